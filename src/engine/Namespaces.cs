@@ -1,13 +1,6 @@
-namespace Tressory.Engine { public static class Reserved1; }
 namespace Tressory.Engine.Animation { public static class Reserved2; }
 namespace Tressory.Engine.Assets { public static class Reserved3; }
 namespace Tressory.Engine.Audio { public static class Reserved4; }
-namespace Tressory.Engine.Input { public static class Reserved5; }
-namespace Tressory.Engine.Maths { public static class Reserved6; }
 namespace Tressory.Engine.Particles { public static class Reserved7; }
 namespace Tressory.Engine.Physics { public static class Reserved8; }
-namespace Tressory.Engine.Platform { public static class Reserved9; }
 namespace Tressory.Engine.Rendering { public static class Reserved10; }
-namespace Tressory.Engine.Routines { public static class Reserved11; }
-namespace Tressory.Engine.Scenes { public static class Reserved12; }
-namespace Tressory.Engine.Storage { public static class Reserved13; }

@@ -1,0 +1,96 @@
+namespace Tressory.Engine;
+
+/// <summary>The moments of a frame at which a whole system, rather than a component, does its work.</summary>
+public enum FramePhase
+{
+    /// <summary>Before any game code.</summary>
+    Begin,
+
+    /// <summary>This frame's fingers and keys are known; no component has been updated yet.</summary>
+    Input,
+
+    /// <summary>After updates and routines, before late updates.</summary>
+    Animation,
+
+    /// <summary>After late updates: everything stands where it will be drawn.</summary>
+    AfterLateUpdate,
+
+    /// <summary>The last moment before drawing.</summary>
+    BeforeDraw,
+
+    End,
+}
+
+/// <summary>One frame of the game, from top to bottom.</summary>
+public static class GameLoop
+{
+    public const int StepsPerSecond = 60;
+    public const float StepSeconds = 1f / StepsPerSecond;
+
+    private static readonly List<Action>[] systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
+    private static float fixedTimeOwed;
+
+    public static void On(FramePhase phase, Action system) => systems[(int)phase].Add(system);
+
+    public static void Off(FramePhase phase, Action system) => systems[(int)phase].Remove(system);
+
+    public static void Step(float realSeconds = StepSeconds, Action? draw = null)
+    {
+        MainThread.Claim();
+        Time.Advance(realSeconds);
+        Run(FramePhase.Begin);
+
+        Fingers.Advance();
+        Keys.Advance();
+        App.DeliverEvents();
+        UpdateList.StartArrivals();
+        for (fixedTimeOwed += Time.Delta; fixedTimeOwed >= Time.FixedDelta && Time.FixedDelta > 0f; fixedTimeOwed -= Time.FixedDelta)
+            UpdateList.Run(Callback.FixedUpdate);
+
+        Run(FramePhase.Input);
+        UpdateList.Run(Callback.Update);
+        Scheduler.Resume(atEndOfFrame: false);
+        MainThread.RunPosted();
+        UpdateList.StartArrivals();
+
+        Run(FramePhase.Animation);
+        UpdateList.Run(Callback.LateUpdate);
+        UpdateList.StartArrivals();
+        World.DestroyDoomed();
+        Run(FramePhase.AfterLateUpdate);
+
+        Run(FramePhase.BeforeDraw);
+        draw?.Invoke();
+
+        Scheduler.Resume(atEndOfFrame: true);
+        World.DestroyDoomed();
+        Run(FramePhase.End);
+    }
+
+    /// <summary>Tells everything that the game is ending, then destroys it and writes the settings.</summary>
+    public static void Shutdown()
+    {
+        Run(FramePhase.Begin);
+        App.AnnounceQuit();
+        World.Clear();
+        App.Settings.Flush();
+    }
+
+    /// <summary>Back to an empty world at time zero. Systems stay registered.</summary>
+    public static void Reset()
+    {
+        World.Clear();
+        Scheduler.Clear();
+        MainThread.Clear();
+        Fingers.Clear();
+        Time.Reset();
+        fixedTimeOwed = 0f;
+    }
+
+    private static void Run(FramePhase phase)
+    {
+        List<Action> list = systems[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+            Log.Guard(list[i]);
+    }
+}

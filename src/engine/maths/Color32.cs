@@ -1,0 +1,15 @@
+namespace Tressory.Engine.Maths;
+
+/// <summary>A colour of one byte a channel, laid out as textures and vertices hold it.</summary>
+public record struct Color32(byte R, byte G, byte B, byte A = 255)
+{
+    public static Color32 White => new(255, 255, 255);
+
+    public static Color32 Lerp(Color32 a, Color32 b, float t) => Color.Lerp(a, b, t);
+
+    public static implicit operator Color(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    public static implicit operator Color32(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float channel) => (byte)(Scalar.Clamp01(channel) * 255f + 0.5f);
+}
