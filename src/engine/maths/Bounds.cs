@@ -17,7 +17,7 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
         Vector3 min = Vector3.PositiveInfinity, max = Vector3.NegativeInfinity;
         foreach (Vector3 point in points)
         {
-            if (!point.IsFinite)
+            if (!point.IsAllFinite)
                 continue;
 
             min = Vector3.MinNative(min, point);

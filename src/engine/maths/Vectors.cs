@@ -12,7 +12,7 @@ public static class Vectors
     {
         public Vector2 Normalized => v.Length() is var length and > Tiny ? v / length : Vector2.Zero;
 
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y);
+        public bool IsAllFinite => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
         public Vector3 WithZ(float z) => new(v, z);
 
@@ -54,7 +54,7 @@ public static class Vectors
 
         public Vector3 Normalized => v.Length() is var length and > Tiny ? v / length : Vector3.Zero;
 
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+        public bool IsAllFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
         /// <summary>Some unit vector at a right angle to this one.</summary>
         public Vector3 AnyPerpendicular =>

@@ -14,7 +14,7 @@ public sealed class Routine : IWaitable
     {
         stack.Push(steps);
         (Owner, Name) = (owner, name);
-        owner?.RunningRoutines++;
+        owner?.RunningRoutines += 1;
     }
 
     public bool IsDone { get; private set; }
@@ -29,7 +29,7 @@ public sealed class Routine : IWaitable
             return;
 
         IsDone = true;
-        Owner?.RunningRoutines--;
+        Owner?.RunningRoutines -= 1;
     }
 
     internal void ResumeIfDue(bool atEndOfFrame)
