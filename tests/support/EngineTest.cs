@@ -21,6 +21,9 @@ public abstract class EngineTest : IDisposable
         Log.Written += log.Enqueue;
     }
 
+    /// <summary>The sound of the last frame, left and right interleaved.</summary>
+    protected static float[] Heard { get; } = new float[2 * Mixer.SampleRate / GameLoop.StepsPerSecond];
+
     protected string DataFolder { get; } = Directory.CreateTempSubdirectory("tressory-test-").FullName;
 
     protected IEnumerable<string> Errors => Logged(LogLevel.Error);
@@ -41,7 +44,10 @@ public abstract class EngineTest : IDisposable
     protected static void Step(int frames = 1) => AsMainThread(() =>
     {
         for (int i = 0; i < frames; i++)
+        {
             GameLoop.Step();
+            Mixer.Mix(Heard);
+        }
     });
 
     protected static void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * GameLoop.StepsPerSecond));

@@ -83,6 +83,7 @@ public static class GameLoop
         Scheduler.Clear();
         MainThread.Clear();
         Fingers.Clear();
+        Mixer.Reset();
         Time.Reset();
         fixedTimeOwed = 0f;
     }

@@ -1,0 +1,12 @@
+namespace OrvelAudio;
+
+/// <summary>The app's choices for the audio manager, or the defaults where it makes none.</summary>
+public sealed class AudioManagerSettings
+{
+    public static AudioManagerSettings Instance => field ??=
+        //>sound ResourceFolder.Load<AudioManagerSettings>("OrvelAudio/AudioManagerSettings")
+        //>sound ?? ResourceFolder.Load<AudioManagerSettings>("OrvelAudio/DefaultAudioManagerSettings")
+        new AudioManagerSettings();
+
+    public bool ShouldCreateAudioListener { get; init; } = true;
+}
