@@ -53,6 +53,18 @@ public sealed partial class Transform
         return null;
     }
 
+    /// <summary>The first descendant of that name, depth first.</summary>
+    public Transform? FindDescendant(string name)
+    {
+        foreach (Transform child in children)
+        {
+            if ((child.Name == name ? child : child.FindDescendant(name)) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
     /// <summary>A draft that gets a live parent wakes inside this call.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {

@@ -1,0 +1,76 @@
+namespace Tressory.Engine.Animation;
+
+/// <summary>A way into a state. Without conditions and without an exit time it is taken at the end of the state it leaves.</summary>
+public sealed class Transition
+{
+    private readonly List<Condition> conditions = [];
+    private float? exitTime;
+    private bool leavesAtEnd;
+
+    internal Transition(AnimatorState target, float fade)
+    {
+        Target = target;
+        Fade = fade;
+    }
+
+    internal AnimatorState Target { get; }
+
+    /// <summary>Seconds.</summary>
+    internal float Fade { get; }
+
+    internal bool HasTrigger { get; private set; }
+
+    internal IEnumerable<int> Parameters => conditions.Select(condition => condition.Parameter);
+
+    /// <summary>Taken only while all the conditions hold.</summary>
+    public Transition When(params Condition[] all)
+    {
+        conditions.AddRange(all);
+        HasTrigger = conditions.Exists(condition => condition.IsTrigger);
+        return this;
+    }
+
+    /// <summary>Not taken before the state has played this many times its length.</summary>
+    public Transition After(float normalizedTime)
+    {
+        exitTime = normalizedTime;
+        return this;
+    }
+
+    /// <summary>Not taken before the moment at which the fade ends together with the state.</summary>
+    public Transition AtEnd()
+    {
+        leavesAtEnd = true;
+        return this;
+    }
+
+    internal bool IsDue(AnimatorParameters parameters, float normalizedTime, float length)
+    {
+        bool waitsForEnd = leavesAtEnd || conditions.Count == 0;
+        if (normalizedTime < (exitTime ?? (waitsForEnd ? 1 - Fade / length : float.MinValue)))
+        {
+            return false;
+        }
+
+        foreach (Condition condition in conditions)
+        {
+            if (!condition.Holds(parameters))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    internal void SpendTriggers(AnimatorParameters parameters)
+    {
+        foreach (Condition condition in conditions)
+        {
+            if (condition.IsTrigger)
+            {
+                parameters.Spend(condition.Parameter);
+            }
+        }
+    }
+}
