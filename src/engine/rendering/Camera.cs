@@ -1,0 +1,189 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>What a camera wipes before it draws.</summary>
+public enum CameraClear
+{
+    /// <summary>Colour, depth and stencil.</summary>
+    Color,
+
+    /// <summary>Depth and stencil: the camera draws over those before it.</summary>
+    Depth,
+    Nothing,
+}
+
+/// <summary>
+/// Looks along its object's +z, whatever the object's scale. Enabled cameras draw each frame in order of <see cref="Depth"/>;
+/// a disabled one draws only when asked to <see cref="Render"/>. The z of a screen or viewport point is its distance along the view axis.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Clipping starts this much before the near plane, so that a veil lying exactly on it is drawn.</summary>
+    private const float NearSlack = 0.002f;
+
+    private static readonly List<Camera> EnabledCameras = [];
+
+    private float? fixedAspect;
+
+    /// <summary>Raised before the camera gathers what it sees.</summary>
+    public event Action? BeforeRender;
+
+    /// <summary>Raised after it has drawn, while <see cref="Graphics.DrawFullScreen"/> can still add to its picture.</summary>
+    public event Action? AfterRender;
+
+    public static IReadOnlyList<Camera> All => EnabledCameras;
+
+    /// <summary>The enabled camera with <see cref="IsMain"/> that was enabled last.</summary>
+    public static Camera? Main => EnabledCameras.FindLast(static camera => camera.IsMain);
+
+    public bool IsMain { get; set; }
+
+    public float Depth { get; set; }
+
+    /// <summary>A bit for each layer that it draws.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    public CameraClear Clear { get; set; }
+
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view.</summary>
+    public float OrthographicSize { get; set; } = 5;
+
+    /// <summary>Vertical, in degrees.</summary>
+    public float FieldOfView { get; set; } = 60;
+
+    /// <summary>Slides the view sideways and up without turning it, in widths and heights of the view.</summary>
+    public Vector2 LensShift { get; set; }
+
+    public float Near { get; set; } = 0.3f;
+
+    public float Far { get; set; } = 1000;
+
+    /// <summary>Null for the screen.</summary>
+    public RenderTexture? Target { get; set; }
+
+    /// <summary>The part of the target that it draws in, from 0 to 1.</summary>
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+
+    public Rect PixelRect
+    {
+        get
+        {
+            int width = Target?.Width ?? Screen.Width;
+            int height = Target?.Height ?? Screen.Height;
+            return new Rect(Viewport.X * width, Viewport.Y * height, Viewport.Width * width, Viewport.Height * height);
+        }
+    }
+
+    public int PixelWidth => (int)MathF.Round(PixelRect.Width);
+
+    public int PixelHeight => (int)MathF.Round(PixelRect.Height);
+
+    /// <summary>Width over height. It follows the target until it is set.</summary>
+    public float Aspect
+    {
+        get => fixedAspect ?? PixelRect.Width / Math.Max(PixelRect.Height, 1);
+        set => fixedAspect = value;
+    }
+
+    public Matrix4x4 WorldToView =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+
+    public Matrix4x4 ViewToClip
+    {
+        get
+        {
+            Vector2 scale = Vector2.One / HalfSizeAt(1);
+            float near = Orthographic ? Near - NearSlack : Math.Max(Near - NearSlack, Near / 2);
+            float range = Far - near;
+            Matrix4x4 lens = Orthographic
+                ? new(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, 2 / range, 0, 0, 0, -(Far + near) / range, 1)
+                : new(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, (Far + near) / range, 1, 0, 0, -2 * Far * near / range, 0);
+            return lens * Matrix4x4.CreateTranslation(new Vector3(-2 * LensShift, 0));
+        }
+    }
+
+    private Vector2 AxisInViewport => new Vector2(0.5f) - LensShift;
+
+    public void ResetAspect() => fixedAspect = null;
+
+    /// <summary>Half the width and height of the view at a distance.</summary>
+    public Vector2 HalfSizeAt(float distance)
+    {
+        float height = Orthographic ? OrthographicSize : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
+        return new Vector2(height * Aspect, height);
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 point)
+    {
+        Vector3 seen = Vector3.Transform(point, WorldToView);
+        Vector2 half = HalfSizeAt(seen.Z);
+        return half.Y == 0 ? Vector3.Zero : new Vector3((seen.AsVector2() / half / 2) + AxisInViewport, seen.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 point)
+    {
+        var seen = new Vector3(2 * (point.AsVector2() - AxisInViewport) * HalfSizeAt(point.Z), point.Z);
+        return Transform.Position + Vector3.Transform(seen, Transform.Rotation);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 point) => new(PixelRect.Min + (point.AsVector2() * PixelRect.Size), point.Z);
+
+    public Vector3 ScreenToViewportPoint(Vector3 point) => new((point.AsVector2() - PixelRect.Min) / PixelRect.Size, point.Z);
+
+    public Vector3 WorldToScreenPoint(Vector3 point) => ViewportToScreenPoint(WorldToViewportPoint(point));
+
+    public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(ScreenToViewportPoint(point));
+
+    public Vector3 ScreenToWorldPoint(Vector2 point, float distance) => ScreenToWorldPoint(new Vector3(point, distance));
+
+    /// <summary>The ray starts on the near plane.</summary>
+    public Ray ViewportPointToRay(Vector2 point)
+    {
+        Vector2 slope = Orthographic ? Vector2.Zero : 2 * (point - AxisInViewport) * HalfSizeAt(1);
+        Vector3 direction = Vector3.Transform(Vector3.Normalize(new Vector3(slope, 1)), Transform.Rotation);
+        return new Ray(ViewportToWorldPoint(new Vector3(point, Near)), direction);
+    }
+
+    public Ray ScreenPointToRay(Vector2 point) => ScreenPointToRay(new Vector3(point, 0));
+
+    public Ray ScreenPointToRay(Vector3 point) => ViewportPointToRay(ScreenToViewportPoint(point).AsVector2());
+
+    public bool SeesLayer(int layer) => (CullingMask >> layer & 1) != 0;
+
+    public bool Sees(Bounds bounds) => new Frustum(WorldToView * ViewToClip).Touches(bounds);
+
+    /// <summary>Draws at once, with everything as it stands at this moment.</summary>
+    public void Render()
+    {
+        Log.Guard(BeforeRender);
+        Graphics.Render(this, AfterRender);
+    }
+
+    /// <summary>Takes another camera's lens, layers and clearing, but not its place or its target.</summary>
+    public void CopyFrom(Camera other)
+    {
+        (Orthographic, OrthographicSize, FieldOfView) = (other.Orthographic, other.OrthographicSize, other.FieldOfView);
+        (Near, Far, LensShift, Viewport, fixedAspect) = (other.Near, other.Far, other.LensShift, other.Viewport, other.fixedAspect);
+        (Depth, CullingMask, Clear, BackgroundColor) = (other.Depth, other.CullingMask, other.Clear, other.BackgroundColor);
+    }
+
+    internal static bool AnySees(int layer, Bounds bounds)
+    {
+        foreach (Camera camera in EnabledCameras)
+        {
+            if (camera.SeesLayer(layer) && camera.Sees(bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void OnEnable() => EnabledCameras.Add(this);
+
+    protected override void OnDisable() => EnabledCameras.Remove(this);
+}

@@ -1,0 +1,218 @@
+using System.Diagnostics;
+
+namespace Tressory.Engine.Rendering;
+
+/// <summary>
+/// Draws frames and blits. Until the host calls <see cref="Start"/> there is no device and drawing does nothing,
+/// so the bake and plain tests can use every other rendering type freely.
+/// </summary>
+public static class Graphics
+{
+    private static readonly Stopwatch DriverClock = new();
+    private static readonly List<Camera> FrameCameras = [];
+    private static readonly Stack<DrawList> SpareLists = [];
+    private static readonly Mesh FullScreen = Mesh.Quad(2, 2);
+    private static readonly Material CopyMaterial = new("copy.glsl");
+
+    private static GlDevice? device;
+    private static RenderTexture? screen;
+
+    /// <summary>Where the camera that is raising <see cref="Camera.AfterRender"/> has drawn.</summary>
+    private static View? openView;
+
+    public static bool IsStarted => device is not null;
+
+    /// <summary>Samples for each pixel of the screen.</summary>
+    public static int ScreenSamples { get; set; } = 4;
+
+    /// <summary>The time that this thread has spent giving the driver work or waiting for it, in all.</summary>
+    public static double DriverSeconds => DriverClock.Elapsed.TotalSeconds;
+
+    /// <summary>Draw calls and triangles since the start, in all.</summary>
+    public static (long Draws, long Triangles) Totals => device?.Totals ?? default;
+
+    private static RenderTexture ScreenTarget
+    {
+        get
+        {
+            if (screen is null || (screen.Width, screen.Height, screen.Samples) != (Screen.Width, Screen.Height, ScreenSamples))
+            {
+                screen?.Destroy();
+                screen = new RenderTexture(Screen.Width, Screen.Height, depth: true, ScreenSamples) { Name = "Screen" };
+            }
+
+            return screen;
+        }
+    }
+
+    /// <summary>Takes up the OpenGL 3.3 context that is current on this thread.</summary>
+    public static void Start(Func<string, nint> getProcAddress) => device = new GlDevice(getProcAddress);
+
+    /// <summary>Draws the enabled cameras in order of depth; with <paramref name="toScreen"/> off, only those that have a target.</summary>
+    public static void DrawFrame(bool toScreen = true)
+    {
+        device?.DeleteAbandoned();
+        SortCameras();
+        bool isScreenWiped = false;
+        foreach (Camera camera in FrameCameras)
+        {
+            if (camera.Target is null && toScreen && !isScreenWiped)
+            {
+                isScreenWiped = true;
+                if (camera.Clear != CameraClear.Color || camera.Viewport != Rect.Unit)
+                {
+                    Clear(ScreenTarget, Color.Black);
+                }
+            }
+
+            if (camera.IsActiveAndEnabled && (toScreen || camera.Target is not null))
+            {
+                camera.Render();
+            }
+        }
+
+        if (toScreen && !isScreenWiped)
+        {
+            Clear(ScreenTarget, Color.Black);
+        }
+    }
+
+    /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>
+    public static void Present(int windowWidth, int windowHeight, Rect area, Color surround)
+    {
+        using var timing = new DriverTiming();
+        device?.Present(ScreenTarget, area, area != new Rect(0, 0, windowWidth, windowHeight) ? surround : null);
+    }
+
+    /// <summary>The last frame, opaque.</summary>
+    public static Texture ReadScreen()
+    {
+        Texture picture = ScreenTarget.Copy();
+        foreach (ref Color32 pixel in picture.EditPixels())
+        {
+            pixel.A = byte.MaxValue;
+        }
+
+        return picture;
+    }
+
+    /// <summary>Waits until everything asked for has been drawn.</summary>
+    public static void Finish()
+    {
+        using var timing = new DriverTiming();
+        device?.Finish();
+    }
+
+    /// <summary>
+    /// Covers the target with a material, or with a plain copy, giving it the source as "_MainTex". The material's blending
+    /// applies, but not its depth, stencil or culling. The source may be the target. A missing target is no error.
+    /// </summary>
+    public static void Blit(Texture? source, RenderTexture? target, Material? material = null)
+    {
+        if (device is null || !target.Exists())
+        {
+            return;
+        }
+
+        material ??= CopyMaterial;
+        if (source == target)
+        {
+            RenderTexture copy = RenderTexture.GetTemporary(target.Width, target.Height);
+            Blit(source, copy);
+            Blit(copy, target, material);
+            RenderTexture.ReleaseTemporary(copy);
+            return;
+        }
+
+        Cover(View.Flat(target), material, source, Stencil.Off);
+    }
+
+    /// <summary>Covers the picture of the camera that is raising <see cref="Camera.AfterRender"/>, within the material's stencil.</summary>
+    public static void DrawFullScreen(Material material)
+    {
+        if (openView is { } view)
+        {
+            Cover(View.Flat(view.Target) with { Area = view.Area }, material, null, material.Stencil);
+        }
+    }
+
+    internal static void Render(Camera camera, Action? afterRender)
+    {
+        View? outer = openView;
+        if (device is not null && (camera.Target is null || camera.Target.Exists()))
+        {
+            var view = new View(camera.Target ?? ScreenTarget, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position);
+            DrawCamera(device, camera, view);
+            openView = view;
+        }
+
+        Log.Guard(afterRender);
+        openView = outer;
+    }
+
+    internal static void Clear(RenderTexture target, Color color)
+    {
+        using var timing = new DriverTiming();
+        device?.Begin(View.Flat(target));
+        device?.Clear(color);
+    }
+
+    internal static void ReadBack(RenderTexture target)
+    {
+        using var timing = new DriverTiming();
+        device?.ReadBack(target);
+    }
+
+    private static void DrawCamera(GlDevice device, Camera camera, in View view)
+    {
+        DrawList list = SpareLists.TryPop(out DrawList? spare) ? spare : new DrawList();
+        list.Fill(camera);
+        using var timing = new DriverTiming();
+        device.Begin(view);
+        if (camera.Clear != CameraClear.Nothing)
+        {
+            device.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly Draw draw = ref list[i];
+            device.Draw(draw, draw.Material.State);
+        }
+
+        list.Clear();
+        SpareLists.Push(list);
+    }
+
+    private static void Cover(in View view, Material material, Texture? source, Stencil stencil)
+    {
+        using var timing = new DriverTiming();
+        RenderState state = material.State with { Cull = Cull.Off, DepthTest = Compare.Always, DepthWrite = false, Stencil = stencil };
+        device!.Begin(view);
+        device.Draw(new Draw(FullScreen, Range.All, material, Matrix4x4.Identity, MainTexture: source), state);
+    }
+
+    /// <summary>Sorts by insertion, so that cameras of equal depth draw in the order they were enabled.</summary>
+    private static void SortCameras()
+    {
+        FrameCameras.Clear();
+        for (int i = 0; i < Camera.All.Count; i++)
+        {
+            Camera camera = Camera.All[i];
+            int place = i;
+            while (place > 0 && FrameCameras[place - 1].Depth > camera.Depth)
+            {
+                place--;
+            }
+
+            FrameCameras.Insert(place, camera);
+        }
+    }
+
+    private readonly struct DriverTiming : IDisposable
+    {
+        public DriverTiming() => DriverClock.Start();
+
+        public void Dispose() => DriverClock.Stop();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>Where a run of draws goes, in pixels of a target, and the eye it is seen from.</summary>
+internal readonly record struct View(RenderTexture Target, Rect Area, Matrix4x4 WorldToView, Matrix4x4 ViewToClip, Vector3 Eye)
+{
+    /// <summary>The whole target, from -1 to 1 each way.</summary>
+    public static View Flat(RenderTexture target) =>
+        new(target, new Rect(0, 0, target.Width, target.Height), Matrix4x4.Identity, Matrix4x4.Identity, Vector3.Zero);
+}

@@ -1,0 +1,20 @@
+using System.Collections.Concurrent;
+
+namespace Tressory.Engine.Rendering;
+
+/// <summary>The name of a shader's uniform, as a number. A string converts to one; keep it in a static field if used each frame.</summary>
+public readonly record struct PropertyId
+{
+    private static readonly ConcurrentDictionary<string, int> Numbers = new();
+    private static int lastNumber;
+
+    public static readonly PropertyId MainTexture = "_MainTex";
+    public static readonly PropertyId MainTextureTiling = "_MainTex_ST";
+    public static readonly PropertyId Color = "_Color";
+
+    public PropertyId(string name) => Number = Numbers.GetOrAdd(name, static _ => Interlocked.Increment(ref lastNumber));
+
+    internal int Number { get; }
+
+    public static implicit operator PropertyId(string name) => new(name);
+}

@@ -1,0 +1,33 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>Which side of a triangle is not drawn.</summary>
+public enum Cull
+{
+    Back,
+    Front,
+    Off,
+}
+
+/// <summary>Lower queues draw first: up to <see cref="LastOpaque"/> from front to back, after it from back to front.</summary>
+public static class RenderQueue
+{
+    public const int Background = 1000;
+    public const int Opaque = 2000;
+    public const int Cutout = 2450;
+    public const int LastOpaque = 2500;
+    public const int Transparent = 3000;
+    public const int Overlay = 4000;
+}
+
+/// <summary>The fixed-function settings of a draw.</summary>
+internal record struct RenderState()
+{
+    public Blend Blend = Blend.Off;
+    public Cull Cull = Cull.Back;
+    public Compare DepthTest = Compare.LessEqual;
+    public bool DepthWrite = true;
+    public bool ColorWrite = true;
+    public bool AlphaToCoverage;
+    public Stencil Stencil = Stencil.Off;
+    public int Queue = RenderQueue.Opaque;
+}

@@ -1,0 +1,219 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>
+/// Indexed triangles. Assigning a stream copies it, without allocating once the mesh has been that large, and uploads that
+/// stream alone. A triangle's front is the side that Cross(b - a, c - a) points to: seen from there it runs clockwise.
+/// </summary>
+public sealed class Mesh : Asset
+{
+    internal readonly MeshStream<Vector3> PositionStream = new();
+    internal readonly MeshStream<Vector3> NormalStream = new();
+    internal readonly MeshStream<Color32> ColorStream = new();
+    internal readonly MeshStream<Vector2> UvStream = new();
+    internal readonly MeshStream<Vector2> Uv2Stream = new();
+    internal readonly MeshStream<Vector2> Uv3Stream = new();
+    internal readonly MeshStream<Vector2> Uv4Stream = new();
+    internal readonly MeshStream<Vector4> CustomStream = new();
+    internal readonly MeshStream<int> IndexStream = new();
+    internal readonly MeshStream<BoneWeight> WeightStream = new();
+    internal readonly MeshStream<Matrix4x4> BindPoseStream = new();
+
+    private readonly bool borrowsStreams;
+    private Bounds bounds;
+    private int boundsVersion = -1;
+
+    public Mesh()
+    {
+    }
+
+    /// <summary>A mesh with positions and normals of its own, and every other drawn stream shared with <paramref name="rest"/>.</summary>
+    internal Mesh(Mesh rest)
+    {
+        borrowsStreams = true;
+        ColorStream = rest.ColorStream;
+        UvStream = rest.UvStream;
+        Uv2Stream = rest.Uv2Stream;
+        Uv3Stream = rest.Uv3Stream;
+        Uv4Stream = rest.Uv4Stream;
+        CustomStream = rest.CustomStream;
+        IndexStream = rest.IndexStream;
+    }
+
+    public int VertexCount => PositionStream.Count;
+
+    public ReadOnlySpan<Vector3> Positions { get => PositionStream.Items; set => PositionStream.Items = value; }
+
+    public ReadOnlySpan<Vector3> Normals { get => NormalStream.Items; set => NormalStream.Items = value; }
+
+    /// <summary>White where empty.</summary>
+    public ReadOnlySpan<Color32> Colors { get => ColorStream.Items; set => ColorStream.Items = value; }
+
+    public ReadOnlySpan<Vector2> Uv { get => UvStream.Items; set => UvStream.Items = value; }
+
+    public ReadOnlySpan<Vector2> Uv2 { get => Uv2Stream.Items; set => Uv2Stream.Items = value; }
+
+    public ReadOnlySpan<Vector2> Uv3 { get => Uv3Stream.Items; set => Uv3Stream.Items = value; }
+
+    public ReadOnlySpan<Vector2> Uv4 { get => Uv4Stream.Items; set => Uv4Stream.Items = value; }
+
+    /// <summary>Four numbers a vertex that mean whatever the shader takes them for.</summary>
+    public ReadOnlySpan<Vector4> Custom { get => CustomStream.Items; set => CustomStream.Items = value; }
+
+    /// <summary>Three a triangle.</summary>
+    public ReadOnlySpan<int> Indices { get => IndexStream.Items; set => IndexStream.Items = value; }
+
+    public ReadOnlySpan<BoneWeight> BoneWeights { get => WeightStream.Items; set => WeightStream.Items = value; }
+
+    /// <summary>For each bone, the matrix from the mesh's space to the bone's space at rest.</summary>
+    public ReadOnlySpan<Matrix4x4> BindPoses { get => BindPoseStream.Items; set => BindPoseStream.Items = value; }
+
+    public List<BlendShape> BlendShapes { get; } = [];
+
+    /// <summary>The runs of <see cref="Indices"/> that a renderer's materials draw in turn. With none, each draws the whole mesh.</summary>
+    public Range[] SubMeshes { get; set; } = [];
+
+    /// <summary>Changes whenever positions or indices do, for whoever caches something about the shape.</summary>
+    public int ShapeVersion => PositionStream.Version + IndexStream.Version;
+
+    /// <summary>The box around the finite positions. An assigned box holds until they next change.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (boundsVersion != PositionStream.Version)
+            {
+                Bounds = Enclose(Positions);
+            }
+
+            return bounds;
+        }
+        set
+        {
+            bounds = value;
+            boundsVersion = PositionStream.Version;
+        }
+    }
+
+    internal GpuMesh? Gpu { get; set; }
+
+    /// <summary>A rectangle in the xy plane, centred, that reads the right way round to an eye looking along +z.</summary>
+    public static Mesh Quad(float width = 1, float height = 1)
+    {
+        float x = width / 2;
+        float y = height / 2;
+        return new Mesh
+        {
+            Name = "Quad",
+            Positions = [new(-x, -y, 0), new(-x, y, 0), new(x, y, 0), new(x, -y, 0)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            Uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+    }
+
+    public int BlendShapeIndex(string name)
+    {
+        for (int i = 0; i < BlendShapes.Count; i++)
+        {
+            if (BlendShapes[i].Name == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Makes each normal the area-weighted mean of the triangles that share the vertex.</summary>
+    public void RecalculateNormals()
+    {
+        ReadOnlySpan<Vector3> positions = Positions;
+        ReadOnlySpan<int> indices = Indices;
+        Span<Vector3> normals = NormalStream.Write(VertexCount);
+        normals.Clear();
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            (int a, int b, int c) = (indices[i], indices[i + 1], indices[i + 2]);
+            Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+
+        foreach (ref Vector3 normal in normals)
+        {
+            float length = normal.Length();
+            normal = length > 0 && float.IsFinite(length) ? normal / length : Vector3.UnitZ;
+        }
+    }
+
+    public Mesh Copy()
+    {
+        var copy = new Mesh { Name = Name, BoneWeights = BoneWeights, BindPoses = BindPoses };
+        copy.CopySurface(this);
+        copy.BlendShapes.AddRange(BlendShapes);
+        return copy;
+    }
+
+    public void Clear()
+    {
+        Positions = Normals = [];
+        Uv = Uv2 = Uv3 = Uv4 = [];
+        Colors = [];
+        Custom = [];
+        Indices = [];
+        BoneWeights = [];
+        BindPoses = [];
+        SubMeshes = [];
+        BlendShapes.Clear();
+    }
+
+    /// <summary>Takes every drawn stream from another mesh.</summary>
+    internal void CopySurface(Mesh source)
+    {
+        Positions = source.Positions;
+        Normals = source.Normals;
+        Colors = source.Colors;
+        Uv = source.Uv;
+        Uv2 = source.Uv2;
+        Uv3 = source.Uv3;
+        Uv4 = source.Uv4;
+        Custom = source.Custom;
+        Indices = source.Indices;
+        SubMeshes = source.SubMeshes;
+    }
+
+    protected override void OnDestroy()
+    {
+        Gpu?.Dispose();
+        Gpu = null;
+        PositionStream.Release();
+        NormalStream.Release();
+        if (!borrowsStreams)
+        {
+            ColorStream.Release();
+            UvStream.Release();
+            Uv2Stream.Release();
+            Uv3Stream.Release();
+            Uv4Stream.Release();
+            CustomStream.Release();
+            IndexStream.Release();
+        }
+    }
+
+    private static Bounds Enclose(ReadOnlySpan<Vector3> points)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (Vector3 point in points)
+        {
+            if (float.IsFinite(point.X + point.Y + point.Z))
+            {
+                min = Vector3.MinNative(min, point);
+                max = Vector3.MaxNative(max, point);
+            }
+        }
+
+        return min.X <= max.X ? Bounds.FromMinMax(min, max) : default;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>Poses vertices on the CPU, which puts no limit on the number of bones.</summary>
+internal static class Skinning
+{
+    public static void AddOffsets(Span<Vector3> vectors, ReadOnlySpan<Vector3> offsets, float weight)
+    {
+        int count = Math.Min(vectors.Length, offsets.Length);
+        for (int i = 0; i < count; i++)
+        {
+            vectors[i] += offsets[i] * weight;
+        }
+    }
+
+    /// <summary>Moves positions and normals in place. Normals may be empty, and are left for the shader to normalise.</summary>
+    public static void Apply(Span<Vector3> positions, Span<Vector3> normals, ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bones)
+    {
+        int count = Math.Min(positions.Length, weights.Length);
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly BoneWeight weight = ref weights[i];
+            Matrix4x4 blend = bones[weight.Bone0];
+            if (weight.Weight0 != 1)
+            {
+                blend = (blend * weight.Weight0) + (bones[weight.Bone1] * weight.Weight1);
+                if (weight.Weight2 != 0 || weight.Weight3 != 0)
+                {
+                    blend += (bones[weight.Bone2] * weight.Weight2) + (bones[weight.Bone3] * weight.Weight3);
+                }
+            }
+
+            positions[i] = Vector3.Transform(positions[i], blend);
+            if (i < normals.Length)
+            {
+                normals[i] = Vector3.TransformNormal(normals[i], blend);
+            }
+        }
+    }
+}

@@ -1,0 +1,250 @@
+using Silk.NET.OpenGL;
+
+namespace Tressory.Engine.Rendering;
+
+/// <summary>Carries out draws, clears and read-backs on one OpenGL context.</summary>
+internal sealed unsafe class GlDevice
+{
+    /// <summary>Uploads bind their texture to this unit, which no shader reads.</summary>
+    private const int UploadUnit = 15;
+
+    private readonly GL gl;
+    private readonly GlState state;
+    private readonly GpuTexture?[] units = new GpuTexture?[UploadUnit];
+    private GpuProgram? program;
+    private View view;
+    private Matrix4x4 worldToClip;
+
+    /// <summary>False once an upload or a resolve has bound another frame buffer than the view's.</summary>
+    private bool isViewBound;
+
+    public GlDevice(Func<string, nint> getProcAddress)
+    {
+        gl = GL.GetApi(getProcAddress);
+        state = new GlState(gl);
+        gl.Disable(GLEnum.Dither);
+    }
+
+    public (long Draws, long Triangles) Totals { get; private set; }
+
+    public void DeleteAbandoned()
+    {
+        if (GpuResource.DeleteAbandoned(gl))
+        {
+            Array.Clear(units);
+        }
+    }
+
+    /// <summary>Directs the clears and draws that follow.</summary>
+    public void Begin(in View next)
+    {
+        view = next;
+        worldToClip = view.WorldToView * view.ViewToClip;
+        GpuTexture target = Uploading(view.Target);
+        target.Upload(view.Target);
+        target.MarkDrawn();
+        view.Target.IsDrawnOn = true;
+    }
+
+    /// <summary>Wipes depth and stencil, and the colour if one is given.</summary>
+    public void Clear(Color? color)
+    {
+        BindView();
+        ClearBound(color);
+    }
+
+    public void Draw(in Draw draw, in RenderState renderState)
+    {
+        (int first, int count) = draw.Indices.GetOffsetAndLength(draw.Mesh.Indices.Length);
+        if (count == 0 || draw.Mesh.VertexCount == 0 || GpuProgram.Of(gl, draw.Material) is not { } wanted)
+        {
+            return;
+        }
+
+        if (program != wanted)
+        {
+            program = wanted;
+            gl.UseProgram(wanted.Handle);
+        }
+
+        Matrix4x4 toWorld = draw.ToWorld;
+        bool mirrored = Vector3.Dot(Vector3.Cross(toWorld.X.AsVector3(), toWorld.Y.AsVector3()), toWorld.Z.AsVector3()) < 0;
+        SetUniforms(wanted, draw, mirrored);
+        BindView();
+        state.Apply(renderState, mirrored);
+        (draw.Mesh.Gpu ??= new GpuMesh(gl)).Bind(draw.Mesh, wanted.UsedLocations);
+        gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
+        Totals = (Totals.Draws + 1, Totals.Triangles + (count / 3));
+    }
+
+    public void ReadBack(RenderTexture target)
+    {
+        if (target.Gpu is not null)
+        {
+            BindForReading(target);
+            gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, GLEnum.Rgba, GLEnum.UnsignedByte, target.Storage.AsSpan());
+        }
+    }
+
+    public void Present(RenderTexture picture, Rect area, Color? surround)
+    {
+        BindForReading(picture);
+        gl.BindFramebuffer(GLEnum.DrawFramebuffer, 0);
+        if (surround is not null)
+        {
+            ClearBound(surround);
+        }
+
+        (int x, int y, int width, int height) = Round(area);
+        GLEnum filter = (width, height) == (picture.Width, picture.Height) ? GLEnum.Nearest : GLEnum.Linear;
+        gl.BlitFramebuffer(0, 0, picture.Width, picture.Height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, filter);
+    }
+
+    public void Finish() => gl.Finish();
+
+    private static (int X, int Y, int Width, int Height) Round(Rect area) =>
+        ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+
+    /// <summary>The cofactors: they turn normals as the inverse transpose does, and exist even when a scale is 0.</summary>
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 toWorld, bool mirrored)
+    {
+        (Vector3 x, Vector3 y, Vector3 z) = (toWorld.X.AsVector3(), toWorld.Y.AsVector3(), toWorld.Z.AsVector3());
+        Matrix4x4 cofactors = Matrix4x4.Create(
+            Vector3.Cross(y, z).AsVector4(), Vector3.Cross(z, x).AsVector4(), Vector3.Cross(x, y).AsVector4(), Vector4.Zero);
+        return mirrored ? -cofactors : cofactors;
+    }
+
+    private static PropertyValue Find(PropertyId id, in Draw draw)
+    {
+        if (id == PropertyId.MainTexture && draw.MainTexture is not null)
+        {
+            return new PropertyValue(default, draw.MainTexture);
+        }
+
+        PropertyValue value = default;
+        _ = draw.Overrides?.TryGet(id, out value) == true
+            || draw.Material.Properties.TryGet(id, out value)
+            || Shader.Globals.TryGet(id, out value)
+            || draw.Material.Shader.Defaults.TryGet(id, out value);
+        return value;
+    }
+
+    private void SetUniforms(GpuProgram target, in Draw draw, bool mirrored)
+    {
+        int unit = 0;
+        foreach (GpuUniform uniform in target.Uniforms)
+        {
+            if (uniform.BuiltIn != BuiltIn.None)
+            {
+                SetBuiltIn(uniform, draw.ToWorld, mirrored);
+                continue;
+            }
+
+            PropertyValue value = Find(uniform.Id, draw);
+            if (uniform.IsTexture)
+            {
+                var texture = value.Reference as Texture;
+                BindTexture(unit, texture.Exists() ? texture : draw.Material.Shader.Defaults.GetTexture(uniform.Id) ?? Texture.White);
+                uniform.Set(new Vector4(unit++));
+            }
+            else if (value.Reference is Vector4[] array)
+            {
+                uniform.Set(array);
+            }
+            else
+            {
+                uniform.Set(value.Numbers);
+            }
+        }
+    }
+
+    private void SetBuiltIn(GpuUniform uniform, in Matrix4x4 toWorld, bool mirrored)
+    {
+        switch (uniform.BuiltIn)
+        {
+            case BuiltIn.ObjectToWorld: uniform.Set(toWorld); break;
+            case BuiltIn.ObjectToClip: uniform.Set(toWorld * worldToClip); break;
+            case BuiltIn.NormalToWorld: uniform.Set(NormalMatrix(toWorld, mirrored)); break;
+            case BuiltIn.WorldToView: uniform.Set(view.WorldToView); break;
+            case BuiltIn.WorldToClip: uniform.Set(worldToClip); break;
+            case BuiltIn.ViewToClip: uniform.Set(view.ViewToClip); break;
+            case BuiltIn.CameraPosition: uniform.Set(view.Eye.AsVector4()); break;
+            case BuiltIn.TargetSize: uniform.Set(view.Area.Size.AsVector4()); break;
+            case BuiltIn.Time: uniform.Set(new Vector4(Time.Now)); break;
+        }
+    }
+
+    private void BindTexture(int unit, Texture texture)
+    {
+        GpuTexture ready = Ready(texture);
+        if (units[unit] != ready)
+        {
+            units[unit] = ready;
+            gl.ActiveTexture(GLEnum.Texture0 + unit);
+            gl.BindTexture(GLEnum.Texture2D, ready.Handle);
+        }
+    }
+
+    private GpuTexture Ready(Texture texture)
+    {
+        if (texture.Gpu?.IsReady(texture) != true)
+        {
+            Uploading(texture).MakeReady(texture);
+        }
+
+        return texture.Gpu!;
+    }
+
+    /// <summary>Steps out of the view, so that a texture can be made or changed without disturbing what a draw has bound.</summary>
+    private GpuTexture Uploading(Texture texture)
+    {
+        LeaveView();
+        gl.ActiveTexture(GLEnum.Texture0 + UploadUnit);
+        if (texture.Gpu is null)
+        {
+            texture.Gpu = new GpuTexture(gl, texture);
+            if (texture is RenderTexture)
+            {
+                ClearBound(Color.Clear);
+                texture.Gpu.MarkDrawn();
+            }
+        }
+
+        return texture.Gpu;
+    }
+
+    private void BindForReading(RenderTexture target)
+    {
+        LeaveView();
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, Ready(target).ReadBuffer);
+    }
+
+    private void LeaveView()
+    {
+        isViewBound = false;
+        gl.Disable(GLEnum.ScissorTest);
+    }
+
+    private void BindView()
+    {
+        if (isViewBound)
+        {
+            return;
+        }
+
+        isViewBound = true;
+        (int x, int y, int width, int height) = Round(view.Area);
+        gl.BindFramebuffer(GLEnum.Framebuffer, view.Target.Gpu!.DrawBuffer);
+        gl.Viewport(x, y, (uint)width, (uint)height);
+        gl.Scissor(x, y, (uint)width, (uint)height);
+        state.Switch(GLEnum.ScissorTest, (x, y, width, height) != (0, 0, view.Target.Width, view.Target.Height));
+    }
+
+    private void ClearBound(Color? color)
+    {
+        Color fill = color ?? default;
+        state.AllowClear();
+        gl.ClearColor(fill.R, fill.G, fill.B, fill.A);
+        gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit | (color is null ? 0 : ClearBufferMask.ColorBufferBit));
+    }
+}

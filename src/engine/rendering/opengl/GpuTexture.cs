@@ -1,0 +1,148 @@
+using Silk.NET.OpenGL;
+
+namespace Tressory.Engine.Rendering;
+
+/// <summary>The driver's copy of a texture and, for a render texture, its frame buffers.</summary>
+internal sealed unsafe class GpuTexture : GpuResource
+{
+    private readonly GL gl;
+    private readonly uint width;
+    private readonly uint height;
+    private readonly List<uint> renderBuffers = [];
+    private (TextureFilter, TextureWrap, bool)? sampling;
+    private int version = -1;
+    private bool needsResolve;
+    private bool needsMipmaps;
+
+    /// <summary>Leaves the texture bound to the active unit, and a render texture's frame buffer bound.</summary>
+    public GpuTexture(GL gl, Texture texture)
+    {
+        this.gl = gl;
+        (width, height) = ((uint)texture.Width, (uint)texture.Height);
+        Handle = gl.GenTexture();
+        gl.BindTexture(GLEnum.Texture2D, Handle);
+        gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.Rgba8, width, height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, null);
+        if (texture is RenderTexture target)
+        {
+            MakeFrameBuffers(target);
+        }
+    }
+
+    public uint Handle { get; }
+
+    /// <summary>The frame buffer that holds the texture itself.</summary>
+    public uint ReadBuffer { get; private set; }
+
+    /// <summary>The one to draw into: another, if the target is multisampled.</summary>
+    public uint DrawBuffer { get; private set; }
+
+    public void MarkDrawn()
+    {
+        needsResolve = DrawBuffer != ReadBuffer;
+        needsMipmaps = true;
+    }
+
+    public bool IsReady(Texture texture) =>
+        version == texture.Version && !needsResolve && !(needsMipmaps && texture.Mipmaps)
+        && sampling == (texture.Filter, texture.Wrap, texture.Mipmaps);
+
+    /// <summary>Sends what has changed on the CPU, binding the texture to the active unit.</summary>
+    public void Upload(Texture texture)
+    {
+        gl.BindTexture(GLEnum.Texture2D, Handle);
+        if (version != texture.Version && (texture.HasStorage || texture is not RenderTexture))
+        {
+            gl.TexSubImage2D<Color32>(GLEnum.Texture2D, 0, 0, 0, width, height, GLEnum.Rgba, GLEnum.UnsignedByte, texture.Storage);
+            needsMipmaps = true;
+        }
+
+        version = texture.Version;
+    }
+
+    /// <summary>Makes the texture fit to be sampled or read. Changes the bound texture and frame buffers.</summary>
+    public void MakeReady(Texture texture)
+    {
+        if (needsResolve)
+        {
+            (int right, int top) = ((int)width, (int)height);
+            gl.BindFramebuffer(GLEnum.ReadFramebuffer, DrawBuffer);
+            gl.BindFramebuffer(GLEnum.DrawFramebuffer, ReadBuffer);
+            gl.BlitFramebuffer(0, 0, right, top, 0, 0, right, top, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+            needsResolve = false;
+        }
+
+        Upload(texture);
+        if (needsMipmaps && texture.Mipmaps)
+        {
+            gl.GenerateMipmap(GLEnum.Texture2D);
+            needsMipmaps = false;
+        }
+
+        if (sampling != (texture.Filter, texture.Wrap, texture.Mipmaps))
+        {
+            sampling = (texture.Filter, texture.Wrap, texture.Mipmaps);
+            SetSampling(texture);
+        }
+    }
+
+    protected override void Delete(GL gl)
+    {
+        gl.DeleteFramebuffers([ReadBuffer, DrawBuffer]);
+        gl.DeleteRenderbuffers([.. renderBuffers]);
+        gl.DeleteTexture(Handle);
+    }
+
+    private void SetSampling(Texture texture)
+    {
+        GLEnum enlarged = texture.Filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
+        GLEnum reduced = !texture.Mipmaps ? enlarged : texture.Filter switch
+        {
+            TextureFilter.Point => GLEnum.NearestMipmapNearest,
+            TextureFilter.Bilinear => GLEnum.LinearMipmapNearest,
+            _ => GLEnum.LinearMipmapLinear,
+        };
+        GLEnum wrap = texture.Wrap switch
+        {
+            TextureWrap.Repeat => GLEnum.Repeat,
+            TextureWrap.Mirror => GLEnum.MirroredRepeat,
+            _ => GLEnum.ClampToEdge,
+        };
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)enlarged);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)reduced);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)wrap);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)wrap);
+    }
+
+    private void MakeFrameBuffers(RenderTexture target)
+    {
+        uint samples = target.Samples > 1 ? (uint)Math.Min(target.Samples, gl.GetInteger(GLEnum.MaxSamples)) : 0;
+        ReadBuffer = DrawBuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(GLEnum.Framebuffer, ReadBuffer);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, Handle, 0);
+        if (samples > 0)
+        {
+            DrawBuffer = gl.GenFramebuffer();
+            gl.BindFramebuffer(GLEnum.Framebuffer, DrawBuffer);
+            AddRenderBuffer(GLEnum.ColorAttachment0, GLEnum.Rgba8, samples);
+        }
+
+        if (target.HasDepth)
+        {
+            AddRenderBuffer(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8, samples);
+        }
+
+        if (gl.CheckFramebufferStatus(GLEnum.Framebuffer) != GLEnum.FramebufferComplete)
+        {
+            Log.Error($"The driver cannot draw into '{target.Name}' ({width} x {height}).", target);
+        }
+    }
+
+    private void AddRenderBuffer(GLEnum attachment, GLEnum format, uint samples)
+    {
+        uint buffer = gl.GenRenderbuffer();
+        renderBuffers.Add(buffer);
+        gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
+        gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, width, height);
+        gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
+    }
+}

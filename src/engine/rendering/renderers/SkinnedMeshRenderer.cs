@@ -1,0 +1,146 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>Draws a mesh bent by bones and blend shapes. It is posed again only when one of them, or the mesh, has changed.</summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    private Mesh? posed;
+    private Matrix4x4 posedToWorld;
+    private Matrix4x4[] palette = [];
+    private float[] shapeWeights = [];
+    private int posedVersion;
+    private bool isStale;
+
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                DropPose();
+            }
+        }
+    }
+
+    /// <summary>One for each of the mesh's bind poses. A missing bone leaves its vertices at rest.</summary>
+    public Transform[] Bones { get; set; } = [];
+
+    public override Bounds Bounds => Pose()?.Bounds.Transformed(posedToWorld) ?? new Bounds(Transform.Position, default);
+
+    public float GetBlendShapeWeight(int index) => (uint)index < shapeWeights.Length ? shapeWeights[index] : 0;
+
+    /// <summary>1 is the whole shape. An index of -1, as for a name that the mesh lacks, is ignored.</summary>
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        if (index < 0 || GetBlendShapeWeight(index) == weight)
+        {
+            return;
+        }
+
+        if (index >= shapeWeights.Length)
+        {
+            Array.Resize(ref shapeWeights, index + 1);
+        }
+
+        shapeWeights[index] = weight;
+        isStale = true;
+    }
+
+    public void SetBlendShapeWeight(string name, float weight) => SetBlendShapeWeight(Mesh?.BlendShapeIndex(name) ?? -1, weight);
+
+    /// <summary>Writes the surface as it is posed now into another mesh, in this object's local space.</summary>
+    public void BakeMesh(Mesh snapshot)
+    {
+        if (Pose() is { } mesh)
+        {
+            snapshot.CopySurface(mesh);
+        }
+    }
+
+    protected internal override void Collect(DrawList list)
+    {
+        if (Pose() is { } mesh)
+        {
+            Collect(list, mesh, posedToWorld);
+        }
+    }
+
+    protected override void OnDestroy() => DropPose();
+
+    private void DropPose()
+    {
+        posed?.Destroy();
+        posed = null;
+        isStale = true;
+    }
+
+    private Mesh? Pose()
+    {
+        Mesh? rest = Mesh;
+        if (!rest.Exists())
+        {
+            return null;
+        }
+
+        posed ??= new Mesh(rest);
+        posed.SubMeshes = rest.SubMeshes;
+        int version = rest.PositionStream.Version + rest.NormalStream.Version + rest.WeightStream.Version;
+        if (UpdatePalette(rest) || isStale || version != posedVersion)
+        {
+            Deform(rest, posed);
+            posedVersion = version;
+            isStale = false;
+        }
+
+        return posed;
+    }
+
+    /// <summary>Returns whether any bone has moved.</summary>
+    private bool UpdatePalette(Mesh rest)
+    {
+        ReadOnlySpan<Matrix4x4> bindPoses = rest.BindPoses;
+        if (palette.Length != bindPoses.Length)
+        {
+            palette = new Matrix4x4[bindPoses.Length];
+        }
+
+        // An object squashed flat has no local space to return to, so its mesh is posed in the scene's.
+        Matrix4x4 toWorld = Transform.LocalToWorld;
+        bool isFlat = !Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal) && palette.Length > 0;
+        posedToWorld = isFlat ? Matrix4x4.Identity : toWorld;
+        toLocal = isFlat ? Matrix4x4.Identity : toLocal;
+
+        bool moved = false;
+        for (int i = 0; i < palette.Length; i++)
+        {
+            Matrix4x4 bone = i < Bones.Length && Bones[i] is { } transform ? bindPoses[i] * transform.LocalToWorld : toWorld;
+            bone *= toLocal;
+            moved = moved || bone != palette[i];
+            palette[i] = bone;
+        }
+
+        return moved;
+    }
+
+    private void Deform(Mesh rest, Mesh target)
+    {
+        Span<Vector3> positions = target.PositionStream.Write(rest.VertexCount);
+        Span<Vector3> normals = target.NormalStream.Write(rest.Normals.Length);
+        rest.Positions.CopyTo(positions);
+        rest.Normals.CopyTo(normals);
+        for (int i = 0; i < Math.Min(shapeWeights.Length, rest.BlendShapes.Count); i++)
+        {
+            if (shapeWeights[i] != 0)
+            {
+                Skinning.AddOffsets(positions, rest.BlendShapes[i].PositionOffsets, shapeWeights[i]);
+                Skinning.AddOffsets(normals, rest.BlendShapes[i].NormalOffsets, shapeWeights[i]);
+            }
+        }
+
+        if (palette.Length > 0)
+        {
+            Skinning.Apply(positions, normals, rest.BoneWeights, palette);
+        }
+    }
+}

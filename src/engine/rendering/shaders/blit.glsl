@@ -1,0 +1,12 @@
+// The vertex stage of a blit. Include it, then write the fragment stage inside #ifdef FRAGMENT.
+uniform sampler2D _MainTex;
+
+varying vec2 uv;
+
+#ifdef VERTEX
+void main()
+{
+    gl_Position = ObjectToClip(inPosition);
+    uv = inUv;
+}
+#endif

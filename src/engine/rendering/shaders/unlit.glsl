@@ -1,0 +1,2 @@
+// Opaque and unlit.
+#include "tinted.glsl"

@@ -1,0 +1,65 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>
+/// A texture that cameras and blits draw into. It starts transparent. Reading its pixels waits for the drawing and fetches them,
+/// once for each change.
+/// </summary>
+/// <param name="depth">Whether it has depth and stencil buffers, which a camera wants and a blit does not.</param>
+/// <param name="samples">4 for smooth edges.</param>
+public sealed class RenderTexture(int width, int height, bool depth = false, int samples = 1) : Texture(width, height)
+{
+    private const int MostSpares = 8;
+    private static readonly List<RenderTexture> Spares = [];
+
+    public bool HasDepth { get; } = depth;
+
+    public int Samples { get; } = Math.Max(samples, 1);
+
+    /// <summary>Set while the GPU holds newer pixels than the CPU.</summary>
+    internal bool IsDrawnOn { get; set; }
+
+    /// <summary>Borrows a target, with whatever was last drawn in it, until <see cref="ReleaseTemporary"/>.</summary>
+    public static RenderTexture GetTemporary(int width, int height, bool depth = false, int samples = 1)
+    {
+        for (int i = Spares.Count - 1; i >= 0; i--)
+        {
+            RenderTexture spare = Spares[i];
+            if (spare.Exists() && (spare.Width, spare.Height, spare.HasDepth, spare.Samples) == (width, height, depth, samples))
+            {
+                Spares.RemoveAt(i);
+                spare.Filter = TextureFilter.Bilinear;
+                spare.Wrap = TextureWrap.Clamp;
+                spare.Mipmaps = false;
+                return spare;
+            }
+        }
+
+        return new RenderTexture(width, height, depth, samples) { Name = "Temporary" };
+    }
+
+    public static void ReleaseTemporary(RenderTexture? temporary)
+    {
+        if (temporary is null || Spares.Contains(temporary))
+        {
+            return;
+        }
+
+        Spares.Add(temporary);
+        if (Spares.Count > MostSpares)
+        {
+            Spares[0].Destroy();
+            Spares.RemoveAt(0);
+        }
+    }
+
+    public void Clear(Color color = default) => Graphics.Clear(this, color);
+
+    private protected override void Refresh()
+    {
+        if (IsDrawnOn)
+        {
+            IsDrawnOn = false;
+            Graphics.ReadBack(this);
+        }
+    }
+}

@@ -1,0 +1,152 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>A picture in straight-alpha RGBA8, bottom row first. It stays readable, and is uploaded when next drawn after a change.</summary>
+public class Texture : Asset
+{
+    private Color32[]? pixels;
+
+    /// <summary>A transparent picture.</summary>
+    public Texture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>Takes over the array.</summary>
+    public Texture(int width, int height, Color32[] pixels) : this(width, height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height);
+        this.pixels = pixels;
+    }
+
+    public static Texture White { get; } = Solid(Color.White);
+
+    public static Texture Black { get; } = Solid(Color.Black);
+
+    public static Texture Transparent { get; } = Solid(Color.Clear);
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+
+    public TextureWrap Wrap { get; set; }
+
+    /// <summary>Keeps a picture smooth when it is drawn at less than half its size.</summary>
+    public bool Mipmaps { get; set; }
+
+    public ReadOnlySpan<Color32> Pixels
+    {
+        get
+        {
+            Refresh();
+            return Storage;
+        }
+        set => value.CopyTo(EditPixels());
+    }
+
+    /// <summary>Moves on with each change made on the CPU.</summary>
+    internal int Version { get; private set; }
+
+    internal GpuTexture? Gpu { get; set; }
+
+    /// <summary>The CPU's copy, made on first use.</summary>
+    internal Color32[] Storage => pixels ??= new Color32[Width * Height];
+
+    internal bool HasStorage => pixels is not null;
+
+    public static Texture Solid(Color color) => new(1, 1, [color]);
+
+    /// <summary>Paints each pixel from the texture coordinate of its centre.</summary>
+    public static Texture Paint(int width, int height, Func<Vector2, Color> colorAt)
+    {
+        var pixels = new Color32[width * height];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = colorAt(new Vector2((i % width + 0.5f) / width, (i / width + 0.5f) / height));
+        }
+
+        return new Texture(width, height, pixels);
+    }
+
+    /// <summary>Reads a PNG, JPEG or WebP file's bytes.</summary>
+    /// <exception cref="InvalidDataException">They are not a whole picture.</exception>
+    public static Texture Decode(ReadOnlySpan<byte> file) => ImageCodec.Decode(file);
+
+    public byte[] EncodePng() => ImageCodec.EncodePng(this);
+
+    public byte[] EncodeJpeg(int quality = 75) => ImageCodec.EncodeJpeg(this, quality);
+
+    /// <summary>The pixels, to be changed before the texture is next drawn.</summary>
+    public Span<Color32> EditPixels()
+    {
+        Refresh();
+        Version++;
+        return Storage;
+    }
+
+    public Color32 GetPixel(int x, int y) => Pixels[(Wrapped(y, Height) * Width) + Wrapped(x, Width)];
+
+    public void SetPixel(int x, int y, Color32 color) => EditPixels()[(Wrapped(y, Height) * Width) + Wrapped(x, Width)] = color;
+
+    /// <summary>The colour at a texture coordinate, blended bilinearly as a shader would see it.</summary>
+    public Color Sample(Vector2 uv)
+    {
+        float x = (uv.X * Width) - 0.5f;
+        float y = (uv.Y * Height) - 0.5f;
+        int left = (int)MathF.Floor(x);
+        int bottom = (int)MathF.Floor(y);
+        Color lower = Color.Lerp(GetPixel(left, bottom), GetPixel(left + 1, bottom), x - left);
+        Color upper = Color.Lerp(GetPixel(left, bottom + 1), GetPixel(left + 1, bottom + 1), x - left);
+        return Color.Lerp(lower, upper, y - bottom);
+    }
+
+    /// <summary>A plain texture holding the pixels as they are now. For a render texture, this is the read-back.</summary>
+    public Texture Copy() => new(Width, Height, Pixels.ToArray()) { Name = Name, Filter = Filter, Wrap = Wrap, Mipmaps = Mipmaps };
+
+    /// <summary>A plain texture holding a part of this one.</summary>
+    public Texture Crop(int x, int y, int width, int height)
+    {
+        var part = new Texture(width, height) { Name = Name };
+        Span<Color32> target = part.EditPixels();
+        for (int i = 0; i < target.Length; i++)
+        {
+            target[i] = GetPixel(x + (i % width), y + (i / width));
+        }
+
+        return part;
+    }
+
+    /// <summary>Gives invisible pixels the colour of visible ones nearby, so that filtering draws no dark fringe around cut-out art.</summary>
+    public Texture BleedColors()
+    {
+        ColorBleed.Apply(EditPixels(), Width, Height);
+        return this;
+    }
+
+    /// <summary>Brings <see cref="Storage"/> up to date with what the GPU has drawn.</summary>
+    private protected virtual void Refresh()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+        Gpu?.Dispose();
+        Gpu = null;
+    }
+
+    private int Wrapped(int index, int size)
+    {
+        if (Wrap == TextureWrap.Clamp)
+        {
+            return Math.Clamp(index, 0, size - 1);
+        }
+
+        int period = Wrap == TextureWrap.Mirror ? 2 * size : size;
+        int phase = ((index % period) + period) % period;
+        return phase < size ? phase : period - 1 - phase;
+    }
+}
