@@ -1,1 +1,29 @@
-return 0;
+const string Help = """
+    usage: dev tour DIR [JOURNEY...]    play journeys; write their pictures and sound under DIR
+           dev sheet DIR [SUBJECT...]   render contact sheets of the content into DIR
+    """;
+
+try
+{
+    switch (args)
+    {
+        case ["tour", var folder, .. var names]:
+            return Tour.Run(folder, Named.Choose<Journey>(names));
+        case [Tour.LifeCommand, var name, var life, var folder, var data]:
+            return Tour.Live(Named.Choose<Journey>([name])[0], int.Parse(life), folder, data);
+        case ["sheet", var folder, .. var names]:
+            return Sheet.RenderAll(folder, Named.Choose<Sheet>(names));
+        case ["--help"]:
+            Console.WriteLine(Help);
+            Console.WriteLine($"\njourneys: {Named.List<Journey>()}\nsubjects: {Named.List<Sheet>()}");
+            return 0;
+        default:
+            Console.Error.WriteLine(Help);
+            return 2;
+    }
+}
+catch (LaunchException exception)
+{
+    Console.Error.WriteLine($"dev: {exception.Message}");
+    return exception.ExitCode;
+}

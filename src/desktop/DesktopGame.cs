@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Tressory.Desktop;
+
+/// <summary>The game in a real window, in real time.</summary>
+internal static class DesktopGame
+{
+    private static readonly Color Surround = Color.Hex(0x3b2a4a);
+    private static readonly Action Draw = () => Graphics.DrawFrame(toScreen: true);
+    private static readonly Action DrawOffScreenOnly = () => Graphics.DrawFrame(toScreen: false);
+
+    public static void Run(LaunchOptions options)
+    {
+        using var window = GameWindow.Open(options.Size, options.Fullscreen);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
+        GameHost.Prepare(window, options.DataFolder);
+        window.FitPicture();
+
+        using var speaker = new Speaker();
+        var input = new WindowInput(window);
+        var pacer = new FramePacer();
+        Startup.Run();
+
+        while (!App.IsQuitRequested)
+        {
+            if (App.IsPaused)
+                WindowInput.SleepUntilEvent();
+
+            // A machine that draws slowly takes several steps for one picture, so the game keeps its pace.
+            int steps = pacer.WaitForSteps();
+            input.Poll();
+            window.FitPicture();
+            for (int left = App.IsPaused ? 1 : steps; left > 0; left--)
+            {
+                input.BeforeStep();
+                GameLoop.Step(GameLoop.StepSeconds, left == 1 && !App.IsPaused ? Draw : DrawOffScreenOnly);
+                speaker.AfterStep();
+            }
+
+            if (!App.IsPaused)
+                window.Show(Surround);
+        }
+
+        GameLoop.Shutdown();
+    }
+
+    // Ending by a signal saves as closing the window does.
+    private static void QuitInstead(PosixSignalContext signal)
+    {
+        signal.Cancel = !App.IsQuitRequested;
+        App.Quit();
+    }
+}

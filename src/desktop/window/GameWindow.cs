@@ -1,0 +1,124 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Tressory.Desktop;
+
+/// <summary>The window, its OpenGL context, and the place of the game's picture in it.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const float DotsPerInchAtScaleOne = 160f;
+    private const float ShareOfDesktop = 0.9f;
+
+    private readonly SDL_GLContextState* context;
+    private (int Width, int Height) pixels;
+    private Rect picture;
+    private bool isLandscape;
+
+    private GameWindow((int Width, int Height)? size, SDL_WindowFlags flags)
+    {
+        SDL_SetAppMetadata(App.ProductName, App.Version, "tressory");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new LaunchException($"there is no display to open a window on ({SDL_GetError()})");
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+
+        var (width, height) = size ?? SizeForDesktop();
+        Handle = SDL_CreateWindow(App.ProductName, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        context = Handle is null ? null : SDL_GL_CreateContext(Handle);
+        if (context is null)
+            throw new LaunchException($"OpenGL 3.3 is not available ({SDL_GetError()})");
+    }
+
+    internal SDL_Window* Handle { get; }
+
+    public static GameWindow Open((int Width, int Height)? size, bool fullscreen)
+    {
+        // Left to itself SDL falls back on drawing to nowhere, and the game would run unseen.
+        if (OperatingSystem.IsLinux())
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11,wayland,kmsdrm", SDL_HintPriority.SDL_HINT_DEFAULT);
+
+        SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var window = new GameWindow(size, fullscreen ? flags | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : flags);
+        SDL_SetWindowMinimumSize(window.Handle, 120, 120);
+        SDL_GL_SetSwapInterval(1);
+        return window;
+    }
+
+    /// <summary>A context for the tools. On Linux it needs no display.</summary>
+    public static GameWindow OpenUnseen()
+    {
+        if (OperatingSystem.IsLinux())
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        return new((64, 64), SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+    }
+
+    public static nint FindGraphicsFunction(string name) => SDL_GL_GetProcAddress(name);
+
+    public void SetIcon(Texture icon)
+    {
+        fixed (Color32* rows = icon.Pixels.ToArray())
+        {
+            SDL_Surface* surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)rows, icon.Width * 4);
+            SDL_FlipSurface(surface, SDL_FlipMode.SDL_FLIP_VERTICAL);
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    /// <summary>Follows the window's size and the game's orientation.</summary>
+    public void FitPicture()
+    {
+        int width, height;
+        if (isLandscape != Screen.IsLandscape)
+        {
+            isLandscape = Screen.IsLandscape;
+            SDL_GetWindowSize(Handle, &width, &height);
+            if (width > height != isLandscape)
+                SDL_SetWindowSize(Handle, height, width);
+        }
+
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        pixels = (width, height);
+        picture = PictureFit.Within(width, height, isLandscape);
+        Screen.Resize((int)picture.Width, (int)picture.Height, DotsPerInchAtScaleOne * MathF.Max(SDL_GetWindowDisplayScale(Handle), 1f));
+    }
+
+    public void Show(Color surround)
+    {
+        Graphics.Present(pixels.Width, pixels.Height, picture, surround);
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    public void Minimise() => SDL_MinimizeWindow(Handle);
+
+    /// <summary>From the mouse's units, which start at the top left, to the picture's pixels.</summary>
+    internal Vector2 MouseToScreen(float x, float y) => PixelToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(Handle));
+
+    /// <summary>From a touch screen's fractions of the window to the picture's pixels.</summary>
+    internal Vector2 TouchToScreen(float x, float y) => PixelToScreen(new(x * pixels.Width, y * pixels.Height));
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    private Vector2 PixelToScreen(Vector2 pixel) => new Vector2(pixel.X, pixels.Height - pixel.Y) - picture.Min;
+
+    private static (int, int) SizeForDesktop()
+    {
+        SDL_Rect desktop;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop))
+            return (768, 1024);
+
+        int unit = (int)(ShareOfDesktop * Math.Min(desktop.w / 3, desktop.h / 4));
+        return (3 * unit, 4 * unit);
+    }
+}

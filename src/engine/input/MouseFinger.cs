@@ -1,0 +1,116 @@
+namespace Tressory.Engine.Input;
+
+/// <summary>
+/// Plays fingers with a mouse. The button is one finger. While it is held, the wheel moves a second finger
+/// towards or away from it (a pinch) or round it (a turn); otherwise the wheel drags up and down.
+/// </summary>
+public sealed class MouseFinger
+{
+    private const long Pointer = -1, Partner = -2, Scroller = -3;
+
+    private const float PinchPerNotch = 1.1f;
+    private const float DegreesPerNotch = 12f;
+
+    // In widths of the screen.
+    private const float PartnerDistance = 0.15f;
+    private const float ScrollPerNotch = 0.1f;
+
+    // Wheel notches are eased out over a few frames, and a scrolling finger rests before it lifts so that it does not fling.
+    private const float Easing = 0.3f;
+    private const int RestFrames = 10;
+
+    private Vector2 position;
+    private bool isHeld;
+    private Vector2? partnerOffset;
+    private Vector2? scrollPosition;
+    private float pinchNotches, turnNotches, scrollNotches;
+    private int restingFor;
+
+    public void Press(Vector2 at)
+    {
+        EndScroll();
+        (position, isHeld) = (at, true);
+        Fingers.Press(Pointer, at);
+    }
+
+    public void Move(Vector2 to)
+    {
+        position = to;
+        if (isHeld)
+            Fingers.Move(Pointer, to);
+    }
+
+    public void Release(Vector2 at)
+    {
+        if (partnerOffset is { } offset)
+            Fingers.Release(Partner, at + offset);
+        Fingers.Release(Pointer, at);
+        (position, isHeld, partnerOffset, pinchNotches, turnNotches) = (at, false, null, 0f, 0f);
+    }
+
+    /// <summary>Positive notches roll away from the user.</summary>
+    public void Wheel(float notches, bool turn)
+    {
+        if (!isHeld)
+            scrollNotches += notches;
+        else if (turn)
+            turnNotches += notches;
+        else
+            pinchNotches += notches;
+    }
+
+    /// <summary>Call once before each frame.</summary>
+    public void Update()
+    {
+        if (isHeld)
+            MovePartner();
+        else
+            Scroll();
+    }
+
+    private void MovePartner()
+    {
+        if (partnerOffset is { } offset)
+        {
+            partnerOffset = offset.Rotated(Take(ref turnNotches) * DegreesPerNotch) * MathF.Pow(PinchPerNotch, Take(ref pinchNotches));
+            Fingers.Move(Partner, position + partnerOffset.Value);
+        }
+        else if (pinchNotches != 0f || turnNotches != 0f)
+        {
+            partnerOffset = Vector2.UnitY * PartnerDistance * Screen.Width;
+            Fingers.Press(Partner, position + partnerOffset.Value);
+        }
+    }
+
+    private void Scroll()
+    {
+        if (scrollPosition is { } at)
+        {
+            restingFor = MathF.Abs(scrollNotches) < 0.01f ? restingFor + 1 : 0;
+            scrollPosition = at - Vector2.UnitY * Take(ref scrollNotches) * ScrollPerNotch * Screen.Width;
+            Fingers.Move(Scroller, scrollPosition.Value);
+            if (restingFor > RestFrames)
+                EndScroll();
+        }
+        else if (MathF.Abs(scrollNotches) >= 0.5f)
+        {
+            // Less than half a notch would be too short for a drag, and so count as a tap.
+            scrollPosition = position;
+            Fingers.Press(Scroller, position);
+        }
+    }
+
+    private void EndScroll()
+    {
+        if (scrollPosition is { } at)
+            Fingers.Release(Scroller, at);
+        (scrollPosition, scrollNotches, restingFor) = (null, 0f, 0);
+    }
+
+    private static float Take(ref float notches)
+    {
+        float share = notches * Easing;
+        notches -= share;
+        return share;
+    }
+}

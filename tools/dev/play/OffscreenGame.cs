@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+
+namespace Tressory.Dev;
+
+/// <summary>The real game with no window to see: a stepped clock, a seeded generator, and its sound kept in memory.</summary>
+public sealed class OffscreenGame : IDisposable
+{
+    private static readonly Action Draw = () => Graphics.DrawFrame(toScreen: true);
+    private static readonly Action DrawOffScreenOnly = () => Graphics.DrawFrame(toScreen: false);
+
+    private readonly GameWindow window = GameWindow.OpenUnseen();
+    private readonly float[] sound = new float[2 * Mixer.SampleRate / GameLoop.StepsPerSecond];
+    private readonly ConcurrentQueue<LogEntry> log = new();
+    private readonly string? ownDataFolder;
+
+    /// <summary>Without a data folder it makes a fresh one, and removes it afterwards.</summary>
+    public OffscreenGame(string? dataFolder = null, int seed = 1)
+    {
+        ownDataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("tressory-").FullName : null;
+        Log.Written += log.Enqueue;
+        Rng.Shared = new Rng(seed);
+        Time.Calendar = new SteppedCalendar();
+        Screen.Resize(768, 1024);
+        GameHost.Prepare(window, dataFolder ?? ownDataFolder);
+    }
+
+    public IEnumerable<LogEntry> Logged => log;
+
+    /// <summary>The interleaved stereo samples of the last step.</summary>
+    public ReadOnlySpan<float> Sound => sound;
+
+    /// <summary>Drawing the screen is most of a frame's cost, so it is done only when asked for.</summary>
+    public void Step(bool draw = false)
+    {
+        GameLoop.Step(GameLoop.StepSeconds, draw ? Draw : DrawOffScreenOnly);
+        Mixer.Mix(sound);
+    }
+
+    public void Dispose()
+    {
+        window.Dispose();
+        if (ownDataFolder is not null)
+            Directory.Delete(ownDataFolder, recursive: true);
+    }
+
+    /// <summary>Always the same spring morning.</summary>
+    private sealed class SteppedCalendar : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2027, 5, 3, 10, 10, 0, TimeSpan.Zero).AddSeconds(Time.Real);
+    }
+}

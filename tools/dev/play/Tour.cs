@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Tressory.Dev;
+
+/// <summary>Plays journeys side by side, and reports on each.</summary>
+public static class Tour
+{
+    /// <summary>The command by which the tour starts itself for one life of one journey.</summary>
+    public const string LifeCommand = "tour-life";
+
+    private static readonly TimeSpan LongestLife = TimeSpan.FromMinutes(15);
+
+    public static int Run(string folder, Journey[] journeys)
+    {
+        int failed = 0;
+        var lanes = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(System.Environment.ProcessorCount / 2, 1) };
+        Parallel.ForEachAsync(journeys, lanes, async (journey, _) =>
+        {
+            var clock = Stopwatch.StartNew();
+            var (passed, output) = await Play(journey, Path.Combine(folder, journey.Name));
+            if (!passed)
+                Interlocked.Increment(ref failed);
+            Console.Write($"{(passed ? "ok    " : "FAILED")} {journey.Name} ({clock.Elapsed.TotalSeconds:0.0} s)\n{output}");
+        }).Wait();
+
+        Console.WriteLine($"journeys: {journeys.Length - failed} passed, {failed} failed");
+        return failed == 0 ? 0 : 1;
+    }
+
+    public static int Live(Journey journey, int life, string folder, string dataFolder)
+    {
+        using var game = new OffscreenGame(dataFolder);
+        using var recording = new WaveFile(Path.Combine(folder, "sound.wav"));
+        var player = new Player(game, folder);
+        player.Stepped += () => recording.Append(game.Sound);
+
+        Exception? failure = null;
+        try
+        {
+            journey.Prepare();
+            Startup.Run();
+            journey.Lives[life](player);
+            GameLoop.Shutdown();
+        }
+        catch (Exception exception)
+        {
+            failure = exception;
+            Console.WriteLine($"frame {Time.Frame}: {exception}");
+            player.Shot("failure");
+        }
+
+        foreach (var repeats in player.UnexpectedErrors.GroupBy(entry => entry.Message).Take(10))
+            Console.WriteLine($"logged {repeats.Count()} times, {repeats.First()}");
+        return failure is null && !player.UnexpectedErrors.Any() ? 0 : 1;
+    }
+
+    private static async Task<(bool Passed, string Output)> Play(Journey journey, string folder)
+    {
+        foreach (FileInfo old in Directory.CreateDirectory(folder).GetFiles().Where(file => file.Extension is ".png" or ".wav"))
+            old.Delete();
+
+        DirectoryInfo data = Directory.CreateTempSubdirectory("tressory-");
+        var (passed, output) = (true, "");
+        for (int life = 0; passed && life < journey.Lives.Count; life++)
+        {
+            var (exitCode, printed) = await OwnProcess.Run(LongestLife, LifeCommand, journey.Name, $"{life}", folder, data.FullName);
+            (passed, output) = (exitCode == 0, output + printed);
+        }
+
+        data.Delete(recursive: true);
+        return (passed, output);
+    }
+}
