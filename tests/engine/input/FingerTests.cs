@@ -1,0 +1,63 @@
+namespace Tressory.Engine.Tests;
+
+public sealed class FingerTests : EngineTest
+{
+    [Fact]
+    public void Two_clicks_inside_one_frame_are_spread_over_four()
+    {
+        for (int click = 0; click < 2; click++)
+        {
+            Fingers.Press(7, Vector2.One);
+            Fingers.Release(7, Vector2.One);
+        }
+
+        Assert.Equal([FingerPhase.Began, FingerPhase.Ended, FingerPhase.Began, FingerPhase.Ended], Phases(5));
+    }
+
+    [Fact]
+    public void Losing_the_focus_lifts_a_held_finger_and_its_late_release_is_ignored()
+    {
+        Fingers.Press(1, Vector2.One);
+        Step();
+        App.ReportFocus(false);
+        Fingers.Release(1, Vector2.One);
+        Assert.Equal([FingerPhase.Canceled], Phases(3));
+    }
+
+    [Fact]
+    public void The_wheel_pinches_and_turns_a_second_finger_while_the_button_is_held()
+    {
+        var mouse = new MouseFinger();
+        mouse.Press(new(300, 300));
+        Vector2 start = Roll(0.001f, turn: false), pinched = Roll(3, turn: false), turned = Roll(5, turn: true);
+
+        Assert.Equal(1.33f, pinched.Length() / start.Length(), 0.02f);
+        Assert.Equal(60f, Vector2.SignedAngle(pinched, turned), 0.5f);
+        mouse.Release(new(300, 300));
+        Assert.Equal([FingerPhase.Ended, FingerPhase.Ended], Phases(2));
+
+        Vector2 Roll(float notches, bool turn)
+        {
+            mouse.Wheel(notches, turn);
+            for (int frame = 0; frame < 30; frame++)
+            {
+                mouse.Update();
+                Step();
+            }
+
+            return Fingers.All[1].Position - Fingers.All[0].Position;
+        }
+    }
+
+    private static List<FingerPhase> Phases(int frames)
+    {
+        List<FingerPhase> seen = [];
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Step();
+            seen.AddRange(Fingers.All.ToArray().Select(finger => finger.Phase));
+        }
+
+        return seen;
+    }
+}
