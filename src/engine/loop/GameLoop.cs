@@ -18,6 +18,9 @@ public enum FramePhase
     /// <summary>The last moment before drawing.</summary>
     BeforeDraw,
 
+    /// <summary>The frame is drawn; no game code has run since <see cref="BeforeDraw"/>.</summary>
+    AfterDraw,
+
     End,
 }
 
@@ -61,6 +64,7 @@ public static class GameLoop
 
         Run(FramePhase.BeforeDraw);
         draw?.Invoke();
+        Run(FramePhase.AfterDraw);
 
         Scheduler.Resume(atEndOfFrame: true);
         World.DestroyDoomed();
