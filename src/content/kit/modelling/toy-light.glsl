@@ -1,0 +1,41 @@
+// The one light of the toy world: soft, from the upper left, with plum shadows and cream lights. Normals are in view space.
+const vec3 ToLight = vec3(-0.44, 0.64, -0.63);
+const vec3 ToHighlight = vec3(-0.30, 0.42, -0.856);
+const vec3 ShadowTint = vec3(0.66, 0.56, 0.74);
+const vec3 Cream = vec3(1.0, 0.965, 0.91);
+
+// 0 in full shadow and 1 in full light. The light wraps well round a shape, as it does round soft plastic.
+float Daylight(vec3 normal)
+{
+    return smoothstep(-0.55, 0.85, dot(normal, ToLight));
+}
+
+// A soft bloom where the surface is satin, a small bright spot where it is glossy.
+float Highlight(vec3 normal, float gloss)
+{
+    float facing = dot(normal, ToHighlight);
+    float bloom = smoothstep(0.72, 1.06, facing);
+    float spot = smoothstep(0.955, 0.985, facing);
+    return bloom * bloom * (0.12 + 0.3 * gloss) + spot * gloss * gloss * 0.6;
+}
+
+// Warm light thrown back from the table onto the undersides, so that no edge goes dead.
+float Bounce(vec3 normal)
+{
+    float edge = 1.0 - abs(normal.z);
+    return edge * edge * saturate(0.45 + 0.5 * normal.x - 0.35 * normal.y);
+}
+
+vec3 LightToy(vec3 color, vec3 normal, float gloss)
+{
+    vec3 lit = mix(color * ShadowTint + vec3(0.02, 0.0, 0.03), color, Daylight(normal));
+    lit += (color * 0.2 + vec3(0.07, 0.04, 0.03)) * Bounce(normal);
+    return mix(lit, Cream, Highlight(normal, gloss));
+}
+
+#ifdef VERTEX
+vec3 NormalToView(vec3 normal)
+{
+    return mat3(_WorldToView) * NormalToWorld(normal);
+}
+#endif
