@@ -1,0 +1,30 @@
+namespace Tressory;
+
+/// <summary>The scene layers, by which cameras and ray casts choose objects.</summary>
+public static class Layers
+{
+    public const int Default = 0;
+
+    /// <summary>The walls and what stands along them; a photo shows its backdrop instead.</summary>
+    public const int Room = 1;
+    public const int Magnifier = 2;
+    public const int GUI = 5;
+    public const int ToolGUI = 8;
+    public const int Shelf = 9;
+    public const int Character = 10;
+    public const int Accessory = 11;
+
+    /// <summary>Seen only in the photo.</summary>
+    public const int PhotoBackdrop = 12;
+
+    /// <summary>The print, drawn over everything else.</summary>
+    public const int PhotoPreview = 13;
+
+    public static int Mask(params ReadOnlySpan<int> layers)
+    {
+        int mask = 0;
+        foreach (int layer in layers)
+            mask |= 1 << layer;
+        return mask;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Tressory;
+
+/// <summary>Makes render textures of a size that suits the device. Each one belongs to whoever asked for it.</summary>
+public sealed class RenderTextureFactory
+{
+    public DeviceLockFilter? renderTextureLowFilter;
+    public DeviceLockFilter? renderTextureMediumFilter;
+
+    // Indexed by device class; a shorter array serves the lower classes with its last entry.
+    public RenderTextureSetting[] magnifierRenderTextureSettings = [new()];
+    public RenderTextureSetting[] characterSelectRenderTextureSettings = [new()];
+    public RenderTextureSetting[] characterSelectPageNumberRenderTextureSettings = [new()];
+
+    public enum RenderTextureDeviceSpec { High, Medium, Low }
+
+    public RenderTextureDeviceSpec renderTextureDeviceSpec { get; private set; }
+
+    public static RenderTexture CreateRenderTexture(RenderTextureSetting setting) =>
+        new(setting.width, setting.height, depth: true, setting.antialiasing) { Filter = setting.filterMode };
+
+    public void Init() => renderTextureDeviceSpec =
+        renderTextureMediumFilter?.FilterHit == true ? RenderTextureDeviceSpec.Medium
+        : renderTextureLowFilter?.FilterHit == true ? RenderTextureDeviceSpec.Low
+        : RenderTextureDeviceSpec.High;
+
+    public RenderTexture CreateRenderTexture(RenderTextureSetting[] settings) =>
+        CreateRenderTexture(settings[Math.Min((int)renderTextureDeviceSpec, settings.Length - 1)]);
+
+    public RenderTexture GetMagnifierRenderTexture() => CreateRenderTexture(magnifierRenderTextureSettings);
+
+    public RenderTexture GetCharacterSelectRenderTexture() => CreateRenderTexture(characterSelectRenderTextureSettings);
+
+    public RenderTexture GetCharacterSelectPageNumberTexture() => CreateRenderTexture(characterSelectPageNumberRenderTextureSettings);
+
+    public sealed record RenderTextureSetting(
+        int width = 512, int height = 512, int antialiasing = 1, TextureFilter filterMode = TextureFilter.Bilinear);
+}
