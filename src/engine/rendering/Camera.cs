@@ -105,6 +105,8 @@ public sealed class Camera : Component
         }
     }
 
+    internal bool WipesItsTarget => Clear == CameraClear.Color && Viewport == Rect.Unit;
+
     private Vector2 AxisInViewport => new Vector2(0.5f) - LensShift;
 
     public void ResetAspect() => fixedAspect = null;

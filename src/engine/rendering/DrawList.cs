@@ -48,7 +48,7 @@ public sealed class DrawList
             Renderer renderer = renderers[i];
             try
             {
-                if (camera.SeesLayer(renderer.Object.Layer))
+                if (camera.SeesLayer(renderer.Object.Layer) && renderer.IsOverlay == (camera == Graphics.OverlayCamera))
                 {
                     renderer.Collect(this);
                 }

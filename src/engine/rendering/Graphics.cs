@@ -31,6 +31,10 @@ public static class Graphics
     /// <summary>Draw calls and triangles since the start, in all.</summary>
     public static (long Draws, long Triangles) Totals => device?.Totals ?? default;
 
+    /// <summary>Looks at the screen's pixels. It belongs to no scene, and so is never among the enabled cameras.</summary>
+    internal static Camera OverlayCamera { get; } =
+        SceneObject.Draft("Overlay").Add(new Camera { Orthographic = true, Near = -1000, Clear = CameraClear.Depth });
+
     private static RenderTexture ScreenTarget
     {
         get
@@ -53,27 +57,24 @@ public static class Graphics
     {
         device?.DeleteAbandoned();
         SortCameras();
-        bool isScreenWiped = false;
+        if (toScreen && FrameCameras.Find(static camera => camera.Target is null) is not { WipesItsTarget: true })
+        {
+            Clear(ScreenTarget, Color.Black);
+        }
+
         foreach (Camera camera in FrameCameras)
         {
-            if (camera.Target is null && toScreen && !isScreenWiped)
-            {
-                isScreenWiped = true;
-                if (camera.Clear != CameraClear.Color || camera.Viewport != Rect.Unit)
-                {
-                    Clear(ScreenTarget, Color.Black);
-                }
-            }
-
             if (camera.IsActiveAndEnabled && (toScreen || camera.Target is not null))
             {
                 camera.Render();
             }
         }
 
-        if (toScreen && !isScreenWiped)
+        if (toScreen)
         {
-            Clear(ScreenTarget, Color.Black);
+            OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
+            OverlayCamera.OrthographicSize = Screen.Height / 2f;
+            OverlayCamera.Render();
         }
     }
 
@@ -169,7 +170,9 @@ public static class Graphics
         list.Fill(camera);
         using var timing = new DriverTiming();
         device.Begin(view);
-        if (camera.Clear != CameraClear.Nothing)
+
+        // Wiping a multisampled depth buffer is dear, and an empty overlay has no use for it.
+        if (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera)))
         {
             device.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
         }

@@ -55,6 +55,9 @@ public abstract class Renderer : Component
 
     internal PropertyBlock? Overrides { get; private set; }
 
+    /// <summary>Whether it is drawn over all cameras, in pixels, instead of by them.</summary>
+    internal virtual bool IsOverlay => false;
+
     /// <summary>Settles ties in the drawing order, so that they never flicker.</summary>
     internal int Serial { get; } = Interlocked.Increment(ref lastSerial);
 
