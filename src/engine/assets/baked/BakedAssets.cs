@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+
+namespace Tressory.Engine.Assets;
+
+/// <summary>Where the bytes of baked things come from.</summary>
+public interface IBakedSource
+{
+    /// <summary>Whether everybody who asks for a baked value gets the same object.</summary>
+    bool SharesValues { get; }
+
+    byte[] Read(Baked baked);
+}
+
+/// <summary>Serves baked things from the bundles installed with the game.</summary>
+public sealed class BakedAssets : IBakedSource
+{
+    private readonly ConcurrentDictionary<string, BundleFile> bundles = new();
+
+    /// <summary>The bake puts itself here while it runs.</summary>
+    public static IBakedSource Source { get; set; } = new BakedAssets();
+
+    /// <summary>The folder of the bundles and the bundle map installed with the game.</summary>
+    public static string Folder { get; } = Path.Combine(App.InstallFolder, "bundles");
+
+    public bool SharesValues => true;
+
+    /// <summary>A missing or damaged asset is an error, but its recipe is at hand, so the game goes on.</summary>
+    public byte[] Read(Baked baked)
+    {
+        try
+        {
+            BundleFile bundle = bundles.GetOrAdd(baked.BundleName, static name => BundleFile.Open(Path.Combine(Folder, name)));
+            if (bundle.Entries.TryGetValue(baked.Name, out BundleEntry? entry))
+                return bundle.Read(entry);
+            Log.Error($"[BakedAssets] {baked.Name} was not baked. Declare it in a static field of the content.");
+        }
+        catch (Exception failure) when (failure is InvalidDataException || failure.IsDiskFailure())
+        {
+            Log.Error($"[BakedAssets] Could not read {baked.Name}: {failure.Message}");
+        }
+
+        return baked.Make();
+    }
+}

@@ -1,0 +1,101 @@
+using Tressory.Baking;
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+public sealed class BakeTests : EngineTest
+{
+    private readonly IBakedSource installed = BakedAssets.Source;
+
+    private static float thickness = 1;
+
+    public override void Dispose()
+    {
+        BakedAssets.Source = installed;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AFingerprintFollowsCodeCapturedValuesStaticsAndOverrides()
+    {
+        static Hash128 Of(Func<float> recipe) => Fingerprint.Of(recipe);
+        static Func<float> Captures(params float[] values) => () => values.Sum();
+
+        Assert.Equal(Of(() => Blade(2)), Of(() => Blade(2)));
+        Assert.NotEqual(Of(() => Blade(2)), Of(() => Blade(3)));
+        Assert.Equal(Of(Captures(1, 2)), Of(Captures(1, 2)));
+        Assert.NotEqual(Of(Captures(1, 2)), Of(Captures(1, 3)));
+
+        Hash128[] Both() => [Of(() => Blade(2)), Of(() => ((Shape)new Scissors()).Width())];
+        Hash128[] before = Both();
+        Hash128 unrelated = Of(Captures(1));
+        thickness++;
+        Assert.Empty(before.Intersect(Both()));
+        Assert.Equal(unrelated, Of(Captures(1)));
+    }
+
+    [Fact]
+    public void OnlyWhatChangedIsBakedAgainAndTheBytesAreAlwaysTheSame()
+    {
+        static Baked[] Content(float width)
+        {
+            Baked<Mesh> quad = Bake.Mesh("kit/quad", () => Mesh.Quad(width));
+            return [quad, Corners(quad), Dot()];
+        }
+
+        Assert.Equal(["art/dot", "hats/corners", "kit/quad"], Build("a", "cache", Content(1)));
+        Assert.Empty(Build("b", "cache", Content(1)));
+        Build("c", "another cache", Content(1));
+        foreach (string bundle in (string[])["art", "hats", "kit"])
+            Assert.Equal(File.ReadAllBytes($"{DataFolder}/a/{bundle}"), File.ReadAllBytes($"{DataFolder}/c/{bundle}"));
+        Assert.Equal(["hats/corners", "kit/quad"], Build("a", "cache", Content(4)));
+
+        Assert.Equal(4, AssetBundle.LoadFromFile($"{DataFolder}/a/kit")!.LoadAsset<Mesh>("kit/quad")!.Bounds.Size.X);
+        Texture dot = AssetBundle.LoadFromFile($"{DataFolder}/a/art")!.LoadAsset<Texture>("art/dot")!;
+        Assert.Equal((8, 16), (dot.Width, dot.Height));
+        Assert.Equal((new Color32(255, 0, 0, 255), 0), (dot.GetPixel(4, 12), dot.GetPixel(4, 2).A));
+    }
+
+    [Fact]
+    public void FaultsAndDamageNameTheThing()
+    {
+        var failure = Assert.Throws<AggregateException>(() => Build("a", "cache", Bake.Svg("art/missing.svg", 8)));
+        Assert.Contains("art/missing.svg", failure.Message);
+        Assert.Throws<BakeException>(() => Build("a", "cache", Bake.Mesh("kit/x", () => Mesh.Quad(1)), Bake.Mesh("kit/x", () => new())));
+
+        Build("a", "cache", Dot());
+        string path = $"{DataFolder}/a/art";
+        byte[] bytes = File.ReadAllBytes(path);
+        bytes[^3] ^= 1;
+        File.WriteAllBytes(path, bytes);
+        Assert.Null(AssetBundle.LoadFromFile(path)!.LoadAsset<Texture>("art/dot"));
+        File.WriteAllBytes(path, bytes[..^9]);
+        Assert.Null(AssetBundle.LoadFromFile(path));
+        Assert.Equal(2, Errors.Count(error => error.Contains($"{path} is damaged")));
+    }
+
+    private static float Blade(float length) => length * thickness;
+
+    private static Baked Corners(Baked<Mesh> mesh) => Bake.Array("hats/corners", () => mesh.Value.Positions.ToArray());
+
+    private static Baked Dot() =>
+        Bake.Svg("art/dot", 8, () => """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 4"><circle cx="1" cy="1" r="1" fill="red"/></svg>""");
+
+    private string[] Build(string folder, string cache, params Baked[] content)
+    {
+        var oven = new Oven(new BakeCache(Path.Combine(DataFolder, cache)));
+        BakedAssets.Source = oven;
+        new BundleBuilder(oven, Path.Combine(DataFolder, folder)).Build(content);
+        return [.. oven.Made.Select(made => made.Name).Order()];
+    }
+
+    private abstract class Shape
+    {
+        public abstract float Width();
+    }
+
+    private sealed class Scissors : Shape
+    {
+        public override float Width() => Blade(1);
+    }
+}
