@@ -24,14 +24,12 @@ public static class Bake
             return picture;
         });
 
-    public static Baked<Pcm> Sound(string name, Func<Pcm> recipe) => new(name, AssetCodecs.Sound, recipe);
+    /// <summary>The clip reads its samples from the bundle when it is first played.</summary>
+    public static AudioClip Sound(string name, Func<Pcm> recipe) => new(name, Data(name, AssetCodecs.Sound, recipe).Load);
 
     /// <summary>Plain numbers or structures, such as the roots of a head of hair.</summary>
     public static Baked<T[]> Array<T>(string name, Func<T[]> recipe) where T : unmanaged => new(name, AssetCodecs.ArrayOf<T>(), recipe);
 
     /// <summary>Any other kind of data, stored by a codec of its own.</summary>
     public static Baked<T> Data<T>(string name, AssetCodec<T> codec, Func<T> recipe) where T : class => new(name, codec, recipe);
-
-    /// <summary>A clip that reads its samples from the bundle when it is first played.</summary>
-    public static AudioClip ToClip(this Baked<Pcm> sound) => new(sound.Name, sound.Load);
 }

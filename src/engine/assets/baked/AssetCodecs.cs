@@ -32,6 +32,7 @@ public static class AssetCodecs
         writer.WriteArray(mesh.Uv);
         writer.WriteArray(mesh.Uv2);
         writer.WriteArray(mesh.Uv3);
+        writer.WriteArray(mesh.Uv4);
         writer.WriteArray(mesh.Custom);
         writer.WriteArray(mesh.Indices);
         writer.WriteArray(mesh.BoneWeights);
@@ -57,6 +58,7 @@ public static class AssetCodecs
             Uv = reader.ReadArray<Vector2>(),
             Uv2 = reader.ReadArray<Vector2>(),
             Uv3 = reader.ReadArray<Vector2>(),
+            Uv4 = reader.ReadArray<Vector2>(),
             Custom = reader.ReadArray<Vector4>(),
             Indices = reader.ReadArray<int>(),
             BoneWeights = reader.ReadArray<BoneWeight>(),
