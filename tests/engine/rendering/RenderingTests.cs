@@ -1,0 +1,122 @@
+namespace Tressory.Engine.Tests;
+
+/// <summary>The side of rendering that needs no driver; the renderer's journey covers the rest.</summary>
+public sealed class RenderingTests : EngineTest
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ConversionsRaysAndTheProjectionAgree(bool orthographic)
+    {
+        SceneObject tripod = SceneObject.Spawn("Camera");
+        tripod.Transform.Position = new Vector3(0, 1, 3);
+        tripod.Transform.EulerAngles = new Vector3(0, 180, 0);
+        Camera camera = tripod.Add(new Camera { Orthographic = orthographic, LensShift = new(0, 0.1f), Viewport = new(0.5f, 0, 0.5f, 1) });
+        var point = new Vector3(0.4f, 1.7f, -1);
+
+        Vector3 onScreen = camera.WorldToScreenPoint(point);
+        Assert.InRange(onScreen.X, 384, 575);
+        Assert.Equal(4, onScreen.Z, 1e-4f);
+        AssertNear(point, camera.ScreenToWorldPoint(onScreen));
+
+        Ray ray = camera.ScreenPointToRay(onScreen);
+        AssertNear(point, ray.At(Vector3.Distance(ray.Origin, point)));
+
+        Vector4 clip = Vector4.Transform(point, camera.WorldToView * camera.ViewToClip);
+        AssertNear(camera.WorldToViewportPoint(point), new Vector3(clip.X / clip.W / 2 + 0.5f, clip.Y / clip.W / 2 + 0.5f, 4));
+        Assert.True(camera.Sees(new Bounds(point, default)));
+        Assert.False(camera.Sees(new Bounds(point with { Z = 9 }, Vector3.One)));
+    }
+
+    [Fact]
+    public void ASnapshotFollowsBonesAndShapesInLocalSpace()
+    {
+        const int BoneCount = 1500;
+        SceneObject body = SceneObject.Spawn("Body");
+        body.Transform.Position = new Vector3(7, 0, 0);
+        Transform[] bones = [.. Enumerable.Range(0, BoneCount).Select(_ => body.Child("Bone").Transform)];
+        var mesh = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, new(float.PositiveInfinity)],
+            BoneWeights = [new(BoneCount - 1), new(0, 0.75f, BoneCount - 1, 0.25f), new(0)],
+            BindPoses = [.. bones.Select(_ => Matrix4x4.Identity)],
+            BlendShapes = { new("lift", [Vector3.UnitZ], []) },
+        };
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = bones });
+        var snapshot = new Mesh();
+        skin.BakeMesh(snapshot);
+
+        bones[^1].LocalPosition = new Vector3(0, 4, 0);
+        skin.SetBlendShapeWeight("lift", 0.5f);
+        skin.BakeMesh(snapshot);
+        AssertNear(new Vector3(0, 4, 0.5f), snapshot.Positions[0]);
+        AssertNear(new Vector3(1, 1, 0), snapshot.Positions[1]);
+        AssertNear(new Vector3(8, 4, 0.5f), skin.Bounds.Max);
+    }
+
+    [Fact]
+    public void APngKeepsStraightAlphaAndRowOrderAndADamagedOneIsRefused()
+    {
+        var picture = new Texture(2, 2, [new(255, 0, 0), new(10, 200, 30, 3), new(0, 0, 255), new(1, 2, 3, 128)]);
+        byte[] file = picture.EncodePng();
+        Assert.Equal(picture.Pixels, Texture.Decode(file).Pixels);
+        Assert.Throws<InvalidDataException>(() => Texture.Decode(file.AsSpan(0, file.Length - 24)));
+        Assert.Throws<InvalidDataException>(() => Texture.Decode([]));
+
+        Texture ramp = Texture.Decode(Texture.Paint(32, 32, uv => new Color(uv.Y, 0, 0)).EncodeJpeg());
+        Assert.Equal(0.8f, ramp.Sample(new Vector2(0.5f, 0.8f)).R, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(TextureWrap.Clamp, 0.5f, 0.5f)]
+    [InlineData(TextureWrap.Clamp, -0.25f, 0)]
+    [InlineData(TextureWrap.Repeat, -0.25f, 1)]
+    [InlineData(TextureWrap.Mirror, 1.75f, 0)]
+    public void SamplingBlendsAndWraps(TextureWrap wrap, float u, float red) =>
+        Assert.Equal(red, new Texture(2, 1, [Color.Black, Color.White]) { Wrap = wrap }.Sample(new Vector2(u, 0.5f)).R, 0.01f);
+
+    [Fact]
+    public void BleedingColoursTheInvisibleAndNothingElse()
+    {
+        var picture = new Texture(9, 5);
+        picture.SetPixel(1, 1, new Color32(200, 100, 0, 40));
+        picture.BleedColors();
+        Assert.Equal(new Color32(200, 100, 0, 40), picture.GetPixel(1, 1));
+        Assert.Equal(new Color32(200, 100, 0, 0), picture.GetPixel(8, 4));
+    }
+
+    [Fact]
+    public void ARenderersOwnMaterialIsCopiedOnceAndSharesNothing()
+    {
+        var shared = new Material("sprite");
+        shared.SetColors("_Colors", [Color.White]);
+        MeshRenderer renderer = SceneObject.Spawn("Thing").Add(new MeshRenderer { SharedMaterial = shared });
+        renderer.Material.Color = Color.Grey;
+        renderer.Material.SetColors("_Colors", [Color.Black]);
+
+        Assert.Equal(Color.Grey, renderer.SharedMaterial!.Color);
+        Assert.Equal(Color.White, shared.Color);
+        Assert.Equal(Color.White, shared.GetColors("_Colors")[0]);
+    }
+
+    [Fact]
+    public void AShaderDeclaresDefaultsAndStateAndItsMistakesAreNamed()
+    {
+        var material = new Material(Shader.FromSource("a", """
+            #pragma blend additive // glows
+            uniform vec3 _Tilt2 = vec3(1.0, -.5, 2e-1), _Rest;
+            uniform float _Flow = 0.25; // 3 at most
+            """));
+        Assert.Equal((Blend.Additive, RenderQueue.Transparent, false), (material.Blend, material.Queue, material.DepthWrite));
+        Assert.Equal(new Vector4(1, -0.5f, 0.2f, 0), material.GetVector("_Tilt2"));
+        Assert.Equal(0.25f, material.GetFloat("_Flow"));
+        Assert.True(material.HasProperty("_Rest"));
+        Assert.False(material.HasProperty("_Color"));
+
+        Assert.Contains("nowhere.glsl", Assert.Throws<FileNotFoundException>(() => new Material("nowhere")).Message);
+        Assert.Contains("sideways", Assert.Throws<InvalidDataException>(() => Shader.FromSource("b", "#pragma cull sideways")).Message);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}");
+}

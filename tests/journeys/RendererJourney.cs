@@ -1,0 +1,201 @@
+using Tressory.Engine.UI;
+
+namespace Tressory.Journeys;
+
+/// <summary>What only a real driver can show about the renderer. Each check has an empty world and a camera looking along -z.</summary>
+public sealed class RendererJourney : Journey
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private Player player = null!;
+    private Camera camera = null!;
+
+    public override void Prepare() => Startup.FirstScene = null;
+
+    protected override void Play(Player player)
+    {
+        this.player = player;
+        Action[] checks =
+        [
+            FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, WhereValuesComeFrom, RenderTexturesAndBlits, BrokenShader,
+            SkinningParticlesAndCanvas,
+        ];
+        foreach (Action check in checks)
+        {
+            foreach (Component part in World.FindAll<Camera>().Concat<Component>(World.FindAll<Renderer>()))
+                part.Object.Destroy();
+            player.WaitFrames(1);
+            camera = SpawnCamera(new Camera());
+            check();
+        }
+    }
+
+    private static Camera SpawnCamera(Camera lens)
+    {
+        SceneObject tripod = SceneObject.Spawn("Camera");
+        tripod.Transform.Position = new Vector3(0, 0, 5);
+        tripod.Transform.LookAt(Vector3.Zero);
+        return tripod.Add(lens);
+    }
+
+    /// <summary>A square that faces the camera.</summary>
+    private static MeshRenderer Square(Material material, float x = 0, float z = 0, float size = 1)
+    {
+        SceneObject square = SceneObject.Spawn("Square");
+        square.Transform.Position = new Vector3(x, 0, z);
+        square.Transform.EulerAngles = new Vector3(0, 180, 0);
+        return square.Add(new MeshRenderer { Mesh = Mesh.Quad(size, size), SharedMaterial = material });
+    }
+
+    private static void AssertColor(Color expected, Color actual) =>
+        Assert.True(Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.02f, $"Expected {expected}, saw {actual}");
+
+    private void AssertSeen(Color expected, float x = 0, float y = 0) =>
+        AssertColor(expected, player.Look().Sample(camera.WorldToViewportPoint(new Vector3(x, y, 0)).XY));
+
+    private void FrontsAndSides()
+    {
+        camera.LensShift = new Vector2(0.1f, 0.2f);
+        MeshRenderer square = Square(Material.Unlit(Red), x: 1);
+        Assert.True(camera.WorldToViewportPoint(square.Transform.Position).X < 0.3f);
+        AssertSeen(Red, x: 1);
+
+        square.Transform.LocalScale = new Vector3(-1, 1, 1);
+        AssertSeen(Red, x: 1);
+        square.Transform.LocalScale = new Vector3(1, 1, 0);
+        AssertSeen(Red, x: 1);
+        square.Transform.EulerAngles = Vector3.Zero;
+        AssertSeen(Color.Black, x: 1);
+
+        square.Transform.EulerAngles = new Vector3(0, 180, 20);
+        Assert.Contains(player.Look().Pixels.ToArray(), pixel => pixel.R is > 50 and < 200);
+
+        Square(Material.Transparent(Green with { A = 20 }), z: 5 - camera.Near);
+        AssertSeen(Green, x: 1);
+    }
+
+    private void DepthAndBlending()
+    {
+        MeshRenderer near = Square(Material.Transparent(Green with { A = 0.5f }), z: 2);
+        Square(Material.Transparent(Blue with { A = 0.5f }), z: 1);
+        Square(Material.Unlit(Red));
+        Square(Material.Unlit(Color.White), z: -1);
+        AssertSeen(new Color(0.25f, 0.5f, 0.25f));
+        near.SortingOrder = -1;
+        AssertSeen(new Color(0.25f, 0.25f, 0.5f));
+    }
+
+    private void StackedCamerasAndStencil()
+    {
+        camera.CullingMask = 1;
+        SpawnCamera(new Camera { Depth = 1, Clear = CameraClear.Depth, CullingMask = 1 << 3 });
+        Square(Material.Unlit(Red), z: 1);
+        Square(new Material("unlit") { ColorWrite = false, DepthWrite = false, Stencil = Stencil.Write(1) }, size: 0.4f).Object.Layer = 3;
+        Square(Material.Transparent(Green).With("_StencilID", 1).With("_StencilOp", (int)Compare.Equal)).Object.Layer = 3;
+        AssertSeen(Green);
+        AssertSeen(Red, x: 0.35f);
+    }
+
+    private void WhereValuesComeFrom()
+    {
+        var material = new Material(Shader.FromSource("values", """
+            #include "blit.glsl"
+            uniform vec4 _Paint = vec4(1.0), _Colors[3];
+            #ifdef FRAGMENT
+            void main()
+            {
+            #ifdef THIRD
+                outColor = _Colors[2];
+            #else
+                outColor = _Paint;
+            #endif
+            }
+            #endif
+            """));
+        MeshRenderer square = Square(material);
+        AssertSeen(Color.White);
+        Shader.Globals.SetColor("_Paint", Red);
+        AssertSeen(Red);
+        material.SetColor("_Paint", Green);
+        AssertSeen(Green);
+        square.Properties.SetColor("_Paint", Blue);
+        AssertSeen(Blue);
+        material.SetColors("_Colors", [Blue, Green, Red]);
+        material.EnableKeyword("THIRD");
+        AssertSeen(Red);
+    }
+
+    private void RenderTexturesAndBlits()
+    {
+        var faint = new Color(0.2f, 0.4f, 1, 0.4f);
+        var target = new RenderTexture(2, 2);
+        Graphics.Blit(new Texture(2, 2, [Red, Green, Blue, faint]), target);
+        Graphics.Blit(target, target, Material.Unlit(new Color(1, 0.5f, 1)));
+        AssertColor(Red, target.GetPixel(0, 0));
+        AssertColor(faint with { G = 0.2f }, target.GetPixel(1, 1));
+
+        var film = new RenderTexture(32, 32, depth: true, samples: 4);
+        Camera second = SpawnCamera(new Camera { Enabled = false, Target = film, BackgroundColor = Color.Clear });
+        MeshRenderer square = Square(Material.Unlit(Green), size: 2);
+        second.Render();
+        AssertColor(Green, film.GetPixel(16, 16));
+        AssertColor(Color.Clear, film.GetPixel(1, 1));
+
+        // Sampled in the middle of another camera's draws, before anything has read it.
+        square.Mesh!.Colors = [Color.Grey, Color.Grey, Color.Grey, Color.Grey];
+        second.Render();
+        square.Object.DestroyNow();
+        Square(Material.Unlit(Color.White, film));
+        AssertSeen(new Color(0, 0.5f, 0));
+    }
+
+    private void BrokenShader()
+    {
+        player.ExpectError("Shader 'broken'");
+        Square(new Material(Shader.FromSource("broken", "void main() { nonsense; }")), z: 1);
+        Square(Material.Unlit(Red));
+        AssertSeen(Red);
+        AssertSeen(Red);
+        Assert.Single(player.Logged, entry => entry.Message.Contains("nonsense"));
+    }
+
+    private void SkinningParticlesAndCanvas()
+    {
+        Mesh mesh = Mesh.Quad();
+        mesh.BoneWeights = [new(0), new(0), new(0), new(0)];
+        mesh.BindPoses = [Matrix4x4.Identity];
+        SceneObject body = SceneObject.Spawn("Body");
+        Transform bone = body.Child("Bone").Transform;
+        body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = [bone], SharedMaterial = Material.Transparent(Red) });
+        AssertSeen(Red);
+        bone.Position = new Vector3(1.5f, 0, 0);
+        AssertSeen(Red, x: 1.5f);
+
+        ParticleSystem sparks = SceneObject.Spawn("Sparks").Add(new ParticleSystem { StartSize = 0.6f, StartLifetime = 9 });
+        sparks.Emit(new EmitParams { Position = new Vector3(-1.5f, 0, 0), StartColor = Green });
+        AssertSeen(Green, x: -1.5f);
+
+        SceneObject screen = SceneObject.Spawn("Canvas");
+        Canvas canvas = screen.Add(new Canvas());
+        SceneObject window = screen.Child("Window");
+        window.Add(RectTransform.Centered(new Vector2(60)));
+        window.Add(new RectMask());
+        SceneObject picture = window.Child("Picture");
+        picture.Add(RectTransform.Stretched(-300));
+        picture.Add(new Image { Color = Blue });
+        foreach (CanvasMode mode in (CanvasMode[])[CanvasMode.Overlay, CanvasMode.Camera])
+        {
+            (canvas.Mode, canvas.Camera) = (mode, camera);
+            AssertSeen(Blue);
+            AssertSeen(Green, x: -1.5f);
+        }
+
+        player.Shot("skinning-particles-canvas");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        player.DrawsEveryFrame = true;
+        player.WaitFrames(5);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+}
