@@ -4,9 +4,9 @@ namespace OrvelAudio;
 public sealed class AudioManagerSettings
 {
     public static AudioManagerSettings Instance => field ??=
-        //>sound ResourceFolder.Load<AudioManagerSettings>("OrvelAudio/AudioManagerSettings")
-        //>sound ?? ResourceFolder.Load<AudioManagerSettings>("OrvelAudio/DefaultAudioManagerSettings")
-        new AudioManagerSettings();
+        ResourceFolder.Load<AudioManagerSettings>("OrvelAudio/AudioManagerSettings")
+        ?? ResourceFolder.Load<AudioManagerSettings>("OrvelAudio/DefaultAudioManagerSettings")
+        ?? new AudioManagerSettings();
 
     public bool ShouldCreateAudioListener { get; init; } = true;
 }

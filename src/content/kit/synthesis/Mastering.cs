@@ -1,0 +1,73 @@
+namespace Tressory.Content.Synthesis;
+
+/// <summary>The last step for every sound: a set loudness, no rumble or glare, and clean ends or a clean seam.</summary>
+public static class Mastering
+{
+    /// <summary>No sample goes beyond this, a little under -3 dBFS.</summary>
+    public const float Ceiling = 0.68f;
+
+    /// <summary>So much of a loop's end is folded back over its beginning.</summary>
+    public const float OverlapSeconds = 0.25f;
+
+    private const float LoudnessWindowSeconds = 0.1f;
+
+    /// <summary>A tail this far below the peak is dropped, so that the source is free again sooner.</summary>
+    private const float Inaudible = 0.003f;
+
+    public static Pcm OneShot(Signal sound, float decibels)
+    {
+        float floor = Inaudible * Warm(sound).Peak;
+        int end = Array.FindLastIndex(sound.Samples, sample => MathF.Abs(sample) > floor);
+        sound.Last((float)end / Signal.Rate + 0.01f).Fade(0.001f, 0.012f);
+        return AtLoudness(sound.Samples, channels: 1, decibels);
+    }
+
+    public static Pcm Loop(Signal sound, float decibels)
+    {
+        int overlap = Signal.Frames(OverlapSeconds);
+        float[] loop = Warm(sound).Samples[..^overlap];
+        float[] tail = sound.Samples[^overlap..];
+
+        // A hum adds to itself in step and noise doesn't, so the blend is scaled by how alike the two ends are.
+        float likeness = 2 * loop.Zip(tail, (a, b) => a * b).Sum() / loop.Zip(tail, (a, b) => a * a + b * b).Sum();
+        for (int i = 0; i < overlap; i++)
+        {
+            float head = Scalar.SmoothEdge(0, overlap, i);
+            float power = 1 - 2 * head * (1 - head) * (1 - MathF.Max(likeness, 0));
+            loop[i] = float.Lerp(tail[i], loop[i], head) / MathF.Sqrt(power);
+        }
+
+        return AtLoudness(loop, channels: 1, decibels);
+    }
+
+    public static Pcm Stereo(Signal left, Signal right, float decibels)
+    {
+        float[] interleaved = new float[2 * left.Samples.Length];
+        for (int i = 0; i < left.Samples.Length; i++)
+            (interleaved[2 * i], interleaved[2 * i + 1]) = (left.Samples[i], right.Samples[i]);
+        return AtLoudness(interleaved, channels: 2, decibels);
+    }
+
+    /// <summary>The root mean square of the loudest tenth of a second.</summary>
+    private static float Loudness(float[] samples, int channels)
+    {
+        int window = channels * Signal.Frames(LoudnessWindowSeconds);
+        double energy = 0, most = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            energy += samples[i] * samples[i] - (i >= window ? samples[i - window] * samples[i - window] : 0);
+            most = Math.Max(most, energy);
+        }
+
+        return (float)Math.Sqrt(most / window);
+    }
+
+    private static Signal Warm(Signal sound) => sound.HighPass(45).LowPass(7500);
+
+    private static Pcm AtLoudness(float[] samples, int channels, float decibels)
+    {
+        var sound = new Signal(samples);
+        float gain = MathF.Min(MathF.Pow(10, decibels / 20) / Loudness(samples, channels), Ceiling / sound.Peak);
+        return Pcm.FromFloats(sound.Gain(gain).Samples, channels, Signal.Rate);
+    }
+}

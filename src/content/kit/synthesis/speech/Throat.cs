@@ -1,0 +1,98 @@
+namespace Tressory.Content.Synthesis;
+
+/// <summary>
+/// Turns mouth shapes into sound, a tick at a time, gliding between them as muscles would. The voice is summed
+/// from its harmonics, whose total power is held steady: a high voice otherwise blares whenever one crosses a resonance.
+/// </summary>
+internal sealed class Throat(Speaker speaker, Rng rng)
+{
+    public const float TickSeconds = (float)TickFrames / Signal.Rate;
+
+    private const int TickFrames = 64;
+    private const int MostHarmonics = 40;
+    private const float HighestHarmonic = 5500;
+
+    // Seconds that each muscle takes to come most of the way.
+    private const float TongueLag = 0.024f, PitchLag = 0.016f, LoudnessLag = 0.009f;
+
+    private static readonly Vector4 Bandwidths = new(120, 140, 220, 320);
+
+    private readonly List<float> voiced = [];
+    private readonly List<float> breathPath = [], firstFormantPath = [], secondFormantPath = [];
+    private Complex[] harmonics = new Complex[MostHarmonics];
+    private Vector3 formants;
+    private float pitch, voice, breath, muffle, jitter;
+    private double phase;
+
+    public void Sound(Mouth mouth, float hertz, float effort)
+    {
+        if (mouth.Formants != Vector3.Zero)
+        {
+            Vector3 target = mouth.Formants * speaker.Smallness * new Vector3(1, 1 + speaker.Smile, 1);
+            formants = formants == Vector3.Zero ? target : Vector3.Lerp(formants, target, TickSeconds / TongueLag);
+        }
+
+        if (mouth.Voice > 0 || pitch == 0)
+            pitch = voice < 0.02f ? hertz : float.Lerp(pitch, hertz, TickSeconds / PitchLag);
+        voice = float.Lerp(voice, mouth.Voice * effort, TickSeconds / LoudnessLag);
+        breath = float.Lerp(breath, (mouth.Breath + mouth.Voice * speaker.Breathiness) * effort, TickSeconds / LoudnessLag);
+        muffle = float.Lerp(muffle, mouth.Muffle, TickSeconds / LoudnessLag);
+        jitter = float.Lerp(jitter, rng.Range(-1f, 1f), 0.12f);
+
+        float quaver = speaker.Quaver * MathF.Sin(MathF.Tau * 6.2f * voiced.Count / Signal.Rate);
+        Vibrate(pitch * MathF.Pow(2, (quaver + 0.55f * jitter) / 12));
+        breathPath.Add(breath);
+        firstFormantPath.Add(formants.X);
+        secondFormantPath.Add(formants.Y);
+    }
+
+    public Signal Finish()
+    {
+        for (float rest = 0; rest < 5 * LoudnessLag; rest += TickSeconds)
+            Sound(Mouth.Of('-'), pitch, effort: 0);
+
+        var sound = new Signal([.. voiced]);
+        Signal whisper = Synth.Air(rng, sound.Seconds, new Contour([.. secondFormantPath]), q: 4)
+            .With(Synth.Air(rng, sound.Seconds, new Contour([.. firstFormantPath]), q: 3), 0.7f)
+            .With(Synth.Air(rng, sound.Seconds, 2800 * speaker.Smallness, q: 3), 0.3f);
+        return sound.With(whisper.Shape(new Contour([.. breathPath])), 0.8f);
+    }
+
+    private void Vibrate(float hertz)
+    {
+        int count = Math.Min(MostHarmonics, (int)(HighestHarmonic / hertz) + 2);
+        Complex[] next = Spectrum(hertz, count);
+        for (int i = 0; i < TickFrames; i++)
+        {
+            phase += Math.Tau * hertz / Signal.Rate;
+            Complex turn = Complex.FromPolarCoordinates(1, phase);
+            Complex wave = turn;
+            double sum = 0, blend = (double)i / TickFrames;
+            for (int n = 0; n < count; n++, wave *= turn)
+                sum += ((harmonics[n] + blend * (next[n] - harmonics[n])) * wave).Real;
+            voiced.Add((float)sum);
+        }
+
+        harmonics = next;
+    }
+
+    private Complex[] Spectrum(float fundamental, int count)
+    {
+        // A singer opens the jaw for a note above the first resonance.
+        var resonances = new Vector4(MathF.Max(formants.X, 1.05f * fundamental), formants.Y, formants.Z, 3600 * speaker.Smallness);
+        var spectrum = new Complex[MostHarmonics];
+        double power = 0;
+        for (int n = 0; n < count; n++)
+        {
+            float hertz = (n + 1) * fundamental;
+            Complex strength = MathF.Pow(n + 1, -1.25f - 1.3f * muffle) * Scalar.SmoothEdge(0, 2500, HighestHarmonic - hertz);
+            for (int f = 0; f < 4; f++)
+                strength *= resonances[f] * resonances[f] / new Complex(resonances[f] * resonances[f] - hertz * hertz, hertz * Bandwidths[f] * speaker.Smallness);
+            spectrum[n] = strength;
+            power += strength.Magnitude * strength.Magnitude;
+        }
+
+        double gain = voice / Math.Sqrt(power);
+        return [.. spectrum.Select(strength => strength * gain)];
+    }
+}

@@ -1,0 +1,50 @@
+using System.IO.Hashing;
+using System.Text;
+using Tressory.Content.Synthesis;
+
+namespace Tressory.Content;
+
+/// <summary>How loud a sound is at its loudest, in decibels below full scale. Like sounds share a level.</summary>
+public enum Loudness
+{
+    Distant = -39,
+    Faint = -31,
+    Soft = -26,
+    Clear = -22,
+    Bold = -19,
+}
+
+/// <summary>
+/// Turns recipes into baked clips and the records that play them. The loudness is in the samples and every base
+/// volume stays 1, because the player applies a base volume once or twice depending on the call.
+/// </summary>
+public static class Recording
+{
+    /// <summary>How long a loop's recipe should be: two seconds, and the part that is folded over the seam.</summary>
+    public const float LoopSeconds = 2 + Mastering.OverlapSeconds;
+
+    /// <summary>A noise of something. Each take runs the recipe with other random numbers, and each play is tuned a little off.</summary>
+    public static SAEffect Effect(string name, Loudness loudness, int takes, Func<Rng, Signal> recipe) => new()
+    {
+        Clips = [.. Enumerable.Range(1, takes).Select(take => Clip($"{name}-{take}", loudness, recipe))],
+        RandomPitch = true,
+        PitchRange = new(0.96f, 1.04f),
+    };
+
+    /// <summary>A sound with notes in it, which is always played in tune and is not cut short for another.</summary>
+    public static SAEffect Jingle(string name, Loudness loudness, Func<Rng, Signal> recipe) =>
+        new() { Clips = [Clip(name, loudness, recipe)], DontOverride = true };
+
+    public static SALoop Loop(string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f) => new()
+    {
+        Clips = [Bake.Sound("sounds/loops/" + name, () => Mastering.Loop(recipe(RngFor(name)), (int)loudness))],
+        LoopFallIn = fallIn,
+        LoopFallOff = fallOff,
+        ContinueFromLastPosition = true,
+    };
+
+    public static AudioClip Clip(string name, Loudness loudness, Func<Rng, Signal> recipe) =>
+        Bake.Sound("sounds/" + name, () => Mastering.OneShot(recipe(RngFor(name)), (int)loudness));
+
+    private static Rng RngFor(string name) => new(Crc32.HashToUInt32(Encoding.UTF8.GetBytes(name)));
+}

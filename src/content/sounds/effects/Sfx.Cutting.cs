@@ -1,0 +1,57 @@
+using Tressory.Content.Synthesis;
+using static Tressory.Content.Loudness;
+using static Tressory.Content.Recording;
+using static Tressory.Content.Synthesis.Foley;
+using static Tressory.Content.Synthesis.Instruments;
+using static Tressory.Content.Synthesis.Synth;
+
+namespace Tressory.Content;
+
+// Cutting, shaving, combing and growing.
+public static partial class Sfx
+{
+    /// <summary>The blades slide, crunch through the hair, and meet.</summary>
+    public static readonly SAEffect Snip = Effect("cutting/snip", Clear, takes: 4, rng =>
+        Air(rng, 0.075f, [2000, 3900], q: 2.5f).Shape([0.1f, 0.6f, 1, 0.1f])
+            .With(Scatter(rng, 0.05f, 12, _ => Tick(rng, rng.Range(1500f, 3000f), 0.0015f)), 0.6f, at: 0.015f)
+            .With(Metal(rng, 1900, decay: 0.014f), 0.8f, at: 0.068f)
+            .With(Plastic(rng, 620), 0.7f, at: 0.07f));
+
+    public static readonly SAEffect ScissorsUp = Up("scissors", rng =>
+        Air(rng, 0.14f, [2200, 3800], q: 7).Shape([0, 1, 0.7f, 0]).With(Metal(rng, 2100, decay: 0.07f), 0.7f, at: 0.09f));
+
+    public static readonly SAEffect TrimmerStart = Effect("cutting/trimmer-start", Soft, takes: 1, rng =>
+        Plastic(rng, 900).With(Buzz(0.2f, [60, 115, 120]).LowPass(1500).Shape([0, 1, 0.6f, 0]), 0.5f, at: 0.01f));
+
+    /// <summary>Bold, because the trimmer plays it at about half volume.</summary>
+    public static readonly SALoop TrimmerBuzz = Loop("trimmer", Bold, rng =>
+        Buzz(LoopSeconds, 120).Resonate(720, q: 3, lift: 4).Resonate(1560, q: 4, lift: 3).HighPass(180).LowPass(2400).Full()
+            .With(Air(rng, LoopSeconds, 2400).Tremolo(120, 0.9f), 0.25f).Tremolo(7, 0.1f));
+
+    public static readonly SAEffect Trim = Effect("cutting/trim", Faint, takes: 3, rng =>
+        Scatter(rng, 0.12f, 26, _ => Tick(rng, rng.Range(1400f, 3200f), 0.002f)).Tremolo(96, 0.7f).Shape([0.3f, 1, 1, 0.3f]));
+
+    public static readonly SAEffect Shave = Effect("cutting/shave", Soft, takes: 3, rng =>
+        Air(rng, 0.24f, [1600, 2600], q: 1.5f).Flutter(rng, 260, 0.9f).With(Air(rng, 0.24f, 650, q: 3), 0.3f).Shape([0, 1, 0.8f, 0]));
+
+    public static readonly SAEffect ShaveFoam = Effect("cutting/shave-foam", Soft, takes: 3, rng =>
+        Whoosh(rng, 0.24f, [700, 1500]).With(Bubbles(rng, 0.2f, 14, [900, 1400]), 0.45f));
+
+    /// <summary>Low, because a fast stroke plays it up to two octaves higher.</summary>
+    public static readonly SAEffect Comb = Effect("cutting/comb", Faint, takes: 3, rng =>
+        Ratchet(rng, 0.3f, teeth: 16, [520, 700]).With(Air(rng, 0.33f, 1000), 0.5f).LowPass(1700).Shape([0, 1, 0.8f, 0]));
+
+    public static readonly SAEffect BrushHair = Effect("cutting/brush", Soft, takes: 3, rng =>
+        Air(rng, 0.34f, [900, 1500, 1200], q: 0.8f).Flutter(rng, 150, 0.6f).With(Air(rng, 0.34f, 380, q: 3), 0.35f).Shape([0, 1, 0.7f, 0]));
+
+    public static readonly SAEffect Grow = Effect("cutting/grow", Soft, takes: 4, rng =>
+        Tone(0.26f, [rng.About(330, 0.15f), 660], [1, 0.4f, 0.2f, 0.08f], vibrato: 1, vibratoHertz: 22).Shape([0, 1, 0.7f, 0])
+            .With(Bubbles(rng, 0.2f, 5, [450, 1000]), 0.9f));
+
+    public static readonly SAEffect GrowBeard = Effect("cutting/grow-beard", Soft, takes: 3, rng =>
+        Tone(0.28f, [rng.About(190, 0.15f), 370], [1, 0.7f, 0.4f, 0.2f], vibrato: 1, vibratoHertz: 18).Shape([0, 1, 0.7f, 0])
+            .With(Bubbles(rng, 0.22f, 4, [300, 620]), 1.1f));
+
+    public static readonly SAEffect HairPop = Effect("cutting/pop", Faint, takes: 3, rng => Pop(rng, 320, 600));
+    public static readonly SAEffect HairUnpop = Effect("cutting/unpop", Faint, takes: 3, rng => Pop(rng, 640, 360));
+}

@@ -1,0 +1,58 @@
+using Tressory.Content.Synthesis;
+using static Tressory.Content.Loudness;
+using static Tressory.Content.Recording;
+using static Tressory.Content.Synthesis.Foley;
+using static Tressory.Content.Synthesis.Instruments;
+using static Tressory.Content.Synthesis.Synth;
+
+namespace Tressory.Content;
+
+// Boxes, the drawer, the palettes and the packages.
+public static partial class Sfx
+{
+    /// <summary>Handles appear one after another, each played a little higher than the last.</summary>
+    public static readonly SAEffect ToolAppear = Effect("stations/appear", Faint, takes: 2, rng => Pop(rng, 290, 523).With(Marimba(523, 0.02f), 0.35f));
+
+    public static readonly SAEffect ToolUnlock = Jingle("stations/unlock", Soft, rng => Pop(rng, 290, 523).With(Run(MusicBox, 0.05f, 79, 84), 0.5f));
+
+    public static readonly SAEffect StationIntro = Jingle("stations/intro", Soft, _ => Run(Kalimba, 0.09f, 67, 72, 76, 79).InRoom(0.3f));
+
+    public static readonly SAEffect BoxOpen = Effect("stations/box-open", Clear, takes: 2, rng =>
+        Plastic(rng, 1000).Gain(0.6f).With(Whoosh(rng, 0.2f, [500, 1400]), 0.5f).With(Wood(rng, 420), at: 0.1f).With(Wood(rng, 560), 0.6f, at: 0.17f));
+
+    public static readonly SAEffect BoxClose = Effect("stations/box-close", Faint, takes: 2, rng =>
+        Whoosh(rng, 0.12f, [1100, 500]).Gain(0.4f).With(Wood(rng, 300), at: 0.09f).With(Thud(rng, 140), 0.6f, at: 0.09f));
+
+    public static readonly SAEffect BoxAlreadyOpen = Effect("stations/box-wobble", Soft, takes: 2, rng =>
+        Wood(rng, 440).With(Wood(rng, 390), 0.6f, at: 0.08f).With(Boing(190, 240, 0.25f), 0.35f));
+
+    public static readonly SAEffect FlapAppear = Effect("stations/flap-appear", Soft, takes: 1, rng =>
+        Whoosh(rng, 0.35f, [400, 1300]).With(Pop(rng, 220, 400), at: 0.26f));
+
+    public static readonly SAEffect FlapOpen = Jingle("stations/flap-open", Clear, rng =>
+        Ratchet(rng, 0.25f, teeth: 14, [600, 1100]).Gain(0.4f).With(Cardboard(rng, 150), at: 0.28f).With(Run(Marimba, 0.08f, 60, 64, 67), 0.6f, at: 0.32f));
+
+    public static readonly SAEffect DrawerOpen = Effect("stations/drawer-open", Soft, takes: 2, rng => Slide(rng, [320, 640]).With(Wood(rng, 380), 0.9f, at: 0.27f));
+
+    public static readonly SAEffect DrawerClose = Effect("stations/drawer-close", Soft, takes: 2, rng =>
+        Slide(rng, [600, 300]).With(Thud(rng, 135), at: 0.25f).With(Wood(rng, 280), 0.6f, at: 0.25f));
+
+    // A palette plays these some semitones up, by compartment.
+    public static readonly SAEffect PaletteLowNote = Effect("stations/palette-low", Soft, takes: 1, _ => Marimba(Hertz(60), 0.1f));
+    public static readonly SAEffect PaletteHighNote = Effect("stations/palette-high", Soft, takes: 1, _ => Kalimba(Hertz(72), 0.1f));
+
+    public static readonly SALoop PaletteStrip = Loop("palette-strip", Faint, _ =>
+        Run(Harp, 0.125f, 72, 74, 76, 79, 81, 84, 86, 88, 91, 88, 86, 84, 81, 79, 76, 74, 72, 74).Last(LoopSeconds), fallOff: 0.3f);
+
+    public static readonly SAEffect PackageFirstTap = Jingle("stations/package-1", Clear, rng => PackageTap(rng, note: 67));
+    public static readonly SAEffect PackageSecondTap = Jingle("stations/package-2", Clear, rng => PackageTap(rng, note: 71));
+
+    public static readonly SAEffect PackageBurst = Jingle("stations/package-burst", Bold, rng =>
+        Pop(rng, 150, 330).With(Cardboard(rng, 120), 0.8f).With(Paper(rng, 0.6f), 0.5f)
+            .With(Run(Marimba, 0.07f, 72, 76, 79, 84), 0.8f, at: 0.08f).With(Sparkle(rng, 0.7f, 9, [96, 84]), 0.3f, at: 0.3f).InRoom(0.25f));
+
+    private static Signal Slide(Rng rng, Contour hertz) => Air(rng, 0.3f, hertz, q: 2).Tremolo(34, 0.5f).Shape([0, 1, 0.9f, 0.1f]).Fade(0.01f, 0.02f);
+
+    private static Signal PackageTap(Rng rng, float note) =>
+        Cardboard(rng, Hertz(note - 19)).With(Paper(rng, 0.22f), 0.45f).With(Marimba(Hertz(note), 0.1f), 0.5f, at: 0.03f);
+}

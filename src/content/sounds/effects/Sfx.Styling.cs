@@ -1,0 +1,90 @@
+using Tressory.Content.Synthesis;
+using static Tressory.Content.Loudness;
+using static Tressory.Content.Recording;
+using static Tressory.Content.Synthesis.Foley;
+using static Tressory.Content.Synthesis.Instruments;
+using static Tressory.Content.Synthesis.Synth;
+
+namespace Tressory.Content;
+
+// Irons, bands, braids and spray cans.
+public static partial class Sfx
+{
+    public static readonly SAEffect IronClamp = Effect("styling/clamp", Soft, takes: 2, rng =>
+        Plastic(rng, 640).With(Air(rng, 0.35f, [3200, 2200]).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
+
+    public static readonly SAEffect IronRelease = Effect("styling/release", Faint, takes: 2, rng =>
+        Plastic(rng, 860).With(Whoosh(rng, 0.22f, [2400, 1300]), 0.4f));
+
+    /// <summary>Winds round and round.</summary>
+    public static readonly SALoop Curl = Loop("curl", Soft, rng =>
+        Tone(LoopSeconds, 262, [1, 0.5f, 0.3f, 0.1f], vibrato: 2.5f, vibratoHertz: 4).Full().Tremolo(16, 0.5f).Gain(0.5f).With(Steam(rng).Tremolo(4, 0.7f)));
+
+    /// <summary>Fizzes and crackles.</summary>
+    public static readonly SALoop Frizz = Loop("frizz", Soft, rng =>
+        Buzz(LoopSeconds, 98).BandPass(900, q: 1.5f).Full().Tremolo(13, 0.9f).Flutter(rng, 30, 0.6f)
+            .With(Scatter(rng, LoopSeconds, 110, _ => Tick(rng, rng.Range(1200f, 3000f), 0.002f))).Last(LoopSeconds));
+
+    /// <summary>One long, even breath of steam.</summary>
+    public static readonly SALoop Straighten = Loop("straighten", Soft, rng =>
+        Steam(rng).With(Air(rng, LoopSeconds, 784, q: 14), 0.5f).With(Buzz(LoopSeconds, 131, harmonics: 4), 0.1f));
+
+    /// <summary>Puffs up.</summary>
+    public static readonly SALoop Puff = Loop("puff", Soft, rng =>
+        Air(rng, LoopSeconds, 700).Tremolo(8, 0.9f).With(Bubbles(rng, LoopSeconds, 30, 380), 0.7f).Last(LoopSeconds));
+
+    public static readonly SAEffect BandSnap = Effect("styling/band", Clear, takes: 3, rng =>
+        Tick(rng, 1700).With(Boing(rng.About(230), 350, 0.34f), 0.9f));
+
+    public static readonly SAEffect BraidUp = Up("braid", rng => Run(Ukulele, 0.055f, 67, 72, 76).With(Wood(rng, 800), 0.5f));
+    public static readonly SAEffect BraidDown = Down("braid", rng => Wood(rng, 590));
+
+    public static readonly SAEffect BraidStart = Effect("styling/braid-start", Soft, takes: 2, rng =>
+        Whoosh(rng, 0.18f, [800, 2000]).With(Wood(rng, 900), 0.8f, at: 0.1f));
+
+    /// <summary>Over, under, over, under: little needles, and the hair drawn between them.</summary>
+    public static readonly SALoop Braid = Loop("braid", Soft, rng =>
+    {
+        const float stitch = 0.125f;
+        Signal sound = Air(rng, LoopSeconds, 1500).Tremolo(1 / stitch, 0.95f).Gain(0.5f);
+        for (int i = 0; i * stitch < LoopSeconds; i++)
+            sound.With(Wood(rng, i % 2 == 0 ? 784 : 1047), rng.Range(0.5f, 0.8f), at: i * stitch);
+        return sound.Last(LoopSeconds);
+    });
+
+    public static readonly SAEffect BigCanShake = Effect("styling/big-can", Soft, takes: 2, rng => Rattle(rng, 900, gap: 0.11f));
+    public static readonly SAEffect SmallCanShake = Effect("styling/small-can", Soft, takes: 2, rng => Rattle(rng, 1300, gap: 0.08f));
+
+    public static readonly SAEffect ShineCanShake = Effect("styling/shine-can", Soft, takes: 2, rng =>
+        Rattle(rng, 1300, gap: 0.08f).With(Sparkle(rng, 0.25f, 4, [84, 93]), 0.4f));
+
+    public static readonly SAEffect CanDown = Down("can", rng => Metal(rng, 620, decay: 0.035f));
+
+    public static readonly SAEffect SprayStart = Effect("styling/spray-start", Soft, takes: 2, rng =>
+        Air(rng, 0.16f, [1500, 3400]).Strike(0.05f, attack: 0.006f).Full().With(Plastic(rng, 1000), 0.4f));
+
+    public static readonly SAEffect SprayEnd = Effect("styling/spray-end", Faint, takes: 2, rng =>
+        Air(rng, 0.12f, [3000, 1600]).Strike(0.035f).Full().With(Plastic(rng, 1250), 0.5f, at: 0.05f));
+
+    public static readonly SALoop BigSpray = Loop("big-spray", Soft, rng => Spray(rng, 2300));
+    public static readonly SALoop SmallSpray = Loop("small-spray", Faint, rng => Spray(rng, 3200));
+
+    public static readonly SALoop ShineSpray = Loop("shine-spray", Soft, rng =>
+        Spray(rng, 2900).With(Sparkle(rng, LoopSeconds, 18, [86, 93, 86]), 0.45f).Last(LoopSeconds));
+
+    private static Signal Steam(Rng rng) =>
+        Air(rng, LoopSeconds, 2100).Flutter(rng, 9, 0.3f)
+            .With(Scatter(rng, LoopSeconds, 50, _ => Tick(rng, 2600, 0.0015f)), 0.4f).Last(LoopSeconds);
+
+    private static Signal Spray(Rng rng, float hertz) =>
+        Air(rng, LoopSeconds, hertz, q: 0.9f).With(Air(rng, LoopSeconds, hertz / 2.6f, q: 3), 0.3f).Flutter(rng, 14, 0.15f);
+
+    /// <summary>The ball inside a can, striking its two ends in turn.</summary>
+    private static Signal Rattle(Rng rng, float hertz, float gap)
+    {
+        Signal sound = Signal.Silence();
+        for (int i = 0; i < 4; i++)
+            sound.With(Metal(rng, i % 2 == 0 ? hertz : 1.25f * hertz, decay: 0.018f), i % 2 == 0 ? 1 : 0.6f, at: i * rng.About(gap));
+        return sound;
+    }
+}

@@ -1,0 +1,42 @@
+using Tressory.Content.Synthesis;
+using static Tressory.Content.Loudness;
+using static Tressory.Content.Recording;
+using static Tressory.Content.Synthesis.Foley;
+using static Tressory.Content.Synthesis.Instruments;
+using static Tressory.Content.Synthesis.Synth;
+
+namespace Tressory.Content;
+
+/// <summary>
+/// Every sound effect in the game; the files beside this one hold them by subject. Those with notes in them are in
+/// C major, like the title song. This file has the two ends of handling a thing: picking it up and putting it down.
+/// </summary>
+public static partial class Sfx
+{
+    public static readonly SAEffect PlasticUp = Up("plastic", rng => Plastic(rng, 950));
+    public static readonly SAEffect PlasticDown = Down("plastic", rng => Plastic(rng, 720));
+    public static readonly SAEffect WoodUp = Up("wood", rng => Wood(rng, 680));
+    public static readonly SAEffect WoodDown = Down("wood", rng => Wood(rng, 470));
+    public static readonly SAEffect MetalUp = Up("metal", rng => Metal(rng, 1750));
+    public static readonly SAEffect MetalDown = Down("metal", rng => Metal(rng, 1400, decay: 0.03f));
+    public static readonly SAEffect GlassUp = Up("glass", rng => Glass(rng, 1570).With(Bubbles(rng, 0.2f, 4, [500, 800]), 0.6f, at: 0.05f));
+    public static readonly SAEffect GlassDown = Down("glass", rng => Glass(rng, 1175));
+    public static readonly SAEffect BottleUp = Up("bottle", rng => Pop(rng, 260, 520).With(Bubbles(rng, 0.22f, 5, [350, 650]), 0.7f, at: 0.06f));
+    public static readonly SAEffect BottleDown = Down("bottle", rng => Plastic(rng, 430).With(Bubbles(rng, 0.15f, 3, 380), 0.5f, at: 0.04f));
+    public static readonly SAEffect MachineUp = Up("machine", rng => Plastic(rng, 560).With(Plastic(rng, 1150), 0.8f, at: 0.07f));
+    public static readonly SAEffect MachineDown = Down("machine", rng => Plastic(rng, 400).With(Thud(rng, 120), 0.6f));
+    public static readonly SAEffect ClothUp = Up("cloth", rng => Cloth(rng, 0.28f, [700, 1500]));
+    public static readonly SAEffect ClothDown = Down("cloth", rng => Cloth(rng, 0.2f, [1100, 500]));
+    public static readonly SAEffect ElasticUp = Up("elastic", _ => Boing(240, 390, 0.28f));
+    public static readonly SAEffect ElasticDown = Down("elastic", _ => Boing(310, 230, 0.2f));
+    public static readonly SAEffect CapOff = Up("cap", rng => Plastic(rng, 1250).With(Pop(rng, 430, 860), at: 0.03f));
+    public static readonly SAEffect CapOn = Down("cap", rng => Pop(rng, 720, 450).With(Plastic(rng, 1400), 0.7f, at: 0.05f));
+
+    /// <summary>The thing's own sound, with a breath of air as it leaves the table.</summary>
+    private static SAEffect Up(string material, Func<Rng, Signal> sound) =>
+        Effect($"handling/{material}-up", Soft, takes: 2, rng => sound(rng).Full().With(Whoosh(rng, 0.18f, [600, 1600]), 0.3f));
+
+    /// <summary>The thing's own sound, the table under it, and a little bounce.</summary>
+    private static SAEffect Down(string material, Func<Rng, Signal> sound) => Effect($"handling/{material}-down", Faint, takes: 2,
+        rng => sound(rng).Full().With(Thud(rng, 170, decay: 0.025f), 0.6f).With(sound(rng).Full(), 0.25f, at: rng.About(0.06f)));
+}

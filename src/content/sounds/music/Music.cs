@@ -1,0 +1,16 @@
+namespace Tressory.Content;
+
+/// <summary>The game's music. Loudness is in decibels at the loudest; the radio is played at about a third of it.</summary>
+public static class Music
+{
+    public static readonly AudioClip Title = Bake.Sound("music/loops/title", () => TitleSong.Write().Loop(-18));
+    public static readonly AudioClip BuildUp = Bake.Sound("music/build-up", () => TitleSong.BuildUp().Once(seconds: 3.8f, -19));
+    public static readonly AudioClip IntroJingle = Bake.Sound("music/intro", () => TitleSong.Jingle().Once(seconds: 2.8f, -18));
+
+    public static readonly RadioMusic[] Radio =
+    [
+        new(Bake.Sound("music/loops/bubble-bossa", () => BubbleBossa.Write().Loop(-14)), BubbleBossa.Bpm),
+        new(Bake.Sound("music/loops/curler-calypso", () => CurlerCalypso.Write().Loop(-14)), CurlerCalypso.Bpm),
+        new(Bake.Sound("music/loops/shampoo-shuffle", () => ShampooShuffle.Write().Loop(-14)), ShampooShuffle.Bpm),
+    ];
+}

@@ -1,0 +1,30 @@
+namespace Tressory;
+
+/// <summary>The usual way to play a sound. The salon's instance also holds its shared sounds.</summary>
+public sealed class AudioManager : SubComponent
+{
+    private const float Semitone = 1.05946f;
+
+    public AudioHub audioHub = null!;
+
+    /// <summary>A volume of 0 or less means the effect's base volume, which the source then applies a second time.</summary>
+    public static SASource? PlayEffect(SAEffect? effect, float pan = 0, float volume = -1, float pitch = SimplyAudio.OwnPitch) =>
+        effect == null ? null : SimplyAudio.Instance?.PlayEffectSetPan(effect, volume > 0 ? volume : effect.BaseVolume, pan, pitch);
+
+    /// <summary>Call it every frame, with the source that the last call returned.</summary>
+    public static SASource? PlayLoop(SALoop? loop, SASource? source, float pan, float volumeMultiplier, float pitch) =>
+        Panned(SimplyAudio.Instance?.PlayLoop(loop, source, volumeMultiplier, pitch), pan);
+
+    public static SASource? PlayLoop(SALoop? loop, SASource? source, float pan) => Panned(SimplyAudio.Instance?.PlayLoop(loop, source), pan);
+
+    public static float GetPan(float horizontalPixel) => SimplyAudio.GetPan(horizontalPixel);
+
+    /// <summary>The pitch factor of so many semitones.</summary>
+    public static float GetMusicalPitch(float note) => MathF.Pow(Semitone, note);
+
+    private static SASource? Panned(SASource? source, float pan)
+    {
+        source?.Source.Pan = pan;
+        return source;
+    }
+}
