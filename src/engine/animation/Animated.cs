@@ -10,6 +10,9 @@ public abstract class Animated : Component
 
     static Animated() => GameLoop.On(FramePhase.Animation, EvaluateAll);
 
+    /// <summary>Raised when the clips have been applied, for rigs that derive further bones from them.</summary>
+    public event Action? Posed;
+
     /// <summary>Clip events that came due; they are raised once the pose stands, so they may start other clips.</summary>
     internal List<Action<SceneObject>> DueEvents { get; } = [];
 
@@ -17,6 +20,7 @@ public abstract class Animated : Component
     public void Evaluate(float seconds)
     {
         Step(seconds);
+        Posed?.Invoke();
         if (!raisingEvents)
         {
             RaiseEvents();

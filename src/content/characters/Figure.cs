@@ -1,0 +1,72 @@
+namespace Tressory.Content;
+
+/// <summary>One body put together under an object: animator, bones, rigs and meshes, without hair, clothes or game logic.</summary>
+public sealed class Figure
+{
+    private static readonly Material PaintedSkin = new Material("skin.glsl").WithKeyword("PAINTED");
+    private static readonly Material BareSkin = new("skin.glsl");
+    private static readonly Material Unlit = Material.Unlit(Color.White);
+    private static readonly Material Iris = new("iris.glsl");
+    private static readonly Material LidShadow = Material.Transparent(IrisColors.LidShadow);
+
+    public Figure(SceneObject root, Face face)
+    {
+        FigureMeshes meshes = FigureMeshes.Of(face);
+        Face = face;
+        Animator = root.Add<Animator>();
+        Skeleton = new Skeleton(root);
+        Rig = root.Add(new FaceRig(face, Skeleton[Bone.Jaw].Transform));
+        Animator.Posed += Rig.Apply;
+        foreach (int side in Skeleton.Sides)
+        {
+            Animator.Posed += new ArmRig(Skeleton, side).Apply;
+            Irises[side] = Moving("Iris", meshes.Irises[side], Iris);
+            Pupils[side] = Moving("Pupil", meshes.Pupils[side], Unlit);
+            LidShadows[side] = Moving("Lid shadow", meshes.LidShadows[side], LidShadow);
+        }
+
+        Head = Moving("Head", meshes.Head, PaintedSkin);
+        Neck = Skeleton.AddMesh("Neck and ears", meshes.Neck, BareSkin);
+        Body = Skeleton.AddMesh("Body", FigureMeshes.Body, BareSkin);
+        EyeWhites = Skeleton.AddMesh("Eye whites", meshes.EyeWhites, Unlit);
+        Cavity = Skeleton.AddMesh("Mouth", meshes.Cavity, Toy.Material);
+        Tongue = Moving("Tongue", meshes.Tongue, Toy.Material);
+        Moving("Lash lines", meshes.LashLines, Toy.Material);
+        foreach ((TeethType type, Baked<Mesh> mesh) in meshes.Teeth)
+        {
+            Teeth[type] = Moving($"Teeth {type}", mesh, Toy.Material);
+            Teeth[type].Object.SetActive(type == TeethType.Regular);
+        }
+
+        SkinnedMeshRenderer Moving(string name, Mesh mesh, Material material) => Rig.Drive(Skeleton.AddMesh(name, mesh, material));
+    }
+
+    public Face Face { get; }
+
+    public Animator Animator { get; }
+
+    public Skeleton Skeleton { get; }
+
+    public FaceRig Rig { get; }
+
+    public SkinnedMeshRenderer Head { get; }
+
+    public SkinnedMeshRenderer Neck { get; }
+
+    public SkinnedMeshRenderer Body { get; }
+
+    public SkinnedMeshRenderer EyeWhites { get; }
+
+    public SkinnedMeshRenderer Cavity { get; }
+
+    public SkinnedMeshRenderer Tongue { get; }
+
+    public Dictionary<TeethType, SkinnedMeshRenderer> Teeth { get; } = [];
+
+    /// <summary>By side, as are the pupils and the lid shadows.</summary>
+    public Dictionary<int, SkinnedMeshRenderer> Irises { get; } = [];
+
+    public Dictionary<int, SkinnedMeshRenderer> Pupils { get; } = [];
+
+    public Dictionary<int, SkinnedMeshRenderer> LidShadows { get; } = [];
+}

@@ -1,0 +1,64 @@
+namespace Tressory.Content;
+
+/// <summary>The baked meshes of one body.</summary>
+public sealed class FigureMeshes
+{
+    /// <summary>The bare trunk, arms and hands, which all bodies share.</summary>
+    public static readonly Baked<Mesh> Body = Bake.Mesh("characters/body", () =>
+        ((Torso.Surface().Clip(p => 0.55f - p.Y) + Arms.Surface()).Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both()).ToMesh(Skeleton.BindPoses));
+
+    private static readonly Dictionary<CharacterId, FigureMeshes> ByBody = Face.All.ToDictionary(face => face.Id, face => new FigureMeshes(face));
+
+    private FigureMeshes(Face face)
+    {
+        Head = Baked("head", () => Morphs.Build(new HeadSkin(face).For));
+        Neck = Baked("neck", () => NeckAndEars.For(face).ToMesh(Skeleton.BindPoses));
+        EyeWhites = Baked("eye-whites", () => Eyes.Whites(face).ToMesh(Skeleton.BindPoses));
+        LashLines = Baked("lash-lines", () => Morphs.Build(expression => Eyes.LashLines(face, expression)));
+        Cavity = Baked("mouth", () => Mouth.Cavity(face).ToMesh(Skeleton.BindPoses));
+        Tongue = Baked("tongue", () => Morphs.Build(expression => Mouth.Tongue(face, expression)));
+        foreach (TeethType type in Enum.GetValues<TeethType>().Where(type => type != TeethType.None))
+        {
+            Teeth[type] = Baked($"teeth-{type}", () => Morphs.Build(expression => Mouth.Teeth(face, type, expression)));
+        }
+
+        foreach (int side in Skeleton.Sides)
+        {
+            Irises[side] = Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression)));
+            Pupils[side] = Baked($"pupil{side}", () => Morphs.Build(expression => Eyes.Pupil(face, side, expression)));
+            LidShadows[side] = Baked($"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression)));
+            foreach (int set in Enumerable.Range(1, Lashes.SetCount))
+            {
+                Eyelashes[(set, side, true)] = Baked($"lashes{set}-upper{side}", () => Lashes.Build(face, set, side, upper: true));
+                Eyelashes[(set, side, false)] = Baked($"lashes{set}-lower{side}", () => Lashes.Build(face, set, side, upper: false));
+            }
+        }
+
+        Baked<Mesh> Baked(string part, Func<Mesh> recipe) => Bake.Mesh($"characters/{face.Name}/{part}", recipe);
+    }
+
+    public Baked<Mesh> Head { get; }
+
+    public Baked<Mesh> Neck { get; }
+
+    public Baked<Mesh> EyeWhites { get; }
+
+    public Baked<Mesh> LashLines { get; }
+
+    public Baked<Mesh> Cavity { get; }
+
+    public Baked<Mesh> Tongue { get; }
+
+    public Dictionary<TeethType, Baked<Mesh>> Teeth { get; } = [];
+
+    /// <summary>By side, as are the pupils and the lid shadows.</summary>
+    public Dictionary<int, Baked<Mesh>> Irises { get; } = [];
+
+    public Dictionary<int, Baked<Mesh>> Pupils { get; } = [];
+
+    public Dictionary<int, Baked<Mesh>> LidShadows { get; } = [];
+
+    public Dictionary<(int Set, int Side, bool Upper), Baked<Mesh>> Eyelashes { get; } = [];
+
+    public static FigureMeshes Of(Face face) => ByBody[face.Id];
+}

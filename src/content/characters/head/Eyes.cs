@@ -1,0 +1,102 @@
+namespace Tressory.Content;
+
+/// <summary>What shows between the lids. The parts lie in layers just under the skin, whose opening trims them.</summary>
+internal static class Eyes
+{
+    public const float WhiteDepth = 0.024f;
+    private const float IrisDepth = 0.017f;
+    private const float PupilDepth = 0.014f;
+    private const float ShadowDepth = 0.011f;
+    private const float GlintDepth = 0.008f;
+    private const int IrisSides = 40;
+
+    private static readonly Color Ink = Color.Hex(0x2a1a33);
+
+    // From the rim of the iris to the pupil: the radius, and the brightness at the top and at the bottom.
+    private static readonly (float Radius, float Top, float Bottom)[] IrisRings =
+        [(1, 0.16f, 0.24f), (0.94f, 0.2f, 0.34f), (0.86f, 0.3f, 0.72f), (0.72f, 0.34f, 1), (0.55f, 0.3f, 0.7f), (0.3f, 0.2f, 0.3f)];
+
+    public static Model Whites(Face face) => Model.Merge(Skeleton.Sides.Select(side =>
+        Disc(24, [1.3f, 1, 0.7f, 0.35f, 0], (turn, radius, _) =>
+            new Vertex(face.Under(face.EyeCenter(side) + turn * radius * face.EyeRadii, WhiteDepth), Vector3.UnitZ)
+            {
+                Color = Color.Lerp(Color.White, Color.Hex(0xcfc3de), Scalar.SmoothEdge(0.55f, 1.35f, radius)),
+            })));
+
+    /// <summary>Grey, for the material to colour. Light falls through the eye and glows in the lower half.</summary>
+    public static Model Iris(Face face, int side, Expression expression) =>
+        Disc(IrisSides, [.. IrisRings.Select(ring => ring.Radius)], (turn, radius, ring) =>
+        {
+            float lit = Scalar.SmoothEdge(0.6f, -0.9f, turn.Y + 0.3f * turn.X);
+            float fibres = ring > 1 ? 1 - 0.07f * (1 + MathF.Sin(13 * MathF.Atan2(turn.Y, turn.X))) : 1;
+            float brightness = float.Lerp(IrisRings[ring].Top, IrisRings[ring].Bottom, lit) * fibres;
+            Vector2 plan = Gaze(face, side, expression) + turn * radius * face.IrisRadius;
+            return new Vertex(face.Under(plan, IrisDepth), Vector3.UnitZ) { Color = new Color(brightness, brightness, brightness) };
+        });
+
+    /// <summary>The pupil with its glints. The light is to the upper left, which is +x.</summary>
+    public static Model Pupil(Face face, int side, Expression expression)
+    {
+        Vector2 gaze = Gaze(face, side, expression);
+
+        // A glint belongs to the lamp more than to the eye, so it lags behind the gaze.
+        Vector2 glints = Vector2.Lerp(Gaze(face, side, Expression.Neutral), gaze, 0.8f);
+        float r = face.IrisRadius;
+        return Spot(gaze, 0.6f * r, PupilDepth, Ink)
+            + Spot(glints + new Vector2(0.36f, 0.36f) * r, 0.27f * r, GlintDepth, Color.White)
+            + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream);
+
+        Model Spot(Vector2 middle, float size, float depth, Color color) => Disc(24, [1, 0], (turn, radius, _) =>
+            new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
+    }
+
+    /// <summary>The soft shadow that the upper lid drops on the eye.</summary>
+    public static Model LidShadow(Face face, int side, Expression expression) => Shape.Grid(19, 3, (column, row) =>
+    {
+        float across = -side * float.CosPi(column / 18f);
+        (float drop, float strength) = row switch { 0 => (-0.05f, 0), 1 => (-0.02f, 0.5f), _ => (0.008f, 1f) };
+        Vector2 plan = face.LidEdge(side, upper: true, across, expression) + new Vector2(0, drop);
+        return new Vertex(face.Under(plan, ShadowDepth), Vector3.UnitZ) { Color = Color.White.WithAlpha(strength) };
+    }).Skin(_ => Skeleton.Only(Bone.Head));
+
+    /// <summary>The dark line along each upper lid, which is what shows of a shut eye.</summary>
+    public static Model LashLines(Face face, Expression expression) =>
+        Model.Merge(Skeleton.Sides.Select(side => LashLine(face, side, expression)))
+            .Paint(Ink).Matte().Glow(0.6f).Skin(_ => Skeleton.Only(Bone.Head));
+
+    private static Model LashLine(Face face, int side, Expression expression)
+    {
+        float weight = face.LashFlicks > 0 ? 0.0115f : 0.0092f;
+        Vector2 Edge(float across) => face.LidEdge(side, upper: true, across, expression);
+        Vector3 OnSkin(Vector2 plan) => face.Skin(plan, expression, lift: 0.004f).Position;
+
+        Model line = Shape.Tube(
+            Polyline.Sample(20, t => OnSkin(Edge(-float.CosPi(t)))),
+            t => weight * (0.3f + 0.7f * float.SinPi(MathF.Pow(t, 1.25f) * 0.86f)),
+            sides: 6);
+
+        // The flicks sweep up and out from an open eye, and down and out from a shut one.
+        float lid = expression[FaceControl.LidLeft, side];
+        return line + Model.Repeat(face.LashFlicks, i =>
+        {
+            Vector2 root = Edge(0.96f - 0.1f * i - 0.02f * i * i);
+            Vector2 sweep = new Vector2(side * (0.042f - 0.004f * i), float.Lerp(0.018f + 0.006f * i, -0.022f - 0.012f * i, lid));
+            return Shape.Tube(
+                Polyline.Sample(4, t => OnSkin(root + sweep * new Vector2(t * (1.3f - 0.3f * t), t * (0.35f + 0.65f * t)))),
+                t => float.Lerp(0.0082f, 0.0018f, t),
+                sides: 5);
+        });
+    }
+
+    // The eyes rest a little towards the nose, which looks at you rather than through you.
+    private static Vector2 Gaze(Face face, int side, Expression expression) => face.EyeCenter(side) + face.EyeRadii * new Vector2(
+        0.33f * expression[FaceControl.GazeX] - side * (0.085f + 0.26f * expression[FaceControl.CrossEyes]),
+        0.3f * expression[FaceControl.GazeY] + 0.055f);
+
+    private static Model Disc(int sides, float[] radii, Func<Vector2, float, int, Vertex> vertex)
+    {
+        Vector2[] turns = Shape.Arc(Vector2.Zero, 1, 0, 360, sides);
+        return Shape.Grid(sides + 1, radii.Length, (column, ring) => vertex(turns[column], radii[ring], ring))
+            .Skin(_ => Skeleton.Only(Bone.Head));
+    }
+}

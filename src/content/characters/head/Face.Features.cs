@@ -1,0 +1,68 @@
+namespace Tressory.Content;
+
+// The lines of the eyes, lips and brows on the plan. `across` runs from -1 to 1: towards the outer corner of an eye, and
+// towards +x on the mouth.
+public sealed partial record Face
+{
+    /// <summary>Half the gap between shut lips, through which the dark of the mouth draws their line.</summary>
+    private const float LipGap = 0.0022f;
+
+    public Vector2 EyeCenter(int side) => Eye * new Vector2(side, 1);
+
+    /// <summary>A point on the edge of an eyelid.</summary>
+    public Vector2 LidEdge(int side, bool upper, float across, Expression expression)
+    {
+        float arch = MathF.Max(1 - across * across, 0);
+        float top = EyeRadii.Y * 0.98f * MathF.Pow(arch, 0.53f);
+        float bottom = -EyeRadii.Y * 0.9f * MathF.Pow(arch, 0.6f);
+        float y = upper
+            ? float.Lerp(top, bottom, expression[FaceControl.LidLeft, side])
+            : float.Lerp(bottom, top, expression[FaceControl.SquintLeft, side]);
+        float x = across * EyeRadii.X;
+        return new Vector2(side * (Eye.X + x), Eye.Y - 0.008f + y + x * EyeTilt);
+    }
+
+    /// <summary>A point of a lip, from its inner edge (<paramref name="outwards"/> 0) to its outer edge (1).</summary>
+    public Vector2 Lip(bool upper, float across, float outwards, Expression expression)
+    {
+        (float smile, float smirk) = (expression[FaceControl.Smile], expression[FaceControl.Smirk]);
+        (float open, float wide) = (expression[FaceControl.Open], expression[FaceControl.Wide]);
+        (float pucker, float pout) = (expression[FaceControl.Pucker], expression[FaceControl.Pout]);
+        float arch = MathF.Max(1 - across * across, 0);
+        float corner = across * across;
+
+        float halfWidth = MouthHalfWidth * (1 + 0.24f * smile + 0.28f * wide - 0.52f * pucker - 0.04f * open - 0.2f * pout);
+        float bend = 0.018f + 0.036f * smile - 0.018f * pucker - 0.03f * pout - 0.014f * wide - 0.022f * open;
+        float x = across * halfWidth + smirk * (0.016f + 0.008f * corner);
+        float y = MouthY + bend * (corner - 0.42f) + smirk * 0.02f * (across + 0.3f * across * corner) - 0.008f * open * corner;
+        float parting = LipGap * MathF.Pow(arch, 0.2f) + (upper ? 0.016f * MathF.Pow(arch, 0.35f) : 0.084f * MathF.Sqrt(arch)) * open;
+
+        float bow = upper ? 1 - 0.24f * MathF.Exp(-corner / 0.03f) : 1;
+        float fullness = 1 - 0.2f * smile - 0.22f * open - 0.15f * wide + 0.25f * pucker + (upper ? -0.15f : 0.45f) * pout;
+        float thickness = (upper ? UpperLip : LowerLip) * MathF.Pow(arch, upper ? 0.8f : 0.9f) * bow * fullness + 0.004f * MathF.Sqrt(arch);
+        return new Vector2(x + across * outwards * (0.007f + 0.014f * pucker), y + (upper ? 1 : -1) * (parting + thickness * outwards));
+    }
+
+    /// <summary>A lip as it lies in the head texture, on the plan.</summary>
+    public Outline LipOutline(bool upper) => new(
+    [
+        .. Polyline.Sample(24, t => Lip(upper, 2 * t - 1, 0, Expression.Neutral) with { Y = MiddleOfLips(2 * t - 1) }),
+        .. Polyline.Sample(24, t => Lip(upper, 1 - 2 * t, 1, Expression.Neutral)),
+    ]);
+
+    /// <summary>A band of an upper lid as it lies in the head texture: 0 is the lash line, 1 the top of the open eye.</summary>
+    public Outline LidOutline(int side, float from, float to)
+    {
+        Vector2 At(float across, float height) => Vector2.Lerp(
+            LidEdge(side, upper: true, across, Expression.Unwrapped), LidEdge(side, upper: true, across, Expression.Neutral), height);
+        return new Outline([.. Polyline.Sample(24, t => At(-float.CosPi(t), from)), .. Polyline.Sample(24, t => At(float.CosPi(t), to))]);
+    }
+
+    /// <summary>The middle line of the +x brow, from its inner end (0) to its tail (1).</summary>
+    public Vector2 BrowLine(float along) => new(
+        Eye.X + EyeRadii.X * float.Lerp(-0.66f, 0.86f, along),
+        BrowY - 0.008f + BrowArch * float.SinPi(0.1f + along * 0.9f) - 0.022f * along * along + EyeTilt * 0.06f * along);
+
+    private float MiddleOfLips(float across) =>
+        (Lip(upper: true, across, 0, Expression.Neutral).Y + Lip(upper: false, across, 0, Expression.Neutral).Y) / 2;
+}

@@ -1,0 +1,183 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// The skin of a head: rings round each eye and round the mouth, which open and close, and a net of triangles over the rest.
+/// </summary>
+internal sealed class HeadSkin
+{
+    private const int EyeSides = 36;
+    private const int MouthSides = 44;
+    private const int OutlinePoints = 48;
+
+    // How far each ring lies from the edge of the lid towards the still skin round the eye.
+    private static readonly float[] EyeRings = [0, 0, 0.07f, 0.2f, 0.38f, 0.58f, 0.8f, 1];
+
+    // Across a lip: how far out, how far it stands proud, how much it faces outwards, its colour and its shade.
+    private static readonly (float Outwards, float Lift, float Lean, float Color, float Shade)[] LipRings =
+    [
+        (0, -0.012f, -1.2f, 1, 1), (0.02f, 0, -0.9f, 1, 0.9f), (0.16f, 0.007f, -0.55f, 1, 0.22f), (0.42f, 0.011f, -0.1f, 1, 0),
+        (0.7f, 0.01f, 0.3f, 1, 0), (0.92f, 0.005f, 0.5f, 0.9f, 0.04f), (1.1f, 0.001f, 0.2f, 0.08f, 0.05f),
+    ];
+
+    private static readonly float[] RingsBeyondLips = [0.15f, 0.4f, 0.7f, 1];
+
+    private readonly Face face;
+    private readonly Triangulation net;
+    private readonly Vector3[] netPoints;
+    private readonly Model unwrapped;
+    private readonly Model gaping;
+
+    public HeadSkin(Face face)
+    {
+        this.face = face;
+        Vector2[][] borders =
+        [
+            .. Skeleton.Sides.Select(side => Round(EyeSides).Select(turn => EyeBorder(side, turn)).ToArray()),
+            [.. Round(MouthSides).Select(MouthBorder)],
+        ];
+
+        // The net is laid out on a flat chart of the whole head, and takes its holes' edges from the rings, exactly.
+        Dictionary<Vector2, Vector3> onBorders = borders.SelectMany(plans => plans).Select(OnFront).ToDictionary(Face.ToChart);
+        var holes = new Outline(borders.Select(plans => plans.Select(OnFront).Select(Face.ToChart).ToArray()));
+        net = new Triangulation(new Outline([.. Outline.Circle(MathF.PI, 16).Loops, .. holes.Loops]), NetPoints(holes));
+        netPoints = [.. net.Points.Select(chart => onBorders.TryGetValue(chart, out Vector3 p) ? p : face.Project(Face.FromChart(chart)))];
+        unwrapped = Shaped(Expression.Unwrapped);
+        gaping = Shaped(new Expression((FaceControl.Open, 1)));
+    }
+
+    /// <summary>The vertices round the edge of the face, as it is seen from the front.</summary>
+    public static List<int> OutlineOf(Mesh head)
+    {
+        Vector3[] points = head.Positions.ToArray();
+        return [.. Round(OutlinePoints)
+            .Select(turn => new Vector3(turn, 0.12f))
+            .Select(direction => points.Index().MaxBy(point => Vector3.Dot((point.Item - Face.Center).Unit(), direction)).Index)
+            .Distinct()];
+    }
+
+    public Model For(Expression expression)
+    {
+        Model skin = Shaped(expression);
+
+        // Shut lips lie at one place, so it is the open mouth that tells which of them the jaw carries.
+        return new Model(
+            skin.Vertices.Select((vertex, i) => vertex with
+            {
+                Uv = Face.UvOf(i < net.Points.Count ? net.Points[i] : ChartOfSkinUnder(unwrapped.Vertices[i].Position)),
+                Bones = gaping.Vertices[i].Bones,
+            }),
+            skin.Triangles);
+    }
+
+    private static Vector2[] Round(int sides) => Shape.Arc(Vector2.Zero, 1, 0, 360, sides)[..^1];
+
+    private Vector2 ChartOfSkinUnder(Vector3 point) => Face.ToChart(OnFront((point - Face.Center).XY));
+
+    private Vector3 OnFront(Vector2 plan) => new(plan, face.Depth(plan));
+
+    private Model Shaped(Expression expression) => Model.Merge(
+        new Model(netPoints.Select(point => face.Skin(point, expression)), net.Triangles),
+        Lids(Skeleton.Left, expression).Flip().Map(v => v with { Normal = -v.Normal }),
+        Lids(Skeleton.Right, expression),
+        Lips(expression),
+        SkinMarks.For(face, expression));
+
+    private Vector2 EyeBorder(int side, Vector2 turn)
+    {
+        Vector2 offset = turn * (face.EyeRadii + new Vector2(0.028f, turn.Y > 0 ? 0.042f : 0.012f));
+        return (face.Eye + offset + new Vector2(0, offset.X * face.EyeTilt - 0.008f)) * new Vector2(side, 1);
+    }
+
+    private Vector2 MouthBorder(Vector2 turn)
+    {
+        float top = MathF.Min(face.MouthY + 0.07f, face.NoseY - face.NoseRadii.Y * 1.25f);
+        float cornerY = face.MouthY + 0.03f;
+        float y = turn.Y > 0 ? float.Lerp(cornerY, top, MathF.Pow(turn.Y, 0.6f)) : cornerY + turn.Y * 0.175f;
+        return new Vector2(turn.X * (face.MouthHalfWidth * 1.5f + 0.045f), y);
+    }
+
+    private Model Lids(int side, Expression expression)
+    {
+        Vector2[] turns = Round(EyeSides);
+        return Shape.Grid(EyeSides + 1, EyeRings.Length, (column, row) =>
+        {
+            Vector2 turn = turns[column % EyeSides];
+            int ring = EyeRings.Length - 1 - row;
+            float outwards = EyeRings[ring];
+            Vector2 plan = Vector2.Lerp(face.LidEdge(side, turn.Y > 0, turn.X, expression), EyeBorder(side, turn), outwards);
+            Vertex skin = face.Skin(outwards < 1 ? plan : EyeBorder(side, turn), expression, ring == 0 ? -Eyes.WhiteDepth : 0);
+
+            // The lids are shaded as if they lay over a ball.
+            Vector2 overBall = (plan - face.EyeCenter(side)) / face.EyeRadii;
+            float onBall = Scalar.SmoothEdge(1.25f, 0.75f, overBall.Length()) * (outwards < 1 ? 1 : 0);
+            float crease = ring switch { 0 => 0.75f, 1 => 0.42f, 2 => 0.26f, 3 => 0.12f, _ => 0 };
+            return skin with
+            {
+                Normal = (skin.Normal + new Vector3(overBall * 0.32f * onBall, 0)).Unit(),
+                Color = skin.Color with { B = skin.Color.B + crease },
+            };
+        });
+    }
+
+    private Model Lips(Expression expression)
+    {
+        Vector2[] turns = Round(MouthSides);
+        int rings = LipRings.Length + RingsBeyondLips.Length;
+        float pushedOut = expression[FaceControl.Pucker] * 0.03f;
+        return Shape.Grid(MouthSides + 1, rings, (column, row) =>
+        {
+            Vector2 turn = turns[column % MouthSides];
+            bool upper = turn.Y > 0;
+            int ring = rings - 1 - row;
+            if (ring >= LipRings.Length)
+            {
+                float outwards = RingsBeyondLips[ring - LipRings.Length];
+                Vector2 lip = face.Lip(upper, turn.X, LipRings[^1].Outwards, expression);
+                Vector2 plan = outwards < 1 ? Vector2.Lerp(lip, MouthBorder(turn), outwards) : MouthBorder(turn);
+                Vertex around = face.Skin(plan, expression, pushedOut * (1 - outwards) * (1 - outwards));
+                float dimple = 0.3f * MathF.Pow(MathF.Abs(turn.X), 12) + (upper ? 0 : 0.26f * MathF.Pow(-turn.Y, 4));
+                return around with { Color = around.Color with { B = around.Color.B + dimple * MathF.Pow(1 - outwards, 2.5f) } };
+            }
+
+            (float across, float lift, float lean, float color, float shade) = LipRings[ring];
+            float plump = MathF.Abs(turn.Y);
+            lift = (lift > 0 ? lift * plump : lift) + pushedOut + (upper ? 0 : 0.012f * plump * expression[FaceControl.Pout]);
+            Vertex skin = face.Skin(face.Lip(upper, turn.X, across, expression), expression, lift);
+            return skin with
+            {
+                Normal = (skin.Normal + new Vector3(0, turn.Y * lean + 0.4f * color, 0)).Unit(),
+                Color = SkinTint.Of(SkinColor.Lip, color, shade + 0.5f * MathF.Pow(1 - plump, 3) + (upper ? 0.14f * color : 0)),
+                Gloss = float.Lerp(skin.Gloss, upper ? 0.3f : 0.8f, color * (1 - shade)),
+            };
+        });
+    }
+
+    /// <summary>Fine round the nose and the brows, even rings where the outline of the head passes, coarse at the back.</summary>
+    private List<Vector2> NetPoints(Outline holes)
+    {
+        List<Vector2> points = [];
+        Vector2 nose = Face.ToChart(OnFront(new Vector2(0, face.NoseY)));
+        Vector2 noseReach = face.NoseRadii * 3.6f + new Vector2(0.03f);
+        Scatter(0.02f, chart => ((chart - nose) / noseReach).Length() < 1);
+        Scatter(0.056f, chart => chart.Length() < 1.03f);
+        foreach (float angle in (float[])[1.08f, 1.17f, 1.26f, 1.36f, 1.46f, 1.57f, 1.7f, 1.86f, 2.1f, 2.4f, 2.75f])
+        {
+            points.AddRange(Round(angle < 2 ? 72 : 24).Select(turn => turn * angle).Where(chart => holes.Distance(chart) > 0.04f));
+        }
+
+        return points;
+
+        void Scatter(float spacing, Func<Vector2, bool> wanted)
+        {
+            int count = (int)(1.3f / spacing);
+            Vector2[] earlier = [.. points];
+            points.AddRange(
+                from row in Enumerable.Range(-count, 2 * count + 1)
+                from column in Enumerable.Range(-count, 2 * count + 1)
+                let chart = new Vector2(column + (row & 1) * 0.5f, row * 0.866f) * spacing
+                where wanted(chart) && holes.Distance(chart) > MathF.Max(0.5f * spacing, 0.016f)
+                where earlier.All(other => Vector2.Distance(other, chart) > 0.5f * spacing)
+                select chart);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Tressory.Content;
+
+/// <summary>The three sets of eyelashes. Each segment is a few lashes stretched between a base bone and a tip bone.</summary>
+public static class Lashes
+{
+    public const int SetCount = 3;
+
+    /// <summary>The tip bone's height above its base in the mesh as modelled.</summary>
+    public const float RestLength = 0.1f;
+
+    /// <summary>The segments of one eyelash, from the outer corner to the inner one.</summary>
+    public static LashRoot[] Roots(int side, bool upper) =>
+        Polyline.Sample(upper ? 6 : 4, t => new LashRoot(side, upper, float.Lerp(upper ? 0.94f : 0.86f, upper ? -0.62f : -0.4f, t)));
+
+    /// <summary>One segment of a set (1 natural, 2 feathery, 3 beaded), curling towards +x. It is white, for mascara to colour.</summary>
+    public static Model Segment(int set) => set switch
+    {
+        1 => Lash(thickness: 0.012f, lean: 0.03f),
+        2 => Lash(0.013f, 0.062f).Scale(1, 0.85f, 1).Move(0.01f, 0) + Lash(0.017f, 0.03f) + Lash(0.012f, -0.008f).Scale(1, 0.8f, 1).Move(-0.014f, 0),
+        _ => Lash(0.009f, 0.014f) + Shape.Sphere(0.019f, sides: 8).Move(0.014f, RestLength + 0.016f),
+    };
+
+    /// <summary>Its bones are the base and the tip of each of the <see cref="Roots"/> in turn.</summary>
+    internal static Mesh Build(Face face, int set, int side, bool upper)
+    {
+        Matrix4x4[] placings = [.. Roots(side, upper).Select(root =>
+            Matrix4x4.Compose(root.Position(face, Expression.Neutral), root.Rotation(Expression.Neutral), new Vector3(root.Scale)))];
+        Model lashes = Model.Merge(placings.Select((placing, joint) => Segment(set)
+            .Scale(side, 1, 1)
+            .Skin(p => new BoneWeight(2 * joint, 1 - Height(p), 2 * joint + 1, Height(p)))
+            .Transform(placing)));
+        return lashes.Paint(Color.Black).ToMesh(
+            [.. placings.SelectMany(placing => new[] { placing, Matrix4x4.CreateTranslation(0, RestLength, 0) * placing }).Select(Inverse)]);
+
+        static float Height(Vector3 point) => Scalar.Clamp01(point.Y / RestLength);
+
+        static Matrix4x4 Inverse(Matrix4x4 matrix) => Matrix4x4.Invert(matrix, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+    }
+
+    private static Model Lash(float thickness, float lean) => Shape.Tube(
+        Polyline.Sample(4, t => new Vector3(lean * t * (1.7f - t), RestLength * t, 0)),
+        t => thickness * (1 - 0.8f * t * t),
+        sides: 4);
+}

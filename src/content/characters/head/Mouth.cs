@@ -1,0 +1,104 @@
+namespace Tressory.Content;
+
+/// <summary>What shows between the lips: the dark of the mouth, the tongue and the teeth.</summary>
+internal static class Mouth
+{
+    private const float CavityDepth = 0.062f;
+    private const float TongueDepth = 0.04f;
+    private const float TeethDepth = 0.024f;
+    private const int TeethASide = 4;
+
+    public static Model Cavity(Face face) => Shape.Grid(13, 9, (column, row) =>
+    {
+        (float across, float up) = (column / 6f - 1, row / 8f);
+        float bottom = face.MouthY - 0.135f * MathF.Sqrt(1 - 0.9f * across * across);
+        Vector2 plan = new(across * face.MouthHalfWidth * 1.75f, float.Lerp(bottom, face.MouthY + 0.08f, up));
+        return new Vertex(face.Under(plan, CavityDepth + 0.03f * up * up), Vector3.UnitZ)
+        {
+            Color = Color.Lerp(Color.Hex(0x8f2c4a), Color.Hex(0x4d1834), up * 1.5f),
+            Gloss = 0,
+            Glow = 1,
+            Bones = face.BonesAt(new Vector3(plan, 1)),
+        };
+    });
+
+    public static Model Tongue(Face face, Expression expression)
+    {
+        float stuckOut = expression[FaceControl.Tongue];
+        Vector2 radii = Vector2.Lerp(new(face.MouthHalfWidth * 0.66f, 0.04f), new(0.052f, 0.05f), stuckOut);
+        float y = face.MouthY - 0.062f - 0.026f * expression[FaceControl.Open] - 0.006f * expression[FaceControl.Smile] + 0.012f * stuckOut;
+        return Shape.Ellipsoid(1, 1, 1, sides: 20).Map(v =>
+        {
+            Vector2 plan = new Vector2(0, y) + v.Position.XY * radii;
+
+            // Stuck out, its root stays behind the lip and its tip hangs over it.
+            float depth = TongueDepth - 0.012f * v.Position.Z - stuckOut * 0.066f * Scalar.SmoothEdge(1.25f, 0.35f, v.Position.Y);
+            float groove = Face.Patch(v.Position.XY, new(0, 0.6f), new(0.16f, 0.9f));
+            return v with
+            {
+                Position = face.Under(plan, depth),
+                Color = Color.Lerp(Color.Hex(0xff8794), Color.Hex(0xd9506e), 0.7f * groove),
+                Gloss = 0.55f,
+                Glow = 0.35f,
+                Bones = Skeleton.Between(Bone.Head, Bone.Jaw, 0.7f),
+            };
+        });
+    }
+
+    public static Model Teeth(Face face, TeethType type, Expression expression)
+    {
+        float width = face.MouthHalfWidth * 0.33f;
+        Model row = Model.Merge(
+            from side in Skeleton.Sides
+            from place in Enumerable.Range(0, TeethASide)
+            select Tooth(type, side, place, width));
+        if (type == TeethType.Braces)
+        {
+            Vector3[] wire = Polyline.Sample(12, t => new Vector3((2 * t - 1) * width * TeethASide, -0.015f, 0.007f));
+            row += Shape.Tube(wire, 0.0024f, sides: 4).Paint(Color.Hex(0x8d98b3));
+        }
+
+        // The row hangs from the middle of the upper lip, and follows its curve part of the way.
+        float tucked = 0.05f * (1 - expression[FaceControl.Teeth]);
+        float lip = face.Lip(upper: true, 0, 0, expression).Y;
+        float curve = 0.006f + 0.016f * expression[FaceControl.Smile];
+        return row.Map(v =>
+        {
+            float across = v.Position.X / face.MouthHalfWidth;
+            Vector2 plan = new(v.Position.X, lip + v.Position.Y + curve * across * across + tucked);
+            return v with
+            {
+                Position = face.Under(plan, TeethDepth + 0.008f * across * across - v.Position.Z),
+                Color = v.Color.Darker(0.14f * across * across),
+                Glow = 0.6f,
+                Bones = Skeleton.Only(Bone.Head),
+            };
+        });
+    }
+
+    /// <summary>A tooth whose root is above y = 0. Place 0 is a front tooth.</summary>
+    private static Model Tooth(TeethType type, int side, int place, float width)
+    {
+        const float Root = 0.02f;
+        float length = place == 0 ? 0.031f : 0.028f;
+        float gap = type == TeethType.FrontGap && place == 0 ? width * 0.24f : 0;
+        Outline outline = Outline.RoundedRect(width * 1.12f - gap, length + Root, 0.008f).Move(0, (Root - length) / 2);
+        if (type == TeethType.FrontChipped && place == 0 && side == Skeleton.Right)
+        {
+            outline -= Outline.RoundedRect(width, width, 0.001f).Turn(38).Move(-width * 0.42f, -length - 0.002f);
+        }
+
+        Model tooth = Shape.Flat(outline).Paint(Color.Hex(0xfffdf8));
+        if (type == TeethType.Crooked)
+        {
+            int which = place * 2 + (side + 1) / 2;
+            tooth = tooth.TurnZ((which % 3 - 1) * 15 + 3).Move(0, which % 4 == 1 ? -0.007f : which % 3 * 0.003f);
+        }
+        else if (type == TeethType.Braces)
+        {
+            tooth += Shape.Flat(Outline.RoundedRect(0.015f, 0.013f, 0.004f)).Move(0, -0.015f, 0.004f).Paint(Palette.Sky);
+        }
+
+        return tooth.Move(side * ((place + 0.5f) * width + gap * 0.6f), 0, -0.0008f * place);
+    }
+}

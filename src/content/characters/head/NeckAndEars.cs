@@ -1,0 +1,39 @@
+namespace Tressory.Content;
+
+/// <summary>The skin of the head that takes no paint.</summary>
+internal static class NeckAndEars
+{
+    public static Model For(Face face) => Neck() + Ear(face).BothSides().Skin(_ => Skeleton.Only(Bone.Head));
+
+    private static Model Neck()
+    {
+        const float R = Torso.NeckRadius;
+        Vector2[] profile = Polyline.Sample(10, t => new Vector2(R + 0.02f * t * t, float.Lerp(Torso.Top - 0.01f, 1.36f, t)));
+        return Shape.Lathe(profile, Torso.Sides)
+            .Move(0, 0, Torso.NeckZ)
+            .Paint(Torso.Tint)
+            .Gloss(Torso.Gloss)
+            .Skin(p => p.Y < 1.16f
+                ? Skeleton.Between(Bone.Chest, Bone.Neck, Scalar.SmoothEdge(Torso.Top, 1.16f, p.Y))
+                : Skeleton.Between(Bone.Neck, Bone.Head, Scalar.SmoothEdge(1.16f, 1.3f, p.Y)));
+    }
+
+    /// <summary>A little dish with a rolled rim, turned out from the side of the head.</summary>
+    private static Model Ear(Face face)
+    {
+        Vector2[] dish = [new(0, -0.34f), new(0.7f, -0.28f), new(1, 0), new(0.86f, 0.27f), new(0.6f, 0.2f), new(0.4f, 0), new(0, -0.06f)];
+        return Shape.Lathe(Polyline.Spline(dish, steps: 3), sides: 20)
+            .TurnX(90)
+            .Paint(p =>
+            {
+                float hollow = p.Z > -0.15f ? Scalar.SmoothEdge(0.8f, 0.35f, p.XY.Length()) : 0;
+                return SkinTint.Of(SkinColor.Blush, 0.28f + 0.3f * hollow, hollow * (0.3f + 0.4f * p.Y));
+            })
+            .Gloss(0.25f)
+            .Taper(0.86f, 1.08f)
+            .Scale(face.EarRadius * 0.82f, face.EarRadius * 1.08f, face.EarRadius)
+            .TurnZ(-12)
+            .TurnY(16)
+            .Move(Face.Center + new Vector3(face.Ear, 0.03f));
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// Bends an arm so that its hand is where the clips put a target, and turned as the target is. Places blend well between
+/// layers, which the angles of three joints would not.
+/// </summary>
+public sealed class ArmRig(Skeleton skeleton, int side)
+{
+    private readonly Transform upperArm = skeleton[Skeleton.OnSide(Bone.UpperArmLeft, side)].Transform;
+    private readonly Transform forearm = skeleton[Skeleton.OnSide(Bone.ForearmLeft, side)].Transform;
+    private readonly Transform hand = skeleton[Skeleton.OnSide(Bone.HandLeft, side)].Transform;
+    private readonly Transform target = skeleton.Attach(Bone.Chest, TargetName(side), Arms.Along(side, Arms.Length)).Transform;
+
+    public static string TargetName(int side) => side == Skeleton.Left ? "reachLeft" : "reachRight";
+
+    public void Apply()
+    {
+        // Both halves of the arm are equally long, so the elbow lies square to the middle of the reach.
+        Vector3 reach = (target.LocalPosition - upperArm.LocalPosition).ClampLength(Arms.Length);
+        Vector3 downAndOut = new(side * 0.55f, -1, 0.1f);
+        Vector3 sideways = (downAndOut - Vector3.Project(downAndOut, reach)).Normalized;
+        Vector3 elbow = reach / 2 + sideways * MathF.Sqrt(MathF.Max(Arms.UpperLength * Arms.UpperLength - reach.LengthSquared() / 4, 0));
+
+        Quaternion shoulder = Quaternion.FromTo(Arms.Direction(side), elbow);
+        upperArm.LocalRotation = shoulder;
+        forearm.LocalRotation = Quaternion.FromTo(Arms.Direction(side), shoulder.Inverted * (reach - elbow));
+        hand.LocalRotation = (shoulder * forearm.LocalRotation).Inverted * target.LocalRotation;
+    }
+}

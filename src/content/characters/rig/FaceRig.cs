@@ -1,0 +1,85 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// Turns the dials that clips set into blend shapes and bones. The layers of an animator add up without knowing of each
+/// other, so it is here that their sum is kept to what a face can do.
+/// </summary>
+public sealed class FaceRig(Face face, Transform jaw) : Component
+{
+    private const float JawDrop = 0.042f;
+    private const float WidestLid = -0.1f;
+    private const float HighestSquint = 0.72f;
+
+    /// <summary>How far the lower lid comes to meet a shutting upper one.</summary>
+    private const float BlinkSquint = 0.24f;
+
+    private const float LidsFollowGaze = 0.16f;
+
+    private static readonly ClipProperty[] Properties =
+        [.. Expression.Controls.Select(control => ClipProperty.Of<FaceRig>($"{control}", (rig, value) => rig.Dials[control] = value))];
+
+    private readonly List<(SkinnedMeshRenderer Renderer, int Shape, FaceControl Control, bool IsArch)> shapes = [];
+    private readonly Vector3 jawAtRest = jaw.LocalPosition;
+
+    /// <summary>What the clips ask for.</summary>
+    public Expression Dials { get; } = new();
+
+    /// <summary>What the face does.</summary>
+    public Expression Shown { get; } = new();
+
+    public List<LashRoot> LashRoots { get; } = [];
+
+    public static ClipProperty PropertyOf(FaceControl control) => Properties[(int)control];
+
+    /// <summary>Lets the dials move whichever of their shapes a mesh has.</summary>
+    public SkinnedMeshRenderer Drive(SkinnedMeshRenderer renderer)
+    {
+        foreach (FaceControl control in Expression.Controls)
+        {
+            shapes.Add((renderer, renderer.Mesh!.BlendShapeIndex($"{control}"), control, false));
+            shapes.Add((renderer, renderer.Mesh.BlendShapeIndex(Morphs.ArchName(control)), control, true));
+        }
+
+        shapes.RemoveAll(shape => shape.Shape < 0);
+        return renderer;
+    }
+
+    public void Apply()
+    {
+        Resolve();
+        foreach (var (renderer, shape, control, isArch) in shapes)
+        {
+            renderer.SetBlendShapeWeight(shape, isArch ? Morphs.ArchWeight(Shown[control]) : Shown[control]);
+        }
+
+        jaw.LocalPosition = jawAtRest - Vector3.UnitY * JawDrop * Shown[FaceControl.Open];
+        foreach (LashRoot root in LashRoots)
+        {
+            root.Follow(face, Shown);
+        }
+    }
+
+    private void Resolve()
+    {
+        foreach (FaceControl control in Expression.Controls)
+        {
+            Shown[control] = Math.Clamp(Dials[control], control < FaceControl.Open ? -1 : 0, 1);
+        }
+
+        Vector2 gaze = new Vector2(Dials[FaceControl.GazeX], Dials[FaceControl.GazeY]).ClampLength(1);
+        (Shown[FaceControl.GazeX], Shown[FaceControl.GazeY]) = (gaze.X, gaze.Y);
+        foreach (int side in Skeleton.Sides)
+        {
+            FaceControl lid = Expression.OnSide(FaceControl.LidLeft, side);
+            FaceControl squint = Expression.OnSide(FaceControl.SquintLeft, side);
+            float drop = Shown[lid] + LidsFollowGaze * MathF.Max(-gaze.Y, 0);
+            Shown[squint] = Math.Clamp(Shown[squint], BlinkSquint * Scalar.SmoothEdge(0.45f, 0.8f, drop), HighestSquint);
+            Shown[lid] = Math.Clamp(drop, WidestLid, 1 - Shown[squint]);
+        }
+
+        float open = MathF.Max(Shown[FaceControl.Open], 0.3f * Shown[FaceControl.Tongue]);
+        Shown[FaceControl.Open] = open;
+        Shown[FaceControl.Wide] = MathF.Min(Shown[FaceControl.Wide], 1 - 0.7f * MathF.Max(Shown[FaceControl.Smile], 0));
+        Shown[FaceControl.Teeth] = Scalar.SmoothEdge(0.03f, 0.16f, open) * (1 - 0.3f * Shown[FaceControl.Pucker]);
+    }
+}

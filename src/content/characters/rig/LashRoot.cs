@@ -1,0 +1,34 @@
+namespace Tressory.Content;
+
+/// <summary>The place on a lid that one segment of an eyelash grows from. Its y axis runs along the lashes.</summary>
+/// <param name="Across">From the inner corner of the eye (-1) to the outer one (1).</param>
+public sealed record LashRoot(int Side, bool Upper, float Across)
+{
+    private const float Lift = 0.008f;
+
+    // Degrees tipped from straight up towards the camera.
+    private const float Raised = 22;
+    private const float Lowered = 152;
+
+    /// <summary>A child of the head bone.</summary>
+    public Transform Transform { get; set; } = null!;
+
+    /// <summary>Lashes are longest towards the outer corner, and shorter below the eye.</summary>
+    public float Scale => (Upper ? 0.66f : 0.36f) * (0.82f + 0.18f * Across);
+
+    /// <summary>In the character's space.</summary>
+    public Vector3 Position(Face face, Expression expression) => face.Under(face.LidEdge(Side, Upper, Across, expression), -Lift);
+
+    public Quaternion Rotation(Expression expression)
+    {
+        float lowered = Upper ? Scalar.SmoothEdge(0.3f, 0.78f, expression[FaceControl.LidLeft, Side]) : 1;
+        return Quaternion.Euler(float.Lerp(Raised, Lowered, lowered), 0, -Side * (16 + 42 * Across));
+    }
+
+    public void Follow(Face face, Expression expression)
+    {
+        Transform.LocalPosition = Position(face, expression) - Skeleton.RestPosition(Bone.Head);
+        Transform.LocalRotation = Rotation(expression);
+        Transform.LocalScale = new Vector3(Scale);
+    }
+}
