@@ -54,7 +54,7 @@ public sealed class Canvas : Renderer
 
     public override Bounds Bounds => batch.Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
-    internal override bool IsOverlay => Root is var root && (root.Mode == CanvasMode.Overlay || (root.Mode == CanvasMode.Camera && !root.Camera.Exists()));
+    internal override bool IsOverlay => Root.Mode == CanvasMode.Overlay || (Root.Mode == CanvasMode.Camera && !Root.Camera.Exists());
 
     internal bool DrawsItself => OverrideSorting || Root == this;
 
@@ -82,7 +82,8 @@ public sealed class Canvas : Renderer
         foreach (Canvas canvas in Live)
         {
             (float, int, int) rank = (canvas.EventCamera?.Depth ?? float.MaxValue, canvas.SortingOrder, canvas.Serial);
-            if (canvas.ReceivesEvents && (best is null || rank.CompareTo(bestRank) > 0) && canvas.contents.Raycast(canvas, screenPoint) is { } hit)
+            if (canvas.ReceivesEvents && (best is null || rank.CompareTo(bestRank) > 0)
+                && canvas.contents.Raycast(canvas, screenPoint) is { } hit)
             {
                 (best, bestRank) = (hit, rank);
             }
@@ -100,7 +101,8 @@ public sealed class Canvas : Renderer
 
         foreach ((Range indices, Material material, Texture? texture) in batch.Runs)
         {
-            list.Add(this, Root.Transform.Position, RenderQueue.Transparent, new Draw(batch.Mesh, indices, material, Transform.LocalToWorld, null, texture));
+            var draw = new Draw(batch.Mesh, indices, material, Transform.LocalToWorld, MainTexture: texture);
+            list.Add(this, Root.Transform.Position, RenderQueue.Transparent, draw);
         }
     }
 
@@ -141,7 +143,8 @@ public sealed class Canvas : Renderer
 
         RectTransform.Size = pixels / ScaleFactor;
         float unitsPerPixel = camera is null ? 1 : 2 * camera.HalfSizeAt(PlaneDistance).Y / pixels.Y;
-        Transform.Position = camera?.ViewportToWorldPoint(RectTransform.Pivot.WithZ(PlaneDistance)) ?? (RectTransform.Pivot * pixels).WithZ(0);
+        Vector2 pivot = RectTransform.Pivot;
+        Transform.Position = camera?.ViewportToWorldPoint(pivot.WithZ(PlaneDistance)) ?? (pivot * pixels).WithZ(0);
         Transform.Rotation = camera?.Transform.Rotation ?? Quaternion.Identity;
         Transform.LocalScale = new Vector3(ScaleFactor * unitsPerPixel) / (Transform.Parent?.WorldScale ?? Vector3.One);
     }

@@ -31,7 +31,8 @@ internal sealed class CanvasBatch
         }
     }
 
-    private static Span<T> Grow<T>(MeshStream<T> stream, int count) where T : unmanaged => stream.Write(stream.Count + count)[^count..];
+    private static Span<T> Grow<T>(MeshStream<T> stream, int count) where T : unmanaged =>
+        stream.Write(stream.Count + count)[^count..];
 
     private void Append(in CanvasEntry entry)
     {

@@ -44,7 +44,8 @@ internal sealed class CanvasContents
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             ref readonly CanvasEntry entry = ref Entries[i];
-            if (entry.IsHit && entry.Graphic.IsActiveAndEnabled && entry.Clip.Contains(onCanvas) && entry.Graphic.IsHit(screenPoint, camera))
+            if (entry.IsHit && entry.Graphic.IsActiveAndEnabled && entry.Clip.Contains(onCanvas)
+                && entry.Graphic.IsHit(screenPoint, camera))
             {
                 return entry.Graphic;
             }
@@ -66,7 +67,8 @@ internal sealed class CanvasContents
             graphic.RefillIfDirty();
             Color tint = graphic.Tint.WithAlpha(graphic.Tint.A * inherited.Alpha);
             bool isHit = inherited.BlocksRaycasts && graphic.RaycastTarget;
-            entries.Add(new(graphic, graphic.Version, inherited.ToCanvas, tint, inherited.Clip, graphic.Material, graphic.MainTexture, isHit));
+            entries.Add(new CanvasEntry(
+                graphic, graphic.Version, inherited.ToCanvas, tint, inherited.Clip, graphic.Material, graphic.MainTexture, isHit));
         }
 
         for (int i = 0; i < node.Transform.ChildCount; i++)

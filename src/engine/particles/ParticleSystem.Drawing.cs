@@ -16,7 +16,9 @@ public sealed partial class ParticleSystem
     /// <summary>Stands in for the material's "_MainTex". With neither, a particle is a soft dot.</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>The texture's grid of pictures, read from the top left. Each particle keeps one, unless <see cref="PlaysSheet"/>.</summary>
+    /// <summary>
+    /// The texture's grid of pictures, read from the top left. Each particle keeps one, unless <see cref="PlaysSheet"/>.
+    /// </summary>
     public (int Columns, int Rows) Sheet { get; set; } = (1, 1);
 
     /// <summary>Whether each particle runs through the sheet over its life.</summary>
@@ -25,7 +27,9 @@ public sealed partial class ParticleSystem
     /// <summary>Height over width.</summary>
     public float Aspect { get; set; } = 1;
 
-    /// <summary>Above 0, a particle's top points the way it flies, and it is longer by the way it covers in so many seconds.</summary>
+    /// <summary>
+    /// Above 0, a particle's top points the way it flies, and it is longer by the way it covers in so many seconds.
+    /// </summary>
     public float StretchSeconds { get; set; }
 
     public Curve? SizeOverLife { get; set; }
@@ -48,8 +52,12 @@ public sealed partial class ParticleSystem
 
     protected override void OnDestroy() => quads.Destroy();
 
-    private static Texture SoftDot() =>
-        Texture.Paint(32, 32, uv => Color.White.WithAlpha(Scalar.Clamp01(3 * (1 - (2.05f * Vector2.Distance(uv, new Vector2(0.5f)))))));
+    private static Texture SoftDot() => Texture.Paint(32, 32, uv =>
+    {
+        const float Radius = 0.49f;
+        const float SoftRim = 0.16f;
+        return Color.White.WithAlpha(Scalar.Clamp01((Radius - Vector2.Distance(uv, new Vector2(0.5f))) / SoftRim));
+    });
 
     private static void SetCorners<T>(Span<T> stream, int quad, T a, T b, T c, T d)
     {

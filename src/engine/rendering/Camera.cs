@@ -13,7 +13,8 @@ public enum CameraClear
 
 /// <summary>
 /// Looks along its object's +z, whatever the object's scale. Enabled cameras draw each frame in order of <see cref="Depth"/>;
-/// a disabled one draws only when asked to <see cref="Render"/>. The z of a screen or viewport point is its distance along the view axis.
+/// a disabled one draws only when asked to <see cref="Render"/>. The z of a screen or viewport point is its distance along
+/// the view axis.
 /// </summary>
 public sealed class Camera : Component
 {

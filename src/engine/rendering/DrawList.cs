@@ -2,11 +2,15 @@ using System.Runtime.InteropServices;
 
 namespace Tressory.Engine.Rendering;
 
-/// <summary>One draw call: a run of a mesh's indices with a material. <c>MainTexture</c>, if given, stands in for "_MainTex".</summary>
+/// <summary>
+/// One draw call: a run of a mesh's indices with a material. <c>MainTexture</c>, if given, stands in for "_MainTex".
+/// </summary>
 public readonly record struct Draw(
     Mesh Mesh, Range Indices, Material Material, Matrix4x4 ToWorld, PropertyBlock? Overrides = null, Texture? MainTexture = null);
 
-/// <summary>What one camera sees, put in drawing order: opaque things from front to back, then transparent ones from back to front.</summary>
+/// <summary>
+/// What one camera sees, put in drawing order: opaque things from front to back, then transparent ones from back to front.
+/// </summary>
 public sealed class DrawList
 {
     private static readonly Comparison<Place> InDrawingOrder = (a, b) => a.Key.CompareTo(b.Key);
@@ -24,7 +28,8 @@ public sealed class DrawList
 
     public bool Sees(Bounds bounds) => frustum.Touches(bounds);
 
-    /// <param name="center">The point whose depth places the draw. A renderer's draws that tie keep the order they were added in.</param>
+    /// <param name="center">The point whose depth places the draw. A renderer's draws that tie keep the order they were
+    /// added in.</param>
     public void Add(Renderer renderer, Vector3 center, in Draw draw) => Add(renderer, center, draw.Material.Queue, draw);
 
     public void Add(Renderer renderer, Vector3 center, int queue, in Draw draw)

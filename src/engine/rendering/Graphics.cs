@@ -52,7 +52,9 @@ public static class Graphics
     /// <summary>Takes up the OpenGL 3.3 context that is current on this thread.</summary>
     public static void Start(Func<string, nint> getProcAddress) => device = new GlDevice(getProcAddress);
 
-    /// <summary>Draws the enabled cameras in order of depth; with <paramref name="toScreen"/> off, only those that have a target.</summary>
+    /// <summary>
+    /// Draws the enabled cameras in order of depth; with <paramref name="toScreen"/> off, only those that have a target.
+    /// </summary>
     public static void DrawFrame(bool toScreen = true)
     {
         device?.DeleteAbandoned();
@@ -128,7 +130,9 @@ public static class Graphics
         Cover(View.Flat(target), material, source, Stencil.Off);
     }
 
-    /// <summary>Covers the picture of the camera that is raising <see cref="Camera.AfterRender"/>, within the material's stencil.</summary>
+    /// <summary>
+    /// Covers the picture of the camera that is raising <see cref="Camera.AfterRender"/>, within the material's stencil.
+    /// </summary>
     public static void DrawFullScreen(Material material)
     {
         if (openView is { } view)
@@ -142,7 +146,8 @@ public static class Graphics
         View? outer = openView;
         if (device is not null && (camera.Target is null || camera.Target.Exists()))
         {
-            var view = new View(camera.Target ?? ScreenTarget, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position);
+            RenderTexture target = camera.Target ?? ScreenTarget;
+            var view = new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position);
             DrawCamera(device, camera, view);
             openView = view;
         }

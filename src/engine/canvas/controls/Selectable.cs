@@ -43,7 +43,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    private Color StateColor => !IsInteractable ? Colors.Disabled : IsPressed ? Colors.Pressed : IsSelected ? Colors.Selected : Colors.Normal;
+    private Color StateColor =>
+        !IsInteractable ? Colors.Disabled : IsPressed ? Colors.Pressed : IsSelected ? Colors.Selected : Colors.Normal;
 
     public virtual void OnPointerDown(Pointer pointer)
     {

@@ -1,6 +1,8 @@
 namespace Tressory.Engine.UI;
 
-/// <summary>Turns fingers into presses, clicks and drags on the canvases, before any component's update. It outlives every scene.</summary>
+/// <summary>
+/// Turns fingers into presses, clicks and drags on the canvases, before any component's update. It outlives every scene.
+/// </summary>
 public static class EventSystem
 {
     private static readonly List<Pointer> Pointers = [];
@@ -104,7 +106,8 @@ public static class EventSystem
 
     private static void Drag(Pointer pointer)
     {
-        if (pointer.Dragged is not null && !pointer.IsDragging && Vector2.Distance(pointer.Position, pointer.PressPosition) >= DragThreshold)
+        if (pointer.Dragged is not null && !pointer.IsDragging
+            && Vector2.Distance(pointer.Position, pointer.PressPosition) >= DragThreshold)
         {
             pointer.IsDragging = true;
             Send<IDragHandler>(pointer.Dragged, pointer, static (handler, p) => handler.OnBeginDrag(p));
@@ -128,7 +131,8 @@ public static class EventSystem
         {
             Send<IDragHandler>(pointer.Dragged, pointer, static (handler, p) => handler.OnEndDrag(p));
         }
-        else if (mayClick && clicked is not null && clicked == FindHandler<IPointerClickHandler>(Canvas.Raycast(pointer.Position)?.Object))
+        else if (mayClick && clicked is not null
+            && clicked == FindHandler<IPointerClickHandler>(Canvas.Raycast(pointer.Position)?.Object))
         {
             Send<IPointerClickHandler>(clicked, pointer, static (handler, p) => handler.OnPointerClick(p));
         }

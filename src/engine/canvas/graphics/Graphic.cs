@@ -1,6 +1,9 @@
 namespace Tressory.Engine.UI;
 
-/// <summary>Something drawn in a rectangle on a canvas, one to an object. It fills its triangles again only when it or the rectangle changes.</summary>
+/// <summary>
+/// Something drawn in a rectangle on a canvas, one to an object. It fills its triangles again only when it or the rectangle
+/// changes.
+/// </summary>
 public abstract class Graphic : Component
 {
     private static readonly Material Plain = new("canvas.glsl");

@@ -46,8 +46,8 @@ public class Image : Graphic
     private void FillSliced(VertexBuilder shape, Rect rect, Sprite sprite)
     {
         Vector4 border = sprite.Border * BorderScale;
-        float crowding = Math.Max((border.X + border.Z) / Math.Max(rect.Width, 1e-3f), (border.Y + border.W) / Math.Max(rect.Height, 1e-3f));
-        border /= Math.Max(crowding, 1);
+        Vector2 crowding = new Vector2(border.X + border.Z, border.Y + border.W) / Vector2.Max(rect.Size, new Vector2(1e-3f));
+        border /= Math.Max(Math.Max(crowding.X, crowding.Y), 1);
         Texture texture = sprite.Texture;
         Vector4 uvBorder = sprite.Border / new Vector4(texture.Width, texture.Height, texture.Width, texture.Height);
         for (int cell = 0; cell < 9; cell++)

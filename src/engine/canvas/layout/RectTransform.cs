@@ -74,7 +74,9 @@ public sealed class RectTransform : Component
     public static RectTransform Stretched(float margin = 0) =>
         new() { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-2 * margin) };
 
-    /// <summary>Where a screen point falls on the rectangle's plane. An overlay canvas has no camera: its scene units are pixels.</summary>
+    /// <summary>
+    /// Where a screen point falls on the rectangle's plane. An overlay canvas has no camera: its scene units are pixels.
+    /// </summary>
     public bool ScreenToLocal(Vector2 screenPoint, Camera? camera, out Vector2 local)
     {
         // Solved from the x and y axes alone, so that a z scale of 0 does no harm.

@@ -1,6 +1,8 @@
 namespace Tressory.Engine.Rendering;
 
-/// <summary>A shader with values for its uniforms, its keywords, and the state it is drawn in. It starts from the shader's defaults.</summary>
+/// <summary>
+/// A shader with values for its uniforms, its keywords, and the state it is drawn in. It starts from the shader's defaults.
+/// </summary>
 public sealed class Material : Asset
 {
     private static readonly PropertyId StencilReference = "_StencilID";
@@ -199,7 +201,8 @@ public sealed class Material : Asset
         }
     }
 
-    private static Material Stock(string shader, Color color, Texture? texture) => new(shader) { Color = color, MainTexture = texture };
+    private static Material Stock(string shader, Color color, Texture? texture) =>
+        new(shader) { Color = color, MainTexture = texture };
 
     private PropertyBlock BlockWith(PropertyId id) => Properties.Has(id) ? Properties : shader.Defaults;
 }

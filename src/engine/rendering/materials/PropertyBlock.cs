@@ -53,7 +53,8 @@ public sealed class PropertyBlock
 
     public Color GetColor(PropertyId id) => Color.FromVector(GetVector(id));
 
-    public ReadOnlySpan<Color> GetColors(PropertyId id) => MemoryMarshal.Cast<Vector4, Color>((Get(id).Reference as Vector4[]).AsSpan());
+    public ReadOnlySpan<Color> GetColors(PropertyId id) =>
+        MemoryMarshal.Cast<Vector4, Color>((Get(id).Reference as Vector4[]).AsSpan());
 
     public Texture? GetTexture(PropertyId id) => Get(id).Reference as Texture;
 

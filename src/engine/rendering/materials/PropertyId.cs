@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Tressory.Engine.Rendering;
 
-/// <summary>The name of a shader's uniform, as a number. A string converts to one; keep it in a static field if used each frame.</summary>
+/// <summary>
+/// The name of a shader's uniform, as a number. A string converts to one; keep it in a static field if used each frame.
+/// </summary>
 public readonly record struct PropertyId
 {
     private static readonly ConcurrentDictionary<string, int> Numbers = new();

@@ -5,7 +5,9 @@ using System.Text.RegularExpressions;
 
 namespace Tressory.Engine.Rendering;
 
-/// <summary>A shader's text with its includes in place, and what it declares: state, uniforms with their defaults, and keywords.</summary>
+/// <summary>
+/// A shader's text with its includes in place, and what it declares: state, uniforms with their defaults, and keywords.
+/// </summary>
 internal sealed partial class ShaderSource
 {
     private const string Prelude = "prelude.glsl";

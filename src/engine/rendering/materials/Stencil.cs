@@ -24,7 +24,9 @@ public enum StencilOperation
     Invert = 5,
 }
 
-/// <summary>A pixel is drawn where <c>Reference Compare stored</c> holds; <c>Pass</c> or <c>Fail</c> then changes what is stored.</summary>
+/// <summary>
+/// A pixel is drawn where <c>Reference Compare stored</c> holds; <c>Pass</c> or <c>Fail</c> then changes what is stored.
+/// </summary>
 public readonly record struct Stencil(
     int Reference,
     Compare Compare,

@@ -26,7 +26,9 @@ public sealed class Mesh : Asset
     {
     }
 
-    /// <summary>A mesh with positions and normals of its own, and every other drawn stream shared with <paramref name="rest"/>.</summary>
+    /// <summary>
+    /// A mesh with positions and normals of its own, and every other drawn stream shared with <paramref name="rest"/>.
+    /// </summary>
     internal Mesh(Mesh rest)
     {
         borrowsStreams = true;
@@ -69,7 +71,9 @@ public sealed class Mesh : Asset
 
     public List<BlendShape> BlendShapes { get; } = [];
 
-    /// <summary>The runs of <see cref="Indices"/> that a renderer's materials draw in turn. With none, each draws the whole mesh.</summary>
+    /// <summary>
+    /// The runs of <see cref="Indices"/> that a renderer's materials draw in turn. With none, each draws the whole mesh.
+    /// </summary>
     public Range[] SubMeshes { get; set; } = [];
 
     /// <summary>Changes whenever positions or indices do, for whoever caches something about the shape.</summary>

@@ -32,7 +32,9 @@ internal sealed class MeshStream<T> : MeshStream where T : unmanaged
 
     public override ReadOnlySpan<byte> Bytes => MemoryMarshal.AsBytes(Items);
 
-    /// <summary>Resizes the stream for the caller to fill. Storage only grows, so a mesh rebuilt each frame soon stops allocating.</summary>
+    /// <summary>
+    /// Resizes the stream for the caller to fill. Storage only grows, so a mesh rebuilt each frame soon stops allocating.
+    /// </summary>
     public Span<T> Write(int count)
     {
         if (count > items.Length)

@@ -13,7 +13,8 @@ internal static class Skinning
     }
 
     /// <summary>Moves positions and normals in place. Normals may be empty, and are left for the shader to normalise.</summary>
-    public static void Apply(Span<Vector3> positions, Span<Vector3> normals, ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bones)
+    public static void Apply(
+        Span<Vector3> positions, Span<Vector3> normals, ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bones)
     {
         int count = Math.Min(positions.Length, weights.Length);
         for (int i = 0; i < count; i++)

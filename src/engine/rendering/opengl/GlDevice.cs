@@ -245,6 +245,7 @@ internal sealed unsafe class GlDevice
         Color fill = color ?? default;
         state.AllowClear();
         gl.ClearColor(fill.R, fill.G, fill.B, fill.A);
-        gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit | (color is null ? 0 : ClearBufferMask.ColorBufferBit));
+        ClearBufferMask colorBit = color is null ? 0 : ClearBufferMask.ColorBufferBit;
+        gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit | colorBit);
     }
 }

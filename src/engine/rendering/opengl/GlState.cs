@@ -15,7 +15,8 @@ internal sealed class GlState(GL gl)
     /// <summary>In the order of <see cref="Compare"/>.</summary>
     private static readonly GLEnum[] Tests =
     [
-        GLEnum.Always, GLEnum.Never, GLEnum.Less, GLEnum.Equal, GLEnum.Lequal, GLEnum.Greater, GLEnum.Notequal, GLEnum.Gequal, GLEnum.Always,
+        GLEnum.Always, GLEnum.Never, GLEnum.Less, GLEnum.Equal, GLEnum.Lequal,
+        GLEnum.Greater, GLEnum.Notequal, GLEnum.Gequal, GLEnum.Always,
     ];
 
     /// <summary>In the order of <see cref="StencilOperation"/>.</summary>
@@ -39,7 +40,8 @@ internal sealed class GlState(GL gl)
             Blend blend = state.Blend;
             Switch(GLEnum.Blend, blend != Blend.Off);
             gl.BlendFuncSeparate(
-                Factors[(int)blend.Source], Factors[(int)blend.Destination], Factors[(int)blend.SourceAlpha], Factors[(int)blend.DestinationAlpha]);
+                Factors[(int)blend.Source], Factors[(int)blend.Destination],
+                Factors[(int)blend.SourceAlpha], Factors[(int)blend.DestinationAlpha]);
         }
 
         if (state.Cull != held.Cull)

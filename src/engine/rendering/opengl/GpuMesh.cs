@@ -13,7 +13,7 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuResource
     private readonly GpuBuffer?[] attached = new GpuBuffer?[CustomLocation + 1];
     private GpuBuffer? indices;
 
-    /// <summary>What a shader reads from a stream that the mesh lacks. Some drivers forget these after a draw that had the stream.</summary>
+    /// <summary>What a shader reads from a stream that the mesh lacks.</summary>
     private static Vector4 Fallback(uint location) => location switch
     {
         NormalLocation => Vector4.UnitZ,

@@ -55,7 +55,8 @@ internal sealed class GpuProgram
             return new GpuProgram(gl, handle);
         }
 
-        Log.Error($"Shader '{shader.Name}' does not compile (file {shader.DescribeFiles()}):\n{messages}{gl.GetProgramInfoLog(handle)}");
+        messages += gl.GetProgramInfoLog(handle);
+        Log.Error($"Shader '{shader.Name}' does not compile (file {shader.DescribeFiles()}):\n{messages}");
         gl.DeleteProgram(handle);
         return null;
     }

@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Tressory.Engine.Rendering;
 
-/// <summary>Objects held by the driver. Only the drawing thread may delete them, so the discarded and the forgotten wait in a queue.</summary>
+/// <summary>
+/// Objects held by the driver. Only the drawing thread may delete them, so the discarded and the forgotten wait in a queue.
+/// </summary>
 internal abstract class GpuResource : IDisposable
 {
     private static readonly ConcurrentQueue<GpuResource> Abandoned = new();

@@ -1,6 +1,8 @@
 namespace Tressory.Engine.Rendering;
 
-/// <summary>A ribbon, turned to the camera, along the path its object has lately taken. Curves and u run from 0 at the head to 1.</summary>
+/// <summary>
+/// A ribbon, turned to the camera, along the path its object has lately taken. Curves and u run from 0 at the head to 1.
+/// </summary>
 public sealed class TrailRenderer : Renderer
 {
     private static readonly Material Plain = new("sprite.glsl");

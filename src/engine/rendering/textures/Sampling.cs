@@ -1,6 +1,8 @@
 namespace Tressory.Engine.Rendering;
 
-/// <summary>How a texture is read between its pixels. Bilinear takes the nearest mip level; trilinear blends two, at twice the cost.</summary>
+/// <summary>
+/// How a texture is read between its pixels. Bilinear takes the nearest mip level; trilinear blends two, at twice the cost.
+/// </summary>
 public enum TextureFilter
 {
     Point,

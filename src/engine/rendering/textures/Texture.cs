@@ -1,6 +1,8 @@
 namespace Tressory.Engine.Rendering;
 
-/// <summary>A picture in straight-alpha RGBA8, bottom row first. It stays readable, and is uploaded when next drawn after a change.</summary>
+/// <summary>
+/// A picture in straight-alpha RGBA8, bottom row first. It stays readable, and is uploaded when next drawn after a change.
+/// </summary>
 public class Texture : Asset
 {
     private Color32[]? pixels;
@@ -120,7 +122,9 @@ public class Texture : Asset
         return part;
     }
 
-    /// <summary>Gives invisible pixels the colour of visible ones nearby, so that filtering draws no dark fringe around cut-out art.</summary>
+    /// <summary>
+    /// Gives invisible pixels the colour of visible ones nearby, so that filtering draws no dark fringe around cut-out art.
+    /// </summary>
     public Texture BleedColors()
     {
         ColorBleed.Apply(EditPixels(), Width, Height);
