@@ -7,6 +7,9 @@ public static class World
     private static readonly List<Scene> loaded = [];
     private static readonly Queue<EngineObject> doomed = [];
 
+    /// <summary>Raised when a scene's objects have woken.</summary>
+    public static event Action<Scene>? Loaded;
+
     /// <summary>Holds the objects that outlive every scene.</summary>
     public static Scene Persistent { get; } = new("Persistent");
 
@@ -60,6 +63,7 @@ public static class World
         if (ActiveScene == Persistent)
             ActiveScene = scene;
         scene.Adopt(draft);
+        Loaded?.Invoke(scene);
         return scene;
     }
 

@@ -6,7 +6,7 @@ public static class Layers
     public const int Default = 0;
 
     /// <summary>The walls and what stands along them; a photo shows its backdrop instead.</summary>
-    public const int Room = 1;
+    public const int Room = 3;
     public const int Magnifier = 2;
     public const int GUI = 5;
     public const int ToolGUI = 8;

@@ -38,7 +38,7 @@ public sealed class SharedGameState
         LockFilterManager filters = _lockFilterManager;
         fpsMultiplier = filters.frameRateFilter.FilterHit ? 0.5f : 1f;
         Time.TargetFrameRate = (int)(fpsMultiplier * FullFrameRate);
-        //>aa Graphics.Samples = filters.finalAntialiasing;
+        Graphics.ScreenSamples = filters.finalAntialiasing;
         hasAndroidAdreno2XXProblems = filters.hasAdreno2XXProblems;
     }
 }
