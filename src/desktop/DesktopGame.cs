@@ -15,6 +15,7 @@ internal static class DesktopGame
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
         GameHost.Prepare(window, options.DataFolder);
+        window.SetIcon(AppIcon.Picture);
         window.FitPicture();
 
         using var speaker = new Speaker();
