@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tressory.Content;
 
 namespace Tressory.Desktop;
 
