@@ -1,0 +1,23 @@
+using System.Reflection;
+using Tressory.Content;
+
+namespace Tressory.Dev;
+
+/// <summary>Every tool model, at one scale.</summary>
+public sealed class ToolsSheet : Sheet
+{
+    protected override void Render() => Save("tools", 8,
+        from type in typeof(ToolModel).Assembly.GetTypes()
+        from field in type.GetFields(BindingFlags.Public | BindingFlags.Static)
+        where field.FieldType == typeof(ToolModel)
+        let tool = (ToolModel)field.GetValue(null)!
+        select (tool.Name, Photograph(tool)));
+
+    private static Texture Photograph(ToolModel tool)
+    {
+        SceneObject model = World.ActiveScene.Adopt(tool.Build());
+        Texture picture = Studio.Photograph(new Vector3(0, 0.52f * ToolModel.Height, 0), 1.2f * ToolModel.Height, 210, 280);
+        model.DestroyNow();
+        return picture;
+    }
+}
