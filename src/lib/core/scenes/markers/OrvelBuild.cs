@@ -1,0 +1,3 @@
+namespace OrvelBuild;
+
+public sealed class SubmoduleInfo : OrvelCore.Submodules.SubmoduleInfo;

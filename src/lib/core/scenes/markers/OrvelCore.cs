@@ -1,0 +1,3 @@
+namespace OrvelCore;
+
+public sealed class SubmoduleInfo : Submodules.SubmoduleInfo;

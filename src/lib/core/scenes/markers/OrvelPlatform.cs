@@ -1,0 +1,3 @@
+namespace OrvelPlatform;
+
+public sealed class SubmoduleInfo : OrvelCore.Submodules.SubmoduleInfo;

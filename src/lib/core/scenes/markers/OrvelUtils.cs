@@ -1,0 +1,3 @@
+namespace OrvelUtils;
+
+public sealed class SubmoduleInfo : OrvelCore.Submodules.SubmoduleInfo;
