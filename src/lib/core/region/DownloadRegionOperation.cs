@@ -47,6 +47,9 @@ public sealed class DownloadRegionOperation : WaitObject
     /// <summary>Gives two upper-case letters.</summary>
     public static Func<string>? GetDeviceRegionCodeFunc { get; set; }
 
+    /// <summary>Is given each decision as an analytics event; the app passes it on to its analytics hub.</summary>
+    public static Action<string, Dictionary<string, object?>>? Tracked { get; set; }
+
     public OperationStatus Status { get; private set; }
 
     public DownloadRegion Result { get; private set; }
@@ -118,7 +121,7 @@ public sealed class DownloadRegionOperation : WaitObject
             Log.Info($"[DownloadRegionOperation] Ip-Api ResponseCode: {responseCode}");
         }
 
-        AnalyticsService.TrackEvent(Event_DownloadRegion, new Dictionary<string, object?>
+        Tracked?.Invoke(Event_DownloadRegion, new Dictionary<string, object?>
         {
             ["Result"] = Result.ToString(),
             ["RegionCode"] = code,

@@ -8,7 +8,7 @@ public sealed class CircleWipeTransition : CoveringTransition
 {
     public const string TemplateGuid = "96b9d2c31f2a4b348e671e4a07f239cf";
 
-    private static readonly Swatch Fill = new(Color.Hex("#fefefe"), Color.Hex("#fefefe"));
+    private static readonly Swatch Fill = new(Color.Hex(0xfefefe), Color.Hex(0xfefefe));
     private static readonly Vector3 OutOfTheWay = new(0, 10, 0);
 
     public Transform m_CameraTransform = null!;

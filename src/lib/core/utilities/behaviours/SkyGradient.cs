@@ -26,7 +26,7 @@ public sealed class SkyGradient : Component
         if (Get<Renderer>() is not { } renderer)
             return;
         if (m_GradientColors is [])
-            m_GradientColors.Add(new Ramp(Color.Black, Color.White));
+            m_GradientColors.Add(Ramp.Through(Color.Black, Color.White));
         if (m_ColorRamp?.Width != m_GradientColors.Count)
         {
             m_ColorRamp?.Destroy();
