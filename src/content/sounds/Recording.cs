@@ -7,11 +7,11 @@ namespace Tressory.Content;
 /// <summary>How loud a sound is at its loudest, in decibels below full scale. Like sounds share a level.</summary>
 public enum Loudness
 {
-    Distant = -39,
-    Faint = -31,
-    Soft = -26,
-    Clear = -22,
-    Bold = -19,
+    Distant = -37,
+    Faint = -29,
+    Soft = -24,
+    Clear = -20,
+    Bold = -17,
 }
 
 /// <summary>
@@ -35,13 +35,14 @@ public static class Recording
     public static SAEffect Jingle(string name, Loudness loudness, Func<Rng, Signal> recipe) =>
         new() { Clips = [Clip(name, loudness, recipe)], DontOverride = true };
 
-    public static SALoop Loop(string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f) => new()
-    {
-        Clips = [Bake.Sound("sounds/loops/" + name, () => Mastering.Loop(recipe(RngFor(name)), (int)loudness))],
-        LoopFallIn = fallIn,
-        LoopFallOff = fallOff,
-        ContinueFromLastPosition = true,
-    };
+    public static SALoop Loop(string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f) =>
+        new()
+        {
+            Clips = [Bake.Sound("sounds/loops/" + name, () => Mastering.Loop(recipe(RngFor(name)), (int)loudness))],
+            LoopFallIn = fallIn,
+            LoopFallOff = fallOff,
+            ContinueFromLastPosition = true,
+        };
 
     public static AudioClip Clip(string name, Loudness loudness, Func<Rng, Signal> recipe) =>
         Bake.Sound("sounds/" + name, () => Mastering.OneShot(recipe(RngFor(name)), (int)loudness));

@@ -21,7 +21,8 @@ public static class Foley
             .With(Tick(rng, 2 * hertz, 0.003f), 0.45f).Full();
 
     public static Signal Metal(Rng rng, float hertz, float decay = 0.06f) =>
-        Ring(rng.About(hertz, 0.03f), new(1, 1, decay), new(1.47f, 0.5f, 0.7f * decay), new(2.09f, 0.3f, 0.5f * decay), new(2.76f, 0.14f, 0.3f * decay))
+        Ring(rng.About(hertz, 0.03f),
+                new(1, 1, decay), new(1.47f, 0.5f, 0.7f * decay), new(2.09f, 0.3f, 0.5f * decay), new(2.76f, 0.14f, 0.3f * decay))
             .With(Tick(rng, 1.5f * hertz, 0.002f), 0.4f).Full();
 
     public static Signal Glass(Rng rng, float hertz) =>
@@ -29,24 +30,29 @@ public static class Foley
 
     /// <summary>Something soft and heavy coming to rest.</summary>
     public static Signal Thud(Rng rng, float hertz, float decay = 0.04f) =>
-        Tone(7 * decay, [1.5f * rng.About(hertz), hertz, 0.9f * hertz, 0.85f * hertz, 0.8f * hertz], [1, 0.4f, 0.15f]).Strike(decay).Full()
+        Tone(7 * decay, [1.5f * rng.About(hertz), hertz, 0.9f * hertz, 0.85f * hertz, 0.8f * hertz], [1, 0.4f, 0.15f])
+            .Strike(decay).Full()
             .With(Air(rng, 0.1f, 4 * hertz).Strike(0.018f), 0.8f).Full();
 
     /// <summary>A hollow box, knocked.</summary>
     public static Signal Cardboard(Rng rng, float hertz) =>
-        Thud(rng, hertz).With(Air(rng, 0.2f, 2.7f * hertz, q: 5).Strike(0.035f).Full(), 0.7f).With(Tick(rng, 1400, 0.008f), 0.3f).Full();
+        Thud(rng, hertz).With(Air(rng, 0.2f, 2.7f * hertz, q: 5).Strike(0.035f).Full(), 0.7f).With(Tick(rng, 1400, 0.008f), 0.3f)
+            .Full();
 
     /// <summary>A bubble's pitch rises as it nears the surface.</summary>
-    public static Signal Bubble(float hertz, float decay = 0.018f) => Tone(6 * decay, [hertz, 1.7f * hertz, 2 * hertz], [1, 0.08f]).Strike(decay).Full();
+    public static Signal Bubble(float hertz, float decay = 0.018f) =>
+        Tone(6 * decay, [hertz, 1.7f * hertz, 2 * hertz], [1, 0.08f]).Strike(decay).Full();
 
     public static Signal Bubbles(Rng rng, float seconds, int count, Contour hertz) =>
         Scatter(rng, seconds, count, progress => Bubble(rng.About(hertz.At(progress), 0.45f), rng.Range(0.005f, 0.016f)));
 
     /// <summary>A cork, or a finger out of a cheek.</summary>
     public static Signal Pop(Rng rng, float from, float to) =>
-        Tone(0.13f, [rng.About(from), to, 1.04f * to, 1.05f * to], [1, 0.25f, 0.08f]).Strike(0.024f).Full().With(Tick(rng, 2 * from), 0.3f).Full();
+        Tone(0.13f, [rng.About(from), to, 1.04f * to, 1.05f * to], [1, 0.25f, 0.08f]).Strike(0.024f).Full()
+            .With(Tick(rng, 2 * from), 0.3f).Full();
 
-    public static Signal Whoosh(Rng rng, float seconds, Contour hertz) => Air(rng, seconds, hertz, q: 1.6f).Shape([0, 0.7f, 1, 0.3f, 0]).Full();
+    public static Signal Whoosh(Rng rng, float seconds, Contour hertz) =>
+        Air(rng, seconds, hertz, q: 1.6f).Shape([0, 0.7f, 1, 0.3f, 0]).Full();
 
     public static Signal Cloth(Rng rng, float seconds, Contour hertz) =>
         Air(rng, seconds, hertz, q: 0.6f).Flutter(rng, 45, 0.8f).Shape([0, 1, 0.7f, 0.3f, 0]).Full();

@@ -24,7 +24,8 @@ public static class Instruments
             .Damp(seconds, 0.6f);
 
     public static Signal Vibraphone(float hertz, float seconds) =>
-        Ring(hertz, new(1, 1, 0.7f), new(2, 0.07f, 0.4f), new(4, 0.22f, 0.18f), new(10, 0.03f, 0.03f)).Damp(seconds, 0.3f).Tremolo(5, 0.25f);
+        Ring(hertz, new(1, 1, 0.7f), new(2, 0.07f, 0.4f), new(4, 0.22f, 0.18f), new(10, 0.03f, 0.03f)).Damp(seconds, 0.3f)
+            .Tremolo(5, 0.25f);
 
     /// <summary>Its octave blooms a moment after the strike.</summary>
     public static Signal SteelPan(float hertz, float seconds) =>
@@ -32,12 +33,13 @@ public static class Instruments
             .With(Ring(hertz, new(2.004f, 1, 0.2f), new(1.99f, 0.4f, 0.16f)).Fade(0.035f, 0.01f), 0.65f).Damp(seconds, 0.3f).Full();
 
     public static Signal Ukulele(float hertz, float seconds) =>
-        Pluck(hertz, decay: 0.36f, dullness: 0.55f).Damp(seconds, 0.07f).Resonate(420, q: 1.5f, lift: 1.5f).LowPass(4200).Full();
+        Pluck(hertz, decay: 0.36f, dullness: 0.35f).Damp(seconds, 0.07f).Resonate(420, q: 1.5f, lift: 1.2f).LowPass(4200).Full();
 
     public static Signal Guitar(float hertz, float seconds) =>
-        Pluck(hertz, decay: 0.6f, dullness: 0.6f, place: 0.18f).Damp(seconds, 0.08f).LowPass(3000).Full();
+        Pluck(hertz, decay: 0.6f, dullness: 0.45f, place: 0.18f).Damp(seconds, 0.08f).LowPass(3000).Full();
 
-    public static Signal Harp(float hertz, float seconds) => Pluck(hertz, decay: 0.45f, dullness: 1.1f, place: 0.36f).Damp(seconds, 0.5f);
+    public static Signal Harp(float hertz, float seconds) =>
+        Pluck(hertz, decay: 0.45f, dullness: 1.1f, place: 0.36f).Damp(seconds, 0.5f);
 
     /// <summary>Rich in low harmonics, so that a small speaker still carries the line.</summary>
     public static Signal Bass(float hertz, float seconds) =>
@@ -66,14 +68,17 @@ public static class Instruments
     public static Signal Kick(float hertz, float seconds) => Foley.Thud(RngOf(hertz), 62, decay: 0.06f).LowPass(500).Full();
 
     public static Signal Brush(float hertz, float seconds) =>
-        Air(RngOf(hertz), 0.3f, 2600, q: 0.5f).Strike(0.05f, attack: 0.005f).Full().With(Foley.Thud(RngOf(hertz), 190, decay: 0.02f), 0.35f);
+        Air(RngOf(hertz), 0.3f, 2600, q: 0.5f).Strike(0.05f, attack: 0.005f).Full()
+            .With(Foley.Thud(RngOf(hertz), 190, decay: 0.02f), 0.35f);
 
-    public static Signal Shaker(float hertz, float seconds) => Air(RngOf(hertz), 0.12f, 5200, q: 1.2f).Strike(0.02f, attack: 0.014f).Full();
+    public static Signal Shaker(float hertz, float seconds) =>
+        Air(RngOf(hertz), 0.12f, 5200, q: 1.2f).Strike(0.02f, attack: 0.014f).Full();
 
     public static Signal WoodBlock(float hertz, float seconds) => Foley.Wood(RngOf(hertz), 2 * hertz);
 
     public static Signal Conga(float hertz, float seconds) =>
-        Ring(hertz, new(1, 1, 0.07f), new(1.59f, 0.35f, 0.035f), new(2.3f, 0.2f, 0.02f)).With(Foley.Tick(RngOf(hertz), 1300, 0.006f), 0.25f);
+        Ring(hertz, new(1, 1, 0.07f), new(1.59f, 0.35f, 0.035f), new(2.3f, 0.2f, 0.02f))
+            .With(Foley.Tick(RngOf(hertz), 1300, 0.006f), 0.25f);
 
     private static Signal Blown(float hertz, float seconds, float[] harmonics, float breath)
     {

@@ -48,7 +48,8 @@ public sealed partial class Signal(float[] samples)
     public Signal Shape(Contour gain) => Map((time, sample) => sample * gain.At(time / Seconds));
 
     /// <summary>Rises over the attack, then falls to a third in every decay time.</summary>
-    public Signal Strike(float decay, float attack = 0.002f) => Map((time, sample) => sample * MathF.Exp(-time / decay)).Fade(attack, 0.005f);
+    public Signal Strike(float decay, float attack = 0.002f) =>
+        Map((time, sample) => sample * MathF.Exp(-time / decay)).Fade(attack, 0.005f);
 
     public Signal Fade(float rise, float fall) =>
         Map((time, sample) => sample * Scalar.SmoothEdge(0, rise, time) * Scalar.SmoothEdge(0, fall, Seconds - time));

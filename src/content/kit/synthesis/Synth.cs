@@ -47,7 +47,8 @@ public static class Synth
         Signal sound = Signal.Silence(AudibleDecays * modes.Max(mode => mode.Decay));
         foreach (Mode mode in modes.Where(mode => hertz * mode.Ratio < HighestPartial))
         {
-            Complex turn = Complex.FromPolarCoordinates(Math.Exp(-1 / (mode.Decay * Signal.Rate)), Math.Tau * hertz * mode.Ratio / Signal.Rate);
+            double loss = Math.Exp(-1 / (mode.Decay * Signal.Rate));
+            Complex turn = Complex.FromPolarCoordinates(loss, Math.Tau * hertz * mode.Ratio / Signal.Rate);
             Complex swing = mode.Gain;
             int frames = Math.Min(sound.Samples.Length, Signal.Frames(2 * AudibleDecays * mode.Decay));
             for (int i = 0; i < frames; i++, swing *= turn)
@@ -59,8 +60,10 @@ public static class Synth
 
     /// <summary>A string plucked at a share of its length; its upper harmonics die first, the sooner the duller it is.</summary>
     public static Signal Pluck(float hertz, float decay, float dullness, float place = 0.23f) =>
-        Ring(hertz, [.. Enumerable.Range(1, 12).Select(n =>
-            new Mode(n * (1 + 0.0001f * n * n), MathF.Sin(MathF.PI * n * place) / MathF.Pow(n, 1.3f), decay / (1 + dullness * (n - 1))))]);
+        Ring(hertz, [.. Enumerable.Range(1, 12).Select(n => new Mode(
+            Ratio: n * (1 + 0.0001f * n * n),
+            Gain: MathF.Sin(MathF.PI * n * place) / MathF.Pow(n, 1.3f),
+            Decay: decay / (1 + dullness * (n - 1))))]);
 
     /// <summary>Many small sounds at random moments. Each is told how far through the whole it falls, from 0 to 1.</summary>
     public static Signal Scatter(Rng rng, float seconds, int count, Func<float, Signal> grain)

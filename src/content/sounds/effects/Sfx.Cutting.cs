@@ -42,7 +42,8 @@ public static partial class Sfx
         Ratchet(rng, 0.3f, teeth: 16, [520, 700]).With(Air(rng, 0.33f, 1000), 0.5f).LowPass(1700).Shape([0, 1, 0.8f, 0]));
 
     public static readonly SAEffect BrushHair = Effect("cutting/brush", Soft, takes: 3, rng =>
-        Air(rng, 0.34f, [900, 1500, 1200], q: 0.8f).Flutter(rng, 150, 0.6f).With(Air(rng, 0.34f, 380, q: 3), 0.35f).Shape([0, 1, 0.7f, 0]));
+        Air(rng, 0.34f, [900, 1500, 1200], q: 0.8f).Flutter(rng, 150, 0.6f).With(Air(rng, 0.34f, 380, q: 3), 0.35f)
+            .Shape([0, 1, 0.7f, 0]));
 
     public static readonly SAEffect Grow = Effect("cutting/grow", Soft, takes: 4, rng =>
         Tone(0.26f, [rng.About(330, 0.15f), 660], [1, 0.4f, 0.2f, 0.08f], vibrato: 1, vibratoHertz: 22).Shape([0, 1, 0.7f, 0])

@@ -13,7 +13,8 @@ public static partial class Sfx
     public static readonly SAEffect PowderTap = Effect("makeup/powder-tap", Soft, takes: 3, rng =>
         Air(rng, 0.2f, [900, 500]).Strike(0.04f, attack: 0.012f).Full().With(Thud(rng, 190, decay: 0.02f), 0.3f));
 
-    public static readonly SALoop PowderStroke = Loop("powder", Faint, rng => Air(rng, LoopSeconds, 1500, q: 0.6f).Tremolo(4, 0.6f).Flutter(rng, 60, 0.3f));
+    public static readonly SALoop PowderStroke = Loop("powder", Faint, rng =>
+        Air(rng, LoopSeconds, 1500, q: 0.6f).Tremolo(4, 0.6f).Flutter(rng, 60, 0.3f));
 
     public static readonly SAEffect CreamTap = Effect("makeup/cream-tap", Soft, takes: 3, rng =>
         Bubble(rng.About(430, 0.15f)).With(Air(rng, 0.08f, [900, 1900], q: 4).Strike(0.02f), 0.9f));
@@ -32,16 +33,23 @@ public static partial class Sfx
     public static readonly SALoop GlitterStroke = Loop("glitter", Faint, rng =>
         Sparkle(rng, LoopSeconds, 26, [84, 91, 86, 93, 84]).With(Air(rng, LoopSeconds, 3200), 0.25f).Last(LoopSeconds));
 
-    public static readonly SALoop WipeStroke = Loop("wipe", Faint, rng => Air(rng, LoopSeconds, 850, q: 0.7f).Flutter(rng, 45, 0.6f).Tremolo(5, 0.75f));
+    public static readonly SALoop WipeStroke = Loop("wipe", Faint, rng =>
+        Air(rng, LoopSeconds, 850, q: 0.7f).Flutter(rng, 45, 0.6f).Tremolo(5, 0.75f));
 
     public static readonly SALoop MascaraStroke = Loop("mascara", Faint, rng =>
-        Ratchet(rng, LoopSeconds, teeth: 90, 1300).Gain(0.5f).With(Air(rng, LoopSeconds, 1900), 0.6f).Tremolo(4, 0.8f).Last(LoopSeconds));
+        Ratchet(rng, LoopSeconds, teeth: 90, 1300).Gain(0.5f).With(Air(rng, LoopSeconds, 1900), 0.6f).Tremolo(4, 0.8f)
+            .Last(LoopSeconds));
 
     public static readonly SAEffect BrushLift = Effect("makeup/lift", Distant, takes: 2, rng => Whoosh(rng, 0.13f, [1000, 2000]));
 
-    public static readonly WearSounds Trinket = WearSounds.Of("trinket", note: 84, rng => Metal(rng, 2100).With(Metal(rng, 2600), 0.5f, at: 0.05f));
+    public static readonly WearSounds Trinket = WearSounds.Of("trinket", note: 84, rng =>
+        Metal(rng, 2100).With(Metal(rng, 2600), 0.5f, at: 0.05f));
+
     public static readonly WearSounds Hat = WearSounds.Of("hat", note: 67, rng => Thud(rng, 160).With(Cloth(rng, 0.16f, 800), 0.7f));
-    public static readonly WearSounds Glasses = WearSounds.Of("glasses", note: 79, rng => Plastic(rng, 1300).With(Glass(rng, 2090), 0.3f, at: 0.04f));
+
+    public static readonly WearSounds Glasses = WearSounds.Of("glasses", note: 79, rng =>
+        Plastic(rng, 1300).With(Glass(rng, 2090), 0.3f, at: 0.04f));
+
     public static readonly WearSounds Clothing = WearSounds.Of("clothing", note: 72, rng => Cloth(rng, 0.32f, [700, 1500, 900]));
     public static readonly WearSounds Lashes = WearSounds.Of("lashes", note: 88, rng => Cloth(rng, 0.15f, 2400).Tremolo(28, 0.9f));
 }
@@ -51,9 +59,12 @@ public sealed record WearSounds(SAEffect Take, SAEffect Place, SAEffect Throw, S
 {
     public static WearSounds Of(string name, float note, Func<Rng, Signal> material) => new(
         Take: Effect($"wear/{name}-take", Soft, takes: 2, rng => material(rng).Full().With(Pop(rng, 300, 560), 0.5f)),
-        Place: Jingle($"wear/{name}-place", Clear, rng => material(rng).Full().With(Run(Kalimba, 0.08f, note, note + 5), 0.45f, at: 0.05f)),
+        Place: Jingle($"wear/{name}-place", Clear, rng =>
+            material(rng).Full().With(Run(Kalimba, 0.08f, note, note + 5), 0.45f, at: 0.05f)),
         Throw: Effect($"wear/{name}-throw", Soft, takes: 2, rng =>
-            Whoosh(rng, 0.4f, [1700, 450]).With(material(rng).Full(), 0.4f).With(SlideWhistle(rng, 0.36f, [Hertz(note), Hertz(note - 10)]), 0.18f)),
+            Whoosh(rng, 0.4f, [1700, 450]).With(material(rng).Full(), 0.4f)
+                .With(SlideWhistle(rng, 0.36f, [Hertz(note), Hertz(note - 10)]), 0.18f)),
         In: Effect($"wear/{name}-in", Faint, takes: 1, rng => Bubble(Hertz(note - 12), 0.025f).With(material(rng).Full(), 0.3f)),
-        Out: Effect($"wear/{name}-out", Faint, takes: 1, rng => Pop(rng, Hertz(note - 5), Hertz(note - 14)).With(material(rng).Full(), 0.3f)));
+        Out: Effect($"wear/{name}-out", Faint, takes: 1, rng =>
+            Pop(rng, Hertz(note - 5), Hertz(note - 14)).With(material(rng).Full(), 0.3f)));
 }

@@ -13,32 +13,54 @@ public static partial class Sfx
     /// <summary>How long a picture is held to delete it, and a little more.</summary>
     private const float DeleteSeconds = 1.35f;
 
-    public static readonly SAEffect ButtonIn = Effect("buttons/in", Soft, takes: 2, rng => Pop(rng, 330, 500).With(Wood(rng, 750), 0.35f));
+    public static readonly SAEffect ButtonIn = Effect("buttons/in", Soft, takes: 2, rng =>
+        Pop(rng, 330, 500).With(Wood(rng, 750), 0.35f));
+
     public static readonly SAEffect ButtonOut = Effect("buttons/out", Faint, takes: 2, rng => Pop(rng, 500, 340));
-    public static readonly SAEffect ButtonPress = Jingle("buttons/press", Clear, rng => Pop(rng, 390, 784).With(Run(Marimba, 0.07f, 72, 79), 0.9f));
-    public static readonly SAEffect ButtonAppear = Effect("buttons/appear", Faint, takes: 2, rng => Bubble(rng.About(330), 0.035f).With(Boing(330, 520, 0.25f), 0.4f));
-    public static readonly SALoop ButtonSpin = Loop("button-spin", Soft, rng => Ratchet(rng, LoopSeconds, teeth: 45, 950).Last(LoopSeconds), fallIn: 0.03f, fallOff: 0.1f);
-    public static readonly SAEffect ButtonSpinStop = Jingle("buttons/spin-stop", Soft, rng => Wood(rng, 600).With(MusicBox(Hertz(84), 0.1f), 0.6f));
+
+    public static readonly SAEffect ButtonPress = Jingle("buttons/press", Clear, rng =>
+        Pop(rng, 390, 784).With(Run(Marimba, 0.07f, 72, 79), 0.9f));
+
+    public static readonly SAEffect ButtonAppear = Effect("buttons/appear", Faint, takes: 2, rng =>
+        Bubble(rng.About(330), 0.035f).With(Boing(330, 520, 0.25f), 0.4f));
+
+    public static readonly SALoop ButtonSpin = Loop("button-spin", Soft, rng =>
+        Ratchet(rng, LoopSeconds, teeth: 45, 950).Last(LoopSeconds), fallIn: 0.03f, fallOff: 0.1f);
+
+    public static readonly SAEffect ButtonSpinStop = Jingle("buttons/spin-stop", Soft, rng =>
+        Wood(rng, 600).With(MusicBox(Hertz(84), 0.1f), 0.6f));
 
     /// <summary>For the screens around the game, whose buttons take a bare clip.</summary>
     public static readonly AudioClip Click = Clip("buttons/click", Clear, rng => Pop(rng, 390, 660).With(Wood(rng, 990), 0.5f));
 
-    public static readonly SAEffect PictureIn = Effect("book/picture-in", Soft, takes: 2, rng => Pop(rng, 300, 440).With(Paper(rng, 0.09f), 0.5f));
-    public static readonly SAEffect PictureOut = Effect("book/picture-out", Faint, takes: 2, rng => Pop(rng, 430, 300).With(Paper(rng, 0.07f), 0.5f));
+    public static readonly SAEffect PictureIn = Effect("book/picture-in", Soft, takes: 2, rng =>
+        Pop(rng, 300, 440).With(Paper(rng, 0.09f), 0.5f));
+
+    public static readonly SAEffect PictureOut = Effect("book/picture-out", Faint, takes: 2, rng =>
+        Pop(rng, 430, 300).With(Paper(rng, 0.07f), 0.5f));
 
     public static readonly SAEffect PicturePress = Jingle("book/picture-press", Clear, rng =>
         Run(Kalimba, 0.07f, 72, 76, 79, 84).With(Whoosh(rng, 0.45f, [600, 2200]), 0.3f).InRoom(0.25f));
 
-    public static readonly SAEffect PictureLand = Effect("book/picture-land", Soft, takes: 2, rng => Cardboard(rng, 190).With(Paper(rng, 0.12f), 0.6f));
+    public static readonly SAEffect PictureLand = Effect("book/picture-land", Soft, takes: 2, rng =>
+        Cardboard(rng, 190).With(Paper(rng, 0.12f), 0.6f));
 
     public static readonly SAEffect Save = Jingle("book/save", Clear, rng =>
         Run(Marimba, 0.1f, 67, 72, 76, 79, 76, 84).With(Sparkle(rng, 0.4f, 5, [88, 96]), 0.25f, at: 0.5f).InRoom(0.25f));
 
-    public static readonly SAEffect PageForward = Effect("book/page-forward", Soft, takes: 3, rng => PageTurn(rng, [700, 2000, 1000]));
-    public static readonly SAEffect PageBackward = Effect("book/page-backward", Soft, takes: 3, rng => PageTurn(rng, [1700, 1100, 600]));
-    public static readonly SAEffect TabIn = Effect("book/tab-in", Soft, takes: 2, rng => Wood(rng, 660).With(Paper(rng, 0.06f), 0.4f));
+    public static readonly SAEffect PageForward = Effect("book/page-forward", Soft, takes: 3, rng =>
+        PageTurn(rng, [700, 2000, 1000]));
+
+    public static readonly SAEffect PageBackward = Effect("book/page-backward", Soft, takes: 3, rng =>
+        PageTurn(rng, [1700, 1100, 600]));
+
+    public static readonly SAEffect TabIn = Effect("book/tab-in", Soft, takes: 2, rng =>
+        Wood(rng, 660).With(Paper(rng, 0.06f), 0.4f));
+
     public static readonly SAEffect TabOut = Effect("book/tab-out", Faint, takes: 2, rng => Wood(rng, 500));
-    public static readonly SAEffect TabPress = Effect("book/tab-press", Clear, takes: 2, rng => Wood(rng, 660).With(Wood(rng, 880), at: 0.06f));
+
+    public static readonly SAEffect TabPress = Effect("book/tab-press", Clear, takes: 2, rng =>
+        Wood(rng, 660).With(Wood(rng, 880), at: 0.06f));
 
     /// <summary>Rises steadily and has no attack, so that it is as good played backwards.</summary>
     public static readonly SAEffect DeleteProgress = Jingle("book/delete-progress", Soft, rng =>
@@ -47,7 +69,8 @@ public static partial class Sfx
     public static readonly SAEffect DeleteAbort = Effect("book/delete-abort", Faint, takes: 1, _ => Boing(390, 260, 0.25f));
 
     public static readonly SAEffect Delete = Jingle("book/delete", Clear, rng =>
-        Pop(rng, 520, 200).With(Paper(rng, 0.35f), 0.6f).With(Whoosh(rng, 0.5f, [1600, 350]), 0.6f).With(Run(Marimba, 0.09f, 67, 60), 0.5f, at: 0.1f));
+        Pop(rng, 520, 200).With(Paper(rng, 0.35f), 0.6f).With(Whoosh(rng, 0.5f, [1600, 350]), 0.6f)
+            .With(Run(Marimba, 0.09f, 67, 60), 0.5f, at: 0.1f));
 
     public static readonly SAEffect ToBook = Jingle("transitions/to-book", Soft, rng =>
         Whoosh(rng, 1, [350, 1300, 700]).With(Run(Harp, 0.07f, 60, 64, 67, 72, 76, 79), 0.5f, at: 0.1f));
@@ -62,5 +85,6 @@ public static partial class Sfx
         Whoosh(rng, 0.55f, [1600, 400]).With(SlideWhistle(rng, 0.45f, [784, 392]), 0.3f).With(Pop(rng, 400, 262), 0.6f, at: 0.47f));
 
     private static Signal PageTurn(Rng rng, Contour hertz) =>
-        Whoosh(rng, 0.42f, hertz).Flutter(rng, 40, 0.4f).With(Paper(rng, 0.25f), 0.4f).With(Thud(rng, 200, decay: 0.015f), 0.3f, at: 0.36f);
+        Whoosh(rng, 0.42f, hertz).Flutter(rng, 40, 0.4f).With(Paper(rng, 0.25f), 0.4f)
+            .With(Thud(rng, 200, decay: 0.015f), 0.3f, at: 0.36f);
 }

@@ -15,7 +15,8 @@ public static partial class Sfx
     {
         const int seconds = 20;
         const float length = seconds + Mastering.OverlapSeconds;
-        Signal sound = Air(rng, length, 320, q: 0.5f).Flutter(rng, 0.5f, 0.5f).With(Air(rng, length, 1400).Flutter(rng, 0.7f, 0.95f), 0.2f);
+        Signal sound = Air(rng, length, 320, q: 0.5f).Flutter(rng, 0.5f, 0.5f)
+            .With(Air(rng, length, 1400).Flutter(rng, 0.7f, 0.95f), 0.2f).Gain(0.4f);
         for (int second = 0; second < seconds; second++)
             sound.With(Wood(rng, second % 2 == 0 ? 900 : 720), 0.16f, at: second + 0.5f);
         foreach (float moment in (float[])[2.2f, 7.6f, 9.1f, 15.4f])
@@ -29,29 +30,39 @@ public static partial class Sfx
     public static readonly SAEffect LightFootstep = Effect("room/light-step", Soft, takes: 4, rng =>
         Thud(rng, 200, decay: 0.02f).With(Wood(rng, 520), 0.6f).With(Squeak(rng, 0.06f, [rng.About(800), 1100]), 0.18f, at: 0.03f));
 
-    public static readonly SAEffect Jump = Effect("room/jump", Soft, takes: 1, rng => Boing(190, 380, 0.35f).With(Whoosh(rng, 0.25f, [500, 1400]), 0.4f));
+    public static readonly SAEffect Jump = Effect("room/jump", Soft, takes: 1, rng =>
+        Boing(190, 380, 0.35f).With(Whoosh(rng, 0.25f, [500, 1400]), 0.4f));
+
     public static readonly SAEffect Land = Effect("room/land", Clear, takes: 1, rng => Thud(rng, 105).With(Wood(rng, 260), 0.5f));
 
     public static readonly SAEffect Sit = Effect("room/sit", Clear, takes: 1, rng =>
-        Thud(rng, 100, decay: 0.06f).With(Cloth(rng, 0.45f, [1000, 450]), 0.6f).With(Squeak(rng, 0.16f, [380, 520, 430]), 0.15f, at: 0.08f));
+        Thud(rng, 100, decay: 0.06f).With(Cloth(rng, 0.45f, [1000, 450]), 0.6f)
+            .With(Squeak(rng, 0.16f, [380, 520, 430]), 0.15f, at: 0.08f));
 
     public static readonly SAEffect ChairDown = Effect("room/chair-down", Soft, takes: 1, rng =>
-        Air(rng, 0.6f, [2200, 800]).Shape([0, 1, 0.6f, 0.3f, 0]).With(SlideWhistle(rng, 0.55f, [440, 262]), 0.2f).With(Thud(rng, 110), 0.6f, at: 0.52f));
+        Air(rng, 0.6f, [2200, 800]).Shape([0, 1, 0.6f, 0.3f, 0]).With(SlideWhistle(rng, 0.55f, [440, 262]), 0.2f)
+            .With(Thud(rng, 110), 0.6f, at: 0.52f));
 
     public static readonly SAEffect ChairUp = Effect("room/chair-up", Soft, takes: 1, rng =>
-        Air(rng, 0.6f, [700, 1700], q: 1.5f).Tremolo(5, 1).With(SlideWhistle(rng, 0.55f, [262, 440]), 0.2f).With(Plastic(rng, 520), 0.6f, at: 0.55f));
+        Air(rng, 0.6f, [700, 1700], q: 1.5f).Tremolo(5, 1).With(SlideWhistle(rng, 0.55f, [262, 440]), 0.2f)
+            .With(Plastic(rng, 520), 0.6f, at: 0.55f));
 
     public static readonly SALoop ChairRolling = Loop("chair-rolling", Soft, rng =>
-        Air(rng, LoopSeconds, 240, q: 1.5f).Tremolo(11, 0.45f).With(Ratchet(rng, LoopSeconds, teeth: 25, 430), 0.3f).Last(LoopSeconds));
+        Air(rng, LoopSeconds, 240, q: 1.5f).Tremolo(11, 0.45f).With(Ratchet(rng, LoopSeconds, teeth: 25, 430), 0.3f)
+            .Last(LoopSeconds));
 
     public static readonly SAEffect LensArrive = Effect("room/lens", Soft, takes: 1, rng =>
-        Whoosh(rng, 0.4f, [500, 1500]).With(Squeak(rng, 0.2f, [520, 700]), 0.15f, at: 0.1f).With(Metal(rng, 1000, decay: 0.03f), 0.6f, at: 0.33f));
+        Whoosh(rng, 0.4f, [500, 1500]).With(Squeak(rng, 0.2f, [520, 700]), 0.15f, at: 0.1f)
+            .With(Metal(rng, 1000, decay: 0.03f), 0.6f, at: 0.33f));
 
     public static readonly SAEffect LensLight = Jingle("room/lens-light", Faint, rng =>
         Signal.Silence().With(Plastic(rng, 1300), at: 0.35f).With(Glass(rng, 1568), 0.6f, at: 0.39f));
 
-    public static readonly SAEffect RadioOn = Effect("room/radio-on", Soft, takes: 1, rng => Plastic(rng, 700).With(Tuning(rng, [300, 900, 700]), 0.6f, at: 0.04f));
-    public static readonly SAEffect RadioTune = Effect("room/radio-tune", Soft, takes: 3, rng => Tuning(rng, [rng.About(900, 0.3f), 420, 1100, 600]));
+    public static readonly SAEffect RadioOn = Effect("room/radio-on", Soft, takes: 1, rng =>
+        Plastic(rng, 700).With(Tuning(rng, [300, 900, 700]), 0.6f, at: 0.04f));
+
+    public static readonly SAEffect RadioTune = Effect("room/radio-tune", Soft, takes: 3, rng =>
+        Tuning(rng, [rng.About(900, 0.3f), 420, 1100, 600]));
 
     public static readonly SAEffect RadioOff = Effect("room/radio-off", Soft, takes: 1, rng =>
         Plastic(rng, 560).With(Tuning(rng, [800, 300, 150]).Shape([1, 0.1f]), 0.5f));
@@ -64,20 +75,28 @@ public static partial class Sfx
 
     public static readonly SAEffect Shutter = Effect("photo/shutter", Bold, takes: 2, rng =>
         Plastic(rng, 1350).With(Metal(rng, 1900, decay: 0.012f), 0.6f).With(Air(rng, 0.09f, 2800).Shape([0.6f, 0.3f, 0]), 0.6f)
-            .With(Plastic(rng, 800), at: 0.085f).With(Thud(rng, 180, decay: 0.02f), 0.6f, at: 0.085f).With(Whoosh(rng, 0.35f, [2400, 900]), 0.3f, at: 0.05f));
+            .With(Plastic(rng, 800), at: 0.085f).With(Thud(rng, 180, decay: 0.02f), 0.6f, at: 0.085f)
+            .With(Whoosh(rng, 0.35f, [2400, 900]), 0.3f, at: 0.05f));
 
     public static readonly SAEffect PhotoPrint = Jingle("photo/print", Soft, rng =>
-        Whirr(0.7f, [170, 220, 215, 220, 180]).With(Ratchet(rng, 0.65f, teeth: 16, 1000), 0.4f).With(Paper(rng, 0.2f), 0.6f, at: 0.6f));
+        Whirr(0.7f, [170, 220, 215, 220, 180]).With(Ratchet(rng, 0.65f, teeth: 16, 1000), 0.4f)
+            .With(Paper(rng, 0.2f), 0.6f, at: 0.6f));
 
     public static readonly SAEffect PhotoAppear = Jingle("photo/appear", Clear, rng =>
         Whoosh(rng, 0.4f, [600, 2000]).Gain(0.4f).With(Run(MusicBox, 0.09f, 76, 79, 84, 88), at: 0.2f).InRoom(0.3f));
 
-    public static readonly SAEffect PhotoAway = Effect("photo/away", Soft, takes: 1, rng => Whoosh(rng, 0.4f, [1900, 550]).With(Paper(rng, 0.15f), 0.4f));
-    public static readonly SAEffect CalendarTouchIn = Effect("photo/calendar-in", Soft, takes: 2, rng => Paper(rng, 0.12f).With(Wood(rng, 700), 0.5f));
-    public static readonly SAEffect CalendarTouchOut = Effect("photo/calendar-out", Faint, takes: 2, rng => Paper(rng, 0.1f).With(Wood(rng, 520), 0.5f));
+    public static readonly SAEffect PhotoAway = Effect("photo/away", Soft, takes: 1, rng =>
+        Whoosh(rng, 0.4f, [1900, 550]).With(Paper(rng, 0.15f), 0.4f));
+
+    public static readonly SAEffect CalendarTouchIn = Effect("photo/calendar-in", Soft, takes: 2, rng =>
+        Paper(rng, 0.12f).With(Wood(rng, 700), 0.5f));
+
+    public static readonly SAEffect CalendarTouchOut = Effect("photo/calendar-out", Faint, takes: 2, rng =>
+        Paper(rng, 0.1f).With(Wood(rng, 520), 0.5f));
 
     public static readonly SAEffect BackdropChange = Effect("photo/backdrop", Clear, takes: 2, rng =>
-        Ratchet(rng, 0.4f, teeth: 11, [600, 900]).Gain(0.5f).With(Cloth(rng, 0.5f, [600, 1400, 700]), 0.8f).With(Wood(rng, 340), at: 0.43f));
+        Ratchet(rng, 0.4f, teeth: 11, [600, 900]).Gain(0.5f).With(Cloth(rng, 0.5f, [600, 1400, 700]), 0.8f)
+            .With(Wood(rng, 340), at: 0.43f));
 
     private static Signal Birdsong(Rng rng)
     {
@@ -90,5 +109,6 @@ public static partial class Sfx
     private static Signal Tuning(Rng rng, Contour hertz) =>
         Air(rng, 0.4f, 1500).Flutter(rng, 60, 0.9f).With(Tone(0.4f, hertz, [1, 0.3f, 0.15f]), 0.2f).Shape([0, 1, 0.8f, 0]).Full();
 
-    private static Signal Whirr(float seconds, Contour hertz) => Buzz(seconds, hertz, harmonics: 12).BandPass(1000).Tremolo(45, 0.4f).Fade(0.02f, 0.05f).Full();
+    private static Signal Whirr(float seconds, Contour hertz) =>
+        Buzz(seconds, hertz, harmonics: 12).BandPass(1000).Tremolo(45, 0.4f).Fade(0.02f, 0.05f).Full();
 }

@@ -11,14 +11,18 @@ namespace Tressory.Content;
 public static partial class Sfx
 {
     /// <summary>Handles appear one after another, each played a little higher than the last.</summary>
-    public static readonly SAEffect ToolAppear = Effect("stations/appear", Faint, takes: 2, rng => Pop(rng, 290, 523).With(Marimba(523, 0.02f), 0.35f));
+    public static readonly SAEffect ToolAppear = Effect("stations/appear", Faint, takes: 2, rng =>
+        Pop(rng, 290, 523).With(Marimba(523, 0.02f), 0.35f));
 
-    public static readonly SAEffect ToolUnlock = Jingle("stations/unlock", Soft, rng => Pop(rng, 290, 523).With(Run(MusicBox, 0.05f, 79, 84), 0.5f));
+    public static readonly SAEffect ToolUnlock = Jingle("stations/unlock", Soft, rng =>
+        Pop(rng, 290, 523).With(Run(MusicBox, 0.05f, 79, 84), 0.5f));
 
-    public static readonly SAEffect StationIntro = Jingle("stations/intro", Soft, _ => Run(Kalimba, 0.09f, 67, 72, 76, 79).InRoom(0.3f));
+    public static readonly SAEffect StationIntro = Jingle("stations/intro", Soft, _ =>
+        Run(Kalimba, 0.09f, 67, 72, 76, 79).InRoom(0.3f));
 
     public static readonly SAEffect BoxOpen = Effect("stations/box-open", Clear, takes: 2, rng =>
-        Plastic(rng, 1000).Gain(0.6f).With(Whoosh(rng, 0.2f, [500, 1400]), 0.5f).With(Wood(rng, 420), at: 0.1f).With(Wood(rng, 560), 0.6f, at: 0.17f));
+        Plastic(rng, 1000).Gain(0.6f).With(Whoosh(rng, 0.2f, [500, 1400]), 0.5f).With(Wood(rng, 420), at: 0.1f)
+            .With(Wood(rng, 560), 0.6f, at: 0.17f));
 
     public static readonly SAEffect BoxClose = Effect("stations/box-close", Faint, takes: 2, rng =>
         Whoosh(rng, 0.12f, [1100, 500]).Gain(0.4f).With(Wood(rng, 300), at: 0.09f).With(Thud(rng, 140), 0.6f, at: 0.09f));
@@ -30,9 +34,11 @@ public static partial class Sfx
         Whoosh(rng, 0.35f, [400, 1300]).With(Pop(rng, 220, 400), at: 0.26f));
 
     public static readonly SAEffect FlapOpen = Jingle("stations/flap-open", Clear, rng =>
-        Ratchet(rng, 0.25f, teeth: 14, [600, 1100]).Gain(0.4f).With(Cardboard(rng, 150), at: 0.28f).With(Run(Marimba, 0.08f, 60, 64, 67), 0.6f, at: 0.32f));
+        Ratchet(rng, 0.25f, teeth: 14, [600, 1100]).Gain(0.4f).With(Cardboard(rng, 150), at: 0.28f)
+            .With(Run(Marimba, 0.08f, 60, 64, 67), 0.6f, at: 0.32f));
 
-    public static readonly SAEffect DrawerOpen = Effect("stations/drawer-open", Soft, takes: 2, rng => Slide(rng, [320, 640]).With(Wood(rng, 380), 0.9f, at: 0.27f));
+    public static readonly SAEffect DrawerOpen = Effect("stations/drawer-open", Soft, takes: 2, rng =>
+        Slide(rng, [320, 640]).With(Wood(rng, 380), 0.9f, at: 0.27f));
 
     public static readonly SAEffect DrawerClose = Effect("stations/drawer-close", Soft, takes: 2, rng =>
         Slide(rng, [600, 300]).With(Thud(rng, 135), at: 0.25f).With(Wood(rng, 280), 0.6f, at: 0.25f));
@@ -49,9 +55,11 @@ public static partial class Sfx
 
     public static readonly SAEffect PackageBurst = Jingle("stations/package-burst", Bold, rng =>
         Pop(rng, 150, 330).With(Cardboard(rng, 120), 0.8f).With(Paper(rng, 0.6f), 0.5f)
-            .With(Run(Marimba, 0.07f, 72, 76, 79, 84), 0.8f, at: 0.08f).With(Sparkle(rng, 0.7f, 9, [96, 84]), 0.3f, at: 0.3f).InRoom(0.25f));
+            .With(Run(Marimba, 0.07f, 72, 76, 79, 84), 0.8f, at: 0.08f).With(Sparkle(rng, 0.7f, 9, [96, 84]), 0.3f, at: 0.3f)
+            .InRoom(0.25f));
 
-    private static Signal Slide(Rng rng, Contour hertz) => Air(rng, 0.3f, hertz, q: 2).Tremolo(34, 0.5f).Shape([0, 1, 0.9f, 0.1f]).Fade(0.01f, 0.02f);
+    private static Signal Slide(Rng rng, Contour hertz) =>
+        Air(rng, 0.3f, hertz, q: 2).Tremolo(34, 0.5f).Shape([0, 1, 0.9f, 0.1f]).Fade(0.01f, 0.02f);
 
     private static Signal PackageTap(Rng rng, float note) =>
         Cardboard(rng, Hertz(note - 19)).With(Paper(rng, 0.22f), 0.45f).With(Marimba(Hertz(note), 0.1f), 0.5f, at: 0.03f);

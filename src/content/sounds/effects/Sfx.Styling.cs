@@ -18,7 +18,8 @@ public static partial class Sfx
 
     /// <summary>Winds round and round.</summary>
     public static readonly SALoop Curl = Loop("curl", Soft, rng =>
-        Tone(LoopSeconds, 262, [1, 0.5f, 0.3f, 0.1f], vibrato: 2.5f, vibratoHertz: 4).Full().Tremolo(16, 0.5f).Gain(0.5f).With(Steam(rng).Tremolo(4, 0.7f)));
+        Tone(LoopSeconds, 262, [1, 0.5f, 0.3f, 0.1f], vibrato: 2.5f, vibratoHertz: 4).Full().Tremolo(16, 0.5f).Gain(0.5f)
+            .With(Steam(rng).Tremolo(4, 0.7f)));
 
     /// <summary>Fizzes and crackles.</summary>
     public static readonly SALoop Frizz = Loop("frizz", Soft, rng =>

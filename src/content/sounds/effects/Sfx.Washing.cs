@@ -10,7 +10,8 @@ namespace Tressory.Content;
 // Water, lather, the towel and the dryer.
 public static partial class Sfx
 {
-    public static readonly SAEffect ShowerUp = Up("shower", rng => Metal(rng, 880).With(Ratchet(rng, 0.22f, teeth: 9, [700, 1000]), 0.4f, at: 0.04f));
+    public static readonly SAEffect ShowerUp = Up("shower", rng =>
+        Metal(rng, 880).With(Ratchet(rng, 0.22f, teeth: 9, [700, 1000]), 0.4f, at: 0.04f));
 
     public static readonly SAEffect ShowerOn = Effect("washing/shower-on", Soft, takes: 2, rng =>
         Squeak(rng, 0.1f, [760, 1050]).Gain(0.5f).With(Water(rng, 0.3f).Shape([0, 1, 0]), at: 0.04f));
@@ -18,25 +19,30 @@ public static partial class Sfx
     public static readonly SALoop Shower = Loop("shower", Soft, rng => Water(rng, LoopSeconds), fallIn: 0.15f, fallOff: 0.25f);
 
     public static readonly SALoop WaterOnHead = Loop("water-on-head", Soft, rng =>
-        Bubbles(rng, LoopSeconds, 130, 620).With(Air(rng, LoopSeconds, 650).Flutter(rng, 35, 0.8f), 0.6f).Last(LoopSeconds), fallOff: 0.25f);
+        Bubbles(rng, LoopSeconds, 130, 620).With(Air(rng, LoopSeconds, 650).Flutter(rng, 35, 0.8f), 0.6f)
+            .Last(LoopSeconds), fallOff: 0.25f);
 
     public static readonly SAEffect ShowerOff = Effect("washing/shower-off", Faint, takes: 2, rng =>
-        Squeak(rng, 0.09f, [1000, 720]).Gain(0.5f).With(Bubble(rng.About(900)), at: 0.22f).With(Bubble(rng.About(1150)), 0.6f, at: 0.43f));
+        Squeak(rng, 0.09f, [1000, 720]).Gain(0.5f).With(Bubble(rng.About(900)), at: 0.22f)
+            .With(Bubble(rng.About(1150)), 0.6f, at: 0.43f));
 
     public static readonly SAEffect ShowerBounce = Effect("washing/shower-bounce", Clear, takes: 2, rng =>
         Boing(130, 200, 0.5f).With(Metal(rng, 760, decay: 0.04f), 0.7f).With(Metal(rng, 800, decay: 0.03f), 0.3f, at: 0.16f));
 
     public static readonly SAEffect Squirt = Effect("washing/squirt", Soft, takes: 3, rng =>
-        Air(rng, 0.2f, [500, 1500, 900], q: 4).Tremolo(42, 0.8f).Shape([0, 1, 0.8f, 0]).Full().With(Bubbles(rng, 0.18f, 4, [350, 700]), 0.7f));
+        Air(rng, 0.2f, [500, 1500, 900], q: 4).Tremolo(42, 0.8f).Shape([0, 1, 0.8f, 0]).Full()
+            .With(Bubbles(rng, 0.18f, 4, [350, 700]), 0.7f));
 
     public static readonly SALoop Lather = Loop("lather", Soft, rng =>
         Bubbles(rng, LoopSeconds, 60, 850).With(Bubbles(rng, LoopSeconds, 160, 1900), 0.25f)
             .With(Air(rng, LoopSeconds, 1100).Flutter(rng, 50, 0.7f).Tremolo(3, 0.8f), 0.7f).Last(LoopSeconds));
 
     public static readonly SALoop Foam = Loop("foam", Soft, rng =>
-        Air(rng, LoopSeconds, 1500, q: 1.4f).Flutter(rng, 110, 0.75f).With(Bubbles(rng, LoopSeconds, 120, 1100), 0.35f).Last(LoopSeconds));
+        Air(rng, LoopSeconds, 1500, q: 1.4f).Flutter(rng, 110, 0.75f).With(Bubbles(rng, LoopSeconds, 120, 1100), 0.35f)
+            .Last(LoopSeconds));
 
-    public static readonly SAEffect BubblesBurst = Effect("washing/burst", Faint, takes: 3, rng => Bubbles(rng, 0.3f, 7, [800, 1400]).Shape([1, 0.4f]));
+    public static readonly SAEffect BubblesBurst = Effect("washing/burst", Faint, takes: 3, rng =>
+        Bubbles(rng, 0.3f, 7, [800, 1400]).Shape([1, 0.4f]));
 
     public static readonly SAEffect TowelRub = Effect("washing/towel", Soft, takes: 4, rng =>
         Cloth(rng, 0.24f, [550, rng.About(1100, 0.2f), 650]).With(Whoosh(rng, 0.24f, 260), 0.5f));
@@ -50,8 +56,10 @@ public static partial class Sfx
         Fan(rng, 0.8f, [196, 110, 70, 50]).LowPass([3000, 400]).Shape([1, 0.5f, 0.2f, 0]).With(Plastic(rng, 660), 0.8f));
 
     private static Signal Water(Rng rng, float seconds) =>
-        Air(rng, seconds, 2200, q: 0.5f).Flutter(rng, 60, 0.35f).With(Bubbles(rng, seconds, (int)(260 * seconds), 1600), 0.5f).Last(seconds);
+        Air(rng, seconds, 2200, q: 0.5f).Flutter(rng, 60, 0.35f).With(Bubbles(rng, seconds, (int)(260 * seconds), 1600), 0.5f)
+            .Last(seconds);
 
     private static Signal Fan(Rng rng, float seconds, Contour motorHertz) =>
-        Air(rng, seconds, 800, q: 0.5f).Resonate(1300, q: 5, lift: 1.8f).Full().With(Tone(seconds, motorHertz, [1, 0.7f, 0.25f, 0.35f, 0.1f]), 0.09f);
+        Air(rng, seconds, 800, q: 0.5f).Resonate(1300, q: 5, lift: 1.8f).Full()
+            .With(Tone(seconds, motorHertz, [1, 0.7f, 0.25f, 0.35f, 0.1f]), 0.09f);
 }

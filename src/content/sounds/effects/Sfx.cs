@@ -19,10 +19,18 @@ public static partial class Sfx
     public static readonly SAEffect WoodDown = Down("wood", rng => Wood(rng, 470));
     public static readonly SAEffect MetalUp = Up("metal", rng => Metal(rng, 1750));
     public static readonly SAEffect MetalDown = Down("metal", rng => Metal(rng, 1400, decay: 0.03f));
-    public static readonly SAEffect GlassUp = Up("glass", rng => Glass(rng, 1570).With(Bubbles(rng, 0.2f, 4, [500, 800]), 0.6f, at: 0.05f));
+
+    public static readonly SAEffect GlassUp = Up("glass", rng =>
+        Glass(rng, 1570).With(Bubbles(rng, 0.2f, 4, [500, 800]), 0.6f, at: 0.05f));
+
     public static readonly SAEffect GlassDown = Down("glass", rng => Glass(rng, 1175));
-    public static readonly SAEffect BottleUp = Up("bottle", rng => Pop(rng, 260, 520).With(Bubbles(rng, 0.22f, 5, [350, 650]), 0.7f, at: 0.06f));
-    public static readonly SAEffect BottleDown = Down("bottle", rng => Plastic(rng, 430).With(Bubbles(rng, 0.15f, 3, 380), 0.5f, at: 0.04f));
+
+    public static readonly SAEffect BottleUp = Up("bottle", rng =>
+        Pop(rng, 260, 520).With(Bubbles(rng, 0.22f, 5, [350, 650]), 0.7f, at: 0.06f));
+
+    public static readonly SAEffect BottleDown = Down("bottle", rng =>
+        Plastic(rng, 430).With(Bubbles(rng, 0.15f, 3, 380), 0.5f, at: 0.04f));
+
     public static readonly SAEffect MachineUp = Up("machine", rng => Plastic(rng, 560).With(Plastic(rng, 1150), 0.8f, at: 0.07f));
     public static readonly SAEffect MachineDown = Down("machine", rng => Plastic(rng, 400).With(Thud(rng, 120), 0.6f));
     public static readonly SAEffect ClothUp = Up("cloth", rng => Cloth(rng, 0.28f, [700, 1500]));

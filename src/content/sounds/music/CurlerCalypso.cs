@@ -31,7 +31,8 @@ internal static class CurlerCalypso
         Player secondMarimba = Marimba with { Gain = 0.25f, Pan = 0.4f };
         Skip(score.Section(ChorusChords)).Tune(SteelPan, Chorus);
         Skip(score.Section(VerseChords)).Tune(Marimba, Verse).Follow(Piano, "x");
-        Skip(score.Section(ChorusChords)).Tune(SteelPan, Chorus).Tune(secondMarimba, ChorusBelow).Drums(WoodBlock, "x - - x - - x - | - - x - x - - -");
+        Skip(score.Section(ChorusChords)).Tune(SteelPan, Chorus).Tune(secondMarimba, ChorusBelow)
+            .Drums(WoodBlock, "x - - x - - x - | - - x - x - - -");
         Skip(score.Section(VerseChords)).Tune(Flute, Verse).Follow(secondMarimba, "1 3 4 1 3 4 2 3");
         return score;
     }

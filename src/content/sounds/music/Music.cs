@@ -9,8 +9,8 @@ public static class Music
 
     public static readonly RadioMusic[] Radio =
     [
-        new(Bake.Sound("music/loops/bubble-bossa", () => BubbleBossa.Write().Loop(-14)), BubbleBossa.Bpm),
-        new(Bake.Sound("music/loops/curler-calypso", () => CurlerCalypso.Write().Loop(-14)), CurlerCalypso.Bpm),
-        new(Bake.Sound("music/loops/shampoo-shuffle", () => ShampooShuffle.Write().Loop(-14)), ShampooShuffle.Bpm),
+        new(Bake.Sound("music/loops/bubble-bossa", () => BubbleBossa.Write().Loop(-17)), BubbleBossa.Bpm),
+        new(Bake.Sound("music/loops/curler-calypso", () => CurlerCalypso.Write().Loop(-17)), CurlerCalypso.Bpm),
+        new(Bake.Sound("music/loops/shampoo-shuffle", () => ShampooShuffle.Write().Loop(-17)), ShampooShuffle.Bpm),
     ];
 }

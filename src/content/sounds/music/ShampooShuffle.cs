@@ -29,8 +29,10 @@ internal static class ShampooShuffle
     {
         var score = new Score(Bpm, Swing);
         Shuffle(score.Section(ThemeChords)).Tune(Clarinet, Theme).Follow(Bass, "R . - - R . F -");
-        Shuffle(score.Section(BridgeChords)).Tune(Vibraphone, Bridge).Follow(Bass, "R T F T | R F T L").Follow(Piano, "x . . x . . - -");
-        Shuffle(score.Section(ThemeChords)).Tune(Clarinet, Theme).Tune(Vibraphone with { Gain = 0.28f }, Answers).Follow(Bass, ThemeWalk);
+        Shuffle(score.Section(BridgeChords)).Tune(Vibraphone, Bridge).Follow(Bass, "R T F T | R F T L")
+            .Follow(Piano, "x . . x . . - -");
+        Shuffle(score.Section(ThemeChords)).Tune(Clarinet, Theme).Tune(Vibraphone with { Gain = 0.28f }, Answers)
+            .Follow(Bass, ThemeWalk);
         return score;
     }
 

@@ -45,10 +45,11 @@ internal static class TitleSong
     public static Score BuildUp()
     {
         var rng = new Rng(3);
+        Signal roll = Synth.Air(rng, BuildUpSeconds, [1200, 3000]).Tremolo(16, 0.7f).Shape([0, 0.1f, 0.3f, 1]).Fade(0.01f, 0.04f);
         return new Score(bpm: 4 * 60 / BuildUpSeconds).Section("F G7")
             .Tune(Harp with { Gain = 0.3f }, "F3 A3 C4 F4 A4 C5 F5 A5 G4 B4 D5 F5 G5 B5 D6 F6")
             .Tune(Marimba, "C5 . - A4 G4 A4 B4 D5").Follow(Strings, "x x").Follow(Bass, "R . R R")
-            .Cue(Synth.Air(rng, BuildUpSeconds, [1200, 3000]).Tremolo(16, 0.7f).Shape([0, 0.1f, 0.3f, 1]).Fade(0.01f, 0.04f), 0.2f, atSeconds: 0)
+            .Cue(roll, 0.2f, atSeconds: 0)
             .Cue(Foley.Sparkle(rng, 0.5f, 6, [96, 84]), 0.16f, BuildUpSeconds);
     }
 

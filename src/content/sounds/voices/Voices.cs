@@ -27,6 +27,14 @@ public static class Voices
     private static Speaker Cool(Speaker speaker) =>
         speaker with { Hertz = 0.88f * speaker.Hertz, Range = 0.75f, Slowness = 1.1f, Lilt = -1, Breathiness = 0.09f, Quaver = 0.12f };
 
-    private static Speaker Wistful(Speaker speaker) =>
-        speaker with { Hertz = 0.94f * speaker.Hertz, Range = 0.6f, Slowness = 1.2f, Lilt = -2, Smile = -0.05f, Breathiness = 0.16f, Quaver = 0.32f };
+    private static Speaker Wistful(Speaker speaker) => speaker with
+    {
+        Hertz = 0.94f * speaker.Hertz,
+        Range = 0.6f,
+        Slowness = 1.2f,
+        Lilt = -2,
+        Smile = -0.05f,
+        Breathiness = 0.16f,
+        Quaver = 0.32f,
+    };
 }

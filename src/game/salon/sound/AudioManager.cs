@@ -15,7 +15,8 @@ public sealed class AudioManager : SubComponent
     public static SASource? PlayLoop(SALoop? loop, SASource? source, float pan, float volumeMultiplier, float pitch) =>
         Panned(SimplyAudio.Instance?.PlayLoop(loop, source, volumeMultiplier, pitch), pan);
 
-    public static SASource? PlayLoop(SALoop? loop, SASource? source, float pan) => Panned(SimplyAudio.Instance?.PlayLoop(loop, source), pan);
+    public static SASource? PlayLoop(SALoop? loop, SASource? source, float pan) =>
+        Panned(SimplyAudio.Instance?.PlayLoop(loop, source), pan);
 
     public static float GetPan(float horizontalPixel) => SimplyAudio.GetPan(horizontalPixel);
 

@@ -106,9 +106,8 @@ public sealed class AudioSetElement : Component, IAudioSetSound
             if (m_AudioPlayers.Count < Math.Max(MaxChannels, 1))
                 return null;
 
-            Log.Warning(
-                $"Exceeding MaxChannels for AudioSetElement: {this}. Max Channels: {MaxChannels}. AudioPlayers: {m_AudioPlayers.Count + 1}",
-                this);
+            int wanted = m_AudioPlayers.Count + 1;
+            Log.Warning($"Exceeding MaxChannels for AudioSetElement: {this}. Max Channels: {MaxChannels}. AudioPlayers: {wanted}", this);
             reused = m_AudioPlayers[0];
         }
 

@@ -24,9 +24,8 @@ public readonly record struct Mouth(Vector3 Formants, float Voice, float Breath 
         'y' => new(new(270, 2250, 3000), Voice: 0.55f, Seconds: 0.055f),
         'b' => new(new(200, 750, 2100), Voice: 0.08f, Seconds: 0.04f, Muffle: 1),
         'd' => new(new(200, 1700, 2600), Voice: 0.08f, Seconds: 0.04f, Muffle: 1),
-        'p' => new(new(300, 800, 2100), Voice: 0, Breath: 0.15f, Seconds: 0.045f),
-        'f' => new(new(900, 1700, 2900), Voice: 0, Breath: 0.6f, Seconds: 0.09f),
-        'h' => new(Vector3.Zero, Voice: 0.02f, Breath: 0.7f, Seconds: 0.055f),
+        'f' => new(new(900, 1700, 2900), Voice: 0, Breath: 0.35f, Seconds: 0.09f),
+        'h' => new(Vector3.Zero, Voice: 0.04f, Breath: 0.36f, Seconds: 0.055f),
         '-' => new(Vector3.Zero, Voice: 0),
         _ => throw new FormatException($"No speech sound is written \"{sound}\"."),
     };

@@ -56,7 +56,9 @@ public sealed record Speaker(float Hertz, float Smallness)
         for (int i = 0; i < mouths.Length; i++)
         {
             // An "h" is the next vowel, whispered.
-            Mouth mouth = sounds[i] == 'h' && i + 1 < mouths.Length ? mouths[i] with { Formants = mouths[i + 1].Formants } : mouths[i];
+            Mouth mouth = mouths[i];
+            if (sounds[i] == 'h')
+                mouth = mouth with { Formants = mouths[i + 1].Formants, Muffle = mouths[i + 1].Muffle };
             yield return (mouth, sounds[i] == 'r', mouth.Seconds > 0 ? mouth.Seconds : vowelSeconds);
         }
     }

@@ -12,10 +12,16 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     private const int MostHarmonics = 40;
     private const float HighestHarmonic = 5500;
 
-    // Seconds that each muscle takes to come most of the way.
-    private const float TongueLag = 0.024f, PitchLag = 0.016f, LoudnessLag = 0.009f;
+    /// <summary>How quickly the harmonics of the vocal folds fall away; more is softer.</summary>
+    private const float SourceSlope = 0.95f;
 
-    private static readonly Vector4 Bandwidths = new(120, 140, 220, 320);
+    /// <summary>Below 1, so that a closed vowel keeps its overtones instead of thinning to a whistle.</summary>
+    private const double FormantContrast = 0.78;
+
+    // Seconds that each muscle takes to come most of the way.
+    private const float TongueLag = 0.034f, PitchLag = 0.016f, LoudnessLag = 0.009f;
+
+    private static readonly Vector4 Bandwidths = new(150, 130, 200, 320);
 
     private readonly List<float> voiced = [];
     private readonly List<float> breathPath = [], firstFormantPath = [], secondFormantPath = [];
@@ -35,7 +41,8 @@ internal sealed class Throat(Speaker speaker, Rng rng)
         if (mouth.Voice > 0 || pitch == 0)
             pitch = voice < 0.02f ? hertz : float.Lerp(pitch, hertz, TickSeconds / PitchLag);
         voice = float.Lerp(voice, mouth.Voice * effort, TickSeconds / LoudnessLag);
-        breath = float.Lerp(breath, (mouth.Breath + mouth.Voice * speaker.Breathiness) * effort, TickSeconds / LoudnessLag);
+        float air = (mouth.Breath + mouth.Voice * speaker.Breathiness) * (1 - 0.5f * mouth.Muffle);
+        breath = float.Lerp(breath, air * effort, TickSeconds / LoudnessLag);
         muffle = float.Lerp(muffle, mouth.Muffle, TickSeconds / LoudnessLag);
         jitter = float.Lerp(jitter, rng.Range(-1f, 1f), 0.12f);
 
@@ -53,7 +60,7 @@ internal sealed class Throat(Speaker speaker, Rng rng)
 
         var sound = new Signal([.. voiced]);
         Signal whisper = Synth.Air(rng, sound.Seconds, new Contour([.. secondFormantPath]), q: 4)
-            .With(Synth.Air(rng, sound.Seconds, new Contour([.. firstFormantPath]), q: 3), 0.7f)
+            .With(Synth.Air(rng, sound.Seconds, new Contour([.. firstFormantPath]), q: 4), 0.5f)
             .With(Synth.Air(rng, sound.Seconds, 2800 * speaker.Smallness, q: 3), 0.3f);
         return sound.With(whisper.Shape(new Contour([.. breathPath])), 0.8f);
     }
@@ -79,17 +86,23 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     private Complex[] Spectrum(float fundamental, int count)
     {
         // A singer opens the jaw for a note above the first resonance.
-        var resonances = new Vector4(MathF.Max(formants.X, 1.05f * fundamental), formants.Y, formants.Z, 3600 * speaker.Smallness);
+        var resonances = new Vector4(MathF.Max(formants.X, 1.2f * fundamental), formants.Y, formants.Z, 3600 * speaker.Smallness);
         var spectrum = new Complex[MostHarmonics];
         double power = 0;
         for (int n = 0; n < count; n++)
         {
             float hertz = (n + 1) * fundamental;
-            Complex strength = MathF.Pow(n + 1, -1.25f - 1.3f * muffle) * Scalar.SmoothEdge(0, 2500, HighestHarmonic - hertz);
+            Complex response = 1;
             for (int f = 0; f < 4; f++)
-                strength *= resonances[f] * resonances[f] / new Complex(resonances[f] * resonances[f] - hertz * hertz, hertz * Bandwidths[f] * speaker.Smallness);
-            spectrum[n] = strength;
-            power += strength.Magnitude * strength.Magnitude;
+            {
+                float squared = resonances[f] * resonances[f];
+                response *= squared / new Complex(squared - hertz * hertz, hertz * Bandwidths[f] * speaker.Smallness);
+            }
+
+            double source = MathF.Pow(n + 1, -SourceSlope - 0.7f * muffle) * Scalar.SmoothEdge(0, 2500, HighestHarmonic - hertz);
+            double strength = source * Math.Pow(response.Magnitude, FormantContrast);
+            spectrum[n] = Complex.FromPolarCoordinates(strength, response.Phase);
+            power += strength * strength;
         }
 
         double gain = voice / Math.Sqrt(power);

@@ -35,7 +35,8 @@ public sealed class TimedSoundEffectRunner
         {
             float longestTriggerTime = _sortedSoundFx[^1].triggerTime;
             float progress = longestTriggerTime > 0 ? _currentTime / longestTriggerTime : 1;
-            AudioManager.PlayEffect(SoundOf(next.soundEffectType), timeline.stereoPan.Evaluate(progress), timeline.volume.Evaluate(progress));
+            SAEffect? sound = SoundOf(next.soundEffectType);
+            AudioManager.PlayEffect(sound, timeline.stereoPan.Evaluate(progress), timeline.volume.Evaluate(progress));
             _nextIndex++;
         }
 

@@ -1,0 +1,47 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+/// <summary>What can be known of the sounds without hearing them.</summary>
+public class BakedSoundTests
+{
+    private const float MinusThreeDecibels = 0.707f;
+
+    [Theory]
+    [InlineData("sounds")]
+    [InlineData("music")]
+    public void Every_sound_is_audible_has_headroom_and_has_no_click_at_its_ends_or_seam(string bundleName)
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, bundleName));
+        Assert.NotEmpty(bundle.Entries);
+        Assert.All(bundle.Entries.Values, entry =>
+        {
+            Pcm sound = AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path);
+            float[] left = [.. sound.Samples.Where((_, i) => i % sound.Channels == 0).Select(sample => sample / Pcm.FullScale)];
+            float peak = left.Max(MathF.Abs);
+            Assert.InRange(peak, 0.015f, MinusThreeDecibels);
+            Assert.InRange(left.Average() / peak, -0.01f, 0.01f);
+
+            if (entry.Path.Contains("/loops/"))
+            {
+                // Across the seam the wave moves no more sharply than it does just beside it.
+                float[] around = [.. left[^400..], .. left[..400]];
+                float[] bends = [.. Enumerable.Range(1, 798).Select(i => MathF.Abs(around[i - 1] - 2 * around[i] + around[i + 1]))];
+                Assert.InRange(bends[398..400].Max(), 0, 1.2f * MathF.Max(bends[..398].Max(), bends[400..].Max()));
+            }
+            else
+            {
+                Assert.InRange(MathF.Max(MathF.Abs(left[0]), MathF.Abs(left[^1])), 0, 0.001f);
+            }
+        });
+    }
+
+    [Fact]
+    public void Tunes_last_whole_bars_at_their_stated_tempo_so_that_what_pulses_with_them_keeps_time() =>
+        Assert.All([new RadioMusic(Music.Title, 88), .. Music.Radio], tune =>
+        {
+            float bars = tune.clip.Length * tune.bpm / 60 / 4;
+            Assert.Equal(MathF.Round(bars), bars, 0.001f);
+            Assert.True(tune.clip.Length >= 45);
+        });
+}

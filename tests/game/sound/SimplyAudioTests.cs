@@ -1,0 +1,101 @@
+namespace Tressory.Tests;
+
+public class SimplyAudioTests : EngineTest
+{
+    private readonly SimplyAudio audio;
+
+    public SimplyAudioTests() => audio = SceneObject.Spawn("Audio").Add(new SimplyAudio { EffectSrcCount = 3, LoopSrcCount = 2 });
+
+    [Fact]
+    public void Effects_take_the_sources_in_turn_and_spare_protected_ones_while_they_can()
+    {
+        SAEffect plain = Effect(), guarded = Effect();
+        guarded.DontOverride = true;
+
+        SASource? a = guarded.Play(), b = plain.Play(), c = plain.Play();
+        Assert.Equal([b, c, b, c], [plain.Play(), plain.Play(), guarded.Play(), guarded.Play()]);
+        Assert.Same(a, plain.Play());
+    }
+
+    [Fact]
+    public void Every_variant_is_heard_before_any_repeats()
+    {
+        var effect = new SAEffect { Clips = [Silence.Lasting(1), Silence.Lasting(1), Silence.Lasting(1)] };
+        for (int round = 0; round < 5; round++)
+            Assert.Equal(3, effect.Clips.Select(_ => effect.GetRandomClip()).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_facade_applies_the_base_volume_twice_when_given_none()
+    {
+        SAEffect effect = Effect();
+        effect.BaseVolume = 0.5f;
+        Assert.Equal(0.25f, AudioManager.PlayEffect(effect, volume: 0)!.Source.Volume);
+        Assert.Equal(0.4f, AudioManager.PlayEffect(effect, volume: 0.8f)!.Source.Volume);
+    }
+
+    [Fact]
+    public void A_stopped_effect_runs_on_in_silence_and_a_faded_one_ends()
+    {
+        SASource stopped = Effect().Play()!, faded = Effect().Play()!;
+        audio.StopEffectByPlayId(stopped.PlayID);
+        audio.FadeOutEffectByPlayId(faded.PlayID, 0.2f);
+        StepSeconds(0.3f);
+        Assert.Equal((0, false, true), (stopped.Source.Volume, stopped.IsDone(), faded.IsDone()));
+    }
+
+    [Fact]
+    public void A_fade_left_on_a_source_does_not_silence_the_delayed_sound_that_takes_it()
+    {
+        SASource source = Effect().Play()!;
+        source.FadeOut(0.2f);
+        Effect().Play();
+        Effect().Play();
+        Assert.Same(source, audio.PlayEffect(Effect(), delay: 0.3f));
+        Assert.False(source.Source.IsPlaying);
+
+        StepSeconds(0.4f);
+        Assert.Equal((true, 1), (source.Source.IsPlaying, source.Source.Volume));
+    }
+
+    [Fact]
+    public void A_sequence_plays_all_its_clips_in_order()
+    {
+        var effect = new SAEffect { Clips = [Silence.Lasting(0.2f), Silence.Lasting(0.2f), Silence.Lasting(0.2f)] };
+        SASource source = audio.PlaySequence(effect)!;
+        foreach (AudioClip clip in effect.Clips)
+        {
+            StepSeconds(0.1f);
+            Assert.Equal((clip, true), (source.Source.Clip, source.Source.IsPlaying));
+            StepSeconds(0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_loop_rises_while_asked_for_then_sinks_and_frees_its_source()
+    {
+        SALoop loop = Loop();
+        SASource source = audio.PlayLoop(loop, null)!;
+        Assert.Equal(0, source.Source.Volume);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Step();
+            Assert.Same(source, AudioManager.PlayLoop(loop, source, pan: 0, volumeMultiplier: 1, pitch: -1));
+        }
+
+        Assert.InRange(source.Source.Volume, 0.9f, 1);
+        Assert.Equal(1, source.Source.Pitch);
+        Assert.NotSame(source, audio.PlayLoop(Loop(), source));
+        Assert.Null(audio.PlayLoop(Loop(), null));
+
+        Step(6);
+        Assert.Equal(0.5f, source.Source.Volume, 0.01f);
+        Step(7);
+        Assert.False(source.Source.IsPlaying);
+        Assert.NotNull(audio.PlayLoop(Loop(), null));
+    }
+
+    private static SAEffect Effect() => new() { Clips = [Silence.Lasting(1)] };
+
+    private static SALoop Loop() => new() { Clips = [Silence.Lasting(0.3f)] };
+}
