@@ -12,6 +12,8 @@ public sealed class FigureMeshes
     private FigureMeshes(Face face)
     {
         Head = Baked("head", () => Morphs.Build(new HeadSkin(face).For));
+        Baked<Mesh> head = Head;
+        OutlineVertices = Bake.Array($"characters/{face.Name}/outline", () => HeadSkin.OutlineOf(head));
         Neck = Baked("neck", () => NeckAndEars.For(face).ToMesh(Skeleton.BindPoses));
         EyeWhites = Baked("eye-whites", () => Eyes.Whites(face).ToMesh(Skeleton.BindPoses));
         LashLines = Baked("lash-lines", () => Morphs.Build(expression => Eyes.LashLines(face, expression)));
@@ -38,6 +40,9 @@ public sealed class FigureMeshes
     }
 
     public Baked<Mesh> Head { get; }
+
+    /// <summary>The vertices of the head that outline the face.</summary>
+    public Baked<int[]> OutlineVertices { get; }
 
     public Baked<Mesh> Neck { get; }
 

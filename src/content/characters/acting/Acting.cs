@@ -68,6 +68,11 @@ public static class Acting
         return Pose.Move(target, way.X, way.Y, way.Z) + Pose.Turn(target, y: -side * twist, z: side * (180 - tilt));
     }
 
+    /// <summary>A hand up beside the face, far enough forward to show in front of long hair.</summary>
+    public static Pose Waving(int side) => Reach(side, 0.62f, 1.13f, 0.56f, tilt: 12);
+
+    public static Pose HandOnCheek(int side) => Reach(side, 0.33f, 1.1f, 0.5f, tilt: 20, twist: 35);
+
     /// <summary>Rocks a raised hand away from the body.</summary>
     public static Pose Flap(int side, float degrees) =>
         Pose.Turn(ArmRig.TargetName(side), z: -side * degrees) + Pose.Move(ArmRig.TargetName(side), x: side * degrees * 0.002f);

@@ -46,7 +46,7 @@ internal sealed class HeadSkin
     }
 
     /// <summary>The vertices round the edge of the face, as it is seen from the front.</summary>
-    public static List<int> OutlineOf(Mesh head)
+    public static int[] OutlineOf(Mesh head)
     {
         Vector3[] points = head.Positions.ToArray();
         return [.. Round(OutlinePoints)
