@@ -79,7 +79,7 @@ public static class Acting
 
     public static Pose Fist(int side) => Curl(side, Bone.IndexLeft) + Curl(side, Bone.MiddleLeft) + Curl(side, Bone.RingLeft) + TuckThumb(side);
 
-    public static Pose ThumbUp(int side) => Fist(side) - TuckThumb(side) + Turn(Skeleton.OnSide(Bone.ThumbLeft, side), 0, 0, side * 28);
+    public static Pose ThumbUp(int side) => Fist(side) - TuckThumb(side) + Pose.Scale(Name(Bone.ThumbLeft, side), 1.25f);
 
     public static Pose Pointing(int side) => Fist(side) - Curl(side, Bone.IndexLeft);
 
@@ -90,9 +90,12 @@ public static class Acting
     public static Pose BothSides(Func<int, Pose> pose) => pose(Skeleton.Left) + pose(Skeleton.Right);
 
     private static Pose Curl(int side, Bone finger) =>
-        Pose.Turn(Name(finger, side), x: -135) + Pose.Move(Name(finger, side), z: 0.012f) + Pose.Stretch(Name(finger, side), y: 0.75f);
+        Pose.Turn(Name(finger, side), x: -152, z: side * (finger - Bone.MiddleLeft) * 19)
+        + Pose.Move(Name(finger, side), y: -0.012f, z: 0.028f)
+        + Pose.Stretch(Name(finger, side), y: 0.55f, z: 1.25f);
 
-    private static Pose TuckThumb(int side) => Pose.Turn(Name(Bone.ThumbLeft, side), y: -side * 125);
+    private static Pose TuckThumb(int side) =>
+        Pose.Turn(Name(Bone.ThumbLeft, side), y: -side * 140, z: side * 25) + Pose.Move(Name(Bone.ThumbLeft, side), x: side * 0.012f, z: 0.015f);
 
     private static string Name(Bone left, int side) => Skeleton.NameOf(Skeleton.OnSide(left, side));
 

@@ -5,12 +5,12 @@ namespace Tressory.Content;
 /// <summary>The expressions that clips are made of.</summary>
 public static class Feelings
 {
-    public static readonly Pose Happy = Smile(0.55f) + Lids(0.04f) + Squint(0.07f) + Brows(0.1f, 0.12f);
+    public static readonly Pose Happy = Smile(0.65f) + Lids(0.04f) + Squint(0.07f) + Brows(0.1f, 0.12f);
     public static readonly Pose Cool = Smile(0.3f) + Smirk(0.75f) + Lids(0.24f) + Squint(0.06f) + Brow(1, 0.5f) + Brow(-1, -0.1f);
     public static readonly Pose Wistful = Smile(-0.12f) + Pout(0.15f) + Lids(0.16f) + Brows(-0.05f, 0.6f);
-    public static readonly Pose Grin = Smile(0.95f) + Open(0.42f) + Squint(0.18f) + Lids(0.02f) + Brows(0.4f, 0.15f);
+    public static readonly Pose Grin = Smile(0.95f) + Open(0.62f) + Squint(0.16f) + Lids(0.02f) + Brows(0.4f, 0.15f);
     public static readonly Pose Delight = Smile(0.9f) + Open(0.95f) + Lids(0) + Squint(0.08f) + Brows(0.85f, 0.2f);
-    public static readonly Pose Giggle = Smile(1) + Open(0.6f) + BothSides(Wink) + Brows(0.35f, 0.4f);
+    public static readonly Pose Giggle = Smile(1) + Open(0.8f) + BothSides(Wink) + Brows(0.35f, 0.4f);
     public static readonly Pose Bliss = Smile(0.8f) + Lids(1) + Brows(0.35f, 0.45f);
     public static readonly Pose Gasp = Open(0.85f) + Pucker(0.62f) + Lids(-0.03f) + Brows(0.9f, 0.35f);
     public static readonly Pose Curious = Open(0.32f) + Pucker(0.75f) + Smile(0.1f) + Brow(1, 0.8f) + Brow(-1, 0.35f);

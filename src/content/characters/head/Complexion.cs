@@ -17,7 +17,7 @@ internal static class Complexion
         // The nose's shadow falls away from the light, towards -x.
         Vector2 underNose = new(-0.008f, face.NoseY - face.NoseRadii.Y * 1.12f);
         float shade = 0.3f * Face.Patch(rest.XY, underNose, face.NoseRadii * new Vector2(1.05f, 0.3f), 1.4f)
-            + 0.14f * Face.Patch(p, face.Eye + new Vector2(-0.03f, 0.04f), face.EyeRadii * 1.25f, 2.5f);
+            + 0.1f * Face.Patch(p, face.Eye + new Vector2(-0.03f, 0.04f), face.EyeRadii * 1.25f, 2.5f);
 
         Vector3 slid = face.BrowSlide(rest, expression) is var slide and not 0 ? face.Project(rest + Vector3.UnitY * slide) : rest;
         Vector3 normal = face.NormalAt(slid);
@@ -53,10 +53,10 @@ internal static class Complexion
         Vector2 p = Face.Folded(rest.XY);
         float side = MathF.Sign(rest.X);
         float smile = expression[FaceControl.Smile] + 0.6f * side * expression[FaceControl.Smirk];
-        float apple = Face.Patch(p, face.Cheek + new Vector2(0.04f, -0.02f), new(0.12f, 0.09f));
+        float apple = Face.Patch(p, face.Cheek + new Vector2(0.04f, -0.02f), new(0.13f, 0.11f));
         float pouch = Face.Patch(p, new(face.HalfWidth * 0.82f, face.MouthY + 0.07f), new(0.17f, 0.17f));
         float besideEye = Scalar.SmoothEdge(1.1f, 1.9f, ((p - face.Eye) / face.EyeRadii).Length());
-        Vector3 swell = new Vector3(0.012f * side, 0.014f, 0.012f) * apple * smile + normal * 0.05f * pouch * besideEye * expression[FaceControl.Puff];
+        Vector3 swell = new Vector3(0.005f * side, 0.013f, 0.012f) * apple * smile + normal * 0.05f * pouch * besideEye * expression[FaceControl.Puff];
         return swell * Scalar.SmoothEdge(-0.25f, 0.02f, rest.Z);
     }
 }

@@ -29,7 +29,7 @@ public static class Eyebrows
         for (int step = 0; step < Steps; step++)
         {
             float along = (float)step / Steps;
-            float halfThickness = face.BrowWeight * (1 - 0.62f * MathF.Pow(along, 2.2f));
+            float halfThickness = face.BrowWeight * (0.86f + 0.5f * along - 0.92f * along * along);
             float fromLine = Polyline.DistanceToSegment(Face.Folded(plan), face.BrowLine(along), face.BrowLine(along + 1f / Steps));
             nearest = MathF.Min(nearest, fromLine - halfThickness);
         }

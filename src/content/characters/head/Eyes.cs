@@ -66,20 +66,20 @@ internal static class Eyes
 
     private static Model LashLine(Face face, int side, Expression expression)
     {
-        float weight = face.LashFlicks > 0 ? 0.0115f : 0.0092f;
+        float weight = face.LashFlicks > 0 ? 0.0115f : 0.009f;
         Vector2 Edge(float across) => face.LidEdge(side, upper: true, across, expression);
         Vector3 OnSkin(Vector2 plan) => face.Skin(plan, expression, lift: 0.004f).Position;
 
         Model line = Shape.Tube(
             Polyline.Sample(20, t => OnSkin(Edge(-float.CosPi(t)))),
-            t => weight * (0.3f + 0.7f * float.SinPi(MathF.Pow(t, 1.25f) * 0.86f)),
+            t => weight * (0.22f + 0.78f * MathF.Sqrt(float.SinPi(MathF.Pow(t, 1.5f) * 0.97f))),
             sides: 6);
 
         // The flicks sweep up and out from an open eye, and down and out from a shut one.
         float lid = expression[FaceControl.LidLeft, side];
         return line + Model.Repeat(face.LashFlicks, i =>
         {
-            Vector2 root = Edge(0.96f - 0.1f * i - 0.02f * i * i);
+            Vector2 root = Edge(0.93f - 0.11f * i - 0.02f * i * i);
             Vector2 sweep = new Vector2(side * (0.042f - 0.004f * i), float.Lerp(0.018f + 0.006f * i, -0.022f - 0.012f * i, lid));
             return Shape.Tube(
                 Polyline.Sample(4, t => OnSkin(root + sweep * new Vector2(t * (1.3f - 0.3f * t), t * (0.35f + 0.65f * t)))),

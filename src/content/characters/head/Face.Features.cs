@@ -32,14 +32,14 @@ public sealed partial record Face
         float corner = across * across;
 
         float halfWidth = MouthHalfWidth * (1 + 0.24f * smile + 0.28f * wide - 0.52f * pucker - 0.04f * open - 0.2f * pout);
-        float bend = 0.018f + 0.036f * smile - 0.018f * pucker - 0.03f * pout - 0.014f * wide - 0.022f * open;
+        float bend = 0.018f + 0.032f * smile - 0.018f * pucker - 0.03f * pout - 0.014f * wide - 0.022f * open;
         float x = across * halfWidth + smirk * (0.016f + 0.008f * corner);
         float y = MouthY + bend * (corner - 0.42f) + smirk * 0.02f * (across + 0.3f * across * corner) - 0.008f * open * corner;
-        float parting = LipGap * MathF.Pow(arch, 0.2f) + (upper ? 0.016f * MathF.Pow(arch, 0.35f) : 0.084f * MathF.Sqrt(arch)) * open;
+        float parting = LipGap * MathF.Pow(arch, 0.2f) + (upper ? 0.016f * MathF.Pow(arch, 0.35f) : 0.088f * MathF.Pow(arch, 0.46f)) * open;
 
-        float bow = upper ? 1 - 0.24f * MathF.Exp(-corner / 0.03f) : 1;
-        float fullness = 1 - 0.2f * smile - 0.22f * open - 0.15f * wide + 0.25f * pucker + (upper ? -0.15f : 0.45f) * pout;
-        float thickness = (upper ? UpperLip : LowerLip) * MathF.Pow(arch, upper ? 0.8f : 0.9f) * bow * fullness + 0.004f * MathF.Sqrt(arch);
+        float bow = upper ? 1 - 0.2f * MathF.Exp(-corner / 0.02f) : 1;
+        float fullness = 1 - 0.22f * smile - 0.3f * open - 0.15f * wide + 0.25f * pucker + (upper ? -0.15f : 0.45f) * pout;
+        float thickness = (upper ? UpperLip : LowerLip) * MathF.Pow(MathF.Max(1 - corner * 1.12f, 0), upper ? 0.75f : 0.62f) * bow * fullness + 0.004f * MathF.Sqrt(arch);
         return new Vector2(x + across * outwards * (0.007f + 0.014f * pucker), y + (upper ? 1 : -1) * (parting + thickness * outwards));
     }
 
@@ -60,8 +60,8 @@ public sealed partial record Face
 
     /// <summary>The middle line of the +x brow, from its inner end (0) to its tail (1).</summary>
     public Vector2 BrowLine(float along) => new(
-        Eye.X + EyeRadii.X * float.Lerp(-0.66f, 0.86f, along),
-        BrowY - 0.008f + BrowArch * float.SinPi(0.1f + along * 0.9f) - 0.022f * along * along + EyeTilt * 0.06f * along);
+        Eye.X + EyeRadii.X * float.Lerp(-0.6f, 0.78f, along),
+        BrowY - 0.004f + BrowArch * (0.9f - 3.2f * (along - 0.42f) * (along - 0.42f)) - 0.012f * along + EyeTilt * 0.06f * along);
 
     private float MiddleOfLips(float across) =>
         (Lip(upper: true, across, 0, Expression.Neutral).Y + Lip(upper: false, across, 0, Expression.Neutral).Y) / 2;

@@ -103,7 +103,7 @@ public sealed partial record Face
         Vector2 p = Folded(plan);
         float tip = Patch(p, new(0, NoseY), NoseRadii * new Vector2(0.95f, 1.05f), 1.6f);
         float wings = Patch(p, new(NoseRadii.X * 0.85f, NoseY - NoseRadii.Y * 0.3f), NoseRadii * new Vector2(0.45f, 0.55f), 1.4f);
-        float height = NoseHeight * (tip + 0.3f * wings * (1 - tip))
+        float height = NoseHeight * (tip + 0.16f * wings * (1 - tip))
             + NoseBridge * Patch(p, new(0, NoseY + 0.07f), new(NoseRadii.X * 0.65f, 0.085f)) * (1 - tip)
             + (0.018f + 0.2f * Cheeks) * Patch(p, Cheek - new Vector2(0.01f, 0.015f), new(0.12f, 0.11f))
             + 0.022f * Patch(p, new(0, MouthY - 0.03f), new(0.17f, 0.12f))

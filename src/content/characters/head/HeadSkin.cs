@@ -110,7 +110,7 @@ internal sealed class HeadSkin
             // The lids are shaded as if they lay over a ball.
             Vector2 overBall = (plan - face.EyeCenter(side)) / face.EyeRadii;
             float onBall = Scalar.SmoothEdge(1.25f, 0.75f, overBall.Length()) * (outwards < 1 ? 1 : 0);
-            float crease = ring switch { 0 => 0.75f, 1 => 0.42f, 2 => 0.26f, 3 => 0.12f, _ => 0 };
+            float crease = ring switch { 0 => 0.9f, 1 => 0.6f, 2 => 0.4f, 3 => 0.16f, _ => 0 };
             return skin with
             {
                 Normal = (skin.Normal + new Vector3(overBall * 0.32f * onBall, 0)).Unit(),
@@ -135,7 +135,7 @@ internal sealed class HeadSkin
                 Vector2 lip = face.Lip(upper, turn.X, LipRings[^1].Outwards, expression);
                 Vector2 plan = outwards < 1 ? Vector2.Lerp(lip, MouthBorder(turn), outwards) : MouthBorder(turn);
                 Vertex around = face.Skin(plan, expression, pushedOut * (1 - outwards) * (1 - outwards));
-                float dimple = 0.3f * MathF.Pow(MathF.Abs(turn.X), 12) + (upper ? 0 : 0.26f * MathF.Pow(-turn.Y, 4));
+                float dimple = 0.5f * MathF.Pow(MathF.Abs(turn.X), 12) + (upper ? 0 : 0.26f * MathF.Pow(-turn.Y, 4));
                 return around with { Color = around.Color with { B = around.Color.B + dimple * MathF.Pow(1 - outwards, 2.5f) } };
             }
 

@@ -61,7 +61,7 @@ internal static class Mouth
         // The row hangs from the middle of the upper lip, and follows its curve part of the way.
         float tucked = 0.05f * (1 - expression[FaceControl.Teeth]);
         float lip = face.Lip(upper: true, 0, 0, expression).Y;
-        float curve = 0.006f + 0.016f * expression[FaceControl.Smile];
+        float curve = 0.01f + 0.02f * expression[FaceControl.Smile];
         return row.Map(v =>
         {
             float across = v.Position.X / face.MouthHalfWidth;
@@ -80,9 +80,9 @@ internal static class Mouth
     private static Model Tooth(TeethType type, int side, int place, float width)
     {
         const float Root = 0.02f;
-        float length = place == 0 ? 0.031f : 0.028f;
-        float gap = type == TeethType.FrontGap && place == 0 ? width * 0.24f : 0;
-        Outline outline = Outline.RoundedRect(width * 1.12f - gap, length + Root, 0.008f).Move(0, (Root - length) / 2);
+        float length = 0.029f - 0.002f * place;
+        float gap = type == TeethType.FrontGap && place == 0 ? width * 0.3f : 0;
+        Outline outline = Outline.RoundedRect(width * 1.2f - gap, length + Root, 0.006f).Move(0, (Root - length) / 2);
         if (type == TeethType.FrontChipped && place == 0 && side == Skeleton.Right)
         {
             outline -= Outline.RoundedRect(width, width, 0.001f).Turn(38).Move(-width * 0.42f, -length - 0.002f);

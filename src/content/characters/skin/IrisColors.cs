@@ -7,5 +7,5 @@ public static class IrisColors
 
     /// <summary>In the order of <see cref="EyeIrisColorType"/>.</summary>
     public static IReadOnlyList<Color> All { get; } =
-        [.. new uint[] { 0x96522a, 0x3a7fd0, 0x2f9468, 0x54363a, 0x66bcd8, 0x86b453, 0xc48a3c }.Select(Color.Hex)];
+        [.. new uint[] { 0x96522a, 0x3a7fd0, 0x2f9468, 0x634038, 0x66bcd8, 0x86b453, 0xc48a3c }.Select(Color.Hex)];
 }

@@ -46,7 +46,10 @@ void main()
     color = Painted(color);
 #endif
     vec3 n = normalize(normal);
-    float shadow = (1.0 - Daylight(n)) * _SkinShadowMultiplier;
+    float shadow = (1.0 - smoothstep(-0.65, 0.78, dot(n, ToLight))) * _SkinShadowMultiplier;
+
+    // Deep tones need more light on the lit side to show their form.
+    color *= 1.0 + (1.0 - _SkinColor0.r) * 0.7 * smoothstep(0.3, 1.0, dot(n, ToLight));
     vec3 lit = color * mix(vec3(1.0), _SkinShadowColor.rgb, shadow) * mix(vec3(1.0), _SkinShadowDarkenColor.rgb, finish.y);
     lit += (color * 0.12 + vec3(0.12, 0.06, 0.04)) * Bounce(n) * (1.0 - finish.y);
 

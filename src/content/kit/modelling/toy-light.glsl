@@ -1,13 +1,13 @@
 // The one light of the toy world: soft, from the upper left, with plum shadows and cream lights. Normals are in view space.
 const vec3 ToLight = vec3(-0.44, 0.64, -0.63);
 const vec3 ToHighlight = vec3(-0.30, 0.42, -0.856);
-const vec3 ShadowTint = vec3(0.66, 0.56, 0.74);
+const vec3 ShadowTint = vec3(0.7, 0.57, 0.73);
 const vec3 Cream = vec3(1.0, 0.965, 0.91);
 
 // 0 in full shadow and 1 in full light. The light wraps well round a shape, as it does round soft plastic.
 float Daylight(vec3 normal)
 {
-    return smoothstep(-0.55, 0.85, dot(normal, ToLight));
+    return smoothstep(-0.55, 0.76, dot(normal, ToLight));
 }
 
 // A soft bloom where the surface is satin, a small bright spot where it is glossy.

@@ -1,0 +1,57 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+public class HeadTests : EngineTest
+{
+    public static TheoryData<CharacterId> Bodies => [.. Face.All.Select(face => face.Id)];
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void ARayFindsTheTextureCoordinateThatTheLandmarksPromise(CharacterId body)
+    {
+        Face face = Face.Of(body);
+        var figure = new Figure(SceneObject.Spawn("Customer"), face);
+        Vector2[] landmarks = [face.Cheek, face.BrowLine(0.5f), new(0, face.NoseY), face.Lip(upper: false, 0, 0.6f, Expression.Neutral)];
+
+        foreach (Vector2 plan in landmarks)
+        {
+            HeadPlace place = face.Front(plan);
+            Assert.True(HitsSkin(figure, plan, out RaycastHit hit));
+            Assert.InRange(Vector2.Distance(place.Uv, hit.Uv), 0, 0.004f);
+            Assert.InRange(Vector3.Distance(place.Point, face.AtUv(place.Uv).Point), 0, 0.002f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void LidsCoverTheEyesHoweverTheLayersAddUp(CharacterId body)
+    {
+        Face face = Face.Of(body);
+        var figure = new Figure(SceneObject.Spawn("Customer"), face);
+        Vector2[] overIris = [.. new[] { -0.06f, -0.025f, 0.025f, 0.07f }.Select(y => face.Eye + new Vector2(0.01f, y))];
+        Assert.All(overIris, plan => Assert.False(HitsSkin(figure, plan, out _)));
+
+        foreach (Pose shut in (Pose[])[Acting.Lids(1), Feelings.Giggle, Feelings.Bliss + Acting.Lids(1) + Acting.Gaze(1, -1)])
+        {
+            var controller = new AnimatorController("Shut");
+            controller.Layer("Base").State(AnimationClip.Still("shut", shut));
+            figure.Animator.Controller = controller;
+            figure.Animator.Evaluate(0);
+
+            foreach (Vector2 plan in overIris)
+            {
+                Assert.True(HitsSkin(figure, plan, out RaycastHit hit));
+                Assert.True(hit.Point.Z > face.Front(plan).Point.Z - 0.006f, "The lid cuts through the eye.");
+            }
+        }
+    }
+
+    private static bool HitsSkin(Figure figure, Vector2 plan, out RaycastHit hit)
+    {
+        var posed = new Mesh();
+        figure.Head.BakeMesh(posed);
+        MeshCollider skin = SceneObject.Spawn("Skin").Add(new MeshCollider { Mesh = posed });
+        return skin.Raycast(new Ray(Face.Center + new Vector3(plan, 1), -Vector3.UnitZ), out hit, 1);
+    }
+}
