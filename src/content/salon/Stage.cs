@@ -1,0 +1,31 @@
+namespace Tressory.Content;
+
+/// <summary>Where things stand in the salon. The camera looks along -z, so larger x is further left on the screen.</summary>
+public static class Stage
+{
+    /// <summary>From one place of the row to the next.</summary>
+    public const float PlaceWidth = 4f;
+
+    public const float FaceX = PlaceWidth;
+    public const float HairX = 0f;
+    public const float WashX = -PlaceWidth;
+    public const float StyleX = -2f * PlaceWidth;
+    public const float PhotoX = -3f * PlaceWidth;
+
+    public const float WallZ = -3f;
+    public const float WallHeight = 6f;
+
+    /// <summary>Vertical, on a 3:4 screen. Taller screens show the same width.</summary>
+    public const float FieldOfView = 44f;
+
+    /// <summary>This share of a taller screen's extra height goes below, which keeps the counter's edge at about 27%.</summary>
+    public const float ExtraHeightBelow = 0.3f;
+
+    // These slide along the row with the view, and are given for the place at x = 0.
+    public static readonly Vector3 Eye = new(0f, 1.5f, 2.7f);
+    public static readonly Vector3 Seat = new(0f, 0f, -1.1f);
+    public static readonly Vector3 Head = new(0f, 1.82f, -1.1f);
+
+    /// <summary>The turn of a camera that faces the customer.</summary>
+    public static readonly Quaternion FacingCustomer = Quaternion.Euler(0f, 180f, 0f);
+}
