@@ -1,0 +1,56 @@
+using static Tressory.Content.Acting;
+
+namespace Tressory.Content;
+
+/// <summary>The kinds of clip that the customers' acting is built from.</summary>
+public static class Clips
+{
+    private const float SecondsABreath = 3.2f;
+
+    /// <summary>An endless clip that breathes and sways, so that nobody is ever still.</summary>
+    /// <param name="sway">1 is at ease; less holds still for the make-up brush.</param>
+    public static AnimationClip Living(string name, float seconds, Pose pose, float sway = 1)
+    {
+        float breaths = MathF.Max(1, MathF.Round(seconds / SecondsABreath));
+        return new AnimationClip(name, seconds, ClipWrap.Loop)
+            .Poses((0, pose))
+            .Wave((Rise(0.009f) + Shrug(0.08f)) * sway, breaths)
+            .Wave(Head(lift: 0.9f) * sway, breaths, phase: -0.15f)
+            .Wave(Head(tilt: 1.6f, turn: 1) * sway, MathF.Ceiling(breaths / 2), phase: 0.3f);
+    }
+
+    /// <summary>A clip that plays once, takes over the whole face, and ends with its last key.</summary>
+    public static AnimationClip Gesture(string name, params (float Time, Pose Pose)[] keys) =>
+        new AnimationClip(name, keys[^1].Time).Poses([.. keys.Select(key => (key.Time, BlankFace + key.Pose))]);
+
+    /// <summary>Holds a pose for a while, easing into it and out of it.</summary>
+    public static AnimationClip Hold(this AnimationClip clip, Pose pose, float from, float to, float ease = 0.25f) =>
+        clip.Follow(pose, time => Within(time, from, to, ease));
+
+    /// <summary>Swings a pose to and fro for a while, so many times a second.</summary>
+    public static AnimationClip Wiggle(this AnimationClip clip, Pose pose, float from, float to, float hertz) =>
+        clip.Follow(pose, time => Within(time, from, to, 0.15f) * float.SinPi(2 * hertz * (time - from)));
+
+    /// <summary>A dart of the eyes, which the head follows lazily.</summary>
+    public static AnimationClip Glance(this AnimationClip clip, float x, float y, float from, float to) =>
+        clip.Hold(Gaze(x, y), from, to, ease: 0.11f).Hold(Head(turn: 7 * x, lift: 4 * y), from + 0.05f, to + 0.3f, ease: 0.5f);
+
+    /// <summary>For clips that play where the blink layer cannot be seen.</summary>
+    public static AnimationClip Blinks(this AnimationClip clip, params float[] times) =>
+        times.Aggregate(clip, (blinking, time) => blinking.Hold(Lids(1), time, time + 0.2f, ease: 0.08f));
+
+    /// <summary>Blends clips made for the middle, the sides and the corners of a square from -1 to 1.</summary>
+    public static BlendTree Pad(string xParameter, string yParameter, Func<float, float, AnimationClip> clip) => BlendTree.Over(
+        xParameter,
+        yParameter,
+        [.. Enumerable.Range(0, 9).Select(i => (X: i % 3 - 1f, Y: i / 3 - 1f)).Select(at => (at.X, at.Y, (Motion)clip(at.X, at.Y)))]);
+
+    /// <summary>The eyes, and after them the head and shoulders, turn to a finger. The input's x runs against the scene's.</summary>
+    public static BlendTree Looking() => Pad(AnimatorParameter.LookAtXInput, AnimatorParameter.LookAtYInput, (x, y) =>
+        new AnimationClip("look", 4, ClipWrap.Loop)
+            .Poses((0, Gaze(-1.15f * x, 1.15f * y) + Head(turn: -13 * x, lift: 9 * y, tilt: -3 * x * y) + Lean(twist: -3 * x) + Brows(0.3f + 0.35f * y, 0.15f)))
+            .Wave(Head(tilt: 1.5f)));
+
+    private static float Within(float time, float from, float to, float ease) =>
+        Scalar.SmoothEdge(from, from + ease, time) * Scalar.SmoothEdge(to, to - ease, time);
+}

@@ -1,0 +1,35 @@
+using static Tressory.Content.Acting;
+
+namespace Tressory.Content;
+
+/// <summary>The faces a customer pulls for the camera, one after another.</summary>
+public static class PhotoPoses
+{
+    /// <summary>In the order of the voices' photo sounds.</summary>
+    public static IReadOnlyList<(string Name, Pose Pose)> All { get; } =
+    [
+        ("pose_grin", Feelings.Grin + Head(tilt: 6) + Waving(-1) + PeaceSign(-1)),
+        ("pose_gasp", Feelings.Gasp + Smile(0.2f) + Shrug(0.4f) + BothSides(HandOnCheek)),
+        ("pose_kiss", Feelings.Kiss + Lids(0.7f) + Head(lift: 6, tilt: -8, turn: -5) + Lean(forward: 2) + Reach(1, 0.4f, 0.98f, 0.58f, tilt: 48)),
+        ("pose_wink", Smile(0.85f) + Smirk(0.6f) + Open(0.35f) + Wink(1) + Brow(-1, 0.7f) + Head(tilt: -8, turn: 6) + Gaze(-0.2f, 0) + ThumbsUp(1)),
+        ("pose_silly", Feelings.Silly + Head(tilt: 9) + BothSides(side => Reach(side, 0.6f, 1.32f, 0.42f, tilt: 24))),
+        ("pose_proud", Feelings.Cool + Smile(0.4f) + Head(lift: 8, turn: -12) + Gaze(0.4f, -0.25f) + Rise(0.03f) + BothSides(Flexing)),
+        ("pose_giggle", Feelings.Giggle + Head(tilt: -9, lift: -3) + Shrug(0.8f) + BothSides(side => Reach(side, 0.24f, 0.92f, 0.52f, tilt: -10) + Fist(side))),
+        ("pose_pout", Feelings.Sulk + Head(turn: 13, lift: -6, tilt: 4) + Gaze(-0.45f, 0.25f) + Shrug(0.35f)),
+    ];
+
+    internal static void Fill(ControllerLayer layer)
+    {
+        AnimatorState[] states = [.. All.Select((pose, index) => layer
+            .State(Clips.Living(pose.Name, 4.8f, BlankFace + pose.Pose, sway: 0.8f).Blinks(4.2f))
+            .Saying(() => CharacterStateMachineAudioEvent.PlayPhotoPose(index)))];
+        foreach ((int index, AnimatorState state) in states.Index())
+        {
+            state.To(states[(index + 1) % states.Length], fade: 0.28f).When(If.Triggered(AnimatorParameter.PhotoPoseTrigger));
+        }
+    }
+
+    private static Pose ThumbsUp(int side) => Reach(side, 0.5f, 1.02f, 0.56f, tilt: 58) + ThumbUp(side);
+
+    private static Pose Flexing(int side) => Reach(side, 0.68f, 1.16f, 0.3f, tilt: -12) + Fist(side);
+}

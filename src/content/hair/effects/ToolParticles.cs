@@ -1,0 +1,116 @@
+namespace Tressory.Content;
+
+/// <summary>What the grooming tools give off at the finger.</summary>
+public static class ToolParticles
+{
+    public static readonly Template<ParticleSystem> Glint = HairEffects.Of("Glint", () => new()
+    {
+        Texture = EffectPictures.Sparkle,
+        Shape = Emitters.Circle(0.06f),
+        StartSize = (0.14f, 0.2f),
+        StartLifetime = 0.32f,
+        Spin = (-160, 160),
+        SizeOverLife = ParticleSystem.Pop,
+    });
+
+    public static readonly Template<ParticleSystem> Stubble = HairEffects.Of("Stubble", () => new()
+    {
+        Texture = EffectPictures.Snippet,
+        Shape = Emitters.Circle(0.04f),
+        StartSize = (0.04f, 0.07f),
+        StartSpeed = (0.3f, 0.9f),
+        StartLifetime = (0.5f, 0.8f),
+        StartRotation = (0, 360),
+        Spin = (-300, 300),
+        Gravity = 3.5f,
+        SizeOverLife = ParticleSystem.Pop,
+    });
+
+    public static readonly Template<ParticleSystem> Lotion = HairEffects.Of("Lotion", () => Twinkles(26, Palette.Leaf.Lighter(0.35f), Palette.Sun, Palette.Cream));
+
+    public static readonly Template<ParticleSystem> Static = HairEffects.Of("Static", () => Twinkles(18, Palette.Sun, Palette.Cream));
+
+    public static readonly Template<ParticleSystem> Weaving = HairEffects.Of("Weaving", () => Twinkles(10, Palette.Pink, Palette.Cream));
+
+    public static readonly Template<ParticleSystem> Steam = HairEffects.Of("Steam", () => new()
+    {
+        Texture = EffectPictures.Cloud,
+        Looping = true,
+        Rate = 9,
+        Shape = Emitters.Circle(0.09f),
+        StartColor = Color.White.WithAlpha(0.55f),
+        StartSize = (0.08f, 0.14f),
+        StartSpeed = (0.05f, 0.2f),
+        StartLifetime = (0.6f, 0.9f),
+        Spin = (-50, 50),
+        Gravity = -1,
+        SizeOverLife = Curve.Smooth((0, 0.3f), (0.3f, 1), (1, 1.5f)),
+        AlphaOverLife = ParticleSystem.Fade,
+    });
+
+    public static readonly Template<ParticleSystem> BigSpray = HairEffects.Of("Big spray", () => Mist(0.2f));
+
+    public static readonly Template<ParticleSystem> SmallSpray = HairEffects.Of("Small spray", () => Mist(0.09f));
+
+    public static readonly Template<ParticleSystem> ShineSpray = new(() =>
+    {
+        ParticleSystem mist = SceneObject.Draft("Shine spray").Add(Mist(0.15f));
+        mist.Object.Child("Glitter").Add(Twinkles(40));
+        return mist;
+    });
+
+    public static readonly Template<ParticleSystem> Gusts = HairEffects.Of("Gusts", () => Air(EffectPictures.Gust, 0.26f));
+
+    public static readonly Template<ParticleSystem> Wisps = HairEffects.Of("Wisps", () => Air(EffectPictures.Snippet, 0.12f));
+
+    public static readonly Template<TrailRenderer> Swish = new(() => SceneObject.Draft("Swish").Add(new TrailRenderer
+    {
+        Lifetime = 0.2f,
+        Width = 0.035f,
+        WidthAlong = Curve.Smooth((0, 0.3f), (0.2f, 1), (1, 0)),
+        Color = Color.White.WithAlpha(0.75f),
+    }));
+
+    private static ParticleSystem Twinkles(float rate, params Color[] tints) => new()
+    {
+        Texture = EffectPictures.Sparkle,
+        Looping = true,
+        Rate = rate,
+        Shape = Emitters.Circle(0.16f),
+        Tints = tints,
+        StartSize = (0.05f, 0.11f),
+        StartSpeed = (0.1f, 0.4f),
+        StartLifetime = (0.4f, 0.7f),
+        Spin = (-90, 90),
+        Gravity = -0.5f,
+        SizeOverLife = ParticleSystem.Pop,
+    };
+
+    private static ParticleSystem Mist(float radius) => new()
+    {
+        Looping = true,
+        Rate = 45,
+        Shape = Emitters.Circle(0.3f * radius),
+        StartColor = Color.White.WithAlpha(0.4f),
+        StartSize = (0.7f * radius, 1.3f * radius),
+        StartSpeed = (2 * radius, 5 * radius),
+        StartLifetime = (0.25f, 0.45f),
+        Drag = 4,
+        SizeOverLife = Curve.Smooth((0, 0.4f), (1, 1.4f)),
+        AlphaOverLife = ParticleSystem.Fade,
+    };
+
+    private static ParticleSystem Air(Texture picture, float size) => new()
+    {
+        Texture = picture,
+        Looping = true,
+        Shape = Emitters.Cone(20, 0.07f),
+        StartColor = Color.White.WithAlpha(0.8f),
+        StartSize = (0.7f * size, size),
+        StartSpeed = (1.6f, 2.4f),
+        StartLifetime = (0.35f, 0.5f),
+        Drag = 2,
+        StretchSeconds = 0.03f,
+        AlphaOverLife = ParticleSystem.Fade,
+    };
+}

@@ -1,0 +1,54 @@
+namespace Tressory.Content;
+
+/// <summary>The hair atlas and the materials that draw with it.</summary>
+public static class HairLook
+{
+    public static readonly Color Shadow = Color.Hex(0x8f6c92);
+
+    public static readonly Baked<Texture> Atlas = Bake.Texture("hair/atlas", PaintAtlas);
+
+    /// <summary>For the book's small pictures. The atlas has no mipmaps, which would blur short strands into their neighbours.</summary>
+    public static readonly Baked<Texture> SmallAtlas = Bake.Texture("hair/small-atlas", () => Halve(Atlas));
+
+    public static Material Material() => new("hair.glsl") { MainTexture = Atlas };
+
+    /// <summary>Without shine, for weak devices.</summary>
+    public static Material PlainMaterial() => Material().WithKeyword("PLAIN");
+
+    private static Texture PaintAtlas()
+    {
+        var (width, height) = (HairAtlas.Columns * AtlasCell.Width, HairAtlas.Rows * AtlasCell.Height);
+        var pixels = new Color32[width * height];
+        Parallel.ForEach(Frames(), frame => frame.Paint().CopyTo(pixels, frame.Number));
+        return new Texture(width, height, pixels);
+    }
+
+    private static IEnumerable<(int Number, Func<AtlasCell> Paint)> Frames()
+    {
+        foreach (int step in Enumerable.Range(0, HairAtlas.FramesPerType))
+        {
+            float strength = step / (HairAtlas.FramesPerType - 1f);
+            yield return (HairAtlas.Curly + step, () => LooseLocks.Curly(strength));
+            yield return (HairAtlas.Wavy + step, () => LooseLocks.Wavy(strength));
+        }
+
+        foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
+        {
+            yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step));
+        }
+
+        foreach (HairSubTypeEnum kind in Enum.GetValues<HairSubTypeEnum>().Skip(1))
+        {
+            yield return (HairAtlas.ShortestBraidFrame(kind), () => BraidedLocks.Draw(kind, 0.25f, odd: false));
+            var (first, last) = HairAtlas.BraidOffsets(kind);
+            for (int offset = first; offset <= last; offset++)
+            {
+                float length = float.Lerp(0.5f, RootGroup.LongestHair, Scalar.InverseLerp(first, last, offset));
+                yield return (HairAtlas.EvenBraids + offset, () => BraidedLocks.Draw(kind, length, odd: false));
+                yield return (HairAtlas.OddBraids + offset, () => BraidedLocks.Draw(kind, length, odd: true));
+            }
+        }
+    }
+
+    private static Texture Halve(Texture picture) => Texture.Paint(picture.Width / 2, picture.Height / 2, picture.Sample);
+}

@@ -1,0 +1,114 @@
+namespace Tressory.Content;
+
+/// <summary>The atlas frames of hair that is not braided. A frame's strength also says how long its strand is (see <see cref="HairCurves"/>).</summary>
+internal static class LooseLocks
+{
+    /// <summary>The shader picks among as many, by the strand's length.</summary>
+    public const int AfroLengths = 8;
+
+    private const float HalfWidth = 0.055f;
+
+    /// <summary>A straight lock at strength 0, then ever more waves.</summary>
+    public static AtlasCell Wavy(float strength)
+    {
+        float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
+        var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
+        float waves = 0.4f + DrawnLength(strength) / 0.42f;
+        float swing = (cell.HalfWidth - 0.9f * HalfWidth) * 1.05f;
+
+        // Three wisps share a root and part toward their tips; the longest lies on top.
+        foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.7f)])
+        {
+            float Phase(float t) => MathF.Tau * waves * t * end;
+            cell.Stroke(
+                48,
+                t =>
+                {
+                    float open = Scalar.SmoothEdge(-0.06f, 0.16f, t);
+                    float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.55f, 1, t), 2.2f);
+                    float x = 0.9f * HalfWidth * side * open * (0.75f + 0.25f * taper) + swing * MathF.Sin(Phase(t)) * open;
+                    return (new Vector2(x, float.Lerp(0.022f, end, t)), 0.9f * HalfWidth * width * float.Lerp(0.3f, 1, open) * taper + 0.001f);
+                },
+                (across, t) =>
+                {
+                    float crest = MathF.Cos(Phase(t));
+                    Vector3 shading = Fibres(across, t, side == 0 ? 0.3f : 0.5f);
+                    return shading * new Vector3(1 - 0.24f * shape * (1 - crest), 1 + 0.5f * shape * crest, 0);
+                });
+        }
+
+        return cell;
+    }
+
+    /// <summary>A lock that bends, then winds itself into a ringlet.</summary>
+    public static AtlasCell Curly(float strength)
+    {
+        const float WindsFrom = 0.16f;
+        if (strength < WindsFrom)
+        {
+            return Wavy(strength);
+        }
+
+        float length = DrawnLength(strength);
+        var cell = new AtlasCell(HalfWidth * HairTypes.CurlyWidth, length);
+        int halfTurns = Math.Max((int)MathF.Round(length / 0.068f), 3);
+        const float Thickness = 0.042f;
+        (Vector2, float) Coil(float t)
+        {
+            float size = float.Lerp(0.5f, 1, Scalar.SmoothEdge(0, 0.12f, t * length)) * float.Lerp(0.35f, 1, Scalar.SmoothEdge(0, 0.16f, (1 - t) * length));
+            float angle = t * halfTurns * MathF.PI;
+            float y = float.Lerp(0.028f, length - 0.022f, t) + 0.026f * size * MathF.Sin(angle);
+            return (new Vector2((cell.HalfWidth - Thickness) * size * MathF.Cos(angle), y), Thickness * size);
+        }
+
+        // The far half of every turn first, in shadow.
+        foreach (int half in Enumerable.Range(0, halfTurns).OrderBy(half => 1 - half % 2))
+        {
+            bool near = half % 2 == 0;
+            cell.Stroke(10, t => Coil((half + t) / halfTurns), (across, t) =>
+            {
+                float bulge = float.SinPi(t);
+                return Fibres(across, t, 0.55f) * (near ? new Vector3(0.62f + 0.42f * bulge, 1.6f * bulge * bulge, 0) : new Vector3(0.62f - 0.4f * bulge, 0, 0));
+            });
+        }
+
+        return cell;
+    }
+
+    /// <summary>A chain of puffs, the outer ones on top.</summary>
+    public static AtlasCell Afro(int lengthStep)
+    {
+        const float Radius = 0.07f;
+        var cell = new AtlasCell(HalfWidth * HairTypes.AfroWidth, 0.2f * MathF.Pow(1.33f, lengthStep));
+        var rng = new Rng(lengthStep);
+        int puffs = (int)MathF.Round(cell.Length / 0.062f);
+        for (int i = 0; i < puffs; i++)
+        {
+            float radius = Radius * (i == 0 ? 0.75f : i == puffs - 1 ? 1.05f : rng.Range(0.85f, 1.05f));
+            float side = i == 0 || i == puffs - 1 ? 0 : (i % 2 * 2 - 1) * (cell.HalfWidth - 1.06f * radius);
+            float turn = rng.Range(0, MathF.Tau);
+            cell.Dab(new Vector2(side, float.Lerp(0.06f, cell.Length - 1.2f * Radius, i / (puffs - 1f))), radius, place => Puff(place, turn));
+        }
+
+        return cell;
+    }
+
+    /// <summary>A round bundle of fibres: darker at its edges, with a few grooves, and glossy in streaks.</summary>
+    public static Vector3 Fibres(float across, float along, float roundness)
+    {
+        float bulge = MathF.Sqrt(1 - across * across);
+        float streak = 0.5f + 0.5f * MathF.Sin(across * 8 + 1 + 1.5f * MathF.Sin(along * 4));
+        return new Vector3(1 - roundness * 1.3f * (1 - bulge) - 0.1f * (1 - streak), bulge * (0.45f + 0.55f * streak), 0);
+    }
+
+    private static float DrawnLength(float strength) => MathF.Max(0.17f, 0.22f + (strength - 0.32f) * 2);
+
+    private static (Vector3, float) Puff(Vector2 place, float turn)
+    {
+        float angle = MathF.Atan2(place.Y, place.X) + turn;
+        float distance = MathF.Min(place.Length(), 1);
+        float spiral = MathF.Pow(0.5f + 0.5f * MathF.Sin(distance * 13 - angle), 2) * Scalar.SmoothEdge(0.95f, 0.6f, distance);
+        float tone = 0.8f - 0.42f * MathF.Pow(distance, 3) + 0.16f * place.Y + 0.2f * spiral;
+        return (new Vector3(tone, spiral * 1.2f, 0), 0.97f + 0.07f * MathF.Abs(MathF.Sin(angle * 3.5f)));
+    }
+}

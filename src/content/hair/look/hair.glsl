@@ -1,0 +1,84 @@
+// Hair lies flat in the character's plane, where the tools work, and is only depth-tested as if it stood in front of the face or
+// behind the head. It is lit as one round mass, in the vertex stage, because its many layers make every fragment count.
+// The atlas holds tone in red, gloss in green, beads and ties in blue, and the distance to the lock's edge in alpha.
+#pragma queue cutout
+#pragma cull off
+#pragma coverage on
+
+uniform sampler2D _MainTex;
+uniform vec4 _ShadowColor = vec4(0.56, 0.44, 0.6, 1.0); // multiplies the hair between and under locks
+uniform vec4 _TieColor = vec4(1.0, 0.8, 0.28, 1.0);
+uniform float _Cutoff = 0.5;
+uniform vec2 _HeadCentre = vec2(0.0, 1.62);
+uniform float _Loose; // 1 on a lock that has been cut off
+
+noperspective varying vec2 uv;
+noperspective varying vec3 tint;
+noperspective varying vec3 shine; // the place across the band, the band's strength, the gloss everywhere else
+
+#ifdef VERTEX
+const float FrontOfFace = 0.48;
+const float FrontOfChest = 0.37;
+const float BehindHead = -0.42;
+const vec2 Crown = vec2(0.03, 0.66);
+const float AfroRow = 1.0; // from the bottom
+
+// Puffs would be stretched on a long strand, so their row holds them drawn for eight lengths, each a third longer than the last.
+float AfroColumn(float strandLength)
+{
+    return clamp(floor(log2((0.667 * strandLength + 0.05) / 0.2) / log2(1.33) + 0.5), 0.0, 7.0);
+}
+
+void main()
+{
+    float strandLength = inCustom.x;
+    float along = inCustom.y;
+    bool behind = inCustom.z < 0.0;
+    float chance = fract(abs(inCustom.z) * 0.618034);
+    bool afro = floor(inUv.y * 8.0 - along + 0.5) == AfroRow;
+    float wet = saturate((1.0 - inColor.a) * 2.5);
+    float sprayed = inUv2.y;
+    vec2 place = _Loose > 0.5 ? vec2(0.3, 0.0) : inPosition.xy - _HeadCentre;
+
+    // Roots dive under the locks around them. Below the chin hair lies closer, so that it stays behind the counter.
+    float fromRoot = along * (0.667 * strandLength + 0.05);
+    float stack = inPosition.z - 0.05 * saturate(1.0 - fromRoot / 0.14);
+    float lift = behind ? BehindHead : mix(FrontOfChest, FrontOfFace, saturate((place.y + 0.8) / 0.35));
+    gl_Position = PushTowardsCamera(ObjectToClip(vec3(inPosition.xy, 0.0)), (lift + 0.25 * stack) * length(_ObjectToWorld[2].xyz));
+
+    // Every other lock is mirrored.
+    uv = inUv + vec2((chance > 0.5 ? inCustom.w : 0.0) + (afro ? AfroColumn(strandLength) : 0.0), 0.0) / 32.0;
+
+    float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
+    float shade = 0.4 * (1.0 - light) + 0.16 * fract(chance * 7.0);
+    shade += 0.42 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
+    if (behind)
+    {
+        // Darkest in the hollow between the head and the shoulders.
+        shade += 0.1 + 0.85 * smoothstep(0.72, 0.25, length((place - vec2(0.0, -0.4)) * vec2(1.0, 0.65)));
+    }
+
+    tint = inColor.rgb * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
+    tint = mix(tint, tint * (0.42 + 0.3 * tint), wet);
+
+    float band = (length((place - Crown) * vec2(0.82, 1.0)) - 0.3 + 0.06 * (chance - 0.5)) / 0.085;
+    float strength = (behind ? 0.2 : 0.5) * (0.7 + 0.8 * saturate(place.x + 0.3)) * (afro ? 0.35 : 1.0);
+    shine = vec3(band, strength * (1.0 + 0.6 * wet), max(0.3 * wet, 0.85 * sprayed));
+}
+#else
+void main()
+{
+    vec4 lock = texture(_MainTex, uv);
+    float coverage = saturate((lock.a - _Cutoff) / max(fwidth(lock.a), 0.02) + 0.5);
+    if (coverage < 0.12)
+        discard;
+
+    vec3 color = mix(tint, _TieColor.rgb, lock.b) * mix(_ShadowColor.rgb, vec3(1.0), lock.r) + 0.05 * lock.r * lock.r;
+#ifndef PLAIN
+    float ripple = abs(fract(shine.x * 0.3) * 2.0 - 1.0);
+    float gloss = saturate(1.0 - shine.x * shine.x) * shine.y + ripple * ripple * shine.z + 0.06;
+    color = mix(color, tint * 0.85 + vec3(0.52, 0.46, 0.42), saturate(gloss * lock.g));
+#endif
+    outColor = vec4(color, coverage);
+}
+#endif

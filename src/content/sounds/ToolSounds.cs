@@ -1,0 +1,86 @@
+namespace Tressory.Content;
+
+/// <summary>What each tool sounds like. One with a one-shot action repeats it while it works; the others hold a loop.</summary>
+public static class ToolSounds
+{
+    public static T Equip<T>(T tool, ToolType type) where T : Tool
+    {
+        (tool.toolSelectSound, tool.toolDeselectSound) = Handling(type);
+        tool.toolActionSound = Stroke(type);
+        (tool.toolActionLoopStartSound, tool.toolActionLoopSound, tool.toolActionLoopEndSound) = Loop(type);
+        AddOwnSounds(tool);
+        return tool;
+    }
+
+    // Cans, braids and make-up brushes bring their own, which depend on the one that was picked.
+    private static (SAEffect? Up, SAEffect? Down) Handling(ToolType type) => type switch
+    {
+        ToolType.Cut or ToolType.ToolCutBeard => (Sfx.ScissorsUp, Sfx.MetalDown),
+        ToolType.Razor or ToolType.ToolRazorHead => (Sfx.MetalUp, Sfx.MetalDown),
+        ToolType.Comb or ToolType.Unbraider => (Sfx.PlasticUp, Sfx.PlasticDown),
+        ToolType.Brush or ToolType.BeardBrush => (Sfx.WoodUp, Sfx.WoodDown),
+        ToolType.Grow or ToolType.BeardGrowingLotion => (Sfx.GlassUp, Sfx.GlassDown),
+        ToolType.Trimmer or ToolType.ToolBeardTrimmer or ToolType.Blowdryier => (Sfx.MachineUp, Sfx.MachineDown),
+        ToolType.Curler or ToolType.Frizzer or ToolType.Straightener or ToolType.Afroer => (Sfx.MachineUp, Sfx.MachineDown),
+        ToolType.Band or ToolType.HairBuncher => (Sfx.ElasticUp, Sfx.ElasticDown),
+        ToolType.Shampoo => (Sfx.BottleUp, Sfx.BottleDown),
+        ToolType.ShavingFoam => (Sfx.BigCanShake, Sfx.CanDown),
+        ToolType.Towel or ToolType.EyelashMascaraWipe => (Sfx.ClothUp, Sfx.ClothDown),
+        ToolType.Shower => (Sfx.ShowerUp, null),
+        ToolType.EyelashMascara or ToolType.EyelashMascaraGrow => (Sfx.CapOff, Sfx.CapOn),
+        _ => (null, null),
+    };
+
+    private static SAEffect? Stroke(ToolType type) => type switch
+    {
+        ToolType.Cut or ToolType.ToolCutBeard => Sfx.Snip,
+        ToolType.Trimmer or ToolType.ToolBeardTrimmer => Sfx.Trim,
+        ToolType.Razor or ToolType.ToolRazorHead => Sfx.Shave,
+        ToolType.Comb or ToolType.Unbraider => Sfx.Comb,
+        ToolType.Brush or ToolType.BeardBrush => Sfx.BrushHair,
+        ToolType.Grow => Sfx.Grow,
+        ToolType.BeardGrowingLotion => Sfx.GrowBeard,
+        ToolType.Band or ToolType.HairBuncher => Sfx.BandSnap,
+        ToolType.Towel => Sfx.TowelRub,
+        _ => null,
+    };
+
+    private static (SAEffect? Start, SALoop? Loop, SAEffect? End) Loop(ToolType type) => type switch
+    {
+        ToolType.Curler => (Sfx.IronClamp, Sfx.Curl, Sfx.IronRelease),
+        ToolType.Frizzer => (Sfx.IronClamp, Sfx.Frizz, Sfx.IronRelease),
+        ToolType.Straightener => (Sfx.IronClamp, Sfx.Straighten, Sfx.IronRelease),
+        ToolType.Afroer => (Sfx.IronClamp, Sfx.Puff, Sfx.IronRelease),
+        ToolType.Blowdryier => (null, Sfx.Dryer, null),
+        ToolType.Shower => (Sfx.ShowerOn, Sfx.Shower, null),
+        ToolType.Shampoo => (null, Sfx.Lather, null),
+        ToolType.ShavingFoam => (null, Sfx.Foam, null),
+        ToolType.EyelashMascara => (null, Sfx.MascaraStroke, null),
+        ToolType.EyelashMascaraGrow => (null, Sfx.GlitterStroke, null),
+        ToolType.EyelashMascaraWipe => (null, Sfx.WipeStroke, null),
+        _ => (null, null, null),
+    };
+
+    private static void AddOwnSounds(Tool tool)
+    {
+        switch (tool)
+        {
+            case ToolTrimmer trimmer:
+                (trimmer.trimmerBuzzStartSound, trimmer.trimmerBuzzSound) = (Sfx.TrimmerStart, Sfx.TrimmerBuzz);
+                break;
+            case ToolRazor razor:
+                razor.foamRemoveSound = Sfx.ShaveFoam;
+                break;
+            case ToolShower shower:
+                shower.waterHittingHeadLoop = Sfx.WaterOnHead;
+                (shower.showerHandleReleaseSound, shower.showerHandleReleaseBounceSound) = (Sfx.ShowerOff, Sfx.ShowerBounce);
+                break;
+            case ToolShavingFoam foam:
+                (foam.foamActionStartSound, foam.foamActionEndSound) = (Sfx.Squirt, Sfx.BubblesBurst);
+                break;
+            case ToolBlowdryier dryer:
+                (dryer.blowdryierStartSound, dryer.blowdryierEndSound) = (Sfx.DryerStart, Sfx.DryerEnd);
+                break;
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Tressory;
+
+/// <summary>Every strand of a character, in the character's own order.</summary>
+public sealed class SerializedCharacterHair()
+{
+    public SerializedHairStrand[] hairs = [];
+    public Gradient? origEyebrowColor;
+
+    public SerializedCharacterHair(CharacterHairs characterHairs) : this() => Save(characterHairs);
+
+    public void Save(CharacterHairs characterHairs)
+    {
+        origEyebrowColor = characterHairs.origEyebrowColor;
+        hairs = [.. characterHairs.hairs.Select(hair => new SerializedHairStrand(hair))];
+    }
+
+    public void Update(CharacterHairs characterHairs) => Save(characterHairs);
+
+    /// <summary>Strands saved for a head with another number of them are left out.</summary>
+    public void Load(CharacterHairs characterHairs)
+    {
+        characterHairs.origEyebrowColor = origEyebrowColor ?? characterHairs.origEyebrowColor;
+        bool fits = hairs?.Length == characterHairs.hairCount;
+        if (!fits)
+            Log.Warning($"The saved hair has {hairs?.Length ?? 0} strands and the head {characterHairs.hairCount}; leaving the hair as it is.");
+
+        for (int i = 0; fits && i < characterHairs.hairCount; i++)
+            characterHairs.hairs[i].Restore(hairs![i]);
+
+        characterHairs.LoadHairVariation(true);
+    }
+}
+
+/// <summary>One strand.</summary>
+public sealed class SerializedHairStrand()
+{
+    public Vector2[] pointPositions = [];
+    public HairColor hairColor = new();
+    public float length;
+    public float hairTypeFactor;
+    public HairTypeEnum hairType;
+    public HairSubTypeEnum hairSubType;
+    public HairTypeEnum prevHairType;
+    public float wetFactor;
+    public float shaveFactor;
+    public bool isShaved;
+    public bool isInvisible;
+    public bool isShavedWithRazor;
+    public bool isBraidedNeighbor;
+    public int braidedNeighborBraidId = -1;
+    public float hairTypeFactorBeforeBraid;
+
+    public SerializedHairStrand(Hair hair) : this()
+    {
+        pointPositions = [.. hair.hairpoints.Select(point => point.p)];
+        hairColor = hair.hairColor.Clone(hair, serialize: true);
+        length = hair.length;
+        hairTypeFactor = hair.hairTypeFactor;
+        hairType = hair.hairType;
+        hairSubType = hair.hairSubType;
+        prevHairType = hair.prevHairType;
+        wetFactor = hair.wetFactor;
+        shaveFactor = hair.shaveFactor;
+        isShaved = hair.isVisuallyRemoved;
+        isInvisible = hair.customLineRenderer.isInvisible;
+        isShavedWithRazor = hair.isShavedWithRazor;
+        isBraidedNeighbor = hair.isBraidedNeighbor;
+        braidedNeighborBraidId = hair.braidedNeighborBraidId;
+        hairTypeFactorBeforeBraid = hair.hairTypeFactorBeforeBraid;
+    }
+
+    public void Set(Hair hair) => hair.Restore(this);
+}

@@ -1,0 +1,14 @@
+namespace Tressory;
+
+/// <summary>Spreads costly steps out: of all who share it, one goes on in each frame.</summary>
+public sealed class FrameTurns
+{
+    private int _lastUsedFrame = -1;
+
+    public async Task WaitUntilFreeFrame()
+    {
+        while (_lastUsedFrame == Time.Frame)
+            await Wait.NextFrame;
+        _lastUsedFrame = Time.Frame;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Tressory;
+
+/// <summary>One stored character, with the photo background it had when it was saved.</summary>
+public sealed record SaveFileMetaData(string saveID, int backgroundID);
+
+/// <summary>The stored characters, in the order in which the book shows them.</summary>
+public sealed class SaveSystemMetaData
+{
+    public required List<SaveFileMetaData> saveFileMetaDatas { get; set; }
+
+    /// <summary>Replaces an entry with the same id. An index outside the list appends.</summary>
+    public void AddToMetadata(SaveFileMetaData saveMetaData, int index = -1)
+    {
+        Remove(saveMetaData.saveID);
+        saveFileMetaDatas.Insert(index >= 0 && index < saveFileMetaDatas.Count ? index : saveFileMetaDatas.Count, saveMetaData);
+    }
+
+    public void AddToMetadata(string saveID, int backgroundID, int index = -1) => AddToMetadata(new(saveID, backgroundID), index);
+
+    public SaveFileMetaData? GetMetadata(string? saveID) => saveFileMetaDatas.Find(entry => entry.saveID == saveID);
+
+    public bool ExistsMetadata(string? saveID) => GetMetadata(saveID) is not null;
+
+    public void Remove(string saveID) => saveFileMetaDatas.RemoveAll(entry => entry.saveID == saveID);
+}

@@ -1,0 +1,69 @@
+namespace Tressory;
+
+/// <summary>Blinks now and then, and when asked to.</summary>
+public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationController
+{
+    /// <summary>Seconds.</summary>
+    private const float ShortestGap = 0.2f;
+
+    // The least and the most seconds between two blinks.
+    public Vector2 eyeBlinkTimerNormal = new(3, 7);
+    public Vector2 eyeBlinkTimerLessFrequent = new(8, 12);
+    public Vector2 eyeBlinkTimerMoreFrequent = new(1, 3);
+
+    public CheckAnimation skippAnimations = CheckAnimation.EyesShut();
+
+    private EyeBlinkModeType _currentEyeBlinkMode;
+    private float _nextEyeBlinkTime;
+    private float _lastBlinkTime;
+
+    public override void Activate(bool activate)
+    {
+        base.Activate(activate);
+        if (activate)
+        {
+            SetNextEyeBlinkTime();
+        }
+        else
+        {
+            _nextEyeBlinkTime = -1;
+            _characterAnimator.ResetEyeBlink();
+        }
+    }
+
+    public void SetEyeBlinkMode(EyeBlinkModeType mode)
+    {
+        if (!enabled || mode == _currentEyeBlinkMode)
+            return;
+
+        _currentEyeBlinkMode = mode;
+        SetNextEyeBlinkTime();
+    }
+
+    /// <summary>A timed blink that is refused here stays due, and is tried again in the next frame.</summary>
+    public void DoEyeBlink()
+    {
+        if (!IsActiveEnabeledAndNotEntering() || Time.Now - _lastBlinkTime <= ShortestGap || !CanBlink())
+            return;
+
+        _characterAnimator.DoEyeBlink();
+        _lastBlinkTime = Time.Now;
+        SetNextEyeBlinkTime();
+    }
+
+    public bool CanBlink() => !skippAnimations.IsAnimatorPlayingClips(_characterAnimator, (int)AnimatorLayer.Base);
+
+    public void SetNextEyeBlinkTime() => _nextEyeBlinkTime = Time.Now + _currentEyeBlinkMode switch
+    {
+        EyeBlinkModeType.None => float.PositiveInfinity,
+        EyeBlinkModeType.LessFrequent => eyeBlinkTimerLessFrequent.Random(),
+        EyeBlinkModeType.MoreFrequent => eyeBlinkTimerMoreFrequent.Random(),
+        _ => eyeBlinkTimerNormal.Random(),
+    };
+
+    protected override void LateTick()
+    {
+        if (_active && Time.Now >= _nextEyeBlinkTime)
+            DoEyeBlink();
+    }
+}

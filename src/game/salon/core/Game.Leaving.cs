@@ -1,0 +1,89 @@
+namespace Tressory;
+
+// Leaving the salon, and keeping the child's work.
+public sealed partial class Game
+{
+    public const float SAVE_INTERVAL = 30f;
+    private const string TempSaveID = "temp";
+    private const float MusicFadeSeconds = 0.5f;
+
+    /// <summary>Set for good once leaving has begun; a new visit has a new root.</summary>
+    public bool changingScene { get; private set; }
+
+    public void TransitionToMainMenu(Utils.OnSomethingDelegate? onBeforeTransaition = null) =>
+        TransitionToScene(SceneType.MainMenu, onBeforeTransaition);
+
+    public void TransitionToScene(SceneType sceneType, Utils.OnSomethingDelegate? onBeforeTransaition = null)
+    {
+        SetStartStation(stationManager.station.type, playEnter: false, skippUnlockStations: false);
+        musicManager.StartFadeOut(MusicFadeSeconds);
+        musicManager.RememberCurrentTrackPosition();
+        Customer.characterAudio.FadeOutVoice();
+        if (changingScene || guiManager.overlay.IsFadedIn())
+            return;
+
+        changingScene = true;
+        stationManager.ExitSalon();
+        SimplyTouch.Instance.Deactivate();
+        guiManager.overlay.FadeIn(Leave, stencilTransition: false);
+
+        void Leave()
+        {
+            onBeforeTransaition?.Invoke();
+            LoadScene(sceneType);
+        }
+    }
+
+    public void LoadScene(SceneType sceneType)
+    {
+        bool saved = SaveCurrentCharacterToTemp();
+        Customer.characterAudio.UnloadSalon();
+
+        // After a failed save the file holds some earlier visit's customer, who must not pass for this one.
+        if (saved && _saveSystem.Value.Load(TempSaveID) is { } styled)
+            CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, styled, CharacterManager.characterAudioPackToLoad);
+
+        //>menu LoadingManager.LoadScene(sceneType);
+    }
+
+    public bool SaveCurrentCharacterToTemp() => SaveCharacter(TempSaveID, 0);
+
+    /// <summary>Without an id the character is saved as a new one, last in the list.</summary>
+    public bool SaveCharacter(string saveID = "", int index = -1)
+    {
+        //>paint paintingManager.StopPainting();
+        Texture? makeup = null; //>paint the Makeup paint target's target texture
+        Texture? stubble = null; //>paint the Stubble paint target's target texture
+        if (!string.IsNullOrWhiteSpace(_saveSystem.Value.Save(Customer, makeup, stubble, saveID, index)))
+            return true;
+
+        Log.Error("Could not save current Character");
+        return false;
+    }
+
+    public IEnumerator SaveCoroutine(float saveInterval = SAVE_INTERVAL)
+    {
+        while (!changingScene)
+        {
+            yield return Wait.Seconds(saveInterval);
+            SaveCurrentCharacterToTemp();
+        }
+    }
+
+    protected override void OnQuit()
+    {
+        Tracking.General.LogAppClosed();
+
+        // A customer who has not finished loading would overwrite the real one.
+        if (isAsyncSetupDone)
+            SaveCurrentCharacterToTemp();
+    }
+
+    private void GoBack()
+    {
+        //>photo if (photoGUI is { presentingPhoto: true })
+        //>photo     photoGUI.ClosePhotoPreview();
+        //>photo else
+        TransitionToMainMenu();
+    }
+}

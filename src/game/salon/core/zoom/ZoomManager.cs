@@ -1,0 +1,110 @@
+namespace Tressory;
+
+/// <summary>The magnifier: a lens that comes down at the stations for fine work and shows what a second camera sees.</summary>
+public sealed partial class ZoomManager : MasterBehaviour
+{
+    /// <summary>The lens's travel when it is parked: a unit above its raised position.</summary>
+    private const float DEACTIVATED_POS = -1f;
+
+    private static readonly PropertyId MagnifyingNumberId = "_MagnifyingNumber";
+    private static readonly PropertyId LightsRangeId = "_Range";
+
+    public Camera magnifyingCamera = null!;
+    public bool followDragger;
+    public FloatSpring horizontalSpring = new();
+    public FloatSpring verticalSpring = new();
+    public Transform magnifierRoot = null!;
+
+    /// <summary>Where the lowered lens hangs.</summary>
+    public Transform magnifierBase = null!;
+
+    /// <summary>Its local y is how far the lens travels.</summary>
+    public Transform magnifierOffsetTransform = null!;
+    public MeshRenderer magnifierRenderer = null!;
+    public Curve magnifyingCurve = Curve.Empty;
+    public Collider zoomArea = null!;
+    public Renderer lightsRenderer = null!;
+    public Curve lightsAppearCurve = Curve.Empty;
+    public Curve lightDisapearCurve = Curve.Empty;
+    public float lightsAppearTime = 0.4f;
+    public float lightsDisappearTime = 0.4f;
+    public SAEffect? activateSound;
+    public SAEffect? lightOnSound;
+
+    private readonly LazyResolver<LockFilterManager> _lockFilterManager = NimbiInjector.LazyResolve<LockFilterManager>();
+    private Game _game = null!;
+    private RenderTexture _magnifyingRenderTexture = null!;
+    private bool _active;
+    private float _lightAppearTime;
+
+    /// <summary>Null outside the salon.</summary>
+    public static ZoomManager Instance => Game.Instance?.zoomManager!;
+
+    private float Travel => magnifierOffsetTransform.LocalPosition.Y;
+
+    private float TravelTarget => _active ? Travel : MathF.Min(DEACTIVATED_POS, Travel);
+
+    public bool IsZooming() => _active;
+
+    public Camera GetZoomCamera() => magnifyingCamera;
+
+    public void Activate()
+    {
+        _active = true;
+        AudioManager.PlayEffect(activateSound);
+        AudioManager.PlayEffect(lightOnSound);
+    }
+
+    public void Deactivate() => _active = false;
+
+    public override void Setup()
+    {
+        _game = Game.Instance;
+        _touchPlane = Plane.AtZ(_game.characterManager.characterSpawnTransform.Position.Z);
+        _magnifyingRenderTexture = _lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture();
+        _magnifyingRenderTexture.Name = "magnifyingRenderTexture";
+        magnifierRenderer.Material.MainTexture = magnifyingCamera.Target = _magnifyingRenderTexture;
+        magnifyingCamera.Enabled = false;
+        horizontalSpring.SetTarget(_game.stationManager.station.Transform.Position.X, animate: false);
+
+        // Already here, because a tick comes before the late set-up and would call the lens down with its sounds.
+        JumpIntoPlace();
+    }
+
+    public override void LateSetup() => JumpIntoPlace();
+
+    public override void Tick()
+    {
+        if (_game.stationManager.station is not { } station)
+            return;
+
+        if (_active && !station.isUsingMagnifier)
+            Deactivate();
+        else if (!_active && station.isUsingMagnifier)
+            Activate();
+
+        if (followDragger && _active)
+            trans.SetX(horizontalSpring.Update(station.Transform.Position.X, Game.clampedDeltaTime));
+
+        // Two steps a frame: the spring is tuned to that pace.
+        verticalSpring.Update(TravelTarget, Game.clampedDeltaTime);
+        verticalSpring.Update(Game.clampedDeltaTime);
+        PlaceLens();
+        magnifierRenderer.Material.SetFloat(MagnifyingNumberId, magnifyingCurve.Evaluate(verticalSpring.value / Travel));
+        magnifyingCamera.Enabled = verticalSpring.value > 0f;
+
+        _lightAppearTime = Scalar.Clamp01(_lightAppearTime + Time.Delta / (_active ? lightsAppearTime : -lightsDisappearTime));
+        lightsRenderer.Material.SetFloat(LightsRangeId, (_active ? lightsAppearCurve : lightDisapearCurve).Evaluate(_lightAppearTime));
+    }
+
+    public override void Unsetup() => _magnifyingRenderTexture?.Destroy();
+
+    private void JumpIntoPlace()
+    {
+        _active = _game.stationManager.station.isUsingMagnifier;
+        verticalSpring.SetTarget(TravelTarget, animate: false);
+        PlaceLens();
+    }
+
+    private void PlaceLens() => magnifierRoot.Position = magnifierBase.Position + Vector3.UnitY * (Travel - verticalSpring.value);
+}

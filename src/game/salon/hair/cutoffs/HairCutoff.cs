@@ -1,0 +1,88 @@
+namespace Tressory;
+
+/// <summary>A cut lock of hair that hops off the head, turns and falls out of the picture.</summary>
+public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
+{
+    private const float Gravity = 20;
+    private const float TopSpeed = 4;
+    private const float BelowScreen = -2;
+
+    public MeshRenderer rend = null!;
+
+    private HairCutOffInfo? _hairCutOffInfo;
+    private float _animateStartTime;
+    private Vector3 _velocity;
+    private Quaternion _originalRotation;
+
+    /// <summary>Degrees turned in the first second.</summary>
+    private float _rotationAngle;
+
+    public void StartAnimating(HairCutOffInfo hairCutOffInfo)
+    {
+        // The pool takes over the oldest lock when it has no free one.
+        _hairCutOffInfo?.Destroy();
+        _hairCutOffInfo = hairCutOffInfo;
+        if (!hairCutOffInfo.isShaved)
+        {
+            EmitClippings(hairCutOffInfo);
+        }
+
+        Object.SetActive(true);
+        _animateStartTime = Time.Now;
+        _rotationAngle = RandomTurn(hairCutOffInfo.cutDirection);
+        _velocity = RandomThrow(hairCutOffInfo.cutDirection);
+
+        CustomLineRenderer strand = hairCutOffInfo.lineRenderer!;
+        Transform.Position = strand.Transform.Position + new Vector3(0, 0, hairCutOffInfo.isBackHair ? -0.1f : 0.1f);
+        Transform.Rotation = _originalRotation = strand.Transform.Rotation;
+        hairCutOffInfo.CopyDataToMesh(rend.Mesh ??= new Mesh());
+        rend.SharedMaterial = strand.hairRenderer.material;
+    }
+
+    public void RemoveMe()
+    {
+        Object.SetActive(false);
+        _hairCutOffInfo?.Destroy();
+        _hairCutOffInfo = null;
+        Free();
+    }
+
+    protected override void OnUpdate()
+    {
+        _velocity.Y -= Gravity * Time.Delta;
+        Transform.Position += _velocity * Time.Delta;
+        float turn = Scalar.Clamp01(Time.Now - _animateStartTime) * Scalar.DeltaAngle(0, _rotationAngle);
+        Transform.Rotation = _originalRotation * Quaternion.AngleAxis(turn, Vector3.Forward);
+        if (Transform.Position.Y < BelowScreen)
+        {
+            RemoveMe();
+        }
+    }
+
+    protected override void OnDestroy() => rend.Mesh?.Destroy();
+
+    private static void EmitClippings(HairCutOffInfo cut)
+    {
+        Rng rng = Rng.Shared;
+        Color color = (Color)cut.GetHairColor() * (1 - cut.wetFactor);
+        float size = rng.Range(0, 0.5f) + (cut.isFacialHair ? 0 : 0.5f);
+        int count = rng.Range(1, (int)(Scalar.Clamp01(cut.cutLength) * 4 + 1));
+        Vector3 position = cut.cutPosition + new Vector3(rng.Range(-0.1f, 0.1f), rng.Range(-0.1f, 0.1f), 0);
+        Game.Instance?.particleEffectsManager.Emit(cut.effectType, position, count, color, size);
+    }
+
+    private static float RandomTurn(Vector3 stroke)
+    {
+        float share = Rng.Shared.Value();
+        share = stroke == Vector3.Zero ? share - 0.5f : -share * Scalar.Sign(stroke.X);
+        return share * (stroke.Length() * 30 + 60);
+    }
+
+    private static Vector3 RandomThrow(Vector3 stroke)
+    {
+        Vector3 velocity = stroke.ClampLength(Rng.Shared.Value() + 1);
+        velocity.Y += Rng.Shared.Value() + 3;
+        velocity.X += Rng.Shared.Value() * Scalar.Sign(velocity.X);
+        return velocity.ClampLength(TopSpeed);
+    }
+}

@@ -1,0 +1,163 @@
+namespace Tressory;
+
+/// <summary>One rendered point of a strand, in the strand's local space; z keeps overlapping strands apart.</summary>
+public struct CustomLineVertex()
+{
+    public Vector3 position;
+    public Color32 color;
+    public float width = 0.01f;
+}
+
+/// <summary>A strand's chain of rendered points and its slice of the hair mesh, two vertices a point.</summary>
+public sealed class CustomLineRenderer : Component
+{
+    public readonly int vertexCount = SharedGameState.numberOfPointsPerHair;
+    public readonly CustomLineVertex[] points;
+    public readonly float perHairSectionDy;
+    public readonly float randomWidthGrow01 = Rng.Shared.Range(0.5f, 1f);
+
+    public HairRenderer hairRenderer = null!;
+
+    /// <summary>The slice's first vertex.</summary>
+    public int indexOffset;
+
+    /// <summary>The strand's place in the mesh.</summary>
+    public int rootColorIndexOffset;
+
+    /// <summary>Half the ribbon's width, before <see cref="widthMultiplier"/>.</summary>
+    public float width;
+    public float widthMultiplier = 1;
+
+    /// <summary>A ripple of the width that dies away.</summary>
+    public float animateSinusoidalGrowFactor;
+
+    /// <summary>Mirrors the texture across the strand.</summary>
+    public bool flipped;
+    public bool isInvisible;
+    public float stubbleTypeUVOffset;
+
+    public CustomLineRenderer()
+    {
+        points = new CustomLineVertex[vertexCount];
+        Array.Fill(points, new CustomLineVertex());
+        perHairSectionDy = HairAtlas.CellHeight / (vertexCount - 1);
+    }
+
+    public int CurlFrame { get; private set; }
+
+    public Span<Color32> Colors => Slice(hairRenderer.colors);
+
+    /// <summary>This strand's part of one of the renderer's buffers.</summary>
+    public Span<T> Slice<T>(T[] buffer) => buffer.AsSpan(indexOffset, 2 * vertexCount);
+
+    public void SetCurlFrame(int frame)
+    {
+        CurlFrame = Math.Max(frame, 0);
+        UpdateCurls();
+    }
+
+    public void UpdateCurls()
+    {
+        Vector2 corner = HairAtlas.Corner(CurlFrame);
+        WriteUvs(corner.X + HairAtlas.CellWidth, corner.X, corner.Y, perHairSectionDy);
+    }
+
+    public void SetShavedFrame(int frame)
+    {
+        float right = (frame + 1) * HairAtlas.CellWidth + stubbleTypeUVOffset;
+        if (isInvisible)
+        {
+            WriteUvs(0, 0, 0, 0);
+        }
+        else
+        {
+            WriteUvs(right, right - HairAtlas.CellWidth, 0, 1f / 32 / vertexCount);
+        }
+    }
+
+    /// <summary>Packs a shadow level from 3 to 13 with each point's place along the strand.</summary>
+    public void UpdateShadow(float shadowStrength)
+    {
+        float level = MathF.Floor(Scalar.Clamp01(shadowStrength) * 10) + 3;
+        Span<Vector2> uvs2 = Slice(hairRenderer.uvs2);
+        for (int j = 0; j < vertexCount; j++)
+        {
+            uvs2[2 * j].X = uvs2[2 * j + 1].X = level + (float)j / vertexCount;
+        }
+
+        hairRenderer.SetDirtyUvs();
+    }
+
+    public void HideVerts(float z)
+    {
+        foreach (ref Vector3 vertex in Slice(hairRenderer.vertices))
+        {
+            vertex.Z = z;
+        }
+
+        hairRenderer.SetDirtyVertices();
+        hairRenderer.SetDirtyUvs();
+    }
+
+    public void SetRootFilter(float filter)
+    {
+        hairRenderer.rootFilters[rootColorIndexOffset] = filter;
+        hairRenderer.SetDirtyUv3s();
+    }
+
+    /// <summary>Spreads the colours below a cut over the whole of the shortened strand.</summary>
+    public void RemapColorDueToCutAtPercentage(float percentage)
+    {
+        Span<Color32> colors = Colors;
+        for (int j = vertexCount - 1; j >= 0; j--)
+        {
+            colors[2 * j] = colors[2 * j + 1] = Truncate(ColorAt(colors, j * percentage));
+        }
+
+        hairRenderer.SetDirtyColors();
+    }
+
+    /// <summary>Blends toward saved colours squeezed to the part of the strand that they covered before it grew.</summary>
+    public void RemapColorGrowthAtPercentage(float percentage, Color32[] meshColors, float lerp)
+    {
+        Span<Color32> colors = Colors;
+        for (int j = 0; j < vertexCount; j++)
+        {
+            Vector4 target = ColorAt(meshColors, j * MathF.Min(percentage, 2));
+            colors[2 * j] = colors[2 * j + 1] = Truncate(Mix(Channels(colors[2 * j]), target, Scalar.Clamp01(lerp)));
+        }
+
+        hairRenderer.SetDirtyColors();
+    }
+
+    public void SetWidthMultiplier(float multiplier) => widthMultiplier = multiplier;
+
+    public float GetWidthMultiplierWithMinMaxWidthOf(float multiplier, float minWidth, float maxWidth) =>
+        width * multiplier > maxWidth ? maxWidth / width : width * multiplier < minWidth ? minWidth / width : multiplier;
+
+    private static Vector4 Channels(Color32 color) => new(color.R, color.G, color.B, color.A);
+
+    private static Vector4 Mix(Vector4 from, Vector4 to, float t) => from + (to - from) * t;
+
+    private static Color32 Truncate(Vector4 channels) => new((byte)channels.X, (byte)channels.Y, (byte)channels.Z, (byte)channels.W);
+
+    private Vector4 ColorAt(ReadOnlySpan<Color32> colors, float point)
+    {
+        int below = Math.Min((int)point, vertexCount - 1);
+        int above = Math.Min(below + 1, vertexCount - 1);
+        return Mix(Channels(colors[2 * below]), Channels(colors[2 * above]), point - below);
+    }
+
+    private void WriteUvs(float firstU, float secondU, float rootV, float vPerPoint)
+    {
+        Span<Vector2> uvs = Slice(hairRenderer.uvs);
+        for (int j = 0; j < vertexCount; j++)
+        {
+            float v = rootV + vPerPoint * j;
+            uvs[2 * j] = new Vector2(flipped ? secondU : firstU, v);
+            uvs[2 * j + 1] = new Vector2(flipped ? firstU : secondU, v);
+        }
+
+        hairRenderer.SetDirtyUvs();
+    }
+}

@@ -1,0 +1,48 @@
+namespace Tressory;
+
+/// <summary>Where each look of a strand lies in the hair texture: frames count from the top left, roots are at a cell's bottom.</summary>
+public static class HairAtlas
+{
+    public const int Columns = 32;
+    public const int Rows = 8;
+    public const float CellWidth = 1f / Columns;
+    public const float CellHeight = 1f / Rows;
+
+    /// <summary>Curly and wavy hair each go from straight to their full shape in this many frames.</summary>
+    public const int FramesPerType = 64;
+
+    public const int Straight = 0;
+    public const int Curly = 0;
+    public const int Wavy = 64;
+    public const int EvenBraids = 128;
+    public const int ShortestBraids = 160;
+    public const int Afro = 192;
+    public const int OddBraids = 224;
+
+    public static int FirstFrameOf(HairTypeEnum type) => type switch
+    {
+        HairTypeEnum.Wavy => Wavy,
+        HairTypeEnum.Afro => Afro,
+        HairTypeEnum.Braid => EvenBraids,
+        _ => Curly,
+    };
+
+    /// <summary>The frames of one kind of braid within a row of braids, from short to long.</summary>
+    public static (int First, int Last) BraidOffsets(HairSubTypeEnum kind) => kind switch
+    {
+        HairSubTypeEnum.HairSubType0 => (0, 13),
+        HairSubTypeEnum.HairSubType1 => (14, 19),
+        HairSubTypeEnum.HairSubType2 => (20, 30),
+        _ => (0, 0),
+    };
+
+    public static int ShortestBraidFrame(HairSubTypeEnum kind) => kind switch
+    {
+        HairSubTypeEnum.HairSubType1 => ShortestBraids + 1,
+        HairSubTypeEnum.HairSubType2 => ShortestBraids + 2,
+        _ => ShortestBraids,
+    };
+
+    /// <summary>The texture coordinate of a frame's lower left corner.</summary>
+    public static Vector2 Corner(int frame) => new(frame % Columns * CellWidth, 1 - (frame / Columns % Rows + 1) * CellHeight);
+}

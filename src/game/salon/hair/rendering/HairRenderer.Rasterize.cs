@@ -1,0 +1,157 @@
+namespace Tressory;
+
+// From four simulated points to a smooth chain, and from the chain to a ribbon.
+public sealed partial class HairRenderer
+{
+    /// <summary>A bend of this many degrees between two segments counts as fully bent.</summary>
+    private const float FullBendDegrees = 4;
+
+    /// <summary>Where along a strand its simulated points lie.</summary>
+    private static readonly float[] Nodes = [0, 0.33f, 0.66f, 1];
+
+    /// <summary>For each rendered point, the weights of the four simulated ones.</summary>
+    private Vector4[] _lagrangeFactors = [];
+
+    /// <summary>Redraws the strands that changed, moving them <paramref name="deltaTime"/> of the way to their simulated points.</summary>
+    public void RasterizeHair(float deltaTime)
+    {
+        if (_character is null)
+        {
+            return;
+        }
+
+        foreach (Hair hair in _character.characterHairs.hairs)
+        {
+            if (hair.forceRasterisation || (hair.hairIsDirty && !hair.customLineRenderer.isInvisible))
+            {
+                Rasterize(hair, hair.forceRasterisation || hair.isVisuallyRemoved ? 1 : Scalar.Clamp01(deltaTime));
+            }
+        }
+    }
+
+    private static float LagrangeBasis(int node, float t)
+    {
+        float weight = 1;
+        for (int other = 0; other < Nodes.Length; other++)
+        {
+            if (other != node)
+            {
+                weight *= (t - Nodes[other]) / (Nodes[node] - Nodes[other]);
+            }
+        }
+
+        return weight;
+    }
+
+    /// <summary>The width's ripple at one point. It dies down a little with every point that it is applied to.</summary>
+    private static float Ripple(Hair hair, int point)
+    {
+        CustomLineRenderer line = hair.customLineRenderer;
+        float strength = line.animateSinusoidalGrowFactor;
+        if (strength <= 0)
+        {
+            return 1;
+        }
+
+        line.animateSinusoidalGrowFactor = Scalar.MoveTowards(strength, 0, Game.deltaTime);
+        return strength * (MathF.Sin(Game.time * 12 + hair.length * (line.randomWidthGrow01 + 1) - point) + 1) * 0.5f + 0.8f;
+    }
+
+    private void InitializeLagrange()
+    {
+        _lagrangeFactors = new Vector4[SharedGameState.numberOfPointsPerHair];
+        for (int i = 0; i < _lagrangeFactors.Length; i++)
+        {
+            float t = (float)i / _lagrangeFactors.Length;
+            _lagrangeFactors[i] = new Vector4(LagrangeBasis(0, t), LagrangeBasis(1, t), LagrangeBasis(2, t), LagrangeBasis(3, t));
+        }
+    }
+
+    private void Rasterize(Hair hair, float smoothing)
+    {
+        hair.forceRasterisation = false;
+        foreach (ref HairPoint point in hair.hairpoints.AsSpan())
+        {
+            point.lerpedP += smoothing * (point.p + point.visualOffset - point.lerpedP);
+        }
+
+        Vector2 outward = hair.hairpoints[1].lerpedP.Normalized;
+        hair.UpdateRootColor(hair.isBackHair ? 1 : (1 - outward.Y) * 0.5f);
+        SmoothChain(hair, outward);
+        if (hair.isVisuallyRemoved)
+        {
+            hair.customLineRenderer.Slice(vertices).Clear();
+        }
+        else
+        {
+            WriteRibbon(hair);
+        }
+
+        SetDirtyVertices();
+        SetDirtyUvs();
+        if (--hair.dirtyFrames <= 0 || smoothing == 1)
+        {
+            hair.dirtyFrames = 0;
+            hair.hairIsDirty = false;
+        }
+    }
+
+    private void SmoothChain(Hair hair, Vector2 outward)
+    {
+        // The drawn root starts a little inside the scalp, and the next point just outside it.
+        Vector2 root = -outward * (hair.isBeard ? 0.02f : 0.04f) * (hair.hairType == HairTypeEnum.Afro ? 1.1f : 1);
+        Vector2 p1 = hair.hairpoints[1].lerpedP;
+        Vector2 p2 = hair.hairpoints[2].lerpedP;
+        Vector2 p3 = hair.hairpoints[3].lerpedP;
+        Vector2 offset = root;
+        float depth = 0;
+        float depthPerPoint = 0;
+        if (!hair.isVisuallyRemoved)
+        {
+            offset = Curve(1).Normalized * 0.01f - Curve(1);
+            depth = (hair.isBeard ? 0.0025f : 0.01f) * (hair.hairId % 5);
+            depthPerPoint = hair.length * 0.005f;
+        }
+
+        CustomLineVertex[] points = hair.customLineRenderer.points;
+        points[0].position = new Vector3(root, depth);
+        for (int j = 1; j < points.Length; j++)
+        {
+            points[j].position = new Vector3(Curve(j) + offset, depth + depthPerPoint * j);
+        }
+
+        Vector2 Curve(int j) => _lagrangeFactors[j].Y * p1 + _lagrangeFactors[j].Z * p2 + _lagrangeFactors[j].W * p3;
+    }
+
+    private void WriteRibbon(Hair hair)
+    {
+        CustomLineRenderer line = hair.customLineRenderer;
+        CustomLineVertex[] points = line.points;
+        float halfWidth = line.width * line.widthMultiplier;
+        Span<Vector2> bends = line.Slice(uvs3);
+        Vector2 previous = Vector2.Zero;
+        for (int j = 0; j < points.Length - 1; j++)
+        {
+            Vector2 segment = points[j + 1].position.XY - points[j].position.XY;
+            WritePair(hair, j, previous + segment, halfWidth * Ripple(hair, j));
+            float bend = MathF.Min(StrandMath.DegreesBetween(previous, segment) / FullBendDegrees, 1);
+            bends[2 * j].Y = bends[2 * j + 1].Y = hair.length * (1 - bend);
+            previous = segment;
+        }
+
+        WritePair(hair, points.Length - 1, previous, halfWidth);
+    }
+
+    private void WritePair(Hair hair, int point, Vector2 tangent, float halfWidth)
+    {
+        float length = tangent.Length();
+        var across = new Vector3(length > 0 ? new Vector2(tangent.Y, -tangent.X) * (halfWidth / length) : Vector2.Zero, 0);
+        Vector3 centre = hair.customLineRenderer.points[point].position;
+        int v = hair.customLineRenderer.indexOffset + 2 * point;
+        vertices[v] = centre - across;
+        vertices[v + 1] = centre + across;
+        float layer = (hair.isBackHair ? -1 : 1) * (1 + hair.hairId);
+        layering[v] = new Vector4(hair.length, point / (hair.lengthOfLineRenderer - 1f), layer, -1);
+        layering[v + 1] = layering[v] with { W = 1 };
+    }
+}

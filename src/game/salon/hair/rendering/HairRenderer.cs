@@ -1,0 +1,218 @@
+using System.Runtime.InteropServices;
+
+namespace Tressory;
+
+/// <summary>Draws all of a character's strands as one skinned mesh, and owns the buffers that they are written into.</summary>
+public sealed partial class HairRenderer : MasterBehaviour
+{
+    public SkinnedMeshRenderer skinnedMesh = null!;
+    public Material? material;
+    public Color hairShadowColor;
+
+    /// <summary>Positions, each in the local space of its strand.</summary>
+    public Vector3[] vertices = [];
+
+    /// <summary>Alpha is 1 minus the wetness.</summary>
+    public Color32[] colors = [];
+
+    /// <summary>The place in the atlas.</summary>
+    public Vector2[] uvs = [];
+
+    /// <summary>x: the shadow level plus the fraction along the strand; y: sprayed-on shine.</summary>
+    public Vector2[] uvs2 = [];
+
+    /// <summary>x: the root filter, on a strand's first pair only; y: the strand's length where it runs straight, 0 in bends.</summary>
+    public Vector2[] uvs3 = [];
+
+    /// <summary>
+    /// x: the strand's length; y: from 0 at its root to 1 at its tip; z: its id plus 1, negative behind the head; w: the side
+    /// of the ribbon, 1 or -1.
+    /// </summary>
+    public Vector4[] layering = [];
+
+    /// <summary>One for each strand.</summary>
+    public float[] rootFilters = [];
+
+    private readonly LazyResolver<LockFilterManager> _lockFilterManager = new();
+    private Material? _materialInstance;
+    private Character? _character;
+    private Mesh? _mesh;
+    private bool _isDirtyVertices;
+    private bool _isDirtyColors;
+    private bool _isDirtyUvs;
+    private bool _isDirtyUv3s;
+
+    private static int VerticesPerHair => 2 * SharedGameState.numberOfPointsPerHair;
+
+    public override void Init()
+    {
+        Material instance = InitMaterial();
+        instance.SetColor("_ShadowColor", hairShadowColor);
+        instance.SetFloat("_CharacterScale", Transform.WorldScale.X);
+        if (Game.Instance is null)
+        {
+            instance.SetFloat("_Cutoff", _lockFilterManager.Value.finalAlphaCutOffInCharacterSelect);
+            //>menu instance.MainTexture = MainMenuManager.Instance?.hairTexture ?? instance.MainTexture;
+        }
+    }
+
+    public override void Unsetup()
+    {
+        Game.Instance?.updateManager.WaitForStep();
+        _character = null;
+        _mesh?.Destroy();
+        _materialInstance?.Destroy();
+        (_mesh, _materialInstance, material) = (null, null, null);
+        (vertices, colors, uvs, uvs2, uvs3, layering, rootFilters) = ([], [], [], [], [], [], []);
+    }
+
+    /// <summary>Gives the character a hair material of its own, once.</summary>
+    public Material InitMaterial()
+    {
+        if (_materialInstance is null)
+        {
+            material = _materialInstance = new Material(_lockFilterManager.Value.finalHairMaterial);
+            skinnedMesh ??= Object.Require<SkinnedMeshRenderer>();
+            skinnedMesh.SharedMaterial = _materialInstance;
+        }
+
+        return _materialInstance;
+    }
+
+    public Material? GetHairMaterialIsntance() => _materialInstance;
+
+    public void GenerateHairMesh(Character character)
+    {
+        _character = character;
+        Hair[] hairs = character.characterHairs.hairs;
+        int count = hairs.Length * VerticesPerHair;
+        vertices = new Vector3[count];
+        colors = new Color32[count];
+        uvs = new Vector2[count];
+        uvs2 = new Vector2[count];
+        uvs3 = new Vector2[count];
+        layering = new Vector4[count];
+        rootFilters = new float[hairs.Length];
+
+        // Near strands are drawn first, so that the depth test spares the shader most of what they hide.
+        var triangles = new int[3 * count];
+        foreach (var (place, hair) in hairs.OrderByDescending(hair => hair.Transform.LocalPosition.Z).Index())
+        {
+            LayOutRibbon(hair.customLineRenderer, triangles.AsSpan(3 * place * VerticesPerHair));
+        }
+
+        _mesh = new Mesh { Name = Name, Positions = vertices, Colors = colors, Uv = uvs, Uv2 = uvs2, Uv3 = uvs3, Indices = triangles };
+        skinnedMesh ??= Object.Require<SkinnedMeshRenderer>();
+        skinnedMesh.Bones = Game.Instance is not null && CharacterHairsSkinning.doVessaSkinning
+            ? BindToSkeleton(_mesh, hairs, character.characterHairs.hairSkinning)
+            : BindToStrands(_mesh, hairs);
+        skinnedMesh.Mesh = _mesh;
+        InitializeLagrange();
+    }
+
+    public void SetDirtyVertices() => _isDirtyVertices = true;
+
+    public void SetDirtyColors() => _isDirtyColors = true;
+
+    public void SetDirtyUvs() => _isDirtyUvs = true;
+
+    public void SetDirtyUv3s() => _isDirtyUv3s = true;
+
+    /// <summary>Hands the changed buffers to the mesh. Main thread only, and never while a worker step runs.</summary>
+    public void UpdateHairMesh()
+    {
+        if (_mesh is null)
+        {
+            return;
+        }
+
+        if (_isDirtyVertices)
+        {
+            CleanVertices();
+            _mesh.Positions = vertices;
+            _mesh.Custom = layering;
+        }
+
+        if (_isDirtyColors)
+        {
+            _mesh.Colors = colors;
+        }
+
+        if (_isDirtyUvs)
+        {
+            _mesh.Uv2 = uvs2;
+            _mesh.Uv = uvs;
+        }
+
+        if (_isDirtyUv3s)
+        {
+            for (int i = 0; i < rootFilters.Length; i++)
+            {
+                uvs3[i * VerticesPerHair].X = uvs3[i * VerticesPerHair + 1].X = rootFilters[i];
+            }
+
+            _mesh.Uv3 = uvs3;
+        }
+
+        _isDirtyVertices = _isDirtyColors = _isDirtyUvs = _isDirtyUv3s = false;
+    }
+
+    private static Transform[] BindToSkeleton(Mesh mesh, Hair[] hairs, CharacterHairsSkinning skinning)
+    {
+        var weights = new BoneWeight[mesh.VertexCount];
+        var bindPoses = new Matrix4x4[hairs.Length * CharacterHairsSkinning.maxBonesPerHair];
+        float[] w = skinning.boneWeights;
+        foreach (Hair hair in hairs)
+        {
+            int b = hair.hairId * CharacterHairsSkinning.maxBonesPerHair;
+            hair.customLineRenderer.Slice(weights).Fill(new BoneWeight(b, w[b], b + 1, w[b + 1], b + 2, w[b + 2], b + 3, w[b + 3]));
+            for (int bone = b; bone < b + CharacterHairsSkinning.maxBonesPerHair; bone++)
+            {
+                bindPoses[bone] = hair.Transform.LocalToWorld * skinning.bones[bone].WorldToLocal;
+            }
+        }
+
+        mesh.BoneWeights = weights;
+        mesh.BindPoses = bindPoses;
+        return skinning.bones;
+    }
+
+    private static Transform[] BindToStrands(Mesh mesh, Hair[] hairs)
+    {
+        var weights = new BoneWeight[mesh.VertexCount];
+        for (int i = 0; i < hairs.Length; i++)
+        {
+            hairs[i].customLineRenderer.Slice(weights).Fill(new BoneWeight(i));
+        }
+
+        mesh.BoneWeights = weights;
+        mesh.BindPoses = Array.ConvertAll(hairs, _ => Matrix4x4.Identity);
+        return Array.ConvertAll(hairs, hair => hair.Transform);
+    }
+
+    private void LayOutRibbon(CustomLineRenderer line, Span<int> triangles)
+    {
+        for (int j = 0; j < line.vertexCount; j++)
+        {
+            int v = line.indexOffset + 2 * j;
+            uvs[v] = uvs[v + 1] = new Vector2((float)j / (line.vertexCount - 1), 0);
+            colors[v] = colors[v + 1] = line.points[j].color;
+            if (j > 0)
+            {
+                ReadOnlySpan<int> quad = [v - 2, v - 1, v, v, v - 1, v + 1];
+                quad.CopyTo(triangles[(6 * (j - 1))..]);
+            }
+        }
+    }
+
+    private void CleanVertices()
+    {
+        foreach (ref float coordinate in MemoryMarshal.Cast<Vector3, float>(vertices.AsSpan()))
+        {
+            if (!float.IsFinite(coordinate))
+            {
+                coordinate = 0;
+            }
+        }
+    }
+}

@@ -1,0 +1,107 @@
+namespace Tressory;
+
+/// <summary>Knows which strands root near each other, and keeps those hidden in a braid in step with it.</summary>
+public sealed class CharacterHairNeighbors
+{
+    private const float HeadReach = 0.1f;
+    private const float BeardReach = 0.05f;
+
+    private readonly List<ushort> HairNeighborIdsCached = new(20);
+    private CharacterHairs _characterHairs = null!;
+
+    public void Init(Character character) => _characterHairs = character.characterHairs;
+
+    public void GenerateNeighborMapping()
+    {
+        Hair[] hairs = _characterHairs.hairs;
+        Vector3[] roots = Array.ConvertAll(hairs, hair => hair.Transform.LocalPosition);
+        for (int i = 0; i < hairs.Length; i++)
+        {
+            float reach = hairs[i].isBeard ? BeardReach : HeadReach;
+            HairNeighborIdsCached.Clear();
+            for (int j = 0; j < hairs.Length; j++)
+            {
+                if (j != i && Vector3.DistanceSquared(roots[i], roots[j]) < reach * reach
+                    && hairs[j].locationType != HairLocationType.Eyebrows)
+                {
+                    HairNeighborIdsCached.Add((ushort)j);
+                }
+            }
+
+            hairs[i].neighborHairs = [.. HairNeighborIdsCached];
+        }
+    }
+
+    public Hair GetHairNeighborFromIndex(Hair braidHair, int neighborIndex) => _characterHairs.hairs[braidHair.neighborHairs[neighborIndex]];
+
+    /// <summary>Every strand rooted near this one.</summary>
+    public Walk Around(Hair hair) => new(_characterHairs.hairs, hair, false);
+
+    /// <summary>The neighbours that a braid has gathered.</summary>
+    public Walk GatheredBy(Hair braidHair) => new(_characterHairs.hairs, braidHair, true);
+
+    public void NeighborHairsGrow(Hair braidHair, float growDelta)
+    {
+        foreach (Hair neighbor in GatheredBy(braidHair))
+        {
+            if (neighbor.length < neighbor.maxLength)
+            {
+                neighbor.length += growDelta;
+                neighbor.LimitLength(1);
+            }
+        }
+    }
+
+    public void NeighborHairsCut(Hair braidHair, float lengthDelta, float normalizedPointIndex)
+    {
+        foreach (Hair neighbor in GatheredBy(braidHair))
+        {
+            neighbor.length = MathF.Max(neighbor.length - lengthDelta, neighbor.minLength);
+            neighbor.UpdateColorDueToCutAtPercentage(normalizedPointIndex);
+            neighbor.UpdateColors();
+            neighbor.LimitLength(1);
+        }
+    }
+
+    public void NeighborHairsColor(Hair braidHair, int localVertIndex, Color32 color, float colorLerpTime)
+    {
+        foreach (Hair neighbor in GatheredBy(braidHair))
+        {
+            Span<Color32> colors = neighbor.customLineRenderer.Colors;
+            colors[localVertIndex] = colors[localVertIndex + 1] = ToolPaint.SqrtColorLerp32(colors[localVertIndex], color, colorLerpTime);
+            neighbor.UpdateColorsAfterPainting();
+        }
+    }
+
+    public void NeighborHairsColorCopy(Hair braidHair)
+    {
+        foreach (Hair neighbor in GatheredBy(braidHair))
+        {
+            braidHair.customLineRenderer.Colors.CopyTo(neighbor.customLineRenderer.Colors);
+            neighbor.UpdateColorsAfterPainting();
+        }
+    }
+
+    /// <summary>Walks a strand's neighbours without allocating.</summary>
+    public struct Walk(Hair[] hairs, Hair centre, bool gatheredOnly)
+    {
+        private int index = -1;
+
+        public readonly Hair Current => hairs[centre.neighborHairs[index]];
+
+        public readonly Walk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (++index < centre.neighborHairs.Length)
+            {
+                if (!gatheredOnly || (Current.isBraidedNeighbor && Current.braidedNeighborBraidId == centre.hairId))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+}

@@ -1,0 +1,252 @@
+namespace Tressory;
+
+// What a change to a strand means for its picture: atlas frame, width, colours and the marks that get it redrawn.
+public sealed partial class Hair
+{
+    /// <summary>A changed strand is drawn this many times, each closer to its points, and then rests.</summary>
+    private const int SmoothedRasterisations = 3;
+
+    /// <summary>A depth far outside the camera's view.</summary>
+    private const float HiddenDepth = 42;
+
+    /// <summary>Width bounds this far out never bind.</summary>
+    private const float UnboundedWidth = 10;
+
+    public bool hairIsDirty;
+
+    /// <summary>Draw at once and without smoothing, dirty or not.</summary>
+    public bool forceRasterisation;
+
+    public int dirtyFrames;
+
+    private bool _hiddenHairMesh;
+    private int _previousUvFrame;
+    private float _popAnimationStartTime = float.NegativeInfinity;
+    private float _popAnimationDuration;
+    private Curve? _popAnimationCurve;
+    private bool _doPopSound;
+
+    /// <summary>Has the strand redrawn, or hides it when its line is invisible.</summary>
+    public void UpdatePositions()
+    {
+        if (!customLineRenderer.isInvisible)
+        {
+            _hiddenHairMesh = false;
+            hairIsDirty = true;
+            dirtyFrames = SmoothedRasterisations;
+            return;
+        }
+
+        if (_hiddenHairMesh)
+        {
+            return;
+        }
+
+        _hiddenHairMesh = true;
+        customLineRenderer.HideVerts(isBackHair ? -HiddenDepth : HiddenDepth);
+        dirtyFrames = -1;
+        hairIsDirty = false;
+        forceRasterisation = true;
+        foreach (ref CustomLineVertex point in customLineRenderer.points.AsSpan())
+        {
+            point.position.Z = 0;
+        }
+    }
+
+    /// <summary>The strongest type factor that a strand of this length can show.</summary>
+    public float TypeFactorLimit() => AnimationCurveManager.Instance?.hairTypeFactorToLengthCurve.Evaluate(length / maxLength) ?? 1;
+
+    public void UpdateHairTypeBasedOnLength()
+    {
+        forceRasterisation = true;
+        renderedHairTypeFactor = MathF.Min(hairTypeFactor, TypeFactorLimit());
+    }
+
+    public void UpdateVisualsBasedOnHairTypeFactor(bool updateMesh)
+    {
+        if (isVisuallyRemoved)
+        {
+            customLineRenderer.isInvisible = true;
+            customLineRenderer.SetShavedFrame(0);
+        }
+        else
+        {
+            int frame = ChooseFrame();
+            customLineRenderer.SetCurlFrame(frame);
+            _previousUvFrame = frame;
+        }
+
+        UpdateHairWidthBasedOnLength(updateMesh);
+    }
+
+    public void UpdateHairWidthBasedOnLength(bool updateMesh)
+    {
+        customLineRenderer.SetWidthMultiplier(isVisuallyRemoved ? 1 : TypedWidthMultiplier() + PopWidth());
+        if (updateMesh)
+        {
+            UpdatePositions();
+        }
+    }
+
+    /// <summary>Brings points and picture up to date with a length that is changing from step to step.</summary>
+    public void CommitNewLength()
+    {
+        UpdateHairTypeBasedOnLength();
+        UpdateShadowDueToLengthChange();
+        EnsureMinimumLength();
+        UpdateVisualsBasedOnHairTypeFactor(false);
+        LimitLength(1);
+        UpdatePositions();
+    }
+
+    public void UpdateAnimatedWidth(float sinusoidalFactor) => customLineRenderer.animateSinusoidalGrowFactor = sinusoidalFactor;
+
+    /// <summary>Puffs the strand up, after a short delay of its own, as it changes into or out of a type that pops.</summary>
+    public void StartPopTransition(bool usePopInCurve)
+    {
+        if (Game.Instance?.curveManager is null || _hairTypeData is null)
+        {
+            return;
+        }
+
+        _doPopSound = true;
+        _popAnimationCurve = usePopInCurve ? _hairTypeData.popInCurve : _hairTypeData.popOutCurve;
+        _popAnimationDuration = usePopInCurve ? _hairTypeData.popInDuration : _hairTypeData.popOutDuration;
+        float longestDelay = !usePopInCurve ? 0.1f : _hairType == HairTypeEnum.Braid ? 0 : 0.2f;
+        _popAnimationStartTime = Game.time + uniqueRandom01 * longestDelay;
+    }
+
+    /// <summary>Writes the wetness into the vertex alpha.</summary>
+    public void UpdateColors()
+    {
+        wetFactor = Math.Clamp(wetFactor, 0, MaxWetFactor);
+        byte alpha = (byte)((1 - wetFactor) * 255);
+        Span<Color32> colors = customLineRenderer.Colors;
+        for (int i = 0; i < colors.Length; i += 2)
+        {
+            colors[i] = colors[i + 1] = colors[i] with { A = alpha };
+        }
+
+        customLineRenderer.hairRenderer.SetDirtyColors();
+    }
+
+    public void UpdateRootColor(float factor)
+    {
+        customLineRenderer.SetRootFilter(1 - factor);
+        customLineRenderer.hairRenderer.SetDirtyColors();
+        hairColor.activeRootColor = customLineRenderer.Colors[0];
+    }
+
+    /// <summary>Commits new vertex colours: the root of a front strand, then the wetness.</summary>
+    public void UpdateColorsAfterPainting()
+    {
+        if (!isBackHair)
+        {
+            UpdateRootColor((1 - hairpoints[1].p.Normalized.Y) * 0.5f);
+        }
+
+        UpdateColors();
+    }
+
+    public void SetHairToStubbleColor()
+    {
+        if (customLineRenderer is null || hairColor is null)
+        {
+            return;
+        }
+
+        ForgetPaint();
+        hairColor.activeRootColor = customLineRenderer.Colors[0];
+    }
+
+    public void UpdateColorDueToCutAtPercentage(float percentage)
+    {
+        if (isPainted && length < minLengthToRootPainted)
+        {
+            ForgetPaint();
+        }
+
+        customLineRenderer.RemapColorDueToCutAtPercentage(percentage);
+    }
+
+    public void UpdateShadowDueToLengthChange()
+    {
+        if (!isBackHair)
+        {
+            customLineRenderer.UpdateShadow(MathF.Min((length - 0.1f) / (0.25f * maxLength), 1));
+        }
+    }
+
+    private void ForgetPaint()
+    {
+        isPainted = false;
+        minLengthToRootPainted = float.PositiveInfinity;
+    }
+
+    private int ChooseFrame()
+    {
+        int strength = (int)(renderedHairTypeFactor * (HairAtlas.FramesPerType - 1));
+        int plain = _hairType == HairTypeEnum.Straight ? HairAtlas.Straight : HairAtlas.FirstFrameOf(_hairType) + strength;
+        if (_hairTypeData is not { popTransition: true })
+        {
+            return plain;
+        }
+
+        if (_hairType == HairTypeEnum.Braid)
+        {
+            return ChooseBraidFrame();
+        }
+
+        if (renderedHairTypeFactor > HairType.hairFactorToTransitionAt)
+        {
+            return _hairType == HairTypeEnum.Afro ? HairAtlas.Afro : plain;
+        }
+
+        return strength + (_prevHairType == HairTypeEnum.Curly ? HairAtlas.Curly : HairAtlas.Wavy);
+    }
+
+    private int ChooseBraidFrame()
+    {
+        const float LengthOfFirstFrame = 0.5f;
+        int frame = HairAtlas.ShortestBraidFrame(hairSubType);
+        if (length > minLength + 0.01f)
+        {
+            var (first, last) = HairAtlas.BraidOffsets(hairSubType);
+            float range = maxLength - LengthOfFirstFrame;
+            float grown = range == 0 ? 1 : Scalar.Clamp01((length - LengthOfFirstFrame) / range);
+            frame = (hairId % 2 == 0 ? HairAtlas.EvenBraids : HairAtlas.OddBraids) + (int)MathF.Round(first + (last - first) * grown);
+        }
+
+        // This kind gains a whole knot from one frame to the next; the bounce hides the jump.
+        if (hairSubType == HairSubTypeEnum.HairSubType1 && frame != _previousUvFrame)
+        {
+            BounceHair(1);
+        }
+
+        return frame;
+    }
+
+    private float TypedWidthMultiplier()
+    {
+        if (_hairTypeData is null)
+        {
+            return 1;
+        }
+
+        HairType.HairTypeWidthModifier modifier = _hairTypeData.GetHairWidthModifier(this);
+        float blend = Scalar.Clamp01(renderedHairTypeFactor * 4);
+        width = customLineRenderer.GetWidthMultiplierWithMinMaxWidthOf(
+            (modifier.widthMultiplier - 1) * blend + 1,
+            (modifier.widthMin + UnboundedWidth) * blend - UnboundedWidth,
+            (modifier.widthMax - UnboundedWidth) * blend + UnboundedWidth);
+        float change = Game.Instance?.curveManager.hairWidthChangeCurve.Evaluate(renderedHairTypeFactor) ?? renderedHairTypeFactor * 2;
+        return Scalar.Clamp01(change) * (width - 1) + 1;
+    }
+
+    private float PopWidth()
+    {
+        float elapsed = Game.time - _popAnimationStartTime;
+        bool popping = elapsed > 0 && elapsed <= _popAnimationDuration;
+        return popping && _popAnimationCurve is not null ? length / maxLength * uniqueRandom01 * _popAnimationCurve.Evaluate(elapsed) : 0;
+    }
+}

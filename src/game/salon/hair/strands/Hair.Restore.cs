@@ -1,0 +1,73 @@
+namespace Tressory;
+
+// Putting a saved strand back. Saved characters are files, so nothing in a record is taken on trust.
+public sealed partial class Hair
+{
+    /// <summary>No sound strand reaches this far, and squares of such numbers stay finite.</summary>
+    private const float LargestSavedNumber = 1000;
+
+    /// <summary>Takes on a saved strand; a record that cannot describe this strand gives a plain one instead.</summary>
+    public void Restore(SerializedHairStrand? saved)
+    {
+        if (saved is null || !Fits(saved))
+        {
+            saved = PlainStrand();
+        }
+
+        hairpoints = new HairPoint[hairPointsCount];
+        for (int i = 0; i < hairPointsCount; i++)
+        {
+            hairpoints[i].p = saved.pointPositions[i];
+        }
+
+        hairColor = saved.hairColor.Clone(this, false);
+        hairColor.meshColors = saved.hairColor.meshColors;
+        length = saved.length;
+        hairSubType = saved.hairSubType;
+        hairTypeFactor = renderedHairTypeFactor = saved.hairTypeFactor;
+        prevHairType = saved.prevHairType;
+        hairType = saved.hairType;
+        wetFactor = saved.wetFactor;
+        shaveFactor = saved.shaveFactor;
+        isVisuallyRemoved = saved.isShaved;
+        isShavedWithRazor = saved.isShavedWithRazor;
+        customLineRenderer.isInvisible = saved.isInvisible;
+        isBraidedNeighbor = saved.isBraidedNeighbor;
+        braidedNeighborBraidId = saved.braidedNeighborBraidId;
+        hairTypeFactorBeforeBraid = saved.hairTypeFactorBeforeBraid;
+
+        customLineRenderer.SetCurlFrame(0);
+        UpdateShadowDueToLengthChange();
+        UpdateColors();
+        UpdateVisualsBasedOnHairTypeFactor(false);
+        UpdatePositions();
+    }
+
+    private static bool IsSound(float value) => MathF.Abs(value) <= LargestSavedNumber;
+
+    private bool Fits(SerializedHairStrand saved) =>
+        saved.pointPositions?.Length == hairPointsCount
+        && saved.pointPositions.All(point => IsSound(point.X) && IsSound(point.Y))
+        && saved.hairColor?.Fits(2 * lengthOfLineRenderer) == true
+        && saved.length is >= 0 and <= LargestSavedNumber
+        && IsSound(saved.hairTypeFactor) && IsSound(saved.hairTypeFactorBeforeBraid)
+        && IsSound(saved.wetFactor) && IsSound(saved.shaveFactor)
+        && Enum.IsDefined(saved.hairType) && Enum.IsDefined(saved.prevHairType) && Enum.IsDefined(saved.hairSubType);
+
+    /// <summary>A short straight strand in the root's colour.</summary>
+    private SerializedHairStrand PlainStrand()
+    {
+        bool eyebrow = locationType == HairLocationType.Eyebrows;
+        float plainLength = eyebrow ? 0 : minLength;
+        Color32 color = hairColor.rootColor;
+        return new SerializedHairStrand
+        {
+            pointPositions = [.. Enumerable.Range(0, hairPointsCount).Select(i => new Vector2(0, plainLength * i / hairPointsCount))],
+            hairColor = new HairColor { rootColor = color, meshColors = [.. Enumerable.Repeat(color, 2 * lengthOfLineRenderer)] },
+            length = plainLength,
+            hairType = eyebrow ? HairTypeEnum.Eyebrows : HairTypeEnum.Straight,
+            isShaved = eyebrow,
+            isInvisible = eyebrow,
+        };
+    }
+}

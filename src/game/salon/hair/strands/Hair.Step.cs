@@ -1,0 +1,207 @@
+namespace Tressory;
+
+// How a strand moves between touches: growth, the springing tip, sinking back, the wobble and the limits on its segments.
+public sealed partial class Hair
+{
+    private const float GrowthPerStep = 0.005f;
+    private const int TipBounceFrames = 10;
+    private const float TipStretchPerFrame = 1.03f;
+    private const float BouncesPerSecond = 3;
+    private const int UpdatesAfterBounce = 30;
+
+    /// <summary>A segment's bounds, as shares of the strand's length.</summary>
+    private const float LongestSegment = 0.25f;
+    private const float ShortestSegment = 0.2f;
+
+    public int growFrame;
+    public int goDownFramesLeft;
+
+    private int _goDownTotalFrames;
+    private int _hairTipBounceFrame;
+    private float _hairBounceTime;
+    private float _hairBounceStrength = 1;
+    private float _randGoDown;
+
+    /// <summary>How long the strand sinks back; setting it starts the sinking anew.</summary>
+    public int goDownTotalFrames
+    {
+        get => _goDownTotalFrames;
+        set => _goDownTotalFrames = goDownFramesLeft = value;
+    }
+
+    /// <summary>One step of growth, of the springing tip or of sinking back, whichever is due first.</summary>
+    public void UpdateHair()
+    {
+        if (growFrame >= 1)
+        {
+            growFrame--;
+            length += GrowthPerStep;
+            EnsureMinimumLength();
+        }
+        else if (_hairTipBounceFrame >= 1)
+        {
+            ScaleSegment(hairPointsCount - 2, _hairTipBounceFrame > TipBounceFrames / 2 ? TipStretchPerFrame : 1 / TipStretchPerFrame);
+            _hairTipBounceFrame--;
+        }
+        else if (goDownFramesLeft >= 1)
+        {
+            goDownFramesLeft--;
+            GoDownUpdate();
+            LimitLength(1);
+        }
+        else
+        {
+            return;
+        }
+
+        UpdatePositions();
+    }
+
+    public void BounceUpdate()
+    {
+        if (!HairIsBouncing())
+        {
+            return;
+        }
+
+        float swing = 0.2f * MathF.Sin(_hairBounceTime * 5 * MathF.PI / 2) * _hairBounceStrength * _hairBounceTime;
+        _hairBounceTime -= Game.deltaTime * BouncesPerSecond;
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            hairpoints[i].visualOffset = HairIsBouncing() ? DirectionInto(i) * (swing * i / hairPointsCount) : Vector2.Zero;
+        }
+
+        UpdatePositions();
+    }
+
+    public void BounceHair(float strength)
+    {
+        _hairBounceTime = 1;
+        _hairBounceStrength = Math.Clamp(length, 0.5f, 1) * strength;
+        character.characterHairs.hairUpdates = UpdatesAfterBounce;
+    }
+
+    public void BounceHairTip()
+    {
+        if (_hairTipBounceFrame < 1)
+        {
+            _hairTipBounceFrame = TipBounceFrames;
+        }
+
+        UpdateHair();
+    }
+
+    public bool HairIsBouncing() => _hairBounceTime > 0;
+
+    public void GoDownUpdate()
+    {
+        float progress = 1 - (float)goDownFramesLeft / Math.Max(_goDownTotalFrames, 1);
+        float weight = _hairTypeData?.hairFallOffCurve.Evaluate(progress) ?? 0;
+        if (_hairType == HairTypeEnum.Afro)
+        {
+            GoDownAfro(weight);
+        }
+        else
+        {
+            GoDownStraight(weight);
+        }
+
+        if (goDownFramesLeft == 0)
+        {
+            deltaLocalTouch = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Shortens segments that are too long; braids and afro tips are also kept from crumpling.</summary>
+    public void LimitLength(float lengthMultiplier)
+    {
+        bool braid = _hairType == HairTypeEnum.Braid;
+        if (braid)
+        {
+            int tip = hairPointsCount - 1;
+            hairpoints[tip].p = hairpoints[tip - 1].p + DirectionInto(tip - 1) * 0.1f * Math.Clamp(length, 0.2f, 1);
+        }
+
+        float upper = LongestSegment * length * lengthMultiplier;
+        float lower = ShortestSegment * length * lengthMultiplier;
+        for (int i = 0; i < hairPointsCount - 1; i++)
+        {
+            float distance = Vector2.Distance(hairpoints[i].p, hairpoints[i + 1].p);
+            if (distance > upper)
+            {
+                ScaleSegment(i, upper / distance);
+            }
+
+            bool stiff = braid ? i > 1 || distance < lower : _hairType == HairTypeEnum.Afro && i >= 2 && distance < lower;
+            if (stiff && distance > 0)
+            {
+                float stiffness = Scalar.Clamp01((length - 0.2f * maxLength) / (0.2f * maxLength));
+                ScaleSegment(i, (lower / distance - 1) * stiffness + 1);
+            }
+        }
+    }
+
+    /// <summary>Eases short segments out to their full length.</summary>
+    public void EnsureMinimumLength()
+    {
+        float full = LongestSegment * length;
+        for (int i = 0; i < hairPointsCount - 1; i++)
+        {
+            float distance = Vector2.Distance(hairpoints[i].p, hairpoints[i + 1].p);
+            if (distance > 0 && distance < full)
+            {
+                ScaleSegment(i, 1 + (full / distance - 1) * Game.deltaTime * 10);
+            }
+        }
+    }
+
+    /// <summary>The unit direction of the segment that ends at a point.</summary>
+    public Vector2 DirectionInto(int point) => (hairpoints[point].p - hairpoints[point - 1].p).Normalized;
+
+    /// <summary>Moves a point and remembers the push, so that the strand follows through as it sinks back.</summary>
+    public void Push(int point, Vector2 move, float followThrough = 1)
+    {
+        hairpoints[point].deltaP = StrandMath.AcrossAndAlong(DirectionInto(point), move) * followThrough;
+        hairpoints[point].p += move;
+    }
+
+    private void ScaleSegment(int start, float scale) =>
+        hairpoints[start + 1].p = hairpoints[start].p + (hairpoints[start + 1].p - hairpoints[start].p) * scale;
+
+    private Vector2 LocalDown() => trans.InverseTransformDirection(-Vector3.UnitY).XY;
+
+    private void GoDownStraight(float weight)
+    {
+        float vigour = Game.deltaTime > 0 ? MathF.Min(deltaLocalTouch.LengthSquared() / Game.deltaTime / 10, 1) : 0;
+        if (vigour < 0.1f && touchDownFrames / 10f < 1)
+        {
+            vigour = touchDownFrames / 10f;
+        }
+
+        Vector2 sag = LocalDown() * 0.04f * Scalar.Clamp01(vigour) * 0.9f;
+        float followThrough = 1;
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            ref HairPoint point = ref hairpoints[i];
+            Vector2 along = DirectionInto(i);
+            Vector2 push = weight * MathF.Max(point.deltaP.Y, 0) * along + point.deltaP.X * StrandMath.Perpendicular(along);
+            point.p += weight * (0.8f * followThrough * push + sag + 0.01f * (hairpoints[i - 1].p - point.p));
+            point.deltaP *= 0.8f;
+            followThrough -= 0.2f;
+            sag *= 0.75f;
+        }
+    }
+
+    private void GoDownAfro(float weight)
+    {
+        Vector2 sag = LocalDown() * 0.012f * Scalar.Clamp01((length - 0.1f * maxLength) / (0.1f * maxLength));
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            hairpoints[i].p += weight * (hairpoints[i - 1].p - hairpoints[i].p) * 0.05f * _randGoDown;
+            if (i >= 3)
+            {
+                hairpoints[i].p += sag;
+            }
+        }
+    }
+}

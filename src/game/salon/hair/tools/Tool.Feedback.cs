@@ -1,0 +1,108 @@
+namespace Tressory;
+
+// What is heard and seen at the finger while a tool works.
+public partial class Tool
+{
+    private const float LoopParticleFollowRate = 40;
+
+    /// <summary>Set by a tool when its action sound should play.</summary>
+    protected bool _triggerActionSound;
+
+    protected float _soundPitch = 1;
+
+    /// <summary>The least time between two one-shot sounds.</summary>
+    protected float _oneShotSoundPenaltyTime;
+
+    protected float _lastTimePlayedOneShotSound;
+
+    private SASource? _toolActionSoundSource;
+    private TrailRenderer? _toolTrail;
+    private ToolParticleSystem? _actionLoopParticleSystem;
+    private bool _trailPositionInitialSet;
+
+    protected bool MayPlayOneShot => Time.Now > _lastTimePlayedOneShotSound + _oneShotSoundPenaltyTime;
+
+    protected static float PanOf(STTouch touch) => AudioManager.GetPan(touch.Position.X);
+
+    protected static SASource? PlayAt(STTouch touch, SAEffect? sound) => AudioManager.PlayEffect(sound, PanOf(touch));
+
+    protected static void FadeOutIfPlaying(SASource? source)
+    {
+        if (source.Exists() && !source.IsDone())
+        {
+            source.FadeOut(0.1f);
+        }
+    }
+
+    protected Vector3 OnParticlePlane(Vector3 worldPos) => _particleEffectsManager.WorldPositionToParticlePlane(worldPos);
+
+    private void UpdateActionSound(ToolAction action)
+    {
+        if (!_triggerActionSound)
+        {
+            _toolActionSoundSource = null;
+        }
+        else if (toolActionSound is not null)
+        {
+            UpdateOneShot(action);
+        }
+        else if (toolActionLoopSound is not null)
+        {
+            _toolActionSoundSource = AudioManager.PlayLoop(toolActionLoopSound, _toolActionSoundSource, PanOf(action.touch), 1, ActionPitch());
+        }
+        else
+        {
+            _triggerActionSound = false;
+        }
+    }
+
+    private float ActionPitch() => actionSoundPitchManually ? SimplyAudio.OwnPitch : _soundPitch;
+
+    private void UpdateOneShot(ToolAction action)
+    {
+        if (_toolActionSoundSource is null && MayPlayOneShot)
+        {
+            _toolActionSoundSource = AudioManager.PlayEffect(toolActionSound, PanOf(action.touch), pitch: ActionPitch());
+            _lastTimePlayedOneShotSound = Time.Now;
+            _actionParticleSystem?.SetPosition(OnParticlePlane(action.touchWorldPos));
+            _actionParticleSystem?.Emit(1);
+        }
+        else if (_toolActionSoundSource is null || _toolActionSoundSource.IsDone())
+        {
+            _triggerActionSound = false;
+            _toolActionSoundSource = null;
+        }
+    }
+
+    private void UpdateTrail(ToolAction action)
+    {
+        if (_toolTrail is null)
+        {
+            return;
+        }
+
+        Vector3 finger = ZoomManager.Instance?.GetZoomAreaWorldPosition(action.touch) ?? action.touchWorldPos;
+        Vector3 target = OnParticlePlane(finger with { Z = action.touchWorldPos.Z });
+        Transform trail = _toolTrail.Transform;
+        if (!_trailPositionInitialSet || _changedUsedTouch)
+        {
+            trail.Position = target;
+            _toolTrail.Clear();
+        }
+        else
+        {
+            float rate = Salon.curveManager.touchLerpCurve.Evaluate(Game.time - _lastTouchStartTime);
+            trail.Position = Vector3.Slerp(trail.Position, target, Time.Delta * rate);
+        }
+    }
+
+    private void UpdateLoopParticles(ToolAction action)
+    {
+        if (_actionLoopParticleSystem is { } particles)
+        {
+            Vector3 target = OnParticlePlane(action.touchWorldPos);
+            Vector3 from = _trailPositionInitialSet ? particles.GetPosition() : target;
+            particles.SetPosition(Vector3.Slerp(from, target, Time.Delta * LoopParticleFollowRate));
+        }
+    }
+}

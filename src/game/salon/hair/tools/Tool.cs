@@ -1,0 +1,197 @@
+namespace Tressory;
+
+/// <summary>
+/// A grooming tool. On the main thread it follows the finger and plays its sound, trail and particles
+/// (<see cref="ActionMainThread"/>); in the worker step it changes strands (<see cref="Action"/>).
+/// </summary>
+public partial class Tool : Component
+{
+    private const float SelectSoundGap = 0.8f;
+
+    public ToolType type;
+    public HairLocationType affectedHairLocationTypes = HairLocationType.HeadHair | HairLocationType.FacialHair;
+
+    /// <summary>Act only on the kind of hair that the finger first meets.</summary>
+    public bool applySmartAffectedHair;
+
+    public CharacterReactionSubModule characterReaction = new();
+
+    /// <summary>The action sound keeps its own pitch, whatever the tool asks for.</summary>
+    public bool actionSoundPitchManually;
+
+    public SAEffect? toolActionSound;
+    public SALoop? toolActionLoopSound;
+    public SAEffect? toolActionLoopStartSound;
+    public SAEffect? toolActionLoopEndSound;
+    public SAEffect? toolSelectSound;
+    public SAEffect? toolDeselectSound;
+    public float _selectSoundPan;
+
+    public Template<TrailRenderer>? toolTrailPrefab;
+
+    /// <summary>Follows the finger while it is down.</summary>
+    public Template<ParticleSystem>? actionLoopParticleSystemPrefab;
+
+    /// <summary>Bursts with the one-shot action sound.</summary>
+    public Template<ParticleSystem>? actionParticleSystemPrefab;
+
+    public Character character = null!;
+
+    protected ParticleEffectsManager _particleEffectsManager = null!;
+    protected ToolParticleSystem? _actionParticleSystem;
+    protected bool _pendingToApplySmartHair;
+    public bool playedSelectSound;
+    protected bool _isSelected;
+    protected bool _didAffectHair;
+    protected bool _didAffectCharacter;
+    protected float _animationReactionProbability = 1;
+    protected float _animationExpressionMeter;
+
+    private SASource? _toolSelectSoundSource;
+    private float _lastToolSelectSoundTime;
+    private string? _toolName;
+
+    protected static Game Salon => Game.Instance!;
+
+    protected CharacterHairs CharacterHairs => character.characterHairs;
+
+    protected Hair[] Hairs => character.characterHairs.hairs;
+
+    public void Setup(Character character)
+    {
+        this.character = character;
+        characterReaction.Setup(character);
+        _toolAction = new ToolAction();
+        _toolTouches.Clear();
+        _lastUsedTouch = null;
+        _toolActionSoundSource = null;
+        _didAffectHair = _didAffectCharacter = _changedUsedTouch = _triggerActionSound = false;
+        _trailPositionInitialSet = _pendingToApplySmartHair = false;
+        _lastTimePlayedOneShotSound = _lastToolSelectSoundTime = 0;
+
+        _toolTrail = toolTrailPrefab?.Instantiate(Salon.Transform);
+        _toolTrail?.Enabled = false;
+        _particleEffectsManager = Salon.particleEffectsManager;
+        _actionLoopParticleSystem = _particleEffectsManager.InstantiateToolParticles(actionLoopParticleSystemPrefab);
+        _actionParticleSystem = _particleEffectsManager.InstantiateToolParticles(actionParticleSystemPrefab);
+        Init();
+    }
+
+    public virtual void Init() => _isSelected = false;
+
+    public virtual void Unsetup()
+    {
+        _toolAction = new ToolAction();
+        _toolTouches.Clear();
+        _toolTrail = null;
+        _actionLoopParticleSystem = _actionParticleSystem = null;
+        character = null!;
+    }
+
+    public virtual string GetToolName() => _toolName ??= type.ToString();
+
+    /// <summary>Worker step, while this is the manager's custom threaded tool.</summary>
+    public virtual void ThreadedCustomTick()
+    {
+    }
+
+    public virtual bool HasTouch() => _toolTouches.Count > 0;
+
+    public virtual STTouch? GetTouch(int index) => (uint)index < _toolTouches.Count ? _toolTouches[index] : null;
+
+    public virtual void Select(bool playerSelected)
+    {
+        _toolTrail?.Enabled = true;
+
+        // Each kind of braid has a handle of its own, so choosing the braider again is a new choice.
+        if (playerSelected && (!_isSelected || type == ToolType.Braider))
+        {
+            LogToolEvent("Tool Select");
+            ToolManager.AnalyticsToolSelectionCount++;
+        }
+
+        if (_isSelected)
+        {
+            return;
+        }
+
+        if (toolSelectSound is not null && Time.Now - _lastToolSelectSoundTime > SelectSoundGap)
+        {
+            _toolSelectSoundSource = AudioManager.PlayEffect(toolSelectSound, _selectSoundPan);
+            _lastToolSelectSoundTime = Time.Now;
+            playedSelectSound = true;
+        }
+
+        _isSelected = true;
+    }
+
+    public virtual void Deselect()
+    {
+        _toolTrail?.Enabled = false;
+        Salon.updateManager.CancelToolUpdate(this);
+        if (_toolTouches.Count > 0)
+        {
+            OnTouchEnd(_toolTouches[0], Time.Delta);
+            _toolTouches.Clear();
+        }
+
+        _actionLoopParticleSystem?.Stop();
+        FadeOutIfPlaying(_toolSelectSoundSource);
+        AudioManager.PlayEffect(toolDeselectSound, _selectSoundPan);
+        _animationReactionProbability = 1;
+        _isSelected = false;
+    }
+
+    public virtual void Release()
+    {
+    }
+
+    public virtual void ActionStart(STTouch touch, float deltaTime)
+    {
+        if (toolActionLoopSound is not null)
+        {
+            PlayAt(touch, toolActionLoopStartSound);
+        }
+    }
+
+    /// <summary>Worker step, once for each frame in which the touch is held.</summary>
+    public virtual void Action(ToolAction action)
+    {
+    }
+
+    public virtual void ActionEnd(STTouch touch, float deltaTime)
+    {
+        if (_didAffectCharacter)
+        {
+            characterReaction.TryToTriggerReaction();
+            _didAffectCharacter = false;
+        }
+
+        if (toolActionLoopSound is not null)
+        {
+            PlayAt(touch, toolActionLoopEndSound);
+        }
+    }
+
+    public virtual void Tick() => characterReaction.Tick();
+
+    public virtual void ActionMainThread(ToolAction action)
+    {
+        UpdateActionSound(action);
+        UpdateTrail(action);
+        UpdateLoopParticles(action);
+        _trailPositionInitialSet = true;
+        _changedUsedTouch = false;
+    }
+
+    protected bool Affects(Hair hair) => (hair.locationType & affectedHairLocationTypes) != 0;
+
+    /// <summary>Keeps one of the character's looping animations going while the tool works.</summary>
+    protected void KeepLoop(AnimatorLoopType loop) =>
+        character.characterAnimationController.loop.ActiveLoopUpdate(loop, AnimatorLoopPriority.Tool, 0.5f);
+
+    /// <summary>The character's voice, unless a reaction is using it.</summary>
+    protected CharacterAudio? FreeVoice => character.characterAnimator.isInReactionState ? null : character.characterAudio;
+
+    private void LogToolEvent(string eventName) => Tracking.Salon.LogToolEvent(eventName, GetToolName(), Salon.stationManager.station);
+}

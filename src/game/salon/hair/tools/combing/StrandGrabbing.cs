@@ -1,0 +1,34 @@
+namespace Tressory;
+
+/// <summary>Taking and leaving a strand by its nearest point, as the brush and the towel do.</summary>
+internal static class StrandGrabbing
+{
+    /// <summary>A strand taken by its tip comes along as a whole, so the points before the tip count as just within reach.</summary>
+    public static void GrabAt(this Hair hair, int point, float threshold)
+    {
+        if (point == hair.hairPointsCount - 1 && hair.length > 0.15f)
+        {
+            for (int k = 0; k < point; k++)
+            {
+                hair.hairpoints[k].distance = threshold * (1 - 0.1f * k);
+            }
+        }
+
+        if (!hair.wasGrabbedLastFrame)
+        {
+            hair.grabbedTime = Game.time;
+        }
+
+        hair.wasGrabbedLastFrame = true;
+    }
+
+    /// <summary>Strands do not sink by themselves while the finger is down, so the tool steps those it has left.</summary>
+    public static void LetGo(this Hair hair)
+    {
+        hair.wasGrabbedLastFrame = false;
+        if (hair.goDownFramesLeft > 0)
+        {
+            hair.UpdateHair();
+        }
+    }
+}

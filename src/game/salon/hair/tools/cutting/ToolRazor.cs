@@ -1,0 +1,200 @@
+namespace Tressory;
+
+/// <summary>The razor: nibbles at long hair, shaves short hair to the skin, and works wide and fast through foam.</summary>
+public sealed class ToolRazor : Tool
+{
+    private const float DryReach = 0.05f;
+    private const float FoamReach = 0.2f;
+
+    /// <summary>What a long, dry strand loses to one touch.</summary>
+    private const float Nibble = 0.049f;
+
+    //>paint public BrushSettings? stubbleBrushSetting;
+    public Template<ParticleSystem>? stubbleParticles;
+    public SAEffect? foamRemoveSound;
+
+    private StubbleBursts _stubbleBursts = null!;
+    private SASource? _foamRemoveSource;
+    private bool _playRemoveWithFoamSound;
+    private bool _isShaving;
+
+    public bool IsShaving() => _isShaving;
+
+    public override void Init()
+    {
+        base.Init();
+        _stubbleBursts = new StubbleBursts(_particleEffectsManager, stubbleParticles);
+    }
+
+    public override void Select(bool playerSelected)
+    {
+        base.Select(playerSelected);
+        _oneShotSoundPenaltyTime = 0.05f;
+        _stubbleBursts.LimitToOneAtATime();
+    }
+
+    public override void ActionStart(STTouch touch, float deltaTime)
+    {
+        base.ActionStart(touch, deltaTime);
+        character.characterAnimator.InteractionAreaStart(CharacterInteractionAreaType.Combing, touch);
+        _isShaving = false;
+    }
+
+    public override void Action(ToolAction action)
+    {
+        ToolCut.ResetCutoffBudget();
+        bool overFoam = Salon.hairAttachedParticlesManager.PositionWillRemoveParticle(action.touchWorldPos);
+        foreach (Hair hair in Hairs)
+        {
+            hair.RemoveAttachedParticleAt(action.touchWorldPos);
+            _didAffectHair |= Affects(hair) && Razor(action.touchWorldPos, action.prevTouchWorldPos, hair, action.deltaTime, overFoam);
+        }
+
+        if (!_didAffectHair)
+        {
+            return;
+        }
+
+        _pendingToApplySmartHair = false;
+        _isShaving = _didAffectCharacter = true;
+        if (!_triggerActionSound && action.Speed > 0.1f)
+        {
+            _playRemoveWithFoamSound |= overFoam;
+            _triggerActionSound = !overFoam;
+            _didAffectHair = false;
+        }
+    }
+
+    public override void ActionMainThread(ToolAction action)
+    {
+        base.ActionMainThread(action);
+        if (!PassesUnshavedRoot(action))
+        {
+            //>paint if (stubbleBrushSetting is not null) Salon.paintingManager.MakeDraw(action.touch, stubbleBrushSetting, null, false, false, true, 0.2f);
+            _didAffectCharacter = true;
+        }
+
+        _stubbleBursts.Emit();
+        UpdateFoamSound(action.touch);
+        _isShaving = _isShaving || character.characterReferences.colliders.headCollider?.Raycast(action.touch.ToRay(), out _, 100) == true;
+        character.characterAnimator.InteractionAreaUpdate(CharacterInteractionAreaType.Combing, action.touch);
+        FreeVoice?.PlayShavingUpdate();
+    }
+
+    public override void ActionEnd(STTouch touch, float deltaTime)
+    {
+        base.ActionEnd(touch, deltaTime);
+        _playRemoveWithFoamSound = _isShaving = false;
+        character.characterAnimator.InteractionAreaEnd(CharacterInteractionAreaType.Combing, touch);
+    }
+
+    public bool Razor(Vector3 touchWorldPos, Vector3 prevTouchWorldPos, Hair hair, float deltaTime, bool extraCuttingDueToFoamParticle)
+    {
+        int point = hair.FirstPointWithin(hair.ToLocal(touchWorldPos), extraCuttingDueToFoamParticle ? FoamReach : DryReach);
+        if (point < 0)
+        {
+            return false;
+        }
+
+        if (hair.length >= Hair.StubbleLength && !hair.isVisuallyRemoved && !extraCuttingDueToFoamParticle)
+        {
+            Shorten(hair);
+        }
+        else if (extraCuttingDueToFoamParticle && point >= 2)
+        {
+            ToolCut.Cut(touchWorldPos, prevTouchWorldPos, deltaTime, hair, ignoreIntersection: false);
+            return true;
+        }
+        else
+        {
+            Shave(hair);
+        }
+
+        hair.UpdatePositions();
+        return true;
+    }
+
+    private static void Shorten(Hair hair)
+    {
+        if (!hair.wasGrabbedLastFrame)
+        {
+            hair.length -= Nibble;
+            if (hair.length < Hair.StubbleLength)
+            {
+                hair.length = 0.07f;
+                hair.ResetHair();
+                hair.wetFactor = 0;
+            }
+
+            hair.UpdateShadowDueToLengthChange();
+            hair.wasGrabbedLastFrame = true;
+            hair.CutOffHairFromIndex(Vector3.Zero, hair.lengthOfLineRenderer - 6);
+        }
+
+        hair.UpdateHairTypeBasedOnLength();
+        hair.LimitLength(1);
+    }
+
+    private void Shave(Hair hair)
+    {
+        Shaving.UndoBraid(hair, straightenBraidsAround: false);
+        hair.UpdateHairTypeBasedOnLength();
+        hair.TryRemoveAccessoriesAboveIndex(0);
+        hair.isVisuallyRemoved = true;
+        if (!hair.isShavedWithRazor)
+        {
+            _stubbleBursts.Request(hair);
+        }
+
+        hair.isShavedWithRazor = true;
+        hair.showStubble = false;
+        hair.length = Hair.StubbleLength;
+        hair.wetFactor = 0;
+        hair.ResetHair();
+        hair.LimitLength(1);
+        hair.UpdateShadowDueToLengthChange();
+        hair.customLineRenderer.isInvisible = true;
+        hair.customLineRenderer.SetShavedFrame(0);
+    }
+
+    /// <summary>Painted stubble is only wiped away where no hair is left to grow from it.</summary>
+    private bool PassesUnshavedRoot(ToolAction action)
+    {
+        foreach (Hair hair in Hairs)
+        {
+            if (hair.isBackHair || hair.isShavedWithRazor || hair.customLineRenderer.isInvisible)
+            {
+                continue;
+            }
+
+            Vector2 previous = hair.ToLocal(action.prevTouchWorldPos);
+            Vector2 stroke = previous - hair.ToLocal(action.touchWorldPos);
+            Vector2 fromRoot = previous - hair.hairpoints[0].p;
+            if ((fromRoot - stroke * Vector2.Dot(fromRoot, stroke)).Length() < 0.1f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void UpdateFoamSound(STTouch touch)
+    {
+        if (_foamRemoveSource is null)
+        {
+            if (_playRemoveWithFoamSound && MayPlayOneShot)
+            {
+                _foamRemoveSource = PlayAt(touch, foamRemoveSound);
+                _lastTimePlayedOneShotSound = Time.Now;
+            }
+
+            _playRemoveWithFoamSound = false;
+        }
+        else if (_foamRemoveSource.IsDone())
+        {
+            _foamRemoveSource = null;
+            _playRemoveWithFoamSound = false;
+        }
+    }
+}

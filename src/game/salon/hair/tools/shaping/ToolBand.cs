@@ -1,0 +1,113 @@
+namespace Tressory;
+
+/// <summary>A band that the finger slides along strands: it gathers their ends, and they snap back when it comes off the tip.</summary>
+public sealed class ToolBand : Tool
+{
+    private const float Reach = 0.1f;
+    private const float SnapBackSeconds = 1;
+
+    /// <summary>The root point's distance while the band holds the strand.</summary>
+    private const float Held = -1;
+
+    public override void Action(ToolAction action)
+    {
+        foreach (Hair hair in Hairs)
+        {
+            Band(action.touchWorldPos, hair, action.deltaTime, action.time);
+        }
+    }
+
+    /// <summary>Strands keep the shape they were pulled into.</summary>
+    public override void ActionEnd(STTouch touch, float deltaTime)
+    {
+        foreach (Hair hair in Hairs)
+        {
+            hair.hairpoints[0].distance = 0;
+            hair.hairBandStartAnimationTime = float.NegativeInfinity;
+        }
+    }
+
+    public static void Band(Vector3 touchWorldPos, Hair hair, float deltaTime, float time)
+    {
+        Vector2 touch = hair.ToLocal(touchWorldPos);
+        if (hair.hairpoints[0].distance == Held)
+        {
+            Pull(hair, touch, deltaTime, time);
+        }
+        else if (IsInReach(hair, touch))
+        {
+            Hold(hair, time);
+            return;
+        }
+        else if (time - hair.hairBandStartAnimationTime < SnapBackSeconds)
+        {
+            SnapBack(hair, Salon.curveManager.bandSnapEndCurve.Evaluate(time - hair.hairBandStartAnimationTime));
+        }
+
+        hair.UpdatePositions();
+    }
+
+    private static bool IsInReach(Hair hair, Vector2 touch)
+    {
+        for (int i = 1; i < hair.hairPointsCount; i++)
+        {
+            if (Utils.SegmentToPointDistance(hair.hairpoints[i - 1].p, hair.hairpoints[i].p, touch) < Reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Hold(Hair hair, float time)
+    {
+        hair.hairpoints[0].distance = Held;
+        hair.hairBandStartAnimationTime = time;
+        hair.hairBandClosestIndex = -1;
+        foreach (ref HairPoint point in hair.hairpoints.AsSpan())
+        {
+            point.hairBandOriginalLocalPos = point.p;
+        }
+    }
+
+    private static void Pull(Hair hair, Vector2 touch, float deltaTime, float time)
+    {
+        HairPoint[] points = hair.hairpoints;
+        float fromRoot = Vector2.Distance(points[0].p, touch);
+        float along = fromRoot >= hair.length ? 1 : fromRoot / hair.length;
+        int banded = (int)(along * (points.Length - 2) + 1);
+        if (hair.hairBandClosestIndex != -1 && hair.hairBandClosestIndex != banded)
+        {
+            hair.hairBandStartAnimationTime = time;
+        }
+
+        hair.hairBandClosestIndex = banded;
+        float strength = 40 * Salon.curveManager.bandSnapStartCurve.Evaluate(time - hair.hairBandStartAnimationTime);
+        Vector2 move = (touch - points[banded].p) * deltaTime * strength;
+        for (int i = banded; i < points.Length; i++)
+        {
+            points[i].p += move / i;
+        }
+
+        if (banded == points.Length - 1 && fromRoot > 0.9f * hair.length)
+        {
+            points[0].distance = 0;
+            hair.hairBandStartAnimationTime = time;
+            foreach (ref HairPoint point in points.AsSpan())
+            {
+                point.hairBandModifiedLocalPos = point.p;
+            }
+        }
+
+        hair.LimitLength(1);
+    }
+
+    private static void SnapBack(Hair hair, float progress)
+    {
+        foreach (ref HairPoint point in hair.hairpoints.AsSpan(1))
+        {
+            point.p = Vector3.SlerpUnclamped(point.hairBandModifiedLocalPos.WithZ(0), point.hairBandOriginalLocalPos.WithZ(0), progress).XY;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+namespace Tressory;
+
+// The main thread's half: marked strands ripple, pull their neighbours in and pop into braids.
+public sealed partial class ToolBraider
+{
+    private const float FramesToFullLength = 30;
+
+    public override void Tick()
+    {
+        base.Tick();
+        if (_pendingBraids)
+        {
+            BraidMarkedStrands();
+        }
+        else if (_queuedBraidType is not null)
+        {
+            (_activeBraidType, _queuedBraidType) = (_queuedBraidType, null);
+        }
+
+        if (_activeBraidType is not null && _braidSoundTimer > 0)
+        {
+            SALoop? loop = _activeBraidType.braidSounds.braidLoopSound;
+            _braidLoopSource = AudioManager.PlayLoop(loop, _braidLoopSource, AudioManager.GetPan(_touchPosX), 1, 1);
+            _braidSoundTimer -= Time.Delta;
+        }
+    }
+
+    public void Braid(Hair hair, float deltaTime)
+    {
+        if (hair.hairType == HairTypeEnum.Braid)
+        {
+            hair.braidHairState = Hair.HairBraidingState.None;
+            hair.UpdateAnimatedWidth(0);
+            CharacterHairs.AddChangedHairStubbleIfInFront(hair);
+        }
+        else
+        {
+            _braidSoundTimer = BraidLoopSoundTime;
+            hair.UpdateAnimatedWidth(hair.braidTime * 4);
+            hair.braidTime += deltaTime;
+        }
+
+        if (_activeBraidType is { matchLengthOfLongestNeighbor: true })
+        {
+            hair.length = Scalar.Lerp(
+                hair.hairLengthBeforeBraiding, hair.hairLengthTargetAfterBraiding, hair.touchDownFrames / FramesToFullLength);
+        }
+
+        hair.CommitNewLength();
+        UpdateHairFactorBraid(hair, deltaTime);
+        hair.goDownTotalFrames = 20;
+    }
+
+    /// <summary>Draws the gathered neighbours toward the braid or, at the end, hides them in it.</summary>
+    public void NeighborBraiding(Hair braidHair, bool removeHairsVisually)
+    {
+        Vector3 target = braidHair.ToWorld(braidHair.hairpoints[2].p);
+        foreach (Hair neighbor in CharacterHairs.hairNeighbors.Around(braidHair))
+        {
+            if (neighbor.braidedNeighborBraidId != braidHair.hairId)
+            {
+                continue;
+            }
+
+            neighbor.isBraidedNeighbor = true;
+            if (removeHairsVisually)
+            {
+                neighbor.showStubble = neighbor.isVisuallyRemoved = neighbor.customLineRenderer.isInvisible = true;
+                CharacterHairs.AddChangedHairStubbleIfInFront(neighbor);
+            }
+            else
+            {
+                Vector2 local = neighbor.ToLocal(target);
+                for (int k = neighbor.hairPointsCount - 1; k >= 1; k--)
+                {
+                    neighbor.hairpoints[k].p = Vector2.LerpClamped(neighbor.hairpoints[k].p, local, Game.deltaTime * 10 / k);
+                }
+            }
+
+            neighbor.LimitLength(1);
+            neighbor.UpdatePositions();
+        }
+    }
+
+    private void BraidMarkedStrands()
+    {
+        bool anyStillBraiding = false;
+        foreach (Hair hair in Hairs)
+        {
+            if (hair.braidHairState != Hair.HairBraidingState.Braiding)
+            {
+                continue;
+            }
+
+            hair.touchDownFrames++;
+            Braid(hair, Game.deltaTime);
+            anyStillBraiding |= hair.braidHairState == Hair.HairBraidingState.Braiding;
+            if (_activeBraidType is { includeNeighbors: true })
+            {
+                NeighborBraiding(hair, removeHairsVisually: !anyStillBraiding);
+            }
+        }
+
+        if (!anyStillBraiding)
+        {
+            Salon.toolManager.FinishPendingUpdates(this);
+            _pendingBraids = false;
+        }
+    }
+}

@@ -1,0 +1,145 @@
+namespace Tressory;
+
+/// <summary>The dryer: blows hair and lather away from a point that wanders around the finger, and dries everything.</summary>
+public sealed class ToolBlowdryier : Tool
+{
+    /// <summary>Wetness a second.</summary>
+    private const float DryRate = 0.8f;
+
+    private const float Wind = 6;
+    private const float StartSoundGap = 0.3f;
+    private const float AirDepth = 0.3f;
+
+    public Template<ParticleSystem> blowDryierBigParticlesPrefab = null!;
+    public Template<ParticleSystem> blowDryierSmallParticlesPrefab = null!;
+    public CharacterInteractionAreaType interactionArea = CharacterInteractionAreaType.HairDryer;
+    public SAEffect? blowdryierStartSound;
+    public SAEffect? blowdryierEndSound;
+
+    private SASource? _blowdryierStartSoundSource;
+    private float _lastStartSoundTime;
+    private bool _playedStartSound;
+    private Vector3 _randomWorldOffset;
+    private ParticleSystem _mainParticles = null!;
+    private ParticleSystem _secondaryParticles = null!;
+
+    public override void Init()
+    {
+        _playedStartSound = false;
+        _lastStartSoundTime = Time.Now;
+        _mainParticles = _particleEffectsManager.Instantiate(blowDryierBigParticlesPrefab);
+        _secondaryParticles = _particleEffectsManager.Instantiate(blowDryierSmallParticlesPrefab);
+    }
+
+    public override void Deselect()
+    {
+        base.Deselect();
+        _randomWorldOffset = Vector3.Zero;
+    }
+
+    public override void ActionStart(STTouch touch, float deltaTime)
+    {
+        if (Time.Now - _lastStartSoundTime > StartSoundGap)
+        {
+            _blowdryierStartSoundSource = PlayAt(touch, blowdryierStartSound);
+            _lastStartSoundTime = Time.Now;
+            _playedStartSound = true;
+        }
+
+        character.characterAnimator.InteractionAreaStart(interactionArea, touch);
+    }
+
+    public override void Action(ToolAction action)
+    {
+        _randomWorldOffset += new Vector3(1, 1, 0) * (_perFrameRandom01 - 0.5f) * 0.3f;
+        if (_randomWorldOffset.LengthSquared() > 0.4f)
+        {
+            _randomWorldOffset *= 0.4f;
+        }
+
+        foreach (Hair hair in Hairs)
+        {
+            Blowdry(action.touchWorldPos + _randomWorldOffset, hair, action.deltaTime);
+        }
+
+        _triggerActionSound = _didAffectCharacter = true;
+        CharacterHairs.RelaxAfterTouch();
+    }
+
+    public override void ActionMainThread(ToolAction action)
+    {
+        base.ActionMainThread(action);
+        PositionParticleSystems(action.touchWorldPos);
+        KeepLoop(AnimatorLoopType.HairDryerLoop);
+        character.characterAnimator.InteractionAreaUpdate(interactionArea, action.touch);
+    }
+
+    public override void ActionEnd(STTouch touch, float deltaTime)
+    {
+        base.ActionEnd(touch, deltaTime);
+        _triggerActionSound = false;
+        _mainParticles.Stop();
+        _secondaryParticles.Stop();
+        if (_playedStartSound)
+        {
+            FadeOutIfPlaying(_blowdryierStartSoundSource);
+            _playedStartSound = false;
+            PlayAt(touch, blowdryierEndSound);
+        }
+
+        character.characterAnimator.InteractionAreaEnd(interactionArea, touch);
+    }
+
+    public void Blowdry(Vector3 position, Hair hair, float deltaTime)
+    {
+        hair.Rinse(awayFrom: position);
+        if (hair.isVisuallyRemoved)
+        {
+            return;
+        }
+
+        Vector2 source = hair.ToLocal(position);
+        foreach (ref HairPoint point in hair.hairpoints.AsSpan(1))
+        {
+            // A point right at the source has no way to be blown.
+            Vector2 away = point.p - source;
+            if (away.Normalized != Vector2.Zero)
+            {
+                point.p += Wind * deltaTime * away / away.LengthSquared();
+            }
+        }
+
+        if (hair.wetFactor > 0)
+        {
+            hair.wetFactor -= DryRate * deltaTime;
+            hair.UpdateColors();
+        }
+
+        hair.LimitLength(1);
+        hair.UpdatePositions();
+        if (hair.length > 0.2f)
+        {
+            hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
+        }
+    }
+
+    /// <summary>Aims the air at the head; held right in front of it, the air swirls every way.</summary>
+    public void PositionParticleSystems(Vector3 position)
+    {
+        Vector2 toHead = (character.characterReferences.colliders.headCollider?.Transform.Position ?? position).XY - position.XY;
+        bool overFace = toHead.Length() <= 0.2f;
+        if (overFace)
+        {
+            toHead -= new Vector2(_perFrameRandom01 * 0.6f - 0.15f);
+        }
+
+        Quaternion aim = Quaternion.Euler(0, 0, MathF.Atan2(toHead.Y, toHead.X) * Scalar.RadToDeg) * Quaternion.Euler(0, 90, 0);
+        foreach (ParticleSystem air in (ReadOnlySpan<ParticleSystem>)[_mainParticles, _secondaryParticles])
+        {
+            air.Transform.Position = position with { Z = AirDepth };
+            air.Transform.Rotation = aim;
+            air.Rate = overFace ? 20 : 8;
+            air.Play();
+        }
+    }
+}

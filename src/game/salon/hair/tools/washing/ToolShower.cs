@@ -1,0 +1,136 @@
+namespace Tressory;
+
+/// <summary>The shower: hair under the stream gets wet, is pressed down and loses its lather. Its handle says where the spout is.</summary>
+public sealed class ToolShower : Tool
+{
+    private const float StreamHalfWidth = 0.2f;
+
+    /// <summary>Wetness a second, for each point under the stream.</summary>
+    private const float SoakRate = 0.048f;
+
+    public SALoop? waterHittingHeadLoop;
+    public SAEffect? showerHandleReleaseSound;
+    public SAEffect? showerHandleReleaseBounceSound;
+    public Curve showerHandleAccelerationCurve = Curve.Constant(1);
+    //>paint public BrushSettings? waterdroppletBrushSettings;
+    //>paint public BrushSettings? waterdroppletEraseBrushSettings;
+    public float waterdroppletTexturehHeightClamp = 1.1f;
+    public float waterdroppletBrushsCooldown = 5;
+
+    public bool showerHandleGrabbed;
+    public Vector3 showerHandlePosition;
+
+    private SASource? _watterHittingHeadSource;
+    private float _headColliderWidth;
+
+    public bool IsHittingHead { get; private set; }
+
+    public override void Init() => _headColliderWidth = 1.3f * (character.characterReferences.colliders.headCollider?.Bounds.Extents.X ?? 0);
+
+    public override void ActionStart(STTouch touch, float deltaTime)
+    {
+        base.ActionStart(touch, deltaTime);
+        character.characterEyes.BeginColorLerpForAll();
+    }
+
+    public override void Action(ToolAction action)
+    {
+        if (!showerHandleGrabbed)
+        {
+            return;
+        }
+
+        foreach (Hair hair in Hairs)
+        {
+            Shower(showerHandlePosition, hair, action.deltaTime);
+        }
+
+        _triggerActionSound = true;
+        CharacterHairs.RelaxAfterTouch();
+    }
+
+    public override void ActionMainThread(ToolAction action)
+    {
+        IsHittingHead = showerHandleGrabbed && MathF.Abs(showerHandlePosition.X - character.Transform.Position.X) <= _headColliderWidth;
+        if (IsHittingHead)
+        {
+            KeepLoop(AnimatorLoopType.ShowerLoop);
+            FreeVoice?.PlayShowerLoopUpdate();
+            _watterHittingHeadSource = SimplyAudio.Instance?.PlayLoop(waterHittingHeadLoop, _watterHittingHeadSource, action.touchWorldPos);
+            character.characterEyes.AddBaseScaleDeltaForSideWithinRange(showerHandlePosition, StreamHalfWidth, -0.25f * action.deltaTime, true);
+        }
+
+        base.ActionMainThread(action);
+        //>paint PaintDroplets(action.touch);
+    }
+
+    public override void ActionEnd(STTouch touch, float deltaTime)
+    {
+        base.ActionEnd(touch, deltaTime);
+        IsHittingHead = false;
+        SimplyAudio.Instance?.PlayEffect(showerHandleReleaseSound, _toolAction.touchWorldPos);
+    }
+
+    /// <summary>The handle has bounced back on its hose.</summary>
+    public void PlayReleaseSound(float velocityVolume)
+    {
+        if (playedSelectSound)
+        {
+            AudioManager.PlayEffect(showerHandleReleaseBounceSound, 0.3f, velocityVolume);
+            playedSelectSound = false;
+        }
+    }
+
+    public void Shower(Vector3 position, Hair hair, float deltaTime)
+    {
+        bool hit = false;
+        float previousX = hair.trans.position.X;
+        for (int i = 1; i < hair.hairPointsCount; i++)
+        {
+            float x = hair.ToWorld(hair.hairpoints[i].p).X;
+            if (MathF.Abs(position.X - x) < StreamHalfWidth || (position.X - previousX) * (position.X - x) <= 0)
+            {
+                hit = true;
+                Soak(hair, i, deltaTime);
+            }
+
+            previousX = x;
+        }
+
+        if (hit)
+        {
+            hair.Rinse();
+            hair.UpdateColors();
+            hair.LimitLength(1);
+            hair.UpdatePositions();
+            _didAffectCharacter = true;
+        }
+    }
+
+    private static void Soak(Hair hair, int point, float deltaTime)
+    {
+        if (hair.isVisuallyRemoved)
+        {
+            return;
+        }
+
+        hair.wetFactor += SoakRate * deltaTime;
+        hair.hairpoints[point].p += hair.trans.InverseTransformDirection(Vector3.Down * (point * 1.2f * deltaTime * hair.length)).XY;
+        hair.hairpoints[point].deltaP = -Vector2.UnitY;
+        hair.touchDownFrames = hair.goDownTotalFrames = 10;
+    }
+
+    //>paint private void PaintDroplets(STTouch touch)
+    //>paint {
+    //>paint     if (waterdroppletBrushSettings is null || waterdroppletEraseBrushSettings is null
+    //>paint         || !Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, false))
+    //>paint     {
+    //>paint         return;
+    //>paint     }
+    //>paint
+    //>paint     uv.Y = MathF.Min(uv.Y, waterdroppletTexturehHeightClamp);
+    //>paint     PaintingManager painting = Salon.paintingManager;
+    //>paint     painting.MakeDraw(uv, waterdroppletBrushSettings, PaintingManager.defaultWhiteGradient, false, false, true, waterdroppletBrushsCooldown);
+    //>paint     painting.MakeDraw(uv, waterdroppletEraseBrushSettings, null, false, false, true, waterdroppletBrushsCooldown);
+    //>paint }
+}

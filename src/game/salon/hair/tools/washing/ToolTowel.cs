@@ -1,0 +1,119 @@
+namespace Tressory;
+
+/// <summary>The towel: tousles and dries the hair, rubs its lather off and wipes paint from the face.</summary>
+public sealed class ToolTowel : Tool
+{
+    /// <summary>Wetness a second.</summary>
+    private const float DryRate = 0.12f;
+
+    //>paint public BrushSettings? eraseBrushSettings;
+
+    //>paint private MakeupParticleFX? _particleFX;
+
+    //>paint public override void Init() =>
+    //>paint     _particleFX = eraseBrushSettings is null ? null : _particleEffectsManager.makeupEffectManager.GetEffectByType(eraseBrushSettings.particleFXType);
+
+    public override void Select(bool playerSelected)
+    {
+        base.Select(playerSelected);
+        //>paint Salon.paintingManager.StopDraw();
+    }
+
+    public override void ActionStart(STTouch touch, float deltaTime)
+    {
+        base.ActionStart(touch, deltaTime);
+        character.characterAnimator.InteractionAreaStart(CharacterInteractionAreaType.Face, touch);
+        //>paint _particleFX?.OnStart(touch);
+    }
+
+    public override void Action(ToolAction action)
+    {
+        bool rubbed = false;
+        foreach (Hair hair in Hairs)
+        {
+            rubbed |= Comb(action, hair);
+        }
+
+        if (rubbed && !_triggerActionSound && action.Speed > 0.002f)
+        {
+            _triggerActionSound = _didAffectCharacter = true;
+        }
+
+        CharacterHairs.RelaxAfterTouch();
+    }
+
+    public override void ActionMainThread(ToolAction action)
+    {
+        base.ActionMainThread(action);
+        character.characterAnimator.InteractionAreaUpdate(CharacterInteractionAreaType.Face, action.touch);
+        float wear = MathF.Min(0.12f * action.Movement.XY.Length(), 0.25f * action.deltaTime);
+        character.characterEyes.AddBaseScaleDeltaWithRange(action.touchWorldPos, 0.2f, -wear, true);
+        //>paint if (eraseBrushSettings is not null && Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(action.touch, out Vector2 uv, out _, false))
+        //>paint {
+        //>paint     Salon.paintingManager.MakeDraw(uv, eraseBrushSettings, PaintingManager.defaultWhiteGradient, false, false, true, -1);
+        //>paint     _particleFX?.OnUpdate(action.touch);
+        //>paint }
+    }
+
+    public override void ActionEnd(STTouch touch, float deltaTime)
+    {
+        base.ActionEnd(touch, deltaTime);
+        character.characterAnimator.InteractionAreaEnd(CharacterInteractionAreaType.Face, touch);
+        //>paint _particleFX?.OnEnd(touch);
+    }
+
+    public bool Comb(ToolAction action, Hair hair)
+    {
+        Vector2 touch = hair.ToLocal(action.touchWorldPos);
+        float threshold = (hair.wasGrabbedLastFrame ? 0.6f : 0.3f) * (hair.length > 1 ? 0.5f * hair.length : 1);
+        int chosen = NearestPoint(hair, touch, threshold);
+        if (chosen < 0)
+        {
+            hair.LetGo();
+            return false;
+        }
+
+        hair.wetFactor -= DryRate * action.deltaTime;
+        hair.Rinse();
+        hair.UpdateColors();
+        if (hair.isVisuallyRemoved)
+        {
+            return true;
+        }
+
+        hair.GrabAt(chosen, threshold);
+        hair.deltaLocalTouch = touch - hair.ToLocal(action.prevTouchWorldPos);
+        hair.touchDownFrames = action.touch.FramesDown;
+        for (int j = 1; j < hair.hairPointsCount; j++)
+        {
+            hair.Push(j, 3 * hair.deltaLocalTouch * (threshold - hair.hairpoints[j].distance), followThrough: 0.5f);
+        }
+
+        hair.LimitLength(1);
+        hair.UpdatePositions();
+        if (hair.length > 0.2f)
+        {
+            int frames = hair.hairType == HairTypeEnum.Afro ? 2 : 10;
+            hair.goDownTotalFrames = (int)(frames + _perFrameRandom01 * frames);
+        }
+
+        return true;
+    }
+
+    private static int NearestPoint(Hair hair, Vector2 touch, float threshold)
+    {
+        int nearest = -1;
+        float best = threshold;
+        for (int i = 0; i < hair.hairPointsCount; i++)
+        {
+            float distance = hair.hairpoints[i].distance = MathF.Min(Vector2.Distance(hair.hairpoints[i].p, touch), threshold);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = i;
+            }
+        }
+
+        return nearest;
+    }
+}

@@ -1,0 +1,274 @@
+namespace Tressory;
+
+// The salon's touch router. It follows one finger at a time and shares it out between the drawer, the handles,
+// the shelf and the swipe, several of which may watch the same finger until its movement decides.
+public sealed partial class StationManager
+{
+    /// <summary>How far a finger may wander, in screen fractions, and still tap a tool box.</summary>
+    private const float ToolBoxTapSlack = 0.04f;
+
+    /// <summary>A press above this fraction of the screen's height may be dragged straight into the tool.</summary>
+    private const float HandOverHeight = 0.3f;
+
+    private STTouch? _touch;
+    private MultiStationToolBoxGUI? _touchedToolBoxGUI;
+    private bool _waitingToDecideIfPressOnStationIsDraggedToScreen;
+    private bool _canEndTouchOnMultiStationBox;
+
+    private bool PanelMayBeDragged =>
+        !_accessoryManager.IsDraggingAccessory()
+        && !_accessoryManager.IsTouchingPlacer()
+        && !stationDragging.IsDragging()
+        && !_salonEnterManager.IsEnteringSalon();
+
+    public void OnTouch(List<STTouch> touches)
+    {
+        if (_exitSalon || !_enteredSalon)
+        {
+            return;
+        }
+
+        if (_touch is null)
+        {
+            LookForTouch(touches);
+        }
+        else if (_touch.State == STTouchState.Hold)
+        {
+            FollowTouch(_touch);
+        }
+        else
+        {
+            FinishTouch(_touch);
+        }
+    }
+
+    public void StartWaitToPassTouchToTool() => _waitingToDecideIfPressOnStationIsDraggedToScreen = true;
+
+    public void StopWaitToPassTouchToTool()
+    {
+        _touch = null;
+        _waitingToDecideIfPressOnStationIsDraggedToScreen = false;
+    }
+
+    public void StationDraggingTookedTouch() => _waitingToDecideIfPressOnStationIsDraggedToScreen = false;
+
+    public void UpdateWaitToPassTouchToTool(STTouch touch)
+    {
+        if (stationDragging.IsDragging())
+        {
+            StationDraggingTookedTouch();
+            return;
+        }
+
+        if (touch.Position.Y <= stationDragging.minScreenYForOutOfDraggingArea)
+        {
+            return;
+        }
+
+        _toolManager.PassTouchFromStation(touch);
+        if (_categoryPanel.IsDraggingToOpenClose())
+        {
+            _categoryPanel.DragToOpenCloseEnd(touch);
+        }
+
+        // The release will go to the tool, so whoever else still watches this finger must let go of it now.
+        stationDragging.ForgetTouch();
+        _categoryPanel.ScrollEnd(touch);
+        StopWaitToPassTouchToTool();
+    }
+
+    public void OnTouchStart(STTouch touch, bool decreaseSensitivityToStartDrag) =>
+        stationDragging.OnTouchStart(touch, decreaseSensitivityToStartDrag);
+
+    public void OnTouchUpdate(STTouch touch) => stationDragging.OnTouchUpdate(touch);
+
+    public void OnTouchEnd(STTouch touch) => stationDragging.OnTouchEnd(touch);
+
+    /// <summary>The current touch can no longer start a swipe.</summary>
+    public void DisableStationDragging() => stationDragging.slideCanStartDragging = false;
+
+    /// <summary>The current touch can no longer pull the shelf.</summary>
+    public void DisableCategoryPanelDragging() => _categoryPanel.touchCanStartDragging = false;
+
+    private void LookForTouch(List<STTouch> touches)
+    {
+        if (_accessoryManager.IsDraggingAccessory() || _categoryPanel.IsAutoClosing())
+        {
+            return;
+        }
+
+        for (int i = 0; i < touches.Count; i++)
+        {
+            STTouch touch = touches[i];
+            if (touch.Used || touch.State != STTouchState.Press)
+            {
+                continue;
+            }
+
+            bool drawerTookIt = Offer(touch);
+            if (_touch is null || StationDragging.IsInterestedInTouchOnFarScreenSides(touch))
+            {
+                if (!_genericMenuSystem.HasTouch())
+                {
+                    CloseDrawer();
+                }
+
+                continue;
+            }
+
+            _canEndTouchOnMultiStationBox = true;
+            if (_touch.Position.Y / Screen.Height > HandOverHeight && !drawerTookIt)
+            {
+                stationDragging.MeasureScreen();
+                StartWaitToPassTouchToTool();
+                return;
+            }
+        }
+    }
+
+    /// <summary>Offers a new touch to everything in the salon; answers whether the drawer took it.</summary>
+    private bool Offer(STTouch touch)
+    {
+        bool drawerTookIt = _genericMenuSystem.IsInterestedInTouch(touch, includeToolGuiCollider: false);
+        if (drawerTookIt)
+        {
+            _genericMenuSystem.TouchStart(touch);
+            Take(touch);
+        }
+
+        bool overAccessory = !station.IsTouchingStationCollider(touch) && _accessoryManager.TouchOverAccessory(touch);
+        bool draggingAccessory = _accessoryManager.IsDraggingAccessory();
+        bool lessSensitive = false;
+
+        if (!drawerTookIt)
+        {
+            if (station.SelectToolFromTouchRay(touch.ToRay(), touch, out lessSensitive))
+            {
+                Take(touch);
+                if (station.selectedToolGUI is { closesMenuSystemOnSelect: true, hasMenuSystem: false })
+                {
+                    CloseDrawer();
+                }
+            }
+
+            if (_categoryPanel.IsInterestedInTouch(touch) && !overAccessory && PanelMayBeDragged && activeMultiStation.CanOpenPanel())
+            {
+                _categoryPanel.DragToOpenCloseStart(touch);
+                Take(touch);
+            }
+        }
+
+        if (activeMultiStation.IsInterestedInTouch(touch))
+        {
+            _touchedToolBoxGUI = activeMultiStation.GetToolBoxGUIOnTouch(touch);
+            _touchedToolBoxGUI?.OnTouchStart(touch);
+            Take(touch);
+        }
+
+        if (_categoryPanel.IsInterestedInScrollTouch(touch))
+        {
+            _categoryPanel.ScrollStart(touch);
+            Take(touch);
+        }
+        else if (!drawerTookIt && !draggingAccessory && !overAccessory
+            && stationDragging.IsInterestedInTouch(touch) && activeMultiStation.CanMove())
+        {
+            stationDragging.OnTouchStart(touch, lessSensitive);
+            Take(touch);
+        }
+
+        return drawerTookIt;
+    }
+
+    private void Take(STTouch touch)
+    {
+        // Of two fingers landing together the later one wins; the drawer would wait for the earlier one for ever.
+        if (_touch is not null && _touch != touch)
+        {
+            _genericMenuSystem.TouchEnd(_touch, callMenuSystemContentIndex: false);
+        }
+
+        _touch = touch;
+        touch.Used = true;
+    }
+
+    private void FollowTouch(STTouch touch)
+    {
+        bool drawerTouch = _genericMenuSystem.HasThisTouch(touch);
+        if (drawerTouch)
+        {
+            _genericMenuSystem.TouchUpdate(touch);
+        }
+
+        if (stationDragging.IsDragging())
+        {
+            CloseDrawer();
+        }
+
+        if (!drawerTouch && _categoryPanel.IsDraggingToOpenClose() && PanelMayBeDragged)
+        {
+            _categoryPanel.DragToOpenCloseUpdate(touch);
+            CloseDrawer();
+        }
+
+        if (!drawerTouch && _categoryPanel.IsScrolling())
+        {
+            _categoryPanel.ScrollUpdate(touch);
+            CloseDrawer();
+        }
+
+        _touchedToolBoxGUI?.OnTouchUpdate(touch);
+        stationDragging.OnTouchUpdate(touch);
+        if (!drawerTouch && _waitingToDecideIfPressOnStationIsDraggedToScreen)
+        {
+            UpdateWaitToPassTouchToTool(touch);
+        }
+
+        if (_touch is not null && touch.TravelInScreens().Length() > ToolBoxTapSlack)
+        {
+            _canEndTouchOnMultiStationBox = false;
+        }
+    }
+
+    private void FinishTouch(STTouch touch)
+    {
+        if (_genericMenuSystem.HasThisTouch(touch))
+        {
+            _genericMenuSystem.TouchEnd(touch, callMenuSystemContentIndex: true);
+        }
+        else
+        {
+            station.ReleaseToolFromTouchRay(touch.ToRay(), touch);
+            if (_categoryPanel.IsDraggingToOpenClose())
+            {
+                _categoryPanel.DragToOpenCloseEnd(touch);
+            }
+        }
+
+        if (_categoryPanel.IsScrolling())
+        {
+            _categoryPanel.ScrollEnd(touch);
+        }
+
+        if (stationDragging.IsDragging())
+        {
+            _categoryPanel.Close();
+        }
+
+        if (_canEndTouchOnMultiStationBox)
+        {
+            _touchedToolBoxGUI?.OnTouchEnd(touch);
+        }
+
+        if (_accessoryManager.IsTouchingPlacer())
+        {
+            _accessoryManager.EndTouchingPlacer();
+        }
+
+        stationDragging.OnTouchEnd(touch);
+        _touchedToolBoxGUI = null;
+        _touch = null;
+    }
+
+    private void CloseDrawer() => _genericMenuSystem.Close(forceClose: true);
+}

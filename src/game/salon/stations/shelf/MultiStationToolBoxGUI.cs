@@ -1,0 +1,194 @@
+namespace Tressory;
+
+/// <summary>A station's box on the shelf: shut with its tools peeping out, or open and empty while they stand on the table.</summary>
+public sealed class MultiStationToolBoxGUI : MasterBehaviour
+{
+    /// <summary>How much faster than the row the boxes slide away during a swipe.</summary>
+    private const float SlideFactor = 3.6f;
+    private const float HintPulseSize = 0.03f;
+    private const float HintPulseRate = 3;
+    private const float AlreadyOpenFade = 0.2f;
+
+    public Collider collider = null!;
+    public ClipPlayer animation = null!;
+    public List<SceneObject> boxContents = [];
+
+    /// <summary>Pulses until the station has been visited.</summary>
+    public SceneObject? tutorialEffect;
+
+    /// <summary>Shown in place of the contents while the station is still in its package.</summary>
+    public SceneObject? unboxingRoot;
+    public StationType stationType;
+    public float tutorialEffectTimeOffset;
+    public SAEffect? selectSound;
+    public SAEffect? deselectSound;
+    public SAEffect? selectAlreadyOpenSound;
+
+    private MultiStation? _multiStation;
+    private STTouch? _touch;
+    private Vector3 _initPosition;
+    private float _apearTime = -1;
+    private float _disapaerTime = -1;
+    private Vector3[] _contentOrigScales = [];
+    private Vector3 _tutorialEffectInitLocalScale;
+
+    private static StationManager Stations => Game.Instance.stationManager;
+
+    private static StationCategoryPanel Panel => Game.Instance.guiManager.stationCategoryPanel;
+
+    private Station Station => field ??= Stations.StationTypeToStation(stationType)!;
+
+    private bool IsCurrent => Stations.station == Station && Stations.activeMultiStation == _multiStation;
+
+    public override void Setup()
+    {
+        collider ??= Object.Get<Collider>()!;
+        animation ??= Object.Get<ClipPlayer>()!;
+        _contentOrigScales = [.. boxContents.Select(content => content.Transform.LocalScale)];
+        if (tutorialEffect is not null)
+        {
+            _tutorialEffectInitLocalScale = tutorialEffect.Transform.LocalScale;
+            tutorialEffect.SetActive(!Station.IsVisited());
+        }
+
+        SetUnboxing(Station.HasUnboxingTutorial());
+    }
+
+    public override void LateSetup()
+    {
+        _multiStation = Station.multiStation;
+        if (_multiStation != Stations.activeMultiStation)
+        {
+            Hide();
+        }
+    }
+
+    public override void Tick()
+    {
+        AnimationCurveManager curves = Game.Instance.curveManager;
+        ScaleContents(ref _apearTime, curves.stationBoxContentAppear, curves.stationBoxContentAppearLength);
+        ScaleContents(ref _disapaerTime, curves.stationBoxContentDisappear, curves.stationBoxContentDisappearLength);
+        if (tutorialEffect is { ActiveSelf: true })
+        {
+            float pulse = HintPulseSize * MathF.Sin((HintPulseRate * Time.Now) + tutorialEffectTimeOffset);
+            tutorialEffect.Transform.LocalScale = _tutorialEffectInitLocalScale + new Vector3(pulse);
+        }
+    }
+
+    public bool IsTouchOnCollider(STTouch touch) => touch.ToRay(Panel.categoryPanelCamera).Hits(collider);
+
+    public void SetInitPos(Vector3 position) => Transform.Position = _initPosition = position;
+
+    public void SetUnboxing(bool unboxing)
+    {
+        if (unboxingRoot is not null)
+        {
+            boxContents.ForEach(content => content.SetActive(!unboxing));
+            unboxingRoot.SetActive(unboxing);
+        }
+    }
+
+    public void OnUnboxing() => SetUnboxing(false);
+
+    public void Show() => SetShown(true);
+
+    public void Hide() => SetShown(false);
+
+    public void Select()
+    {
+        animation.Play("open");
+        (_apearTime, _disapaerTime) = (-1, 0);
+    }
+
+    public void Deselect()
+    {
+        animation.Play("close");
+        (_apearTime, _disapaerTime) = (0, -1);
+        if (IsCurrent)
+        {
+            AudioManager.PlayEffect(deselectSound);
+        }
+    }
+
+    public void AlreadyOpen() => animation.CrossFade("alreadyOpen", AlreadyOpenFade);
+
+    public void DisableTutorialIcon()
+    {
+        if (tutorialEffect is not null)
+        {
+            Station.MarkVisited();
+            tutorialEffect.SetActive(false);
+        }
+    }
+
+    public void OnTouchStart(STTouch touch) => _touch = touch;
+
+    public void OnTouchUpdate(STTouch touch)
+    {
+    }
+
+    public void OnTouchEnd(STTouch touch)
+    {
+        if (touch != _touch || !IsTouchOnCollider(touch) || !Stations.CanSelectStation())
+        {
+            return;
+        }
+
+        if (Stations.station == Station)
+        {
+            AlreadyOpen();
+            AudioManager.PlayEffect(selectAlreadyOpenSound);
+            return;
+        }
+
+        Panel.OnSelectToolBoxGUI();
+        Stations.SelectStation(stationType, selectMultiStationFromType: false, animateToolGUIs: true, selectToolBox: true);
+        AudioManager.PlayEffect(selectSound);
+        DisableTutorialIcon();
+        Stations.station.MarkOpenedShelfTutorial();
+    }
+
+    public void OnMultiStationStart() => Show();
+
+    public void OnMultiStationUpdate()
+    {
+        if (_multiStation is not null)
+        {
+            Transform.Position = _initPosition + new Vector3(SlideFactor * _multiStation.GetMultiStationCameraOffset(), 0, 0);
+        }
+    }
+
+    public void OnMultiStationEnd() => Hide();
+
+    private void SetShown(bool shown)
+    {
+        Object.SetActive(shown);
+        if (IsCurrent)
+        {
+            Select();
+        }
+        else
+        {
+            Deselect();
+        }
+    }
+
+    private void ScaleContents(ref float time, Curve curve, float length)
+    {
+        if (time < 0)
+        {
+            return;
+        }
+
+        time += Time.Delta / length;
+        for (int i = 0; i < boxContents.Count; i++)
+        {
+            boxContents[i].Transform.LocalScale = _contentOrigScales[i] * curve.Evaluate(time);
+        }
+
+        if (time >= 1)
+        {
+            time = -1;
+        }
+    }
+}
