@@ -19,7 +19,7 @@ public static class Wardrobe
     {
         character.characterClothes.clothFallBackMaterial = Toy.Material;
         character.characterClothes.clothTypeToMeshDatas =
-            [new() { clothType = ClothType.Tshirt, meshRenderer = skeleton.AddMesh("T-shirt", TShirt, Toy.Material) }];
+            [new(ClothType.Tshirt, skeleton.AddMesh("T-shirt", TShirt, Toy.Material))];
     }
 
     private static float Neckline(float z) => 1.01f - 0.3f * z;
