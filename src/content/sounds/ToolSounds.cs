@@ -27,6 +27,7 @@ public static class ToolSounds
         ToolType.ShavingFoam => (Sfx.BigCanShake, Sfx.CanDown),
         ToolType.Towel or ToolType.EyelashMascaraWipe => (Sfx.ClothUp, Sfx.ClothDown),
         ToolType.Shower => (Sfx.ShowerUp, null),
+        ToolType.Paint => (null, Sfx.CanDown),
         ToolType.EyelashMascara or ToolType.EyelashMascaraGrow => (Sfx.CapOff, Sfx.CapOn),
         _ => (null, null),
     };

@@ -43,7 +43,7 @@ public static class Customers
             [.. PhotoPoses.All.Select(pose => new AnimatorPhotoPose(pose.Name))];
 
         Wardrobe.Add(character, figure.Skeleton);
-        //>hair HairRig.Add(character, face, figure.Skeleton);
+        HairRig.Add(character, face, figure.Skeleton);
         //>paint character.characterRendering.maskBundleReference = PaintMasks.Address(face);
         return character;
     }

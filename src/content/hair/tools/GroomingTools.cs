@@ -1,0 +1,113 @@
+namespace Tressory.Content;
+
+/// <summary>The tools that work on hair, and the two that hand out things to wear.</summary>
+public static class GroomingTools
+{
+    private const HairLocationType AllHair = HairLocationType.HeadHair | HairLocationType.FacialHair;
+
+    /// <summary>Builds the tools under an object, for the tool manager's list.</summary>
+    public static Tool[] Add(SceneObject parent) =>
+    [
+        .. Tools().Select(entry =>
+        {
+            entry.Tool.type = entry.Type;
+            return parent.Child($"{entry.Type}").Add(ToolSounds.Equip(entry.Tool, entry.Type));
+        }),
+    ];
+
+    // A moustache counts as head hair, so the barber's blades work on both kinds.
+    private static (ToolType Type, Tool Tool)[] Tools() =>
+    [
+        (ToolType.None, new Tool()),
+        (ToolType.Comb, new ToolComb { applySmartAffectedHair = true }),
+        (ToolType.Brush, new ToolBrush { applySmartAffectedHair = true }),
+        (ToolType.BeardBrush, new ToolBeardBrush { useFollowMotion = false, applySmartAffectedHair = true }),
+        (ToolType.Cut, Scissors()),
+        (ToolType.ToolCutBeard, Scissors()),
+        (ToolType.Trimmer, new ToolTrimmer()),
+        (ToolType.ToolBeardTrimmer, new ToolTrimmer()),
+        (ToolType.ToolRazorHead, Razor()),
+        (ToolType.Razor, Razor()),
+        (ToolType.Grow, Lotion(HairLocationType.HeadHair | HairLocationType.Eyebrows)),
+        (ToolType.BeardGrowingLotion, Lotion(AllHair)),
+        (ToolType.Curler, Iron(new ToolCurl(), HairTypeEnum.Curly, ToolParticles.Steam)),
+        (ToolType.Frizzer, Iron(new ToolFrizz(), HairTypeEnum.Wavy, ToolParticles.Steam)),
+        (ToolType.Straightener, Iron(new ToolStraighten(), HairTypeEnum.Straight, ToolParticles.Steam)),
+        (ToolType.Afroer, Iron(new ToolAfro(), HairTypeEnum.Afro, ToolParticles.Static)),
+        (ToolType.Braider, new ToolBraider { hairTypeTarget = HairTypeEnum.Braid, actionLoopParticleSystemPrefab = ToolParticles.Weaving }),
+        (ToolType.Unbraider, new ToolUnbraider()),
+        (ToolType.Band, new ToolBand()),
+        (ToolType.HairBuncher, new ToolBand()),
+        (ToolType.Shampoo, new ToolShavingFoam { particleDescriptor = Lather.Shampoo() }),
+        (ToolType.ShavingFoam, new ToolShavingFoam { particleDescriptor = Lather.Foam() }),
+        (ToolType.Shower, Shower()),
+        (ToolType.Towel, Towel()),
+        (ToolType.Blowdryier, Dryer()),
+        (ToolType.Paint, Spray()),
+        (ToolType.AccessoriesPlacer, new ToolAccessoryPlacer()),
+        (ToolType.ClothChanger, new ToolAccessoryPlacer()),
+    ];
+
+    private static ToolCut Scissors() => new() { actionParticleSystemPrefab = ToolParticles.Glint, toolTrailPrefab = ToolParticles.Swish };
+
+    private static ToolRazor Razor() => new()
+    {
+        affectedHairLocationTypes = AllHair | HairLocationType.Eyebrows,
+        stubbleParticles = ToolParticles.Stubble,
+        //>paint stubbleBrushSetting = Brushes.,
+    };
+
+    private static ToolGrow Lotion(HairLocationType grows) => new()
+    {
+        affectedHairLocationTypes = grows,
+        stubbleParticles = ToolParticles.Stubble,
+        actionLoopParticleSystemPrefab = ToolParticles.Lotion,
+        //>paint eyebrowGrowBrushSettings = Brushes.,
+    };
+
+    private static Tool Iron(ToolCurlStraightenFrizz iron, HairTypeEnum makes, Template<ParticleSystem> givesOff)
+    {
+        iron.hairTypeTarget = makes;
+        iron.transitionSpeed = 2.5f;
+        iron.actionLoopParticleSystemPrefab = givesOff;
+        return iron;
+    }
+
+    private static ToolShower Shower() => new()
+    {
+        showerHandleAccelerationCurve = Curve.Smooth((0, 0.35f), (0.3f, 1)),
+        //>paint waterdroppletBrushSettings = Brushes., waterdroppletEraseBrushSettings = Brushes.,
+    };
+
+    private static ToolTowel Towel() => new()
+    {
+        //>paint eraseBrushSettings = Brushes.,
+    };
+
+    private static ToolBlowdryier Dryer() =>
+        new() { blowDryierBigParticlesPrefab = ToolParticles.Gusts, blowDryierSmallParticlesPrefab = ToolParticles.Wisps };
+
+    private static ToolPaint Spray() => new()
+    {
+        paintSizes =
+        [
+            Can(PaintSizeType.Big, size: 0.36f, shine: 0, Sfx.BigCanShake, Sfx.BigSpray, ToolParticles.BigSpray),
+            Can(PaintSizeType.Small, size: 0.15f, shine: 0, Sfx.SmallCanShake, Sfx.SmallSpray, ToolParticles.SmallSpray),
+            Can(PaintSizeType.Shine, size: 0.28f, shine: 1, Sfx.ShineCanShake, Sfx.ShineSpray, ToolParticles.ShineSpray),
+        ],
+        //>paint stubbleColoringBigBrushSettings = Brushes., stubbleColoringSmallBrushSettings = Brushes.,
+    };
+
+    private static PaintSizeConfig Can(PaintSizeType can, float size, float shine, SAEffect shake, SALoop hiss, Template<ParticleSystem> mist) => new()
+    {
+        paintSize = can,
+        spraySize = size,
+        shine = shine,
+        canSelectSound = shake,
+        canSelectSoundPan = -0.2f,
+        paintActionLoop = hiss,
+        paintActionStartSound = Sfx.SprayStart,
+        paintActionEndSound = Sfx.SprayEnd,
+        particleSystemPrefab = mist,
+    };
+}
