@@ -7,22 +7,33 @@ namespace Tressory.Content;
 public static class BraidingTools
 {
     private static readonly Vector3 Root = new(0, 0.16f, 0);
+    private static readonly Color Blonde = Color.Hex(0xf2b53e);
+    private static readonly Color Ginger = Color.Hex(0xdc6238);
+    private static readonly Color Chestnut = Color.Hex(0x8a4b34);
 
-    public static readonly ToolModel Plait = Sample("plait", Sky, Tomato, () => Lobes(4, 0.125f, 0.07f, 34, Color.Hex(0xf2b53e)));
+    public static readonly ToolModel Plait = Sample("plait", Sky, Blonde, () => Model.Repeat(8, i =>
+    {
+        float side = i % 2 * 2 - 1;
+        return Shape.Ellipsoid(0.07f, 0.125f, 0.06f, 12).Paint(Blonde.Darker(0.14f), Blonde.Lighter(0.2f)).Gloss(0.7f)
+            .TurnZ(-side * 34).Move(side * 0.055f, 0, 0.01f).Scale(1.15f - 0.04f * i).Move(0, 0.24f + 0.07f * i);
+    }) + Bow(Tomato).Move(0, 0.8f, 0.07f));
 
-    public static readonly ToolModel Twist = Sample("twist", Pink, Leaf, () =>
-        Model.Repeat(2, strand => Lock(
-            t => new Vector3(0.056f * MathF.Cos(t * 14 + strand * MathF.PI), 0.14f + 0.66f * t * 1.0f, 0.056f * MathF.Sin(t * 14 + strand * MathF.PI)),
-            0.068f, Color.Hex(0x8a4b34).Lighter(0.16f * strand), steps: 40)), hair: Color.Hex(0x8a4b34));
+    public static readonly ToolModel Bubbles = Sample("bubble-braid", Sun, Ginger, () => Model.Repeat(3, i =>
+        (Shape.Ellipsoid(0.055f, 0.11f, 0.055f, 10).Move(0, 0, 0.085f).AroundY(9).Paint(Ginger.Darker(0.12f), Ginger.Lighter(0.2f)).Gloss(0.7f)
+            + Shape.Torus(0.075f, 0.028f, 16, 8).Paint(i == 1 ? Sky : Violet).Move(0, 0.105f)).Scale(1 - 0.1f * i, 1, 1).Move(0, 0.28f + 0.21f * i)));
 
-    public static readonly ToolModel Fishtail = Sample("fishtail", Sun, Violet, () => Lobes(8, 0.115f, 0.042f, 42, Color.Hex(0xdc6238)), Color.Hex(0xdc6238));
+    public static readonly ToolModel Twist = Sample("twist", Pink, Chestnut, () =>
+        Model.Repeat(2, strand => Shape.Tube(
+            Polyline.Sample(40, t => Quaternion.Euler(0, t * 800 + strand * 180, 0) * new Vector3(0.04f, 0.14f + 0.5f * t, 0)),
+            0.05f, 8).Paint(Chestnut.Lighter(0.16f * strand)).Gloss(0.7f))
+        + (Shape.Sphere(0.085f).Paint(Leaf).Move(0, 0.66f) + Shape.Sphere(0.08f).Paint(Sun).Move(0, 0.79f)).Gloss());
 
     public static readonly ToolModel Unbraider = new ToolModel("unbraider", () =>
             Grip(0.085f, 0.42f, Violet) + Emblem(Sparkle(0.07f), Cream).Move(0, 0.2f, 0.085f)
             + Shape.RoundedBox(0.4f, 0.1f, 0.11f, 0.045f).Paint(Violet.Lighter(0.15f)).Gloss().Move(0, 0.44f)
             + Model.Repeat(4, i => Rod((i - 1.5f) * 0.105f, 0.46f, (i - 1.5f) * 0.115f, 0.68f, 0.028f, Violet.Lighter(0.3f)).Move(0, 0, 0.03f)).Gloss())
         .Moving("loose", new Vector3(0, 0.5f, 0), () => Model.Repeat(3, i => Lock(
-            t => new Vector3((i - 1) * (0.1f + 0.13f * t * t) + 0.035f * MathF.Sin(t * 11), 0.5f + 0.53f * t, -0.02f), 0.047f, Color.Hex(0xf2b53e).Darker(0.06f * i))))
+            t => new Vector3((i - 1) * (0.1f + 0.13f * t * t) + 0.035f * MathF.Sin(t * 11), 0.5f + 0.53f * t, -0.02f), 0.047f, Blonde.Darker(0.06f * i))))
         .WhileUsed(clip => clip.Sway("loose", 9));
 
     public static readonly ToolModel Bands = new ToolModel("bands", () =>
@@ -55,19 +66,10 @@ public static class BraidingTools
     private static Model Cup(Color color) =>
         Shape.Lathe(0.035f, (0, 0), (0.16f, 0), (0.2f, 0.2f), (0, 0.2f)).Paint(color).Stripe(0.11f, 0.145f, Cream).Gloss(0.8f);
 
-    /// <summary>Strands that cross from side to side.</summary>
-    private static Model Lobes(int pairs, float length, float thickness, float lean, Color hair) => Model.Repeat(2 * pairs, i =>
-    {
-        float up = (float)i / (2 * pairs);
-        float side = i % 2 * 2 - 1;
-        return Shape.Ellipsoid(thickness, length, 0.06f, 12).Paint(hair.Darker(0.14f), hair.Lighter(0.2f)).Gloss(0.7f)
-            .TurnZ(-side * lean).Move(side * 0.055f, 0, 0.01f).Scale(1.1f - 0.35f * up).Move(0, 0.24f + 0.56f * up);
-    });
-
-    private static ToolModel Sample(string name, Color cup, Color ribbon, Func<Model> braid, Color? hair = null) =>
+    /// <summary>A braid that ends in a tuft and sways while in use.</summary>
+    private static ToolModel Sample(string name, Color cup, Color hair, Func<Model> braid) =>
         new ToolModel(name, () => Cup(cup))
-            .Moving("braid", Root, () => braid()
-                + Model.Repeat(5, i => Lock(t => new Vector3((i - 2) * 0.05f * t, 0.78f + (0.26f - 0.03f * Math.Abs(i - 2)) * t, 0), 0.042f, hair ?? Color.Hex(0xf2b53e), 6))
-                + Bow(ribbon).Move(0, 0.8f, 0.07f))
+            .Moving("braid", Root, () => braid() + Model.Repeat(5, i =>
+                Lock(t => new Vector3((i - 2) * 0.05f * t, 0.78f + (0.26f - 0.03f * Math.Abs(i - 2)) * t, 0), 0.042f, hair, 6)))
             .WhileUsed(clip => clip.Sway("braid", 9));
 }

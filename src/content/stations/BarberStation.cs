@@ -1,0 +1,90 @@
+using static Tressory.Content.Palette;
+
+namespace Tressory.Content;
+
+/// <summary>The beard station: lotion on the table, and the shaving kit in a case whose front drops open for a beard.</summary>
+public static class BarberStation
+{
+    public static readonly Template<Station> Template = new(Build);
+
+    private const float Width = 1.04f;
+    private const float Height = 0.42f;
+    private const float Floor = 0.03f;
+    private const float Pitch = 0.196f;
+
+    private static readonly Color Leather = Color.Hex(0x4f6fc4);
+    private static readonly Color Lining = Color.Hex(0xffe3c2);
+    private static readonly Vector3 Hinge = new(0, 0.014f, 0.1f);
+
+    private static readonly Baked<Mesh> Case = Bake.Mesh("stations/barber-case", () =>
+    {
+        Outline shell = Outline.RoundedRect(Width, Height, 0.05f);
+        Model walls = Shape.Extrude(shell - shell.Grow(-0.024f), 0.19f, 0.01f).Paint(Leather);
+        Model back = Shape.Extrude(shell.Grow(-0.01f), 0.02f, 0.005f).Paint(Lining, Lining.Darker(0.22f)).Matte().Move(0, 0, -0.085f);
+        Model grip = Shape.Tube(Polyline.Spline([new Vector3(-0.12f, 0, 0), new(-0.09f, 0.05f, 0), new(0.09f, 0.05f, 0), new(0.12f, 0, 0)]), 0.015f);
+        return ((walls + back).Move(0, Height / 2) + grip.Paint(Wood).Move(0, Height)).ToMesh();
+    });
+
+    private static readonly Baked<Mesh> Flap = Bake.Mesh("stations/barber-flap", () =>
+    {
+        Outline shell = Outline.RoundedRect(Width, Height, 0.05f);
+        Model outside = Shape.Extrude(shell, 0.022f, 0.009f).Paint(Leather.Darker(0.08f), Leather.Lighter(0.12f))
+            + Shape.Flat(shell.Grow(-0.028f) - shell.Grow(-0.035f)).Paint(Sun).Move(0, 0, 0.012f)
+            + Bits.Emblem(Outline.Ellipse(0.24f, 0.13f), Cream).Move(0, -0.01f, 0.005f)
+            + Shape.Inflate(Bits.Moustache(0.38f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, -0.005f, 0.018f)
+            + Bits.Stud(0.026f, Sun).Move(0.36f, 0.13f, 0.012f).BothSides();
+        Model inside = Shape.Flat(shell.Grow(-0.03f)).Flip().Paint(Tomato.Lighter(0.2f)).Matte().Move(0, 0, -0.012f);
+        return (outside + inside).Move(0, Height / 2 - Hinge.Y).ToMesh();
+    });
+
+    /// <summary>Lying on the table, and foreshortened so that it does not hang over the edge.</summary>
+    private static readonly Pose Dropped = Pose.Turn("flap", x: 90) + Pose.Stretch("flap", y: 0.55f, z: 0.5f);
+
+    private static Station Build()
+    {
+        var station = new BeardStation
+        {
+            growLotionToolGUI = Handle.For(ToolType.BeardGrowingLotion, BeardTools.Lotion),
+            scissorsToolGUI = Packed(ToolType.ToolCutBeard, BeardTools.Scissors),
+            beardStationIntroSound = Sfx.FlapOpen,
+            flapAppearSound = Sfx.FlapAppear,
+            flapAppearDelay = -0.1f,
+        };
+        station.toolsInFlap =
+        [
+            station.scissorsToolGUI,
+            Packed(ToolType.ToolBeardTrimmer, BeardTools.Trimmer),
+            Packed(ToolType.Razor, BeardTools.Razor),
+            Packed(ToolType.ShavingFoam, BeardTools.ShavingFoam),
+            Packed(ToolType.BeardBrush, BeardTools.Brush),
+        ];
+
+        var builder = new StationBuilder(StationType.Beard, station);
+        var spot = new Vector3(-0.125f, 0, -0.1f);
+        station.parentCaseClosed = builder.Table.Child("closed", spot).Transform;
+        station.parentCaseOpened = builder.Table.Child("opened", spot + Hinge with { Y = 0 }).Transform;
+        station.toolFlap = BuildCase(station.parentCaseClosed.Object, station.toolsInFlap);
+        return builder.At(-0.79f, station.growLotionToolGUI).Box(Blue, BeardTools.Lotion, BeardTools.Brush).Build();
+    }
+
+    private static ToolGUI Packed(ToolType tool, ToolModel look)
+    {
+        ToolGUI handle = Handle.For(new ToolGUI { tool = tool, playToolAppearSound = false }, look, shadow: false);
+        handle.Transform.LocalScale = new Vector3(0.92f);
+        return handle;
+    }
+
+    private static ClipPlayer BuildCase(SceneObject parent, List<ToolGUI> tools)
+    {
+        SceneObject kit = parent.Part("case", Case);
+        kit.Part("flap", Flap, Hinge);
+        kit.AddContactShadow(0.68f, 0.3f, 0.5f);
+        foreach ((int i, ToolGUI tool) in tools.Index())
+            kit.Attach(tool.Object).Transform.LocalPosition = new Vector3((2 - i) * Pitch, Floor, 0.03f);
+
+        return kit.Add(new ClipPlayer(
+            new AnimationClip("open", 0.6f).Poses((0, Pose.Rest), (0.3f, Dropped), (0.43f, Dropped + Pose.Turn("flap", x: -16)), (0.6f, Dropped)),
+            AnimationClip.Still("openIdle", Dropped),
+            AnimationClip.Still("closeIdle", Pose.Turn("flap", x: 0))));
+    }
+}

@@ -1,0 +1,56 @@
+using static Tressory.Content.Palette;
+
+namespace Tressory.Content;
+
+/// <summary>The long counter between the child and the customer: a pale wooden top on painted cupboards, a length for each place.</summary>
+public static class Counter
+{
+    public const float Top = 0.88f;
+
+    /// <summary>The depth at which handles stand.</summary>
+    public const float HandleZ = 0.45f;
+
+    private const float Back = -0.55f;
+    private const float Front = 0.7f;
+    private const float Length = Stage.PlaceWidth;
+    private const float DrawerPitch = Length / 7;
+
+    private static readonly Baked<Texture> Grain = Bake.Texture("stations/grain", () =>
+    {
+        Texture wood = Texture.Paint(1024, 256, uv =>
+        {
+            // Whole waves only, so that one length runs into the next.
+            float turn = MathF.Tau * uv.X;
+            float across = uv.Y + 0.022f * MathF.Sin(2 * turn + 9 * uv.Y) + 0.009f * MathF.Sin(5 * turn + 23 * uv.Y);
+            float vein = MathF.Pow(0.5f + 0.5f * MathF.Sin(across * 62), 6) * (0.55f + 0.45f * MathF.Sin(3 * turn + across * 41));
+            Color pale = Color.Lerp(Color.Hex(0xfadfb0), Color.Hex(0xefc08e), uv.Y * uv.Y);
+            return Color.Lerp(pale, Wood, 0.24f * vein + 0.03f * MathF.Sin(across * 17));
+        });
+        wood.Mipmaps = true;
+        return wood;
+    });
+
+    private static readonly Baked<Mesh> Worktop = Bake.Mesh("stations/worktop", () =>
+        Shape.Quad(Length, Front - Back).TurnX(-90).Move(0, Top, (Front + Back) / 2).ToMesh());
+
+    private static readonly Baked<Mesh> Cupboards = Bake.Mesh("stations/cupboards", () =>
+    {
+        Model lip = Shape.Tube([new Vector3(-Length / 2, 0, 0), new Vector3(Length / 2, 0, 0)], 0.019f, 12).Paint(Color.Hex(0xffe9c4)).Glow(0.35f);
+        Model carcass = Shape.Surface(1, 24, (u, v) => new Vector3((u - 0.5f) * Length, v * v * -1.2f, 0)).Flip()
+            .Paint(point => Color.White.Darker(0.12f + 0.35f * Scalar.SmoothEdge(-0.09f, 0, point.Y))).Recolorable().Glow();
+        Model drawer = Shape.RoundedBox(DrawerPitch - 0.05f, 0.2f, 0.04f, 0.019f).Paint(Color.White.Darker(0.04f), Color.White).Recolorable().Matte().Glow(0.5f);
+        Model knob = Bits.Stud(0.022f, Sun).Move(0, 0, 0.03f);
+        Model drawers = Model.Repeat(21, i => (i == 3 ? drawer : drawer + knob).Move((i % 7 - 3) * DrawerPitch, -0.155f - i / 7 * 0.235f));
+        return (lip.Move(0, -0.016f, 0.03f) + carcass + drawers).Move(0, Top, Front - 0.03f).ToMesh();
+    });
+
+    private static Material GrainMaterial => field.Exists() ? field : field = Material.Unlit(Color.White, Grain);
+
+    /// <summary>Adds one length of counter, centred so far along from its parent.</summary>
+    public static void AddLength(SceneObject parent, Color paint, float x = 0)
+    {
+        SceneObject length = parent.Child("counter", new Vector3(x, 0, 0));
+        length.Part("top", Worktop, material: GrainMaterial);
+        length.Part("cupboards", Cupboards, material: Toy.NewMaterial().With("_RecolorColor", paint));
+    }
+}

@@ -1,0 +1,61 @@
+namespace Tressory.Content;
+
+/// <summary>The stations of the hair place, but for the barber's.</summary>
+public static class HairStations
+{
+    public static readonly Template<Station> Cutting = new(() => new StationBuilder(StationType.Cutting)
+        .InARow(
+            Handle.For(ToolType.Comb, CuttingTools.Comb),
+            Handle.For(ToolType.Brush, CuttingTools.Brush),
+            Handle.For(ToolType.Cut, CuttingTools.Scissors),
+            Handle.For(ToolType.Trimmer, CuttingTools.Trimmer),
+            Handle.For(ToolType.ToolRazorHead, CuttingTools.HeadRazor),
+            Handle.For(ToolType.Grow, CuttingTools.GrowTonic))
+        .StartWith(ToolType.Cut)
+        .Box(Palette.Tomato, CuttingTools.Scissors, CuttingTools.Comb)
+        .Build());
+
+    public static readonly Template<Station> Curling = new(() => new StationBuilder(StationType.Curling)
+        .InARow(
+            Handle.For(ToolType.Curler, CurlingTools.Curler),
+            Handle.For(ToolType.Frizzer, CurlingTools.Frizzer),
+            Handle.For(ToolType.Afroer, CurlingTools.AfroPick),
+            Handle.For(ToolType.Straightener, CurlingTools.Straightener))
+        .InPackage(Palette.Sky, priority: 0)
+        .Box(Palette.Sky, CurlingTools.Curler, CurlingTools.AfroPick)
+        .Build());
+
+    public static readonly Template<Station> Colour = new(() => new StationBuilder(StationType.Colour)
+        .At(-0.82f, Can(SprayCans.Big, PaintSizeType.Big, Sfx.BigCanShake))
+        .At(-0.53f, Can(SprayCans.Small, PaintSizeType.Small, Sfx.SmallCanShake))
+        .At(-0.25f, Can(SprayCans.Shine, PaintSizeType.Shine, Sfx.ShineCanShake))
+        //>paint the hair palette stands from -0.08 to 0.95; CanColoring takes the cans
+        .Box(Palette.Sun, SprayCans.Big, SprayCans.Shine)
+        .Build());
+
+    public static readonly Template<Station> Braiding = new(() => new StationBuilder(StationType.Braiding)
+        .InARow(
+            Braid(BraidingTools.Plait, Braids.Plait),
+            Braid(BraidingTools.Bubbles, Braids.Bubbles),
+            Braid(BraidingTools.Twist, Braids.Twist),
+            Handle.For(ToolType.Unbraider, BraidingTools.Unbraider))
+        .InPackage(Palette.Leaf)
+        .Box(Palette.Leaf, BraidingTools.Plait, BraidingTools.Bubbles)
+        .Build());
+
+    public static readonly Template<Station> Bands = new(() => new StationBuilder(StationType.Bands)
+        .InARow(Handle.For(ToolType.Band, BraidingTools.Bands), Handle.For(ToolType.HairBuncher, BraidingTools.Buncher))
+        .Box(Palette.Rose, BraidingTools.Bands, BraidingTools.Buncher)
+        .Build());
+
+    private static ToolGUIColouring Can(ToolModel look, PaintSizeType size, SAEffect shake)
+    {
+        ToolGUIColouring can = Handle.For(
+            new ToolGUIColouring { tool = ToolType.Paint, paintSize = size, canSelectSound = shake, canUnselectSound = Sfx.CanDown }, look);
+        can.canRenderers = [can.PartOf(SprayCans.Tin)];
+        return can;
+    }
+
+    private static ToolGUIBraid Braid(ToolModel look, ToolBraider.BraidTypeConfig kind) =>
+        Handle.For(new ToolGUIBraid { tool = ToolType.Braider, braidType = kind }, look);
+}

@@ -1,0 +1,99 @@
+using static Tressory.Content.Palette;
+
+namespace Tressory.Content;
+
+/// <summary>The item drawer: a cream speech bubble with a coral rim, stretched between four corner bones.</summary>
+public static class Drawer
+{
+    private const float RimWidth = 0.02f;
+    private const float CornerRadius = 0.075f;
+
+    /// <summary>The corners of the unit square that the frame is modelled on: top left, top right, bottom right, bottom left.</summary>
+    private static readonly Vector3[] Corners = [new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0), new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0)];
+
+    private static readonly Baked<Mesh> Panel = Bake.Mesh("stations/drawer-panel", () => Stretchy(Shape.Flat(Square(0))));
+
+    private static readonly Baked<Mesh> Rim = Bake.Mesh("stations/drawer-rim", () => Stretchy(
+        Shape.Extrude(Square(RimWidth) - Square(-0.004f), 0.03f, 0.011f).Paint(Coral).Gloss(0.7f)));
+
+    private static readonly Baked<Mesh> Arrow = Bake.Mesh("stations/drawer-arrow", () =>
+        Shape.Extrude(Outline.Polygon(0.02f, (-0.07f, 0.055f), (0, -0.035f), (0.07f, 0.055f)), 0.024f, 0.01f).Paint(Coral).Gloss(0.7f).ToMesh());
+
+    private static readonly Baked<Mesh> Divider = Bake.Mesh("stations/drawer-divider", () => Shape.Flat(Outline.RoundedRect(3, 0.008f, 0.003f)).ToMesh());
+
+    public static GenericMenuSystemUI Build(SceneObject parent)
+    {
+        SceneObject root = parent.Child("Drawer");
+        SceneObject frame = root.Child("frame");
+        Transform[] bones = Bones(frame);
+        Material paper = Material.Unlit(DrawerKit.Panel);
+        (paper.Stencil, paper.Queue) = (Stencil.Write(DrawerKit.StencilMark), DrawerKit.PanelQueue);
+        frame.Child("rim").Add(new SkinnedMeshRenderer { Mesh = Rim, Bones = bones, SharedMaterial = Toy.Material });
+        SceneObject arrow = frame.Part("arrow", Arrow);
+
+        return root.Add(new GenericMenuSystemUI
+        {
+            baseTransform = frame.Transform,
+            backgroundMeshRenderer = frame.Child("panel").Add(new SkinnedMeshRenderer { Mesh = Panel, Bones = bones, SharedMaterial = paper }),
+            backgroundTopLeft = bones[0],
+            backgroundTopRight = bones[1],
+            backgroundBottomRight = bones[2],
+            backgroundBottomLeft = bones[3],
+            arrowTransform = arrow.Transform,
+            arrowMeshRenderer = arrow.Require<Renderer>(),
+            horizontalDividerMeshRenderer = frame.Part("divider", Divider, material: DrawerKit.Backing(Pink)).Require<Renderer>(),
+            screenMargin = 0.04f,
+            contentObjectOffset = new Vector3(0, 0, 0.03f),
+            openCurve = new() { x = Curve.Eased((0, 0.12f), (0.6f, 1.03f), (1, 1)), y = Curve.Eased((0, 0.5f), (0.4f, 1.12f), (0.75f, 0.97f), (1, 1)) },
+            closeCurve = new() { x = Curve.Eased((0, 1), (1, 0.08f)), y = Curve.Eased((0, 1), (0.3f, 1.05f), (1, 0.2f)) },
+            baseScaleOpenCurve = Curve.Eased((0, 0.4f), (0.35f, 1)),
+            baseScaleCloseCurve = Curve.Eased((0.4f, 1), (1, 0.2f)),
+            contentOpenCloseCurve = Curve.Eased((0, 0), (0.7f, 1)),
+            contentAppearCurve = Curve.Eased((0, 1), (0.3f, 1)),
+            tutorialIconCurve = new() { x = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)), y = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)) },
+            tutorialCurve = Curve.Smooth((0, 0), (0.8f, 0.09f), (2.4f, -0.09f), (3.2f, 0)),
+            contentPoolPrefab = new(Entry),
+            sectionBackgroundPoolPrefab = new(SectionBackground),
+        });
+    }
+
+    private static Outline Square(float grown) => Outline.RoundedRect(1 + 2 * grown, 1 + 2 * grown, CornerRadius + grown);
+
+    private static Transform[] Bones(SceneObject parent) => Array.ConvertAll(Corners, corner => parent.Child("corner", corner).Transform);
+
+    /// <summary>Ties each quarter to its corner, so that the sides stretch and the corners keep their shape.</summary>
+    private static Mesh Stretchy(Model square) => square
+        .Skin(point =>
+        {
+            Vector2 t = Vector2.Clamp(point.XY / (1 - 2 * CornerRadius) + new Vector2(0.5f), Vector2.Zero, Vector2.One);
+            return new BoneWeight(0, t.X * t.Y, 1, (1 - t.X) * t.Y, 2, (1 - t.X) * (1 - t.Y), 3, t.X * (1 - t.Y));
+        })
+        .ToMesh(Array.ConvertAll(Corners, corner => Matrix4x4.CreateTranslation(-corner)));
+
+    private static GenericMenuSystemObject Entry()
+    {
+        SceneObject entry = SceneObject.Draft("entry");
+        SceneObject root = entry.Child("root");
+        return entry.Add(new GenericMenuSystemObject
+        {
+            root = root.Transform,
+            defaultMeshReferences = new() { renderer = root.Child("mesh").Add(new MeshRenderer()) },
+            transparentMeshReferences = new() { renderer = root.Child("glass").Add(new MeshRenderer()) },
+            spriteReferences = new() { spriteRenderer = root.Child("picture").Add(new SpriteRenderer { FlipX = true }) },
+            meshShadow = new() { renderer = root.Child("shadow").Add(new MeshRenderer()) },
+            loadingShadow = new() { renderer = entry.Child("placeholder").Add(new MeshRenderer()) },
+            tutorialIcon = entry.Part("new", ToolBox.NewStar, material: DrawerKit.Backing(Sun, order: 15)),
+        });
+    }
+
+    private static GenericMenuSystemSectionBackground SectionBackground()
+    {
+        SceneObject root = SceneObject.Draft("section");
+        Transform[] bones = Bones(root);
+        return root.Add(new GenericMenuSystemSectionBackground
+        {
+            backgroundCorners = bones,
+            renderer = root.Add(new SkinnedMeshRenderer { Mesh = Panel, Bones = bones }),
+        });
+    }
+}

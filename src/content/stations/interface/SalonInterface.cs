@@ -1,0 +1,86 @@
+using static Tressory.Content.Palette;
+
+namespace Tressory.Content;
+
+/// <summary>What is drawn over the salon: the back button and the white overlay, in a view 1 wide at any size of window.</summary>
+public sealed class SalonInterface : ScreenFitted
+{
+    public static readonly Curve QuickStart = Curve.Smooth((0, 0), (0.35f, 0.85f), (1, 1));
+
+    private const float ButtonRadius = 0.052f;
+
+    private static readonly Baked<Mesh> BackButton = Bake.Mesh("stations/back-button", () => (
+        Shape.Cylinder(1, 0.4f, 0.19f, sides: 48).TurnX(90).Paint(Cream).Glow(0.45f)
+        + Shape.Extrude(Outline.SvgStroke("M18-42L-26 0L18 42", 32), 0.2f, 0.09f).Paint(Tomato).Gloss(0.7f).Move(0, 0, 0.22f)).Scale(ButtonRadius).ToMesh());
+
+    private static readonly Baked<Mesh> BackButtonShadow = Bake.Mesh("stations/back-button-shadow", () =>
+        ContactShadow.Upright(1.4f * ButtonRadius, 1.4f * ButtonRadius, 0.6f).ToMesh());
+
+    private Camera camera = null!;
+
+    public static SalonGUIManager Build(SceneObject parent)
+    {
+        SceneObject root = parent.Child("Interface", new Vector3(0, -80, 0));
+        root.Layer = Layers.GUI;
+        Camera camera = FlatCamera(root, Layers.GUI, depth: 5);
+        root.Add(new SalonInterface { camera = camera }).Refit();
+
+        UiAnimationCurveButton back = Back(root, camera);
+        return root.Add(new SalonGUIManager
+        {
+            guiCamera = camera,
+            overlay = Overlay(root),
+            backButton = back,
+            buttons = [back],
+            stationCategoryPanel = Shelf.Build(parent),
+            genericMenuSystem = Drawer.Build(parent),
+        });
+    }
+
+    /// <summary>A camera without perspective that draws one layer over what is already on the screen.</summary>
+    public static Camera FlatCamera(SceneObject parent, int layer, float depth)
+    {
+        SceneObject tripod = parent.Child("camera", new Vector3(0, 0, 10));
+        tripod.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        return tripod.Add(new Camera { Orthographic = true, Clear = CameraClear.Depth, CullingMask = Layers.Mask(layer), Depth = depth, Far = 20 });
+    }
+
+    protected override void Refit() => camera.OrthographicSize = 0.5f / Screen.Aspect;
+
+    private static OverlayTransition Overlay(SceneObject root)
+    {
+        SceneObject sheet = root.Part("overlay", Mesh.Quad(4, 4), new Vector3(0, 0, 9), Material.Transparent(Color.White));
+        sheet.Require<Renderer>().SortingOrder = short.MaxValue;
+        return sheet.Add(new OverlayTransition());
+    }
+
+    private static UiAnimationCurveButton Back(SceneObject root, Camera camera)
+    {
+        SceneObject button = root.Child("Back button");
+        SceneObject face = button.Part("face", BackButton);
+        face.Part("shadow", BackButtonShadow, new Vector3(-0.003f, -0.009f, -0.05f), ContactShadow.Material);
+        button.Add(new ViewportAnchor3D
+        {
+            ViewportCamera = camera,
+            XAnchor = 0,
+            YAnchor = 2,
+            Anchor = new Vector2(-0.082f),
+            dist = 10,
+            useSafeArea = true,
+        });
+        return button.Add(new UiAnimationCurveButton
+        {
+            buttonTransform = face.Transform,
+            ccCollider = button.Add(new SphereCollider { Radius = 1.35f * ButtonRadius }),
+            scaleInCurve = QuickStart,
+            scaleOutCurve = QuickStart,
+            appearCurve = QuickStart,
+            removeCurve = Curve.Eased((0, 0), (1, 1)),
+            removeByPressCurve = Curve.Eased((0, 0), (0.7f, 1)),
+            inSound = Sfx.ButtonIn,
+            outSound = Sfx.ButtonOut,
+            pressSound = Sfx.ButtonPress,
+            appearSound = Sfx.ButtonAppear,
+        });
+    }
+}

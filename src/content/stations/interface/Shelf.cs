@@ -1,0 +1,57 @@
+using static Tressory.Content.Palette;
+
+namespace Tressory.Content;
+
+/// <summary>The rack of tool boxes that slides up in front of the counter, and the camera that shows it.</summary>
+public sealed class Shelf : ScreenFitted
+{
+    /// <summary>Wide enough for six boxes.</summary>
+    private const float ViewWidth = 6.3f;
+    private const float RackTop = 1.5f;
+
+    /// <summary>On a 3:4 screen the boxes stand this far above the bottom edge, clear of the tab bar.</summary>
+    private const float Clearance = 0.92f;
+
+    private static readonly Baked<Mesh> Rack = Bake.Mesh("stations/rack", () =>
+    {
+        const float length = 12;
+        Color board = Color.Hex(0xf6dcc0);
+        Model back = Shape.Surface(1, 6, (u, v) => new Vector3((u - 0.5f) * length, v * RackTop, -0.6f))
+            .Paint(point => board.Darker(0.3f * Scalar.SmoothEdge(0.6f * RackTop, 1.1f * RackTop, point.Y) + 0.12f * Scalar.SmoothEdge(0.4f, 0, point.Y)));
+        Model pegHoles = Model.Repeat(48 * 4, i => Shape.Flat(Outline.Circle(0.028f, 8)).Move((i / 4 - 23.5f) * 0.25f, 0.42f + i % 4 * 0.25f, -0.59f)).Paint(board.Darker(0.2f));
+        Model plank = Shape.RoundedBox(length, 0.2f, 0.9f, 0.06f).TurnX(12).Paint(Wood.Lighter(0.3f)).Move(0, -0.1f);
+        Model apron = Shape.Quad(length, 4).Paint(Wood.Darker(0.3f), Wood.Darker(0.05f)).Move(0, -2.1f, 0.2f);
+        Model rail = Shape.RoundedBox(length, 0.14f, 0.2f, 0.06f).Paint(Wood.Lighter(0.15f)).Move(0, RackTop, -0.5f);
+        return ((back + pegHoles + apron).Glow() + plank + rail).ToMesh();
+    });
+
+    private StationCategoryPanel panel = null!;
+
+    public static StationCategoryPanel Build(SceneObject parent)
+    {
+        SceneObject root = parent.Child("Shelf", new Vector3(0, -40, 0));
+        root.Layer = Layers.Shelf;
+        root.Part("rack", Rack);
+        var panel = new StationCategoryPanel
+        {
+            boxStartPos = root.Transform,
+            categoryPanelCollider = root.Add(new BoxCollider { Center = new Vector3(0, RackTop - 3, -0.7f), Size = new Vector3(12, 6, 0.1f) }),
+            categoryPanelCamera = SalonInterface.FlatCamera(root, Layers.Shelf, depth: 1),
+            openingTime = 0.22f,
+            closingTime = 0.18f,
+            mainCameraOpenOffset = 0.27f,
+            mainCameraOpenOffsetExtraTall = 0.27f,
+        };
+        root.Add(new Shelf { panel = panel }).Refit();
+        return root.Add(panel);
+    }
+
+    protected override void Refit()
+    {
+        float half = ViewWidth / Screen.Aspect / 2;
+        float extra = MathF.Max(2 * half - ViewWidth * 4 / 3, 0);
+        panel.categoryPanelCamera.OrthographicSize = half;
+        panel.cameraOpenPosition = half - Clearance - Stage.ExtraHeightBelow * extra;
+        panel.cameraClosedPosition = half + RackTop + 0.2f;
+    }
+}

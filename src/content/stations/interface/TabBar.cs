@@ -1,0 +1,78 @@
+using Tressory.Engine.UI;
+
+namespace Tressory.Content;
+
+/// <summary>The row of picture tabs at the bottom of the screen, laid out for a screen 768 wide.</summary>
+public static class TabBar
+{
+    private const float Pitch = 86;
+    private const float Height = 78;
+
+    private static readonly Baked<Texture> Disc = Bake.Svg("stations/tabs/disc.svg", 160);
+
+    private static readonly Dictionary<MultiStationType, Baked<Texture>> Icons = new()
+    {
+        [MultiStationType.Face] = Bake.Svg("stations/tabs/face.svg", 160),
+        [MultiStationType.Hair] = Bake.Svg("stations/tabs/hair.svg", 160),
+        [MultiStationType.Misc] = Bake.Svg("stations/tabs/wash.svg", 160),
+        [MultiStationType.Style] = Bake.Svg("stations/tabs/style.svg", 160),
+        [MultiStationType.PhotoStudio] = Bake.Svg("stations/tabs/photo.svg", 160),
+    };
+
+    public static StationNavigationManager Build(SceneObject parent, Camera camera, MultiStation[] places)
+    {
+        SceneObject root = parent.Child("Tab bar");
+        root.Add(new Canvas { Mode = CanvasMode.Camera, Camera = camera, PlaneDistance = 5 });
+        root.Add(new CanvasScaler());
+
+        SceneObject bar = root.Child("bar");
+        bar.Add(RectTransform.At(new Vector2(0.5f, 0), new Vector2(Pitch * places.Length, Height), new Vector2(0, 7)));
+        bar.Add(new Image
+        {
+            Sprite = new Sprite(Disc) { Border = new Vector4(79) },
+            BorderScale = Height / 160,
+            Color = Palette.Plum.WithAlpha(0.42f),
+        });
+
+        return root.Add(new StationNavigationManager
+        {
+            m_StationList = [.. places.Select((place, i) => Tab(bar, place, (i - (places.Length - 1) / 2f) * Pitch))],
+            m_IntroAnimationWaitTime = 0.2f,
+            m_IntroAnimationSpacing = 0.12f,
+            m_AnimationLength = 0.3f,
+            m_AnimationCurve = Curve.Eased((0.1f, 0), (0.9f, 1)),
+        });
+    }
+
+    private static StationNavigationStation Tab(SceneObject bar, MultiStation place, float x)
+    {
+        SceneObject tab = bar.Child($"{place.multiStationType} tab");
+        tab.Add(RectTransform.Centered(new Vector2(Pitch, Height + 14), new Vector2(x, 0)));
+        tab.Add(new Image { Color = Color.Clear });
+        Image light = Picture(tab, "light", Disc, Height - 8);
+        Picture(tab, "icon", Icons[place.multiStationType], Height - 22);
+
+        ExposedSelectionStateButton button = tab.Add(new ExposedSelectionStateButton());
+        button.Object.Add(new AnimatedCanvasButton
+        {
+            button = button,
+            scaleInCurve = SalonInterface.QuickStart,
+            scaleOutCurve = SalonInterface.QuickStart,
+        });
+        return tab.Add(new StationNavigationStation
+        {
+            m_MultiStation = place,
+            m_Button = button,
+            m_Image = light,
+            m_SelectedColor = Palette.Cream,
+            m_NonSelectedColor = Palette.Cream.WithAlpha(0),
+        });
+    }
+
+    private static Image Picture(SceneObject tab, string name, Texture texture, float size)
+    {
+        SceneObject picture = tab.Child(name);
+        picture.Add(RectTransform.Centered(new Vector2(size)));
+        return picture.Add(new Image { Sprite = new Sprite(texture) });
+    }
+}

@@ -1,0 +1,85 @@
+using System.Runtime.CompilerServices;
+using static Tressory.Content.Palette;
+
+namespace Tressory.Content;
+
+/// <summary>What a handle and its items need in order to use the drawer.</summary>
+public static class DrawerKit
+{
+    /// <summary>The drawer's panel marks its pixels with this, and its contents are drawn only there.</summary>
+    public const int StencilMark = 64;
+    public const int PanelQueue = RenderQueue.LastOpaque - 20;
+
+    public static readonly Color Panel = Cream;
+
+    private const float Pitch = 0.235f;
+
+    private static readonly ConditionalWeakTable<Mesh, Mesh> Fitted = [];
+
+    /// <summary>For items modelled with the kit.</summary>
+    public static Material ItemMaterial => field.Exists() ? field : field = Clipped(Toy.NewMaterial());
+
+    private static Material ShadowMaterial => field.Exists() ? field : field = Backing(Panel.Darker(0.14f), order: 2);
+
+    /// <summary>A drawer that scrolls sideways above the handles.</summary>
+    public static GenericMenuSystemSettings Settings(int rows = 2, int columns = 5) => new()
+    {
+        scrollType = GenericMenuSystemUI.ItemSelectionScrollType.Horizontal,
+        frameSizeRows = rows,
+        frameSizeColumns = columns,
+        contentMaxRows = rows,
+        contentMaxColumns = 999,
+        basePositionOffset = new Vector3(0, 0.36f, 0.05f),
+        padding = 0.3f,
+        contentSpacing = new Vector2(Pitch),
+        contentScale = 0.84f * Pitch,
+        openingTime = 0.4f,
+        closingTime = 0.22f,
+        selectionScale = 1.25f,
+        selectionTime = 0.15f,
+        shadowMaterial = ShadowMaterial,
+        shadowOffset = new Vector3(-0.035f, -0.055f, 0),
+        loadInAnimationDuration = 0.25f,
+        loadInAnimationCurve = Curve.Eased((0, 0), (0.6f, 1.15f), (1, 1)),
+        tutorialIconOffset = new Vector3(-0.08f, 0.08f, 0.1f),
+        tutorialIconScale = 0.024f,
+        menuOpenSound = Sfx.DrawerOpen,
+        menuCloseSound = Sfx.DrawerClose,
+    };
+
+    /// <summary>Says how the item whose template this is looks in the drawer: centred, and as large as its place allows.</summary>
+    /// <param name="material">One made by <see cref="Clipped"/>, if the plain one will not do.</param>
+    public static GenericMenuSystemObject ShowInDrawer(this SceneObject item, Mesh mesh, Material? material = null) =>
+        item.Add(new GenericMenuSystemObject
+        {
+            Enabled = false,
+            defaultMeshReferences = new() { customMesh = Fitted.GetValue(mesh, FitToUnitSquare), material = material ?? ItemMaterial },
+        });
+
+    /// <summary>Confines a material to the inside of the drawer. The drawer changes it, so use it for nothing else.</summary>
+    public static Material Clipped(Material material)
+    {
+        material.Stencil = Stencil.Inside(StencilMark);
+        material.Queue = Math.Max(material.Queue, PanelQueue + 10);
+        return material;
+    }
+
+    /// <summary>A flat colour painted on the panel, behind the items: for a section's background.</summary>
+    public static Material Backing(Color color, int order = 1) => new("flat.glsl")
+    {
+        Color = color,
+        Stencil = Stencil.Inside(StencilMark),
+        Queue = PanelQueue + order,
+        DepthTest = Compare.Always,
+        DepthWrite = false,
+    };
+
+    private static Mesh FitToUnitSquare(Mesh mesh)
+    {
+        Bounds bounds = mesh.Bounds;
+        float scale = 1 / MathF.Max(bounds.Size.X, bounds.Size.Y);
+        Mesh copy = mesh.Copy();
+        copy.Positions = Array.ConvertAll(mesh.Positions.ToArray(), point => (point - bounds.Center) * scale);
+        return copy;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Tressory.Content;
+
+/// <summary>Makes a handle out of a tool's model: touch target, shadow, glow and clips.</summary>
+public static class Handle
+{
+    /// <summary>Six handles side by side fill the table.</summary>
+    private const float NarrowestTarget = 0.21f;
+    private const float Lift = 0.085f;
+    private const float IdleSeconds = 1.2f;
+
+    private static readonly Vector3 Middle = new(0, ToolModel.Height / 2, 0);
+    private static readonly Baked<Mesh> Shade = Bake.Mesh("stations/handle-shade", () => ContactShadow.Lying(0.125f, 0.13f, 0.55f).ToMesh());
+
+    private static readonly Pose Raised =
+        Pose.Move("model", y: Lift, z: 0.05f) + Pose.Turn("model", z: -7) + Pose.Scale("model", 1.12f) + Glow.Lit + Pose.Move(Glow.Path, y: Lift);
+
+    private static readonly AnimationClip Activate = new AnimationClip("activate", 0.3f, ClipWrap.ClampForever).Poses(
+        (0, Pose.Stretch("model", 1.15f, 0.82f) + Glow.Out),
+        (0.14f, Raised + Pose.Move("model", y: 0.045f) + Pose.Stretch("model", 0.9f, 1.1f)),
+        (0.3f, Raised));
+
+    private static readonly AnimationClip Deactivate = new AnimationClip("deactivate", 0.36f, ClipWrap.ClampForever).Poses(
+        (0, Raised),
+        (0.13f, Glow.Out),
+        (0.2f, Pose.Stretch("model", 1.12f, 0.87f)),
+        (0.29f, Pose.Stretch("model", 0.97f, 1.04f)),
+        (0.36f, Pose.Rest));
+
+    public static ToolGUI For(ToolType tool, ToolModel look) => For(new ToolGUI { tool = tool }, look);
+
+    /// <summary>Puts a handle of any kind on a new object, with its origin at the tool's foot.</summary>
+    public static T For<T>(T handle, ToolModel look, bool shadow = true) where T : ToolGUI
+    {
+        SceneObject root = SceneObject.Draft(look.Name);
+        SceneObject model = root.Attach(look.Build());
+        float width = model.GetAllInChildren<Renderer>().Max(part => part.Bounds.Size.X);
+
+        handle.collider = root.Child("touch").Add(new BoxCollider
+        {
+            Center = Middle + new Vector3(0, Lift / 4, 0),
+            Size = new Vector3(MathF.Max(width, NarrowestTarget), ToolModel.Height + 1.5f * Lift, 0.04f),
+        });
+        handle.newToolAnimation = root.Add(new ClipPlayer(Activate, look.Flourish(Hover()), Deactivate));
+        handle.unboxingObject = new Template(look.Build);
+        handle.unboxingObjectOffset = root.Child("middle", Middle).Transform;
+        Glow.AddTo(root, Middle with { Z = -0.06f }, radius: 0.27f);
+
+        if (shadow)
+        {
+            SceneObject shade = root.Part("shadow", Shade, new Vector3(-0.02f, 0, 0), Shading);
+            shade.Transform.LocalScale = new Vector3(MathF.Max(width / NarrowestTarget, 0.85f), 1, 1);
+            shade.Add(new ToolGUIShadow { toolBase = model.Transform });
+        }
+
+        return root.Add(handle);
+    }
+
+    /// <summary>The renderer of one part of a handle's model.</summary>
+    public static Renderer PartOf(this ToolGUI handle, string part) => handle.Transform.Find(ToolModel.Path(part))!.Object.Require<Renderer>();
+
+    private static Material Shading => field.Exists() ? field : field = new Material("handle-shadow.glsl");
+
+    private static AnimationClip Hover() => new AnimationClip("idleUse", IdleSeconds, ClipWrap.Loop).Poses(
+        (0, Raised),
+        (IdleSeconds / 2, Raised + Pose.Move("model", y: 0.018f) + Pose.Turn("model", z: 5) + Pose.Scale(Glow.Path, 1.1f) + Pose.Turn(Glow.Path, z: 12)),
+        (IdleSeconds, Raised));
+}
