@@ -5,7 +5,7 @@ namespace Tressory.Content;
 public sealed partial record Face
 {
     /// <summary>Half the gap between shut lips, through which the dark of the mouth draws their line.</summary>
-    private const float LipGap = 0.0022f;
+    private const float LipGap = 0.003f;
 
     public Vector2 EyeCenter(int side) => Eye * new Vector2(side, 1);
 
@@ -32,7 +32,7 @@ public sealed partial record Face
         float corner = across * across;
 
         float halfWidth = MouthHalfWidth * (1 + 0.24f * smile + 0.28f * wide - 0.52f * pucker - 0.04f * open - 0.2f * pout);
-        float bend = 0.018f + 0.032f * smile - 0.018f * pucker - 0.03f * pout - 0.014f * wide - 0.022f * open;
+        float bend = 0.016f + 0.038f * smile - 0.018f * pucker - 0.03f * pout - 0.014f * wide - 0.026f * open;
         float x = across * halfWidth + smirk * (0.016f + 0.008f * corner);
         float y = MouthY + bend * (corner - 0.42f) + smirk * 0.02f * (across + 0.3f * across * corner) - 0.008f * open * corner;
         float parting = LipGap * MathF.Pow(arch, 0.2f) + (upper ? 0.016f * MathF.Pow(arch, 0.35f) : 0.088f * MathF.Pow(arch, 0.46f)) * open;

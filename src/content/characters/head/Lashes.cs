@@ -15,9 +15,9 @@ public static class Lashes
     /// <summary>One segment of a set (1 natural, 2 feathery, 3 beaded), curling towards +x. It is white, for mascara to colour.</summary>
     public static Model Segment(int set) => set switch
     {
-        1 => Lash(thickness: 0.012f, lean: 0.03f),
-        2 => Lash(0.013f, 0.062f).Scale(1, 0.85f, 1).Move(0.01f, 0) + Lash(0.017f, 0.03f) + Lash(0.012f, -0.008f).Scale(1, 0.8f, 1).Move(-0.014f, 0),
-        _ => Lash(0.009f, 0.014f) + Shape.Sphere(0.019f, sides: 8).Move(0.014f, RestLength + 0.016f),
+        1 => Lash(thickness: 0.014f, lean: 0.05f),
+        2 => Lash(0.013f, 0.075f).Scale(1, 0.85f, 1).Move(0.01f, 0) + Lash(0.017f, 0.05f) + Lash(0.012f, 0.025f).Scale(1, 0.8f, 1).Move(-0.014f, 0),
+        _ => Lash(0.011f, 0.034f) + Shape.Sphere(0.022f, sides: 8).Move(0.022f, RestLength + 0.016f),
     };
 
     /// <summary>Its bones are the base and the tip of each of the <see cref="Roots"/> in turn.</summary>
@@ -38,7 +38,7 @@ public static class Lashes
     }
 
     private static Model Lash(float thickness, float lean) => Shape.Tube(
-        Polyline.Sample(4, t => new Vector3(lean * t * (1.7f - t), RestLength * t, 0)),
+        Polyline.Sample(5, t => new Vector3(lean * t * (2.6f - 1.9f * t), RestLength * t * (0.55f + 0.45f * t), 0)),
         t => thickness * (1 - 0.8f * t * t),
         sides: 4);
 }

@@ -13,7 +13,10 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     /// <summary>How far the lower lid comes to meet a shutting upper one.</summary>
     private const float BlinkSquint = 0.24f;
 
-    private const float LidsFollowGaze = 0.16f;
+    private const float LidsFollowGaze = 0.11f;
+
+    /// <summary>Half-shut eyes look sly, so a lid hangs back and then hurries through the middle of its way.</summary>
+    private static readonly Curve LidTravel = Curve.Linear((-1, -1), (0.15f, 0.15f), (0.45f, 0.25f), (0.65f, 0.7f), (1, 1));
 
     private static readonly ClipProperty[] Properties =
         [.. Expression.Controls.Select(control => ClipProperty.Of<FaceRig>($"{control}", (rig, value) => rig.Dials[control] = value))];
@@ -72,14 +75,15 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
         {
             FaceControl lid = Expression.OnSide(FaceControl.LidLeft, side);
             FaceControl squint = Expression.OnSide(FaceControl.SquintLeft, side);
-            float drop = Shown[lid] + LidsFollowGaze * MathF.Max(-gaze.Y, 0);
-            Shown[squint] = Math.Clamp(Shown[squint], BlinkSquint * Scalar.SmoothEdge(0.45f, 0.8f, drop), HighestSquint);
+            float drop = LidTravel.Evaluate(Shown[lid] + LidsFollowGaze * MathF.Max(-gaze.Y, 0));
+            float leastSquint = BlinkSquint * Scalar.SmoothEdge(0.4f, 0.7f, drop);
+            Shown[squint] = Math.Clamp(LidTravel.Evaluate(Shown[squint]), leastSquint, HighestSquint);
             Shown[lid] = Math.Clamp(drop, WidestLid, 1 - Shown[squint]);
         }
 
         float open = MathF.Max(Shown[FaceControl.Open], 0.3f * Shown[FaceControl.Tongue]);
         Shown[FaceControl.Open] = open;
         Shown[FaceControl.Wide] = MathF.Min(Shown[FaceControl.Wide], 1 - 0.7f * MathF.Max(Shown[FaceControl.Smile], 0));
-        Shown[FaceControl.Teeth] = Scalar.SmoothEdge(0.03f, 0.16f, open) * (1 - 0.3f * Shown[FaceControl.Pucker]);
+        Shown[FaceControl.Teeth] = Scalar.SmoothEdge(0.03f, 0.16f, open) * (1 - 0.6f * Shown[FaceControl.Pucker]);
     }
 }

@@ -14,7 +14,7 @@ public sealed record LashRoot(int Side, bool Upper, float Across)
     public Transform Transform { get; set; } = null!;
 
     /// <summary>Lashes are longest towards the outer corner, and shorter below the eye.</summary>
-    public float Scale => (Upper ? 0.66f : 0.36f) * (0.82f + 0.18f * Across);
+    public float Scale => (Upper ? 0.62f : 0.27f) * (0.76f + 0.24f * Across);
 
     /// <summary>In the character's space.</summary>
     public Vector3 Position(Face face, Expression expression) => face.Under(face.LidEdge(Side, Upper, Across, expression), -Lift);

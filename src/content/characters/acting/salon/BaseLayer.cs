@@ -23,7 +23,7 @@ internal static class BaseLayer
         Loop(AnimatorLoopType.HairGrowLoop, "hair_grow_loop", HairGrowing());
         Loop(AnimatorLoopType.BeardLoop, "beard_loop", InEachMood(mood => Attentive(mood).Glance(0.5f, -0.5f, 2, 3).Hold(Smile(0.3f), 4, 6, ease: 0.5f)));
         Loop(AnimatorLoopType.BeardGrowLoop, "beard_grow_loop", BeardGrowing());
-        Loop(AnimatorLoopType.MakeupLoop, "makeup_loop", HoldingStill("makeup", Smile(0.3f) + Lids(0.22f) + Brows(0.4f, 0.15f)));
+        Loop(AnimatorLoopType.MakeupLoop, "makeup_loop", HoldingStill("makeup", Smile(0.45f) + Lids(0.12f) + Brows(0.4f, 0.15f)));
         Loop(AnimatorLoopType.LipstickLoop, "lipstick_loop", HoldingStill("lipstick", Pucker(0.3f) + Gaze(0, -0.6f) + Brows(0.5f, 0.2f)));
         Loop(AnimatorLoopType.MascaraLoop, "mascara_loop", HoldingStill("mascara", Open(0.35f) + Pucker(0.6f) + Gaze(0, 0.3f) + Brows(0.8f, 0.2f)));
         Loop(AnimatorLoopType.ShowerLoop, "shower_loop", Showering());

@@ -27,7 +27,7 @@ internal static class EyeLayers
             $"Await {side}",
             Pad(EyeLashXInput, EyeLashYInput, (x, y) => AnimationClip.Still(
                 "await",
-                Concentrating + Gaze(x, y) + Head(turn: 3 * x) + (side == 0 ? Pose.Rest : Lid(side, 0.45f) + Brow(side, 0.3f))))))];
+                Concentrating + Gaze(x, y) + Head(turn: 3 * x) + (side == 0 ? Pose.Rest : Lid(side, 0.5f) + Brow(side, 0.3f))))))];
         AnimatorState dropped = layer.State(Flutter("lash_drop", Lids(1)))
             .Saying(CharacterStateMachineAudioEvent.PlayEyelashDrop)
             .Then(waiting[0]);
