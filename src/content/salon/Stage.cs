@@ -23,7 +23,7 @@ public static class Stage
 
     // These slide along the row with the view, and are given for the place at x = 0.
     public static readonly Vector3 Eye = new(0f, 1.5f, 2.7f);
-    public static readonly Vector3 Seat = new(0f, 0f, -1.1f);
+    public static readonly Vector3 Seat = new(0f, 0.2f, -1.1f);
     public static readonly Vector3 Head = new(0f, 1.82f, -1.1f);
 
     /// <summary>The turn of a camera that faces the customer.</summary>

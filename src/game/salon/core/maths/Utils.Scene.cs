@@ -1,4 +1,5 @@
 using System.Reflection;
+using OrvelNavigation;
 
 namespace Tressory;
 
@@ -9,7 +10,7 @@ public static partial class Utils
 
     /// <summary>Without a parent the copy goes under the current scene's root, so that it goes with the scene.</summary>
     public static SceneObject InstantiateAndParent(Template template, Transform? transform) =>
-        template.Instantiate(transform); //>sceneroot ?? SceneObjectUtil.RootTransform
+        template.Instantiate(transform ?? SceneObjectUtil.RootTransform);
 
     public static T InstantiateAndParent<T>(Template<T> template, Transform? transform) where T : Component =>
         InstantiateAndParent((Template)template, transform).Require<T>();

@@ -1,3 +1,5 @@
+using Tressory.Engine.UI;
+
 namespace Tressory;
 
 public delegate void OnTouchDelegate(List<STTouch> touches);
@@ -24,7 +26,7 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
     /// <summary>Before the scene's root, whose tick acts on what the listeners have taken.</summary>
     public override int UpdateOrder => -100;
 
-    private static bool IsCanvasSelected => false; //>canvas
+    private static bool IsCanvasSelected => EventSystem.Selected.Exists();
 
     public static Vector3 ScreenPositionAtZ(Vector2 touchPos, float z) =>
         Instance.MainCamera.ScreenToWorldPoint(touchPos, Instance.MainCamera.Transform.Position.Z - z);

@@ -1,0 +1,75 @@
+namespace Tressory.Content;
+
+/// <summary>The big lens that comes down from the ceiling at the make-up stations.</summary>
+public static class Magnifier
+{
+    private const float Radius = 0.69f;
+    private const float RimWidth = 0.058f;
+    private const int Beads = 20;
+
+    /// <summary>Half of what the lens shows where the customer sits: the face with its ears.</summary>
+    private const float ViewRadius = 0.62f;
+
+    /// <summary>With the unit that it parks above this, it clears the tallest screen.</summary>
+    private const float Travel = 2f;
+
+    /// <summary>In front of the hair and of all that is worn in it.</summary>
+    private static readonly Vector3 Lowered = new(0f, 1.75f, -0.2f);
+
+    private static readonly Baked<Mesh> Glass = Bake.Mesh("room/lens", () =>
+        Shape.Flat(Outline.Circle(Radius, 48)).MapUv(p => new Vector2(0.5f) + new Vector2(-p.X, p.Y) / (2f * Radius)).ToMesh());
+
+    private static readonly Baked<Mesh> Mount = Bake.Mesh("room/lens-mount", () => MountModel().ToMesh());
+
+    // They light up from the top, down both sides.
+    private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () => Model.Repeat(Beads, i => Shape.Sphere(0.027f, 10)
+        .Paint(Palette.Sky.Darker(0.2f)).MapUv(_ => new Vector2(1f - MathF.Abs(2f * i / Beads - 1f), 0f))
+        .Move(0f, Radius + RimWidth / 2f, RimWidth * 0.8f).TurnZ(360f * i / Beads)).ToMesh());
+
+    public static ZoomManager AddTo(SceneObject scene)
+    {
+        SceneObject zoom = scene.Child("Magnifier");
+        zoom.Layer = Layers.Magnifier;
+        SceneObject lens = zoom.Part("Lens", Mount);
+        SceneObject glass = lens.Part("Glass", Glass, material: new Material("lens.glsl"));
+        SceneObject eye = lens.Child("Magnifying camera", Stage.Eye with { Y = Stage.Head.Y - 0.04f } - Lowered);
+        eye.Transform.LocalRotation = Stage.FacingCustomer;
+        return zoom.Add(new ZoomManager
+        {
+            magnifyingCamera = eye.Add(new Camera
+            {
+                Enabled = false,
+                Depth = -1f,
+                FieldOfView = 2f * MathF.Atan(ViewRadius / (Stage.Eye.Z - Stage.Head.Z)) * Scalar.RadToDeg,
+                Near = 1f,
+                Far = 12f,
+                CullingMask = Layers.Mask(Layers.Default, Layers.Room, Layers.Character, Layers.Accessory),
+                BackgroundColor = Palette.Pink,
+            }),
+            followDragger = true,
+            horizontalSpring = new() { toTarget = 160f, damp = 24f },
+            verticalSpring = new() { toTarget = 34f, damp = 8.2f },
+            magnifierRoot = lens.Transform,
+            magnifierBase = zoom.Child("Lowered", Lowered).Transform,
+            magnifierOffsetTransform = zoom.Child("Travel", Vector3.UnitY * Travel).Transform,
+            magnifierRenderer = glass.Require<MeshRenderer>(),
+            magnifyingCurve = Curve.Eased((0f, 0f), (0.6f, 1f)),
+            zoomArea = glass.Add(new MeshCollider { Mesh = Glass }),
+            lightsRenderer = lens.Part("Lights", Lights, material: new Material("lens-lights.glsl")).Require<MeshRenderer>(),
+            lightsAppearCurve = Curve.Eased((0.4f, 0f), (1f, 1f)),
+            lightDisapearCurve = Curve.Eased((0.4f, 0f), (1f, 1f)),
+            lightsAppearTime = 0.8f,
+            activateSound = Sfx.LensArrive,
+            lightOnSound = Sfx.LensLight,
+        });
+    }
+
+    private static Model MountModel()
+    {
+        const float Top = Radius + RimWidth;
+        return Shape.Torus(Radius + RimWidth / 2f, RimWidth, 72, 12).TurnX(90f).Paint(Palette.Sky).Gloss(0.8f)
+            + Shape.RoundedBox(0.2f, 0.15f, 0.11f, 0.045f).Paint(Palette.Sun).Gloss(0.7f).Move(0f, Top + 0.06f)
+            + Shape.Capsule(new(0f, Top, 0f), new(0f, Top + 2.6f, 0f), 0.03f).Paint(Palette.Steel).Gloss()
+            + Shape.Sphere(0.055f, 14).Paint(Palette.Sky).Gloss().Move(0f, Top + 0.5f);
+    }
+}

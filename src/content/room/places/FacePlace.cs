@@ -1,0 +1,39 @@
+using static Tressory.Content.Joinery;
+
+namespace Tressory.Content;
+
+/// <summary>The make-up corner: pink paper with hearts, a round vanity mirror, flowers and perfumes.</summary>
+public static class FacePlace
+{
+    private const float MirrorRadius = 1.12f;
+
+    private static readonly Vector2 MirrorCentre = new(0f, 2.3f);
+    private static readonly Place Place = new("face", Things, Greenery);
+
+    public static void AddTo(SceneObject room) =>
+        Bulbs.AddTo(Place.AddTo(room, Stage.FaceX), Shape.Arc(MirrorCentre, MirrorRadius, -45f, 225f, 12));
+
+    private static Model Things()
+    {
+        Color[] hearts = [Palette.Rose, Palette.Cream, Palette.Tomato, Palette.Sun];
+        Model scallops = Shape.Ellipsoid(0.15f, 0.15f, 0.04f, 14).Move(0f, MirrorRadius + 0.085f).AroundZ(32);
+        return Mouldings()
+            + Frame(Shape.Arc(MirrorCentre, MirrorRadius, -90f, 270f, 64), 0.085f, Palette.Rose.Lighter(0.15f))
+            + scallops.Clip(p => MirrorRadius - p.XY.Length()).Paint(Palette.Cream).Move(MirrorCentre.WithZ(0f))
+            + Shelf(0.56f, Palette.Cream).Move(-1.52f, 2.78f)
+            + Shelf(0.66f, Palette.Cream).Move(1.45f, 1.32f)
+            + Shelf(0.66f, Palette.Cream).Move(-1.45f, 1.32f)
+            + Ornaments.Perfume(Palette.Violet).Move(-1.52f, 1.32f, ShelfMiddle)
+            + Ornaments.Jar(Palette.Sky).Move(-1.28f, 1.32f, ShelfMiddle)
+            + Ornaments.Perfume(Palette.Sky).Scale(0.85f).Move(1.3f, 1.32f, ShelfMiddle)
+            + Ornaments.Bottle(Palette.Sun).Move(1.53f, 1.32f, ShelfMiddle)
+            + Garland(13, 0.45f, i => Shape.Inflate(Outline.Heart(0.17f), 0.06f, 7).Paint(hearts[i % hearts.Length]).Move(0f, -0.06f))
+                .Move(0f, 4.05f, 0.55f)
+            + Picture(Outline.Ellipse(0.17f, 0.21f), Palette.Sun, Palette.Cream, Ornaments.Butterfly(Palette.Violet)).Move(1.5f, 2.88f)
+            + Pendant(Palette.Rose).Move(0.9f, 4.2f, 0.9f)
+            + Pendant(Palette.Mint).Move(-0.9f, 4.05f, 0.9f);
+    }
+
+    private static Model Greenery() =>
+        Plants.Bouquet(Palette.Sky, Palette.Cream, Palette.Tomato, Palette.Violet).Scale(0.85f).Move(-1.45f, 2.78f, ShelfMiddle);
+}

@@ -1,0 +1,44 @@
+using static Tressory.Content.Joinery;
+
+namespace Tressory.Content;
+
+/// <summary>Where hair is cut: mint stripes, the arched mirror with its bulbs, the clock and the radio.</summary>
+public static class HairPlace
+{
+    private const float MirrorRadius = 1.06f;
+    private const float MirrorSpring = 2.42f;
+
+    private static readonly Vector3 ClockAt = new(-1.4f, 3.02f, 0.05f);
+    private static readonly Vector3 RadioAt = new(-1.385f, 1.62f, ShelfMiddle);
+    private static readonly Place Place = new("hair", Things, Greenery, () => WallClock.Body().Move(ClockAt) + RadioSet.Body().Move(RadioAt));
+
+    public static void AddTo(SceneObject room)
+    {
+        SceneObject place = Place.AddTo(room, Stage.HairX);
+        Vector2[] sides = [new(MirrorRadius, 1.58f), new(MirrorRadius, 2f), new(-MirrorRadius, 2f), new(-MirrorRadius, 1.58f)];
+        Bulbs.AddTo(place, [.. Shape.Arc(new(0f, MirrorSpring), MirrorRadius, 0f, 180f, 8), .. sides]);
+        WallClock.AddTo(place, ClockAt);
+        RadioSet.AddTo(place, RadioAt);
+    }
+
+    private static Model Things()
+    {
+        Color[] flags = [Palette.Tomato, Palette.Sun, Palette.Cream, Palette.Blue, Palette.Pink];
+        return Mouldings(gap: 2f * MirrorRadius + 0.06f)
+            + Frame(Arch(MirrorRadius, -0.5f, MirrorSpring), 0.085f, Palette.Sun)
+            + Shelf(0.62f).Move(RadioAt.X - 0.06f, RadioAt.Y)
+            + Shelf(0.62f).Move(1.47f, 2.05f)
+            + Shelf(0.62f).Move(1.47f, 1.45f)
+            + Ornaments.Bottle(Palette.Coral).Move(1.55f, 1.45f, ShelfMiddle)
+            + Ornaments.Bottle(Palette.Violet, 0.22f).Move(1.37f, 1.45f, ShelfMiddle)
+            + Garland(13, 0.5f, i => Pennant(flags[i % flags.Length])).Move(0f, 4.05f, 0.55f)
+            + Poster(Palette.Pink, Color.Hex(0x8d5a3c), Palette.Violet, 9).Move(0.85f, 4.55f)
+            + Poster(Palette.Sun.Lighter(0.5f), Color.Hex(0xf6c9a6), Palette.Tomato, 5).Move(0f, 4.65f)
+            + Poster(Palette.Sky.Lighter(0.4f), Color.Hex(0xd29a66), Palette.Leaf, 7).Move(-0.85f, 4.55f);
+    }
+
+    private static Model Poster(Color paper, Color skin, Color hair, int curls) =>
+        Picture(Outline.RoundedRect(0.52f, 0.6f, 0.06f), Palette.Cream, paper, Ornaments.Portrait(skin, hair, curls).Scale(1.45f).Move(0f, -0.03f));
+
+    private static Model Greenery() => Plants.Aloe(Palette.Coral).Scale(0.95f).Move(1.42f, 2.05f, ShelfMiddle);
+}

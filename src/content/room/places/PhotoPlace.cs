@@ -1,0 +1,46 @@
+using static Tressory.Content.Joinery;
+
+namespace Tressory.Content;
+
+/// <summary>The photo studio: a starry wall, the roll that the backdrops hang from, lamps and a line of snapshots.</summary>
+public static class PhotoPlace
+{
+    /// <summary>The side of a square backdrop.</summary>
+    public const float BackdropSize = 2.8f;
+
+    /// <summary>The middle of a backdrop's top edge, from the foot of the wall.</summary>
+    public static readonly Vector3 BackdropTop = new(0f, 3.2f, 0.2f);
+
+    private static readonly Place Place = new("photo", Things, Greenery);
+
+    public static void AddTo(SceneObject room) => Place.AddTo(room, Stage.PhotoX);
+
+    private static Model Things()
+    {
+        Model roll = Shape.Cylinder(0.075f, BackdropSize + 0.08f, 0.03f).TurnZ(90f).Paint(Palette.Cream)
+            + Shape.Sphere(0.085f, 14).Paint(Palette.Sun).Gloss().Move(BackdropSize / 2f + 0.09f, 0f).BothSides();
+        return Mouldings()
+            + roll.Move(BackdropTop + new Vector3(0f, 0.03f, 0.04f))
+            + Ornaments.StudioLamp(Palette.Tomato, 2.45f).Move(1.28f, 0f, 0.85f)
+            + Ornaments.StudioLamp(Palette.Sky, 2.7f).Mirror().Move(-1.28f, 0f, 0.85f)
+            + Garland(9, 0.42f, Snapshot).Move(0f, 4.2f, 0.1f)
+            + Model.Repeat(4, i => HangingStar(0.1f + 0.03f * (i % 2)).Move(1.05f - 0.7f * i, 4.15f + 0.25f * (i % 2), 0.8f));
+    }
+
+    private static Model Snapshot(int index)
+    {
+        Color[] skins = [Color.Hex(0xf6c9a6), Color.Hex(0x8d5a3c), Color.Hex(0xd29a66)];
+        Color[] colors = [Palette.Tomato, Palette.Sky, Palette.Sun, Palette.Leaf, Palette.Rose];
+        Model print = Shape.RoundedBox(0.3f, 0.35f, 0.016f, 0.008f, 1).Paint(Palette.Cream).Matte()
+            + Shape.Quad(0.245f, 0.245f).Paint(colors[(index + 2) % colors.Length].Lighter(0.5f)).Move(0f, 0.025f, 0.01f)
+            + Ornaments.Portrait(skins[index % skins.Length], colors[index % colors.Length], 5 + index % 4).Scale(0.7f).Move(0f, 0.015f, 0.012f);
+        return print.Move(0f, -0.19f).TurnZ(index % 2 == 0 ? 4f : -5f)
+            + Shape.RoundedBox(0.03f, 0.085f, 0.04f, 0.01f, 1).Paint(Palette.Wood).Move(0f, -0.01f, 0.01f);
+    }
+
+    private static Model HangingStar(float radius) =>
+        Shape.Inflate(Outline.Star(radius, radius * 0.52f), 0.07f, 8).Paint(Palette.Sun).Glow(0.3f)
+        + Shape.Capsule(Vector3.Zero, new(0f, 2f, 0f), 0.005f, 5).Paint(Palette.Cream);
+
+    private static Model Greenery() => Plants.Tall().Move(-2.1f, 0.3f, 0.5f);
+}

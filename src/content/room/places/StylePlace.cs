@@ -1,0 +1,42 @@
+using static Tressory.Content.Joinery;
+
+namespace Tressory.Content;
+
+/// <summary>The boutique: sunny dots, a changing room under a striped awning, hats and a dress.</summary>
+public static class StylePlace
+{
+    private const float AwningHeight = 3.42f;
+    private const int AwningStripes = 9;
+
+    private static readonly Place Place = new("style", Things, Greenery);
+
+    public static void AddTo(SceneObject room) => Place.AddTo(room, Stage.StyleX);
+
+    private static Model Things()
+    {
+        Model curtain = Curtain(0.85f, 3.3f, 5, Palette.Mint, tie: 0.62f).Move(0.68f, AwningHeight)
+            + Shape.Capsule(new(0.78f, 1.14f, 0.15f), new(1.1f, 1.2f, 0.15f), 0.028f).Paint(Palette.Sun);
+        Model boxes = Ornaments.HatBox(0.19f, 0.2f, Palette.Rose) + Ornaments.HatBox(0.14f, 0.17f, Palette.Sky).Move(0.01f, 0.21f);
+        return Mouldings(gap: 2.2f) + curtain.BothSides()
+            + Model.Repeat(AwningStripes, AwningStripe).Move(0f, AwningHeight)
+            + (Shape.Sphere(0.028f, 10).Paint(Palette.Tomato).Move(0f, 0.02f, 0.08f) + Ornaments.Dress(Palette.Blue)).Scale(1.1f).Move(1.42f, 2.75f)
+            + Shelf(0.6f).Move(1.46f, 1.35f) + boxes.Move(1.41f, 1.35f, ShelfMiddle)
+            + Ornaments.SunHat(Palette.Cream, Palette.Rose).Move(-1.42f, 3f)
+            + Ornaments.SunHat(Palette.Violet, Palette.Sun).Scale(0.85f).Mirror().Move(-1.43f, 2.45f)
+            + Shelf(0.6f).Move(-1.46f, 1.45f)
+            + Shelf(1.5f).Move(0f, 4.3f) + boxes.Move(0.45f, 4.3f, ShelfMiddle)
+            + Ornaments.HatBox(0.2f, 0.3f, Palette.Violet).Move(-0.02f, 4.3f, ShelfMiddle)
+            + Pendant(Palette.Tomato).Move(1.1f, 4.1f, 0.9f).BothSides();
+    }
+
+    private static Model AwningStripe(int index)
+    {
+        const float Width = 2.34f / AwningStripes;
+        Outline tongue = Outline.RoundedRect(Width, 0.3f, 0.03f).Move(0f, 0.15f) + Outline.Circle(Width / 2f, 20).Move(0f, 0.02f);
+        return Shape.Extrude(tongue, 0.06f, 0.025f, 2).TurnX(-20f).Paint(index % 2 == 0 ? Palette.Tomato : Palette.Cream).Matte()
+            .Move((index - AwningStripes / 2) * Width, 0f, 0.26f);
+    }
+
+    private static Model Greenery() =>
+        Plants.Cactus(Palette.Blue).Move(-1.42f, 1.45f, ShelfMiddle) + Plants.Aloe(Palette.Sky).Scale(0.8f).Move(-0.48f, 4.3f, ShelfMiddle);
+}

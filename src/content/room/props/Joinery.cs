@@ -1,0 +1,81 @@
+namespace Tressory.Content;
+
+/// <summary>What is fixed to the walls and the ceiling. The wall is the plane z = 0.</summary>
+public static class Joinery
+{
+    /// <summary>How far from the wall things stand on a shelf.</summary>
+    public const float ShelfMiddle = 0.16f;
+
+    private const float RailHeight = 1.05f;
+    private const float CorniceHeight = 5.3f;
+
+    /// <summary>The rail above the panelling and the cornice, across one place.</summary>
+    public static Model Mouldings(float gap = 0f)
+    {
+        float length = Stage.PlaceWidth / 2f - gap / 2f;
+        Model rail = Shape.RoundedBox(length + 0.06f, 0.075f, 0.1f, 0.03f).Move(gap / 2f + length / 2f - 0.03f, RailHeight).BothSides();
+        Model cornice = Shape.RoundedBox(Stage.PlaceWidth, 0.14f, 0.16f, 0.05f).Move(0f, CorniceHeight);
+        return (rail + cornice).Paint(Palette.Cream).Matte();
+    }
+
+    /// <summary>Hides the seam between two places.</summary>
+    public static Model Pillar() => (Shape.RoundedBox(0.26f, 8f, 0.2f, 0.06f).Move(0f, 3f)
+        + Shape.RoundedBox(0.34f, 0.12f, 0.28f, 0.045f).Move(0f, RailHeight)
+        + Shape.RoundedBox(0.38f, 0.2f, 0.3f, 0.06f).Move(0f, CorniceHeight)).Paint(Palette.Cream).Matte();
+
+    /// <summary>Its top is at y = 0.</summary>
+    public static Model Shelf(float width, Color? color = null)
+    {
+        Model bracket = Shape.Lathe(0.02f, (0f, -0.2f), (0.018f, -0.19f), (0.04f, -0.05f), (0f, -0.05f)).Scale(1f, 1f, 2.5f);
+        return Shape.RoundedBox(width, 0.06f, 2f * ShelfMiddle, 0.026f).Move(0f, -0.03f, ShelfMiddle).Paint(color ?? Palette.Wood.Lighter(0.15f))
+            + bracket.Move(width * 0.3f, 0f, 0.06f).BothSides().Paint(Palette.Cream);
+    }
+
+    /// <summary>A round moulding along a line on the wall.</summary>
+    public static Model Frame(IEnumerable<Vector2> line, float radius, Color color) =>
+        Shape.Tube([.. line.Select(p => p.WithZ(radius * 0.4f))], radius, 12).Paint(color).Gloss(0.6f);
+
+    /// <summary>Up one side, over the top and down the other.</summary>
+    public static Vector2[] Arch(float radius, float foot, float spring) =>
+        [new(radius, foot), .. Shape.Arc(new(0f, spring), radius, 0f, 180f, 36), new(-radius, foot)];
+
+    public static Model Picture(Outline shape, Color frame, Color paper, Model subject) =>
+        Shape.Extrude(shape.Grow(0.04f) - shape, 0.06f, 0.018f, 2).Paint(frame).Move(0f, 0f, 0.03f)
+        + Shape.Flat(shape.Grow(0.01f)).Paint(paper).Glow(0.7f).Move(0f, 0f, 0.02f)
+        + subject.Move(0f, 0f, 0.035f);
+
+    /// <summary>A lamp on a flex, with the rim of its shade at the origin.</summary>
+    public static Model Pendant(Color color) =>
+        Shape.Lathe(0.14f, (0f, 0.02f), (0.25f, 0f), (0.21f, 0.22f), (0f, 0.25f)).Paint(color).Gloss(0.7f)
+        + Shape.Torus(0.235f, 0.016f, 24, 6).Paint(Palette.Cream).Move(0f, 0.02f)
+        + Shape.Cylinder(0.04f, 0.08f, 0.015f, 10).Paint(Palette.Sun).Move(0f, 0.27f)
+        + Shape.Capsule(new(0f, 0.25f, 0f), new(0f, 3f, 0f), 0.009f, 5).Paint(Palette.Cream)
+        + Shape.Sphere(0.085f, 14).Paint(Palette.Cream).Glow().Move(0f, -0.01f);
+
+    /// <summary>A cord that sags across one place, with things hung along it.</summary>
+    public static Model Garland(int count, float sag, Func<int, Model> hung)
+    {
+        return Shape.Tube(Polyline.Sample(20, At), 0.008f, 5).Paint(Palette.Cream) + Model.Repeat(count, i =>
+        {
+            float along = (i + 0.5f) / count;
+            float slope = MathF.Atan(4f * sag * (2f * along - 1f) / Stage.PlaceWidth) * Scalar.RadToDeg;
+            return hung(i).TurnZ(slope).Move(At(along));
+        });
+
+        Vector3 At(float along) => new((along - 0.5f) * Stage.PlaceWidth, -4f * sag * along * (1f - along), 0f);
+    }
+
+    public static Model Pennant(Color color) =>
+        Shape.Extrude(Outline.Polygon(0.025f, (0.105f, 0.01f), (-0.105f, 0.01f), (0f, -0.22f)), 0.02f, 0.008f, 1).Paint(color).Matte();
+
+    /// <summary>Hanging cloth in folds, from y = 0 down, gathered towards +x as far as <paramref name="tie"/> says.</summary>
+    public static Model Curtain(float width, float height, int folds, Color color, float tie = 0f) => Shape.Surface(folds * 6, 14, (u, v) =>
+    {
+        float gathered = 1f - tie * (v > 0.3f ? Scalar.SmoothEdge(1.1f, 0.3f, v) : 0.8f + 0.2f * Scalar.SmoothEdge(0f, 0.3f, v));
+        return new Vector3((0.5f - (1f - u) * gathered) * width, (v - 1f) * height, 0.09f + 0.04f * float.SinPi(2f * folds * u));
+    }).Paint(color).Matte().Shade(p => 1.6f * (0.13f - p.Z));
+
+    public static Model Rod(float width, Color color) =>
+        (Shape.Capsule(new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), 0.024f) + Shape.Sphere(0.052f, 12).Move(width / 2f, 0f).BothSides())
+        .Paint(color).Gloss(0.7f).Move(0f, 0f, 0.13f);
+}

@@ -1,0 +1,29 @@
+namespace Tressory.Content;
+
+/// <summary>What the game gives up on a weak machine.</summary>
+public static class DeviceFilters
+{
+    public static LockFilterManager Create()
+    {
+        var small = new DeviceLockFilter { excludeDevicesOverRAM = 1536 };
+        var tiny = new DeviceLockFilter { excludeDevicesOverRAM = 768, graphicsDeviceFilter = new() };
+        return new LockFilterManager
+        {
+            lowEndHairFilter = small,
+            hairMaterial = HairLook.Material(),
+            hairMaterialLowEnd = HairLook.PlainMaterial(),
+            sprayCanMaterial = SprayCans.NewMaterial(),
+            sprayCanMaterialAdreno = SprayCans.NewMaterial(),
+            antialiasingFilter = small,
+            loadLevelSynchronouslyFilter = tiny,
+            frameRateFilter = tiny,
+            renderTextureFactory = new()
+            {
+                renderTextureLowFilter = small,
+                magnifierRenderTextureSettings = [new(768, 768, antialiasing: 4), new(512, 512)],
+                characterSelectRenderTextureSettings = [new(512, 512, antialiasing: 4), new(384, 384)],
+                characterSelectPageNumberRenderTextureSettings = [new(128, 128)],
+            },
+        };
+    }
+}

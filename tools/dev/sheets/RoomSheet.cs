@@ -1,0 +1,36 @@
+using Tressory.Content;
+
+namespace Tressory.Dev;
+
+/// <summary>The empty room, place by place, on the squarest screen and on the tallest.</summary>
+public sealed class RoomSheet : Sheet
+{
+    private static readonly (string Name, float X)[] Views =
+    [
+        ("face", Stage.FaceX), ("hair", Stage.HairX), ("wash", Stage.WashX),
+        ("style", Stage.StyleX), ("photo", Stage.PhotoX), ("between", Stage.WashX / 2f),
+    ];
+
+    protected override void Render()
+    {
+        World.ActiveScene.Adopt(Room.Build()).GetAllInChildren<ChristmasLightBulb>().ForEach(bulb => bulb.SetAlpha(0.8f));
+        SceneObject eye = SceneObject.Spawn("Eye");
+        SceneObject chair = SceneObject.Spawn("Chair");
+        SalonChair.AddTo(chair);
+        eye.Transform.Rotation = Stage.FacingCustomer;
+        Camera camera = eye.Add(new Camera { Enabled = false, FieldOfView = Stage.FieldOfView });
+        Save("room", 3, Views.Select(view => (view.Name, Photograph(view.X, 600, 800))));
+
+        (camera.FieldOfView, camera.LensShift) = (65f, new Vector2(0f, 0.073f));
+        Save("room-tall", 6, Views.Select(view => (view.Name, Photograph(view.X, 320, 672))));
+
+        Texture Photograph(float x, int width, int height)
+        {
+            chair.Transform.Position = Vector3.UnitX * x;
+            eye.Transform.Position = Stage.Eye with { X = x };
+            camera.Target = new RenderTexture(width, height, depth: true, samples: 4);
+            camera.Render();
+            return camera.Target.Copy();
+        }
+    }
+}
