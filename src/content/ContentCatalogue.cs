@@ -7,5 +7,6 @@ public static class ContentCatalogue
     public static void Install()
     {
         Customers.Register();
+        SalonScene.Register();
     }
 }

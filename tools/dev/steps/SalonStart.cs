@@ -1,0 +1,33 @@
+using Tressory.Content;
+
+namespace Tressory.Dev;
+
+/// <summary>Opens the game straight in the salon. For a journey's <see cref="Journey.Prepare"/>.</summary>
+public static class SalonStart
+{
+    /// <param name="customer">Made once the game is up. Without one, the first body in its plain look.</param>
+    /// <param name="firstVisit">Whether packages wait to be unboxed and hints show.</param>
+    public static void At(StationType station, Func<ICharacterData>? customer = null, bool walkIn = false, bool firstVisit = false)
+    {
+        Startup.FirstScene = "Scenes/Salon";
+        Startup.On(StartupPhase.BeforeFirstScene, () =>
+        {
+            //>app the bootstrapper binds these
+            NimbiInjector.Bind<ISaveSystem>(new SaveSystem());
+            NimbiInjector.Bind<ITutorialSystem>(new TutorialSystem());
+            LockFilterManager filters = DeviceFilters.Create();
+            filters.InitDeviceFilter();
+            NimbiInjector.Bind(filters);
+
+            ICharacterData look = customer?.Invoke() ?? new CharacterDataVariation { characterId = CharacterId.Character_A };
+            new SalonStartConfiguration
+            {
+                startingStation = station,
+                playEnterAnimation = walkIn,
+                startingCharacter = Customers.Template(look.characterId),
+                optionalCharacterVariation = look,
+                useTutorial = firstVisit,
+            }.Apply();
+        });
+    }
+}
