@@ -39,7 +39,7 @@ public static class Acting
     public static Pose Puff(float amount) => Dial(FaceControl.Puff, amount);
 
     /// <summary>An eye shut in a happy arch.</summary>
-    public static Pose Wink(int side) => Squint(side, 0.72f) + Lid(side, 0.7f);
+    public static Pose Wink(int side) => Squint(side, 0.76f) + Lid(side, 0.7f);
 
     /// <summary>Turns the face towards +x, lifts the chin, and tips the crown towards +x. The neck takes a part of it.</summary>
     public static Pose Head(float turn = 0, float lift = 0, float tilt = 0) =>

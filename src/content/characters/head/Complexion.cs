@@ -54,9 +54,9 @@ internal static class Complexion
         float side = MathF.Sign(rest.X);
         float smile = expression[FaceControl.Smile] + 0.6f * side * expression[FaceControl.Smirk];
         float apple = Face.Patch(p, face.Cheek + new Vector2(0.04f, -0.02f), new(0.13f, 0.11f));
-        float pouch = Face.Patch(p, new(face.HalfWidth * 0.82f, face.MouthY + 0.07f), new(0.17f, 0.17f));
+        float pouch = Face.Patch(p, new(face.HalfWidth * 0.76f, face.MouthY + 0.03f), new(0.18f, 0.19f));
         float besideEye = Scalar.SmoothEdge(1.1f, 1.9f, ((p - face.Eye) / face.EyeRadii).Length());
-        Vector3 swell = new Vector3(0.005f * side, 0.013f, 0.012f) * apple * smile + normal * 0.05f * pouch * besideEye * expression[FaceControl.Puff];
+        Vector3 swell = new Vector3(0.005f * side, 0.013f, 0.012f) * apple * smile + normal * 0.046f * pouch * besideEye * expression[FaceControl.Puff];
         return swell * Scalar.SmoothEdge(-0.25f, 0.02f, rest.Z);
     }
 }

@@ -14,12 +14,15 @@ public sealed partial record Face
     {
         float arch = MathF.Max(1 - across * across, 0);
         float top = EyeRadii.Y * 0.98f * MathF.Pow(arch, 0.53f);
-        float bottom = -EyeRadii.Y * 0.9f * MathF.Pow(arch, 0.6f);
+        float bottom = -EyeRadii.Y * 0.84f * MathF.Pow(arch, 0.6f);
         float y = upper
             ? float.Lerp(top, bottom, expression[FaceControl.LidLeft, side])
             : float.Lerp(bottom, top, expression[FaceControl.SquintLeft, side]);
         float x = across * EyeRadii.X;
-        return new Vector2(side * (Eye.X + x), Eye.Y - 0.008f + y + x * EyeTilt);
+
+        // A shut eye lies level, whatever its tilt when open.
+        float shut = expression[FaceControl.LidLeft, side] + expression[FaceControl.SquintLeft, side];
+        return new Vector2(side * (Eye.X + x), Eye.Y - 0.008f + y + x * float.Lerp(EyeTilt, -0.04f, shut));
     }
 
     /// <summary>A point of a lip, from its inner edge (<paramref name="outwards"/> 0) to its outer edge (1).</summary>
@@ -31,16 +34,16 @@ public sealed partial record Face
         float arch = MathF.Max(1 - across * across, 0);
         float corner = across * across;
 
-        float halfWidth = MouthHalfWidth * (1 + 0.24f * smile + 0.28f * wide - 0.52f * pucker - 0.04f * open - 0.2f * pout);
+        float halfWidth = MouthHalfWidth * (1 + 0.24f * smile + 0.28f * wide - 0.6f * pucker - 0.04f * open - 0.2f * pout);
         float bend = 0.016f + 0.038f * smile - 0.018f * pucker - 0.03f * pout - 0.014f * wide - 0.026f * open;
         float x = across * halfWidth + smirk * (0.016f + 0.008f * corner);
         float y = MouthY + bend * (corner - 0.42f) + smirk * 0.02f * (across + 0.3f * across * corner) - 0.008f * open * corner;
         float parting = LipGap * MathF.Pow(arch, 0.2f) + (upper ? 0.016f * MathF.Pow(arch, 0.35f) : 0.088f * MathF.Pow(arch, 0.46f)) * open;
 
         float bow = upper ? 1 - 0.2f * MathF.Exp(-corner / 0.02f) : 1;
-        float fullness = 1 - 0.22f * smile - 0.3f * open - 0.15f * wide + 0.25f * pucker + (upper ? -0.15f : 0.45f) * pout;
+        float fullness = 1 - 0.22f * smile - 0.3f * open - 0.15f * wide + pucker * (upper ? 0.6f : 0.25f) + (upper ? -0.15f : 0.45f) * pout;
         float thickness = (upper ? UpperLip : LowerLip) * MathF.Pow(MathF.Max(1 - corner * 1.12f, 0), upper ? 0.75f : 0.62f) * bow * fullness + 0.004f * MathF.Sqrt(arch);
-        return new Vector2(x + across * outwards * (0.007f + 0.014f * pucker), y + (upper ? 1 : -1) * (parting + thickness * outwards));
+        return new Vector2(x + across * outwards * (0.007f + 0.012f * pucker), y + (upper ? 1 : -1) * (parting + thickness * outwards));
     }
 
     /// <summary>A lip as it lies in the head texture, on the plan.</summary>

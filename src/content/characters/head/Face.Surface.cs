@@ -38,7 +38,7 @@ public sealed partial record Face
     public BoneWeight BonesAt(Vector3 fromCenter) => Skeleton.Between(
         Bone.Head,
         Bone.Jaw,
-        Scalar.SmoothEdge(MouthY + 0.02f, MouthY - 0.15f, fromCenter.Y) * Scalar.SmoothEdge(-0.25f, 0.1f, fromCenter.Z));
+        Scalar.SmoothEdge(MouthY + 0.02f + 1.1f * fromCenter.X * fromCenter.X, MouthY - 0.17f, fromCenter.Y) * Scalar.SmoothEdge(-0.25f, 0.1f, fromCenter.Z));
 
     /// <summary>A direction as a point whose distance from the origin is its angle from straight ahead, in radians.</summary>
     internal static Vector2 ToChart(Vector3 direction) => direction.XY.Normalized * MathF.Atan2(direction.XY.Length(), direction.Z);

@@ -25,14 +25,14 @@ internal static class Mouth
     public static Model Tongue(Face face, Expression expression)
     {
         float stuckOut = expression[FaceControl.Tongue];
-        Vector2 radii = Vector2.Lerp(new(face.MouthHalfWidth * 0.66f, 0.04f), new(0.052f, 0.05f), stuckOut);
-        float y = face.MouthY - 0.062f - 0.026f * expression[FaceControl.Open] - 0.006f * expression[FaceControl.Smile] + 0.012f * stuckOut;
+        Vector2 radii = Vector2.Lerp(new(face.MouthHalfWidth * 0.66f, 0.04f), new(0.056f, 0.062f), stuckOut);
+        float y = face.MouthY - 0.062f - 0.026f * expression[FaceControl.Open] - 0.006f * expression[FaceControl.Smile] + 0.03f * stuckOut;
         return Shape.Ellipsoid(1, 1, 1, sides: 20).Map(v =>
         {
             Vector2 plan = new Vector2(0, y) + v.Position.XY * radii;
 
             // Stuck out, its root stays behind the lip and its tip hangs over it.
-            float depth = TongueDepth - 0.012f * v.Position.Z - stuckOut * 0.066f * Scalar.SmoothEdge(1.25f, 0.35f, v.Position.Y);
+            float depth = TongueDepth - 0.012f * v.Position.Z - stuckOut * 0.066f * Scalar.SmoothEdge(0.75f, 0.15f, v.Position.Y);
             float groove = Face.Patch(v.Position.XY, new(0, 0.6f), new(0.16f, 0.9f));
             return v with
             {

@@ -8,7 +8,7 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
 {
     private const float JawDrop = 0.042f;
     private const float WidestLid = -0.1f;
-    private const float HighestSquint = 0.72f;
+    private const float HighestSquint = 0.78f;
 
     /// <summary>How far the lower lid comes to meet a shutting upper one.</summary>
     private const float BlinkSquint = 0.24f;
@@ -76,8 +76,9 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
             FaceControl lid = Expression.OnSide(FaceControl.LidLeft, side);
             FaceControl squint = Expression.OnSide(FaceControl.SquintLeft, side);
             float drop = LidTravel.Evaluate(Shown[lid] + LidsFollowGaze * MathF.Max(-gaze.Y, 0));
+            float squeeze = Shown[squint] + LidsFollowGaze * MathF.Max(gaze.Y, 0);
             float leastSquint = BlinkSquint * Scalar.SmoothEdge(0.4f, 0.7f, drop);
-            Shown[squint] = Math.Clamp(LidTravel.Evaluate(Shown[squint]), leastSquint, HighestSquint);
+            Shown[squint] = Math.Clamp(LidTravel.Evaluate(squeeze), leastSquint, HighestSquint);
             Shown[lid] = Math.Clamp(drop, WidestLid, 1 - Shown[squint]);
         }
 

@@ -45,6 +45,7 @@ internal static class Entrances
             .Wiggle(Lean(sideways: 2.5f) + Head(tilt: -2 - 2 * mood.Bounce), 0, Arrives, hertz: 0.5f / StepSeconds)
             .Hold(hand, 0.3f, 1.85f, ease: 0.35f)
             .Wiggle(Flap(1, 8 + 14 * mood.Bounce), 0.55f, 1.6f, hertz: 2.8f)
-            .Blinks(0.42f);
+            .Blinks(0.42f)
+            .Event(Lands, _ => AudioManager.PlayEffect(Sfx.Sit));
     }
 }

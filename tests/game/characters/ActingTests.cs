@@ -1,0 +1,105 @@
+using Tressory.Content;
+using static Tressory.AnimatorParameter;
+
+namespace Tressory.Tests;
+
+// An animator ignores what it has no state for, so these are the only place where a gap in the acting would show.
+public class ActingTests : EngineTest
+{
+    private readonly Figure figure = new(SceneObject.Spawn("Customer"), Face.Round);
+
+    private Animator Animator => figure.Animator;
+
+    [Fact]
+    public void EveryLoopCanFollowEveryOther()
+    {
+        Animator.Controller = SalonAnimator.Build();
+        AnimatorLoopType[] loops = Enum.GetValues<AnimatorLoopType>()[1..];
+        Dictionary<AnimatorLoopType, int> states = loops.ToDictionary(loop => loop, Settle);
+
+        Assert.Equal(loops.Length, states.Values.Distinct().Count());
+        Assert.Equal(Animator.Hash("Hairdryer Blend Loop"), states[AnimatorLoopType.HairDryerLoop]);
+        Assert.Equal(Animator.Hash("hairspray_loop"), states[AnimatorLoopType.HairSprayLoop]);
+        foreach (AnimatorLoopType from in loops)
+        {
+            foreach (AnimatorLoopType to in loops)
+            {
+                Settle(from);
+                Assert.Equal(states[to], Settle(to));
+            }
+        }
+
+        Assert.Empty(Warnings);
+
+        int Settle(AnimatorLoopType loop)
+        {
+            Animator.SetInteger(LoopType, (int)loop);
+            Play(2);
+            return StateOf(AnimatorLayer.Base);
+        }
+    }
+
+    [Fact]
+    public void ReactionsPlayAndEndAndAnEmptyOneUsesUpItsTrigger()
+    {
+        Animator.Controller = SalonAnimator.Build();
+        foreach (int selector in (int[])[11, 12, 13, 21, 22, 23, 24, 31, 32, 33, 46, 47, 48, 0])
+        {
+            Animator.SetInteger(ReactionSeletor, selector);
+            Animator.SetTrigger(ReactionStartTrigger);
+            Play(0.5f);
+            Assert.False(Animator.GetBool(ReactionStartTrigger));
+            Assert.Equal(selector == 0, StateOf(AnimatorLayer.Reactions) == Animator.Hash("None"));
+
+            Play(2.5f);
+            Assert.Equal(Animator.Hash("None"), StateOf(AnimatorLayer.Reactions));
+        }
+    }
+
+    [Fact]
+    public void AMascaraBrushThatSlipsOffFluttersThatEyeOnly()
+    {
+        Animator.Controller = SalonAnimator.Build();
+        Animator.SetLayerWeight((int)AnimatorLayer.EyeLashesMascara, 1);
+        Animator.SetInteger(EyeLashDirSelector, Skeleton.Left);
+        Animator.SetInteger(EyeLashOutSelector, 1);
+        Play(0.5f);
+
+        Animator.SetInteger(EyeLashDirSelector, 0);
+        Animator.SetTrigger(EyeLashEndTrigger);
+        Play(0.1f);
+
+        Assert.InRange(figure.Rig.Shown[FaceControl.LidLeft], 0.7f, 1);
+        Assert.InRange(figure.Rig.Shown[FaceControl.LidRight], -0.1f, 0.2f);
+    }
+
+    [Fact]
+    public void ACustomerInTheBookGoesBackToTheirOwnMood()
+    {
+        Animator.Controller = BookAnimator.Build();
+        Animator.SetInteger(MoodType, (int)CharacterMoodType.Emo);
+        Animator.Play("selection_pop_up_a");
+        Play(2);
+        Assert.Equal(Animator.Hash("idle_c_loop_emo"), StateOf(AnimatorLayer.Base));
+
+        Animator.SetBool(IsDeleting, true);
+        Play(1);
+        Assert.Equal(Animator.Hash("delete_hold"), StateOf(AnimatorLayer.Base));
+
+        Animator.SetBool(IsDeleting, false);
+        Play(1);
+        Assert.Equal(Animator.Hash("idle_c_loop_emo"), StateOf(AnimatorLayer.Base));
+        Assert.Empty(Warnings);
+    }
+
+    private int StateOf(AnimatorLayer layer) => Animator.GetCurrentState((int)layer).NameHash;
+
+    private void Play(float seconds)
+    {
+        const float Step = 0.05f;
+        for (int step = 0; step < MathF.Round(seconds / Step); step++)
+        {
+            Animator.Evaluate(Step);
+        }
+    }
+}
