@@ -1,4 +1,8 @@
 using System.Collections.Concurrent;
+using System.IO.Hashing;
+using System.Text;
+using OrvelCore.AssetBundles;
+using OrvelUtils;
 
 namespace Tressory.Baking;
 
@@ -21,6 +25,30 @@ public sealed class BundleBuilder(Oven oven, string folder)
         foreach (var (name, assets) in stale)
             Write(name, assets);
         return [.. bundles.Keys];
+    }
+
+    /// <summary>A bundle's entry for the map, from the file as it is now.</summary>
+    public AssetBundleMetadata Describe(string name, string serverPath, params AssetBundleAdaptorType[] delivery)
+    {
+        byte[] bytes = File.ReadAllBytes(Path.Combine(folder, name));
+        return new AssetBundleMetadata(name, Hash128.Of(bytes), Crc32.HashToUInt32(bytes), serverPath, bytes.Length, delivery, false);
+    }
+
+    /// <summary>Lists the bundles as installed with the game.</summary>
+    public void WriteMap(string[] names)
+    {
+        AssetBundleMetadata.Json[] bundles = [.. names.Select(name => Describe(name, "", AssetBundleAdaptorType.StreamingAssets).ToJson())];
+        string json = JsonConvert.SerializeObject(new AssetBundleMap.Json([], bundles), prettyPrint: true);
+        OutputFile.Write(Path.Combine(folder, AssetBundleMap.FileName), Encoding.UTF8.GetBytes(json));
+    }
+
+    public void RemoveAllBut(string[] names)
+    {
+        foreach (FileInfo file in new DirectoryInfo(folder).GetFiles())
+        {
+            if (file.Name != AssetBundleMap.FileName && !names.Contains(file.Name))
+                file.Delete();
+        }
     }
 
     private Baked Single(IGrouping<string, Baked> namesakes) => namesakes.DistinctBy(oven.KeyOf).Count() == 1

@@ -26,10 +26,11 @@ try
         return 0;
     }
 
-    string[] bundles = new BundleBuilder(oven, args[0]).Build(declared);
-    Directory.CreateDirectory(args[0]);
-    foreach (string file in Directory.GetFiles(args[0]).Where(file => !bundles.Contains(Path.GetFileName(file))))
-        File.Delete(file);
+    ContentCatalogue.Install();
+    var builder = new BundleBuilder(oven, args[0]);
+    string[] bundles = builder.Build([.. declared, .. BuiltAsset.InCatalogue(declared)]);
+    builder.WriteMap(bundles);
+    builder.RemoveAllBut(bundles);
     cache.RemoveUnused();
 
     Console.WriteLine($"Baked {oven.Made.Count} of {declared.Count} assets in {clock.Elapsed.TotalSeconds:0.0} s.");

@@ -1,3 +1,5 @@
+using Tressory.Engine.Video;
+
 namespace Tressory.Content;
 
 /// <summary>
@@ -26,6 +28,8 @@ public static class Bake
 
     /// <summary>The clip reads its samples from the bundle when it is first played.</summary>
     public static AudioClip Sound(string name, Func<Pcm> recipe) => new(name, Data(name, AssetCodecs.Sound, recipe).Load);
+
+    public static Baked<VideoClip> Video(string name, Func<VideoClip> recipe) => new(name, VideoClip.Codec, recipe);
 
     /// <summary>Plain numbers or structures, such as the roots of a head of hair.</summary>
     public static Baked<T[]> Array<T>(string name, Func<T[]> recipe) where T : unmanaged => new(name, AssetCodecs.ArrayOf<T>(), recipe);

@@ -1,3 +1,6 @@
+using OrvelUtils;
+using PondleApp.Project;
+using Tressory.Engine.Net;
 using static SDL.SDL3;
 
 namespace Tressory.Desktop;
@@ -8,5 +11,9 @@ internal static class DesktopServices
     public static void Provide(GameWindow window, UserFolders folders)
     {
         Device.MemoryMegabytes = SDL_GetSystemRAM();
+        NativeServices.Provide<IDiskSpace>(new DiskSpace());
+        NativeServices.Provide<INetworkStatus>(new NetworkStatus());
+        NativeServices.Provide<IPermissions>(new Permissions());
+        NativeServices.Provide<IAppTask>(new AppTask(window));
     }
 }

@@ -20,6 +20,7 @@ public static class AssetCodecs
         "mesh" => Mesh.Decode(data, name),
         "texture" => Texture.Decode(data, name),
         "sound" => new AudioClip(name, Sound.Decode(data, name)),
+        "video" => Video.VideoClip.Codec.Decode(data, name),
         "text" => Text.Decode(data, name),
         _ => data,
     };

@@ -16,7 +16,7 @@ public abstract class Baked
     public string Name { get; }
 
     /// <summary>The subject: the first folder of the name.</summary>
-    public string BundleName => Name[..Name.IndexOf('/')];
+    public virtual string BundleName => Name[..Name.IndexOf('/')];
 
     public abstract string Kind { get; }
 

@@ -31,7 +31,7 @@ public sealed class SharedGameState
         }
     }
 
-    //>gameinfo public static GameInfo? gameInfo => ResourceFolder.Load<GameInfo>("GameInfo/GameInfo");
+    public static GameInfo? gameInfo => ResourceFolder.Load<GameInfo>("GameInfo/GameInfo");
 
     public void SetRenderQuality()
     {

@@ -1,0 +1,84 @@
+using static Tressory.Content.IntroFilm;
+
+namespace Tressory.Content;
+
+/// <summary>The mirror, the tools and the glitter of the intro film.</summary>
+internal static class IntroProps
+{
+    private const int Bulbs = 16;
+    private const int Stars = 22;
+
+    public static void Mirror(Cel cel)
+    {
+        cel.Oval(8, 22, 366, 366, Palette.Plum.WithAlpha(0.16f), blur: 16);
+        cel.Ball(0, 0, 368, 368, Palette.Sun);
+        cel.Oval(0, 0, 324, 324, Palette.Sun.Darker(0.16f));
+        cel.Ball(0, 0, 318, 318, Palette.Mint.Lighter(0.2f));
+        cel.Path("M-250 -70L-70 -250M-262 10L-10 -242", Color.White.WithAlpha(0.3f), 22);
+        for (int i = 0; i < Bulbs; i++)
+        {
+            float lit = cel.Glide(Chord + 0.025f * Math.Abs(i - Bulbs / 2), 0.1f);
+            cel.At(new Vector2(0, -345).Rotated(360f * i / Bulbs), scale: cel.Pop(0.15f + 0.015f * i) * (1 + 0.15f * lit), paint: () =>
+            {
+                cel.Oval(0, 0, 27, 27, Color.Hex(0xfff3b0).WithAlpha(lit), blur: 9);
+                cel.Oval(0, 0, 15, 15, Color.Lerp(Palette.Sun.Lighter(0.6f), Color.White, lit));
+            });
+        }
+    }
+
+    public static void Comb(Cel cel)
+    {
+        float degrees = float.Lerp(-105, 115, cel.Glide(CombStarts, CombSeconds));
+        float size = cel.Pop(CombStarts - 0.15f, 0.2f) * (1 - cel.Glide(CombStarts + CombSeconds - 0.05f, 0.15f));
+        cel.At(new Vector2(0, -335).Rotated(degrees) + new Vector2(0, 45), degrees: degrees - 12, scale: size, paint: () =>
+        {
+            cel.Oval(0, 22, 130, 34, Palette.Plum.WithAlpha(0.14f), blur: 12);
+            for (int x = -112; x <= 40; x += 25)
+                cel.Path($"M{x} 0V62", Palette.Blue.Darker(0.12f), 14);
+            cel.Path("M-108 0H140", Palette.Blue, 42);
+            cel.Path("M-104 -8H70", Palette.Blue.Lighter(0.45f), 8);
+            cel.Oval(138, 0, 7, 7, Palette.Cream);
+        });
+    }
+
+    public static void Scissors(Cel cel)
+    {
+        float size = cel.Pop(1.1f, 0.22f) * (1 - cel.Glide(Chord + 0.05f, 0.18f));
+        float open = 26 * cel.Glide(1.15f, 0.16f) * (1 - cel.During(Snip - 0.07f, 0.07f)) + 3;
+        Vector2 rivet = Vector2.Lerp(new(330, -215), new(250, -225), cel.Glide(1.15f, 0.22f));
+        cel.At(rivet, degrees: 14, scale: size, paint: () =>
+        {
+            cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, Palette.Steel.Darker(0.15f)));
+            cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, Palette.Steel.Lighter(0.3f)));
+            cel.Ball(0, 0, 13, 13, Palette.Sun);
+        });
+    }
+
+    public static void Sparkles(Cel cel)
+    {
+        Color[] colors = [Palette.Rose, Palette.Sun, Palette.Sky, Palette.Coral, Palette.Violet, Palette.Leaf];
+        for (int i = 0; i < Stars; i++)
+        {
+            float degrees = 360f * (i + 0.5f) / Stars;
+            float corner = MathF.Abs(MathF.Sin(float.DegreesToRadians(2 * degrees)));
+            float flown = cel.Pop(Chord + 0.02f * (i % 4), 0.5f);
+            float reach = float.Lerp(300, 408 + (i % 2 * 90 + 40) * corner * corner, flown);
+            float twinkle = 1 + 0.2f * MathF.Sin(9 * cel.Time + 2 * i);
+            Color color = colors[i % colors.Length];
+            cel.At(new Vector2(0, -reach).Rotated(degrees), degrees: 90 * flown, scale: flown * twinkle * (0.5f + 0.7f * corner), paint: () =>
+            {
+                if (i % 3 == 0)
+                    cel.Ball(0, 0, 13, 13, color);
+                else
+                    cel.Path("M0 -32Q5 -5 32 0Q5 5 0 32Q-5 5 -32 0Q-5 -5 0 -32Z", color);
+            });
+        }
+    }
+
+    private static void Blade(Cel cel, int side, Color steel)
+    {
+        cel.Path($"M20 {16 * side}Q-70 {30 * side} -160 0L20 {-12 * side}Z", steel);
+        cel.Path($"M14 0L58 {-20 * side}", Palette.Tomato, 24);
+        cel.At(new(92, -36 * side), () => cel.Path("M-38 0A38 28 0 1 0 38 0A38 28 0 1 0 -38 0", Palette.Tomato, 18), degrees: -20 * side);
+    }
+}

@@ -1,0 +1,37 @@
+using OrvelCore.Resources;
+using OrvelNavigation;
+
+namespace PondleApp.Project;
+
+/// <summary>A flip-book that turns while something loads, with the percentage beside it.</summary>
+public sealed class LoadingSpinner : LoadingIndicator
+{
+    public const string TemplateGuid = "118749094f72405aa942998a6d946596";
+
+    /// <summary>Gives the percentage.</summary>
+    public Func<int>? UpdateProgressImpl;
+
+    public bool IsProgressTextEnabled { get; set; }
+
+    public static LoadingSpinner? Create()
+    {
+        ResourceReferenceLoaderRequest request = ResourceReferenceLoader.Load<Template>(new ResourceReference(TemplateGuid));
+        if (!string.IsNullOrEmpty(request.error))
+            Log.Error(request.error);
+        return From(request.asset as Template);
+    }
+
+    /// <summary>A new, inactive spinner, if the template holds one.</summary>
+    public static LoadingSpinner? From(Template? template)
+    {
+        if (template?.Build() is not { } copy || copy.GetInChildren<LoadingSpinner>(includeInactive: true) is not { } spinner)
+            return null;
+        spinner.Object.SetActive(false);
+        World.ActiveScene.Adopt(copy);
+        return spinner;
+    }
+
+    public override void OnSceneDidTransitionOut(SceneController? sceneController, SceneTransition? transition) => Object.SetActive(true);
+
+    public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition) => Object.SetActive(false);
+}

@@ -1,0 +1,43 @@
+using OrvelCore.Scenes;
+using OrvelNavigation;
+
+namespace Tressory;
+
+/// <summary>The start screen's controller. It also leads to promotion scenes, which are shown in landscape.</summary>
+public sealed class StartScreenSceneController : DelayableSceneController
+{
+    //>menu public MainMenuManager MainMenuManager = null!;
+
+    public static bool IsProductPromoEnabled() => App.Settings.GetInt("ParentsArea.ShowBundlePromos", 1) > 0;
+
+    public void OnProductPromoOpen(SceneReference scene)
+    {
+        if (SceneNavigator.Instance is not { } navigator || !navigator.CanNavigateToScene(scene))
+            return;
+        NavigateToScene(scene, FadeTransition.Create(), FadeTransition.Create(), null, unloadCurrentScene: true);
+        //>menu MainMenuManager.TransitionToPromo();
+        navigator.OnWillNavigateToScene += OnWillNavigateToLandscapePromo;
+    }
+
+    protected override void OnStart() => TressoryServicesManager.Instance?.InitializeServices();
+
+    // These three are static because this scene is gone before the first of them runs.
+    private static void OnWillNavigateToLandscapePromo(SceneController promo)
+    {
+        SceneNavigator.Instance?.OnWillNavigateToScene -= OnWillNavigateToLandscapePromo;
+        LandscapeUtil.BeginLandscape();
+        SceneNavigator.Instance?.OnDidNavigateToScene += OnDidNavigateToLandscapePromo;
+    }
+
+    private static void OnDidNavigateToLandscapePromo(SceneController promo)
+    {
+        SceneNavigator.Instance?.OnDidNavigateToScene -= OnDidNavigateToLandscapePromo;
+        SceneNavigator.Instance?.OnWillNavigateToScene += OnWillNavigateFromLandscapePromo;
+    }
+
+    private static void OnWillNavigateFromLandscapePromo(SceneController next)
+    {
+        SceneNavigator.Instance?.OnWillNavigateToScene -= OnWillNavigateFromLandscapePromo;
+        LandscapeUtil.EndLandscape();
+    }
+}
