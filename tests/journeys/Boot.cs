@@ -35,6 +35,7 @@ public sealed class Boot : Journey, INetworkStatus
         player.Wait(0.2f);
         player.Shot("wipe");
         //>start player.WaitUntil(() => IsAtStartScreen);
+        player.ExpectError("No scene has the GUID"); //>start
     }
 
     private static void SkipTheFilm(Player player)
@@ -44,6 +45,7 @@ public sealed class Boot : Journey, INetworkStatus
         player.Tap(Player.At(0.5f, 0.5f));
         Assert.True(SceneNavigator.Instance!.IsBusy);
         //>start player.WaitUntil(() => IsAtStartScreen, seconds: 2);
+        player.ExpectError("No scene has the GUID"); //>start
     }
 
     /// <summary>Allows for the film's lossy colours.</summary>

@@ -13,7 +13,7 @@ public static class AppContent
     private static readonly Template<DefaultGameBootstrapper> Bootstrapper = new(() =>
     {
         SceneObject root = SceneObject.Draft(nameof(DefaultGameBootstrapper));
-        LockFilterManager filters = root.Add(new LockFilterManager());
+        LockFilterManager filters = root.Add(DeviceFilters.Create());
         return root.Add(new DefaultGameBootstrapper { lockFilterManager = filters });
     });
 

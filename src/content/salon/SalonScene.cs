@@ -3,12 +3,12 @@ namespace Tressory.Content;
 /// <summary>The salon, put together: the room, the view that slides along it, and the root with all its managers.</summary>
 public static class SalonScene
 {
-    public static void Register() => Catalogue.AddScene("Scenes/Salon", new Template(Build));
+    public static void Register() => Catalogue.AddScene(ScenePaths.Salon, new Template(Build));
 
     private static SceneObject Build()
     {
         SceneObject scene = SceneObject.Draft("Salon");
-        //>app scene.Add<SalonSceneController>();
+        scene.Add<SalonSceneController>();
         scene.Attach(Room.Build());
 
         SceneObject view = scene.Child("Sliding pivot");

@@ -9,16 +9,9 @@ public static class SalonStart
     /// <param name="firstVisit">Whether packages wait to be unboxed and hints show.</param>
     public static void At(StationType station, Func<ICharacterData>? customer = null, bool walkIn = false, bool firstVisit = false)
     {
-        Startup.FirstScene = "Scenes/Salon";
+        Startup.FirstScene = ScenePaths.Salon;
         Startup.On(StartupPhase.BeforeFirstScene, () =>
         {
-            //>app the bootstrapper binds these
-            NimbiInjector.Bind<ISaveSystem>(new SaveSystem());
-            NimbiInjector.Bind<ITutorialSystem>(new TutorialSystem());
-            LockFilterManager filters = DeviceFilters.Create();
-            filters.InitDeviceFilter();
-            NimbiInjector.Bind(filters);
-
             ICharacterData look = customer?.Invoke() ?? new CharacterDataVariation { characterId = CharacterId.Character_A };
             new SalonStartConfiguration
             {

@@ -1,5 +1,6 @@
 using OrvelCore.Scenes;
 using OrvelNavigation;
+using Tressory.Utility;
 
 namespace Tressory;
 
