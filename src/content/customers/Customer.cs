@@ -1,0 +1,67 @@
+namespace Tressory.Content;
+
+/// <summary>One of the people waiting in the character book.</summary>
+public sealed class Customer
+{
+    private readonly Baked<Texture> stubble;
+
+    /// <param name="skin">The name of a <see cref="SkinTone"/>.</param>
+    public Customer(string name, Face face, string skin, Hairstyle hair, Dye dye)
+    {
+        (Name, Face, Skin, Hair, Dye) = (name, face, skin, hair, dye);
+        stubble = Bake.Texture($"customers/{name}", () => StubblePicture.Paint(face, hair, dye));
+    }
+
+    public string Name { get; }
+
+    public Face Face { get; }
+
+    public string Skin { get; }
+
+    public Hairstyle Hair { get; }
+
+    public Dye Dye { get; }
+
+    public EyeIrisColorType Eyes { get; init; }
+
+    public TeethType Teeth { get; init; } = TeethType.Regular;
+
+    public CharacterMoodType Mood { get; init; } = CharacterMoodType.Happy;
+
+    public CharacterVoiceType Voice { get; init; } = CharacterVoiceType.VoiceA;
+
+    /// <summary>Catalogue names; one is drawn each time the customer is loaded.</summary>
+    public string[] Clothes { get; init; } = [];
+
+    public int Backdrop { get; init; }
+
+    public string Address => $"customers/{Name}";
+
+    public CharacterDataVariation Data() => new()
+    {
+        Name = Name,
+        characterName = Name,
+        characterId = Face.Id,
+        mood = new() { mood = new() { moodType = Mood } },
+        hair = new() { hair = Hair.For(Face, Dye), stubbleTexture = stubble },
+        skin = new() { skin = new() { skinColorMapIndex = SkinTone.All.Index().Single(tone => tone.Item.Name == Skin).Index } },
+        teeth = new() { teeth = new() { teeth = Teeth } },
+        eyeses = [new() { eyeLashes = EyesAndLashes() }],
+        cloth = [.. Clothes.Select(name => new SerializedCharacterClothWrapper { cloth = new() { clothName = name } })],
+        photoBackground = new() { photoBackground = new() { photoBackground = Backdrop } },
+        voice = new() { voice = new() { voiceType = Voice } },
+    };
+
+    private SerializedCharacterEyeLashes EyesAndLashes()
+    {
+        static SerializedEyelash Lashes() => new() { eyelashSetType = CharacterEyes.EyelashSetType.Set1 };
+        return new()
+        {
+            eyeIrisColorType = Eyes,
+            serielizedUpperLeftEyelash = Lashes(),
+            serielizedUpperRightEyelash = Lashes(),
+            serielizedLowerLeftEyelash = Lashes(),
+            serielizedLowerRightEyelash = Lashes(),
+        };
+    }
+}

@@ -1,0 +1,52 @@
+using static Tressory.CharacterMoodType;
+using static Tressory.CharacterVoiceType;
+using static Tressory.Content.Hairstyles;
+using static Tressory.EyeIrisColorType;
+
+namespace Tressory.Content;
+
+/// <summary>The customers that the game comes with, in the order of the book. Every four have one of each body.</summary>
+public static class PreMadeCustomers
+{
+    public static readonly Customer[] All =
+    [
+        new("poppy", Face.Heart, "peach", LongWaves, Dye.Copper) { Eyes = Green, Voice = VoiceB },
+        new("zuri", Face.Round, "cocoa", Puffs, Dye.Espresso) { Teeth = TeethType.FrontGap, Backdrop = 1 },
+        new("finn", Face.Long, "rosy", Spikes, Dye.Honey) { Eyes = Blue, Teeth = TeethType.Braces, Mood = Cool, Voice = VoiceB, Backdrop = 2 },
+        new("bruno", Face.Square, "sand", Quiff + Beards.Full, Dye.Chestnut) { Eyes = LightBrown, Voice = VoiceC, Backdrop = 3 },
+
+        new("mei", Face.Round, "sand", Bob, Dye.Raven) { Eyes = Black, Backdrop = 4 },
+        new("nia", Face.Heart, "chestnut", BigAfro, Dye.Of(0x3e2838, 0x9a4fd0)) { Mood = Cool, Voice = VoiceB, Backdrop = 5 },
+        new("otto", Face.Square, "porcelain", Tufts + Beards.Handlebar, Dye.Silver) { Eyes = LightBlue, Voice = VoiceC },
+        new("raven", Face.Long, "porcelain", SideSweep, Dye.Raven with { Accent = Palette.Sky }) { Eyes = LightGreen, Mood = Emo, Voice = VoiceB, Backdrop = 1 },
+
+        new("greta", Face.Round, "rosy", TwoPlaits, Dye.Honey) { Eyes = Blue, Teeth = TeethType.FrontChipped, Backdrop = 2 },
+        new("kofi", Face.Square, "espresso", Crop + Beards.Woolly, Dye.Raven) { Mood = Cool, Voice = VoiceC, Backdrop = 3 },
+        new("luna", Face.Heart, "honey", Ringlets, Dye.Of(0xe8569a, 0xffb0c8)) { Eyes = LightBrown, Backdrop = 4 },
+        new("jay", Face.Long, "cinnamon", Twists, Dye.Espresso with { Accent = Palette.Coral, Streaks = 0.16f }) { Voice = VoiceB, Backdrop = 5 },
+
+        new("teo", Face.Round, "caramel", Mop, Dye.Chestnut) { Teeth = TeethType.Crooked, Mood = Emo },
+        new("rosa", Face.Square, "cinnamon", Bun, Dye.Silver) { Eyes = Green, Voice = VoiceB, Backdrop = 1 },
+        new("ziggy", Face.Long, "honey", Mohawk + Beards.Goatee, Dye.Of(0x2a8f7c, 0x9be05a)) { Mood = Emo, Voice = VoiceC, Backdrop = 2 },
+        new("skye", Face.Heart, "espresso", BubbleTails, Dye.Of(0x4658c4, 0x5b9fe8) with { Accent = Palette.Sky }) { Eyes = LightBrown, Backdrop = 3 },
+    ];
+
+    public static CharacterPack Pack() => new() { characterDataVariation = [.. All.Select(customer => customer.Address)] };
+
+    /// <summary>Each body, looking like the first customer who has it.</summary>
+    public static CharacterVariationObject[] Bodies() =>
+    [
+        .. All.DistinctBy(customer => customer.Face).Select(customer =>
+            new CharacterVariationObject { characterPrefab = Customers.Template(customer.Face.Id), defaultVariation = customer.Data() }),
+    ];
+
+    public static Customer Named(string name) => All.Single(customer => customer.Name == name);
+
+    public static void Register()
+    {
+        foreach (Customer customer in All)
+        {
+            Catalogue.AddAddress(customer.Address, customer.Data);
+        }
+    }
+}

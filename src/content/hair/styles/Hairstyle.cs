@@ -1,0 +1,92 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// A hairstyle or a beard for any body. Where sections overlap the later one holds; head hair that none takes is stubble, and a
+/// face that none takes is shaved.
+/// </summary>
+public sealed record Hairstyle(string Name, params Section[] Sections)
+{
+    private const float ShortestLock = 0.07f;
+
+    /// <summary>How thickly the scalp is painted: fully under hair, thinly where the style leaves stubble.</summary>
+    public float Scalp { get; init; } = 0.97f;
+
+    public static Hairstyle operator +(Hairstyle hair, Hairstyle beard) =>
+        hair with { Name = $"{hair.Name}, {beard.Name}", Sections = [.. hair.Sections, .. beard.Sections] };
+
+    public SerializedCharacterHair For(Face face, Dye dye) => new()
+    {
+        origEyebrowColor = Gradient.Through(dye.Brows),
+        hairs = [.. RootLayout.InStrandOrder(face).Select(root => Strand(face, root, dye))],
+    };
+
+    public Section? SectionOf(HairRoot root) => Array.FindLast(Sections, section => section.Area(root));
+
+    private static List<Vector2> Path(Face face, HairRoot root, Section section)
+    {
+        List<Vector2> path = [];
+        float travelled = 0;
+        foreach (Vector2 point in section.Flow(face, root))
+        {
+            travelled += path.Count == 0 ? 0 : Vector2.Distance(path[^1], point);
+            path.Add(point);
+            if (travelled >= 0.62f * root.Group.MaxLength || (travelled >= ShortestLock && section.Ending(root, point, travelled)))
+            {
+                break;
+            }
+        }
+
+        return path;
+    }
+
+    private static HairColor Colors(HairRoot root, Dye dye, bool accented)
+    {
+        int points = SharedGameState.numberOfPointsPerHair;
+        return new HairColor
+        {
+            rootColor = dye.Root,
+            meshColors = [.. Enumerable.Range(0, 2 * points).Select(vertex => (Color32)dye.At(vertex / 2 / (points - 1f), root, accented))],
+        };
+    }
+
+    private static SerializedHairStrand Bare(HairRoot root, Dye dye)
+    {
+        bool brow = root.Group == RootGroup.Brows;
+        float length = brow ? 0 : Hair.StubbleLength;
+        return new SerializedHairStrand
+        {
+            pointPositions = [.. Enumerable.Range(0, 4).Select(i => new Vector2(0, i * length / 4))],
+            hairColor = Colors(root, dye, accented: false),
+            length = length,
+            hairType = brow ? HairTypeEnum.Eyebrows : HairTypeEnum.Straight,
+            isShaved = true,
+            isInvisible = true,
+            isShavedWithRazor = !brow && !Areas.Head(root),
+        };
+    }
+
+    private SerializedHairStrand Strand(Face face, HairRoot root, Dye dye)
+    {
+        if (SectionOf(root) is not { } section)
+        {
+            return Bare(root, dye);
+        }
+
+        Vector2[] points = LockFit.Through(Path(face, root, section));
+        float length = LockFit.StrandLength(points);
+        float shrink = MathF.Min(root.Group.MaxLength / length, 1);
+        bool braid = section.Type == HairTypeEnum.Braid;
+        float factor = section.Type == HairTypeEnum.Straight ? 0 : 1;
+        return new SerializedHairStrand
+        {
+            pointPositions = [.. points.Select(point => new Vector2(StrandMath.Cross(point, root.Growth), Vector2.Dot(point, root.Growth)) * shrink)],
+            hairColor = Colors(root, dye, section.Accent),
+            length = length * shrink,
+            hairType = section.Type,
+            hairSubType = section.Braid,
+            hairTypeFactor = factor,
+            prevHairType = braid ? HairTypeEnum.Straight : section.Type,
+            hairTypeFactorBeforeBraid = braid ? 0 : factor,
+        };
+    }
+}

@@ -1,0 +1,106 @@
+using static Tressory.Content.Areas;
+using static Tressory.Content.Flows;
+using static Tressory.HairTypeEnum;
+
+namespace Tressory.Content;
+
+/// <summary>Heads of hair. The plan's y is 0.5 at the crown, 0.24 at the brows, 0 at the eyes and -0.5 at the chin.</summary>
+public static class Hairstyles
+{
+    /// <summary>Combed close to the head, as the ground for tails, buns and braids.</summary>
+    private static readonly Section Sleek = new(Head.Between(0, 100), Falling(volume: 0.025f), Ends.AtHeight(0.03f, ragged: 0.03f));
+
+    public static readonly Hairstyle LongWaves = new("long waves",
+        new Section(Head, Falling(parting: 0.06f, volume: 0.13f, flare: 0.12f), Ends.AtHeight(-0.78f, ragged: 0.25f), Wavy));
+
+    public static readonly Hairstyle Bob = new("bob",
+        new Section(Head, Falling(volume: 0.13f, flare: -0.55f), Ends.AtHeight(-0.47f, ragged: 0.04f)),
+        new Section(Forelock(0.27f), Fringe(), Ends.AtHeight(0.17f, ragged: 0.03f, slope: 0.3f)));
+
+    public static readonly Hairstyle LongAndStraight = new("long and straight",
+        new Section(Head, Falling(volume: 0.08f), Ends.AtHeight(-0.85f, ragged: 0.15f)));
+
+    public static readonly Hairstyle Ringlets = new("ringlets",
+        new Section(Head, Falling(parting: -0.08f, volume: 0.17f, flare: 0.4f), Ends.AtHeight(-0.5f, ragged: 0.3f), Curly));
+
+    public static readonly Hairstyle BigAfro = new("afro",
+        new Section(Head.Between(0, 125), Outward(), Ends.OnOval(0.8f, 0.72f, centreY: 0.22f), Afro));
+
+    public static readonly Hairstyle Puffs = new("puffs",
+        Sleek,
+        new Section(Back.Between(26, 62), Curving(root => root.Side * 44 + (root.Angle - root.Side * 44) * 2.6f, _ => 0, turn: 0), InPuff, Afro));
+
+    public static readonly Hairstyle Pigtails = new("pigtails",
+        Sleek,
+        new Section(Forelock(0.22f), Fringe(), Ends.AtHeight(0.24f, ragged: 0.07f)),
+        new Section(Back.Between(42, 72), Tail(heading: 48, fan: 22, droop: 330), Ends.After(0.8f, ragged: 0.25f)));
+
+    public static readonly Hairstyle TwoPlaits = new("two plaits",
+        new Section(Head.Between(0, 120), Falling(volume: 0.07f, flare: -0.3f), Ends.AtHeight(-0.14f)),
+        new Section(PairAt(RootGroup.Front, 0.46f, 0.03f), Tail(heading: 168, fan: 0, droop: 30), Ends.After(0.85f, 0), Braid)
+        {
+            Braid = HairSubTypeEnum.HairSubType0,
+        });
+
+    public static readonly Hairstyle BubbleTails = new("bubble tails",
+        Sleek,
+        new Section(Forelock(0.25f), Fringe(sweep: 40), Ends.AtHeight(0.24f, slope: 0.6f)),
+        new Section(PairAt(RootGroup.Front, 0.33f, 0.38f), Tail(heading: 50, fan: 0, droop: 230), Ends.After(1.05f, 0), Braid)
+        {
+            Braid = HairSubTypeEnum.HairSubType1,
+            Accent = true,
+        });
+
+    public static readonly Hairstyle Twists = new("twists",
+        new Section(Head, Falling(parting: 0.1f, volume: 0.14f, flare: 0.15f), Ends.AtHeight(-0.55f, ragged: 0.3f), Braid)
+        {
+            Braid = HairSubTypeEnum.HairSubType2,
+        });
+
+    public static readonly Hairstyle Spikes = new("spikes",
+        new Section(Head.Between(0, 88), Curving(root => root.Angle * 0.8f + 14 * Jitter(root), _ => 0, turn: 40), Tapered(0.3f, 0.08f)));
+
+    public static readonly Hairstyle Mohawk = new("mohawk",
+        new Section(Head.Where(root => MathF.Abs(root.At.X) < 0.15f && root.At.Y > 0), Curving(root => root.At.X * 150, _ => 0, 0), Ends.After(0.42f, 0.14f)))
+    {
+        Scalp = 0.4f,
+    };
+
+    public static readonly Hairstyle Quiff = new("quiff",
+        new Section(Head.Between(0, 92), Falling(parting: 0.24f, volume: 0.05f), Ends.After(0.14f)),
+        new Section(Front.Between(0, 48), Curving(root => 12 + root.Angle * 0.75f, _ => -115, turn: 260), Ends.After(0.36f, 0.12f)));
+
+    public static readonly Hairstyle SideSweep = new("side sweep",
+        new Section(Head.Between(0, 135), Falling(parting: 0.2f, volume: 0.11f, flare: 0.7f), Ends.AtHeight(-0.3f, ragged: 0.22f)),
+        new Section(Forelock(0.24f), Fringe(sweep: -62), Ends.After(0.38f, 0.1f)) { Accent = true });
+
+    public static readonly Hairstyle Mop = new("curly mop",
+        new Section(Head.Between(0, 105), Outward(droop: 230, messy: 30), Ends.After(0.24f, 0.1f), Curly),
+        new Section(Forelock(0.26f).Where(root => root.Outwards < 0.4f), Fringe(sweep: 25), Ends.AtHeight(0.25f), Curly));
+
+    public static readonly Hairstyle Crop = new("crop",
+        new Section(Head.Between(0, 85), Outward(messy: 20), Tapered(0.15f, 0.07f), Afro));
+
+    public static readonly Hairstyle Bun = new("bun",
+        new Section(Head.Between(0, 115), Falling(volume: 0.09f, flare: -0.8f), Ends.AtHeight(-0.05f), Wavy),
+        new Section(Back.Between(0, 22), Curving(root => root.Angle * 2.6f, root => -root.Angle * 5, turn: 330), Ends.After(0.36f, 0.04f)));
+
+    public static readonly Hairstyle Tufts = new("tufts",
+        new Section(Head.Between(52, 108), Outward(droop: -120, messy: 25), Ends.After(0.2f, 0.14f), Wavy))
+    {
+        Scalp = 0,
+    };
+
+    public static readonly Hairstyle[] All =
+    [
+        LongWaves, Bob, LongAndStraight, Ringlets, BigAfro, Puffs, Pigtails, TwoPlaits, BubbleTails, Twists, Spikes, Mohawk, Quiff,
+        SideSweep, Mop, Crop, Bun, Tufts,
+    ];
+
+    /// <summary>From one length on top to another at the ears.</summary>
+    private static Ending Tapered(float top, float sides) =>
+        (root, point, travelled) => Ends.After(Scalar.SmoothLerp(top, sides, MathF.Abs(root.Angle) / 90), 0.3f * top)(root, point, travelled);
+
+    private static bool InPuff(HairRoot root, Vector2 point, float travelled) =>
+        travelled > 0.15f && Vector2.Distance(point, new Vector2(0.46f * root.Side, 0.5f)) > 0.26f;
+}

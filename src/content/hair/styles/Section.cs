@@ -1,0 +1,61 @@
+namespace Tressory.Content;
+
+/// <summary>Which roots a section of a hairstyle takes.</summary>
+public delegate bool Area(HairRoot root);
+
+/// <summary>The way a lock runs over the plan of the head: points from its root onward, for as far as anyone cares to follow.</summary>
+public delegate IEnumerable<Vector2> Flow(Face face, HairRoot root);
+
+/// <summary>Whether a lock ends at a point, so far from its root.</summary>
+public delegate bool Ending(HairRoot root, Vector2 point, float travelled);
+
+/// <summary>Part of a hairstyle: which hair, combed which way, cut where.</summary>
+public sealed record Section(Area Area, Flow Flow, Ending Ending, HairTypeEnum Type = HairTypeEnum.Straight)
+{
+    /// <summary>For a braid, its kind.</summary>
+    public HairSubTypeEnum Braid { get; init; }
+
+    /// <summary>Takes the dye's accent colour.</summary>
+    public bool Accent { get; init; }
+}
+
+/// <summary>The parts of a head.</summary>
+public static class Areas
+{
+    public static readonly Area Head = root => root.Group.Location == HairLocationEnum.Head;
+    public static readonly Area Back = root => root.Group == RootGroup.Back;
+    public static readonly Area Front = root => Head(root) && !Back(root);
+    public static readonly Area Beard = root => root.Group == RootGroup.Beard;
+    public static readonly Area Moustache = root => root.Group == RootGroup.Moustache;
+
+    /// <summary>The hair over the forehead, so far to either side.</summary>
+    public static Area Forelock(float halfWidth) => root => Front(root) && root.Outwards < 0.8f && MathF.Abs(root.At.X) < halfWidth;
+
+    /// <summary>Between two angles from the crown, on both sides.</summary>
+    public static Area Between(this Area area, float from, float to) => root => area(root) && MathF.Abs(root.Angle) >= from && MathF.Abs(root.Angle) <= to;
+
+    public static Area Where(this Area area, Area condition) => root => area(root) && condition(root);
+
+    /// <summary>The one root of a group on each side that lies nearest to a point, which is given for +x.</summary>
+    public static Area PairAt(RootGroup group, float x, float y) => root => root.Group == group
+        && root == RootLayout.All.First(layout => layout.Contains(root))
+            .Where(other => other.Group == group)
+            .MinBy(other => Vector2.Distance(other.At.XY, new Vector2(x * root.Side, y)));
+}
+
+/// <summary>Where locks are cut. Raggedness is the distance by which they differ.</summary>
+public static class Ends
+{
+    public static Ending After(float length, float ragged = 0.05f) => (root, _, travelled) => travelled >= length + Vary(root, ragged);
+
+    /// <summary>Level on the plan; a slope lets it fall away toward the sides.</summary>
+    public static Ending AtHeight(float y, float ragged = 0.06f, float slope = 0) =>
+        (root, point, _) => point.Y <= y - slope * point.X * point.X + Vary(root, ragged);
+
+    /// <summary>On an oval round the head. Hair from the hairline stops short of it, which rounds the shape toward the viewer.</summary>
+    public static Ending OnOval(float halfWidth, float halfHeight, float centreY) => (root, point, _) =>
+        ((point - new Vector2(0, centreY)) / new Vector2(halfWidth, halfHeight)).Length()
+        >= (Areas.Back(root) ? 1 : float.Lerp(0.7f, 0.98f, root.Outwards)) + Vary(root, 0.08f);
+
+    private static float Vary(HairRoot root, float amount) => amount * (root.Chance - 0.5f);
+}

@@ -1,0 +1,48 @@
+namespace Tressory.Content;
+
+/// <summary>The paint that goes with a hairstyle: the scalp under the hair, the shadow of a beard, and the eyebrows.</summary>
+public static class StubblePicture
+{
+    private const int Size = 1024;
+
+    /// <summary>Slow: bake it.</summary>
+    public static Texture Paint(Face face, Hairstyle style, Dye dye)
+    {
+        Vector2[] beard = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null).Select(root => root.Skin.Uv)];
+        Color shade = dye.Root * HairLook.Shadow;
+        return Texture.Paint(Size, Size, uv =>
+        {
+            if (Eyebrows.At(face, uv, dye.Brows) is { A: > 0 } brow)
+            {
+                return brow;
+            }
+
+            float grain = Grain(uv);
+            float scalp = Scalp(uv, grain) * Scalar.Clamp01(style.Scalp + (1 - style.Scalp) * 0.9f * (grain - 0.5f));
+            float cover = MathF.Max(scalp, 0.85f * Near(beard, uv));
+            return cover > 0 ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
+        });
+    }
+
+    private static float Scalp(Vector2 uv, float grain)
+    {
+        Vector3 direction = Face.DirectionAt(uv);
+        float elevation = MathF.Asin(Math.Clamp(direction.Y, -1, 1)) * Scalar.RadToDeg;
+        float hairline = Face.Hairline(MathF.Atan2(direction.X, direction.Z) * Scalar.RadToDeg);
+        return Scalar.SmoothEdge(-1.2f, 2, elevation - hairline + 1.2f * (grain - 0.5f));
+    }
+
+    private static float Near(Vector2[] roots, Vector2 uv)
+    {
+        float nearest = 1;
+        foreach (Vector2 root in roots)
+        {
+            nearest = MathF.Min(nearest, Vector2.DistanceSquared(root, uv));
+        }
+
+        return Scalar.SmoothEdge(0.028f, 0.014f, MathF.Sqrt(nearest));
+    }
+
+    /// <summary>Specks a few pixels wide, from 0 to 1.</summary>
+    private static float Grain(Vector2 uv) => new Rng((int)(uv.X * Size / 3) * 7919L + (int)(uv.Y * Size / 2)).Range(0, 4) / 3f;
+}
