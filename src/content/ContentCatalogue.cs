@@ -8,6 +8,7 @@ public static class ContentCatalogue
     {
         AppContent.Register();
         Customers.Register();
+        PreMadeCustomers.Register();
         SalonScene.Register();
     }
 }

@@ -42,19 +42,19 @@ public sealed class Customer
         Name = Name,
         characterName = Name,
         characterId = Face.Id,
-        mood = new() { mood = new() { moodType = Mood } },
-        hair = new() { hair = Hair.For(Face, Dye), stubbleTexture = stubble },
-        skin = new() { skin = new() { skinColorMapIndex = SkinTone.All.Index().Single(tone => tone.Item.Name == Skin).Index } },
-        teeth = new() { teeth = new() { teeth = Teeth } },
-        eyeses = [new() { eyeLashes = EyesAndLashes() }],
-        cloth = [.. Clothes.Select(name => new SerializedCharacterClothWrapper { cloth = new() { clothName = name } })],
-        photoBackground = new() { photoBackground = new() { photoBackground = Backdrop } },
-        voice = new() { voice = new() { voiceType = Voice } },
+        mood = new(new SerializedCharacterMood { moodType = Mood }),
+        hair = new(Hair.For(Face, Dye), stubble),
+        skin = new(new SerializedCharacterSkin { skinColorMapIndex = SkinTone.All.Index().Single(tone => tone.Item.Name == Skin).Index }),
+        teeth = new(new SerializedCharacterTeeth { teeth = Teeth }),
+        eyeses = [new(EyesAndLashes())],
+        cloth = [.. Clothes.Select(name => new SerializedCharacterClothWrapper(new SerializedCharacterCloth { clothName = name }))],
+        photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = Backdrop }),
+        voice = new(new SerializedCharacterVoice { voiceType = Voice }),
     };
 
     private SerializedCharacterEyeLashes EyesAndLashes()
     {
-        static SerializedEyelash Lashes() => new() { eyelashSetType = CharacterEyes.EyelashSetType.Set1 };
+        static SerializedEyelash Lashes() => new() { eyelashSetType = .EyelashSetType.Set1 };
         return new()
         {
             eyeIrisColorType = Eyes,

@@ -38,7 +38,7 @@ public static class HairStations
             Braid(BraidingTools.Plait, Braids.Plait),
             Braid(BraidingTools.Bubbles, Braids.Bubbles),
             Braid(BraidingTools.Twist, Braids.Twist),
-            Handle.For(ToolType.Unbraider, BraidingTools.Unbraider))
+            Handle.For(ToolType.Straightener, BraidingTools.Unbraider))
         .InPackage(Palette.Leaf)
         .Box(Palette.Leaf, BraidingTools.Plait, BraidingTools.Bubbles)
         .Build());

@@ -24,11 +24,14 @@ public sealed partial record Face
     public HeadPlace At(float azimuth, float elevation) => Towards(Quaternion.Euler(-elevation, azimuth, 0) * Vector3.UnitZ);
 
     /// <summary>The skin that a point of the head texture lies on, with the eyes shut.</summary>
-    public HeadPlace AtUv(Vector2 uv)
+    public HeadPlace AtUv(Vector2 uv) => Towards(DirectionAt(uv));
+
+    /// <summary>The direction from the head's centre that a point of the head texture lies in.</summary>
+    public static Vector3 DirectionAt(Vector2 uv)
     {
         Vector2 fromMiddle = (uv - new Vector2(0.5f)) * new Vector2(-2, 2);
         float angle = MathF.Atanh(MathF.Min(fromMiddle.Length(), 1) * MathF.Tanh(MathF.PI * TextureBias)) / TextureBias;
-        return Towards(FromChart(fromMiddle.Normalized * angle));
+        return FromChart(fromMiddle.Normalized * angle);
     }
 
     /// <summary>The elevation above which hair grows, at an azimuth: over the brow, round the ear, down to the nape.</summary>

@@ -11,6 +11,8 @@ public static class RootLayout
 
     private static readonly Dictionary<CharacterId, HairRoot[]> Layouts = Face.All.ToDictionary(face => face.Id, LayOut);
 
+    public static IEnumerable<IReadOnlyList<HairRoot>> All => Layouts.Values;
+
     /// <summary>In the order of creation.</summary>
     public static IReadOnlyList<HairRoot> Of(Face face) => Layouts[face.Id];
 

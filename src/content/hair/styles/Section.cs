@@ -1,7 +1,7 @@
 namespace Tressory.Content;
 
 /// <summary>Which roots a section of a hairstyle takes.</summary>
-public delegate bool Area(HairRoot root);
+public delegate bool HairArea(HairRoot root);
 
 /// <summary>The way a lock runs over the plan of the head: points from its root onward, for as far as anyone cares to follow.</summary>
 public delegate IEnumerable<Vector2> Flow(Face face, HairRoot root);
@@ -10,7 +10,7 @@ public delegate IEnumerable<Vector2> Flow(Face face, HairRoot root);
 public delegate bool Ending(HairRoot root, Vector2 point, float travelled);
 
 /// <summary>Part of a hairstyle: which hair, combed which way, cut where.</summary>
-public sealed record Section(Area Area, Flow Flow, Ending Ending, HairTypeEnum Type = HairTypeEnum.Straight)
+public sealed record Section(HairArea Area, Flow Flow, Ending Ending, HairTypeEnum Type = HairTypeEnum.Straight)
 {
     /// <summary>For a braid, its kind.</summary>
     public HairSubTypeEnum Braid { get; init; }
@@ -22,22 +22,22 @@ public sealed record Section(Area Area, Flow Flow, Ending Ending, HairTypeEnum T
 /// <summary>The parts of a head.</summary>
 public static class Areas
 {
-    public static readonly Area Head = root => root.Group.Location == HairLocationEnum.Head;
-    public static readonly Area Back = root => root.Group == RootGroup.Back;
-    public static readonly Area Front = root => Head(root) && !Back(root);
-    public static readonly Area Beard = root => root.Group == RootGroup.Beard;
-    public static readonly Area Moustache = root => root.Group == RootGroup.Moustache;
+    public static readonly HairArea Head = root => root.Group.Location == HairLocationEnum.Head;
+    public static readonly HairArea Back = root => root.Group == RootGroup.Back;
+    public static readonly HairArea Front = root => Head(root) && !Back(root);
+    public static readonly HairArea Beard = root => root.Group == RootGroup.Beard;
+    public static readonly HairArea Moustache = root => root.Group == RootGroup.Moustache;
 
     /// <summary>The hair over the forehead, so far to either side.</summary>
-    public static Area Forelock(float halfWidth) => root => Front(root) && root.Outwards < 0.8f && MathF.Abs(root.At.X) < halfWidth;
+    public static HairArea Forelock(float halfWidth) => root => Front(root) && root.Outwards < 0.8f && MathF.Abs(root.At.X) < halfWidth;
 
     /// <summary>Between two angles from the crown, on both sides.</summary>
-    public static Area Between(this Area area, float from, float to) => root => area(root) && MathF.Abs(root.Angle) >= from && MathF.Abs(root.Angle) <= to;
+    public static HairArea Between(this HairArea area, float from, float to) => root => area(root) && MathF.Abs(root.Angle) >= from && MathF.Abs(root.Angle) <= to;
 
-    public static Area Where(this Area area, Area condition) => root => area(root) && condition(root);
+    public static HairArea Where(this HairArea area, HairArea condition) => root => area(root) && condition(root);
 
     /// <summary>The one root of a group on each side that lies nearest to a point, which is given for +x.</summary>
-    public static Area PairAt(RootGroup group, float x, float y) => root => root.Group == group
+    public static HairArea PairAt(RootGroup group, float x, float y) => root => root.Group == group
         && root == RootLayout.All.First(layout => layout.Contains(root))
             .Where(other => other.Group == group)
             .MinBy(other => Vector2.Distance(other.At.XY, new Vector2(x * root.Side, y)));

@@ -75,7 +75,7 @@ public static class GroomingTools
 
     private static ToolShower Shower() => new()
     {
-        showerHandleAccelerationCurve = Curve.Smooth((0, 0.35f), (0.3f, 1)),
+        showerHandleAccelerationCurve = Curve.Smooth((0, 5), (0.3f, 30)),
         //>paint waterdroppletBrushSettings = Brushes., waterdroppletEraseBrushSettings = Brushes.,
     };
 

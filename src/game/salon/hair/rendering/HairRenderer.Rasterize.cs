@@ -29,6 +29,9 @@ public sealed partial class HairRenderer
         }
     }
 
+    /// <summary>The share of each simulated point in the curve, a fraction of the way along it.</summary>
+    public static Vector4 SmoothingWeights(float t) => new(LagrangeBasis(0, t), LagrangeBasis(1, t), LagrangeBasis(2, t), LagrangeBasis(3, t));
+
     private static float LagrangeBasis(int node, float t)
     {
         float weight = 1;
@@ -62,8 +65,7 @@ public sealed partial class HairRenderer
         _lagrangeFactors = new Vector4[SharedGameState.numberOfPointsPerHair];
         for (int i = 0; i < _lagrangeFactors.Length; i++)
         {
-            float t = (float)i / _lagrangeFactors.Length;
-            _lagrangeFactors[i] = new Vector4(LagrangeBasis(0, t), LagrangeBasis(1, t), LagrangeBasis(2, t), LagrangeBasis(3, t));
+            _lagrangeFactors[i] = SmoothingWeights((float)i / _lagrangeFactors.Length);
         }
     }
 

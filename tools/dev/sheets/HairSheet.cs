@@ -1,0 +1,45 @@
+using Tressory.Content;
+
+namespace Tressory.Dev;
+
+/// <summary>The pre-made customers, every hairstyle and beard, and the atlas they are drawn from.</summary>
+public sealed class HairSheet : Sheet
+{
+    /// <summary>Far from the salon's room, which has to be running for hair to work.</summary>
+    private static readonly Vector3 Stand = new(100, 0, 0);
+
+    protected override void Prepare() => SalonStart.At(StationType.Cutting);
+
+    protected override void Render()
+    {
+        var player = new Player(Game);
+        player.WaitForSalon();
+
+        Save("customers", 4, PreMadeCustomers.All.Select(customer => (customer.Name, Portrait(player, customer.Data(), 440))));
+
+        Dye[] dyes = [Dye.Chestnut, Dye.Honey, Dye.Raven, Dye.Copper, Dye.Silver];
+        Hairstyle[] styles = [.. Hairstyles.All, .. Beards.All.Select(beard => Hairstyles.Quiff + beard)];
+        Save("hairstyles", 6, styles.Select((style, i) =>
+        {
+            var (face, dye) = (Face.All[i % Face.All.Count], dyes[i % dyes.Length]);
+            var look = new CharacterDataVariation { characterId = face.Id, hair = new(style.For(face, dye), StubblePicture.Paint(face, style, dye)) };
+            return (style.Name, Portrait(player, look, 300));
+        }));
+
+        Texture atlas = HairLook.Atlas;
+        Save("hair-atlas", Texture.Paint(atlas.Width, atlas.Height, uv =>
+            atlas.Sample(uv) is { A: > 0.5f } ink ? (Color.Lerp(Palette.Coral, Palette.Sun, ink.B) * ink.R).WithAlpha(1) : Palette.Cream));
+    }
+
+    private static Texture Portrait(Player player, ICharacterData look, int size)
+    {
+        Character sitter = Customers.Template(look.characterId).Instantiate(Stand, Quaternion.Identity);
+        sitter.SetLoadedCharacter(look);
+        player.WaitFrames(1);
+        player.WaitUntil(() => sitter.AsyncSetup()?.IsCompleted == true);
+        player.WaitFrames(3);
+        Texture picture = Studio.Photograph(Stand + Face.Center, 2.1f, size, size);
+        sitter.Object.DestroyNow();
+        return picture;
+    }
+}
