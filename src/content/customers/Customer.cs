@@ -54,7 +54,7 @@ public sealed class Customer
 
     private SerializedCharacterEyeLashes EyesAndLashes()
     {
-        static SerializedEyelash Lashes() => new() { eyelashSetType = .EyelashSetType.Set1 };
+        static SerializedEyelash Lashes() => new() { eyelashSetType = Eyelash.EyelashSetType.Set1 };
         return new()
         {
             eyeIrisColorType = Eyes,

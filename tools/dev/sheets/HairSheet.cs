@@ -8,10 +8,10 @@ public sealed class HairSheet : Sheet
     /// <summary>Far from the salon's room, which has to be running for hair to work.</summary>
     private static readonly Vector3 Stand = new(100, 0, 0);
 
-    protected override void Prepare() => SalonStart.At(StationType.Cutting);
-
     protected override void Render()
     {
+        SalonStart.At(StationType.Cutting);
+        Startup.Run();
         var player = new Player(Game);
         player.WaitForSalon();
 
