@@ -16,6 +16,10 @@ public sealed record StationRow(MultiStation[] Places, SalonGUIManager Interface
             Place(row, MultiStationType.PhotoStudio, Stage.PhotoX, Color.Hex(0x68bd9a)),
         ];
 
+        Mesh[] props = [CounterProps.Flowers, CounterProps.DuckOnTowels, CounterProps.HatBoxes, CounterProps.Bell];
+        foreach ((int i, Mesh prop) in props.Index())
+            CounterProps.Stand(row, prop, places[i].Transform.Position.X - Stage.PlaceWidth / 2);
+
         SalonGUIManager gui = SalonInterface.Build(salon);
         return new StationRow(places, gui, TabBar.Build(gui.Object, gui.guiCamera, Array.FindAll(places, place => place.stationPrefabs.Count > 0)));
     }
