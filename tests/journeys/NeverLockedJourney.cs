@@ -1,0 +1,113 @@
+namespace Tressory.Journeys;
+
+/// <summary>A child who does several things at once, or stops half way, can always go on playing.</summary>
+public sealed class NeverLockedJourney : Journey
+{
+    private Player player = null!;
+
+    private static Game Salon => Game.Instance;
+
+    private static StationManager Stations => Salon.stationManager;
+
+    public override void Prepare() => SalonStart.At(StationType.Cutting, walkIn: true, firstVisit: true);
+
+    protected override void Play(Player player)
+    {
+        this.player = player;
+        SwipeDuringTheTabsIntroduction();
+        foreach (Action mischief in (Action[])[TwoFingers, LetGoOutsideTheWindow, CarryAFingerIntoTheHair, HoldAPaletteWhilePullingTheShelf, TabAwayFromABurst])
+        {
+            mischief();
+            AssertPlayable();
+        }
+
+        LeaveInTheMiddleOfABurst();
+    }
+
+    private void SwipeDuringTheTabsIntroduction()
+    {
+        player.WaitUntil(() => Game.IsCurrent && Salon.isAsyncSetupDone);
+        Salon.StationNavigationManager.m_IntroAnimationWaitTime = 30;
+        player.WaitForSalon();
+        player.GoTo(MultiStationType.Misc);
+        AssertPlayable();
+    }
+
+    private void TwoFingers()
+    {
+        player.Press(Player.At(0.8f, 0.1f));
+        player.MoveTo(Player.At(0.5f, 0.1f));
+        player.Press(Player.At(0.2f, 0.2f), finger: 1);
+        player.Release();
+        player.MoveTo(Player.At(0.6f, 0.6f), finger: 1);
+        player.Release(finger: 1);
+    }
+
+    private void LetGoOutsideTheWindow()
+    {
+        player.Swipe(Player.At(0.8f, 0.1f), Player.At(-0.4f, 0.1f));
+        player.Settle();
+        player.Swipe(Player.At(0.1f, 0.25f), Player.At(0.1f, -0.3f));
+    }
+
+    /// <summary>The swipe was watching this finger too, and never sees it lift.</summary>
+    private void CarryAFingerIntoTheHair()
+    {
+        player.OpenShelf();
+        player.Swipe(Player.At(0.5f, 0.35f), Player.At(0.5f, 0.7f));
+    }
+
+    private void HoldAPaletteWhilePullingTheShelf()
+    {
+        player.Press(Player.At(0.1f, 0.04f));
+        player.MoveTo(Player.At(0.1f, 0.12f), seconds: 0.4f);
+        Stations.DisableCategoryPanelDragging();
+        player.Release();
+    }
+
+    private void TabAwayFromABurst()
+    {
+        Burst(StationType.Curling, afterSeconds: 0.1f);
+        player.TapTab(MultiStationType.Misc);
+        Assert.Equal(1, Time.Scale);
+        player.Wait(3);
+        Assert.False(Stations.StationTypeToStation(StationType.Curling)!.HasUnboxingTutorial());
+    }
+
+    private void LeaveInTheMiddleOfABurst()
+    {
+        Burst(StationType.Braiding, afterSeconds: 0.9f);
+        Assert.True(Time.Scale < 1);
+        player.TapBackButton();
+        player.WaitUntil(() => !Game.IsCurrent);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    private void Burst(StationType type, float afterSeconds)
+    {
+        ToolGUI package = player.GoTo(type, unbox: false).toolGUIs.OfType<UnboxToolGUI>().Single();
+        for (int tap = 0; tap < 3; tap++)
+            player.Tap(package.OnScreen());
+        player.Wait(afterSeconds);
+        Assert.False(Stations.activeMultiStation.CanMove());
+    }
+
+    /// <summary>Tabs, swipes, the shelf and the handles all still answer.</summary>
+    private void AssertPlayable()
+    {
+        player.Wait(1);
+        foreach (MultiStationType place in (MultiStationType[])[MultiStationType.Hair, MultiStationType.Misc])
+        {
+            player.TapTab(place);
+            player.Settle();
+            Assert.Equal(place, Stations.activeMultiStation.multiStationType);
+        }
+
+        player.GoTo(StationType.Cutting);
+        foreach (ToolType tool in (ToolType[])[ToolType.Comb, ToolType.Cut])
+        {
+            player.Pick(tool);
+            Assert.Equal(tool, Salon.toolManager.selectedToolType);
+        }
+    }
+}

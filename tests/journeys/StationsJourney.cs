@@ -1,0 +1,166 @@
+namespace Tressory.Journeys;
+
+/// <summary>The whole row by touch alone: every place, shelf, package, handle and tab, a drawer, other window shapes, and the way out.</summary>
+public sealed class StationsJourney : Journey
+{
+    private Player player = null!;
+
+    private static Game Salon => Game.Instance;
+
+    private static StationManager Stations => Salon.stationManager;
+
+    public override void Prepare() => SalonStart.At(StationType.Cutting, walkIn: true, firstVisit: true);
+
+    protected override void Play(Player player)
+    {
+        this.player = player;
+        player.WaitForSalon();
+        Assert.Equal(ToolType.Cut, Salon.toolManager.selectedToolType);
+        Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
+        player.Shot("arrival");
+
+        TheRoomFollowsTheFinger();
+        UnwrapAPresent();
+        foreach (StationType type in Stations.stations.ConvertAll(station => station.type))
+            TryEveryHandle(player.GoTo(type));
+
+        UseTheTabs();
+        ScrollADrawer();
+        ChangeTheWindow(576, 1024, "9-16");
+        ChangeTheWindow(500, 1050, "tall");
+
+        player.TapBackButton();
+        player.WaitUntil(() => !Game.IsCurrent);
+    }
+
+    private void TheRoomFollowsTheFinger()
+    {
+        player.CloseShelf();
+        Vector3 spot = Stations.station.toolGUIs[0].Transform.Position;
+        float before = spot.OnScreen().X;
+        player.Press(Player.At(0.85f, 0.09f));
+        player.MoveTo(Player.At(0.15f, 0.09f), seconds: 0.6f);
+        player.Shot("swiping");
+        Assert.True(spot.OnScreen().X < before - 0.3f * Screen.Width);
+        player.Release();
+        player.Settle();
+        Assert.Equal(MultiStationType.Misc, Stations.activeMultiStation.multiStationType);
+
+        ToolGUI shower = Stations.station.toolGUIs.OfType<ToolGUIShower>().Single();
+        Vector2 hook = shower.OnScreen();
+        player.Press(hook);
+        player.MoveTo(Player.At(0.45f, 0.82f));
+        player.Wait(0.8f);
+        player.Shot("showering");
+        Assert.Equal(ToolType.Shower, Salon.toolManager.selectedToolType);
+        Assert.True(shower.OnScreen().X < 0.55f * Screen.Width);
+        player.Release();
+        player.Wait(2);
+        Assert.True(Vector2.Distance(hook, shower.OnScreen()) < 10);
+    }
+
+    private void UnwrapAPresent()
+    {
+        Station curling = player.GoTo(StationType.Curling, unbox: false);
+        ToolGUI package = Assert.Single(curling.toolGUIs, handle => handle.IsShown);
+        player.Shot("package");
+        for (int tap = 0; tap < 3; tap++)
+            player.Tap(package.OnScreen());
+
+        player.Wait(1.1f);
+        player.Shot("package-bursts");
+        Assert.True(Time.Scale < 1);
+        player.WaitUntil(() => package.IsDestroyed);
+        Assert.Equal(1, Time.Scale);
+        Assert.Equal(ToolType.Curler, Salon.toolManager.selectedToolType);
+        Assert.False(curling.HasUnboxingTutorial());
+    }
+
+    private void TryEveryHandle(Station station)
+    {
+        if (station is BeardStation barber)
+            GrowABeard(barber);
+
+        player.Shot(station.type.ToString().ToLowerInvariant());
+        foreach (ToolGUI handle in station.toolGUIs.Where(StaysInHand))
+        {
+            player.Pick(handle);
+            Assert.True(handle.IsSelectedTool(Salon.toolManager.selectedToolType), $"{handle.Name} was not taken up.");
+        }
+    }
+
+    /// <summary>The others are dragged, or act at once, or are palettes.</summary>
+    private static bool StaysInHand(ToolGUI handle) =>
+        handle.newToolAnimation?.Has("idleUse") == true && handle is not ToolGUIAccessoryPlacer && Stations.station is not PhotoStation;
+
+    private void GrowABeard(BeardStation barber)
+    {
+        if (barber.IsFlapOpen)
+            return;
+
+        player.Pick(barber.scissorsToolGUI);
+        Assert.Equal(ToolType.BeardGrowingLotion, Salon.toolManager.selectedToolType);
+        player.Shot("barber-shut");
+        Vector2 chin = (Content.Stage.Head + new Vector3(0, -0.36f, 0.3f)).OnScreen();
+        var across = new Vector2(0.1f * Screen.Width, 0);
+        player.Stroke(0.5f, chin - across, chin + across, chin - across, chin + across);
+        player.WaitUntil(() => barber.IsFlapOpen);
+        player.Wait(1);
+    }
+
+    private void UseTheTabs()
+    {
+        foreach (StationNavigationStation tab in Salon.StationNavigationManager.m_StationList)
+        {
+            player.TapTab(tab.MultiStation.multiStationType);
+            player.Settle();
+            Assert.Same(tab.MultiStation, Stations.activeMultiStation);
+            Assert.Same(tab, Assert.Single(Salon.StationNavigationManager.m_StationList, each => each.NormalizedAnimationProgression > 0.5f));
+            Assert.Equal(tab.MultiStation.hasShelf, Salon.guiManager.stationCategoryPanel.IsOpen());
+            player.Shot($"tab-{tab.MultiStation.multiStationType}".ToLowerInvariant());
+        }
+    }
+
+    private void ScrollADrawer()
+    {
+        if (!Stations.StationOfTypeExists(StationType.HatsGlasses))
+            return;
+
+        GenericMenuSystemUI drawer = Salon.guiManager.genericMenuSystem;
+        ToolGUI box = player.GoTo(StationType.HatsGlasses).toolGUIs[0];
+        player.Wait(2);
+        if (!drawer.IsOpenForThisToolGUI(box))
+            player.Pick(box);
+        player.Wait(0.6f);
+        Assert.True(drawer.IsOpenForThisToolGUI(box));
+
+        float height = drawer.backgroundMeshRenderer.Bounds.Center.OnScreen().Y;
+        player.Swipe(new Vector2(0.2f * Screen.Width, height), new Vector2(0.85f * Screen.Width, height));
+        player.Wait(1);
+        player.Shot("drawer");
+        Assert.Equal(0, drawer.Scroll.X, 0.01f);
+        player.Swipe(new Vector2(0.85f * Screen.Width, height), new Vector2(0.2f * Screen.Width, height));
+        player.Wait(1);
+        player.Shot("drawer-scrolled");
+        Assert.True(drawer.Scroll.X > 0.2f);
+    }
+
+    private void ChangeTheWindow(int width, int height, string name)
+    {
+        player.Resize(width, height);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        foreach (StationType type in (StationType[])[StationType.Shower, StationType.Cutting])
+        {
+            foreach (ToolGUI handle in player.GoTo(type).toolGUIs)
+            {
+                Bounds target = handle.collider.Bounds;
+                Assert.True(screen.Contains(target.Min.OnScreen()) && screen.Contains(target.Max.OnScreen()), $"{handle.Name} is cut off.");
+            }
+
+            player.Shot($"{name}-{type}".ToLowerInvariant());
+        }
+
+        player.OpenShelf();
+        player.Shot($"{name}-shelf");
+    }
+}
