@@ -79,7 +79,7 @@ public sealed class NeverLockedJourney : Journey
         Burst(StationType.Braiding, afterSeconds: 0.9f);
         Assert.True(Time.Scale < 1);
         player.TapBackButton();
-        player.WaitUntil(() => !Game.IsCurrent);
+        player.WaitUntil(() => !Game.IsCurrent || Salon.guiManager.overlay.progress >= 1);
         Assert.Equal(1, Time.Scale);
     }
 

@@ -30,7 +30,7 @@ public sealed class StationsJourney : Journey
         ChangeTheWindow(500, 1050, "tall");
 
         player.TapBackButton();
-        player.WaitUntil(() => !Game.IsCurrent);
+        player.WaitUntil(() => !Game.IsCurrent || Salon.guiManager.overlay.progress >= 1);
     }
 
     private void TheRoomFollowsTheFinger()

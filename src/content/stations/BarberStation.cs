@@ -7,14 +7,14 @@ public static class BarberStation
 {
     public static readonly Template<Station> Template = new(Build);
 
-    private const float Width = 1.04f;
-    private const float Height = 0.42f;
+    private const float Width = 0.97f;
+    private const float Height = 0.37f;
     private const float Floor = 0.03f;
-    private const float Pitch = 0.196f;
+    private const float Pitch = 0.184f;
 
     private static readonly Color Leather = Color.Hex(0x4f6fc4);
     private static readonly Color Lining = Color.Hex(0xffe3c2);
-    private static readonly Vector3 Hinge = new(0, 0.014f, 0.1f);
+    private static readonly Vector3 Hinge = new(0, 0.014f, 0.125f);
 
     private static readonly Baked<Mesh> Case = Bake.Mesh("stations/barber-case", () =>
     {
@@ -32,13 +32,13 @@ public static class BarberStation
             + Shape.Flat(shell.Grow(-0.028f) - shell.Grow(-0.035f)).Paint(Sun).Move(0, 0, 0.012f)
             + Bits.Emblem(Outline.Ellipse(0.24f, 0.13f), Cream).Move(0, -0.01f, 0.005f)
             + Shape.Inflate(Bits.Moustache(0.38f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, -0.005f, 0.018f)
-            + Bits.Stud(0.026f, Sun).Move(0.36f, 0.13f, 0.012f).BothSides();
+            + Bits.Stud(0.026f, Sun).Move(0.36f, 0.1f, 0.012f).BothSides();
         Model inside = Shape.Flat(shell.Grow(-0.03f)).Flip().Paint(Tomato.Lighter(0.2f)).Matte().Move(0, 0, -0.012f);
         return (outside + inside).Move(0, Height / 2 - Hinge.Y).ToMesh();
     });
 
     /// <summary>Lying on the table, and foreshortened so that it does not hang over the edge.</summary>
-    private static readonly Pose Dropped = Pose.Turn("flap", x: 90) + Pose.Stretch("flap", y: 0.55f, z: 0.5f);
+    private static readonly Pose Dropped = Pose.Turn("flap", x: 90) + Pose.Stretch("flap", y: 0.5f, z: 0.5f);
 
     private static Station Build()
     {
@@ -60,11 +60,11 @@ public static class BarberStation
         ];
 
         var builder = new StationBuilder(StationType.Beard, station);
-        var spot = new Vector3(-0.125f, 0, -0.1f);
+        var spot = new Vector3(-0.11f, 0, -0.15f);
         station.parentCaseClosed = builder.Table.Child("closed", spot).Transform;
         station.parentCaseOpened = builder.Table.Child("opened", spot + Hinge with { Y = 0 }).Transform;
         station.toolFlap = BuildCase(station.parentCaseClosed.Object, station.toolsInFlap);
-        return builder.At(-0.79f, station.growLotionToolGUI).Box(Blue, BeardTools.Lotion, BeardTools.Brush).Build();
+        return builder.At(-0.8f, station.growLotionToolGUI).Box(Blue, BeardTools.Lotion, BeardTools.Brush).Build();
     }
 
     private static ToolGUI Packed(ToolType tool, ToolModel look)
@@ -80,7 +80,7 @@ public static class BarberStation
         kit.Part("flap", Flap, Hinge);
         kit.AddContactShadow(0.68f, 0.3f, 0.5f);
         foreach ((int i, ToolGUI tool) in tools.Index())
-            kit.Attach(tool.Object).Transform.LocalPosition = new Vector3((2 - i) * Pitch, Floor, 0.03f);
+            kit.Attach(tool.Object).Transform.LocalPosition = new Vector3((2 - i) * Pitch, Floor, 0.065f);
 
         return kit.Add(new ClipPlayer(
             new AnimationClip("open", 0.6f).Poses((0, Pose.Rest), (0.3f, Dropped), (0.43f, Dropped + Pose.Turn("flap", x: -16)), (0.6f, Dropped)),

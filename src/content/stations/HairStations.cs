@@ -26,9 +26,9 @@ public static class HairStations
         .Build());
 
     public static readonly Template<Station> Colour = new(() => new StationBuilder(StationType.Colour)
-        .At(-0.82f, Can(SprayCans.Big, PaintSizeType.Big, Sfx.BigCanShake))
-        .At(-0.53f, Can(SprayCans.Small, PaintSizeType.Small, Sfx.SmallCanShake))
-        .At(-0.25f, Can(SprayCans.Shine, PaintSizeType.Shine, Sfx.ShineCanShake))
+        .At(-0.78f, Can(SprayCans.Big, PaintSizeType.Big, Sfx.BigCanShake))
+        .At(-0.49f, Can(SprayCans.Small, PaintSizeType.Small, Sfx.SmallCanShake))
+        .At(-0.23f, Can(SprayCans.Shine, PaintSizeType.Shine, Sfx.ShineCanShake))
         //>paint the hair palette stands from -0.08 to 0.95; CanColoring takes the cans
         .Box(Palette.Sun, SprayCans.Big, SprayCans.Shine)
         .Build());

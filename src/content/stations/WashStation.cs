@@ -9,7 +9,7 @@ public static class WashStation
         .At(-0.56f, Handle.For(ToolType.Shampoo, WashingTools.Shampoo))
         .At(0, Handle.For(ToolType.Towel, WashingTools.Towel))
         .At(0.56f, Handle.For(ToolType.Blowdryier, WashingTools.Dryer))
-        .At(0.85f, Shower(), up: RestHeight - Counter.Top, forward: -Counter.HandleZ)
+        .At(0.86f, Shower(), up: RestHeight - Counter.Top, forward: -Counter.HandleZ)
         .StartWith(ToolType.Shampoo)
         .Build());
 
@@ -17,7 +17,7 @@ public static class WashStation
 
     /// <summary>Where a spring with no length of its own would let the head hang.</summary>
     private const float SlackHeight = 3.61f;
-    private const float HeadScale = 0.92f;
+    private const float HeadScale = 0.95f;
 
     private static readonly Baked<Mesh> Hose = Bake.Mesh("stations/hose", () =>
     {
@@ -45,7 +45,7 @@ public static class WashStation
             collider = root.Child("touch").Add(new BoxCollider { Center = new Vector3(0, 0.1f, 0), Size = new Vector3(0.4f, 0.55f, 0.1f) }),
             canBeRememberedAsSelectedToolGUI = false,
             showerHandleHead = head.Transform,
-            showeringParticles = [Jet(head, spread: 13, rate: 170, size: 0.02f), Jet(head, spread: 24, rate: 50, size: 0.014f)],
+            showeringParticles = [Jet(head, spread: 13, rate: 260, size: 0.024f), Jet(head, spread: 24, rate: 80, size: 0.014f)],
             R = SlackHeight - RestHeight,
         });
     }

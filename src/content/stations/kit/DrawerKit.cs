@@ -12,7 +12,7 @@ public static class DrawerKit
 
     public static readonly Color Panel = Cream;
 
-    private const float Pitch = 0.235f;
+    private const float Pitch = 0.22f;
 
     private static readonly ConditionalWeakTable<Mesh, Mesh> Fitted = [];
 
@@ -21,16 +21,16 @@ public static class DrawerKit
 
     private static Material ShadowMaterial => field.Exists() ? field : field = Backing(Panel.Darker(0.14f), order: 2);
 
-    /// <summary>A drawer that scrolls sideways above the handles.</summary>
-    public static GenericMenuSystemSettings Settings(int rows = 2, int columns = 5) => new()
+    /// <summary>A drawer that scrolls sideways above the handles. With one row it leaves the customer's eyes free.</summary>
+    public static GenericMenuSystemSettings Settings(int rows = 1, int columns = 5) => new()
     {
         scrollType = GenericMenuSystemUI.ItemSelectionScrollType.Horizontal,
         frameSizeRows = rows,
         frameSizeColumns = columns,
         contentMaxRows = rows,
         contentMaxColumns = 999,
-        basePositionOffset = new Vector3(0, 0.36f, 0.05f),
-        padding = 0.3f,
+        basePositionOffset = new Vector3(0, 0.31f, 0.05f),
+        padding = 0.27f,
         contentSpacing = new Vector2(Pitch),
         contentScale = 0.84f * Pitch,
         openingTime = 0.4f,
@@ -42,7 +42,7 @@ public static class DrawerKit
         loadInAnimationDuration = 0.25f,
         loadInAnimationCurve = Curve.Eased((0, 0), (0.6f, 1.15f), (1, 1)),
         tutorialIconOffset = new Vector3(-0.08f, 0.08f, 0.1f),
-        tutorialIconScale = 0.024f,
+        tutorialIconScale = 0.021f,
         menuOpenSound = Sfx.DrawerOpen,
         menuCloseSound = Sfx.DrawerClose,
     };

@@ -4,15 +4,15 @@ namespace Tressory.Content;
 public static class Handle
 {
     /// <summary>Six handles side by side fill the table.</summary>
-    private const float NarrowestTarget = 0.21f;
-    private const float Lift = 0.085f;
+    private const float NarrowestTarget = 0.2f;
+    private const float Lift = 0.07f;
     private const float IdleSeconds = 1.2f;
 
     private static readonly Vector3 Middle = new(0, ToolModel.Height / 2, 0);
-    private static readonly Baked<Mesh> Shade = Bake.Mesh("stations/handle-shade", () => ContactShadow.Lying(0.125f, 0.13f, 0.55f).ToMesh());
+    private static readonly Baked<Mesh> Shade = Bake.Mesh("stations/handle-shade", () => ContactShadow.Lying(0.115f, 0.11f, 0.5f).ToMesh());
 
     private static readonly Pose Raised =
-        Pose.Move("model", y: Lift, z: 0.05f) + Pose.Turn("model", z: -7) + Pose.Scale("model", 1.12f) + Glow.Lit + Pose.Move(Glow.Path, y: Lift);
+        Pose.Move("model", y: Lift, z: 0.03f) + Pose.Turn("model", z: -7) + Pose.Scale("model", 1.12f) + Glow.Lit + Pose.Move(Glow.Path, y: Lift);
 
     private static readonly AnimationClip Activate = new AnimationClip("activate", 0.3f, ClipWrap.ClampForever).Poses(
         (0, Pose.Stretch("model", 1.15f, 0.82f) + Glow.Out),

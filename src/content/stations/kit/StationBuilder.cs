@@ -10,7 +10,7 @@ namespace Tressory.Content;
 public sealed class StationBuilder
 {
     /// <summary>From the middle of the table to the edge of the screen, where the handles stand.</summary>
-    public const float HalfWidth = 0.68f;
+    public const float HalfWidth = 0.648f;
 
     private const float WidestPitch = 0.3f;
 
@@ -42,7 +42,7 @@ public sealed class StationBuilder
     /// <summary>Spreads handles over the table from left to right.</summary>
     public StationBuilder InARow(params ToolGUI[] handles)
     {
-        float pitch = MathF.Min(WidestPitch / HalfWidth, 1.88f / handles.Length);
+        float pitch = MathF.Min(WidestPitch / HalfWidth, 1.86f / handles.Length);
         foreach ((int i, ToolGUI handle) in handles.Index())
             At((i - (handles.Length - 1) / 2f) * pitch, handle);
         return this;

@@ -6,8 +6,8 @@ namespace Tressory.Content;
 public static class ToolBox
 {
     private const float Rim = 0.58f;
-    private const float PeepScale = 2.5f;
-    private const float BadgeScale = 0.95f;
+    private const float PeepScale = 2.75f;
+    private const float BadgeScale = 1.1f;
 
     private static readonly Vector3 Badge = new(0, 0.275f, 0.27f);
 

@@ -1,0 +1,88 @@
+namespace Tressory.Tests;
+
+public class InterfaceTests : EngineTest
+{
+    private static readonly Curve Straight = Curve.Linear((0, 0), (1, 1));
+
+    public InterfaceTests()
+    {
+        SceneObject.Spawn("Root").Add(new BareRoot());
+        SceneObject.Spawn("Camera").Add(new Camera { IsMain = true });
+    }
+
+    [Fact]
+    public void OverlayCallsOnlyTheLatestCallbackAndHidesAfterFadingOut()
+    {
+        OverlayTransition overlay = Overlay();
+        Assert.True(overlay.IsFadedIn());
+
+        List<string> calls = [];
+        overlay.FadeIn(() => calls.Add("replaced"), stencilTransition: false);
+        Step(5);
+        overlay.FadeOut(() => calls.Add("out"));
+        StepSeconds(0.4f);
+        Assert.True(overlay.IsFading());
+        StepSeconds(0.5f);
+
+        Assert.Equal(["out"], calls);
+        Assert.False(overlay.IsFadedIn());
+    }
+
+    [Fact]
+    public void OverlayCanStartItsNextFadeFromACallback()
+    {
+        OverlayTransition overlay = Overlay();
+        bool ended = false;
+        overlay.FadeIn(() => overlay.FadeOut(() => ended = true), stencilTransition: true);
+        Step(3);
+        Assert.True(overlay.Get<Renderer>()!.Material.Color.A >= 1);
+        StepSeconds(1.2f);
+        Assert.True(ended);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CurveButtonAppearsAfterItsDelayAndMayVanishWhenPressed(bool removeByPress)
+    {
+        SceneObject root = SceneObject.Spawn("Button");
+        Transform face = root.Child("face").Transform;
+        UiAnimationCurveButton button = root.Add(new UiAnimationCurveButton
+        {
+            buttonTransform = face,
+            ccCollider = root.Add<SphereCollider>(),
+            removeByPress = removeByPress,
+            scaleInCurve = Straight,
+            scaleOutCurve = Straight,
+            appearCurve = Straight,
+            removeByPressCurve = Straight,
+        });
+        Step();
+        Assert.False(button.IsEnabled());
+
+        button.Appear(0.5f);
+        StepSeconds(0.45f);
+        Assert.Equal(0, face.LocalScale.X);
+        StepSeconds(0.4f);
+        Assert.Equal(1, face.LocalScale.X);
+
+        button.Press(playAnimation: true, activate: true);
+        StepSeconds(0.25f);
+        Assert.Equal(1.2f, face.LocalScale.X, 0.001f);
+        button.Release(playAnimation: true);
+        StepSeconds(0.5f);
+        Assert.Equal(!removeByPress, button.IsEnabled());
+        Assert.Equal(removeByPress ? 0 : 1, face.LocalScale.X, 0.001f);
+    }
+
+    private static OverlayTransition Overlay()
+    {
+        SceneObject sheet = SceneObject.Spawn("Overlay");
+        sheet.Add(new MeshRenderer { SharedMaterial = Material.Transparent(Color.White) });
+        OverlayTransition overlay = sheet.Add(new OverlayTransition());
+        Step();
+        return overlay;
+    }
+
+    private sealed class BareRoot : RootBehaviour<BareRoot>;
+}

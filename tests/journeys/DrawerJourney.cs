@@ -1,0 +1,114 @@
+using Tressory.Content;
+
+namespace Tressory.Journeys;
+
+/// <summary>The drawer and a package beyond what the salon's own content asks of them, on handles made for the purpose.</summary>
+public sealed class DrawerJourney : Journey
+{
+    // More than the drawer's pools start with.
+    private const int Sections = 25;
+    private const int ItemsEach = 6;
+
+    private Player player = null!;
+    private Chooser chooser = null!;
+
+    private static GenericMenuSystemUI Drawer => Game.Instance.guiManager.genericMenuSystem;
+
+    public override void Prepare() => SalonStart.At(StationType.Shower);
+
+    protected override void Play(Player player)
+    {
+        this.player = player;
+        player.WaitForSalon();
+        chooser = Handle.For(new Chooser { hasMenuSystem = true, menuSystemSettings = DrawerKit.Settings(rows: 2) }, BraidingTools.Bands);
+        Station station = Game.Instance.stationManager.station;
+        station.toolGUIs.ForEach(handle => handle.SetEnabled(false));
+        station.toolGUIs.Add(chooser);
+        station.Object.Attach(chooser.Object).Transform.LocalPosition = new Vector3(0.4f, Counter.Top, Counter.HandleZ);
+        player.WaitFrames(2);
+
+        player.Pick(chooser);
+        Assert.Equal(Sections * ItemsEach, Drawer.Entries.Count());
+        player.Shot("open");
+        ScrollOnASlowMachine();
+        ChooseByTapPullAndHold();
+        OpenAPackageWithNothingThatFlies(station);
+    }
+
+    private static GenericMenuSystemObject MiddleEntry() =>
+        Drawer.Entries.MinBy(entry => Vector3.Distance(entry.Transform.Position, Drawer.backgroundMeshRenderer.Bounds.Center))!;
+
+    private void ScrollOnASlowMachine()
+    {
+        Vector2 start = MiddleEntry().Transform.Position.OnScreen();
+        player.Press(start);
+        float before = Drawer.Scroll.X;
+        Time.Scale = 12;
+        player.MoveTo(start - new Vector2(0.4f * Screen.Width, 0));
+        player.Wait(1);
+        player.Release();
+        Time.Scale = 1;
+        Assert.InRange(Drawer.Scroll.X - before, 0.25f, 0.45f);
+        Assert.Empty(chooser.Calls);
+    }
+
+    private void ChooseByTapPullAndHold()
+    {
+        GenericMenuSystemObject entry = MiddleEntry();
+        Vector2 item = entry.Transform.Position.OnScreen();
+        player.Swipe(item, item + new Vector2(0, 0.2f * Screen.Height));
+        Assert.True(entry.isBeingDraggedOut);
+        Drawer.AppearAllObjects();
+        player.Tap(item, holdSeconds: 1.2f);
+        Drawer.AppearAllObjects();
+        player.Tap(item);
+        Assert.Equal([("drag", entry.gmsIndex), ("drag", entry.gmsIndex), ("tap", entry.gmsIndex)], chooser.Calls);
+
+        // It opens again where it was left.
+        player.WaitUntil(Drawer.IsClosed);
+        player.Pick(chooser);
+        Assert.True(Vector2.Distance(item, MiddleEntry().Transform.Position.OnScreen()) < 2);
+        player.Pick(chooser);
+        Assert.True(Drawer.IsClosed());
+    }
+
+    private void OpenAPackageWithNothingThatFlies(Station station)
+    {
+        bool unboxed = false;
+        UnboxToolGUI package = Package.WithFlights(Palette.Rose, landings: []);
+        station.Object.Attach(package.Object);
+        package.SetupUnboxing([chooser], positionIndex: -1, () => unboxed = station.toolGUIs.Remove(package));
+        station.toolGUIs.Add(package);
+        player.WaitFrames(2);
+        player.Unbox();
+        Assert.True(unboxed);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    private sealed class Chooser : ToolGUI
+    {
+        public List<(string How, (int, int) Item)> Calls { get; } = [];
+
+        public override void Setup()
+        {
+            base.Setup();
+            GenerateMenuSystemContent();
+        }
+
+        public override List<GenericMenuSystemSection> GenerateContent()
+        {
+            Mesh[] looks = [CounterProps.Flowers, CounterProps.DuckOnTowels, CounterProps.HatBoxes, CounterProps.Bell];
+            Material[] backings = [DrawerKit.Backing(Palette.Cream), DrawerKit.Backing(Palette.Pink)];
+            return [.. Enumerable.Range(0, Sections).Select(section => new GenericMenuSystemSection(Enumerable.Range(section, ItemsEach).Select(Item))
+            {
+                sectionMaterial = backings[section % 2],
+            })];
+
+            GenericMenuSystemObjectSyncWrapper Item(int i) => new(SceneObject.Draft("item").ShowInDrawer(looks[i % looks.Length])) { hasTutorial = true };
+        }
+
+        public override void CallMenuSystemContentIndex(int section, int index) => Calls.Add(("tap", (section, index)));
+
+        public override void CallMenuSystemContentIndexByDrag(int section, int index, STTouch touch) => Calls.Add(("drag", (section, index)));
+    }
+}
