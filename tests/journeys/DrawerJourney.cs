@@ -20,7 +20,8 @@ public sealed class DrawerJourney : Journey
     {
         this.player = player;
         player.WaitForSalon();
-        chooser = Handle.For(new Chooser { hasMenuSystem = true, menuSystemSettings = DrawerKit.Settings(rows: 2) }, BraidingTools.Bands);
+        chooser = Handle.For(new Chooser { hasMenuSystem = true, menuSystemSettings = DrawerKit.Settings(rows: 2) },
+            BraidingTools.Bands);
         Station station = Game.Instance.stationManager.station;
         station.toolGUIs.ForEach(handle => handle.SetEnabled(false));
         station.toolGUIs.Add(chooser);
@@ -99,16 +100,19 @@ public sealed class DrawerJourney : Journey
         {
             Mesh[] looks = [CounterProps.Flowers, CounterProps.DuckOnTowels, CounterProps.HatBoxes, CounterProps.Bell];
             Material[] backings = [DrawerKit.Backing(Palette.Cream), DrawerKit.Backing(Palette.Pink)];
-            return [.. Enumerable.Range(0, Sections).Select(section => new GenericMenuSystemSection(Enumerable.Range(section, ItemsEach).Select(Item))
+            return [.. Enumerable.Range(0, Sections)
+                .Select(section => new GenericMenuSystemSection(Enumerable.Range(section, ItemsEach).Select(Item))
             {
                 sectionMaterial = backings[section % 2],
             })];
 
-            GenericMenuSystemObjectSyncWrapper Item(int i) => new(SceneObject.Draft("item").ShowInDrawer(looks[i % looks.Length])) { hasTutorial = true };
+            GenericMenuSystemObjectSyncWrapper Item(int i) =>
+                new(SceneObject.Draft("item").ShowInDrawer(looks[i % looks.Length])) { hasTutorial = true };
         }
 
         public override void CallMenuSystemContentIndex(int section, int index) => Calls.Add(("tap", (section, index)));
 
-        public override void CallMenuSystemContentIndexByDrag(int section, int index, STTouch touch) => Calls.Add(("drag", (section, index)));
+        public override void CallMenuSystemContentIndexByDrag(int section, int index, STTouch touch) =>
+            Calls.Add(("drag", (section, index)));
     }
 }

@@ -1,3 +1,5 @@
+using Tressory.Content;
+
 namespace Tressory.Journeys;
 
 /// <summary>A child who does several things at once, or stops half way, can always go on playing.</summary>
@@ -9,19 +11,36 @@ public sealed class NeverLockedJourney : Journey
 
     private static StationManager Stations => Salon.stationManager;
 
-    public override void Prepare() => SalonStart.At(StationType.Cutting, walkIn: true, firstVisit: true);
+    public override IReadOnlyList<Action<Player>> Lives => [Play, ComeBackAndDrum];
+
+    public override void Prepare() =>
+        SalonStart.At(StationType.Cutting, PreMadeCustomers.Named("poppy").Data, walkIn: true, firstVisit: true);
 
     protected override void Play(Player player)
     {
         this.player = player;
         SwipeDuringTheTabsIntroduction();
-        foreach (Action mischief in (Action[])[TwoFingers, LetGoOutsideTheWindow, CarryAFingerIntoTheHair, HoldAPaletteWhilePullingTheShelf, TabAwayFromABurst])
+        Action[] mischiefs =
+            [TwoFingers, LetGoOutsideTheWindow, CarryAFingerIntoTheHair, HoldAPaletteWhilePullingTheShelf, TabAwayFromABurst];
+        foreach (Action mischief in mischiefs)
         {
             mischief();
             AssertPlayable();
         }
 
         LeaveInTheMiddleOfABurst();
+    }
+
+    private void ComeBackAndDrum(Player player)
+    {
+        this.player = player;
+        player.WaitForSalon();
+        player.Wait(1);
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            DrumOnTheTable(new Rng(seed));
+            AssertPlayable();
+        }
     }
 
     private void SwipeDuringTheTabsIntroduction()
@@ -63,6 +82,32 @@ public sealed class NeverLockedJourney : Journey
         player.MoveTo(Player.At(0.1f, 0.12f), seconds: 0.4f);
         Stations.DisableCategoryPanelDragging();
         player.Release();
+    }
+
+    /// <summary>Three fingers that land, slide and lift at random, well away from the back button.</summary>
+    private void DrumOnTheTable(Rng rng)
+    {
+        var down = new bool[3];
+        for (int move = 0; move < 150; move++)
+        {
+            int finger = rng.Range(0, rng.Range(1, down.Length + 1));
+            Vector2 spot = Player.At(rng.Value(), rng.Value() * rng.Range(0.2f, 0.8f));
+            bool lifts = down[finger] && rng.Value() < 0.6f;
+            if (lifts)
+                player.Release(finger);
+            else if (down[finger])
+                player.MoveTo(spot, rng.Range(0.02f, 0.25f), finger);
+            else
+                player.Press(spot, finger);
+            down[finger] = !lifts;
+            player.WaitFrames(rng.Range(0, 8));
+        }
+
+        for (int finger = 0; finger < down.Length; finger++)
+        {
+            if (down[finger])
+                player.Release(finger);
+        }
     }
 
     private void TabAwayFromABurst()

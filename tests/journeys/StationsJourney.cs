@@ -1,3 +1,5 @@
+using Tressory.Content;
+
 namespace Tressory.Journeys;
 
 /// <summary>The whole row by touch alone: every place, shelf, package, handle and tab, a drawer, other window shapes, and the way out.</summary>
@@ -9,7 +11,8 @@ public sealed class StationsJourney : Journey
 
     private static StationManager Stations => Salon.stationManager;
 
-    public override void Prepare() => SalonStart.At(StationType.Cutting, walkIn: true, firstVisit: true);
+    public override void Prepare() =>
+        SalonStart.At(StationType.Cutting, PreMadeCustomers.Named("poppy").Data, walkIn: true, firstVisit: true);
 
     protected override void Play(Player player)
     {
@@ -101,7 +104,7 @@ public sealed class StationsJourney : Journey
         player.Pick(barber.scissorsToolGUI);
         Assert.Equal(ToolType.BeardGrowingLotion, Salon.toolManager.selectedToolType);
         player.Shot("barber-shut");
-        Vector2 chin = (Content.Stage.Head + new Vector3(0, -0.36f, 0.3f)).OnScreen();
+        Vector2 chin = (Stage.Head + new Vector3(0, -0.36f, 0.3f)).OnScreen();
         var across = new Vector2(0.1f * Screen.Width, 0);
         player.Stroke(0.5f, chin - across, chin + across, chin - across, chin + across);
         player.WaitUntil(() => barber.IsFlapOpen);
@@ -115,7 +118,8 @@ public sealed class StationsJourney : Journey
             player.TapTab(tab.MultiStation.multiStationType);
             player.Settle();
             Assert.Same(tab.MultiStation, Stations.activeMultiStation);
-            Assert.Same(tab, Assert.Single(Salon.StationNavigationManager.m_StationList, each => each.NormalizedAnimationProgression > 0.5f));
+            Assert.Same(tab, Assert.Single(Salon.StationNavigationManager.m_StationList, each =>
+                each.NormalizedAnimationProgression > 0.5f));
             Assert.Equal(tab.MultiStation.hasShelf, Salon.guiManager.stationCategoryPanel.IsOpen());
             player.Shot($"tab-{tab.MultiStation.multiStationType}".ToLowerInvariant());
         }
@@ -154,7 +158,8 @@ public sealed class StationsJourney : Journey
             foreach (ToolGUI handle in player.GoTo(type).toolGUIs)
             {
                 Bounds target = handle.collider.Bounds;
-                Assert.True(screen.Contains(target.Min.OnScreen()) && screen.Contains(target.Max.OnScreen()), $"{handle.Name} is cut off.");
+                Assert.True(screen.Contains(target.Min.OnScreen()) && screen.Contains(target.Max.OnScreen()),
+                    $"{handle.Name} is cut off.");
             }
 
             player.Shot($"{name}-{type}".ToLowerInvariant());

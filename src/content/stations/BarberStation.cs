@@ -21,7 +21,8 @@ public static class BarberStation
         Outline shell = Outline.RoundedRect(Width, Height, 0.05f);
         Model walls = Shape.Extrude(shell - shell.Grow(-0.024f), 0.19f, 0.01f).Paint(Leather);
         Model back = Shape.Extrude(shell.Grow(-0.01f), 0.02f, 0.005f).Paint(Lining, Lining.Darker(0.22f)).Matte().Move(0, 0, -0.085f);
-        Model grip = Shape.Tube(Polyline.Spline([new Vector3(-0.12f, 0, 0), new(-0.09f, 0.05f, 0), new(0.09f, 0.05f, 0), new(0.12f, 0, 0)]), 0.015f);
+        Model grip = Shape.Tube(
+            Polyline.Spline([new Vector3(-0.12f, 0, 0), new(-0.09f, 0.05f, 0), new(0.09f, 0.05f, 0), new(0.12f, 0, 0)]), 0.015f);
         return ((walls + back).Move(0, Height / 2) + grip.Paint(Wood).Move(0, Height)).ToMesh();
     });
 
@@ -83,7 +84,8 @@ public static class BarberStation
             kit.Attach(tool.Object).Transform.LocalPosition = new Vector3((2 - i) * Pitch, Floor, 0.065f);
 
         return kit.Add(new ClipPlayer(
-            new AnimationClip("open", 0.6f).Poses((0, Pose.Rest), (0.3f, Dropped), (0.43f, Dropped + Pose.Turn("flap", x: -16)), (0.6f, Dropped)),
+            new AnimationClip("open", 0.6f)
+                .Poses((0, Pose.Rest), (0.3f, Dropped), (0.43f, Dropped + Pose.Turn("flap", x: -16)), (0.6f, Dropped)),
             AnimationClip.Still("openIdle", Dropped),
             AnimationClip.Still("closeIdle", Pose.Turn("flap", x: 0))));
     }

@@ -35,10 +35,12 @@ public static class Counter
 
     private static readonly Baked<Mesh> Cupboards = Bake.Mesh("stations/cupboards", () =>
     {
-        Model lip = Shape.Tube([new Vector3(-Length / 2, 0, 0), new Vector3(Length / 2, 0, 0)], 0.019f, 12).Paint(Color.Hex(0xffe9c4)).Glow(0.35f);
+        Model lip = Shape.Tube([new Vector3(-Length / 2, 0, 0), new Vector3(Length / 2, 0, 0)], 0.019f, 12)
+            .Paint(Color.Hex(0xffe9c4)).Glow(0.35f);
         Model carcass = Shape.Surface(1, 24, (u, v) => new Vector3((u - 0.5f) * Length, v * v * -1.2f, 0)).Flip()
             .Paint(point => Color.White.Darker(0.12f + 0.35f * Scalar.SmoothEdge(-0.09f, 0, point.Y))).Recolorable().Glow();
-        Model drawer = Shape.RoundedBox(DrawerPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2).Paint(Color.White.Darker(0.04f), Color.White).Recolorable().Matte().Glow(0.5f);
+        Model drawer = Shape.RoundedBox(DrawerPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
+            .Paint(Color.White.Darker(0.04f), Color.White).Recolorable().Matte().Glow(0.5f);
         Model knob = Bits.Stud(0.022f, Sun).Move(0, 0, 0.03f);
         Model drawers = Model.Repeat(27, i => (i % 9 == 4 ? drawer : drawer + knob)
             .Move((i % 9 - 4) * DrawerPitch, -0.135f - i / 9 * 0.235f));

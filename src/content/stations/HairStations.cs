@@ -50,8 +50,9 @@ public static class HairStations
 
     private static ToolGUIColouring Can(ToolModel look, PaintSizeType size, SAEffect shake)
     {
-        ToolGUIColouring can = Handle.For(
-            new ToolGUIColouring { tool = ToolType.Paint, paintSize = size, canSelectSound = shake, canUnselectSound = Sfx.CanDown }, look);
+        ToolGUIColouring can = Handle.For(new ToolGUIColouring { tool = ToolType.Paint, paintSize = size }, look);
+        can.canSelectSound = shake;
+        can.canUnselectSound = Sfx.CanDown;
         can.canRenderers = [can.PartOf(SprayCans.Tin)];
         return can;
     }

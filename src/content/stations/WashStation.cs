@@ -24,8 +24,10 @@ public static class WashStation
         // Ribbed all the way, and long enough to leave a tall screen when the head is pulled down to the table.
         const int ribs = 96;
         const float length = 3.6f;
-        return Shape.Lathe(Polyline.Sample(ribs * 3, t => new Vector2(0.024f + 0.0035f * MathF.Cos(t * ribs * MathF.Tau), t * length)), sides: 8)
-            .Warp(point => point + new Vector3(0.035f * (MathF.Cos(point.Y * 5) - 1), 0, 0)).Paint(Steel.Lighter(0.3f)).Gloss().ToMesh();
+        return Shape.Lathe(Polyline.Sample(ribs * 3, t =>
+            new Vector2(0.024f + 0.0035f * MathF.Cos(t * ribs * MathF.Tau), t * length)), sides: 8)
+            .Warp(point => point + new Vector3(0.035f * (MathF.Cos(point.Y * 5) - 1), 0, 0))
+            .Paint(Steel.Lighter(0.3f)).Gloss().ToMesh();
     });
 
     private static readonly Baked<Texture> WaterDrop = Bake.Svg("stations/water-drop.svg", 32);
@@ -42,7 +44,8 @@ public static class WashStation
         return root.Add(new ToolGUIShower
         {
             tool = ToolType.Shower,
-            collider = root.Child("touch").Add(new BoxCollider { Center = new Vector3(0, 0.1f, 0), Size = new Vector3(0.4f, 0.55f, 0.1f) }),
+            collider = root.Child("touch")
+                .Add(new BoxCollider { Center = new Vector3(0, 0.1f, 0), Size = new Vector3(0.4f, 0.55f, 0.1f) }),
             canBeRememberedAsSelectedToolGUI = false,
             showerHandleHead = head.Transform,
             showeringParticles = [Jet(head, spread: 13, rate: 260, size: 0.024f), Jet(head, spread: 24, rate: 80, size: 0.014f)],

@@ -30,7 +30,8 @@ public static class BeardTools
 
     public static readonly ToolModel ShavingFoam = new ToolModel("shaving-foam", () =>
             Shape.Cylinder(0.18f, 0.58f, 0.03f).Move(0, 0.29f).Paint(Cream).Gloss()
-            + Model.Repeat(4, i => Print(Outline.Polygon(0.005f, (-0.3f, -0.09f), (0.3f, 0.03f), (0.3f, 0.09f), (-0.3f, -0.03f)), i % 2 == 0 ? Tomato : Blue, 0.12f + 0.115f * i, 0.184f))
+            + Model.Repeat(4, i => Print(Outline.Polygon(0.005f, (-0.3f, -0.09f), (0.3f, 0.03f), (0.3f, 0.09f), (-0.3f, -0.03f)),
+                i % 2 == 0 ? Tomato : Blue, 0.12f + 0.115f * i, 0.184f))
             + Shape.Lathe(0.05f, (0.185f, 0.56f), (0.17f, 0.68f), (0, 0.7f)).Paint(Blue).Gloss())
         .Moving("foam", new Vector3(0, 0.7f, 0), () =>
             Foam(Color.White, (0.09f, 0.77f, 0.095f), (-0.08f, 0.77f, 0.1f), (0, 0.85f, 0.11f), (-0.03f, 0.96f, 0.055f)))
@@ -43,7 +44,8 @@ public static class BeardTools
         {
             float across = i < 7 ? (i - 3) / 3f : (i - 9) / 3f;
             var tip = new Vector3(across * 0.185f, 0.88f - 0.1f * across * across - (i < 7 ? 0 : 0.04f), i < 7 ? 0 : 0.1f);
-            return Shape.Tube(Polyline.Sample(6, t => Vector3.Lerp(new Vector3(across * 0.08f, 0.43f, tip.Z / 2), tip, t)), t => 0.035f + 0.022f * t, 8);
+            return Shape.Tube(Polyline.Sample(6, t => Vector3.Lerp(new Vector3(across * 0.08f, 0.43f, tip.Z / 2), tip, t)), t =>
+                0.035f + 0.022f * t, 8);
         }).Paint(Wood.Lighter(0.35f), Cream).Stripe(0.58f, 0.68f, Whiskers.Lighter(0.15f)).Matte())
         .WhileUsed(clip => clip.Sway("bristles", 9, cycles: 3));
 }

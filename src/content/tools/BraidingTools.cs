@@ -19,8 +19,10 @@ public static class BraidingTools
     }) + Bow(Tomato).Move(0, 0.8f, 0.07f));
 
     public static readonly ToolModel Bubbles = Sample("bubble-braid", Sun, Ginger, () => Model.Repeat(3, i =>
-        (Shape.Ellipsoid(0.055f, 0.11f, 0.055f, 10).Move(0, 0, 0.085f).AroundY(9).Paint(Ginger.Darker(0.12f), Ginger.Lighter(0.2f)).Gloss(0.7f)
-            + Shape.Torus(0.075f, 0.028f, 16, 8).Paint(i == 1 ? Sky : Violet).Move(0, 0.105f)).Scale(1 - 0.1f * i, 1, 1).Move(0, 0.28f + 0.21f * i)));
+        (Shape.Ellipsoid(0.055f, 0.11f, 0.055f, 10).Move(0, 0, 0.085f).AroundY(9)
+            .Paint(Ginger.Darker(0.12f), Ginger.Lighter(0.2f)).Gloss(0.7f)
+            + Shape.Torus(0.075f, 0.028f, 16, 8).Paint(i == 1 ? Sky : Violet).Move(0, 0.105f))
+                .Scale(1 - 0.1f * i, 1, 1).Move(0, 0.28f + 0.21f * i)));
 
     public static readonly ToolModel Twist = Sample("twist", Pink, Chestnut, () =>
         Model.Repeat(2, strand => Shape.Tube(
@@ -31,28 +33,34 @@ public static class BraidingTools
     public static readonly ToolModel Unbraider = new ToolModel("unbraider", () =>
             Grip(0.085f, 0.42f, Violet) + Emblem(Sparkle(0.07f), Cream).Move(0, 0.2f, 0.085f)
             + Shape.RoundedBox(0.4f, 0.1f, 0.11f, 0.045f).Paint(Violet.Lighter(0.15f)).Gloss().Move(0, 0.44f)
-            + Model.Repeat(4, i => Rod((i - 1.5f) * 0.105f, 0.46f, (i - 1.5f) * 0.115f, 0.68f, 0.028f, Violet.Lighter(0.3f)).Move(0, 0, 0.03f)).Gloss())
+            + Model.Repeat(4, i => Rod((i - 1.5f) * 0.105f, 0.46f, (i - 1.5f) * 0.115f, 0.68f, 0.028f, Violet.Lighter(0.3f))
+                .Move(0, 0, 0.03f)).Gloss())
         .Moving("loose", new Vector3(0, 0.5f, 0), () => Model.Repeat(3, i => Lock(
-            t => new Vector3((i - 1) * (0.1f + 0.13f * t * t) + 0.035f * MathF.Sin(t * 11), 0.5f + 0.53f * t, -0.02f), 0.047f, Blonde.Darker(0.06f * i))))
+            t => new Vector3((i - 1) * (0.1f + 0.13f * t * t) + 0.035f * MathF.Sin(t * 11), 0.5f + 0.53f * t, -0.02f),
+            0.047f, Blonde.Darker(0.06f * i))))
         .WhileUsed(clip => clip.Sway("loose", 9));
 
     public static readonly ToolModel Bands = new ToolModel("bands", () =>
         {
             Color[] colors = [Blue, Leaf, Sun, Rose];
             return Shape.Lathe(0.04f, (0, 0), (0.26f, 0), (0.26f, 0.07f), (0.06f, 0.1f), (0.045f, 0.82f), (0, 0.82f)).Paint(Cream)
-                + Model.Repeat(4, i => Scrunchie(0.19f - 0.018f * i).Paint(colors[i]).Turn(14, 0, i % 2 * 10 - 5).Move(0, 0.17f + 0.135f * i));
+                + Model.Repeat(4, i => Scrunchie(0.19f - 0.018f * i).Paint(colors[i]).Turn(14, 0, i % 2 * 10 - 5)
+                    .Move(0, 0.17f + 0.135f * i));
         })
         .Moving("bow", new Vector3(0, 0.74f, 0), () => Bow(Tomato).Scale(1.25f).Move(0, 0.82f, 0.03f))
         .WhileUsed(clip => clip.Sway("bow", 14));
 
     public static readonly ToolModel Buncher = new ToolModel("buncher", () =>
-            Cup(Mint) + Model.Repeat(5, i => Lock(t => new Vector3((i - 2) * 0.06f * (1 - 0.7f * t), 0.14f + 0.36f * t, 0.02f * (i % 2)), 0.05f, Color.Hex(0x9a5a3a), 6)))
+            Cup(Mint) + Model.Repeat(5, i => Lock(t =>
+                new Vector3((i - 2) * 0.06f * (1 - 0.7f * t), 0.14f + 0.36f * t, 0.02f * (i % 2)), 0.05f, Color.Hex(0x9a5a3a), 6)))
         .Moving("tail", new Vector3(0, 0.44f, 0), () =>
             Model.Repeat(7, i => Lock(
-                t => new Vector3((i - 3) * (0.015f + 0.085f * t * t), 0.44f + 0.56f * t - 0.03f * (i - 3) * (i - 3) * t * t * t, 0.03f * (i % 2)),
+                t => new Vector3((i - 3) * (0.015f + 0.085f * t * t), 0.44f
+                    + 0.56f * t - 0.03f * (i - 3) * (i - 3) * t * t * t, 0.03f * (i % 2)),
                 0.062f, Color.Hex(0x9a5a3a).Lighter(0.1f * (i % 3)), 12))
             + Scrunchie(0.11f).Paint(Rose).TurnX(10).Move(0, 0.45f)
-            + (Shape.Sphere(0.07f).Paint(Sun).Move(0.075f, 0.44f, 0.15f) + Shape.Sphere(0.07f).Paint(Sky).Move(-0.065f, 0.47f, 0.15f)).Gloss())
+            + (Shape.Sphere(0.07f).Paint(Sun).Move(0.075f, 0.44f, 0.15f) + Shape.Sphere(0.07f).Paint(Sky)
+                .Move(-0.065f, 0.47f, 0.15f)).Gloss())
         .WhileUsed(clip => clip.Sway("tail", 10).Squeeze("tail"));
 
     /// <summary>A ribbon bow about 0.4 wide, centred on its knot.</summary>

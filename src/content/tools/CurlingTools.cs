@@ -15,7 +15,8 @@ public static class CurlingTools
             + Shape.Sphere(0.085f).Paint(Rose).Gloss().Move(0, 0.98f)
             + Emblem(Outline.Heart(0.11f), Cream).Move(0, 0.22f, 0.1f))
         .Moving("curl", Vector3.Zero, () => Lock(
-            t => new Vector3(MathF.Cos(t * 22) * 0.125f, 0.9f - 0.42f * t, MathF.Sin(t * 22) * 0.125f) + new Vector3(MathF.Pow(t, 14) * -0.12f, 0, 0),
+            t => new Vector3(MathF.Cos(t * 22) * 0.125f, 0.9f - 0.42f * t, MathF.Sin(t * 22) * 0.125f)
+                + new Vector3(MathF.Pow(t, 14) * -0.12f, 0, 0),
             0.05f, Sun, steps: 64))
         .WhileUsed(clip => clip.Follow(ToolModel.Path("curl"), Channel.RotationY, seconds => 360 * seconds / clip.Length));
 
@@ -33,7 +34,8 @@ public static class CurlingTools
             Color hair = Color.Hex(0x6b4038);
             Model coil = Shape.Sphere(0.085f, 12).Paint(hair, hair.Lighter(0.12f))
                 + Shape.Flat(Outline.SvgStroke("M-3 2A3.4 3.4 0 1 1 2 2.4", 1.4f)).Paint(hair.Lighter(0.4f)).Move(0, 0, 0.086f);
-            return (Model.Repeat(9, i => coil.Move(0, 0.17f).TurnZ(40 * i)) + Model.Repeat(3, i => coil.Move(0, 0.07f, 0.06f).TurnZ(120 * i)))
+            return (Model.Repeat(9, i => coil.Move(0, 0.17f).TurnZ(40 * i))
+                + Model.Repeat(3, i => coil.Move(0, 0.07f, 0.06f).TurnZ(120 * i)))
                 .Scale(1.08f, 0.82f, 1).Move(0, 0.86f, 0.02f);
         })
         .WhileUsed(clip => clip.Wave(Pose.Scale(ToolModel.Path("puff"), 1.12f), cycles: 2));
@@ -45,16 +47,19 @@ public static class CurlingTools
                 + Stud(0.05f, trim).Move(0, 0.105f, 0.09f)
                 + Model.Repeat(crimped ? 1 : 3, i => crimped
                     ? Lock(t => new Vector3(0.05f * MathF.Sin(t * 19), 0.5f + 0.56f * t, 0.03f), 0.036f, Auburn, steps: 40)
-                    : Lock(t => new Vector3((i - 1) * 0.04f, 0.55f + (0.52f - 0.04f * Math.Abs(i - 1)) * t, 0.03f), 0.026f, Auburn.Lighter(0.1f * i), 6)))
+                    : Lock(t => new Vector3((i - 1) * 0.04f, 0.55f + (0.52f - 0.04f * Math.Abs(i - 1)) * t, 0.03f),
+                        0.026f, Auburn.Lighter(0.1f * i), 6)))
             .Moving("left", Hinge, () => Jaw(shell, trim, crimped))
             .Moving("right", Hinge, () => Jaw(shell, trim, crimped).Mirror())
             .WhileUsed(clip => clip.Sway("left", 4.5f).Sway("right", -4.5f));
 
     private static Model Jaw(Color shell, Color trim, bool crimped)
     {
-        Model arm = Shape.RoundedBox(0.11f, 0.86f, 0.14f, 0.054f).Paint(shell.Darker(0.06f), shell.Lighter(0.15f)).Stripe(0, 0.04f, trim).Gloss(0.9f);
+        Model arm = Shape.RoundedBox(0.11f, 0.86f, 0.14f, 0.054f).Paint(shell.Darker(0.06f), shell.Lighter(0.15f))
+            .Stripe(0, 0.04f, trim).Gloss(0.9f);
         Model plate = crimped
-            ? Model.Repeat(4, i => Shape.RoundedBox(0.075f, 0.075f, 0.11f, 0.012f, 1).TurnZ(45).Move(-0.05f, 0.1f + 0.085f * i)).Paint(Sun)
+            ? Model.Repeat(4, i => Shape.RoundedBox(0.075f, 0.075f, 0.11f, 0.012f, 1).TurnZ(45).Move(-0.05f, 0.1f + 0.085f * i))
+                .Paint(Sun)
             : Shape.RoundedBox(0.06f, 0.33f, 0.12f, 0.015f).Paint(Steel.Lighter(0.4f)).Move(-0.055f, 0.23f);
         return (arm + plate.Gloss()).Move(0.045f, 0.42f).TurnZ(-11).Move(Hinge);
     }

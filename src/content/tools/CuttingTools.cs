@@ -11,19 +11,23 @@ public static class CuttingTools
     public static readonly ToolModel Comb = new("comb", () =>
     {
         Model spine = Plump("M-2-92C-2-103 19-103 19-90L18-44C18-34 20-24 20-12C20 4-2 4-2-12C-2-24 3-32 2-40Z", 0.1f, Sky);
-        Model teeth = Model.Repeat(8, i => Rod(-0.04f, 0.46f + 0.068f * i, 0.17f + 0.03f * MathF.Sin(i * 0.45f), 0.46f + 0.068f * i, 0.022f, Sky.Darker(0.1f)));
-        return (spine + teeth).Gloss(0.9f) + Emblem(Flower(0.075f), Cream).Move(-0.09f, 0.15f, 0.05f) + Stud(0.028f, Sun).Move(-0.09f, 0.15f, 0.065f);
+        Model teeth = Model.Repeat(8, i =>
+            Rod(-0.04f, 0.46f + 0.068f * i, 0.17f + 0.03f * MathF.Sin(i * 0.45f), 0.46f + 0.068f * i, 0.022f, Sky.Darker(0.1f)));
+        return (spine + teeth).Gloss(0.9f) + Emblem(Flower(0.075f), Cream).Move(-0.09f, 0.15f, 0.05f)
+            + Stud(0.028f, Sun).Move(-0.09f, 0.15f, 0.065f);
     });
 
     public static readonly ToolModel Brush = new("brush", () =>
     {
-        Model paddle = Plump("M0-102C32-102 31-52 12-41C5-36 6-30 8-14C10 4-10 4-8-14C-6-30-5-36-12-41C-31-52-32-102 0-102Z", 0.13f, Coral).Gloss(0.9f);
+        Model paddle = Plump("M0-102C32-102 31-52 12-41C5-36 6-30 8-14C10 4-10 4-8-14C-6-30-5-36-12-41C-31-52-32-102 0-102Z",
+            0.13f, Coral).Gloss(0.9f);
         Model cushion = Shape.Ellipsoid(0.185f, 0.245f, 0.07f).Paint(Color.Hex(0x7a3f5c)).Matte().Move(0, 0.72f, 0.05f);
         IEnumerable<Model> pins =
             from row in Enumerable.Range(-2, 5)
             let count = 4 - Math.Abs(row)
             from column in Enumerable.Range(0, count)
-            select Shape.Sphere(0.024f, 8).Paint(Cream).Glow(0.4f).Move((column - (count - 1) / 2f) * 0.082f, 0.72f + row * 0.085f, 0.135f);
+            select Shape.Sphere(0.024f, 8).Paint(Cream).Glow(0.4f)
+                .Move((column - (count - 1) / 2f) * 0.082f, 0.72f + row * 0.085f, 0.135f);
         return paddle + cushion + Model.Merge(pins) + Emblem(Outline.Heart(0.1f), Cream).Move(0, 0.15f, 0.04f);
     });
 
@@ -31,17 +35,20 @@ public static class CuttingTools
 
     public static readonly ToolModel HeadRazor = new("head-razor", () =>
     {
-        Model handle = Plump("M-11-72L11-72C9-60 5-52 7-38C9-26 12-18 9-8C6 3-6 3-9-8C-12-18-9-26-7-38C-5-52-9-60-11-72Z", 0.13f, Rose).Gloss(0.9f);
+        Model handle = Plump("M-11-72L11-72C9-60 5-52 7-38C9-26 12-18 9-8C6 3-6 3-9-8C-12-18-9-26-7-38C-5-52-9-60-11-72Z",
+            0.13f, Rose).Gloss(0.9f);
         Model ribs = Model.Repeat(3, i => Rod(-0.04f, 0.14f + 0.07f * i, 0.04f, 0.14f + 0.07f * i, 0.016f, Cream).Move(0, 0, 0.055f));
         Model head = Shape.RoundedBox(0.5f, 0.27f, 0.11f, 0.055f).Paint(Rose.Lighter(0.15f)).Gloss()
             + Shape.RoundedBox(0.4f, 0.15f, 0.04f, 0.015f).Paint(Plum.Lighter(0.25f)).Move(0, -0.015f, 0.045f)
-            + Model.Repeat(3, i => Shape.RoundedBox(0.38f, 0.032f, 0.02f, 0.008f, 1).Paint(Color.White).Gloss().Move(0, -0.063f + 0.048f * i, 0.07f))
+            + Model.Repeat(3, i => Shape.RoundedBox(0.38f, 0.032f, 0.02f, 0.008f, 1).Paint(Color.White)
+                .Gloss().Move(0, -0.063f + 0.048f * i, 0.07f))
             + Rod(-0.17f, 0.095f, 0.17f, 0.095f, 0.018f, Mint).Move(0, 0, 0.05f);
         return handle + ribs + head.Move(0, 0.82f, 0.03f) + Stud(0.045f, Sun).Move(0, 0.6f, 0.06f);
     });
 
     public static readonly ToolModel GrowTonic = new ToolModel("grow-tonic", () =>
-            Shape.Lathe(0.14f, (0, 0), (0.23f, 0), (0.255f, 0.34f), (0.09f, 0.6f), (0.085f, 0.66f)).Paint(Leaf.Darker(0.1f), Leaf.Lighter(0.15f)).Gloss()
+            Shape.Lathe(0.14f, (0, 0), (0.23f, 0), (0.255f, 0.34f), (0.09f, 0.6f), (0.085f, 0.66f))
+                .Paint(Leaf.Darker(0.1f), Leaf.Lighter(0.15f)).Gloss()
             + Shape.Cylinder(0.11f, 0.1f, 0.03f).Paint(Sun).Gloss().Move(0, 0.66f)
             + Print(Outline.Circle(0.125f), Cream, 0.23f, 0.252f)
             + Print(Outline.SvgStroke("M0 7V-6M-5-1L0-7L5-1", 3.6f), Leaf.Darker(0.1f), 0.23f, 0.257f))
@@ -76,7 +83,8 @@ public static class CuttingTools
 
     private static Model ScissorHalf(Color color, int length)
     {
-        Model blade = Slab($"M-6-38L-3-52L14-{46 + length}C19-{30 + length} 14-58 6-40Z", 0.036f, Steel).Paint(Steel.Darker(0.05f), Color.White).Gloss();
+        Model blade = Slab($"M-6-38L-3-52L14-{46 + length}C19-{30 + length} 14-58 6-40Z", 0.036f, Steel)
+            .Paint(Steel.Darker(0.05f), Color.White).Gloss();
         Model shank = Shape.Capsule(new Vector3(0.02f, 0.42f, 0), new Vector3(0.1f, 0.27f, 0), 0.047f).Paint(color);
         Model ring = Ring(0.1f, 0.042f, color).Scale(1, 1.15f, 1).TurnZ(12).Move(0.148f, 0.16f);
         return blade + (shank + ring).Gloss();

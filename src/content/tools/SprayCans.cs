@@ -16,14 +16,16 @@ public static class SprayCans
 
     public static Material NewMaterial() => new("spray-can.glsl");
 
-    private static Outline Splash(float radius) => Flower(radius) + Outline.Circle(radius * 0.2f, 10).Move(radius * 1.15f, -radius * 0.6f);
+    private static Outline Splash(float radius) => Flower(radius) + Outline.Circle(radius * 0.2f, 10)
+        .Move(radius * 1.15f, -radius * 0.6f);
 
     private static ToolModel Can(string name, float radius, float height, Func<Outline> mark, bool glitters = false)
     {
         float label = height * 0.42f;
         Color metal = glitters ? Sun : Steel;
         return new ToolModel(name, () =>
-                (Shape.Lathe(radius * 0.6f, (radius * 0.95f, height), (radius * 0.85f, height + radius * 0.6f), (0, height + radius * 0.68f))
+                (Shape.Lathe(radius * 0.6f, (radius * 0.95f, height), (radius * 0.85f, height + radius * 0.6f),
+                    (0, height + radius * 0.68f))
                     + Shape.Torus(radius - 0.008f, 0.02f, 24, 6).Move(0, height)
                     + Shape.Torus(radius - 0.008f, 0.02f, 24, 6).Move(0, 0.02f)).Paint(metal).Gloss()
                 + (glitters ? Glitter(radius, height) : Model.Empty))
@@ -33,7 +35,8 @@ public static class SprayCans
                 + Print(mark(), Color.White, label, radius + 0.01f).Recolorable())
                 .MapUv(point => new Vector2(0, point.Y / height)), NewMaterial)
             .Moving("nozzle", Vector3.Zero, () =>
-                (Shape.Cylinder(0.062f, 0.12f, 0.025f).Paint(Cream) + Stud(0.022f, Tomato).Move(0, 0.01f, 0.058f)).Move(0, height + radius * 0.6f + 0.06f))
+                (Shape.Cylinder(0.062f, 0.12f, 0.025f).Paint(Cream) + Stud(0.022f, Tomato).Move(0, 0.01f, 0.058f))
+                    .Move(0, height + radius * 0.6f + 0.06f))
             .WhileUsed(clip => clip.Wave(ToolModel.Path("nozzle"), Channel.PositionY, 0.006f, cycles: 3));
     }
 

@@ -15,14 +15,16 @@ public static class StationSteps
 
     public static Vector2 OnScreen(this ToolGUI handle) => handle.collider.Bounds.Center.OnScreen();
 
-    public static Vector2 OnScreen(this MultiStationToolBoxGUI box) => Shelf.categoryPanelCamera.WorldToScreenPoint(box.collider.Bounds.Center).XY;
+    public static Vector2 OnScreen(this MultiStationToolBoxGUI box) =>
+        Shelf.categoryPanelCamera.WorldToScreenPoint(box.collider.Bounds.Center).XY;
 
     extension(Player player)
     {
         /// <summary>Waits until the customer sits in the chair and the salon answers to touch.</summary>
         public void WaitForSalon()
         {
-            player.WaitUntil(() => Game.IsCurrent && Game.Instance.isAsyncSetupDone && !Game.Instance.salonEnterManager.IsEnteringSalon());
+            player.WaitUntil(() => Game.IsCurrent && Game.Instance.isAsyncSetupDone
+                && !Game.Instance.salonEnterManager.IsEnteringSalon());
             player.WaitUntil(() => !Game.Instance.guiManager.overlay.IsFadedIn());
             player.Settle();
         }
@@ -48,7 +50,8 @@ public static class StationSteps
         /// <summary>Swipes along the row, one place at a time.</summary>
         public void GoTo(MultiStationType type)
         {
-            MultiStation place = Stations.MultiStationTypeToStation(type) ?? throw new InvalidOperationException($"The salon has no place {type}.");
+            MultiStation place = Stations.MultiStationTypeToStation(type)
+                ?? throw new InvalidOperationException($"The salon has no place {type}.");
             while (Stations.activeMultiStation != place)
             {
                 int from = Stations.activeMultiStation.arrayIndex;
@@ -87,7 +90,8 @@ public static class StationSteps
         }
 
         /// <summary>Taps the current station's handle for a tool; where several share the tool, the one so many from the left.</summary>
-        public ToolGUI Pick(ToolType tool, int which = 0) => player.Pick(Stations.station.toolGUIs.Where(handle => handle.tool == tool).ElementAt(which));
+        public ToolGUI Pick(ToolType tool, int which = 0) =>
+            player.Pick(Stations.station.toolGUIs.Where(handle => handle.tool == tool).ElementAt(which));
 
         public ToolGUI Pick(ToolGUI handle)
         {
@@ -99,7 +103,8 @@ public static class StationSteps
 
         public void TapTab(MultiStationType type)
         {
-            StationNavigationStation tab = Game.Instance.StationNavigationManager.m_StationList.Single(each => each.MultiStation.multiStationType == type);
+            StationNavigationStation tab = Game.Instance.StationNavigationManager.m_StationList.Single(each =>
+                each.MultiStation.multiStationType == type);
 
             // A finger can hit only what has been drawn.
             player.Look();

@@ -17,9 +17,11 @@ public static class Drawer
         Shape.Extrude(Square(RimWidth) - Square(-0.004f), 0.03f, 0.011f).Paint(Coral).Gloss(0.7f)));
 
     private static readonly Baked<Mesh> Arrow = Bake.Mesh("stations/drawer-arrow", () =>
-        Shape.Extrude(Outline.Polygon(0.02f, (-0.07f, 0.055f), (0, -0.035f), (0.07f, 0.055f)), 0.024f, 0.01f).Paint(Coral).Gloss(0.7f).ToMesh());
+        Shape.Extrude(Outline.Polygon(0.02f, (-0.07f, 0.055f), (0, -0.035f), (0.07f, 0.055f)), 0.024f, 0.01f)
+            .Paint(Coral).Gloss(0.7f).ToMesh());
 
-    private static readonly Baked<Mesh> Divider = Bake.Mesh("stations/drawer-divider", () => Shape.Flat(Outline.RoundedRect(3, 0.008f, 0.003f)).ToMesh());
+    private static readonly Baked<Mesh> Divider = Bake.Mesh("stations/drawer-divider", () =>
+        Shape.Flat(Outline.RoundedRect(3, 0.008f, 0.003f)).ToMesh());
 
     public static GenericMenuSystemUI Build(SceneObject parent)
     {
@@ -34,7 +36,8 @@ public static class Drawer
         return root.Add(new GenericMenuSystemUI
         {
             baseTransform = frame.Transform,
-            backgroundMeshRenderer = frame.Child("panel").Add(new SkinnedMeshRenderer { Mesh = Panel, Bones = bones, SharedMaterial = paper }),
+            backgroundMeshRenderer = frame.Child("panel")
+                .Add(new SkinnedMeshRenderer { Mesh = Panel, Bones = bones, SharedMaterial = paper }),
             backgroundTopLeft = bones[0],
             backgroundTopRight = bones[1],
             backgroundBottomRight = bones[2],
@@ -44,13 +47,18 @@ public static class Drawer
             horizontalDividerMeshRenderer = frame.Part("divider", Divider, material: DrawerKit.Backing(Pink)).Require<Renderer>(),
             screenMargin = 0.04f,
             contentObjectOffset = new Vector3(0, 0, 0.03f),
-            openCurve = new() { x = Curve.Eased((0, 0.12f), (0.6f, 1.03f), (1, 1)), y = Curve.Eased((0, 0.5f), (0.4f, 1.12f), (0.75f, 0.97f), (1, 1)) },
+            openCurve = new()
+            {
+                x = Curve.Eased((0, 0.12f), (0.6f, 1.03f), (1, 1)),
+                y = Curve.Eased((0, 0.5f), (0.4f, 1.12f), (0.75f, 0.97f), (1, 1)),
+            },
             closeCurve = new() { x = Curve.Eased((0, 1), (1, 0.08f)), y = Curve.Eased((0, 1), (0.3f, 1.05f), (1, 0.2f)) },
             baseScaleOpenCurve = Curve.Eased((0, 0.4f), (0.35f, 1)),
             baseScaleCloseCurve = Curve.Eased((0.4f, 1), (1, 0.2f)),
             contentOpenCloseCurve = Curve.Eased((0, 0), (0.7f, 1)),
             contentAppearCurve = Curve.Eased((0, 1), (0.3f, 1)),
-            tutorialIconCurve = new() { x = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)), y = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)) },
+            tutorialIconCurve =
+                new() { x = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)), y = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)) },
             tutorialCurve = Curve.Smooth((0, 0), (0.8f, 0.09f), (2.4f, -0.09f), (3.2f, 0)),
             contentPoolPrefab = new(Entry),
             sectionBackgroundPoolPrefab = new(SectionBackground),
@@ -59,7 +67,8 @@ public static class Drawer
 
     private static Outline Square(float grown) => Outline.RoundedRect(1 + 2 * grown, 1 + 2 * grown, CornerRadius + grown);
 
-    private static Transform[] Bones(SceneObject parent) => Array.ConvertAll(Corners, corner => parent.Child("corner", corner).Transform);
+    private static Transform[] Bones(SceneObject parent) =>
+        Array.ConvertAll(Corners, corner => parent.Child("corner", corner).Transform);
 
     /// <summary>Ties each quarter to its corner, so that the sides stretch and the corners keep their shape.</summary>
     private static Mesh Stretchy(Model square) => square

@@ -11,7 +11,8 @@ public sealed class SalonInterface : ScreenFitted
 
     private static readonly Baked<Mesh> BackButton = Bake.Mesh("stations/back-button", () => (
         Shape.Cylinder(1, 0.4f, 0.19f, sides: 48).TurnX(90).Paint(Cream).Glow(0.45f)
-        + Shape.Extrude(Outline.SvgStroke("M18-42L-26 0L18 42", 32), 0.2f, 0.09f).Paint(Tomato).Gloss(0.7f).Move(0, 0, 0.22f)).Scale(ButtonRadius).ToMesh());
+        + Shape.Extrude(Outline.SvgStroke("M18-42L-26 0L18 42", 32), 0.2f, 0.09f).Paint(Tomato).Gloss(0.7f).Move(0, 0, 0.22f))
+            .Scale(ButtonRadius).ToMesh());
 
     private static readonly Baked<Mesh> BackButtonShadow = Bake.Mesh("stations/back-button-shadow", () =>
         ContactShadow.Upright(1.4f * ButtonRadius, 1.4f * ButtonRadius, 0.6f).ToMesh());
@@ -42,7 +43,14 @@ public sealed class SalonInterface : ScreenFitted
     {
         SceneObject tripod = parent.Child("camera", new Vector3(0, 0, 10));
         tripod.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        return tripod.Add(new Camera { Orthographic = true, Clear = CameraClear.Depth, CullingMask = Layers.Mask(layer), Depth = depth, Far = 20 });
+        return tripod.Add(new Camera
+        {
+            Orthographic = true,
+            Clear = CameraClear.Depth,
+            CullingMask = Layers.Mask(layer),
+            Depth = depth,
+            Far = 20,
+        });
     }
 
     protected override void Refit() => camera.OrthographicSize = 0.5f / Screen.Aspect;

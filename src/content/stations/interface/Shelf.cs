@@ -17,8 +17,10 @@ public sealed class Shelf : ScreenFitted
         const float length = 12;
         Color board = Color.Hex(0xfbe6cf);
         Model back = Shape.Surface(1, 6, (u, v) => new Vector3((u - 0.5f) * length, v * RackTop, -0.6f))
-            .Paint(point => board.Darker(0.3f * Scalar.SmoothEdge(0.6f * RackTop, 1.1f * RackTop, point.Y) + 0.12f * Scalar.SmoothEdge(0.4f, 0, point.Y)));
-        Model pegHoles = Model.Repeat(48 * 4, i => Shape.Flat(Outline.Circle(0.028f, 8)).Move((i / 4 - 23.5f) * 0.25f, 0.42f + i % 4 * 0.25f, -0.59f)).Paint(board.Darker(0.2f));
+            .Paint(point => board.Darker(0.3f * Scalar.SmoothEdge(0.6f * RackTop, 1.1f * RackTop, point.Y)
+                + 0.12f * Scalar.SmoothEdge(0.4f, 0, point.Y)));
+        Model pegHoles = Model.Repeat(48 * 4, i => Shape.Flat(Outline.Circle(0.028f, 8))
+            .Move((i / 4 - 23.5f) * 0.25f, 0.42f + i % 4 * 0.25f, -0.59f)).Paint(board.Darker(0.2f));
         Model plank = Shape.RoundedBox(length, 0.2f, 0.9f, 0.06f).TurnX(12).Paint(Wood.Lighter(0.3f)).Move(0, -0.1f);
         Model apron = Shape.Quad(length, 4).Paint(Wood.Darker(0.3f), Wood.Darker(0.05f)).Move(0, -2.1f, 0.2f);
         Model panels = Model.Repeat(5, i => Shape.RoundedBox(1.9f, 2, 0.16f, 0.08f).Move((i - 2) * 2.1f, -1.36f, 0.2f))
@@ -37,7 +39,8 @@ public sealed class Shelf : ScreenFitted
         var panel = new StationCategoryPanel
         {
             boxStartPos = root.Transform,
-            categoryPanelCollider = root.Add(new BoxCollider { Center = new Vector3(0, RackTop - 3, -0.7f), Size = new Vector3(12, 6, 0.1f) }),
+            categoryPanelCollider =
+                root.Add(new BoxCollider { Center = new Vector3(0, RackTop - 3, -0.7f), Size = new Vector3(12, 6, 0.1f) }),
             categoryPanelCamera = SalonInterface.FlatCamera(root, Layers.Shelf, depth: 1),
             openingTime = 0.22f,
             closingTime = 0.18f,

@@ -9,10 +9,12 @@ public static class Handle
     private const float IdleSeconds = 1.2f;
 
     private static readonly Vector3 Middle = new(0, ToolModel.Height / 2, 0);
-    private static readonly Baked<Mesh> Shade = Bake.Mesh("stations/handle-shade", () => ContactShadow.Lying(0.115f, 0.11f, 0.5f).ToMesh());
+    private static readonly Baked<Mesh> Shade = Bake.Mesh("stations/handle-shade", () =>
+        ContactShadow.Lying(0.115f, 0.11f, 0.5f).ToMesh());
 
     private static readonly Pose Raised =
-        Pose.Move("model", y: Lift, z: 0.03f) + Pose.Turn("model", z: -7) + Pose.Scale("model", 1.12f) + Glow.Lit + Pose.Move(Glow.Path, y: Lift);
+        Pose.Move("model", y: Lift, z: 0.03f) + Pose.Turn("model", z: -7) + Pose.Scale("model", 1.12f)
+            + Glow.Lit + Pose.Move(Glow.Path, y: Lift);
 
     private static readonly AnimationClip Activate = new AnimationClip("activate", 0.3f, ClipWrap.ClampForever).Poses(
         (0, Pose.Stretch("model", 1.15f, 0.82f) + Glow.Out),
@@ -56,12 +58,14 @@ public static class Handle
     }
 
     /// <summary>The renderer of one part of a handle's model.</summary>
-    public static Renderer PartOf(this ToolGUI handle, string part) => handle.Transform.Find(ToolModel.Path(part))!.Object.Require<Renderer>();
+    public static Renderer PartOf(this ToolGUI handle, string part) =>
+        handle.Transform.Find(ToolModel.Path(part))!.Object.Require<Renderer>();
 
     private static Material Shading => field.Exists() ? field : field = new Material("handle-shadow.glsl");
 
     private static AnimationClip Hover() => new AnimationClip("idleUse", IdleSeconds, ClipWrap.Loop).Poses(
         (0, Raised),
-        (IdleSeconds / 2, Raised + Pose.Move("model", y: 0.018f) + Pose.Turn("model", z: 5) + Pose.Scale(Glow.Path, 1.1f) + Pose.Turn(Glow.Path, z: 12)),
+        (IdleSeconds / 2, Raised + Pose.Move("model", y: 0.018f) + Pose.Turn("model", z: 5)
+            + Pose.Scale(Glow.Path, 1.1f) + Pose.Turn(Glow.Path, z: 12)),
         (IdleSeconds, Raised));
 }

@@ -47,13 +47,15 @@ public static class Package
             StartColor = Color.Hex(0xfff3c4).WithAlpha(0.55f),
         });
         package.smallSmokeParticleSystem = Smoke(package.Object);
-        package.slowMoCurve = Curve.Eased((0, 1), (BurstTime + 0.1f, 1), (BurstTime + 0.25f, 0.4f), (BurstTime + 0.5f, 0.4f), (BurstTime + 0.7f, 1));
+        package.slowMoCurve = Curve.Eased((0, 1), (BurstTime + 0.1f, 1), (BurstTime + 0.25f, 0.4f),
+            (BurstTime + 0.5f, 0.4f), (BurstTime + 0.7f, 1));
         return package;
     }
 
     private static Model Wrapped(float width, float height, float depth) =>
         Shape.RoundedBox(width, height, depth, 0.03f).Recolorable().Gloss(0.6f)
-        + (Shape.RoundedBox(0.075f, height + 0.008f, depth + 0.008f, 0.03f) + Shape.RoundedBox(width + 0.008f, height + 0.008f, 0.075f, 0.03f)).Paint(Sun).Gloss();
+        + (Shape.RoundedBox(0.075f, height + 0.008f, depth + 0.008f, 0.03f)
+            + Shape.RoundedBox(width + 0.008f, height + 0.008f, 0.075f, 0.03f)).Paint(Sun).Gloss();
 
     private static T Build<T>(T package, Color paper) where T : UnboxToolGUI
     {
@@ -73,7 +75,8 @@ public static class Package
         package.root = stand.Transform;
         package.boxRoot = stand.Child("centre", Centre).Transform;
         package.boxAnimator = animated.Add(new Animator { Controller = Wobbles() });
-        package.collider = stand.Child("touch").Add(new BoxCollider { Center = new Vector3(0, 0.25f, 0), Size = new Vector3(0.62f, 0.62f, 0.4f) });
+        package.collider = stand.Child("touch")
+            .Add(new BoxCollider { Center = new Vector3(0, 0.25f, 0), Size = new Vector3(0.62f, 0.62f, 0.4f) });
         package.holdCurve = Curve.Smooth((0, 0), (0.25f, 0.7f), (1, 1));
         package.tapParticleSystem = Shower(stand.Child("tap", Centre + new Vector3(0, 0.15f, 0.25f)), count: 10, speed: 1.1f);
         package.boxExplodeParticleSystem = Shower(root.Child("burst"), count: 70, speed: 2.8f);
@@ -111,9 +114,11 @@ public static class Package
         return controller;
     }
 
-    private static AnimationClip Hop(string name, Pose settled, float height, float seconds, ClipWrap wrap) => new AnimationClip(name, seconds, wrap).Poses(
+    private static AnimationClip Hop(string name, Pose settled, float height, float seconds, ClipWrap wrap) =>
+        new AnimationClip(name, seconds, wrap).Poses(
         (0, settled),
-        (0.15f, settled + Pose.Move("box", y: height) + Pose.Turn("box", z: 8) + Pose.Stretch("box", 0.94f, 1.08f) + Pose.Move("box/lid", y: height / 3)),
+        (0.15f, settled + Pose.Move("box", y: height) + Pose.Turn("box", z: 8) + Pose.Stretch("box", 0.94f, 1.08f)
+            + Pose.Move("box/lid", y: height / 3)),
         (0.3f, settled + Pose.Turn("box", z: -4) + Pose.Stretch("box", 1.08f, 0.9f)),
         (0.42f, settled + Pose.Turn("box", z: 2)),
         (0.55f, settled),

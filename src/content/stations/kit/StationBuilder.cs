@@ -26,7 +26,8 @@ public sealed class StationBuilder
         SceneObject root = SceneObject.Draft(type.ToString());
         root.Add(this.station);
         Table = root.Child("table", new Vector3(0, Counter.Top, Counter.HandleZ));
-        this.station.collider = Table.Add(new BoxCollider { Center = new Vector3(0, -0.25f, 0), Size = new Vector3(4 * HalfWidth, 0.9f, 0.02f) });
+        this.station.collider =
+            Table.Add(new BoxCollider { Center = new Vector3(0, -0.25f, 0), Size = new Vector3(4 * HalfWidth, 0.9f, 0.02f) });
     }
 
     /// <summary>Its origin is in the middle of the line on which handles stand.</summary>
@@ -69,7 +70,8 @@ public sealed class StationBuilder
     public StationBuilder InPackage(Color paper, int priority = -1, bool flying = true)
     {
         Vector3[] landings = [.. Handles().Select(handle => handle.Transform.LocalPosition)];
-        station.unboxToolGUIPrefab = new Template<UnboxToolGUI>(() => flying ? Package.WithFlights(paper, landings) : Package.Plain(paper));
+        station.unboxToolGUIPrefab =
+            new Template<UnboxToolGUI>(() => flying ? Package.WithFlights(paper, landings) : Package.Plain(paper));
         station.unboxPriority = priority;
         station.selectedToolGUI ??= Handles().MaxBy(handle => handle.Transform.Position.X);
         return this;

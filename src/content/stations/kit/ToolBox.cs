@@ -12,9 +12,12 @@ public static class ToolBox
     private static readonly Vector3 Badge = new(0, 0.275f, 0.27f);
 
     private static readonly Baked<Mesh> Caddy = Bake.Mesh("stations/caddy", () => (
-        Shape.RoundedBox(0.8f, Rim, 0.48f, 0.11f).Move(0, Rim / 2).Taper(0.92f, 1).Paint(Color.White.Darker(0.1f), Color.White).Recolorable().Gloss(0.6f)
-        + Shape.Extrude(Outline.RoundedRect(0.88f, 0.56f, 0.14f) - Outline.RoundedRect(0.72f, 0.4f, 0.08f), 0.09f, 0.035f).TurnX(-90).Move(0, Rim).Paint(Cream)
-        + Shape.Flat(Outline.RoundedRect(0.74f, 0.42f, 0.08f)).TurnX(-90).Move(0, Rim + 0.005f).Paint(Color.White.Darker(0.6f)).Recolorable().Matte()
+        Shape.RoundedBox(0.8f, Rim, 0.48f, 0.11f).Move(0, Rim / 2).Taper(0.92f, 1).Paint(Color.White.Darker(0.1f), Color.White)
+            .Recolorable().Gloss(0.6f)
+        + Shape.Extrude(Outline.RoundedRect(0.88f, 0.56f, 0.14f) - Outline.RoundedRect(0.72f, 0.4f, 0.08f), 0.09f, 0.035f)
+            .TurnX(-90).Move(0, Rim).Paint(Cream)
+        + Shape.Flat(Outline.RoundedRect(0.74f, 0.42f, 0.08f)).TurnX(-90).Move(0, Rim + 0.005f)
+            .Paint(Color.White.Darker(0.6f)).Recolorable().Matte()
         + Shape.Extrude(Outline.Circle(0.215f), 0.05f, 0.02f).Paint(Cream).Glow(0.5f).Move(Badge with { Z = 0.235f })).ToMesh());
 
     private static readonly Baked<Mesh> Wrapping = Bake.Mesh("stations/caddy-wrapping", () => (
@@ -29,10 +32,13 @@ public static class ToolBox
     private static readonly AnimationClip[] Clips =
     [
         new AnimationClip("open", 0.4f, ClipWrap.ClampForever).Poses(
-            (0, Pose.Stretch("box", 1.14f, 0.8f) + Glow.Out), (0.15f, Chosen + Pose.Move("box", y: 0.22f)), (0.3f, Chosen + Pose.Stretch("box", 1.06f, 0.92f)), (0.4f, Chosen)),
-        new AnimationClip("close", 0.3f, ClipWrap.ClampForever).Poses((0, Pose.Rest), (0.15f, Pose.Stretch("box", 1.06f, 0.9f)), (0.3f, Pose.Rest)),
+            (0, Pose.Stretch("box", 1.14f, 0.8f) + Glow.Out), (0.15f, Chosen + Pose.Move("box", y: 0.22f)),
+            (0.3f, Chosen + Pose.Stretch("box", 1.06f, 0.92f)), (0.4f, Chosen)),
+        new AnimationClip("close", 0.3f, ClipWrap.ClampForever)
+            .Poses((0, Pose.Rest), (0.15f, Pose.Stretch("box", 1.06f, 0.9f)), (0.3f, Pose.Rest)),
         new AnimationClip("alreadyOpen", 0.55f, ClipWrap.ClampForever).Poses(
-            (0, Chosen), (0.15f, Chosen + Pose.Turn("box", z: 11)), (0.3f, Chosen + Pose.Turn("box", z: -9)), (0.43f, Chosen + Pose.Turn("box", z: 4)), (0.55f, Chosen)),
+            (0, Chosen), (0.15f, Chosen + Pose.Turn("box", z: 11)), (0.3f, Chosen + Pose.Turn("box", z: -9)),
+            (0.43f, Chosen + Pose.Turn("box", z: 4)), (0.55f, Chosen)),
     ];
 
     /// <summary>The mark of something not yet tried, 1 in radius.</summary>
@@ -44,7 +50,8 @@ public static class ToolBox
         SceneObject box = root.Child("box");
         box.Transform.LocalEulerAngles = new Vector3(12, 0, 0);
         box.Part("caddy", Caddy, material: Toy.NewMaterial().With("_RecolorColor", color));
-        Place(box, peeping[0], Badge - new Vector3(0, BadgeScale * ToolModel.Height / 2, -0.02f), new Vector3(BadgeScale, BadgeScale, 0.3f), lean: 0);
+        Place(box, peeping[0], Badge - new Vector3(0, BadgeScale * ToolModel.Height / 2, -0.02f),
+            new Vector3(BadgeScale, BadgeScale, 0.3f), lean: 0);
         Glow.AddTo(root, new Vector3(0, 0.62f, -0.45f), radius: 0.85f);
 
         SceneObject contents = box.Child("contents", new Vector3(0, Rim - 0.2f, 0));
@@ -52,7 +59,8 @@ public static class ToolBox
         {
             float side = peeping.Length == 2 ? 1 - 2 * i : (i == 0 ? 0 : 3 - 2 * i);
             float size = peeping.Length == 3 && i > 0 ? 0.88f * PeepScale : PeepScale;
-            Place(contents, tool, new Vector3(side * 0.16f, 0, i == 0 ? 0.04f : -0.08f), new Vector3(size, size, 0.6f * size), lean: side * 8);
+            Place(contents, tool, new Vector3(side * 0.16f, 0, i == 0 ? 0.04f : -0.08f),
+                new Vector3(size, size, 0.6f * size), lean: side * 8);
         }
 
         SceneObject hint = box.Child("hint", new Vector3(-0.33f, 0.52f, 0.36f));

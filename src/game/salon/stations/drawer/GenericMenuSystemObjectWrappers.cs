@@ -22,7 +22,8 @@ public interface IGenericMenuSystemObjectWrapper
 }
 
 /// <summary>An item whose template is already at hand.</summary>
-public sealed class GenericMenuSystemObjectSyncWrapper(GenericMenuSystemObject genericMenuSystemObject) : IGenericMenuSystemObjectWrapper
+public sealed class GenericMenuSystemObjectSyncWrapper(
+    GenericMenuSystemObject genericMenuSystemObject) : IGenericMenuSystemObjectWrapper
 {
     public int contextId { get; set; }
 
@@ -32,7 +33,8 @@ public sealed class GenericMenuSystemObjectSyncWrapper(GenericMenuSystemObject g
 
     public bool useLoadInAnimation => false;
 
-    public Task<GenericMenuSystemObject?> GetGenericMenuSystemObject() => Task.FromResult<GenericMenuSystemObject?>(genericMenuSystemObject);
+    public Task<GenericMenuSystemObject?> GetGenericMenuSystemObject() =>
+        Task.FromResult<GenericMenuSystemObject?>(genericMenuSystemObject);
 
     public void Unload()
     {
@@ -44,7 +46,8 @@ public sealed class GenericMenuSystemObjectSyncWrapper(GenericMenuSystemObject g
 }
 
 /// <summary>An item of the catalogue, loaded while it is in view.</summary>
-public sealed class GenericMenuSystemObjectReferenceBlueprintWrapper(ReferenceBlueprint referenceBlueprint) : IGenericMenuSystemObjectWrapper
+public sealed class GenericMenuSystemObjectReferenceBlueprintWrapper(
+    ReferenceBlueprint referenceBlueprint) : IGenericMenuSystemObjectWrapper
 {
     /// <summary>Shared by all wrappers, so that at most one load starts in a frame.</summary>
     private static int _lastUsedFrame = -1;

@@ -14,7 +14,8 @@ public sealed class GenericMenuSystemSection(params IEnumerable<IGenericMenuSyst
 
     /// <summary>A section of catalogue items, numbered in order.</summary>
     public static GenericMenuSystemSection Of(IEnumerable<ReferenceBlueprint> blueprints) =>
-        new(blueprints.Select((blueprint, index) => new GenericMenuSystemObjectReferenceBlueprintWrapper(blueprint) { contextId = index }));
+        new(blueprints.Select((blueprint, index) =>
+            new GenericMenuSystemObjectReferenceBlueprintWrapper(blueprint) { contextId = index }));
 }
 
 /// <summary>A section as the drawer shows it, with entries and a background from the pools.</summary>

@@ -77,5 +77,6 @@ public sealed partial class GenericMenuSystemUI
     }
 
     private void FollowHandle(ToolGUI handle) =>
-        baseTransform.Position = _basePosition = handle.Transform.Position + _menuSettings.GetPositionOffset() + globalBasePositionOffset;
+        baseTransform.Position = _basePosition = handle.Transform.Position + _menuSettings.GetPositionOffset()
+            + globalBasePositionOffset;
 }

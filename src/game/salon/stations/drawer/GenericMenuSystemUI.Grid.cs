@@ -178,7 +178,8 @@ public sealed partial class GenericMenuSystemUI
     {
         if (horizontalDividerMeshRenderer is { Enabled: true } divider)
         {
-            divider.Transform.Position = ((backgroundTopLeft.Position + backgroundBottomRight.Position) / 2) + new Vector3(0, 0, ContentOffset.Z);
+            divider.Transform.Position = ((backgroundTopLeft.Position + backgroundBottomRight.Position) / 2)
+                + new Vector3(0, 0, ContentOffset.Z);
         }
     }
 

@@ -59,7 +59,8 @@ public sealed partial class GenericMenuSystemUI
         _scrollTarget -= _updateScrollTouchDelta * ScrollGain * give;
     }
 
-    private void Fling(STTouch touch) => _scrollReleaseVelocity = FlingFactor * Vector2.Max(_updateScrollTouchDelta, touch.StepInScreens());
+    private void Fling(STTouch touch) =>
+        _scrollReleaseVelocity = FlingFactor * Vector2.Max(_updateScrollTouchDelta, touch.StepInScreens());
 
     private void Glide()
     {

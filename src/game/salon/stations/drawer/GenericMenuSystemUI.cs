@@ -175,13 +175,15 @@ public sealed partial class GenericMenuSystemUI : MasterBehaviour
         bool hurry = _pendingToolGUI is not null;
         if (_isOpen)
         {
-            _currentOpenT = MathF.Min(_currentOpenT + (Time.Delta / (hurry ? _menuSettings.pendingOpeningTime : _menuSettings.openingTime)), 1);
+            _currentOpenT =
+                MathF.Min(_currentOpenT + (Time.Delta / (hurry ? _menuSettings.pendingOpeningTime : _menuSettings.openingTime)), 1);
             return;
         }
 
         if (_currentOpenT > 0)
         {
-            _currentOpenT = MathF.Max(_currentOpenT - (Time.Delta / (hurry ? _menuSettings.pendingClosingTime : _menuSettings.closingTime)), 0);
+            _currentOpenT =
+                MathF.Max(_currentOpenT - (Time.Delta / (hurry ? _menuSettings.pendingClosingTime : _menuSettings.closingTime)), 0);
             LerpBackgroundPositions();
         }
 

@@ -24,7 +24,8 @@ public partial class ToolGUI
 
     public virtual void StopAllAnimation() => newToolAnimation?.Stop();
 
-    public virtual void AnimateUnselectClampToEnd() => PlayAnimationIfExists(newToolAnimation, "deactivate", AnimationPlayMode.ClampToEnd);
+    public virtual void AnimateUnselectClampToEnd() =>
+        PlayAnimationIfExists(newToolAnimation, "deactivate", AnimationPlayMode.ClampToEnd);
 
     public virtual void AnimateSelectGUI()
     {

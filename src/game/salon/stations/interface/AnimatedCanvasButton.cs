@@ -69,12 +69,14 @@ public sealed class AnimatedCanvasButton : Component
 
         if (_mode != CanvasButtonMode.None)
         {
-            float swell = _mode == CanvasButtonMode.In ? Eased(scaleInCurve, ScaleInDuration) : 1 - Eased(scaleOutCurve, ScaleOutDuration);
+            float swell = _mode == CanvasButtonMode.In ? Eased(scaleInCurve, ScaleInDuration) : 1 - Eased(scaleOutCurve,
+                ScaleOutDuration);
             Transform.LocalScale = _initialScale * float.Lerp(1, maxScaleSize, swell);
         }
     }
 
-    private float Eased(Curve curve, float duration) => Scalar.Clamp01(curve.Evaluate(MathF.Min((Time.Now - _scaleTimeStart) / duration, 1)));
+    private float Eased(Curve curve, float duration) =>
+        Scalar.Clamp01(curve.Evaluate(MathF.Min((Time.Now - _scaleTimeStart) / duration, 1)));
 
     private void CountDownOverride()
     {

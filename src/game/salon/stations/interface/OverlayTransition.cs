@@ -95,7 +95,8 @@ public sealed class OverlayTransition : MasterBehaviour
         Transition(fadeIn);
     }
 
-    public void Transition(bool fadeIn, float wait, Color color, float time) => StartRoutine(TransitionLater(fadeIn, wait, color, time));
+    public void Transition(bool fadeIn, float wait, Color color, float time) =>
+        StartRoutine(TransitionLater(fadeIn, wait, color, time));
 
     /// <summary>Turns the overlay clear; it still counts as faded in until a fade-out completes.</summary>
     public void RemoveImmediately()

@@ -235,6 +235,7 @@ public partial class ToolGUIAccessoryPlacer
         }
 
         _pressingBoxTime = Scalar.Lerp(_pressingBoxTime, _pressingBox ? 1 : 0, PressRate * Time.Delta);
-        boxAnimationTransform.LocalScale = byDrawer * Vector3.Lerp(Vector3.One, PressedScale, _pressingBoxTime) * _initAnimationTransformScale;
+        boxAnimationTransform.LocalScale =
+            byDrawer * Vector3.Lerp(Vector3.One, PressedScale, _pressingBoxTime) * _initAnimationTransformScale;
     }
 }

@@ -117,7 +117,8 @@ public partial class ToolGUIAccessoryPlacer
     private void Puff()
     {
         bool full = Time.Now - _lastSpawnTime >= FullPuffGap;
-        Salon.particleEffectsManager.Emit(EffectType.PoofSmoke, appearEndTransform.Position, full ? FullPuff : Rng.Shared.Range(0, FullPuff));
+        Salon.particleEffectsManager.Emit(EffectType.PoofSmoke, appearEndTransform.Position,
+            full ? FullPuff : Rng.Shared.Range(0, FullPuff));
         _lastSpawnTime = full ? Time.Now : _lastSpawnTime;
         _shadow?.Appear();
     }

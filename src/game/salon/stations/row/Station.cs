@@ -257,7 +257,8 @@ public partial class Station : MasterBehaviour
     {
         if (toolGUIs.Count == 0)
         {
-            toolGUIs.AddRange(Object.GetAllInChildren<ToolGUI>(includeInactive: true).OrderByDescending(each => each.Transform.Position.X));
+            toolGUIs.AddRange(Object.GetAllInChildren<ToolGUI>(includeInactive: true)
+                .OrderByDescending(each => each.Transform.Position.X));
         }
     }
 }

@@ -142,8 +142,10 @@ public sealed partial class StationDragging
         }
 
         float below = (minScreenYForOutOfDraggingArea - touch.Position.Y) / Screen.Height;
-        bool headingForTheHair = below < 0 || travel.Y > float.Lerp(VerticalSlackAtLine, VerticalSlackFarBelow, Scalar.Clamp01(4 * below));
-        bool staysOnHandle = _decreaseSensitivityToStartDrag && (travel.X > LessSensitiveGiveUp || touch.FramesDown > LessSensitiveFrames);
+        bool headingForTheHair = below < 0
+            || travel.Y > float.Lerp(VerticalSlackAtLine, VerticalSlackFarBelow, Scalar.Clamp01(4 * below));
+        bool staysOnHandle = _decreaseSensitivityToStartDrag
+            && (travel.X > LessSensitiveGiveUp || touch.FramesDown > LessSensitiveFrames);
         if (headingForTheHair || staysOnHandle)
         {
             _waitingToDecideDragging = false;

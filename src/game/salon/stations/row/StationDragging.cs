@@ -212,7 +212,8 @@ public sealed partial class StationDragging : SubComponent
         if (mayLeave && neighbour.characterFollows && Active.characterFollows)
         {
             _characterNonFollowOffset = 0;
-            characterHorizontalPivot.LocalPosition = Vector3.Lerp(characterHorizontalPivot.LocalPosition, _characterHorizontalLocalTarget, step);
+            characterHorizontalPivot.LocalPosition =
+                Vector3.Lerp(characterHorizontalPivot.LocalPosition, _characterHorizontalLocalTarget, step);
         }
         else
         {
