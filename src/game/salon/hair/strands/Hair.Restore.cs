@@ -24,7 +24,7 @@ public sealed partial class Hair
         hairColor.meshColors = saved.hairColor.meshColors;
         length = saved.length;
         hairSubType = saved.hairSubType;
-        hairTypeFactor = renderedHairTypeFactor = saved.hairTypeFactor;
+        hairTypeFactor = saved.hairTypeFactor;
         prevHairType = saved.prevHairType;
         hairType = saved.hairType;
         wetFactor = saved.wetFactor;
@@ -36,6 +36,7 @@ public sealed partial class Hair
         braidedNeighborBraidId = saved.braidedNeighborBraidId;
         hairTypeFactorBeforeBraid = saved.hairTypeFactorBeforeBraid;
 
+        UpdateHairTypeBasedOnLength();
         customLineRenderer.SetCurlFrame(0);
         UpdateShadowDueToLengthChange();
         UpdateColors();

@@ -247,7 +247,8 @@ public sealed partial class Hair : Component
     protected override void OnStart()
     {
         originalHairType = _hairType == HairTypeEnum.Braid ? RecordFor(_prevHairType, null) : _hairTypeData;
-        originalHairTypeFactor = renderedHairTypeFactor = hairTypeFactor;
+        originalHairTypeFactor = hairTypeFactor;
+        renderedHairTypeFactor = MathF.Min(hairTypeFactor, TypeFactorLimit());
     }
 
     /// <summary>Eyebrows are painted on the skin; their strands only give the tools something to find.</summary>

@@ -1,0 +1,47 @@
+using static Tressory.Dev.HairSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>Long hair becomes a bob, the bob becomes stubble, and the lotion grows it all back.</summary>
+public sealed class CutJourney : Journey
+{
+    public override void Prepare() => StartWith("poppy", StationType.Cutting);
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.Shot("before");
+        float longest = Locks.Max(hair => hair.length);
+        int locks = Locks.Count();
+
+        player.Pick(ToolType.Cut);
+        player.Press(OnHead(0.8f, -0.3f));
+        player.MoveTo(OnHead(0.2f, -0.3f), 0.3f);
+        player.Shot("scissors");
+        List<HairCutoff> falling = Game.Instance.GetAllInChildren<HairCutoff>();
+        Assert.True(falling.Count > 10, $"{falling.Count} locks fall");
+        Assert.All(falling.SelectMany(cut => cut.rend.Mesh!.Colors.ToArray()), copper => Assert.True(copper.R > 2 * copper.B));
+        player.MoveTo(OnHead(-0.8f, -0.3f), 0.5f);
+        player.Release();
+        player.Wait(1.5f);
+        player.Shot("bob");
+        Assert.Empty(Game.Instance.GetAllInChildren<HairCutoff>());
+        Assert.True(Locks.Max(hair => hair.length) < 0.85f * longest);
+
+        player.Pick(ToolType.Trimmer);
+        player.Work("trimmer", 1.2f, RoundHead(0.46f, 150, 0));
+        player.Stroke(0.08f, RoundHead(0.4f, 80, 0));
+        player.Wait(1);
+        player.Shot("half-shaved");
+        Assert.True(Locks.Count() < 0.7f * locks);
+
+        player.Pick(ToolType.ToolRazorHead);
+        player.Work("razor", 1, RoundHead(0.42f, 80, 10));
+        Assert.Contains(Strands, hair => hair.isShavedWithRazor && hair.PlaceOf(0).Y > 0.2f);
+
+        player.Pick(ToolType.Grow);
+        player.Work("lotion", 1.6f, RoundHead(0.45f, 150, -10));
+        player.Shot("grown");
+        Assert.True(Locks.Count() > 0.9f * locks);
+    }
+}

@@ -1,0 +1,76 @@
+using Tressory.Content;
+using static Tressory.Dev.HairSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>Straight hair is combed, brushed, shaped every way, braided, let down and gathered in a band.</summary>
+public sealed class StyleJourney : Journey
+{
+    public override void Prepare() => SalonStart.At(StationType.Cutting, () =>
+    {
+        Customer poppy = PreMadeCustomers.Named("poppy");
+        CharacterDataVariation look = poppy.Data();
+        look.hair = look.hair! with { hair = Hairstyles.LongAndStraight.For(poppy.Face, poppy.Dye) };
+        return look;
+    });
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.Shot("before");
+        float Reach(int side) => Locks.Max(hair => side * hair.PlaceOf(^1).X);
+
+        player.Pick(ToolType.Comb);
+        player.Work("comb", 0.5f, OnHead(0.4f, -0.3f), OnHead(1, 0.2f));
+        Assert.True(Reach(1) > 0.8f);
+        player.Pick(ToolType.Brush);
+        player.Work("brush", 0.5f, OnHead(-0.4f, -0.3f), OnHead(-1, 0.4f));
+        Assert.True(Reach(-1) > 0.8f);
+        player.Shot("swept-out");
+        foreach (int side in (int[])[1, 1, -1, -1])
+            player.Stroke(0.3f, OnHead(0.7f * side, 0.5f), OnHead(0.7f * side, -0.1f), OnHead(0.5f * side, -0.8f));
+        player.Wait(0.5f);
+        player.Shot("brushed-down");
+
+        player.GoTo(StationType.Curling);
+        Shape(player, ToolType.Curler, HairTypeEnum.Curly);
+        Shape(player, ToolType.Frizzer, HairTypeEnum.Wavy);
+        Shape(player, ToolType.Afroer, HairTypeEnum.Afro);
+        Shape(player, ToolType.Straightener, HairTypeEnum.Straight);
+
+        player.GoTo(StationType.Braiding);
+        int locks = Locks.Count();
+        Braid(player, 0, HairSubTypeEnum.HairSubType0, OnHead(0.55f, 0.2f), OnHead(0.55f, -0.5f));
+        Assert.True(Locks.Count() < locks, "A plait gathers the hair around it.");
+        Braid(player, 1, HairSubTypeEnum.HairSubType1, OnHead(0.2f, 0.5f), OnHead(0.6f, -0.2f));
+        Braid(player, 2, HairSubTypeEnum.HairSubType2, OnHead(-0.5f, 0.2f), OnHead(-0.55f, -0.4f));
+        player.Shot("braided");
+
+        player.Pick(ToolType.Straightener);
+        player.Work("unbraiding", 4, RoundHead(0.5f, 165, -165));
+        Assert.DoesNotContain(Strands, hair => hair.hairType == HairTypeEnum.Braid || hair.isBraidedNeighbor);
+        Assert.Equal(locks, Locks.Count());
+
+        player.GoTo(StationType.Bands);
+        player.Pick(ToolType.Band);
+        player.Work("band", 0.8f, OnHead(0.45f, 0.1f), OnHead(0.6f, 0.2f), OnHead(0.9f, 0.6f));
+        Assert.Contains(Locks, hair => hair.PlaceOf(^1) is { X: > 0.7f, Y: > 0.2f });
+    }
+
+    private static void Shape(Player player, ToolType tool, HairTypeEnum type)
+    {
+        player.Pick(tool);
+        player.Work($"{type}-halfway".ToLowerInvariant(), 2.5f, RoundHead(0.52f, 150, 0));
+        player.Stroke(0.3f, RoundHead(0.52f, 0, -150));
+        player.Wait(0.6f);
+        player.Shot($"{type}".ToLowerInvariant());
+        Assert.True(Locks.Count(hair => hair.hairType == type) > 0.8f * Locks.Count(), $"Most of the hair is {type}.");
+    }
+
+    private static void Braid(Player player, int handle, HairSubTypeEnum kind, Vector2 from, Vector2 to)
+    {
+        player.Pick(ToolType.Braider, handle);
+        player.Work($"braid-{handle}", 1.6f, from, to);
+        Assert.Contains(Locks, hair => hair.hairType == HairTypeEnum.Braid && hair.hairSubType == kind);
+    }
+}

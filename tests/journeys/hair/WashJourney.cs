@@ -1,0 +1,50 @@
+using static Tressory.Dev.HairSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>Shampoo, shower, towel and dryer.</summary>
+public sealed class WashJourney : Journey
+{
+    private static int Suds => Strands.Sum(hair => hair.attachedParticles.Count);
+
+    private static float Wetness => Locks.Average(hair => hair.wetFactor);
+
+    public override void Prepare() => StartWith("poppy", StationType.Shower);
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        float dry = HairBrightness(player.Shot("before"));
+
+        player.Pick(ToolType.Shampoo);
+        player.Work("shampoo", 2.5f, [.. RoundHead(0.54f, 120, -120), .. RoundHead(0.45f, -60, 60)]);
+        Assert.True(Suds > 50, $"{Suds} blobs of lather");
+
+        ToolGUI shower = Game.Instance.stationManager.station.toolGUIs.Single(handle => handle.tool == ToolType.Shower);
+        player.Press(shower.OnScreen());
+        player.MoveTo(OnHead(-0.6f, 0.85f), 0.4f);
+        player.MoveTo(OnHead(0, 0.85f), 1.5f);
+        player.Shot("rinsing");
+        foreach (float x in (float[])[0.55f, 0.5f, -0.55f, -0.5f, 0.5f])
+            player.MoveTo(OnHead(x, 0.85f), 2);
+        player.Release();
+        player.Wait(1.5f);
+        Assert.Equal(0, Suds);
+        Assert.True(HairBrightness(player.Shot("wet")) < 0.85f * dry, "Wet hair is darker.");
+
+        float soaked = Wetness;
+        player.Pick(ToolType.Towel);
+        player.Work("towel", 1.5f, OnHead(0.5f, 0.2f), OnHead(0.2f, 0.5f), OnHead(0.55f, 0.1f), OnHead(0.1f, 0.5f), OnHead(0.5f, 0.3f));
+        Assert.InRange(Wetness, 0.01f, 0.95f * soaked);
+
+        player.Pick(ToolType.Blowdryier);
+        player.Work("dryer", 1, OnHead(-0.9f, -0.2f), OnHead(-0.7f, -0.5f));
+        player.Wait(1);
+        player.Shot("dry");
+        Assert.Equal(0, Wetness);
+    }
+
+    private static float HairBrightness(Texture picture) => Enumerable.Range(-20, 41)
+        .Select(i => OnHead(0.01f * i, 0.44f))
+        .Average(at => ((Color)picture.GetPixel((int)at.X, (int)at.Y)).Luminance);
+}
