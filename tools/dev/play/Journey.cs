@@ -6,6 +6,9 @@ public abstract class Journey : Named
     /// <summary>Each life is a new process on the same data folder. The game quits properly at the end of each.</summary>
     public virtual IReadOnlyList<Action<Player>> Lives => [Play];
 
+    /// <summary>Which of the <see cref="Lives"/> this process is.</summary>
+    public int Life { get; internal set; }
+
     /// <summary>Runs before the game starts: the place to choose <see cref="Startup.FirstScene"/> or replace a service.</summary>
     public virtual void Prepare() { }
 

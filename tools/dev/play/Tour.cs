@@ -37,6 +37,7 @@ public static class Tour
         Exception? failure = null;
         try
         {
+            journey.Life = life;
             journey.Prepare();
             Startup.Run();
             journey.Lives[life](player);

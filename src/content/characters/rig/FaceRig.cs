@@ -85,6 +85,6 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
         float open = MathF.Max(Shown[FaceControl.Open], 0.3f * Shown[FaceControl.Tongue]);
         Shown[FaceControl.Open] = open;
         Shown[FaceControl.Wide] = MathF.Min(Shown[FaceControl.Wide], 1 - 0.7f * MathF.Max(Shown[FaceControl.Smile], 0));
-        Shown[FaceControl.Teeth] = Scalar.SmoothEdge(0.03f, 0.16f, open) * (1 - 0.6f * Shown[FaceControl.Pucker]);
+        Shown[FaceControl.Teeth] = Scalar.SmoothEdge(0.1f, 0.34f, open - 0.75f * Shown[FaceControl.Pucker]);
     }
 }

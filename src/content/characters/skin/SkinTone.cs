@@ -21,9 +21,9 @@ public sealed record SkinTone(string Name, Color Base, Color Blush, Color Lip)
     public Color[] Colors => [Base, Blush, Lip, Color.Lerp(Base, Color.Hex(0xffd2b8), 0.4f), Base * new Color(0.76f, 0.56f, 0.46f)];
 
     /// <summary>Shadows on skin are rosy, as light shines through it.</summary>
-    public Color Shadow => Color.Hex(0xd3a0a8);
+    public Color Shadow => Color.Hex(0xdca3a2);
 
-    public Color Crease => Color.Hex(0x9c5260);
+    public Color Crease => Color.Hex(0xa4505a);
 
     /// <summary>Dark skin shines golden rather than white, which would make it look ashen.</summary>
     public Color Highlight => Color.Lerp(Color.Hex(0xf6b988), Palette.Cream, Scalar.InverseLerp(0.3f, 0.8f, Base.Luminance));

@@ -28,6 +28,9 @@ public static class SalonAnimator
         Reactions.Fill(Layer(AnimatorLayer.Reactions));
         PhotoPoses.Fill(Faded(AnimatorLayer.PhotoPoses));
         ChairSway(Faded(AnimatorLayer.MoveChair, LayerBlend.Additive));
+
+        // The camera is lower than the face. Whatever else they do, customers tuck their chin in to meet it.
+        controller.Layer("Camera", LayerBlend.Additive).State(AnimationClip.Still("face_camera", Head(lift: -6)));
         return controller;
 
         ControllerLayer Layer(AnimatorLayer layer, LayerBlend blend = LayerBlend.Override) => controller.Layer($"{layer}", blend);

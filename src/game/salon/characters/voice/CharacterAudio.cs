@@ -30,6 +30,8 @@ public sealed class CharacterAudio
 
     public void UnloadSalon() => audioPack?.UnloadSalon();
 
+    public bool IsSpeaking => _lastSound.IsSounding;
+
     public void FadeOutVoice() => FadeOutLastSound(_lastSound);
 
     public void PlayCharacterSelectReaction() => PlayCharacterSound(audioPack?.characterSelect.selectReaction);
@@ -88,8 +90,8 @@ public sealed class CharacterAudio
 
     private static void FadeOutLastSound(LastPlayedCharacterSoundSource sound)
     {
-        if (sound.soundSource.Exists() && sound.soundSource.PlayID == sound.playID && !sound.soundSource.IsDone())
-            sound.soundSource.FadeOut(FADE_OUT_TIME);
+        if (sound.IsSounding)
+            sound.soundSource!.FadeOut(FADE_OUT_TIME);
     }
 
     private void PlayCharacterSound(SAEffect? effect)
@@ -131,5 +133,8 @@ public sealed class CharacterAudio
         _nextOneShotLoopTime = Time.Now + Rng.Shared.Range(gap.Min, gap.Max);
     }
 
-    private readonly record struct LastPlayedCharacterSoundSource(SASource? soundSource, int playID);
+    private readonly record struct LastPlayedCharacterSoundSource(SASource? soundSource, int playID)
+    {
+        public bool IsSounding => soundSource.Exists() && soundSource.PlayID == playID && !soundSource.IsDone();
+    }
 }
