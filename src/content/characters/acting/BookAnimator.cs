@@ -75,5 +75,5 @@ public static class BookAnimator
     private static Pose Pleading(int side) => Reach(side, 0.14f, 0.88f, 0.5f, tilt: -14, twist: 30) + Fist(side);
 
     private static AnimationClip Farewell() =>
-        Living("delete_confirm", 1.6f, Feelings.Bliss + Open(0.3f) + Head(tilt: 7) + Waving(-1)).Wave(Flap(-1, 22), cycles: 4);
+        Living("delete_confirm", 1.6f, Feelings.Bliss + Open(0.55f) + Head(tilt: 7) + Waving(-1)).Wave(Flap(-1, 22), cycles: 4);
 }

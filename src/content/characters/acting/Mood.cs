@@ -30,10 +30,11 @@ public sealed record Mood(CharacterMoodType Type, char Letter, Pose Face, Pose P
         {
             CharacterMoodType.Happy => idle
                 .Glance(0.7f, 0.15f, 2.2f, 3.3f)
-                .Hold(Smile(0.35f) + Open(0.4f) + Squint(0.1f) + Brows(0.35f), 4.4f, 7, ease: 0.35f)
+                .Hold(Smile(0.25f) + Open(0.6f) + Squint(0.1f) + Brows(0.35f), 4.4f, 7, ease: 0.25f)
                 .Wiggle(Head(tilt: 4) + Lean(sideways: 1.6f), 4.5f, 7, hertz: 0.8f)
                 .Glance(-0.6f, -0.45f, 8.6f, 9.7f)
-                .Hold(Smile(0.25f) + Head(tilt: -6), 10.3f, 12.4f, ease: 0.6f),
+                .Hold(Head(tilt: -6) + Shrug(0.3f), 10.3f, 12.4f, ease: 0.6f)
+                .Hold(Smile(0.25f) + Open(0.45f), 10.5f, 12.2f),
             CharacterMoodType.Cool => idle
                 .Wiggle(Head(lift: 2.4f), 1, 4.75f, hertz: 1.6f)
                 .Glance(-0.75f, 0, 5.4f, 7)

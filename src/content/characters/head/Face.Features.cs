@@ -5,7 +5,7 @@ namespace Tressory.Content;
 public sealed partial record Face
 {
     /// <summary>Half the gap between shut lips, through which the dark of the mouth draws their line.</summary>
-    private const float LipGap = 0.003f;
+    private const float LipGap = 0.0038f;
 
     public Vector2 EyeCenter(int side) => Eye * new Vector2(side, 1);
 

@@ -71,7 +71,7 @@ public sealed partial record Face(CharacterId Id, string Name)
         JawSquareness = 2.8f,
         JawTaper = 0.02f,
         Eye = new(0.182f, 0.005f),
-        EyeRadii = new(0.098f, 0.097f),
+        EyeRadii = new(0.099f, 0.091f),
         IrisRadius = 0.076f,
         EyeTilt = -0.05f,
         BrowY = 0.188f,

@@ -15,7 +15,7 @@ internal sealed class HeadSkin
     // Across a lip: how far out, how far it stands proud, how much it faces outwards, its colour and its shade.
     private static readonly (float Outwards, float Lift, float Lean, float Color, float Shade)[] LipRings =
     [
-        (0, -0.012f, -1.2f, 1, 1), (0.02f, 0, -0.9f, 1, 0.9f), (0.16f, 0.007f, -0.55f, 1, 0.22f), (0.42f, 0.011f, -0.1f, 1, 0),
+        (0, -0.012f, -1.2f, 1, 1), (0.02f, 0, -0.9f, 1, 0.9f), (0.18f, 0.007f, -0.55f, 1, 0.4f), (0.42f, 0.011f, -0.1f, 1, 0),
         (0.7f, 0.01f, 0.3f, 1, 0), (0.92f, 0.005f, 0.5f, 0.9f, 0.04f), (1.1f, 0.001f, 0.2f, 0.08f, 0.05f),
     ];
 
@@ -146,7 +146,7 @@ internal sealed class HeadSkin
             return skin with
             {
                 Normal = (skin.Normal + new Vector3(0, turn.Y * lean + 0.4f * color, 0)).Unit(),
-                Color = SkinTint.Of(SkinColor.Lip, color, shade + 0.5f * MathF.Pow(1 - plump, 3) + (upper ? 0.14f * color : 0)),
+                Color = SkinTint.Of(SkinColor.Lip, color, shade + 0.5f * MathF.Pow(1 - plump, 3) + (upper ? 0.22f * color : 0)),
                 Gloss = float.Lerp(skin.Gloss, upper ? 0.3f : 0.8f, color * (1 - shade)),
             };
         });

@@ -15,7 +15,7 @@ internal static class Mouth
         Vector2 plan = new(across * face.MouthHalfWidth * 1.75f, float.Lerp(bottom, face.MouthY + 0.08f, up));
         return new Vertex(face.Under(plan, CavityDepth + 0.03f * up * up), Vector3.UnitZ)
         {
-            Color = Color.Lerp(Color.Hex(0x8f2c4a), Color.Hex(0x4d1834), up * 1.5f),
+            Color = Color.Lerp(Color.Hex(0x8f2c4a), Color.Hex(0x45142e), up * 1.7f),
             Gloss = 0,
             Glow = 1,
             Bones = face.BonesAt(new Vector3(plan, 1)),

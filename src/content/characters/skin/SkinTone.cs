@@ -11,9 +11,9 @@ public sealed record SkinTone(string Name, Color Base, Color Blush, Color Lip)
         Of("honey", 0xe6ab74, 0xea7c62, 0xd05b5e),
         Of("caramel", 0xd0905c, 0xdc6a55, 0xbd4f56),
         Of("cinnamon", 0xb5744a, 0xcb5c4e, 0xb0464f),
-        Of("chestnut", 0xa1643f, 0xc65a4e, 0xbb505c),
-        Of("cocoa", 0x8a5134, 0xb54f45, 0xb9545b),
-        Of("espresso", 0x70412b, 0x9e463e, 0xad5356),
+        Of("chestnut", 0xa1643f, 0xc65a4e, 0xb04254),
+        Of("cocoa", 0x8a5134, 0xb54f45, 0xa63f50),
+        Of("espresso", 0x70412b, 0x9e463e, 0x9a3f4c),
         Of("rosy", 0xf7bfa6, 0xf4837f, 0xdd5f72),
     ];
 

@@ -70,7 +70,7 @@ internal static class BaseLayer
             .Wave(Smirk(0.7f), cycles: 3);
 
     private static AnimationClip Showering() =>
-        Living("shower", 3.2f, Feelings.Bliss + Open(0.3f) + Head(lift: 7) + Shrug(0.5f)).Wave(Head(tilt: 4, turn: 3), cycles: 2).Wave(Open(0.22f), cycles: 3);
+        Living("shower", 3.2f, Feelings.Bliss + Open(0.55f) + Head(lift: 7) + Shrug(0.5f)).Wave(Head(tilt: 4, turn: 3), cycles: 2).Wave(Open(0.15f), cycles: 3);
 
     private static AnimationClip DeepBreath() => Gesture(
         "hairspray_start",

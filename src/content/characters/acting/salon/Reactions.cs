@@ -112,7 +112,7 @@ internal static class Reactions
     private static AnimationClip Flinch(int side)
     {
         Pose away = Head(tilt: -7 * side) + Shrug(0.8f) + Gaze(0.8f * side, 0.6f);
-        Pose wince = Wide(0.8f) + Open(0.3f) + Smile(0.25f) + Wink(side) + Brows(0.2f, 0.7f);
+        Pose wince = Feelings.Wince + Wink(side);
         return Gesture("flinch", (0, wince), (0.14f, wince + away), (0.5f, wince + away * 0.8f), (0.8f, Feelings.Grin), (1.25f, Feelings.Happy));
     }
 
