@@ -10,5 +10,6 @@ public static class ContentCatalogue
         Customers.Register();
         PreMadeCustomers.Register();
         SalonScene.Register();
+        MenuScene.Register();
     }
 }

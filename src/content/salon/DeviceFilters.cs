@@ -21,8 +21,8 @@ public static class DeviceFilters
             {
                 renderTextureLowFilter = small,
                 magnifierRenderTextureSettings = [new(768, 768, antialiasing: 4), new(512, 512)],
-                characterSelectRenderTextureSettings = [new(512, 512, antialiasing: 4), new(384, 384)],
-                characterSelectPageNumberRenderTextureSettings = [new(128, 128)],
+                characterSelectRenderTextureSettings = [new(320, 320, antialiasing: 4), new(256, 256)],
+                characterSelectPageNumberRenderTextureSettings = [new(160, 80, antialiasing: 4)],
             },
         };
     }

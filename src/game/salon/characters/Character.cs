@@ -12,7 +12,7 @@ public sealed partial class Character : MasterBehaviour
     /// <summary>Where the character stands within its picture in the book.</summary>
     public Vector3 polaroidOffset;
 
-    //>menu public CharacterSelectSpawn? characterSelectSpawn;
+    public CharacterSelectSpawn? characterSelectSpawn;
 
     /// <summary>Added to the salon's spawn point.</summary>
     public Vector3 salonChairOffset;

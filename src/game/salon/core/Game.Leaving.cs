@@ -43,7 +43,7 @@ public sealed partial class Game
         if (saved && _saveSystem.Value.Load(TempSaveID) is { } styled)
             CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, styled, CharacterManager.characterAudioPackToLoad);
 
-        //>menu LoadingManager.LoadScene(sceneType);
+        LoadingManager.LoadScene(sceneType);
     }
 
     public bool SaveCurrentCharacterToTemp() => SaveCharacter(TempSaveID, 0);

@@ -44,7 +44,7 @@ public sealed partial class AccessoryManager : Component
     /// <summary>The salon's root; none in the main menu.</summary>
     private Transform? _trans;
 
-    public static AccessoryManager Instance => Game.Instance.accessoryManager; //>menu => Game.IsCurrent ? Game.Instance.accessoryManager : MainMenuManager.Instance.accessoryManager;
+    public static AccessoryManager Instance => Game.IsCurrent ? Game.Instance.accessoryManager : MainMenuManager.Instance.accessoryManager;
 
     public Character character { get; private set; } = null!;
 

@@ -10,7 +10,7 @@ public sealed partial class CharacterAnimator
     /// <summary>Starts at a random moment, so that the characters on a page do not move in step.</summary>
     public void EnterCharacterSelect(SelectAppearType selectAppearType)
     {
-        if (Game.IsCurrent) //>menu if (!MainMenuManager.Instance.Exists())
+        if (Game.IsCurrent)
         {
             Log.Warning("EnterCharacterSelect() should only be called from Start Screen.", _character);
             return;

@@ -13,7 +13,7 @@ public sealed class ClothManager : Component
 
     private Transform? _trans;
 
-    public static ClothManager Instance => Game.Instance.clothManager; //>menu => Game.IsCurrent ? Game.Instance.clothManager : MainMenuManager.Instance.clothManager;
+    public static ClothManager Instance => Game.IsCurrent ? Game.Instance.clothManager : MainMenuManager.Instance.clothManager;
 
     public void Init(Transform rootTransform) => _trans = rootTransform;
 

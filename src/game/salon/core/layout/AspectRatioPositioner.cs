@@ -10,7 +10,7 @@ public sealed class AspectRatioPositioner : MasterBehaviour
 
     public override void Init()
     {
-        _aspectManager = Game.Instance?.aspectManager!; //>menu ?? MainMenuManager.Instance.aspectManager
+        _aspectManager = Game.Instance?.aspectManager ?? MainMenuManager.Instance.aspectManager;
         aspectTransform.Init(trans);
     }
 

@@ -17,7 +17,7 @@ public sealed class ViewportAnchor3D : ScreenFitted
     public bool useSafeArea;
 
     private Camera Viewer => ViewportCamera ??= Game.Instance?.cameraManager.guiCamera
-        //>menu ?? MainMenuManager.Instance?.cameraManager.guiCamera
+        ?? MainMenuManager.Instance?.cameraManager.guiCamera
         ?? Camera.Main!;
 
     private Vector2 Share => new Vector2(XAnchor, YAnchor) / 2f;

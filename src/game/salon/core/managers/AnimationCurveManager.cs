@@ -84,7 +84,7 @@ public sealed class AnimationCurveManager : MasterBehaviour
     public int currentCombHairCurveIndex;
 
     /// <summary>The salon's or the main menu's; null in any other scene.</summary>
-    public static AnimationCurveManager Instance => Game.Instance?.curveManager!; //>menu ?? MainMenuManager.Instance?.curveManager
+    public static AnimationCurveManager Instance => Game.Instance?.curveManager ?? MainMenuManager.Instance?.curveManager!;
 
     public CombHairCurve currentCombHairCurve => combHairCurves[currentCombHairCurveIndex];
 }

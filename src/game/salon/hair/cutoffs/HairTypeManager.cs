@@ -13,9 +13,7 @@ public sealed class HairTypeManager : Component
     private ObjectPool<HairCutoff>? _hairCutOffsPool;
     private HairCutOffInfo[] _hairCutOffInfoPool = [];
 
-    public static HairTypeManager? Instance => Game.Instance?.hairTypeManager
-        //>menu ?? MainMenuManager.Instance?.hairTypeManager
-        ;
+    public static HairTypeManager? Instance => Game.Instance?.hairTypeManager ?? MainMenuManager.Instance?.hairTypeManager;
 
     public static bool HairTypeHasPopTransition(HairTypeEnum hairType)
     {

@@ -52,7 +52,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         if (Game.Instance is null)
         {
             instance.SetFloat("_Cutoff", _lockFilterManager.Value.finalAlphaCutOffInCharacterSelect);
-            //>menu instance.MainTexture = MainMenuManager.Instance?.hairTexture ?? instance.MainTexture;
+            instance.MainTexture = MainMenuManager.Instance?.hairTexture ?? instance.MainTexture;
         }
     }
 

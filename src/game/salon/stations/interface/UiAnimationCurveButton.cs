@@ -13,9 +13,7 @@ public class UiAnimationCurveButton : UiScalingButton
     private bool _show;
 
     /// <summary>The phase of the start screen's music; none in the salon.</summary>
-    private static float? Beat =>
-        //>menu MainMenuManager.Instance?.audioManager.GetBeat(2) ??
-        null;
+    private static float? Beat => MainMenuManager.Instance?.audioManager.GetBeat(2);
 
     public override void Tick()
     {

@@ -23,7 +23,7 @@ public class UiButton : UiButtonBase
     /// <summary>The interface camera of whichever scene is loaded.</summary>
     protected static Camera InterfaceCamera => Game.IsCurrent
         ? Game.Instance.cameraManager.guiCamera
-        : Camera.Main!; //>menu : MainMenuManager.Instance.guiManager.guiCamera;
+        : MainMenuManager.Instance.guiManager.guiCamera;
 
     public override void Setup()
     {

@@ -57,12 +57,12 @@ public sealed partial class LookAtAnimationSubController
 
     private Vector3 PointInBook(STTouch touch)
     {
-        //>menu if (_character.characterSelectSpawn is { } spawn)
-        //>menu {
-        //>menu     Ray ray = touch.ToRay(spawn.characterCamera.camera);
-        //>menu     if (ray.HitsPlane(spawn.touchPlane.Normal, -spawn.touchPlane.Normal * spawn.touchPlane.D, out float distance) && distance > 0)
-        //>menu         return ray.At(distance);
-        //>menu }
+        if (_character.characterSelectSpawn is { } spawn)
+        {
+            Ray ray = touch.ToRay(spawn.characterCamera);
+            if (spawn.touchPlane.Raycast(ray, out float distance))
+                return ray.At(distance);
+        }
 
         return Vector3.Zero;
     }

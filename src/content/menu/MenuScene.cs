@@ -1,0 +1,149 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// The start screen, put together. The book faces +z, as everything that a child touches does, so the room is
+/// laid on its back: its floor is the plane z = 0, and its far wall stands towards +y.
+/// </summary>
+public static class MenuScene
+{
+    private const float DeskZ = -0.16f;
+    private const float ViewDistance = 5.6f;
+
+    private static readonly Vector3 Spine = new(1.1f, 0.34f, 0f);
+
+    public static void Register()
+    {
+        Catalogue.AddScene(ScenePaths.MainMenu, new Template(Build));
+        Catalogue.AddScene(ScenePaths.Loader, new Template(LoaderScene.Build));
+    }
+
+    private static SceneObject Build()
+    {
+        var scene = SceneObject.Draft("Start screen");
+        var controller = scene.Add<StartScreenSceneController>();
+
+        SceneObject group = scene.Child("Rotation group");
+        SceneObject room = group.Child("Lobby", new(0f, 0f, DeskZ));
+        room.Transform.LocalEulerAngles = new(90f, 0f, 0f);
+        Lobby.AddTo(room);
+
+        SceneObject pivot = scene.Child("Camera pivot");
+        Camera camera = AddCamera(pivot);
+        MainMenuGUIManager gui = MenuInterface.Build(scene);
+
+        SceneObject managers = scene.Child("Managers");
+        managers.Add(new SimplyTouch { MainCamera = camera });
+        managers.Add(SalonSound.Player());
+
+        // Before the book, which takes the pictures as it is set up.
+        CharacterPictureManager pictures = AddPictures(scene);
+        controller.MainMenuManager = scene.Child("Root").Add(new MainMenuManager
+        {
+            rotationGroup = group.Transform,
+            guiManager = gui,
+            logo = Logo.Add(room, Lobby.LogoAt),
+            audioManager = new() { audioReferences = MenuSound.References() },
+            backgroundManager = new() { backgroundPlants = Room.Breeze().backgroundPlants },
+            cameraManager = new() { mainCamera = camera, guiCamera = gui.guiCamera },
+            cameraMovement = managers.Add(CameraPaths(room, pivot)),
+            aspectManager = managers.Add(new AspectManager { mainCamera = camera, portraint = true }),
+            curveManager = managers.Add(SalonCurves.Create()),
+            mainMenuCurveManager = managers.Add(new MainMenuCurveManager { pictureCurves = PictureMotion() }),
+
+            hairTypeManager = managers.Add(HairTypes.Manager()),
+            hairTexture = HairLook.SmallAtlas,
+            accessoryManager = managers.Add<AccessoryManager>(),
+            clothManager = managers.Add<ClothManager>(),
+
+            characterPictureManager = pictures,
+            characterSelectBook = Book.Add(group, Spine),
+            characterSelectGui = BookTouch(),
+            characterLoader = new()
+            {
+                characterAudioPackManager = managers.Add(Voices.Table()),
+                mainMenuCharacterLoaderPool = new()
+                {
+                    characterPrefabs = [.. Face.All.Select(face => new CharacterVariationObject { characterPrefab = Customers.Template(face.Id) })],
+                    startPoolSize = 2,
+                },
+                preMadeCharacterLoader = new(),
+            },
+        });
+        return scene;
+    }
+
+    private static Camera AddCamera(SceneObject pivot)
+    {
+        SceneObject eye = pivot.Child("Main camera");
+        Camera camera = eye.Add(new Camera
+        {
+            IsMain = true,
+            FieldOfView = Stage.FieldOfView,
+            Near = 1f,
+            BackgroundColor = Palette.Cream,
+            CullingMask = Layers.Mask(Layers.Default),
+        });
+        eye.Add(new ConstantWidthCamera { extraBelow = 0.42f });
+        return camera;
+    }
+
+    private static CameraMainMenuMovement CameraPaths(SceneObject room, SceneObject pivot)
+    {
+        Transform Mark(Vector3 at, float pitch = 0f, float roll = 0f)
+        {
+            Transform mark = room.Child("Camera mark", at).Transform;
+            mark.LocalEulerAngles = new(pitch, 0f, roll);
+            return mark;
+        }
+
+        var onTitle = new Vector3(0f, 2.15f, Lobby.WallZ);
+        Transform titleEye = Mark(onTitle + Vector3.UnitZ * ViewDistance), titleGaze = Mark(onTitle);
+        Transform introEye = Mark(onTitle + new Vector3(0f, 0.4f, 3.6f), roll: 6f), introGaze = Mark(onTitle + Vector3.UnitY * 0.45f);
+        Transform bookEye = Mark(Vector3.UnitY * (ViewDistance - DeskZ), pitch: -90f), bookGaze = Mark(Vector3.Zero);
+
+        Curve settle = Curve.Smooth((0f, 0f), (0.4f, 0.72f), (1f, 1f)), glide = Curve.Eased((0f, 0f), (1f, 1f));
+        return new CameraMainMenuMovement
+        {
+            mainCameraPivot = pivot.Transform,
+            introLogoTime = 2.3f,
+            introLogoCameraFromTo = new(introEye, titleEye, settle),
+            introLogoLookAtFromTo = new(introGaze, titleGaze, settle),
+            cameraFromTo = new(titleEye, bookEye, glide),
+            lookAtFromTo = new(titleGaze, bookGaze, glide),
+            xBobMoveCurve = Curve.Smooth((0f, -1f), (0.5f, 1f), (1f, -1f)),
+            yBobMoveCurve = Curve.Smooth((0f, 0.5f), (0.25f, -0.5f), (0.5f, 0.5f), (0.75f, -0.5f), (1f, 0.5f)),
+        };
+    }
+
+    private static CharacterPictureManager AddPictures(SceneObject scene)
+    {
+        const int Count = CharacterSelectBook.numberOfCharactersPerPage + 1;
+        SceneObject pictures = scene.Child("Pictures");
+        return pictures.Add(new CharacterPictureManager
+        {
+            characterSelectSpawns = [.. Enumerable.Range(0, Count).Select(index => PortraitStages.Add(pictures, index))],
+            characterPictures = [.. Enumerable.Range(0, Count).Select(_ => Book.AddPicture(pictures))],
+        });
+    }
+
+    private static PictureCurves PictureMotion() => new(
+        pictureSelectGrowCruve: Curve.Smooth((0f, 1f), (0.55f, 1.11f), (1f, 1.07f)),
+        pictureSelectGrowTime: 0.18f,
+        pictureMoveCurve: Curve.Eased((0f, 0f), (1f, 1f)),
+        pictureMoveTime: 0.55f,
+        moveStaggerTime: 0.1f,
+        pictureDeleteCurve: Curve.Smooth((0f, 1f), (0.2f, 0.9f), (0.35f, 1f), (0.8f, 0f), (1f, 0f)),
+        pictureDeleteTime: 1.2f,
+        pictureStartDeleteScaleTime: 0.45f);
+
+    private static CharacterSelectGUI BookTouch() => new()
+    {
+        polaroidInSound = Sfx.PictureIn,
+        polaroidOutSound = Sfx.PictureOut,
+        polaroidPressSound = Sfx.PicturePress,
+        pictureLandInBookSound = Sfx.PictureLand,
+        characterSaveSound = Sfx.Save,
+        turnPageForwardSound = Sfx.PageForward,
+        turnPageBackwardSound = Sfx.PageBackward,
+    };
+}

@@ -1,0 +1,165 @@
+using OrvelUtils;
+using static Tressory.Content.BookLayout;
+
+namespace Tressory.Content;
+
+/// <summary>The character book: its binding, bookmarks, slots and buttons.</summary>
+internal static class Book
+{
+    private const float PageButtonRadius = 0.165f, DeleteRadius = 0.145f, SaveRadius = 0.27f;
+
+    private static readonly Baked<Mesh> Binding = Bake.Mesh("book/binding", () => (
+        Shape.Extrude(Outline.RoundedRect(2f * PageWidth + 0.34f, PageHeight + 0.28f, 0.13f), 0.08f, 0.035f).Move(0f, -0.015f, -0.12f).Paint(Palette.Violet)
+        + Model.Repeat(4, leaf => Shape.Flat(Outline.RoundedRect(2f * PageWidth + 0.04f * (leaf + 1), PageHeight + 0.014f * (leaf + 1), 0.03f))
+            .Move(0f, -0.007f * (leaf + 1), -0.012f * (leaf + 1))
+            .Paint(leaf % 2 == 0 ? Palette.Cream : Palette.Cream.Darker(0.16f)))).ToMesh());
+
+    private static readonly Baked<Texture> Shadow = Bake.Svg("book/shadow", 128, () => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 140 90">
+          <filter id="soft"><feGaussianBlur stdDeviation="1.8"/></filter>
+          <rect x="7" y="7" width="126" height="76" rx="4" fill="#3b2a4a" opacity="0.5" filter="url(#soft)"/>
+        </svg>
+        """);
+
+    private static readonly Baked<Mesh> ShadowQuad = Bake.Mesh("book/shadow-quad", () => Shape.Quad(5.6f, 3.6f).ToMesh());
+    private static readonly Baked<Mesh> FrameQuad = Bake.Mesh("book/frame-quad", () => Shape.Quad(Frame.X, Frame.Y).ToMesh());
+    private static readonly Baked<Mesh> PhotoQuad = Bake.Mesh("book/photo-quad", () => Shape.Quad(PhotoSize, PhotoSize).ToMesh());
+    private static readonly Baked<Texture> Puff = Bake.Svg("book/puff", 64, () => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -50 100 100">
+          <g fill="#fff"><circle cx="-16" cy="8" r="26"/><circle cx="18" cy="10" r="24"/><circle cy="-16" r="27"/></g>
+        </svg>
+        """);
+
+    private static readonly Bookmark PreMadeTab = new("pre-made", Palette.Sun, () =>
+        Outline.Circle(0.115f) - Outline.SvgStroke("M-4.2 -4v1.5M4.2 -4v1.5", 3) - Outline.SvgStroke("M-5.5 3Q0 9 5.5 3", 2.2f));
+
+    private static readonly Bookmark SavedTab = new("saved", Palette.Rose, () => Outline.Heart(0.25f).Centered());
+
+    public static CharacterSelectBook Add(SceneObject parent, Vector3 spine)
+    {
+        SceneObject book = parent.Child("Book", spine);
+        book.Part("Binding", Binding);
+        book.Part("Shadow", ShadowQuad, new(-0.05f, -0.09f, -0.15f), Material.Transparent(Color.White, Shadow));
+
+        PageMaterials preMade = BookPaper.PreMade();
+        SceneObject pulse = book.Child("Pulse", Next.WithZ(ButtonZ));
+        pulse.Add(new PulseScaleBehaviour { AmplitudeInPercent = 16, Enabled = false });
+        return book.Add(new CharacterSelectBook
+        {
+            baseContentMaterials = preMade,
+            savedMaterials = BookPaper.Saved(),
+            staticPage = BookPages.Open(book),
+            staticPageBack = BookPages.Left(book, preMade.Back),
+            staticPageDarkening = BookPages.Darkening(book),
+            flipPage = BookPages.Turning,
+            pageFlipNextName = BookPages.TurnForward,
+            pageFlipPreviousName = BookPages.TurnBack,
+            animatedPagePushZ = BookPaper.TurningPush,
+            pageNumberRendering = PageNumbers.Add(parent),
+
+            characterPicturePositions = [.. Slots.Select(slot => PageSlot(book, slot)), Slot(book, SideSlot, ButtonZ)],
+            savePath = [.. Slots.Select(slot => Arc(book, SideSlot.At, slot.At, lift: 1.6f))],
+            toFromPaths = [.. Slots.Select((slot, i) => Arc(book, i + 1 < Slots.Length ? Slots[i + 1].At : slot.At, slot.At, lift: 0.5f))],
+            deleteCharacterParticleEffect = DeletePuff(book),
+
+            m_pulseScaleController = pulse.Add<PulseScaleController>(),
+            buttonNextPage = pulse.Button("Next", PageButton(), MenuButtons.Next, Vector3.Zero, PageButtonRadius),
+            buttonPreviousPage = book.Button("Previous", PageButton(), MenuButtons.Previous, Previous.WithZ(ButtonZ), PageButtonRadius),
+            saveCharacterButton = book.Button(
+                "Save", new CharacterSelectSaveButton { idlingCurve = MenuButtons.Beat(SaveRadius) }, MenuButtons.Save, new(-1.82f, -2.02f, ButtonZ), SaveRadius),
+            buttonBookmarkSection = Bookmarks(book),
+        });
+    }
+
+    public static CharacterPicture AddPicture(SceneObject parent)
+    {
+        SceneObject picture = parent.Child("Picture");
+        SceneObject pivot = picture.Part("pivot", FrameQuad, material: BookPaper.PictureFrame());
+        SceneObject photo = pivot.Part("photo", PhotoQuad, new(0f, PhotoRise, 0.004f), BookPaper.Opaque(Color.White));
+        return picture.Add(new CharacterPicture { pivot = pivot.Transform, pictureRenderer = photo.Require<Renderer>() });
+    }
+
+    private static UiAnimationCurveButton PageButton() => new() { removeByPress = false };
+
+    private static CharacterPicturePosition Slot(SceneObject book, (Vector2 At, float Tilt) place, float z)
+    {
+        SceneObject slot = book.Child("Slot", place.At.WithZ(z));
+        slot.Transform.LocalEulerAngles = new(0f, 0f, place.Tilt);
+        return slot.Add(new CharacterPicturePosition { touchCollider = slot.Add(new BoxCollider { Size = Card.WithZ(0.02f) }) });
+    }
+
+    private static CharacterPicturePosition PageSlot(SceneObject book, (Vector2 At, float Tilt) place)
+    {
+        CharacterPicturePosition slot = Slot(book, place, PictureZ);
+        Material marker = BookPaper.EmptySlot();
+        marker.Queue--;
+        slot.emptySlot = slot.Object.Part("Empty", FrameQuad, new(0f, 0f, -0.01f), marker);
+
+        var button = new CharacterSelectDeleteButton
+        {
+            removeByPress = false,
+            timeWeight = Curve.Eased((0.7f, 0f), (1f, 0.6f)),
+            progressSound = Sfx.DeleteProgress,
+            progressAbortSound = Sfx.DeleteAbort,
+            onDeleteSound = Sfx.Delete,
+        };
+        slot.deleteButton = slot.Object.Button("Delete", button, MenuButtons.Delete, new(-0.39f, 0.44f, ButtonZ), DeleteRadius);
+
+        // Wide enough to show round the finger.
+        SceneObject ring = button.buttonTransform.Object.Child("ring");
+        Material paint = Material.Unlit(Palette.Tomato);
+        paint.Cull = Cull.Off;
+        button.circularMesh = ring.Add(new CircularMesh { circleAmount = 0f, circleSize = 1.45f, circleWidth = 0.5f, detail = 48, material = paint });
+        return slot;
+    }
+
+    private static SceneSpline Arc(SceneObject book, Vector2 from, Vector2 to, float lift) =>
+        book.Child("Path").Add(new SceneSpline { points = [from.WithZ(PictureZ), from.WithZ(lift), to.WithZ(lift), to.WithZ(PictureZ)] });
+
+    private static CharacterSelectSectionTabButton Bookmarks(SceneObject book)
+    {
+        SceneObject tabs = book.Child("Bookmarks", new(-1.55f, PageHeight / 2f + 0.16f, -0.02f));
+        return tabs.Add(new CharacterSelectSectionTabButton
+        {
+            collider = tabs.Add(new BoxCollider { Center = new(0f, 0.1f, 0f), Size = new(1.3f, 0.52f, 0.1f) }),
+            tabs = [PreMadeTab.Add(tabs, BookSelectionMode.PreMadeContent, 0.31f), SavedTab.Add(tabs, BookSelectionMode.Saved, -0.31f)],
+            tabSelectCurve = Curve.Smooth((0f, 0f), (0.6f, 1.35f), (1f, 1f)),
+            tabUnselectCurve = Curve.Smooth((0f, 0f), (0.7f, 1.15f), (1f, 1f)),
+            selectTime = 0.3f,
+            selectedLocalPosition = new(0f, 0.1f, 0f),
+            onTouchSelectedLocalPosition = new(0f, -0.04f, 0f),
+            onTouchUnselectedLocalPosition = new(0f, 0.05f, 0f),
+            touchInSound = Sfx.TabIn,
+            touchOutSound = Sfx.TabOut,
+            touchPressSound = Sfx.TabPress,
+        });
+    }
+
+    private static ParticleSystem DeletePuff(SceneObject book) => book.Child("Puff", new(0f, 0f, 0.4f)).Add(new ParticleSystem
+    {
+        PlayOnEnable = false,
+        Burst = 16,
+        Shape = Emitters.Circle(0.22f),
+        StartSpeed = (0.7f, 1.7f),
+        StartSize = (0.25f, 0.5f),
+        StartLifetime = (0.4f, 0.7f),
+        Drag = 4f,
+        Spin = (-120f, 120f),
+        SizeOverLife = ParticleSystem.Pop,
+        Texture = Puff,
+    });
+
+    /// <summary>A tab whose lower half is hidden between the pages; it is paler while its section is shut.</summary>
+    private sealed class Bookmark(string name, Color color, Func<Outline> sign)
+    {
+        private readonly Baked<Mesh> open = Tab($"book/tab-{name}-open", color, sign);
+        private readonly Baked<Mesh> shut = Tab($"book/tab-{name}-shut", color.Lighter(0.25f), sign);
+
+        public CharacterSelectSectionTabButton.Tab Add(SceneObject tabs, BookSelectionMode section, float x) =>
+            new(section, tabs.Part(name, shut, new(x, 0f, -0.03f)).Require<MeshRenderer>(), open, shut);
+
+        private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => (
+            Shape.Extrude(Outline.RoundedRect(0.56f, 0.7f, 0.17f), 0.04f, 0.018f).Move(0f, -0.12f).Paint(color)
+            + Shape.Extrude(sign(), 0.03f, 0.012f).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream)).ToMesh());
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// Where things are in the open book. Its origin is the middle of the spine, the paper lies at z = 0,
+/// and the right-hand page reaches towards -x.
+/// </summary>
+internal static class BookLayout
+{
+    public const float PageWidth = 2.34f, PageHeight = 2.76f;
+
+    /// <summary>The frame's picture includes its shadow, which the card itself does not.</summary>
+    public static readonly Vector2 Frame = new(1.2f, 1.3f), Card = new(1f, 1.1f);
+
+    public const float PhotoSize = 0.9f, PhotoRise = 0.05f;
+
+    // Heights above the paper.
+    public const float PictureZ = 0.012f, DarkeningZ = 0.024f, TurningZ = 0.034f, ButtonZ = 0.07f;
+
+    /// <summary>In reading order; the angles are degrees.</summary>
+    public static readonly (Vector2 At, float Tilt)[] Slots =
+    [
+        (new(-0.66f, 0.75f), -2.5f), (new(-1.73f, 0.73f), 2f), (new(-0.65f, -0.42f), 1.5f), (new(-1.74f, -0.43f), -2f),
+    ];
+
+    public static readonly (Vector2 At, float Tilt) SideSlot = (new(-0.92f, -1.98f), -7f);
+
+    public static readonly Vector2 Previous = new(-0.36f, -1.18f), Number = new(-1.2f, -1.18f), Next = new(-2.04f, -1.18f);
+
+    public static readonly Vector2 PageCentre = new(-PageWidth / 2f, 0f);
+}

@@ -1,0 +1,39 @@
+namespace Tressory.Content;
+
+/// <summary>The stages, far from the book, on which its characters are filmed.</summary>
+internal static class PortraitStages
+{
+    private const float Spacing = 6f;
+    private const float Distance = 1.6f;
+
+    /// <summary>What a picture shows, in the salon's units: a head, its shoulders, and room for big hair.</summary>
+    private const float ViewHeight = 1.9f;
+
+    private static readonly Baked<Mesh> Square = Bake.Mesh("book/stage-cover", () => Shape.Quad(0.5f, 0.5f).ToMesh());
+
+    public static CharacterSelectSpawn Add(SceneObject parent, int index)
+    {
+        float scale = MainMenuCharacterLoaderPool.CharacterScale.Y;
+        SceneObject stage = parent.Child($"Stage {index}", new(index * Spacing, -100f, 0f));
+        SceneObject lens = stage.Child("camera", new(0f, Face.Center.Y * scale - 0.26f + 0.01f, Distance));
+        lens.Transform.LocalEulerAngles = new(0f, 180f, 0f);
+
+        Vector3 centre = lens.Transform.LocalPosition with { Z = 0f };
+        SceneObject backdrop = stage.Child("backdrop", centre with { Z = -0.3f });
+        return stage.Add(new CharacterSelectSpawn
+        {
+            characterPivot = stage.Child("pivot").Transform,
+            characterBackground = new(backdrop.Add<MeshRenderer>(), Toy.Material),
+            characterBlackout = stage.Part("cover", Square, centre with { Z = 0.3f }, new Material("cover.glsl")).Require<Renderer>(),
+            characterCamera = lens.Add(new Camera
+            {
+                Enabled = false,
+                Depth = -10f,
+                FieldOfView = 2f * MathF.Atan(ViewHeight * scale / 2f / Distance) * Scalar.RadToDeg,
+                Near = 0.5f,
+                Far = 3f,
+                BackgroundColor = Palette.Mint,
+            }),
+        });
+    }
+}

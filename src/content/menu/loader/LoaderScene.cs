@@ -1,0 +1,43 @@
+namespace Tressory.Content;
+
+/// <summary>Between the book and the salon: white, as both their overlays are, with one tool busying itself on a coloured disc.</summary>
+internal static class LoaderScene
+{
+    private const string Busy = "busy", Bow = "bow";
+
+    private static readonly (ToolModel Tool, Color Disc)[] Acts =
+        [(CuttingTools.Scissors, Palette.Mint), (WashingTools.Dryer, Palette.Sun), (CuttingTools.Comb, Palette.Pink)];
+
+    private static readonly Baked<Mesh> Disc = Bake.Mesh("menu/loader-disc", () => Shape.Flat(Outline.Circle(0.27f, 64)).ToMesh());
+
+    public static SceneObject Build()
+    {
+        var scene = SceneObject.Draft("Loader");
+        scene.Add<LoadingSceneController>();
+        Camera camera = SalonInterface.FlatCamera(scene, Layers.Default, depth: 0f);
+        (camera.Clear, camera.BackgroundColor, camera.OrthographicSize) = (default, Color.White, 1.2f);
+
+        SceneObject stage = scene.Child("stage");
+        SceneObject pop = stage.Child("pop");
+        var player = stage.Add(new ClipPlayer(
+            new AnimationClip("Hidden", 1f, ClipWrap.ClampForever).Key("pop", Channel.Scale, (0f, 0f)),
+            new AnimationClip("FadeIn", 0.35f, ClipWrap.ClampForever).Key("pop", Channel.Scale, (0f, 0f), (0.2f, 1.15f), (0.35f, 1f)),
+            new AnimationClip("FadeOut", 0.3f).Key("pop", Channel.Scale, (0f, 1f), (0.1f, 1.15f), (0.28f, 0f)))
+        {
+            AutoPlay = "Hidden",
+        });
+        scene.Add(new LoadingManager { loaderAnimation = player, loadingGraphics = [.. Acts.Select(act => Graphic(pop, act.Tool, act.Disc))] });
+        return scene;
+    }
+
+    private static LoaderGraphic Graphic(SceneObject parent, ToolModel tool, Color disc)
+    {
+        SceneObject graphic = parent.Child(tool.Name);
+        graphic.Part("disc", Disc, new(0f, 0f, -0.5f), Material.Unlit(disc.Lighter(0.35f)));
+        graphic.Attach(tool.Build()).Transform.LocalPosition = Vector3.Down * ToolModel.Height / 2f;
+
+        AnimationClip busy = tool.Flourish(new AnimationClip(Busy, 1f, ClipWrap.Loop)).Wave("", Channel.RotationZ, 16f);
+        AnimationClip bow = new AnimationClip(Bow, 0.3f).Key("", Channel.RotationZ, (0f, 0f), (0.3f, 180f));
+        return graphic.Add(new LoaderGraphic { animation = graphic.Add(new ClipPlayer(busy, bow)), animationLoopName = Busy, animationEndName = Bow });
+    }
+}

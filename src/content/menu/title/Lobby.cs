@@ -1,0 +1,64 @@
+using static Tressory.Content.Joinery;
+
+namespace Tressory.Content;
+
+/// <summary>The reception: the title on a round mirror, and below it the desk on which the book lies. The desk's top is y = 0.</summary>
+internal static class Lobby
+{
+    public const float WallZ = -4.4f;
+
+    /// <summary>The wall is one of the salon's, enlarged.</summary>
+    private const float WallScale = 1.25f;
+    private const float MirrorRadius = 1f;
+
+    private static readonly Vector2 MirrorCentre = new(0f, 2.08f);
+    private static readonly Place Wall = new("lobby", Things, Greenery);
+    private static readonly Baked<Texture> Wood = Bake.Svg("menu/title/desk.svg", 1024, TextureWrap.Repeat, mipmaps: false);
+    private static readonly Baked<Mesh> Desk = Bake.Mesh("title/desk", () => Shape.Quad(14f, 10f).MapUv(p => p.XY / 3.6f).TurnX(-90).Move(0f, 0f, 0.5f).ToMesh());
+    private static readonly Baked<Mesh> PropShadow = Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.1f, 0.24f, 0.3f).ToMesh());
+
+    // Left lying about: what, where on the desk, and its turn.
+    private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =
+    [
+        (CuttingTools.Comb, new(1.25f, 1.6f), 118f), (CuttingTools.Scissors, new(1.2f, 2.75f), 250f),
+        (CuttingTools.Brush, new(-0.2f, -2.95f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.75f), 25f),
+    ];
+
+    public static Vector3 LogoAt => new(0f, MirrorCentre.Y * WallScale - 0.78f, WallZ + 0.45f);
+
+    public static void AddTo(SceneObject room)
+    {
+        SceneObject wall = Wall.AddTo(room, 0f);
+        (wall.Transform.LocalPosition, wall.Transform.LocalScale) = (new(0f, 0f, WallZ), new(WallScale));
+        Bulbs.AddTo(wall, Shape.Arc(MirrorCentre, MirrorRadius, 0f, 360f, 16).SkipLast(1));
+
+        Material wood = Material.Unlit(Color.White, Wood);
+        wood.Queue = RenderQueue.LastOpaque;
+        room.Part("Desk", Desk, material: wood);
+
+        foreach (var (tool, at, turn) in Clutter)
+        {
+            SceneObject prop = room.Child(tool.Name, new(at.X, 0.08f, at.Y));
+            (prop.Transform.LocalRotation, prop.Transform.LocalScale) = (Quaternion.Euler(-90f, 0f, turn), new(2.1f));
+            prop.Attach(tool.Build());
+            prop.Part("shadow", PropShadow, new(0f, ToolModel.Height / 2f, -0.035f), ContactShadow.Material);
+        }
+    }
+
+    private static Model Things()
+    {
+        Color[] flags = [Palette.Tomato, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Violet];
+        return Shape.Torus(MirrorRadius, 0.075f, 64).TurnX(90).Move(MirrorCentre.WithZ(0.04f)).Paint(Palette.Sun).Gloss(0.7f)
+            + Shape.RoundedBox(4f, 0.07f, 0.08f, 0.03f).Move(0f, 0.53f).Paint(Palette.Cream)
+            + Garland(15, 0.3f, i => Pennant(flags[i % flags.Length])).Scale(0.8f).Move(0f, 3.68f, 0.1f)
+            + Garland(13, 0.4f, i => Pennant(flags[(i + 2) % flags.Length])).Move(0f, 4.9f, 0.1f)
+            + Ornaments.Rainbow().Move(0f, 3.75f, 0.05f)
+            + Ornaments.Bottle(Palette.Violet, 0.36f).Move(0.68f, 0f, 0.3f)
+            + Ornaments.Perfume(Palette.Rose).Move(-0.66f, 0f, 0.35f)
+            + Curtain(1.6f, 7f, 7, Palette.Coral).Move(2.7f, Stage.WallHeight, 0.1f).BothSides();
+    }
+
+    private static Model Greenery() =>
+        Plants.Aloe(Palette.Coral).Scale(1.5f).Move(1.05f, 0f, 0.35f)
+        + Plants.Bouquet(Palette.Blue, Palette.Sun, Palette.Tomato, Palette.Cream, Palette.Violet).Scale(1.5f).Move(-1.03f, 0f, 0.35f);
+}

@@ -1,0 +1,159 @@
+namespace Tressory;
+
+/// <summary>
+/// Follows one finger on the book. It either works a button, or chooses the picture that it came down on,
+/// if it is still there when it lifts.
+/// </summary>
+public sealed class CharacterSelectGUI : SubComponent
+{
+    private const float Reach = 100f;
+
+    public SAEffect? polaroidInSound, polaroidOutSound, polaroidPressSound;
+    public SAEffect? characterSaveSound, pictureLandInBookSound;
+    public SAEffect? turnPageForwardSound, turnPageBackwardSound;
+
+    private UiButtonBase[] _buttons = [];
+    private STTouch? _touch;
+    private UiButtonBase? _activeButton;
+    private CharacterPicturePosition? _touchDownPosition;
+    private CharacterPicturePosition? _selected;
+
+    public int SelectedPositionIndex => _selected?.positionIndex ?? -1;
+
+    public bool HasSelected { get; private set; }
+
+    public Character? selectedCharacter => _selected?.Picture.characterSpawn.currentCharacterInstance;
+
+    public Transform? selectedPolaroid => _selected?.Picture.pivot;
+
+    private static MainMenuManager Menu => MainMenuManager.Instance;
+
+    private static CharacterSelectBook Book => Menu.characterSelectBook;
+
+    private static MainMenuCharacterLoader Loader => Menu.characterLoader;
+
+    private static Camera Camera => Menu.cameraManager.mainCamera;
+
+    public override void Setup()
+    {
+        _buttons =
+        [
+            Book.buttonNextPage, Book.buttonPreviousPage, Book.buttonBookmarkSection, Book.saveCharacterButton,
+            .. Book.PageSlots.ToArray().Select(slot => slot.deleteButton!),
+        ];
+        SimplyTouch.Instance!.AddTouchDelegate(OnTouch, STTouchPriority.characterSelect);
+    }
+
+    public void OnTouch(List<STTouch> touches)
+    {
+        if (HasSelected || Menu.IsInTransition() || Menu.IsInStartScreen() || Book.IsDeletingCharacter() || Loader.IsSavingCharacter())
+            return;
+
+        if (_touch is null)
+            TakeTouch(SimplyTouch.FilterTouch(touches, STTouchState.Press));
+        else if (_activeButton is not null)
+            FollowButton(_touch, _activeButton);
+        else if (_touch.State == STTouchState.Release)
+            Choose();
+        else
+            OnPictureAreaTouchUpdate(_touch);
+    }
+
+    public void ReleaseTouch()
+    {
+        _activeButton?.UpdateOnButton(false);
+        _activeButton?.Release(true);
+        (_touch, _activeButton, _touchDownPosition, _selected, HasSelected) = (null, null, null, null, false);
+    }
+
+    private void TakeTouch(STTouch? touch)
+    {
+        if (touch is null)
+            return;
+
+        _touch = touch;
+        touch.Used = true;
+        foreach (UiButtonBase button in _buttons)
+        {
+            if (button.InterestedInTouch(touch, true, Camera))
+            {
+                _activeButton = button;
+                button.Press(true, true);
+                return;
+            }
+        }
+
+        _touchDownPosition = PictureUnder(touch);
+        OnPictureAreaTouchUpdate(touch);
+    }
+
+    private void FollowButton(STTouch touch, UiButtonBase button)
+    {
+        bool onButton = button.InterestedInTouch(touch, false, Camera);
+        if (touch.State != STTouchState.Release)
+        {
+            button.UpdateOnButton(onButton);
+            return;
+        }
+
+        (_touch, _activeButton) = (null, null);
+        if (onButton)
+        {
+            button.Release(true);
+            Act(button);
+        }
+        else
+        {
+            button.ReleaseOutside(false);
+        }
+    }
+
+    // The delete buttons act by being held, not by being released.
+    private void Act(UiButtonBase button)
+    {
+        if (button == Book.buttonBookmarkSection)
+        {
+            Loader.BookMarkClicked();
+        }
+        else if (button == Book.saveCharacterButton)
+        {
+            AudioManager.PlayEffect(characterSaveSound);
+            Loader.SaveCharacterClicked();
+        }
+        else if (button == Book.buttonNextPage || button == Book.buttonPreviousPage)
+        {
+            Loader.ChangePage(button == Book.buttonNextPage ? FlipPageState.Next : FlipPageState.Previous);
+        }
+    }
+
+    private void OnPictureAreaTouchUpdate(STTouch touch)
+    {
+        CharacterPicturePosition? before = _selected;
+        _selected = PictureUnder(touch) == _touchDownPosition ? _touchDownPosition : null;
+        _selected?.OnTouchOverTick();
+        if (_selected != before)
+            AudioManager.PlayEffect(_selected is null ? polaroidOutSound : polaroidInSound, AudioManager.GetPan(touch.Position.X));
+    }
+
+    private void Choose()
+    {
+        HasSelected = _selected is not null && Loader.SelectCharacter(_selected.positionIndex);
+        if (HasSelected)
+            AudioManager.PlayEffect(polaroidPressSound);
+        else
+            _selected = null;
+        (_touch, _touchDownPosition) = (null, null);
+    }
+
+    private static CharacterPicturePosition? PictureUnder(STTouch touch)
+    {
+        Ray ray = touch.ToRay(Camera);
+        foreach (CharacterPicturePosition position in Book.characterPicturePositions)
+        {
+            if (position.CanBeSelected() && position.touchCollider.Raycast(ray, out _, Reach))
+                return position;
+        }
+
+        return null;
+    }
+}

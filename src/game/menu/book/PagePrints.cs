@@ -1,0 +1,57 @@
+namespace Tressory;
+
+/// <summary>A patch of a page that shows a live texture or a frozen copy of one.</summary>
+public class PageRenderTexture
+{
+    public Renderer meshRenderer = null!;
+
+    private RenderTexture? _freezeFrameTexture;
+
+    public virtual void SetEnabled(bool on) => meshRenderer.Enabled = on;
+
+    public void SetRenderTexture(Texture? texture) => meshRenderer.Material.MainTexture = texture;
+
+    public void SetFreezeFrameTexture(Texture source)
+    {
+        _freezeFrameTexture ??= new RenderTexture(source.Width, source.Height) { Name = $"FreezeFeameTexture_{meshRenderer.Name}" };
+        Graphics.Blit(source, _freezeFrameTexture);
+        SetRenderTexture(_freezeFrameTexture);
+    }
+
+    public Texture? GetFreezeFrameTexture() => _freezeFrameTexture;
+
+    public void Release() => _freezeFrameTexture?.Destroy();
+}
+
+/// <summary>The print of a picture, with its frame.</summary>
+public sealed class FlipPageCharacterRenderer : PageRenderTexture
+{
+    public Renderer polaroidFrameRenderer = null!;
+
+    public override void SetEnabled(bool on) => meshRenderer.Enabled = polaroidFrameRenderer.Enabled = on;
+}
+
+/// <summary>An arrow printed in a corner of a page: its shape, on a disc of the section's colour.</summary>
+public sealed record PageArrowRenderer(Renderer arrowRenderer, Renderer arrowBackgroundRenderer)
+{
+    public bool IsEnabled() => arrowRenderer.Enabled;
+
+    public void SetEnabled(bool on) => arrowRenderer.Enabled = arrowBackgroundRenderer.Enabled = on;
+
+    public void SetMaterial(Material background) => arrowBackgroundRenderer.SharedMaterial = background;
+}
+
+public sealed record PageArrowRenderers(PageArrowRenderer nextArrow, PageArrowRenderer previousArrow)
+{
+    public void SetEnabled(bool on)
+    {
+        nextArrow.SetEnabled(on);
+        previousArrow.SetEnabled(on);
+    }
+
+    public void SetMaterial(Material background)
+    {
+        nextArrow.SetMaterial(background);
+        previousArrow.SetMaterial(background);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Tressory;
+
+/// <summary>Idle characters of each body, which the book's stages borrow and dress as whoever they are to show.</summary>
+public sealed class MainMenuCharacterLoaderPool
+{
+    /// <summary>Small and flat: a character in a picture.</summary>
+    public static readonly Vector3 CharacterScale = new(0.22f, 0.22f, 0.1f);
+
+    private static readonly Vector3 Wings = new(0f, 100f, 0f);
+
+    public CharacterVariationObject[] characterPrefabs = [];
+    public int startPoolSize = 5;
+    public Vector3 characterOffset = new(0f, -0.26f, 0f);
+
+    private readonly Dictionary<CharacterId, Queue<Character>> _characterPools = [];
+    private Transform _parrentTransform = null!;
+
+    public void Init(Transform parrentTransform)
+    {
+        _parrentTransform = parrentTransform;
+        foreach (CharacterId id in GetCharacterIds())
+        {
+            _characterPools.Add(id, []);
+            EnsureQueue(id, startPoolSize);
+        }
+    }
+
+    public IEnumerable<CharacterId> GetCharacterIds() => characterPrefabs.Select(body => body.characterPrefab.Prototype.charachterId);
+
+    public Template<Character>? GetCharacterPrefab(CharacterId id) =>
+        Array.Find(characterPrefabs, body => body.characterPrefab.Prototype.charachterId == id)?.characterPrefab;
+
+    public void EnsureQueue(CharacterId characterId, int numberOfCharacters)
+    {
+        while (_characterPools[characterId].Count < numberOfCharacters)
+            ReturnCharacter(SpawnCharacter(characterId));
+    }
+
+    /// <summary>None for a body that the game does not have.</summary>
+    public Character? GetCharacter(CharacterId characterId, Transform spawnRoot)
+    {
+        if (!_characterPools.TryGetValue(characterId, out Queue<Character>? idle))
+            return null;
+
+        EnsureQueue(characterId, 1);
+        Character character = idle.Dequeue();
+        character.Transform.SetParent(spawnRoot, keepWorldPose: false);
+        character.Transform.LocalPosition = characterOffset + character.polaroidOffset;
+        character.Transform.LocalScale = CharacterScale * spawnRoot.WorldScale.X * character._origScaleInStartScreen;
+        character.Object.SetActive(true);
+        return character;
+    }
+
+    public void ReturnCharacter(Character character)
+    {
+        character.UnLoadCharacter();
+        character.Transform.SetParent(_parrentTransform, keepWorldPose: false);
+        character.Transform.LocalPosition = Wings;
+        character.Object.SetActive(false);
+        _characterPools[character.charachterId].Enqueue(character);
+    }
+
+    private Character SpawnCharacter(CharacterId id)
+    {
+        Character character = GetCharacterPrefab(id)!.Instantiate(_parrentTransform);
+        character._origScaleInStartScreen = character.Transform.LocalScale;
+        character.InitSubComponents();
+        return character;
+    }
+}

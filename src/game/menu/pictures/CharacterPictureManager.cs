@@ -1,0 +1,62 @@
+namespace Tressory;
+
+/// <summary>The five pictures and their stages. Pictures change places, so "in the book" means whichever the page's slots hold now.</summary>
+public sealed class CharacterPictureManager : MasterBehaviour
+{
+    /// <summary>Each stage belongs to the picture with the same index.</summary>
+    public CharacterSelectSpawn[] characterSelectSpawns = [];
+    public CharacterPicture[] characterPictures = [];
+
+    public IEnumerable<CharacterPicture> picturesInBook => Enumerable.Range(0, CharacterSelectBook.numberOfCharactersPerPage).Select(GetCharacterPicture);
+
+    public CharacterPicture pictureOnSide => Book.SideSlot.Picture;
+
+    private static CharacterSelectBook Book => MainMenuManager.Instance.characterSelectBook;
+
+    public override void Setup()
+    {
+        MainMenuCharacterLoader loader = MainMenuManager.Instance.characterLoader;
+        foreach (var (spawn, picture) in characterSelectSpawns.Zip(characterPictures))
+        {
+            spawn.SetupSpwanPoint(loader.mainMenuCharacterLoaderPool, loader.photoBackgroundsManager);
+            picture.AssignSpawn(spawn);
+        }
+    }
+
+    /// <summary>The index after the page's last slot is the picture beside the book.</summary>
+    public CharacterPicture GetCharacterPicture(int inBookIndex) => Book.characterPicturePositions[inBookIndex].Picture;
+
+    public void DisplayCharactersInBook(IEnumerable<Task<ICharacterData?>?> tasks, Action? onCharacterDisplayed)
+    {
+        foreach (var (task, picture) in tasks.Zip(picturesInBook))
+            DisplayCharacter(task, picture);
+        onCharacterDisplayed?.Invoke();
+    }
+
+    public void DisplayCharacter(
+        Task<ICharacterData?>? task, CharacterPicture picture, SelectAppearType appearType = SelectAppearType.None, float appearTimeOffset = 0f)
+    {
+        picture.Hide();
+        picture.DisplayCharacter(task, appearType, appearTimeOffset);
+    }
+
+    public void DisplayCharacterOnSide(Task<ICharacterData?> task)
+    {
+        DisplayCharacter(task, pictureOnSide);
+        pictureOnSide.Show(pictureOnSide.haveCharacter);
+    }
+
+    public void HideCharacterOnSide() => pictureOnSide.Hide();
+
+    public void ReturnAllCharactersInBook()
+    {
+        foreach (CharacterPicture picture in picturesInBook)
+            picture.ReturnCharacter();
+    }
+
+    public void SetRenderingEnabled(bool enabled)
+    {
+        foreach (CharacterSelectSpawn spawn in characterSelectSpawns)
+            spawn.IsFilming = enabled;
+    }
+}

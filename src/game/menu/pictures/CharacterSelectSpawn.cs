@@ -1,0 +1,154 @@
+namespace Tressory;
+
+/// <summary>A little stage out of sight, where a character stands before its backdrop and is filmed for one of the book's pictures.</summary>
+public sealed class CharacterSelectSpawn : MasterBehaviour
+{
+    private const float CoverFadeSeconds = 0.2f;
+
+    private static readonly PropertyId Alpha = "_Alpha";
+
+    public Transform characterPivot = null!;
+    public CharacterSelectBackground characterBackground = null!;
+
+    /// <summary>Hides the stage while it is being set.</summary>
+    public Renderer characterBlackout = null!;
+    public Camera characterCamera = null!;
+
+    private MainMenuCharacterLoaderPool? _characterPool;
+    private PhotoBackgroundsManager _photoBackgroundsManager = null!;
+    private (SelectAppearType Type, float Time)? _entrance;
+    private bool _blackout = true;
+    private float _blackoutTime = 1f;
+
+    /// <summary>Counts changes of cast, so that a display that has been overtaken can tell.</summary>
+    private int _casting;
+
+    public Character? currentCharacterInstance { get; private set; }
+
+    public RenderTexture characterRenderTexture { get; private set; } = null!;
+
+    /// <summary>The plane in which the character looks for the finger.</summary>
+    public Plane touchPlane => Plane.AtZ(characterPivot.Position.Z);
+
+    public bool haveCharacter => currentCharacterInstance is not null;
+
+    public bool IsFilming { get; set; }
+
+    public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool, PhotoBackgroundsManager photoBackgroundsManager)
+    {
+        (_characterPool, _photoBackgroundsManager) = (pool, photoBackgroundsManager);
+        characterRenderTexture = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectRenderTexture();
+        characterRenderTexture.Name = $"characterRenderTexture_{Name}";
+        characterCamera.Target = characterRenderTexture;
+        BlackOut(true, animate: false);
+    }
+
+    public override void Tick()
+    {
+        if (haveCharacter && _entrance is { } entrance && Time.Now >= entrance.Time)
+            PlayEnterAnimation(entrance.Type);
+
+        SetBlackOut(Scalar.MoveTowards(_blackoutTime, _blackout ? 1f : 0f, Time.Delta / CoverFadeSeconds));
+
+        // A covered stage was filmed when the cover fell, and has not changed since.
+        characterCamera.Enabled = IsFilming && _blackoutTime < 1f;
+    }
+
+    public override void Unsetup()
+    {
+        characterBackground.ReleaseBackground();
+        characterRenderTexture?.Destroy();
+    }
+
+    public ICharacterData? GetDisplayedCharacterData() => currentCharacterInstance?.loadedCharacterData;
+
+    public bool CanBeSelected() => !_blackout && GetDisplayedCharacterData() is not null;
+
+    public void BlackOut(bool blackout, bool animate)
+    {
+        _blackout = blackout;
+        if (animate)
+            return;
+
+        SetBlackOut(blackout ? 1f : 0f);
+        if (blackout)
+            characterCamera.Render();
+    }
+
+    public void PlayEnterAnimation(SelectAppearType appearType)
+    {
+        _entrance = null;
+        currentCharacterInstance?.characterAnimator.EnterCharacterSelect(appearType);
+        characterPivot.LocalPosition = Vector3.Zero;
+    }
+
+    public void ReturnCharacter()
+    {
+        _casting++;
+        ReturnInstance();
+        characterBackground.ReleaseBackground();
+    }
+
+    public async Task DisplayCharacter(ICharacterData data, SelectAppearType appearType, float appearTimeOffset)
+    {
+        int casting = ++_casting;
+        if (currentCharacterInstance is { } present && (present.charachterId != data.characterId || present.isLoadingCharacter))
+            ReturnInstance();
+
+        currentCharacterInstance ??= _characterPool?.GetCharacter(data.characterId, characterPivot);
+        if (currentCharacterInstance is not { } character)
+            return;
+
+        Task<PhotoBackgroundItem?> backdrop = _photoBackgroundsManager.GetBackgroundItem(data.photoBackground?.photoBackground ?? 0);
+        await Dress(character, data);
+        PhotoBackgroundItem? item = await backdrop;
+        if (casting != _casting || IsDestroyed)
+        {
+            item?.Unload();
+            return;
+        }
+
+        character.characterAudio.audioPack = MainMenuManager.Instance.characterLoader.AudioPackFor(data);
+        character.characterSelectSpawn = this;
+        characterBackground.SetBackground(item);
+        if (appearType == SelectAppearType.None)
+            PlayEnterAnimation(appearType);
+        else
+            _entrance = (appearType, Time.Now + appearTimeOffset);
+    }
+
+    // A character that fails to load is still shown, with whatever it has.
+    private static async Task Dress(Character character, ICharacterData data)
+    {
+        try
+        {
+            if (character.isCharacterDataLoaded || character.hasRunSetup)
+            {
+                await character.LoadCharacterAsync(data);
+            }
+            else
+            {
+                character.SetLoadedCharacter(data);
+                await character.AsyncSetup();
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, character);
+        }
+    }
+
+    private void ReturnInstance()
+    {
+        if (currentCharacterInstance is not null)
+            _characterPool?.ReturnCharacter(currentCharacterInstance);
+        (currentCharacterInstance, _entrance) = (null, null);
+    }
+
+    private void SetBlackOut(float alpha)
+    {
+        _blackoutTime = alpha;
+        characterBlackout.Properties.SetFloat(Alpha, alpha);
+        characterBlackout.Enabled = alpha > 0f;
+    }
+}
