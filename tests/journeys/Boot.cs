@@ -34,8 +34,7 @@ public sealed class Boot : Journey, INetworkStatus
         player.WaitUntil(() => SceneNavigator.Instance!.IsBusy, seconds: 1);
         player.Wait(0.2f);
         player.Shot("wipe");
-        //>start player.WaitUntil(() => IsAtStartScreen);
-        player.ExpectError("No scene has the GUID"); //>start
+        player.WaitUntil(() => IsAtStartScreen);
     }
 
     private static void SkipTheFilm(Player player)
@@ -44,8 +43,7 @@ public sealed class Boot : Journey, INetworkStatus
         player.Wait(0.3f);
         player.Tap(Player.At(0.5f, 0.5f));
         Assert.True(SceneNavigator.Instance!.IsBusy);
-        //>start player.WaitUntil(() => IsAtStartScreen, seconds: 2);
-        player.ExpectError("No scene has the GUID"); //>start
+        player.WaitUntil(() => IsAtStartScreen, seconds: 2);
     }
 
     /// <summary>Allows for the film's lossy colours.</summary>

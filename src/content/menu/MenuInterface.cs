@@ -16,15 +16,15 @@ internal static class MenuInterface
 
     public static MainMenuGUIManager Build(SceneObject scene)
     {
-        var (root, camera) = ScreenLayer.Add(scene);
-        UiAnimationCurveButton back = ScreenLayer.BackButton(root, camera);
+        var (root, camera) = SalonInterface.AddLayer(scene);
+        UiAnimationCurveButton back = SalonInterface.Back(root, camera);
 
         SceneObject anchor = root.Child("Start anchor");
         anchor.Add(new ViewportAnchor3D { ViewportCamera = camera, XAnchor = 1, YAnchor = 0, Anchor = new(0f, 0.2f), dist = 10f, useSafeArea = true });
         UiAnimationCurveButton start = anchor.Button(
             "Start", new UiAnimationCurveButton { idlingCurve = MenuButtons.Beat(StartRadius) }, MenuButtons.Start, Vector3.Zero, StartRadius);
 
-        OverlayTransition overlay = ScreenLayer.Overlay(root);
+        OverlayTransition overlay = SalonInterface.Overlay(root);
         overlay.Object.Require<Renderer>().SharedMaterial!.Stencil = Stencil.Outside(HoleStencil);
         return root.Add(new MainMenuGUIManager
         {

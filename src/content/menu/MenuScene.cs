@@ -63,10 +63,10 @@ public static class MenuScene
                 characterAudioPackManager = managers.Add(Voices.Table()),
                 mainMenuCharacterLoaderPool = new()
                 {
-                    characterPrefabs = [.. Face.All.Select(face => new CharacterVariationObject { characterPrefab = Customers.Template(face.Id) })],
+                    characterPrefabs = PreMadeCustomers.Bodies(),
                     startPoolSize = 2,
                 },
-                preMadeCharacterLoader = new(),
+                preMadeCharacterLoader = new(PreMadeCustomers.Pack()),
             },
         });
         return scene;

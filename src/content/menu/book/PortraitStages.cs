@@ -19,11 +19,11 @@ internal static class PortraitStages
         lens.Transform.LocalEulerAngles = new(0f, 180f, 0f);
 
         Vector3 centre = lens.Transform.LocalPosition with { Z = 0f };
-        SceneObject backdrop = stage.Child("backdrop", centre with { Z = -0.3f });
+        //>photo SceneObject backdrop = stage.Child("backdrop", centre with { Z = -0.3f });
         return stage.Add(new CharacterSelectSpawn
         {
             characterPivot = stage.Child("pivot").Transform,
-            characterBackground = new(backdrop.Add<MeshRenderer>(), Toy.Material),
+            //>photo characterBackground = new(backdrop.Add<MeshRenderer>(), Toy.Material),
             characterBlackout = stage.Part("cover", Square, centre with { Z = 0.3f }, new Material("cover.glsl")).Require<Renderer>(),
             characterCamera = lens.Add(new Camera
             {

@@ -21,11 +21,7 @@ public sealed class SalonInterface : ScreenFitted
 
     public static SalonGUIManager Build(SceneObject parent)
     {
-        SceneObject root = parent.Child("Interface", new Vector3(0, -80, 0));
-        root.Layer = Layers.GUI;
-        Camera camera = FlatCamera(root, Layers.GUI, depth: 5);
-        root.Add(new SalonInterface { camera = camera }).Refit();
-
+        var (root, camera) = AddLayer(parent);
         UiAnimationCurveButton back = Back(root, camera);
         return root.Add(new SalonGUIManager
         {
@@ -36,6 +32,16 @@ public sealed class SalonInterface : ScreenFitted
             stationCategoryPanel = Shelf.Build(parent),
             genericMenuSystem = Drawer.Build(parent),
         });
+    }
+
+    /// <summary>The empty layer and its camera, which the start screen uses too.</summary>
+    public static (SceneObject Root, Camera Camera) AddLayer(SceneObject parent)
+    {
+        SceneObject root = parent.Child("Interface", new Vector3(0, -80, 0));
+        root.Layer = Layers.GUI;
+        Camera camera = FlatCamera(root, Layers.GUI, depth: 5);
+        root.Add(new SalonInterface { camera = camera }).Refit();
+        return (root, camera);
     }
 
     /// <summary>A camera without perspective that draws one layer over what is already on the screen.</summary>
@@ -55,14 +61,14 @@ public sealed class SalonInterface : ScreenFitted
 
     protected override void Refit() => camera.OrthographicSize = 0.5f / Screen.Aspect;
 
-    private static OverlayTransition Overlay(SceneObject root)
+    public static OverlayTransition Overlay(SceneObject root)
     {
         SceneObject sheet = root.Part("overlay", Mesh.Quad(4, 4), new Vector3(0, 0, 9), Material.Transparent(Color.White));
         sheet.Require<Renderer>().SortingOrder = short.MaxValue;
         return sheet.Add(new OverlayTransition());
     }
 
-    private static UiAnimationCurveButton Back(SceneObject root, Camera camera)
+    public static UiAnimationCurveButton Back(SceneObject root, Camera camera)
     {
         SceneObject button = root.Child("Back button");
         SceneObject face = button.Part("face", BackButton);

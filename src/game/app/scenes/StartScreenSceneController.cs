@@ -7,7 +7,7 @@ namespace Tressory;
 /// <summary>The start screen's controller. It also leads to promotion scenes, which are shown in landscape.</summary>
 public sealed class StartScreenSceneController : DelayableSceneController
 {
-    //>menu public MainMenuManager MainMenuManager = null!;
+    public MainMenuManager MainMenuManager = null!;
 
     public static bool IsProductPromoEnabled() => App.Settings.GetInt("ParentsArea.ShowBundlePromos", 1) > 0;
 
@@ -16,7 +16,7 @@ public sealed class StartScreenSceneController : DelayableSceneController
         if (SceneNavigator.Instance is not { } navigator || !navigator.CanNavigateToScene(scene))
             return;
         NavigateToScene(scene, FadeTransition.Create(), FadeTransition.Create(), null, unloadCurrentScene: true);
-        //>menu MainMenuManager.TransitionToPromo();
+        MainMenuManager.TransitionToPromo();
         navigator.OnWillNavigateToScene += OnWillNavigateToLandscapePromo;
     }
 

@@ -21,6 +21,7 @@ public sealed class CharacterSelectSectionTabButton : UiColliderOnlyButton
 
     public override void Setup()
     {
+        guiCamera = MainMenuManager.Instance.cameraManager.mainCamera;
         foreach (Tab tab in tabs)
         {
             tab.initLocalPosition = tab.transform.LocalPosition;

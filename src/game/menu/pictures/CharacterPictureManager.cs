@@ -18,7 +18,7 @@ public sealed class CharacterPictureManager : MasterBehaviour
         MainMenuCharacterLoader loader = MainMenuManager.Instance.characterLoader;
         foreach (var (spawn, picture) in characterSelectSpawns.Zip(characterPictures))
         {
-            spawn.SetupSpwanPoint(loader.mainMenuCharacterLoaderPool, loader.photoBackgroundsManager);
+            spawn.SetupSpwanPoint(loader.mainMenuCharacterLoaderPool);
             picture.AssignSpawn(spawn);
         }
     }

@@ -8,14 +8,13 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     private static readonly PropertyId Alpha = "_Alpha";
 
     public Transform characterPivot = null!;
-    public CharacterSelectBackground characterBackground = null!;
+    //>photo public CharacterSelectBackground characterBackground = null!;
 
     /// <summary>Hides the stage while it is being set.</summary>
     public Renderer characterBlackout = null!;
     public Camera characterCamera = null!;
 
     private MainMenuCharacterLoaderPool? _characterPool;
-    private PhotoBackgroundsManager _photoBackgroundsManager = null!;
     private (SelectAppearType Type, float Time)? _entrance;
     private bool _blackout = true;
     private float _blackoutTime = 1f;
@@ -34,9 +33,11 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     public bool IsFilming { get; set; }
 
-    public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool, PhotoBackgroundsManager photoBackgroundsManager)
+    private static MainMenuCharacterLoader Loader => MainMenuManager.Instance.characterLoader;
+
+    public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool)
     {
-        (_characterPool, _photoBackgroundsManager) = (pool, photoBackgroundsManager);
+        _characterPool = pool;
         characterRenderTexture = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectRenderTexture();
         characterRenderTexture.Name = $"characterRenderTexture_{Name}";
         characterCamera.Target = characterRenderTexture;
@@ -56,7 +57,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     public override void Unsetup()
     {
-        characterBackground.ReleaseBackground();
+        //>photo characterBackground.ReleaseBackground();
         characterRenderTexture?.Destroy();
     }
 
@@ -86,7 +87,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     {
         _casting++;
         ReturnInstance();
-        characterBackground.ReleaseBackground();
+        //>photo characterBackground.ReleaseBackground();
     }
 
     public async Task DisplayCharacter(ICharacterData data, SelectAppearType appearType, float appearTimeOffset)
@@ -99,18 +100,18 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         if (currentCharacterInstance is not { } character)
             return;
 
-        Task<PhotoBackgroundItem?> backdrop = _photoBackgroundsManager.GetBackgroundItem(data.photoBackground?.photoBackground ?? 0);
+        //>photo Task<PhotoBackgroundItem?> backdrop = Loader.photoBackgroundsManager.GetBackgroundItem(data.photoBackground?.photoBackground ?? 0);
         await Dress(character, data);
-        PhotoBackgroundItem? item = await backdrop;
+        //>photo PhotoBackgroundItem? item = await backdrop;
         if (casting != _casting || IsDestroyed)
         {
-            item?.Unload();
+            //>photo item?.Unload();
             return;
         }
 
-        character.characterAudio.audioPack = MainMenuManager.Instance.characterLoader.AudioPackFor(data);
+        character.characterAudio.audioPack = Loader.AudioPackFor(data);
         character.characterSelectSpawn = this;
-        characterBackground.SetBackground(item);
+        //>photo characterBackground.SetBackground(item);
         if (appearType == SelectAppearType.None)
             PlayEnterAnimation(appearType);
         else

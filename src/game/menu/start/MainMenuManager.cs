@@ -15,6 +15,7 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
     public MainMenuBackgroundManager backgroundManager = null!;
     public CameraManager cameraManager = null!;
     public CameraMainMenuMovement cameraMovement = null!;
+    public AspectManager aspectManager = null!;
     public HairTypeManager hairTypeManager = null!;
     public AccessoryManager accessoryManager = null!;
     public ClothManager clothManager = null!;

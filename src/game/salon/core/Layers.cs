@@ -20,6 +20,9 @@ public static class Layers
     /// <summary>The print, drawn over everything else.</summary>
     public const int PhotoPreview = 13;
 
+    /// <summary>The figures that the book photographs for its pages.</summary>
+    public const int PageNumber = 21;
+
     public static int Mask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;

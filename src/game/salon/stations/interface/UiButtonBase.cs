@@ -17,7 +17,7 @@ public abstract class UiButtonBase : MasterBehaviour
 }
 
 /// <summary>A bare hit area.</summary>
-public sealed class UiColliderOnlyButton : UiButtonBase
+public class UiColliderOnlyButton : UiButtonBase
 {
     private const float Reach = 10;
 

@@ -1,0 +1,161 @@
+using static Tressory.Dev.MenuSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>Leafing through the book, styling someone, keeping and deleting them; then a book that is full.</summary>
+public sealed class BookJourney : Journey
+{
+    public override IReadOnlyList<Action<Player>> Lives => [Play, FullBook];
+
+    protected override void Play(Player player)
+    {
+        player.SkipToTitle();
+        player.Wait(1.4f);
+        player.Shot("logo-ironed");
+        player.Wait(1.8f);
+        player.Shot("title");
+        player.PressStart();
+        player.Wait(0.5f);
+        player.Shot("to-the-book");
+        player.WaitForBook();
+        player.Shot("first-page");
+
+        TurnPages(player);
+        StyleSomeone(player);
+        Keep(player);
+        Delete(player);
+
+        foreach (var (width, height) in ((int, int)[])[(576, 1024), (488, 1024)])
+        {
+            player.Resize(width, height);
+            player.Shot($"book-{width}");
+        }
+
+        player.PressBack();
+        player.Wait(1.6f);
+        player.Shot("title-488");
+        player.PressBack();
+        Assert.True(App.IsQuitRequested);
+    }
+
+    private static void TurnPages(Player player)
+    {
+        string[] first = OnThePage;
+        Assert.Equal(4, first.Distinct().Count());
+        Assert.False(Book.buttonPreviousPage.IsEnabled());
+
+        player.TapInBook(Book.buttonNextPage);
+        player.Wait(0.22f);
+        player.Shot("turning");
+        player.WaitForBook();
+        player.Shot("second-page");
+        Assert.Empty(OnThePage.Intersect(first));
+
+        // Quick taps overlap, and stop at the last page.
+        for (int tap = 0; tap < 4; tap++)
+            player.TapInBook(Book.buttonNextPage);
+        player.WaitForBook();
+        Assert.Equal("4/4", Book.pageNumberRendering.Text);
+        player.Shot("last-page");
+
+        for (int tap = 0; tap < 3; tap++)
+        {
+            player.TapInBook(Book.buttonPreviousPage);
+            player.Wait(0.1f);
+        }
+
+        player.Shot("turning-back");
+        player.WaitForBook();
+        Assert.Equal(first, OnThePage);
+    }
+
+    private static void StyleSomeone(Player player)
+    {
+        player.Swipe(Book.PageSlots[0].touchCollider.InBook(), Book.PageSlots[1].touchCollider.InBook());
+        Assert.False(Menu.IsInTransition(), "Sliding off a picture chooses nobody.");
+
+        player.Tap(Book.PageSlots[0].touchCollider.InBook());
+        player.Wait(0.7f);
+        player.Shot("chosen");
+        player.WaitUntil(() => Game.IsCurrent);
+        player.WaitForSalon();
+        player.GoTo(StationType.Cutting);
+        player.Pick(ToolType.Cut);
+        player.Swipe(Player.At(0.1f, 0.5f), Player.At(0.9f, 0.5f), 1f);
+        player.Shot("styled");
+
+        player.TapBackButton();
+        player.WaitForBook();
+        player.Shot("beside-the-book");
+        Assert.Equal("temp", BesideTheBook);
+    }
+
+    private static void Keep(Player player)
+    {
+        // First the disk refuses, and nothing is lost.
+        string list = Path.Combine(App.DataFolder, "save", "metadata.json.tmp");
+        Directory.CreateDirectory(list);
+        player.ExpectError("Error while saving chracter");
+        player.TapInBook(Book.saveCharacterButton);
+        player.WaitForBook();
+        player.Shot("empty-section");
+        Assert.Equal(("temp", 0), (BesideTheBook, OnThePage.Length));
+        Directory.Delete(list);
+
+        player.TapInBook(Book.saveCharacterButton);
+        player.Wait(0.25f);
+        player.Shot("flying-in");
+        player.WaitForBook();
+        player.Shot("kept");
+        Assert.Null(BesideTheBook);
+        Assert.Equal(Saves.GetSaveIDs(), OnThePage);
+    }
+
+    private static void Delete(Player player)
+    {
+        string kept = Assert.Single(OnThePage);
+        Assert.True(Saves.CopySavedCharacter(kept, "spare"));
+
+        player.Press(Book.PageSlots[0].deleteButton!.ccCollider!.InBook());
+        player.Wait(0.7f);
+        player.Shot("holding-delete");
+        player.Release();
+        player.Wait(2f);
+        Assert.True(Saves.Exists(kept), "Letting go early keeps the character.");
+
+        player.Tap(Book.PageSlots[0].deleteButton!.ccCollider!.InBook(), holdSeconds: 1.3f);
+        player.Wait(0.85f);
+        player.Shot("puff");
+        player.WaitForBook();
+        Assert.Equal(["spare"], Saves.GetSaveIDs());
+    }
+
+    private static void FullBook(Player player)
+    {
+        player.SkipToTitle();
+        ICharacterData spare = Saves.Load("spare")!;
+        while (Saves.GetSaveIDs().Count < 100)
+            Saves.Save(spare);
+        player.PressStart();
+        player.WaitForBook();
+        player.Choose(Book.PageSlots[1]);
+        player.PressBack();
+        player.WaitForBook();
+
+        player.TapInBook(Book.buttonBookmarkSection);
+        player.WaitForBook();
+        player.Shot("full-book");
+        Assert.Equal(("1/25", "temp", false), (Book.pageNumberRendering.Text, BesideTheBook, Book.saveCharacterButton.IsEnabled()));
+
+        List<string> ids = Saves.GetSaveIDs();
+        player.Tap(Book.PageSlots[1].deleteButton!.ccCollider!.InBook(), holdSeconds: 1.3f);
+        player.WaitForBook();
+        Assert.Equal([ids[1], ids[3], ids[4], ids[5]], OnThePage);
+
+        player.TapInBook(Book.saveCharacterButton);
+        player.WaitForBook();
+        player.Shot("hundredth");
+        Assert.Equal(("25/25", false), (Book.pageNumberRendering.Text, Book.buttonNextPage.IsEnabled()));
+        Assert.Equal(Saves.GetSaveIDs()[96..], OnThePage);
+    }
+}
