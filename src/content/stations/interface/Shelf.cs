@@ -51,6 +51,9 @@ public sealed class Shelf : ScreenFitted
         return root.Add(panel);
     }
 
+    /// <summary>Even a camera that sees nothing costs a pass over the screen.</summary>
+    protected override void OnLateUpdate() => panel.categoryPanelCamera.Enabled = panel.GetSmoothOpenT() > 0.01f;
+
     protected override void Refit()
     {
         float half = ViewWidth / Screen.Aspect / 2;
