@@ -53,7 +53,8 @@ public sealed class CustomersJourney : Journey
             // Straight there, so that the scissors touch no hair on the way.
             player.MoveTo(Player.At(x, y), seconds: 0.01f);
             player.Wait(0.9f);
-            Assert.True(Shown[FaceControl.GazeX] * (0.5f - x) > 0.1f && Shown[FaceControl.GazeY] * (y - 0.6f) > 0.08f, $"{name} ignores {x}, {y}.");
+            Assert.True(Shown[FaceControl.GazeX] * (0.5f - x) > 0.1f && Shown[FaceControl.GazeY] * (y - 0.6f) > 0.08f,
+                $"{name} ignores {x}, {y}.");
             player.Shot($"{name}-looks");
         }
 
@@ -62,7 +63,8 @@ public sealed class CustomersJourney : Journey
 
     private static void Fidgets(Player player, string name)
     {
-        player.WaitUntil(() => !Character.characterAnimator.GetCurrentAnimatorStateInfo((int)AnimatorLayer.IdleBreaker).IsName("None"), seconds: 25);
+        player.WaitUntil(() =>
+            !Character.characterAnimator.GetCurrentAnimatorStateInfo((int)AnimatorLayer.IdleBreaker).IsName("None"), seconds: 25);
         Assert.True(Character.characterAudio.IsSpeaking);
         player.Wait(0.8f);
         player.Shot($"{name}-fidgets");

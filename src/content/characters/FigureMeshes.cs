@@ -5,9 +5,11 @@ public sealed class FigureMeshes
 {
     /// <summary>The bare trunk, arms and hands, which all bodies share.</summary>
     public static readonly Baked<Mesh> Body = Bake.Mesh("characters/body", () =>
-        ((Torso.Surface().Clip(p => 0.55f - p.Y) + Arms.Surface()).Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both()).ToMesh(Skeleton.BindPoses));
+        ((Torso.Surface().Clip(p => 0.55f - p.Y) + Arms.Surface()).Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both())
+            .ToMesh(Skeleton.BindPoses));
 
-    private static readonly Dictionary<CharacterId, FigureMeshes> ByBody = Face.All.ToDictionary(face => face.Id, face => new FigureMeshes(face));
+    private static readonly Dictionary<CharacterId, FigureMeshes> ByBody =
+        Face.All.ToDictionary(face => face.Id, face => new FigureMeshes(face));
 
     private FigureMeshes(Face face)
     {

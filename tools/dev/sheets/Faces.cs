@@ -9,7 +9,8 @@ public sealed class Faces : Sheet
 
     protected override void Render()
     {
-        (string Name, Pose Pose)[] feelings = [.. typeof(Feelings).GetFields().Select(field => (field.Name, (Pose)field.GetValue(null)!))];
+        (string Name, Pose Pose)[] feelings =
+            [.. typeof(Feelings).GetFields().Select(field => (field.Name, (Pose)field.GetValue(null)!))];
         Sitter[] sitters = [.. Face.All.Select((face, index) => new Sitter(face, tone: index * 7 % 9))];
         Save("faces", 2, sitters.Select(sitter => (sitter.Name, sitter.Portrait(Feelings.Happy, 640))));
         foreach (Sitter sitter in sitters)
@@ -17,7 +18,8 @@ public sealed class Faces : Sheet
             Save($"faces-{sitter.Name}", 6, feelings.Select(feeling => (feeling.Name, sitter.Portrait(feeling.Pose, Cell))));
         }
 
-        Save("faces-poses", 4, PhotoPoses.All.Select((pose, index) => (pose.Name, sitters[index % sitters.Length].Bust(pose.Pose, 400))));
+        Save("faces-poses", 4, PhotoPoses.All.Select((pose, index) =>
+            (pose.Name, sitters[index % sitters.Length].Bust(pose.Pose, 400))));
         IReadOnlyList<ControllerLayer> salon = SalonAnimator.Build().Layers;
         Save("acting-loops", 8, Strips(sitters[0], salon[(int)AnimatorLayer.Base]));
         Save("acting-breaks", 4, Strips(sitters[1], salon[(int)AnimatorLayer.IdleBreaker]));

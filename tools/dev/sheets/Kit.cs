@@ -6,7 +6,11 @@ namespace Tressory.Dev;
 public sealed class Kit : Sheet
 {
     protected override void Render() => Save("kit", 6, Samples().Select(sample =>
-        (sample.Name, Studio.Photograph(SceneObject.Draft(sample.Name).Part("Model", sample.Model.TurnY(-18).TurnX(12).ToMesh()).Transform.Root.Object))));
+    {
+        SceneObject stand = SceneObject.Draft(sample.Name);
+        stand.Part("Model", sample.Model.TurnY(-18).TurnX(12).ToMesh());
+        return (sample.Name, Studio.Photograph(stand));
+    }));
 
     private static (string Name, Model Model)[] Samples() =>
     [

@@ -23,7 +23,8 @@ public sealed class Sitter
 
     public Character Character { get; }
 
-    public Texture Portrait(Pose pose, int size) => Photograph(AnimationClip.Still("pose", pose), 0, Face.Center.Y - 0.04f, 1.3f, size);
+    public Texture Portrait(Pose pose, int size) =>
+        Photograph(AnimationClip.Still("pose", pose), 0, Face.Center.Y - 0.04f, 1.3f, size);
 
     public Texture Bust(Pose pose, int size) => Bust(AnimationClip.Still("pose", pose), 0, size);
 

@@ -77,7 +77,8 @@ public static class Acting
     public static Pose Flap(int side, float degrees) =>
         Pose.Turn(ArmRig.TargetName(side), z: -side * degrees) + Pose.Move(ArmRig.TargetName(side), x: side * degrees * 0.002f);
 
-    public static Pose Fist(int side) => Curl(side, Bone.IndexLeft) + Curl(side, Bone.MiddleLeft) + Curl(side, Bone.RingLeft) + TuckThumb(side);
+    public static Pose Fist(int side) =>
+        Curl(side, Bone.IndexLeft) + Curl(side, Bone.MiddleLeft) + Curl(side, Bone.RingLeft) + TuckThumb(side);
 
     public static Pose ThumbUp(int side) => Fist(side) - TuckThumb(side) + Pose.Scale(Name(Bone.ThumbLeft, side), 1.25f);
 
@@ -95,7 +96,8 @@ public static class Acting
         + Pose.Stretch(Name(finger, side), y: 0.55f, z: 1.25f);
 
     private static Pose TuckThumb(int side) =>
-        Pose.Turn(Name(Bone.ThumbLeft, side), y: -side * 140, z: side * 25) + Pose.Move(Name(Bone.ThumbLeft, side), x: side * 0.012f, z: 0.015f);
+        Pose.Turn(Name(Bone.ThumbLeft, side), y: -side * 140, z: side * 25)
+            + Pose.Move(Name(Bone.ThumbLeft, side), x: side * 0.012f, z: 0.015f);
 
     private static string Name(Bone left, int side) => Skeleton.NameOf(Skeleton.OnSide(left, side));
 

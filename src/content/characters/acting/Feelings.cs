@@ -15,7 +15,8 @@ public static class Feelings
     public static readonly Pose Gasp = Open(0.85f) + Pucker(0.62f) + Lids(-0.03f) + Brows(0.9f, 0.35f);
     public static readonly Pose Curious = Open(0.32f) + Pucker(0.75f) + Smile(0.1f) + Brow(1, 0.8f) + Brow(-1, 0.35f);
     public static readonly Pose Sulk = Smile(-0.5f) + Pout(0.9f) + Puff(0.35f) + Lids(0.12f) + Squint(0.08f) + Brows(-0.1f, 0.9f);
-    public static readonly Pose Unsure = Smile(-0.3f) + Smirk(-0.8f) + Lids(0.14f) + Squint(0.12f) + Brow(1, 0.7f) + Brows(-0.25f, 0.3f);
+    public static readonly Pose Unsure =
+        Smile(-0.3f) + Smirk(-0.8f) + Lids(0.14f) + Squint(0.12f) + Brow(1, 0.7f) + Brows(-0.25f, 0.3f);
     public static readonly Pose Wince = Wide(0.6f) + Open(0.42f) + Smile(0.55f) + Brows(0.2f, 0.7f);
     public static readonly Pose Scrunch = Smile(0.45f) + Wide(0.3f) + Lids(1) + Squint(0.72f) + Brows(-0.45f, 0.55f) + Puff(0.25f);
     public static readonly Pose HoldBreath = Puff(1) + Pucker(0.6f) + Lids(1) + Squint(0.72f) + Brows(0.2f, 0.6f);

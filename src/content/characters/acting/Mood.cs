@@ -12,7 +12,7 @@ public sealed record Mood(CharacterMoodType Type, char Letter, Pose Face, Pose P
     public static IReadOnlyList<Mood> All { get; } =
     [
         new(CharacterMoodType.Happy, 'a', Feelings.Happy, Head(tilt: 2), Bounce: 1),
-        new(CharacterMoodType.Cool, 'b', Feelings.Cool, Head(lift: 4, tilt: -4, turn: 4) + Lean(sideways: 2.5f) + Gaze(-0.12f, -0.08f), Bounce: 0.55f),
+        new(CharacterMoodType.Cool, 'b', Feelings.Cool, Head(lift: 3, tilt: -4) + Lean(sideways: 2.5f), Bounce: 0.55f),
         new(CharacterMoodType.Emo, 'c', Feelings.Wistful, Head(lift: -4, tilt: 5) + Shrug(0.25f) + Gaze(0, 0.12f), Bounce: 0.3f),
     ];
 

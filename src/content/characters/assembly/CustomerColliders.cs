@@ -25,7 +25,8 @@ internal static class CustomerColliders
 
         // The face collider's own position is the point that the gaze and the tools' offsets are measured from.
         Vector3 betweenEyes = Face.Center + new Vector3(0, face.Eye.Y, 0);
-        Collider front = Add(Part.Face, Bone.Head, betweenEyes, new BoxCollider { Center = new(0, -0.08f, 0.2f), Size = new(0.8f, 0.76f, 0.4f) });
+        Collider front = Add(Part.Face, Bone.Head, betweenEyes,
+            new BoxCollider { Center = new(0, -0.08f, 0.2f), Size = new(0.8f, 0.76f, 0.4f) });
         Collider head = Add(Part.Head, Bone.Head, Face.Center, new SphereCollider { Radius = 0.48f });
         Collider neck = Box(Part.Neck, Bone.Chest, new(0, 1.04f, 0), new(0.42f, 0.26f, 0.3f));
         Collider body = Box(Part.Body, Bone.Chest, new(0, 0.5f, 0), new(0.9f, 1, 0.56f));

@@ -35,10 +35,12 @@ internal static class CustomerEyes
             })],
         };
 
-        Transform EyeCenter(int side) => figure.Skeleton.Attach(Bone.Head, "eye", figure.Face.Front(figure.Face.EyeCenter(side)).Point).Transform;
+        Transform EyeCenter(int side) =>
+            figure.Skeleton.Attach(Bone.Head, "eye", figure.Face.Front(figure.Face.EyeCenter(side)).Point).Transform;
     }
 
-    private static (Eyelash Eyelash, CharacterEyelashMeshReference[] Sets) Add(Figure figure, EyelashPositionType position, int side, bool upper)
+    private static (Eyelash Eyelash, CharacterEyelashMeshReference[] Sets) Add(Figure figure, EyelashPositionType position,
+        int side, bool upper)
     {
         EyelashJoint[] joints = [.. Lashes.Roots(side, upper).Select((root, index) => Joint(figure, root, index))];
         CharacterEyelashMeshReference[] sets = [.. Enumerable.Range(1, Lashes.SetCount).Select(set =>

@@ -13,7 +13,8 @@ public static class Arms
     public static Vector3 Direction(int side) => Vector3.Normalize(new Vector3(side * 0.3f, -1, 0));
 
     /// <summary>The middle of an arm at a distance from the shoulder, in the character's space.</summary>
-    public static Vector3 Along(int side, float distance) => new Vector3(side * 0.35f, 0.838f, Torso.NeckZ) + Direction(side) * distance;
+    public static Vector3 Along(int side, float distance) =>
+        new Vector3(side * 0.35f, 0.838f, Torso.NeckZ) + Direction(side) * distance;
 
     /// <summary>How far down its arm a point lies: for clipping sleeves and painting cuffs.</summary>
     public static float DistanceDown(Vector3 point)
@@ -26,7 +27,8 @@ public static class Arms
 
     /// <summary>Both arms, skinned and without hands. For sleeves, <see cref="Model.Swell"/> and <see cref="Model.Clip"/> them.</summary>
     public static Model Surface(int sides = 16) =>
-        Shape.Tube(Polyline.Sample(16, t => Along(Skeleton.Right, t * Length)), t => RadiusAt(t * Length), sides).BothSides().Skin(BonesAt);
+        Shape.Tube(Polyline.Sample(16, t => Along(Skeleton.Right, t * Length)), t => RadiusAt(t * Length), sides).BothSides()
+            .Skin(BonesAt);
 
     public static BoneWeight BonesAt(Vector3 point)
     {

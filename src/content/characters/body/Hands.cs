@@ -27,7 +27,8 @@ internal static class Hands
             Finger(Bone.RingLeft, Vector3.Zero, new(-0.02f, -0.102f, 0.01f), FingerRadius * 0.96f),
             Finger(Bone.RingLeft, new(-0.04f, 0.012f, 0), new(-0.034f, -0.07f, 0.01f), FingerRadius * 0.88f));
         return hand
-            .Map(v => v with { Color = SkinTint.Of(SkinColor.Light, 0.7f * Scalar.SmoothEdge(0.1f, 0.9f, v.Normal.Z)), Gloss = 0.15f })
+            .Map(v => v with { Color = SkinTint.Of(SkinColor.Light, 0.7f * Scalar.SmoothEdge(0.1f, 0.9f, v.Normal.Z)) })
+            .Gloss(Torso.Gloss)
             .Scale(side, 1, 1)
             .Move(Arms.Along(side, Arms.Length));
 

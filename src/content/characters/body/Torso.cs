@@ -30,13 +30,15 @@ public static class Torso
     public static Vector3 Point(float azimuth, float y) => OnSlice(SliceAt(y), azimuth);
 
     /// <summary>The point of the chest that is seen at x and y: for prints, buttons and zips.</summary>
-    public static Vector3 Front(float x, float y) => Point(float.RadiansToDegrees(MathF.Asin(Math.Clamp(x / SliceAt(y).X, -1, 1))), y);
+    public static Vector3 Front(float x, float y) =>
+        Point(float.RadiansToDegrees(MathF.Asin(Math.Clamp(x / SliceAt(y).X, -1, 1))), y);
 
     /// <summary>The bare skin of the neck and trunk, in the shade of the chin.</summary>
     public static Color Tint(Vector3 point) =>
         SkinTint.Of(SkinColor.Base, 0, 0.55f * Scalar.SmoothEdge(0.98f, 1.14f, point.Y - 0.12f * point.X));
 
-    public static BoneWeight BonesAt(Vector3 point) => Skeleton.Between(Bone.Hips, Bone.Chest, Scalar.SmoothEdge(0.15f, 0.7f, point.Y));
+    public static BoneWeight BonesAt(Vector3 point) =>
+        Skeleton.Between(Bone.Hips, Bone.Chest, Scalar.SmoothEdge(0.15f, 0.7f, point.Y));
 
     private static Vector3 OnSlice(Vector3 slice, float azimuth) =>
         new(slice.X * float.SinPi(azimuth / 180), slice.Y, NeckZ + slice.Z * float.CosPi(azimuth / 180));

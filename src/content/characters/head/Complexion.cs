@@ -33,7 +33,8 @@ internal static class Complexion
         face.Skin(new Vector3(plan, face.Depth(plan)), expression, lift);
 
     /// <summary>A point at a depth under the resting skin, in the character's space.</summary>
-    public static Vector3 Under(this Face face, Vector2 plan, float depth) => Face.Center + new Vector3(plan, face.Depth(plan) - depth);
+    public static Vector3 Under(this Face face, Vector2 plan, float depth) =>
+        Face.Center + new Vector3(plan, face.Depth(plan) - depth);
 
     /// <summary>The brows are painted on, so the skin of the forehead carries them up and down.</summary>
     private static float BrowSlide(this Face face, Vector3 rest, Expression expression)
@@ -43,7 +44,8 @@ internal static class Complexion
             * Scalar.SmoothEdge(face.Eye.Y, face.Eye.Y + 0.13f, p.Y)
             * Scalar.SmoothEdge(0.46f, 0.24f, p.Y)
             * Scalar.SmoothEdge(0.05f, 0.2f, rest.Z);
-        float raise = float.Lerp(expression[FaceControl.BrowLeft], expression[FaceControl.BrowRight], Scalar.SmoothEdge(-0.07f, 0.07f, rest.X));
+        float raise = float.Lerp(expression[FaceControl.BrowLeft], expression[FaceControl.BrowRight],
+            Scalar.SmoothEdge(-0.07f, 0.07f, rest.X));
         float tilt = float.Lerp(0.062f, -0.022f, Scalar.InverseLerp(0.08f, 0.3f, p.X));
         return reach * (0.05f * raise + tilt * expression[FaceControl.Worry]);
     }
@@ -56,7 +58,8 @@ internal static class Complexion
         float apple = Face.Patch(p, face.Cheek + new Vector2(0.04f, -0.02f), new(0.13f, 0.11f));
         float pouch = Face.Patch(p, new(face.HalfWidth * 0.76f, face.MouthY + 0.03f), new(0.18f, 0.19f));
         float besideEye = Scalar.SmoothEdge(1.1f, 1.9f, ((p - face.Eye) / face.EyeRadii).Length());
-        Vector3 swell = new Vector3(0.005f * side, 0.013f, 0.012f) * apple * smile + normal * 0.046f * pouch * besideEye * expression[FaceControl.Puff];
+        Vector3 swell = new Vector3(0.005f * side, 0.013f, 0.012f) * apple * smile
+            + normal * 0.046f * pouch * besideEye * expression[FaceControl.Puff];
         return swell * Scalar.SmoothEdge(-0.25f, 0.02f, rest.Z);
     }
 }

@@ -6,7 +6,8 @@ public static class Eyebrows
     private const int Steps = 16;
 
     /// <summary>A stubble texture with nothing but the brows. Slow: bake it.</summary>
-    public static Texture Texture(Face face, Color color, int size = 1024) => Engine.Rendering.Texture.Paint(size, size, uv => At(face, uv, color));
+    public static Texture Texture(Face face, Color color, int size = 1024) =>
+        Engine.Rendering.Texture.Paint(size, size, uv => At(face, uv, color));
 
     /// <summary>The colour of the brows at a point of the head texture; its alpha is 0 beside them.</summary>
     public static Color At(Face face, Vector2 uv, Color color)

@@ -38,12 +38,16 @@ public sealed partial record Face
         float bend = 0.016f + 0.038f * smile - 0.018f * pucker - 0.03f * pout - 0.014f * wide - 0.026f * open;
         float x = across * halfWidth + smirk * (0.016f + 0.008f * corner);
         float y = MouthY + bend * (corner - 0.42f) + smirk * 0.02f * (across + 0.3f * across * corner) - 0.008f * open * corner;
-        float parting = LipGap * MathF.Pow(arch, 0.2f) + (upper ? 0.016f * MathF.Pow(arch, 0.35f) : 0.088f * MathF.Pow(arch, 0.46f)) * open;
+        float gape = upper ? 0.016f * MathF.Pow(arch, 0.35f) : 0.088f * MathF.Pow(arch, 0.46f);
+        float parting = LipGap * MathF.Pow(arch, 0.2f) + gape * open;
 
         float bow = upper ? 1 - 0.2f * MathF.Exp(-corner / 0.02f) : 1;
-        float fullness = 1 - 0.22f * smile - 0.3f * open - 0.15f * wide + pucker * (upper ? 0.6f : 0.25f) + (upper ? -0.15f : 0.45f) * pout;
-        float thickness = (upper ? UpperLip : LowerLip) * MathF.Pow(MathF.Max(1 - corner * 1.12f, 0), upper ? 0.75f : 0.62f) * bow * fullness + 0.004f * MathF.Sqrt(arch);
-        return new Vector2(x + across * outwards * (0.007f + 0.012f * pucker), y + (upper ? 1 : -1) * (parting + thickness * outwards));
+        float fullness = 1 - 0.22f * smile - 0.3f * open - 0.15f * wide + pucker * (upper ? 0.6f : 0.25f)
+            + (upper ? -0.15f : 0.45f) * pout;
+        float taper = MathF.Pow(MathF.Max(1 - corner * 1.12f, 0), upper ? 0.75f : 0.62f);
+        float thickness = (upper ? UpperLip : LowerLip) * taper * bow * fullness + 0.004f * MathF.Sqrt(arch);
+        return new Vector2(x + across * outwards * (0.007f + 0.012f * pucker),
+            y + (upper ? 1 : -1) * (parting + thickness * outwards));
     }
 
     /// <summary>A lip as it lies in the head texture, on the plan.</summary>
@@ -58,7 +62,8 @@ public sealed partial record Face
     {
         Vector2 At(float across, float height) => Vector2.Lerp(
             LidEdge(side, upper: true, across, Expression.Unwrapped), LidEdge(side, upper: true, across, Expression.Neutral), height);
-        return new Outline([.. Polyline.Sample(24, t => At(-float.CosPi(t), from)), .. Polyline.Sample(24, t => At(float.CosPi(t), to))]);
+        return new Outline([.. Polyline.Sample(24, t => At(-float.CosPi(t), from)),
+            .. Polyline.Sample(24, t => At(float.CosPi(t), to))]);
     }
 
     /// <summary>The middle line of the +x brow, from its inner end (0) to its tail (1).</summary>

@@ -41,7 +41,8 @@ public sealed partial record Face
     public BoneWeight BonesAt(Vector3 fromCenter) => Skeleton.Between(
         Bone.Head,
         Bone.Jaw,
-        Scalar.SmoothEdge(MouthY + 0.02f + 1.1f * fromCenter.X * fromCenter.X, MouthY - 0.17f, fromCenter.Y) * Scalar.SmoothEdge(-0.25f, 0.1f, fromCenter.Z));
+        Scalar.SmoothEdge(MouthY + 0.02f + 1.1f * fromCenter.X * fromCenter.X, MouthY - 0.17f, fromCenter.Y)
+            * Scalar.SmoothEdge(-0.25f, 0.1f, fromCenter.Z));
 
     /// <summary>A direction as a point whose distance from the origin is its angle from straight ahead, in radians.</summary>
     internal static Vector2 ToChart(Vector3 direction) => direction.XY.Normalized * MathF.Atan2(direction.XY.Length(), direction.Z);
@@ -82,7 +83,8 @@ public sealed partial record Face
         return new Vector3(Slope(Vector3.UnitX), Slope(Vector3.UnitY), Slope(Vector3.UnitZ)).Unit();
     }
 
-    private static Curve HairlineCurve { get; } = Curve.Smooth((0, 42), (35, 39), (62, 22), (80, 2), (100, 0), (125, -22), (180, -38));
+    private static Curve HairlineCurve { get; } =
+        Curve.Smooth((0, 42), (35, 39), (62, 22), (80, 2), (100, 0), (125, -22), (180, -38));
 
     private HeadPlace PlaceAt(Vector3 fromCenter) =>
         new(Center + fromCenter, NormalAt(fromCenter), UvOf(ToChart(fromCenter)), BonesAt(fromCenter));

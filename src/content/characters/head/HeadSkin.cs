@@ -40,7 +40,8 @@ internal sealed class HeadSkin
         Dictionary<Vector2, Vector3> onBorders = borders.SelectMany(plans => plans).Select(OnFront).ToDictionary(Face.ToChart);
         var holes = new Outline(borders.Select(plans => plans.Select(OnFront).Select(Face.ToChart).ToArray()));
         net = new Triangulation(new Outline([.. Outline.Circle(MathF.PI, 16).Loops, .. holes.Loops]), NetPoints(holes));
-        netPoints = [.. net.Points.Select(chart => onBorders.TryGetValue(chart, out Vector3 p) ? p : face.Project(Face.FromChart(chart)))];
+        netPoints = [.. net.Points.Select(chart =>
+            onBorders.TryGetValue(chart, out Vector3 p) ? p : face.Project(Face.FromChart(chart)))];
         unwrapped = Shaped(Expression.Unwrapped);
         gaping = Shaped(new Expression((FaceControl.Open, 1)));
     }

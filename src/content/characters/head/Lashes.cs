@@ -16,7 +16,8 @@ public static class Lashes
     public static Model Segment(int set) => set switch
     {
         1 => Lash(thickness: 0.014f, lean: 0.05f),
-        2 => Lash(0.013f, 0.075f).Scale(1, 0.85f, 1).Move(0.01f, 0) + Lash(0.017f, 0.05f) + Lash(0.012f, 0.025f).Scale(1, 0.8f, 1).Move(-0.014f, 0),
+        2 => Lash(0.013f, 0.075f).Scale(1, 0.85f, 1).Move(0.01f, 0) + Lash(0.017f, 0.05f)
+            + Lash(0.012f, 0.025f).Scale(1, 0.8f, 1).Move(-0.014f, 0),
         _ => Lash(0.011f, 0.034f) + Shape.Sphere(0.022f, sides: 8).Move(0.022f, RestLength + 0.016f),
     };
 
@@ -30,7 +31,8 @@ public static class Lashes
             .Skin(p => new BoneWeight(2 * joint, 1 - Height(p), 2 * joint + 1, Height(p)))
             .Transform(placing)));
         return lashes.Paint(Color.Black).ToMesh(
-            [.. placings.SelectMany(placing => new[] { placing, Matrix4x4.CreateTranslation(0, RestLength, 0) * placing }).Select(Inverse)]);
+            [.. placings.SelectMany(placing => new[] { placing, Matrix4x4.CreateTranslation(0, RestLength, 0) * placing })
+                .Select(Inverse)]);
 
         static float Height(Vector3 point) => Scalar.Clamp01(point.Y / RestLength);
 

@@ -26,7 +26,8 @@ internal static class Mouth
     {
         float stuckOut = expression[FaceControl.Tongue];
         Vector2 radii = Vector2.Lerp(new(face.MouthHalfWidth * 0.66f, 0.04f), new(0.056f, 0.062f), stuckOut);
-        float y = face.MouthY - 0.062f - 0.026f * expression[FaceControl.Open] - 0.006f * expression[FaceControl.Smile] + 0.03f * stuckOut;
+        float y = face.MouthY - 0.062f - 0.026f * expression[FaceControl.Open] - 0.006f * expression[FaceControl.Smile]
+            + 0.03f * stuckOut;
         return Shape.Ellipsoid(1, 1, 1, sides: 20).Map(v =>
         {
             Vector2 plan = new Vector2(0, y) + v.Position.XY * radii;

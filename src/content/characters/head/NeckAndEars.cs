@@ -21,7 +21,8 @@ internal static class NeckAndEars
     /// <summary>A little dish with a rolled rim, turned out from the side of the head.</summary>
     private static Model Ear(Face face)
     {
-        Vector2[] dish = [new(0, -0.34f), new(0.7f, -0.28f), new(1, 0), new(0.86f, 0.27f), new(0.6f, 0.2f), new(0.4f, 0), new(0, -0.06f)];
+        Vector2[] dish = [new(0, -0.34f), new(0.7f, -0.28f), new(1, 0), new(0.86f, 0.27f), new(0.6f, 0.2f), new(0.4f, 0),
+            new(0, -0.06f)];
         return Shape.Lathe(Polyline.Spline(dish, steps: 3), sides: 20)
             .TurnX(90)
             .Paint(p =>

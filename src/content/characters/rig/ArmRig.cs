@@ -19,7 +19,8 @@ public sealed class ArmRig(Skeleton skeleton, int side)
         Vector3 reach = (target.LocalPosition - upperArm.LocalPosition).ClampLength(Arms.Length);
         Vector3 downAndOut = new(side * 0.55f, -1, 0.1f);
         Vector3 sideways = (downAndOut - Vector3.Project(downAndOut, reach)).Normalized;
-        Vector3 elbow = reach / 2 + sideways * MathF.Sqrt(MathF.Max(Arms.UpperLength * Arms.UpperLength - reach.LengthSquared() / 4, 0));
+        float bend = MathF.Sqrt(MathF.Max(Arms.UpperLength * Arms.UpperLength - reach.LengthSquared() / 4, 0));
+        Vector3 elbow = reach / 2 + sideways * bend;
 
         Quaternion shoulder = Quaternion.FromTo(Arms.Direction(side), elbow);
         upperArm.LocalRotation = shoulder;

@@ -19,7 +19,8 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     private static readonly Curve LidTravel = Curve.Linear((-1, -1), (0.15f, 0.15f), (0.45f, 0.25f), (0.65f, 0.7f), (1, 1));
 
     private static readonly ClipProperty[] Properties =
-        [.. Expression.Controls.Select(control => ClipProperty.Of<FaceRig>($"{control}", (rig, value) => rig.Dials[control] = value))];
+        [.. Expression.Controls.Select(control =>
+            ClipProperty.Of<FaceRig>($"{control}", (rig, value) => rig.Dials[control] = value))];
 
     private readonly List<(SkinnedMeshRenderer Renderer, int Shape, FaceControl Control, bool IsArch)> shapes = [];
     private readonly Vector3 jawAtRest = jaw.LocalPosition;

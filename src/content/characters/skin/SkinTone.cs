@@ -28,5 +28,6 @@ public sealed record SkinTone(string Name, Color Base, Color Blush, Color Lip)
     /// <summary>Dark skin shines golden rather than white, which would make it look ashen.</summary>
     public Color Highlight => Color.Lerp(Color.Hex(0xf6b988), Palette.Cream, Scalar.InverseLerp(0.3f, 0.8f, Base.Luminance));
 
-    private static SkinTone Of(string name, uint skin, uint blush, uint lip) => new(name, Color.Hex(skin), Color.Hex(blush), Color.Hex(lip));
+    private static SkinTone Of(string name, uint skin, uint blush, uint lip) =>
+        new(name, Color.Hex(skin), Color.Hex(blush), Color.Hex(lip));
 }

@@ -70,8 +70,11 @@ public sealed partial class Outline
         return pen.GetFillPath(path);
     }
 
-    private SKPath ToPath(float magnify) => Parse(string.Concat(Loops.Select(loop =>
-        $"M{string.Join(' ', loop.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.X * magnify:F2} {p.Y * magnify:F2}")))}Z")));
+    private SKPath ToPath(float magnify)
+    {
+        string Point(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X * magnify:F2} {p.Y * magnify:F2}");
+        return Parse(string.Concat(Loops.Select(loop => $"M{string.Join(' ', loop.Select(Point))}Z")));
+    }
 
     private static Outline FromPath(SKPath path)
     {

@@ -8,7 +8,8 @@ internal sealed class Triangulation
     /// <param name="spacing">The distance between points inside; infinite for none.</param>
     /// <param name="denseRim">Adds rows of points just inside the edge, where a cushion curves most.</param>
     public Triangulation(Outline outline, float spacing, bool denseRim = false)
-        : this(outline, denseRim ? spacing * 0.7f : spacing, self => float.IsFinite(spacing) ? self.InnerPoints(outline, spacing, denseRim) : [])
+        : this(outline, denseRim ? spacing * 0.7f : spacing, self =>
+            float.IsFinite(spacing) ? self.InnerPoints(outline, spacing, denseRim) : [])
     {
     }
 

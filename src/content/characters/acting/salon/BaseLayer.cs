@@ -19,18 +19,22 @@ internal static class BaseLayer
             layer.State(Entrances.For(mood)).Then(idle, fade: 0.15f);
         }
 
-        Loop(AnimatorLoopType.HairLoop, "hair_loop", InEachMood(mood => Attentive(mood).Glance(0.4f, 0.8f, 1, 2.6f).Glance(-0.5f, 0.7f, 3.6f, 5)));
+        Loop(AnimatorLoopType.HairLoop, "hair_loop", InEachMood(PeekingUp));
         Loop(AnimatorLoopType.HairGrowLoop, "hair_grow_loop", HairGrowing());
-        Loop(AnimatorLoopType.BeardLoop, "beard_loop", InEachMood(mood => Attentive(mood).Glance(0.5f, -0.5f, 2, 3).Hold(Smile(0.3f), 4, 6, ease: 0.5f)));
+        Loop(AnimatorLoopType.BeardLoop, "beard_loop", InEachMood(PeekingDown));
         Loop(AnimatorLoopType.BeardGrowLoop, "beard_grow_loop", BeardGrowing());
         Loop(AnimatorLoopType.MakeupLoop, "makeup_loop", HoldingStill("makeup", Smile(0.45f) + Lids(0.12f) + Brows(0.4f, 0.15f)));
-        Loop(AnimatorLoopType.LipstickLoop, "lipstick_loop", HoldingStill("lipstick", Pucker(0.3f) + Gaze(0, -0.6f) + Brows(0.5f, 0.2f)));
-        Loop(AnimatorLoopType.MascaraLoop, "mascara_loop", HoldingStill("mascara", Open(0.35f) + Pucker(0.6f) + Gaze(0, 0.3f) + Brows(0.8f, 0.2f)));
+        Loop(AnimatorLoopType.LipstickLoop, "lipstick_loop", HoldingStill("lipstick",
+            Pucker(0.3f) + Gaze(0, -0.6f) + Brows(0.5f, 0.2f)));
+        Loop(AnimatorLoopType.MascaraLoop, "mascara_loop", HoldingStill("mascara",
+            Open(0.35f) + Pucker(0.6f) + Gaze(0, 0.3f) + Brows(0.8f, 0.2f)));
         Loop(AnimatorLoopType.ShowerLoop, "shower_loop", Showering());
         AnimatorState sprayStart = Loop(AnimatorLoopType.HairSprayLoop, "hairspray_start", DeepBreath());
-        AnimatorState drying = Loop(AnimatorLoopType.HairDryerLoop, "Hairdryer Blend Loop", Pad(HairDryerXInput, HairDryerYInput, InTheWind));
+        AnimatorState drying =
+            Loop(AnimatorLoopType.HairDryerLoop, "Hairdryer Blend Loop", Pad(HairDryerXInput, HairDryerYInput, InTheWind));
 
-        AnimatorState spraying = layer.State(Living("hairspray_loop", 1.6f, Feelings.HoldBreath + Shrug(0.6f), sway: 0.5f).Wave(Puff(0.12f), cycles: 3));
+        AnimatorState spraying = layer.State(Living("hairspray_loop", 1.6f, Feelings.HoldBreath + Shrug(0.6f), sway: 0.5f)
+            .Wave(Puff(0.12f), cycles: 3));
         AnimatorState dried = layer.State(ShakeDry()).Saying(CharacterStateMachineAudioEvent.PlayBlowdryerEnd);
         drying.To(dried).When(If.IsNot(LoopType, AnimatorLoopType.HairDryerLoop));
         dried.To(drying).When(If.Is(LoopType, AnimatorLoopType.HairDryerLoop));
@@ -58,19 +62,27 @@ internal static class BaseLayer
     private static BlendTree InEachMood(Func<Mood, AnimationClip> clip) =>
         BlendTree.Along(MoodType, [.. Mood.All.Select(mood => ((float)mood.Type, (Motion)clip(mood)))]);
 
-    private static AnimationClip Attentive(Mood mood) => Living("attentive", 6.4f, mood.Face + Head(lift: 1.5f) + Brows(0.15f), sway: 0.6f);
+    private static AnimationClip Attentive(Mood mood) =>
+        Living("attentive", 6.4f, mood.Face + Head(lift: 1.5f) + Brows(0.15f), sway: 0.6f);
+
+    private static AnimationClip PeekingUp(Mood mood) => Attentive(mood).Glance(0.4f, 0.8f, 1, 2.6f).Glance(-0.5f, 0.7f, 3.6f, 5);
+
+    private static AnimationClip PeekingDown(Mood mood) => Attentive(mood).Glance(0.5f, -0.5f, 2, 3).Hold(Smile(0.3f), 4, 6, ease: 0.5f);
 
     private static AnimationClip HoldingStill(string name, Pose face) => Living(name, 6.4f, face + Head(lift: 2), sway: 0.3f);
 
     private static AnimationClip HairGrowing() =>
-        Living("hair_grow", 2.4f, Feelings.Gasp * 0.75f + Smile(0.35f) + Gaze(0, 1) + Head(lift: 4)).Wave(Gaze(0.55f, 0)).Wave(Open(0.15f), cycles: 2);
+        Living("hair_grow", 2.4f, Feelings.Gasp * 0.75f + Smile(0.35f) + Gaze(0, 1) + Head(lift: 4)).Wave(Gaze(0.55f, 0))
+            .Wave(Open(0.15f), cycles: 2);
 
     private static AnimationClip BeardGrowing() =>
-        Living("beard_grow", 2.4f, Smile(0.5f) + Puff(0.6f) + Dial(FaceControl.CrossEyes, 0.6f) + Gaze(0, -0.9f) + Brows(0.8f, 0.2f) + Head(lift: 5))
+        Living("beard_grow", 2.4f, Smile(0.5f) + Puff(0.6f) + Dial(FaceControl.CrossEyes, 0.6f) + Gaze(0, -0.9f)
+            + Brows(0.8f, 0.2f) + Head(lift: 5))
             .Wave(Smirk(0.7f), cycles: 3);
 
     private static AnimationClip Showering() =>
-        Living("shower", 3.2f, Feelings.Bliss + Open(0.55f) + Head(lift: 7) + Shrug(0.5f)).Wave(Head(tilt: 4, turn: 3), cycles: 2).Wave(Open(0.15f), cycles: 3);
+        Living("shower", 3.2f, Feelings.Bliss + Open(0.55f) + Head(lift: 7) + Shrug(0.5f)).Wave(Head(tilt: 4, turn: 3), cycles: 2)
+            .Wave(Open(0.15f), cycles: 3);
 
     private static AnimationClip DeepBreath() => Gesture(
         "hairspray_start",
@@ -80,11 +92,17 @@ internal static class BaseLayer
 
     /// <summary>Turns away from the dryer, cheeks fluttering. The input's y runs against the scene's.</summary>
     private static AnimationClip InTheWind(float x, float y) =>
-        Living("wind", 1.2f, Feelings.Giggle + Wide(0.3f) + Shrug(0.45f) + Head(turn: -11 * x, lift: 7 * y, tilt: -8 * x) + Lean(sideways: -4 * x), sway: 0.4f)
+        Living("wind", 1.2f, Feelings.Giggle + Wide(0.3f) + Shrug(0.45f) + Head(turn: -11 * x, lift: 7 * y, tilt: -8 * x)
+            + Lean(sideways: -4 * x), sway: 0.4f)
             .Wave(Puff(0.4f) + Smirk(0.25f), cycles: 9)
             .Wave(Open(0.12f), cycles: 7);
 
     private static AnimationClip ShakeDry() =>
-        Gesture("hairdryer_end", (0, Feelings.HoldBreath), (0.5f, Feelings.HoldBreath), (0.75f, Feelings.Grin), (1.2f, Feelings.Happy))
+        Gesture(
+            "hairdryer_end",
+            (0, Feelings.HoldBreath),
+            (0.5f, Feelings.HoldBreath),
+            (0.75f, Feelings.Grin),
+            (1.2f, Feelings.Happy))
             .Wiggle(Head(turn: 9, tilt: 2), 0, 0.7f, hertz: 4.3f);
 }

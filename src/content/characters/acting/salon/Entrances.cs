@@ -40,8 +40,10 @@ internal static class Entrances
                 (Lands + 0.35f, greeting),
                 (Settled, mood.Face + mood.Posture))
             .Follow("", Channel.PositionX, time => StartX * MathF.Pow(Scalar.Clamp01(1 - time / Arrives), 1.15f))
-            .Follow("", Channel.PositionY, time => time < Arrives ? (0.025f + 0.055f * mood.Bounce) * MathF.Abs(float.SinPi(time / StepSeconds)) : 0)
-            .Key("", Channel.PositionY, (Arrives + 0.08f, Standing), (2.1f, hop), (Lands + 0.06f, -0.06f), (2.58f, 0.015f), (Settled - 0.1f, 0))
+            .Follow("", Channel.PositionY, time =>
+                time < Arrives ? (0.025f + 0.055f * mood.Bounce) * MathF.Abs(float.SinPi(time / StepSeconds)) : 0)
+            .Key("", Channel.PositionY, (Arrives + 0.08f, Standing), (2.1f, hop), (Lands + 0.06f, -0.06f), (2.58f, 0.015f),
+                (Settled - 0.1f, 0))
             .Wiggle(Lean(sideways: 2.5f) + Head(tilt: -2 - 2 * mood.Bounce), 0, Arrives, hertz: 0.5f / StepSeconds)
             .Hold(hand, 0.3f, 1.85f, ease: 0.35f)
             .Wiggle(Flap(-1, 8 + 14 * mood.Bounce), 0.55f, 1.6f, hertz: 2.8f)

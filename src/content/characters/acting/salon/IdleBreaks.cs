@@ -26,7 +26,13 @@ internal static class IdleBreaks
     private static AnimationClip Humming()
     {
         Pose whistling = Feelings.Bliss + Smile(-0.6f) + Pucker(0.9f) + Open(0.3f);
-        return Gesture("idle_break_hum", (0, Feelings.Happy), (0.3f, whistling), (2.2f, whistling), (2.6f, Feelings.Bliss), (3.2f, Feelings.Happy))
+        return Gesture(
+                "idle_break_hum",
+                (0, Feelings.Happy),
+                (0.3f, whistling),
+                (2.2f, whistling),
+                (2.6f, Feelings.Bliss),
+                (3.2f, Feelings.Happy))
             .Wiggle(Head(tilt: 9) + Lean(sideways: 4), 0, 3, hertz: 1)
             .Wiggle(Rise(0.015f) + Brows(0.25f), 0, 3, hertz: 2);
     }

@@ -10,11 +10,15 @@ public static class PhotoPoses
     [
         ("pose_grin", Feelings.Grin + Head(tilt: 6) + Waving(-1) + PeaceSign(-1)),
         ("pose_gasp", Feelings.Gasp + Smile(0.2f) + Shrug(0.4f) + BothSides(HandOnCheek)),
-        ("pose_kiss", Feelings.Kiss + Lids(0.7f) + Head(lift: 6, tilt: -8, turn: -5) + Lean(forward: 2) + Reach(1, 0.4f, 0.98f, 0.58f, tilt: 48)),
-        ("pose_wink", Smile(0.85f) + Smirk(0.6f) + Open(0.55f) + Wink(1) + Brow(-1, 0.7f) + Head(tilt: -8, turn: 6) + Gaze(-0.2f, 0) + ThumbsUp(1)),
+        ("pose_kiss", Feelings.Kiss + Lids(0.7f) + Head(lift: 6, tilt: -8, turn: -5) + Lean(forward: 2)
+            + Reach(1, 0.4f, 0.98f, 0.58f, tilt: 48)),
+        ("pose_wink", Smile(0.85f) + Smirk(0.6f) + Open(0.55f) + Wink(1) + Brow(-1, 0.7f) + Head(tilt: -8, turn: 6)
+            + Gaze(-0.2f, 0) + ThumbsUp(1)),
         ("pose_silly", Feelings.Cheeky + Head(tilt: 9) + BothSides(side => Reach(side, 0.6f, 1.32f, 0.42f, tilt: 24))),
-        ("pose_proud", Feelings.Cool + Smile(0.4f) + Head(lift: 8, turn: -12) + Gaze(0.4f, -0.25f) + Rise(0.03f) + BothSides(Flexing)),
-        ("pose_giggle", Feelings.Giggle + Head(tilt: -9, lift: -3) + Shrug(0.8f) + BothSides(side => Reach(side, 0.24f, 0.92f, 0.52f, tilt: -10) + Fist(side))),
+        ("pose_proud", Feelings.Cool + Smile(0.4f) + Head(lift: 8, turn: -12) + Gaze(0.4f, -0.25f) + Rise(0.03f)
+            + BothSides(Flexing)),
+        ("pose_giggle", Feelings.Giggle + Head(tilt: -9, lift: -3) + Shrug(0.8f)
+            + BothSides(side => Reach(side, 0.24f, 0.92f, 0.52f, tilt: -10) + Fist(side))),
         ("pose_pout", Feelings.Sulk + Head(turn: 13, lift: -6, tilt: 4) + Gaze(-0.45f, 0.25f) + Shrug(0.35f)),
     ];
 

@@ -40,11 +40,13 @@ internal static class Reactions
         }
     }
 
-    private static BlendTree FromEitherSide(Func<int, AnimationClip> clip) => BlendTree.Along(CutOffXInput, (0, clip(-1)), (1, clip(1)));
+    private static BlendTree FromEitherSide(Func<int, AnimationClip> clip) =>
+        BlendTree.Along(CutOffXInput, (0, clip(-1)), (1, clip(1)));
 
     private static AnimationClip LookAtTools(int side)
     {
-        Pose peering = Gaze(0.75f * side, -0.8f) + Head(turn: 11 * side, lift: -8, tilt: 4 * side) + Lean(sideways: 2 * side, forward: 2);
+        Pose peering = Gaze(0.75f * side, -0.8f) + Head(turn: 11 * side, lift: -8, tilt: 4 * side)
+            + Lean(sideways: 2 * side, forward: 2);
         return Gesture(
             "look_at_tools",
             (0, Feelings.Curious + Gaze(0.75f * side, -0.8f)),
@@ -73,7 +75,12 @@ internal static class Reactions
         .Blinks(1);
 
     private static AnimationClip Pleased() =>
-        Gesture("pleased", (0, Feelings.Happy), (0.25f, Feelings.Bliss + Smile(0.2f) + Head(tilt: 9) + Shrug(0.55f)), (0.85f, Feelings.Bliss + Head(tilt: 7)), (1.4f, Feelings.Happy))
+        Gesture(
+            "pleased",
+            (0, Feelings.Happy),
+            (0.25f, Feelings.Bliss + Smile(0.2f) + Head(tilt: 9) + Shrug(0.55f)),
+            (0.85f, Feelings.Bliss + Head(tilt: 7)),
+            (1.4f, Feelings.Happy))
             .Wiggle(Head(lift: 3.5f), 0.1f, 1, hertz: 2.4f);
 
     private static AnimationClip Thrilled() => Gesture(
@@ -99,7 +106,12 @@ internal static class Reactions
         .Hold(BothSides(side => Reach(side, 0.8f, 0.92f, 0.35f, tilt: 55)), 0.8f, 2.1f, ease: 0.35f);
 
     private static AnimationClip Shimmy() =>
-        Gesture("shimmy", (0, Feelings.Scrunch + Shrug(0.8f)), (0.25f, Feelings.Giggle + Shrug(0.3f)), (0.85f, Feelings.Giggle), (1.3f, Feelings.Grin))
+        Gesture(
+            "shimmy",
+            (0, Feelings.Scrunch + Shrug(0.8f)),
+            (0.25f, Feelings.Giggle + Shrug(0.3f)),
+            (0.85f, Feelings.Giggle),
+            (1.3f, Feelings.Grin))
             .Wiggle(Lean(sideways: 3, twist: 10) + Head(turn: -9, tilt: -4), 0.05f, 1, hertz: 3.2f);
 
     private static AnimationClip Admire() => Gesture(
@@ -113,7 +125,13 @@ internal static class Reactions
     {
         Pose away = Head(tilt: -7 * side) + Shrug(0.8f) + Gaze(0.8f * side, 0.6f);
         Pose wince = Feelings.Wince + Wink(side);
-        return Gesture("flinch", (0, wince), (0.14f, wince + away), (0.5f, wince + away * 0.8f), (0.8f, Feelings.Grin), (1.25f, Feelings.Happy));
+        return Gesture(
+            "flinch",
+            (0, wince),
+            (0.14f, wince + away),
+            (0.5f, wince + away * 0.8f),
+            (0.8f, Feelings.Grin),
+            (1.25f, Feelings.Happy));
     }
 
     private static AnimationClip WatchItFall(int side) => Gesture(
@@ -126,7 +144,12 @@ internal static class Reactions
     private static AnimationClip ChinSnipped(int side)
     {
         Pose peering = Gaze(0.3f * side, -1) + Dial(FaceControl.CrossEyes, 0.6f) + Head(lift: 7) + Brows(0.85f, 0.3f);
-        return Gesture("chin_snipped", (0, Feelings.Curious), (0.2f, Pucker(0.9f) + Open(0.3f) + peering), (0.8f, Smile(0.3f) + peering), (1.3f, Feelings.Happy))
+        return Gesture(
+                "chin_snipped",
+                (0, Feelings.Curious),
+                (0.2f, Pucker(0.9f) + Open(0.3f) + peering),
+                (0.8f, Smile(0.3f) + peering),
+                (1.3f, Feelings.Happy))
             .Wiggle(Smirk(0.9f), 0.35f, 1, hertz: 3);
     }
 }

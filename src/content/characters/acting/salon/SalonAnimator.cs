@@ -36,7 +36,8 @@ public static class SalonAnimator
         ControllerLayer Layer(AnimatorLayer layer, LayerBlend blend = LayerBlend.Override) => controller.Layer($"{layer}", blend);
 
         // The game fades these in when they are wanted.
-        ControllerLayer Faded(AnimatorLayer layer, LayerBlend blend = LayerBlend.Override) => controller.Layer($"{layer}", blend, weight: 0);
+        ControllerLayer Faded(AnimatorLayer layer, LayerBlend blend = LayerBlend.Override) =>
+            controller.Layer($"{layer}", blend, weight: 0);
     }
 
     internal static AnimatorState Saying(this AnimatorState state, Action voice) => state.With(new StateMachineEvent(voice));
@@ -45,7 +46,8 @@ public static class SalonAnimator
     {
         AnimatorState open = layer.State(None);
         Pose shut = Lids(1) + Brows(-0.12f);
-        AnimationClip blink = new AnimationClip("blink", 0.24f).Poses((0, Pose.Rest), (0.06f, shut), (0.1f, shut), (0.24f, Pose.Rest));
+        AnimationClip blink =
+            new AnimationClip("blink", 0.24f).Poses((0, Pose.Rest), (0.06f, shut), (0.1f, shut), (0.24f, Pose.Rest));
         layer.FromAny(layer.State(blink).Then(open, fade: 0), fade: 0).When(If.Triggered(EyeBlink));
     }
 
@@ -59,7 +61,8 @@ public static class SalonAnimator
                 .Poses((0, Pose.Rest), (0.2f, Tip(9)), (0.55f, Tip(-5.5f)), (0.9f, Tip(2)), (1.3f, Pose.Rest))
                 .Poses((0, Pose.Rest), (0.28f, Nod(8)), (0.65f, Nod(-6)), (1, Nod(2)), (1.3f, Pose.Rest))
                 .Hold(Open(0.55f) + Smile(0.35f) + Brows(0.55f) + Gaze(-0.6f * direction, 0), 0.02f, 0.95f, ease: 0.2f);
-            layer.FromAny(layer.State(sway).Then(still), fade: 0.12f).When(If.Triggered(ChairMoveTrigger), If.Is(ChairMoveDir, direction));
+            layer.FromAny(layer.State(sway).Then(still), fade: 0.12f)
+                .When(If.Triggered(ChairMoveTrigger), If.Is(ChairMoveDir, direction));
 
             Pose Tip(float degrees) => Lean(sideways: degrees * direction);
 

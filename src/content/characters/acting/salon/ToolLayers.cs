@@ -8,13 +8,17 @@ namespace Tressory.Content;
 internal static class ToolLayers
 {
     /// <summary>Leans into the comb like a stroked cat, and peeks at it. The input's x runs against the scene's.</summary>
-    public static void Combing(ControllerLayer layer) => layer.State("Comb", Pad(CombingXInput, CombingYInput, (x, y) => AnimationClip.Still(
-        "comb",
-        Head(tilt: -10 * x, turn: -4 * x, lift: 4 * y) + Lean(sideways: -2 * x) + Gaze(-0.9f * x, 0.8f * y) + Smile(0.3f) + Squint(0.1f) + Brows(0.25f, 0.15f))));
+    public static void Combing(ControllerLayer layer) => layer.State("Comb", Pad(CombingXInput, CombingYInput, (x, y) =>
+    {
+        Pose leaning = Head(tilt: -10 * x, turn: -4 * x, lift: 4 * y) + Lean(sideways: -2 * x);
+        Pose enjoying = Smile(0.3f) + Squint(0.1f) + Brows(0.25f, 0.15f);
+        return AnimationClip.Still("comb", leaning + enjoying + Gaze(-0.9f * x, 0.8f * y));
+    }));
 
     public static void FaceRub(ControllerLayer layer) => layer.State("Rub", Pad(FaceRubXInput, FaceRubYInput, (x, y) =>
         new AnimationClip("rub", 0.9f, ClipWrap.Loop)
-            .Poses((0, BlankFace + Feelings.Scrunch + Smirk(0.9f * x) + Brows(0.6f * y) + Head(turn: 7 * x, lift: 5 * y, tilt: 4 * x) + Shrug(0.3f)))
+            .Poses((0, BlankFace + Feelings.Scrunch + Smirk(0.9f * x) + Brows(0.6f * y)
+                + Head(turn: 7 * x, lift: 5 * y, tilt: 4 * x) + Shrug(0.3f)))
             .Wave(Puff(0.2f) + Smile(0.12f), cycles: 2)));
 
     /// <summary>The inputs say how far the lipstick has been drawn from where it landed, so they are never negative.</summary>
@@ -36,6 +40,7 @@ internal static class ToolLayers
         smack.Then(none);
 
         static (float, float, Motion) Lips(float x, float y) =>
-            (x, y, AnimationClip.Still("lips", Smile(0.1f) + Pucker(0.35f * (1 - x)) + Wide(0.35f * x) + Open(0.1f + 0.15f * y) + Pout(0.2f * y)));
+            (x, y, AnimationClip.Still("lips", Smile(0.1f) + Pucker(0.35f * (1 - x)) + Wide(0.35f * x) + Open(0.1f + 0.15f * y)
+                + Pout(0.2f * y)));
     }
 }
