@@ -7,6 +7,7 @@ public static class ContentCatalogue
     public static void Install()
     {
         AppContent.Register();
+        Backdrops.Register();
         Customers.Register();
         PreMadeCustomers.Register();
         SalonScene.Register();

@@ -1,15 +1,49 @@
+using Tressory.Content;
+
 namespace Tressory.Journeys;
 
-/// <summary>A customer walks into the salon; the room is seen at every shape of screen; the radio steps through its tunes.</summary>
+/// <summary>A customer walks in; the radio steps through its tunes to silence; the salon keeps its width as the window changes.</summary>
 public sealed class RoomJourney : Journey
 {
-    public override void Prepare() => SalonStart.At(StationType.Cutting, walkIn: true);
+    private static MusicManager Music => Game.Instance.musicManager;
+
+    public override void Prepare() => SalonStart.At(StationType.Cutting, PreMadeCustomers.Named("nia").Data, walkIn: true);
 
     protected override void Play(Player player)
     {
-        player.Wait(1.4f);
+        player.WaitUntil(() => Game.Instance?.isAsyncSetupDone == true);
+        player.Wait(1.2f);
         player.Shot("walking-in");
         player.WaitForSalon();
+        player.CloseShelf();
         player.Shot("seated");
+
+        Vector3 radio = World.Find<Radio>()!.touchCollider.Bounds.Center;
+        for (int track = 0; track < Music.GetTrackCount(); track++)
+        {
+            Assert.Equal((track, true), (Music.GetCurrentTrack(), Music.IsMusicPlaying()));
+            player.Tap(radio.OnScreen());
+            player.Wait(1f);
+        }
+
+        Assert.False(Music.IsMusicPlaying());
+        player.Tap(radio.OnScreen());
+        player.Wait(1f);
+        Assert.True(Music.IsMusicPlaying());
+
+        float across = radio.OnScreen().X / Screen.Width;
+        foreach (var (name, width) in new[] { ("phone", 576), ("tall-phone", 488) })
+        {
+            player.Resize(width, 1024);
+            player.Wait(0.3f);
+            player.Shot(name);
+            Assert.Equal(across, radio.OnScreen().X / Screen.Width, 0.001f);
+        }
+
+        player.Resize(768, 1024);
+        player.GoTo(StationType.Shower);
+        player.Wait(1f);
+        player.Shot("chair-lowered");
+        Assert.Equal(-0.3f, World.Find<Chair>()!.Transform.LocalPosition.Y, 0.01f);
     }
 }

@@ -28,7 +28,7 @@ public static class Room
             float x = FirstSeam - seam * Stage.PlaceWidth;
             room.Part("Pillar", Pillar, new Vector3(x, 0f, Stage.WallZ));
             if (seam < Places)
-                room.Part("Tall plant", TallPlant, new Vector3(x, 0f, Stage.WallZ + 0.85f), Plants.Material);
+                room.Part("Tall plant", TallPlant, new Vector3(x, 0f, Stage.WallZ + 0.6f), Plants.Material);
         }
 
         room.Part("Curtain", EndCurtain, new Vector3(FirstSeam + 0.8f, 0f, Stage.WallZ));

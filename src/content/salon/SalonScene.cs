@@ -38,7 +38,7 @@ public static class SalonScene
             clothManager = managers.Add<ClothManager>(),
 
             // Hair and tools
-            toolManager = new() { tools = [.. GroomingTools.Add(managers)] },
+            toolManager = new() { tools = [.. GroomingTools.Add(managers), .. PhotoStudio.AddTools(managers)] },
             hairTypeManager = managers.Add(HairTypes.Manager()),
             hairAttachedParticlesManager = Lather.Manager(),
             updateManager = managers.Add<MultithreadedUpdateManager>(),
@@ -53,6 +53,7 @@ public static class SalonScene
             guiManager = row.Interface,
             StationNavigationManager = row.Tabs,
             zoomManager = Magnifier.AddTo(scene),
+            photoBackgroundsManager = managers.Add(Backdrops.Manager()),
 
             // The room
             lightManager = new() { lightTrans = view.Child("Light", new Vector3(1.6f, 4.2f, 2f)).Transform },

@@ -13,7 +13,7 @@ public sealed record StationRow(MultiStation[] Places, SalonGUIManager Interface
                 HairStations.Cutting, HairStations.Curling, HairStations.Colour, HairStations.Braiding, HairStations.Bands, BarberStation.Template),
             Place(row, MultiStationType.Misc, Stage.WashX, Color.Hex(0x6fb5dc), WashStation.Template),
             Place(row, MultiStationType.Style, Stage.StyleX, Color.Hex(0x9a88de)),
-            Place(row, MultiStationType.PhotoStudio, Stage.PhotoX, Color.Hex(0x68bd9a)),
+            Place(row, MultiStationType.PhotoStudio, Stage.PhotoX, Color.Hex(0x68bd9a), PhotoStudio.Template),
         ];
 
         Mesh[] props = [CounterProps.Flowers, CounterProps.DuckOnTowels, CounterProps.HatBoxes, CounterProps.Bell];

@@ -1,3 +1,4 @@
+using OrvelPhoto;
 using OrvelUtils;
 using PondleApp.Project;
 using Tressory.Engine.Net;
@@ -12,6 +13,7 @@ internal static class DesktopServices
     {
         Device.MemoryMegabytes = SDL_GetSystemRAM();
         NativeServices.Provide<IDiskSpace>(new DiskSpace());
+        NativeServices.Provide<IGallerySaver>(new FolderGallery(folders.Gallery));
         NativeServices.Provide<INetworkStatus>(new NetworkStatus());
         NativeServices.Provide<IPermissions>(new Permissions());
         NativeServices.Provide<IAppTask>(new AppTask(window));

@@ -21,8 +21,8 @@ public static class PhotoPlace
             + Shape.Sphere(0.085f, 14).Paint(Palette.Sun).Gloss().Move(BackdropSize / 2f + 0.09f, 0f).BothSides();
         return Mouldings()
             + roll.Move(BackdropTop + new Vector3(0f, 0.03f, 0.04f))
-            + Ornaments.StudioLamp(Palette.Tomato, 2.45f).Move(1.28f, 0f, 0.85f)
-            + Ornaments.StudioLamp(Palette.Sky, 2.7f).Mirror().Move(-1.28f, 0f, 0.85f)
+            + Ornaments.StudioLamp(Palette.Tomato, 2.35f).Move(1.24f, 0f, 0.85f)
+            + Ornaments.StudioLamp(Palette.Sky, 2.6f).Mirror().Move(-1.24f, 0f, 0.85f)
             + Garland(9, 0.42f, Snapshot).Move(0f, 4.2f, 0.1f)
             + Model.Repeat(4, i => HangingStar(0.1f + 0.03f * (i % 2)).Move(1.05f - 0.7f * i, 4.15f + 0.25f * (i % 2), 0.8f));
     }
@@ -42,5 +42,5 @@ public static class PhotoPlace
         Shape.Inflate(Outline.Star(radius, radius * 0.52f), 0.07f, 8).Paint(Palette.Sun).Glow(0.3f)
         + Shape.Capsule(Vector3.Zero, new(0f, 2f, 0f), 0.005f, 5).Paint(Palette.Cream);
 
-    private static Model Greenery() => Plants.Tall().Move(-2.1f, 0.3f, 0.5f);
+    private static Model Greenery() => Plants.Tall().Move(-2.1f, 0f, 0.6f);
 }

@@ -33,5 +33,5 @@ public static class WashPlace
     }
 
     private static Model Greenery() =>
-        Plants.Hanging(Palette.Coral, 3.2f).Move(-1.27f, 2.85f, 0.45f) + Plants.Cactus(Palette.Pink).Scale(0.75f).Move(-0.86f, WindowSill + 0.04f, 0.14f);
+        Plants.Hanging(Palette.Coral, 3.2f).Move(-1.33f, 2.9f, 0.24f) + Plants.Cactus(Palette.Pink).Scale(0.75f).Move(-0.86f, WindowSill + 0.04f, 0.14f);
 }

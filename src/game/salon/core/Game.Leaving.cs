@@ -81,9 +81,9 @@ public sealed partial class Game
 
     private void GoBack()
     {
-        //>photo if (photoGUI is { presentingPhoto: true })
-        //>photo     photoGUI.ClosePhotoPreview();
-        //>photo else
-        TransitionToMainMenu();
+        if (photoGUI is { presentingPhoto: true })
+            photoGUI.ClosePhotoPreview();
+        else
+            TransitionToMainMenu();
     }
 }

@@ -53,10 +53,10 @@ public sealed partial class Game : RootBehaviour<Game>
     public HairTypeManager hairTypeManager = null!;
     public AccessoryManager accessoryManager = null!;
     public ClothManager clothManager = null!;
-    //>photo public PhotoBackgroundsManager photoBackgroundsManager = null!;
+    public PhotoBackgroundsManager photoBackgroundsManager = null!;
     public AnimationCurveManager curveManager = null!;
     public StationNavigationManager StationNavigationManager = null!;
-    //>photo public ToolGUIPhoto? photoGUI;
+    public ToolGUIPhoto? photoGUI;
 
     private readonly LazyResolver<ISaveSystem> _saveSystem = NimbiInjector.LazyResolve<ISaveSystem>();
     private readonly LazyResolver<ITutorialSystem> _tutorialSystem = NimbiInjector.LazyResolve<ITutorialSystem>();
@@ -167,7 +167,7 @@ public sealed partial class Game : RootBehaviour<Game>
     {
         Task paint = Task.CompletedTask; //>paint Attempt(() => makeUpAndStubbleManager.AsyncSetUpCharacter(Customer));
         await Task.WhenAll(paint, Attempt(characterManager.AsyncSetup));
-        //>photo await Attempt(ShowSavedBackdrop);
+        await Attempt(ShowSavedBackdrop);
         if (IsDestroyed)
             return;
 
@@ -175,4 +175,8 @@ public sealed partial class Game : RootBehaviour<Game>
         isAsyncSetupDone = true;
         salonEnterManager.OnGameLoadFinish();
     }
+
+    private Task ShowSavedBackdrop() => !IsDestroyed && stationManager.StationTypeToStation(StationType.Photo) is PhotoStation studio
+        ? studio.selectorGUI.ChangeBackgroundWithPhotoBackgroundIndexAsync(Customer.photoBackground)
+        : Task.CompletedTask;
 }

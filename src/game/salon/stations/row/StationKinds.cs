@@ -3,8 +3,8 @@ namespace Tressory;
 /// <summary>The photo studio: the customer poses for as long as it is the current station.</summary>
 public sealed class PhotoStation : Station
 {
-    //>photo public ToolGUIPhoto photoGUI = null!;
-    //>photo public ToolGUIPhotoBackgroundSelector selectorGUI = null!;
+    public ToolGUIPhoto photoGUI = null!;
+    public ToolGUIPhotoBackgroundSelector selectorGUI = null!;
 
     public override void OnStationStart()
     {

@@ -1,0 +1,60 @@
+namespace Tressory.Content;
+
+/// <summary>The scenes that a customer can be photographed in front of.</summary>
+public static class Backdrops
+{
+    /// <summary>Saved characters remember a backdrop by its place in this list: add new ones at the end.</summary>
+    public static readonly Backdrop[] All =
+    [
+        new("meadow"), new("beach"), new("space"), new("reef"), new("jungle"), new("castle"),
+        new("snow"), new("city"), new("party"), new("sweets"), new("theatre"), new("dinosaurs"),
+    ];
+
+    private static readonly Baked<Mesh> Sheet = Bake.Mesh("photo/sheet", () => Shape.Quad(1f, 1f).ToMesh());
+
+    private static readonly Baked<Mesh> Card = Bake.Mesh("photo/card", () =>
+        Shape.Flat(Outline.RoundedRect(1f, 1f, 0.14f)).MapUv(p => new Vector2(0.5f - p.X, 0.5f + p.Y)).Glow().ToMesh());
+
+    public static GMSCollection Collection() => GMSCollection.Of(new GMSPack
+    {
+        gmsPackType = GMSPack.GMSPackType.PhotoBackgrounds,
+        referenceBlueprintsList = [.. All.Select(each => new ReferenceBlueprint { reference = each.Address, referenceName = each.Address, canDisplayTutorialIcon = false })],
+    });
+
+    public static PhotoBackgroundsManager Manager() => new() { backgroundsCollection = Collection() };
+
+    public static void Register()
+    {
+        foreach (var (index, backdrop) in All.Index())
+            Catalogue.AddAddress(backdrop.Address, new Template(() => Item(backdrop, index)));
+    }
+
+    private static SceneObject Item(Backdrop backdrop, int index)
+    {
+        Material picture = Material.Unlit(Color.White, backdrop.Picture);
+        SceneObject item = SceneObject.Draft(backdrop.Name);
+        item.Add(new PhotoBackgroundItem
+        {
+            backgroundIndex = index,
+            meshRenderer = item.Add(new MeshRenderer { Mesh = Sheet, SharedMaterial = picture }),
+            IsTexturedPhotoBackgroundItem = true,
+            BackgroundOnPhotoMaterial = picture,
+            BackgroundPlaceholderMaterial = picture,
+        });
+
+        // The drawer stays open, so that a child can try one after another.
+        GenericMenuSystemObject entry = item.ShowInDrawer(Card, DrawerKit.Clipped(Toy.NewMaterial(backdrop.Thumbnail)));
+        entry.closeOnSelect = entry.hideObjectOnCall = entry.canBeDragged = false;
+        entry.scaleMultiplier = 1.06f;
+        return item;
+    }
+
+    public sealed record Backdrop(string Name)
+    {
+        public string Address => $"Backdrops/{Name}";
+
+        public Baked<Texture> Picture { get; } = Bake.Svg($"photo/backdrops/{Name}.svg", 1024);
+
+        public Baked<Texture> Thumbnail { get; } = Bake.Svg($"photo/backdrops/{Name}.svg", 192);
+    }
+}

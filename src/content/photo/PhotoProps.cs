@@ -1,0 +1,73 @@
+using static Tressory.Content.Palette;
+
+namespace Tressory.Content;
+
+/// <summary>The three things on the photo studio's table.</summary>
+public static class PhotoProps
+{
+    private static readonly Vector3 LensAt = new(0f, 0.47f, 0.18f);
+
+    public static readonly Vector3 FlashAt = new(0.33f, 0.88f, 0.14f);
+
+    public static readonly ToolModel Camera = new ToolModel("camera", CameraBody)
+        .Moving("lens", LensAt, Lens)
+        .Moving("button", Vector3.Zero, () => Shape.Cylinder(0.085f, 0.16f, 0.04f).Paint(Tomato).Gloss().Move(-0.33f, 0.83f, 0.03f))
+        .Moving("print", Vector3.Zero, () =>
+            Shape.RoundedBox(0.5f, 0.58f, 0.02f, 0.01f, 1).Paint(Cream).Glow(0.6f).Move(0f, 0.42f, -0.06f)
+            + Shape.Quad(0.4f, 0.4f).Paint(Plum.Lighter(0.25f)).Move(0f, 0.46f, -0.045f));
+
+    public static readonly ToolModel Calendar = new ToolModel("calendar", CalendarStand)
+        .Moving("card", new Vector3(0f, 0.8f, 0.1f), () => Card(Sky.Lighter(0.35f), Leaf, Shape.Flat(Outline.Circle(0.085f)).Paint(Sun), 0.1f));
+
+    public static readonly ToolModel Mask = new ToolModel("pose-mask", () =>
+            Shape.Lathe(0.05f, (0f, 0f), (0.2f, 0f), (0.17f, 0.09f), (0f, 0.11f)).Paint(Violet).Gloss(0.7f)
+            + Shape.Tube(Polyline.Sample(48, t => new Vector3(0.06f * float.CosPi(7f * t), 0.08f + 0.26f * t, 0.06f * float.SinPi(7f * t))), 0.016f, 6)
+                .Paint(Steel).Gloss())
+        .Moving("face", new Vector3(0f, 0.25f, 0f), WinkingFace);
+
+    private static Model CameraBody()
+    {
+        Color[] rainbow = [Tomato, Coral, Sun, Leaf, Blue];
+        return Shape.RoundedBox(1.1f, 0.8f, 0.38f, 0.15f, 5).Paint(Sky).Stripe(-1f, -0.17f, Cream).Gloss(0.6f).Move(0f, 0.4f)
+            + Model.Repeat(rainbow.Length, i => Shape.Quad(0.05f, 0.2f).Paint(rainbow[i]).Glow(0.5f).Move(0.05f * (2 - i), 0.19f, 0.193f))
+            + Shape.RoundedBox(0.34f, 0.24f, 0.26f, 0.07f).Paint(Cream).Move(FlashAt with { Y = 0.85f, Z = 0.02f })
+            + Shape.RoundedBox(0.23f, 0.12f, 0.05f, 0.024f).Paint(Sun.Lighter(0.3f)).Glow(0.7f).Move(FlashAt)
+            + Bits.Stud(0.05f, Sun).Move(-0.38f, 0.62f, 0.18f)
+            + Bits.Ring(0.26f, 0.045f, Cream).Move(LensAt);
+    }
+
+    private static Model Lens() => (Shape.Cylinder(0.215f, 0.2f, 0.04f).TurnX(90f).Paint(Violet).Gloss(0.6f).Move(0f, 0f, 0.04f)
+        + Shape.Ellipsoid(0.155f, 0.155f, 0.06f).Paint(Blue, Plum).Gloss().Move(0f, 0f, 0.135f)
+        + Shape.Sphere(0.034f, 10).Glow().Move(0.06f, 0.06f, 0.18f)
+        + Shape.Sphere(0.016f, 8).Glow().Move(-0.06f, -0.06f, 0.18f)).Move(LensAt);
+
+    private static Model CalendarStand() =>
+        Shape.RoundedBox(0.84f, 0.84f, 0.1f, 0.048f).Paint(Coral).Gloss(0.5f).Move(0f, 0.42f)
+        + Card(Violet, Plum.Lighter(0.2f), Shape.Flat(Outline.Star(0.095f, 0.048f)).Paint(Cream), 0.06f)
+        + Model.Repeat(3, i => Shape.Torus(0.075f, 0.02f, 16, 6).TurnZ(90f).Paint(Steel).Gloss().Move(0.22f * (i - 1), 0.82f, 0.05f));
+
+    private static Model Card(Color sky, Color hills, Model inTheSky, float z)
+    {
+        Outline view = Outline.RoundedRect(0.6f, 0.54f, 0.05f).Move(0f, 0.41f);
+        Outline far = Outline.Circle(0.34f).Move(-0.2f, 0.06f) & view, near = Outline.Circle(0.4f).Move(0.2f, -0.07f) & view;
+        Model picture = Shape.Flat(view).Paint(sky) + inTheSky.Move(0.13f, 0.54f, 0.003f)
+            + Shape.Flat(far).Paint(hills.Lighter(0.35f)).Move(0f, 0f, 0.003f) + Shape.Flat(near).Paint(hills).Move(0f, 0f, 0.006f);
+        return (Shape.Extrude(Outline.RoundedRect(0.72f, 0.72f, 0.06f), 0.02f, 0.008f, 1).Paint(Cream).Move(0f, 0.44f) + picture.Move(0f, 0f, 0.012f))
+            .Glow(0.6f).Move(0f, 0f, z);
+    }
+
+    private static Model WinkingFace()
+    {
+        const float Radius = 0.35f, Depth = 0.15f;
+        return (Shape.Ellipsoid(Radius, Radius, Depth, 32).Paint(Sun).Gloss(0.6f)
+            + Drawn(Outline.Ellipse(0.042f, 0.06f).Move(0.115f, 0.075f), Plum)
+            + Drawn(Outline.Circle(0.016f).Move(0.127f, 0.098f), Cream, 2)
+            + Drawn(Outline.SvgStroke("M16-12L7-7L17-4", 3.4f), Plum)
+            + Drawn(Outline.Svg("M-16 5Q0 8 16 5Q14 23 0 23Q-14 23-16 5Z"), Plum)
+            + Drawn(Outline.Ellipse(0.07f, 0.045f).Move(0f, -0.18f), Rose, 2)
+            + Drawn(Outline.Circle(0.045f).Move(0.235f, -0.03f), Coral).BothSides()).Move(0f, 0.66f);
+
+        static Model Drawn(Outline shape, Color color, int coat = 1) => Shape.Flat(shape, 0.04f).Paint(color)
+            .Warp(p => p + Vector3.UnitZ * (0.006f * coat + Depth * MathF.Sqrt(1f - p.XY.LengthSquared() / (Radius * Radius))));
+    }
+}

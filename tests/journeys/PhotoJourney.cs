@@ -1,0 +1,108 @@
+using Tressory.Content;
+
+namespace Tressory.Journeys;
+
+/// <summary>A backdrop and a pose are chosen and photos taken: each lies in the gallery, and one that cannot be kept stops nothing.</summary>
+public sealed class PhotoJourney : Journey
+{
+    private const int Space = 2;
+
+    private static string Gallery => Path.Combine(App.DataFolder, "gallery");
+
+    private static ToolGUIPhoto Camera => Game.Instance.photoGUI!;
+
+    private static Character Customer => Game.Instance.characterManager.characterInstance;
+
+    public override void Prepare() => SalonStart.At(StationType.Cutting, () =>
+    {
+        CharacterDataVariation poppy = PreMadeCustomers.Named("poppy").Data();
+        poppy.photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = 999 });
+        return poppy;
+    });
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.GoTo(StationType.Photo);
+        player.Shot("studio");
+        Assert.Equal(0, Customer.photoBackground);
+
+        ChooseBackdrop(player);
+        player.Pick(ToolType.PhotoFaceChanger);
+        player.Wait(0.6f);
+        player.Shot("pose");
+
+        // Letting go beside the camera takes no photo.
+        player.Swipe(Camera.OnScreen(), Player.At(0.5f, 0.6f));
+        player.Wait(0.5f);
+        Assert.False(Camera.presentingPhoto || Camera.takingPhoto);
+
+        TakeFirstPhoto(player);
+        TakePhoto(player);
+        player.PressBack();
+        player.WaitUntil(() => !Camera.presentingPhoto);
+        Assert.False(Game.Instance.changingScene);
+        Assert.Equal(2, Directory.GetFiles(Gallery).Length);
+
+        Directory.Delete(Gallery, recursive: true);
+        File.WriteAllText(Gallery, "A file where the folder should be.");
+        player.ExpectError("Could not save");
+        player.Resize(488, 1024);
+        TakePhoto(player);
+        player.Shot("tall-print");
+        Assert.Contains(player.Logged, entry => entry.Message.Contains("Could not save"));
+        PutAway(player);
+        player.Shot("tall-studio");
+    }
+
+    private static void ChooseBackdrop(Player player)
+    {
+        player.Pick(ToolType.PhotoBackgroundSelector);
+        player.Wait(1f);
+        GenericMenuSystemObject entry = Game.Instance.guiManager.genericMenuSystem.GetAllInChildren<GenericMenuSystemObject>()
+            .First(each => each.gmsIndex == (0, Space));
+        player.Tap(entry.Transform.Position.OnScreen());
+        player.Wait(0.15f);
+        player.Shot("unrolling");
+        player.Wait(0.8f);
+        player.Shot("backdrops");
+        Assert.Equal(Space, Customer.photoBackground);
+    }
+
+    private static void TakeFirstPhoto(Player player)
+    {
+        player.Tap(Camera.OnScreen());
+        player.Wait(0.55f);
+        player.Shot("printing");
+
+        // A tap before the print has landed does not send it away.
+        player.Tap(Player.At(0.5f, 0.5f));
+        player.Wait(1.6f);
+        player.Shot("print");
+        Assert.True(Camera.presentingPhoto);
+
+        Texture photo = Texture.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(Gallery, "TQ5_*.png"))));
+        Assert.Equal((1024, 1024), (photo.Width, photo.Height));
+        Assert.DoesNotContain(photo.Pixels.ToArray(), pixel => pixel.A < 255);
+
+        // The night sky is above, the pale moon below, and the customer's face between.
+        Assert.True(photo.Sample(new(0.4f, 0.99f)).Luminance < 0.4f && photo.Sample(new(0.03f, 0.03f)).Luminance > 0.6f);
+        Color cheek = photo.Sample(new(0.5f, 0.42f));
+        Assert.True(cheek.R > cheek.B, $"The middle of the photo is {cheek}.");
+        PutAway(player);
+    }
+
+    private static void TakePhoto(Player player)
+    {
+        player.Tap(Camera.OnScreen());
+        player.Wait(2f);
+        Assert.True(Camera.presentingPhoto);
+    }
+
+    private static void PutAway(Player player)
+    {
+        player.Tap(Player.At(0.5f, 0.5f));
+        player.WaitUntil(() => !Camera.presentingPhoto);
+        player.Wait(0.2f);
+    }
+}
