@@ -38,7 +38,7 @@ public static class ToolParticles
         Looping = true,
         Rate = 9,
         Shape = Emitters.Circle(0.09f),
-        StartColor = Color.White.WithAlpha(0.55f),
+        StartColor = Color.White.WithAlpha(0.8f),
         StartSize = (0.08f, 0.14f),
         StartSpeed = (0.05f, 0.2f),
         StartLifetime = (0.6f, 0.9f),
@@ -59,7 +59,7 @@ public static class ToolParticles
         return mist;
     });
 
-    public static readonly Template<ParticleSystem> Gusts = HairEffects.Of("Gusts", () => Air(EffectPictures.Gust, 0.26f));
+    public static readonly Template<ParticleSystem> Gusts = HairEffects.Of("Gusts", () => Air(EffectPictures.Gust, 0.3f));
 
     public static readonly Template<ParticleSystem> Wisps = HairEffects.Of("Wisps", () => Air(EffectPictures.Snippet, 0.12f));
 
@@ -105,7 +105,7 @@ public static class ToolParticles
         Texture = picture,
         Looping = true,
         Shape = Emitters.Cone(20, 0.07f),
-        StartColor = Color.White.WithAlpha(0.8f),
+        StartColor = Color.White,
         StartSize = (0.7f * size, size),
         StartSpeed = (1.6f, 2.4f),
         StartLifetime = (0.35f, 0.5f),

@@ -17,7 +17,7 @@ internal static class BraidedLocks
                 Bubbles(cell);
                 break;
             default:
-                Twist(cell, beads: odd ? 2 : 1);
+                Twist(cell, beads: odd ? 1 : 0);
                 break;
         }
 
@@ -28,18 +28,16 @@ internal static class BraidedLocks
     {
         float tie = cell.Length - MathF.Min(0.19f, 0.4f * cell.Length);
         Tuft(cell, tie, 0.6f * cell.HalfWidth);
-        int lobes = Math.Max((int)MathF.Round(tie / 0.066f), 2);
-        float pitch = tie / (lobes + 1);
+        int lobes = Math.Max((int)MathF.Round(tie / 0.062f), 2);
+        float pitch = (tie - 0.04f) / (lobes + 0.6f);
+        cell.Stroke(1, t => (new Vector2(0, float.Lerp(0.06f, tie, t)), 0.4f * cell.HalfWidth), (_, _) => new Vector3(0.15f, 0, 0));
         for (int i = lobes - 1; i >= 0; i--)
         {
             float side = (i % 2 == 0) == odd ? 1 : -1;
-            float size = cell.HalfWidth * float.Lerp(1, 0.66f, MathF.Pow((float)i / lobes, 2));
-            var start = new Vector2(side * 0.62f * size, pitch * i + 0.03f);
-            var end = new Vector2(-side * 0.16f * size, pitch * (i + 2));
-            cell.Stroke(
-                12,
-                t => (new Vector2(float.Lerp(start.X, end.X, t * t), float.Lerp(start.Y, end.Y, t)), size * (0.16f + 0.34f * float.SinPi(t))),
-                Lobe);
+            float size = cell.HalfWidth * float.Lerp(1, 0.72f, MathF.Pow((float)i / lobes, 2));
+            var start = new Vector2(side * 0.66f * size, pitch * i + 0.04f);
+            Vector2 end = start + new Vector2(-side * 0.72f * size, 1.6f * pitch);
+            cell.Stroke(12, t => (Vector2.Lerp(start, end, t), size * (0.24f + 0.27f * float.SinPi(t))), Lobe);
         }
 
         Tie(cell, tie, 0.42f * cell.HalfWidth);
@@ -96,7 +94,7 @@ internal static class BraidedLocks
     private static Vector3 Lobe(float across, float along)
     {
         float bulge = float.SinPi(along);
-        return LooseLocks.Fibres(across, along, 0.62f) * new Vector3(0.45f + 0.6f * bulge, 1.4f * bulge * bulge, 0);
+        return LooseLocks.Fibres(across, along, 0.62f) * new Vector3(0.55f + 0.5f * bulge, 1.4f * bulge * bulge, 0);
     }
 
     private static void Tuft(AtlasCell cell, float from, float radius) => cell.Stroke(

@@ -13,27 +13,27 @@ internal static class LooseLocks
     {
         float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
         var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
-        float waves = 0.4f + DrawnLength(strength) / 0.42f;
+        float waves = 0.35f + DrawnLength(strength) / 0.5f;
         float swing = (cell.HalfWidth - 0.9f * HalfWidth) * 1.05f;
 
         // Three wisps share a root and part toward their tips; the longest lies on top.
-        foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.7f)])
+        foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.86f, 0.46f), (0.55f, 0.93f, 0.43f), (0, 0.99f, 0.72f)])
         {
             float Phase(float t) => MathF.Tau * waves * t * end;
             cell.Stroke(
                 48,
                 t =>
                 {
-                    float open = Scalar.SmoothEdge(-0.06f, 0.16f, t);
-                    float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.55f, 1, t), 2.2f);
-                    float x = 0.9f * HalfWidth * side * open * (0.75f + 0.25f * taper) + swing * MathF.Sin(Phase(t)) * open;
-                    return (new Vector2(x, float.Lerp(0.022f, end, t)), 0.9f * HalfWidth * width * float.Lerp(0.3f, 1, open) * taper + 0.001f);
+                    float open = float.Lerp(0.5f, 1, MathF.Sqrt(Scalar.InverseLerp(0, 0.08f, t)));
+                    float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.6f, 1, t), 2.6f);
+                    float x = 0.9f * HalfWidth * side * open + swing * MathF.Sin(Phase(t));
+                    return (new Vector2(x, float.Lerp(0.026f, end, t)), 0.9f * HalfWidth * width * open * taper + 0.001f);
                 },
                 (across, t) =>
                 {
                     float crest = MathF.Cos(Phase(t));
                     Vector3 shading = Fibres(across, t, side == 0 ? 0.3f : 0.5f);
-                    return shading * new Vector3(1 - 0.24f * shape * (1 - crest), 1 + 0.5f * shape * crest, 0);
+                    return shading * new Vector3(1 - 0.17f * shape * (1 - crest), 1 + 0.7f * shape * crest, 0);
                 });
         }
 
@@ -51,24 +51,26 @@ internal static class LooseLocks
 
         float length = DrawnLength(strength);
         var cell = new AtlasCell(HalfWidth * HairTypes.CurlyWidth, length);
-        int halfTurns = Math.Max((int)MathF.Round(length / 0.068f), 3);
-        const float Thickness = 0.042f;
+        int halfTurns = Math.Max((int)MathF.Round(length / 0.066f), 3);
+        const float Thickness = 0.029f;
         (Vector2, float) Coil(float t)
         {
-            float size = float.Lerp(0.5f, 1, Scalar.SmoothEdge(0, 0.12f, t * length)) * float.Lerp(0.35f, 1, Scalar.SmoothEdge(0, 0.16f, (1 - t) * length));
-            float angle = t * halfTurns * MathF.PI;
-            float y = float.Lerp(0.028f, length - 0.022f, t) + 0.026f * size * MathF.Sin(angle);
-            return (new Vector2((cell.HalfWidth - Thickness) * size * MathF.Cos(angle), y), Thickness * size);
+            float open = Scalar.SmoothEdge(-0.04f, 0.08f, t * length);
+            float end = Scalar.SmoothEdge(0, 0.1f, (1 - t) * length);
+            var (sin, cos) = MathF.SinCos(t * halfTurns * MathF.PI);
+            var loop = new Vector2((cell.HalfWidth - Thickness) * cos, 0.046f * sin) * open * float.Lerp(0.6f, 1, end);
+            return (new Vector2(0, float.Lerp(0.032f, length - 0.062f, t)) + loop, Thickness * float.Lerp(0.35f, 1, end));
         }
 
-        // The far half of every turn first, in shadow.
+        // The far half of every loop first, in shadow.
         foreach (int half in Enumerable.Range(0, halfTurns).OrderBy(half => 1 - half % 2))
         {
             bool near = half % 2 == 0;
-            cell.Stroke(10, t => Coil((half + t) / halfTurns), (across, t) =>
+            cell.Stroke(12, t => Coil((half + t) / halfTurns), (across, t) =>
             {
                 float bulge = float.SinPi(t);
-                return Fibres(across, t, 0.55f) * (near ? new Vector3(0.62f + 0.42f * bulge, 1.6f * bulge * bulge, 0) : new Vector3(0.62f - 0.4f * bulge, 0, 0));
+                Vector3 light = near ? new(0.78f + 0.26f * bulge, 1.8f * bulge * bulge, 0) : new(0.78f - 0.36f * bulge, 0, 0);
+                return Fibres(across, t, 0.45f) * light;
             });
         }
 

@@ -46,23 +46,23 @@ void main()
     float lift = behind ? BehindHead : mix(FrontOfChest, FrontOfFace, saturate((place.y + 0.8) / 0.35));
     gl_Position = PushTowardsCamera(ObjectToClip(vec3(inPosition.xy, 0.0)), (lift + 0.25 * stack) * length(_ObjectToWorld[2].xyz));
 
-    // Every other lock is mirrored.
-    uv = inUv + vec2((chance > 0.5 ? inCustom.w : 0.0) + (afro ? AfroColumn(strandLength) : 0.0), 0.0) / 32.0;
+    // Every other chain of puffs is mirrored. Waves and curls are not: they look softer in step.
+    uv = inUv + vec2(afro ? AfroColumn(strandLength) + step(0.5, chance) * inCustom.w : 0.0, 0.0) / 32.0;
 
     float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
-    float shade = 0.4 * (1.0 - light) + 0.16 * fract(chance * 7.0);
-    shade += 0.42 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
+    float shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
+    shade += 0.34 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
     if (behind)
     {
         // Darkest in the hollow between the head and the shoulders.
-        shade += 0.1 + 0.85 * smoothstep(0.72, 0.25, length((place - vec2(0.0, -0.4)) * vec2(1.0, 0.65)));
+        shade += 0.05 + 0.9 * smoothstep(0.6, 0.25, length((place - vec2(0.0, -0.4)) * vec2(1.0, 0.65)));
     }
 
     tint = inColor.rgb * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
     tint = mix(tint, tint * (0.42 + 0.3 * tint), wet);
 
-    float band = (length((place - Crown) * vec2(0.82, 1.0)) - 0.3 + 0.06 * (chance - 0.5)) / 0.085;
-    float strength = (behind ? 0.2 : 0.5) * (0.7 + 0.8 * saturate(place.x + 0.3)) * (afro ? 0.35 : 1.0);
+    float band = (length((place - Crown) * vec2(0.82, 1.0)) - 0.34 + 0.07 * (chance - 0.5)) / 0.1;
+    float strength = (behind ? 0.45 : 0.55) * (0.7 + 0.8 * saturate(place.x + 0.3)) * (afro ? 0.35 : 1.0);
     shine = vec3(band, strength * (1.0 + 0.6 * wet), max(0.3 * wet, 0.85 * sprayed));
 }
 #else

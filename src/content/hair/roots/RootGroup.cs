@@ -11,8 +11,10 @@ public sealed record RootGroup(string Name, HairLocationEnum Location, float Wid
     public static readonly RootGroup Inner = new("Inner", HairLocationEnum.Head, 0.052f, LongestHair, new(0, -0.05f));
     public static readonly RootGroup Back = new("Back", HairLocationEnum.Head, 0.054f, LongestHair, Vector2.Zero);
     public static readonly RootGroup Beard = new("Beard", HairLocationEnum.Beard, 0.033f, 1.3f, new(0, 0.45f));
-    public static readonly RootGroup Moustache = new("Moustache", HairLocationEnum.Mustache, 0.022f, 0.7f, new(0, -0.13f));
     public static readonly RootGroup Brows = new("Eyebrows", HairLocationEnum.Eyebrows, 0.01f, 0.2f, Vector2.Zero);
+
+    /// <summary>Planted as beard: a moustache group would count as head hair, and sprout under the wrong lotion.</summary>
+    public static readonly RootGroup Moustache = new("Moustache", HairLocationEnum.Beard, 0.022f, 0.45f, new(0, -0.16f));
 
     public static readonly RootGroup[] All = [Front, Inner, Back, Beard, Moustache, Brows];
 }
@@ -25,6 +27,9 @@ public sealed record HairRoot(RootGroup Group, Vector3 At, float Outwards, HeadP
 {
     /// <summary>Degrees round the head from the crown, positive toward +x.</summary>
     public float Angle => MathF.Atan2(At.X, At.Y) * Scalar.RadToDeg;
+
+    /// <summary>Whether hair hanging from here would fall over the eyes.</summary>
+    public bool IsAboveFace => (Group == RootGroup.Front || Group == RootGroup.Inner) && MathF.Abs(At.X) < 0.37f;
 
     public float Side => Scalar.Sign(At.X);
 

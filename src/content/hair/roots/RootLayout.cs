@@ -18,7 +18,8 @@ public static class RootLayout
 
     /// <summary>In the order that strands are drawn and saved in.</summary>
     public static IEnumerable<HairRoot> InStrandOrder(Face face) =>
-        Of(face).OrderBy(root => CharacterHairs.SortKey(root.At.X, root.Group == RootGroup.Inner, root.Group == RootGroup.Beard));
+        Of(face).OrderBy(root =>
+            CharacterHairs.SortKey(root.At.X, root.Group == RootGroup.Inner, root.Group.Location == HairLocationEnum.Beard));
 
     /// <summary>The upper edge of the beard, from one ear (-1) under the lip to the other (1).</summary>
     public static Vector2 BeardLine(Face face, float across)
@@ -44,7 +45,7 @@ public static class RootLayout
         }
 
         void Scalp(RootGroup group, int count, float azimuths, float outwards, float z) =>
-            Row(group, count, outwards, z, across => ToOutline(face, face.At(across * azimuths, Face.Hairline(across * azimuths) + 2).Plan, outwards));
+            Row(group, count, outwards, z, across => ToOutline(face, face.At(across * azimuths, Face.Hairline(across * azimuths) + 4).Plan, outwards));
 
         void Behind(int count, float degrees, float share, float z) => Row(RootGroup.Back, count, share, z, across =>
         {
@@ -60,7 +61,7 @@ public static class RootLayout
         Scalp(RootGroup.Front, 20, azimuths: 58, outwards: 0.66f, z: 0.01f);
         Scalp(RootGroup.Front, 30, azimuths: 76, outwards: 0.97f, z: 0);
         Scalp(RootGroup.Inner, 22, azimuths: 66, outwards: 0.5f, z: -0.04f);
-        Behind(50, degrees: 162, share: 0.98f, z: -0.05f);
+        Behind(50, degrees: 162, share: 0.96f, z: -0.05f);
         Behind(38, degrees: 166, share: 0.88f, z: -0.06f);
         Jaw(23, span: 1, outwards: 0);
         Jaw(18, span: 0.7f, outwards: 0.35f);

@@ -6,8 +6,8 @@ public sealed record Dye(Color Root, Color Tip)
     public static readonly Dye Raven = Of(0x352a40, 0x463852);
     public static readonly Dye Espresso = Of(0x412a2a, 0x5a3a32);
     public static readonly Dye Chestnut = Of(0x70402a, 0x9c5e36);
-    public static readonly Dye Copper = Of(0xc24c26, 0xf8963c);
-    public static readonly Dye Honey = Of(0xdc9c44, 0xffd874);
+    public static readonly Dye Copper = Of(0xd4582a, 0xfca044);
+    public static readonly Dye Honey = Of(0xeab04c, 0xffdc78);
     public static readonly Dye Silver = Of(0xc4c0d4, 0xf6f2f8);
 
     /// <summary>The colour of streaks and of a style's accented sections.</summary>
@@ -23,10 +23,10 @@ public sealed record Dye(Color Root, Color Tip)
 
     public Color At(float along, HairRoot root, bool accented)
     {
-        Color color = Color.Lerp(Root, Tip, Scalar.SmoothEdge(0.15f, 0.95f, along));
+        Color color = Color.Lerp(Root, Tip, Scalar.SmoothEdge(0.05f, 0.85f, along));
         if (Accent is { } accent && (accented || root.Chance * 91 % 1 < Streaks))
         {
-            color = Color.Lerp(color, accent, Scalar.SmoothEdge(-0.2f, 0.25f, along));
+            color = Color.Lerp(color, accent, Scalar.SmoothEdge(-0.2f, 0.12f, along));
         }
 
         return (color * (1 + 0.05f * Flows.Jitter(root))).WithAlpha(1);

@@ -14,11 +14,21 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
     public static Hairstyle operator +(Hairstyle hair, Hairstyle beard) =>
         hair with { Name = $"{hair.Name}, {beard.Name}", Sections = [.. hair.Sections, .. beard.Sections] };
 
-    public SerializedCharacterHair For(Face face, Dye dye) => new()
+    public SerializedCharacterHair For(Face face, Dye dye)
     {
-        origEyebrowColor = Gradient.Through(dye.Brows),
-        hairs = [.. RootLayout.InStrandOrder(face).Select(root => Strand(face, root, dye))],
-    };
+        HairRoot[] roots = [.. RootLayout.InStrandOrder(face)];
+        SerializedHairStrand[] strands = [.. roots.Select(root => Strand(face, root))];
+
+        // Short layers among long hair end before the dye has reached its tip colour.
+        float fullLength = 0.8f * strands.Max(strand => strand.length);
+        foreach (var (root, strand) in roots.Zip(strands))
+        {
+            float share = strand.isShaved ? 1 : MathF.Min(strand.length / fullLength, 1);
+            strand.hairColor = Colors(root, dye, share, SectionOf(root)?.Accent == true);
+        }
+
+        return new SerializedCharacterHair { origEyebrowColor = Gradient.Through(dye.Brows), hairs = strands };
+    }
 
     public Section? SectionOf(HairRoot root) => Array.FindLast(Sections, section => section.Area(root));
 
@@ -39,24 +49,23 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
         return path;
     }
 
-    private static HairColor Colors(HairRoot root, Dye dye, bool accented)
+    private static HairColor Colors(HairRoot root, Dye dye, float share, bool accented)
     {
         int points = SharedGameState.numberOfPointsPerHair;
         return new HairColor
         {
             rootColor = dye.Root,
-            meshColors = [.. Enumerable.Range(0, 2 * points).Select(vertex => (Color32)dye.At(vertex / 2 / (points - 1f), root, accented))],
+            meshColors = [.. Enumerable.Range(0, 2 * points).Select(vertex => (Color32)dye.At(share * (vertex / 2) / (points - 1), root, accented))],
         };
     }
 
-    private static SerializedHairStrand Bare(HairRoot root, Dye dye)
+    private static SerializedHairStrand Bare(HairRoot root)
     {
         bool brow = root.Group == RootGroup.Brows;
         float length = brow ? 0 : Hair.StubbleLength;
         return new SerializedHairStrand
         {
             pointPositions = [.. Enumerable.Range(0, 4).Select(i => new Vector2(0, i * length / 4))],
-            hairColor = Colors(root, dye, accented: false),
             length = length,
             hairType = brow ? HairTypeEnum.Eyebrows : HairTypeEnum.Straight,
             isShaved = true,
@@ -65,11 +74,11 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
         };
     }
 
-    private SerializedHairStrand Strand(Face face, HairRoot root, Dye dye)
+    private SerializedHairStrand Strand(Face face, HairRoot root)
     {
         if (SectionOf(root) is not { } section)
         {
-            return Bare(root, dye);
+            return Bare(root);
         }
 
         Vector2[] points = LockFit.Through(Path(face, root, section));
@@ -80,7 +89,6 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
         return new SerializedHairStrand
         {
             pointPositions = [.. points.Select(point => new Vector2(StrandMath.Cross(point, root.Growth), Vector2.Dot(point, root.Growth)) * shrink)],
-            hairColor = Colors(root, dye, section.Accent),
             length = length * shrink,
             hairType = section.Type,
             hairSubType = section.Braid,

@@ -8,20 +8,20 @@ namespace Tressory.Content;
 public static class Hairstyles
 {
     /// <summary>Combed close to the head, as the ground for tails, buns and braids.</summary>
-    private static readonly Section Sleek = new(Head.Between(0, 100), Falling(volume: 0.025f), Ends.AtHeight(0.03f, ragged: 0.03f));
+    private static readonly Section Sleek = new(Head.Between(0, 100), Falling(volume: 0.025f), Ends.AtHeight(0.05f, ragged: 0.03f).Layered());
 
     public static readonly Hairstyle LongWaves = new("long waves",
-        new Section(Head, Falling(parting: 0.06f, volume: 0.13f, flare: 0.12f), Ends.AtHeight(-0.78f, ragged: 0.25f), Wavy));
+        new Section(Head, Falling(parting: 0.06f, volume: 0.13f, flare: 0.12f), Ends.AtHeight(-0.78f, ragged: 0.25f).Layered(), Wavy));
 
     public static readonly Hairstyle Bob = new("bob",
-        new Section(Head, Falling(volume: 0.13f, flare: -0.55f), Ends.AtHeight(-0.47f, ragged: 0.04f)),
+        new Section(Head, Falling(volume: 0.13f, flare: -0.55f), Ends.AtHeight(-0.47f, ragged: 0.04f).Layered()),
         new Section(Forelock(0.27f), Fringe(), Ends.AtHeight(0.17f, ragged: 0.03f, slope: 0.3f)));
 
     public static readonly Hairstyle LongAndStraight = new("long and straight",
-        new Section(Head, Falling(volume: 0.08f), Ends.AtHeight(-0.85f, ragged: 0.15f)));
+        new Section(Head, Falling(volume: 0.08f), Ends.AtHeight(-0.85f, ragged: 0.15f).Layered()));
 
     public static readonly Hairstyle Ringlets = new("ringlets",
-        new Section(Head, Falling(parting: -0.08f, volume: 0.17f, flare: 0.4f), Ends.AtHeight(-0.5f, ragged: 0.3f), Curly));
+        new Section(Head, Falling(parting: -0.08f, volume: 0.17f, flare: 0.4f), Ends.AtHeight(-0.5f, ragged: 0.3f).Layered(), Curly));
 
     public static readonly Hairstyle BigAfro = new("afro",
         new Section(Head.Between(0, 125), Outward(), Ends.OnOval(0.8f, 0.72f, centreY: 0.22f), Afro));
@@ -36,7 +36,7 @@ public static class Hairstyles
         new Section(Back.Between(42, 72), Tail(heading: 48, fan: 22, droop: 330), Ends.After(0.8f, ragged: 0.25f)));
 
     public static readonly Hairstyle TwoPlaits = new("two plaits",
-        new Section(Head.Between(0, 120), Falling(volume: 0.07f, flare: -0.3f), Ends.AtHeight(-0.14f)),
+        new Section(Head.Between(0, 120), Falling(volume: 0.07f, flare: -0.3f), Ends.AtHeight(-0.14f).Layered()),
         new Section(PairAt(RootGroup.Front, 0.46f, 0.03f), Tail(heading: 168, fan: 0, droop: 30), Ends.After(0.85f, 0), Braid)
         {
             Braid = HairSubTypeEnum.HairSubType0,
@@ -71,8 +71,8 @@ public static class Hairstyles
         new Section(Front.Between(0, 48), Curving(root => 12 + root.Angle * 0.75f, _ => -115, turn: 260), Ends.After(0.36f, 0.12f)));
 
     public static readonly Hairstyle SideSweep = new("side sweep",
-        new Section(Head.Between(0, 135), Falling(parting: 0.2f, volume: 0.11f, flare: 0.7f), Ends.AtHeight(-0.3f, ragged: 0.22f)),
-        new Section(Forelock(0.24f), Fringe(sweep: -62), Ends.After(0.38f, 0.1f)) { Accent = true });
+        new Section(Head.Between(0, 135), Falling(parting: 0.12f, volume: 0.11f, flare: 0.7f), Ends.AtHeight(-0.3f, ragged: 0.22f).Layered()),
+        new Section(Forelock(0.24f).Where(root => root.At.X < 0.2f), Fringe(sweep: -58), Ends.After(0.34f, 0.1f)) { Accent = true });
 
     public static readonly Hairstyle Mop = new("curly mop",
         new Section(Head.Between(0, 105), Outward(droop: 230, messy: 30), Ends.After(0.24f, 0.1f), Curly),
@@ -82,11 +82,11 @@ public static class Hairstyles
         new Section(Head.Between(0, 85), Outward(messy: 20), Tapered(0.15f, 0.07f), Afro));
 
     public static readonly Hairstyle Bun = new("bun",
-        new Section(Head.Between(0, 115), Falling(volume: 0.09f, flare: -0.8f), Ends.AtHeight(-0.05f), Wavy),
+        new Section(Head.Between(0, 95), Falling(volume: 0.09f, flare: -0.8f), Ends.AtHeight(-0.05f).Layered(), Wavy),
         new Section(Back.Between(0, 22), Curving(root => root.Angle * 2.6f, root => -root.Angle * 5, turn: 330), Ends.After(0.36f, 0.04f)));
 
     public static readonly Hairstyle Tufts = new("tufts",
-        new Section(Head.Between(52, 108), Outward(droop: -120, messy: 25), Ends.After(0.2f, 0.14f), Wavy))
+        new Section(Head.Between(52, 108), Outward(droop: -120, messy: 25), Ends.After(0.2f, 0.1f), Curly))
     {
         Scalp = 0,
     };

@@ -52,6 +52,10 @@ public static class Ends
     public static Ending AtHeight(float y, float ragged = 0.06f, float slope = 0) =>
         (root, point, _) => point.Y <= y - slope * point.X * point.X + Vary(root, ragged);
 
+    /// <summary>The same, in layers: hair above the face is cut so that it falls no lower than the eyes when it is wet.</summary>
+    public static Ending Layered(this Ending ending) => (root, point, travelled) =>
+        ending(root, point, travelled) || (root.IsAboveFace && travelled >= MathF.Max(root.At.Y - 0.05f, 0.26f) + Vary(root, 0.08f));
+
     /// <summary>On an oval round the head. Hair from the hairline stops short of it, which rounds the shape toward the viewer.</summary>
     public static Ending OnOval(float halfWidth, float halfHeight, float centreY) => (root, point, _) =>
         ((point - new Vector2(0, centreY)) / new Vector2(halfWidth, halfHeight)).Length()

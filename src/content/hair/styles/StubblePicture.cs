@@ -6,11 +6,11 @@ public static class StubblePicture
     private const int Size = 1024;
 
     /// <summary>Slow: bake it.</summary>
-    public static Texture Paint(Face face, Hairstyle style, Dye dye)
+    public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
         Vector2[] beard = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null).Select(root => root.Skin.Uv)];
         Color shade = dye.Root * HairLook.Shadow;
-        return Texture.Paint(Size, Size, uv =>
+        return Texture.Paint(size, size, uv =>
         {
             if (Eyebrows.At(face, uv, dye.Brows) is { A: > 0 } brow)
             {
@@ -18,7 +18,7 @@ public static class StubblePicture
             }
 
             float grain = Grain(uv);
-            float scalp = Scalp(uv, grain) * Scalar.Clamp01(style.Scalp + (1 - style.Scalp) * 0.9f * (grain - 0.5f));
+            float scalp = Scalp(uv, grain) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
             float cover = MathF.Max(scalp, 0.85f * Near(beard, uv));
             return cover > 0 ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
@@ -29,7 +29,10 @@ public static class StubblePicture
         Vector3 direction = Face.DirectionAt(uv);
         float elevation = MathF.Asin(Math.Clamp(direction.Y, -1, 1)) * Scalar.RadToDeg;
         float hairline = Face.Hairline(MathF.Atan2(direction.X, direction.Z) * Scalar.RadToDeg);
-        return Scalar.SmoothEdge(-1.2f, 2, elevation - hairline + 1.2f * (grain - 0.5f));
+        float above = elevation - hairline;
+
+        // Below the hairline it goes on faintly, as the hair's shadow on the forehead.
+        return MathF.Max(Scalar.SmoothEdge(-0.5f, 2.5f, above + 1.2f * (grain - 0.5f)), 0.22f * Scalar.SmoothEdge(-9, 1, above));
     }
 
     private static float Near(Vector2[] roots, Vector2 uv)

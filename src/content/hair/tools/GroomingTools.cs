@@ -15,7 +15,6 @@ public static class GroomingTools
         }),
     ];
 
-    // A moustache counts as head hair, so the barber's blades work on both kinds.
     private static (ToolType Type, Tool Tool)[] Tools() =>
     [
         (ToolType.None, new Tool()),
@@ -26,10 +25,10 @@ public static class GroomingTools
         (ToolType.ToolCutBeard, Scissors()),
         (ToolType.Trimmer, new ToolTrimmer()),
         (ToolType.ToolBeardTrimmer, new ToolTrimmer()),
-        (ToolType.ToolRazorHead, Razor()),
-        (ToolType.Razor, Razor()),
+        (ToolType.ToolRazorHead, Razor(AllHair)),
+        (ToolType.Razor, Razor(HairLocationType.FacialHair)),
         (ToolType.Grow, Lotion(HairLocationType.HeadHair | HairLocationType.Eyebrows)),
-        (ToolType.BeardGrowingLotion, Lotion(AllHair)),
+        (ToolType.BeardGrowingLotion, Lotion(HairLocationType.FacialHair)),
         (ToolType.Curler, Iron(new ToolCurl(), HairTypeEnum.Curly, ToolParticles.Steam)),
         (ToolType.Frizzer, Iron(new ToolFrizz(), HairTypeEnum.Wavy, ToolParticles.Steam)),
         (ToolType.Straightener, Iron(new ToolStraighten(), HairTypeEnum.Straight, ToolParticles.Steam)),
@@ -50,9 +49,9 @@ public static class GroomingTools
 
     private static ToolCut Scissors() => new() { actionParticleSystemPrefab = ToolParticles.Glint, toolTrailPrefab = ToolParticles.Swish };
 
-    private static ToolRazor Razor() => new()
+    private static ToolRazor Razor(HairLocationType shaves) => new()
     {
-        affectedHairLocationTypes = AllHair | HairLocationType.Eyebrows,
+        affectedHairLocationTypes = shaves | HairLocationType.Eyebrows,
         stubbleParticles = ToolParticles.Stubble,
         //>paint stubbleBrushSetting = Brushes.,
     };
