@@ -7,8 +7,6 @@ namespace Tressory.Desktop;
 internal static class DesktopGame
 {
     private static readonly Color Surround = Color.Hex(0x3b2a4a);
-    private static readonly Action Draw = () => Graphics.DrawFrame(toScreen: true);
-    private static readonly Action DrawOffScreenOnly = () => Graphics.DrawFrame(toScreen: false);
 
     public static void Run(LaunchOptions options)
     {
@@ -36,7 +34,7 @@ internal static class DesktopGame
             for (int left = App.IsPaused ? 1 : steps; left > 0; left--)
             {
                 input.BeforeStep();
-                GameLoop.Step(GameLoop.StepSeconds, left == 1 && !App.IsPaused ? Draw : DrawOffScreenOnly);
+                GameLoop.Step(GameLoop.StepSeconds, left == 1 && !App.IsPaused ? Graphics.DrawFrame : null);
                 speaker.AfterStep();
             }
 

@@ -9,7 +9,7 @@ public static class MenuScene
     private const float DeskZ = -0.16f;
     private const float ViewDistance = 5.6f;
 
-    private static readonly Vector3 Spine = new(1.1f, 0.34f, 0f);
+    private static readonly Vector3 Spine = new(1.14f, 0.38f, 0f);
 
     public static void Register()
     {
@@ -83,7 +83,7 @@ public static class MenuScene
             BackgroundColor = Palette.Cream,
             CullingMask = Layers.Mask(Layers.Default),
         });
-        eye.Add(new ConstantWidthCamera { extraBelow = 0.42f });
+        eye.Add(new ConstantWidthCamera { framedAspect = 0.66f, extraBelow = 0.42f });
         return camera;
     }
 
@@ -96,7 +96,7 @@ public static class MenuScene
             return mark;
         }
 
-        var onTitle = new Vector3(0f, 2.15f, Lobby.WallZ);
+        var onTitle = new Vector3(0f, 2f, Lobby.WallZ);
         Transform titleEye = Mark(onTitle + Vector3.UnitZ * ViewDistance), titleGaze = Mark(onTitle);
         Transform introEye = Mark(onTitle + new Vector3(0f, 0.4f, 3.6f), roll: 6f), introGaze = Mark(onTitle + Vector3.UnitY * 0.45f);
         Transform bookEye = Mark(Vector3.UnitY * (ViewDistance - DeskZ), pitch: -90f), bookGaze = Mark(Vector3.Zero);

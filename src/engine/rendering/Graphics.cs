@@ -52,32 +52,27 @@ public static class Graphics
     /// <summary>Takes up the OpenGL 3.3 context that is current on this thread.</summary>
     public static void Start(Func<string, nint> getProcAddress) => device = new GlDevice(getProcAddress);
 
-    /// <summary>
-    /// Draws the enabled cameras in order of depth; with <paramref name="toScreen"/> off, only those that have a target.
-    /// </summary>
-    public static void DrawFrame(bool toScreen = true)
+    /// <summary>Draws the enabled cameras in order of depth.</summary>
+    public static void DrawFrame()
     {
         device?.DeleteAbandoned();
         SortCameras();
-        if (toScreen && FrameCameras.Find(static camera => camera.Target is null) is not { WipesItsTarget: true })
+        if (FrameCameras.Find(static camera => camera.Target is null) is not { WipesItsTarget: true })
         {
             Clear(ScreenTarget, Color.Black);
         }
 
         foreach (Camera camera in FrameCameras)
         {
-            if (camera.IsActiveAndEnabled && (toScreen || camera.Target is not null))
+            if (camera.IsActiveAndEnabled)
             {
                 camera.Render();
             }
         }
 
-        if (toScreen)
-        {
-            OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
-            OverlayCamera.OrthographicSize = Screen.Height / 2f;
-            OverlayCamera.Render();
-        }
+        OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
+        OverlayCamera.OrthographicSize = Screen.Height / 2f;
+        OverlayCamera.Render();
     }
 
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>

@@ -5,9 +5,6 @@ namespace Tressory.Dev;
 /// <summary>The real game with no window to see: a stepped clock, a seeded generator, and its sound kept in memory.</summary>
 public sealed class OffscreenGame : IDisposable
 {
-    private static readonly Action Draw = () => Graphics.DrawFrame(toScreen: true);
-    private static readonly Action DrawOffScreenOnly = () => Graphics.DrawFrame(toScreen: false);
-
     private readonly GameWindow window = GameWindow.OpenUnseen();
     private readonly float[] sound = new float[2 * Mixer.SampleRate / GameLoop.StepsPerSecond];
     private readonly ConcurrentQueue<LogEntry> log = new();
@@ -32,7 +29,7 @@ public sealed class OffscreenGame : IDisposable
     /// <summary>Drawing the screen is most of a frame's cost, so it is done only when asked for.</summary>
     public void Step(bool draw = false)
     {
-        GameLoop.Step(GameLoop.StepSeconds, draw ? Draw : DrawOffScreenOnly);
+        GameLoop.Step(GameLoop.StepSeconds, draw ? Graphics.DrawFrame : null);
         Mixer.Mix(sound);
     }
 

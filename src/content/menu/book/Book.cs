@@ -66,7 +66,7 @@ internal static class Book
             buttonNextPage = pulse.Button("Next", PageButton(), MenuButtons.Next, Vector3.Zero, PageButtonRadius),
             buttonPreviousPage = book.Button("Previous", PageButton(), MenuButtons.Previous, Previous.WithZ(ButtonZ), PageButtonRadius),
             saveCharacterButton = book.Button(
-                "Save", new CharacterSelectSaveButton { idlingCurve = MenuButtons.Beat(SaveRadius) }, MenuButtons.Save, new(-1.82f, -2.02f, ButtonZ), SaveRadius),
+                "Save", new CharacterSelectSaveButton { idlingCurve = MenuButtons.Beat(SaveRadius) }, MenuButtons.Save, new(-1.72f, -2.03f, ButtonZ), SaveRadius),
             buttonBookmarkSection = Bookmarks(book),
         });
     }

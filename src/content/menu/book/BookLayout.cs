@@ -22,7 +22,7 @@ internal static class BookLayout
         (new(-0.66f, 0.75f), -2.5f), (new(-1.73f, 0.73f), 2f), (new(-0.65f, -0.42f), 1.5f), (new(-1.74f, -0.43f), -2f),
     ];
 
-    public static readonly (Vector2 At, float Tilt) SideSlot = (new(-0.92f, -1.98f), -7f);
+    public static readonly (Vector2 At, float Tilt) SideSlot = (new(-0.8f, -1.95f), -7f);
 
     public static readonly Vector2 Previous = new(-0.36f, -1.18f), Number = new(-1.2f, -1.18f), Next = new(-2.04f, -1.18f);
 

@@ -7,7 +7,7 @@ internal static class PortraitStages
     private const float Distance = 1.6f;
 
     /// <summary>What a picture shows, in the salon's units: a head, its shoulders, and room for big hair.</summary>
-    private const float ViewHeight = 1.9f;
+    private const float ViewHeight = 1.75f;
 
     private static readonly Baked<Mesh> Square = Bake.Mesh("book/stage-cover", () => Shape.Quad(0.5f, 0.5f).ToMesh());
 

@@ -5,7 +5,7 @@ namespace Tressory.Content;
 /// <summary>The reception: the title on a round mirror, and below it the desk on which the book lies. The desk's top is y = 0.</summary>
 internal static class Lobby
 {
-    public const float WallZ = -4.4f;
+    public const float WallZ = -5.4f;
 
     /// <summary>The wall is one of the salon's, enlarged.</summary>
     private const float WallScale = 1.25f;
@@ -14,17 +14,17 @@ internal static class Lobby
     private static readonly Vector2 MirrorCentre = new(0f, 2.08f);
     private static readonly Place Wall = new("lobby", Things, Greenery);
     private static readonly Baked<Texture> Wood = Bake.Svg("menu/title/desk.svg", 1024, TextureWrap.Repeat, mipmaps: false);
-    private static readonly Baked<Mesh> Desk = Bake.Mesh("title/desk", () => Shape.Quad(14f, 10f).MapUv(p => p.XY / 3.6f).TurnX(-90).Move(0f, 0f, 0.5f).ToMesh());
+    private static readonly Baked<Mesh> Desk = Bake.Mesh("title/desk", () => Shape.Quad(14f, 12f).MapUv(p => p.XY / 3.6f).TurnX(-90).Move(0f, 0f, 0.5f).ToMesh());
     private static readonly Baked<Mesh> PropShadow = Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.1f, 0.24f, 0.3f).ToMesh());
 
     // Left lying about: what, where on the desk, and its turn.
     private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =
     [
-        (CuttingTools.Comb, new(1.25f, 1.6f), 118f), (CuttingTools.Scissors, new(1.2f, 2.75f), 250f),
-        (CuttingTools.Brush, new(-0.2f, -2.95f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.75f), 25f),
+        (CuttingTools.Comb, new(1.32f, 2.1f), 24f), (CuttingTools.Scissors, new(-0.5f, 2.95f), 60f),
+        (CuttingTools.Brush, new(-1.1f, -2.7f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.5f), 25f),
     ];
 
-    public static Vector3 LogoAt => new(0f, MirrorCentre.Y * WallScale - 0.78f, WallZ + 0.45f);
+    public static Vector3 LogoAt => new(0f, MirrorCentre.Y * WallScale - 0.68f, WallZ + 0.45f);
 
     public static void AddTo(SceneObject room)
     {
@@ -59,6 +59,6 @@ internal static class Lobby
     }
 
     private static Model Greenery() =>
-        Plants.Aloe(Palette.Coral).Scale(1.5f).Move(1.05f, 0f, 0.35f)
-        + Plants.Bouquet(Palette.Blue, Palette.Sun, Palette.Tomato, Palette.Cream, Palette.Violet).Scale(1.5f).Move(-1.03f, 0f, 0.35f);
+        Plants.Aloe(Palette.Coral).Scale(1.2f).Move(1.02f, 0f, 0.3f)
+        + Plants.Bouquet(Palette.Blue, Palette.Sun, Palette.Tomato, Palette.Cream, Palette.Violet).Scale(1.15f).Move(-0.98f, 0f, 0.3f);
 }

@@ -42,30 +42,34 @@ internal static class Logo
         + Shape.Ellipsoid(0.045f, 0.034f, 0.03f).Move(0f, -0.05f, 0.26f).Paint(Skin.Darker(0.06f)).Gloss(0.6f)
         + Shape.Inflate(Outline.Svg("M-13 0Q0 3 13 0Q12 15 0 15Q-12 15 -13 0Z"), 0.02f).Move(0f, -0.115f, 0.25f).Paint(Color.Hex(0x8a2f4f)).Matte()
         + Shape.Ellipsoid(0.062f, 0.03f, 0.01f).Move(0f, -0.228f, 0.26f).Paint(Palette.Rose).Matte()
-        + Model.Repeat(7, i => Shape.Sphere(0.15f).Move(0f, 0.37f, 0.08f).TurnZ((i - 3) * 25f).Paint(Rainbow[7 - i]))).ToMesh());
+        + Model.Repeat(7, i => Curl(0.125f, HairColor(1f - i / 6f), 110f * i).Move(0f, 0.385f, 0.13f).TurnZ((i - 3) * 26f))).ToMesh());
 
     private static readonly Baked<Mesh> Eyes = Bake.Mesh("title/eyes", () => Model.Repeat(2, side => (
         Shape.Ellipsoid(0.055f, 0.072f, 0.025f).Paint(Palette.Plum).Matte()
         + Shape.Sphere(0.02f, 12).Move(0.017f, 0.026f, 0.02f).Paint(Palette.Cream).Glow()).Move(0.32f * side - 0.16f, 0f)).ToMesh());
 
-    private static readonly Baked<Mesh>[] Ringlets = [.. Enumerable.Range(0, Curls).Select(i => Bake.Mesh($"title/ringlet-{i}", () =>
-        Shape.Tube(Polyline.Sample(64, Coil), t => 0.068f * (1f - 0.55f * t * t)).Paint(Rainbow[(Curls - 1 - i) * Rainbow.Length / Curls]).Gloss(0.6f).ToMesh()))];
+    private static readonly Baked<Mesh>[] Locks = [.. Enumerable.Range(0, Curls).Select(i => Bake.Mesh($"title/lock-{i}", () =>
+    {
+        Color color = HairColor(1f - i / (Curls - 1f));
+        return (Curl(0.16f, color.Darker(0.05f), 70f * i).Move(0f, 0.12f, -0.06f) + Curl(0.15f, color, 50f * i).Move(0f, 0.3f + 0.03f * (i % 2), 0.03f * (i % 2))).ToMesh();
+    }))];
 
     public static MainMenuLogo Add(SceneObject parent, Vector3 at)
     {
         SceneObject logo = parent.Child("Logo", at);
+        logo.Transform.LocalScale = new(0.9f);
         foreach (var (i, letter) in Lettering.Index())
         {
             float arch = letter.X / 240f;
             logo.Part($"letter{i}", Letters[i], new(-letter.X * LetterScale, -0.13f * arch * arch, 0.3f + 0.004f * i)).Transform.LocalEulerAngles = new(0f, 0f, 9f * arch);
         }
 
-        SceneObject head = logo.Part("head", Head, new(0f, 0.72f, 0f));
+        SceneObject head = logo.Part("head", Head, new(0f, 0.78f, 0f));
         head.Part("eyes", Eyes, new(0f, 0.03f, 0.235f));
         for (int i = 0; i < Curls; i++)
         {
             Quaternion outwards = Quaternion.Euler(0f, 0f, (i - Curls / 2) * 23f);
-            head.Part($"curl{i}", Ringlets[i], outwards * new Vector3(0f, 0.4f, -0.04f)).Transform.LocalRotation = outwards;
+            head.Part($"curl{i}", Locks[i], outwards * new Vector3(0f, 0.4f, -0.04f)).Transform.LocalRotation = outwards;
         }
 
         SceneObject iron = logo.Child("iron", head.Transform.LocalPosition with { Z = 0.25f });
@@ -109,7 +113,7 @@ internal static class Logo
             float ironed = Scalar.Lerp(IronIn + 0.2f, IronOut - 0.25f, i / (Curls - 1f));
             (float, float)[] Keys(float flat, float rebound) =>
                 [(ironed - 0.08f, 1f), (ironed + 0.1f, flat), (SpringBack, flat), (SpringBack + 0.12f, rebound), (SpringBack + 0.26f, 2f - rebound), (2.6f, 1f)];
-            clip.Key($"head/curl{i}", Channel.ScaleY, Keys(1.9f, 0.7f)).Key($"head/curl{i}", Channel.ScaleX, Keys(0.42f, 1.25f));
+            clip.Key($"head/curl{i}", Channel.ScaleY, Keys(1.6f, 0.75f)).Key($"head/curl{i}", Channel.ScaleX, Keys(0.62f, 1.2f));
         }
 
         return clip;
@@ -125,16 +129,29 @@ internal static class Logo
         for (int i = 0; i < Letters.Length; i++)
             clip.Wave($"letter{i}", Channel.PositionY, 0.022f, cycles: 2f, phase: -i / 8f);
         for (int i = 0; i < Curls; i++)
-            clip.Wave($"head/curl{i}", Channel.ScaleY, 0.09f, cycles: 4f, phase: i / 9f).Wave($"head/curl{i}", Channel.RotationZ, 5f, phase: -0.15f);
+            clip.Wave($"head/curl{i}", Channel.ScaleY, 0.05f, cycles: 4f, phase: i / 9f).Wave($"head/curl{i}", Channel.RotationZ, 3f, phase: -0.15f);
         return clip;
     }
 
     private static float Blush(Vector3 point) => Scalar.SmoothEdge(0.13f, 0.02f, Vector2.Distance(new(MathF.Abs(point.X), point.Y), new(0.27f, -0.11f)));
 
-    private static Vector3 Coil(float t)
+    /// <summary>A ball of hair with a swirl on its face.</summary>
+    private static Model Curl(float radius, Color color, float turn) =>
+        Shape.Sphere(radius).Paint(color, color.Lighter(0.12f))
+        + Shape.Tube(Polyline.Sample(28, t => Swirl(t) * radius), t => radius * (0.05f + 0.04f * MathF.Sin(t * MathF.PI)), sides: 6)
+            .TurnZ(turn)
+            .Paint(color.Lighter(0.45f));
+
+    private static Vector3 Swirl(float t)
     {
-        var (sin, cos) = MathF.SinCos(t * 2.6f * MathF.Tau);
-        float radius = 0.085f * MathF.Min(1f, 0.4f + 3f * t);
-        return new(sin * radius, 0.44f * t + 0.03f * cos, cos * radius * 0.8f);
+        Vector2 onFace = Vector2.UnitX.Rotated(t * 560f) * (0.08f + 0.56f * t);
+        return onFace.WithZ(MathF.Sqrt(1f - onFace.LengthSquared()));
+    }
+
+    /// <summary>The rainbow's colour at a place round the head, from 0 at screen right to 1 at screen left.</summary>
+    private static Color HairColor(float round)
+    {
+        float band = (1f - round) * (Rainbow.Length - 1);
+        return Color.Lerp(Rainbow[(int)band], Rainbow[Math.Min((int)band + 1, Rainbow.Length - 1)], band % 1f);
     }
 }
