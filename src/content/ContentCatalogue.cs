@@ -10,6 +10,7 @@ public static class ContentCatalogue
         Backdrops.Register();
         Customers.Register();
         PreMadeCustomers.Register();
+        ItemCatalogue.Register();
         SalonScene.Register();
         MenuScene.Register();
     }

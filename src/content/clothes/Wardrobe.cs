@@ -1,28 +1,89 @@
 namespace Tressory.Content;
 
-/// <summary>The cuts of clothing that a customer can wear. Entry 0 is what they wear until they are dressed.</summary>
+/// <summary>The mesh of each cut, twice: skinned to be worn, and loose to be held.</summary>
 public static class Wardrobe
 {
-    private const float Slack = 0.012f;
-    private const float SleeveLength = 0.24f;
+    // A loose garment ends at this height, holds its sleeves out by this many degrees, and is this much smaller.
+    private const float Hem = 0.22f;
+    private const float SleeveSpread = 24;
+    private const float LooseScale = 0.58f;
 
-    private static readonly Baked<Mesh> TShirt = Bake.Mesh("clothes/t-shirt", () =>
+    /// <summary>Leans the loose garment so that it hangs upright from the finger.</summary>
+    private const float LooseTilt = -58;
+
+    private static readonly ClothType[] AllCuts = Enum.GetValues<ClothType>();
+
+    private static readonly Baked<Mesh>[] Worn =
+        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}", () => Sew(cut).ToMesh(Skeleton.BindPoses)))];
+
+    private static readonly Baked<Mesh>[] Loose = [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
+
+    public static Template<DraggableCloth> Draggable { get; } = new(() =>
     {
-        Model trunk = Torso.Surface().Swell(Slack).Clip(p => p.Y - Neckline(p.Z));
-        Model sleeves = Arms.Surface().Swell(Slack).Clip(p => Arms.DistanceDown(p) - SleeveLength);
-        Model collar = Shape.Tube(Polyline.Sample(32, turn => OnNeckline(360 * turn - 180)), 0.02f).Skin(Torso.BonesAt);
-        Model striped = (trunk + sleeves).Paint(Palette.Blue).Stripe(0.8f, 0.85f, Palette.Cream).Stripe(0.66f, 0.71f, Palette.Cream);
-        return (striped + collar.Paint(Palette.Cream)).Matte().ToMesh(Skeleton.BindPoses);
+        SceneObject root = SceneObject.Draft("Draggable cloth");
+        root.Layer = Layers.Accessory;
+        root.Transform.LocalEulerAngles = new Vector3(35, 0, 0);
+        SceneObject jiggle = root.Child("jiggle");
+        jiggle.Add<HemWeight>();
+        jiggle.SetActive(false);
+        return root.Add(new DraggableCloth
+        {
+            jiggleBone = jiggle.Transform,
+            clothTypeToMeshData = [.. AllCuts.Select(cut => new ClothTypeToMeshData(cut, LooseShape(root, cut)))],
+        });
     });
 
+    public static Mesh WornMesh(ClothType cut) => Worn[(int)cut];
+
+    public static Mesh LooseMesh(ClothType cut) => Loose[(int)cut];
+
+    /// <summary>Gives a character a mesh for every cut. It wears the striped T-shirt until it is dressed.</summary>
     public static void Add(Character character, Skeleton skeleton)
     {
-        character.characterClothes.clothFallBackMaterial = Toy.Material;
+        character.characterClothes.clothFallBackMaterial = Clothes.Sailor.Material;
         character.characterClothes.clothTypeToMeshDatas =
-            [new(ClothType.Tshirt, skeleton.AddMesh("T-shirt", TShirt, Toy.Material))];
+            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut, skeleton.AddMesh($"{cut}", WornMesh(cut), material: null)))];
     }
 
-    private static float Neckline(float z) => 1.01f - 0.3f * z;
+    private static Model Sew(ClothType cut) =>
+        Cuts.Of(cut).MapUv(Prints.UvOf).Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);
 
-    private static Vector3 OnNeckline(float azimuth) => Torso.Point(azimuth, Neckline(0.17f * float.CosPi(azimuth / 180))) + Vector3.UnitY * Slack;
+    private static Model TakeOff(Model garment) =>
+        garment.Clip(p => Math.Abs(p.X) > 0.45f && p.Y > 0 && Arms.DistanceDown(p) < Arms.Length ? -1 : Hem - p.Y)
+            .Map(SpreadSleeve).Centered().Scale(LooseScale).Map(vertex => vertex with { Position = vertex.Position * new Vector3(1, 1, 0.4f) });
+
+    private static Vertex SpreadSleeve(Vertex vertex)
+    {
+        if ((Bone)vertex.Bones.Bone0 < Bone.UpperArmLeft)
+            return vertex;
+
+        int side = Math.Sign(vertex.Position.X);
+        Vector3 shoulder = Arms.Along(side, 0);
+        var spread = Quaternion.Euler(0, 0, side * SleeveSpread);
+        return vertex with { Position = shoulder + spread * (vertex.Position - shoulder), Normal = spread * vertex.Normal };
+    }
+
+    private static Renderer LooseShape(SceneObject root, ClothType cut)
+    {
+        SceneObject shape = root.Part($"{cut}", LooseMesh(cut));
+        shape.Transform.LocalEulerAngles = new Vector3(LooseTilt, 0, 0);
+        shape.SetActive(false);
+        return shape.Require<Renderer>();
+    }
+
+    /// <summary>A weight on a spring below the cloth. Its object points at it, and so trails every move.</summary>
+    private sealed class HemWeight : Component
+    {
+        private const float Drop = 0.5f;
+
+        private readonly Vector3Spring weight = new() { toTarget = 140, damp = 7 };
+
+        protected override void OnEnable() => weight.SetTarget(Transform.Position, animate: false);
+
+        protected override void OnLateUpdate()
+        {
+            Vector3 lag = weight.Update(Transform.Position, Game.clampedDeltaTime) - Transform.Position;
+            Transform.Rotation = Quaternion.LookRotation(lag.XY.ClampLength(Drop / 2).WithZ(0) + Vector3.Down * Drop, Vector3.Forward);
+        }
+    }
 }

@@ -30,8 +30,11 @@ public sealed class Customer
 
     public CharacterVoiceType Voice { get; init; } = CharacterVoiceType.VoiceA;
 
-    /// <summary>Catalogue names; one is drawn each time the customer is loaded.</summary>
-    public string[] Clothes { get; init; } = [];
+    /// <summary>One is drawn each time the customer is loaded.</summary>
+    public Garment[] Clothes { get; init; } = [];
+
+    /// <summary>What the customer comes in with, each in the place it was modelled for.</summary>
+    public Item[] Wearing { get; init; } = [];
 
     public int Backdrop { get; init; }
 
@@ -47,7 +50,8 @@ public sealed class Customer
         skin = new(new SerializedCharacterSkin { skinColorMapIndex = SkinTone.All.Index().Single(tone => tone.Item.Name == Skin).Index }),
         teeth = new(new SerializedCharacterTeeth { teeth = Teeth }),
         eyeses = [new(EyesAndLashes())],
-        cloth = [.. Clothes.Select(name => new SerializedCharacterClothWrapper(new SerializedCharacterCloth { clothName = name }))],
+        cloth = [.. Clothes.Select(garment => new SerializedCharacterClothWrapper(new SerializedCharacterCloth { clothName = garment.Name }))],
+        accessories = [new(new SerializedCharacterAccessories { accessories = [.. Wearing.Select(item => item.WornBy(Face))] })],
         photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = Backdrop }),
         voice = new(new SerializedCharacterVoice { voiceType = Voice }),
     };

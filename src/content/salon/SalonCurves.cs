@@ -75,7 +75,7 @@ public static class SalonCurves
         curves.accessoryFallOffCurve = Ease(0.4f);
         curves.stampAttachBounceCurve2D = new() { x = Wobble(0.35f, 0.18f), y = Wobble(0.35f, -0.18f) };
         curves.clothPlaceRotationCurve = Spring(0.4f, 0.12f);
-        curves.clothOnCharacterScaleCurve = Ease(0.22f);
+        curves.clothOnCharacterScaleCurve = Curve.Smooth((0f, 0f), (0.25f, 0.3f), (0.45f, 0.22f));
         curves.clothPlacedAnimationCurve = Curve.Smooth((0f, 0f), (0.06f, -0.08f), (0.26f, 1f));
     }
 

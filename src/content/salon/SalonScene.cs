@@ -34,8 +34,8 @@ public static class SalonScene
                 characterSpawnTransform = SalonChair.AddTo(customerPivot),
             },
             shadowManager = AddHeadShadow(managers),
-            accessoryManager = managers.Add<AccessoryManager>(),
-            clothManager = managers.Add<ClothManager>(),
+            accessoryManager = managers.Add(Dressing.Accessories()),
+            clothManager = managers.Add(Dressing.Clothing()),
 
             // Hair and tools
             toolManager = new() { tools = [.. GroomingTools.Add(managers), .. PhotoStudio.AddTools(managers)] },

@@ -12,7 +12,8 @@ public sealed record StationRow(MultiStation[] Places, SalonGUIManager Interface
             Place(row, MultiStationType.Hair, Stage.HairX, Color.Hex(0xe98a6b),
                 HairStations.Cutting, HairStations.Curling, HairStations.Colour, HairStations.Braiding, HairStations.Bands, BarberStation.Template),
             Place(row, MultiStationType.Misc, Stage.WashX, Color.Hex(0x6fb5dc), WashStation.Template),
-            Place(row, MultiStationType.Style, Stage.StyleX, Color.Hex(0x9a88de)),
+            Place(row, MultiStationType.Style, Stage.StyleX, Color.Hex(0x9a88de),
+                DressingStations.HatsAndGlasses, DressingStations.Accessories, DressingStations.Clothing),
             Place(row, MultiStationType.PhotoStudio, Stage.PhotoX, Color.Hex(0x68bd9a), PhotoStudio.Template),
         ];
 

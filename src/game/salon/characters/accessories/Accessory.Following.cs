@@ -49,13 +49,23 @@ public partial class Accessory
     public void AttachToTransform(Transform target)
     {
         placed = true;
+        Vector3 lead = Vector3.Forward * (GetInChildren<StandOff>()?.depth ?? 0);
+        Vector3 seenAt = Transform.Position + Transform.Rotation * lead;
         Transform.SetParent(target);
-        positionOffset = localToParentPosition = Transform.LocalPosition;
-        angle = Transform.LocalEulerAngles.Z;
+
+        // The head is usually turned towards the finger just now; the accessory must sit square on it when it turns back.
+        SitAt(target.InverseTransformPoint(seenAt) - lead, Transform.LocalEulerAngles.Z);
         _individualExtraZOffset = 0;
         SetPropertyBlockPushZ(PushZType.OutsideBox);
         if (DebugAttachments)
             Log.Info($"{Name} attached to transform {target.Name}", this);
+    }
+
+    /// <summary>Sets its place and its angle on the body part that it is attached to.</summary>
+    public void SitAt(Vector3 offset, float degrees)
+    {
+        Transform.LocalPosition = positionOffset = localToParentPosition = offset;
+        Transform.LocalRotation = Quaternion.Euler(0, 0, angle = degrees);
     }
 
     public void StopFollowingHair()

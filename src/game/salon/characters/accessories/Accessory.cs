@@ -29,7 +29,7 @@ public partial class Accessory : Component
     public Vector3 deltaVelocity;
     public Vector3 deltaMovement;
 
-    private PushZType _currentPushZType;
+    private PushZType? _currentPushZType;
     private GenericMenuSystemObject? _menuSystemObject;
     private Renderer[] _renderers = [];
 
@@ -87,6 +87,7 @@ public partial class Accessory : Component
     {
         collider = Get<Collider>()!;
         _renderers = [.. GetAllInChildren<Renderer>(includeInactive: true)];
+        SetPropertyBlockPushZ(PushZType.InsideBox);
     }
 
     private void SetShown(bool shown)

@@ -122,9 +122,8 @@ public sealed partial class CharacterAccessories
             return;
         }
 
-        instance.Transform.Position = part.TransformPoint(record.positionOffset);
         instance.AttachToTransform(part);
-        instance.Transform.LocalRotation = Quaternion.Euler(0, 0, record.angle);
+        instance.SitAt(record.positionOffset, record.angle);
     }
 
     private void RestoreOnHair(SerializedAccessory record, Accessory instance)

@@ -1,0 +1,55 @@
+namespace Tressory.Content;
+
+/// <summary>One piece of clothing: a cut, a printed fabric, and the colours of its trim and its second fabric.</summary>
+public sealed class Garment
+{
+    private const int PrintPixels = 512;
+
+    /// <summary>The folds that show while it is off the body.</summary>
+    private static readonly Baked<Texture> Creases = Bake.Svg("clothes/creases", 256, () =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="-70 -20 140 140">{Prints.Stroke(
+            "M-30 34Q-24 50-28 68M30 34Q25 48 29 62M-9 54Q-12 64-9 74M12 58Q15 66 13 74", Palette.Plum.WithAlpha(0.4f), 2.4f)}</svg>""");
+
+    private readonly Baked<Texture> print;
+    private readonly Color trim;
+    private readonly Color second;
+
+    public Garment(string name, ClothType cut, Color ground, Color trim, Color second, Func<string> print)
+    {
+        Name = name;
+        Cut = cut;
+        Blueprint = new ReferenceBlueprint { referenceName = name, reference = $"clothes/{name}" };
+        Template = new Template<ClothAccessory>(Build);
+        this.trim = trim;
+        this.second = second;
+        this.print = Bake.Svg($"clothes/{name}", PrintPixels, () => Prints.Picture(ground, print()));
+    }
+
+    public string Name { get; }
+
+    public ClothType Cut { get; }
+
+    public ReferenceBlueprint Blueprint { get; }
+
+    public Template<ClothAccessory> Template { get; }
+
+    public Material Material => field ??= new Material("cloth.glsl") { MainTexture = print }.With("_TrimColor", trim).With("_SecondColor", second);
+
+    private Material InDrawer => field ??= DrawerKit.Clipped(new Material(Material).With("_PushScale", 1));
+
+    /// <summary>It has no model of its own: on the pile and in the hand a draggable cloth stands in for it.</summary>
+    private ClothAccessory Build()
+    {
+        SceneObject root = SceneObject.Draft(Name);
+        root.ShowInDrawer(Wardrobe.LooseMesh(Cut), InDrawer);
+        return root.AddAccessory(Wardrobe.LooseMesh(Cut), new ClothAccessory
+        {
+            accessoryType = AccessoryType.Clothing,
+            accessorySoundType = AccessorySoundType.ClothingSounds,
+            scaleMultiplierOutOfBox = 0.85f,
+            clothType = Cut,
+            clothMaterial = Material,
+            draggableClothDetailTexture = Creases,
+        });
+    }
+}

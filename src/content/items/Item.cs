@@ -1,0 +1,100 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// One accessory. Model it where it would be worn, about the middle of the head; it is centred for the hand, and that
+/// place is kept for characters who come in wearing it. Glass is a model of its own.
+/// </summary>
+public sealed class Item
+{
+    /// <summary>The share of its depth that a model keeps. It is only ever seen from the front.</summary>
+    private const float Relief = 0.2f;
+
+    /// <summary>How far in front of the head's middle glasses sit.</summary>
+    private const float NoseDepth = 0.42f;
+
+    private readonly Func<Model> model;
+    private readonly Func<Model>? glassModel;
+    private readonly Baked<Mesh> solid;
+    private readonly Baked<Mesh>? glass;
+    private readonly Baked<Vector3[]> place;
+
+    public Item(string name, AccessoryType type, Func<Model> model, Func<Model>? glass = null)
+    {
+        Name = name;
+        Type = type;
+        this.model = model;
+        glassModel = glass;
+        Blueprint = new ReferenceBlueprint { referenceName = name, reference = $"items/{name}" };
+        Template = new Template<Accessory>(Build);
+        solid = Bake.Mesh($"items/{name}", () => InRelief(model(), model().Center));
+        place = Bake.Array<Vector3>($"items/{name}-place", () => [model().Center with { Z = 0 }]);
+        this.glass = glass is null ? null : Bake.Mesh($"items/{name}-glass", () => InRelief(glass(), model().Center));
+    }
+
+    public string Name { get; }
+
+    public AccessoryType Type { get; }
+
+    public ReferenceBlueprint Blueprint { get; }
+
+    public Template<Accessory> Template { get; }
+
+    /// <summary>Where its middle belongs, from the middle of the head.</summary>
+    public Vector3 Place => place.Value[0];
+
+    /// <summary>The record of it being worn in its place.</summary>
+    public SerializedAccessory WornBy(Face face)
+    {
+        var part = Type switch
+        {
+            AccessoryType.Glasses => BodyCollider.BodyColliderType.Face,
+            AccessoryType.Necklace => BodyCollider.BodyColliderType.Neck,
+            _ => BodyCollider.BodyColliderType.Head,
+        };
+        BodyCollider[] parts = Customers.Template(face.Id).Prototype.characterReferences.colliders.bodyColliders;
+        int index = Array.FindIndex(parts, each => each.colliderType == part);
+        return new SerializedAccessory
+        {
+            accessoryName = Name,
+            hairObjectToFollowID = SerializedAccessory.Nothing,
+            transformToFollowID = index,
+            positionOffset = (Face.Center + Place - parts[index].Transform.Position) with { Z = 0 },
+            scale = 1,
+        };
+    }
+
+    /// <summary>Its likeness at the size of a tool, to peep out of a box on the shelf.</summary>
+    public ToolModel Sample() => new($"sample-{Name}", () => (model() + (glassModel?.Invoke() ?? Model.Empty)).Centered().Scale(0.9f / model().Size.X).Grounded());
+
+    private static Mesh InRelief(Model model, Vector3 middle) =>
+        model.Map(vertex => vertex with { Position = (vertex.Position - middle) * new Vector3(1, 1, Relief) }).ToMesh();
+
+    private Accessory Build()
+    {
+        SceneObject root = SceneObject.Draft(Name);
+        SceneObject shown = root.Part("model", solid, material: ItemKit.Solid);
+        GenericMenuSystemObject inDrawer = root.ShowInDrawer(solid);
+        if (glass is not null)
+        {
+            shown.Part("glass", glass, material: ItemKit.Glass);
+            inDrawer.defaultMeshReferences.customMesh = solid;
+            inDrawer.transparentMeshReferences = new() { customMesh = glass, material = ItemKit.GlassInDrawer };
+            inDrawer.scaleMultiplier = 1.1f / Math.Max(solid.Value.Bounds.Size.X, solid.Value.Bounds.Size.Y);
+        }
+
+        if (Type == AccessoryType.Glasses)
+            shown.Add(new StandOff { depth = NoseDepth });
+
+        return root.AddAccessory(solid, new Accessory
+        {
+            accessoryType = Type,
+            accessoryBehaviourType = Type == AccessoryType.HairBuncher ? AccessoryBehaviourType.HairBuncher : AccessoryBehaviourType.Accessory,
+            accessorySoundType = Type switch
+            {
+                AccessoryType.Hat => AccessorySoundType.HatSounds,
+                AccessoryType.Glasses => AccessorySoundType.GlassesSounds,
+                _ => AccessorySoundType.SmallMetallicSounds,
+            },
+        });
+    }
+}

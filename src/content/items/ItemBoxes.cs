@@ -1,0 +1,54 @@
+namespace Tressory.Content;
+
+/// <summary>Makes the handles that hold out one item at a time, and open the drawer on all the others.</summary>
+public static class ItemBoxes
+{
+    private static readonly Vector3 Inside = new(0, 0.08f, 0);
+    private static readonly Vector3 OnShow = new(0, 0.275f, 0.07f);
+    private static readonly Pose Open = Pose.Turn(Caskets.Lid, x: -104);
+
+    private static readonly AnimationClip Opening = new AnimationClip("open", 0.4f, ClipWrap.ClampForever)
+        .Poses((0, Pose.Rest), (0.2f, Open * 1.15f), (0.31f, Open * 0.94f), (0.4f, Open));
+
+    private static readonly AnimationClip Closing = new AnimationClip("close", 0.3f, ClipWrap.ClampForever)
+        .Poses((0, Open), (0.16f, Pose.Rest), (0.23f, Open * 0.08f), (0.3f, Pose.Rest));
+
+    /// <param name="delay">Seconds before the lid opens, so that a row of boxes opens one by one.</param>
+    public static ToolGUIAccessoryPlacer For(GMSCollection items, ToolModel look, float delay = 0) =>
+        Build(new ToolGUIAccessoryPlacer { accessoriesCollection = items, spawnNext = true, randomizeAppearRotation = true, boxOpenDelay = delay }, look);
+
+    /// <summary>The box of false lashes, whose sets follow the colour picked for lashes.</summary>
+    public static ToolGUIEyelashPlacer Lashes()
+    {
+        ToolGUIEyelashPlacer box = Build(new ToolGUIEyelashPlacer { eyelashes = FalseLashes.All }, Caskets.LashCase);
+        box.Object.Add(new EyelashMaterialSetter { eyelashPlacer = box, materialSetters = [new(FalseLashes.Material), new(FalseLashes.InDrawer)] });
+        return box;
+    }
+
+    private static T Build<T>(T box, ToolModel look) where T : ToolGUIAccessoryPlacer
+    {
+        box.tool = ToolType.AccessoriesPlacer;
+        box.hasMenuSystem = true;
+        box.menuSystemSettings = DrawerKit.Settings();
+        SceneObject root = Handle.For(box, look).Object;
+
+        // The handle's own clips move the model; presses squash what is inside that.
+        Transform model = root.Transform.Find("model")!;
+        Transform[] parts = [.. model.Children];
+        SceneObject body = model.Object.Child("squash");
+        foreach (Transform part in parts)
+            body.Attach(part.Object);
+
+        box.boxAnimationTransform = body.Transform;
+        if (body.Transform.Find(Caskets.Lid) is not null)
+        {
+            box.boxAnimation = body.Add(new ClipPlayer(Opening, Closing));
+            box.accessoryAppearTimeOffset = 0.1f;
+        }
+
+        box.appearStartTransform = root.Child("inside", Inside).Transform;
+        box.appearStartTransform.LocalScale = new Vector3(0.01f);
+        box.appearEndTransform = root.Child("on show", OnShow).Transform;
+        return box;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tressory.Content;
+
+/// <summary>What all things that come out of a box have in common.</summary>
+internal static class ItemKit
+{
+    /// <summary>Wide enough for a small finger.</summary>
+    private const float SmallestTarget = 0.22f;
+
+    /// <summary>The room that an item has above its box.</summary>
+    private static readonly Vector2 RoomInBox = new(0.34f, 0.25f);
+
+    private const float LargestInBox = 0.85f;
+
+    public static Material Solid => field ??= new Material("item.glsl");
+
+    public static Material Glass => field ??= new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent, DepthWrite = false };
+
+    public static Material GlassInDrawer => field ??= DrawerKit.Clipped(Toy.NewSeeThrough());
+
+    /// <summary>Makes an object an accessory that can be grabbed, and that fits its box, by the size of its mesh.</summary>
+    public static T AddAccessory<T>(this SceneObject root, Mesh mesh, T accessory) where T : Accessory
+    {
+        Vector2 size = mesh.Bounds.Size.XY;
+        Vector2 fit = RoomInBox / size;
+        root.SetLayerRecursively(Layers.Accessory);
+        root.Add(new BoxCollider { Size = Vector2.Max(size * 0.9f, new Vector2(SmallestTarget)).WithZ(0.1f) });
+        accessory.scaleMultiplierInsideBox = Math.Min(Math.Min(fit.X, fit.Y), LargestInBox);
+        return root.Add(accessory);
+    }
+}

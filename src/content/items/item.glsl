@@ -1,0 +1,32 @@
+// Accessories. On the character they live in its plane, and are drawn like stickers in front of the face and the hair.
+#include "toy-light.glsl"
+#include "sticker.glsl"
+
+uniform vec4 _Color = vec4(1.0);
+uniform float _Transparency = 1.0;
+uniform float _PushZ = -0.05;
+uniform float _Bending; // curls false lashes up or down at their ends
+
+varying vec3 normal;
+varying vec4 color;
+varying vec2 finish; // gloss, glow
+
+#ifdef VERTEX
+void main()
+{
+    vec3 position = inPosition - vec3(0.0, _Bending * inPosition.x * inPosition.x * 1.5, 0.0);
+    gl_Position = Sticker(position, _PushZ);
+
+    // The model is a shallow relief with the normals of the whole shape, so its scale in depth must not bend them.
+    vec3 across = normalize(_ObjectToWorld[0].xyz);
+    vec3 up = normalize(_ObjectToWorld[1].xyz);
+    normal = mat3(_WorldToView) * mat3(across, up, cross(across, up)) * inNormal;
+    color = inColor * _Color * vec4(1.0, 1.0, 1.0, _Transparency);
+    finish = inUv2;
+}
+#else
+void main()
+{
+    outColor = vec4(mix(LightToy(color.rgb, normalize(normal), finish.x), color.rgb, finish.y), color.a);
+}
+#endif

@@ -1,0 +1,17 @@
+// Scene units for one unit of push: the usual -0.05 clears the hair and the foam on it.
+uniform float _PushScale = 14.0;
+
+#ifdef VERTEX
+// The layers on a character lie a thousandth apart, and a pushed thing must fit between two of them.
+const float StickerDepth = 0.004;
+
+// Keeps a point where it is on the screen. With a push it is depth-tested as part of a thin sheet, that much nearer.
+vec4 Sticker(vec3 position, float push)
+{
+    vec4 clip = ObjectToClip(position);
+    if (push == 0.0) return clip;
+
+    vec4 sheet = PushTowardsCamera(ObjectToClip(vec3(0.0)), -push * _PushScale + position.z * StickerDepth);
+    return vec4(clip.xy, sheet.z / sheet.w * clip.w, clip.w);
+}
+#endif

@@ -1,0 +1,44 @@
+using Tressory.Content;
+
+namespace Tressory.Dev;
+
+/// <summary>Every accessory and garment, worn by each body in turn.</summary>
+public sealed class ItemsSheet : Sheet
+{
+    private const int Cell = 300;
+
+    protected override void Render()
+    {
+        Save("hats", 5, Wearing([.. Hats.All, .. FancyHats.All], height: 2.02f, view: 1.9f));
+        Save("glasses", 5, Wearing(Spectacles.All, height: 1.62f, view: 1.2f));
+        Save("trinkets", 8, ItemCatalogue.Items.Where(item => item.Type is not (AccessoryType.Hat or AccessoryType.Glasses))
+            .Select(item => (item.Name, Studio.Photograph(item.Template.Build().Object, 190)))
+            .Concat(FalseLashes.All.Select(set => (set.Name, Studio.Photograph(set.Build().Object, 190)))));
+        Save("clothes", 6, Clothes.All.OrderBy(garment => garment.Cut).Select((garment, i) => (garment.Name, Dressed(garment, Face.All[i % Face.All.Count]))));
+    }
+
+    private static IEnumerable<(string, Texture)> Wearing(Item[] items, float height, float view) => items.Select((item, i) =>
+    {
+        SceneObject model = Bust(Face.All[i % Face.All.Count], Clothes.Sailor);
+        SceneObject worn = model.Attach(item.Template.Build().Object);
+        worn.Transform.LocalPosition = Face.Center + item.Place + Vector3.Forward * (worn.GetInChildren<StandOff>()?.depth ?? 0);
+        return (item.Name, Photograph(model, height, view));
+    });
+
+    private static Texture Dressed(Garment garment, Face face) => Photograph(Bust(face, garment), height: 0.8f, view: 1.35f);
+
+    private static SceneObject Bust(Face face, Garment garment)
+    {
+        SceneObject root = SceneObject.Draft(face.Name);
+        new Figure(root, face).Skeleton.AddMesh(garment.Name, Wardrobe.WornMesh(garment.Cut), garment.Material);
+        return root;
+    }
+
+    private static Texture Photograph(SceneObject model, float height, float view)
+    {
+        World.ActiveScene.Adopt(model);
+        Texture picture = Studio.Photograph(Vector3.Up * height, view, Cell, Cell);
+        model.DestroyNow();
+        return picture;
+    }
+}
