@@ -14,8 +14,8 @@ internal static class Cuts
         ClothType.TshirtWithCollar => Polo(),
         ClothType.TurtleNeck => Trunk(Crew(0), 0.02f) + Sleeves(LongSleeve, Fabric, Trim, 0.02f)
             + Roll(0.15f, 0.042f, 1.035f, Trim.Shaded(0.92f), tip: 10) + Roll(0.14f, 0.042f, 1.09f, Trim, tip: 8),
-        ClothType.LongSleeveTShirt => Trunk(Crew(0.09f)) + Sleeves(LongSleeve, Second, Trim) + Binding(Crew(0.09f), 0.016f, Trim)
-            + Patch("M17 0C26 0 36 3 41 8C40 16 38 22 36 27C30 18 22 10 15 4Z", 0.012f, Second, 0.004f).BothSides(),
+        ClothType.LongSleeveTShirt => Trunk(Crew(0.11f)).PaintWhere(p => 1.12f - p.Y - Math.Abs(p.X) * 1.05f, Second)
+            + Sleeves(LongSleeve, Second, Trim) + Binding(Crew(0.11f), 0.018f, Trim),
         ClothType.SpaghettiTop => StrapTop(),
         ClothType.Hoodie => Hoodie(),
         ClothType.SweetHeartDress => Dress(),
@@ -34,7 +34,7 @@ internal static class Cuts
     {
         static float Top(Vector3 p) => 0.86f - 0.5f * Math.Max(Math.Abs(p.X) - 0.22f, 0);
 
-        Model strap = Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(new(0.2f, 0.85f), Snug), OnChest(new(0.21f, 0.94f), 0.01f), new(0.215f, 1.022f, 0.03f), new(0.215f, 1.02f, -0.09f), new(0.2f, 0.86f, -0.24f)]), 0.013f, 8), Trim);
+        Model strap = Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(new(0.2f, 0.85f), Snug), OnChest(new(0.21f, 0.94f), 0.01f), new(0.215f, 1.012f, 0.02f), new(0.215f, 1.01f, -0.09f), new(0.2f, 0.86f, -0.24f)]), 0.013f, 8), Trim);
         Model frill = Model.Repeat(11, i => Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, 10).Move(OnChest(new(0.056f * (i - 5), Top(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f)), Second));
         return Trunk(Top) + Binding(Top, 0.013f, Trim) + strap.BothSides() + frill;
     }
@@ -45,7 +45,7 @@ internal static class Cuts
         Model hood = Sewn(Shape.Tube(edge, t => 0.036f + 0.055f * float.SinPi(Math.Min(t, 0.6f)), 12), Second).BothSides();
         Model strings = Cord(0.009f, Ivory, 0.05f, (0.075f, 0.94f), (0.085f, 0.85f), (0.078f, 0.76f))
             + Sewn(Shape.Sphere(0.02f, 10).Move(OnChest(new(0.078f, 0.75f), 0.05f)), Trim);
-        return Trunk(Crew(), Roomy) + Sleeves(LongSleeve, Fabric, Trim, Roomy) + hood + strings.BothSides()
+        return Trunk(Crew(0.04f), Roomy) + Sleeves(LongSleeve, Fabric, Trim, Roomy) + hood + strings.BothSides()
             + Patch("M-16 48H16L25 66H-25Z", 0.02f, Second, Roomy);
     }
 
@@ -64,12 +64,12 @@ internal static class Cuts
     {
         Model collar = Shape.Lathe(0.02f, (0.2f, 0.98f), (0.175f, 1.05f), (0.205f, 1.14f), (0.18f, 1.14f), (0.15f, 1.03f))
             .Move(0, 0, Torso.NeckZ).Clip(p => p.Z < 0 ? -1 : (p.Y - 1) * 0.75f - Math.Abs(p.X));
-        return (Trunk(Crew(0.03f), Roomy) + Sleeves(LongSleeve, Fabric, Trim, 0.036f) + Sewn(collar, Second) + Zip(1)).Gloss(0.6f);
+        return (Trunk(Crew(0), Roomy) + Sleeves(LongSleeve, Fabric, Trim, 0.036f) + Sewn(collar, Second) + Zip(1)).Gloss(0.6f);
     }
 
     private static Model Bomber() =>
-        Trunk(Crew(0.07f), 0.036f) + Sleeves(LongSleeve, Second, Trim, 0.045f).Gloss(0.5f)
-        + Binding(Vee(0.91f, 0.9f), 0.04f, Trim, 0.04f) + Binding(Vee(0.91f, 0.9f), 0.012f, Ivory, 0.085f)
+        Trunk(Vee(0.93f, 0.8f), 0.036f) + Sleeves(LongSleeve, Second, Trim, 0.045f).Gloss(0.5f)
+        + Binding(Vee(0.92f, 0.8f), 0.038f, Trim, 0.04f) + Binding(Vee(0.92f, 0.8f), 0.009f, Ivory, 0.04f).Move(0, 0.004f, 0.034f)
         + Cord(0.007f, Trim.Shaded(0.8f), 0.036f, (0, 0.88f), (0, 0.5f), (0, 0.1f)) + Buttons(Ivory, 0.03f, 0.82f, 0.71f, 0.6f, 0.49f, 0.38f);
 
     private static Model Shirt() =>
@@ -81,9 +81,9 @@ internal static class Cuts
     private static Model Jersey()
     {
         Func<Vector3, float> neck = Vee(0.87f, 1);
-        Model vest = Trunk(neck).Clip(p => Math.Min(Math.Abs(p.X) - 0.3f, p.Y - 0.66f));
-        Vector3[] armhole = Polyline.Spline((Vector3[])[OnChest(new(0.32f, 0.64f), 0), OnChest(new(0.3f, 0.8f), 0), OnChest(new(0.3f, 0.92f), -0.01f), new(0.3f, 1, -0.02f), new(0.3f, 0.85f, -0.2f)]);
-        return vest + Binding(neck, 0.024f, Trim) + Sewn(Shape.Tube(armhole, 0.022f, 8), Trim).BothSides();
+        static float Armhole(Vector3 p) => 1 - ((p.XY with { X = Math.Abs(p.X) } - new Vector2(0.5f, 0.95f)) / new Vector2(0.21f, 0.36f)).Length();
+
+        return Trunk(neck).PaintWhere(p => -Armhole(p) - 0.2f, Trim).Clip(Armhole) + Binding(neck, 0.024f, Trim);
     }
 
     private static Model Zip(float top) =>

@@ -16,14 +16,17 @@ internal static class Tailoring
 
     public const float Roomy = 0.03f;
 
+    /// <summary>The height of every neckline at the back and the sides.</summary>
+    private const float Nape = 1.036f;
+
     /// <summary>The body of a garment, up to a line given as a height for each place across the front.</summary>
     public static Model Trunk(Func<Vector3, float> neckline, float slack = Snug) =>
-        Torso.Surface(56).Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
+        Torso.Surface(64).Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
 
     /// <summary>A round neckline that dips so far at the front.</summary>
-    public static Func<Vector3, float> Crew(float dip = 0.05f) => p => 1.025f - dip * Scalar.Clamp01((p.Z - Torso.NeckZ) / 0.16f);
+    public static Func<Vector3, float> Crew(float dip = 0.075f) => p => Nape - dip * Scalar.SmoothEdge(0, 0.08f, p.Z) * Math.Max(1 - 38 * p.X * p.X, 0);
 
-    public static Func<Vector3, float> Vee(float bottom, float slope = 1.1f) => p => Math.Min(1.03f, p.Z > 0 ? bottom + slope * Math.Abs(p.X) : 2);
+    public static Func<Vector3, float> Vee(float bottom, float slope = 1.1f) => p => p.Z > 0 ? Math.Min(Nape, bottom + slope * Math.Abs(p.X)) : Nape;
 
     public static Model Sleeves(float length, Color stuff, Color cuff, float slack = Snug)
     {

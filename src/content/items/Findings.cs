@@ -14,7 +14,7 @@ internal static class Findings
     public static readonly Color[] Rainbow = [Tomato, Coral, Sun, Leaf, Sky, Violet];
 
     public static Model Ball(float radius, Color color, float x = 0, float y = 0, float z = 0) =>
-        Shape.Sphere(radius, radius < 0.04f ? 10 : 16).Paint(color).Gloss(0.9f).Move(x, y, z);
+        Shape.Sphere(radius, radius < 0.02f ? 10 : radius < 0.05f ? 16 : 28).Paint(color).Gloss(0.9f).Move(x, y, z);
 
     public static Model Puff(Outline outline, float thickness, Color color) => Shape.Inflate(outline, thickness, detail: 10).Paint(color);
 
@@ -31,7 +31,7 @@ internal static class Findings
     public static Model Blossom(float radius, Color petals, Color heart, int count = 5)
     {
         float width = radius * Math.Min(2.1f / count, 0.42f);
-        return Shape.Ellipsoid(width, radius * 0.5f, radius * 0.16f, 10).Move(0, radius * 0.5f).Paint(petals.Darker(0.06f), petals.Lighter(0.2f)).AroundZ(count)
+        return Shape.Ellipsoid(width, radius * 0.5f, radius * 0.16f, radius < 0.09f ? 12 : 20).Move(0, radius * 0.5f).Paint(petals.Darker(0.06f), petals.Lighter(0.2f)).AroundZ(count)
             + Stud(radius * 0.3f, heart).Move(0, 0, radius * 0.15f);
     }
 

@@ -27,13 +27,13 @@ public static class Spectacles
         rim: 0.014f, Gold, Night.WithAlpha(0.8f), trim: () => Rod(0.19f, 0.115f, 0, 0.112f, 0.009f, Gold));
 
     public static readonly Item Daisies = Pair("daisy-glasses", () => Outline.Circle(0.118f), rim: 0.02f, Sun, Sun.WithAlpha(0.22f),
-        trim: () => Shape.Ellipsoid(0.036f, 0.042f, 0.014f, 10).Move(0, 0.155f, -0.015f).Paint(Snow).Glow(0.3f).AroundZ(12));
+        trim: () => Shape.Ellipsoid(0.036f, 0.042f, 0.014f, 14).Move(0, 0.155f, -0.015f).Paint(Snow).Glow(0.3f).AroundZ(12));
 
     public static readonly Item Pixels = Pair("pixel-glasses", () => Outline.Svg("M-13-9H15V3H11V7H7V11H-5V7H-9V3H-13Z"), rim: 0.022f, Night, Night.WithAlpha(0.88f),
         trim: () => Decal(Outline.Svg("M-9-6h4v4h-4zM-5-2h4v4h-4zM-1-6h4v4h-4zM3-2h4v4h-4z"), Snow, 0.03f).Glow());
 
     public static readonly Item Goggles = Pair("swimming-goggles", () => Outline.Ellipse(0.122f, 0.105f), rim: 0.046f, Lime, Sky.WithAlpha(0.35f),
-        trim: () => Shape.RoundedBox(0.14f, 0.085f, 0.03f, 0.014f).Paint(Coral).Move(-0.215f, 0.025f, -0.005f));
+        trim: () => Shape.RoundedBox(0.1f, 0.085f, 0.03f, 0.014f).Paint(Coral).Move(-0.19f, 0.025f, -0.005f));
 
     public static readonly Item Disguise = Pair("funny-glasses", () => Outline.Circle(0.122f), rim: 0.028f, Night, Clear, trim: () =>
         Plump("M-13-14C-14-22-6-21-4-24C0-22 4-27 8-23C13-25 14-20 19-18C16-12 6-17-13-14Z", 0.07f, Wood.Darker(0.45f)).Move(0, 0, 0.03f),
@@ -41,12 +41,12 @@ public static class Spectacles
             + Plump("M-3 0C-4 8-11 12-10 18C-9 24 9 24 10 18C11 12 4 8 3 0Z", 0.14f, Color.Hex(0xf7a58c)).Gloss(0.7f).Move(0, 0, 0.05f));
 
     public static readonly Item Monocle = new("monocle", AccessoryType.Glasses, () =>
-            (Ring(0.14f, 0.018f, Gold).Gloss() + Ball(0.024f, Gold, -0.125f, -0.11f)
+            (Shape.Torus(0.14f, 0.018f, 48).TurnX(90).Paint(Gold).Gloss() + Ball(0.024f, Gold, -0.125f, -0.11f)
                 + Strung(12, t => new Vector3(-0.14f - 0.17f * t, -0.13f - 0.6f * t * (1.15f - t), 0), _ => Ball(0.014f, Gold))).Move(Eye.X, Eye.Y),
         glass: () => Lens(Outline.Circle(0.14f), Clear).Move(Eye.X, Eye.Y));
 
     public static readonly Item Ski = new("ski-goggles", AccessoryType.Glasses, () =>
-            Rim(Visor, 0.04f, Snow) + Shape.RoundedBox(0.12f, 0.15f, 0.03f, 0.014f).Paint(Tomato).Stripe(-0.02f, 0.02f, Cream).Move(0.42f, 0, -0.02f).BothSides(),
+            Rim(Visor, 0.04f, Snow) + Shape.RoundedBox(0.08f, 0.15f, 0.03f, 0.014f).Paint(Tomato).Stripe(-0.02f, 0.02f, Cream).Move(0.39f, 0, -0.02f).BothSides(),
         glass: () => Lens(Visor, Coral).Map(v => v.Position.Z > 0 ? v : v with { Color = Color.Lerp(Rose, Sun, 0.5f + 4 * v.Position.Y).WithAlpha(0.62f) }));
 
     public static readonly Item Hero = Mask("hero-mask", Tomato,
@@ -69,7 +69,7 @@ public static class Spectacles
             model: () =>
             {
                 float wire = Math.Max(rim * 0.5f, 0.01f);
-                Model side = Rim(lens(), rim, frame) + (trim?.Invoke() ?? Model.Empty) + Rod(-0.15f, 0.035f, -0.26f, 0.05f, wire, frame.Darker(0.15f)).Move(0, 0, -0.03f);
+                Model side = Rim(lens(), rim, frame) + (trim?.Invoke() ?? Model.Empty) + Rod(-0.15f, 0.035f, -0.225f, 0.045f, wire, frame.Darker(0.15f)).Move(0, 0, -0.03f);
                 Model bridge = Shape.Tube(Polyline.Sample(6, t => new Vector3(0.11f * t - 0.055f, 0.005f + 0.1f * t * (1 - t), -0.01f)), wire).Paint(frame);
                 return side.Move(Eye.X, Eye.Y).BothSides() + bridge.Gloss() + (middle?.Invoke() ?? Model.Empty);
             },

@@ -84,7 +84,7 @@ public static class Hats
 
     public static readonly Item Party = new("party-hat", AccessoryType.Hat, () =>
     {
-        Model cone = Shape.Lathe(Polyline.Sample(18, t => new Vector2(0.26f * (1 - t) + 0.01f, 0.6f * t)), 28).Paint(Sky);
+        Model cone = Shape.Lathe(Polyline.Sample(40, t => new Vector2(0.26f * (1 - t) + 0.01f, 0.6f * t)), 24).Paint(Sky);
         for (int turn = 0; turn < 4; turn++)
         {
             float height = 0.12f + 0.14f * turn;

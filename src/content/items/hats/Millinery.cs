@@ -3,9 +3,6 @@ namespace Tressory.Content;
 /// <summary>The blocks that hats are made on. They stand on y = 0 until <see cref="OnHead"/> sets them on the hair.</summary>
 internal static class Millinery
 {
-    /// <summary>Half the width of a head with hair on it.</summary>
-    public const float HeadRadius = 0.5f;
-
     public static Model Dome(float radius, float height, int sides = 36) =>
         Shape.Lathe(Polyline.Sample(10, t => new Vector2(radius * float.CosPi(t / 2), height * float.SinPi(t / 2))), sides);
 
@@ -19,14 +16,14 @@ internal static class Millinery
 
     public static Model Band(float radius, float height, float y) => Shape.Cylinder(radius, height, height * 0.3f, 36).Move(0, y + height / 2);
 
-    /// <summary>Only the front half of a hat is ever seen, and the back of a hollow one would be drawn over the face.</summary>
+    /// <summary>It is tipped forwards so that its underside never shows: that would be drawn over the face.</summary>
     public static Model OnHead(this Model hat, float y = 0.33f, float tip = 9, float lean = 0) => hat.TurnX(tip).Move(0, y).TurnZ(lean);
 
     /// <summary>An Alice band over the hair, from ear to ear.</summary>
     public static Model Headband(Color color) => Shape.Tube(Polyline.Sample(24, t => OverHair(148 * t - 74)), 0.032f).Paint(color).Gloss(0.8f);
 
     /// <summary>The point of the hair's outline so many degrees from the top, towards the left of the screen.</summary>
-    public static Vector3 OverHair(float degrees) => new(0.5f * float.SinPi(degrees / 180), 0.1f + 0.46f * float.CosPi(degrees / 180), 0);
+    public static Vector3 OverHair(float degrees) => new(0.47f * float.SinPi(degrees / 180), 0.09f + 0.44f * float.CosPi(degrees / 180), 0);
 
     /// <summary>Stands a thing on the headband, pointing away from the head.</summary>
     public static Model OnBand(this Model thing, float degrees, float upright = 0.6f) => thing.TurnZ(-degrees * upright).Move(OverHair(degrees));

@@ -8,7 +8,7 @@ namespace Tressory.Content;
 public static class Bunchers
 {
     public static readonly Item Scrunchie = Tie("scrunchie", () => Strung(7, Round, i =>
-        Shape.Ellipsoid(0.034f, i % 2 == 0 ? 0.058f : 0.072f, 0.05f, 12).Paint(i % 2 == 0 ? Violet : Lilac).TurnZ(7 * i - 21)).Gloss(0.6f));
+        Shape.Ellipsoid(0.034f, i % 2 == 0 ? 0.058f : 0.072f, 0.05f, 20).Paint(i % 2 == 0 ? Violet : Lilac).TurnZ(7 * i - 21)).Gloss(0.6f));
 
     public static readonly Item Bobbles = Tie("bobbles", () => Elastic(Sun) + Ball(0.068f, Tomato, 0.06f, 0.03f, 0.06f) + Ball(0.068f, Sky, -0.06f, -0.04f, 0.08f));
 

@@ -28,12 +28,12 @@ public static class HairClips
         + (Puff(Outline.Heart(0.17f), 0.08f, Rose).Move(0.08f, 0) + Puff(Outline.Heart(0.1f), 0.05f, Pink).Move(-0.07f, 0)).Gloss().Move(0, 0, 0.03f));
 
     public static readonly Item Ladybird = Clip("ladybird", () =>
-        (Ball(0.062f, Night, y: 0.09f) + Shape.Ellipsoid(0.11f, 0.11f, 0.07f, 20).Paint(Tomato).Gloss().Move(0, 0, 0.02f) + Line("M0-10V10.5", 1, Night, 0.095f)
+        (Ball(0.062f, Night, y: 0.09f) + Shape.Ellipsoid(0.11f, 0.11f, 0.07f, 32).Paint(Tomato).Gloss().Move(0, 0, 0.02f) + Line("M0-10V10.5", 1, Night, 0.095f)
             + (Stud(0.022f, Night).Move(0.05f, 0.035f, 0.085f) + Stud(0.018f, Night).Move(0.055f, -0.04f, 0.08f) + Stud(0.016f, Snow).Move(0.025f, 0.125f, 0.06f)
                 + Line("M2-14Q3-18 6-18", 1.1f, Night, 0)).BothSides()).TurnZ(20));
 
     public static readonly Item Bee = Clip("bee", () =>
-        Shape.Ellipsoid(0.13f, 0.09f, 0.07f, 24).Paint(Sun).PaintWhere(p => Math.Abs(Math.Abs(p.X + 0.035f) - 0.035f) - 0.017f, Night).Gloss(0.7f)
+        Shape.Ellipsoid(0.09f, 0.13f, 0.07f, 28).Paint(Sun).Stripe(-0.018f, 0.018f, Night).Stripe(0.052f, 0.088f, Night).TurnZ(90).Gloss(0.7f)
         + (Puff(Drop(0.15f).Turn(195).Move(-0.04f, 0.125f), 0.03f, Snow) + Puff(Drop(0.13f).Turn(160).Move(0.04f, 0.125f), 0.03f, Color.Hex(0xd9f1ff))).Glow(0.4f).Move(0, 0, -0.02f)
         + BeadEye(0.016f).Move(0.085f, 0.018f, 0.065f) + Line("M-11 2Q-9 4.5-6.5 2.5", 0.9f, Plum, 0.07f) + Plump("M12-2L17 0L12 2Z", 0.02f, Night));
 
@@ -59,7 +59,7 @@ public static class HairClips
 
     public static readonly Item Feather = Clip("feather", () =>
         (Shape.Inflate(Outline.Svg("M0 8C-10 0-11-8-10-14L-5-11L-9-19C-7-28-3-33 0-36C6-30 9-22 9-16L5-12L10-11C9-2 6 3 0 8Z"), 0.04f, detail: 18).Paint(Sky, Violet)
-            + Line("M0 14V-28", 1.3f, Cream, 0.025f)).Bend(-0.8f) + Gem(0.036f, Rose).Move(0, -0.09f, 0.03f));
+            + Shape.Flat(Outline.SvgStroke("M0 14V-28", 1.3f), spacing: 0.03f).Paint(Cream).Move(0, 0, 0.025f)).Bend(-0.8f) + Gem(0.036f, Rose).Move(0, -0.09f, 0.03f));
 
     public static readonly Item Shell = Clip("seashell", () =>
         Model.Repeat(7, i => Puff(Drop(0.22f).Scale(0.45f, 1).Turn(180).Move(0, 0.11f), 0.05f, i % 2 == 0 ? Pink : Pink.Lighter(0.45f))
@@ -72,7 +72,8 @@ public static class HairClips
 
     public static readonly Item Sweet = Clip("sweetie", () =>
     {
-        Model swirl = Shape.Ellipsoid(0.09f, 0.075f, 0.05f, 28).Paint(Cream).PaintWhere(p => MathF.Sin(75 * (p.X + 0.6f * p.Y)), Rose);
+        Model swirl = Shape.Ellipsoid(0.08f, 0.085f, 0.05f, 28).Paint(Cream)
+            .Stripe(-0.065f, -0.038f, Rose).Stripe(-0.014f, 0.014f, Rose).Stripe(0.038f, 0.065f, Rose).TurnZ(60);
         return (swirl + Plump("M7 0L17-8Q15-3 18 0Q15 3 17 8Z", 0.04f, Mint).BothSides()).Gloss().TurnZ(-20);
     });
 

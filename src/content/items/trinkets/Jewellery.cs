@@ -7,7 +7,7 @@ namespace Tressory.Content;
 /// <summary>Earrings, which hang from the origin, and things to wear round the neck.</summary>
 public static class Jewellery
 {
-    public static readonly Item Hoop = Earring("hoop-earring", () => Ring(0.085f, 0.014f, Gold).Gloss().Move(0, -0.085f) + Ball(0.026f, Coral, 0, -0.17f, 0.01f));
+    public static readonly Item Hoop = Earring("hoop-earring", () => Shape.Torus(0.085f, 0.014f, 40).TurnX(90).Paint(Gold).Gloss().Move(0, -0.085f) + Ball(0.026f, Coral, 0, -0.17f, 0.01f));
 
     public static readonly Item Pearl = Earring("pearl-earring", () => Link(0.07f) + Puff(Drop(0.14f), 0.09f, Snow).Gloss().Move(0, -0.125f));
 
