@@ -52,8 +52,8 @@ public static class MenuScene
 
             hairTypeManager = managers.Add(HairTypes.Manager()),
             hairTexture = HairLook.SmallAtlas,
-            accessoryManager = managers.Add<AccessoryManager>(),
-            clothManager = managers.Add<ClothManager>(),
+            accessoryManager = managers.Add(Dressing.Accessories()),
+            clothManager = managers.Add(Dressing.Clothing()),
 
             characterPictureManager = pictures,
             characterSelectBook = Book.Add(group, Spine),
