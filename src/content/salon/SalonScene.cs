@@ -38,11 +38,21 @@ public static class SalonScene
             clothManager = managers.Add(Dressing.Clothing()),
 
             // Hair and tools
-            toolManager = new() { tools = [.. GroomingTools.Add(managers), .. PhotoStudio.AddTools(managers)] },
+            toolManager = new() { tools = [.. GroomingTools.Add(managers), .. FaceTools.Add(managers), .. PhotoStudio.AddTools(managers)] },
             hairTypeManager = managers.Add(HairTypes.Manager()),
             hairAttachedParticlesManager = Lather.Manager(),
             updateManager = managers.Add<MultithreadedUpdateManager>(),
-            particleEffectsManager = managers.Add(new ParticleEffectsManager { particleFx = HairEffects.All() }),
+            particleEffectsManager = managers.Add(new ParticleEffectsManager { particleFx = HairEffects.All(), makeupEffectManagerPrefab = MakeupEffects.All }),
+
+            // Paint
+            paintManager = PaintStudio.AddTo(scene),
+            paintingManager = managers.Add<PaintingManager>(),
+            characterColliderManager = PaintStudio.AddSurface(managers),
+            makeUpAndStubbleManager = managers.Add(new MakeUpAndStubbleManager
+            {
+                stubbleAddSettings = Brushes.Stubble,
+                stubbleRemoveSettings = Brushes.StubbleRemover,
+            }),
 
             // Stations
             stationManager = new()

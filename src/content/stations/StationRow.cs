@@ -8,7 +8,7 @@ public sealed record StationRow(MultiStation[] Places, SalonGUIManager Interface
         SceneObject row = salon.Child("Stations");
         MultiStation[] places =
         [
-            Place(row, MultiStationType.Face, Stage.FaceX, Color.Hex(0xe58fa6)),
+            Place(row, MultiStationType.Face, Stage.FaceX, Color.Hex(0xe58fa6), FaceStations.MakeUp, FaceStations.FacePaint, FaceStations.Eyelashes),
             Place(row, MultiStationType.Hair, Stage.HairX, Color.Hex(0xe98a6b),
                 HairStations.Cutting, HairStations.Curling, HairStations.Colour, HairStations.Braiding, HairStations.Bands, BarberStation.Template),
             Place(row, MultiStationType.Misc, Stage.WashX, Color.Hex(0x6fb5dc), WashStation.Template),

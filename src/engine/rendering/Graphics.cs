@@ -105,7 +105,8 @@ public static class Graphics
     /// Covers the target with a material, or with a plain copy, giving it the source as "_MainTex". The material's blending
     /// applies, but not its depth, stencil or culling. The source may be the target. A missing target is no error.
     /// </summary>
-    public static void Blit(Texture? source, RenderTexture? target, Material? material = null)
+    /// <param name="part">Covers only this part, in texture coordinates, from the same part of the source.</param>
+    public static void Blit(Texture? source, RenderTexture? target, Material? material = null, Rect? part = null)
     {
         if (device is null || !target.Exists())
         {
@@ -117,12 +118,12 @@ public static class Graphics
         {
             RenderTexture copy = RenderTexture.GetTemporary(target.Width, target.Height);
             Blit(source, copy);
-            Blit(copy, target, material);
+            Blit(copy, target, material, part);
             RenderTexture.ReleaseTemporary(copy);
             return;
         }
 
-        Cover(View.Flat(target), material, source, Stencil.Off);
+        Cover(View.Flat(target), material, source, Stencil.Off, part ?? Rect.Unit);
     }
 
     /// <summary>
@@ -132,7 +133,7 @@ public static class Graphics
     {
         if (openView is { } view)
         {
-            Cover(View.Flat(view.Target) with { Area = view.Area }, material, null, material.Stencil);
+            Cover(View.Flat(view.Target) with { Area = view.Area }, material, null, material.Stencil, Rect.Unit);
         }
     }
 
@@ -187,12 +188,13 @@ public static class Graphics
         SpareLists.Push(list);
     }
 
-    private static void Cover(in View view, Material material, Texture? source, Stencil stencil)
+    private static void Cover(in View view, Material material, Texture? source, Stencil stencil, Rect part)
     {
         using var timing = new DriverTiming();
         RenderState state = material.State with { Cull = Cull.Off, DepthTest = Compare.Always, DepthWrite = false, Stencil = stencil };
         device!.Begin(view);
-        device.Draw(new Draw(FullScreen, Range.All, material, Matrix4x4.Identity, MainTexture: source), state);
+        Matrix4x4 place = Matrix4x4.CreateScale(part.Size.WithZ(1)) * Matrix4x4.CreateTranslation((2 * part.Center - Vector2.One).WithZ(0));
+        device.Draw(new Draw(FullScreen, Range.All, material, place, MainTexture: source), state);
     }
 
     /// <summary>Sorts by insertion, so that cameras of equal depth draw in the order they were enabled.</summary>

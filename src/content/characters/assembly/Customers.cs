@@ -12,6 +12,7 @@ public static class Customers
     {
         Catalogue.AddAddress(SalonAnimator.Address, SalonAnimator.Build);
         Catalogue.AddAddress(BookAnimator.Address, BookAnimator.Build);
+        PaintMasks.Register();
     }
 
     private static Character Build(Face face)
@@ -44,7 +45,7 @@ public static class Customers
 
         Wardrobe.Add(character, figure.Skeleton);
         HairRig.Add(character, face, figure.Skeleton);
-        //>paint character.characterRendering.maskBundleReference = PaintMasks.Address(face);
+        character.characterRendering.maskBundleReference = PaintMasks.Address(face);
         return character;
     }
 

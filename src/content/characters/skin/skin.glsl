@@ -1,6 +1,7 @@
 // Skin in any tone, under stubble and make-up. The third texture channel holds an entry of the tone's palette and how much of
 // it lies over the base; the blue of the vertex colour is the face's own shade. The keyword PAINTED reads the paint layers.
 #include "toy-light.glsl"
+#include "paint-mix.glsl"
 
 uniform vec4 _SkinColor0 = vec4(0.96, 0.78, 0.66, 1.0);
 uniform vec4 _SkinColor1 = vec4(0.96, 0.56, 0.52, 1.0);
@@ -14,7 +15,11 @@ uniform float _SkinShadowMultiplier = 1.0;
 uniform float _SkinShadowDarkenMultiplier = 1.0;
 uniform float _SkinHighlightMultiplier = 1.0;
 uniform sampler2D _MakeUpTargetTexture; // clear
+uniform sampler2D _MakeUpBrushTexture; // clear
+uniform sampler2D _MakeUpWipeTexture; // clear
 uniform sampler2D _StubbleTargetTexture; // clear
+uniform sampler2D _StubbleBrushTexture; // clear
+uniform sampler2D _StubbleWipeTexture; // clear
 
 varying vec3 normal;
 varying vec3 tone;
@@ -36,6 +41,10 @@ vec3 Painted(vec3 skin)
 {
     vec4 stubble = texture(_StubbleTargetTexture, uv);
     vec4 makeUp = texture(_MakeUpTargetTexture, uv);
+#ifdef STROKE_IS_OPEN
+    stubble = WithStroke(stubble, texture(_StubbleBrushTexture, uv), texture(_StubbleWipeTexture, uv).a);
+    makeUp = WithStroke(makeUp, texture(_MakeUpBrushTexture, uv), texture(_MakeUpWipeTexture, uv).a);
+#endif
     return mix(mix(skin, stubble.rgb, stubble.a), makeUp.rgb, makeUp.a);
 }
 

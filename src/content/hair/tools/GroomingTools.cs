@@ -53,7 +53,7 @@ public static class GroomingTools
     {
         affectedHairLocationTypes = shaves | HairLocationType.Eyebrows,
         stubbleParticles = ToolParticles.Stubble,
-        //>paint stubbleBrushSetting = Brushes.,
+        stubbleBrushSetting = Brushes.Razor,
     };
 
     private static ToolGrow Lotion(HairLocationType grows) => new()
@@ -61,7 +61,7 @@ public static class GroomingTools
         affectedHairLocationTypes = grows,
         stubbleParticles = ToolParticles.Stubble,
         actionLoopParticleSystemPrefab = ToolParticles.Lotion,
-        //>paint eyebrowGrowBrushSettings = Brushes.,
+        eyebrowGrowBrushSettings = Brushes.EyebrowLotion,
     };
 
     private static Tool Iron(ToolCurlStraightenFrizz iron, HairTypeEnum makes, Template<ParticleSystem> givesOff)
@@ -75,12 +75,13 @@ public static class GroomingTools
     private static ToolShower Shower() => new()
     {
         showerHandleAccelerationCurve = Curve.Smooth((0, 5), (0.3f, 30)),
-        //>paint waterdroppletBrushSettings = Brushes., waterdroppletEraseBrushSettings = Brushes.,
+        waterdroppletBrushSettings = Brushes.Drips,
+        waterdroppletEraseBrushSettings = Brushes.Rinse,
     };
 
     private static ToolTowel Towel() => new()
     {
-        //>paint eraseBrushSettings = Brushes.,
+        eraseBrushSettings = Brushes.Towel,
     };
 
     private static ToolBlowdryier Dryer() =>
@@ -94,7 +95,8 @@ public static class GroomingTools
             Can(PaintSizeType.Small, size: 0.15f, shine: 0, Sfx.SmallCanShake, Sfx.SmallSpray, ToolParticles.SmallSpray),
             Can(PaintSizeType.Shine, size: 0.28f, shine: 1, Sfx.ShineCanShake, Sfx.ShineSpray, ToolParticles.ShineSpray),
         ],
-        //>paint stubbleColoringBigBrushSettings = Brushes., stubbleColoringSmallBrushSettings = Brushes.,
+        stubbleColoringBigBrushSettings = Brushes.BigSpray,
+        stubbleColoringSmallBrushSettings = Brushes.SmallSpray,
     };
 
     private static PaintSizeConfig Can(PaintSizeType can, float size, float shine, SAEffect shake, SALoop hiss, Template<ParticleSystem> mist) => new()

@@ -49,6 +49,27 @@ public sealed class StationBuilder
         return this;
     }
 
+    /// <summary>Spreads handles over a part of the table, and trims their touch targets so that they do not overlap.</summary>
+    public StationBuilder Between(float left, float right, params ToolGUI[] handles)
+    {
+        float pitch = (right - left) / (handles.Length - 1);
+        foreach ((int i, ToolGUI handle) in handles.Index())
+        {
+            var target = (BoxCollider)handle.collider;
+            target.Size = target.Size with { X = MathF.Min(target.Size.X, pitch * HalfWidth) };
+            At(left + i * pitch, handle);
+        }
+
+        return this;
+    }
+
+    /// <summary>Adds a component that looks after what is on the table so far.</summary>
+    public StationBuilder With(Func<SceneObject, Component> make)
+    {
+        Table.Add(make(Table));
+        return this;
+    }
+
     /// <summary>The tool in hand on arrival; otherwise it is the leftmost.</summary>
     public StationBuilder StartWith(ToolType tool)
     {

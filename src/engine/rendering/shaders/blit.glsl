@@ -7,6 +7,6 @@ varying vec2 uv;
 void main()
 {
     gl_Position = ObjectToClip(inPosition);
-    uv = inUv;
+    uv = gl_Position.xy * 0.5 + 0.5;
 }
 #endif

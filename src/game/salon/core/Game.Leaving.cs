@@ -51,9 +51,9 @@ public sealed partial class Game
     /// <summary>Without an id the character is saved as a new one, last in the list.</summary>
     public bool SaveCharacter(string saveID = "", int index = -1)
     {
-        //>paint paintingManager.StopPainting();
-        Texture? makeup = null; //>paint the Makeup paint target's target texture
-        Texture? stubble = null; //>paint the Stubble paint target's target texture
+        paintingManager.StopDraw();
+        Texture? makeup = paintManager.GetTargetTexture(PaintTarget.Makeup);
+        Texture? stubble = paintManager.GetTargetTexture(PaintTarget.Stubble);
         if (!string.IsNullOrWhiteSpace(_saveSystem.Value.Save(Customer, makeup, stubble, saveID, index)))
             return true;
 

@@ -37,7 +37,7 @@ public sealed partial class Game
     public async Task DebugLoadCharacter()
     {
         bool loaded = await _saveSystem.Value.Load(Customer, TempSaveID);
-        //>paint await makeUpAndStubbleManager.AsyncSetUpCharacter(Customer);
+        await makeUpAndStubbleManager.AsyncSetUpCharacter(Customer);
         Log.Info(loaded ? "Load Success!" : "Load fail");
     }
 }

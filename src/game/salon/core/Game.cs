@@ -46,10 +46,10 @@ public sealed partial class Game : RootBehaviour<Game>
     public CharacterAudioPackManager characterAudioPackManager = null!;
     public ShadowManager shadowManager = null!;
     public ParticleEffectsManager particleEffectsManager = null!;
-    //>paint public PaintManager paintManager = null!;
-    //>paint public PaintingManager paintingManager = null!;
-    //>paint public MakeUpAndStubbleManager makeUpAndStubbleManager = null!;
-    //>paint public CharacterColliderManager characterColliderManager = null!;
+    public PaintManager paintManager = null!;
+    public PaintingManager paintingManager = null!;
+    public MakeUpAndStubbleManager makeUpAndStubbleManager = null!;
+    public CharacterColliderManager characterColliderManager = null!;
     public HairTypeManager hairTypeManager = null!;
     public AccessoryManager accessoryManager = null!;
     public ClothManager clothManager = null!;
@@ -165,7 +165,7 @@ public sealed partial class Game : RootBehaviour<Game>
 
     private async Task AsyncSetup()
     {
-        Task paint = Task.CompletedTask; //>paint Attempt(() => makeUpAndStubbleManager.AsyncSetUpCharacter(Customer));
+        Task paint = Attempt(() => makeUpAndStubbleManager.AsyncSetUpCharacter(Customer));
         await Task.WhenAll(paint, Attempt(characterManager.AsyncSetup));
         await Attempt(ShowSavedBackdrop);
         if (IsDestroyed)

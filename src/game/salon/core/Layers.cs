@@ -23,6 +23,13 @@ public static class Layers
     /// <summary>The figures that the book photographs for its pages.</summary>
     public const int PageNumber = 21;
 
+    /// <summary>The posed copy of the head that brushes are cast against.</summary>
+    public const int PaintSurface = 24;
+
+    // Seen only by the two paint cameras.
+    public const int PaintBrush = 25;
+    public const int EraseBrush = 26;
+
     public static int Mask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;

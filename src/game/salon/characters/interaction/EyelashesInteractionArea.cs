@@ -29,7 +29,7 @@ public sealed class EyelashesInteractionArea : FadingInteractionArea
     public float releaseThresholdYUpper = 0.8f;
     public float releaseThresholdYLower = -0.45f;
 
-    //>paint private ToolMascara? _mascaraTool;
+    private ToolMascara? _mascaraTool;
     private Vector2 _currentPos;
     private EyelashDir _grabedEye;
     private bool _released;
@@ -40,8 +40,8 @@ public sealed class EyelashesInteractionArea : FadingInteractionArea
     public override void TouchStart(STTouch touch)
     {
         Activate(true);
-        //>paint if (useMascaraTool && Game.Instance.toolManager.selectedTool is ToolMascara selected)
-        //>paint     _mascaraTool = selected;
+        if (useMascaraTool && Game.Instance.toolManager.selectedTool is ToolMascara selected)
+            _mascaraTool = selected;
         _currentPos = OffsetOf(touch);
         _characterAnimator.ResetTrigger(Used.EndTrigger);
         _characterAnimationController.eyeBlink.Activate(false);
@@ -96,8 +96,8 @@ public sealed class EyelashesInteractionArea : FadingInteractionArea
 
     private EyelashDir EyeUnder(STTouch touch)
     {
-        //>paint if (_mascaraTool is not null)
-        //>paint     return _mascaraTool.GetCurrentEyeLashDir();
+        if (_mascaraTool is not null)
+            return _mascaraTool.GetCurrentEyeLashDir();
 
         CharacterEyes eyes = _character.characterEyes;
         return eyes.GetClosestEyeLashDir(touch.Position, eyes.eyelashAttachDistance);
@@ -117,7 +117,7 @@ public sealed class EyelashesInteractionArea : FadingInteractionArea
         _releaseTime = 0;
         _grabedEye = EyelashDir.None;
         _released = true;
-        //>paint _mascaraTool?.ReleaseEyeLash();
+        _mascaraTool?.ReleaseEyeLash();
     }
 
     private sealed record Controls(AnimatorLayer Layer, BlendParameters Blend, int EyeSelector, int OutSelector, int EndTrigger);

@@ -7,7 +7,7 @@ public sealed class ParticleEffectsManager : Component
 
     /// <summary>One for each <see cref="EffectType"/>, in its order.</summary>
     public ParticleFx[] particleFx = [];
-    //>paint public Template<MakeupEffectManager> makeupEffectManagerPrefab = null!;
+    public Template<MakeupEffectManager> makeupEffectManagerPrefab = null!;
 
     private readonly List<ToolParticleSystem> _toolParticles = [];
     private Transform _transform = null!;
@@ -16,15 +16,15 @@ public sealed class ParticleEffectsManager : Component
     /// <summary>Just in front of the customer.</summary>
     public Plane particlesPlane { get; } = Plane.AtZ(-0.4f);
 
-    //>paint public MakeupEffectManager makeupEffectManager { get; private set; } = null!;
+    public MakeupEffectManager makeupEffectManager { get; private set; } = null!;
 
     public void Setup(Transform transform, Camera mainCamera)
     {
         (_transform, _mainCam) = (transform, mainCamera);
         foreach (ParticleFx effect in particleFx)
             effect.Setup(transform);
-        //>paint makeupEffectManager = makeupEffectManagerPrefab.Instantiate(OutOfSight, Quaternion.Identity, transform);
-        //>paint makeupEffectManager.Init();
+        makeupEffectManager = makeupEffectManagerPrefab.Instantiate(OutOfSight, Quaternion.Identity, transform);
+        makeupEffectManager.Initialize();
     }
 
     public void Unsetup() => _toolParticles.Clear();

@@ -44,17 +44,17 @@ public static class TextureBlitter
     }
 
     /// <summary>With <paramref name="useTempTexture"/> the material may read the very texture that it draws into.</summary>
-    public static void SafeBlit(Texture? source, RenderTexture destination, Material? material, bool useTempTexture)
+    public static void SafeBlit(Texture? source, RenderTexture destination, Material? material, bool useTempTexture, Rect? part = null)
     {
         if (!useTempTexture)
         {
-            Graphics.Blit(source, destination, material);
+            Graphics.Blit(source, destination, material, part);
             return;
         }
 
         var temporary = RenderTexture.GetTemporary(destination.Width, destination.Height, destination.HasDepth, destination.Samples);
-        Graphics.Blit(source, temporary, material);
-        Graphics.Blit(temporary, destination);
+        Graphics.Blit(source, temporary, material, part);
+        Graphics.Blit(temporary, destination, part: part);
         RenderTexture.ReleaseTemporary(temporary);
     }
 

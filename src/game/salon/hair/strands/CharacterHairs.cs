@@ -215,7 +215,7 @@ public sealed class CharacterHairs
 
         if (anyShown)
         {
-            //>paint Game.Instance?.makeUpAndStubbleManager.PaintNewStubble(_stubbleUvs, _stubbleColors);
+            Game.Instance?.makeUpAndStubbleManager.PaintNewStubble(_stubbleUvs, _stubbleColors);
         }
     }
 

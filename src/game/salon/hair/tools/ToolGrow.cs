@@ -15,7 +15,7 @@ public sealed class ToolGrow : Tool
     private const int SoundFramesAfterGrowth = 20;
     private const float NotGrowing = -1;
 
-    //>paint public BrushSettings? eyebrowGrowBrushSettings;
+    public BrushSettings? eyebrowGrowBrushSettings;
     public Template<ParticleSystem>? stubbleParticles;
 
     private StubbleBursts _stubbleBursts = null!;
@@ -94,7 +94,7 @@ public sealed class ToolGrow : Tool
         base.ActionEnd(touch, deltaTime);
         _triggerActionSound = _didGrow = false;
         _lastActionEndTime = Time.Now;
-        //>paint Salon.paintingManager.StopDraw();
+        Salon.paintingManager.StopDraw();
     }
 
     public GrowResult Grow(Vector3 touchWorldPos, Hair hair, float deltaTime)
@@ -212,9 +212,9 @@ public sealed class ToolGrow : Tool
         {
             if (eyebrow.Raycast(touch.ToRay(), out _, 100))
             {
-                //>paint if (eyebrowGrowBrushSettings is null) return;
-                //>paint Salon.paintingManager.SetMask(eyebrowGrowBrushSettings, PaintMaskAreaType.Eyebrow);
-                //>paint Salon.paintingManager.MakeDraw(touch, eyebrowGrowBrushSettings, CharacterHairs.origEyebrowColor, false, true, false, 2);
+                if (eyebrowGrowBrushSettings is null) return;
+                Salon.paintingManager.SetMask(eyebrowGrowBrushSettings, PaintMaskAreaType.Eyebrow);
+                Salon.paintingManager.MakeDraw(touch, eyebrowGrowBrushSettings, CharacterHairs.origEyebrowColor, false, true, false, 2);
             }
         }
     }

@@ -36,10 +36,10 @@ public sealed class ToolPaint : Tool
 
     private const float LatherReach = 0.2f;
 
-    //>paint public ColorPicker colorPicker = ColorPicker.Hair;
+    public ColorPicker colorPicker = ColorPicker.Hair;
     public List<PaintSizeConfig> paintSizes = [];
-    //>paint public BrushSettings stubbleColoringBigBrushSettings = null!;
-    //>paint public BrushSettings stubbleColoringSmallBrushSettings = null!;
+    public BrushSettings stubbleColoringBigBrushSettings = null!;
+    public BrushSettings stubbleColoringSmallBrushSettings = null!;
 
     private PaintSizeConfig _currentPaintSize = null!;
     private float _paintCurrentSize = _paintStartSize;
@@ -51,11 +51,9 @@ public sealed class ToolPaint : Tool
 
     public PaintSizeType paintSize => _currentPaintSize.paintSize;
 
-    //>paint private Gradient ActiveGradient => Salon.colorManager.GetActiveGradient(colorPicker);
-    private Gradient ActiveGradient { get; } = Gradient.Through(Color.Hex(0xa855d8)); //>paint remove this line
+    private Gradient ActiveGradient => Salon.colorManager.GetActiveGradient(colorPicker);
 
-    //>paint private static bool IsFullGradient => Salon.colorManager.isFullGradient;
-    private static bool IsFullGradient => false; //>paint remove this line
+    private static bool IsFullGradient => Salon.colorManager.IsFullGradient();
 
     /// <summary>Blends in the squares of the channels, which keeps the way between two bright colours bright.</summary>
     public static Color32 SqrtColorLerp32(Color32 A, Color32 B, float t)
@@ -65,8 +63,8 @@ public sealed class ToolPaint : Tool
         byte Blend(int from, int to) => (byte)MathF.Sqrt(Scalar.Lerp(from * from, to * to, t));
     }
 
-    //>paint public BrushSettings GetCurrentSutbbleBrushSetting() =>
-    //>paint     paintSize == PaintSizeType.Small ? stubbleColoringSmallBrushSettings : stubbleColoringBigBrushSettings;
+    public BrushSettings GetCurrentSutbbleBrushSetting() =>
+        paintSize == PaintSizeType.Small ? stubbleColoringSmallBrushSettings : stubbleColoringBigBrushSettings;
 
     public override void Init()
     {
@@ -93,7 +91,7 @@ public sealed class ToolPaint : Tool
         PlayAt(touch, _currentPaintSize.paintActionStartSound);
         _isAffectingHair = false;
         Array.Resize(ref _colorLerpVals, CharacterHairs.hairRenderer.colors.Length / 2);
-        //>paint Salon.paintingManager.SetMask(GetCurrentSutbbleBrushSetting(), PaintMaskAreaType.None);
+        Salon.paintingManager.SetMask(GetCurrentSutbbleBrushSetting(), PaintMaskAreaType.None);
     }
 
     public override void Action(ToolAction action)
@@ -117,7 +115,7 @@ public sealed class ToolPaint : Tool
     public override void ActionMainThread(ToolAction action)
     {
         base.ActionMainThread(action);
-        //>paint Salon.paintingManager.MakeDraw(action.touch, GetCurrentSutbbleBrushSetting(), ActiveGradient, false, true, false, 0.2f);
+        Salon.paintingManager.MakeDraw(action.touch, GetCurrentSutbbleBrushSetting(), ActiveGradient, false, true, false, 0.2f);
         PositionParticleSystems(action.touchWorldPos);
         if (_isAffectingHair)
         {
@@ -133,7 +131,7 @@ public sealed class ToolPaint : Tool
         _triggerActionSound = false;
         _paintCurrentSize = _paintStartSize;
         Array.Clear(_colorLerpVals);
-        //>paint Salon.paintingManager.StopDraw();
+        Salon.paintingManager.StopDraw();
         _currentPaintSize.particleSystem?.Stop();
     }
 

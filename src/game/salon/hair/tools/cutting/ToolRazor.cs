@@ -9,7 +9,7 @@ public sealed class ToolRazor : Tool
     /// <summary>What a long, dry strand loses to one touch.</summary>
     private const float Nibble = 0.049f;
 
-    //>paint public BrushSettings? stubbleBrushSetting;
+    public BrushSettings? stubbleBrushSetting;
     public Template<ParticleSystem>? stubbleParticles;
     public SAEffect? foamRemoveSound;
 
@@ -70,7 +70,7 @@ public sealed class ToolRazor : Tool
         base.ActionMainThread(action);
         if (!PassesUnshavedRoot(action))
         {
-            //>paint if (stubbleBrushSetting is not null) Salon.paintingManager.MakeDraw(action.touch, stubbleBrushSetting, null, false, false, true, 0.2f);
+            if (stubbleBrushSetting is not null) Salon.paintingManager.MakeDraw(action.touch, stubbleBrushSetting, null, false, false, true, 0.2f);
             _didAffectCharacter = true;
         }
 

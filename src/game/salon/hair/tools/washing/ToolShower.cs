@@ -12,8 +12,8 @@ public sealed class ToolShower : Tool
     public SAEffect? showerHandleReleaseSound;
     public SAEffect? showerHandleReleaseBounceSound;
     public Curve showerHandleAccelerationCurve = Curve.Constant(1);
-    //>paint public BrushSettings? waterdroppletBrushSettings;
-    //>paint public BrushSettings? waterdroppletEraseBrushSettings;
+    public BrushSettings? waterdroppletBrushSettings;
+    public BrushSettings? waterdroppletEraseBrushSettings;
     public float waterdroppletTexturehHeightClamp = 1.1f;
     public float waterdroppletBrushsCooldown = 5;
 
@@ -61,7 +61,7 @@ public sealed class ToolShower : Tool
         }
 
         base.ActionMainThread(action);
-        //>paint PaintDroplets(action.touch);
+        PaintDroplets(action.touch);
     }
 
     public override void ActionEnd(STTouch touch, float deltaTime)
@@ -120,17 +120,17 @@ public sealed class ToolShower : Tool
         hair.touchDownFrames = hair.goDownTotalFrames = 10;
     }
 
-    //>paint private void PaintDroplets(STTouch touch)
-    //>paint {
-    //>paint     if (waterdroppletBrushSettings is null || waterdroppletEraseBrushSettings is null
-    //>paint         || !Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, false))
-    //>paint     {
-    //>paint         return;
-    //>paint     }
-    //>paint
-    //>paint     uv.Y = MathF.Min(uv.Y, waterdroppletTexturehHeightClamp);
-    //>paint     PaintingManager painting = Salon.paintingManager;
-    //>paint     painting.MakeDraw(uv, waterdroppletBrushSettings, PaintingManager.defaultWhiteGradient, false, false, true, waterdroppletBrushsCooldown);
-    //>paint     painting.MakeDraw(uv, waterdroppletEraseBrushSettings, null, false, false, true, waterdroppletBrushsCooldown);
-    //>paint }
+    private void PaintDroplets(STTouch touch)
+    {
+        if (waterdroppletBrushSettings is null || waterdroppletEraseBrushSettings is null
+            || !Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, false))
+        {
+            return;
+        }
+
+        uv.Y = MathF.Min(uv.Y, waterdroppletTexturehHeightClamp);
+        PaintingManager painting = Salon.paintingManager;
+        painting.MakeDraw(uv, waterdroppletBrushSettings, PaintingManager.defaultWhiteGradient, false, false, true, waterdroppletBrushsCooldown);
+        painting.MakeDraw(uv, waterdroppletEraseBrushSettings, null, false, false, true, waterdroppletBrushsCooldown);
+    }
 }

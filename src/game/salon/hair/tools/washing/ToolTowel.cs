@@ -6,24 +6,24 @@ public sealed class ToolTowel : Tool
     /// <summary>Wetness a second.</summary>
     private const float DryRate = 0.12f;
 
-    //>paint public BrushSettings? eraseBrushSettings;
+    public BrushSettings? eraseBrushSettings;
 
-    //>paint private MakeupParticleFX? _particleFX;
+    private MakeupParticleFX? _particleFX;
 
-    //>paint public override void Init() =>
-    //>paint     _particleFX = eraseBrushSettings is null ? null : _particleEffectsManager.makeupEffectManager.GetEffectByType(eraseBrushSettings.particleFXType);
+    public override void Init() =>
+        _particleFX = eraseBrushSettings is null ? null : _particleEffectsManager.makeupEffectManager.GetEffectByType(eraseBrushSettings.particleFXType);
 
     public override void Select(bool playerSelected)
     {
         base.Select(playerSelected);
-        //>paint Salon.paintingManager.StopDraw();
+        Salon.paintingManager.StopDraw();
     }
 
     public override void ActionStart(STTouch touch, float deltaTime)
     {
         base.ActionStart(touch, deltaTime);
         character.characterAnimator.InteractionAreaStart(CharacterInteractionAreaType.Face, touch);
-        //>paint _particleFX?.OnStart(touch);
+        _particleFX?.OnStart(touch);
     }
 
     public override void Action(ToolAction action)
@@ -48,18 +48,18 @@ public sealed class ToolTowel : Tool
         character.characterAnimator.InteractionAreaUpdate(CharacterInteractionAreaType.Face, action.touch);
         float wear = MathF.Min(0.12f * action.Movement.XY.Length(), 0.25f * action.deltaTime);
         character.characterEyes.AddBaseScaleDeltaWithRange(action.touchWorldPos, 0.2f, -wear, true);
-        //>paint if (eraseBrushSettings is not null && Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(action.touch, out Vector2 uv, out _, false))
-        //>paint {
-        //>paint     Salon.paintingManager.MakeDraw(uv, eraseBrushSettings, PaintingManager.defaultWhiteGradient, false, false, true, -1);
-        //>paint     _particleFX?.OnUpdate(action.touch);
-        //>paint }
+        if (eraseBrushSettings is not null && Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(action.touch, out Vector2 uv, out _, false))
+        {
+            Salon.paintingManager.MakeDraw(uv, eraseBrushSettings, PaintingManager.defaultWhiteGradient, false, false, true, -1);
+            _particleFX?.OnUpdate(action.touch);
+        }
     }
 
     public override void ActionEnd(STTouch touch, float deltaTime)
     {
         base.ActionEnd(touch, deltaTime);
         character.characterAnimator.InteractionAreaEnd(CharacterInteractionAreaType.Face, touch);
-        //>paint _particleFX?.OnEnd(touch);
+        _particleFX?.OnEnd(touch);
     }
 
     public bool Comb(ToolAction action, Hair hair)

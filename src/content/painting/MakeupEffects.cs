@@ -1,0 +1,100 @@
+using static Tressory.MakeupParticleFXType;
+
+namespace Tressory.Content;
+
+/// <summary>What flies up from each brush: hearts from the lipstick, powder from the blusher, bubbles from the wipe.</summary>
+public static class MakeupEffects
+{
+    private static readonly Baked<Texture> Heart = Bake.Svg("painting/heart", 96, () => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" width="64" height="64">
+          <path d="M32 58C8 42 3 30 4 21 6 5 26 3 32 18 38 3 58 5 60 21 61 30 56 42 32 58Z" fill="#fff"/>
+        </svg>
+        """);
+
+    public static Template<MakeupEffectManager> All { get; } = new(() =>
+    {
+        SceneObject root = SceneObject.Draft("Make-up effects");
+        return root.Add(new MakeupEffectManager
+        {
+            particleEffects =
+            [
+                Stream(root, Lipstick, new(Heart, 0.06f, Gravity: -0.9f, Tumble: 20), rate: 6),
+                Stream(root, BigBrush, new(EffectPictures.Fluff, 0.13f, Gravity: -0.15f, Alpha: 0.3f), rate: 12),
+                Stream(root, SmallBrush, new(EffectPictures.Sparkle, 0.055f, Gravity: 0.3f), rate: 14),
+                Stream(root, Eyeliner, new(EffectPictures.Sparkle, 0.035f, Gravity: 0), rate: 7),
+                Flicks(root, Spray, new(Stamps.Hard, 0.022f, Gravity: 2.2f)),
+                Stream(root, Wipes, new(EffectPictures.Bubble, 0.075f, Gravity: -0.6f, Tumble: 0, IsTinted: false), rate: 12),
+                Flicks(root, CottonSwab, new(EffectPictures.Cloud, 0.04f, Gravity: 0.5f, IsTinted: false)),
+                Flicks(root, WipesSharp, new(EffectPictures.Sparkle, 0.09f, Gravity: -0.2f, IsTinted: false)),
+                Flicks(root, Mascara, new(EffectPictures.Sparkle, 0.045f, Gravity: 0.4f)),
+                Stream(root, EyelashGrow, new(EffectPictures.Sparkle, 0.06f, Gravity: -0.9f, IsTinted: false, Tint: Palette.Sun), rate: 16),
+                Stream(root, EyelashRemove, new(EffectPictures.Bubble, 0.05f, Gravity: -0.5f, Tumble: 0, IsTinted: false), rate: 10),
+            ],
+        });
+    });
+
+    /// <summary>An effect that flows for as long as the brush works.</summary>
+    private static MakeupParticleFX Stream(SceneObject root, MakeupParticleFXType type, Mote mote, float rate)
+    {
+        MakeupParticleFX effect = Puffs(root, type, mote);
+        effect.emissionType = MakeupParticleFXEmissionType.Play;
+        effect.updateParticles.particleSystem!.Rate = rate;
+        effect.updateParticles.particleSystem.Looping = true;
+        return effect;
+    }
+
+    /// <summary>An effect whose motes are thrown one by one, the way the brush goes.</summary>
+    private static MakeupParticleFX Flicks(SceneObject root, MakeupParticleFXType type, Mote mote)
+    {
+        MakeupParticleFX effect = Puffs(root, type, mote);
+        effect.emissionType = MakeupParticleFXEmissionType.Emit;
+        effect.minEmitTime = 0.09f;
+        effect.inheritTouchVelocity = true;
+        effect.touchVelocityMultiplier = 25;
+        effect.randomPositionMinMax = new Vector2(0.02f, 0.06f);
+        effect.sizeMinMax = new Vector2(0.6f, 1.2f) * mote.Size;
+        effect.rotationMinMax = new Vector2(-1, 1) * mote.Tumble;
+        effect.velocityMinMax = new Vector2(0.3f, 0.7f);
+        return effect;
+    }
+
+    private static MakeupParticleFX Puffs(SceneObject root, MakeupParticleFXType type, Mote mote)
+    {
+        SceneObject effect = root.Child($"{type}");
+        return effect.Add(new MakeupParticleFX
+        {
+            effectType = type,
+            setColor = mote.IsTinted,
+            startParticles = Part(effect.Child("Start"), mote, burst: 3),
+            updateParticles = Part(effect.Child("Update"), mote, burst: 0),
+            endParticles = Part(effect.Child("End"), mote, burst: 4),
+        });
+    }
+
+    private static MakeupParticleFXSystem Part(SceneObject holder, Mote mote, int burst) => new()
+    {
+        alphaMultiplier = mote.Alpha,
+        particleSystem = holder.Add(new ParticleSystem
+        {
+            // Before a stroke has met the skin its place is the middle of the head.
+            SharedMaterial = new Material("sprite.glsl") { DepthTest = Compare.Always },
+            Texture = mote.Picture,
+            Duration = 0.1f,
+            Burst = burst,
+            Shape = Emitters.Circle(0.06f, 0.035f),
+            StartColor = mote.Tint ?? Color.White,
+            StartSpeed = (0.25f, 0.6f),
+            StartSize = (0.6f * mote.Size, 1.15f * mote.Size),
+            StartLifetime = (0.4f, 0.7f),
+            StartRotation = (-mote.Tumble, mote.Tumble),
+            Spin = (-mote.Tumble, mote.Tumble),
+            Gravity = mote.Gravity,
+            Drag = 3,
+            SizeOverLife = ParticleSystem.Pop,
+        }),
+    };
+
+    /// <param name="Tumble">Degrees either way that it starts at, and turns each second.</param>
+    /// <param name="IsTinted">Whether it takes the chosen colour.</param>
+    private sealed record Mote(Texture Picture, float Size, float Gravity, float Tumble = 90, float Alpha = 1, bool IsTinted = true, Color? Tint = null);
+}

@@ -1,0 +1,56 @@
+namespace Tressory.Content;
+
+/// <summary>The three stations under the magnifier. Each has its brushes on the left and its palette on the right.</summary>
+public static class FaceStations
+{
+    public static readonly Template<Station> MakeUp = new(() => UnderTheLens(StationType.MakeUp)
+        .Between(-0.87f, 0.02f,
+            Brush(MakeUpTools.Lipstick, Brushes.Lipstick),
+            Brush(MakeUpTools.Blusher, Brushes.Blusher),
+            Brush(MakeUpTools.EyeShadow, Brushes.EyeShadow),
+            Brush(MakeUpTools.Liner, Brushes.Liner),
+            Brush(MakeUpTools.Wipes, Brushes.Wipe))
+        .At(0.565f, WheelPalette.Handle())
+        .With(table => Recoloring(table, ColorPicker.Makeup))
+        .Box(Palette.Rose, MakeUpTools.Lipstick, MakeUpTools.Blusher)
+        .Build());
+
+    public static readonly Template<Station> FacePaint = new(() => UnderTheLens(StationType.FacePaint)
+        .Between(-0.8f, -0.22f,
+            Brush(MakeUpTools.ThickBrush, Brushes.ThickPaint, ColorPicker.FacePaint),
+            Brush(MakeUpTools.ThinBrush, Brushes.ThinPaint, ColorPicker.FacePaint),
+            Brush(MakeUpTools.Swabs, Brushes.Swab, ColorPicker.FacePaint))
+        .At(0.48f, GridPalette.FacePaint.Handle(ToolType.Makeup))
+        .With(table => Recoloring(table, ColorPicker.FacePaint))
+        .Box(Palette.Sky, MakeUpTools.ThickBrush, MakeUpTools.ThinBrush)
+        .Build());
+
+    public static readonly Template<Station> Eyelashes = new(() =>
+    {
+        ToolGUI mascara = Handle.For(new ToolGUIEyelashMascara { tool = ToolType.EyelashMascara }, LashTools.Mascara);
+        return UnderTheLens(StationType.Eyelashes)
+            .Between(-0.82f, -0.26f,
+                Handle.For(new ToolGUIEyelashMascaraGrow { tool = ToolType.EyelashMascaraGrow }, LashTools.Grower),
+                mascara,
+                Handle.For(new ToolGUIEyelashMascaraWipe { tool = ToolType.EyelashMascaraWipe }, LashTools.Pads))
+            .At(0.12f, ItemBoxes.Lashes())
+            .At(0.71f, GridPalette.Mascara.Handle(ToolType.EyelashMascara))
+            .With(_ => new MascaraColorRendering { colorRenderers = [new(mascara.PartOf(LashTools.Tube))] })
+            .Box(Palette.Violet, LashTools.Mascara, LashTools.Grower)
+            .Build();
+    });
+
+    private static StationBuilder UnderTheLens(StationType type) => new(type, new MakeUpStation { useMagnifier = true });
+
+    private static ToolGUIMakeUpBrush Brush(ToolModel look, BrushSettings brush, ColorPicker colors = ColorPicker.Makeup) =>
+        Handle.For(new ToolGUIMakeUpBrush { tool = ToolType.Makeup, brushSetting = brush, colorPicker = colors }, look);
+
+    /// <summary>Gives the tinted parts of all the brushes on a table one material, which follows their palette.</summary>
+    private static ToolRecoloring Recoloring(SceneObject table, ColorPicker colors)
+    {
+        Material shared = Toy.NewMaterial();
+        foreach (ToolGUI brush in table.GetAllInChildren<ToolGUIMakeUpBrush>(includeInactive: true))
+            brush.Transform.Find(ToolModel.Path(MakeUpTools.Tint))?.Object.Require<Renderer>().SharedMaterial = shared;
+        return new ToolRecoloring { colorPicker = colors, recoloringMaterial = shared };
+    }
+}

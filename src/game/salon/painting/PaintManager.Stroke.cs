@@ -1,0 +1,89 @@
+namespace Tressory;
+
+// Piling up a stroke and merging it. Only the part of a texture that brushes have reached is ever redrawn: a stamp covers
+// about a hundredth of it, and whole blits would cost a software renderer most of its frame.
+public sealed partial class PaintManager
+{
+    /// <summary>Kept round a stamp, for filtering and for the colour that the merge bleeds outwards.</summary>
+    private const float MarginTexels = 3;
+
+    private static readonly PropertyId _destinationTextureID = "_DestinationTex";
+    private static readonly PropertyId _whipeTextureID = "_WhipeTex";
+
+    public void SetPaintTarget(PaintTarget target)
+    {
+        paintTargetManager.SetTargetBundle(target);
+        _brushPaintMaterialInstance.SetTexture(_destinationTextureID, paintTargetManager.currentBrushTexture);
+        _whipePaintMaterialInstance.SetTexture(_destinationTextureID, paintTargetManager.currentWhipeTexture);
+        _brushMergeMaterialInstance.SetTexture(_whipeTextureID, paintTargetManager.currentWhipeTexture);
+        _brushMergeMaterialInstance.SetTexture(_destinationTextureID, paintTargetManager.currentTargetTexture);
+    }
+
+    public void UpdateBrushStroke(PaintDrawMode drawMode)
+    {
+        if (drawMode == PaintDrawMode.None || paintTargetManager.currentTarget is not { } bundle)
+            return;
+
+        if (drawMode != PaintDrawMode.Erase)
+            Accumulate(paintCamera, paintBrushes, bundle, bundle.brushTexture, _brushPaintMaterialInstance);
+        if (drawMode is PaintDrawMode.Erase or PaintDrawMode.DrawAndErase)
+            Accumulate(eraseCamera, eraseBrushes, bundle, bundle.whipeTexture, _whipePaintMaterialInstance);
+    }
+
+    public void MergeBrushStrokeWithTarget()
+    {
+        if (paintTargetManager.currentTarget is not { strokeArea: { } area } bundle)
+            return;
+
+        BlitTextures(bundle.brushTexture, bundle.targetTexture, _brushMergeMaterialInstance, area);
+        ClearStroke(bundle);
+    }
+
+    public void ClearBrushTextures()
+    {
+        if (paintTargetManager.currentTarget is { } bundle)
+            ClearStroke(bundle);
+    }
+
+    public void FillPaintTarget(Color color) => Fill(paintTargetManager.currentTargetTexture, color, Rect.Unit);
+
+    public void FillPaintWhipe(Color color)
+    {
+        Fill(paintTargetManager.currentWhipeTexture, color, Rect.Unit);
+        paintTargetManager.currentTarget?.strokeArea = Rect.Unit;
+    }
+
+    public void ClearTexture(RenderTexture texture) => Fill(texture, Color.Clear, Rect.Unit);
+
+    /// <summary>The material may read the destination.</summary>
+    public static void BlitTextures(Texture? source, RenderTexture destination, Material material, Rect? part = null) =>
+        TextureBlitter.SafeBlit(source, destination, material, useTempTexture: true, part);
+
+    private void Accumulate(Camera camera, PaintBrushes brushes, PaintTargetBudle bundle, RenderTexture stroke, Material material)
+    {
+        camera.Render();
+        if (brushes.GetDrawnBounds() is not { } drawn)
+            return;
+
+        var margin = new Vector2(MarginTexels / stroke.Width);
+        var area = Rect.FromMinMax(GetTextureCoordinate(drawn.Min) - margin, GetTextureCoordinate(drawn.Max) + margin);
+        BlitTextures(camera.Target, stroke, material, area);
+        bundle.strokeArea = bundle.strokeArea?.Including(area) ?? area;
+    }
+
+    private void ClearStroke(PaintTargetBudle bundle)
+    {
+        if (bundle.strokeArea is not { } area)
+            return;
+
+        Fill(bundle.brushTexture, Color.Clear, area);
+        Fill(bundle.whipeTexture, Color.Clear, area);
+        bundle.strokeArea = null;
+    }
+
+    private void Fill(RenderTexture? texture, Color color, Rect area)
+    {
+        _clearTextureMaterialInstance.Color = color;
+        Graphics.Blit(null, texture, _clearTextureMaterialInstance, area);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Tressory;
+
+/// <summary>What both palettes are: a handle that a finger slides over without dragging the room along, and a blob that follows.</summary>
+public abstract class ColorPickerHandle : ToolGUI
+{
+    public ColorPickerIndicator colorPickerIndicator = null!;
+
+    public override void OnStationUpdate()
+    {
+        base.OnStationUpdate();
+        if (_touch is not { } touch)
+            return;
+
+        Pick(touch);
+        if (touch.State != STTouchState.Release)
+        {
+            Salon.stationManager.DisableStationDragging();
+            Salon.stationManager.DisableCategoryPanelDragging();
+            return;
+        }
+
+        if (Tools.selectedToolType != tool)
+            Tools.SelectTool(tool);
+        _touch = null;
+    }
+
+    public override void OnStationEnd()
+    {
+        base.OnStationEnd();
+
+        // Touch records are reused: one kept until the next visit would be some other finger.
+        _touch = null;
+    }
+
+    /// <summary>Chooses the colour under the finger, in each frame of a touch.</summary>
+    protected abstract void Pick(STTouch touch);
+
+    /// <summary>Brings a point's x and y over the palette.</summary>
+    protected Vector3 OnPalette(Vector3 point, float padding = 0)
+    {
+        Bounds bounds = collider.Bounds;
+        Vector2 reach = Vector2.Max(bounds.Extents.XY - new Vector2(padding), Vector2.Zero);
+        return Vector2.Clamp(point.XY, bounds.Center.XY - reach, bounds.Center.XY + reach).WithZ(point.Z);
+    }
+}

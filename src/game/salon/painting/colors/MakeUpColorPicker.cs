@@ -1,0 +1,118 @@
+namespace Tressory;
+
+/// <summary>The make-up palette. Choosing a base colour spins a wheel, which comes to rest showing three shades of it.</summary>
+public sealed partial class MakeUpColorPicker : ColorPickerHandle
+{
+    private const float TEMP_OPEN_TIME = 0.5f;
+    private const int MAX_ONE_CHANGE_STEPS = 3;
+    private const float PaletteReach = 20;
+
+    /// <summary>With less of a turn to go, the shades stay as they are.</summary>
+    private const float AlmostAtRest = 0.05f;
+
+    private static readonly ColorSpace[] _spinWheelColorSpaces = [ColorSpace.Pallete1, ColorSpace.Pallete2, ColorSpace.Pallete3];
+
+    /// <summary>The second is the wheel.</summary>
+    public MeshRenderer[] colorMeshFilters = [];
+    public Texture colorPalette = null!;
+
+    /// <summary>Their texture coordinates name spaces, as those of the meshes do.</summary>
+    public Collider[] paletteColliders = [];
+    public ColorSpace defaultSelectedColorSpace;
+    public ColorPicker colorPicker = ColorPicker.Makeup;
+
+    /// <summary>How far the shades have faded, by how much of the wheel's last turn is to come.</summary>
+    public Curve distanceToColorLerp = Curve.Linear((0.2f, 1), (1, 0));
+    public ColorWheelSpring wheelSpring = new();
+
+    private ColorPickerMesh[] _colroPickerMeshs = [];
+    private ColorSpace _selectedColorSpace;
+    private ColorSpace _selectedLowerColorSpace;
+    private ColorSpace _fadingLowerColorSpace;
+    private float _prevDistance;
+    private float _colorPickerOpenTime = -1;
+
+    public override void Setup()
+    {
+        base.Setup();
+        _selectedColorSpace = _selectedLowerColorSpace = _fadingLowerColorSpace = defaultSelectedColorSpace;
+        _colroPickerMeshs = [.. colorMeshFilters.Select(filter => new ColorPickerMesh(filter))];
+        foreach (ColorPickerMesh mesh in _colroPickerMeshs)
+        {
+            for (var space = ColorSpace.Space1; space <= ColorSpace.Pallete3; space++)
+                mesh.ColorMesh(GetColor(space, defaultSelectedColorSpace), space);
+        }
+    }
+
+    public override void Unsetup() => Array.ForEach(_colroPickerMeshs, mesh => mesh.Release());
+
+    public override void Press(STTouch? touch)
+    {
+        base.Press(touch);
+        _touch = touch;
+        if (touch is null)
+            Tools.SelectTool(tool);
+        else
+            touch.Used = true;
+    }
+
+    public override void OnStationStart() => _colorPickerOpenTime = MathF.Max(_colorPickerOpenTime, 0);
+
+    public override void OnStationUpdate()
+    {
+        base.OnStationUpdate();
+        TurnWheel();
+        if (_colorPickerOpenTime is < 0 or >= TEMP_OPEN_TIME)
+            return;
+
+        _colorPickerOpenTime += Time.Delta;
+        if (_colorPickerOpenTime >= TEMP_OPEN_TIME)
+            ShowSelection(GetPosOfColorSpace(_selectedColorSpace));
+    }
+
+    protected override void Pick(STTouch touch)
+    {
+        Ray ray = touch.ToRay();
+        foreach (Collider palette in paletteColliders)
+        {
+            if (palette.Raycast(ray, out RaycastHit hit, PaletteReach))
+            {
+                UpdateSeletedColor(GetColorSpaceFromUV(hit.Uv));
+                ShowSelection(touch.ScreenPositionAtZ(trans.Position.Z));
+                return;
+            }
+        }
+    }
+
+    private void UpdateSeletedColor(ColorSpace space)
+    {
+        _selectedColorSpace = space;
+        if (space is < ColorSpace.Space1 or > ColorSpace.Space12 || space == _selectedLowerColorSpace)
+            return;
+
+        // A turn at least: the shades change only while the wheel turns.
+        wheelSpring.Spin(Math.Clamp(GetDistanceBetweenSpaces(_selectedLowerColorSpace, space), 1, MAX_ONE_CHANGE_STEPS));
+        _prevDistance = 1;
+        (_fadingLowerColorSpace, _selectedLowerColorSpace) = (_selectedLowerColorSpace, space);
+    }
+
+    private void ShowSelection(Vector3 point)
+    {
+        Color color = GetColor(_selectedColorSpace, _selectedLowerColorSpace);
+        Salon.colorManager.SetActiveGradient(colorPicker, Gradient.Through(color, color), isFullGradient: false);
+        colorPickerIndicator.OnTouchUpdate(OnPalette(point) with { Z = collider.Bounds.Center.Z });
+    }
+
+    private void TurnWheel()
+    {
+        wheelSpring.Update(Time.Delta);
+        colorMeshFilters[1].Transform.LocalRotation = Quaternion.Euler(0, 0, wheelSpring.Position);
+        _prevDistance = MathF.Min(_prevDistance, wheelSpring.Remaining);
+        if (wheelSpring.Remaining <= AlmostAtRest)
+            return;
+
+        float faded = distanceToColorLerp.Evaluate(_prevDistance);
+        foreach (ColorSpace shade in _spinWheelColorSpaces)
+            _colroPickerMeshs[1].ColorMesh(Color.Lerp(GetColor(shade, _fadingLowerColorSpace), GetColor(shade, _selectedLowerColorSpace), faded), shade);
+    }
+}

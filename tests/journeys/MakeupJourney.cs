@@ -1,0 +1,132 @@
+using static Tressory.Dev.PaintSteps;
+using Pan = Tressory.MakeUpColorPicker.ColorSpace;
+
+namespace Tressory.Journeys;
+
+/// <summary>A customer is made up, wiped, painted as a cat and washed.</summary>
+public sealed class MakeupJourney : Journey
+{
+    private static readonly Vector2 Mirror = new(-1, 1);
+
+    private static Vector2 LowerLip => new(0, Features.MouthY - 0.025f);
+
+    public override void Prepare() => SalonStart.At(StationType.MakeUp, PreMadeCustomers.Named("poppy").Data);
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.Wait(1);
+        player.Shot("station");
+        MakeUp(player);
+        Wipe(player);
+        PaintACat(player);
+        Wash(player);
+    }
+
+    private static void MakeUp(Player player)
+    {
+        player.Pick(Brushes.Lipstick);
+        Color red = player.PickColor(Pan.Space1);
+        player.Press(OnFace(LowerLip + new Vector2(0.07f, 0.02f)));
+        player.Wait(0.3f);
+        player.MoveTo(OnFace(LowerLip + new Vector2(-0.07f, 0.02f)), 0.6f);
+        player.Shot("lipstick");
+        player.Release();
+        player.Wait(0.3f);
+        AssertPainted(red, LowerLip);
+        Assert.Equal(0, PaintAt(LowerLip - new Vector2(0, 0.045f)).A);
+
+        player.Pick(Brushes.Blusher);
+        Color pink = player.PickColor(Pan.Space2);
+        foreach (Vector2 cheek in BothSides(Features.Cheek))
+        {
+            player.Draw(0.2f, cheek, cheek + new Vector2(0.03f, 0), cheek - new Vector2(0.03f, 0));
+            AssertPainted(pink, cheek, least: 0.4f);
+        }
+
+        player.Pick(Brushes.EyeShadow);
+        Color violet = player.PickColor(Pan.Space8);
+        player.Wait(1);
+        Color shade = player.PickColor(Pan.Pallete2);
+        Assert.True(shade.Luminance > violet.Luminance && shade.B > shade.R);
+        foreach (Vector2 eye in BothSides(Features.Eye))
+        {
+            player.Draw(0.3f, eye + new Vector2(0.06f, 0.06f), eye + new Vector2(-0.06f, 0.06f));
+            AssertPainted(shade, eye + new Vector2(0, 0.05f), least: 0.6f);
+        }
+
+        player.Shot("shadow");
+        player.Pick(Brushes.Liner);
+        Color ink = player.PickColor(Pan.Black);
+        foreach (Vector2 side in BothSides(Vector2.One))
+        {
+            player.Draw(0.3f, (Features.Eye - new Vector2(0.06f, 0)) * side, (Features.Eye + new Vector2(0.13f, 0.02f)) * side);
+            AssertPainted(ink, (Features.Eye + new Vector2(Features.EyeRadii.X + 0.02f, 0.022f)) * side);
+        }
+
+        player.Wait(1);
+        player.Shot("made-up");
+    }
+
+    private static void Wipe(Player player)
+    {
+        player.Pick(Brushes.Wipe);
+        player.Draw(0.3f, Features.Cheek, Features.Cheek + new Vector2(0, -0.03f), Features.Cheek + new Vector2(0.03f, 0));
+        player.Shot("wiped");
+        Assert.True(PaintAt(Features.Cheek).A < 0.05f);
+        Assert.True(PaintAt(Features.Cheek * Mirror).A > 0.4f);
+        Assert.True(PaintAt(Features.BrowLine(0.3f), PaintTarget.Stubble).A > 0.9f, "Brows are not make-up.");
+    }
+
+    private static void PaintACat(Player player)
+    {
+        player.GoTo(StationType.FacePaint);
+        player.Pick(Brushes.ThickPaint);
+        Color orange = player.PickColor(row: 2, column: 1);
+        var nose = new Vector2(0, Features.NoseY);
+        player.Tap(OnFace(nose));
+        player.Wait(0.2f);
+        AssertPainted(orange, nose);
+
+        player.PickColor(row: 0, column: 2);
+        player.Draw(0.3f, new(0.06f, -0.4f), new(-0.06f, -0.4f));
+        player.Pick(Brushes.ThinPaint);
+        player.PickColor(row: 0, column: 0);
+        foreach (Vector2 side in BothSides(Vector2.One))
+        {
+            for (int whisker = -1; whisker <= 1; whisker++)
+                player.Draw(0.15f, new Vector2(0.16f, -0.22f + 0.02f * whisker) * side, new Vector2(0.34f, -0.22f + 0.06f * whisker) * side);
+        }
+
+        player.Wait(0.6f);
+        player.Shot("cat");
+        player.Pick(Brushes.Swab);
+        player.Draw(0.2f, nose + new Vector2(0.02f, 0), nose - new Vector2(0.02f, 0));
+        Assert.Equal(0, PaintAt(nose).A);
+    }
+
+    private static void Wash(Player player)
+    {
+        player.GoTo(StationType.Shower);
+        player.Shot("before-washing");
+        float before = Coverage();
+        player.Pick(ToolType.Shower);
+        player.Draw(0.5f, new(0.2f, 0.1f), new(-0.2f, 0.1f));
+        player.Wait(1.5f);
+        player.Shot("drips");
+
+        for (float y = 0.15f; y > -0.5f; y -= 0.15f)
+            player.Draw(0.7f, new(0.33f, y), new(-0.33f, y), new(0.33f, y));
+        player.Wait(2);
+        player.Shot("washed");
+        Assert.True(Coverage() < 0.25f * before, $"{Coverage()} of {before} is left.");
+    }
+
+    private static Vector2[] BothSides(Vector2 point) => [point, point * Mirror];
+
+    private static void AssertPainted(Color expected, Vector2 plan, float least = 0.85f)
+    {
+        Color paint = PaintAt(plan);
+        Assert.True(paint.A > least && Vector3.Distance(paint.RGB(), expected.RGB()) < 0.2f, $"{paint} at {plan}, not {expected}.");
+    }
+}
