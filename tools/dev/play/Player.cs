@@ -37,6 +37,14 @@ public sealed class Player(OffscreenGame game, string? pictureFolder = null)
     /// <summary>Logged errors that contain this text do not fail the journey.</summary>
     public void ExpectError(string text) => expectedErrors.Add(text);
 
+    /// <summary>Prints the unexpected errors, and says whether there were any.</summary>
+    public bool ReportErrors()
+    {
+        foreach (var repeats in UnexpectedErrors.GroupBy(entry => entry.Message).Take(10))
+            Console.WriteLine($"logged {repeats.Count()} times, {repeats.First()}");
+        return UnexpectedErrors.Any();
+    }
+
     public void WaitFrames(int frames)
     {
         for (int i = 0; i < frames; i++)

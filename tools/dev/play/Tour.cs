@@ -50,9 +50,7 @@ public static class Tour
             player.Shot("failure");
         }
 
-        foreach (var repeats in player.UnexpectedErrors.GroupBy(entry => entry.Message).Take(10))
-            Console.WriteLine($"logged {repeats.Count()} times, {repeats.First()}");
-        return failure is null && !player.UnexpectedErrors.Any() ? 0 : 1;
+        return player.ReportErrors() || failure is not null ? 1 : 0;
     }
 
     private static async Task<(bool Passed, string Output)> Play(Journey journey, string folder)

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Tressory.Dev;
+
+/// <summary>A scene's frames, in milliseconds. The game's share leaves out the time in the graphics driver.</summary>
+public sealed record SceneFigures(double FrameMsP50, double FrameMsP99, double GameMsP50, double AllocBytesPerFrame);
+
+/// <summary>Times every frame from its first phase until the renderer has finished it.</summary>
+public sealed class FrameMeter : IDisposable
+{
+    private const int Room = 10_000;
+
+    // Made in advance, so that measuring allocates nothing.
+    private readonly List<double> frames = new(Room), gameShares = new(Room);
+    private long started, bytesAtStart, bytes;
+    private double driverAtStart;
+
+    public FrameMeter()
+    {
+        GameLoop.On(FramePhase.Begin, Begin);
+        GameLoop.On(FramePhase.End, End);
+    }
+
+    public SceneFigures Figures =>
+        new(Percentile(frames, 0.5), Percentile(frames, 0.99), Percentile(gameShares, 0.5), Math.Round((double)bytes / frames.Count, 1));
+
+    public static double Percentile(IEnumerable<double> values, double share)
+    {
+        double[] sorted = [.. values.Order()];
+        return Math.Round(sorted[(int)Math.Ceiling(share * sorted.Length) - 1], 3);
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Off(FramePhase.Begin, Begin);
+        GameLoop.Off(FramePhase.End, End);
+    }
+
+    private void Begin()
+    {
+        bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
+        (driverAtStart, started) = (Graphics.DriverSeconds, Stopwatch.GetTimestamp());
+    }
+
+    private void End()
+    {
+        Graphics.Finish();
+        double frame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        frames.Add(frame);
+        gameShares.Add(frame - (Graphics.DriverSeconds - driverAtStart) * 1000);
+        bytes += GC.GetTotalAllocatedBytes(precise: true) - bytesAtStart;
+    }
+}

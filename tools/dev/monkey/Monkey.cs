@@ -1,0 +1,122 @@
+using OrvelNavigation;
+using static Tressory.Dev.MenuSteps;
+
+namespace Tressory.Dev;
+
+/// <summary>
+/// Lets a toddler loose on the game. Every so often a grown-up takes over and goes, by touch alone, to another
+/// station: if that cannot be done, the input has stayed locked.
+/// </summary>
+public sealed class Monkey(Player player, int seed)
+{
+    private const int SpellFrames = 600;
+    private const int DrawEvery = 120, InspectEvery = 30;
+
+    private readonly Rng rng = new(seed);
+    private readonly SortedSet<StationType> stations = [];
+    private readonly SortedSet<ToolType> tools = [];
+
+    public static int Run(int seed, int frames)
+    {
+        using var game = new OffscreenGame(seed: seed);
+        var player = new Player(game);
+        var monkey = new Monkey(player, seed);
+        try
+        {
+            Startup.Run();
+            monkey.Play(frames);
+            GameLoop.Shutdown();
+            return player.ReportErrors() ? 1 : 0;
+        }
+        catch (Exception exception)
+        {
+            string picture = Path.Combine(Path.GetTempPath(), $"monkey-{seed}.png");
+            Console.WriteLine($"FAILED at seed {seed}, frame {Time.Frame} ({picture}): {exception}");
+            player.ReportErrors();
+            Graphics.DrawFrame();
+            File.WriteAllBytes(picture, Graphics.ReadScreen().EncodePng());
+            return 1;
+        }
+        finally
+        {
+            Console.WriteLine($"seed {seed}, {Time.Frame} frames\nstations: {string.Join(' ', monkey.stations)}\ntools: {string.Join(' ', monkey.tools)}");
+        }
+    }
+
+    public void Play(int frames)
+    {
+        var toddler = new Toddler(player, rng);
+        player.Stepped += Watch;
+        while (Time.Frame < frames)
+        {
+            for (int until = Time.Frame + SpellFrames; Time.Frame < until;)
+                toddler.Act();
+
+            toddler.LetGo();
+            TakeOver();
+        }
+
+        player.Stepped -= Watch;
+    }
+
+    private void TakeOver()
+    {
+        // Long enough for whatever was set off last, such as a change of scene, to begin.
+        player.Wait(0.5f);
+        player.WaitUntil(() => SceneNavigator.Instance!.IsReady
+            && (MainMenuManager.IsCurrent ? !Menu.IsInTransition() : Game.IsCurrent && !Game.Instance.changingScene));
+
+        if (MainMenuManager.IsCurrent)
+            EnterSalon();
+
+        player.WaitForSalon();
+        player.PutThingsAway();
+        player.GoTo(rng.Pick(Enum.GetValues<StationType>()[1..]), unbox: false);
+    }
+
+    private void EnterSalon()
+    {
+        if (Menu.IsInStartScreen())
+            player.PressStart();
+        player.WaitForBook();
+        if (OnThePage.Length == 0)
+        {
+            player.TapInBook(Book.buttonBookmarkSection);
+            player.WaitForBook();
+        }
+
+        player.Choose(rng.Pick(Array.FindAll(Book.characterPicturePositions, slot => slot.CanBeSelected())));
+    }
+
+    private void Watch()
+    {
+        if (Game.IsCurrent && Game.Instance.isAsyncSetupDone)
+        {
+            stations.Add(Game.Instance.stationManager.station.type);
+            tools.Add(Game.Instance.toolManager.selectedToolType);
+        }
+
+        player.DrawsEveryFrame = Time.Frame % DrawEvery == 0;
+        if (Time.Frame % InspectEvery == 0)
+            Inspect();
+    }
+
+    private void Inspect()
+    {
+        Assert.False(player.UnexpectedErrors.Any(), "An error was logged.");
+        foreach (SceneObject root in World.LoadedScenes.SelectMany(scene => scene.Roots))
+            InspectPoses(root.Transform);
+
+        foreach (Hair hair in World.FindAll<Character>().SelectMany(character => character.characterHairs.hairs))
+            Assert.True(float.IsFinite(hair.length) && hair.points.All(point => point.p.IsAllFinite), "A strand is not finite.");
+    }
+
+    private static void InspectPoses(Transform transform)
+    {
+        if (!float.IsFinite(transform.LocalPosition.Length() + transform.LocalScale.Length() + transform.LocalRotation.Length()))
+            Assert.Fail($"The pose of {transform.Parent?.Name}/{transform.Name} is not finite.");
+
+        foreach (Transform child in transform.Children)
+            InspectPoses(child);
+    }
+}
