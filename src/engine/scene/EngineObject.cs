@@ -5,6 +5,8 @@ namespace Tressory.Engine.Scenes;
 /// <summary>Anything that can be destroyed while references to it live on.</summary>
 public abstract class EngineObject
 {
+    protected EngineObject() => Census.Note(this);
+
     public virtual string Name { get; set; } = "";
 
     public bool IsDestroyed { get; internal set; }

@@ -70,8 +70,8 @@ public sealed class Monkey(Player player, int seed)
             EnterSalon();
 
         player.WaitForSalon();
-        player.PutThingsAway();
-        player.GoTo(rng.Pick(Enum.GetValues<StationType>()[1..]), unbox: false);
+        PutThingsAway();
+        player.GoTo(rng.Pick(World.FindAll<Station>(includeInactive: true)).type, unbox: false);
     }
 
     private void EnterSalon()
@@ -86,6 +86,18 @@ public sealed class Monkey(Player player, int seed)
         }
 
         player.Choose(rng.Pick(Array.FindAll(Book.characterPicturePositions, slot => slot.CanBeSelected())));
+    }
+
+    private void PutThingsAway()
+    {
+        // A photo that was just taken takes a moment to come out.
+        if (Game.Instance.stationManager.station.type == StationType.Photo)
+            player.Wait(3f);
+        if (Game.Instance.photoGUI is { presentingPhoto: true })
+            player.PressBack();
+        if (Game.Instance.guiManager.genericMenuSystem.IsOpen())
+            player.Tap(Player.At(0.5f, 0.97f));
+        player.Wait(1.5f);
     }
 
     private void Watch()
@@ -108,7 +120,7 @@ public sealed class Monkey(Player player, int seed)
             InspectPoses(root.Transform);
 
         foreach (Hair hair in World.FindAll<Character>().SelectMany(character => character.characterHairs.hairs))
-            Assert.True(float.IsFinite(hair.length) && hair.points.All(point => point.p.IsAllFinite), "A strand is not finite.");
+            Assert.True(float.IsFinite(hair.length) && hair.hairpoints.All(point => point.p.IsAllFinite), "A strand is not finite.");
     }
 
     private static void InspectPoses(Transform transform)
