@@ -21,7 +21,10 @@ public sealed class NeverLockedJourney : Journey
         this.player = player;
         SwipeDuringTheTabsIntroduction();
         Action[] mischiefs =
-            [TwoFingers, LetGoOutsideTheWindow, CarryAFingerIntoTheHair, HoldAPaletteWhilePullingTheShelf, TabAwayFromABurst];
+        [
+            TwoFingers, LetGoOutsideTheWindow, CarryAFingerIntoTheHair, HoldAPaletteWhilePullingTheShelf, TabAwayFromADrawer,
+            TabAwayFromABurst,
+        ];
         foreach (Action mischief in mischiefs)
         {
             mischief();
@@ -36,9 +39,10 @@ public sealed class NeverLockedJourney : Journey
         this.player = player;
         player.WaitForSalon();
         player.Wait(1);
-        for (int seed = 1; seed <= 12; seed++)
+        foreach (StationType type in Stations.stations.ConvertAll(station => station.type))
         {
-            DrumOnTheTable(new Rng(seed));
+            player.GoTo(type, unbox: false);
+            DrumOnTheTable(new Rng((int)type));
             AssertPlayable();
         }
     }
@@ -110,6 +114,20 @@ public sealed class NeverLockedJourney : Journey
         }
     }
 
+    private void TabAwayFromADrawer()
+    {
+        GenericMenuSystemUI drawer = Salon.guiManager.genericMenuSystem;
+        ToolGUI pile = player.GoTo(StationType.Clothes).toolGUIs[0];
+        player.Wait(2);
+        if (!drawer.IsOpen())
+            player.Pick(pile);
+
+        player.Press(drawer.backgroundMeshRenderer.Bounds.Center.OnScreen(), finger: 1);
+        player.TapTab(MultiStationType.Hair);
+        player.Release(finger: 1);
+        player.WaitUntil(drawer.IsClosed, seconds: 1);
+    }
+
     private void TabAwayFromABurst()
     {
         Burst(StationType.Curling, afterSeconds: 0.1f);
@@ -124,7 +142,7 @@ public sealed class NeverLockedJourney : Journey
         Burst(StationType.Braiding, afterSeconds: 0.9f);
         Assert.True(Time.Scale < 1);
         player.TapBackButton();
-        player.WaitUntil(() => !Game.IsCurrent || Salon.guiManager.overlay.progress >= 1);
+        player.WaitUntil(() => !Game.IsCurrent);
         Assert.Equal(1, Time.Scale);
     }
 
@@ -141,6 +159,12 @@ public sealed class NeverLockedJourney : Journey
     private void AssertPlayable()
     {
         player.Wait(1);
+        for (int tap = 0; tap < 5 && Salon.photoGUI is { presentingPhoto: true }; tap++)
+        {
+            player.Tap(Player.At(0.5f, 0.6f));
+            player.Wait(1);
+        }
+
         foreach (MultiStationType place in (MultiStationType[])[MultiStationType.Hair, MultiStationType.Misc])
         {
             player.TapTab(place);

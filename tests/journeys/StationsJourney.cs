@@ -22,6 +22,7 @@ public sealed class StationsJourney : Journey
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         player.Shot("arrival");
 
+        Assert.Equal(Enum.GetValues<StationType>()[1..], Stations.stations.Select(station => station.type).Order());
         TheRoomFollowsTheFinger();
         UnwrapAPresent();
         foreach (StationType type in Stations.stations.ConvertAll(station => station.type))
@@ -33,7 +34,7 @@ public sealed class StationsJourney : Journey
         ChangeTheWindow(500, 1050, "tall");
 
         player.TapBackButton();
-        player.WaitUntil(() => !Game.IsCurrent || Salon.guiManager.overlay.progress >= 1);
+        player.WaitUntil(() => !Game.IsCurrent);
     }
 
     private void TheRoomFollowsTheFinger()
@@ -90,6 +91,15 @@ public sealed class StationsJourney : Journey
             player.Pick(handle);
             Assert.True(handle.IsSelectedTool(Salon.toolManager.selectedToolType), $"{handle.Name} was not taken up.");
         }
+
+        GenericMenuSystemUI drawer = Salon.guiManager.genericMenuSystem;
+        foreach (ToolGUI handle in station.toolGUIs.Where(each => each.hasMenuSystem))
+        {
+            if (!drawer.IsOpenForThisToolGUI(handle))
+                player.Pick(handle);
+            player.WaitUntil(() => drawer.IsOpenForThisToolGUI(handle), seconds: 1);
+            player.Wait(0.5f);
+        }
     }
 
     /// <summary>The others are dragged, or act at once, or are palettes.</summary>
@@ -127,9 +137,6 @@ public sealed class StationsJourney : Journey
 
     private void ScrollADrawer()
     {
-        if (!Stations.StationOfTypeExists(StationType.HatsGlasses))
-            return;
-
         GenericMenuSystemUI drawer = Salon.guiManager.genericMenuSystem;
         ToolGUI box = player.GoTo(StationType.HatsGlasses).toolGUIs[0];
         player.Wait(2);
@@ -152,8 +159,10 @@ public sealed class StationsJourney : Journey
     private void ChangeTheWindow(int width, int height, string name)
     {
         player.Resize(width, height);
-        var screen = new Rect(Vector2.Zero, Screen.Size);
-        foreach (StationType type in (StationType[])[StationType.Shower, StationType.Cutting])
+
+        // A touch target may be a little larger than what it covers.
+        var screen = new Rect(-0.02f * Screen.Size, 1.04f * Screen.Size);
+        foreach (StationType type in Stations.stations.ConvertAll(station => station.type))
         {
             foreach (ToolGUI handle in player.GoTo(type).toolGUIs)
             {
@@ -165,7 +174,7 @@ public sealed class StationsJourney : Journey
             player.Shot($"{name}-{type}".ToLowerInvariant());
         }
 
-        player.OpenShelf();
+        player.GoTo(MultiStationType.Hair);
         player.Shot($"{name}-shelf");
     }
 }
