@@ -25,7 +25,7 @@ public sealed class StationsJourney : Journey
         Assert.Equal(Enum.GetValues<StationType>()[1..], Stations.stations.Select(station => station.type).Order());
         TheRoomFollowsTheFinger();
         UnwrapAPresent();
-        foreach (StationType type in Stations.stations.ConvertAll(station => station.type))
+        foreach (StationType type in Stations.stations.Select(station => station.type).Where(type => type != StationType.Beard))
             TryEveryHandle(player.GoTo(type));
 
         UseTheTabs();
@@ -33,6 +33,8 @@ public sealed class StationsJourney : Journey
         ChangeTheWindow(576, 1024, "9-16");
         ChangeTheWindow(500, 1050, "tall");
 
+        // Last, so that the other pictures show the customer without a beard.
+        TryEveryHandle(player.GoTo(StationType.Beard));
         player.TapBackButton();
         player.WaitUntil(() => !Game.IsCurrent);
     }
