@@ -47,6 +47,23 @@ public class HeadTests : EngineTest
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void TheSkinHasNoGapsButTheEyesAndTheMouth(CharacterId body)
+    {
+        Face face = Face.Of(body);
+        Mesh head = FigureMeshes.Of(face).Head;
+        Vector3[] points = [.. head.Positions.ToArray().Select(point => Vector3.Round((point - Face.Center) * 1e4f) / 1e4f)];
+        HashSet<(Vector3 From, Vector3 To)> edges =
+        [
+            .. head.Indices.ToArray().Chunk(3).SelectMany(t => t.Select((index, i) => (points[index], points[t[(i + 1) % 3]]))),
+        ];
+
+        // The rims of the openings turn in under the skin, and freckles lie on top of it.
+        Assert.DoesNotContain(edges, edge => !edges.Contains((edge.To, edge.From)) && edge.From.Z > -0.38f
+            && Vector3.Distance(face.Towards(edge.From).Point, Face.Center + edge.From) < 0.0008f);
+    }
+
     private static bool HitsSkin(Figure figure, Vector2 plan, out RaycastHit hit)
     {
         var posed = new Mesh();

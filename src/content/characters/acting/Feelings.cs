@@ -12,7 +12,7 @@ public static class Feelings
     public static readonly Pose Delight = Smile(0.9f) + Open(0.95f) + Lids(0) + Squint(0.08f) + Brows(0.85f, 0.2f);
     public static readonly Pose Giggle = Smile(1) + Open(0.8f) + BothSides(Wink) + Brows(0.35f, 0.4f);
     public static readonly Pose Bliss = Smile(0.8f) + Lids(1) + Brows(0.35f, 0.45f);
-    public static readonly Pose Gasp = Open(0.85f) + Pucker(0.62f) + Lids(-0.03f) + Brows(0.9f, 0.35f);
+    public static readonly Pose Gasp = Open(0.85f) + Pucker(0.62f) + Lids(0.02f) + Squint(0.03f) + Brows(0.9f, 0.35f);
     public static readonly Pose Curious = Open(0.32f) + Pucker(0.75f) + Smile(0.1f) + Brow(1, 0.8f) + Brow(-1, 0.35f);
     public static readonly Pose Sulk = Smile(-0.5f) + Pout(0.9f) + Puff(0.35f) + Lids(0.12f) + Squint(0.08f) + Brows(-0.1f, 0.9f);
     public static readonly Pose Unsure =

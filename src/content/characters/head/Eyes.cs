@@ -91,7 +91,7 @@ internal static class Eyes
     // The eyes rest a little towards the nose, which looks at you rather than through you.
     private static Vector2 Gaze(Face face, int side, Expression expression) => face.EyeCenter(side) + face.EyeRadii * new Vector2(
         0.4f * expression[FaceControl.GazeX] - side * (0.105f + 0.25f * expression[FaceControl.CrossEyes]),
-        0.36f * expression[FaceControl.GazeY] + 0.04f);
+        0.36f * expression[FaceControl.GazeY] + 0.01f);
 
     private static Model Disc(int sides, float[] radii, Func<Vector2, float, int, Vertex> vertex)
     {

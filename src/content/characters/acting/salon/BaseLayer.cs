@@ -23,7 +23,7 @@ internal static class BaseLayer
         Loop(AnimatorLoopType.HairGrowLoop, "hair_grow_loop", HairGrowing());
         Loop(AnimatorLoopType.BeardLoop, "beard_loop", InEachMood(PeekingDown));
         Loop(AnimatorLoopType.BeardGrowLoop, "beard_grow_loop", BeardGrowing());
-        Loop(AnimatorLoopType.MakeupLoop, "makeup_loop", HoldingStill("makeup", Smile(0.45f) + Lids(0.12f) + Brows(0.4f, 0.15f)));
+        Loop(AnimatorLoopType.MakeupLoop, "makeup_loop", HoldingStill("makeup", Smile(0.7f) + Lids(0.06f) + Squint(0.1f) + Brows(0.4f, 0.15f)));
         Loop(AnimatorLoopType.LipstickLoop, "lipstick_loop", HoldingStill("lipstick",
             Pucker(0.3f) + Gaze(0, -0.6f) + Brows(0.5f, 0.2f)));
         Loop(AnimatorLoopType.MascaraLoop, "mascara_loop", HoldingStill("mascara",
@@ -76,8 +76,7 @@ internal static class BaseLayer
             .Wave(Open(0.15f), cycles: 2);
 
     private static AnimationClip BeardGrowing() =>
-        Living("beard_grow", 2.4f, Smile(0.5f) + Puff(0.6f) + Dial(FaceControl.CrossEyes, 0.6f) + Gaze(0, -0.9f)
-            + Brows(0.8f, 0.2f) + Head(lift: 5))
+        Living("beard_grow", 2.4f, Feelings.Silly * 0.8f + Smile(0.3f) + Gaze(0, -0.9f) + Head(lift: 5))
             .Wave(Smirk(0.7f), cycles: 3);
 
     private static AnimationClip Showering() =>

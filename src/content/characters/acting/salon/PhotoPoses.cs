@@ -9,7 +9,7 @@ public static class PhotoPoses
     public static IReadOnlyList<(string Name, Pose Pose)> All { get; } =
     [
         ("pose_grin", Feelings.Grin + Head(tilt: 6) + Waving(-1) + PeaceSign(-1)),
-        ("pose_gasp", Feelings.Gasp + Smile(0.2f) + Shrug(0.4f) + BothSides(HandOnCheek)),
+        ("pose_gasp", Feelings.Gasp + Smile(0.45f) + Squint(0.06f) + Head(tilt: -4) + Shrug(0.4f) + BothSides(HandOnCheek)),
         ("pose_kiss", Feelings.Kiss + Lids(0.7f) + Head(lift: 6, tilt: -8, turn: -5) + Lean(forward: 2)
             + Reach(1, 0.4f, 0.98f, 0.58f, tilt: 48)),
         ("pose_wink", Smile(0.85f) + Smirk(0.6f) + Open(0.55f) + Wink(1) + Brow(-1, 0.7f) + Head(tilt: -8, turn: 6)
