@@ -52,6 +52,9 @@ public sealed class Canvas : Renderer
     /// <summary>The camera that turns screen points into rays for this canvas; none for an overlay.</summary>
     public Camera? EventCamera => IsOverlay ? null : Root.Camera ?? Camera.Main;
 
+    /// <summary>The part of the screen that it covers.</summary>
+    public Rect PixelRect => EventCamera?.PixelRect ?? new Rect(Vector2.Zero, Screen.Size);
+
     public override Bounds Bounds => batch.Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
     internal override bool IsOverlay => Root.Mode == CanvasMode.Overlay || (Root.Mode == CanvasMode.Camera && !Root.Camera.Exists());
@@ -66,6 +69,10 @@ public sealed class Canvas : Renderer
         for (int i = 0; i < Live.Count; i++)
         {
             Live[i].FitScreen();
+            if (Live[i].Root == Live[i])
+            {
+                Layout.Run(Live[i].Object, force: false);
+            }
         }
 
         for (int i = 0; i < Live.Count; i++)
@@ -135,7 +142,7 @@ public sealed class Canvas : Renderer
         }
 
         Camera? camera = EventCamera;
-        Vector2 pixels = camera?.PixelRect.Size ?? Screen.Size;
+        Vector2 pixels = PixelRect.Size;
         if (Get<CanvasScaler>() is { Enabled: true } scaler)
         {
             ScaleFactor = scaler.ScaleFor(pixels);

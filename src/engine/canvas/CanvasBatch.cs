@@ -1,8 +1,12 @@
 using System.Runtime.InteropServices;
+using Tressory.Engine.Typesetting;
 
 namespace Tressory.Engine.UI;
 
-/// <summary>A canvas's graphics joined into one mesh, cut into runs wherever the material or the texture changes.</summary>
+/// <summary>
+/// A canvas's graphics joined into one mesh, cut into runs wherever the material or the texture changes. Graphics without a
+/// texture go along with text, on the solid texel of its atlas.
+/// </summary>
 internal sealed class CanvasBatch
 {
     private readonly List<CanvasEntry> built = [];
@@ -34,9 +38,13 @@ internal sealed class CanvasBatch
     private static Span<T> Grow<T>(MeshStream<T> stream, int count) where T : unmanaged =>
         stream.Write(stream.Count + count)[^count..];
 
+    private static bool CanShare(Texture? a, Texture? b, Material material) =>
+        a == b || (material.Shader == Graphic.Plain.Shader && (a, b) is (null, GlyphAtlas) or (GlyphAtlas, null));
+
     private void Append(in CanvasEntry entry)
     {
         VertexBuilder shape = entry.Graphic.Shape;
+        bool isPlain = entry.Texture is null && entry.Material.Shader == Graphic.Plain.Shader;
         int count = shape.Vertices.Count;
         int firstVertex = Mesh.VertexCount;
         Span<Vector3> positions = Grow(Mesh.PositionStream, count);
@@ -48,7 +56,7 @@ internal sealed class CanvasBatch
             CanvasVertex vertex = shape.Vertices[i];
             positions[i] = Vector3.Transform(vertex.Position, entry.ToCanvas);
             colors[i] = (Color)vertex.Color * entry.Tint;
-            uv[i] = vertex.Uv;
+            uv[i] = isPlain ? Vector2.Zero : vertex.Uv;
         }
 
         int firstIndex = Mesh.Indices.Length;
@@ -58,9 +66,9 @@ internal sealed class CanvasBatch
             indices[i] = firstVertex + shape.Indices[i];
         }
 
-        if (Runs is [.., var last] && last.Material == entry.Material && last.Texture == entry.Texture)
+        if (Runs is [.., var last] && last.Material == entry.Material && CanShare(last.Texture, entry.Texture, entry.Material))
         {
-            Runs[^1] = last with { Indices = last.Indices.Start..Mesh.Indices.Length };
+            Runs[^1] = (last.Indices.Start..Mesh.Indices.Length, last.Material, last.Texture ?? entry.Texture);
         }
         else
         {

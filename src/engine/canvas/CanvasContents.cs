@@ -24,7 +24,7 @@ internal sealed class CanvasContents
             return;
         }
 
-        var inherited = new Inherited(Matrix4x4.Identity, 1, Everywhere, true);
+        var inherited = new Inherited(Matrix4x4.Identity, 1, Everywhere, true, 0);
         for (Transform? above = canvas.Transform.Parent; above is not null; above = above.Parent)
         {
             inherited = inherited.Within(above.Object.Get<CanvasGroup>());
@@ -62,15 +62,33 @@ internal sealed class CanvasContents
             inherited = inherited.ClippedTo(window.Rect);
         }
 
-        if (node.Get<Graphic>() is { Enabled: true } graphic)
+        if (node.Get<Graphic>() is not { Enabled: true } graphic)
         {
-            graphic.RefillIfDirty();
-            Color tint = graphic.Tint.WithAlpha(graphic.Tint.A * inherited.Alpha);
-            bool isHit = inherited.BlocksRaycasts && graphic.RaycastTarget;
-            entries.Add(new CanvasEntry(
-                graphic, graphic.Version, inherited.ToCanvas, tint, inherited.Clip, graphic.Material, graphic.MainTexture, isHit));
+            VisitChildren(node, inherited);
+            return;
         }
 
+        graphic.RefillIfDirty();
+        Mask? mask = node.Get<Mask>() is { Enabled: true } found && inherited.Masks < Mask.DeepestNesting ? found : null;
+        Color tint = graphic.Tint.WithAlpha(mask is { ShowsGraphic: false } ? 0 : graphic.Tint.A * inherited.Alpha);
+        var entry = new CanvasEntry(
+            graphic, graphic.Version, inherited.ToCanvas, tint, inherited.Clip, Mask.Inside(graphic.Material, inherited.Masks),
+            graphic.MainTexture, IsHit: inherited.BlocksRaycasts && graphic.RaycastTarget);
+        entries.Add(entry);
+        if (mask is null)
+        {
+            VisitChildren(node, inherited);
+            return;
+        }
+
+        entry = entry with { Tint = Color.White, IsHit = false };
+        entries.Add(entry with { Material = Mask.Shape(graphic.Material, inherited.Masks, opens: true) });
+        VisitChildren(node, inherited.ClippedTo(graphic.RectTransform.Rect) with { Masks = inherited.Masks + 1 });
+        entries.Add(entry with { Material = Mask.Shape(graphic.Material, inherited.Masks, opens: false) });
+    }
+
+    private void VisitChildren(SceneObject node, Inherited inherited)
+    {
         for (int i = 0; i < node.Transform.ChildCount; i++)
         {
             Transform child = node.Transform.GetChild(i);
@@ -80,9 +98,11 @@ internal sealed class CanvasContents
             }
 
             child.Object.Get<RectTransform>()?.Place();
-            if (child.Object.Get<Canvas>() is null or { Enabled: true, OverrideSorting: false })
+            Canvas? nested = child.Object.Get<Canvas>();
+            if (nested is null or { Enabled: true, OverrideSorting: false })
             {
-                Visit(child.Object, inherited with { ToCanvas = ToParent(child) * inherited.ToCanvas });
+                bool blocks = inherited.BlocksRaycasts && nested?.ReceivesEvents != false;
+                Visit(child.Object, inherited with { ToCanvas = ToParent(child) * inherited.ToCanvas, BlocksRaycasts = blocks });
             }
         }
     }
@@ -95,7 +115,7 @@ internal sealed class CanvasContents
         return matrix;
     }
 
-    private readonly record struct Inherited(Matrix4x4 ToCanvas, float Alpha, Rect Clip, bool BlocksRaycasts)
+    private readonly record struct Inherited(Matrix4x4 ToCanvas, float Alpha, Rect Clip, bool BlocksRaycasts, int Masks)
     {
         public Inherited Within(CanvasGroup? group) => group is { Enabled: true }
             ? this with { Alpha = Alpha * group.Alpha, BlocksRaycasts = BlocksRaycasts && group.BlocksRaycasts }

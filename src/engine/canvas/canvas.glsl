@@ -21,5 +21,8 @@ void main()
 {
     outColor = texture(_MainTex, uv) * tint;
     outColor.a *= step(0.0, min(min(inset.x, inset.y), min(inset.z, inset.w)));
+#ifdef MASK
+    if (outColor.a < 0.5) discard;
+#endif
 }
 #endif

@@ -6,11 +6,17 @@ namespace Tressory.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    private static readonly Material Plain = new("canvas.glsl");
+    internal static readonly Material Plain = new("canvas.glsl");
 
     private Color color = Color.White;
     private Rect filledRect;
     private bool isDirty = true;
+
+    /// <summary>Raised whenever its triangles go out of date.</summary>
+    public event Action? GeometryDirtied;
+
+    /// <summary>Raised when its rectangle has been resized, or when it may wish for another size.</summary>
+    public event Action? LayoutDirtied;
 
     public Color Color { get => color; set => Change(ref color, value); }
 
@@ -35,7 +41,13 @@ public abstract class Graphic : Component
 
     internal int Version { get; private set; }
 
-    public void SetDirty() => isDirty = true;
+    public void SetDirty()
+    {
+        isDirty = true;
+        GeometryDirtied?.Invoke();
+    }
+
+    public void SetLayoutDirty() => LayoutDirtied?.Invoke();
 
     public virtual bool IsHit(Vector2 screenPoint, Camera? camera)
     {
@@ -47,7 +59,12 @@ public abstract class Graphic : Component
 
     internal void RefillIfDirty()
     {
-        Change(ref filledRect, RectTransform.Rect);
+        if (Change(ref filledRect, RectTransform.Rect))
+        {
+            SetLayoutDirty();
+        }
+
+        NoticeChanges();
         if (!isDirty)
         {
             return;
@@ -77,13 +94,21 @@ public abstract class Graphic : Component
     /// <summary>Adds its triangles to an empty builder.</summary>
     protected abstract void Fill(VertexBuilder shape, Rect rect);
 
-    /// <summary>Sets a field that the fill depends on.</summary>
-    protected void Change<T>(ref T part, T value)
+    /// <summary>Called in each frame in which it is drawn, for a fill that depends on something outside the graphic.</summary>
+    protected virtual void NoticeChanges()
     {
-        if (!EqualityComparer<T>.Default.Equals(part, value))
+    }
+
+    /// <summary>Sets a field that the fill depends on, and returns whether that changed it.</summary>
+    protected bool Change<T>(ref T part, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(part, value))
         {
-            part = value;
-            SetDirty();
+            return false;
         }
+
+        part = value;
+        SetDirty();
+        return true;
     }
 }

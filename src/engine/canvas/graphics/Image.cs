@@ -1,7 +1,10 @@
 namespace Tressory.Engine.UI;
 
+/// <summary>Which way an image that is only partly there fills up: from the left, from the bottom, or like a clock.</summary>
+public enum FillMethod { Horizontal, Vertical, Clockwise, Anticlockwise }
+
 /// <summary>A tinted sprite, or with none a plain rectangle. A sprite with a border is sliced: its corners keep their size.</summary>
-public class Image : Graphic
+public class Image : Graphic, ILayoutElement
 {
     public Sprite? Sprite { get; set => Change(ref field, value); }
 
@@ -11,22 +14,42 @@ public class Image : Graphic
     /// <summary>Canvas units to a pixel of the border.</summary>
     public float BorderScale { get; set => Change(ref field, value); } = 1;
 
+    /// <summary>How much of it is there, from 0 to 1. A sliced image is always whole.</summary>
+    public float FillAmount { get; set => Change(ref field, Scalar.Clamp01(value)); } = 1;
+
+    public FillMethod FillMethod { get; set => Change(ref field, value); } = FillMethod.Clockwise;
+
+    /// <summary>Where a round fill begins, in degrees clockwise from the top.</summary>
+    public float FillOrigin { get; set => Change(ref field, value); }
+
     public override Texture? MainTexture => Sprite?.Texture;
+
+    /// <summary>It would like a canvas unit for each pixel; sliced, just room for its border.</summary>
+    public virtual LayoutSize Measure(Axis axis)
+    {
+        Vector4 border = (Sprite?.Border ?? default) * BorderScale;
+        Vector2 size = border != default ? new(border.X + border.Z, border.Y + border.W) : Sprite?.Rect.Size ?? default;
+        return new(0, size.Along(axis));
+    }
 
     protected override void Fill(VertexBuilder shape, Rect rect)
     {
-        if (Sprite is null)
-        {
-            shape.AddQuad(rect, Color, Rect.Unit);
-        }
-        else if (Sprite.Border != Vector4.Zero)
+        if (Sprite is not null && Sprite.Border != Vector4.Zero)
         {
             FillSliced(shape, rect, Sprite);
+            return;
         }
-        else
+
+        Rect area = PreserveAspect && Sprite is not null ? Fitted(rect, Sprite.Size) : rect;
+        Rect uv = Sprite?.Uv ?? Rect.Unit;
+        if (FillAmount < 1 && FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise)
         {
-            shape.AddQuad(PreserveAspect ? Fitted(rect, Sprite.Size) : rect, Color, Sprite.Uv);
+            FillSector(shape, area, uv);
+            return;
         }
+
+        Vector2 share = FillMethod == FillMethod.Vertical ? new(1, FillAmount) : new(FillAmount, 1);
+        shape.AddQuad(new Rect(area.Min, area.Size * share), Color, new Rect(uv.Min, uv.Size * share));
     }
 
     /// <summary>One of the nine cells that a border, given as left, bottom, right and top, cuts a rectangle into.</summary>
@@ -41,6 +64,29 @@ public class Image : Graphic
     {
         Vector2 size = picture * Math.Min(rect.Width / picture.X, rect.Height / picture.Y);
         return new Rect(rect.Min + ((rect.Size - size) * RectTransform.Pivot), size);
+    }
+
+    /// <summary>A fan from the middle to the edge, through each corner that the sweep passes.</summary>
+    private void FillSector(VertexBuilder shape, Rect area, Rect uv)
+    {
+        float from = FillOrigin - (FillMethod == FillMethod.Clockwise ? 0 : 360 * FillAmount);
+        float to = from + (360 * FillAmount);
+        int middle = Add(Vector2.Zero);
+        Add(OnEdge(from));
+        for (float angle = from; angle < to;)
+        {
+            angle = Math.Min((MathF.Floor((angle + 45.01f) / 90) * 90) + 45, to);
+            int point = Add(OnEdge(angle));
+            shape.AddTriangle(middle, point - 1, point);
+        }
+
+        int Add(Vector2 offset) => shape.AddVertex((area.Center + (offset * area.Size)).WithZ(0), Color, uv.Center + (offset * uv.Size));
+
+        static Vector2 OnEdge(float degrees)
+        {
+            Vector2 direction = Vector2.UnitY.Rotated(-degrees);
+            return direction / (2 * Math.Max(Math.Abs(direction.X), Math.Abs(direction.Y)));
+        }
     }
 
     private void FillSliced(VertexBuilder shape, Rect rect, Sprite sprite)

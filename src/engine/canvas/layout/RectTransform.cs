@@ -74,6 +74,22 @@ public sealed class RectTransform : Component
     public static RectTransform Stretched(float margin = 0) =>
         new() { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-2 * margin) };
 
+    public void SetSize(Axis axis, float size) => SizeDelta = sizeDelta.With(axis, size - AnchorSpan.Along(axis));
+
+    /// <summary>The upright box around it in the space of another transform.</summary>
+    public Rect RectIn(Transform space)
+    {
+        Bounds box = new Bounds(Rect.Center.WithZ(0), Size.WithZ(0)).Transformed(Transform.LocalToWorld * space.WorldToLocal);
+        return new Rect(box.Min.XY, box.Size.XY);
+    }
+
+    /// <summary>Where a point of its own space is on the screen. An overlay canvas has no camera.</summary>
+    public Vector2 LocalToScreen(Vector2 local, Camera? camera)
+    {
+        Vector3 point = Transform.TransformPoint(local.WithZ(0));
+        return (camera?.WorldToScreenPoint(point) ?? point).XY;
+    }
+
     /// <summary>
     /// Where a screen point falls on the rectangle's plane. An overlay canvas has no camera: its scene units are pixels.
     /// </summary>
