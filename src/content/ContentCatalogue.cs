@@ -6,6 +6,7 @@ public static class ContentCatalogue
     /// <summary>For the host, once, before <see cref="Startup.Run"/>. Each subject adds a line; nothing is built here.</summary>
     public static void Install()
     {
+        StringTables.Register();
         AppContent.Register();
         Backdrops.Register();
         Customers.Register();

@@ -1,6 +1,6 @@
 namespace Tressory.Content;
 
-/// <summary>An SVG file under the content folder. A recipe that holds one is baked again when the file changes.</summary>
+/// <summary>An SVG or JSON file under the content folder. A recipe that holds one is baked again when the file changes.</summary>
 public sealed class SourceFile(string path)
 {
     public string ReadText()

@@ -12,6 +12,7 @@ internal static class DesktopServices
     public static void Provide(GameWindow window, UserFolders folders)
     {
         Device.MemoryMegabytes = SDL_GetSystemRAM();
+        NativeServices.Provide<OrvelLocalization.IDeviceLocale>(new DesktopLocale());
         NativeServices.Provide<IDiskSpace>(new DiskSpace());
         NativeServices.Provide<IGallerySaver>(new FolderGallery(folders.Gallery));
         NativeServices.Provide<INetworkStatus>(new NetworkStatus());

@@ -23,7 +23,7 @@ public sealed class TressoryServicesManager : AbstractPondleAppServicesManager
         HostedAssetBundleHostProvider.CollectAppInfo = info =>
         {
             info?[HostedAssetBundleHostProvider.AppInfoAppVersionKey] = App.Version;
-            //>canvas info?[HostedAssetBundleHostProvider.AppInfoLocaleKey] = OrvelLocalization.Locale.Current.Identifier;
+            info?[HostedAssetBundleHostProvider.AppInfoLocaleKey] = OrvelLocalization.Locale.Current.Identifier;
             info?[HostedAssetBundleHostProvider.AppInfoPlatformKey] = PlatformUtil.ActivePlatform.ToString();
         };
     }

@@ -34,7 +34,7 @@ public sealed partial class ProjectNavigator
             return null;
 
         spinner.Transform.SetParent(Transform);
-        //>canvas spinner.GetAllInChildren<WorldSpaceLayout>(includeInactive: true).ForEach(layout => layout.ApplyOnUpdate = true);
+        spinner.GetAllInChildren<OrvelLayout.LayoutComponent>(includeInactive: true).ForEach(layout => layout.ApplyOnUpdate = true);
         spinner.IsProgressTextEnabled = progress is not null;
         spinner.UpdateProgressImpl += progress;
         scenes.OnSceneDidTransitionOut += Show;

@@ -3,7 +3,7 @@ using OrvelLocalization;
 namespace Tressory.Content;
 
 /// <summary>The game's string tables. Each is a folder here, with a JSON file for every language.</summary>
-public static class Strings
+public static class StringTables
 {
     public static readonly LocalizedStringReference Errors = Table("errors");
 
