@@ -5,7 +5,7 @@ namespace Tressory.Journeys;
 /// <summary>A backdrop and a pose are chosen and photos taken: each lies in the gallery, and one that cannot be kept stops nothing.</summary>
 public sealed class PhotoJourney : Journey
 {
-    private const int Space = 2;
+    private const int Snow = 6;
 
     private static string Gallery => Path.Combine(App.DataFolder, "gallery");
 
@@ -60,13 +60,13 @@ public sealed class PhotoJourney : Journey
         player.Pick(ToolType.PhotoBackgroundSelector);
         player.Wait(1f);
         GenericMenuSystemObject entry = Game.Instance.guiManager.genericMenuSystem.GetAllInChildren<GenericMenuSystemObject>()
-            .First(each => each.gmsIndex == (0, Space));
+            .First(each => each.gmsIndex == (0, Snow));
         player.Tap(entry.Transform.Position.OnScreen());
         player.Wait(0.15f);
         player.Shot("unrolling");
         player.Wait(0.8f);
         player.Shot("backdrops");
-        Assert.Equal(Space, Customer.photoBackground);
+        Assert.Equal(Snow, Customer.photoBackground);
     }
 
     private static void TakeFirstPhoto(Player player)
@@ -85,8 +85,8 @@ public sealed class PhotoJourney : Journey
         Assert.Equal((1024, 1024), (photo.Width, photo.Height));
         Assert.DoesNotContain(photo.Pixels.ToArray(), pixel => pixel.A < 255);
 
-        // The night sky is above, the pale moon below, and the customer's face between.
-        Assert.True(photo.Sample(new(0.4f, 0.99f)).Luminance < 0.4f && photo.Sample(new(0.03f, 0.03f)).Luminance > 0.6f);
+        // The evening sky is above, the snow below, and the customer's face between.
+        Assert.True(photo.Sample(new(0.4f, 0.99f)).Luminance < 0.5f && photo.Sample(new(0.03f, 0.03f)).Luminance > 0.9f);
         Color cheek = photo.Sample(new(0.5f, 0.42f));
         Assert.True(cheek.R > cheek.B, $"The middle of the photo is {cheek}.");
         PutAway(player);

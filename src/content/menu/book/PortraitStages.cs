@@ -5,6 +5,7 @@ internal static class PortraitStages
 {
     private const float Spacing = 6f;
     private const float Distance = 1.6f;
+    private const float BackdropBehind = 0.3f;
 
     /// <summary>What a picture shows, in the salon's units: a head, its shoulders, and room for big hair.</summary>
     private const float ViewHeight = 1.75f;
@@ -19,11 +20,12 @@ internal static class PortraitStages
         lens.Transform.LocalEulerAngles = new(0f, 180f, 0f);
 
         Vector3 centre = lens.Transform.LocalPosition with { Z = 0f };
-        //>photo SceneObject backdrop = stage.Child("backdrop", centre with { Z = -0.3f });
+        SceneObject backdrop = stage.Child("backdrop", centre with { Z = -BackdropBehind });
+        backdrop.Transform.LocalScale = new Vector3(ViewHeight * scale * (Distance + BackdropBehind) / Distance * 1.01f);
         return stage.Add(new CharacterSelectSpawn
         {
             characterPivot = stage.Child("pivot").Transform,
-            //>photo characterBackground = new(backdrop.Add<MeshRenderer>(), Toy.Material),
+            characterBackground = new(backdrop.Add<MeshRenderer>(), Toy.Material),
             characterBlackout = stage.Part("cover", Square, centre with { Z = 0.3f }, new Material("cover.glsl")).Require<Renderer>(),
             characterCamera = lens.Add(new Camera
             {

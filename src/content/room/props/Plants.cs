@@ -56,7 +56,7 @@ public static class Plants
         float side = i - 3, height = 1.3f - 0.26f * MathF.Abs(side) + 0.06f * (i % 2);
         Model stalk = Shape.Tube(Polyline.Sample(6, t => new Vector3(0f, t * height, 0f)), 0.014f, 6).Paint(DeepGreen);
         Model frond = Swaying(stalk + Leaf(0.62f, 0.34f, i % 2 * 0.3f).Move(0f, height - 0.06f, 0.02f), i, 0.012f);
-        return (side == 0f ? frond : frond.Bend(5.5f / side)).TurnZ(-side * 4f).Move(0f, -0.1f, 0.04f * MathF.Abs(side));
+        return (side == 0f ? frond : frond.Bend(8f / side)).TurnZ(-side * 1.5f).Move(0f, -0.1f, 0.04f * MathF.Abs(side));
     });
 
     private static Model Pot(Color color) => Still(

@@ -10,7 +10,7 @@ public sealed class MainMenuCharacterLoader : SubComponent
     /// <summary>The book takes no touches for this long after the save button was pressed.</summary>
     private const float SavingSeconds = 1f;
 
-    //>photo public PhotoBackgroundsManager photoBackgroundsManager = null!;
+    public PhotoBackgroundsManager photoBackgroundsManager = null!;
     public MainMenuCharacterLoaderPool mainMenuCharacterLoaderPool = null!;
     public PreMadeCharacterLoaderProvider preMadeCharacterLoader = null!;
     public SavedCharacterLoaderProvider savedCharacterLoaderProvider = new();

@@ -8,7 +8,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     private static readonly PropertyId Alpha = "_Alpha";
 
     public Transform characterPivot = null!;
-    //>photo public CharacterSelectBackground characterBackground = null!;
+    public CharacterSelectBackground characterBackground = null!;
 
     /// <summary>Hides the stage while it is being set.</summary>
     public Renderer characterBlackout = null!;
@@ -57,7 +57,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     public override void Unsetup()
     {
-        //>photo characterBackground.ReleaseBackground();
+        characterBackground.ReleaseBackground();
         characterRenderTexture?.Destroy();
     }
 
@@ -87,7 +87,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     {
         _casting++;
         ReturnInstance();
-        //>photo characterBackground.ReleaseBackground();
+        characterBackground.ReleaseBackground();
     }
 
     public async Task DisplayCharacter(ICharacterData data, SelectAppearType appearType, float appearTimeOffset)
@@ -100,18 +100,18 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         if (currentCharacterInstance is not { } character)
             return;
 
-        //>photo Task<PhotoBackgroundItem?> backdrop = Loader.photoBackgroundsManager.GetBackgroundItem(data.photoBackground?.photoBackground ?? 0);
+        Task<PhotoBackgroundItem?> backdrop = Loader.photoBackgroundsManager.GetBackgroundItem(data.photoBackground?.photoBackground ?? 0);
         await Dress(character, data);
-        //>photo PhotoBackgroundItem? item = await backdrop;
+        PhotoBackgroundItem? item = await backdrop;
         if (casting != _casting || IsDestroyed)
         {
-            //>photo item?.Unload();
+            item?.Unload();
             return;
         }
 
         character.characterAudio.audioPack = Loader.AudioPackFor(data);
         character.characterSelectSpawn = this;
-        //>photo characterBackground.SetBackground(item);
+        characterBackground.SetBackground(item);
         if (appearType == SelectAppearType.None)
             PlayEnterAnimation(appearType);
         else

@@ -47,7 +47,9 @@ public sealed class Radio : Component
     private Vector3 radioScale;
     private float dialRotationAngle;
 
-    public bool IsTouchingRadio(STTouch touch) => PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, Reach) && hit.Collider == touchCollider;
+    /// <summary>The customer is never in the way: their outermost collider spans the whole screen.</summary>
+    public bool IsTouchingRadio(STTouch touch) =>
+        PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, Reach, ~Layers.Mask(Layers.Character)) && hit.Collider == touchCollider;
 
     public void OnTouch(List<STTouch> touches)
     {

@@ -1,0 +1,24 @@
+namespace Tressory;
+
+/// <summary>The photo backdrop behind a character in the book.</summary>
+public sealed class CharacterSelectBackground(MeshRenderer meshRenderer, Material defaultBackgroundOnPhotoMaterial)
+{
+    private PhotoBackgroundItem? _currentBackground;
+
+    public void SetBackground(PhotoBackgroundItem? item)
+    {
+        ReleaseBackground();
+        _currentBackground = item;
+        meshRenderer.Mesh = item?.meshRenderer.Mesh;
+        meshRenderer.SharedMaterial = item is { IsTexturedPhotoBackgroundItem: true, BackgroundOnPhotoMaterial: { } own }
+            ? own
+            : defaultBackgroundOnPhotoMaterial;
+    }
+
+    public void ReleaseBackground()
+    {
+        meshRenderer.Mesh = null;
+        _currentBackground?.Unload();
+        _currentBackground = null;
+    }
+}

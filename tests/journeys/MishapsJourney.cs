@@ -1,0 +1,58 @@
+using System.Reflection;
+using Tressory.Content;
+
+namespace Tressory.Journeys;
+
+/// <summary>The window closes in the middle of a haircut, the salon's set-up fails, the disk refuses a save: the child is never let down.</summary>
+public sealed class MishapsJourney : Journey
+{
+    private static Character Customer => Game.Instance.characterManager.characterInstance;
+
+    public override IReadOnlyList<Action<Player>> Lives => [Play, NextDay];
+
+    public override void Prepare()
+    {
+        // Bound first, so the bootstrapper's own is turned away.
+        Startup.On(StartupPhase.CodeLoaded, () => NimbiInjector.Bind(DispatchProxy.Create<ISaveSystem, FillingDisk>()));
+        SalonStart.At(StationType.Cutting, PreMadeCustomers.Named("mei").Data);
+    }
+
+    protected override void Play(Player player)
+    {
+        // The saved backdrop is part of the first set-up.
+        Game.Instance.photoBackgroundsManager.backgroundsCollection = null!;
+        player.ExpectError(nameof(NullReferenceException));
+        player.WaitForSalon();
+        Assert.Contains(player.Logged, entry => entry.Exception is NullReferenceException);
+        Customer.photoBackground = 7;
+    }
+
+    private static void NextDay(Player player)
+    {
+        player.WaitForSalon();
+        Assert.Equal(7, MenuSteps.Saves.Load(SaveSystem.TEMP_ID)?.photoBackground?.photoBackground);
+
+        ((FillingDisk)MenuSteps.Saves).IsFull = true;
+        player.ExpectError("Could not save current Character");
+        ICharacterData? handedOn = null;
+        player.Stepped += () => handedOn ??= CharacterManager.characterDataToLoad;
+        player.TapBackButton();
+        player.WaitUntil(() => MainMenuManager.IsCurrent);
+        player.WaitForBook();
+        player.Shot("book-after-a-failed-save");
+        Assert.Contains(player.Logged, entry => entry.Message == "Could not save current Character");
+        Assert.Null(handedOn);
+        Assert.Null(MenuSteps.BesideTheBook);
+    }
+
+    /// <summary>The real save system, until it is full.</summary>
+    public class FillingDisk : DispatchProxy
+    {
+        private readonly SaveSystem real = new();
+
+        public bool IsFull { get; set; }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            IsFull && method!.Name == nameof(ISaveSystem.Save) ? null : method!.Invoke(real, arguments);
+    }
+}
