@@ -61,6 +61,7 @@ public static class MenuScene
             characterLoader = new()
             {
                 characterAudioPackManager = managers.Add(Voices.Table()),
+                photoBackgroundsManager = managers.Add(Backdrops.Manager()),
                 mainMenuCharacterLoaderPool = new()
                 {
                     characterPrefabs = PreMadeCustomers.Bodies(),

@@ -48,7 +48,7 @@ public sealed class MainMenuCharacterLoader : SubComponent
     {
         DisplayCurrentPageCharacters();
         Book.ShowCharactersInBook(true);
-        if (_saveSystem.Value.Exists(SaveSystem.TEMP_ID))
+        if (_saveSystem.Value.Exists(SaveSystem.TEMP_ID) && !SharedGameState.Instance.isTempCharacterStale)
             Pictures.DisplayCharacterOnSide(_saveSystem.Value.LoadAsync(SaveSystem.TEMP_ID));
         else
             Pictures.HideCharacterOnSide();

@@ -4,7 +4,6 @@ namespace Tressory;
 public sealed partial class Game
 {
     public const float SAVE_INTERVAL = 30f;
-    private const string TempSaveID = "temp";
     private const float MusicFadeSeconds = 0.5f;
 
     /// <summary>Set for good once leaving has begun; a new visit has a new root.</summary>
@@ -37,16 +36,15 @@ public sealed partial class Game
     public void LoadScene(SceneType sceneType)
     {
         bool saved = SaveCurrentCharacterToTemp();
+        SharedGameState.Instance.isTempCharacterStale = !saved;
         Customer.characterAudio.UnloadSalon();
-
-        // After a failed save the file holds some earlier visit's customer, who must not pass for this one.
-        if (saved && _saveSystem.Value.Load(TempSaveID) is { } styled)
+        if (saved && _saveSystem.Value.Load(SaveSystem.TEMP_ID) is { } styled)
             CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, styled, CharacterManager.characterAudioPackToLoad);
 
         LoadingManager.LoadScene(sceneType);
     }
 
-    public bool SaveCurrentCharacterToTemp() => SaveCharacter(TempSaveID, 0);
+    public bool SaveCurrentCharacterToTemp() => SaveCharacter(SaveSystem.TEMP_ID, 0);
 
     /// <summary>Without an id the character is saved as a new one, last in the list.</summary>
     public bool SaveCharacter(string saveID = "", int index = -1)

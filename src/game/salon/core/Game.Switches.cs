@@ -36,7 +36,7 @@ public sealed partial class Game
 
     public async Task DebugLoadCharacter()
     {
-        bool loaded = await _saveSystem.Value.Load(Customer, TempSaveID);
+        bool loaded = await _saveSystem.Value.Load(Customer, SaveSystem.TEMP_ID);
         await makeUpAndStubbleManager.AsyncSetUpCharacter(Customer);
         Log.Info(loaded ? "Load Success!" : "Load fail");
     }

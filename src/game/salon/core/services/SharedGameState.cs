@@ -16,6 +16,9 @@ public sealed class SharedGameState
     public bool hasAndroidAdreno2XXProblems;
     public bool haveSeenStartScreenIntro;
 
+    /// <summary>The last visit could not be saved: the stored customer is some earlier visit's, and must not pass for it.</summary>
+    public bool isTempCharacterStale;
+
     private readonly LazyResolver<LockFilterManager> _lockFilterManager = NimbiInjector.LazyResolve<LockFilterManager>();
 
     public static SharedGameState Instance { get; } = new();
