@@ -2,7 +2,7 @@ using Tressory.Content;
 
 namespace Tressory.Journeys;
 
-/// <summary>A customer walks in; the radio steps through its tunes to silence; the salon keeps its width as the window changes.</summary>
+/// <summary>A customer walks in; the radio steps through its tunes to silence; the window changes shape; the lens comes down.</summary>
 public sealed class RoomJourney : Journey
 {
     private static MusicManager Music => Game.Instance.musicManager;
@@ -45,5 +45,28 @@ public sealed class RoomJourney : Journey
         player.Wait(1f);
         player.Shot("chair-lowered");
         Assert.Equal(-0.3f, World.Find<Chair>()!.Transform.LocalPosition.Y, 0.01f);
+        LookThroughTheLens(player);
+    }
+
+    private static void LookThroughTheLens(Player player)
+    {
+        ZoomManager lens = Game.Instance.zoomManager;
+        player.GoTo(MultiStationType.Hair);
+        player.SwipeFromEdge(-1);
+        player.Wait(0.1f);
+        player.Shot("lens-coming");
+        player.Settle();
+        player.CloseShelf();
+        player.Wait(1f);
+        player.Shot("lens");
+
+        // A stroke across the lens covers less of the face than it does of the screen.
+        Vector2 left = Player.At(0.3f, 0.55f), right = Player.At(0.7f, 0.55f);
+        float magnified = Vector3.Distance(lens.GetZoomAreaWorldPosition(left), lens.GetZoomAreaWorldPosition(right));
+        player.TapTab(MultiStationType.Hair);
+        player.Wait(2f);
+        float plain = Vector3.Distance(lens.GetZoomAreaWorldPosition(left), lens.GetZoomAreaWorldPosition(right));
+        Assert.InRange(plain / magnified, 1.3f, 1.7f);
+        Assert.False(lens.GetZoomCamera().Enabled);
     }
 }

@@ -18,7 +18,7 @@ public static class Backdrops
     public static GMSCollection Collection() => GMSCollection.Of(new GMSPack
     {
         gmsPackType = GMSPack.GMSPackType.PhotoBackgrounds,
-        referenceBlueprintsList = [.. All.Select(each => new ReferenceBlueprint { reference = each.Address, referenceName = each.Address, canDisplayTutorialIcon = false })],
+        referenceBlueprintsList = [.. All.Select(backdrop => backdrop.Blueprint())],
     });
 
     public static PhotoBackgroundsManager Manager() => new() { backgroundsCollection = Collection() };
@@ -56,5 +56,7 @@ public static class Backdrops
         public Baked<Texture> Picture { get; } = Bake.Svg($"photo/backdrops/{Name}.svg", 1024);
 
         public Baked<Texture> Thumbnail { get; } = Bake.Svg($"photo/backdrops/{Name}.svg", 192);
+
+        public ReferenceBlueprint Blueprint() => new() { reference = Address, referenceName = Address, canDisplayTutorialIcon = false };
     }
 }

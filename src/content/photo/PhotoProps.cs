@@ -17,11 +17,13 @@ public static class PhotoProps
             + Shape.Quad(0.4f, 0.4f).Paint(Plum.Lighter(0.25f)).Move(0f, 0.46f, -0.045f));
 
     public static readonly ToolModel Calendar = new ToolModel("calendar", CalendarStand)
-        .Moving("card", new Vector3(0f, 0.8f, 0.1f), () => Card(Sky.Lighter(0.35f), Leaf, Shape.Flat(Outline.Circle(0.085f)).Paint(Sun), 0.1f));
+        .Moving("card", new Vector3(0f, 0.8f, 0.1f), () =>
+            Card(Sky.Lighter(0.35f), Leaf, Shape.Flat(Outline.Circle(0.085f)).Paint(Sun), 0.1f));
 
     public static readonly ToolModel Mask = new ToolModel("pose-mask", () =>
             Shape.Lathe(0.05f, (0f, 0f), (0.2f, 0f), (0.17f, 0.09f), (0f, 0.11f)).Paint(Violet).Gloss(0.7f)
-            + Shape.Tube(Polyline.Sample(48, t => new Vector3(0.06f * float.CosPi(7f * t), 0.08f + 0.26f * t, 0.06f * float.SinPi(7f * t))), 0.016f, 6)
+            + Shape.Tube(Polyline.Sample(48, t =>
+                new Vector3(0.06f * float.CosPi(7f * t), 0.08f + 0.26f * t, 0.06f * float.SinPi(7f * t))), 0.016f, 6)
                 .Paint(Steel).Gloss())
         .Moving("face", new Vector3(0f, 0.25f, 0f), WinkingFace);
 
@@ -52,7 +54,8 @@ public static class PhotoProps
         Outline far = Outline.Circle(0.34f).Move(-0.2f, 0.06f) & view, near = Outline.Circle(0.4f).Move(0.2f, -0.07f) & view;
         Model picture = Shape.Flat(view).Paint(sky) + inTheSky.Move(0.13f, 0.54f, 0.003f)
             + Shape.Flat(far).Paint(hills.Lighter(0.35f)).Move(0f, 0f, 0.003f) + Shape.Flat(near).Paint(hills).Move(0f, 0f, 0.006f);
-        return (Shape.Extrude(Outline.RoundedRect(0.72f, 0.72f, 0.06f), 0.02f, 0.008f, 1).Paint(Cream).Move(0f, 0.44f) + picture.Move(0f, 0f, 0.012f))
+        return (Shape.Extrude(Outline.RoundedRect(0.72f, 0.72f, 0.06f), 0.02f, 0.008f, 1).Paint(Cream).Move(0f, 0.44f)
+            + picture.Move(0f, 0f, 0.012f))
             .Glow(0.6f).Move(0f, 0f, z);
     }
 

@@ -105,7 +105,8 @@ public static class PhotoStudio
         const string Print = "model/print";
         ToolGUIPhoto handle = WithClips(new ToolGUIPhoto { tool = ToolType.Photo, triggerLookAt = false }, PhotoProps.Camera,
             new AnimationClip("takePhoto", 0.6f).Poses(
-                (0f, Pose.Rest), (0.18f, Pose.Move(Print, y: 0.12f)), (0.24f, Pose.Move(Print, y: 0.125f)), (0.45f, Pose.Move(Print, y: 0.24f)),
+                (0f, Pose.Rest), (0.18f, Pose.Move(Print, y: 0.12f)), (0.24f, Pose.Move(Print, y: 0.125f)),
+                (0.45f, Pose.Move(Print, y: 0.24f)),
                 (0.54f, Pose.Move(Print, y: 0.36f) + Pose.Scale(Print, 0f)), (0.6f, Pose.Scale(Print, 0f))));
         Vector3 flash = PhotoProps.FlashAt * ToolModel.Height + Vector3.UnitZ * 0.05f;
         handle.Object.Add(new PhotoAnimationParticleEvents
@@ -118,13 +119,16 @@ public static class PhotoStudio
 
     private static AnimatorController Shooting()
     {
-        Pose aiming = Pose.Stretch(CameraModel, 1.1f, 1.02f) + Pose.Scale($"{CameraModel}/lens", 1.15f) + Pose.Move($"{CameraModel}/button", y: -0.022f);
-        Pose recoil = Pose.Stretch(CameraModel, 0.92f, 1.16f) + Pose.Move(CameraModel, y: 0.04f) + Pose.Scale($"{CameraModel}/lens", 0.85f);
+        Pose aiming = Pose.Stretch(CameraModel, 1.1f, 1.02f) + Pose.Scale($"{CameraModel}/lens", 1.15f)
+            + Pose.Move($"{CameraModel}/button", y: -0.022f);
+        Pose recoil = Pose.Stretch(CameraModel, 0.92f, 1.16f) + Pose.Move(CameraModel, y: 0.04f)
+            + Pose.Scale($"{CameraModel}/lens", 0.85f);
 
         var controller = new AnimatorController("Photo camera");
         ControllerLayer layer = controller.Layer("Base");
         AnimatorState idle = layer.State(new AnimationClip("Idle", 2.4f, ClipWrap.Loop).Wave(Pose.Stretch(CameraModel, 0.99f, 1.02f)));
-        layer.State(new AnimationClip("OnTouchIn", 0.2f, ClipWrap.ClampForever).Poses((0f, aiming * 0.4f), (0.09f, aiming * 1.4f), (0.2f, aiming))
+        layer.State(new AnimationClip("OnTouchIn", 0.2f, ClipWrap.ClampForever)
+            .Poses((0f, aiming * 0.4f), (0.09f, aiming * 1.4f), (0.2f, aiming))
             .Event<PhotoAnimationParticleEvents>(0.02f, camera => camera.PlayCameraReadyParticles()));
         layer.State(new AnimationClip("OnTouchOut", 0.35f).Poses((0f, aiming), (0.18f, aiming * -0.4f), (0.35f, Pose.Rest))).Then(idle);
         layer.State(PhotoPrint.Capture().Poses((0f, aiming), (0.16f, recoil), (0.34f, aiming * 0.4f), (0.5f, Pose.Rest))
@@ -146,7 +150,8 @@ public static class PhotoStudio
             backgroundsCollection = Backdrops.Collection(),
         };
         WithClips(calendar, PhotoProps.Calendar,
-            new AnimationClip(ToolGUIPhotoBackgroundSelector.animationOnTouchIn, 0.15f, ClipWrap.ClampForever).Poses((0f, touched * 0.4f), (0.15f, touched)),
+            new AnimationClip(ToolGUIPhotoBackgroundSelector.animationOnTouchIn, 0.15f, ClipWrap.ClampForever)
+                .Poses((0f, touched * 0.4f), (0.15f, touched)),
             Settling(ToolGUIPhotoBackgroundSelector.animationOnTouchOut, touched),
             new AnimationClip(ToolGUIPhotoBackgroundSelector.animationOnOpenGMS, 0.35f, ClipWrap.ClampForever)
                 .Poses((0f, touched), (0.18f, open * 1.8f), (0.35f, open)),
@@ -164,7 +169,8 @@ public static class PhotoStudio
             .Follow(Pose.Turn("model/face", z: 26f), seconds => float.SinPi(6f * seconds) * (1f - seconds) * (1f - seconds))
             .Poses((0f, Pose.Stretch("model", 1.14f, 0.8f)), (0.14f, Pose.Stretch("model", 0.94f, 1.14f)), (0.32f, Pose.Rest)));
 
-    private static AnimationClip Settling(string name, Pose from) => new AnimationClip(name, 0.3f).Poses((0f, from), (0.14f, from * -0.4f), (0.3f, Pose.Rest));
+    private static AnimationClip Settling(string name, Pose from) =>
+        new AnimationClip(name, 0.3f).Poses((0f, from), (0.14f, from * -0.4f), (0.3f, Pose.Rest));
 
     /// <summary>These handles are buttons rather than tools in hand, so they never float and glow.</summary>
     private static T WithClips<T>(T handle, ToolModel look, params AnimationClip[] clips) where T : ToolGUI

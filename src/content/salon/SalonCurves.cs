@@ -27,7 +27,8 @@ public static class SalonCurves
 
     /// <summary>Starts and ends at 1, and rings on the way. A negative swing squashes first.</summary>
     private static Curve Wobble(float seconds, float swing) =>
-        Curve.Smooth((0f, 1f), (0.22f * seconds, 1f + swing), (0.52f * seconds, 1f - 0.5f * swing), (0.78f * seconds, 1f + 0.2f * swing), (seconds, 1f));
+        Curve.Smooth((0f, 1f), (0.22f * seconds, 1f + swing), (0.52f * seconds, 1f - 0.5f * swing),
+            (0.78f * seconds, 1f + 0.2f * swing), (seconds, 1f));
 
     private static Curve Ease(float seconds) => Curve.Eased((0f, 0f), (seconds, 1f));
 

@@ -25,11 +25,13 @@ public static class RadioSet
 
     public static Model Body()
     {
-        Vector2[] handle = Polyline.RoundCorners([new(0.13f, 0.3f), new(0.13f, 0.385f), new(-0.09f, 0.385f), new(-0.09f, 0.3f)], 0.05f, closed: false);
+        Vector2[] handle = Polyline.RoundCorners([new(0.13f, 0.3f), new(0.13f, 0.385f), new(-0.09f, 0.385f), new(-0.09f, 0.3f)],
+            0.05f, closed: false);
         return Shape.RoundedBox(0.46f, 0.29f, 0.18f, 0.065f).Paint(Palette.Violet).Gloss(0.6f).Move(0f, 0.165f)
             + Shape.Tube([.. handle.Select(p => p.WithZ(0f))], 0.015f, 8).Paint(Palette.Cream)
             + Shape.Sphere(0.028f, 8).Paint(Palette.Plum.Lighter(0.2f)).Move(0.14f, 0.02f, 0.04f).BothSides()
-            + Shape.RoundedBox(0.135f, 0.055f, 0.03f, 0.014f).Paint(Palette.Sun).Glow(0.5f).Move(DialAt + new Vector3(0.005f, 0.115f, 0f));
+            + Shape.RoundedBox(0.135f, 0.055f, 0.03f, 0.014f).Paint(Palette.Sun).Glow(0.5f)
+                .Move(DialAt + new Vector3(0.005f, 0.115f, 0f));
     }
 
     public static void AddTo(SceneObject place, Vector3 at)

@@ -10,7 +10,8 @@ public static class HairPlace
 
     private static readonly Vector3 ClockAt = new(-1.4f, 3.02f, 0.05f);
     private static readonly Vector3 RadioAt = new(-1.385f, 1.62f, ShelfMiddle);
-    private static readonly Place Place = new("hair", Things, Greenery, () => WallClock.Body().Move(ClockAt) + RadioSet.Body().Move(RadioAt));
+    private static readonly Place Place =
+        new("hair", Things, Greenery, () => WallClock.Body().Move(ClockAt) + RadioSet.Body().Move(RadioAt));
 
     public static void AddTo(SceneObject room)
     {
@@ -38,7 +39,8 @@ public static class HairPlace
     }
 
     private static Model Poster(Color paper, Color skin, Color hair, int curls) =>
-        Picture(Outline.RoundedRect(0.52f, 0.6f, 0.06f), Palette.Cream, paper, Ornaments.Portrait(skin, hair, curls).Scale(1.45f).Move(0f, -0.03f));
+        Picture(Outline.RoundedRect(0.52f, 0.6f, 0.06f), Palette.Cream, paper,
+            Ornaments.Portrait(skin, hair, curls).Scale(1.45f).Move(0f, -0.03f));
 
     private static Model Greenery() => Plants.Aloe(Palette.Coral).Scale(0.95f).Move(1.42f, 2.05f, ShelfMiddle);
 }

@@ -33,7 +33,8 @@ public static class PhotoPlace
         Color[] colors = [Palette.Tomato, Palette.Sky, Palette.Sun, Palette.Leaf, Palette.Rose];
         Model print = Shape.RoundedBox(0.3f, 0.35f, 0.016f, 0.008f, 1).Paint(Palette.Cream).Matte()
             + Shape.Quad(0.245f, 0.245f).Paint(colors[(index + 2) % colors.Length].Lighter(0.5f)).Move(0f, 0.025f, 0.01f)
-            + Ornaments.Portrait(skins[index % skins.Length], colors[index % colors.Length], 5 + index % 4).Scale(0.7f).Move(0f, 0.015f, 0.012f);
+            + Ornaments.Portrait(skins[index % skins.Length], colors[index % colors.Length], 5 + index % 4).Scale(0.7f)
+                .Move(0f, 0.015f, 0.012f);
         return print.Move(0f, -0.19f).TurnZ(index % 2 == 0 ? 4f : -5f)
             + Shape.RoundedBox(0.03f, 0.085f, 0.04f, 0.01f, 1).Paint(Palette.Wood).Move(0f, -0.01f, 0.01f);
     }

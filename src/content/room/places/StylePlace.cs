@@ -19,7 +19,8 @@ public static class StylePlace
         Model boxes = Ornaments.HatBox(0.19f, 0.2f, Palette.Rose) + Ornaments.HatBox(0.14f, 0.17f, Palette.Sky).Move(0.01f, 0.21f);
         return Mouldings(gap: 2.2f) + curtain.BothSides()
             + Model.Repeat(AwningStripes, AwningStripe).Move(0f, AwningHeight)
-            + (Shape.Sphere(0.028f, 10).Paint(Palette.Tomato).Move(0f, 0.02f, 0.08f) + Ornaments.Dress(Palette.Blue)).Scale(1.1f).Move(1.42f, 2.75f)
+            + (Shape.Sphere(0.028f, 10).Paint(Palette.Tomato).Move(0f, 0.02f, 0.08f) + Ornaments.Dress(Palette.Blue)).Scale(1.1f)
+                .Move(1.42f, 2.75f)
             + Shelf(0.6f).Move(1.46f, 1.35f) + boxes.Move(1.41f, 1.35f, ShelfMiddle)
             + Ornaments.SunHat(Palette.Cream, Palette.Rose).Move(-1.42f, 3f)
             + Ornaments.SunHat(Palette.Violet, Palette.Sun).Scale(0.85f).Mirror().Move(-1.43f, 2.45f)
@@ -38,5 +39,6 @@ public static class StylePlace
     }
 
     private static Model Greenery() =>
-        Plants.Cactus(Palette.Blue).Move(-1.42f, 1.45f, ShelfMiddle) + Plants.Aloe(Palette.Sky).Scale(0.8f).Move(-0.48f, 4.3f, ShelfMiddle);
+        Plants.Cactus(Palette.Blue).Move(-1.42f, 1.45f, ShelfMiddle)
+        + Plants.Aloe(Palette.Sky).Scale(0.8f).Move(-0.48f, 4.3f, ShelfMiddle);
 }

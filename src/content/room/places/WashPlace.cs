@@ -28,10 +28,12 @@ public static class WashPlace
             + (Rod(0.46f, Palette.Steel) + Ornaments.HangingTowel(Palette.Coral)).Move(1.42f, 1.9f)
             + Shelf(0.6f, Palette.Cream).Move(-1.45f, 1.5f)
             + towels.Move(-1.41f, 1.5f, ShelfMiddle)
-            + Picture(Outline.RoundedRect(0.56f, 0.42f, 0.06f), Palette.Sun, Palette.Cream, Ornaments.Rainbow().Scale(1.2f)).Move(0.35f, 4.45f)
+            + Picture(Outline.RoundedRect(0.56f, 0.42f, 0.06f), Palette.Sun, Palette.Cream, Ornaments.Rainbow().Scale(1.2f))
+                .Move(0.35f, 4.45f)
             + Pendant(Palette.Sun).Move(-0.35f, 4.15f, 0.9f);
     }
 
     private static Model Greenery() =>
-        Plants.Hanging(Palette.Coral, 2.2f).Move(1.3f, 3.95f, 0.24f) + Plants.Cactus(Palette.Pink).Scale(0.75f).Move(-0.86f, WindowSill + 0.04f, 0.14f);
+        Plants.Hanging(Palette.Coral, 2.2f).Move(1.3f, 3.95f, 0.24f)
+        + Plants.Cactus(Palette.Pink).Scale(0.75f).Move(-0.86f, WindowSill + 0.04f, 0.14f);
 }

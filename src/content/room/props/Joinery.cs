@@ -27,7 +27,8 @@ public static class Joinery
     public static Model Shelf(float width, Color? color = null)
     {
         Model bracket = Shape.Lathe(0.02f, (0f, -0.2f), (0.018f, -0.19f), (0.04f, -0.05f), (0f, -0.05f)).Scale(1f, 1f, 2.5f);
-        return Shape.RoundedBox(width, 0.06f, 2f * ShelfMiddle, 0.026f).Move(0f, -0.03f, ShelfMiddle).Paint(color ?? Palette.Wood.Lighter(0.15f))
+        return Shape.RoundedBox(width, 0.06f, 2f * ShelfMiddle, 0.026f).Move(0f, -0.03f, ShelfMiddle)
+            .Paint(color ?? Palette.Wood.Lighter(0.15f))
             + bracket.Move(width * 0.3f, 0f, 0.06f).BothSides().Paint(Palette.Cream);
     }
 
@@ -69,13 +70,15 @@ public static class Joinery
         Shape.Extrude(Outline.Polygon(0.025f, (0.105f, 0.01f), (-0.105f, 0.01f), (0f, -0.22f)), 0.02f, 0.008f, 1).Paint(color).Matte();
 
     /// <summary>Hanging cloth in folds, from y = 0 down, gathered towards +x as far as <paramref name="tie"/> says.</summary>
-    public static Model Curtain(float width, float height, int folds, Color color, float tie = 0f) => Shape.Surface(folds * 6, 14, (u, v) =>
-    {
-        float gathered = 1f - tie * (v > 0.3f ? Scalar.SmoothEdge(1.1f, 0.3f, v) : 0.8f + 0.2f * Scalar.SmoothEdge(0f, 0.3f, v));
-        return new Vector3((0.5f - (1f - u) * gathered) * width, (v - 1f) * height, 0.09f + 0.04f * float.SinPi(2f * folds * u));
-    }).Paint(color).Matte().Shade(p => 1.6f * (0.13f - p.Z));
+    public static Model Curtain(float width, float height, int folds, Color color, float tie = 0f) =>
+        Shape.Surface(folds * 6, 14, (u, v) =>
+        {
+            float gathered = 1f - tie * (v > 0.3f ? Scalar.SmoothEdge(1.1f, 0.3f, v) : 0.8f + 0.2f * Scalar.SmoothEdge(0f, 0.3f, v));
+            return new Vector3((0.5f - (1f - u) * gathered) * width, (v - 1f) * height, 0.09f + 0.04f * float.SinPi(2f * folds * u));
+        }).Paint(color).Matte().Shade(p => 1.6f * (0.13f - p.Z));
 
     public static Model Rod(float width, Color color) =>
-        (Shape.Capsule(new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), 0.024f) + Shape.Sphere(0.052f, 12).Move(width / 2f, 0f).BothSides())
+        (Shape.Capsule(new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), 0.024f)
+        + Shape.Sphere(0.052f, 12).Move(width / 2f, 0f).BothSides())
         .Paint(color).Gloss(0.7f).Move(0f, 0f, 0.13f);
 }

@@ -32,7 +32,8 @@ public static class Ornaments
 
     /// <summary>Over a rod at the origin.</summary>
     public static Model HangingTowel(Color color) =>
-        Shape.RoundedBox(0.3f, 0.52f, 0.09f, 0.04f).Paint(color).Stripe(-0.19f, -0.16f, Palette.Cream).Stripe(-0.13f, -0.1f, Palette.Cream)
+        Shape.RoundedBox(0.3f, 0.52f, 0.09f, 0.04f).Paint(color).Stripe(-0.19f, -0.16f, Palette.Cream)
+            .Stripe(-0.13f, -0.1f, Palette.Cream)
             .Matte().Move(0f, -0.22f, 0.13f);
 
     public static Model HatBox(float radius, float height, Color color) =>
@@ -48,8 +49,10 @@ public static class Ornaments
     public static Model Dress(Color color)
     {
         Outline cut = Outline.Svg("M-6 9 Q0 16 6 9 L14 11 L21 21 L14 25 L11 21 L10 30 L22 62 Q0 69 -22 62 L-10 30 L-11 21 L-14 25 L-21 21 L-14 11Z");
-        Model hanger = Shape.Extrude(Outline.SvgStroke("M-3 -2 A3 3 0 1 1 0 2 V6 M-15 12 L0 6 L15 12", 1.8f), 0.02f, 0.006f, 1).Paint(Palette.Wood);
-        Model cloth = Shape.Inflate(cut, 0.09f, 16).Paint(color).Stripe(-0.335f, -0.295f, Palette.Cream).Stripe(-0.57f, -0.545f, Palette.Cream);
+        Model hanger = Shape.Extrude(Outline.SvgStroke("M-3 -2 A3 3 0 1 1 0 2 V6 M-15 12 L0 6 L15 12", 1.8f), 0.02f, 0.006f, 1)
+            .Paint(Palette.Wood);
+        Model cloth = Shape.Inflate(cut, 0.09f, 16).Paint(color).Stripe(-0.335f, -0.295f, Palette.Cream)
+            .Stripe(-0.57f, -0.545f, Palette.Cream);
         return (hanger + cloth.Matte()).Move(0f, 0f, 0.09f);
     }
 
@@ -62,15 +65,18 @@ public static class Ornaments
     {
         Color[] bands = [Palette.Tomato, Palette.Sun, Palette.Leaf, Palette.Blue];
         return Model.Repeat(bands.Length, i =>
-            Shape.Tube([.. Shape.Arc(new(0f, -0.08f), 0.18f - 0.036f * i, 0f, 180f, 12).Select(p => p.WithZ(0f))], 0.019f, 6).Paint(bands[i]));
+            Shape.Tube([.. Shape.Arc(new(0f, -0.08f), 0.18f - 0.036f * i, 0f, 180f, 12).Select(p => p.WithZ(0f))], 0.019f, 6)
+                .Paint(bands[i]));
     }
 
     /// <summary>A happy customer, for a poster or a snapshot. It is about 0.3 wide.</summary>
     public static Model Portrait(Color skin, Color hair, int curls)
     {
         Model mop = Model.Repeat(curls, i =>
-            Shape.Ellipsoid(0.3f / curls + 0.012f, 0.3f / curls + 0.012f, 0.012f, 10).Move(0f, 0.095f).TurnZ(230f * i / (curls - 1) - 115f));
-        Model features = Shape.Flat(Outline.Circle(0.011f, 10).Move(0.035f, 0f)).BothSides() + Shape.Flat(Outline.SvgStroke("M-3 3.5 Q0 7 3 3.5", 1f));
+            Shape.Ellipsoid(0.3f / curls + 0.012f, 0.3f / curls + 0.012f, 0.012f, 10).Move(0f, 0.095f)
+                .TurnZ(230f * i / (curls - 1) - 115f));
+        Model features = Shape.Flat(Outline.Circle(0.011f, 10).Move(0.035f, 0f)).BothSides()
+            + Shape.Flat(Outline.SvgStroke("M-3 3.5 Q0 7 3 3.5", 1f));
         return mop.Paint(hair) + Shape.Ellipsoid(0.088f, 0.092f, 0.015f, 16).Paint(skin).Move(0f, -0.01f, 0.008f)
             + features.Paint(Palette.Plum).Move(0f, 0f, 0.026f);
     }

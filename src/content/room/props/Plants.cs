@@ -23,7 +23,8 @@ public static class Plants
     {
         Model arm = Shape.Tube(Polyline.Spline([new Vector3(0f, 0.32f, 0f), new(0.12f, 0.35f, 0f), new(0.14f, 0.47f, 0f)]), 0.04f);
         Model body = Shape.Capsule(new(0f, 0.2f, 0f), new(0f, 0.52f, 0f), 0.075f) + arm + arm.Mirror().Move(0f, -0.05f);
-        return Pot(pot) + Swaying(body.Paint(DeepGreen, FreshGreen) + Flower(Palette.Rose).Scale(0.7f).Move(0.02f, 0.6f, 0.05f), 0, 0.015f);
+        Model bloom = Flower(Palette.Rose).Scale(0.7f).Move(0.02f, 0.6f, 0.05f);
+        return Pot(pot) + Swaying(body.Paint(DeepGreen, FreshGreen) + bloom, 0, 0.015f);
     }
 
     public static Model Bouquet(Color vase, params Color[] blooms)
@@ -46,7 +47,8 @@ public static class Plants
         Model bowl = Shape.Lathe(0.08f, (0f, 0f), (0.15f, 0f), (0.2f, 0.2f), (0f, 0.2f)).Paint(pot).Stripe(0.12f, 0.15f, Palette.Cream);
         Model cords = Shape.Capsule(new(0.18f, 0.18f, 0f), new(0f, 0.75f, 0f), 0.007f, 5).BothSides()
             + Shape.Capsule(new(0f, 0.75f, 0f), new(0f, drop, 0f), 0.009f, 5);
-        Model crown = Model.Repeat(6, i => Swaying(Leaf(0.24f, 0.12f, i % 2 * 0.3f), i).TurnZ((i - 2.5f) * 27f).Move(0f, 0.15f, 0.02f * (i % 2)));
+        Model crown = Model.Repeat(6, i =>
+            Swaying(Leaf(0.24f, 0.12f, i % 2 * 0.3f), i).TurnZ((i - 2.5f) * 27f).Move(0f, 0.15f, 0.02f * (i % 2)));
         return Still(bowl + cords.Paint(Palette.Cream)) + crown + Vine(6).Move(0.14f, 0.2f, 0.17f) + Vine(3).Move(-0.15f, 0.2f, 0.17f);
     }
 

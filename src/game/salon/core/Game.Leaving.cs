@@ -39,7 +39,8 @@ public sealed partial class Game
         SharedGameState.Instance.isTempCharacterStale = !saved;
         Customer.characterAudio.UnloadSalon();
         if (saved && _saveSystem.Value.Load(SaveSystem.TEMP_ID) is { } styled)
-            CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, styled, CharacterManager.characterAudioPackToLoad);
+            CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, styled,
+                CharacterManager.characterAudioPackToLoad);
 
         LoadingManager.LoadScene(sceneType);
     }

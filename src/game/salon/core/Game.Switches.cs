@@ -22,7 +22,8 @@ public sealed partial class Game
         guiManager.SetGUIVisibility(GuiVisibility);
     }
 
-    public void TooglePinchZoom() => (World.Find<PinchZoomManager>() ?? Object.Child("PinchZoomManager").Add<PinchZoomManager>()).Toogle();
+    public void TooglePinchZoom() =>
+        (World.Find<PinchZoomManager>() ?? Object.Child("PinchZoomManager").Add<PinchZoomManager>()).Toogle();
 
     public void SwitchVoiceType()
     {

@@ -160,7 +160,9 @@ public sealed partial class Game : RootBehaviour<Game>
     {
         bool firstVisit = App.Settings.GetInt(FirstVisitKey, 1) == 1;
         App.Settings.SetInt(FirstVisitKey, 0);
-        return !firstVisit && !_skippUnlockStations && stationManager.HaveUnboxingStation(out StationType package) ? package : _startStation;
+        return !firstVisit && !_skippUnlockStations && stationManager.HaveUnboxingStation(out StationType package)
+            ? package
+            : _startStation;
     }
 
     private async Task AsyncSetup()

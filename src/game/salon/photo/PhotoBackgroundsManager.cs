@@ -47,7 +47,8 @@ public sealed class PhotoBackgroundsManager : MasterBehaviour
     private ReferenceBlueprint?[] ListBackgrounds()
     {
         ReferenceBlueprint?[] slots =
-            [.. backgroundsCollection.OriginalGMSPackList.SelectMany(pack => pack?.referenceBlueprintsList ?? []).OfType<ReferenceBlueprint>()];
+            [.. backgroundsCollection.OriginalGMSPackList.SelectMany(pack => pack?.referenceBlueprintsList ?? [])
+                .OfType<ReferenceBlueprint>()];
         Array.Resize(ref slots, backgroundsCollection.GetTotalGMSObjects());
         return slots;
     }

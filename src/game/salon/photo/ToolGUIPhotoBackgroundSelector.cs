@@ -96,7 +96,8 @@ public sealed class ToolGUIPhotoBackgroundSelector : ToolGUI
 
     public override void CallMenuSystemContentIndexByDrag(int section, int index, STTouch touch) => ChangeBackgroundWithGMSIndex(index);
 
-    public void ChangeBackgroundWithGMSIndex(int index) => ShowPhotoBackground(_backgroundsInGMS.ElementAtOrDefault(index) ?? _backgroundsInGMS[0]);
+    public void ChangeBackgroundWithGMSIndex(int index) =>
+        ShowPhotoBackground(_backgroundsInGMS.ElementAtOrDefault(index) ?? _backgroundsInGMS[0]);
 
     public void ChangeBackgroundWithPhotoBackgroundIndex(int index) => ChangeBackgroundWithPhotoBackgroundIndexAsync(index).Forget();
 
@@ -119,8 +120,10 @@ public sealed class ToolGUIPhotoBackgroundSelector : ToolGUI
 
         bool textured = item.IsTexturedPhotoBackgroundItem;
         Mesh? mesh = m_BackgroundOnPhotoMeshRenderer.Mesh = item.meshRenderer.Mesh;
-        m_BackgroundOnPhotoMeshRenderer.SharedMaterial = (textured ? item.BackgroundOnPhotoMaterial : null) ?? m_DefaultBackgroundOnPhotoMaterial;
-        background.Next.backgroundRenderer.SharedMaterial = (textured ? item.BackgroundPlaceholderMaterial : null) ?? m_DefaultBackgroundPlaceholderMaterial;
+        m_BackgroundOnPhotoMeshRenderer.SharedMaterial = (textured ? item.BackgroundOnPhotoMaterial : null)
+            ?? m_DefaultBackgroundOnPhotoMaterial;
+        background.Next.backgroundRenderer.SharedMaterial = (textured ? item.BackgroundPlaceholderMaterial : null)
+            ?? m_DefaultBackgroundPlaceholderMaterial;
         background.Load(mesh, item.handle);
         if (mesh is not null)
         {

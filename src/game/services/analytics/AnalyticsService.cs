@@ -91,7 +91,8 @@ public static class AnalyticsService
     public static Dictionary<string, object?> GetDecoratedEventInfo(string eventName, Dictionary<string, object?>? eventInfo) =>
         EventInfoDecorators
             .OrderBy(decorator => decorator.DecorateEventInfoPriority)
-            .Aggregate(new Dictionary<string, object?>(eventInfo ?? []), (info, decorator) => decorator.DecorateEventInfo(eventName, info));
+            .Aggregate(new Dictionary<string, object?>(eventInfo ?? []), (info, decorator) =>
+                decorator.DecorateEventInfo(eventName, info));
 
     private static string Decorated(string eventName) => DecorateEventNameFunc?.Invoke(eventName) ?? eventName;
 

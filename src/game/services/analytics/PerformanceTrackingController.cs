@@ -17,7 +17,8 @@ public sealed class PerformanceTrackingController : SingleBehaviour<PerformanceT
 
     public static void StopFPSLog() => Instance._StopFPSLog();
 
-    public void _StartFPSLog(float waitToStartTime) => (_logFPS, _logStartTime, _FPSnextInterval) = (true, Time.Now + waitToStartTime, _FPSupdateInterval);
+    public void _StartFPSLog(float waitToStartTime) =>
+        (_logFPS, _logStartTime, _FPSnextInterval) = (true, Time.Now + waitToStartTime, _FPSupdateInterval);
 
     public void _StopFPSLog() => _logFPS = false;
 
@@ -31,7 +32,8 @@ public sealed class PerformanceTrackingController : SingleBehaviour<PerformanceT
     public void LogLowestFPS()
     {
         if (Game.IsCurrent)
-            Tracking.LogEvent("Performance-FPS-Lowest", "Session Lowest FPS", $"{_lowestFPS} {Game.Instance.toolManager.selectedTool?.type}");
+            Tracking.LogEvent("Performance-FPS-Lowest", "Session Lowest FPS",
+                $"{_lowestFPS} {Game.Instance.toolManager.selectedTool?.type}");
     }
 
     protected override void OnUpdate()

@@ -23,6 +23,9 @@ public static partial class Tracking
 
         public static string GetLastLoadedSceneMessage() => AppLocationContext;
 
+        public static string GetUnlockedPacksMessage() =>
+            string.Join(", ", NimbiInjector.Resolve<IContentChecker>()?.GetUnlockedGameItems() ?? []);
+
         public static string GetTimeSpentMessage() =>
             $"Time spent since launch: {Time.Now} sec\nTime spend in last scene: {(int)(Time.Now - _sceneLoadTime)} sec\n";
 

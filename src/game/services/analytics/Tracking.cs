@@ -59,6 +59,7 @@ public static partial class Tracking
         public static void LogToolEvent(string eventName, string toolName, Station station) =>
             LogEvent(eventName, "Tool Name", toolName, StationName, GetStationTracking(station));
 
-        public static void LogPackageUnboxingEvent(string itemName, Station station) => LogItemEvent("Package Unboxing", itemName, station);
+        public static void LogPackageUnboxingEvent(string itemName, Station station) =>
+            LogItemEvent("Package Unboxing", itemName, station);
     }
 }

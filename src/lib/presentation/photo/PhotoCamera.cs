@@ -18,7 +18,8 @@ public class PhotoCamera : Component
 
     /// <param name="onPostRender">May draw over the picture before it is read.</param>
     /// <param name="onComplete">Owns the picture it is given.</param>
-    public void TakePhoto(int width, int height, int antiAliasing, Action<RenderTexture, Transform>? onPostRender, Action<Texture>? onComplete)
+    public void TakePhoto(int width, int height, int antiAliasing, Action<RenderTexture, Transform>? onPostRender,
+        Action<Texture>? onComplete)
     {
         (OnPostRenderAction, OnCompleteAction) = (onPostRender, onComplete);
         RenderTarget = GetRenderTexture(width, height, antiAliasing);

@@ -45,7 +45,8 @@ public sealed class PictureTests : EngineTest
     public void AnAnchorFollowsAResizedScreen()
     {
         Camera camera = SceneObject.Spawn("camera").Add(new Camera { Orthographic = true, OrthographicSize = 4f });
-        Transform corner = SceneObject.Spawn("corner").Add(new ViewportAnchor3D { ViewportCamera = camera, XAnchor = 2, useSafeArea = true }).Transform;
+        Transform corner = SceneObject.Spawn("corner")
+            .Add(new ViewportAnchor3D { ViewportCamera = camera, XAnchor = 2, useSafeArea = true }).Transform;
         Step();
         Assert.Equal(new Vector2(3f, -4f), corner.Position.XY);
 

@@ -4,7 +4,8 @@ namespace Tressory;
 
 /// <summary>The setting matters only while another is on, or has a given value.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class ConditionalHideAttribute(string conditionalSourceField = "", bool hideInInspector = false, bool inverse = false) : Attribute
+public sealed class ConditionalHideAttribute(string conditionalSourceField = "", bool hideInInspector = false, bool inverse = false)
+    : Attribute
 {
     public const int DEFAULT_ENUM_VALUE = -66;
 

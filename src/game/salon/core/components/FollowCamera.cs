@@ -26,7 +26,9 @@ public sealed class FollowCamera : Component
     {
         Vector2 wanted = ScreenSize(targetRenderer, targetCamera);
         baseRenderer.Transform.LocalScale = _originalScale;
-        Vector2 ratio = targetRenderer.Object.ActiveSelf && wanted != Vector2.Zero ? wanted / ScreenSize(baseRenderer, baseCamera) : Vector2.Zero;
+        Vector2 ratio = targetRenderer.Object.ActiveSelf && wanted != Vector2.Zero
+            ? wanted / ScreenSize(baseRenderer, baseCamera)
+            : Vector2.Zero;
 
         Vector3 over = Utils.IntersectRay(Plane.AtZ(_originalPosition.Z), baseCamera.ScreenPointToRay(TargetOnScreen + _offset));
         Transform.Position = over with { Z = _originalPosition.Z };

@@ -29,7 +29,8 @@ public sealed class ParticleEffectsManager : Component
 
     public void Unsetup() => _toolParticles.Clear();
 
-    public void ParticleFx(EffectType fxType, Vector3 position, bool forcePlay = false) => particleFx[(int)fxType].Play(position, forcePlay);
+    public void ParticleFx(EffectType fxType, Vector3 position, bool forcePlay = false) =>
+        particleFx[(int)fxType].Play(position, forcePlay);
 
     public void Emit(EffectType fxType, Vector3 position, int count) => particleFx[(int)fxType].Emit(position, count);
 

@@ -11,17 +11,23 @@ public static class CSTransform
 
     public static void SetZ(this Transform transform, float value) => transform.Position = transform.Position with { Z = value };
 
-    public static void SetLocalX(this Transform transform, float value) => transform.LocalPosition = transform.LocalPosition with { X = value };
+    public static void SetLocalX(this Transform transform, float value) =>
+        transform.LocalPosition = transform.LocalPosition with { X = value };
 
-    public static void SetLocalY(this Transform transform, float value) => transform.LocalPosition = transform.LocalPosition with { Y = value };
+    public static void SetLocalY(this Transform transform, float value) =>
+        transform.LocalPosition = transform.LocalPosition with { Y = value };
 
-    public static void SetLocalZ(this Transform transform, float value) => transform.LocalPosition = transform.LocalPosition with { Z = value };
+    public static void SetLocalZ(this Transform transform, float value) =>
+        transform.LocalPosition = transform.LocalPosition with { Z = value };
 
-    public static void SetLocalScaleX(this Transform transform, float value) => transform.LocalScale = transform.LocalScale with { X = value };
+    public static void SetLocalScaleX(this Transform transform, float value) =>
+        transform.LocalScale = transform.LocalScale with { X = value };
 
-    public static void SetLocalScaleY(this Transform transform, float value) => transform.LocalScale = transform.LocalScale with { Y = value };
+    public static void SetLocalScaleY(this Transform transform, float value) =>
+        transform.LocalScale = transform.LocalScale with { Y = value };
 
-    public static void SetLocalScaleZ(this Transform transform, float value) => transform.LocalScale = transform.LocalScale with { Z = value };
+    public static void SetLocalScaleZ(this Transform transform, float value) =>
+        transform.LocalScale = transform.LocalScale with { Z = value };
 
     public static void SetLocalEulerAngleX(this Transform transform, float value) =>
         transform.LocalEulerAngles = transform.LocalEulerAngles with { X = value };

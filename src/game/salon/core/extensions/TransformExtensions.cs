@@ -40,7 +40,8 @@ public static class TransformExtensions
     public static List<Transform> FindAllMatchingRecursively(this Transform trans, Regex expression, bool includeThisTransform = false) =>
         [.. Walk(trans, includeThisTransform).Where(found => expression.IsMatch(found.Name))];
 
-    public static Vector3 ConvertPointFrom(this Transform from, Vector3 point, Transform to) => to.InverseTransformPoint(from.TransformPoint(point));
+    public static Vector3 ConvertPointFrom(this Transform from, Vector3 point, Transform to) =>
+        to.InverseTransformPoint(from.TransformPoint(point));
 
     public static Vector3 ConvertPointTo(this Transform to, Vector3 point, Transform from) => from.ConvertPointFrom(point, to);
 
@@ -52,7 +53,8 @@ public static class TransformExtensions
     public static Vector3 ConvertDirectionFrom(this Transform from, Vector3 direction, Transform to) =>
         to.InverseTransformDirection(from.TransformDirection(direction));
 
-    public static Vector3 ConvertDirectionTo(this Transform to, Vector3 direction, Transform from) => from.ConvertDirectionFrom(direction, to);
+    public static Vector3 ConvertDirectionTo(this Transform to, Vector3 direction, Transform from) =>
+        from.ConvertDirectionFrom(direction, to);
 
     private static IEnumerable<Transform> Walk(Transform trans, bool includeThisTransform)
     {

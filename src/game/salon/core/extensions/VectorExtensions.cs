@@ -41,9 +41,11 @@ public static class Vector3Extensions
         return along > 0f && along < Vector3.Distance(a, b);
     }
 
-    public static Vector3 FindClosestPoint(this Vector3 point, params Vector3[] points) => points.MinBy(other => Vector3.Distance(point, other));
+    public static Vector3 FindClosestPoint(this Vector3 point, params Vector3[] points) =>
+        points.MinBy(other => Vector3.Distance(point, other));
 
-    public static Vector3 FindClosestVector(this Vector3 target, params Vector3[] vectors) => vectors.MinBy(other => Vector3.Angle(target, other));
+    public static Vector3 FindClosestVector(this Vector3 target, params Vector3[] vectors) =>
+        vectors.MinBy(other => Vector3.Angle(target, other));
 
     /// <summary>The angle is -1 when there was nothing to choose between.</summary>
     public static Vector3 FindClosestVector(this Vector3 target, out float angle, params Vector3[] vectors)

@@ -15,7 +15,8 @@ public sealed class MaterialCache
         return entry.materialInstance;
     }
 
-    public Material? GetShared(Material cachedMaterial) => _materials.Find(entry => entry.materialInstance == cachedMaterial)?.sharedMaterial;
+    public Material? GetShared(Material cachedMaterial) =>
+        _materials.Find(entry => entry.materialInstance == cachedMaterial)?.sharedMaterial;
 
     public void CacheRenderers(Transform transform)
     {
@@ -46,7 +47,8 @@ public sealed class MaterialCache
             entry.materialInstance.SetTexture(id, value);
     }
 
-    public float GetFloat(PropertyId id) => _materials.Find(entry => entry.materialInstance.HasProperty(id))?.materialInstance.GetFloat(id) ?? 0f;
+    public float GetFloat(PropertyId id) =>
+        _materials.Find(entry => entry.materialInstance.HasProperty(id))?.materialInstance.GetFloat(id) ?? 0f;
 
     public void Destroy()
     {

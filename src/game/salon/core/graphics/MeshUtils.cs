@@ -23,7 +23,8 @@ public static class MeshUtils
 
     public static List<Vector2> GetUVs(Mesh mesh) => Fill(uvs, mesh.Uv);
 
-    public static List<int> GetTriangles(Mesh mesh) => Fill(triangles, mesh.Indices[mesh.SubMeshes is [var first, ..] ? first : Range.All]);
+    public static List<int> GetTriangles(Mesh mesh) =>
+        Fill(triangles, mesh.Indices[mesh.SubMeshes is [var first, ..] ? first : Range.All]);
 
     public static void CheckBufferResize<T>(Mesh mesh, List<T> list)
     {

@@ -21,7 +21,8 @@ public sealed class AspectManager : Component
             return debugRange;
 
         float aspect = (mainCamera ??= Camera.Main!).Aspect;
-        return portraint ? Scalar.InverseLerp(1f / _minAspect, 1f / _maxAspect, aspect) : Scalar.InverseLerp(_minAspect, _maxAspect, aspect);
+        return portraint ? Scalar.InverseLerp(1f / _minAspect, 1f / _maxAspect, aspect)
+            : Scalar.InverseLerp(_minAspect, _maxAspect, aspect);
     }
 
     public void AssignAspectPositioner(AspectRatioPositioner aspectPositioner) => _aspectPositioners.Add(aspectPositioner);

@@ -37,7 +37,8 @@ public sealed class AspectRatioPositioner : MasterBehaviour
         private Quaternion _minRotation;
 
         public void Init(Transform transform) =>
-            (_thisTransform, _minPosition, _minScale, _minRotation) = (transform, transform.Position, transform.LocalScale, transform.Rotation);
+            (_thisTransform, _minPosition, _minScale, _minRotation) =
+                (transform, transform.Position, transform.LocalScale, transform.Rotation);
 
         public void Blend(float factor)
         {

@@ -19,7 +19,8 @@ public static class RectTransformExtensions
 
     public static Vector3 GetWorldPos(Vector3 worldDpiPos) => worldDpiPos * GetNormalizationFactor(_normalizeDimention);
 
-    public static Vector3 GetNormalizedWorldPos(this RectTransform rectTransform) => GetWorldNormalisedPos(rectTransform.Transform.Position);
+    public static Vector3 GetNormalizedWorldPos(this RectTransform rectTransform) =>
+        GetWorldNormalisedPos(rectTransform.Transform.Position);
 
     public static Vector3 SetNormalizedWorldPos(this RectTransform rectTransform, Vector3 worldDpiPos) =>
         rectTransform.Transform.Position = GetWorldPos(worldDpiPos);

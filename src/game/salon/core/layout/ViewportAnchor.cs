@@ -32,5 +32,6 @@ public sealed class ViewportAnchor : ScreenFitted
 
     protected override void Refit() => CorrectPosition();
 
-    private Vector2 AnchorPoint(float depth) => ViewportCamera.ViewportToWorldPoint(new Vector3(XAnchor * 0.5f, YAnchor * 0.5f, depth)).XY;
+    private Vector2 AnchorPoint(float depth) =>
+        ViewportCamera.ViewportToWorldPoint(new Vector3(XAnchor * 0.5f, YAnchor * 0.5f, depth)).XY;
 }

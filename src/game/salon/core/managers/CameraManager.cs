@@ -11,5 +11,6 @@ public sealed class CameraManager : SubComponent
     public void SetMainCameraParent(Transform parent) => mainCamera.Transform.ParentAndReset(parent);
 
     /// <summary>The camera through which the child sees the face.</summary>
-    public Camera GetCurrentMakeupCamera() => Game.Instance.zoomManager.IsZooming() ? Game.Instance.zoomManager.GetZoomCamera() : mainCamera;
+    public Camera GetCurrentMakeupCamera() =>
+        Game.Instance.zoomManager.IsZooming() ? Game.Instance.zoomManager.GetZoomCamera() : mainCamera;
 }

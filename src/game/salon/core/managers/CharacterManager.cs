@@ -22,7 +22,8 @@ public sealed class CharacterManager : SubComponent
         (characterPrefabToLoad, characterDataToLoad, characterAudioPackToLoad) = (characterPrefab, characterData, characterAudioPack);
     }
 
-    public static void ClearCharacterToLoad() => (characterPrefabToLoad, characterDataToLoad, characterAudioPackToLoad) = (null, null, null);
+    public static void ClearCharacterToLoad() =>
+        (characterPrefabToLoad, characterDataToLoad, characterAudioPackToLoad) = (null, null, null);
 
     public override void Setup()
     {

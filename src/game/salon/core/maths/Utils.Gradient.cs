@@ -7,7 +7,8 @@ public static partial class Utils
     /// <summary>Blends two gradients into a new one, with a colour key and an alpha key wherever either has a key that counts.</summary>
     public static class Gradient
     {
-        public static ColorGradient Lerp(ColorGradient a, ColorGradient b, float t) => Blend(a, b, t, [.. ColorTimes(a, b), .. AlphaTimes(a, b)]);
+        public static ColorGradient Lerp(ColorGradient a, ColorGradient b, float t) =>
+            Blend(a, b, t, [.. ColorTimes(a, b), .. AlphaTimes(a, b)]);
 
         public static ColorGradient LerpNoAlpha(ColorGradient a, ColorGradient b, float t) => Blend(a, b, t, ColorTimes(a, b));
 

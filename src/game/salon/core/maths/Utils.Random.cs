@@ -38,7 +38,8 @@ public static partial class Utils
             SwapElements(list, i, Rng.Shared.Range(i, last + 1));
     }
 
-    public static void SwapElements<T>(IList<T> list, int indexA, int indexB) => (list[indexA], list[indexB]) = (list[indexB], list[indexA]);
+    public static void SwapElements<T>(IList<T> list, int indexA, int indexB) =>
+        (list[indexA], list[indexB]) = (list[indexB], list[indexA]);
 
     public static int[] PopulateIndexArray(int numElements) => [.. Enumerable.Range(0, numElements)];
 

@@ -51,7 +51,8 @@ public sealed class TutorialSystem : ITutorialSystem
     public bool IsMarked(string mark, out DateTime markedAt)
     {
         bool marked = IsMarked(mark);
-        markedAt = marked ? DateTime.FromBinary(long.Parse(App.Settings.GetString(mark), CultureInfo.InvariantCulture)) : DateTime.MinValue;
+        markedAt = marked ? DateTime.FromBinary(long.Parse(App.Settings.GetString(mark), CultureInfo.InvariantCulture))
+            : DateTime.MinValue;
         return marked;
     }
 

@@ -70,7 +70,8 @@ public sealed class SceneSpline : Component
             s = (s + (reverse ? -timeOffset : timeOffset)) % 1f;
 
         var (i, along) = SegmentAt(s < 0f ? s + 1f : s);
-        return Vector3.Transform(Bezier.GetPoint(Control(i), Control(i + 1), Control(i + 2), Control(i + 3), along) + positionOffset, toScene);
+        Vector3 point = Bezier.GetPoint(Control(i), Control(i + 1), Control(i + 2), Control(i + 3), along);
+        return Vector3.Transform(point + positionOffset, toScene);
     }
 
     public Vector3 GetVelocity(float t)
@@ -78,7 +79,8 @@ public sealed class SceneSpline : Component
         Matrix4x4 toScene = ToScene;
         float s = reverse ? 1f - t : t;
         var (i, along) = SegmentAt(timeModulus ? (s + timeOffset) % 1f : s);
-        return Vector3.TransformNormal(Bezier.GetFirstDerivative(Control(i), Control(i + 1), Control(i + 2), Control(i + 3), along), toScene);
+        Vector3 derivative = Bezier.GetFirstDerivative(Control(i), Control(i + 1), Control(i + 2), Control(i + 3), along);
+        return Vector3.TransformNormal(derivative, toScene);
     }
 
     /// <summary>At the very end of an open spline there is no direction, unless <paramref name="clampEnd"/> steps back from it.</summary>

@@ -19,7 +19,8 @@ public sealed class SplineExtensionDirectionVector : SplineExtension
 
     public void AddDirectionVector(float time, Vector3 direction) => directionVectors.Add(new(time, direction));
 
-    public void InsertDirectionVector(int index, DirectionVector key) => directionVectors.Insert(Math.Clamp(index, 0, DirectionVectorsCount), key);
+    public void InsertDirectionVector(int index, DirectionVector key) =>
+        directionVectors.Insert(Math.Clamp(index, 0, DirectionVectorsCount), key);
 
     public void RemoveDirectionVector(int index)
     {

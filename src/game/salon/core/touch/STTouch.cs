@@ -61,7 +61,8 @@ public sealed class STTouch
         ScreenPositionAtDepth(Vector3.Distance((camera ?? MainCamera).Transform.Position, pos), camera);
 
     /// <summary>The point under the finger at a distance from the camera, along its view axis.</summary>
-    public Vector3 ScreenPositionAtDepth(float depth, Camera? camera = null) => (camera ?? MainCamera).ScreenToWorldPoint(Position, depth);
+    public Vector3 ScreenPositionAtDepth(float depth, Camera? camera = null) =>
+        (camera ?? MainCamera).ScreenToWorldPoint(Position, depth);
 
     /// <summary>The point under the finger whose scene z is <paramref name="depth"/>.</summary>
     public Vector3 ScreenPositionAtDepthOnPlane(float depth, Camera? cam = null) => Utils.IntersectRay(Plane.AtZ(depth), ToRay(cam));

@@ -12,7 +12,8 @@ public sealed partial class SimplyTouch
     public static STTouch? FilterTouch(List<STTouch> touches, STTouchState state, bool useUsedTouches = false) =>
         First(touches, state, condition: null, useUsedTouches);
 
-    public static STTouch? FilterTouch(List<STTouch> touches, STTouchState state, TouchCondition? condition, bool useUsedTouches = false) =>
+    public static STTouch? FilterTouch(List<STTouch> touches, STTouchState state, TouchCondition? condition,
+        bool useUsedTouches = false) =>
         First(touches, state, condition, useUsedTouches);
 
     public static STTouch? FilterTouch(List<STTouch> touches, TouchCondition condition, bool useUsedTouches = false) =>

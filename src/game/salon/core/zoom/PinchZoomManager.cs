@@ -76,7 +76,8 @@ public sealed class PinchZoomManager : MasterBehaviour
     /// <summary>A negative amount narrows the view; at its narrowest the camera is centred on the point.</summary>
     public void ZoomIn(float zoomAmmount, Vector3 zoomPos)
     {
-        _mainCamera.FieldOfView = Scalar.Clamp(_mainCamera.FieldOfView + zoomMultiplier * zoomAmmount, zoomInFOVLimit, _mainCameraOrigFOV);
+        _mainCamera.FieldOfView =
+            Scalar.Clamp(_mainCamera.FieldOfView + zoomMultiplier * zoomAmmount, zoomInFOVLimit, _mainCameraOrigFOV);
         float wide = Scalar.InverseLerp(zoomInFOVLimit, _mainCameraOrigFOV, _mainCamera.FieldOfView);
         Vector3 point = _mainCamera.Transform.Parent?.InverseTransformPoint(zoomPos) ?? zoomPos;
         _mainCamera.Transform.LocalPosition = Vector3.Lerp(point with { Z = _mainCameraOrigLocalPos.Z }, _mainCameraOrigLocalPos, wide);
@@ -92,7 +93,8 @@ public sealed class PinchZoomManager : MasterBehaviour
 
         float progress = _returnToNormalTime + Time.Delta / returnTime;
         _mainCamera.FieldOfView = Scalar.Lerp(_returnStartFOV, _mainCameraOrigFOV, FOVReturnCurve.Evaluate(progress));
-        _mainCamera.Transform.LocalPosition = Vector3.LerpClamped(_returnStartOffset, _mainCameraOrigLocalPos, offsetReturnCurve.Evaluate(progress));
+        _mainCamera.Transform.LocalPosition =
+            Vector3.LerpClamped(_returnStartOffset, _mainCameraOrigLocalPos, offsetReturnCurve.Evaluate(progress));
         _returnToNormalTime = progress < 1f ? progress : NotReturning;
     }
 }

@@ -1,0 +1,3 @@
+namespace OrvelPhoto;
+
+public sealed class SubmoduleInfo : OrvelCore.Submodules.SubmoduleInfo;
