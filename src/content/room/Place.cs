@@ -2,16 +2,20 @@ namespace Tressory.Content;
 
 /// <summary>
 /// One place of the row: its wallpaper and its furnishings, modelled about the foot of the middle of its wall. It draws as
-/// three opaque meshes, and the furnishings' shadows are baked into the wall.
+/// a few opaque meshes, and the furnishings' shadows are baked into the wall.
 /// </summary>
 public sealed class Place
 {
     private const int WallPixels = 1024;
 
+    /// <summary>Only tall screens show what hangs above this, so it is a mesh of its own, to be culled on the others.</summary>
+    private const float HighUp = 3.95f;
+
     private readonly string name;
     private readonly Baked<Texture> paper;
     private readonly Baked<Mesh> wall;
     private readonly Baked<Mesh> furniture;
+    private readonly Baked<Mesh> overhead;
     private readonly Baked<Mesh> greenery;
 
     /// <param name="things">What stands still.</param>
@@ -25,8 +29,9 @@ public sealed class Place
         paper = Bake.Texture($"room/{name}-paper", () => WallShadows.Cast(
             things() + plants() + (livelyThings?.Invoke() ?? Model.Empty), SvgPicture.Rasterise(wallpaper.ReadText(), WallPixels)));
         wall = Bake.Mesh($"room/{name}-wall", () => Wall(opening?.Invoke()).ToMesh());
-        furniture = Bake.Mesh($"room/{name}-furniture", () => things().ToMesh());
-        greenery = Bake.Mesh($"room/{name}-plants", () => plants().ToMesh());
+        furniture = Bake.Mesh($"room/{name}-furniture", () => things().Front(p => p.Y < HighUp).ToMesh());
+        overhead = Bake.Mesh($"room/{name}-overhead", () => things().Front(p => p.Y >= HighUp).ToMesh());
+        greenery = Bake.Mesh($"room/{name}-plants", () => plants().Front().ToMesh());
     }
 
     public SceneObject AddTo(SceneObject room, float x)
@@ -38,6 +43,7 @@ public sealed class Place
         wallpaper.Queue = RenderQueue.LastOpaque;
         place.Part("Wall", wall, material: wallpaper);
         place.Part("Furniture", furniture);
+        place.Part("Overhead", overhead);
         place.Part("Plants", greenery, material: Plants.Material);
         return place;
     }

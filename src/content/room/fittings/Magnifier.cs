@@ -19,7 +19,7 @@ public static class Magnifier
     private static readonly Baked<Mesh> Glass = Bake.Mesh("room/lens", () =>
         Shape.Flat(Outline.Circle(Radius, 48)).MapUv(p => new Vector2(0.5f) + new Vector2(-p.X, p.Y) / (2f * Radius)).ToMesh());
 
-    private static readonly Baked<Mesh> Mount = Bake.Mesh("room/lens-mount", () => MountModel().ToMesh());
+    private static readonly Baked<Mesh> Mount = Bake.Mesh("room/lens-mount", () => MountModel().Front().ToMesh());
 
     // They light up from the top, down both sides.
     private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () => Model.Repeat(Beads, i => Shape.Sphere(0.027f, 10)

@@ -6,7 +6,7 @@ public static class RadioSet
     private static readonly Vector3 SpeakerAt = new(0.095f, 0.165f, 0.09f);
     private static readonly Vector3 DialAt = new(-0.125f, 0.115f, 0.09f);
 
-    private static readonly Baked<Mesh> Cabinet = Bake.Mesh("room/radio", () => Body().ToMesh());
+    private static readonly Baked<Mesh> Cabinet = Bake.Mesh("room/radio", () => Body().Front().ToMesh());
 
     private static readonly Baked<Mesh> Speaker = Bake.Mesh("room/radio-speaker", () => (
         Shape.Torus(0.088f, 0.017f, 24, 8).TurnX(90f).Paint(Palette.Cream)

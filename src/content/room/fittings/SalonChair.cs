@@ -8,7 +8,7 @@ public static class SalonChair
     /// <summary>Behind the hair that hangs down the customer's back.</summary>
     private const float BackZ = -0.66f;
 
-    private static readonly Baked<Mesh> Upholstery = Bake.Mesh("room/chair", () => (Back() + Base()).ToMesh());
+    private static readonly Baked<Mesh> Upholstery = Bake.Mesh("room/chair", () => (Back() + Base()).Front().ToMesh());
 
     /// <summary>Returns the spot where the customer is seated.</summary>
     public static Transform AddTo(SceneObject pivot)
@@ -23,7 +23,7 @@ public static class SalonChair
     private static Model Back() => Model.Repeat(Ribs, i =>
     {
         float side = i - Ribs / 2, length = 1.17f - 0.009f * side * side;
-        Model rib = Shape.Tube(Polyline.Sample(6, t => new Vector3(0f, t * length, 0f)), t => 0.085f + 0.06f * t, 18);
+        Model rib = Shape.Tube(Polyline.Sample(1, t => new Vector3(0f, t * length, 0f)), t => 0.085f + 0.06f * t, 18);
         Model piping = rib.Swell(0.022f).Scale(1f, 1f, 0.3f).Move(0f, 0f, -0.04f).Paint(Palette.Sun).Gloss(0.7f);
         Model padding = rib.Scale(1f, 1f, 0.6f).Paint(Palette.Tomato.Darker(0.2f), Palette.Tomato.Lighter(0.12f)).Gloss(0.45f);
         return (padding + piping).TurnZ(-side * 6.6f).Move(side * 0.09f, 0.08f, BackZ + 0.003f * side * side);

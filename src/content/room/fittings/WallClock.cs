@@ -5,7 +5,7 @@ public static class WallClock
 {
     private const float Radius = 0.215f;
 
-    private static readonly Baked<Mesh> Case = Bake.Mesh("room/clock", () => Body().ToMesh());
+    private static readonly Baked<Mesh> Case = Bake.Mesh("room/clock", () => Body().Front().ToMesh());
 
     public static Model Body() =>
         Shape.Torus(Radius, 0.038f).TurnX(90f).Paint(Palette.Tomato).Gloss(0.7f)

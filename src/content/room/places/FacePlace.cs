@@ -16,7 +16,7 @@ public static class FacePlace
     private static Model Things()
     {
         Color[] hearts = [Palette.Rose, Palette.Cream, Palette.Tomato, Palette.Sun];
-        Model scallops = Shape.Ellipsoid(0.15f, 0.15f, 0.04f, 14).Move(0f, MirrorRadius + 0.085f).AroundZ(32);
+        Model scallops = Shape.Ellipsoid(0.15f, 0.15f, 0.04f, 14).Front().Move(0f, MirrorRadius + 0.085f).AroundZ(32);
         return Mouldings()
             + Frame(Shape.Arc(MirrorCentre, MirrorRadius, -90f, 270f, 64), 0.085f, Palette.Rose.Lighter(0.15f))
             + scallops.Clip(p => MirrorRadius - p.XY.Length()).Paint(Palette.Cream).Move(MirrorCentre.WithZ(0f))

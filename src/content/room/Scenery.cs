@@ -1,0 +1,19 @@
+namespace Tressory.Content;
+
+/// <summary>Spares the renderer what no camera of the salon will ever see.</summary>
+public static class Scenery
+{
+    /// <summary>Nothing is seen from further round than this, as the z of its normal.</summary>
+    private const float FacingAway = -0.6f;
+
+    /// <summary>The model without its back, and with only those triangles whose first corner is wanted.</summary>
+    public static Model Front(this Model model, Func<Vector3, bool>? wanted = null)
+    {
+        int[] corners = [.. model.Triangles.Chunk(3).Where(IsSeen).SelectMany(triangle => triangle)];
+        int[] used = [.. corners.Distinct().Order()];
+        return new Model(used.Select(i => model.Vertices[i]), corners.Select(i => Array.BinarySearch(used, i)));
+
+        bool IsSeen(int[] triangle) =>
+            triangle.Any(i => model.Vertices[i].Normal.Z > FacingAway) && wanted?.Invoke(model.Vertices[triangle[0]].Position) != false;
+    }
+}
