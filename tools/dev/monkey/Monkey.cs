@@ -71,7 +71,11 @@ public sealed class Monkey(Player player, int seed)
 
         player.WaitForSalon();
         PutThingsAway();
-        player.GoTo(rng.Pick(World.FindAll<Station>(includeInactive: true)).type, unbox: false);
+        Station next = rng.Pick(World.FindAll<Station>(includeInactive: true));
+        player.TapTab(next.multiStation!.multiStationType);
+        player.Wait(1.5f);
+        player.Settle();
+        player.GoTo(next.type, unbox: false);
     }
 
     private void EnterSalon()
