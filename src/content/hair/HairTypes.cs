@@ -10,7 +10,7 @@ public static class HairTypes
 
     public static float BraidWidth(HairSubTypeEnum kind) => kind switch
     {
-        HairSubTypeEnum.HairSubType0 => 1.9f,
+        HairSubTypeEnum.HairSubType0 => 2.2f,
         HairSubTypeEnum.HairSubType1 => 2f,
         _ => 0.8f,
     };

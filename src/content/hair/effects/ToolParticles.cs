@@ -34,15 +34,13 @@ public static class ToolParticles
 
     public static readonly Template<ParticleSystem> Steam = HairEffects.Of("Steam", () => new()
     {
-        Texture = EffectPictures.Cloud,
         Looping = true,
-        Rate = 9,
+        Rate = 14,
         Shape = Emitters.Circle(0.09f),
         StartColor = Color.White.WithAlpha(0.8f),
-        StartSize = (0.08f, 0.14f),
+        StartSize = (0.12f, 0.2f),
         StartSpeed = (0.05f, 0.2f),
         StartLifetime = (0.6f, 0.9f),
-        Spin = (-50, 50),
         Gravity = -1,
         SizeOverLife = Curve.Smooth((0, 0.3f), (0.3f, 1), (1, 1.5f)),
         AlphaOverLife = ParticleSystem.Fade,
@@ -61,7 +59,7 @@ public static class ToolParticles
 
     public static readonly Template<ParticleSystem> Gusts = HairEffects.Of("Gusts", () => Air(EffectPictures.Gust, 0.3f));
 
-    public static readonly Template<ParticleSystem> Wisps = HairEffects.Of("Wisps", () => Air(EffectPictures.Snippet, 0.12f));
+    public static readonly Template<ParticleSystem> Wisps = HairEffects.Of("Wisps", () => Air(EffectPictures.Wave, 0.14f));
 
     public static readonly Template<TrailRenderer> Swish = new(() => SceneObject.Draft("Swish").Add(new TrailRenderer
     {

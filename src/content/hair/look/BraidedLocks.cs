@@ -28,16 +28,16 @@ internal static class BraidedLocks
     {
         float tie = cell.Length - MathF.Min(0.19f, 0.4f * cell.Length);
         Tuft(cell, tie, 0.6f * cell.HalfWidth);
-        int lobes = Math.Max((int)MathF.Round(tie / 0.062f), 2);
-        float pitch = (tie - 0.04f) / (lobes + 0.6f);
+        int lobes = Math.Max((int)MathF.Round(tie / 0.07f), 2);
+        float pitch = (tie - 0.04f) / (lobes + 1.1f);
         cell.Stroke(1, t => (new Vector2(0, float.Lerp(0.06f, tie, t)), 0.4f * cell.HalfWidth), (_, _) => new Vector3(0.15f, 0, 0));
         for (int i = lobes - 1; i >= 0; i--)
         {
             float side = (i % 2 == 0) == odd ? 1 : -1;
             float size = cell.HalfWidth * float.Lerp(1, 0.72f, MathF.Pow((float)i / lobes, 2));
-            var start = new Vector2(side * 0.66f * size, pitch * i + 0.04f);
-            Vector2 end = start + new Vector2(-side * 0.72f * size, 1.6f * pitch);
-            cell.Stroke(12, t => (Vector2.Lerp(start, end, t), size * (0.24f + 0.27f * float.SinPi(t))), Lobe);
+            var start = new Vector2(side * 0.68f * size, pitch * i + 0.03f);
+            Vector2 end = start + new Vector2(-side * 0.82f * size, 2.3f * pitch);
+            cell.Stroke(12, t => (Vector2.Lerp(start, end, t), size * (0.14f + 0.36f * float.SinPi(t))), Lobe);
         }
 
         Tie(cell, tie, 0.42f * cell.HalfWidth);

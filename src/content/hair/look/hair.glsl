@@ -20,7 +20,6 @@ noperspective varying vec3 shine; // the place across the band, the band's stren
 const float FrontOfFace = 0.48;
 const float FrontOfChest = 0.37;
 const float BehindHead = -0.42;
-const vec2 Crown = vec2(0.03, 0.66);
 const float AfroRow = 1.0; // from the bottom
 
 // Puffs would be stretched on a long strand, so their row holds them drawn for eight lengths, each a third longer than the last.
@@ -61,8 +60,9 @@ void main()
     tint = inColor.rgb * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
     tint = mix(tint, tint * (0.42 + 0.3 * tint), wet);
 
-    float band = (length((place - Crown) * vec2(0.82, 1.0)) - 0.34 + 0.07 * (chance - 0.5)) / 0.1;
-    float strength = (behind ? 0.45 : 0.55) * (0.7 + 0.8 * saturate(place.x + 0.3)) * (afro ? 0.35 : 1.0);
+    // The band arches over the head, and is brightest on the side of the light.
+    float band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
+    float strength = (afro ? 0.3 : 0.6) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
     shine = vec3(band, strength * (1.0 + 0.6 * wet), max(0.3 * wet, 0.85 * sprayed));
 }
 #else
