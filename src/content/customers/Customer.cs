@@ -36,7 +36,8 @@ public sealed class Customer
     /// <summary>What the customer comes in with, each in the place it was modelled for.</summary>
     public Item[] Wearing { get; init; } = [];
 
-    public int Backdrop { get; init; }
+    /// <summary>The name of one of the <see cref="Backdrops"/>.</summary>
+    public string Backdrop { get; init; } = "meadow";
 
     public string Address => $"customers/{Name}";
 
@@ -47,14 +48,16 @@ public sealed class Customer
         characterId = Face.Id,
         mood = new(new SerializedCharacterMood { moodType = Mood }),
         hair = new(Hair.For(Face, Dye), stubble),
-        skin = new(new SerializedCharacterSkin { skinColorMapIndex = SkinTone.All.Index().Single(tone => tone.Item.Name == Skin).Index }),
+        skin = new(new SerializedCharacterSkin { skinColorMapIndex = IndexOf(SkinTone.All, tone => tone.Name == Skin) }),
         teeth = new(new SerializedCharacterTeeth { teeth = Teeth }),
         eyeses = [new(EyesAndLashes())],
         cloth = [.. Clothes.Select(garment => new SerializedCharacterClothWrapper(new SerializedCharacterCloth { clothName = garment.Name }))],
         accessories = [new(new SerializedCharacterAccessories { accessories = [.. Wearing.Select(item => item.WornBy(Face))] })],
-        photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = Backdrop }),
+        photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = IndexOf(Backdrops.All, each => each.Name == Backdrop) }),
         voice = new(new SerializedCharacterVoice { voiceType = Voice }),
     };
+
+    private static int IndexOf<T>(IEnumerable<T> items, Func<T, bool> wanted) => items.Index().Single(each => wanted(each.Item)).Index;
 
     private SerializedCharacterEyeLashes EyesAndLashes()
     {

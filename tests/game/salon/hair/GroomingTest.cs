@@ -1,0 +1,66 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+/// <summary>The real salon, undrawn, with a customer in the chair. Places are on the plan of the head.</summary>
+public abstract class GroomingTest : EngineTest
+{
+    protected static Character Sitter => Game.Instance.characterManager.characterInstance;
+
+    protected static CharacterHairs Head => Sitter.characterHairs;
+
+    protected static ToolManager Tools => Game.Instance.toolManager;
+
+    protected static IEnumerable<Hair> Locks => Head.hairs.Where(hair => !hair.isVisuallyRemoved);
+
+    protected static List<HairCutoff> Falling => Game.Instance.GetAllInChildren<HairCutoff>();
+
+    protected static void Seat(string customer = "poppy", Template<Character>? body = null)
+    {
+        Salon.Open(PreMadeCustomers.Named(customer).Data(), body);
+        StepUntil(() => Game.Instance.isAsyncSetupDone && !Game.Instance.salonEnterManager.IsEnteringSalon());
+        StepSeconds(1);
+    }
+
+    protected static Vector3 InWorld(Vector2 place) => Sitter.Transform.Position + Face.Center + place.WithZ(0);
+
+    protected static Vector2 OnScreen(Vector2 place) => Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(InWorld(place)).XY;
+
+    protected static T Select<T>(ToolType type) where T : Tool
+    {
+        Tools.SelectTool(type);
+        return Assert.IsAssignableFrom<T>(Tools.selectedTool);
+    }
+
+    /// <summary>Presses and slides; the finger stays down.</summary>
+    protected static void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        Fingers.Press(0, OnScreen(from));
+        Step();
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            Fingers.Move(0, OnScreen(Vector2.Lerp(from, to, (float)frame / frames)));
+            Step();
+        }
+    }
+
+    protected static void Stroke(ToolType tool, Vector2 from, Vector2 to, int frames = 20)
+    {
+        Tools.SelectTool(tool);
+        Drag(from, to, frames);
+        Fingers.Release(0, OnScreen(to));
+        Step(2);
+    }
+
+    /// <summary>A front strand, stood straight up at a length.</summary>
+    protected static Hair Straight(float length, HairTypeEnum type = HairTypeEnum.Straight, int idParity = 0)
+    {
+        Hair hair = Locks.First(each => !each.isBackHair && each.hairId % 2 == idParity);
+        (hair.length, hair.hairType) = (length, type);
+        hair.ResetHair();
+        hair.UpdateHairTypeBasedOnLength();
+        Head.CacheHairTransforms();
+        Head.hairRenderer.RasterizeHair(1);
+        return hair;
+    }
+}

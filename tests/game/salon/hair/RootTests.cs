@@ -1,0 +1,79 @@
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+public sealed class RootTests : GroomingTest
+{
+    /// <summary>Saved hair is matched to roots by its place in this order. If this fails, every saved character loses its style.</summary>
+    [Fact]
+    public void TheOrderOfStrandsNeverChanges()
+    {
+        int[] order = [.. Face.All.SelectMany(face => RootLayout.InStrandOrder(face).Select(RootLayout.Of(face).ToList().IndexOf))];
+        Assert.Equal(4 * 312, order.Length);
+        Assert.Equal(0u, Crc32.HashToUInt32(MemoryMarshal.AsBytes(order.AsSpan())));
+    }
+
+    [Fact]
+    public void AStyleLandsOnTheRootsItWasMadeFor()
+    {
+        Seat("bruno");
+        Assert.Equal(RootLayout.InStrandOrder(Face.Square).Select(root => root.Skin.Uv), Head.hairs.Select(hair => hair.hairRootUV));
+        Assert.True(Head.HasVisibleBeard());
+    }
+
+    [Fact]
+    public void EveryStyleFitsEveryBodyAndLeavesTheEyesClear()
+    {
+        foreach (var (face, style) in Face.All.SelectMany(face => Hairstyles.All.Concat(Beards.All).Select(style => (face, style))))
+        {
+            foreach (var (root, strand) in RootLayout.InStrandOrder(face).Zip(style.For(face, Dye.Honey).hairs))
+            {
+                Assert.InRange(strand.length, 0, root.Group.MaxLength + 1e-4f);
+                IEnumerable<Vector2> places = strand.pointPositions.Select(p => root.At.XY + p.Y * root.Growth - p.X * StrandMath.Perpendicular(root.Growth));
+                bool overPupil = places.Any(place => Vector2.Distance(place, face.EyeCenter((int)root.Side)) < 0.05f);
+                Assert.False(overPupil && root.Group != RootGroup.Back, $"{style.Name} covers an eye of the {face.Name} face.");
+            }
+        }
+    }
+
+    [Fact]
+    public void SplineRootsAreSpacedScatteredAndOnlyRebuiltWhenTheirNumberChanges()
+    {
+        SceneObject holder = SceneObject.Draft("Roots");
+        HairRootsSpline group = holder.Add(new HairRootsSpline
+        {
+            spline = holder.Add(new SceneSpline { points = [new(0, 0, 0), new(1, 0, 0), new(2, 0, 0), new(3, 0, 0)] }),
+            rootAmount = 4,
+            randomSeed = 250,
+            rootModifier = { applyScatter = true, scatterModifierType = RootScatterType.EvenOdd, scatterAmount = new(0.1f, 0.3f) },
+        });
+        group.UpdateHairRoots();
+        HairInfo[] roots = group.hairRoots;
+        Assert.Equal(
+            [new(0, 0.3f, 0), new(1, 0.1f, 0), new(2, 0.3f, 0), new Vector3(2.997f, 0.1f, 0)],
+            roots.Select(root => root.Transform.Position),
+            (a, b) => Vector3.Distance(a, b) < 1e-4f);
+        Assert.Equal(100, group.randomSeed);
+
+        group.UpdateHairRoots();
+        Assert.Same(roots[0], group.hairRoots[0]);
+        group.rootAmount = 2;
+        group.UpdateHairRoots();
+        Assert.Equal(2, holder.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void PictureRootsAreThinnedFromTheBottomRowUp()
+    {
+        Color32 ink = Color32.White;
+        var picture = new Sprite(new Texture(3, 2, [default, ink, ink, ink, ink, default])) { PixelsPerUnit = 1 };
+        SceneObject holder = SceneObject.Draft("Roots");
+        holder.Add(new SpriteRenderer { Sprite = picture });
+        HairRootsSprite group = holder.Add(new HairRootsSprite { minDistance = 1.2f, isBackHair = true });
+        group.UpdateHairRoots();
+        Assert.Equal([new(1, 0, 0), new Vector3(0, 1, 0)], group.hairRoots.Select(root => root.Transform.Position));
+        Assert.All(group.hairRoots, root => Assert.True(root.isBackHair));
+    }
+}

@@ -1,0 +1,139 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+public sealed class StrandTests : GroomingTest
+{
+    public StrandTests() => Seat();
+
+    [Fact]
+    public void EachTypeShowsItsOwnFrameOfTheAtlas()
+    {
+        (HairTypeEnum Type, HairSubTypeEnum Kind, float Factor, float Length, int Parity, int Frame)[] cases =
+        [
+            (HairTypeEnum.Straight, HairSubTypeEnum.None, 1, RootGroup.LongestHair, 0, 0),
+            (HairTypeEnum.Curly, HairSubTypeEnum.None, 1, RootGroup.LongestHair, 0, 63),
+            (HairTypeEnum.Wavy, HairSubTypeEnum.None, 0.5f, RootGroup.LongestHair, 0, 64 + 31),
+            (HairTypeEnum.Afro, HairSubTypeEnum.None, 0.31f, 1, 0, 192),
+            (HairTypeEnum.Afro, HairSubTypeEnum.None, 0.2f, 1, 0, 64 + 12),
+            (HairTypeEnum.Braid, HairSubTypeEnum.HairSubType0, 1, RootGroup.LongestHair, 1, 237),
+            (HairTypeEnum.Braid, HairSubTypeEnum.HairSubType2, 1, 0.3f, 0, 148),
+            (HairTypeEnum.Braid, HairSubTypeEnum.HairSubType1, 1, 0.1f, 1, 161),
+        ];
+        foreach (var (type, kind, factor, length, parity, frame) in cases)
+        {
+            Hair hair = Straight(length, type, parity);
+            (hair.hairSubType, hair.renderedHairTypeFactor) = (kind, factor);
+            hair.UpdateVisualsBasedOnHairTypeFactor(false);
+            Assert.Equal(frame, hair.customLineRenderer.CurlFrame);
+            Assert.Equal(new Vector2(frame % 32 / 32f, 0.875f - frame / 32 / 8f), hair.customLineRenderer.Slice(Head.hairRenderer.uvs)[1]);
+        }
+    }
+
+    [Fact]
+    public void SegmentsKeepWithinTheirBounds()
+    {
+        float[] Limited(HairTypeEnum type)
+        {
+            Hair hair = Straight(1, type);
+            (hair.hairpoints[1].p.Y, hair.hairpoints[2].p.Y, hair.hairpoints[3].p.Y) = (0.4f, 0.35f, 0.4f);
+            hair.LimitLength(1);
+            return [.. hair.hairpoints.Select(point => MathF.Round(point.p.Y, 4))];
+        }
+
+        Assert.Equal([0, 0.25f, 0.35f, 0.4f], Limited(HairTypeEnum.Straight));
+        Assert.Equal([0, 0.25f, 0.35f, 0.55f], Limited(HairTypeEnum.Afro));
+        Assert.Equal([0, 0.25f, 0.45f, 0.25f], Limited(HairTypeEnum.Braid));
+    }
+
+    [Fact]
+    public void ATipSpringsOutAndBackAndThenTheStrandRests()
+    {
+        Hair hair = Straight(1);
+        hair.BounceHairTip();
+        for (int step = 1; step < 10; step++)
+        {
+            Assert.True(hair.hairpoints[3].p.Y > 0.755f);
+            hair.UpdateHair();
+        }
+
+        Assert.Equal(0.75f, hair.hairpoints[3].p.Y, 1e-5f);
+        hair.hairIsDirty = false;
+        hair.UpdateHair();
+        Assert.False(hair.hairIsDirty);
+    }
+
+    [Fact]
+    public void AStrandIsDrawnAsARibbonFromInsideTheScalp()
+    {
+        Hair hair = Straight(1);
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        hair.customLineRenderer.SetWidthMultiplier(2);
+        hair.forceRasterisation = true;
+        Head.hairRenderer.RasterizeHair(0.1f);
+
+        Span<Vector3> ribbon = hair.customLineRenderer.Slice(Head.hairRenderer.vertices);
+        Assert.Equal(-0.04f, ribbon[0].Y, 1e-5f);
+        Assert.Equal(0.01f, ribbon[2].Y, 1e-5f);
+        Assert.Equal(0.01f + 0.75f * 16 / 18, ribbon[^1].Y, 0.01f);
+        Assert.Equal(4 * hair.baseWidth, ribbon[21].X - ribbon[20].X, 1e-5f);
+    }
+
+    [Fact]
+    public void ChangesInTheFrameOfAnUploadStillReachTheMesh()
+    {
+        Hair hair = Straight(1);
+        foreach (var (wetness, alpha) in (ReadOnlySpan<(float, int)>)[(0.5f, 153), (-1, 255)])
+        {
+            hair.wetFactor = wetness;
+            hair.UpdateColors();
+            Head.UpdateHairMeshData();
+            Assert.Equal(alpha, Head.hairRenderer.skinnedMesh.Mesh!.Colors[hair.customLineRenderer.indexOffset + 35].A);
+        }
+    }
+
+    [Fact]
+    public void ARestoredStrandTakesTheRecordOfItsTypeAndLooksAsItWasLeft()
+    {
+        Hair hair = Straight(0.4f, HairTypeEnum.Curly);
+        hair.prevHairType = HairTypeEnum.Curly;
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        int frame = hair.customLineRenderer.CurlFrame;
+        var saved = new SerializedHairStrand(hair);
+
+        hair.hairType = HairTypeEnum.Afro;
+        saved.Set(hair);
+        Step(2);
+        Assert.Equal(EffectType.CurlHairCut, hair.effectType);
+        Assert.Equal(frame, hair.customLineRenderer.CurlFrame);
+    }
+
+    [Fact]
+    public void ADamagedRecordGivesAPlainStrandAndSparesItsNeighbours()
+    {
+        Action<SerializedHairStrand>[] damages =
+        [
+            saved => saved.hairColor.meshColors = new Color32[72],
+            saved => saved.hairColor.meshColors = new Color32[2],
+            saved => saved.hairColor = null!,
+            saved => saved.pointPositions = new Vector2[18],
+            saved => saved.pointPositions[2].X = float.NaN,
+            saved => saved.length = float.PositiveInfinity,
+            saved => saved.hairType = (HairTypeEnum)99,
+        ];
+        foreach (Action<SerializedHairStrand> damage in damages)
+        {
+            Hair hair = Straight(1, HairTypeEnum.Wavy);
+            Hair next = Head.hairs[hair.customLineRenderer.rootColorIndexOffset + 1];
+            Color32[] before = next.customLineRenderer.Colors.ToArray();
+            var saved = new SerializedHairStrand(hair);
+            damage(saved);
+            saved.Set(hair);
+            Step();
+            Assert.Equal((4, hair.minLength, HairTypeEnum.Straight), (hair.hairpoints.Length, hair.length, hair.hairType));
+            Assert.Equal(before, next.customLineRenderer.Colors.ToArray());
+        }
+
+        Assert.Empty(Errors);
+    }
+}

@@ -1,0 +1,144 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+public sealed class ToolTests : GroomingTest
+{
+    private static readonly Vector2 LeftOfHair = new(0.9f, -0.3f);
+    private static readonly Vector2 Cheek = new(0.3f, -0.3f);
+    private static readonly Vector2 Temple = new(0.5f, 0.1f);
+
+    public ToolTests() => Seat();
+
+    [Fact]
+    public void ScissorsCutWhereTheStrokeCrossesAndKeepTheColoursBelowTheCut()
+    {
+        Hair hair = Straight(1.8f);
+        Span<Color32> colors = hair.customLineRenderer.Colors;
+        for (int vertex = 0; vertex < colors.Length; vertex++)
+            colors[vertex] = new Color32((byte)(vertex / 2 * 10), 0, 0);
+        float height = hair.customLineRenderer.points[8].position.Y;
+        bool Snip(float fromX, float toX) => ToolCut.Cut(hair.ToWorld(new(toX, height)), hair.ToWorld(new(fromX, height)), 0.016f, hair, false);
+
+        Assert.False(Snip(-0.2f, -0.01f));
+        Assert.True(Snip(-0.2f, 0.01f));
+        Assert.Equal(0.9f, hair.length, 1e-5f);
+        Assert.Equal(80, colors[^1].R);
+    }
+
+    [Theory]
+    [InlineData(ToolType.Cut)]
+    [InlineData(ToolType.Trimmer)]
+    public void EveryBladeDropsLocksButOnlySoManyInOneStep(ToolType blade)
+    {
+        float hair = Locks.Sum(each => each.length);
+        Tools.SelectTool(blade);
+        Drag(LeftOfHair with { Y = -0.55f }, LeftOfHair with { Y = -0.55f }, frames: 1);
+        Fingers.Move(0, OnScreen(new(0.45f, -0.55f)));
+        Step(2);
+
+        Assert.True(Locks.Sum(each => each.length) < hair - 3);
+        Assert.InRange(Falling.Count, 5, SharedGameState.Instance.numberOfCutoffs);
+    }
+
+    [Fact]
+    public void ADryRazorNibblesOnceATouchAndShavesOnlyWhatIsShort()
+    {
+        var razor = Select<ToolRazor>(ToolType.ToolRazorHead);
+        Hair hair = Straight(0.15f);
+        Vector3 root = hair.trans.position;
+        void Touch()
+        {
+            razor.Razor(root, root, hair, 0.016f, false);
+            razor.Razor(root, root, hair, 0.016f, false);
+            hair.wasGrabbedLastFrame = false;
+        }
+
+        Touch();
+        Assert.Equal(0.101f, hair.length, 1e-5f);
+        Assert.False(hair.isVisuallyRemoved);
+        Touch();
+        Assert.True(hair.isShavedWithRazor && hair.isVisuallyRemoved);
+    }
+
+    [Fact]
+    public void ABraidFinishesAfterItsToolIsPutDownAndTheNextKindWaitsForIt()
+    {
+        var braider = Select<ToolBraider>(ToolType.Braider);
+        braider.activeBraidType = Braids.Plait;
+        Stroke(ToolType.Braider, Temple, Temple, frames: 2);
+        braider.activeBraidType = Braids.Twist;
+        Assert.Same(Braids.Plait, braider.activeBraidType);
+
+        Tools.SelectTool(ToolType.Comb);
+        StepSeconds(1);
+        Hair braid = Assert.Single(Locks, hair => hair.hairType == HairTypeEnum.Braid);
+        Hair[] gathered = [.. Head.hairs.Where(hair => hair.isBraidedNeighbor)];
+        Assert.NotEmpty(gathered);
+        Assert.All(gathered, hair => Assert.True(hair.isVisuallyRemoved && hair.braidedNeighborBraidId == braid.hairId));
+
+        Tools.SelectTool(ToolType.Braider);
+        Step();
+        Assert.Same(Braids.Twist, braider.activeBraidType);
+
+        Stroke(ToolType.Curler, Temple, Temple, frames: 90);
+        Assert.All(gathered, hair => Assert.True(!hair.isVisuallyRemoved && hair.hairTypeData!.hairType == HairTypeEnum.Curly));
+    }
+
+    [Fact]
+    public void LatherNeverOutgrowsItsPoolAndGivesItsLayerBack()
+    {
+        HairAttachedParticlesManager lather = Game.Instance.hairAttachedParticlesManager;
+        int layers = Sitter.layeredRenderer.GetTopLayerCount();
+        for (float y = -0.5f; y < 0.6f; y += 0.04f)
+            Stroke(ToolType.Shampoo, new(0.7f, y), new(-0.7f, y), frames: 28);
+        StepSeconds(1.5f);
+        Assert.InRange(lather.totalParticles, 476, 500);
+        Assert.InRange(lather.ActiveParticles.Count, 400, 477);
+
+        Stroke(ToolType.Blowdryier, Cheek, Cheek);
+        StepSeconds(1.5f);
+        Assert.Empty(lather.ActiveParticles);
+        Assert.Equal(layers, Sitter.layeredRenderer.GetTopLayerCount());
+    }
+
+    [Fact]
+    public void TheDryerLeavesAlonePointsRightAtItsNozzle()
+    {
+        Hair hair = Straight(1);
+        hair.trans.localToWorldMatrix = hair.trans.worldToLocalMatrix = Matrix4x4.Identity;
+        Select<ToolBlowdryier>(ToolType.Blowdryier).Blowdry(new Vector3(0, 0.5f, 0), hair, 0.016f);
+        Assert.All(hair.hairpoints, point => Assert.True(point.p.IsAllFinite));
+    }
+
+    [Fact]
+    public void NoToolAndNoTouchLeavesAValueThatIsNotFinite()
+    {
+        var rng = new Rng(7);
+        Tool[] tools = [.. Tools.tools.Where(tool => tool.type < ToolType.Photo || tool.type is >= ToolType.Afroer and <= ToolType.ToolRazorHead)];
+        for (int round = 0; round < 400; round++)
+        {
+            Tool tool = rng.Pick(tools);
+            Tools.SelectTool(tool.type);
+            (tool as ToolBraider)?.activeBraidType = rng.Pick([Braids.Plait, Braids.Bubbles, Braids.Twist]);
+            Vector2 at = rng.InsideUnitCircle() * 0.6f;
+            Drag(at, at, frames: 1);
+            for (int frame = rng.Range(1, 25); frame > 0; frame--)
+            {
+                at = rng.Value() < 0.1f ? rng.InsideUnitCircle() * MathF.Pow(10, rng.Range(0, 6)) : at.ClampLength(0.8f) + rng.InsideUnitCircle() * 0.1f;
+                (tool as ToolShower)?.Shower(InWorld(at), rng.Pick(Head.hairs), 0.3f);
+                Fingers.Move(0, OnScreen(at));
+                Step();
+            }
+
+            Fingers.Release(0, OnScreen(at));
+            Step(rng.Range(1, 5));
+            Hair? broken = Array.Find(Head.hairs, hair =>
+                !float.IsFinite(hair.length + hair.hairTypeFactor + hair.wetFactor + hair.width + hair.hairMovementTime)
+                || hair.hairpoints.Any(point => !(point.p + point.lerpedP + point.deltaP).IsAllFinite));
+            Assert.True(broken is null, $"{tool.type} broke strand {broken?.hairId} in round {round}.");
+        }
+
+        Assert.Empty(Errors);
+    }
+}
