@@ -17,7 +17,23 @@ public abstract class GroomingTest : EngineTest
 
     protected static void Seat(string customer = "poppy", Template<Character>? body = null)
     {
-        Salon.Open(PreMadeCustomers.Named(customer).Data(), body);
+        Customers.Register();
+        ItemCatalogue.Register();
+        Backdrops.Register();
+        SalonScene.Register();
+        LockFilterManager filters = DeviceFilters.Create();
+        filters.InitDeviceFilter();
+        NimbiInjector.Bind(filters);
+        NimbiInjector.Bind<ITutorialSystem>(new TutorialSystem());
+
+        CharacterDataVariation look = PreMadeCustomers.Named(customer).Data();
+        new SalonStartConfiguration
+        {
+            startingStation = StationType.Cutting,
+            startingCharacter = body ?? Customers.Template(look.characterId),
+            optionalCharacterVariation = look,
+        }.Apply();
+        Finish(() => Task.FromResult(World.Load(ScenePaths.Salon)));
         StepUntil(() => Game.Instance.isAsyncSetupDone && !Game.Instance.salonEnterManager.IsEnteringSalon());
         StepSeconds(1);
     }

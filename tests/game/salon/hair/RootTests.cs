@@ -10,7 +10,7 @@ public sealed class RootTests : GroomingTest
     [Fact]
     public void TheOrderOfStrandsNeverChanges()
     {
-        int[] order = [.. Face.All.SelectMany(face => RootLayout.InStrandOrder(face).Select(RootLayout.Of(face).ToList().IndexOf))];
+        int[] order = [.. Face.All.SelectMany(face => RootLayout.InStrandOrder(face).Select(root => RootLayout.Of(face).ToList().IndexOf(root)))];
         Assert.Equal(4 * 312, order.Length);
         Assert.Equal(0u, Crc32.HashToUInt32(MemoryMarshal.AsBytes(order.AsSpan())));
     }
