@@ -37,18 +37,15 @@ public sealed class BeardJourney : Journey
         player.Work("trimmer", 0.6f, RoundHead(0.42f, 115, 160));
         Assert.True(Beard.Count() < left);
 
-        for (int pass = 0; pass < 2; pass++)
-        {
-            player.Pick(ToolType.ShavingFoam);
-            player.Work("foam", 2.5f, [.. RoundHead(0.45f, 115, 245), .. RoundHead(0.36f, 245, 115)]);
-            Assert.Contains(Strands, hair => hair.attachedParticles.Count > 0);
-            player.Pick(ToolType.Razor);
-            player.Work("razor", 1.5f, [.. RoundHead(0.42f, 115, 245), .. RoundHead(0.33f, 245, 115)]);
-        }
-
+        player.Pick(ToolType.ShavingFoam);
+        player.Work("foam", 2.5f, [.. RoundHead(0.45f, 115, 245), .. RoundHead(0.36f, 245, 115)]);
+        Assert.Contains(Strands, hair => hair.attachedParticles.Count > 0);
+        player.Pick(ToolType.Razor);
+        player.Work("razor", 0.5f, RoundHead(0.42f, 115, 180));
+        player.Stroke(0.08f, [.. RoundHead(0.42f, 180, 245), .. RoundHead(0.33f, 245, 115)]);
         player.Wait(1);
         player.Shot("shaved");
         Assert.True(Beard.Count() < 0.3f * left, $"{Beard.Count()} of {left} are left");
-        Assert.True(Locks.Count() > 0.8f * headHair);
+        Assert.Equal(headHair, Locks.Count(hair => !hair.isBeard));
     }
 }

@@ -29,9 +29,10 @@ public sealed class Bench(Player player)
         player.OpenBook();
         double salonLoad = LoadSalon();
         PlaySalon();
+        Dictionary<int, double> hairStep = HairStepBench.Sizes.ToDictionary(size => size, size => HairStepBench.Milliseconds(player, size));
         player.PressBack();
         LeafThroughFullBook();
-        return new(FillBench.Milliseconds(), boot, salonLoad, Process.GetCurrentProcess().PeakWorkingSet64 >> 20, scenes);
+        return new(FillBench.Milliseconds(), boot, salonLoad, Process.GetCurrentProcess().PeakWorkingSet64 >> 20, hairStep, scenes);
     }
 
     private double Boot()

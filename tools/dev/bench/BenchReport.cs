@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Tressory.Dev;
 
 /// <summary>The benchmark's figures, and the budget they are held against. Frame budgets are in fills.</summary>
-public sealed record BenchReport(double FillMs, double BootMs, double SalonLoadMs, long PeakRssMb, Dictionary<string, SceneFigures> Scenes)
+public sealed record BenchReport(
+    double FillMs, double BootMs, double SalonLoadMs, long PeakRssMb, Dictionary<int, double> HairStepMs, Dictionary<string, SceneFigures> Scenes)
 {
     private static readonly JsonSerializerOptions Format = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower, WriteIndented = true };
 
@@ -20,6 +21,8 @@ public sealed record BenchReport(double FillMs, double BootMs, double SalonLoadM
         }
 
         Console.WriteLine($"\nboot {Held(BootMs, 1500)}ms, salon load {Held(SalonLoadMs, 1000)}ms, peak memory {Held(PeakRssMb, 500)}MB");
+        foreach (var (strands, milliseconds) in HairStepMs)
+            Console.WriteLine($"hair step, {strands} strands: {Held(milliseconds, strands / 400.0)}ms");
     }
 
     private static string Held(double value, double budget) => $"{value:0.##}{(value > budget ? '!' : ' ')}";

@@ -11,16 +11,17 @@ public abstract class GroomingTest : EngineTest
 
     protected static ToolManager Tools => Game.Instance.toolManager;
 
+    protected static Tool[] HairTools =>
+        [.. Tools.tools.Where(tool => tool.type is > ToolType.None and < ToolType.Photo or >= ToolType.Afroer and <= ToolType.ToolRazorHead)];
+
     protected static IEnumerable<Hair> Locks => Head.hairs.Where(hair => !hair.isVisuallyRemoved);
 
     protected static List<HairCutoff> Falling => Game.Instance.GetAllInChildren<HairCutoff>();
 
     protected static void Seat(string customer = "poppy", Template<Character>? body = null)
     {
-        Customers.Register();
-        ItemCatalogue.Register();
-        Backdrops.Register();
-        SalonScene.Register();
+        ContentCatalogue.Install();
+        CharacterManager.ClearCharacterToLoad();
         LockFilterManager filters = DeviceFilters.Create();
         filters.InitDeviceFilter();
         NimbiInjector.Bind(filters);

@@ -12,7 +12,7 @@ public sealed class RootTests : GroomingTest
     {
         int[] order = [.. Face.All.SelectMany(face => RootLayout.InStrandOrder(face).Select(root => RootLayout.Of(face).ToList().IndexOf(root)))];
         Assert.Equal(4 * 312, order.Length);
-        Assert.Equal(0u, Crc32.HashToUInt32(MemoryMarshal.AsBytes(order.AsSpan())));
+        Assert.Equal(1675046126u, Crc32.HashToUInt32(MemoryMarshal.AsBytes(order.AsSpan())));
     }
 
     [Fact]

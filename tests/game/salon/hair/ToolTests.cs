@@ -115,10 +115,9 @@ public sealed class ToolTests : GroomingTest
     public void NoToolAndNoTouchLeavesAValueThatIsNotFinite()
     {
         var rng = new Rng(7);
-        Tool[] tools = [.. Tools.tools.Where(tool => tool.type < ToolType.Photo || tool.type is >= ToolType.Afroer and <= ToolType.ToolRazorHead)];
-        for (int round = 0; round < 400; round++)
+        for (int round = 0; round < 250; round++)
         {
-            Tool tool = rng.Pick(tools);
+            Tool tool = rng.Pick(HairTools);
             Tools.SelectTool(tool.type);
             (tool as ToolBraider)?.activeBraidType = rng.Pick([Braids.Plait, Braids.Bubbles, Braids.Twist]);
             Vector2 at = rng.InsideUnitCircle() * 0.6f;

@@ -39,6 +39,26 @@ public sealed class WorkerStepTests : GroomingTest
     }
 
     [Fact]
+    public void TheStepAllocatesNothing()
+    {
+        Seat();
+        Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
+        foreach (Tool tool in HairTools)
+        {
+            Tools.SelectTool(tool.type);
+            Drag(Temple + Vector2.UnitX * 0.2f, Temple, frames: 5);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            tool.ThreadedUpdateDelegate();
+            Head.HairUpdate();
+            Head.hairRenderer.RasterizeHair(1);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"{tool.type} allocates {allocated} bytes.");
+            Fingers.Release(0, OnScreen(Temple));
+            Step(2);
+        }
+    }
+
+    [Fact]
     public void AHeadWithoutStrandsIsNoError()
     {
         Seat(body: new Template<Character>(() =>

@@ -1,0 +1,47 @@
+using static Tressory.Dev.HairSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>Each can in turn: a plain colour, a fine streak, shine, and a rainbow from root to tip.</summary>
+public sealed class ColourJourney : Journey
+{
+    private const int BrightRow = 4, GreenColumn = 4, BlueColumn = 6, PinkColumn = 8, RainbowColumn = 9;
+
+    public override void Prepare() => StartWith("poppy", StationType.Colour);
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.Shot("before");
+
+        player.Pick(ToolType.Paint, 0);
+        Color blue = player.PickColor(BrightRow, BlueColumn);
+        player.Work("big-can", 2, RoundHead(0.55f, 150, 10));
+        int big = PointsLike(blue);
+        Assert.True(big > 600, $"{big} points are blue");
+
+        player.Pick(ToolType.Paint, 1);
+        Color green = player.PickColor(BrightRow, GreenColumn);
+        player.Work("small-can", 1, OnHead(-0.35f, -0.1f), OnHead(-0.7f, -0.1f));
+        Assert.InRange(PointsLike(green), 20, big / 3);
+
+        player.Pick(ToolType.Paint, 2);
+        player.PickColor(BrightRow, PinkColumn);
+        player.Work("shine-can", 1.2f, RoundHead(0.5f, 10, -70));
+        Assert.Contains(HairSteps.Sitter.characterHairs.hairRenderer.uvs2, uv => uv.Y > 0.9f);
+        player.Shot("three-cans");
+
+        player.Pick(ToolType.Paint, 0);
+        player.PickColor(0, RainbowColumn);
+        player.Work("rainbow", 4, [.. RoundHead(0.55f, 0, -140), OnHead(-0.55f, -0.7f), .. RoundHead(0.55f, -140, 140), OnHead(0.55f, -0.7f)]);
+        player.Shot("after");
+        Gradient rainbow = Game.Instance.colorManager.GetActiveGradient(ColorPicker.Hair);
+        int dyed = Locks.Count(hair =>
+            IsLike(hair.customLineRenderer.Colors[0], rainbow.Evaluate(0)) && IsLike(hair.customLineRenderer.Colors[^1], rainbow.Evaluate(1)));
+        Assert.True(dyed > 0.6f * Locks.Count(), $"{dyed} locks run through the rainbow");
+    }
+
+    private static bool IsLike(Color color, Color wanted) => Vector4.Distance(color.ToVector(), wanted.ToVector()) < 0.25f;
+
+    private static int PointsLike(Color color) => Locks.Sum(hair => hair.customLineRenderer.Colors.ToArray().Count(each => IsLike(each, color))) / 2;
+}
