@@ -5,12 +5,14 @@ public partial class ToolGUIAccessoryPlacer
 {
     private const float FullPuffGap = 0.5f;
     private const int FullPuff = 3;
+    private const float RetryDelay = 1;
 
     public Transform? accessoriesParentTransform;
 
     private int _currentIndex = -1;
     private bool _loadingAccessory;
     private float _lastSpawnTime;
+    private float _nextRefillTime;
 
     public void SpawnIndex(int index) => SpawnIndexAsync(index).Forget();
 
@@ -65,17 +67,33 @@ public partial class ToolGUIAccessoryPlacer
         return item;
     }
 
-    /// <summary>A load that fails leaves the box marked as loading, so that it does not try again every frame.</summary>
+    /// <summary>After a load that fails the box waits a moment before it fills itself again, so that it does not try every frame.</summary>
     private async Task<Accessory?> Load(int index)
     {
         _loadingAccessory = true;
-        Accessory? item = await SpawnAccessory(index, accessoriesParentTransform!);
-        if (IsDestroyed || item is null)
+        Accessory? item = null;
+        try
+        {
+            item = await SpawnAccessory(index, accessoriesParentTransform!);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, this);
+        }
+
+        _loadingAccessory = false;
+        if (IsDestroyed)
         {
             return null;
         }
 
-        _loadingAccessory = false;
+        if (item is null)
+        {
+            Log.Warning($"{Name} could not make its item {accessoriesList[index].referenceName}.", this);
+            _nextRefillTime = Time.Now + RetryDelay;
+            return null;
+        }
+
         item.indexInBox = index;
         item.startinScale = item.Transform.LocalScale;
         return item;

@@ -40,7 +40,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
     public override void LateTick()
     {
         FollowDrag();
-        if (_accessory is null && _draggedAccessory is null && !_loadingAccessory)
+        if (_accessory is null && _draggedAccessory is null && !_loadingAccessory && Time.Now >= _nextRefillTime)
         {
             SpawnNextItem(lastItemWasDropped: true);
         }

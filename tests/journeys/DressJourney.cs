@@ -1,0 +1,170 @@
+using Tressory.Content;
+using static Tressory.Dev.DressSteps;
+using static Tressory.Dev.HairSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>Hats, glasses, a bow and new clothes: put on, sized, turned, thrown away, cut off, and kept in the book.</summary>
+public sealed class DressJourney : Journey
+{
+    private Player player = null!;
+
+    private static GenericMenuSystemUI Drawer => Game.Instance.guiManager.genericMenuSystem;
+
+    public override void Prepare() => StartWith("poppy", StationType.HatsGlasses);
+
+    protected override void Play(Player player)
+    {
+        this.player = player;
+        player.WaitForSalon();
+        player.CloseShelf();
+        player.Shot("boxes");
+
+        Accessory hat = player.PutOn(Boxes[0], Hats.Beanie);
+        Accessory glasses = player.PutOn(Boxes[2], Spectacles.Hearts);
+        player.Wait(1.5f);
+        player.Shot("hat-and-glasses");
+        Assert.Equal([hat, glasses], Worn);
+
+        TheyFollowTheHead(hat, glasses);
+        PinchAndTurn(hat);
+        FlickAway(hat);
+        TakeFromTheDrawerAndUseTheWheel();
+        ChangeClothes();
+        Accessory bow = ClipOnTrinkets();
+        CutOff(bow);
+        TheBookKeepsTheLook();
+    }
+
+    private void TheyFollowTheHead(Accessory hat, Accessory glasses)
+    {
+        Vector3 Lenses() => glasses.GetRenderers()[0].Transform.Position;
+        Transform nose = Sitter.characterReferences.transforms.faceTranslation;
+        (Vector3 hatBefore, Vector3 noseBefore, Vector3 fit) = (hat.Transform.Position, nose.Position, Lenses() - nose.Position);
+
+        player.Press(Player.At(0.97f, 0.4f));
+        player.Wait(1);
+        player.Shot("looking-aside");
+        Assert.NotEqual(hatBefore, hat.Transform.Position);
+        Assert.True(Vector3.Distance(noseBefore, nose.Position) > 0.04f);
+        Assert.True(Vector2.Distance(fit.XY, (Lenses() - nose.Position).XY) < 0.025f);
+        player.Release();
+        player.Wait(2);
+    }
+
+    private void PinchAndTurn(Accessory hat)
+    {
+        Vector2 grip = hat.OnScreen();
+        player.Press(grip);
+        player.Wait(0.4f);
+        player.Press(grip + new Vector2(100, 0), finger: 1);
+        player.MoveTo(grip + new Vector2(300, 0).Rotated(-10), finger: 1);
+        player.Wait(0.7f);
+        player.Release(finger: 1);
+        player.Release();
+        player.Wait(0.5f);
+        player.Shot("pinched");
+        Assert.Contains(hat, Worn);
+        Assert.Equal(1.75f, hat.Transform.LocalScale.X, 0.02f);
+        Assert.Equal(25, Scalar.DeltaAngle(0, hat.Transform.EulerAngles.Z), 10f);
+    }
+
+    private void FlickAway(Accessory hat)
+    {
+        player.Press(hat.OnScreen());
+        player.Wait(0.3f);
+        player.Swipe(hat.OnScreen(), hat.OnScreen() + new Vector2(260, 60), seconds: 0.07f);
+        player.Wait(0.15f);
+        player.Shot("flicked");
+        Assert.DoesNotContain(hat, Worn);
+        player.WaitUntil(() => hat.IsDestroyed, seconds: 3);
+    }
+
+    private void TakeFromTheDrawerAndUseTheWheel()
+    {
+        player.Pick(Boxes[1]);
+        player.Wait(0.8f);
+        player.Shot("drawer");
+        Vector2 pirate = Drawer.Entries.ElementAt(Array.IndexOf(FancyHats.All, FancyHats.Pirate)).Transform.Position.OnScreen();
+        Vector2 goal = Under(FancyHats.Pirate.Place.XY);
+
+        player.Mouse.Press(pirate);
+        for (int step = 1; step <= 30; step++)
+        {
+            player.Mouse.Move(Vector2.Lerp(pirate, goal, step / 30f));
+            player.WaitFrames(1);
+        }
+
+        player.Wait(0.6f);
+        player.Mouse.Wheel(2, turn: false);
+        player.Wait(0.4f);
+        player.Mouse.Wheel(0.4f, turn: true);
+        player.Wait(0.5f);
+        player.Mouse.Release(goal);
+        player.Wait(1);
+        player.Shot("mouse-and-wheel");
+        Assert.Equal(FancyHats.Pirate.Name, Worn[^1].GetAccessoryName());
+        Assert.InRange(Worn[^1].Transform.LocalScale.X, 1.1f, 1.35f);
+        Assert.InRange(Math.Abs(Scalar.DeltaAngle(0, Worn[^1].Transform.EulerAngles.Z)), 4, 25);
+    }
+
+    private void ChangeClothes()
+    {
+        player.GoTo(StationType.Clothes);
+        player.Shot("piles");
+        player.Pick(Boxes[1]);
+        player.Wait(0.8f);
+        player.Shot("clothes-drawer");
+        player.Pick(Boxes[1]);
+
+        player.Take(Boxes[0], Under(new Vector2(0.75f, 0)));
+        player.Shot("carrying");
+        player.MoveTo(Under(new Vector2(0, -0.45f)));
+        player.Shot("over-the-body");
+        player.Wait(0.3f);
+        player.Release();
+        player.Wait(0.7f);
+        player.Shot("dressed");
+        Assert.Equal(Clothes.Princess.Name, Sitter.characterClothes.ClothName);
+        Assert.Equal(2, Worn.Count);
+    }
+
+    private Accessory ClipOnTrinkets()
+    {
+        player.GoTo(StationType.Accessories);
+        player.Wait(1);
+        player.PutOn(Boxes[2], Jewellery.Locket);
+        player.PutOn(Boxes[2], Jewellery.Hoop);
+        Accessory bow = player.PutOn(Boxes[0], new Vector2(0.6f, -0.45f));
+        player.Wait(1.5f);
+        player.Shot("trinkets");
+        Assert.NotNull(bow.hairObjectToFollow);
+        return bow;
+    }
+
+    private void CutOff(Accessory bow)
+    {
+        int worn = Worn.Count;
+        player.GoTo(StationType.Cutting);
+        player.Pick(ToolType.Cut);
+        player.Stroke(0.35f, OnHead(1.05f, -0.1f), OnHead(0.7f, -0.1f), OnHead(0.3f, -0.1f));
+        player.Shot("cut-off");
+        player.WaitUntil(() => bow.IsDestroyed, seconds: 3);
+        Assert.Equal(worn - 1, Worn.Count);
+    }
+
+    private void TheBookKeepsTheLook()
+    {
+        (string, Vector3)[] Look(Character who) =>
+            [.. who.characterAccessories.accessories.Select(each => (each.GetAccessoryName(), each.positionOffset))];
+        var before = Look(Sitter);
+
+        player.TapBackButton();
+        player.WaitUntil(() => MainMenuManager.IsCurrent);
+        player.WaitForBook();
+        player.Shot("in-the-book");
+        Character kept = World.FindAll<Character>(includeInactive: true).Single(who => who.Name == "temp");
+        Assert.Equal(before, Look(kept));
+        Assert.Equal(Clothes.Princess.Name, kept.characterClothes.ClothName);
+    }
+}
