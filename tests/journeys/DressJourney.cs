@@ -39,7 +39,7 @@ public sealed class DressJourney : Journey
     private void TheyFollowTheHead(Accessory hat, Accessory glasses)
     {
         Vector3 Lenses() => glasses.GetRenderers()[0].Transform.Position;
-        Transform nose = Sitter.characterReferences.transforms.faceTranslation;
+        Transform nose = HairSteps.Sitter.characterReferences.transforms.faceTranslation;
         (Vector3 hatBefore, Vector3 noseBefore, Vector3 fit) = (hat.Transform.Position, nose.Position, Lenses() - nose.Position);
 
         player.Press(Player.At(0.97f, 0.4f));
@@ -83,15 +83,17 @@ public sealed class DressJourney : Journey
     private void TakeFromTheDrawerAndUseTheWheel()
     {
         player.Pick(Boxes[1]);
-        player.Wait(0.8f);
+        player.Wait(3);
         player.Shot("drawer");
-        Vector2 pirate = Drawer.Entries.ElementAt(Array.IndexOf(FancyHats.All, FancyHats.Pirate)).Transform.Position.OnScreen();
-        Vector2 goal = Under(FancyHats.Pirate.Place.XY);
+        Vector2 Place(GenericMenuSystemObject each) => each.Transform.Position.OnScreen();
+        var (index, entry) = Drawer.Entries.Index().MinBy(each => Math.Abs(Place(each.Item).X - Screen.Width / 2));
+        Item chosen = FancyHats.All[index];
+        (Vector2 start, Vector2 goal) = (Place(entry), Under(chosen.Place.XY));
 
-        player.Mouse.Press(pirate);
+        player.Mouse.Press(start);
         for (int step = 1; step <= 30; step++)
         {
-            player.Mouse.Move(Vector2.Lerp(pirate, goal, step / 30f));
+            player.Mouse.Move(Vector2.Lerp(start, goal, step / 30f));
             player.WaitFrames(1);
         }
 
@@ -103,7 +105,7 @@ public sealed class DressJourney : Journey
         player.Mouse.Release(goal);
         player.Wait(1);
         player.Shot("mouse-and-wheel");
-        Assert.Equal(FancyHats.Pirate.Name, Worn[^1].GetAccessoryName());
+        Assert.Equal(chosen.Name, Worn[^1].GetAccessoryName());
         Assert.InRange(Worn[^1].Transform.LocalScale.X, 1.1f, 1.35f);
         Assert.InRange(Math.Abs(Scalar.DeltaAngle(0, Worn[^1].Transform.EulerAngles.Z)), 4, 25);
     }
@@ -119,13 +121,13 @@ public sealed class DressJourney : Journey
 
         player.Take(Boxes[0], Under(new Vector2(0.75f, 0)));
         player.Shot("carrying");
-        player.MoveTo(Under(new Vector2(0, -0.45f)));
+        player.MoveTo(Under(new Vector2(0, -0.7f)));
         player.Shot("over-the-body");
         player.Wait(0.3f);
         player.Release();
         player.Wait(0.7f);
         player.Shot("dressed");
-        Assert.Equal(Clothes.Princess.Name, Sitter.characterClothes.ClothName);
+        Assert.Equal(Clothes.Princess.Name, HairSteps.Sitter.characterClothes.ClothName);
         Assert.Equal(2, Worn.Count);
     }
 
@@ -147,7 +149,7 @@ public sealed class DressJourney : Journey
         int worn = Worn.Count;
         player.GoTo(StationType.Cutting);
         player.Pick(ToolType.Cut);
-        player.Stroke(0.35f, OnHead(1.05f, -0.1f), OnHead(0.7f, -0.1f), OnHead(0.3f, -0.1f));
+        player.Stroke(0.35f, OnHead(0.86f, -0.12f), OnHead(0.6f, -0.12f), OnHead(0.3f, -0.12f));
         player.Shot("cut-off");
         player.WaitUntil(() => bow.IsDestroyed, seconds: 3);
         Assert.Equal(worn - 1, Worn.Count);
@@ -157,7 +159,7 @@ public sealed class DressJourney : Journey
     {
         (string, Vector3)[] Look(Character who) =>
             [.. who.characterAccessories.accessories.Select(each => (each.GetAccessoryName(), each.positionOffset))];
-        var before = Look(Sitter);
+        var before = Look(HairSteps.Sitter);
 
         player.TapBackButton();
         player.WaitUntil(() => MainMenuManager.IsCurrent);

@@ -4,9 +4,12 @@ namespace Tressory.Content;
 public static class Wardrobe
 {
     // A loose garment ends at this height, holds its sleeves out by this many degrees, and is this much smaller.
-    private const float Hem = 0.22f;
+    private const float Hem = 0.14f;
     private const float SleeveSpread = 24;
-    private const float LooseScale = 0.58f;
+    private const float LooseScale = 0.64f;
+
+    /// <summary>With nobody inside it a garment is narrower.</summary>
+    private const float Slimming = 0.82f;
 
     /// <summary>Leans the loose garment so that it hangs upright from the finger.</summary>
     private const float LooseTilt = -58;
@@ -49,8 +52,8 @@ public static class Wardrobe
         Cuts.Of(cut).MapUv(Prints.UvOf).Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);
 
     private static Model TakeOff(Model garment) =>
-        garment.Clip(p => Math.Abs(p.X) > 0.45f && p.Y > 0 && Arms.DistanceDown(p) < Arms.Length ? -1 : Hem - p.Y)
-            .Map(SpreadSleeve).Centered().Scale(LooseScale).Map(vertex => vertex with { Position = vertex.Position * new Vector3(1, 1, 0.4f) });
+        garment.Map(SpreadSleeve).Clip(p => Hem - p.Y)
+            .Centered().Scale(LooseScale * Slimming, LooseScale, LooseScale).Map(vertex => vertex with { Position = vertex.Position * new Vector3(1, 1, 0.4f) });
 
     private static Vertex SpreadSleeve(Vertex vertex)
     {

@@ -23,7 +23,7 @@ void main()
 {
     float loose = max(0.25 - inPosition.y, 0.0);
     float ripple = sin(inPosition.x * 14.0 + _InnertiaVector.w * 9.0) * length(_InnertiaVector.xyz) * 0.04;
-    vec3 position = inPosition + vec3(_InnertiaVector.x * 0.9, ripple, 0.0) * loose * loose * 3.0;
+    vec3 position = inPosition + vec3(_InnertiaVector.x * 0.45, ripple, 0.0) * loose * loose * 3.0;
 
     gl_Position = Sticker(position, _PushZ);
     normal = NormalToView(inNormal);

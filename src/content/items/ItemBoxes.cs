@@ -4,7 +4,7 @@ namespace Tressory.Content;
 public static class ItemBoxes
 {
     private static readonly Vector3 Inside = new(0, 0.08f, 0);
-    private static readonly Vector3 OnShow = new(0, 0.275f, 0.07f);
+    private static readonly Vector3 OnShow = new(0, 0.235f, 0.08f);
     private static readonly Pose Open = Pose.Turn(Caskets.Lid, x: -104);
 
     private static readonly AnimationClip Opening = new AnimationClip("open", 0.4f, ClipWrap.ClampForever)
@@ -30,7 +30,8 @@ public static class ItemBoxes
         box.tool = ToolType.AccessoriesPlacer;
         box.hasMenuSystem = true;
         box.menuSystemSettings = DrawerKit.Settings();
-        SceneObject root = Handle.For(box, look).Object;
+        SceneObject root = Handle.For(box, look, shadow: false).Object;
+        root.AddContactShadow(0.22f, 0.19f, strength: 0.5f);
 
         // The handle's own clips move the model; presses squash what is inside that.
         Transform model = root.Transform.Find("model")!;

@@ -1,5 +1,6 @@
 // Scene units for one unit of push: the usual -0.05 clears the hair and the foam on it.
 uniform float _PushScale = 14.0;
+uniform float _StandOff; // how far the model is held out in front of its layer
 
 #ifdef VERTEX
 // The layers on a character lie a thousandth apart, and a pushed thing must fit between two of them.
@@ -11,7 +12,7 @@ vec4 Sticker(vec3 position, float push)
     vec4 clip = ObjectToClip(position);
     if (push == 0.0) return clip;
 
-    vec4 sheet = PushTowardsCamera(ObjectToClip(vec3(0.0)), -push * _PushScale + position.z * StickerDepth);
+    vec4 sheet = PushTowardsCamera(ObjectToClip(vec3(0.0)), -push * _PushScale - _StandOff + position.z * StickerDepth);
     return vec4(clip.xy, sheet.z / sheet.w * clip.w, clip.w);
 }
 #endif
