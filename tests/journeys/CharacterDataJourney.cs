@@ -4,7 +4,9 @@ using static Tressory.Dev.HairSteps;
 
 namespace Tressory.Journeys;
 
-/// <summary>Looks that are damaged, loads that fail or overlap, and more accessories than fit: the customer comes through it all.</summary>
+/// <summary>
+/// Looks that are damaged, loads that fail or overlap, and more accessories than fit: the customer comes through it all.
+/// </summary>
 public sealed class CharacterDataJourney : Journey
 {
     private Player player = null!;
@@ -36,7 +38,8 @@ public sealed class CharacterDataJourney : Journey
     private void ALookSurvivesItsFile()
     {
         // Saved in the same frame, while the lashes still wait for their turn to grow.
-        HairSteps.Sitter.characterEyes.SetEyelash(Eyelash.EyelashSetType.Set2, Eyelash.EyelashPositionType.UpperLeft, Palette.Blue, 0.25f);
+        HairSteps.Sitter.characterEyes.SetEyelash(Eyelash.EyelashSetType.Set2, Eyelash.EyelashPositionType.UpperLeft,
+            Palette.Blue, 0.25f);
         HairSteps.Sitter.characterTeeth.SetTeeth(TeethType.Braces);
         string file = new SerializedSaveCharacter(HairSteps.Sitter).ToJson();
 
@@ -70,7 +73,8 @@ public sealed class CharacterDataJourney : Journey
         player.ExpectError("no-such-hat");
         Assert.True(Load(damaged));
         player.WaitFrames(2);
-        Assert.Equal((0, TeethType.Regular), (HairSteps.Sitter.characterRendering.GetColorMapIndex(), HairSteps.Sitter.characterTeeth.activeTeethType));
+        Assert.Equal((0, TeethType.Regular),
+            (HairSteps.Sitter.characterRendering.GetColorMapIndex(), HairSteps.Sitter.characterTeeth.activeTeethType));
         Assert.Equal(Clothes.Sailor.Name, HairSteps.Sitter.characterClothes.ClothName);
         Assert.Equal([(2, 1f), (17, 0.5f)], Worn.Select(each => (each.customLineRendererPointIndex, each.Transform.LocalScale.X)));
     }
@@ -95,7 +99,8 @@ public sealed class CharacterDataJourney : Journey
         Assert.Same(newer, HairSteps.Sitter.loadedCharacterData);
         Assert.NotNull(newer.stubble);
 
-        Task<bool>[] queued = [HairSteps.Sitter.LoadCharacterAsync(Poppy), HairSteps.Sitter.LoadCharacterAsync(Poppy), HairSteps.Sitter.LoadCharacterAsync(Poppy)];
+        Task<bool>[] queued = [HairSteps.Sitter.LoadCharacterAsync(Poppy), HairSteps.Sitter.LoadCharacterAsync(Poppy),
+            HairSteps.Sitter.LoadCharacterAsync(Poppy)];
         player.WaitUntil(() => queued.All(load => load.IsCompleted));
         Assert.All(queued, load => Assert.True(load.Result));
     }
@@ -106,13 +111,15 @@ public sealed class CharacterDataJourney : Journey
         Task latest = HairSteps.Sitter.characterClothes.SetAsync(Clothes.Seven.Name);
         player.WaitUntil(() => older.IsCompleted && latest.IsCompleted);
         Assert.Equal(Clothes.Seven.Name, HairSteps.Sitter.characterClothes.ClothName);
-        Assert.Equal(ClothType.BasketballJersey, HairSteps.Sitter.characterClothes.clothTypeToMeshDatas.Single(cut => cut.meshRenderer!.Enabled).clothType);
+        Assert.Equal(ClothType.BasketballJersey,
+            HairSteps.Sitter.characterClothes.clothTypeToMeshDatas.Single(cut => cut.meshRenderer!.Enabled).clothType);
     }
 
     private void TheOldestOfTooManyFalls()
     {
         SerializedSaveCharacter laden = Poppy;
-        laden.accessories = new() { accessories = [.. Enumerable.Repeat(HairClips.Bee.WornBy(Face.Heart), CharacterAccessories.maxAccessories)] };
+        laden.accessories =
+            new() { accessories = [.. Enumerable.Repeat(HairClips.Bee.WornBy(Face.Heart), CharacterAccessories.maxAccessories)] };
         Assert.True(Load(laden));
         Accessory oldest = Worn[0];
 

@@ -168,5 +168,14 @@ public sealed class DressJourney : Journey
         Character kept = World.FindAll<Character>(includeInactive: true).Single(who => who.Name == "temp");
         Assert.Equal(before, Look(kept));
         Assert.Equal(Clothes.Princess.Name, kept.characterClothes.ClothName);
+
+        player.Press(Player.At(0.95f, 0.1f));
+        player.Wait(0.9f);
+        player.Shot("watching-from-the-book");
+        Assert.Equal(1, kept.characterAnimator.animator!.GetLayerWeight((int)AnimatorLayer.LookAt));
+        player.Release();
+        player.TapInBook(MenuSteps.Book.buttonNextPage);
+        player.WaitForBook();
+        player.Shot("others-in-glasses");
     }
 }

@@ -34,14 +34,19 @@ internal static class Cuts
     {
         static float Top(Vector3 p) => 0.86f - 0.5f * Math.Max(Math.Abs(p.X) - 0.22f, 0);
 
-        Model strap = Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(new(0.2f, 0.85f), Snug), OnChest(new(0.21f, 0.94f), 0.01f), new(0.215f, 1.012f, 0.02f), new(0.215f, 1.01f, -0.09f), new(0.2f, 0.86f, -0.24f)]), 0.013f, 8), Trim);
-        Model frill = Model.Repeat(11, i => Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, 10).Move(OnChest(new(0.056f * (i - 5), Top(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f)), Second));
+        Model strap =
+            Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(new(0.2f, 0.85f), Snug), OnChest(new(0.21f, 0.94f), 0.01f),
+            new(0.215f, 1.012f, 0.02f), new(0.215f, 1.01f, -0.09f), new(0.2f, 0.86f, -0.24f)]), 0.013f, 8), Trim);
+        Model frill = Model.Repeat(11, i =>
+            Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, 10)
+            .Move(OnChest(new(0.056f * (i - 5), Top(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f)), Second));
         return Trunk(Top) + Binding(Top, 0.013f, Trim) + strap.BothSides() + frill;
     }
 
     private static Model Hoodie()
     {
-        Vector3[] edge = Polyline.Spline((Vector3[])[new(-0.02f, 0.94f, 0.2f), new(0.13f, 1, 0.16f), new(0.235f, 1.075f, 0.02f), new(0.19f, 1.13f, -0.16f), new(0, 1.13f, -0.24f)]);
+        Vector3[] edge = Polyline.Spline((Vector3[])[new(-0.02f, 0.94f, 0.2f), new(0.13f, 1, 0.16f), new(0.235f, 1.075f, 0.02f),
+            new(0.19f, 1.13f, -0.16f), new(0, 1.13f, -0.24f)]);
         Model hood = Sewn(Shape.Tube(edge, t => 0.036f + 0.055f * float.SinPi(Math.Min(t, 0.6f)), 12), Second).BothSides();
         Model strings = Cord(0.009f, Ivory, 0.05f, (0.075f, 0.94f), (0.085f, 0.85f), (0.078f, 0.76f))
             + Sewn(Shape.Sphere(0.02f, 10).Move(OnChest(new(0.078f, 0.75f), 0.05f)), Trim);
@@ -51,10 +56,13 @@ internal static class Cuts
 
     private static Model Dress()
     {
-        static float Top(Vector3 p) => p.Z < 0 ? 0.86f : 0.82f + 0.085f * MathF.Sqrt(Math.Abs(float.SinPi(Math.Min(Math.Abs(p.X) / 0.34f, 0.92f))));
+        static float Top(Vector3 p) =>
+            p.Z < 0 ? 0.86f : 0.82f + 0.085f * MathF.Sqrt(Math.Abs(float.SinPi(Math.Min(Math.Abs(p.X) / 0.34f, 0.92f))));
 
-        Model puff = Shape.Ellipsoid(0.155f, 0.14f, 0.155f, 20).Move(Arms.Along(Skeleton.Right, 0.015f)).BothSides().Paint(Second).Skin(Arms.BonesAt);
-        Model skirt = Sewn(Shape.Lathe(0.1f, (0.58f, 0.1f), (0.53f, 0.36f), (0.4f, 0.55f)).Scale(1, 1, 0.72f).Move(0, 0, Torso.NeckZ), Fabric);
+        Model puff = Shape.Ellipsoid(0.155f, 0.14f, 0.155f, 20).Move(Arms.Along(Skeleton.Right, 0.015f)).BothSides().Paint(Second)
+            .Skin(Arms.BonesAt);
+        Model skirt = Sewn(Shape.Lathe(0.1f, (0.58f, 0.1f), (0.53f, 0.36f), (0.4f, 0.55f)).Scale(1, 1, 0.72f)
+            .Move(0, 0, Torso.NeckZ), Fabric);
         Model sash = Sewn(Shape.Torus(0.41f, 0.036f, 32, 8).Scale(1, 1, 0.7f).Move(0, 0.56f, Torso.NeckZ), Trim);
         return Trunk(Top) + Binding(Top, 0.015f, Trim) + puff + Sleeves(0.14f, Second, Trim) + skirt + sash
             + Patch("M0 20C4 14 10 13 10 20C10 27 4 26 0 20Z", 0.03f, Trim, 0.025f).BothSides() + Buttons(Ivory, 0.035f, 0.8f);
@@ -70,7 +78,8 @@ internal static class Cuts
     private static Model Bomber() =>
         Trunk(Vee(0.93f, 0.8f), 0.036f) + Sleeves(LongSleeve, Second, Trim, 0.045f).Gloss(0.5f)
         + Binding(Vee(0.92f, 0.8f), 0.038f, Trim, 0.04f) + Binding(Vee(0.92f, 0.8f), 0.009f, Ivory, 0.04f).Move(0, 0.004f, 0.034f)
-        + Cord(0.007f, Trim.Shaded(0.8f), 0.036f, (0, 0.88f), (0, 0.5f), (0, 0.1f)) + Buttons(Ivory, 0.03f, 0.82f, 0.71f, 0.6f, 0.49f, 0.38f);
+        + Cord(0.007f, Trim.Shaded(0.8f), 0.036f, (0, 0.88f), (0, 0.5f), (0, 0.1f))
+        + Buttons(Ivory, 0.03f, 0.82f, 0.71f, 0.6f, 0.49f, 0.38f);
 
     private static Model Shirt() =>
         Trunk(Vee(0.93f)) + Sleeves(0.4f, Fabric, Trim) + Binding(Vee(0.93f), 0.018f, Trim)
@@ -81,11 +90,13 @@ internal static class Cuts
     private static Model Jersey()
     {
         Func<Vector3, float> neck = Vee(0.87f, 1);
-        static float Armhole(Vector3 p) => 1 - ((p.XY with { X = Math.Abs(p.X) } - new Vector2(0.5f, 0.95f)) / new Vector2(0.21f, 0.36f)).Length();
+        static float Armhole(Vector3 p) =>
+            1 - ((p.XY with { X = Math.Abs(p.X) } - new Vector2(0.5f, 0.95f)) / new Vector2(0.21f, 0.36f)).Length();
 
         return Trunk(neck).PaintWhere(p => -Armhole(p) - 0.2f, Trim).Clip(Armhole) + Binding(neck, 0.024f, Trim);
     }
 
     private static Model Zip(float top) =>
-        Cord(0.011f, Ivory, Roomy, (0, top), (0, 0.85f), (0, 0.5f), (0, 0.1f)) + Patch("M-2 7H2L3 16H-3Z", 0.02f, Trim, 0.04f).Gloss();
+        Cord(0.011f, Ivory, Roomy, (0, top), (0, 0.85f), (0, 0.5f), (0, 0.1f))
+            + Patch("M-2 7H2L3 16H-3Z", 0.02f, Trim, 0.04f).Gloss();
 }

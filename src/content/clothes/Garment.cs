@@ -33,7 +33,8 @@ public sealed class Garment
 
     public Template<ClothAccessory> Template { get; }
 
-    public Material Material => field ??= new Material("cloth.glsl") { MainTexture = print }.With("_TrimColor", trim).With("_SecondColor", second);
+    public Material Material =>
+        field ??= new Material("cloth.glsl") { MainTexture = print }.With("_TrimColor", trim).With("_SecondColor", second);
 
     private Material InDrawer => field ??= DrawerKit.Clipped(new Material(Material).With("_PushScale", 1));
 

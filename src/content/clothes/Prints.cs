@@ -15,6 +15,7 @@ internal static class Prints
     public const string Diamond = "M0-10L7 0L0 10L-7 0Z";
     public const string Flower = "M0-4C-7-14 7-14 0-4C7-14 16-2 4-1C16 0 8 14 2 3C6 15-8 13-2 3C-10 13-16-1-4-1C-16-3-7-14 0-4Z";
 
+    private const string RoundPen = "stroke-linecap='round' stroke-linejoin='round'";
     private const float Size = 140;
     private const float Top = -20;
 
@@ -26,7 +27,7 @@ internal static class Prints
     public static string Fill(string path, Color color) => $"""<path d="{path}" fill="{Hex(color)}"/>""";
 
     public static string Stroke(string path, Color color, float width) => Invariant(
-        $"""<path d="{path}" fill="none" stroke="{Hex(color)}" stroke-opacity="{color.A}" stroke-width="{width}" stroke-linecap="round" stroke-linejoin="round"/>""");
+        $"""<path d="{path}" fill="none" stroke="{Hex(color)}" stroke-opacity="{color.A}" stroke-width="{width}" {RoundPen}/>""");
 
     public static string At(float x, float y, float scale, string drawing, float turn = 0) =>
         Invariant($"""<g transform="translate({x} {y}) rotate({turn}) scale({scale})">{drawing}</g>""");
@@ -37,15 +38,18 @@ internal static class Prints
         Rows(spacing, (row, y) => Stroke(Invariant($"M-70 {y - 3}Q0 {y + 5} 70 {y - 3}"), colors[row % colors.Length], width));
 
     public static string Check(float spacing, float width, Color color) =>
-        Rows(spacing, (_, y) => Stroke(Invariant($"M-70 {y}H70"), color, width) + Stroke(Invariant($"M{y - 50} -20V120"), color, width));
+        Rows(spacing, (_, y) => Stroke(Invariant($"M-70 {y}H70"), color, width)
+            + Stroke(Invariant($"M{y - 50} -20V120"), color, width));
 
     public static string Zigzag(float y, float size, Color color, float width) =>
-        Stroke(Invariant($"M-70 {y}") + string.Concat(Enumerable.Repeat(Invariant($"l{size} {size}l{size} {-size}"), (int)(70 / size) + 1)), color, width);
+        Stroke(Invariant($"M-70 {y}")
+            + string.Concat(Enumerable.Repeat(Invariant($"l{size} {size}l{size} {-size}"), (int)(70 / size) + 1)), color, width);
 
     /// <summary>Motifs in staggered rows, taking turns and each tipped a little.</summary>
     public static string Scatter(float spacing, float scale, params string[] motifs) => Rows(spacing * 0.8f, (row, y) =>
         string.Concat(Enumerable.Range(-8, 17).Select(column =>
-            At(spacing * (column + row % 2 / 2f), y, scale, motifs[(row + column + 8) % motifs.Length], turn: (row * 7 + column * 5) % 4 * 9))));
+            At(spacing * (column + row % 2 / 2f), y, scale, motifs[(row + column + 8) % motifs.Length],
+                turn: (row * 7 + column * 5) % 4 * 9))));
 
     private static string Rows(float spacing, Func<int, float, string> row) =>
         string.Concat(Enumerable.Range(0, (int)(Size / spacing) + 1).Select(i => row(i, Top + i * spacing)));

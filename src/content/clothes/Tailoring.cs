@@ -24,15 +24,18 @@ internal static class Tailoring
         Torso.Surface(64).Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
 
     /// <summary>A round neckline that dips so far at the front.</summary>
-    public static Func<Vector3, float> Crew(float dip = 0.075f) => p => Nape - dip * Scalar.SmoothEdge(0, 0.08f, p.Z) * Math.Max(1 - 38 * p.X * p.X, 0);
+    public static Func<Vector3, float> Crew(float dip = 0.075f) => p =>
+        Nape - dip * Scalar.SmoothEdge(0, 0.08f, p.Z) * Math.Max(1 - 38 * p.X * p.X, 0);
 
-    public static Func<Vector3, float> Vee(float bottom, float slope = 1.1f) => p => p.Z > 0 ? Math.Min(Nape, bottom + slope * Math.Abs(p.X)) : Nape;
+    public static Func<Vector3, float> Vee(float bottom, float slope = 1.1f) => p =>
+        p.Z > 0 ? Math.Min(Nape, bottom + slope * Math.Abs(p.X)) : Nape;
 
     public static Model Sleeves(float length, Color stuff, Color cuff, float slack = Snug)
     {
         Model ring = Shape.Torus(Arms.RadiusAt(length) + slack * 0.7f, 0.02f, 20, 8)
             .Turn(Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(Arms.Along(Skeleton.Right, length));
-        return Arms.Surface(20).Clip(p => Arms.DistanceDown(p) - length).Swell(slack).Paint(stuff) + ring.BothSides().Paint(cuff).Skin(Arms.BonesAt);
+        return Arms.Surface(20).Clip(p => Arms.DistanceDown(p) - length).Swell(slack).Paint(stuff)
+            + ring.BothSides().Paint(cuff).Skin(Arms.BonesAt);
     }
 
     /// <summary>A rolled edge all round a neckline.</summary>
@@ -41,14 +44,17 @@ internal static class Tailoring
 
     /// <summary>A seam, cord or strap over the chest, through points given as seen from the front.</summary>
     public static Model Cord(float radius, Color stuff, float slack, params (float X, float Y)[] points) =>
-        Sewn(Shape.Tube([.. Polyline.Spline([.. points.Select(p => new Vector2(p.X, p.Y))]).Select(p => OnChest(p, slack))], radius, 8), stuff);
+        Sewn(Shape.Tube([.. Polyline.Spline([.. points.Select(p => new Vector2(p.X, p.Y))]).Select(p => OnChest(p, slack))],
+            radius, 8), stuff);
 
     /// <summary>A padded piece laid on the chest. Its path is in hundredths, and its y counts down from a height of 1.</summary>
     public static Model Patch(string path, float thickness, Color stuff, float slack = Snug) =>
-        Sewn(Shape.Inflate(Outline.Svg(path).Move(0, 1), thickness, detail: 10).Warp(p => p with { Z = ChestDepth(p.XY) + slack + 0.012f + p.Z }), stuff);
+        Sewn(Shape.Inflate(Outline.Svg(path).Move(0, 1), thickness, detail: 10)
+            .Warp(p => p with { Z = ChestDepth(p.XY) + slack + 0.012f + p.Z }), stuff);
 
     public static Model Buttons(Color stuff, float slack, params float[] heights) =>
-        Model.Merge(heights.Select(y => Sewn(Shape.Ellipsoid(0.019f, 0.019f, 0.012f, 10).Move(OnChest(new(0, y), slack + 0.022f)), stuff))).Gloss();
+        Model.Merge(heights.Select(y =>
+            Sewn(Shape.Ellipsoid(0.019f, 0.019f, 0.012f, 10).Move(OnChest(new(0, y), slack + 0.022f)), stuff))).Gloss();
 
     /// <summary>A ring round the neck, tipped down at the front.</summary>
     public static Model Roll(float radius, float thickness, float y, Color stuff, float tip = 12) =>

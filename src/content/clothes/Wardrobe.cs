@@ -19,7 +19,8 @@ public static class Wardrobe
     private static readonly Baked<Mesh>[] Worn =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}", () => Sew(cut).ToMesh(Skeleton.BindPoses)))];
 
-    private static readonly Baked<Mesh>[] Loose = [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
+    private static readonly Baked<Mesh>[] Loose =
+        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
 
     public static Template<DraggableCloth> Draggable { get; } = new(() =>
     {
@@ -45,7 +46,8 @@ public static class Wardrobe
     {
         character.characterClothes.clothFallBackMaterial = Clothes.Sailor.Material;
         character.characterClothes.clothTypeToMeshDatas =
-            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut, skeleton.AddMesh($"{cut}", WornMesh(cut), material: null)))];
+            [.. AllCuts.Select(cut =>
+                new ClothTypeToCharacterMeshData(cut, skeleton.AddMesh($"{cut}", WornMesh(cut), material: null)))];
     }
 
     private static Model Sew(ClothType cut) =>
@@ -53,7 +55,8 @@ public static class Wardrobe
 
     private static Model TakeOff(Model garment) =>
         garment.Map(SpreadSleeve).Clip(p => Hem - p.Y)
-            .Centered().Scale(LooseScale * Slimming, LooseScale, LooseScale).Map(vertex => vertex with { Position = vertex.Position * new Vector3(1, 1, 0.4f) });
+            .Centered().Scale(LooseScale * Slimming, LooseScale, LooseScale)
+            .Map(vertex => vertex with { Position = vertex.Position * new Vector3(1, 1, 0.4f) });
 
     private static Vertex SpreadSleeve(Vertex vertex)
     {
@@ -86,7 +89,8 @@ public static class Wardrobe
         protected override void OnLateUpdate()
         {
             Vector3 lag = weight.Update(Transform.Position, Game.clampedDeltaTime) - Transform.Position;
-            Transform.Rotation = Quaternion.LookRotation(lag.XY.ClampLength(Drop / 2).WithZ(0) + Vector3.Down * Drop, Vector3.Forward);
+            Transform.Rotation = Quaternion.LookRotation(lag.XY.ClampLength(Drop / 2).WithZ(0) + Vector3.Down * Drop,
+                Vector3.Forward);
         }
     }
 }

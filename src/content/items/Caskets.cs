@@ -9,16 +9,19 @@ public static class Caskets
 {
     public const string Lid = "lid";
 
-    public static readonly ToolModel HatBox = Round("hat-box", Sky, Cream, () => Emblem(Outline.Svg("M-16 7H16V3H9V-10H-9V3H-16Z"), Tomato));
+    public static readonly ToolModel HatBox = Round("hat-box", Sky, Cream, () =>
+        Emblem(Outline.Svg("M-16 7H16V3H9V-10H-9V3H-16Z"), Tomato));
 
-    public static readonly ToolModel DressUpBox = Chest("dress-up-box", Tomato, Gold, () => Emblem(Outline.Svg("M-11 7L-14-8L-6-2L0-11L6-2L14-8L11 7Z"), Cream));
+    public static readonly ToolModel DressUpBox = Chest("dress-up-box", Tomato, Gold, () =>
+        Emblem(Outline.Svg("M-11 7L-14-8L-6-2L0-11L6-2L14-8L11 7Z"), Cream));
 
     public static readonly ToolModel GlassesCase = Case("glasses-case", Leaf, Mint, () =>
         (Ring(0.065f, 0.016f, Cream).Move(0.095f, 0) + Rod(0, 0.015f, 0.03f, 0.015f, 0.014f, Cream)).BothSides());
 
     public static readonly ToolModel ClipTin = Round("clip-tin", Rose, Pink, () => Bow(0.3f, Sun));
 
-    public static readonly ToolModel TieCase = Case("tie-case", Sun, Coral, () => Ball(0.06f, Tomato, 0.06f) + Ball(0.06f, Sky, -0.06f));
+    public static readonly ToolModel TieCase = Case("tie-case", Sun, Coral, () =>
+        Ball(0.06f, Tomato, 0.06f) + Ball(0.06f, Sky, -0.06f));
 
     public static readonly ToolModel JewelChest = Chest("jewel-chest", Violet, Gold, () => Gem(0.1f, Sky));
 
@@ -35,31 +38,38 @@ public static class Caskets
                     .Stripe(0.03f, 0.07f, stripes).Stripe(0.27f, 0.31f, stripes).Scale(1, 1, 0.7f).Gloss(0.6f)
                 + badge().Move(0, 0.17f, 0.28f))
             .Moving(Lid, new Vector3(0, 0.33f, -0.28f), () =>
-                (Shape.Cylinder(0.41f, 0.09f, 0.03f).Paint(color.Darker(0.08f)) + Shape.Cylinder(0.35f, 0.02f, 0.008f).Paint(stripes).Move(0, -0.04f))
+                (Shape.Cylinder(0.41f, 0.09f, 0.03f).Paint(color.Darker(0.08f))
+                    + Shape.Cylinder(0.35f, 0.02f, 0.008f).Paint(stripes).Move(0, -0.04f))
                     .Scale(1, 1, 0.7f).Move(0, 0.36f));
 
     private static ToolModel Chest(string name, Color color, Color fittings, Func<Model> badge) =>
         new ToolModel(name, () =>
-                Shape.RoundedBox(0.78f, 0.33f, 0.5f, 0.05f).Paint(color).Gloss(0.7f).Move(0, 0.175f) + Lining(0.68f, color.Darker(0.45f), 0.335f)
-                + Shape.RoundedBox(0.08f, 0.345f, 0.52f, 0.03f).Paint(fittings).Gloss().Move(0.29f, 0.172f).BothSides() + badge().Move(0, 0.18f, 0.255f))
+                Shape.RoundedBox(0.78f, 0.33f, 0.5f, 0.05f).Paint(color).Gloss(0.7f).Move(0, 0.175f)
+                    + Lining(0.68f, color.Darker(0.45f), 0.335f)
+                + Shape.RoundedBox(0.08f, 0.345f, 0.52f, 0.03f).Paint(fittings).Gloss().Move(0.29f, 0.172f).BothSides()
+                + badge().Move(0, 0.18f, 0.255f))
             .Moving(Lid, new Vector3(0, 0.34f, -0.25f), () =>
                 Shape.RoundedBox(0.8f, 0.14f, 0.52f, 0.065f).Paint(color).Gloss(0.7f).Move(0, 0.41f) + Lining(0.68f, Cream, 0.338f)
                 + Ball(0.04f, fittings, 0, 0.39f, 0.27f));
 
     private static ToolModel Case(string name, Color color, Color lining, Func<Model> badge) =>
         new ToolModel(name, () =>
-                Shape.RoundedBox(0.82f, 0.3f, 0.5f, 0.13f).Paint(color).Gloss().Move(0, 0.15f) + Lining(0.62f, color.Darker(0.35f), 0.295f)
+                Shape.RoundedBox(0.82f, 0.3f, 0.5f, 0.13f).Paint(color).Gloss().Move(0, 0.15f)
+                    + Lining(0.62f, color.Darker(0.35f), 0.295f)
                 + badge().Move(0, 0.15f, 0.255f))
             .Moving(Lid, new Vector3(0, 0.29f, -0.24f), () =>
-                Shape.Extrude(Outline.RoundedRect(0.82f, 0.5f, 0.18f), 0.1f, 0.045f).TurnX(90).Paint(color).Gloss().Move(0, 0.33f) + Lining(0.68f, lining.Lighter(0.45f), 0.28f));
+                Shape.Extrude(Outline.RoundedRect(0.82f, 0.5f, 0.18f), 0.1f, 0.045f).TurnX(90).Paint(color).Gloss().Move(0, 0.33f)
+                    + Lining(0.68f, lining.Lighter(0.45f), 0.28f));
 
     private static Model Lining(float width, Color color, float y) =>
-        Shape.Extrude(Outline.RoundedRect(width, 0.38f, 0.12f), 0.02f, 0.008f, steps: 1).TurnX(90).Paint(color).Matte().Glow(0.3f).Move(0, y);
+        Shape.Extrude(Outline.RoundedRect(width, 0.38f, 0.12f), 0.02f, 0.008f, steps: 1).TurnX(90).Paint(color).Matte().Glow(0.3f)
+            .Move(0, y);
 
     private static ToolModel Pile(string name, params Color[] colors) => new(name, () => Model.Repeat(colors.Length, i =>
     {
         Model folded = Shape.RoundedBox(1 - 0.06f * i, 0.135f, 0.55f, 0.062f).Paint(colors[i]).Matte()
-            + Rod(-0.43f + 0.03f * i, 0, 0.1f, 0, 0.007f, colors[i].Darker(0.3f)).Move(0, 0, 0.274f) + Stud(0.025f, Cream).Move(0.3f, 0, 0.275f);
+            + Rod(-0.43f + 0.03f * i, 0, 0.1f, 0, 0.007f, colors[i].Darker(0.3f)).Move(0, 0, 0.274f)
+            + Stud(0.025f, Cream).Move(0.3f, 0, 0.275f);
         return (i % 2 == 0 ? folded : folded.Mirror()).TurnZ(i % 2 * 2.5f - 1).Move(0.025f * (i % 2), 0.068f + 0.122f * i);
     }));
 }

@@ -28,7 +28,8 @@ public static class Dressing
         ],
     };
 
-    public static ClothManager Clothing() => new() { defaultCloth = Clothes.Sailor.Blueprint, draggableClothPrefab = Wardrobe.Draggable };
+    public static ClothManager Clothing() =>
+        new() { defaultCloth = Clothes.Sailor.Blueprint, draggableClothPrefab = Wardrobe.Draggable };
 
     private static AccessorySounds Sounds(AccessorySoundType type, WearSounds sounds) => new()
     {

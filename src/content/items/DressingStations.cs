@@ -14,7 +14,8 @@ public static class DressingStations
             Bits.Plump("M-16-78Q0-66 16-78L48-62L38-40L27-45V0H-27V-45L-38-40L-48-62Z", 0.14f, Palette.Cream)
                 .Stripe(0.18f, 0.28f, Palette.Tomato).Stripe(0.38f, 0.48f, Palette.Tomato)),
         new("sample-dress", () =>
-            Bits.Plump("M-18-86H-11Q0-72 11-86H18L16-52L42-6Q0 6-42-6L-16-52Z", 0.14f, Palette.Rose).Stripe(0.48f, 0.56f, Palette.Sun)),
+            Bits.Plump("M-18-86H-11Q0-72 11-86H18L16-52L42-6Q0 6-42-6L-16-52Z", 0.14f, Palette.Rose)
+                .Stripe(0.48f, 0.56f, Palette.Sun)),
     ];
 
     public static readonly Template<Station> HatsAndGlasses = new(() => new StationBuilder(StationType.HatsGlasses)

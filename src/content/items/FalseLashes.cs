@@ -46,7 +46,8 @@ public static class FalseLashes
     {
         static Vector3 Lid(float t) => new(0.13f - 0.26f * t, 0.06f * float.SinPi(t), 0);
 
-        Model fan = Model.Repeat(Tufts, i => Lashes.Segment(style).Mirror().Scale(0.9f + 0.1f * i).TurnZ(12 * i - 28).Move(Lid((i + 0.5f) / Tufts)));
+        Model fan = Model.Repeat(Tufts, i =>
+            Lashes.Segment(style).Mirror().Scale(0.9f + 0.1f * i).TurnZ(12 * i - 28).Move(Lid((i + 0.5f) / Tufts)));
         Model strip = (fan + Shape.Tube(Polyline.Sample(12, Lid), 0.01f, 6)).Paint(Color.White).Glow(0.7f).TwoSided();
         return row == Row.Upper ? strip : strip.Scale(1, -0.75f, 1);
     }

@@ -64,7 +64,9 @@ public sealed class Item
     }
 
     /// <summary>Its likeness at the size of a tool, to peep out of a box on the shelf.</summary>
-    public ToolModel Sample() => new($"sample-{Name}", () => (model() + (glassModel?.Invoke() ?? Model.Empty)).Centered().Scale(0.9f / model().Size.X).Grounded());
+    public ToolModel Sample() =>
+        new($"sample-{Name}", () =>
+        (model() + (glassModel?.Invoke() ?? Model.Empty)).Centered().Scale(0.9f / model().Size.X).Grounded());
 
     private static Mesh InRelief(Model model, Vector3 middle) =>
         model.Map(vertex => vertex with { Position = (vertex.Position - middle) * new Vector3(1, 1, Relief) }).ToMesh();
@@ -88,7 +90,8 @@ public sealed class Item
         return root.AddAccessory(solid, new Accessory
         {
             accessoryType = Type,
-            accessoryBehaviourType = Type == AccessoryType.HairBuncher ? AccessoryBehaviourType.HairBuncher : AccessoryBehaviourType.Accessory,
+            accessoryBehaviourType = Type == AccessoryType.HairBuncher
+                ? AccessoryBehaviourType.HairBuncher : AccessoryBehaviourType.Accessory,
             accessorySoundType = Type switch
             {
                 AccessoryType.Hat => AccessorySoundType.HatSounds,

@@ -18,7 +18,8 @@ public static class ItemCatalogue
         clothPileRight = Of(Clothes.RightPile),
     };
 
-    public static IEnumerable<Item> Items => [.. Hats.All, .. FancyHats.All, .. Spectacles.All, .. HairClips.All, .. Bunchers.All, .. Jewellery.All];
+    public static IEnumerable<Item> Items =>
+        [.. Hats.All, .. FancyHats.All, .. Spectacles.All, .. HairClips.All, .. Bunchers.All, .. Jewellery.All];
 
     public static GMSCollection[] Collections =>
     [
@@ -36,7 +37,8 @@ public static class ItemCatalogue
 
     private static GMSCollection Of(Item[] items) => Of(GMSPack.GMSPackType.Accessories, items.Select(item => item.Blueprint));
 
-    private static GMSCollection Of(Garment[] clothes) => Of(GMSPack.GMSPackType.Clothes, clothes.Select(garment => garment.Blueprint));
+    private static GMSCollection Of(Garment[] clothes) =>
+        Of(GMSPack.GMSPackType.Clothes, clothes.Select(garment => garment.Blueprint));
 
     private static GMSCollection Of(GMSPack.GMSPackType type, IEnumerable<ReferenceBlueprint> items) =>
         GMSCollection.Of(new GMSPack { gmsPackType = type, referenceBlueprintsList = [.. items] });

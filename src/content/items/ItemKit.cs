@@ -13,7 +13,8 @@ internal static class ItemKit
 
     public static Material Solid => field ??= new Material("item.glsl");
 
-    public static Material Glass => field ??= new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent, DepthWrite = false };
+    public static Material Glass =>
+        field ??= new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent, DepthWrite = false };
 
     public static Material GlassInDrawer => field ??= DrawerKit.Clipped(Toy.NewSeeThrough());
 

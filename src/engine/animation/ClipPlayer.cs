@@ -54,7 +54,9 @@ public sealed class ClipPlayer : Animated
 
     public bool IsPlayingClip(string name) => this[name] is { IsPlaying: true };
 
-    /// <summary>Stops everything else and plays the clip; one that is already playing goes on. False when there is no such clip.</summary>
+    /// <summary>
+    /// Stops everything else and plays the clip; one that is already playing goes on. False when there is no such clip.
+    /// </summary>
     public bool Play(string name) => CrossFade(name, 0);
 
     public bool CrossFade(string name, float seconds = DefaultFade)

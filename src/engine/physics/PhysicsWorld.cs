@@ -27,7 +27,8 @@ public static class PhysicsWorld
         Raycast(ray, out _, maxDistance, layerMask);
 
     /// <summary>Replaces the list's content with one hit per collider that the ray meets, in no particular order.</summary>
-    public static void RaycastAll(Ray ray, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    public static void RaycastAll(Ray ray, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers)
     {
         hits.Clear();
         foreach (Collider collider in Colliders)

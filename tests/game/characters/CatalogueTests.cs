@@ -22,7 +22,8 @@ public sealed class CatalogueTests : EngineTest
         ReferenceBlueprint first = new() { referenceName = "hat" };
         var manager = new AccessoryManager
         {
-            accessoryCollections = [GMSCollection.Of(new GMSPack { referenceBlueprintsList = [first, null, new() { referenceName = "hat" }] })],
+            accessoryCollections =
+                [GMSCollection.Of(new GMSPack { referenceBlueprintsList = [first, null, new() { referenceName = "hat" }] })],
         };
 
         Assert.Same(first, manager.GetAccessoryBlueprintFromName("hat"));
@@ -36,8 +37,10 @@ public sealed class CatalogueTests : EngineTest
     [InlineData(AccessoryType.Clothing, new[] { Part.Ear, Part.Neck, Part.Head, Part.Ear, Part.Hair })]
     public void Preferred_parts_come_first_and_the_rest_keep_their_order(AccessoryType type, Part[] expected)
     {
-        BodyCollider[] body = Array.ConvertAll([Part.Ear, Part.Neck, Part.Head, Part.Ear], part => new BodyCollider { colliderType = part });
+        BodyCollider[] body = Array.ConvertAll([Part.Ear, Part.Neck, Part.Head, Part.Ear], part =>
+            new BodyCollider { colliderType = part });
 
-        Assert.Equal(expected, Dressing.Accessories().CharacterCollidersToPrioritizedList(body, type).Select(part => part.colliderType));
+        Assert.Equal(expected, Dressing.Accessories().CharacterCollidersToPrioritizedList(body, type)
+            .Select(part => part.colliderType));
     }
 }

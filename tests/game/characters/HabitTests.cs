@@ -10,7 +10,8 @@ public sealed class HabitTests : EngineTest
     {
         var controller = new AnimatorController("listener");
         AnimatorState only = controller.Layer("Base").State("only");
-        string[] heard = [AnimatorParameter.LoopType, AnimatorParameter.IdleBreakerSelector, AnimatorParameter.ReactionSeletor, AnimatorParameter.EyeBlink];
+        string[] heard = [AnimatorParameter.LoopType, AnimatorParameter.IdleBreakerSelector, AnimatorParameter.ReactionSeletor,
+            AnimatorParameter.EyeBlink];
         only.To(only).When([.. heard.Select(name => If.Below(name, -1))]);
         animator = SceneObject.Spawn("customer").Add(new Animator { Controller = controller });
         character.characterAnimator.animator = animator;

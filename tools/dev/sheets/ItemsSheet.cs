@@ -14,7 +14,8 @@ public sealed class ItemsSheet : Sheet
         Save("trinkets", 8, ItemCatalogue.Items.Where(item => item.Type is not (AccessoryType.Hat or AccessoryType.Glasses))
             .Select(item => (item.Name, Studio.Photograph(item.Template.Build().Object, 190)))
             .Concat(FalseLashes.All.Select(set => (set.Name, Studio.Photograph(set.Build().Object, 190)))));
-        Save("clothes", 6, Clothes.All.OrderBy(garment => garment.Cut).Select((garment, i) => (garment.Name, Dressed(garment, Face.All[i % Face.All.Count]))));
+        Save("clothes", 6, Clothes.All.OrderBy(garment => garment.Cut)
+            .Select((garment, i) => (garment.Name, Dressed(garment, Face.All[i % Face.All.Count]))));
     }
 
     private static IEnumerable<(string, Texture)> Wearing(Item[] items, float height, float view) => items.Select((item, i) =>

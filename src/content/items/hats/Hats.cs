@@ -11,14 +11,16 @@ public static class Hats
     public static readonly Item Beanie = new("beanie", AccessoryType.Hat, () =>
     {
         Model knit = Dome(0.52f, 0.5f, 48).Paint(Tomato).Stripe(0.2f, 0.27f, Cream).Stripe(0.33f, 0.38f, Cream);
-        Model cuff = Model.Repeat(19, i => Shape.Capsule(new(0, 0.02f, 0.51f), new(0, 0.12f, 0.5f), 0.05f, 8).TurnY(10 * i - 90)).Paint(Tomato.Darker(0.12f));
+        Model cuff = Model.Repeat(19, i => Shape.Capsule(new(0, 0.02f, 0.51f), new(0, 0.12f, 0.5f), 0.05f, 8).TurnY(10 * i - 90))
+            .Paint(Tomato.Darker(0.12f));
         return (knit + cuff).Matte().OnHead(0.29f, tip: 4) + PomPom(0.15f, Cream).Move(0, 0.87f, 0.1f);
     });
 
     public static readonly Item Cap = new("cap", AccessoryType.Hat, () =>
     {
         Model crown = Dome(0.5f, 0.42f).Paint(Blue).PaintWhere(p => Math.Abs(p.X) - 0.72f * p.Z, Cream);
-        Model peak = Shape.Ellipsoid(0.47f, 0.04f, 0.45f, 28).Warp(p => p - Vector3.UnitY * 0.4f * p.X * p.X).Paint(Tomato).TurnX(8).Move(0, 0.06f, 0.42f);
+        Model peak = Shape.Ellipsoid(0.47f, 0.04f, 0.45f, 28).Warp(p => p - Vector3.UnitY * 0.4f * p.X * p.X).Paint(Tomato)
+            .TurnX(8).Move(0, 0.06f, 0.42f);
         Model badge = Puff(Outline.Star(0.105f, 0.052f), 0.04f, Sun).Move(0, 0.23f, 0.47f);
         return (crown + peak + badge + Ball(0.045f, Tomato, y: 0.42f)).OnHead(0.34f, tip: 4);
     });
@@ -28,8 +30,10 @@ public static class Hats
         Color straw = Color.Hex(0xf6d48e);
         Model brim = Brim(0.86f, p => p.XZ().LengthSquared() * (0.035f * MathF.Cos(7 * MathF.Atan2(p.X, p.Z)) - 0.1f * Math.Abs(p.X)))
             .Paint(straw).PaintWhere(p => Math.Abs(p.XZ().Length() - 0.72f) - 0.02f, Coral);
-        Model hat = brim.Matte() + Dome(0.46f, 0.4f).Paint(straw.Darker(0.05f), straw.Lighter(0.2f)).Matte() + Band(0.465f, 0.11f, 0.03f).Paint(Rose);
-        Model posy = Leaflet(0.2f, Leaf).TurnZ(-70) + Blossom(0.14f, Snow, Sun, 8).Move(0, 0, 0.04f) + Blossom(0.08f, Sky, Cream).Move(-0.17f, -0.04f, 0.06f);
+        Model hat = brim.Matte() + Dome(0.46f, 0.4f).Paint(straw.Darker(0.05f), straw.Lighter(0.2f)).Matte()
+            + Band(0.465f, 0.11f, 0.03f).Paint(Rose);
+        Model posy = Leaflet(0.2f, Leaf).TurnZ(-70) + Blossom(0.14f, Snow, Sun, 8).Move(0, 0, 0.04f)
+            + Blossom(0.08f, Sky, Cream).Move(-0.17f, -0.04f, 0.06f);
         return (hat + posy.Move(0.25f, 0.15f, 0.5f)).OnHead(0.4f, tip: 11, lean: 4);
     });
 
@@ -43,24 +47,30 @@ public static class Hats
 
     public static readonly Item Frog = new("frog-hat", AccessoryType.Hat, () =>
     {
-        Model bucket = Shape.Lathe(0.1f, (0.66f, -0.1f), (0.5f, 0.06f), (0.44f, 0.38f), (0, 0.42f)).Paint(Lime).Stripe(-0.2f, 0.04f, Lime.Darker(0.14f)).Matte();
+        Model bucket = Shape.Lathe(0.1f, (0.66f, -0.1f), (0.5f, 0.06f), (0.44f, 0.38f), (0, 0.42f)).Paint(Lime)
+            .Stripe(-0.2f, 0.04f, Lime.Darker(0.14f)).Matte();
         Model eye = Ball(0.135f, Lime).Matte() + Stud(0.09f, Snow).Move(0, 0, 0.11f) + BeadEye(0.052f).Move(0, 0, 0.18f);
         Model cheeks = Stud(0.05f, Pink).Matte().Move(0.27f, 0.2f, 0.5f).BothSides();
-        return (bucket + eye.Move(0.24f, 0.43f, 0.25f) + eye.Move(-0.24f, 0.43f, 0.25f) + cheeks + Line("M-13-23Q0-11 13-23", 2.6f, Plum, 0.52f))
+        return (bucket + eye.Move(0.24f, 0.43f, 0.25f) + eye.Move(-0.24f, 0.43f, 0.25f) + cheeks
+            + Line("M-13-23Q0-11 13-23", 2.6f, Plum, 0.52f))
             .OnHead(0.38f, tip: 3);
     });
 
     public static readonly Item Propeller = new("propeller-cap", AccessoryType.Hat, () =>
     {
-        Model panels = Dome(0.49f, 0.38f).Paint(Sun).PaintWhere(p => p.X + 0.45f * p.Z, Tomato).PaintWhere(p => 0.45f * p.Z - p.X, Sky);
-        Model blades = Plump("M0 0C10-4 28-15 38-9C46-2 30 6 0 0Z", 0.05f, Tomato) + Plump("M0 0C10-4 28-15 38-9C46-2 30 6 0 0Z", 0.05f, Blue).TurnZ(180);
-        Model rotor = Rod(0, -0.2f, 0, 0, 0.016f, Steel) + blades.Gloss().TurnZ(4) + Ball(0.045f, Sun, z: 0.03f) + Ball(0.04f, Leaf, y: -0.13f);
+        Model panels = Dome(0.49f, 0.38f).Paint(Sun).PaintWhere(p => p.X + 0.45f * p.Z, Tomato)
+            .PaintWhere(p => 0.45f * p.Z - p.X, Sky);
+        Model blades = Plump("M0 0C10-4 28-15 38-9C46-2 30 6 0 0Z", 0.05f, Tomato)
+            + Plump("M0 0C10-4 28-15 38-9C46-2 30 6 0 0Z", 0.05f, Blue).TurnZ(180);
+        Model rotor = Rod(0, -0.2f, 0, 0, 0.016f, Steel) + blades.Gloss().TurnZ(4) + Ball(0.045f, Sun, z: 0.03f)
+            + Ball(0.04f, Leaf, y: -0.13f);
         return (panels + Band(0.5f, 0.07f, -0.02f).Paint(Leaf) + rotor.Move(0, 0.55f)).OnHead(0.34f, tip: 5);
     });
 
     public static readonly Item Cowboy = new("cowboy-hat", AccessoryType.Hat, () =>
     {
-        Model brim = Brim(0.84f, p => 0.5f * MathF.Pow(Math.Abs(p.X), 4)).Paint(Wood.Darker(0.06f)).PaintWhere(p => 0.79f - p.XZ().Length(), Cream);
+        Model brim = Brim(0.84f, p => 0.5f * MathF.Pow(Math.Abs(p.X), 4)).Paint(Wood.Darker(0.06f))
+            .PaintWhere(p => 0.79f - p.XZ().Length(), Cream);
         Model crown = Shape.Lathe(0.14f, (0.45f, 0), (0.42f, 0.22f), (0.36f, 0.48f), (0.18f, 0.49f), (0, 0.48f))
             .Warp(p => p - Vector3.UnitY * p.Y * p.Y * 0.38f * MathF.Exp(-45 * p.X * p.X)).Paint(Wood, Wood.Lighter(0.2f));
         Model star = Puff(Outline.Star(0.115f, 0.06f), 0.04f, Gold).Gloss().Move(0, 0.16f, 0.5f);
@@ -77,7 +87,8 @@ public static class Hats
     public static readonly Item Chef = new("chef-hat", AccessoryType.Hat, () =>
     {
         Model puffs = Foam(Snow, (0, 0.52f, 0.26f), (0.3f, 0.43f, 0.23f), (-0.3f, 0.43f, 0.23f)).Matte();
-        Model pleats = Model.Repeat(9, i => Shape.Capsule(new(0, 0.1f, 0.34f), new(0, 0.3f, 0.32f), 0.075f, 10).TurnY(22 * i - 88)).Paint(Snow).Glow(0.25f);
+        Model pleats = Model.Repeat(9, i =>
+            Shape.Capsule(new(0, 0.1f, 0.34f), new(0, 0.3f, 0.32f), 0.075f, 10).TurnY(22 * i - 88)).Paint(Snow).Glow(0.25f);
         Model band = Band(0.44f, 0.13f, 0).Paint(Snow).Glow(0.2f).Stripe(0.045f, 0.085f, Tomato);
         return (puffs + pleats + band).Matte().OnHead(0.36f, tip: 5);
     });

@@ -8,12 +8,15 @@ namespace Tressory.Content;
 public static class Bunchers
 {
     public static readonly Item Scrunchie = Tie("scrunchie", () => Strung(7, Round, i =>
-        Shape.Ellipsoid(0.034f, i % 2 == 0 ? 0.058f : 0.072f, 0.05f, 20).Paint(i % 2 == 0 ? Violet : Lilac).TurnZ(7 * i - 21)).Gloss(0.6f));
+        Shape.Ellipsoid(0.034f, i % 2 == 0 ? 0.058f : 0.072f, 0.05f, 20).Paint(i % 2 == 0 ? Violet : Lilac).TurnZ(7 * i - 21))
+            .Gloss(0.6f));
 
-    public static readonly Item Bobbles = Tie("bobbles", () => Elastic(Sun) + Ball(0.068f, Tomato, 0.06f, 0.03f, 0.06f) + Ball(0.068f, Sky, -0.06f, -0.04f, 0.08f));
+    public static readonly Item Bobbles = Tie("bobbles", () =>
+        Elastic(Sun) + Ball(0.068f, Tomato, 0.06f, 0.03f, 0.06f) + Ball(0.068f, Sky, -0.06f, -0.04f, 0.08f));
 
     public static readonly Item Ribbon = Tie("ribbon", () =>
-        Plump("M-1 0C2 10 2 18 3 28L8 23L14 26C12 16 9 8 3-1Z", 0.04f, Sky.Darker(0.08f)).BothSides() + Bow(0.3f, Sky).Move(0, 0, 0.03f));
+        Plump("M-1 0C2 10 2 18 3 28L8 23L14 26C12 16 9 8 3-1Z", 0.04f, Sky.Darker(0.08f)).BothSides()
+            + Bow(0.3f, Sky).Move(0, 0, 0.03f));
 
     public static readonly Item PomPoms = Tie("pom-poms", () =>
         Elastic(Mint) + Line("M0 2Q-6 4-7 12M0 2Q6 6 7 16", 1.4f, Mint.Darker(0.15f), 0.03f)
@@ -23,7 +26,8 @@ public static class Bunchers
         Model.Repeat(5, i => Shape.Cylinder(0.05f, 0.062f, 0.024f, 14).Paint(Rainbow[i]).Gloss().Move(0, -0.06f * i)));
 
     public static readonly Item Cuff = Tie("gold-cuff", () =>
-        (Shape.Cylinder(0.085f, 0.15f, 0.01f, 20) + Shape.Torus(0.085f, 0.016f, 20, 8).Move(0, 0.075f) + Shape.Torus(0.085f, 0.016f, 20, 8).Move(0, -0.075f))
+        (Shape.Cylinder(0.085f, 0.15f, 0.01f, 20) + Shape.Torus(0.085f, 0.016f, 20, 8).Move(0, 0.075f)
+            + Shape.Torus(0.085f, 0.016f, 20, 8).Move(0, -0.075f))
             .Paint(Gold).Gloss().TurnX(8) + Gem(0.045f, Leaf, facets: 4).Move(0, -0.01f, 0.09f));
 
     public static readonly Item ClownNose = new("clown-nose", AccessoryType.Other, () => Ball(0.095f, Tomato, y: -0.14f).Gloss());
@@ -36,8 +40,10 @@ public static class Bunchers
         Shape.Inflate(Moustache(0.46f), 0.08f, detail: 20).Paint(Wood.Darker(0.4f), Wood.Darker(0.15f)).Gloss(0.6f).Move(0, -0.225f));
 
     public static readonly Item Plaster = new("plaster", AccessoryType.Other, () =>
-        (Shape.Extrude(Outline.RoundedRect(0.26f, 0.1f, 0.045f), 0.02f, 0.008f).Paint(Mint) + Emblem(Outline.RoundedRect(0.1f, 0.085f, 0.015f), Cream).Move(0, 0, 0.006f)
-            + Decal(Outline.Heart(0.06f), Tomato, 0.025f) + Line("M8-1.5h.1M10.5 0h.1M8 1.5h.1", 1.1f, Leaf, 0.015f).BothSides()).TurnZ(-20).Move(0.27f, -0.18f));
+        (Shape.Extrude(Outline.RoundedRect(0.26f, 0.1f, 0.045f), 0.02f, 0.008f).Paint(Mint)
+            + Emblem(Outline.RoundedRect(0.1f, 0.085f, 0.015f), Cream).Move(0, 0, 0.006f)
+            + Decal(Outline.Heart(0.06f), Tomato, 0.025f) + Line("M8-1.5h.1M10.5 0h.1M8 1.5h.1", 1.1f, Leaf, 0.015f).BothSides())
+                .TurnZ(-20).Move(0.27f, -0.18f));
 
     public static Item[] All { get; } = [Bobbles, Ribbon, Scrunchie, PomPoms, Beads, Cuff, ClownNose, Whiskers, Handlebar, Plaster];
 

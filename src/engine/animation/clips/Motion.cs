@@ -11,7 +11,9 @@ public abstract class Motion
 
     internal virtual IEnumerable<int> Parameters => [];
 
-    /// <summary>Appends the clips that show at the given parameter values; their weights add up to <paramref name="weight"/>.</summary>
+    /// <summary>
+    /// Appends the clips that show at the given parameter values; their weights add up to <paramref name="weight"/>.
+    /// </summary>
     internal abstract void Collect(AnimatorParameters parameters, float weight, List<WeightedClip> clips);
 }
 

@@ -49,7 +49,9 @@ public sealed class ControllerLayer
     /// <summary>A state named after its clip.</summary>
     public AnimatorState State(AnimationClip clip) => State(clip.Name, clip);
 
-    /// <summary>Adds a way in from every state, tried before the state's own ways out. Only a trigger restarts the target itself.</summary>
+    /// <summary>
+    /// Adds a way in from every state, tried before the state's own ways out. Only a trigger restarts the target itself.
+    /// </summary>
     public Transition FromAny(AnimatorState target, float fade = DefaultFade)
     {
         var transition = new Transition(target, fade);

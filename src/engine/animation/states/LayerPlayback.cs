@@ -129,7 +129,8 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
         {
             foreach (var (clip, weight) in Collect(entry.State))
             {
-                rig.Sample(clip, clip.LocalTime(entry.NormalizedTime * clip.Length, clip.Wrap == ClipWrap.Loop), weight * entry.Weight);
+                float time = clip.LocalTime(entry.NormalizedTime * clip.Length, clip.Wrap == ClipWrap.Loop);
+                rig.Sample(clip, time, weight * entry.Weight);
             }
         }
 
@@ -192,7 +193,8 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
 
         foreach (var (clip, _) in Collect(entry.State))
         {
-            clip.QueueEvents(entry.NormalizedTime * clip.Length, reached * clip.Length, clip.Wrap == ClipWrap.Loop, animator.DueEvents);
+            bool loops = clip.Wrap == ClipWrap.Loop;
+            clip.QueueEvents(entry.NormalizedTime * clip.Length, reached * clip.Length, loops, animator.DueEvents);
         }
     }
 

@@ -61,7 +61,8 @@ public sealed class CharacterDataVariation : Asset, ICharacterData
 
     Texture? ICharacterData.stubble => hair?.stubbleTexture;
 
-    public SerializedCharacterAccessories? RandomizeAccessoryVariation() => Choose(accessories, ref _accessoryVariationLoaded)?.accessories;
+    public SerializedCharacterAccessories? RandomizeAccessoryVariation() =>
+        Choose(accessories, ref _accessoryVariationLoaded)?.accessories;
 
     public SerializedCharacterCloth? RandomizeClothVariation() => Choose(cloth, ref _clothVariationLoaded)?.cloth;
 

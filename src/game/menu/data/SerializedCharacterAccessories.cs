@@ -8,9 +8,12 @@ public sealed class SerializedCharacterAccessories()
     public SerializedCharacterAccessories(CharacterAccessories characterAccessories) : this() => Save(characterAccessories);
 
     public void Save(CharacterAccessories characterAccessories) =>
-        accessories = [.. characterAccessories.accessories.Select(accessory => new SerializedAccessory(characterAccessories, accessory))];
+        accessories = [.. characterAccessories.accessories.Select(accessory =>
+            new SerializedAccessory(characterAccessories, accessory))];
 
-    /// <summary>Replaces what the character wears. An item that cannot be made is left out; the others keep their own places.</summary>
+    /// <summary>
+    /// Replaces what the character wears. An item that cannot be made is left out; the others keep their own places.
+    /// </summary>
     public async Task Load(CharacterAccessories characterAccessories)
     {
         characterAccessories.DestroyExistingAccessories();

@@ -32,7 +32,8 @@ public sealed class SerializedCharacterEyeLashes()
     private static void Load(CharacterEyes eyes, EyelashPositionType position, SerializedEyelash? saved)
     {
         Eyelash eyelash = eyes.EyelashPositionTypeToEyelash(position)!;
-        eyes.SetEyelash(SavedValue.Known(saved?.eyelashSetType ?? EyelashSetType.Set1, EyelashSetType.Set1), position, Color.Clear, 0);
+        eyes.SetEyelash(SavedValue.Known(saved?.eyelashSetType ?? EyelashSetType.Set1, EyelashSetType.Set1), position,
+            Color.Clear, 0);
         if (saved is null)
             eyelash.SetBaseScaleForAll(0);
         else
@@ -85,5 +86,6 @@ public sealed class SerializedEyelashJoint()
     /// <summary>Takes the length that the hair is growing to: the one on show is below zero while it waits for its turn.</summary>
     public void Update(EyelashJoint eyeLashJoint) => scale = eyeLashJoint.lengthTarget;
 
-    public void Load(EyelashJoint eyeLashJoint) => eyeLashJoint.SetBaseScale(SavedValue.Checked(scale, float.IsFinite(scale), 0, "lash length"));
+    public void Load(EyelashJoint eyeLashJoint) =>
+        eyeLashJoint.SetBaseScale(SavedValue.Checked(scale, float.IsFinite(scale), 0, "lash length"));
 }

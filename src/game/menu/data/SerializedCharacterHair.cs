@@ -22,7 +22,7 @@ public sealed class SerializedCharacterHair()
         characterHairs.origEyebrowColor = origEyebrowColor ?? characterHairs.origEyebrowColor;
         bool fits = hairs?.Length == characterHairs.hairCount;
         if (!fits)
-            Log.Warning($"The saved hair has {hairs?.Length ?? 0} strands and the head {characterHairs.hairCount}; leaving the hair as it is.");
+            Log.Warning($"Left out saved hair of {hairs?.Length ?? 0} strands: the head has {characterHairs.hairCount}.");
 
         for (int i = 0; fits && i < characterHairs.hairCount; i++)
             characterHairs.hairs[i].Restore(hairs![i]);

@@ -9,7 +9,8 @@ public sealed class SerializedCharacterMood()
 
     public void Save(LoopSubAnimationController loopController) => moodType = loopController.GetMood();
 
-    public void Load(LoopSubAnimationController loopController) => loopController.SetMood(SavedValue.Known(moodType, CharacterMoodType.Happy));
+    public void Load(LoopSubAnimationController loopController) =>
+        loopController.SetMood(SavedValue.Known(moodType, CharacterMoodType.Happy));
 }
 
 /// <summary>The skin tone.</summary>
@@ -71,5 +72,6 @@ public sealed class SerializedCharacterVoice()
 
     public void Save(CharacterAudio characterAudio) => voiceType = characterAudio.GetVoiceType();
 
-    public void Load(CharacterAudio characterAudio) => characterAudio.SetVoiceType(SavedValue.Known(voiceType, CharacterVoiceType.VoiceA));
+    public void Load(CharacterAudio characterAudio) =>
+        characterAudio.SetVoiceType(SavedValue.Known(voiceType, CharacterVoiceType.VoiceA));
 }

@@ -84,7 +84,8 @@ public partial class Accessory
         float z = layerOrder.renderZOffset + _individualExtraZOffset;
         if (hairObjectToFollow is { } strand)
         {
-            Transform.Position = strand.Transform.TransformPoint(HairPoint(customLineRendererPointIndex) + positionOffset) with { Z = z };
+            Vector3 local = HairPoint(customLineRendererPointIndex) + positionOffset;
+            Transform.Position = strand.Transform.TransformPoint(local) with { Z = z };
             Transform.Rotation = Quaternion.Euler(0, 0, ComputeHairRotation() - angle);
         }
         else if (Transform.Parent is { } parent)

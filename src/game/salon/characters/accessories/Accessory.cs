@@ -33,7 +33,9 @@ public partial class Accessory : Component
     private GenericMenuSystemObject? _menuSystemObject;
     private Renderer[] _renderers = [];
 
-    /// <summary>How far towards the viewer the shader draws it: not at all, in front of the hair, or just off the back hair.</summary>
+    /// <summary>
+    /// How far towards the viewer the shader draws it: not at all, in front of the hair, or just off the back hair.
+    /// </summary>
     public enum PushZType { InsideBox, OutsideBox, BackHair }
 
     public virtual void FreeAccessory() => AccessoryManager.FreeAccessory(this);

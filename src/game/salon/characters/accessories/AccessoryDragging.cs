@@ -3,7 +3,9 @@ namespace Tressory;
 /// <summary>Carries one accessory with the finger, from its box or from the character, and decides what becomes of it.</summary>
 public sealed partial class AccessoryDragging(AccessoryManager _accessoryManager)
 {
-    /// <summary>The squared distances from the press, in density-independent units, must add up to this for a drag out of a box.</summary>
+    /// <summary>
+    /// The squared distances from the press, in density-independent units, must add up to this for a drag out of a box.
+    /// </summary>
     private const float BoxDragThreshold = 20;
 
     /// <summary>Seconds; what is let go sooner was only poked.</summary>
@@ -74,11 +76,13 @@ public sealed partial class AccessoryDragging(AccessoryManager _accessoryManager
     private bool LetGo(Accessory accessory, bool cancelledDrag)
     {
         accessory.OnAccessoryRelease(_touch);
-        bool wasMeant = !cancelledDrag && Game.time - Math.Max(_grabStartTime, _placeStartTime) > ShortestDrag && _minDraggedAmountForValidDrag <= 0;
+        bool wasMeant = !cancelledDrag && Game.time - Math.Max(_grabStartTime, _placeStartTime) > ShortestDrag
+            && _minDraggedAmountForValidDrag <= 0;
         if (!wasMeant)
             accessory.deltaVelocity = Vector3.Zero;
 
-        bool placed = wasMeant && accessory.deltaVelocity.Length() < ThrowSpeed && _accessoryManager.TryPlaceAccessoryOnCharacter(accessory);
+        bool placed = wasMeant && accessory.deltaVelocity.Length() < ThrowSpeed
+            && _accessoryManager.TryPlaceAccessoryOnCharacter(accessory);
         Play(accessory, placed ? AccessorySoundEventType.Place : AccessorySoundEventType.Throw);
         if (placed && accessory.isDraggedFromBox)
             Track("Item Place", accessory);

@@ -70,7 +70,8 @@ public sealed partial class AccessoryManager
         drag.OnDragUpdate(_touches);
     }
 
-    private static STTouch? NewTouch(List<STTouch> touches) => SimplyTouch.FilterTouch(touches, STTouchState.Press, useUsedTouches: false);
+    private static STTouch? NewTouch(List<STTouch> touches) =>
+        SimplyTouch.FilterTouch(touches, STTouchState.Press, useUsedTouches: false);
 
     private bool TryPickUp(AccessoryDragging drag, STTouch? touch)
     {

@@ -44,7 +44,8 @@ public sealed partial class AccessoryManager : Component
     /// <summary>The salon's root; none in the main menu.</summary>
     private Transform? _trans;
 
-    public static AccessoryManager Instance => Game.IsCurrent ? Game.Instance.accessoryManager : MainMenuManager.Instance.accessoryManager;
+    public static AccessoryManager Instance =>
+        Game.IsCurrent ? Game.Instance.accessoryManager : MainMenuManager.Instance.accessoryManager;
 
     public Character character { get; private set; } = null!;
 
@@ -115,8 +116,11 @@ public sealed partial class AccessoryManager : Component
     /// <summary>The body parts and the hair, those that this type of accessory prefers first.</summary>
     public BodyCollider[] CharacterCollidersToPrioritizedList(BodyCollider[] colliders, AccessoryType accessoryType)
     {
-        BodyColliderType[] preferred = attachingPriorities.FirstOrDefault(entry => entry.accessoryType == accessoryType)?.higherToLowerPriority ?? [];
-        return [.. colliders.Append(hairCollider).OrderBy(part => preferred.IndexOf(part.colliderType) is >= 0 and var rank ? rank : int.MaxValue)];
+        var priority = attachingPriorities.FirstOrDefault(entry => entry.accessoryType == accessoryType);
+        BodyColliderType[] preferred = priority?.higherToLowerPriority ?? [];
+        return [.. colliders.Append(hairCollider).OrderBy(Rank)];
+
+        int Rank(BodyCollider part) => preferred.Contains(part.colliderType) ? preferred.IndexOf(part.colliderType) : int.MaxValue;
     }
 
     public void AnimateFall(Accessory accessory)
@@ -134,10 +138,14 @@ public sealed partial class AccessoryManager : Component
     /// <summary>The one call that the hair worker may make.</summary>
     public void RequestStrandRelease(Hair strand, int index) => _strandReleaseRequests.Enqueue((strand, index));
 
-    public void PlayAccessorySound(AccessorySoundType accessorySoundType, AccessorySoundEventType eventType, float audioPan) =>
-        AudioManager.PlayEffect(accessorySounds.FirstOrDefault(set => set.accessorySoundType == accessorySoundType)?.For(eventType), audioPan);
+    public void PlayAccessorySound(AccessorySoundType accessorySoundType, AccessorySoundEventType eventType, float audioPan)
+    {
+        AccessorySounds? sounds = accessorySounds.FirstOrDefault(set => set.accessorySoundType == accessorySoundType);
+        AudioManager.PlayEffect(sounds?.For(eventType), audioPan);
+    }
 
-    public static void SetStencilParameters(Accessory accessory, int stencilID, int stencilReadMask, Compare stencilCompare, StencilOperation stencilOp)
+    public static void SetStencilParameters(Accessory accessory, int stencilID, int stencilReadMask, Compare stencilCompare,
+        StencilOperation stencilOp)
     {
         foreach (Renderer renderer in accessory.GetRenderers())
             CharacterRendering.SetStencilParameters(renderer.Material, stencilID, stencilReadMask, stencilCompare, stencilOp);

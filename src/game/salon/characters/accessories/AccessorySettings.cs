@@ -1,7 +1,8 @@
 namespace Tressory;
 
 /// <summary>Where one type of accessory likes to attach, best first.</summary>
-public sealed record AccessoryTypeAttachingPriority(AccessoryType accessoryType, params BodyCollider.BodyColliderType[] higherToLowerPriority);
+public sealed record AccessoryTypeAttachingPriority(AccessoryType accessoryType,
+    params BodyCollider.BodyColliderType[] higherToLowerPriority);
 
 /// <summary>The sounds of one family of accessories.</summary>
 public sealed class AccessorySounds

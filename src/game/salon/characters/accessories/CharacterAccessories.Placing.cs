@@ -55,7 +55,8 @@ public sealed partial class CharacterAccessories
         return new Bounds((low + high) / 2, Vector3.Abs(high - low) with { Z = ProjectedDepth });
 
         Vector3 Project(Vector2 corner) => Utils.IntersectRay(
-            Plane.AtZ(_character.characterRootPos.Z), camera.ScreenPointToRay(camera.WorldToScreenPoint(corner.WithZ(box.Center.Z)).XY));
+            Plane.AtZ(_character.characterRootPos.Z),
+            camera.ScreenPointToRay(camera.WorldToScreenPoint(corner.WithZ(box.Center.Z)).XY));
     }
 
     private bool AttachAccessoryToHair(Accessory accessory, Bounds seen)
@@ -123,7 +124,8 @@ public sealed partial class CharacterAccessories
     }
 
     /// <summary>What is dropped in the air beside the character stays there.</summary>
-    private bool AttachAccessoryToOutsideCollider(Accessory accessory) => AttachAccessoryToCollider(accessory, _outsideBodyCollider?.collider);
+    private bool AttachAccessoryToOutsideCollider(Accessory accessory) =>
+        AttachAccessoryToCollider(accessory, _outsideBodyCollider?.collider);
 
     private bool AttachAccessoryToCollider(Accessory accessory, Collider? part)
     {

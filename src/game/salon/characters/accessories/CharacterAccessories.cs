@@ -128,7 +128,8 @@ public sealed partial class CharacterAccessories
 
     private void RestoreOnHair(SerializedAccessory record, Accessory instance)
     {
-        if (_character.characterHairs.hairs.FirstOrDefault(hair => hair.hairId == record.hairObjectToFollowID) is not { isVisuallyRemoved: false } strand)
+        Hair? strand = _character.characterHairs.hairs.FirstOrDefault(hair => hair.hairId == record.hairObjectToFollowID);
+        if (strand is null || strand.isVisuallyRemoved)
             return;
 
         int point = Math.Clamp(record.pointIndex, Accessory.FirstHairPoint, strand.customLineRenderer.vertexCount - 1);

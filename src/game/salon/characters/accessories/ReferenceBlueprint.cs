@@ -17,7 +17,8 @@ public sealed class ReferenceBlueprint
     public int itemsToSpawnWhilePlacing = 1;
 
     /// <summary>Whether the item still wears its "new" mark.</summary>
-    public bool HaveTutorial() => canDisplayTutorialIcon && Game.Tutorialize && !AccessoryMarks.IsUsed(referenceName).GetValueOrDefault();
+    public bool HaveTutorial() =>
+        canDisplayTutorialIcon && Game.Tutorialize && !AccessoryMarks.IsUsed(referenceName).GetValueOrDefault();
 
     public void MarkUsed()
     {

@@ -49,7 +49,8 @@ public sealed partial class CharacterAnimator
         return false;
     }
 
-    private void Route(ReadOnlySpan<CharacterInteractionAreaType> types, STTouch touch, Action<CharacterInteractionArea, STTouch> send)
+    private void Route(
+        ReadOnlySpan<CharacterInteractionAreaType> types, STTouch touch, Action<CharacterInteractionArea, STTouch> send)
     {
         foreach (CharacterInteractionArea area in EnabledAreas)
         {
@@ -60,7 +61,8 @@ public sealed partial class CharacterAnimator
 
     private void CreateInteractionAreas()
     {
-        _interactionAreaInstances = [.. interactionAreas.Select(area => area.Instantiate(_character.Transform).Require<CharacterInteractionArea>())];
+        _interactionAreaInstances =
+            [.. interactionAreas.Select(area => area.Instantiate(_character.Transform).Require<CharacterInteractionArea>())];
         foreach (CharacterInteractionArea area in _interactionAreaInstances)
             area.Init(_character, this);
     }

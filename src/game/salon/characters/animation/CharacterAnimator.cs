@@ -55,7 +55,8 @@ public sealed partial class CharacterAnimator
             return;
 
         if (animator.Controller is { } controller)
-            _animatorClipLengthDict = controller.Clips.DistinctBy(clip => clip.Name).ToDictionary(clip => Animator.Hash(clip.Name), clip => clip.Length);
+            _animatorClipLengthDict = controller.Clips.DistinctBy(clip => clip.Name)
+                .ToDictionary(clip => Animator.Hash(clip.Name), clip => clip.Length);
         else
             Log.Warning("Runtime Animator Controller not assigned", _character);
     }
@@ -92,7 +93,8 @@ public sealed partial class CharacterAnimator
 
     public void SetLayerWeight(int layer, float weight) => Controlled?.SetLayerWeight(layer, weight);
 
-    public void Play(int stateNameHash, int layer, float normalizedTime = 0) => Controlled?.Play(stateNameHash, layer, normalizedTime);
+    public void Play(int stateNameHash, int layer, float normalizedTime = 0) =>
+        Controlled?.Play(stateNameHash, layer, normalizedTime);
 
     public void UpdateAnimator(float deltaTime) => Controlled?.Evaluate(deltaTime);
 
@@ -105,7 +107,8 @@ public sealed partial class CharacterAnimator
     public int GetNextAnimatorClipInfoCount(int layer) => Controlled?.GetNextClipCount(layer) ?? 0;
 
     /// <summary>Seconds; known for the salon's clips only, 0 for any other.</summary>
-    public float GetAnimationLength(int animationClipNameHash) => _animatorClipLengthDict?.GetValueOrDefault(animationClipNameHash) ?? 0;
+    public float GetAnimationLength(int animationClipNameHash) =>
+        _animatorClipLengthDict?.GetValueOrDefault(animationClipNameHash) ?? 0;
 
     public void SetLoopType(AnimatorLoopType loopType) => Controlled?.SetInteger(AnimatorParameter.LoopType, (int)loopType);
 

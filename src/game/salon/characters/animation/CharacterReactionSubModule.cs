@@ -29,7 +29,8 @@ public sealed class CharacterReactionSubModule
 
     public void TryToTriggerReaction()
     {
-        _tryTriggerReaction = canTriggerGenericCharacterReaction && Reactions.CanPlayGenericReaction(reactionDelay + reactionCooldownTime);
+        _tryTriggerReaction = canTriggerGenericCharacterReaction
+            && Reactions.CanPlayGenericReaction(reactionDelay + reactionCooldownTime);
         if (_tryTriggerReaction)
             _tryTriggerReactionTime = Time.Now + reactionDelay;
     }

@@ -16,9 +16,11 @@ public sealed class CharacterStateMachineEvents : StateBehaviour
     public static void SetIsInReactionState(bool isInState) =>
         Game.Instance.OrNull()?.characterManager.characterInstance.OrNull()?.characterAnimator.SetIsInReactionState(isInState);
 
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => Raise(onStateEnterEvents, animator, layer);
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) =>
+        Raise(onStateEnterEvents, animator, layer);
 
-    public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) => Raise(onStateExitEvents, animator, layer);
+    public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) =>
+        Raise(onStateExitEvents, animator, layer);
 
     private static void Raise(Action? events, Animator animator, int layer)
     {

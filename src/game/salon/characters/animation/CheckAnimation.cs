@@ -26,5 +26,6 @@ public sealed record CheckAnimationClip(string animationName)
 {
     public int animationHash { get; } = Animator.Hash(animationName);
 
-    public bool IsPlaying(int currentStateHash, int nextStatHash) => animationHash == currentStateHash || animationHash == nextStatHash;
+    public bool IsPlaying(int currentStateHash, int nextStatHash) =>
+        animationHash == currentStateHash || animationHash == nextStatHash;
 }

@@ -45,7 +45,8 @@ public sealed partial class CharacterRendering
     public void ToggleIrisColor()
     {
         CharacterEyes eyes = _character!.characterEyes;
-        eyes.activeEyeIrisColorType = (EyeIrisColorType)(((int)eyes.activeEyeIrisColorType + 1) % Enum.GetValues<EyeIrisColorType>().Length);
+        eyes.activeEyeIrisColorType =
+            (EyeIrisColorType)(((int)eyes.activeEyeIrisColorType + 1) % Enum.GetValues<EyeIrisColorType>().Length);
         UpdateColorMappings();
     }
 

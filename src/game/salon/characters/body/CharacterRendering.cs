@@ -38,7 +38,8 @@ public sealed partial class CharacterRendering
         ShareCopy(meshes.leftEyePupilMesh, meshes.rightEyePupilMesh);
         _eyeScleraShadowInstance = ShareCopy(meshes.leftEyeScleraShadowMesh, meshes.rightEyeScleraShadowMesh);
         ShareCopy([.. character.characterEyes.Eyelashes.Select(eyelash => eyelash.eyelashMeshRenderer)]);
-        ShareCopy([meshes.tongueMesh, meshes.surfaceMouthMesh, .. character.characterTeeth.teethSets.Select(set => set.teethRenderer)]);
+        ShareCopy([meshes.tongueMesh, meshes.surfaceMouthMesh,
+            .. character.characterTeeth.teethSets.Select(set => set.teethRenderer)]);
         _characterDefaultBodyMaterial = ShareCopy(meshes.bodyMesh);
 
         foreach (SkinRender skin in skinRenders)

@@ -17,7 +17,8 @@ public sealed class ClothManager : Component
 
     public void Init(Transform rootTransform) => _trans = rootTransform;
 
-    public ReferenceBlueprint? GetClothBlueprintFromName(string? name) => AccessoryManager.Instance.GetAccessoryBlueprintFromName(name);
+    public ReferenceBlueprint? GetClothBlueprintFromName(string? name) =>
+        AccessoryManager.Instance.GetAccessoryBlueprintFromName(name);
 
     public DraggableCloth GetClothFromClothAccessory(ClothAccessory cloth, Transform? parent)
     {

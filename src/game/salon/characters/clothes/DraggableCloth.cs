@@ -109,7 +109,8 @@ public sealed class DraggableCloth : Component
 
         float lifted = curves.clothPlaceRotationCurve.Evaluate(Time.Now - _animateRotationTime);
         float swell = Swell(cloth, curves.clothOnCharacterScaleCurve) + cloth.attachmentAnimationLerp;
-        Transform.Rotation = Quaternion.Lerp(_originalRotation, Hanging, lifted) * Quaternion.LookRotation(_rotation + Vector3.Down * swell);
+        Transform.Rotation = Quaternion.Lerp(_originalRotation, Hanging, lifted)
+            * Quaternion.LookRotation(_rotation + Vector3.Down * swell);
         Transform.LocalScale = (cloth.Transform.LocalScale + new Vector3(LiftedGrowth * lifted)) * (1 + swell);
     }
 

@@ -129,7 +129,8 @@ public sealed class CharacterEyes
             : isLeft ? EyelashPositionType.UpperLeft : EyelashPositionType.UpperRight;
     }
 
-    public Transform? GetEyelashPositionTarget(EyelashPositionType position) => EyelashPositionTypeToEyelash(position)?.attachmentTarget;
+    public Transform? GetEyelashPositionTarget(EyelashPositionType position) =>
+        EyelashPositionTypeToEyelash(position)?.attachmentTarget;
 
     public Eyelash? EyelashPositionTypeToEyelash(EyelashPositionType position) =>
         (uint)position < Eyelashes.Length ? Eyelashes[(int)position] : null;
@@ -174,8 +175,11 @@ public sealed class CharacterEyes
             eyelash.DisableFramePhysicsOnCurrentFrame();
     }
 
-    public int GetCurrentEyelashIndex(EyelashPositionType position) =>
-        Math.Max(eyelashSetReferences.FindIndex(set => set.eyelashSetType == EyelashPositionTypeToEyelash(position)?.eyelashSetType), 0);
+    public int GetCurrentEyelashIndex(EyelashPositionType position)
+    {
+        EyelashSetType? shown = EyelashPositionTypeToEyelash(position)?.eyelashSetType;
+        return Math.Max(eyelashSetReferences.FindIndex(set => set.eyelashSetType == shown), 0);
+    }
 
     /// <summary>An index stepped past either end comes round to the other, leaving out the first set.</summary>
     public EyelashSetType GetEyelashSetTypeByIndex(int index)

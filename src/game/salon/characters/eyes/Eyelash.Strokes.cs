@@ -18,10 +18,11 @@ public sealed partial class Eyelash
                 continue;
 
             float falloff = 1 - distance / range;
+            float effect = _growEffectByLengthCurve.Evaluate(joint.GetCurrentLengthScale());
             if (mode == MascaraToolType.Paint && joint.lengthTarget <= _minMaxScale.X)
                 joint.SetMinBaseScale();
             else
-                joint.AddBaseScaleDelta(_growEffectByLengthCurve.Evaluate(joint.GetCurrentLengthScale()) * falloff * growDelta * growWipeMultiplier);
+                joint.AddBaseScaleDelta(effect * falloff * growDelta * growWipeMultiplier);
 
             joint.TouchReposition((touch.PrevPosition - touch.Position) * falloff * joint.currentLength);
             shows |= joint.GetCurrentLengthScale() >= _minMaxScale.X;
@@ -69,7 +70,8 @@ public sealed partial class Eyelash
     public bool VertexHasBoneWeight(int vertex, int bone)
     {
         var (bone0, weight0, bone1, weight1, bone2, weight2, bone3, weight3) = _eyelashMeshClone!.BoneWeights[vertex];
-        return (bone0 == bone && weight0 > 0) || (bone1 == bone && weight1 > 0) || (bone2 == bone && weight2 > 0) || (bone3 == bone && weight3 > 0);
+        return (bone0 == bone && weight0 > 0) || (bone1 == bone && weight1 > 0) || (bone2 == bone && weight2 > 0)
+            || (bone3 == bone && weight3 > 0);
     }
 
     /// <summary>The highest of the vertex's four bone indices.</summary>

@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>One row of lashes: a skinned mesh with a joint for each hair, which can be grown, painted and swapped for another style.</summary>
+/// <summary>
+/// One row of lashes: a skinned mesh with a joint for each hair, which can be grown, painted and swapped for another style.
+/// </summary>
 public sealed partial class Eyelash
 {
     public EyelashPositionType eyelashPositionType;

@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>One hair of an eyelash: a bone on the lid and a tip bone along its y axis. It grows, bounces and trails behind the head.</summary>
+/// <summary>
+/// One hair of an eyelash: a bone on the lid and a tip bone along its y axis. It grows, bounces and trails behind the head.
+/// </summary>
 public sealed class EyelashJoint
 {
     /// <summary>Whole lengths a second.</summary>
@@ -122,7 +124,8 @@ public sealed class EyelashJoint
     public void TouchReposition(Vector2 pixelDelta)
     {
         float limit = Scalar.Lerp(0.3f, 0.8f, currentLength);
-        _touchRepositioning = (_touchRepositioning + new Vector2(pixelDelta.X, -pixelDelta.Y) * limit / Screen.Size).ClampLength(limit);
+        _touchRepositioning = (_touchRepositioning + new Vector2(pixelDelta.X, -pixelDelta.Y) * limit / Screen.Size)
+            .ClampLength(limit);
         _isBeingInteracted = true;
     }
 

@@ -31,7 +31,8 @@ public sealed class EyelashMaterialSetter : MasterBehaviour
     /// <summary>One colour of a material that outlives the salon, and so gets its own colour back afterwards.</summary>
     public sealed class MaterialSetter(Material material, string? colorPropertyName = null)
     {
-        private readonly PropertyId colorPropertyID = string.IsNullOrWhiteSpace(colorPropertyName) ? PropertyId.Color : colorPropertyName;
+        private readonly PropertyId colorPropertyID = string.IsNullOrWhiteSpace(colorPropertyName)
+            ? PropertyId.Color : colorPropertyName;
         private Color? _initColor;
 
         public void Setup() => _initColor = material.GetColor(colorPropertyID);

@@ -1,6 +1,9 @@
 namespace Tressory;
 
-/// <summary>False lashes. They wobble on the finger, bounce over the eyes, and when let go there fly to the nearest lid and become its lashes.</summary>
+/// <summary>
+/// False lashes. They wobble on the finger, bounce over the eyes, and when let go there fly to the nearest lid and become
+/// its lashes.
+/// </summary>
 public sealed class EyelashSet : Accessory
 {
     private const float _maxBending = 2;
@@ -69,7 +72,8 @@ public sealed class EyelashSet : Accessory
         Customer.characterAnimator.InteractionAreaStart(_characterInteractionAreaType, touch);
     }
 
-    public override void OnAccessoryDrag(STTouch touch) => Customer.characterAnimator.InteractionAreaUpdate(_characterInteractionAreaType, touch);
+    public override void OnAccessoryDrag(STTouch touch) =>
+        Customer.characterAnimator.InteractionAreaUpdate(_characterInteractionAreaType, touch);
 
     public override void OnAccessoryRelease(STTouch touch)
     {
@@ -116,7 +120,8 @@ public sealed class EyelashSet : Accessory
         Wobble();
     }
 
-    private static void GrowEyesArea(float factor) => EyesArea.Transform.LocalScale = Customer.characterEyes.GetEyeColliderInitScale() * factor;
+    private static void GrowEyesArea(float factor) =>
+        EyesArea.Transform.LocalScale = Customer.characterEyes.GetEyeColliderInitScale() * factor;
 
     private void FeelForEyes()
     {

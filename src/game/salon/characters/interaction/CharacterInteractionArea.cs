@@ -42,7 +42,8 @@ public abstract class CharacterInteractionArea : Component
     /// <summary>The same, from the middle of the face.</summary>
     protected Vector2 OffsetOf(STTouch touch) => OffsetOf(touch.Position);
 
-    protected Vector2 OffsetOf(Vector2 screenPos) => (_zoomManager.GetZoomAreaWorldPosition(screenPos) - _interactionPoint.Position).XY;
+    protected Vector2 OffsetOf(Vector2 screenPos) =>
+        (_zoomManager.GetZoomAreaWorldPosition(screenPos) - _interactionPoint.Position).XY;
 
     protected void SetBlend(BlendParameters parameters, Vector2 value)
     {

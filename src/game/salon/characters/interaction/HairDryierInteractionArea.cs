@@ -25,7 +25,8 @@ public sealed class HairDryierInteractionArea : CharacterInteractionArea
         if (_touch?.State == STTouchState.Release)
             _touch = null;
 
-        _currentRubPos = Vector2.LerpClamped(_currentRubPos, _touch is null ? Vector2.Zero : OffsetOf(_touch), Time.Delta * FollowRate);
+        _currentRubPos = Vector2.LerpClamped(_currentRubPos, _touch is null ? Vector2.Zero : OffsetOf(_touch),
+            Time.Delta * FollowRate);
         Vector2 wind = _currentRubPos.ClampLength(1);
         SetBlend(Wind, new Vector2(wind.X, -wind.Y));
     }

@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>Turns the eyes and the head towards a point for a while, with a little wandering, and blinks when the gaze jumps.</summary>
+/// <summary>
+/// Turns the eyes and the head towards a point for a while, with a little wandering, and blinks when the gaze jumps.
+/// </summary>
 public sealed partial class LookAtAnimationSubController : CharacterSubAnimationController
 {
     /// <summary>Seconds before the eyes set off for a target, and for which they linger on it.</summary>
@@ -65,7 +67,8 @@ public sealed partial class LookAtAnimationSubController : CharacterSubAnimation
 
     public bool CanLookAt() =>
         !_inSalon
-        || !(_characterAnimator.IsInteractionAreaActive() || skippAnimations.IsAnimatorPlayingClips(_characterAnimator, (int)AnimatorLayer.Base));
+        || (!_characterAnimator.IsInteractionAreaActive()
+            && !skippAnimations.IsAnimatorPlayingClips(_characterAnimator, (int)AnimatorLayer.Base));
 
     /// <summary>The nearer the point is to the face, the less the eyes turn.</summary>
     public Vector2 CalculateTargetLookAt(Vector3 point)
@@ -96,9 +99,18 @@ public sealed partial class LookAtAnimationSubController : CharacterSubAnimation
     private void UpdateLookAtLayer()
     {
         if (_lookAtActive && _active && CanLookAt())
-            _characterAnimator.SetLayerWeight(AnimatorLayer.LookAt, _fade.Rise(Time.Delta / fadeInTime));
+            SetWeight(_fade.Rise(Time.Delta / fadeInTime));
         else if (_fade.Progress > 0)
-            _characterAnimator.SetLayerWeight(AnimatorLayer.LookAt, _fade.Sink(Time.Delta / fadeOutTime));
+            SetWeight(_fade.Sink(Time.Delta / fadeOutTime));
+    }
+
+    /// <summary>In the book there is no entrance to wait for, and nothing ever lifts the animator's guard for it.</summary>
+    private void SetWeight(float weight)
+    {
+        if (_inSalon)
+            _characterAnimator.SetLayerWeight(AnimatorLayer.LookAt, weight);
+        else
+            _characterAnimator.SetLayerWeight((int)AnimatorLayer.LookAt, weight);
     }
 
     private void LookAtUpdate()

@@ -25,7 +25,7 @@ public sealed class LoopSubAnimationController : CharacterSubAnimationController
     /// <summary>Goes on to the next mood, voice and all.</summary>
     public void SwtichMood()
     {
-        CharacterMoodType next = _currentCharacterMoodType >= CharacterMoodType.Emo ? CharacterMoodType.Happy : _currentCharacterMoodType + 1;
+        CharacterMoodType next = GetMood() >= CharacterMoodType.Emo ? CharacterMoodType.Happy : GetMood() + 1;
         CharacterAudio audio = _character.characterAudio;
         audio.UnloadSalon();
         audio.audioPack = Game.Instance.characterAudioPackManager.GetAudioPack(next, audio.GetVoiceType());
