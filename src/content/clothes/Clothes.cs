@@ -26,7 +26,7 @@ public static class Clothes
 
     public static readonly Garment Bee = new("bee-jumper", TurtleNeck, Sun, trim: Night, second: Night, () => Stripes(16, 7, Night));
 
-    public static readonly Garment Kitten = new("kitten-top", LongSleeveTShirt, Cream, trim: Rose, second: Rose, () => At(0, 25, 1,
+    public static readonly Garment Kitten = new("kitten-top", LongSleeveTShirt, Mint.Lighter(0.3f), trim: Rose, second: Rose, () => At(0, 25, 1,
         Fill("M-11-3L-11-13L-4-8H4L11-13L11-3C14 11-14 11-11-3Z", Coral) + Stroke("M-5-1v.5M5-1v.5", Plum, 2.4f)
         + Stroke("M-2.5 3Q-1 4.5 0 2.5Q1 4.5 2.5 3M-9 2H-15M9 2H15", Plum, 0.8f)));
 
@@ -76,9 +76,9 @@ public static class Clothes
     public static readonly Garment Seven = new("number-seven", BasketballJersey, Violet, trim: Sun, second: Sun, () =>
         Stroke("M-6 21H6L-2 37", Cream, 6.5f) + Stroke("M-6 21H6L-2 37", Sun, 4));
 
-    public static readonly Garment Hoops = new("ball-jersey", BasketballJersey, Snow, trim: Tomato, second: Tomato, () =>
+    public static readonly Garment Hoops = new("ball-jersey", BasketballJersey, Blue, trim: Cream, second: Cream, () =>
         At(0, 28, 0.95f, Fill(Dot, Coral) + Stroke("M-10 0H10M0-10V10M-7-7Q-2 0-7 7M7-7Q2 0 7 7", Plum, 0.9f))
-            + At(-19, 27, 0.4f, Fill(Star, Blue)) + At(19, 27, 0.4f, Fill(Star, Blue)));
+            + At(-19, 27, 0.4f, Fill(Star, Cream)) + At(19, 27, 0.4f, Fill(Star, Cream)));
 
     public static Garment[] LeftPile { get; } =
         [Princess, Dino, Sunny, Varsity, Melon, Nordic, Rocket, Lumberjack, Dotty, Seven, Raincoat];
