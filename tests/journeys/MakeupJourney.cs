@@ -84,6 +84,7 @@ public sealed class MakeupJourney : Journey
         player.Pick(Brushes.ThickPaint);
         Color orange = player.PickColor(row: 2, column: 1);
         var nose = new Vector2(0, Features.NoseY);
+        player.Wait(1.5f);
         player.Tap(OnFace(nose));
         player.Wait(0.2f);
         AssertPainted(orange, nose);
@@ -108,18 +109,24 @@ public sealed class MakeupJourney : Journey
     private static void Wash(Player player)
     {
         player.GoTo(StationType.Shower);
-        player.Shot("before-washing");
         float before = Coverage();
-        player.Pick(ToolType.Shower);
-        player.Draw(0.5f, new(0.2f, 0.1f), new(-0.2f, 0.1f));
-        player.Wait(1.5f);
+        Vector2 shower = Game.Instance.stationManager.station.toolGUIs.Single(handle => handle.tool == ToolType.Shower).OnScreen();
+        player.Stroke(0.5f, shower, OnFace(0.2f, 0.2f), OnFace(-0.2f, 0.2f), OnFace(0.2f, 0.2f));
+        player.Wait(2);
         player.Shot("drips");
 
-        for (float y = 0.15f; y > -0.5f; y -= 0.15f)
-            player.Draw(0.7f, new(0.33f, y), new(-0.33f, y), new(0.33f, y));
+        player.Press(Game.Instance.stationManager.station.toolGUIs.Single(handle => handle.tool == ToolType.Shower).OnScreen());
+        for (int pass = 0; pass < 4; pass++)
+        {
+            player.MoveTo(HairSteps.OnHead(0.4f, 0.7f), 1);
+            player.MoveTo(HairSteps.OnHead(-0.4f, 0.7f), 1);
+        }
+
+        player.Release();
         player.Wait(2);
         player.Shot("washed");
-        Assert.True(Coverage() < 0.25f * before, $"{Coverage()} of {before} is left.");
+        player.WaitUntil(() => !Game.Instance.paintingManager.IsDrawing);
+        Assert.True(Coverage() < 0.15f * before, $"{Coverage()} of {before} is left.");
     }
 
     private static Vector2[] BothSides(Vector2 point) => [point, point * Mirror];

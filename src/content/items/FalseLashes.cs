@@ -33,7 +33,7 @@ public static class FalseLashes
             {
                 accessoryType = AccessoryType.EyelashSet,
                 accessorySoundType = AccessorySoundType.EyelashSounds,
-                scaleMultiplierOutOfBox = 0.8f,
+                scaleMultiplierOutOfBox = 0.62f,
                 eyelashSetType = style,
                 eyelashSetPositionType = row,
                 defaultLength = row == Row.Upper ? 0.3f : 0.1f,

@@ -26,7 +26,7 @@ public static class Brushes
     public static readonly BrushSettings Blusher = Neat("Blusher", Blush) with
     {
         paintBrushType = PaintBrushType.Gradient,
-        opacity = 0.7f,
+        opacity = 0.62f,
         flow = 0.14f,
         opacityTapp = 0.55f,
         sizeNormal = 17,
@@ -87,7 +87,7 @@ public static class Brushes
         audio = Sounds(Sfx.CreamTap, Sfx.CreamStroke, Sfx.BrushLift),
     };
 
-    public static readonly BrushSettings ThinPaint = ThickPaint with { Name = "ThinPaint", sizeNormal = 2.6f, sizeZommed = 2.2f };
+    public static readonly BrushSettings ThinPaint = ThickPaint with { Name = "ThinPaint", sizeNormal = 2, sizeZommed = 1.7f };
 
     public static readonly BrushSettings Swab = new("Swab")
     {
@@ -100,7 +100,7 @@ public static class Brushes
     };
 
     // Washing
-    public static readonly BrushSettings Drips = new("Drips") { paintBrushType = PaintBrushType.WaterDroppletsMakeupPickUp, flow = 0.3f };
+    public static readonly BrushSettings Drips = new("Drips") { paintBrushType = PaintBrushType.WaterDroppletsMakeupPickUp, flow = 0.55f };
 
     public static readonly BrushSettings Rinse = new("Rinse")
     {
@@ -119,7 +119,7 @@ public static class Brushes
     };
 
     // Stubble and brows
-    public static readonly BrushSettings Stubble = OnStubble("Stubble", PaintDrawMode.MaxAlpha, PaintBrushType.stubblePainter, size: 8);
+    public static readonly BrushSettings Stubble = OnStubble("Stubble", PaintDrawMode.MaxAlpha, PaintBrushType.stubblePainter, size: 6.5f);
 
     public static readonly BrushSettings StubbleRemover = OnStubble("StubbleRemover", PaintDrawMode.Erase, PaintBrushType.HardEdge, size: 9);
 

@@ -26,7 +26,7 @@ public sealed class FaceAreas(Face face)
             Lips => Inside(MathF.Min(upperLip.Distance(plan), lowerLip.Distance(plan)) - 0.003f),
             LipUpper => Inside(upperLip.Distance(plan) - 0.003f),
             LipLower => Inside(lowerLip.Distance(plan) - 0.003f),
-            EyeShadowOuter => Scalar.SmoothEdge(0.008f, -0.022f, ToShadow(plan)) * AboveLashes(plan),
+            EyeShadowOuter => Scalar.SmoothEdge(0.008f, -0.03f, ToShadow(plan)) * AboveLashes(plan),
             EyeShadowInner => Scalar.SmoothEdge(0.012f, -0.004f, lid.Distance(plan)) * AboveLashes(plan),
             EyeLiner => Inside(MathF.Min(lashLine.Distance(plan), ToWing(plan))),
             Blush => Scalar.SmoothEdge(1.35f, 0.1f, FromCheek(plan)),
@@ -58,13 +58,13 @@ public sealed class FaceAreas(Face face)
     private static float Inside(float distance) => Scalar.SmoothEdge(Crisp, -Crisp, distance);
 
     /// <summary>1 at the rim of the apple of the cheek.</summary>
-    private float FromCheek(Vector2 plan) => ((plan - face.Cheek + new Vector2(0, 0.012f)) / new Vector2(0.1f, 0.075f)).Length();
+    private float FromCheek(Vector2 plan) => ((plan - face.Cheek + new Vector2(0, 0.012f)) / new Vector2(0.108f, 0.074f)).Length();
 
     /// <summary>The distance to an oval that covers the lid and sweeps up towards the temple.</summary>
     private float ToShadow(Vector2 plan)
     {
-        Vector2 radii = face.EyeRadii + new Vector2(0.05f, 0.052f);
-        return (((plan - face.Eye - new Vector2(0.016f, 0.014f)).Rotated(-20) / radii).Length() - 1) * radii.Y;
+        Vector2 radii = face.EyeRadii + new Vector2(0.048f, 0.042f);
+        return (((plan - face.Eye - new Vector2(0.022f, 0.012f)).Rotated(-20) / radii).Length() - 1) * radii.Y;
     }
 
     /// <summary>Beyond the corners of the eye, the lash line runs on upwards.</summary>

@@ -100,8 +100,8 @@ public static class PaintStudio
     {
         brushType = PaintBrushType.WaterDroppletsMakeupPickUp,
         sampleMakeup = true,
-        lifeTimeCurve = Curve.Eased((0, 1), (2, 0.6f)),
-        emmisionCurve = Curve.Eased((0, 1), (1, 1), (2.5f, 0.3f)),
+        lifeTimeCurve = Curve.Eased((0, 1), (2, 1.8f)),
+        emmisionCurve = Curve.Eased((0, 1), (1, 1), (2.5f, 0.5f)),
         brushParticleSystem = brush.Child("Drops").Add(new ParticleSystem
         {
             SharedMaterial = new Material("paint-drip.glsl"),
@@ -110,8 +110,8 @@ public static class PaintStudio
             Rate = 45,
             Shape = Emitters.Circle(6),
             StartLifetime = (0.8f, 1.4f),
-            StartSize = (1, 2),
-            Gravity = 70,
+            StartSize = (1.3f, 2.4f),
+            Gravity = 110,
             Drag = 3,
             Wander = 1.5f,
             SizeOverLife = Curve.Eased((0, 1), (0.7f, 0.75f), (1, 0.4f)),
@@ -122,17 +122,17 @@ public static class PaintStudio
     private static PaintBrushBase Rinse(SceneObject brush) => brush.Add(new WaterdroppletsMakeupPickupBrush
     {
         brushType = PaintBrushType.WaterDropplets,
-        lifeTimeCurve = Curve.Eased((0, 0.5f), (2, 1.6f)),
+        lifeTimeCurve = Curve.Eased((0, 0.4f), (2.5f, 2.6f)),
         sizeCurve = Curve.Eased((0, 0.6f), (2, 1.3f)),
         brushParticleSystem = brush.Child("Drops").Add(new ParticleSystem
         {
             Texture = Stamps.Soft,
             Looping = true,
-            Rate = 22,
+            Rate = 18,
             Shape = Emitters.Circle(6),
             StartLifetime = (0.6f, 1),
             StartSize = (10, 16),
-            Gravity = 80,
+            Gravity = 140,
             Drag = 3,
         }),
     });

@@ -29,7 +29,7 @@ public static class HairStations
         .At(-0.78f, Can(SprayCans.Big, PaintSizeType.Big, Sfx.BigCanShake))
         .At(-0.49f, Can(SprayCans.Small, PaintSizeType.Small, Sfx.SmallCanShake))
         .At(-0.23f, Can(SprayCans.Shine, PaintSizeType.Shine, Sfx.ShineCanShake))
-        .At(0.44f, GridPalette.Hair.Handle(ToolType.Paint))
+        .At(0.42f, GridPalette.Hair.Handle(ToolType.Paint))
         .With(table => new CanColoring { cans = [.. table.GetAllInChildren<ToolGUIColouring>(includeInactive: true)] })
         .Box(Palette.Sun, SprayCans.Big, SprayCans.Shine)
         .Build());

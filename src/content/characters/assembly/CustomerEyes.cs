@@ -61,6 +61,7 @@ internal static class CustomerEyes
             eyelashMeshRenderer = sets[0].skinnedMeshRenderer,
             attachmentTarget = figure.Skeleton.Attach(Bone.Head, "lashTarget", figure.Face.Front(middleOfLid).Point).Transform,
             eyelashLengthJoints = joints,
+            _minMaxScale = new Vector2(0.025f, 0.28f),
         };
         return (eyelash, sets);
     }

@@ -6,8 +6,8 @@ namespace Tressory.Content;
 /// <summary>The make-up compact: two rows of colours over skin tones, greys and the wheel of shades.</summary>
 public static class WheelPalette
 {
-    private const float Pitch = 0.084f;
-    private const float WheelRadius = 0.098f;
+    private const float Pitch = 0.079f;
+    private const float WheelRadius = 0.092f;
 
     private static readonly Vector2 Pans = new(6 * Pitch, 4.4f * Pitch);
     private static readonly Vector3 Hub = new(-1.5f * Pitch, Border + 1.2f * Pitch, Front + 0.006f);
@@ -17,11 +17,11 @@ public static class WheelPalette
 
     private static readonly Baked<Mesh> Shell = Bake.Mesh("painting/compact", () => (
         Case(Pans, Palette.Rose)
-        + Model.Merge(FixedSpaces.Select(space => Bits.Ring(0.036f, 0.0035f, Palette.Sun).Gloss().Move(PlaceOf(space))))
+        + Model.Merge(FixedSpaces.Select(space => Bits.Ring(0.034f, 0.0035f, Palette.Sun).Gloss().Move(PlaceOf(space))))
         + Bits.Emblem(Outline.Heart(0.075f), Palette.Sun).Gloss().Move(0, Pans.Y + 2.3f * Border, 0.01f)).ToMesh());
 
     private static readonly Baked<Mesh> Colors = Bake.Mesh("painting/compact-pans", () => Model.Merge(FixedSpaces.Select(space =>
-        Named(space, Shape.Ellipsoid(0.035f, 0.035f, 0.012f, 18).Glow(0.45f).Gloss(0.7f).Move(PlaceOf(space))))).ToMesh());
+        Named(space, Shape.Ellipsoid(0.033f, 0.033f, 0.012f, 18).Glow(0.45f).Gloss(0.7f).Move(PlaceOf(space))))).ToMesh());
 
     // The squares touch, so that a finger is never between two colours.
     private static readonly Baked<Mesh> Targets = Bake.Mesh("painting/compact-targets", () => Model.Merge(FixedSpaces.Select(space =>

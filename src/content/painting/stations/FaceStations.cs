@@ -4,23 +4,23 @@ namespace Tressory.Content;
 public static class FaceStations
 {
     public static readonly Template<Station> MakeUp = new(() => UnderTheLens(StationType.MakeUp)
-        .Between(-0.87f, 0.02f,
+        .Between(-0.83f, 0.01f,
             Brush(MakeUpTools.Lipstick, Brushes.Lipstick),
             Brush(MakeUpTools.Blusher, Brushes.Blusher),
             Brush(MakeUpTools.EyeShadow, Brushes.EyeShadow),
             Brush(MakeUpTools.Liner, Brushes.Liner),
             Brush(MakeUpTools.Wipes, Brushes.Wipe))
-        .At(0.565f, WheelPalette.Handle())
+        .At(0.535f, WheelPalette.Handle())
         .With(table => Recoloring(table, ColorPicker.Makeup))
         .Box(Palette.Rose, MakeUpTools.Lipstick, MakeUpTools.Blusher)
         .Build());
 
     public static readonly Template<Station> FacePaint = new(() => UnderTheLens(StationType.FacePaint)
-        .Between(-0.8f, -0.22f,
+        .Between(-0.76f, -0.2f,
             Brush(MakeUpTools.ThickBrush, Brushes.ThickPaint, ColorPicker.FacePaint),
             Brush(MakeUpTools.ThinBrush, Brushes.ThinPaint, ColorPicker.FacePaint),
             Brush(MakeUpTools.Swabs, Brushes.Swab, ColorPicker.FacePaint))
-        .At(0.48f, GridPalette.FacePaint.Handle(ToolType.Makeup))
+        .At(0.45f, GridPalette.FacePaint.Handle(ToolType.Makeup))
         .With(table => Recoloring(table, ColorPicker.FacePaint))
         .Box(Palette.Sky, MakeUpTools.ThickBrush, MakeUpTools.ThinBrush)
         .Build());

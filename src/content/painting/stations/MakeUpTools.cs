@@ -17,11 +17,12 @@ public static class MakeUpTools
         .WhileUsed(clip => clip.Wave(ToolModel.Path(Tint), Channel.PositionY, 0.012f, cycles: 1));
 
     public static readonly ToolModel Blusher = new ToolModel("blusher", () =>
-            Grip(0.085f, 0.44f, Violet).Stripe(0.08f, 0.115f, Cream)
+            Grip(0.09f, 0.44f, Violet).Stripe(0.08f, 0.115f, Cream)
             + Shape.Lathe(0.02f, (0.07f, 0.42f), (0.11f, 0.58f), (0, 0.58f)).Paint(Sun).Gloss()
-            + Emblem(Flower(0.055f), Cream).Move(0, 0.25f, 0.085f))
-        .Tinted(new Vector3(0, 0.56f, 0), Pink, Fluff)
-        .WhileUsed(clip => clip.Sway(Tint, 9));
+            + Emblem(Flower(0.055f), Cream).Move(0, 0.25f, 0.085f)
+            + Fluff().Paint(Wood, Cream))
+        .Tinted(new Vector3(0, 0.56f, 0), Rose, () => Fluff().Swell(0.006f).Clip(p => 0.31f - Vector3.Distance(p, new Vector3(0, 0.55f, 0))))
+        .WhileUsed(clip => clip.Squeeze(Tint, 0.04f));
 
     public static readonly ToolModel EyeShadow = new ToolModel("eye-shadow", () =>
             Shape.Lathe(0.04f, (0, 0), (0.19f, 0), (0.19f, 0.27f), (0, 0.27f)).Paint(Sky.Darker(0.08f), Sky.Lighter(0.15f)).Gloss()
@@ -50,9 +51,9 @@ public static class MakeUpTools
         .Moving("tissue", new Vector3(0, 0.5f, 0), Tissue)
         .WhileUsed(clip => clip.Sway("tissue", 10).Squeeze("tissue", 0.14f, cycles: 1));
 
-    public static readonly ToolModel ThickBrush = PaintBrush("thick-brush", Coral, radius: 0.085f, tuft: 0.135f, Leaf);
+    public static readonly ToolModel ThickBrush = PaintBrush("thick-brush", Coral, radius: 0.1f, tuft: 0.17f, Leaf);
 
-    public static readonly ToolModel ThinBrush = PaintBrush("thin-brush", Sun, radius: 0.05f, tuft: 0.06f, Blue);
+    public static readonly ToolModel ThinBrush = PaintBrush("thin-brush", Sun, radius: 0.058f, tuft: 0.075f, Blue);
 
     public static readonly ToolModel Swabs = new ToolModel("swabs", () =>
             Shape.Lathe(0.05f, (0, 0), (0.15f, 0), (0.19f, 0.36f), (0, 0.36f)).Paint(Pink.Darker(0.08f), Pink).Stripe(0.27f, 0.31f, Cream).Gloss()
@@ -69,8 +70,8 @@ public static class MakeUpTools
     /// <summary>A fan of soft tufts.</summary>
     private static Model Fluff()
     {
-        Model tuft = Shape.Lathe(0.09f, (0.03f, 0), (0.095f, 0.33f), (0.06f, 0.43f), (0, 0.44f)).Paint(Color.White.Darker(0.25f), Color.White);
-        return (Model.Repeat(4, i => tuft.TurnZ((i - 1.5f) * 15).Move(0, 0, -0.02f))
+        Model tuft = Shape.Lathe(0.09f, (0.03f, 0), (0.095f, 0.33f), (0.06f, 0.43f), (0, 0.44f));
+        return (Model.Repeat(4, i => tuft.TurnZ((i - 1.5f) * 13).Move(0, 0, -0.02f))
             + Model.Repeat(3, i => tuft.Scale(0.93f).TurnZ((i - 1) * 16).TurnX(12))).Matte().Glow(0.25f).Move(0, 0.55f);
     }
 

@@ -41,7 +41,9 @@ public static class Magnifier
                 Enabled = false,
                 Depth = -1f,
                 FieldOfView = 2f * MathF.Atan(ViewRadius / (Stage.Eye.Z - Stage.Head.Z)) * Scalar.RadToDeg,
-                Near = 1f,
+
+                // False lashes are carried nearer than this, and must not show a second time in the lens.
+                Near = 2f,
                 Far = 12f,
                 CullingMask = Layers.Mask(Layers.Default, Layers.Room, Layers.Character, Layers.Accessory),
                 BackgroundColor = Palette.Pink,

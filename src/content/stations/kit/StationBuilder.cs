@@ -13,6 +13,7 @@ public sealed class StationBuilder
     public const float HalfWidth = 0.648f;
 
     private const float WidestPitch = 0.3f;
+    private const float RoomyPitch = 0.165f;
 
     private readonly Station station;
 
@@ -49,14 +50,16 @@ public sealed class StationBuilder
         return this;
     }
 
-    /// <summary>Spreads handles over a part of the table, and trims their touch targets so that they do not overlap.</summary>
+    /// <summary>Spreads handles over a part of the table, and makes them small enough not to crowd each other.</summary>
     public StationBuilder Between(float left, float right, params ToolGUI[] handles)
     {
         float pitch = (right - left) / (handles.Length - 1);
+        float scale = MathF.Min(pitch * HalfWidth / RoomyPitch, 1);
         foreach ((int i, ToolGUI handle) in handles.Index())
         {
             var target = (BoxCollider)handle.collider;
-            target.Size = target.Size with { X = MathF.Min(target.Size.X, pitch * HalfWidth) };
+            target.Size = target.Size with { X = MathF.Min(target.Size.X, pitch * HalfWidth / scale) };
+            handle.Transform.LocalScale = new Vector3(scale);
             At(left + i * pitch, handle);
         }
 

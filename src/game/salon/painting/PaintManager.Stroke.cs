@@ -61,10 +61,11 @@ public sealed partial class PaintManager
 
     private void Accumulate(Camera camera, PaintBrushes brushes, PaintTargetBudle bundle, RenderTexture stroke, Material material)
     {
-        camera.Render();
-        if (brushes.GetDrawnBounds() is not { } drawn)
+        if (!brushes.ShowsAnything())
             return;
 
+        camera.Render();
+        Bounds drawn = brushes.GetDrawnBounds();
         var margin = new Vector2(MarginTexels / stroke.Width);
         var area = Rect.FromMinMax(GetTextureCoordinate(drawn.Min) - margin, GetTextureCoordinate(drawn.Max) + margin);
         BlitTextures(camera.Target, stroke, material, area);

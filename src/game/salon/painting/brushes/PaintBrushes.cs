@@ -36,16 +36,20 @@ public sealed class PaintBrushes : Component
         return null;
     }
 
-    /// <summary>The box round what the camera has just drawn; none if that was nothing.</summary>
-    public Bounds? GetDrawnBounds()
+    public bool ShowsAnything() => Array.Exists(_stampRenderers, Shows);
+
+    /// <summary>The box round what the camera has just drawn.</summary>
+    public Bounds GetDrawnBounds()
     {
         Bounds? drawn = null;
         foreach (Renderer renderer in _stampRenderers)
         {
-            if (renderer.IsActiveAndEnabled && renderer is not ParticleSystem { Count: 0 })
+            if (Shows(renderer))
                 drawn = drawn?.Including(renderer.Bounds) ?? renderer.Bounds;
         }
 
-        return drawn;
+        return drawn ?? default;
     }
+
+    private static bool Shows(Renderer renderer) => renderer.IsActiveAndEnabled && renderer is not ParticleSystem { Count: 0 };
 }

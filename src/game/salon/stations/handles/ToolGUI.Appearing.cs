@@ -70,6 +70,8 @@ public partial class ToolGUI
         {
             SetEnabled(true);
             Transform.LocalScale = _initScale;
+            _toolAppearDisappearMode = ToolAppearDisappearMode.None;
+            _appearDisappearT = -1;
         }
     }
 

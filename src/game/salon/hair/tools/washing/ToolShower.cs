@@ -123,7 +123,7 @@ public sealed class ToolShower : Tool
     private void PaintDroplets(STTouch touch)
     {
         if (waterdroppletBrushSettings is null || waterdroppletEraseBrushSettings is null
-            || !Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, false))
+            || !Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, useOutside: true))
         {
             return;
         }

@@ -1,0 +1,72 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+public sealed class BrushTests : EngineTest
+{
+    [Theory]
+    [InlineData(3.5f, new[] { 1, 2, 3, 3.5f })]
+    [InlineData(3f, new[] { 1f, 2, 3 })]
+    [InlineData(0.9f, new float[0])]
+    public void ALineBrushFillsItsWayInOnePicture(float distance, float[] stamps)
+    {
+        SceneObject holder = SceneObject.Spawn("Brush");
+        var brush = holder.Add(new PaintParticleLineBrush { brushParticleSystem = holder.Child("Stamps").Add<ParticleSystem>() });
+        brush.SetUpBrush(new PaintManager());
+        brush.SetSize(2);
+        brush.StartDraw();
+        brush.PressBrush(Vector3.Zero);
+        Assert.True(brush.SetPos(Vector3.Zero, PaintDrawMode.Draw, null));
+
+        List<float> drawn = [];
+        brush.SetPos(Vector3.UnitX * distance, PaintDrawMode.Draw, _ =>
+            drawn.AddRange(brush.brushParticleSystem.Particles.ToArray().Select(stamp => stamp.Position.X)));
+        Assert.Equal(stamps, drawn);
+    }
+
+    [Fact]
+    public void ADropTakesUpPaintAndLosesItOverBareSkin()
+    {
+        var red = new Color(1, 0, 0);
+        Color carried = WaterdroppletsMakeupPickupBrush.PickUp(Color.Clear, red, 0);
+        Assert.Equal(red, carried);
+
+        Color later = WaterdroppletsMakeupPickupBrush.PickUp(carried, Color.Clear, 0.5f);
+        Assert.Equal(red, later.WithAlpha(1));
+        Assert.Equal(0.6f, later.A, 1e-5f);
+    }
+
+    [Fact]
+    public void TheTextureGoesOnBeyondTheOutlineOfTheFace()
+    {
+        var mesh = new Mesh { Positions = [Vector3.Zero, new(0, 0.1f, 0)], Uv = [new(0.2f, 0.5f), new(0.2f, 0.6f)] };
+        Assert.True(MakeUpUitls.TryExtendOutline(mesh, Matrix4x4.Identity, [0, 1], new Vector3(0.1f, 0, 0), out Vector2 uv));
+        Assert.True(Vector2.Distance(new Vector2(0.1f, 0.5f), uv) < 1e-5f, $"{uv}");
+        Assert.False(MakeUpUitls.TryExtendOutline(mesh, Matrix4x4.Identity, [0], Vector3.One, out _));
+    }
+
+    [Fact]
+    public void OnEveryBodyEachMaskCoversItsFeatureAndNoOther()
+    {
+        foreach (Face face in Face.All)
+        {
+            MakeUpMaskBundle masks = PaintMasks.BundleOf(face);
+            (PaintMaskAreaType Area, Vector2 Plan)[] features =
+            [
+                (PaintMaskAreaType.Lips, face.Lip(upper: false, 0.3f, 0.5f, Expression.Neutral)),
+                (PaintMaskAreaType.Blush, face.Cheek),
+                (PaintMaskAreaType.EyeShadowOuter, face.Eye * new Vector2(-1, 1)),
+                (PaintMaskAreaType.Eyebrow, face.BrowLine(0.3f)),
+            ];
+            foreach ((PaintMaskAreaType type, _) in features)
+            {
+                MakeUpMaskArea area = masks.GetMaskArea(type)!;
+                Assert.Equal([type], Covered(area.paintArea));
+                Assert.Contains(type, Covered(area.interactionArea));
+
+                IEnumerable<PaintMaskAreaType> Covered(Texture mask) =>
+                    from feature in features where area.IsHit(mask.Sample(face.Front(feature.Plan).Uv).ToVector(), 0.5f) select feature.Area;
+            }
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using static Tressory.Dev.PaintSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>False lashes fly to both eyes, grow, take a colour, and are wiped off one of them.</summary>
+public sealed class EyelashesJourney : Journey
+{
+    private static CharacterEyes Eyes => Game.Instance.characterManager.characterInstance.characterEyes;
+
+    private static Eyelash[] Upper => [Eyes.upperLeftEyelash, Eyes.upperRightEyelash];
+
+    public override void Prepare() => SalonStart.At(StationType.Eyelashes, PreMadeCustomers.Named("nia").Data);
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.Wait(1);
+        player.Shot("station");
+
+        Color chosen = player.PickColor(row: 1, column: 1);
+        foreach (Eyelash lashes in Upper)
+        {
+            ToolGUI box = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIEyelashPlacer>().Single();
+            player.Press(box.OnScreen());
+            player.MoveTo(Seen(lashes.attachmentTarget.Position), 0.6f);
+            player.Wait(0.4f);
+            player.Shot("dragging");
+            player.Release();
+            player.Wait(1.5f);
+            Assert.True(lashes.HasVisibleLength());
+            Assert.All(lashes.meshColors, color => Assert.Equal((Color32)chosen, color));
+        }
+
+        player.Shot("placed");
+        player.Pick(ToolType.EyelashMascaraGrow);
+        foreach (Eyelash lashes in Upper)
+        {
+            float before = Length(lashes);
+            Brush(player, lashes);
+            Assert.True(Length(lashes) > before + 0.15f, $"From {before} to {Length(lashes)}.");
+        }
+
+        player.Shot("grown");
+        Color sky = player.PickColor(row: 2, column: 0);
+        Assert.Equal(ToolType.EyelashMascara, Game.Instance.toolManager.selectedToolType);
+        Brush(player, Upper[0]);
+        player.Shot("coloured");
+        Assert.True(Upper[0].meshColors.Count(color => Vector3.Distance(((Color)color).RGB(), sky.RGB()) < 0.1f) > Upper[0].meshColors.Length / 2);
+        Assert.All(Upper[1].meshColors, color => Assert.Equal((Color32)chosen, color));
+
+        player.Pick(ToolType.EyelashMascaraWipe);
+        Brush(player, Upper[1]);
+        Brush(player, Upper[1]);
+        player.Shot("wiped");
+        Assert.False(Upper[1].HasVisibleLength());
+        Assert.True(Upper[0].HasVisibleLength());
+    }
+
+    private static float Length(Eyelash lashes) => lashes.eyelashLengthJoints.Average(joint => joint.lengthTarget);
+
+    /// <summary>Goes along the upper lid and back.</summary>
+    private static void Brush(Player player, Eyelash lashes)
+    {
+        Vector2 Lid(float across) => Features.LidEdge((int)lashes.eyelashDir, upper: true, across, Expression.Neutral) + new Vector2(0, 0.03f);
+        player.Draw(0.25f, Lid(-0.6f), Lid(0.2f), Lid(1), Lid(0.2f), Lid(-0.6f));
+        player.Wait(0.7f);
+    }
+}

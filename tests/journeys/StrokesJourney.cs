@@ -1,0 +1,75 @@
+using static Tressory.Dev.PaintSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>What shows during a stroke is what stays; two open strokes each reach their own layer; paint is saved.</summary>
+public sealed class StrokesJourney : Journey
+{
+    private static readonly Color Teal = Color.Hex(0x1fb596);
+    private static readonly Color Gold = Color.Hex(0xffcc33);
+
+    private static PaintingManager Painting => Game.Instance.paintingManager;
+
+    private static Vector2 Brow => Features.BrowLine(0.3f);
+
+    public override void Prepare() => HairSteps.StartWith("finn", StationType.FacePaint);
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.Wait(2);
+        PreviewMatchesMerge(player);
+        TwoStrokesKeepTheirLayers(player);
+
+        Assert.True(Game.Instance.SaveCurrentCharacterToTemp());
+        Game.Instance.paintManager.ClearTarget(PaintTarget.Makeup);
+        Task loading = Game.Instance.DebugLoadCharacter();
+        player.WaitUntil(() => loading.IsCompleted);
+        Assert.Equal((Color32)Gold, (Color32)PaintAt(-Vector2.UnitY * 0.4f));
+        Assert.Equal(0, PaintAt(Brow, PaintTarget.Stubble).A);
+    }
+
+    private static void PreviewMatchesMerge(Player player)
+    {
+        BrushSettings[] strokes = [Brushes.ThickPaint, Brushes.Blusher, Brushes.Swab, Brushes.BigSpray];
+        foreach ((int i, BrushSettings brush) in strokes.Index())
+        {
+            // The lens's own camera, so that no time passes between the pictures.
+            Camera lens = Game.Instance.zoomManager.GetZoomCamera();
+            Texture before = Photograph(lens);
+            Draw(brush, i % 2 == 0 ? Teal : Gold, Features.Cheek - new Vector2(0.03f * i, 0), Brow + new Vector2(0.03f * i, 0));
+            Texture during = Photograph(lens);
+            Painting.StopDraw();
+            Texture after = Photograph(lens);
+            Assert.True(Differing(before, during) > 300, $"{brush.Name} shows nothing.");
+            Assert.InRange(Differing(during, after), 0, Differing(before, during) / 50);
+        }
+
+        player.Shot("merged");
+    }
+
+    private static void TwoStrokesKeepTheirLayers(Player player)
+    {
+        Draw(Brushes.ThickPaint, Gold, new(0.05f, -0.4f), new(-0.05f, -0.4f));
+        Draw(Brushes.Razor, Gold, Brow, Brow);
+        player.Wait(0.5f);
+        Assert.False(Painting.IsDrawing);
+        Assert.Equal(1, PaintAt(-Vector2.UnitY * 0.4f).A);
+        Assert.Equal(0, PaintAt(Brow, PaintTarget.Stubble).A);
+    }
+
+    private static void Draw(BrushSettings brush, Color color, Vector2 from, Vector2 to)
+    {
+        foreach (Vector2 plan in (Vector2[])[from, to, from, to])
+            Painting.MakeDraw(Features.Front(plan).Uv, brush, Gradient.Through(color), tapp: false, useMask: false, updateMask: true, coolDown: 0.2f);
+    }
+
+    private static Texture Photograph(Camera camera)
+    {
+        camera.Render();
+        return camera.Target!.Copy();
+    }
+
+    private static int Differing(Texture a, Texture b) =>
+        a.Pixels.ToArray().Zip(b.Pixels.ToArray()).Count(pair => Vector3.Distance(((Color)pair.First).RGB(), ((Color)pair.Second).RGB()) > 0.06f);
+}

@@ -1,0 +1,59 @@
+using static Tressory.Dev.PaintSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>The trimmer leaves stubble, the razor takes it and a brow, lotion brings the brow back, and the spray dyes it.</summary>
+public sealed class StubbleJourney : Journey
+{
+    private static Vector2 Brow => Features.BrowLine(0.3f);
+
+    private static Vector2[] Jaw => [new(0.36f, -0.15f), new(0.28f, -0.34f), new(0, -0.43f), new(0, -0.22f), new(0.2f, -0.26f)];
+
+    public override void Prepare() => HairSteps.StartWith("bruno", StationType.Beard);
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.Wait(2);
+        player.Shot("bearded");
+
+        // Without the shadow that the beard came with, whatever shows on the jaw is new.
+        Game.Instance.paintManager.ClearTarget(PaintTarget.Stubble);
+        player.Pick(ToolType.ToolBeardTrimmer);
+        for (int pass = 0; pass < 2; pass++)
+            player.Draw(0.4f, Jaw);
+        player.Wait(1);
+        player.Shot("trimmed");
+        float stubble = Coverage(PaintTarget.Stubble);
+        Assert.True(stubble > 0.002f, $"{stubble}");
+
+        player.Pick(ToolType.Razor);
+        for (int pass = 0; pass < 3; pass++)
+            player.Draw(0.4f, Jaw);
+        player.Wait(1);
+        player.Shot("shaved");
+        Assert.True(Coverage(PaintTarget.Stubble) < 0.6f * stubble, $"{Coverage(PaintTarget.Stubble)} of {stubble}");
+
+        player.GoTo(StationType.Cutting);
+        player.Pick(ToolType.Grow);
+        player.Draw(0.4f, Features.BrowLine(0), Features.BrowLine(1), Features.BrowLine(0));
+        player.Wait(2.2f);
+        player.Shot("one-brow");
+        Assert.True(PaintAt(Brow, PaintTarget.Stubble).A > 0.85f);
+        Assert.Equal(0, PaintAt(Brow - new Vector2(0, 0.06f), PaintTarget.Stubble).A);
+
+        player.GoTo(StationType.Colour);
+        Color dye = player.PickColor(row: 4, column: 5);
+        player.Draw(0.4f, Features.BrowLine(0), Features.BrowLine(1), Features.BrowLine(0));
+        player.Wait(0.5f);
+        player.Shot("dyed");
+        Assert.True(Vector3.Distance(PaintAt(Brow, PaintTarget.Stubble).RGB(), dye.RGB()) < 0.15f);
+        Assert.Equal(0, PaintAt(Brow - new Vector2(0, 0.06f), PaintTarget.Stubble).A);
+
+        player.GoTo(StationType.Cutting);
+        player.Pick(ToolType.ToolRazorHead);
+        player.Draw(0.4f, Features.BrowLine(0), Features.BrowLine(1), Features.BrowLine(0));
+        player.Wait(0.5f);
+        Assert.Equal(0, PaintAt(Brow, PaintTarget.Stubble).A);
+    }
+}
