@@ -13,8 +13,8 @@ internal static class IntroProps
         cel.Oval(8, 22, 366, 366, Palette.Plum.WithAlpha(0.16f), blur: 16);
         cel.Ball(0, 0, 368, 368, Palette.Sun);
         cel.Oval(0, 0, 324, 324, Palette.Sun.Darker(0.16f));
-        cel.Ball(0, 0, 318, 318, Palette.Mint.Lighter(0.2f));
-        cel.Path("M-250 -70L-70 -250M-262 10L-10 -242", Color.White.WithAlpha(0.3f), 22);
+        cel.Ball(0, 0, 318, 318, Color.Hex(0xd5eff8));
+        cel.Path("M-250 -70L-70 -250M-262 10L-10 -242", Color.White.WithAlpha(0.6f), 22);
         for (int i = 0; i < Bulbs; i++)
         {
             float lit = cel.Glide(Chord + 0.025f * Math.Abs(i - Bulbs / 2), 0.1f);
@@ -44,7 +44,7 @@ internal static class IntroProps
     public static void Scissors(Cel cel)
     {
         float size = cel.Pop(1.1f, 0.22f) * (1 - cel.Glide(Chord + 0.05f, 0.18f));
-        float open = 26 * cel.Glide(1.15f, 0.16f) * (1 - cel.During(Snip - 0.07f, 0.07f)) + 3;
+        float open = 20 * cel.Glide(1.15f, 0.16f) * (1 - cel.During(Snip - 0.07f, 0.07f)) + 3;
         Vector2 rivet = Vector2.Lerp(new(330, -215), new(250, -225), cel.Glide(1.15f, 0.22f));
         cel.At(rivet, degrees: 14, scale: size, paint: () =>
         {
@@ -62,7 +62,7 @@ internal static class IntroProps
             float degrees = 360f * (i + 0.5f) / Stars;
             float corner = MathF.Abs(MathF.Sin(float.DegreesToRadians(2 * degrees)));
             float flown = cel.Pop(Chord + 0.02f * (i % 4), 0.5f);
-            float reach = float.Lerp(300, 408 + (i % 2 * 90 + 40) * corner * corner, flown);
+            float reach = float.Lerp(300, 408 + (i % 2 * 70 + 30) * corner * corner, flown);
             float twinkle = 1 + 0.2f * MathF.Sin(9 * cel.Time + 2 * i);
             Color color = colors[i % colors.Length];
             cel.At(new Vector2(0, -reach).Rotated(degrees), degrees: 90 * flown, scale: flown * twinkle * (0.5f + 0.7f * corner), paint: () =>
@@ -78,7 +78,7 @@ internal static class IntroProps
     private static void Blade(Cel cel, int side, Color steel)
     {
         cel.Path($"M20 {16 * side}Q-70 {30 * side} -160 0L20 {-12 * side}Z", steel);
-        cel.Path($"M14 0L58 {-20 * side}", Palette.Tomato, 24);
-        cel.At(new(92, -36 * side), () => cel.Path("M-38 0A38 28 0 1 0 38 0A38 28 0 1 0 -38 0", Palette.Tomato, 18), degrees: -20 * side);
+        cel.Path($"M14 0L58 {20 * side}", Palette.Tomato, 24);
+        cel.At(new(92, 36 * side), () => cel.Path("M-38 0A38 28 0 1 0 38 0A38 28 0 1 0 -38 0", Palette.Tomato, 18), degrees: 20 * side);
     }
 }

@@ -1,4 +1,4 @@
-// Shows a square film as large as fits, on a quad from -1 to 1. Its edge pixels run on to the edges of the screen.
+// Shows a square film as large as fits, on a quad from -1 to 1. The colour of its corner fills the rest of the screen.
 #pragma cull off
 uniform sampler2D _MainTex;
 
@@ -13,6 +13,6 @@ void main()
 #else
 void main()
 {
-    outColor = vec4(texture(_MainTex, uv).rgb, 1.0);
+    outColor = vec4(textureLod(_MainTex, uv == saturate(uv) ? uv : vec2(0.0), 0.0).rgb, 1.0);
 }
 #endif

@@ -3,6 +3,9 @@ namespace OrvelCore.AssetBundles;
 /// <summary>The persistent object on which all bundle routines run.</summary>
 public sealed class AssetBundleLoader : Component
 {
+    /// <summary>The references close their files with it.</summary>
+    internal event Action? Ending;
+
     public static AssetBundleLoader? Instance => PersistentSingleton<AssetBundleLoader>.Get();
 
     /// <summary>Shared by the hosted downloads; its routines run here, so it cannot outlive the loader.</summary>
@@ -10,11 +13,7 @@ public sealed class AssetBundleLoader : Component
 
     public static AssetBundleLoaderRequest LoadAsync(string name) => new(name);
 
-    protected override void OnDestroy()
-    {
-        foreach (AssetBundleReference reference in AssetBundleReference.References.Values.ToArray())
-            reference.Unload();
-    }
+    protected override void OnDestroy() => Ending?.Invoke();
 }
 
 /// <summary>One count on a bundle, given back by <see cref="Dispose"/>.</summary>
