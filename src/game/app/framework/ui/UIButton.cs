@@ -59,6 +59,9 @@ public sealed class UIButton : CustomUIElement, IPointerDownHandler
         if (!PreRequisitesSatisfied())
             return;
         AssignColorValues();
+
+        // Otherwise a canvas learns of a new screen size only when it is drawn.
+        Canvas.UpdateAll();
         SetAlignmentAndSize(GetInParents<Canvas>()!.Root.RectTransform.Size);
     }
 
