@@ -107,7 +107,9 @@ public sealed class CharacterDataJourney : Journey
 
     private void TheLatestClothesWin()
     {
-        Task older = HairSteps.Sitter.characterClothes.SetAsync(Clothes.Dino.Name);
+        // Were the older request still heeded, its failure would undress the customer and call off the latest.
+        player.ExpectError("clothes/moth-eaten");
+        Task older = HairSteps.Sitter.characterClothes.SetAsync(new ReferenceBlueprint { reference = "clothes/moth-eaten" }, false);
         Task latest = HairSteps.Sitter.characterClothes.SetAsync(Clothes.Seven.Name);
         player.WaitUntil(() => older.IsCompleted && latest.IsCompleted);
         Assert.Equal(Clothes.Seven.Name, HairSteps.Sitter.characterClothes.ClothName);
