@@ -100,13 +100,13 @@ public static class Brushes
     };
 
     // Washing
-    public static readonly BrushSettings Drips = new("Drips") { paintBrushType = PaintBrushType.WaterDroppletsMakeupPickUp, flow = 0.55f };
+    public static readonly BrushSettings Drips = new("Drips") { paintBrushType = PaintBrushType.WaterDroppletsMakeupPickUp, flow = 0.7f };
 
     public static readonly BrushSettings Rinse = new("Rinse")
     {
         drawMode = PaintDrawMode.Erase,
         paintBrushType = PaintBrushType.WaterDropplets,
-        flow = 0.06f,
+        flow = 0.11f,
     };
 
     public static readonly BrushSettings Towel = new("Towel")
@@ -127,7 +127,7 @@ public static class Brushes
 
     public static readonly BrushSettings EyebrowLotion = OnStubble("EyebrowLotion", PaintDrawMode.Draw, PaintBrushType.stubblePainter, size: 22);
 
-    public static readonly BrushSettings BigSpray = OnStubble("BigSpray", PaintDrawMode.NoAlpha, PaintBrushType.Gradient, size: 40) with { flow = 0.12f };
+    public static readonly BrushSettings BigSpray = OnStubble("BigSpray", PaintDrawMode.NoAlpha, PaintBrushType.Gradient, size: 40) with { flow = 0.22f };
 
     public static readonly BrushSettings SmallSpray = BigSpray with { Name = "SmallSpray", sizeNormal = 18 };
 

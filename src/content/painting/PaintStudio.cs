@@ -3,7 +3,8 @@ namespace Tressory.Content;
 /// <summary>The paint engine's corner of the scene, far above the salon: its textures, its two cameras and their brushes.</summary>
 public static class PaintStudio
 {
-    public const int TextureSize = 1024;
+    /// <summary>A little finer than the magnifier shows it.</summary>
+    public const int TextureSize = 768;
 
     /// <summary>A brush's size is thus its width in hundredths of the head texture.</summary>
     private const float ViewSize = 100;

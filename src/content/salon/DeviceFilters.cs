@@ -20,7 +20,7 @@ public static class DeviceFilters
             renderTextureFactory = new()
             {
                 renderTextureLowFilter = small,
-                magnifierRenderTextureSettings = [new(768, 768, antialiasing: 4), new(512, 512)],
+                magnifierRenderTextureSettings = [new(600, 600, antialiasing: 4), new(512, 512)],
                 characterSelectRenderTextureSettings = [new(320, 320, antialiasing: 4), new(256, 256)],
                 characterSelectPageNumberRenderTextureSettings = [new(160, 80, antialiasing: 4)],
             },

@@ -13,7 +13,9 @@ void main()
 {
     vec4 stroke = texture(_DestinationTex, uv);
     vec4 stamp = texture(_MainTex, uv) * _Flow;
-    float ceiling = mix(1.0, saturate(dot(texture(_MaskTex, uv), _MaskFilter)), _MaskStrength);
+    float ceiling = 1.0;
+    if (_MaskStrength > 0.0) ceiling = mix(1.0, saturate(dot(textureLod(_MaskTex, uv, 0.0), _MaskFilter)), _MaskStrength);
+
     vec4 laid = stamp + stroke * (1.0 - stamp.a);
     float alpha = stroke.a + stamp.a * max(ceiling - stroke.a, 0.0);
     outColor = laid * alpha / max(laid.a, 1e-4);

@@ -22,7 +22,7 @@ public static class Magnifier
     private static readonly Baked<Mesh> Mount = Bake.Mesh("room/lens-mount", () => MountModel().Front().ToMesh());
 
     // They light up from the top, down both sides.
-    private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () => Model.Repeat(Beads, i => Shape.Sphere(0.027f, 10)
+    private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () => Model.Repeat(Beads, i => Shape.Sphere(0.027f, 16)
         .Paint(Palette.Sky.Darker(0.2f)).MapUv(_ => new Vector2(1f - MathF.Abs(2f * i / Beads - 1f), 0f))
         .Move(0f, Radius + RimWidth / 2f, RimWidth * 0.8f).TurnZ(360f * i / Beads)).ToMesh());
 

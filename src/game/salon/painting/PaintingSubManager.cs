@@ -91,8 +91,14 @@ public sealed class PaintingSubManager : SubComponent
         if (_coolDown > 0)
         {
             _coolDown -= Time.Delta;
-            Bind(_currentBrushSettings!);
-            Paint.UpdateBrushStroke(_currentBrushSettings!.drawMode);
+
+            // What a lifted brush has left behind, such as running drops, goes on painting.
+            if (_lastDrawFrame == Lifted)
+            {
+                Bind(_currentBrushSettings!);
+                Paint.UpdateBrushStroke(_currentBrushSettings!.drawMode);
+            }
+
             if (_coolDown <= 0)
                 StopDraw();
         }

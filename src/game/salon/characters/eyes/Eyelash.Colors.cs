@@ -39,7 +39,7 @@ public sealed partial class Eyelash
     public void LerpToOriginalColor(float dt)
     {
         for (int i = 0; i < meshColors.Length; i++)
-            meshColors[i] = Mix(_beginLerpColors[i], originalMeshColors[i], _colorLerpVals[i] += dt);
+            meshColors[i] = Color32.LerpTruncated(_beginLerpColors[i], originalMeshColors[i], _colorLerpVals[i] += dt);
 
         ApplyMeshColors();
     }
@@ -47,16 +47,9 @@ public sealed partial class Eyelash
     public void LerpToColor(Color32 color, float dt)
     {
         for (int i = 0; i < meshColors.Length; i++)
-            meshColors[i] = Mix(meshColors[i], color, _colorLerpVals[i] += dt);
+            meshColors[i] = Color32.LerpTruncated(meshColors[i], color, _colorLerpVals[i] += dt);
 
         ApplyMeshColors();
-    }
-
-    private static Color32 Mix(Color32 from, Color32 to, float amount)
-    {
-        return new Color32(Channel(from.R, to.R), Channel(from.G, to.G), Channel(from.B, to.B), Channel(from.A, to.A));
-
-        byte Channel(byte a, byte b) => (byte)Scalar.Lerp(a, b, amount);
     }
 
     /// <summary>A mesh with as many vertices as the one before it keeps that one's paint; any other starts black.</summary>
