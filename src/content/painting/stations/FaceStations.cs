@@ -4,13 +4,13 @@ namespace Tressory.Content;
 public static class FaceStations
 {
     public static readonly Template<Station> MakeUp = new(() => UnderTheLens(StationType.MakeUp)
-        .Between(-0.83f, 0.01f,
+        .Between(-0.81f, -0.01f,
             Brush(MakeUpTools.Lipstick, Brushes.Lipstick),
             Brush(MakeUpTools.Blusher, Brushes.Blusher),
             Brush(MakeUpTools.EyeShadow, Brushes.EyeShadow),
             Brush(MakeUpTools.Liner, Brushes.Liner),
             Brush(MakeUpTools.Wipes, Brushes.Wipe))
-        .At(0.535f, WheelPalette.Handle())
+        .At(0.52f, WheelPalette.Handle())
         .With(table => Recoloring(table, ColorPicker.Makeup))
         .Box(Palette.Rose, MakeUpTools.Lipstick, MakeUpTools.Blusher)
         .Build());
@@ -29,12 +29,12 @@ public static class FaceStations
     {
         ToolGUI mascara = Handle.For(new ToolGUIEyelashMascara { tool = ToolType.EyelashMascara }, LashTools.Mascara);
         return UnderTheLens(StationType.Eyelashes)
-            .Between(-0.82f, -0.26f,
+            .Between(-0.79f, -0.26f,
                 Handle.For(new ToolGUIEyelashMascaraGrow { tool = ToolType.EyelashMascaraGrow }, LashTools.Grower),
                 mascara,
                 Handle.For(new ToolGUIEyelashMascaraWipe { tool = ToolType.EyelashMascaraWipe }, LashTools.Pads))
             .At(0.12f, ItemBoxes.Lashes())
-            .At(0.71f, GridPalette.Mascara.Handle(ToolType.EyelashMascara))
+            .At(0.7f, GridPalette.Mascara.Handle(ToolType.EyelashMascara))
             .With(_ => new MascaraColorRendering { colorRenderers = [new(mascara.PartOf(LashTools.Tube))] })
             .Box(Palette.Violet, LashTools.Mascara, LashTools.Grower)
             .Build();
