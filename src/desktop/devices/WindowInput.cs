@@ -57,6 +57,15 @@ internal sealed unsafe class WindowInput(GameWindow window)
             case SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
                 Keys.Press(Key.Back);
                 break;
+            case SDL_EVENT_KEY_DOWN:
+                WindowTyping.ReportKey(e.key.key, e.key.mod);
+                break;
+            case SDL_EVENT_TEXT_INPUT:
+                Keyboard.Report(new(Edit.Type, e.text.GetText() ?? ""));
+                break;
+            case SDL_EVENT_TEXT_EDITING:
+                Keyboard.Report(new(Edit.Compose, e.edit.GetText() ?? ""));
+                break;
 
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 App.ReportFocus(e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);

@@ -1,5 +1,4 @@
 using SDL;
-using static SDL.SDL_Keycode;
 using static SDL.SDL3;
 
 namespace Tressory.Desktop;
@@ -24,19 +23,19 @@ internal sealed unsafe class WindowTyping(GameWindow window) : ITextEntry
         bool byWord = (held & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_ALT)) != 0;
         Edit? edit = key switch
         {
-            SDLK_LEFT => Edit.Left,
-            SDLK_RIGHT => Edit.Right,
-            SDLK_UP => Edit.Up,
-            SDLK_DOWN => Edit.Down,
-            SDLK_HOME => Edit.Home,
-            SDLK_END => Edit.End,
-            SDLK_BACKSPACE => Edit.Backspace,
-            SDLK_DELETE => Edit.Delete,
-            SDLK_RETURN or SDLK_KP_ENTER => Edit.Enter,
-            SDLK_A when command => Edit.SelectAll,
-            SDLK_C when command => Edit.Copy,
-            SDLK_X when command => Edit.Cut,
-            SDLK_V when command => Edit.Paste,
+            SDL_Keycode.SDLK_LEFT => Edit.Left,
+            SDL_Keycode.SDLK_RIGHT => Edit.Right,
+            SDL_Keycode.SDLK_UP => Edit.Up,
+            SDL_Keycode.SDLK_DOWN => Edit.Down,
+            SDL_Keycode.SDLK_HOME => Edit.Home,
+            SDL_Keycode.SDLK_END => Edit.End,
+            SDL_Keycode.SDLK_BACKSPACE => Edit.Backspace,
+            SDL_Keycode.SDLK_DELETE => Edit.Delete,
+            SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Edit.Enter,
+            SDL_Keycode.SDLK_A when command => Edit.SelectAll,
+            SDL_Keycode.SDLK_C when command => Edit.Copy,
+            SDL_Keycode.SDLK_X when command => Edit.Cut,
+            SDL_Keycode.SDLK_V when command => Edit.Paste,
             _ => null,
         };
         if (edit is not null)

@@ -1,3 +1,4 @@
+using OrvelLocalization;
 using OrvelPhoto;
 using OrvelUtils;
 using PondleApp.Project;
@@ -12,7 +13,8 @@ internal static class DesktopServices
     public static void Provide(GameWindow window, UserFolders folders)
     {
         Device.MemoryMegabytes = SDL_GetSystemRAM();
-        NativeServices.Provide<OrvelLocalization.IDeviceLocale>(new DesktopLocale());
+        NativeServices.Provide<IDeviceLocale>(new DesktopLocale());
+        NativeServices.Provide<ITextEntry>(new WindowTyping(window));
         NativeServices.Provide<IDiskSpace>(new DiskSpace());
         NativeServices.Provide<IGallerySaver>(new FolderGallery(folders.Gallery));
         NativeServices.Provide<INetworkStatus>(new NetworkStatus());

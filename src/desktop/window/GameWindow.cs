@@ -19,6 +19,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetAppMetadata(App.ProductName, App.Version, "tressory");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new LaunchException($"there is no display to open a window on ({SDL_GetError()})");
@@ -99,6 +100,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>From the mouse's units, which start at the top left, to the picture's pixels.</summary>
     internal Vector2 MouseToScreen(float x, float y) => PixelToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(Handle));
+
+    internal Vector2 ScreenToMouse(Vector2 point) =>
+        new Vector2(point.X + picture.X, pixels.Height - point.Y - picture.Y) / SDL_GetWindowPixelDensity(Handle);
 
     /// <summary>From a touch screen's fractions of the window to the picture's pixels.</summary>
     internal Vector2 TouchToScreen(float x, float y) => PixelToScreen(new(x * pixels.Width, y * pixels.Height));

@@ -1,7 +1,7 @@
 namespace Tressory.Engine.Input;
 
 /// <summary>The keys that mean something to the game. <see cref="Back"/> is the phone's back key: Escape.</summary>
-public enum Key { Back }
+public enum Key { Back, Enter }
 
 /// <summary>The keys pressed for this frame.</summary>
 public static class Keys

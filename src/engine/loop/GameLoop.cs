@@ -45,6 +45,7 @@ public static class GameLoop
 
         Fingers.Advance();
         Keys.Advance();
+        Keyboard.Advance();
         App.DeliverEvents();
         UpdateList.StartArrivals();
         for (fixedTimeOwed += Time.Delta; fixedTimeOwed >= Time.FixedDelta && Time.FixedDelta > 0f; fixedTimeOwed -= Time.FixedDelta)

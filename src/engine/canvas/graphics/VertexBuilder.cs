@@ -24,6 +24,17 @@ public sealed class VertexBuilder
 
     public void AddTriangle(int a, int b, int c) => Indices.AddRange(a, b, c);
 
+    /// <summary>Every three vertices are a triangle.</summary>
+    public void AddTriangles(List<CanvasVertex> corners)
+    {
+        for (int i = 0; i < corners.Count; i++)
+        {
+            Indices.Add(Vertices.Count + i);
+        }
+
+        Vertices.AddRange(corners);
+    }
+
     public void AddQuad(Rect area, Color32 color, Rect uv)
     {
         int first = AddVertex(area.Min.WithZ(0), color, uv.Min);

@@ -1,3 +1,5 @@
+using OrvelUI;
+
 namespace Tressory.Utility;
 
 /// <summary>Refits the canvases under it to the safe area, once the screen has settled after a turn.</summary>
@@ -9,8 +11,8 @@ public sealed class SafeAreaCanvasResizerUpdater : Component
 
     public void UpdateSafeAreaCanvasResizers()
     {
-        //>canvas foreach (SafeAreaCanvasResizer resizer in GetAllInChildren<SafeAreaCanvasResizer>())
-        //>canvas     resizer.ResizeRootToSafeArea();
+        foreach (SafeAreaCanvasResizer resizer in GetAllInChildren<SafeAreaCanvasResizer>())
+            resizer.ResizeRootToSafeArea();
     }
 
     protected override void OnEnable()
