@@ -34,7 +34,15 @@ public sealed class Boot : Journey, INetworkStatus
         player.WaitUntil(() => SceneNavigator.Instance!.IsBusy, seconds: 1);
         player.Wait(0.2f);
         player.Shot("wipe");
+        player.WaitUntil(() => SceneNavigator.Instance!.CurrentSceneController is StartScreenSceneController { Object.ActiveSelf: true });
+        Color32 middle = player.Shot("covered").GetPixel(Screen.Width / 2, Screen.Height / 2);
+        Assert.True(middle.B > middle.R && middle.R > middle.G, "The violet cover hides the start screen while it is set up.");
+        player.Wait(0.4f);
+        player.Shot("opening");
         player.WaitUntil(() => IsAtStartScreen);
+        player.PressStart();
+        player.WaitForBook();
+        player.Shot("book");
     }
 
     private static void SkipTheFilm(Player player)

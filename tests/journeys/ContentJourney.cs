@@ -8,6 +8,8 @@ using OrvelScopedAssetMaps;
 using PondleApp.Content;
 using PondleApp.Project;
 using Tressory.Baking;
+using Tressory.Engine.Net;
+using Tressory.Engine.UI;
 using Tressory.Testing;
 
 namespace Tressory.Journeys;
@@ -67,7 +69,7 @@ public sealed class ContentJourney : Journey
         player.WaitUntil(() => item.LoadProgressReport.TotalProgress > 0.45f);
         player.Wait(0.3f);
         player.Shot("downloading");
-        Assert.NotNull(World.Find<LoadingSpinner>());
+        Assert.Matches("^(49|50)%$", World.Find<LoadingSpinner>()!.GetInChildren<Label>()!.Text);
 
         midway.SetResult();
         player.WaitUntil(() => Navigator.State == ProjectNavigatorState.Content);
@@ -84,6 +86,34 @@ public sealed class ContentJourney : Journey
         Assert.Equal(["Content Load Asset Bundles Exit", "Content Load Main Scene Exit", "Content Exit"], analytics.ContentEvents);
 
         shop.Dispose();
+        BundleCache.ClearAll();
+        player.ExpectError("[HAB] ");
+        Navigator.NavigateToContent(item, false);
+        NavigateToErrorSceneController error = WaitForError(player, "server-gone", "Something went");
+
+        // The item that failed is left before it is tried again, though its scope was never loaded.
+        player.ExpectError("[ScopedAssetMap] Could not unload");
+        shop.Reachability = Reachability.None;
+        Press(player, error.m_RetryButton!);
+        error = WaitForError(player, "no-wifi", "WiFi");
+        Press(player, error.m_CloseButton!);
+        player.WaitUntil(() => Navigator.State == ProjectNavigatorState.Project);
+    }
+
+    private static NavigateToErrorSceneController WaitForError(Player player, string picture, string words)
+    {
+        player.WaitUntil(() => Navigator.State == ProjectNavigatorState.Error);
+        player.Shot(picture);
+        var scene = Assert.IsType<NavigateToErrorSceneController>(SceneNavigator.Instance!.CurrentSceneController);
+        Assert.Contains(words, scene.m_ErrorText!.Text);
+        return scene;
+    }
+
+    private static void Press(Player player, Button button)
+    {
+        Vector3 middle = button.Transform.TransformPoint(new Vector3(button.Get<RectTransform>()!.Rect.Center, 0));
+        player.Tap(Camera.Main!.WorldToScreenPoint(middle).AsVector2());
+        Assert.True(Navigator.IsBusy);
     }
 
     private static SceneObject BuildSky()

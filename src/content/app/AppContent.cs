@@ -26,10 +26,12 @@ public static class AppContent
         Catalogue.AddScene(ScenePaths.Intro, OpeningScenes.Intro);
         Catalogue.AddScene(ScenePaths.ToContent, WaitingScenes.Around<PondleApp.Project.NavigateToContentSceneController>());
         Catalogue.AddScene(ScenePaths.ToProject, WaitingScenes.Around<NavigateToProjectSceneController>());
+        Catalogue.AddScene(ScenePaths.ContentError, ErrorScene.Template);
 
         Catalogue.AddBundled(IntroFilm.Clip);
         Catalogue.AddResource("Transitions/Fade", Transitions.Fade(), FadeTransition.TemplateGuid);
         Catalogue.AddResource("Transitions/CircleWipe", Transitions.CircleWipe, CircleWipeTransition.TemplateGuid);
+        Catalogue.AddResource("Spinner", Spinner.Template, LoadingSpinner.TemplateGuid);
         Catalogue.AddResource(nameof(DefaultGameBootstrapper), Bootstrapper);
         Catalogue.AddResource(TressoryContentInfo.ResourcePath, SceneTable);
         Catalogue.AddResource(nameof(SubmoduleMap), Submodules);

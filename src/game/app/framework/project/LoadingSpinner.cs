@@ -1,5 +1,7 @@
 using OrvelCore.Resources;
+using OrvelMesh;
 using OrvelNavigation;
+using Tressory.Engine.UI;
 
 namespace PondleApp.Project;
 
@@ -11,7 +13,17 @@ public sealed class LoadingSpinner : LoadingIndicator
     /// <summary>Gives the percentage.</summary>
     public Func<int>? UpdateProgressImpl;
 
-    public bool IsProgressTextEnabled { get; set; }
+    private int? shownPercent;
+
+    public bool IsProgressTextEnabled
+    {
+        get => Text?.Enabled ?? false;
+        set => Text?.Enabled = value;
+    }
+
+    private MeshAnimator? Animator => field ??= GetInChildren<MeshAnimator>();
+
+    private Label? Text => field ??= GetInChildren<Label>();
 
     public static LoadingSpinner? Create()
     {
@@ -31,7 +43,20 @@ public sealed class LoadingSpinner : LoadingIndicator
         return spinner;
     }
 
-    public override void OnSceneDidTransitionOut(SceneController? sceneController, SceneTransition? transition) => Object.SetActive(true);
+    public override void OnSceneDidTransitionOut(SceneController? sceneController, SceneTransition? transition)
+    {
+        Object.SetActive(true);
+        if (Animator is { Object.ActiveInHierarchy: true } animator)
+            animator.Play();
+    }
 
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition) => Object.SetActive(false);
+
+    protected override void OnUpdate()
+    {
+        if (Text is null || UpdateProgressImpl?.Invoke() is not { } percent || percent == shownPercent)
+            return;
+        shownPercent = percent;
+        Text.Text = $"{percent}%";
+    }
 }

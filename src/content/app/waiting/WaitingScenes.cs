@@ -1,0 +1,34 @@
+using OrvelNavigation;
+using Tressory.Engine.UI;
+
+namespace Tressory.Content;
+
+/// <summary>The calm scenes behind the spinner, on the way into downloaded content and back.</summary>
+public static class WaitingScenes
+{
+    private static readonly Baked<Texture> Wallpaper = Bake.Svg("app/waiting/wallpaper.svg", 768, mipmaps: false);
+
+    public static Template<T> Around<T>() where T : SceneController, new() => new(() =>
+    {
+        T controller = SceneObject.Draft(typeof(T).Name).Add<T>();
+        AddWall(controller.Object);
+        return controller;
+    });
+
+    /// <summary>A papered canvas. A camera draws it, so that transitions can cover it.</summary>
+    public static SceneObject AddWall(SceneObject root)
+    {
+        SceneObject canvas = root.Child("Canvas");
+        canvas.Add(new Canvas { Mode = CanvasMode.Camera, Camera = FlatCamera.AddTo(root, Palette.Mint) });
+        canvas.Add<CanvasScaler>();
+        Picture(canvas, "Wallpaper", Wallpaper, RectTransform.Stretched());
+        return canvas;
+    }
+
+    public static Image Picture(SceneObject parent, string name, Texture texture, RectTransform place)
+    {
+        SceneObject picture = parent.Child(name);
+        picture.Add(place);
+        return picture.Add(new Image { Sprite = new Sprite(texture), RaycastTarget = false });
+    }
+}

@@ -1,0 +1,96 @@
+using OrvelCore.Resources;
+using OrvelCore.Scenes;
+using OrvelCore.Submodules;
+using OrvelNavigation;
+using OrvelTouch;
+using PondleApp.Project;
+using PondleApp.Scenes;
+using Tressory.Content;
+using Tressory.Engine.UI;
+
+namespace Tressory.Tests;
+
+/// <summary>The framework's ready-made scenes, which the game's own road does not pass through.</summary>
+public sealed class FlowSceneTests : EngineTest
+{
+    private static readonly AudioClip Tune = new("tune", new Pcm(new short[48_000], 1, 48_000));
+
+    public FlowSceneTests()
+    {
+        Catalogue.Clear();
+        CatalogueMaps.Register();
+        Catalogue.AddResource(nameof(SubmoduleMap), () => new SubmoduleMap { Elements = [new("Pets", "Assets/Pets", typeof(Skinny).FullName!)] });
+        Catalogue.AddScene("Next", new Template<Skinny>(() =>
+        {
+            Skinny placeholder = SceneObject.Draft("Next").Add<Skinny>();
+            placeholder.Reset();
+            return placeholder;
+        }));
+    }
+
+    private static bool HasMovedOn => SceneNavigator.Instance is { IsReady: true, CurrentSceneController: Skinny };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFlipBookIntroSoundsAtItsFrameAndEndsByItselfOrAtATouch(bool isTouched)
+    {
+        var intro = Open(new PondleApp.Scenes.IntroSceneController { BrandAudio = Tune, BrandAudioFrame = 2 }, root =>
+        {
+            root.Add(new OrvelMesh.MeshAnimationSource { Animation = FlipBook.Bind("brand", [.. Enumerable.Repeat(Mesh.Quad(), 10)], 10, 100) });
+            root.Add<OrvelMesh.MeshAnimator>();
+        });
+        StepSeconds(0.1f);
+        Assert.Null(intro.BrandAudioPlayer);
+        StepSeconds(0.2f);
+        Assert.True(intro.BrandAudioPlayer!.IsPlaying);
+
+        if (isTouched)
+            Tap();
+        StepSeconds(0.3f);
+        Assert.Equal(isTouched, HasMovedOn);
+        StepSeconds(1);
+        Assert.Equal("Pets (skinny)", SceneNavigator.Instance!.CurrentSceneController!.GetInChildren<Label>()!.Text);
+    }
+
+    [Fact]
+    public void TheTitlesButtonFadesTheMusicOutThenRestoresTheVolumeAndMovesOn()
+    {
+        TitleSceneController title = Open(new TitleSceneController { m_Music = Tune }, root =>
+            root.Child("Start").Add(new TouchArea { TouchAnywhere = true }).Object.Add<TitleSceneTouchAreaObserver>());
+        StepSeconds(2);
+        Assert.True(title.MusicPlayer!.IsPlaying);
+
+        Tap();
+        StepSeconds(0.25f);
+        Assert.InRange(OrvelAudio.AudioManager.Instance!.Volume, 0.2f, 0.8f);
+        StepSeconds(0.5f);
+        Assert.Equal((true, 1), (HasMovedOn, OrvelAudio.AudioManager.Instance.Volume));
+    }
+
+    [Fact]
+    public void BoldWordsOfAnErrorAreHighlighted() => Assert.Equal(
+        "<b><color=#FF0000FF>No</color></b> and <B><color=#FF0000FF>no</color></B>",
+        NavigateToErrorSceneController.ReplaceBoldInString("<b>No</b> and <B>no</B>", new Color(1, 0, 0), false));
+
+    private static void Tap()
+    {
+        Fingers.Press(0, Vector2.One);
+        Fingers.Release(0, Vector2.One);
+    }
+
+    private static T Open<T>(T controller, Action<SceneObject> furnish) where T : SimpleFlowSceneController
+    {
+        controller.NextScene = SceneReference.To("Next");
+        SceneObject root = SceneObject.Draft("First").Add(controller).Object;
+        furnish(root);
+        Catalogue.AddScene("First", new Template(() => root));
+        World.Load("First");
+        return controller;
+    }
+
+    private sealed class Skinny : SkinnyAppSceneController
+    {
+        public override void Reset() => Reset<Skinny>();
+    }
+}
