@@ -5,7 +5,7 @@ namespace Tressory.Journeys;
 /// <summary>Each can in turn: a plain colour, a fine streak, shine, and a rainbow from root to tip.</summary>
 public sealed class ColourJourney : Journey
 {
-    private const int BrightRow = 4, GreenColumn = 4, BlueColumn = 6, PinkColumn = 8, RainbowColumn = 9;
+    private const int BrightRow = 4, GreenColumn = 4, BlueColumn = 6, PinkColumn = 8;
 
     public override void Prepare() => StartWith("poppy", StationType.Colour);
 
@@ -32,13 +32,22 @@ public sealed class ColourJourney : Journey
         player.Shot("three-cans");
 
         player.Pick(ToolType.Paint, 0);
-        player.PickColor(0, RainbowColumn);
+        player.Tap(OnRainbowStrip());
+        Assert.True(Game.Instance.colorManager.IsFullGradient());
         player.Work("rainbow", 4, [.. RoundHead(0.55f, 0, -140), OnHead(-0.55f, -0.7f), .. RoundHead(0.55f, -140, 140), OnHead(0.55f, -0.7f)]);
         player.Shot("after");
         Gradient rainbow = Game.Instance.colorManager.GetActiveGradient(ColorPicker.Hair);
         int dyed = Locks.Count(hair =>
             IsLike(hair.customLineRenderer.Colors[0], rainbow.Evaluate(0)) && IsLike(hair.customLineRenderer.Colors[^1], rainbow.Evaluate(1)));
         Assert.True(dyed > 0.6f * Locks.Count(), $"{dyed} locks run through the rainbow");
+    }
+
+    /// <summary>The strip lies one column beyond the last compartment.</summary>
+    private static Vector2 OnRainbowStrip()
+    {
+        ColorPickerUniversal palette = Game.Instance.stationManager.station.toolGUIs.OfType<ColorPickerUniversal>().Single();
+        int pink = BrightRow * palette.paletteSettings.compartmentsX + PinkColumn;
+        return (2 * palette.GetWorldPositionFromCompartment(pink) - palette.GetWorldPositionFromCompartment(pink - 1)).OnScreen();
     }
 
     private static bool IsLike(Color color, Color wanted) => Vector4.Distance(color.ToVector(), wanted.ToVector()) < 0.25f;

@@ -8,8 +8,8 @@ public sealed record RootGroup(string Name, HairLocationEnum Location, float Wid
     public const float LongestHair = 2.4f;
 
     public static readonly RootGroup Front = new("Front", HairLocationEnum.Head, 0.044f, LongestHair, new(0, -0.05f));
-    public static readonly RootGroup Inner = new("Inner", HairLocationEnum.Head, 0.052f, LongestHair, new(0, -0.05f));
-    public static readonly RootGroup Back = new("Back", HairLocationEnum.Head, 0.054f, LongestHair, Vector2.Zero);
+    public static readonly RootGroup Inner = new("Inner", HairLocationEnum.Head, 0.048f, 1.2f, new(0, -0.05f));
+    public static readonly RootGroup Back = new("Back", HairLocationEnum.Head, 0.048f, LongestHair, Vector2.Zero);
     public static readonly RootGroup Beard = new("Beard", HairLocationEnum.Beard, 0.033f, 1.3f, new(0, 0.45f));
     public static readonly RootGroup Brows = new("Eyebrows", HairLocationEnum.Eyebrows, 0.01f, 0.2f, Vector2.Zero);
 

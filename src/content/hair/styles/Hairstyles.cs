@@ -24,7 +24,7 @@ public static class Hairstyles
         new Section(Head, Falling(parting: -0.08f, volume: 0.17f, flare: 0.4f), Ends.AtHeight(-0.5f, ragged: 0.3f).Layered(), Curly));
 
     public static readonly Hairstyle BigAfro = new("afro",
-        new Section(Head.Between(0, 125), Outward(), Ends.OnOval(0.8f, 0.72f, centreY: 0.22f), Afro));
+        new Section(Head.Between(0, 125), Outward(), Ends.OnOval(0.8f, 0.72f, centreY: 0.22f).Thinned(), Afro));
 
     public static readonly Hairstyle Puffs = new("puffs",
         Sleek,

@@ -52,9 +52,13 @@ public static class Ends
     public static Ending AtHeight(float y, float ragged = 0.06f, float slope = 0) =>
         (root, point, _) => point.Y <= y - slope * point.X * point.X + Vary(root, ragged);
 
-    /// <summary>The same, in layers: hair above the face is cut so that it falls no lower than the eyes when it is wet.</summary>
-    public static Ending Layered(this Ending ending) => (root, point, travelled) =>
-        ending(root, point, travelled) || (root.IsAboveFace && travelled >= MathF.Max(root.At.Y - 0.05f, 0.26f) + Vary(root, 0.08f));
+    /// <summary>The same, with the hair that a thick style would hide anyway kept short: it costs as much to draw as any other.</summary>
+    public static Ending Thinned(this Ending ending) => (root, point, travelled) =>
+        ending(root, point, travelled) || (Areas.Back(root) && root.Outwards < 0.9f && MathF.Abs(root.Angle) < 145);
+
+    /// <summary>The same, thinned, and with the hair above the face cut so that it falls no lower than the eyes when it is wet.</summary>
+    public static Ending Layered(this Ending ending) => Thinned((root, point, travelled) =>
+        ending(root, point, travelled) || (root.IsAboveFace && travelled >= MathF.Max(root.At.Y - 0.05f, 0.26f) + Vary(root, 0.08f)));
 
     /// <summary>On an oval round the head. Hair from the hairline stops short of it, which rounds the shape toward the viewer.</summary>
     public static Ending OnOval(float halfWidth, float halfHeight, float centreY) => (root, point, _) =>

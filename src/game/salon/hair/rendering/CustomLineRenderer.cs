@@ -1,11 +1,9 @@
 namespace Tressory;
 
 /// <summary>One rendered point of a strand, in the strand's local space; z keeps overlapping strands apart.</summary>
-public struct CustomLineVertex()
+public struct CustomLineVertex
 {
     public Vector3 position;
-    public Color32 color;
-    public float width = 0.01f;
 }
 
 /// <summary>A strand's chain of rendered points and its slice of the hair mesh, two vertices a point.</summary>
@@ -36,10 +34,12 @@ public sealed class CustomLineRenderer : Component
     public bool isInvisible;
     public float stubbleTypeUVOffset;
 
+    /// <summary>A bit for each point that the ribbon's triangles run through; none for a strand that is not drawn.</summary>
+    public uint cornerPoints;
+
     public CustomLineRenderer()
     {
         points = new CustomLineVertex[vertexCount];
-        Array.Fill(points, new CustomLineVertex());
         perHairSectionDy = HairAtlas.CellHeight / (vertexCount - 1);
     }
 

@@ -6,6 +6,11 @@ public sealed partial class HairRenderer
     /// <summary>A bend of this many degrees between two segments counts as fully bent.</summary>
     private const float FullBendDegrees = 4;
 
+    // Slivers cost a software renderer far more than their area, so a ribbon skips the points that would add nothing to it:
+    // one quad may span this much length and bend.
+    private const float LongestQuad = 0.14f;
+    private const float MostDegreesInQuad = 11;
+
     /// <summary>Where along a strand its simulated points lie.</summary>
     private static readonly float[] Nodes = [0, 0.33f, 0.66f, 1];
 
@@ -83,6 +88,7 @@ public sealed partial class HairRenderer
         if (hair.isVisuallyRemoved)
         {
             hair.customLineRenderer.Slice(vertices).Clear();
+            hair.customLineRenderer.cornerPoints = 0;
         }
         else
         {
@@ -132,13 +138,25 @@ public sealed partial class HairRenderer
         float halfWidth = line.width * line.widthMultiplier;
         Span<Vector2> bends = line.Slice(uvs3);
         Vector2 previous = Vector2.Zero;
+        bool rippling = line.animateSinusoidalGrowFactor > 0;
+        float quadLength = 0;
+        float quadDegrees = 0;
+        line.cornerPoints = 1u << (points.Length - 1);
         for (int j = 0; j < points.Length - 1; j++)
         {
             Vector2 segment = points[j + 1].position.XY - points[j].position.XY;
             WritePair(hair, j, previous + segment, halfWidth * Ripple(hair, j));
-            float bend = MathF.Min(StrandMath.DegreesBetween(previous, segment) / FullBendDegrees, 1);
-            bends[2 * j].Y = bends[2 * j + 1].Y = hair.length * (1 - bend);
+            float degrees = StrandMath.DegreesBetween(previous, segment);
+            bends[2 * j].Y = bends[2 * j + 1].Y = hair.length * (1 - MathF.Min(degrees / FullBendDegrees, 1));
             previous = segment;
+
+            quadLength += segment.Length();
+            quadDegrees += degrees;
+            if (j <= 1 || rippling || quadLength > LongestQuad || quadDegrees > MostDegreesInQuad)
+            {
+                line.cornerPoints |= 1u << j;
+                (quadLength, quadDegrees) = (segment.Length(), 0);
+            }
         }
 
         WritePair(hair, points.Length - 1, previous, halfWidth);

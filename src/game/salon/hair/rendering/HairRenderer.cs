@@ -37,6 +37,8 @@ public sealed partial class HairRenderer : MasterBehaviour
     private Material? _materialInstance;
     private Character? _character;
     private Mesh? _mesh;
+    private int[] _triangles = [];
+    private CustomLineRenderer[] _nearestFirst = [];
     private bool _isDirtyVertices;
     private bool _isDirtyColors;
     private bool _isDirtyUvs;
@@ -94,14 +96,9 @@ public sealed partial class HairRenderer : MasterBehaviour
         layering = new Vector4[count];
         rootFilters = new float[hairs.Length];
 
-        // Near strands are drawn first, so that the depth test spares the shader most of what they hide.
-        var triangles = new int[3 * count];
-        foreach (var (place, hair) in hairs.OrderByDescending(hair => hair.Transform.LocalPosition.Z).Index())
-        {
-            LayOutRibbon(hair.customLineRenderer, triangles.AsSpan(3 * place * VerticesPerHair));
-        }
-
-        _mesh = new Mesh { Name = Name, Positions = vertices, Colors = colors, Uv = uvs, Uv2 = uvs2, Uv3 = uvs3, Indices = triangles };
+        _triangles = new int[3 * count];
+        _nearestFirst = [.. hairs.OrderByDescending(hair => hair.Transform.LocalPosition.Z).Select(hair => hair.customLineRenderer)];
+        _mesh = new Mesh { Name = Name, Positions = vertices, Colors = colors, Uv = uvs, Uv2 = uvs2, Uv3 = uvs3 };
         skinnedMesh ??= Object.Require<SkinnedMeshRenderer>();
         skinnedMesh.Bones = Game.Instance is not null && CharacterHairsSkinning.doVessaSkinning
             ? BindToSkeleton(_mesh, hairs, character.characterHairs.hairSkinning)
@@ -131,6 +128,7 @@ public sealed partial class HairRenderer : MasterBehaviour
             CleanVertices();
             _mesh.Positions = vertices;
             _mesh.Custom = layering;
+            _mesh.Indices = Triangulate();
         }
 
         if (_isDirtyColors)
@@ -190,19 +188,24 @@ public sealed partial class HairRenderer : MasterBehaviour
         return Array.ConvertAll(hairs, hair => hair.Transform);
     }
 
-    private void LayOutRibbon(CustomLineRenderer line, Span<int> triangles)
+    /// <summary>Near strands come first, so that a graphics card need not shade what they hide.</summary>
+    private ReadOnlySpan<int> Triangulate()
     {
-        for (int j = 0; j < line.vertexCount; j++)
+        int count = 0;
+        foreach (CustomLineRenderer line in _nearestFirst)
         {
-            int v = line.indexOffset + 2 * j;
-            uvs[v] = uvs[v + 1] = new Vector2((float)j / (line.vertexCount - 1), 0);
-            colors[v] = colors[v + 1] = line.points[j].color;
-            if (j > 0)
+            int from = line.indexOffset;
+            for (uint corners = line.cornerPoints & ~1u; corners != 0; corners &= corners - 1)
             {
-                ReadOnlySpan<int> quad = [v - 2, v - 1, v, v, v - 1, v + 1];
-                quad.CopyTo(triangles[(6 * (j - 1))..]);
+                int to = line.indexOffset + 2 * BitOperations.TrailingZeroCount(corners);
+                ReadOnlySpan<int> quad = [from, from + 1, to, to, from + 1, to + 1];
+                quad.CopyTo(_triangles.AsSpan(count));
+                count += quad.Length;
+                from = to;
             }
         }
+
+        return _triangles.AsSpan(0, count);
     }
 
     private void CleanVertices()
