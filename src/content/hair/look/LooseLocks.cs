@@ -14,7 +14,10 @@ internal static class LooseLocks
         float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
         var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
         float waves = 0.35f + DrawnLength(strength) / 0.5f;
-        float swing = (cell.HalfWidth - 0.9f * HalfWidth) * 1.05f;
+
+        // Short hair has no room for deep waves, and spends the ribbon's width on a fuller lock instead.
+        float swing = (cell.HalfWidth - 0.9f * HalfWidth) * float.Lerp(0.5f, 1, Scalar.SmoothEdge(0.35f, 0.7f, strength));
+        float body = cell.HalfWidth - swing;
 
         // Three wisps share a root and part toward their tips; the longest lies on top.
         foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.86f, 0.46f), (0.55f, 0.93f, 0.43f), (0, 0.99f, 0.72f)])
@@ -26,8 +29,8 @@ internal static class LooseLocks
                 {
                     float open = float.Lerp(0.5f, 1, MathF.Sqrt(Scalar.InverseLerp(0, 0.08f, t)));
                     float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.6f, 1, t), 2.6f);
-                    float x = 0.9f * HalfWidth * side * open + swing * MathF.Sin(Phase(t));
-                    return (new Vector2(x, float.Lerp(0.026f, end, t)), 0.9f * HalfWidth * width * open * taper + 0.001f);
+                    float x = body * side * open + swing * MathF.Sin(Phase(t));
+                    return (new Vector2(x, float.Lerp(0.026f, end, t)), body * width * open * taper + 0.001f);
                 },
                 (across, t) =>
                 {

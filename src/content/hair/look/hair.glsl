@@ -10,6 +10,7 @@ uniform vec4 _ShadowColor = vec4(0.56, 0.44, 0.6, 1.0); // multiplies the hair b
 uniform vec4 _TieColor = vec4(1.0, 0.8, 0.28, 1.0);
 uniform float _Cutoff = 0.5;
 uniform vec2 _HeadCentre = vec2(0.0, 1.62);
+uniform float _HeadDepth; // how far the head has leant toward the viewer
 uniform float _Loose; // 1 on a lock that has been cut off
 
 noperspective varying vec2 uv;
@@ -17,8 +18,8 @@ noperspective varying vec3 tint;
 noperspective varying vec3 shine; // the place across the band, the band's strength, the gloss everywhere else
 
 #ifdef VERTEX
-const float FrontOfFace = 0.48;
-const float FrontOfChest = 0.37;
+const float FrontOfFace = 0.47;
+const float CounterHeight = -1.0; // from the centre of the head
 const float BehindHead = -0.42;
 const float AfroRow = 1.0; // from the bottom
 
@@ -39,18 +40,20 @@ void main()
     float sprayed = inUv2.y;
     vec2 place = _Loose > 0.5 ? vec2(0.3, 0.0) : inPosition.xy - _HeadCentre;
 
-    // Roots dive under the locks around them. Below the chin hair lies closer, so that it stays behind the counter.
+    // Roots dive under the locks around them. The front layer is one tilted plane, so that its locks keep their order: it leans
+    // with the head, and passes behind the counter.
     float fromRoot = along * (0.667 * strandLength + 0.05);
-    float stack = inPosition.z - 0.05 * saturate(1.0 - fromRoot / 0.14);
-    float lift = behind ? BehindHead : mix(FrontOfChest, FrontOfFace, saturate((place.y + 0.8) / 0.35));
-    gl_Position = PushTowardsCamera(ObjectToClip(vec3(inPosition.xy, 0.0)), (lift + 0.25 * stack) * length(_ObjectToWorld[2].xyz));
+    float stack = inPosition.z + 0.01 * chance - 0.05 * saturate(1.0 - fromRoot / 0.14);
+    float lean = max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
+    float lift = behind ? BehindHead : FrontOfFace + lean;
+    gl_Position = PushTowardsCamera(ObjectToClip(vec3(inPosition.xy, 0.0)), (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz));
 
     // Every other chain of puffs is mirrored. Waves and curls are not: they look softer in step.
     uv = inUv + vec2(afro ? AfroColumn(strandLength) + step(0.5, chance) * inCustom.w : 0.0, 0.0) / 32.0;
 
     float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
     float shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
-    shade += 0.34 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
+    shade += 0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
     if (behind)
     {
         // Darkest in the hollow between the head and the shoulders.
@@ -63,6 +66,7 @@ void main()
     // The band arches over the head, and is brightest on the side of the light.
     float band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
     float strength = (afro ? 0.3 : 0.6) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
+    strength *= 1.0 - 0.7 * smoothstep(0.6, 0.95, along);
     shine = vec3(band, strength * (1.0 + 0.6 * wet), max(0.3 * wet, 0.85 * sprayed));
 }
 #else

@@ -7,7 +7,7 @@ namespace Tressory.Content;
 /// <summary>Beards and moustaches, to add to a hairstyle.</summary>
 public static class Beards
 {
-    private static readonly Section Brush = new(Moustache, Curving(root => root.Side * 150 - root.At.X * 330, root => root.Side * 140, turn: 250), Ends.After(0.075f, 0.02f));
+    private static readonly Section Brush = new(Moustache, Curving(root => root.Side * 135 - root.At.X * 260, root => root.Side * 140, turn: 200), Ends.After(0.1f, 0.02f));
 
     public static readonly Hairstyle Full = new("full beard",
         new Section(Beard, Curving(root => 180 - root.At.X * 60, root => 180 + root.At.X * 110, turn: 170), Pointed(0.3f), Wavy),

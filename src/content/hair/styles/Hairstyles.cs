@@ -83,7 +83,7 @@ public static class Hairstyles
 
     public static readonly Hairstyle Bun = new("bun",
         new Section(Head.Between(0, 95), Falling(volume: 0.09f, flare: -0.8f), Ends.AtHeight(-0.05f).Layered(), Wavy),
-        new Section(Back.Between(0, 22), Curving(root => root.Angle * 2.6f, root => -root.Angle * 5, turn: 330), Ends.After(0.36f, 0.04f)));
+        new Section(Back.Between(0, 25), Curving(root => root.Angle * 2.2f, root => root.Side * -150, turn: 480), Ends.After(0.38f, 0.04f)));
 
     public static readonly Hairstyle Tufts = new("tufts",
         new Section(Head.Between(52, 108), Outward(droop: -120, messy: 25), Ends.After(0.2f, 0.1f), Curly))

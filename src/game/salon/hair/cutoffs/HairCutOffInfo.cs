@@ -74,6 +74,9 @@ public sealed class HairCutOffInfo
         Array.Copy(renderer.uvs3, first, _uvs3, 0, _numVertsInArray);
         Array.Copy(renderer.layering, first, _layering, 0, _numVertsInArray);
         _colors[0] = _colors[1] = _colors[2];
+
+        // The blades squeeze the cut end together.
+        (_verts[0], _verts[1]) = (Vector3.Lerp(_verts[0], _verts[1], 0.42f), Vector3.Lerp(_verts[1], _verts[0], 0.42f));
         return true;
     }
 

@@ -11,6 +11,8 @@ public sealed class CharacterHairs
 
     private const int UpdatesAfterTool = 10;
 
+    private static readonly PropertyId HeadDepthId = "_HeadDepth";
+
     /// <summary>How far drawn points move toward simulated ones in one rasterisation.</summary>
     public static float hairRasterizationDeltaTime;
 
@@ -160,7 +162,11 @@ public sealed class CharacterHairs
         }
     }
 
-    public void ApplyHairSkinning() => hairSkinning.ApplySkinningOnHairs(hairs);
+    public void ApplyHairSkinning()
+    {
+        hairSkinning.ApplySkinningOnHairs(hairs);
+        hairRenderer.material?.SetFloat(HeadDepthId, hairSkinning.anchors is [var head, ..] ? head.Depth : 0);
+    }
 
     public void UpdateHairMeshData() => hairRenderer.UpdateHairMesh();
 

@@ -14,6 +14,9 @@ public sealed class HairAnchor : Component
     /// <summary>The character's x axis at rest, in the bone's space.</summary>
     public Vector3 across = Vector3.UnitX;
 
+    /// <summary>How far in front of the plane the followed point is.</summary>
+    public float Depth { get; private set; }
+
     /// <summary>Follows a point given in the space of this object's parent, with the skeleton at rest.</summary>
     public void Bind(Transform followed, Vector3 restPoint)
     {
@@ -30,6 +33,7 @@ public sealed class HairAnchor : Component
         Vector3 axis = plane.InverseTransformVector(bone.TransformVector(across));
         if (position.IsAllFinite && axis.IsAllFinite && axis != Vector3.Zero)
         {
+            Depth = position.Z;
             Transform.LocalPosition = position with { Z = 0 };
             Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(axis.Y, axis.X));
             Transform.LocalScale = new Vector3(axis.Length(), axis.Length(), 1);
