@@ -1,5 +1,5 @@
 // Scene units for one unit of push: the usual -0.05 clears the hair and the foam on it.
-uniform float _PushScale = 14.0;
+uniform float _PushScale = 16.0;
 uniform float _StandOff; // how far the model is held out in front of its layer
 
 #ifdef VERTEX

@@ -44,7 +44,7 @@ void main()
     // with the head, and passes behind the counter.
     float fromRoot = along * (0.667 * strandLength + 0.05);
     float stack = inPosition.z + 0.01 * chance - 0.05 * saturate(1.0 - fromRoot / 0.14);
-    float lean = max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
+    float lean = 0.85 * max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
     float lift = behind ? BehindHead : FrontOfFace + lean;
     gl_Position = PushTowardsCamera(ObjectToClip(vec3(inPosition.xy, 0.0)), (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz));
 

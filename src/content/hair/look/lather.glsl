@@ -4,7 +4,7 @@
 
 uniform sampler2D _MainTex;
 uniform float _WobbleStrength;
-uniform float _Lift = 0.64;
+uniform float _Lift = 0.8; // as far as accessories, whose layers it shares
 
 varying vec2 uv;
 varying vec4 tint;
