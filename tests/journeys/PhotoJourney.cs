@@ -57,11 +57,7 @@ public sealed class PhotoJourney : Journey
 
     private static void ChooseBackdrop(Player player)
     {
-        player.Pick(ToolType.PhotoBackgroundSelector);
-        player.Wait(1f);
-        GenericMenuSystemObject entry = Game.Instance.guiManager.genericMenuSystem.GetAllInChildren<GenericMenuSystemObject>()
-            .First(each => each.gmsIndex == (0, Snow));
-        player.Tap(entry.Transform.Position.OnScreen());
+        player.ChooseBackdrop(Snow);
         player.Wait(0.15f);
         player.Shot("unrolling");
         player.Wait(0.8f);

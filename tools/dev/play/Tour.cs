@@ -8,6 +8,7 @@ public static class Tour
     /// <summary>The command by which the tour starts itself for one life of one journey.</summary>
     public const string LifeCommand = "tour-life";
 
+    private static readonly int KilledExitCode = OperatingSystem.IsWindows() ? -1 : 137;
     private static readonly TimeSpan LongestLife = TimeSpan.FromMinutes(15);
 
     public static int Run(string folder, Journey[] journeys)
@@ -63,7 +64,7 @@ public static class Tour
         for (int life = 0; passed && life < journey.Lives.Count; life++)
         {
             var (exitCode, printed) = await OwnProcess.Run(LongestLife, LifeCommand, journey.Name, $"{life}", folder, data.FullName);
-            (passed, output) = (exitCode == 0, output + printed);
+            (passed, output) = (exitCode == (journey.EndsByKill(life) ? KilledExitCode : 0), output + printed);
         }
 
         data.Delete(recursive: true);

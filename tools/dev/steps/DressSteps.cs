@@ -24,6 +24,16 @@ public static class DressSteps
 
     extension(Player player)
     {
+        /// <summary>Opens the photo studio's calendar and taps one of the backdrops in view.</summary>
+        public void ChooseBackdrop(int index)
+        {
+            player.Pick(ToolType.PhotoBackgroundSelector);
+            player.Wait(1f);
+            GenericMenuSystemObject entry = Game.Instance.guiManager.genericMenuSystem.GetAllInChildren<GenericMenuSystemObject>()
+                .First(each => each.gmsIndex == (0, index));
+            player.Tap(entry.Transform.Position.OnScreen());
+        }
+
         /// <summary>Pulls the item out of a box and keeps hold of it.</summary>
         public Accessory Take(ToolGUIAccessoryPlacer box, Vector2 to)
         {
