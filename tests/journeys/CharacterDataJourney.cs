@@ -85,6 +85,10 @@ public sealed class CharacterDataJourney : Journey
         Assert.False(Load(new CharacterDataVariation { characterId = HairSteps.Sitter.charachterId, makeUps = null! }));
         Assert.False(HairSteps.Sitter.isCharacterDataLoaded || HairSteps.Sitter.isLoadingCharacter);
 
+        // The default look has eyebrows, and this body's has no beard.
+        Assert.NotNull(HairSteps.Sitter.characterRendering.startStubbleTexture);
+        Assert.False(HairSteps.Sitter.characterHairs.HasVisibleBeard());
+
         Assert.False(Load(PreMadeCustomers.Named("bruno").Data()));
         Assert.True(Load(Poppy));
     }

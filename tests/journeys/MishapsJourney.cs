@@ -34,15 +34,20 @@ public sealed class MishapsJourney : Journey
 
         ((FillingDisk)MenuSteps.Saves).IsFull = true;
         player.ExpectError("Could not save current Character");
-        ICharacterData? handedOn = null;
-        player.Stepped += () => handedOn ??= CharacterManager.characterDataToLoad;
+        Customer.characterTeeth.SetTeeth(TeethType.Braces);
         player.TapBackButton();
         player.WaitUntil(() => MainMenuManager.IsCurrent);
         player.WaitForBook();
         player.Shot("book-after-a-failed-save");
         Assert.Contains(player.Logged, entry => entry.Message == "Could not save current Character");
-        Assert.Null(handedOn);
-        Assert.Null(MenuSteps.BesideTheBook);
+
+        // It is today's work that lies beside the book, paint and all, and it can be kept once there is room again.
+        ((FillingDisk)MenuSteps.Saves).IsFull = false;
+        player.TapInBook(MenuSteps.Book.saveCharacterButton);
+        player.WaitUntil(() => !MenuSteps.Saves.Exists(SaveSystem.TEMP_ID));
+        ICharacterData kept = MenuSteps.Saves.Load(MenuSteps.Saves.GetSaveIDs().Single())!;
+        Assert.Equal(TeethType.Braces, kept.teeth?.teeth);
+        Assert.Contains(kept.stubble!.Pixels.ToArray(), pixel => pixel.A > 0);
     }
 
     /// <summary>The real save system, until it is full.</summary>

@@ -70,7 +70,7 @@ public static class SalonCurves
     private static void Dressing(AnimationCurveManager curves)
     {
         curves.accessoryAppearCurve = Spring(0.4f, 0.2f);
-        curves.accessoryGrabCurve = Curve.Smooth((0f, 0f), (0.08f, 0.3f), (0.2f, 0.2f));
+        curves.accessoryGrabCurve = Curve.Smooth((0f, 0f), (0.1f, 1f), (0.2f, 0.85f));
         curves.accessoryPlaceCurve = Spring(0.32f, 0.08f);
         curves.accessoryPlaceScaleCurve = Spring(0.32f, 0.16f);
         curves.accessoryFallOffCurve = Ease(0.4f);

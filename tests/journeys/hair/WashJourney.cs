@@ -36,12 +36,24 @@ public sealed class WashJourney : Journey
         player.Pick(ToolType.Towel);
         player.Work("towel", 1.5f, OnHead(0.5f, 0.2f), OnHead(0.2f, 0.5f), OnHead(0.55f, 0.1f), OnHead(0.1f, 0.5f), OnHead(0.5f, 0.3f));
         Assert.InRange(Wetness, 0.01f, 0.95f * soaked);
+        Assert.True(Scrunches(player, OnHead(0.1f, -0.2f)));
+        Assert.False(Scrunches(player, OnHead(0.9f, 0.3f)));
 
         player.Pick(ToolType.Blowdryier);
         player.Work("dryer", 1, OnHead(-0.9f, -0.2f), OnHead(-0.7f, -0.5f));
         player.Wait(1);
         player.Shot("dry");
         Assert.Equal(0, Wetness);
+    }
+
+    private static bool Scrunches(Player player, Vector2 towelAt)
+    {
+        player.Wait(1);
+        player.Press(towelAt);
+        player.Wait(0.4f);
+        bool scrunched = HairSteps.Sitter.characterAnimator.IsInteractionAreaActive(CharacterInteractionAreaType.Face);
+        player.Release();
+        return scrunched;
     }
 
     private static float HairBrightness(Texture picture) => Enumerable.Range(-20, 41)

@@ -23,6 +23,7 @@ public static class Customers
         Character character = root.Add(new Character
         {
             charachterId = face.Id,
+            defaultHair = () => PreMadeCustomers.All.First(customer => customer.Face == face).Data().hair!,
             characterReferences = References(figure),
             characterRendering = Rendering(figure),
             characterEyes = CustomerEyes.Build(figure),

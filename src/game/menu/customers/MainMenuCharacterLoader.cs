@@ -1,4 +1,5 @@
 using OrvelCore.Analytics;
+using Tressory.Services;
 
 namespace Tressory;
 
@@ -48,8 +49,8 @@ public sealed class MainMenuCharacterLoader : SubComponent
     {
         DisplayCurrentPageCharacters();
         Book.ShowCharactersInBook(true);
-        if (_saveSystem.Value.Exists(SaveSystem.TEMP_ID) && !SharedGameState.Instance.isTempCharacterStale)
-            Pictures.DisplayCharacterOnSide(_saveSystem.Value.LoadAsync(SaveSystem.TEMP_ID));
+        if (LoadLastStyled() is { } lastStyled)
+            Pictures.DisplayCharacterOnSide(lastStyled);
         else
             Pictures.HideCharacterOnSide();
     }
@@ -134,7 +135,8 @@ public sealed class MainMenuCharacterLoader : SubComponent
             return;
 
         Tracking.CharacterSelect.LogButtonClicked("Save Button");
-        AnalyticsService.TrackEvent("Character Saved", new() { ["Count"] = savedCharacterLoaderProvider.GetTotalNumbersOfCharacters() + 1 });
+        AnalyticsService.TrackEvent(TressoryAnalyticsService.Event_CharacterSaved,
+            new() { ["Count"] = savedCharacterLoaderProvider.GetTotalNumbersOfCharacters() + 1 });
         (_saveData, _timeClickedSaveCharacter) = (data, Time.Now);
         ChangeToPage(BookSelectionMode.Saved, GetLastSaveCharacterPage());
         if (!Book.IsTurning)
@@ -155,5 +157,15 @@ public sealed class MainMenuCharacterLoader : SubComponent
         _saveSystem.Value.DeleteSavedCharacter(SaveSystem.TEMP_ID);
         data.name = id;
         Book.OnSave((savedCharacterLoaderProvider.GetTotalNumbersOfCharacters() - 1) % PerPage);
+    }
+
+    /// <summary>A customer whom the salon could not store has come along in memory, and can still be saved from here.</summary>
+    private Task<ICharacterData?>? LoadLastStyled()
+    {
+        if (!SharedGameState.Instance.isTempCharacterStale)
+            return _saveSystem.Value.Exists(SaveSystem.TEMP_ID) ? _saveSystem.Value.LoadAsync(SaveSystem.TEMP_ID) : null;
+
+        ICharacterData? unsaved = CharacterManager.characterDataToLoad;
+        return unsaved is { name: SaveSystem.TEMP_ID } ? Task.FromResult<ICharacterData?>(unsaved) : null;
     }
 }

@@ -1,4 +1,5 @@
 using OrvelCore.Analytics;
+using Tressory.Services;
 
 namespace Tressory;
 
@@ -113,7 +114,7 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
     {
         string name = characterDataToLoad.name;
         string kind = name == SaveSystem.TEMP_ID ? "Custom" : IsGuid(name) ? "Favourite" : name;
-        AnalyticsService.TrackEvent("Character Selected", new() { ["Name"] = kind });
+        AnalyticsService.TrackEvent(TressoryAnalyticsService.Event_CharacterSelected, new() { ["Name"] = kind });
 
         BeginTransition(TransitionType.Salon);
         SimplyTouch.Instance?.Deactivate();

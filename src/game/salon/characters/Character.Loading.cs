@@ -3,6 +3,9 @@ namespace Tressory;
 // Taking a look from character data, and letting go of it.
 public sealed partial class Character
 {
+    /// <summary>The hair of the default look. Its stubble picture carries the eyebrows.</summary>
+    public Func<SerializedCharacterHairWrapper>? defaultHair;
+
     private ICharacterData? _loadedCharacterData;
     private Task? _loadCharacterTask;
 
@@ -63,7 +66,16 @@ public sealed partial class Character
     /// <summary>Gives the character its default look.</summary>
     public void LoadErrorSetup()
     {
-        characterHairs.LoadHairVariation(false);
+        if (defaultHair?.Invoke() is var (hair, stubble))
+        {
+            hair.Load(characterHairs);
+            characterRendering.SetStartStubbleTexture(stubble);
+        }
+        else
+        {
+            characterHairs.LoadHairVariation(hairLoaded: false);
+        }
+
         characterRendering.SetColorMapping(0);
         characterEyes.SetDefaultEyelashes();
         ChooseAudioPack(CharacterMoodType.Happy, CharacterVoiceType.VoiceA);

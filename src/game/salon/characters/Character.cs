@@ -95,7 +95,6 @@ public sealed partial class Character : MasterBehaviour
 
     public override void Unsetup()
     {
-        base.Unsetup();
         UnLoadCharacter();
         characterAnimator.UnSetup();
         characterEyes.ReleaseMeshes();

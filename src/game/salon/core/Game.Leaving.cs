@@ -35,13 +35,10 @@ public sealed partial class Game
 
     public void LoadScene(SceneType sceneType)
     {
-        bool saved = SaveCurrentCharacterToTemp();
-        SharedGameState.Instance.isTempCharacterStale = !saved;
         Customer.characterAudio.UnloadSalon();
-        if (saved && _saveSystem.Value.Load(SaveSystem.TEMP_ID) is { } styled)
-            CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, styled,
-                CharacterManager.characterAudioPackToLoad);
 
+        // Whatever goes wrong, the overlay is up and the next scene must come.
+        Log.Guard(HandOnCustomer);
         LoadingManager.LoadScene(sceneType);
     }
 
@@ -76,6 +73,22 @@ public sealed partial class Game
         // A customer who has not finished loading would overwrite the real one.
         if (isAsyncSetupDone)
             SaveCurrentCharacterToTemp();
+    }
+
+    /// <summary>The next scene gets the customer as stored or, when the disk fails, straight from memory.</summary>
+    private void HandOnCustomer()
+    {
+        SharedGameState.Instance.isTempCharacterStale = true;
+        ICharacterData? stored = SaveCurrentCharacterToTemp() ? _saveSystem.Value.Load(SaveSystem.TEMP_ID) : null;
+        SharedGameState.Instance.isTempCharacterStale = stored is null;
+
+        ICharacterData styled = stored ?? new SerializedSaveCharacter(Customer)
+        {
+            name = SaveSystem.TEMP_ID,
+            makeUp = paintManager.GetTargetTexture(PaintTarget.Makeup)?.Copy(),
+            stubble = paintManager.GetTargetTexture(PaintTarget.Stubble)?.Copy(),
+        };
+        CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, styled, CharacterManager.characterAudioPackToLoad);
     }
 
     private void GoBack()

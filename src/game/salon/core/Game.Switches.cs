@@ -38,7 +38,7 @@ public sealed partial class Game
     public async Task DebugLoadCharacter()
     {
         bool loaded = await _saveSystem.Value.Load(Customer, SaveSystem.TEMP_ID);
-        await makeUpAndStubbleManager.AsyncSetUpCharacter(Customer);
+        await SetUpPaint();
         Log.Info(loaded ? "Load Success!" : "Load fail");
     }
 }

@@ -167,8 +167,12 @@ public sealed partial class Game : RootBehaviour<Game>
 
     private async Task AsyncSetup()
     {
-        Task paint = Attempt(() => makeUpAndStubbleManager.AsyncSetUpCharacter(Customer));
-        await Task.WhenAll(paint, Attempt(characterManager.AsyncSetup));
+        await Task.WhenAll(Attempt(SetUpPaint), Attempt(characterManager.AsyncSetup));
+
+        // A load that failed late has put the default look's pictures on the skin, in place of those that are painted on.
+        if (!IsDestroyed && !Customer.isCharacterDataLoaded)
+            await Attempt(SetUpPaint);
+
         await Attempt(ShowSavedBackdrop);
         if (IsDestroyed)
             return;
@@ -177,6 +181,8 @@ public sealed partial class Game : RootBehaviour<Game>
         isAsyncSetupDone = true;
         salonEnterManager.OnGameLoadFinish();
     }
+
+    private Task SetUpPaint() => makeUpAndStubbleManager.AsyncSetUpCharacter(Customer);
 
     private Task ShowSavedBackdrop() => !IsDestroyed && stationManager.StationTypeToStation(StationType.Photo) is PhotoStation studio
         ? studio.selectorGUI.ChangeBackgroundWithPhotoBackgroundIndexAsync(Customer.photoBackground)

@@ -3,8 +3,6 @@ namespace Tressory;
 /// <summary>The usual way to play a sound. The salon's instance also holds its shared sounds.</summary>
 public sealed class AudioManager : SubComponent
 {
-    private const float Semitone = 1.05946f;
-
     public AudioHub audioHub = null!;
 
     /// <summary>A volume of 0 or less means the effect's base volume, which the source then applies a second time.</summary>
@@ -21,7 +19,7 @@ public sealed class AudioManager : SubComponent
     public static float GetPan(float horizontalPixel) => SimplyAudio.GetPan(horizontalPixel);
 
     /// <summary>The pitch factor of so many semitones.</summary>
-    public static float GetMusicalPitch(float note) => MathF.Pow(Semitone, note);
+    public static float GetMusicalPitch(float note) => Utils.ComputeNotePitch(note);
 
     private static SASource? Panned(SASource? source, float pan)
     {

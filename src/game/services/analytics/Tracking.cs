@@ -1,9 +1,10 @@
 using System.Globalization;
+using OrvelCore.Analytics;
 using Tressory.Services;
 
 namespace Tressory;
 
-/// <summary>The game's own event log. It holds the last event and sends nothing anywhere.</summary>
+/// <summary>The game's own event log. It holds the last event and sends it nowhere; only photos are also told to the hub.</summary>
 public static partial class Tracking
 {
     private static readonly Dictionary<string, object> parameters = new(10);
@@ -48,6 +49,7 @@ public static partial class Tracking
         public static void LogPhotoTaken()
         {
             LogEvent(TressoryAnalyticsService.Event_PhotoTaken, "Photo Count", ++photoCount);
+            AnalyticsService.TrackEvent(TressoryAnalyticsService.Event_PhotoTaken, new() { ["Count"] = photoCount });
             ToolManager.AnalyticsToolSelectionCount++;
         }
 

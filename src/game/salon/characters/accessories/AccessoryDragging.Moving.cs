@@ -118,7 +118,7 @@ public sealed partial class AccessoryDragging
             return 0;
 
         float elapsed = Game.time - _grabStartTime;
-        float lifted = _grabAnimCurve.Evaluate(elapsed * verticalTouchOffset);
+        float lifted = _grabAnimCurve.Evaluate(elapsed) * verticalTouchOffset;
         float step = lifted - _prevGrabValue;
         _prevGrabValue = lifted;
         if (elapsed > _grabAnimCurve.Duration())

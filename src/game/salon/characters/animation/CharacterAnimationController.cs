@@ -32,8 +32,12 @@ public sealed class CharacterAnimationController
             return;
 
         isEntering = true;
-        foreach (var controller in (CharacterSubAnimationController[])[lookAt, reactions, chairMovement, eyeBlink, idleBreak, loop])
-            controller.Activate(true);
+        foreach (CharacterSubAnimationController controller in _characterSubAnimationControllers)
+        {
+            // The poses wait for the photo studio.
+            if (controller != photoStudioAnimation)
+                controller.Activate(true);
+        }
     }
 
     public void Update()

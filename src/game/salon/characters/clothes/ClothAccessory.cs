@@ -89,7 +89,7 @@ public sealed class ClothAccessory : Accessory
         }
 
         bool isHeld = isDraggedFromBox && Game.IsCurrent && Game.Instance.accessoryManager.GetDraggedAccessory() == this;
-        if (isHeld && (!IsAtClothesStation || Game.Instance.stationManager.stationDragging.IsMovingTowardsTargetStation()))
+        if (isHeld && (!IsAtClothesStation || Game.Instance.stationManager.stationDragging.IsDragging()))
             Game.Instance.accessoryManager.ReleaseDraggedAccessory();
     }
 

@@ -90,10 +90,10 @@ public sealed class FaceInteractionArea : FadingInteractionArea
         _touchingFaceTime = 0;
     }
 
-    /// <summary>The band across the eyes counts too, because the head's mesh has holes there.</summary>
+    /// <summary>The head or the band across the eyes; not the character's whole layer, which takes in the air around it.</summary>
     private bool IsOnFace(STTouch touch) =>
         OffsetOf(touch) is { X: > -0.35f and < 0.35f, Y: > -0.05f and < 0.2f }
-        || _zoomManager.ZoomRaycast(touch, RayLength, Layers.Mask(Layers.Character));
+        || _character.characterReferences.colliders.headCollider.Raycast(_zoomManager.GetRay(touch), out _, RayLength);
 
     private bool IsQuickRub(float speed)
     {

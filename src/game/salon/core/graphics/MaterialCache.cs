@@ -31,7 +31,11 @@ public sealed class MaterialCache
 
     public void SetInt(PropertyId id, int value) => SetFloat(id, value);
 
-    public void SetFloat(PropertyId id, float value) => SetVector(id, new Vector4(value));
+    public void SetFloat(PropertyId id, float value)
+    {
+        foreach (MaterialCacheEntry entry in _materials)
+            entry.materialInstance.SetFloat(id, value);
+    }
 
     public void SetColor(PropertyId id, Color value) => SetVector(id, value.ToVector());
 

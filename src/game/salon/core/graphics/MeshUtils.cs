@@ -29,7 +29,8 @@ public static class MeshUtils
     public static void CheckBufferResize<T>(Mesh mesh, List<T> list)
     {
         if (list.Capacity < mesh.VertexCount)
-            Log.Info($"[Mesh Utils] Mesh '{mesh.Name}' caused {typeof(T).Name} buffer to grow from #{list.Capacity} to #{mesh.VertexCount}");
+            Log.Info($"[Mesh Utils] Mesh '{mesh.Name}' caused {typeof(T).Name} buffer to grow "
+                + $"from #{list.Capacity} to #{mesh.VertexCount}");
     }
 
     private static List<T> Fill<T>(List<T> list, ReadOnlySpan<T> items)

@@ -30,9 +30,14 @@ public static partial class Utils
 
     public static float Sign(float a) => Scalar.Approximately(a, 0f) ? 0f : Scalar.Sign(a);
 
-    public static float Mod(float f, float mod) => f % mod is var rest and < 0f ? rest + mod : f % mod;
+    public static float Mod(float f, float mod) => f % mod < 0f ? f % mod + mod : f % mod;
 
-    public static int Mod(int f, int mod) => mod == -1 ? 0 : f % mod is var rest and < 0 ? rest + mod : f % mod;
+    public static int Mod(int f, int mod)
+    {
+        // The smallest integer divided by -1 would overflow.
+        int rest = mod == -1 ? 0 : f % mod;
+        return rest < 0 ? rest + mod : rest;
+    }
 
     /// <summary>The playback speed that raises a sound by so many semitones.</summary>
     public static float ComputeNotePitch(float note) => MathF.Pow(Semitone, note);

@@ -14,13 +14,8 @@ public sealed class ShadowManager : MasterBehaviour
 
     private Character? _character;
 
-    public static void SetStencilParameters(Material material, int id, int readMask, Compare compare, StencilOperation stencilOp)
-    {
-        material.SetInt("_StencilID", id);
-        material.SetInt("_StenciReadMask", readMask);
-        material.SetInt("_StencilOp", (int)compare);
-        material.SetInt("_StencilPassOp", (int)stencilOp);
-    }
+    public static void SetStencilParameters(Material material, int id, int readMask, Compare compare, StencilOperation stencilOp) =>
+        CharacterRendering.SetStencilParameters(material, id, readMask, compare, stencilOp);
 
     public void SetUpCharacterShadows(Character character)
     {

@@ -1,4 +1,6 @@
 using System.Collections;
+using OrvelCore.Analytics;
+using Tressory.Services;
 
 namespace Tressory;
 
@@ -127,7 +129,7 @@ public sealed class MultiStation : MasterBehaviour
     }
 
     public void SendAnalyticsEvent(float duration, int count) =>
-        OrvelCore.Analytics.AnalyticsService.TrackEvent("Station Exit", new Dictionary<string, object?>
+        AnalyticsService.TrackEvent(TressoryAnalyticsService.Event_StationExit, new()
         {
             ["Name"] = multiStationType.ToString(),
             ["Duration"] = duration,
