@@ -33,7 +33,7 @@ build() {
     fi
 
     mkdir -p "$root/artifacts"
-    touch "$stamp.begun"
+    touch "$stamp.$$"
     output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
-    mv "$stamp.begun" "$stamp"
+    mv "$stamp.$$" "$stamp"
 }
