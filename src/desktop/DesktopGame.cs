@@ -13,6 +13,7 @@ internal static class DesktopGame
         using var window = GameWindow.Open(options.Size, options.Fullscreen);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInstead);
         GameHost.Prepare(window, options.DataFolder);
         window.SetIcon(AppIcon.Picture);
         window.FitPicture();

@@ -13,10 +13,10 @@ public sealed record LaunchOptions
           --fullscreen   fill the screen
 
         The mouse is a finger. While it holds something, the wheel resizes that and Shift+wheel turns it.
-        Escape goes back.
+        Otherwise the wheel scrolls, sideways with Shift. Escape goes back.
         """;
 
-    private const int SmallestSide = 120, LargestSide = 8192;
+    internal const int SmallestSide = 120, LargestSide = 8192;
 
     public (int Width, int Height)? Size { get; init; }
 
@@ -54,5 +54,6 @@ public sealed record LaunchOptions
             ? (width, height)
             : throw LaunchException.BadArgument($"--size takes WxH, each from {SmallestSide} to {LargestSide}, not \"{text}\"");
 
-    private static bool TryParseSide(string text, out int side) => int.TryParse(text, out side) && side is >= SmallestSide and <= LargestSide;
+    private static bool TryParseSide(string text, out int side) =>
+        int.TryParse(text, out side) && side is >= SmallestSide and <= LargestSide;
 }

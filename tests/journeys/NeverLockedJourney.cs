@@ -23,7 +23,7 @@ public sealed class NeverLockedJourney : Journey
         Action[] mischiefs =
         [
             TwoFingers, LetGoOutsideTheWindow, CarryAFingerIntoTheHair, HoldAPaletteWhilePullingTheShelf, TabAwayFromADrawer,
-            TabAwayFromABurst,
+            ScrollTheShelfOnASlowMachine, TabAwayFromABurst,
         ];
         foreach (Action mischief in mischiefs)
         {
@@ -131,10 +131,31 @@ public sealed class NeverLockedJourney : Journey
     private void TabAwayFromABurst()
     {
         Burst(StationType.Curling, afterSeconds: 0.1f);
+        Station curling = Stations.station;
         player.TapTab(MultiStationType.Misc);
         Assert.Equal(1, Time.Scale);
+
+        // It bursts all the same, and the child is back between the first landing and the last.
+        player.WaitUntil(() => curling.toolGUIs.Exists(handle => handle.IsShown));
+        player.TapTab(MultiStationType.Hair);
+        Assert.True(curling.IsUnboxing());
         player.Wait(3);
-        Assert.False(Stations.StationTypeToStation(StationType.Curling)!.HasUnboxingTutorial());
+        Assert.False(curling.HasUnboxingTutorial());
+        Assert.All(curling.toolGUIs, handle => Assert.True(handle.IsShown));
+    }
+
+    private void ScrollTheShelfOnASlowMachine()
+    {
+        Transform eye = Salon.guiManager.stationCategoryPanel.categoryPanelCamera.Transform;
+        player.OpenShelf();
+        float before = eye.LocalPosition.X;
+        player.Press(Player.At(0.7f, 0.1f));
+        Time.Scale = 12;
+        player.MoveTo(Player.At(0.5f, 0.1f));
+        player.Wait(1);
+        player.Release();
+        Time.Scale = 1;
+        Assert.InRange(before - eye.LocalPosition.X, 0.3f, 0.7f);
     }
 
     private void LeaveInTheMiddleOfABurst()

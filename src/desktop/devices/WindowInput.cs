@@ -36,9 +36,9 @@ internal sealed unsafe class WindowInput(GameWindow window)
                 mouse.Move(window.MouseToScreen(e.motion.x, e.motion.y));
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
-                // Some desktops report Shift+wheel as sideways.
-                bool shift = (SDL_GetModState() & SDL_Keymod.SDL_KMOD_SHIFT) != 0;
-                mouse.Wheel(shift ? e.wheel.y + e.wheel.x : e.wheel.y, turn: shift);
+                // Shift makes the wheel a sideways one; some desktops report it as that already.
+                mouse.Wheel(e.wheel.y, sideways: (SDL_GetModState() & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
+                mouse.Wheel(-e.wheel.x, sideways: true);
                 break;
 
             case SDL_EVENT_FINGER_DOWN:

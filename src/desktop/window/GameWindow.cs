@@ -46,7 +46,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var window = new GameWindow(size, fullscreen ? flags | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : flags);
-        SDL_SetWindowMinimumSize(window.Handle, 120, 120);
+        SDL_SetWindowMinimumSize(window.Handle, LaunchOptions.SmallestSide, LaunchOptions.SmallestSide);
         SDL_GL_SetSwapInterval(1);
         return window;
     }
@@ -80,14 +80,16 @@ public sealed unsafe class GameWindow : IDisposable
         {
             isLandscape = Screen.IsLandscape;
             SDL_GetWindowSize(Handle, &width, &height);
-            if (width > height != isLandscape)
+            bool isWide = width > height;
+            if (isWide != isLandscape)
                 SDL_SetWindowSize(Handle, height, width);
         }
 
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
         pixels = (width, height);
         picture = PictureFit.Within(width, height, isLandscape);
-        Screen.Resize((int)picture.Width, (int)picture.Height, DotsPerInchAtScaleOne * MathF.Max(SDL_GetWindowDisplayScale(Handle), 1f));
+        float dpi = DotsPerInchAtScaleOne * MathF.Max(SDL_GetWindowDisplayScale(Handle), 1f);
+        Screen.Resize((int)picture.Width, (int)picture.Height, dpi);
     }
 
     public void Show(Color surround)

@@ -79,7 +79,10 @@ public static class Fingers
     {
         int index = sources.IndexOf(report.Source);
         bool begins = report.Phase == FingerPhase.Began;
-        if (begins == index >= 0)
+        bool isDown = index >= 0;
+
+        // A second press of a finger that is down, or news of one that was cancelled, means nothing.
+        if (begins == isDown)
             return;
 
         if (report.Phase != FingerPhase.Moved)

@@ -2,7 +2,7 @@ namespace Tressory.Engine.Input;
 
 /// <summary>
 /// Plays fingers with a mouse. The button is one finger. While it is held, the wheel moves a second finger
-/// towards or away from it (a pinch) or round it (a turn); otherwise the wheel drags up and down.
+/// towards or away from it (a pinch) or round it (a turn); otherwise the wheel drags, upright or sideways.
 /// </summary>
 public sealed class MouseFinger
 {
@@ -23,7 +23,8 @@ public sealed class MouseFinger
     private bool isHeld;
     private Vector2? partnerOffset;
     private Vector2? scrollPosition;
-    private float pinchNotches, turnNotches, scrollNotches;
+    private float pinchNotches, turnNotches;
+    private Vector2 scrollNotches;
     private int restingFor;
 
     public void Press(Vector2 at)
@@ -45,15 +46,17 @@ public sealed class MouseFinger
         if (partnerOffset is { } offset)
             Fingers.Release(Partner, at + offset);
         Fingers.Release(Pointer, at);
-        (position, isHeld, partnerOffset, pinchNotches, turnNotches) = (at, false, null, 0f, 0f);
+        (position, isHeld) = (at, false);
+        partnerOffset = null;
+        pinchNotches = turnNotches = 0f;
     }
 
-    /// <summary>Positive notches roll away from the user.</summary>
-    public void Wheel(float notches, bool turn)
+    /// <summary>Positive notches roll away from the user, or to the left. Sideways, the wheel turns what is held.</summary>
+    public void Wheel(float notches, bool sideways)
     {
         if (!isHeld)
-            scrollNotches += notches;
-        else if (turn)
+            scrollNotches += notches * (sideways ? Vector2.UnitX : -Vector2.UnitY);
+        else if (sideways)
             turnNotches += notches;
         else
             pinchNotches += notches;
@@ -72,7 +75,8 @@ public sealed class MouseFinger
     {
         if (partnerOffset is { } offset)
         {
-            partnerOffset = offset.Rotated(Take(ref turnNotches) * DegreesPerNotch) * MathF.Pow(PinchPerNotch, Take(ref pinchNotches));
+            float stretch = MathF.Pow(PinchPerNotch, Take(ref pinchNotches));
+            partnerOffset = offset.Rotated(Take(ref turnNotches) * DegreesPerNotch) * stretch;
             Fingers.Move(Partner, position + partnerOffset.Value);
         }
         else if (pinchNotches != 0f || turnNotches != 0f)
@@ -86,13 +90,14 @@ public sealed class MouseFinger
     {
         if (scrollPosition is { } at)
         {
-            restingFor = MathF.Abs(scrollNotches) < 0.01f ? restingFor + 1 : 0;
-            scrollPosition = at - Vector2.UnitY * Take(ref scrollNotches) * ScrollPerNotch * Screen.Width;
+            restingFor = scrollNotches.Length() < 0.01f ? restingFor + 1 : 0;
+            var notches = new Vector2(Take(ref scrollNotches.X), Take(ref scrollNotches.Y));
+            scrollPosition = at + notches * ScrollPerNotch * Screen.Width;
             Fingers.Move(Scroller, scrollPosition.Value);
             if (restingFor > RestFrames)
                 EndScroll();
         }
-        else if (MathF.Abs(scrollNotches) >= 0.5f)
+        else if (scrollNotches.Length() >= 0.5f)
         {
             // Less than half a notch would be too short for a drag, and so count as a tap.
             scrollPosition = position;
@@ -104,7 +109,7 @@ public sealed class MouseFinger
     {
         if (scrollPosition is { } at)
             Fingers.Release(Scroller, at);
-        (scrollPosition, scrollNotches, restingFor) = (null, 0f, 0);
+        (scrollPosition, scrollNotches, restingFor) = (null, Vector2.Zero, 0);
     }
 
     private static float Take(ref float notches)

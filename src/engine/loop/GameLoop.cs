@@ -48,8 +48,7 @@ public static class GameLoop
         Keyboard.Advance();
         App.DeliverEvents();
         UpdateList.StartArrivals();
-        for (fixedTimeOwed += Time.Delta; fixedTimeOwed >= Time.FixedDelta && Time.FixedDelta > 0f; fixedTimeOwed -= Time.FixedDelta)
-            UpdateList.Run(Callback.FixedUpdate);
+        RunFixedSteps();
 
         Run(FramePhase.Input);
         UpdateList.Run(Callback.Update);
@@ -64,7 +63,7 @@ public static class GameLoop
         Run(FramePhase.AfterLateUpdate);
 
         Run(FramePhase.BeforeDraw);
-        draw?.Invoke();
+        Log.Guard(draw);
         Run(FramePhase.AfterDraw);
 
         Scheduler.Resume(atEndOfFrame: true);
@@ -91,6 +90,16 @@ public static class GameLoop
         Mixer.Reset();
         Time.Reset();
         fixedTimeOwed = 0f;
+    }
+
+    private static void RunFixedSteps()
+    {
+        fixedTimeOwed += Time.Delta;
+        while (Time.FixedDelta > 0f && fixedTimeOwed >= Time.FixedDelta)
+        {
+            fixedTimeOwed -= Time.FixedDelta;
+            UpdateList.Run(Callback.FixedUpdate);
+        }
     }
 
     private static void Run(FramePhase phase)

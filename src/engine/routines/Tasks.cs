@@ -1,5 +1,6 @@
 namespace Tressory.Engine.Routines;
 
+/// <summary>For tasks started from code that cannot await them.</summary>
 public static class Tasks
 {
     /// <summary>Lets a task run on with nobody waiting for it; if it fails, that is logged.</summary>

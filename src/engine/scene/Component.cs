@@ -39,6 +39,8 @@ public abstract class Component : EngineObject
 
     internal bool IsScheduled { get; set; }
 
+    internal int RunningRoutines { get; set; }
+
     private bool IsEnding { get; set; }
 
     public T? Get<T>() where T : class => Object.Get<T>();
@@ -136,8 +138,6 @@ public abstract class Component : EngineObject
             Call(Callback.Destroy);
         StopAllRoutines();
     }
-
-    internal int RunningRoutines { get; set; }
 
     internal void Call(Callback callback)
     {

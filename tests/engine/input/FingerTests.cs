@@ -49,6 +49,25 @@ public sealed class FingerTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(false, 0, -1)]
+    [InlineData(true, 1, 0)]
+    public void Otherwise_the_wheel_drags_a_finger_that_rests_before_it_lifts(bool sideways, float x, float y)
+    {
+        var mouse = new MouseFinger();
+        mouse.Move(new(300, 300));
+        mouse.Wheel(2, sideways);
+        for (int frame = 0; frame < 60 && Fingers.All is not [{ IsLifted: true }]; frame++)
+        {
+            mouse.Update();
+            Step();
+        }
+
+        Finger lifted = Assert.Single(Fingers.All.ToArray());
+        Assert.True(lifted.IsLifted && lifted.Delta.Length() < 1);
+        Assert.True(Vector2.Distance(new Vector2(300, 300) + new Vector2(x, y) * 0.2f * Screen.Width, lifted.Position) < 1);
+    }
+
     private static List<FingerPhase> Phases(int frames)
     {
         List<FingerPhase> seen = [];

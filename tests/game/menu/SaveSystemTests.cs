@@ -60,6 +60,7 @@ public sealed class SaveSystemTests : EngineTest
     [InlineData("escaping")]
     [InlineData("absolute")]
     [InlineData("no picture")]
+    [InlineData("huge picture")]
     public void A_damaged_file_is_logged_and_costs_only_that_character(string damage)
     {
         string good = saves.Save(Customer())!, bad = saves.Save(Customer())!;
@@ -73,6 +74,7 @@ public sealed class SaveSystemTests : EngineTest
             "negative" => Packed(("makeup.png", -1, "")),
             "escaping" => Packed(("../../outside", 1, "x")),
             "absolute" => Packed((outside, 1, "x")),
+            "huge picture" => WithPaint(bad, Texture.Paint(9000, 1, _ => Color.White)),
             _ => Packed(("characterdata.png", 2, "{}"), ("makeup.png", 1, "x"), ("stubble.png", 1, "x")),
         });
 
@@ -149,6 +151,25 @@ public sealed class SaveSystemTests : EngineTest
         var provider = new PreMadeCharacterLoaderProvider(new CharacterPack { characterDataVariation = ["a", "b", "c", "d", "e"] });
         provider.Init();
         Assert.Equal(2, provider.GetNumberOfPages(4));
+    }
+
+    [Fact]
+    public void What_a_killed_save_left_in_its_folder_is_not_packed_into_the_next()
+    {
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Root, "temp")).FullName, "leftover"), "");
+        saves.Save(Customer(), "temp");
+
+        var files = new SaveSystemFileManager();
+        files.DeCompress("unpacked", "save/temp.tq5");
+        Assert.Equal(["characterdata.png", "makeup.png", "stubble.png"], files.FindFilesInPath("unpacked", "*").Order());
+        Assert.True(files.LoadTexture("unpacked/makeup.png", out _));
+        Assert.False(files.LoadTexture("unpacked/characterdata.png", out _));
+    }
+
+    private byte[] WithPaint(string id, Texture paint)
+    {
+        saves.Save(new SerializedSaveCharacter { makeUp = paint }, id);
+        return File.ReadAllBytes(Path.Combine(Root, id + ".tq5"));
     }
 
     private static SerializedSaveCharacter Customer(int background = 0) => new()

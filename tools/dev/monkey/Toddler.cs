@@ -76,7 +76,7 @@ public sealed class Toddler(Player player, Rng rng)
         player.Mouse.Move(at);
         if (held)
             player.Mouse.Press(at);
-        player.Mouse.Wheel(rng.Range(-8, 9), turn: rng.Value() < 0.5f);
+        player.Mouse.Wheel(rng.Range(-8, 9), sideways: rng.Value() < 0.5f);
         player.Wait(0.6f);
         if (held)
             player.Mouse.Release(at);

@@ -6,6 +6,9 @@ namespace Tressory.Engine.Rendering;
 /// <summary>Carries pictures between textures and Skia, whose rows run from the top.</summary>
 public static class ImageCodec
 {
+    /// <summary>A file of a few kilobytes can claim a size that would fill the memory.</summary>
+    private const int LargestSide = 8192;
+
     /// <summary>The layout of a texture's pixels, in Skia's terms.</summary>
     public static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
@@ -43,6 +46,11 @@ public static class ImageCodec
     {
         using SKData data = SKData.CreateCopy(file);
         using SKCodec codec = SKCodec.Create(data) ?? throw new InvalidDataException("The data is not a picture.");
+        if (Math.Max(codec.Info.Width, codec.Info.Height) > LargestSide)
+        {
+            throw new InvalidDataException($"The picture is too large: {codec.Info.Width} by {codec.Info.Height}.");
+        }
+
         using var bitmap = new SKBitmap();
         SKImageInfo layout = Layout(codec.Info.Width, codec.Info.Height);
         if (!bitmap.TryAllocPixels(layout) || codec.GetPixels(layout, bitmap.GetPixels()) != SKCodecResult.Success)

@@ -31,7 +31,9 @@ public sealed partial class CharacterSelectBook
 
     public void OnDelete(CharacterPicturePosition position)
     {
-        (_picturePositionToDelete, _deleteTimer, _hasStartedPictureDeleteScale) = (position, Curves.pictureDeleteTime, false);
+        _picturePositionToDelete = position;
+        _deleteTimer = Curves.pictureDeleteTime;
+        _hasStartedPictureDeleteScale = false;
         Menu.characterSelectGui.ReleaseTouch();
     }
 
@@ -39,7 +41,7 @@ public sealed partial class CharacterSelectBook
     {
         Tracking.CharacterSelect.LogButtonClicked("Delete Button");
         CharacterPicture emptied = characterPicturePositions[positionIndex].Picture;
-        bool deleted = emptied.characterSpawn.GetDisplayedCharacterData() is { } data && _saveSystem.Value.DeleteSavedCharacter(data.name);
+        bool deleted = emptied.characterSpawn.GetDisplayedCharacterData() is { } data && Delete(data.name);
         emptied.ReturnCharacter();
 
         // A character that could not be deleted comes back where it was.
@@ -50,13 +52,17 @@ public sealed partial class CharacterSelectBook
         Menu.characterSelectGui.ReleaseTouch();
     }
 
+    // The list decides: a character whose file would not go has left the book all the same.
+    private bool Delete(string saveID) => _saveSystem.Value.DeleteSavedCharacter(saveID) || !_saveSystem.Value.Exists(saveID);
+
     private int CloseGap(int gap, CharacterPicture emptied)
     {
         for (int slot = gap; slot < LastSlot; slot++)
             PageSlots[slot].SetCharacterPicture(PageSlots[slot + 1].Picture, toFromPaths[slot], staggerTicks: slot - gap);
 
         // The new last picture lets the one that leaves its slot get clear first.
-        PageSlots[LastSlot].SetCharacterPicture(emptied, toFromPaths[LastSlot], staggerTicks: gap == LastSlot ? 0 : Math.Max(LastSlot - gap, 2));
+        int stagger = gap == LastSlot ? 0 : Math.Max(LastSlot - gap, 2);
+        PageSlots[LastSlot].SetCharacterPicture(emptied, toFromPaths[LastSlot], stagger);
         return LastSlot;
     }
 

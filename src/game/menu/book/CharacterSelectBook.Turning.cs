@@ -22,8 +22,9 @@ public sealed partial class CharacterSelectBook
 
     private bool IsSwitchingSection => _transitionBookSelectionMode != BookSelectionMode.None;
 
-    private SetPageMaterialMode CurrentPaper =>
-        _currentBookSelectionMode == BookSelectionMode.Saved ? SetPageMaterialMode.SavedMaterial : SetPageMaterialMode.BaseContentMaterial;
+    private SetPageMaterialMode CurrentPaper => _currentBookSelectionMode == BookSelectionMode.Saved
+        ? SetPageMaterialMode.SavedMaterial
+        : SetPageMaterialMode.BaseContentMaterial;
 
     public PageMaterials? MaterialsOf(SetPageMaterialMode mode, bool usePushZ) => mode switch
     {
@@ -75,7 +76,8 @@ public sealed partial class CharacterSelectBook
         else
             BringNewPageIn(page);
 
-        staticPageDarkening.StartFade(state, page.Play(forward ? pageFlipNextName : pageFlipPreviousName));
+        float seconds = page.Play(forward ? pageFlipNextName : pageFlipPreviousName);
+        staticPageDarkening.StartFade(state, seconds);
         _currentFlippingPages.Add(page);
     }
 
@@ -123,8 +125,9 @@ public sealed partial class CharacterSelectBook
     }
 
     /// <summary>What each slot of the open page shows; none for an empty one.</summary>
-    private Texture?[] LivePictures() =>
-        [.. PageSlots.ToArray().Select(slot => slot.Picture.haveCharacter ? slot.Picture.characterSpawn.characterRenderTexture : null)];
+    private static Texture?[] LivePictures() =>
+        [.. Menu.characterPictureManager.picturesInBook
+            .Select(picture => picture.haveCharacter ? picture.characterSpawn.characterRenderTexture : null)];
 
     private void TickTurns()
     {

@@ -67,7 +67,7 @@ public sealed partial class CharacterSelectBook : MasterBehaviour
     public void ShowCharactersInBook(bool show)
     {
         foreach (CharacterPicturePosition slot in PageSlots)
-            slot.Picture.Show(show && slot.Picture.haveCharacter);
+            slot.Picture.ShowIfHaveCharacter(show);
     }
 
     public void OnDisplayCharacterEvent() => _characterIsDisplaying = true;
@@ -92,8 +92,8 @@ public sealed partial class CharacterSelectBook : MasterBehaviour
         if (setPageNumber)
         {
             // A save that fills the last page is about to open a new one.
-            bool pageToCome = Loader.willSave && Loader.GetNumberOfPages(extraCharacters: 1) > Loader.GetNumberOfPages();
-            pageNumberRendering.SetPageNumber(Loader.GetCurrentPage() + 1, Math.Max(Loader.GetNumberOfPages() + (pageToCome ? 1 : 0), 1));
+            int pages = Loader.GetNumberOfPages(extraCharacters: Loader.willSave ? 1 : 0);
+            pageNumberRendering.SetPageNumber(Loader.GetCurrentPage() + 1, Math.Max(pages, 1));
             pageNumberRendering.RenderPageNumberCamera();
         }
 

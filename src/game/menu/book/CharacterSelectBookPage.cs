@@ -119,6 +119,9 @@ public sealed class CharacterSelectBookPageBack : MasterBehaviour
 {
     public Renderer pageRenderer = null!;
 
-    public void SetMaterialPageMode(SetPageMaterialMode mode) =>
-        pageRenderer.SharedMaterial = MainMenuManager.Instance.characterSelectBook.MaterialsOf(mode, usePushZ: false)?.Back ?? pageRenderer.SharedMaterial;
+    public void SetMaterialPageMode(SetPageMaterialMode mode)
+    {
+        if (MainMenuManager.Instance.characterSelectBook.MaterialsOf(mode, usePushZ: false) is { } paper)
+            pageRenderer.SharedMaterial = paper.Back;
+    }
 }

@@ -1,3 +1,5 @@
+using OrvelTouch;
+
 namespace Tressory;
 
 /// <summary>
@@ -6,8 +8,6 @@ namespace Tressory;
 /// </summary>
 public sealed class CharacterSelectGUI : SubComponent
 {
-    private const float Reach = 100f;
-
     public SAEffect? polaroidInSound, polaroidOutSound, polaroidPressSound;
     public SAEffect? characterSaveSound, pictureLandInBookSound;
     public SAEffect? turnPageForwardSound, turnPageBackwardSound;
@@ -62,8 +62,10 @@ public sealed class CharacterSelectGUI : SubComponent
     public void ReleaseTouch()
     {
         _activeButton?.UpdateOnButton(false);
-        _activeButton?.Release(true);
-        (_touch, _activeButton, _touchDownPosition, _selected, HasSelected) = (null, null, null, null, false);
+        _activeButton?.Release(playAnimation: true);
+        (_touch, _activeButton) = (null, null);
+        _touchDownPosition = _selected = null;
+        HasSelected = false;
     }
 
     private void TakeTouch(STTouch? touch)
@@ -75,10 +77,10 @@ public sealed class CharacterSelectGUI : SubComponent
         touch.Used = true;
         foreach (UiButtonBase button in _buttons)
         {
-            if (button.InterestedInTouch(touch, true, Camera))
+            if (button.InterestedInTouch(touch, ignoreIfHasOne: true, Camera))
             {
                 _activeButton = button;
-                button.Press(true, true);
+                button.Press(playAnimation: true, activate: true);
                 return;
             }
         }
@@ -89,7 +91,7 @@ public sealed class CharacterSelectGUI : SubComponent
 
     private void FollowButton(STTouch touch, UiButtonBase button)
     {
-        bool onButton = button.InterestedInTouch(touch, false, Camera);
+        bool onButton = button.InterestedInTouch(touch, ignoreIfHasOne: false, Camera);
         if (touch.State != STTouchState.Release)
         {
             button.UpdateOnButton(onButton);
@@ -99,12 +101,12 @@ public sealed class CharacterSelectGUI : SubComponent
         (_touch, _activeButton) = (null, null);
         if (onButton)
         {
-            button.Release(true);
+            button.Release(playAnimation: true);
             Act(button);
         }
         else
         {
-            button.ReleaseOutside(false);
+            button.ReleaseOutside(playAnimation: false);
         }
     }
 
@@ -128,6 +130,9 @@ public sealed class CharacterSelectGUI : SubComponent
 
     private void OnPictureAreaTouchUpdate(STTouch touch)
     {
+        if (TouchDispatcher.Existing is { Enabled: false })
+            return;
+
         CharacterPicturePosition? before = _selected;
         _selected = PictureUnder(touch) == _touchDownPosition ? _touchDownPosition : null;
         _selected?.OnTouchOverTick();
@@ -150,7 +155,7 @@ public sealed class CharacterSelectGUI : SubComponent
         Ray ray = touch.ToRay(Camera);
         foreach (CharacterPicturePosition position in Book.characterPicturePositions)
         {
-            if (position.CanBeSelected() && position.touchCollider.Raycast(ray, out _, Reach))
+            if (position.CanBeSelected() && ray.Hits(position.touchCollider))
                 return position;
         }
 

@@ -43,8 +43,8 @@ public sealed class CharacterSelectSectionTabButton : UiColliderOnlyButton
                 ? (tabSelectCurve, selectTime, selectedLocalPosition, onTouchSelectedLocalPosition)
                 : (tabUnselectCurve, unselectTime, unselectedLocalPosition, onTouchUnselectedLocalPosition);
             tab.animationTime = Scalar.Clamp01(tab.animationTime + Time.Delta / seconds);
-            tab.transform.LocalPosition = Vector3.Lerp(tab.fromLocalPosition, tab.initLocalPosition + offset, curve.Evaluate(tab.animationTime))
-                + touchOffset * _touchOnButtonTime;
+            Vector3 place = Vector3.Lerp(tab.fromLocalPosition, tab.initLocalPosition + offset, curve.Evaluate(tab.animationTime));
+            tab.transform.LocalPosition = place + touchOffset * _touchOnButtonTime;
         }
     }
 

@@ -11,6 +11,7 @@ public interface ICharacterLoaderProvider
     Task<ICharacterData?>? GetCharacterAsync(int index);
 }
 
+/// <summary>Divides a section into pages.</summary>
 public static class CharacterLoaderProviderHelper
 {
     /// <summary>A section that can still grow always has a page with a free slot.</summary>
@@ -21,11 +22,20 @@ public static class CharacterLoaderProviderHelper
         return (slots + characterPerPage - 1) / characterPerPage;
     }
 
-    public static Task<ICharacterData?>? GetCharacterToDisplay(this ICharacterLoaderProvider provider, int characterPerPage, int pageNumber, int pagePosition)
-    {
-        int index = pageNumber * characterPerPage + pagePosition;
-        return index < provider.GetTotalNumbersOfCharacters() ? provider.GetCharacterAsync(index) : null;
-    }
+    public static int GetNumbersOfCharacterToDisplay(this ICharacterLoaderProvider provider, int characterPerPage, int pageNumber) =>
+        Math.Clamp(provider.GetTotalNumbersOfCharacters() - pageNumber * characterPerPage, 0, characterPerPage);
+
+    /// <summary>Starts loading the character in one slot; none for an empty slot.</summary>
+    public static Task<ICharacterData?>? GetCharacterToDisplay(
+        this ICharacterLoaderProvider provider, int characterPerPage, int pageNumber, int pagePosition) =>
+        pagePosition < provider.GetNumbersOfCharacterToDisplay(characterPerPage, pageNumber)
+            ? provider.GetCharacterAsync(pageNumber * characterPerPage + pagePosition)
+            : null;
+
+    /// <summary>Starts loading a whole page: a task, or none, for each slot.</summary>
+    public static List<Task<ICharacterData?>?> GetCharactersToDisplay(
+        this ICharacterLoaderProvider provider, int characterPerPage, int pageNumber) =>
+        [.. Enumerable.Range(0, characterPerPage).Select(slot => provider.GetCharacterToDisplay(characterPerPage, pageNumber, slot))];
 }
 
 /// <summary>The characters that come with the game, pack after pack.</summary>
@@ -39,7 +49,8 @@ public sealed class PreMadeCharacterLoaderProvider(params CharacterPack[] charac
 
     public int GetMaxNumberOfCharacters() => characterDataVariations.Length;
 
-    public Task<ICharacterData?>? GetCharacterAsync(int index) => index < characterDataVariations.Length ? Load(characterDataVariations[index]) : null;
+    public Task<ICharacterData?>? GetCharacterAsync(int index) =>
+        index < characterDataVariations.Length ? Load(characterDataVariations[index]) : null;
 
     private static async Task<ICharacterData?> Load(string address)
     {
@@ -62,10 +73,14 @@ public sealed class SavedCharacterLoaderProvider : ICharacterLoaderProvider
 
     public int GetMaxNumberOfCharacters() => _saveSystem.Value.GetMaxNumberOfSavedCharacters() - 1;
 
-    public Task<ICharacterData?>? GetCharacterAsync(int index)
+    public Task<ICharacterData?>? GetCharacterAsync(int index) => IdAt(index) is { } id ? _saveSystem.Value.LoadAsync(id) : null;
+
+    public ICharacterData? GetCharacter(int index) => _saveSystem.Value.Load(IdAt(index));
+
+    private string? IdAt(int index)
     {
         if (GetMetadataWithoutTemp().ElementAtOrDefault(index) is { } entry)
-            return _saveSystem.Value.LoadAsync(entry.saveID);
+            return entry.saveID;
 
         Log.Info($"Cant load Character with index {index}");
         return null;

@@ -34,7 +34,8 @@ public sealed class MainMenuCharacterLoader : SubComponent
 
     private static CharacterPictureManager Pictures => MainMenuManager.Instance.characterPictureManager;
 
-    private ICharacterLoaderProvider Provider => BookSelectionMode == BookSelectionMode.Saved ? savedCharacterLoaderProvider : preMadeCharacterLoader;
+    private ICharacterLoaderProvider Provider =>
+        BookSelectionMode == BookSelectionMode.Saved ? savedCharacterLoaderProvider : preMadeCharacterLoader;
 
     private ref int CurrentPage => ref BookSelectionMode == BookSelectionMode.Saved ? ref _savePage : ref _preMadePage;
 
@@ -63,7 +64,7 @@ public sealed class MainMenuCharacterLoader : SubComponent
 
     public int GetLastSaveCharacterPage() => savedCharacterLoaderProvider.GetNumberOfPages(PerPage) - 1;
 
-    public bool WillPageHaveCharactersOnDeletion() => savedCharacterLoaderProvider.GetTotalNumbersOfCharacters() > _savePage * PerPage;
+    public bool WillPageHaveCharactersOnDeletion() => savedCharacterLoaderProvider.GetNumbersOfCharacterToDisplay(PerPage, _savePage) > 0;
 
     public bool IsSavingCharacter() => willSave || Time.Now - _timeClickedSaveCharacter < SavingSeconds;
 
@@ -76,7 +77,7 @@ public sealed class MainMenuCharacterLoader : SubComponent
         : null;
 
     public void DisplayCurrentPageCharacters() =>
-        Pictures.DisplayCharactersInBook(Enumerable.Range(0, PerPage).Select(GetCharacterDataOnPosition), onDisplayCharacter);
+        Pictures.DisplayCharactersInBook(Provider.GetCharactersToDisplay(PerPage, CurrentPage), onDisplayCharacter);
 
     public void OnPageFlipStart() => Pictures.ReturnAllCharactersInBook();
 
@@ -93,13 +94,15 @@ public sealed class MainMenuCharacterLoader : SubComponent
     /// <summary>The other section opens at the page last seen there.</summary>
     public void BookMarkClicked()
     {
-        if (!Book.CanChangeSection())
-            return;
-
-        bool toSaved = BookSelectionMode == BookSelectionMode.PreMadeContent;
-        Tracking.CharacterSelect.LogButtonClicked(toSaved ? "SavedContent Button" : "PreMadeContent Button");
-        ChangeToPage(toSaved ? BookSelectionMode.Saved : BookSelectionMode.PreMadeContent, toSaved ? _savePage : _preMadePage);
+        if (BookSelectionMode == BookSelectionMode.PreMadeContent)
+            SavedContentClicked();
+        else
+            BaseContentClick();
     }
+
+    public void SavedContentClicked() => OpenSection(BookSelectionMode.Saved, _savePage, "SavedContent Button");
+
+    public void BaseContentClick() => OpenSection(BookSelectionMode.PreMadeContent, _preMadePage, "PreMadeContent Button");
 
     /// <summary>One turn, however many pages lie between.</summary>
     public void ChangeToPage(BookSelectionMode mode, int page)
@@ -135,8 +138,8 @@ public sealed class MainMenuCharacterLoader : SubComponent
             return;
 
         Tracking.CharacterSelect.LogButtonClicked("Save Button");
-        AnalyticsService.TrackEvent(TressoryAnalyticsService.Event_CharacterSaved,
-            new() { ["Count"] = savedCharacterLoaderProvider.GetTotalNumbersOfCharacters() + 1 });
+        int count = savedCharacterLoaderProvider.GetTotalNumbersOfCharacters() + 1;
+        AnalyticsService.TrackEvent(TressoryAnalyticsService.Event_CharacterSaved, new() { ["Count"] = count });
         (_saveData, _timeClickedSaveCharacter) = (data, Time.Now);
         ChangeToPage(BookSelectionMode.Saved, GetLastSaveCharacterPage());
         if (!Book.IsTurning)
@@ -167,5 +170,14 @@ public sealed class MainMenuCharacterLoader : SubComponent
 
         ICharacterData? unsaved = CharacterManager.characterDataToLoad;
         return unsaved is { name: SaveSystem.TEMP_ID } ? Task.FromResult<ICharacterData?>(unsaved) : null;
+    }
+
+    private void OpenSection(BookSelectionMode section, int page, string buttonName)
+    {
+        if (section == BookSelectionMode || !Book.CanChangeSection())
+            return;
+
+        Tracking.CharacterSelect.LogButtonClicked(buttonName);
+        ChangeToPage(section, page);
     }
 }

@@ -6,6 +6,7 @@ public sealed class MainMenuCharacterLoaderPool
     /// <summary>Small and flat: a character in a picture.</summary>
     public static readonly Vector3 CharacterScale = new(0.22f, 0.22f, 0.1f);
 
+    /// <summary>Where idle characters wait, out of every camera's sight.</summary>
     private static readonly Vector3 Wings = new(0f, 100f, 0f);
 
     public CharacterVariationObject[] characterPrefabs = [];
@@ -46,7 +47,7 @@ public sealed class MainMenuCharacterLoaderPool
         Character character = idle.Dequeue();
         character.Transform.SetParent(spawnRoot, keepWorldPose: false);
         character.Transform.LocalPosition = characterOffset + character.polaroidOffset;
-        character.Transform.LocalScale = CharacterScale * spawnRoot.WorldScale.X * character._origScaleInStartScreen;
+        ScaleCharacter(character, spawnRoot);
         character.Object.SetActive(true);
         return character;
     }
@@ -59,6 +60,9 @@ public sealed class MainMenuCharacterLoaderPool
         character.Object.SetActive(false);
         _characterPools[character.charachterId].Enqueue(character);
     }
+
+    private static void ScaleCharacter(Character character, Transform spawnRoot) =>
+        character.Transform.LocalScale = CharacterScale * spawnRoot.WorldScale.X * character._origScaleInStartScreen;
 
     private Character SpawnCharacter(CharacterId id)
     {

@@ -55,7 +55,8 @@ public sealed class LoadingManager : Component
 
     private static SceneReference SceneOf(SceneType type) => TressoryContentInfo.Instance.GetSceneReference(type)!;
 
-    private static bool NavigateTo(SceneType type) => DelayableSceneController.NavigateToScene(SceneOf(type), null, null, null, unloadCurrentScene: true);
+    private static bool NavigateTo(SceneType type) =>
+        DelayableSceneController.NavigateToScene(SceneOf(type), null, null, null, unloadCurrentScene: true);
 
     private IEnumerator Load()
     {

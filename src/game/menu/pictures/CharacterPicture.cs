@@ -45,7 +45,8 @@ public sealed class CharacterPicture : MasterBehaviour
         }
         else
         {
-            _haveTouchTime = Scalar.MoveTowards(_haveTouchTime, _hadTouchThisFrame ? 1f : 0f, Time.Delta / Curves.pictureSelectGrowTime);
+            float step = Time.Delta / Curves.pictureSelectGrowTime;
+            _haveTouchTime = Scalar.MoveTowards(_haveTouchTime, _hadTouchThisFrame ? 1f : 0f, step);
             pivot.LocalScale = _origScale * Curves.pictureSelectGrowCruve.Evaluate(_haveTouchTime);
         }
     }
@@ -66,6 +67,8 @@ public sealed class CharacterPicture : MasterBehaviour
 
     public void Hide() => Show(false);
 
+    public void ShowIfHaveCharacter(bool show) => Show(show && haveCharacter);
+
     public bool CanBeSelected() => characterSpawn.CanBeSelected();
 
     public void OnTouchOverTick() => _haveTouch = true;
@@ -79,10 +82,12 @@ public sealed class CharacterPicture : MasterBehaviour
     public void ReturnCharacter() => characterSpawn.ReturnCharacter();
 
     /// <summary>Covers the stage until the character has loaded. Without a task the picture becomes empty.</summary>
-    public void DisplayCharacter(Task<ICharacterData?>? task, SelectAppearType appearType = SelectAppearType.None, float appearTimeOffset = 0f) =>
+    public void DisplayCharacter(
+        Task<ICharacterData?>? task, SelectAppearType appearType = SelectAppearType.None, float appearTimeOffset = 0f) =>
         DisplayCharacterAsync(++_latestDisplay, task, appearType, appearTimeOffset).Forget();
 
-    private async Task DisplayCharacterAsync(int display, Task<ICharacterData?>? task, SelectAppearType appearType, float appearTimeOffset)
+    private async Task DisplayCharacterAsync(
+        int display, Task<ICharacterData?>? task, SelectAppearType appearType, float appearTimeOffset)
     {
         float started = Time.Now;
         characterSpawn.BlackOut(true, animate: false);

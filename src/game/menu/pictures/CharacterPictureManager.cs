@@ -1,13 +1,16 @@
 namespace Tressory;
 
-/// <summary>The five pictures and their stages. Pictures change places, so "in the book" means whichever the page's slots hold now.</summary>
+/// <summary>
+/// The five pictures and their stages. Pictures change places, so "in the book" means whichever the page's slots hold now.
+/// </summary>
 public sealed class CharacterPictureManager : MasterBehaviour
 {
     /// <summary>Each stage belongs to the picture with the same index.</summary>
     public CharacterSelectSpawn[] characterSelectSpawns = [];
     public CharacterPicture[] characterPictures = [];
 
-    public IEnumerable<CharacterPicture> picturesInBook => Enumerable.Range(0, CharacterSelectBook.numberOfCharactersPerPage).Select(GetCharacterPicture);
+    public IEnumerable<CharacterPicture> picturesInBook =>
+        Enumerable.Range(0, CharacterSelectBook.numberOfCharactersPerPage).Select(GetCharacterPicture);
 
     public CharacterPicture pictureOnSide => Book.SideSlot.Picture;
 
@@ -34,7 +37,8 @@ public sealed class CharacterPictureManager : MasterBehaviour
     }
 
     public void DisplayCharacter(
-        Task<ICharacterData?>? task, CharacterPicture picture, SelectAppearType appearType = SelectAppearType.None, float appearTimeOffset = 0f)
+        Task<ICharacterData?>? task, CharacterPicture picture,
+        SelectAppearType appearType = SelectAppearType.None, float appearTimeOffset = 0f)
     {
         picture.Hide();
         picture.DisplayCharacter(task, appearType, appearTimeOffset);
@@ -43,7 +47,7 @@ public sealed class CharacterPictureManager : MasterBehaviour
     public void DisplayCharacterOnSide(Task<ICharacterData?> task)
     {
         DisplayCharacter(task, pictureOnSide);
-        pictureOnSide.Show(pictureOnSide.haveCharacter);
+        pictureOnSide.ShowIfHaveCharacter(true);
     }
 
     public void HideCharacterOnSide() => pictureOnSide.Hide();

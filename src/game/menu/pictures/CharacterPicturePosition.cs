@@ -1,6 +1,6 @@
 namespace Tressory;
 
-/// <summary>A place where a picture lies. It draws its picture into place, takes the touches for it, and may have a delete button.</summary>
+/// <summary>A place where a picture lies. It draws the picture in, takes its touches, and may have a delete button.</summary>
 public sealed class CharacterPicturePosition : MasterBehaviour
 {
     private const float Easing = 4f;
@@ -38,8 +38,9 @@ public sealed class CharacterPicturePosition : MasterBehaviour
         if (_path is not null && _movetime > 0f && !CanBeSelected())
             SetCharacterPicture(Picture);
 
-        Vector3 position = _path is null ? Vector3.LerpClamped(Picture.pivot.Position, trans.Position, Easing * Time.Delta) : Advance(_path);
-        Picture.SetCharacterPosition(position, Quaternion.LerpClamped(Picture.pivot.Rotation, trans.Rotation, Easing * Time.Delta));
+        float step = Easing * Time.Delta;
+        Vector3 position = _path is null ? Vector3.LerpClamped(Picture.pivot.Position, trans.Position, step) : Advance(_path);
+        Picture.SetCharacterPosition(position, Quaternion.LerpClamped(Picture.pivot.Rotation, trans.Rotation, step));
     }
 
     public void SetUpDelete(int index, Action<CharacterPicturePosition> onDelete)
@@ -51,7 +52,9 @@ public sealed class CharacterPicturePosition : MasterBehaviour
     /// <summary>Takes a picture: at once, or along a path after so many steps of stagger.</summary>
     public void SetCharacterPicture(CharacterPicture picture, SceneSpline? path = null, int staggerTicks = 0)
     {
-        (Picture, _path, _movetime, _waitTime) = (picture, path, 0f, Curves.moveStaggerTime * staggerTicks);
+        Picture = picture;
+        (_path, _movetime) = (path, 0f);
+        _waitTime = Curves.moveStaggerTime * staggerTicks;
         if (path is null)
             picture.SetCharacterPosition(trans.Position, trans.Rotation);
     }
@@ -61,6 +64,8 @@ public sealed class CharacterPicturePosition : MasterBehaviour
     public bool CanBeSelected() => Picture.CanBeSelected();
 
     public void SetEmptySlot(bool show) => emptySlot?.SetActive(show);
+
+    public void SetTouchState(bool disabled) => touchCollider.Enabled = !disabled;
 
     public void OnTouchOverTick() => Picture.OnTouchOverTick();
 

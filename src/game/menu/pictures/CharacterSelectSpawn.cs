@@ -1,6 +1,6 @@
 namespace Tressory;
 
-/// <summary>A little stage out of sight, where a character stands before its backdrop and is filmed for one of the book's pictures.</summary>
+/// <summary>A little stage out of sight, where a character stands before its backdrop and is filmed for a picture.</summary>
 public sealed class CharacterSelectSpawn : MasterBehaviour
 {
     private const float CoverFadeSeconds = 0.2f;
@@ -29,6 +29,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     /// <summary>The plane in which the character looks for the finger.</summary>
     public Plane touchPlane => Plane.AtZ(characterPivot.Position.Z);
 
+    /// <summary>The still last taken by <see cref="RenderToStaticTexture"/>.</summary>
+    public RenderTexture? staticRenderTexture { get; private set; }
+
     public bool haveCharacter => currentCharacterInstance is not null;
 
     public bool IsFilming { get; set; }
@@ -38,8 +41,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool)
     {
         _characterPool = pool;
-        characterRenderTexture = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectRenderTexture();
-        characterRenderTexture.Name = $"characterRenderTexture_{Name}";
+        characterRenderTexture = NewFilm("characterRenderTexture");
         characterCamera.Target = characterRenderTexture;
         BlackOut(true, animate: false);
     }
@@ -59,6 +61,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     {
         characterBackground.ReleaseBackground();
         characterRenderTexture?.Destroy();
+        staticRenderTexture?.Destroy();
     }
 
     public ICharacterData? GetDisplayedCharacterData() => currentCharacterInstance?.loadedCharacterData;
@@ -83,6 +86,12 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         characterPivot.LocalPosition = Vector3.Zero;
     }
 
+    public void RenderToStaticTexture()
+    {
+        characterCamera.Render();
+        Graphics.Blit(characterRenderTexture, staticRenderTexture ??= NewFilm("staticRenderTexture"));
+    }
+
     public void ReturnCharacter()
     {
         _casting++;
@@ -100,7 +109,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         if (currentCharacterInstance is not { } character)
             return;
 
-        Task<PhotoBackgroundItem?> backdrop = Loader.photoBackgroundsManager.GetBackgroundItem(data.photoBackground?.photoBackground ?? 0);
+        int backdropIndex = data.photoBackground?.photoBackground ?? 0;
+        Task<PhotoBackgroundItem?> backdrop = Loader.photoBackgroundsManager.GetBackgroundItem(backdropIndex);
         await Dress(character, data);
         PhotoBackgroundItem? item = await backdrop;
         if (casting != _casting || IsDestroyed)
@@ -109,7 +119,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
             return;
         }
 
-        character.characterAudio.audioPack = Loader.AudioPackFor(data);
+        if (Loader.AudioPackFor(data) is { } voice)
+            character.characterAudio.audioPack = voice;
+
         character.characterSelectSpawn = this;
         characterBackground.SetBackground(item);
         if (appearType == SelectAppearType.None)
@@ -137,6 +149,13 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         {
             Log.Exception(exception, character);
         }
+    }
+
+    private RenderTexture NewFilm(string purpose)
+    {
+        RenderTexture film = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectRenderTexture();
+        film.Name = $"{purpose}_{Name}";
+        return film;
     }
 
     private void ReturnInstance()

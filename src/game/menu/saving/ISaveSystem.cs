@@ -1,5 +1,6 @@
 namespace Tressory;
 
+/// <summary>How a picture is encoded on the disk.</summary>
 public enum ImageFormat { PNG, JPEG }
 
 /// <summary>
@@ -20,7 +21,8 @@ public interface ISaveSystem
     bool Exists(string saveID);
 
     /// <summary>A missing paint layer is stored as an empty one.</summary>
-    string? Save(Character character, Texture? makeupRenderTexture, Texture? stubbleRenderTexture, string? saveID = null, int index = -1);
+    string? Save(
+        Character character, Texture? makeupRenderTexture, Texture? stubbleRenderTexture, string? saveID = null, int index = -1);
 
     string? Save(ICharacterData characterData, string? saveID = null, int index = -1);
 

@@ -63,9 +63,11 @@ public static class SaveCompression
         return true;
     }
 
-    private static int Checked(ReadOnlySpan<byte> length, int limit) => BitConverter.ToInt32(length) is var value and >= 0 && value <= limit
-        ? value
-        : throw new InvalidDataException($"A record claims a length of {BitConverter.ToInt32(length)}.");
+    private static int Checked(ReadOnlySpan<byte> bytes, int limit)
+    {
+        int length = BitConverter.ToInt32(bytes);
+        return length >= 0 && length <= limit ? length : throw new InvalidDataException($"A record claims a length of {length}.");
+    }
 
     private static string PathInside(string folder, string name)
     {

@@ -16,7 +16,8 @@ public sealed partial class SaveSystem
         SerializedSaveCharacter? record = null;
         try
         {
-            if (Unpack(saveID) is var files && files.AreAllThere())
+            UnpackedFiles files = Unpack(saveID);
+            if (files.AreAllThere())
             {
                 record = files.Parse(saveID);
                 record.makeUp = Texture.Decode(files.MakeUp);

@@ -40,8 +40,13 @@ public sealed partial class SaveSystem : ISaveSystem
 
     public bool Exists(string? saveID) => _metaData.ExistsMetadata(saveID);
 
-    public string? Save(Character character, Texture? makeupRenderTexture, Texture? stubbleRenderTexture, string? saveID = null, int index = -1) =>
-        Store(() => new(character) { makeUp = makeupRenderTexture, stubble = stubbleRenderTexture }, saveID, index, "Error while saving: ");
+    public string? Save(
+        Character character, Texture? makeupRenderTexture, Texture? stubbleRenderTexture, string? saveID = null, int index = -1)
+    {
+        return Store(Describe, saveID, index, "Error while saving: ");
+
+        SerializedSaveCharacter Describe() => new(character) { makeUp = makeupRenderTexture, stubble = stubbleRenderTexture };
+    }
 
     public string? Save(ICharacterData characterData, string? saveID = null, int index = -1) =>
         Store(() => new(characterData), saveID, index, "Error while saving chracter: ");
@@ -168,10 +173,13 @@ public sealed partial class SaveSystem : ISaveSystem
 
     private static string PackedFile(string id) => WorkingFolder(id) + Extension;
 
-    private static string WorkingFolder(string id) => IsSafeId(id) ? $"{SAVE_ROOT}/{id}" : throw new ArgumentException($"\"{id}\" is no save id.");
+    private static string WorkingFolder(string id) =>
+        IsSafeId(id) ? $"{SAVE_ROOT}/{id}" : throw new ArgumentException($"\"{id}\" is no save id.");
 
     // An id becomes a path that is written and deleted, so it must be a plain name.
-    private static bool IsSafeId(string? id) => !string.IsNullOrEmpty(id?.Trim('.', ' ').Trim()) && id.AsSpan().IndexOfAny("/\\:\0") < 0;
+    private static bool IsSafeId(string? id) =>
+        !string.IsNullOrWhiteSpace(id?.Trim('.', ' ')) && !id.AsSpan().ContainsAny("/\\:\0");
 
-    private static void Report(string failure, Exception exception) => Log.Error($"{failure}{exception.Message} - {exception.StackTrace}");
+    private static void Report(string failure, Exception exception) =>
+        Log.Error($"{failure}{exception.Message} - {exception.StackTrace}");
 }

@@ -11,7 +11,8 @@ public sealed class SaveSystemFileManager
 
     public string GetAbsolutePath(string relativePath) => $"{_persistentDataPath}/{relativePath}";
 
-    public void CreateDirectoryIfNotExisting(string relativeDirectoryPath) => Directory.CreateDirectory(GetAbsolutePath(relativeDirectoryPath));
+    public void CreateDirectoryIfNotExisting(string relativeDirectoryPath) =>
+        Directory.CreateDirectory(GetAbsolutePath(relativeDirectoryPath));
 
     public void SaveString(string relativePath, string data) => SaveBytes(relativePath, Encoding.UTF8.GetBytes(data));
 
@@ -40,6 +41,21 @@ public sealed class SaveSystemFileManager
 
     public void SaveTexture(string relativePath, Texture texture, ImageFormat imageFormat) =>
         SaveBytes(relativePath, imageFormat == ImageFormat.JPEG ? texture.EncodeJpeg() : texture.EncodePng());
+
+    /// <summary>False for a file that is missing or holds no picture.</summary>
+    public bool LoadTexture(string relativePath, [NotNullWhen(true)] out Texture? texture)
+    {
+        try
+        {
+            texture = LoadBytes(relativePath, out byte[]? file) ? Texture.Decode(file) : null;
+        }
+        catch (InvalidDataException)
+        {
+            texture = null;
+        }
+
+        return texture is not null;
+    }
 
     /// <summary>Replaces the file whole or not at all.</summary>
     public void SaveSerializable<T>(string relativePath, T data) =>
@@ -88,5 +104,7 @@ public sealed class SaveSystemFileManager
 
     /// <summary>Oldest first.</summary>
     public string[] FindFilesInPath(string relativePath, string searchPattern) =>
-        [.. new DirectoryInfo(GetAbsolutePath(relativePath)).GetFiles(searchPattern).OrderBy(file => file.LastWriteTimeUtc).Select(file => file.Name)];
+        [.. new DirectoryInfo(GetAbsolutePath(relativePath)).GetFiles(searchPattern)
+            .OrderBy(file => file.LastWriteTimeUtc)
+            .Select(file => file.Name)];
 }

@@ -48,9 +48,10 @@ public sealed class CameraMainMenuMovement : MasterBehaviour
 
     public override void Tick()
     {
-        if (!_isPlayingIntroLogoAnimation)
-            _moveTime = Scalar.MoveTowards(_moveTime, _moveTimeTarget, Time.Delta * cameraMoveSpeed);
-        else if ((_moveTime += Time.Delta / introLogoTime) > 1f)
+        _moveTime = _isPlayingIntroLogoAnimation
+            ? _moveTime + Time.Delta / introLogoTime
+            : Scalar.MoveTowards(_moveTime, _moveTimeTarget, Time.Delta * cameraMoveSpeed);
+        if (_isPlayingIntroLogoAnimation && _moveTime > 1f)
             SetToStartScreen();
 
         _bobTime = (_bobTime + Time.Delta * bobTimeSpeed) % 1f;
@@ -74,6 +75,10 @@ public sealed class CameraMainMenuMovement : MasterBehaviour
             MainCamera.Far = extraTall ? 42f : 40f;
     }
 
-    private void Jump(float time, bool onIntroPath) =>
-        (_moveTime, _moveTimeTarget, _isOnIntroPath, _isPlayingIntroLogoAnimation) = (time, time, onIntroPath, false);
+    private void Jump(float time, bool onIntroPath)
+    {
+        _moveTime = _moveTimeTarget = time;
+        _isOnIntroPath = onIntroPath;
+        _isPlayingIntroLogoAnimation = false;
+    }
 }

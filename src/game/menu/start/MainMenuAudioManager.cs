@@ -19,13 +19,14 @@ public sealed class MainMenuAudioManager : SubComponent
     /// <summary>The phase, from 0 to 1, within a period of so many beats.</summary>
     public float GetBeat(float beatScale) => Scalar.Repeat(_smoothSongTime * SongBpm / 60f / beatScale, 1f);
 
-    public bool GetMusicEnabled() => _musicEnabled = MusicManager.IsMusicEnabled();
+    public bool GetMusicEnabled() => MusicManager.IsMusicEnabled();
 
+    /// <summary>True when the song is silent or fading to silence.</summary>
     public bool GetTrack() => _targetVolume == 0f;
 
     public override void Setup()
     {
-        GetMusicEnabled();
+        _musicEnabled = GetMusicEnabled();
         _songSource = trans.Object.Child("MusicSource")
             .Add(new AudioSource { Clip = audioReferences.startScreenSong, Loop = true, Group = audioReferences.mixer, Volume = 0f });
     }
@@ -48,17 +49,9 @@ public sealed class MainMenuAudioManager : SubComponent
         _smoothSongTime += Time.Delta;
     }
 
-    public void StartMusic()
-    {
-        if (GetMusicEnabled())
-            PlaySong(ShortFade, 0f);
-    }
+    public void StartMusic() => PlayIfEnabled(ShortFade, delay: 0f);
 
-    public void StartBuildUpAudio(float songDelay)
-    {
-        if (GetMusicEnabled())
-            PlaySong(0f, songDelay);
-    }
+    public void StartBuildUpAudio(float songDelay) => PlayIfEnabled(fadeInTime: 0f, songDelay);
 
     public void PlaySong(float fadeInTime, float playScheduleDelay)
     {
@@ -90,15 +83,22 @@ public sealed class MainMenuAudioManager : SubComponent
         if (pauseState || _musicEnabled == GetMusicEnabled())
             return;
 
-        if (_musicEnabled)
-            PlaySong(ShortFade, 0f);
-        else
+        StartMusic();
+        if (!_musicEnabled)
             StopSong(ShortFade);
+    }
+
+    private void PlayIfEnabled(float fadeInTime, float delay)
+    {
+        _musicEnabled = GetMusicEnabled();
+        if (_musicEnabled)
+            PlaySong(fadeInTime, delay);
     }
 
     private void FadeTo(float volume, float seconds, bool thenStop)
     {
-        (_volumeOnStartFade, _targetVolume, _fadeTime, _timeCalledFade) = (_songSource.Volume, volume, seconds, Time.Now);
+        (_volumeOnStartFade, _targetVolume) = (_songSource.Volume, volume);
+        (_timeCalledFade, _fadeTime) = (Time.Now, seconds);
         (_fade, _stopSong) = (true, thenStop);
     }
 }

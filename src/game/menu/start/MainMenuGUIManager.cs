@@ -20,9 +20,9 @@ public sealed class MainMenuGUIManager : GUIManager
     public override void OnButtonAction(UiButtonBase button)
     {
         if (button == m_StartButton)
-            Menu.GotoCharacterSelect();
+            Menu.OnStartButtonClicked();
         else if (button == m_BackButton)
-            Menu.GotoStartScreen();
+            Menu.OnBackButtonClicked();
     }
 
     public void AppearStartScreenGUI() => m_StartButton.Show();

@@ -48,7 +48,9 @@ public sealed class MainMenuLogo : MasterBehaviour
         }
 
         music.StartBuildUpAudio(songPlayDelay);
-        (_audioDrivenAnimator, _animatorStartDSP, animator.Enabled) = (true, Mixer.Time, true);
+        _audioDrivenAnimator = true;
+        _animatorStartDSP = Mixer.Time;
+        animator.Enabled = true;
     }
 
     public void PlayIdle()

@@ -3,7 +3,7 @@ using Tressory.Services;
 
 namespace Tressory;
 
-/// <summary>The root of the start screen. It has two places, the title and the character book, and one way out: into the salon.</summary>
+/// <summary>The root of the start screen. It has two places, the title and the book, and one way out: into the salon.</summary>
 public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
 {
     private const float TransitionDuration = 1f;
@@ -89,6 +89,10 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
         }
     }
 
+    public void OnStartButtonClicked() => GotoCharacterSelect();
+
+    public void OnBackButtonClicked() => GotoStartScreen();
+
     public void GotoCharacterSelect()
     {
         cameraMovement.GotoCharacterSelect();
@@ -110,7 +114,8 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
         characterSelectBook.OnGotoStartScreen();
     }
 
-    public void TransitionToSalon(Template<Character> characterToLoad, ICharacterData characterDataToLoad, CharacterAudioPack? characterAudioPack)
+    public void TransitionToSalon(
+        Template<Character> characterToLoad, ICharacterData characterDataToLoad, CharacterAudioPack? characterAudioPack)
     {
         string name = characterDataToLoad.name;
         string kind = name == SaveSystem.TEMP_ID ? "Custom" : IsGuid(name) ? "Favourite" : name;

@@ -26,6 +26,7 @@ public sealed class CircularMesh : MasterBehaviour
 
     private readonly Mesh _mesh = new();
     private Vector3[] _verts = [];
+    private Vector3[] _normals = [];
     private Vector2[] _uvs = [];
     private Color32[] _colors = [];
     private int[] _tris = [];
@@ -107,6 +108,7 @@ public sealed class CircularMesh : MasterBehaviour
 
         _mesh.Clear();
         _mesh.Positions = _verts.AsSpan(0, 2 * drawn);
+        _mesh.Normals = _normals.AsSpan(0, 2 * drawn);
         _mesh.Uv = _uvs.AsSpan(0, 2 * drawn);
         _mesh.Colors = _colors.AsSpan(0, 2 * drawn);
         _mesh.Indices = _tris.AsSpan(0, 6 * Math.Max(drawn - 1, 0));
@@ -128,7 +130,11 @@ public sealed class CircularMesh : MasterBehaviour
 
     private void Allocate(int points)
     {
-        (_verts, _uvs, _colors) = (new Vector3[2 * points], new Vector2[2 * points], new Color32[2 * points]);
-        _tris = [.. Enumerable.Range(0, points - 1).SelectMany(i => new[] { 2 * i, 2 * i + 1, 2 * i + 2, 2 * i + 2, 2 * i + 1, 2 * i + 3 })];
+        _verts = new Vector3[2 * points];
+        _normals = [.. Enumerable.Repeat(Vector3.UnitZ, 2 * points)];
+        _uvs = new Vector2[2 * points];
+        _colors = new Color32[2 * points];
+        int[] quad = [0, 1, 2, 2, 1, 3];
+        _tris = [.. Enumerable.Range(0, points - 1).SelectMany(segment => quad.Select(corner => 2 * segment + corner))];
     }
 }

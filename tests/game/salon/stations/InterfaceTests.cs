@@ -66,6 +66,13 @@ public class InterfaceTests : EngineTest
         StepSeconds(0.4f);
         Assert.Equal(1, face.LocalScale.X);
 
+        // A finger that jumps off as it lifts.
+        button.Press(playAnimation: true, activate: true);
+        StepSeconds(0.25f);
+        button.ReleaseOutside(playAnimation: false);
+        StepSeconds(0.15f);
+        Assert.Equal(1, face.LocalScale.X, 0.001f);
+
         button.Press(playAnimation: true, activate: true);
         StepSeconds(0.25f);
         Assert.Equal(1.2f, face.LocalScale.X, 0.001f);

@@ -50,7 +50,7 @@ public sealed class GenericMenuSystemObjectReferenceBlueprintWrapper(
     ReferenceBlueprint referenceBlueprint) : IGenericMenuSystemObjectWrapper
 {
     /// <summary>Shared by all wrappers, so that at most one load starts in a frame.</summary>
-    private static int _lastUsedFrame = -1;
+    private static readonly FrameTurns Turns = new();
 
     private AssetHandle<GenericMenuSystemObject>? _handle;
 
@@ -64,28 +64,25 @@ public sealed class GenericMenuSystemObjectReferenceBlueprintWrapper(
 
     public async Task<GenericMenuSystemObject?> GetGenericMenuSystemObject()
     {
-        if (_handle is not { IsDone: true })
+        // A handle that is released while it loads would answer with nothing, and leave a hole in the drawer.
+        while (_handle is not { IsDone: true })
         {
-            await WaitUntilFreeFrame();
+            await Turns.WaitUntilFreeFrame();
             _handle ??= AssetLoader.LoadAsync<GenericMenuSystemObject>(referenceBlueprint.reference!);
             await _handle.Task;
         }
 
-        if (_handle is { IsDone: true, Result: null })
+        if (_handle.Result is null)
         {
             Log.Error($"Loaded GMS object does not exists? {referenceBlueprint.referenceName}");
         }
 
-        return _handle?.Result;
+        return _handle.Result;
     }
 
     public void Unload()
     {
-        if (_handle is { IsValid: true })
-        {
-            _handle.Release();
-        }
-
+        _handle?.Release();
         _handle = null;
     }
 
@@ -95,15 +92,5 @@ public sealed class GenericMenuSystemObjectReferenceBlueprintWrapper(
         {
             referenceBlueprint.MarkUsed();
         }
-    }
-
-    private static async Task WaitUntilFreeFrame()
-    {
-        while (Time.Frame == _lastUsedFrame)
-        {
-            await Wait.NextFrame;
-        }
-
-        _lastUsedFrame = Time.Frame;
     }
 }

@@ -87,8 +87,8 @@ public sealed partial class GenericMenuSystemUI
     }
 
     public bool IsValidGMSIndex(int section, int index) =>
-        section >= 0 && section < _gmsSectionInstances.Count && index >= 0
-            && index < _gmsSectionInstances[section].sectionObjects.Count;
+        section >= 0 && section < _gmsSectionInstances.Count
+        && index >= 0 && index < _gmsSectionInstances[section].sectionObjects.Count;
 
     private void FillPools()
     {

@@ -175,15 +175,15 @@ public sealed partial class GenericMenuSystemUI : MasterBehaviour
         bool hurry = _pendingToolGUI is not null;
         if (_isOpen)
         {
-            _currentOpenT =
-                MathF.Min(_currentOpenT + (Time.Delta / (hurry ? _menuSettings.pendingOpeningTime : _menuSettings.openingTime)), 1);
+            float seconds = hurry ? _menuSettings.pendingOpeningTime : _menuSettings.openingTime;
+            _currentOpenT = Scalar.MoveTowards(_currentOpenT, 1, Time.Delta / seconds);
             return;
         }
 
         if (_currentOpenT > 0)
         {
-            _currentOpenT =
-                MathF.Max(_currentOpenT - (Time.Delta / (hurry ? _menuSettings.pendingClosingTime : _menuSettings.closingTime)), 0);
+            float seconds = hurry ? _menuSettings.pendingClosingTime : _menuSettings.closingTime;
+            _currentOpenT = Scalar.MoveTowards(_currentOpenT, 0, Time.Delta / seconds);
             LerpBackgroundPositions();
         }
 

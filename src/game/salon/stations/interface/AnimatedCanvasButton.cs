@@ -69,8 +69,9 @@ public sealed class AnimatedCanvasButton : Component
 
         if (_mode != CanvasButtonMode.None)
         {
-            float swell = _mode == CanvasButtonMode.In ? Eased(scaleInCurve, ScaleInDuration) : 1 - Eased(scaleOutCurve,
-                ScaleOutDuration);
+            float swell = _mode == CanvasButtonMode.In
+                ? Eased(scaleInCurve, ScaleInDuration)
+                : 1 - Eased(scaleOutCurve, ScaleOutDuration);
             Transform.LocalScale = _initialScale * float.Lerp(1, maxScaleSize, swell);
         }
     }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Tressory;
 
 /// <summary>The sheet of colour that covers the screen while scenes change.</summary>
@@ -84,14 +82,28 @@ public sealed class OverlayTransition : MasterBehaviour
 
     public void Transition(bool fadeIn)
     {
-        _stencilTransition &= !fadeIn;
-        Begin(fadeIn, null);
+        if (fadeIn)
+        {
+            FadeIn(null, stencilTransition: false);
+        }
+        else
+        {
+            FadeOut(null);
+        }
     }
 
     public void Transition(bool fadeIn, Color color, float duration)
     {
         _color = color;
-        (fadeIn ? ref fadeInSpeed : ref fadeOutSpeed) = 1 / duration;
+        if (fadeIn)
+        {
+            fadeInSpeed = 1 / duration;
+        }
+        else
+        {
+            fadeOutSpeed = 1 / duration;
+        }
+
         Transition(fadeIn);
     }
 

@@ -52,6 +52,17 @@ public abstract class UiScalingButton : UiButton
         OnIn();
     }
 
+    public override void ReleaseOutside(bool playAnimation)
+    {
+        // A finger that leaves and lifts within one frame was never seen to leave, and the button would stay swollen.
+        if (onButton && Mode != UiButtonMode.Remove && ccCollider!.Enabled)
+        {
+            OnOut();
+        }
+
+        base.ReleaseOutside(playAnimation);
+    }
+
     public override void OnIn()
     {
         base.OnIn();

@@ -141,6 +141,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
         if (_touch.State == STTouchState.Release)
         {
             _pressingBox = false;
+            Accessories.EndTouchingPlacer();
             return;
         }
 

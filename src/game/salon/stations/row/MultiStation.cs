@@ -1,4 +1,3 @@
-using System.Collections;
 using OrvelCore.Analytics;
 using Tressory.Services;
 

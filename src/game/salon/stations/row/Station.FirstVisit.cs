@@ -95,6 +95,13 @@ public partial class Station
         toolGUIs.Remove(_unboxToolGUIInstance!);
         MarkUnlockTutorial();
         multiToolBoxGUI?.OnUnboxing();
+        if (stationStarted)
+        {
+            // Leaving by the tab bar and coming back during the burst has put away the tools that had already landed.
+            toolGUIs.FindAll(handle => handle.IsDisappearing())
+                .ForEach(handle => handle.OnSelectMultiStationToolBox(StationManager.AtOnce));
+        }
+
         if (_selectUnboxingTool is not null)
         {
             SelectToolGUI(_selectUnboxingTool, null);

@@ -239,10 +239,12 @@ public sealed partial class StationManager
         else
         {
             station.ReleaseToolFromTouchRay(touch.ToRay(), touch);
-            if (_categoryPanel.IsDraggingToOpenClose())
-            {
-                _categoryPanel.DragToOpenCloseEnd(touch);
-            }
+        }
+
+        // Also after a finger on the drawer: the pull may be that of another, which landed in the same frame.
+        if (_categoryPanel.IsDraggingToOpenClose())
+        {
+            _categoryPanel.DragToOpenCloseEnd(touch);
         }
 
         if (_categoryPanel.IsScrolling())

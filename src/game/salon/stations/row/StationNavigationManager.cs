@@ -1,4 +1,4 @@
-using System.Collections;
+using Tressory.Engine.UI;
 
 namespace Tressory;
 
@@ -43,6 +43,8 @@ public sealed class StationNavigationManager : Component
             return;
         }
 
+        // The salon hears no finger while a canvas control is selected.
+        EventSystem.Selected = null;
         Salon.stationManager.SelectMultiStation(multiStation.multiStationType, selectStation: true);
         SwitchStations(tab);
     }

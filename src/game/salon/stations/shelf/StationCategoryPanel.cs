@@ -14,6 +14,10 @@ public sealed class StationCategoryPanel : MasterBehaviour
     private const float PullGain = 6;
     private const float PullGainWhileScrolling = 0.8f;
 
+    // How far up the screen a finger may take hold of the shelf.
+    private const float GripHeightClosed = 0.3f;
+    private const float GripHeightOpen = 0.5f;
+
     private const float ScrollGain = 3;
     private const float ScrollWeightRate = 6;
     private const float ScrollBreakTravel = 0.05f;
@@ -109,7 +113,8 @@ public sealed class StationCategoryPanel : MasterBehaviour
 
     public bool IsAutoClosing() => (!_isOpen && _openT > 0) || _autoCloseTimer > 0;
 
-    public bool IsInterestedInTouch(STTouch touch) => !IsAutoClosing() && touch.Position.Y / Screen.Height < (_isOpen ? 0.5f : 0.3f);
+    public bool IsInterestedInTouch(STTouch touch) =>
+        !IsAutoClosing() && touch.Position.Y / Screen.Height < (_isOpen ? GripHeightOpen : GripHeightClosed);
 
     public bool IsInterestedInScrollTouch(STTouch touch) => _isOpen && touch.ToRay(categoryPanelCamera).Hits(categoryPanelCollider);
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Tressory;
 
 /// <summary>A package whose tools fly out in slow motion and land in their places; those without a flight pop up afterwards.</summary>

@@ -1,4 +1,4 @@
-namespace Tressory;
+namespace Tressory.Engine.Routines;
 
 /// <summary>Spreads costly steps out: of all who share it, one goes on in each frame.</summary>
 public sealed class FrameTurns
