@@ -98,9 +98,9 @@ public sealed class DressJourney : Journey
         }
 
         player.Wait(0.6f);
-        player.Mouse.Wheel(2, turn: false);
+        player.Mouse.Wheel(2, sideways: false);
         player.Wait(0.4f);
-        player.Mouse.Wheel(0.4f, turn: true);
+        player.Mouse.Wheel(0.4f, sideways: true);
         player.Wait(0.5f);
         player.Mouse.Release(goal);
         player.Wait(1);

@@ -5,7 +5,10 @@ namespace Tressory.Tests;
 
 public sealed class SaveSystemTests : EngineTest
 {
-    private readonly SaveSystem saves = new();
+    private readonly SaveSystem saves;
+
+    // Not a field initialiser: that would run before the test has its data folder.
+    public SaveSystemTests() => saves = new();
 
     private string Root => Path.Combine(DataFolder, "save");
 
@@ -138,11 +141,10 @@ public sealed class SaveSystemTests : EngineTest
     [InlineData(100, 25)]
     public void The_saved_section_has_a_page_with_a_free_slot_until_it_is_full(int saved, int pages)
     {
-        NimbiInjector.Bind<ISaveSystem>(saves);
         foreach (string id in Enumerable.Range(0, saved).Select(i => $"{i}").Append("temp"))
             saves.GetMetaData().AddToMetadata(id, 0);
 
-        Assert.Equal((pages, saved < 100), (new SavedCharacterLoaderProvider().GetNumberOfPages(4), saves.CanSave()));
+        Assert.Equal((pages, saved < 100), (new SavedCharacterLoaderProvider(saves).GetNumberOfPages(4), saves.CanSave()));
     }
 
     [Fact]

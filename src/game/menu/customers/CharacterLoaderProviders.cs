@@ -62,20 +62,18 @@ public sealed class PreMadeCharacterLoaderProvider(params CharacterPack[] charac
 }
 
 /// <summary>The characters that the child has kept, without the one last styled.</summary>
-public sealed class SavedCharacterLoaderProvider : ICharacterLoaderProvider
+public sealed class SavedCharacterLoaderProvider(ISaveSystem saveSystem) : ICharacterLoaderProvider
 {
-    private readonly LazyResolver<ISaveSystem> _saveSystem = new();
-
     public List<SaveFileMetaData> GetMetadataWithoutTemp() =>
-        _saveSystem.Value.GetMetaData().saveFileMetaDatas.FindAll(entry => entry.saveID != SaveSystem.TEMP_ID);
+        saveSystem.GetMetaData().saveFileMetaDatas.FindAll(entry => entry.saveID != SaveSystem.TEMP_ID);
 
     public int GetTotalNumbersOfCharacters() => GetMetadataWithoutTemp().Count;
 
-    public int GetMaxNumberOfCharacters() => _saveSystem.Value.GetMaxNumberOfSavedCharacters() - 1;
+    public int GetMaxNumberOfCharacters() => saveSystem.GetMaxNumberOfSavedCharacters() - 1;
 
-    public Task<ICharacterData?>? GetCharacterAsync(int index) => IdAt(index) is { } id ? _saveSystem.Value.LoadAsync(id) : null;
+    public Task<ICharacterData?>? GetCharacterAsync(int index) => IdAt(index) is { } id ? saveSystem.LoadAsync(id) : null;
 
-    public ICharacterData? GetCharacter(int index) => _saveSystem.Value.Load(IdAt(index));
+    public ICharacterData? GetCharacter(int index) => saveSystem.Load(IdAt(index));
 
     private string? IdAt(int index)
     {

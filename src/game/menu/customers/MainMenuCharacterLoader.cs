@@ -14,7 +14,6 @@ public sealed class MainMenuCharacterLoader : SubComponent
     public PhotoBackgroundsManager photoBackgroundsManager = null!;
     public MainMenuCharacterLoaderPool mainMenuCharacterLoaderPool = null!;
     public PreMadeCharacterLoaderProvider preMadeCharacterLoader = null!;
-    public SavedCharacterLoaderProvider savedCharacterLoaderProvider = new();
     public CharacterAudioPackManager characterAudioPackManager = null!;
 
     private readonly LazyResolver<ISaveSystem> _saveSystem = new();
@@ -24,6 +23,8 @@ public sealed class MainMenuCharacterLoader : SubComponent
 
     /// <summary>A page's characters have been handed to the pictures; they may still be loading.</summary>
     public event Action? onDisplayCharacter;
+
+    public SavedCharacterLoaderProvider savedCharacterLoaderProvider => field ??= new(_saveSystem.Value);
 
     public BookSelectionMode BookSelectionMode { get; private set; } = BookSelectionMode.PreMadeContent;
 

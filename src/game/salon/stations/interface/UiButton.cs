@@ -20,10 +20,10 @@ public class UiButton : UiButtonBase
 
     private bool _animationsPlayOnLogicChange;
 
-    /// <summary>The interface camera of whichever scene is loaded.</summary>
+    /// <summary>The interface camera of whichever scene is loaded, or else the main camera.</summary>
     protected static Camera InterfaceCamera => Game.IsCurrent
         ? Game.Instance.cameraManager.guiCamera
-        : MainMenuManager.Instance.guiManager.guiCamera;
+        : MainMenuManager.Instance?.guiManager.guiCamera ?? Camera.Main!;
 
     public override void Setup()
     {
