@@ -67,7 +67,7 @@ public partial class ToolGUIAccessoryPlacer
         return item;
     }
 
-    /// <summary>After a load that fails the box waits a moment before it fills itself again, so that it does not try every frame.</summary>
+    /// <summary>After a load that fails the box waits a moment before it tries again.</summary>
     private async Task<Accessory?> Load(int index)
     {
         _loadingAccessory = true;
