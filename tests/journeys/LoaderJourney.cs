@@ -1,0 +1,47 @@
+using Tressory.Content;
+using static Tressory.Dev.MenuSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>On a machine that loads slowly, every way between the salon and the book shows another graphic, and gets there.</summary>
+public sealed class LoaderJourney : Journey
+{
+    private LoadingManager? loader;
+
+    public override void Prepare()
+    {
+        SalonStart.At(StationType.Cutting);
+        World.Loaded += scene =>
+        {
+            // With no patience at all, any load is a slow one.
+            if (scene.Roots[0].GetInChildren<LoadingManager>(includeInactive: true) is { } arrived)
+                (loader = arrived).loadIconDelay = 0;
+        };
+    }
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        player.PressBack();
+        string first = WatchTheLoader(player);
+
+        player.WaitForBook();
+        player.Tap(Book.PageSlots[0].touchCollider.InBook());
+        string second = WatchTheLoader(player);
+
+        player.WaitForSalon();
+        player.PressBack();
+        Assert.Distinct([first, second, WatchTheLoader(player)]);
+        player.WaitForBook();
+    }
+
+    private string WatchTheLoader(Player player)
+    {
+        player.WaitUntil(() => loader.Exists() && loader.loaderAnimation.IsPlaying);
+        player.Wait(loader!.loadIconMinShowTime - 0.05f);
+        string graphic = Assert.Single(loader.loadingGraphics, each => each.Object.ActiveInHierarchy).Name;
+        player.Shot(graphic);
+        player.WaitUntil(() => loader.IsDestroyed);
+        return graphic;
+    }
+}
