@@ -46,7 +46,8 @@ public sealed class ContentJourney : Journey
         Catalogue.AddBundled(balloon);
         Catalogue.AddScene(ScenePath, new Template(BuildSky), bundle: item.SceneAssetBundleName);
         Catalogue.AddResource("Balloons/ScopedSceneMap", () => new ScopedAssetMap { Values = [new(item.MainScene.Guid, "Sky")] });
-        Catalogue.AddResource("Balloons/ScopedResourceMap", () => new ScopedAssetMap { Values = [new(Catalogue.GuidOf(balloon.Name), "red")] });
+        Catalogue.AddResource("Balloons/ScopedResourceMap",
+            () => new ScopedAssetMap { Values = [new(Catalogue.GuidOf(balloon.Name), "red")] });
         SubmoduleMap.Instance.Elements = [.. SubmoduleMap.Instance.Elements, new("Balloons", Folder, typeof(Balloons).FullName!)];
 
         shop = new BundleShop();
@@ -54,7 +55,8 @@ public sealed class ContentJourney : Journey
         Catalogue.AddResource(nameof(HostedAssetBundlePrefs_Generated), () => new HostedAssetBundlePrefs_Generated(shop.Server.Url, ""));
         Baked[] assets = [balloon, .. BuiltAsset.InCatalogue([]).Where(scene => scene.Name.StartsWith(Folder))];
         AssetBundleMap.Instance = new AssetBundleMap([AssetBundleAdaptorType.HostedAssetBundle],
-            [.. AssetBundleMap.Instance.AssetBundleNamesToMetadata.Values, .. shop.Stock(assets, AssetBundleAdaptorType.HostedAssetBundle)]);
+            [.. AssetBundleMap.Instance.AssetBundleNamesToMetadata.Values,
+                .. shop.Stock(assets, AssetBundleAdaptorType.HostedAssetBundle)]);
     }
 
     protected override void Play(Player player)

@@ -3,7 +3,9 @@ using System.Diagnostics;
 
 namespace Tressory.Baking;
 
-/// <summary>Runs each recipe at most once, or takes its result from the cache. Recipes that read one another come through here too.</summary>
+/// <summary>
+/// Runs each recipe at most once, or takes its result from the cache. Recipes that read one another come through here too.
+/// </summary>
 public sealed class Oven(BakeCache cache) : IBakedSource
 {
     private readonly ConcurrentDictionary<Baked, Hash128> keys = new();

@@ -33,7 +33,8 @@ public static class DownloaderAdaptor
 
     public static bool DownloadViaWiFiOnly => DownloadAdaptorImpl?.DownloadViaWiFiOnly ?? false;
 
-    public static bool IsNetworkReachable => Network.Reachability >= (DownloadViaWiFiOnly ? Reachability.LocalNetwork : Reachability.CarrierData);
+    public static bool IsNetworkReachable =>
+        Network.Reachability >= (DownloadViaWiFiOnly ? Reachability.LocalNetwork : Reachability.CarrierData);
 
     public static bool IsDiskSpaceInsufficient => LowDiskSpaceAssetBundleAdaptor.IsDiskSpaceLow?.Invoke() ?? false;
 

@@ -2,7 +2,9 @@ using OrvelCore.Depth;
 
 namespace OrvelNavigation.Depth;
 
-/// <summary>Suspends the bookkeeping of depth layers while its scene is switched on or off, and rebuilds them as the scene comes in.</summary>
+/// <summary>
+/// Suspends the bookkeeping of depth layers while its scene is switched on or off, and rebuilds them as the scene comes in.
+/// </summary>
 public sealed class LayerRootHelper : Component
 {
     /// <summary>Left empty, it is the layer named "Layers" under the scene's root.</summary>

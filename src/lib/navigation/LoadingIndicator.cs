@@ -11,5 +11,6 @@ public abstract class LoadingIndicator : SceneTransitionObserver
 /// <summary>Stands in when a navigation is given no indicator.</summary>
 public sealed class EmptyLoadProgressIndicator : LoadingIndicator
 {
-    public static EmptyLoadProgressIndicator Create() => SceneObject.Spawn(nameof(EmptyLoadProgressIndicator)).Add<EmptyLoadProgressIndicator>();
+    public static EmptyLoadProgressIndicator Create() =>
+        SceneObject.Spawn(nameof(EmptyLoadProgressIndicator)).Add<EmptyLoadProgressIndicator>();
 }

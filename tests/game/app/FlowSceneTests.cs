@@ -19,7 +19,8 @@ public sealed class FlowSceneTests : EngineTest
     {
         Catalogue.Clear();
         CatalogueMaps.Register();
-        Catalogue.AddResource(nameof(SubmoduleMap), () => new SubmoduleMap { Elements = [new("Pets", "Assets/Pets", typeof(Skinny).FullName!)] });
+        Catalogue.AddResource(nameof(SubmoduleMap),
+            () => new SubmoduleMap { Elements = [new("Pets", "Assets/Pets", typeof(Skinny).FullName!)] });
         Catalogue.AddScene("Next", new Template<Skinny>(() =>
         {
             Skinny placeholder = SceneObject.Draft("Next").Add<Skinny>();
@@ -37,7 +38,8 @@ public sealed class FlowSceneTests : EngineTest
     {
         var intro = Open(new PondleApp.Scenes.IntroSceneController { BrandAudio = Tune, BrandAudioFrame = 2 }, root =>
         {
-            root.Add(new OrvelMesh.MeshAnimationSource { Animation = FlipBook.Bind("brand", [.. Enumerable.Repeat(Mesh.Quad(), 10)], 10, 100) });
+            root.Add(new OrvelMesh.MeshAnimationSource { Animation = FlipBook.Bind("brand", [.. Enumerable.Repeat(Mesh.Quad(), 10)],
+                10, 100) });
             root.Add<OrvelMesh.MeshAnimator>();
         });
         StepSeconds(0.1f);

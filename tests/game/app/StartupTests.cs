@@ -63,11 +63,13 @@ public sealed class StartupTests : RemoteTest
         RectTransform rectangle = corner.Add<RectTransform>();
         corner.Add(new UIButton { m_Corner = Corner.TopLeft, m_RelativeSize = 10, m_RelativePadding = 2 });
         Step(2);
-        Assert.Equal(0, Vector4.Distance(new(100, 100, 0.07f, 0.965f), new(rectangle.Size, rectangle.AnchorMin.X, rectangle.AnchorMin.Y)), 1e-3f);
+        Assert.Equal(0,
+            Vector4.Distance(new(100, 100, 0.07f, 0.965f), new(rectangle.Size, rectangle.AnchorMin.X, rectangle.AnchorMin.Y)), 1e-3f);
 
         Screen.Resize(1000, 500);
         Step(2);
-        Assert.Equal(0, Vector4.Distance(new(50, 50, 0.035f, 0.93f), new(rectangle.Size, rectangle.AnchorMin.X, rectangle.AnchorMin.Y)), 1e-3f);
+        Assert.Equal(0,
+            Vector4.Distance(new(50, 50, 0.035f, 0.93f), new(rectangle.Size, rectangle.AnchorMin.X, rectangle.AnchorMin.Y)), 1e-3f);
     }
 
     [Theory]

@@ -79,7 +79,8 @@ public sealed class BakeTests : EngineTest
     private static Baked Corners(Baked<Mesh> mesh) => Bake.Array("hats/corners", () => mesh.Value.Positions.ToArray());
 
     private static Baked Dot() =>
-        Bake.Svg("art/dot", 8, () => """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 4"><circle cx="1" cy="1" r="1" fill="red"/></svg>""");
+        Bake.Svg("art/dot", 8,
+            () => """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 4"><circle cx="1" cy="1" r="1" fill="red"/></svg>""");
 
     private string[] Build(string folder, string cache, params Baked[] content)
     {

@@ -15,7 +15,8 @@ public sealed class DeliveryTests : RemoteTest
     [Fact]
     public void AHostedBundleComesFromTheNamedHostOnceAndANewVersionReplacesIt()
     {
-        Shop.Server.Answer = path => path.StartsWith("/config/hab?") ? Reply.Text($$$"""{"hab":{"host":"{{{Url}}}/near/"}}""") : Shop.Serve(path);
+        Shop.Server.Answer = path =>
+            path.StartsWith("/config/hab?") ? Reply.Text($$$"""{"hab":{"host":"{{{Url}}}/near/"}}""") : Shop.Serve(path);
         Publish(["hats"], "one", HostedAssetBundle);
         Assert.Equal("one", Fetch("hats"));
 

@@ -80,7 +80,8 @@ public sealed class ResourceTests : EngineTest
     {
         ResourceReference greeting = ResourceMap.GetResourceReference("Assets/Resources/Greeting");
         Assert.Equal("hello", ResourceReferenceLoader.Load<string>(greeting).asset);
-        Assert.StartsWith("Could not load asset from resources: resource path = Greeting", ResourceReferenceLoader.Load<Mesh>(greeting).error);
+        Assert.StartsWith("Could not load asset from resources: resource path = Greeting",
+            ResourceReferenceLoader.Load<Mesh>(greeting).error);
         Assert.StartsWith("The referenced asset is not in", ResourceReferenceLoader.Load<Mesh>(new ResourceReference("0")).error);
         Assert.Equal("Invalid resource reference: guid = ", ResourceReferenceLoader.Load<Mesh>(new ResourceReference()).error);
         Catalogue.Clear();
@@ -92,7 +93,8 @@ public sealed class ResourceTests : EngineTest
     {
         var resources = new ResourceMap { Values = [new("first", "g"), new("second", "g")] };
         var scoped = new ScopedAssetMap { Values = [new("A", "x"), new("B", "x")] };
-        Assert.Equal(("first", "A", false), (resources.ValueForGuid("g").AssetPath, scoped.ValueForScopedAssetPath("x").Guid, scoped.HasValueForGuid("B")));
+        Assert.Equal(("first", "A", false),
+            (resources.ValueForGuid("g").AssetPath, scoped.ValueForScopedAssetPath("x").Guid, scoped.HasValueForGuid("B")));
         Assert.Equal(2, Errors.Count());
     }
 

@@ -39,11 +39,13 @@ public sealed class UtilityTests : EngineTest, IPermissions
             (HttpUtility.JavaScriptStringEncode("\"<&\n\\"), """\"\u003c&\n\\"""),
             ($"{query["a"]}|{query["b"]}|{query[null]}", "1 2,é||c"),
             (DateTimeUtil.ToString(DateTimeUtil.ToDateTime("2024-03-05 07:08:09Z")), "2024-03-05 07:08:09Z"),
-            (DateTimeUtil.ToIso8601String(DateTimeUtil.Iso8601StringToDateTime(DateTimeUtil.ToIso8601String(date))), "2024-03-05T07:08:09.042Z"),
+            (DateTimeUtil.ToIso8601String(DateTimeUtil.Iso8601StringToDateTime(DateTimeUtil.ToIso8601String(date))),
+                "2024-03-05T07:08:09.042Z"),
             (DateTimeUtil.ToLocalizedString(date, "fr", "MMMM", capitalizeFirstLetter: true), "Mars"),
             (RuntimeAssetPathUtil.GetValidNameFromText("  Pink,  cåt?! ", 99), "Pink_ct"),
             (RuntimeAssetPathUtil.GetValidNameFromText("Pink cat toy", 5), "Pink"),
-            ($"{new PlatformVariant("GooglePlay-Free-Default").Platform} {new PlatformVariant("3-Default").Platform}", "GooglePlay Unknown"),
+            ($"{new PlatformVariant("GooglePlay-Free-Default").Platform} {new PlatformVariant("3-Default").Platform}",
+                "GooglePlay Unknown"),
         ];
         CultureInfo.CurrentCulture = before;
         Assert.All(cases, pair => Assert.Equal(pair.Expected, pair.Actual));
@@ -57,7 +59,8 @@ public sealed class UtilityTests : EngineTest, IPermissions
         Assert.All(dealt.Chunk(3), round => Assert.Equal([0, 1, 2], round.Order()));
         Assert.DoesNotContain(dealt.Zip(dealt.Skip(1)), pair => pair.First == pair.Second);
 
-        Assert.Equal("""{"current":3,"indices":[2,1,3,0]}""", RandomArrayIndex.FromJson("""{"current":9,"indices":[2,2,7,0]}""").ToJsonString());
+        Assert.Equal("""{"current":3,"indices":[2,1,3,0]}""",
+            RandomArrayIndex.FromJson("""{"current":9,"indices":[2,2,7,0]}""").ToJsonString());
         sequence = RandomArrayIndex.FromJson(new RandomArrayIndex.Json(2, [3, 0, 4, 1, 2]));
         sequence.Resize(3, RandomArrayIndex.ResizeExtrasMode.Used);
         sequence.Resize(4, RandomArrayIndex.ResizeExtrasMode.Used);
@@ -73,7 +76,8 @@ public sealed class UtilityTests : EngineTest, IPermissions
         var logger = new ThreadedFileLogger("Flow", threadSleepTimeMs: 60_000, logSizeLimitBytes: 10);
         logger.Log("last");
         logger.Stop();
-        Assert.Matches(@"^\*\*\* NEW SESSION @ then \*\*\*\|kept\|\|\*\*\* NEW SESSION @ [^|]+\|\|last$", string.Join('|', File.ReadAllLines(path)));
+        Assert.Matches(@"^\*\*\* NEW SESSION @ then \*\*\*\|kept\|\|\*\*\* NEW SESSION @ [^|]+\|\|last$",
+            string.Join('|', File.ReadAllLines(path)));
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public sealed class SceneNavigatorTests : EngineTest
         Catalogue.Clear();
         foreach (string name in (string[])["A", "B", "C"])
             Catalogue.AddScene(name, new Template(() => BuildScene(name)));
-        var fade = new Template(() => SceneObject.Draft("Fade").Add(new FadeTransition { Material = Material.Transparent(Color.White) }).Object);
+        var fade = new Template(() => SceneObject.Draft("Fade")
+            .Add(new FadeTransition { Material = Material.Transparent(Color.White) }).Object);
         Catalogue.AddResource("Fade", fade, FadeTransition.TemplateGuid);
         CatalogueMaps.Register();
         World.Load("A");

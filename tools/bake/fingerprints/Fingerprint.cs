@@ -132,7 +132,8 @@ public sealed partial class Fingerprint
     {
         // The compiler's own statics are delegate caches, or constant data that is named by its hash.
         Type owner = field.DeclaringType!;
-        if (!Names.IsOurs(owner) || owner.Name.StartsWith('<') || field.IsDefined(typeof(ThreadStaticAttribute)) || !staticFields.Add(field))
+        if (!Names.IsOurs(owner) || owner.Name.StartsWith('<') || field.IsDefined(typeof(ThreadStaticAttribute))
+            || !staticFields.Add(field))
             return;
 
         int opaqueBefore = opaqueValues;

@@ -27,7 +27,8 @@ public static class ErrorScene
 
         SceneObject words = wall.Child("Reason");
         words.Add(RectTransform.Centered(new Vector2(520, 160), new Vector2(0, -130)));
-        scene.m_ErrorText = words.Add(new Label { FontSize = 40, BestFit = true, Color = Palette.Plum, Alignment = Alignment.MiddleCenter });
+        scene.m_ErrorText =
+            words.Add(new Label { FontSize = 40, BestFit = true, Color = Palette.Plum, Alignment = Alignment.MiddleCenter });
 
         scene.m_CloseButton = AddButton(wall, "Back", Back, RectTransform.At(Vector2.UnitY, new Vector2(124), new Vector2(12, -12)));
         scene.m_RetryButton = AddButton(wall, "Retry", Retry, RectTransform.Centered(new Vector2(190), new Vector2(0, -310)));

@@ -38,7 +38,8 @@ public static class Spinner
     private static Model Page(float time)
     {
         float open = 14 - 12 * MathF.Cos(MathF.Tau * SnipsPerTurn * time);
-        Model scissors = Blade(Palette.Steel.Darker(0.22f)).TurnZ(open) + Blade(Palette.Steel).Scale(-1, 1, 1).TurnZ(-open) + Dot(0.07f, Palette.Sun);
+        Model scissors = Blade(Palette.Steel.Darker(0.22f)).TurnZ(open) + Blade(Palette.Steel).Scale(-1, 1, 1)
+            .TurnZ(-open) + Dot(0.07f, Palette.Sun);
         return Model.Repeat(Beads, i => Bead(i, time)) + scissors.Move(0, -0.05f).TurnZ(-20 + 6 * MathF.Sin(MathF.Tau * time));
     }
 

@@ -11,7 +11,8 @@ public sealed class AssetBundleMetadata(
 {
     /// <summary>The entry as the map file holds it.</summary>
     public sealed record Json(
-        string? name, string? hash, uint crc, string? versionHash, string? path, long size, string[]? adaptorTypes, bool installTimeDelivery);
+        string? name, string? hash, uint crc, string? versionHash, string? path, long size, string[]? adaptorTypes,
+            bool installTimeDelivery);
 
     public AssetBundleMetadata(Json json)
         : this(json.name ?? "", Hash128.Parse(json.hash), json.crc, json.path ?? "", json.size,
@@ -47,7 +48,8 @@ public sealed class AssetBundleMetadata(
         [.. (types ?? []).Where(type => type != AssetBundleAdaptorType.Unknown).Order().Select(type => type.ToString())];
 
     public Json ToJson() =>
-        new(Name, Hash.ToString(), Crc, VersionHash.ToString(), Path, Size, [.. GetStringsFromAdaptorTypes(AdaptorTypes)], InstallTimeDelivery);
+        new(Name, Hash.ToString(), Crc, VersionHash.ToString(), Path, Size, [.. GetStringsFromAdaptorTypes(AdaptorTypes)],
+            InstallTimeDelivery);
 
     public string ToJsonString(bool prettyPrint = false) => JsonConvert.SerializeObject(ToJson(), prettyPrint);
 }
@@ -58,7 +60,8 @@ public static class AssetBundleCache
     public static bool IsAssetBundleCached(string name, Hash128 versionHash) =>
         !versionHash.IsZero && BundleCache.Versions(name).Contains(versionHash);
 
-    public static bool IsAssetBundleCached(string name) => IsAssetBundleCached(name, AssetBundleMap.Instance.GetAssetBundleVersionHash(name));
+    public static bool IsAssetBundleCached(string name) =>
+        IsAssetBundleCached(name, AssetBundleMap.Instance.GetAssetBundleVersionHash(name));
 
     public static bool IsAssetBundleCached(AssetBundleMetadata metadata) => IsAssetBundleCached(metadata.Name, metadata.VersionHash);
 }

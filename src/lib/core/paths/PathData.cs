@@ -42,5 +42,6 @@ internal static class Plane2D
     public static Vector2 NormalOf(Vector2 direction) => new(-direction.Y, direction.X);
 
     /// <summary>A vector's coordinates along a direction and along its normal.</summary>
-    public static Vector2 InFrame(Vector2 vector, Vector2 direction) => new(Vector2.Dot(vector, direction), Vector2.Dot(vector, NormalOf(direction)));
+    public static Vector2 InFrame(Vector2 vector, Vector2 direction) =>
+        new(Vector2.Dot(vector, direction), Vector2.Dot(vector, NormalOf(direction)));
 }

@@ -52,5 +52,6 @@ public sealed class SubmoduleMap
 
     public void Reset() => Elements = [];
 
-    private static SubmoduleMapElement? ElementOf(Type type) => Array.Find(Instance.Elements, element => element.SubmoduleType == type.FullName);
+    private static SubmoduleMapElement? ElementOf(Type type) =>
+        Array.Find(Instance.Elements, element => element.SubmoduleType == type.FullName);
 }

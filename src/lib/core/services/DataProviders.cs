@@ -68,7 +68,8 @@ public static class DataProviderExtensions
     {
         result = default;
         return Searchable(child, includeInactive) is { } start
-            && (child.TryGetProvidedComponent(out result) || start.Transform.Parent.TryGetProvidedComponentInParent(out result, includeInactive));
+            && (child.TryGetProvidedComponent(out result)
+                || start.Transform.Parent.TryGetProvidedComponentInParent(out result, includeInactive));
     }
 
     public static T? GetProvidedComponent<T>(this EngineObject? root) => root.TryGetProvidedComponent(out T? result) ? result : default;

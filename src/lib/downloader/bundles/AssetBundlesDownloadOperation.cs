@@ -67,7 +67,8 @@ public sealed class AssetBundlesDownloadOperation : AssetBundlesOperation, IDown
             {
                 Log.Error(text, DownloaderAdaptor.DebugContext);
                 DownloadError = ErrorFor(text);
-                (DownloadErrorAssetBundleName, DownloadErrorAdaptorType, DownloadErrorMessage) = (name, $"{reference.errorAdaptorType}", text);
+                (DownloadErrorAssetBundleName, DownloadErrorAdaptorType, DownloadErrorMessage) =
+                    (name, $"{reference.errorAdaptorType}", text);
                 yield break;
             }
         }

@@ -32,7 +32,8 @@ public abstract class AssetBundlesOperation : IItemOperation
 /// <summary>Finds out whether all the bundles are on the device.</summary>
 public sealed class AssetBundlesRefreshOperation : AssetBundlesOperation, IRefreshOperation
 {
-    public AssetBundlesRefreshOperation(Component? host, string[] names) => Start(host, "OrvelDownloader-RefreshOperation", Refresh(host, names));
+    public AssetBundlesRefreshOperation(Component? host, string[] names) =>
+        Start(host, "OrvelDownloader-RefreshOperation", Refresh(host, names));
 
     public bool IsRemovable { get; private set; }
 
@@ -43,7 +44,8 @@ public sealed class AssetBundlesRefreshOperation : AssetBundlesOperation, IRefre
         var refresh = new RefreshAssetBundlesOperation(host, names);
         yield return refresh;
         IsRemovable = refresh.HasRemovableAssetBundles;
-        IsDownloaded = refresh is { AssetBundleOperationState: RefreshAssetBundlesOperation.OperationState.Complete, HasAssetBundlesToDownload: false };
+        IsDownloaded = refresh is { AssetBundleOperationState: RefreshAssetBundlesOperation.OperationState.Complete,
+            HasAssetBundlesToDownload: false };
     }
 }
 

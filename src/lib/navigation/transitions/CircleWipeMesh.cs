@@ -14,7 +14,8 @@ public static class CircleWipeMesh
     /// <summary>Sizes the hole between two shares of the radius that just holds the whole screen.</summary>
     public static void UpdateMesh(float from, float to, float t, Transform transform, Camera camera, Vector2 focus)
     {
-        Vector2 Local(Vector2 viewport) => transform.InverseTransformPoint(camera.ViewportToWorldPoint(new Vector3(viewport, 0))).AsVector2();
+        Vector2 Local(Vector2 viewport) =>
+            transform.InverseTransformPoint(camera.ViewportToWorldPoint(new Vector3(viewport, 0))).AsVector2();
         Vector2 centre = Local(focus);
         Vector2 reach = Vector2.Max(Vector2.Abs(Local(Vector2.Zero) - centre), Vector2.Abs(Local(Vector2.One) - centre));
         float half = MathF.Max(reach.X, reach.Y) * MathF.Sqrt(2);

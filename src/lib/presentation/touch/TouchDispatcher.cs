@@ -4,7 +4,9 @@ namespace OrvelTouch;
 
 public enum TouchDispatcherState { Unknown, Quit }
 
-/// <summary>Turns the engine's fingers into <see cref="Touch"/> records and hands them to observers. Disabling it cancels them all.</summary>
+/// <summary>
+/// Turns the engine's fingers into <see cref="Touch"/> records and hands them to observers. Disabling it cancels them all.
+/// </summary>
 public sealed class TouchDispatcher : Component
 {
     private static readonly TouchPhase[] DispatchOrder =
@@ -104,5 +106,6 @@ public sealed class TouchDispatcher : Component
         return null;
     }
 
-    private void Dispatch(TouchPhase phase, List<Touch> some) => MultiTouchHandler.Dispatch(phase, SingleTouchHandler.Dispatch(phase, some));
+    private void Dispatch(TouchPhase phase, List<Touch> some) =>
+        MultiTouchHandler.Dispatch(phase, SingleTouchHandler.Dispatch(phase, some));
 }

@@ -6,7 +6,8 @@ namespace PondleApp.Content;
 
 /// <summary>Loads a content item in three steps: its resource bundle, its scene bundle, and its main scene.</summary>
 public sealed class AssetBundlesContentLoader(
-    ProgressReport loadProgressReport, string resourceAssetBundleName, string sceneAssetBundleName, SceneReference mainScene) : IContentLoader
+    ProgressReport loadProgressReport, string resourceAssetBundleName, string sceneAssetBundleName, SceneReference mainScene)
+        : IContentLoader
 {
     private const string Tag = "[AssetBundlesContentLoader]";
     private const int StepCount = 3;
@@ -68,7 +69,8 @@ public sealed class AssetBundlesContentLoader(
         yield return refresh;
         if (refresh.HasAssetBundlesToDownload && !new DownloadReachabilityYieldInstruction(runner).IsDownloadReachable)
         {
-            Fail(DownloadSettings.DownloadViaWifiOnly ? ContentLoaderError.NoWifi : ContentLoaderError.NoInternet, "Internet is not reachable.");
+            Fail(DownloadSettings.DownloadViaWifiOnly
+                ? ContentLoaderError.NoWifi : ContentLoaderError.NoInternet, "Internet is not reachable.");
             yield break;
         }
 

@@ -42,7 +42,8 @@ public static class ContentAnalyticsService
     public static void TrackContentDownloadAssetBundlesStart(AssetBundlesContentInfo contentInfo) =>
         DownloadBundles.StartUnlessPending(status => GetContentLoadAssetBundlesExitEventInfo(contentInfo, status));
 
-    public static void TrackContentDownloadAssetBundlesExit(AssetBundlesContentInfo contentInfo, bool status) => DownloadBundles.End(status);
+    public static void TrackContentDownloadAssetBundlesExit(AssetBundlesContentInfo contentInfo, bool status) =>
+        DownloadBundles.End(status);
 
     public static void TrackContentLoadMainSceneStart(ContentInfo contentInfo) =>
         LoadMainScene.StartUnlessPending(status => GetContentLoadMainSceneExitEventInfo(contentInfo, status));

@@ -28,7 +28,8 @@ public sealed class DownloadReachabilityYieldInstruction : IWaitable
 
         (Error, string? reason) = Network.Reachability switch
         {
-            Reachability.CarrierData when DownloadSettings.DownloadViaWifiOnly => (DownloadReachabilityError.NoWifi, "There is no access to Wifi"),
+            Reachability.CarrierData when DownloadSettings.DownloadViaWifiOnly =>
+                (DownloadReachabilityError.NoWifi, "There is no access to Wifi"),
             Reachability.None => (DownloadReachabilityError.NoInternet, "Internet not reachable"),
             _ => (DownloadReachabilityError.None, null),
         };

@@ -65,7 +65,8 @@ public sealed partial class ProjectNavigator : Component
 
     public bool CanNavigateToContent(ContentInfo? contentInfo, bool isNavigationFromContentAuthorized) =>
         IsReady && contentInfo is not null
-        && (State != ProjectNavigatorState.Content || (isNavigationFromContentAuthorized && ContentInfo is not null && contentInfo != ContentInfo));
+        && (State != ProjectNavigatorState.Content
+            || (isNavigationFromContentAuthorized && ContentInfo is not null && contentInfo != ContentInfo));
 
     public void NavigateToContent(ContentInfo? contentInfo, bool isNavigationFromContentAuthorized)
     {

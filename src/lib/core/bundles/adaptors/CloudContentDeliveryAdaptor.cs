@@ -5,7 +5,8 @@ public sealed class CloudContentDeliveryAdaptor : DownloadAdaptor
 {
     private const string Tag = "CCD";
 
-    public CloudContentDeliveryAdaptor(AssetBundleMetadata metadata, bool downloadOnly) : base(metadata, downloadOnly, Tag) => Start(Load());
+    public CloudContentDeliveryAdaptor(AssetBundleMetadata metadata, bool downloadOnly) : base(metadata, downloadOnly, Tag) =>
+        Start(Load());
 
     public override AssetBundleAdaptorType adaptorType => AssetBundleAdaptorType.CloudContentDelivery;
 

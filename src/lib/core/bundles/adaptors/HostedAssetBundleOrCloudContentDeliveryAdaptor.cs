@@ -2,7 +2,9 @@ using OrvelCore.DownloadRegion;
 
 namespace OrvelCore.AssetBundles;
 
-/// <summary>Waits for the download region, then uses the hosted server where that is known to be allowed, and the cloud elsewhere.</summary>
+/// <summary>
+/// Waits for the download region, then uses the hosted server where that is known to be allowed, and the cloud elsewhere.
+/// </summary>
 public sealed class HostedAssetBundleOrCloudContentDeliveryAdaptor : DeliveryAdaptor
 {
     private AssetBundleAdaptorType m_AdaptorType;

@@ -5,7 +5,8 @@ namespace OrvelCore.AssetBundles;
 /// <summary>This platform has no on-demand resources, so the adaptor fails as it is made.</summary>
 public sealed class OnDemandResourcesAdaptor : DeliveryAdaptor
 {
-    public OnDemandResourcesAdaptor(string assetBundleName, bool downloadOnly, Func<string, string>? getAssetTagFunc) : base(assetBundleName)
+    public OnDemandResourcesAdaptor(string assetBundleName, bool downloadOnly, Func<string, string>? getAssetTagFunc)
+        : base(assetBundleName)
     {
         ArgumentException.ThrowIfNullOrEmpty(assetBundleName);
         Fail($"OnDemandResources is not available on the current platform: {PlatformUtil.ActivePlatform}");

@@ -13,7 +13,8 @@ public sealed class UnixCommandLine
     public string Run(string command)
     {
         using var process = new Process();
-        process.StartInfo = new ProcessStartInfo("/bin/bash", ["-c", command]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        process.StartInfo =
+            new ProcessStartInfo("/bin/bash", ["-c", command]) { RedirectStandardOutput = true, RedirectStandardError = true };
         process.OutputDataReceived += Collect;
         process.ErrorDataReceived += Collect;
         process.Start();

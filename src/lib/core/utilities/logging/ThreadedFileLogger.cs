@@ -3,7 +3,9 @@ using System.Globalization;
 
 namespace OrvelUtils;
 
-/// <summary>A log file that is appended to in the background, with a header for each run. An oversized file is halved at the start.</summary>
+/// <summary>
+/// A log file that is appended to in the background, with a header for each run. An oversized file is halved at the start.
+/// </summary>
 public sealed class ThreadedFileLogger
 {
     public const string SessionHeaderPrefix = "*** NEW SESSION @ ";
@@ -16,7 +18,8 @@ public sealed class ThreadedFileLogger
     private readonly TaskCompletionSource stopping = new();
     private readonly Task writer;
 
-    public ThreadedFileLogger(string filename, int threadSleepTimeMs = DefaultThreadSleepTimeMs, long logSizeLimitBytes = DefaultLogSizeLimitBytes)
+    public ThreadedFileLogger(string filename, int threadSleepTimeMs = DefaultThreadSleepTimeMs,
+        long logSizeLimitBytes = DefaultLogSizeLimitBytes)
     {
         FilePathWithExtension = Path.Combine(FileLoggerDirectory, filename + ".log");
         if (File.Exists(FilePathWithExtension))
@@ -60,7 +63,8 @@ public sealed class ThreadedFileLogger
             return;
 
         int middle = m_AllMessageHistory.Count / 2;
-        int header = m_AllMessageHistory.FindIndex(middle, line => line.StartsWith(SessionHeaderPrefix.TrimEnd(), StringComparison.Ordinal));
+        int header =
+            m_AllMessageHistory.FindIndex(middle, line => line.StartsWith(SessionHeaderPrefix.TrimEnd(), StringComparison.Ordinal));
         m_AllMessageHistory.RemoveRange(0, header < 0 ? middle : header);
         File.WriteAllLines(FilePathWithExtension, m_AllMessageHistory);
     }

@@ -32,7 +32,8 @@ public static class DateTimeUtil
 
     public static double UtcNowMillisecondsSinceEpoch() => ToUtcMillisecondsSinceEpoch(Time.UtcNow);
 
-    public static string ToLocalizedString(DateTime date, string activeLanguageIdentifier, string dataTimeFormat, bool capitalizeFirstLetter)
+    public static string ToLocalizedString(DateTime date, string activeLanguageIdentifier, string dataTimeFormat,
+        bool capitalizeFirstLetter)
     {
         string text;
         try

@@ -12,7 +12,8 @@ public static class TypeUtil
         if (!_Lookup.TryGetValue(value, out Type? type))
         {
             _Lookup[value] = type = Type.GetType(value)
-                ?? AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetType(value)).FirstOrDefault(found => found != null);
+                ?? AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetType(value))
+                    .FirstOrDefault(found => found != null);
         }
 
         return type;

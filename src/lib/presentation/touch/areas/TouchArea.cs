@@ -13,7 +13,9 @@ public class TouchArea : Component, ISingleTouchObserver, IUnboundSingleTouchObs
     public bool DetectTouchExit;
     public bool TouchAnywhere;
 
-    /// <summary>The region is the box around the renderers, and not the rectangle of <see cref="Center"/> and <see cref="Extents"/>.</summary>
+    /// <summary>
+    /// The region is the box around the renderers, and not the rectangle of <see cref="Center"/> and <see cref="Extents"/>.
+    /// </summary>
     public bool UseRendererBounds = true;
     public Transform? RendererSearchRoot;
     public Vector2 Center;
