@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Reflection.Emit;
 using Tressory.Baking;
 using Tressory.Content;
 
@@ -32,6 +34,21 @@ public sealed class BakeTests : EngineTest
         thickness++;
         Assert.Empty(before.Intersect(Both()));
         Assert.Equal(unrelated, Of(Captures(1)));
+    }
+
+    [Fact]
+    public void RenumberingACapturedEnumerationChangesTheFingerprint()
+    {
+        static Hash128 With(int number)
+        {
+            var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("Levels"), AssemblyBuilderAccess.Run);
+            EnumBuilder levels = assembly.DefineDynamicModule("Levels").DefineEnum("Loudness", TypeAttributes.Public, typeof(int));
+            levels.DefineLiteral("Soft", number);
+            return Fingerprint.Of(Enum.ToObject(levels.CreateType(), number));
+        }
+
+        Assert.Equal(With(-20), With(-20));
+        Assert.NotEqual(With(-20), With(-24));
     }
 
     [Fact]

@@ -25,7 +25,9 @@ public sealed partial class Fingerprint
         Add(Names.Of(type));
         if (value is nint or nuint or Pointer)
             opaqueValues++;
-        else if (value is string or Enum || type.IsPrimitive)
+        else if (value is Enum member)
+            Add($"{member}={member:D}");
+        else if (value is string || type.IsPrimitive)
             Add(Convert.ToString(value, CultureInfo.InvariantCulture)!);
         else if (type.IsValueType || objects.TryAdd(value, objects.Count))
             AddObject(value, type);
