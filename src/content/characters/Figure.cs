@@ -14,7 +14,7 @@ public sealed class Figure
         FigureMeshes meshes = FigureMeshes.Of(face);
         Face = face;
         Animator = root.Add<Animator>();
-        Skeleton = new Skeleton(root);
+        Skeleton = new Skeleton(root, face.Shoulders);
         Rig = root.Add(new FaceRig(face, Skeleton[Bone.Jaw].Transform));
         Animator.Posed += Rig.Apply;
         foreach (int side in Skeleton.Sides)

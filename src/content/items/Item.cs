@@ -66,7 +66,7 @@ public sealed class Item
     /// <summary>Its likeness at the size of a tool, to peep out of a box on the shelf.</summary>
     public ToolModel Sample() =>
         new($"sample-{Name}", () =>
-        (model() + (glassModel?.Invoke() ?? Model.Empty)).Centered().Scale(0.9f / model().Size.X).Grounded());
+        (model() + (glassModel?.Invoke() ?? Model.Empty)).Centered().Scale(0.8f / model().Size.X).Grounded().Move(0, 0.25f));
 
     private static Mesh InRelief(Model model, Vector3 middle) =>
         model.Map(vertex => vertex with { Position = (vertex.Position - middle) * new Vector3(1, 1, Relief) }).ToMesh();

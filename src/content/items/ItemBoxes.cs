@@ -3,8 +3,8 @@ namespace Tressory.Content;
 /// <summary>Makes the handles that hold out one item at a time, and open the drawer on all the others.</summary>
 public static class ItemBoxes
 {
-    private static readonly Vector3 Inside = new(0, 0.08f, 0);
-    private static readonly Vector3 OnShow = new(0, 0.235f, 0.08f);
+    private static readonly Vector3 Inside = new(0, 0.07f, 0);
+    private static readonly Vector3 OnShow = new(0, 0.19f, 0.06f);
     private static readonly Pose Open = Pose.Turn(Caskets.Lid, x: -104);
 
     private static readonly AnimationClip Opening = new AnimationClip("open", 0.4f, ClipWrap.ClampForever)
@@ -33,7 +33,7 @@ public static class ItemBoxes
         box.hasMenuSystem = true;
         box.menuSystemSettings = DrawerKit.Settings();
         SceneObject root = Handle.For(box, look, shadow: false).Object;
-        root.AddContactShadow(0.22f, 0.19f, strength: 0.5f);
+        root.AddContactShadow(0.19f, 0.16f, strength: 0.5f);
 
         // The handle's own clips move the model; presses squash what is inside that.
         Transform model = root.Transform.Find("model")!;

@@ -7,7 +7,7 @@ internal static class ItemKit
     private const float SmallestTarget = 0.22f;
 
     /// <summary>The room that an item has above its box.</summary>
-    private static readonly Vector2 RoomInBox = new(0.29f, 0.21f);
+    private static readonly Vector2 RoomInBox = new(0.27f, 0.18f);
 
     private const float LargestInBox = 0.85f;
 

@@ -45,7 +45,6 @@ public static class Backdrops
         // The drawer stays open, so that a child can try one after another.
         GenericMenuSystemObject entry = item.ShowInDrawer(Card, DrawerKit.Clipped(Toy.NewMaterial(backdrop.Thumbnail)));
         entry.closeOnSelect = entry.hideObjectOnCall = entry.canBeDragged = false;
-        entry.scaleMultiplier = 1.06f;
         return item;
     }
 

@@ -18,11 +18,11 @@ public static class Stage
     /// <summary>Vertical, on a 3:4 screen. Taller screens show the same width.</summary>
     public const float FieldOfView = 44f;
 
-    /// <summary>This share of a taller screen's extra height goes below, which keeps the counter's edge at about 27%.</summary>
+    /// <summary>This share of a taller screen's extra height goes below, which keeps the counter's edge a quarter of the way up.</summary>
     public const float ExtraHeightBelow = 0.3f;
 
     // These slide along the row with the view, and are given for the place at x = 0.
-    public static readonly Vector3 Eye = new(0f, 1.5f, 2.7f);
+    public static readonly Vector3 Eye = new(0f, 1.43f, 2.7f);
     public static readonly Vector3 Seat = new(0f, 0.2f, -1.1f);
     public static readonly Vector3 Head = new(0f, 1.82f, -1.1f);
 

@@ -7,10 +7,10 @@ public static class BarberStation
 {
     public static readonly Template<Station> Template = new(Build);
 
-    private const float Width = 0.97f;
-    private const float Height = 0.37f;
+    private const float Width = 0.93f;
+    private const float Height = 0.325f;
     private const float Floor = 0.03f;
-    private const float Pitch = 0.184f;
+    private const float Pitch = 0.174f;
 
     private static readonly Color Leather = Color.Hex(0x4f6fc4);
     private static readonly Color Lining = Color.Hex(0xffe3c2);
@@ -31,9 +31,9 @@ public static class BarberStation
         Outline shell = Outline.RoundedRect(Width, Height, 0.05f);
         Model outside = Shape.Extrude(shell, 0.022f, 0.009f).Paint(Leather.Darker(0.08f), Leather.Lighter(0.12f))
             + Shape.Flat(shell.Grow(-0.028f) - shell.Grow(-0.035f)).Paint(Sun).Move(0, 0, 0.012f)
-            + Bits.Emblem(Outline.Ellipse(0.24f, 0.13f), Cream).Move(0, -0.01f, 0.005f)
-            + Shape.Inflate(Bits.Moustache(0.38f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, -0.005f, 0.018f)
-            + Bits.Stud(0.026f, Sun).Move(0.36f, 0.1f, 0.012f).BothSides();
+            + Bits.Emblem(Outline.Ellipse(0.22f, 0.105f), Cream).Move(0, -0.01f, 0.005f)
+            + Shape.Inflate(Bits.Moustache(0.34f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, -0.005f, 0.018f)
+            + Bits.Stud(0.026f, Sun).Move(0.37f, 0.08f, 0.012f).BothSides();
         Model inside = Shape.Flat(shell.Grow(-0.03f)).Flip().Paint(Tomato.Lighter(0.2f)).Matte().Move(0, 0, -0.012f);
         return (outside + inside).Move(0, Height / 2 - Hinge.Y).ToMesh();
     });
@@ -61,11 +61,11 @@ public static class BarberStation
         ];
 
         var builder = new StationBuilder(StationType.Beard, station);
-        var spot = new Vector3(-0.11f, 0, -0.15f);
+        var spot = new Vector3(-0.12f, 0, -0.12f);
         station.parentCaseClosed = builder.Table.Child("closed", spot).Transform;
         station.parentCaseOpened = builder.Table.Child("opened", spot + Hinge with { Y = 0 }).Transform;
         station.toolFlap = BuildCase(station.parentCaseClosed.Object, station.toolsInFlap);
-        return builder.At(-0.8f, station.growLotionToolGUI).Box(Blue, BeardTools.Lotion, BeardTools.Brush).Build();
+        return builder.At(-0.8f, station.growLotionToolGUI).Box(Blue, BeardTools.Brush).Build();
     }
 
     private static ToolGUI Packed(ToolType tool, ToolModel look)

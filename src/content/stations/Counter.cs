@@ -5,15 +5,15 @@ namespace Tressory.Content;
 /// <summary>The long counter between the child and the customer: a pale wooden top on painted cupboards, a length for each place.</summary>
 public static class Counter
 {
-    public const float Top = 0.88f;
+    public const float Top = 0.79f;
 
     /// <summary>The depth at which handles stand.</summary>
     public const float HandleZ = 0.56f;
 
-    private const float Back = -0.55f;
-    private const float Front = 0.75f;
+    private const float Back = -0.4f;
+    private const float Front = 0.7f;
     private const float Length = Stage.PlaceWidth;
-    private const float DrawerPitch = Length / 9;
+    private const float DrawerPitch = Length / 7;
 
     private static readonly Baked<Texture> Grain = Bake.Texture("stations/grain", () =>
     {
@@ -38,12 +38,13 @@ public static class Counter
         Model lip = Shape.Tube([new Vector3(-Length / 2, 0, 0), new Vector3(Length / 2, 0, 0)], 0.019f, 12)
             .Paint(Color.Hex(0xffe9c4)).Glow(0.35f);
         Model carcass = Shape.Surface(1, 24, (u, v) => new Vector3((u - 0.5f) * Length, v * v * -1.2f, 0)).Flip()
-            .Paint(point => Color.White.Darker(0.12f + 0.35f * Scalar.SmoothEdge(-0.09f, 0, point.Y))).Recolorable().Glow();
+            .Paint(point => Color.White.Darker(0.08f + 0.3f * Scalar.SmoothEdge(-0.09f, 0, point.Y))).Recolorable().Glow();
+
+        // The tab bar lies over the bare top rail; only taller screens show the drawers below it.
         Model drawer = Shape.RoundedBox(DrawerPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
-            .Paint(Color.White.Darker(0.04f), Color.White).Recolorable().Matte().Glow(0.5f);
-        Model knob = Bits.Stud(0.022f, Sun).Move(0, 0, 0.03f);
-        Model drawers = Model.Repeat(27, i => (i % 9 == 4 ? drawer : drawer + knob)
-            .Move((i % 9 - 4) * DrawerPitch, -0.135f - i / 9 * 0.235f));
+            .Paint(Color.White.Darker(0.02f), Color.White).Recolorable().Matte().Glow(0.5f);
+        Model pull = Bits.Rod(-0.06f, 0, 0.06f, 0, 0.016f, Cream).Gloss().Move(0, 0.035f, 0.03f);
+        Model drawers = Model.Repeat(14, i => (drawer + pull).Move((i % 7 - 3) * DrawerPitch, -0.27f - i / 7 * 0.235f));
         return (lip.Move(0, -0.016f, 0.03f) + carcass + drawers).Move(0, Top, Front - 0.03f).ToMesh();
     });
 

@@ -34,7 +34,7 @@ public static class CounterProps
             + Shape.Ellipsoid(0.09f, 0.04f, 0.09f, 14).Paint(Steel).Move(0, 0.58f)).Gloss());
 
     public static void Stand(SceneObject row, Mesh prop, float x) =>
-        row.Part("prop", prop, new Vector3(x, Counter.Top, 0.15f)).AddContactShadow(0.28f, 0.26f, 0.5f);
+        row.Part("prop", prop, new Vector3(x, Counter.Top, 0.15f)).AddContactShadow(0.24f, 0.22f, 0.5f);
 
     private static Baked<Mesh> Prop(string name, Func<Model> model) =>
         Bake.Mesh($"stations/{name}", () => model().Scale(ToolModel.Height).ToMesh());

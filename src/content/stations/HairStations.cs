@@ -12,7 +12,7 @@ public static class HairStations
             Handle.For(ToolType.ToolRazorHead, CuttingTools.HeadRazor),
             Handle.For(ToolType.Grow, CuttingTools.GrowTonic))
         .StartWith(ToolType.Cut)
-        .Box(Palette.Tomato, CuttingTools.Scissors, CuttingTools.Comb)
+        .Box(Palette.Tomato, CuttingTools.Scissors)
         .Build());
 
     public static readonly Template<Station> Curling = new(() => new StationBuilder(StationType.Curling)
@@ -22,7 +22,7 @@ public static class HairStations
             Handle.For(ToolType.Afroer, CurlingTools.AfroPick),
             Handle.For(ToolType.Straightener, CurlingTools.Straightener))
         .InPackage(Palette.Sky, priority: 0)
-        .Box(Palette.Sky, CurlingTools.Curler, CurlingTools.AfroPick)
+        .Box(Palette.Sky, CurlingTools.Curler)
         .Build());
 
     public static readonly Template<Station> Colour = new(() => new StationBuilder(StationType.Colour)
@@ -31,7 +31,7 @@ public static class HairStations
         .At(-0.23f, Can(SprayCans.Shine, PaintSizeType.Shine, Sfx.ShineCanShake))
         .At(0.42f, GridPalette.Hair.Handle(ToolType.Paint))
         .With(table => new CanColoring { cans = [.. table.GetAllInChildren<ToolGUIColouring>(includeInactive: true)] })
-        .Box(Palette.Sun, SprayCans.Big, SprayCans.Shine)
+        .Box(Palette.Amber, SprayCans.Big)
         .Build());
 
     public static readonly Template<Station> Braiding = new(() => new StationBuilder(StationType.Braiding)
@@ -41,12 +41,12 @@ public static class HairStations
             Braid(BraidingTools.Twist, Braids.Twist),
             Handle.For(ToolType.Straightener, BraidingTools.Unbraider))
         .InPackage(Palette.Leaf)
-        .Box(Palette.Leaf, BraidingTools.Plait, BraidingTools.Bubbles)
+        .Box(Palette.Leaf, BraidingTools.Plait)
         .Build());
 
     public static readonly Template<Station> Bands = new(() => new StationBuilder(StationType.Bands)
         .InARow(Handle.For(ToolType.Band, BraidingTools.Bands), Handle.For(ToolType.HairBuncher, BraidingTools.Buncher))
-        .Box(Palette.Rose, BraidingTools.Bands, BraidingTools.Buncher)
+        .Box(Palette.Rose, BraidingTools.Bands)
         .Build());
 
     private static ToolGUIColouring Can(ToolModel look, PaintSizeType size, SAEffect shake)

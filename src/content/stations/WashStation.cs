@@ -17,7 +17,7 @@ public static class WashStation
 
     /// <summary>Where a spring with no length of its own would let the head hang.</summary>
     private const float SlackHeight = 3.61f;
-    private const float HeadScale = 0.95f;
+    private const float HeadScale = 1.1f;
 
     private static readonly Baked<Mesh> Hose = Bake.Mesh("stations/hose", () =>
     {
@@ -48,7 +48,7 @@ public static class WashStation
                 .Add(new BoxCollider { Center = new Vector3(0, 0.1f, 0), Size = new Vector3(0.4f, 0.55f, 0.1f) }),
             canBeRememberedAsSelectedToolGUI = false,
             showerHandleHead = head.Transform,
-            showeringParticles = [Jet(head, spread: 13, rate: 260, size: 0.024f), Jet(head, spread: 24, rate: 80, size: 0.014f)],
+            showeringParticles = [Jet(head, spread: 11, rate: 420, size: 0.012f), Jet(head, spread: 22, rate: 90, size: 0.009f)],
             R = SlackHeight - RestHeight,
         });
     }
@@ -61,11 +61,11 @@ public static class WashStation
         {
             Looping = true,
             Rate = rate,
-            Shape = Emitters.Cone(spread, radius: 0.11f),
+            Shape = Emitters.Cone(spread, radius: 0.095f),
             StartSpeed = (1.2f, 1.7f),
             Gravity = 2.5f,
             StartSize = (size, 1.4f * size),
-            StretchSeconds = 0.035f,
+            StretchSeconds = 0.055f,
             StartLifetime = (0.32f, 0.5f),
             AlphaOverLife = ParticleSystem.Fade,
             Texture = WaterDrop,

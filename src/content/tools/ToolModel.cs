@@ -7,7 +7,7 @@ namespace Tressory.Content;
 public sealed class ToolModel
 {
     /// <summary>How high a tool stands on the table, in scene units.</summary>
-    public const float Height = 0.335f;
+    public const float Height = 0.29f;
 
     private readonly List<Piece> pieces = [];
 

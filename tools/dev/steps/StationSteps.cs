@@ -74,7 +74,7 @@ public static class StationSteps
 
         public void OpenShelf() => player.PullShelf(open: true, fromY: 0.04f, toY: 0.24f);
 
-        public void CloseShelf() => player.PullShelf(open: false, fromY: 0.24f, toY: 0.04f);
+        public void CloseShelf() => player.PullShelf(open: false, fromY: 0.22f, toY: 0.04f);
 
         /// <summary>Taps the station's package until it bursts, and waits for the tools to land.</summary>
         public void Unbox()

@@ -37,8 +37,14 @@ public static class Torso
     public static Color Tint(Vector3 point) =>
         SkinTint.Of(SkinColor.Base, 0, 0.55f * Scalar.SmoothEdge(0.98f, 1.14f, point.Y - 0.12f * point.X));
 
-    public static BoneWeight BonesAt(Vector3 point) =>
-        Skeleton.Between(Bone.Hips, Bone.Chest, Scalar.SmoothEdge(0.15f, 0.7f, point.Y));
+    /// <summary>The flanks follow the shoulders, which set a body's build; necklines keep their size.</summary>
+    public static BoneWeight BonesAt(Vector3 point)
+    {
+        float chest = Scalar.SmoothEdge(0.15f, 0.7f, point.Y);
+        float flank = Scalar.InverseLerp(0.13f, 0.4f, MathF.Abs(point.X));
+        Bone shoulder = Skeleton.Shoulder(point.X < 0 ? Skeleton.Left : Skeleton.Right);
+        return new BoneWeight((int)Bone.Hips, 1 - chest, (int)Bone.Chest, chest * (1 - flank), (int)shoulder, chest * flank);
+    }
 
     private static Vector3 OnSlice(Vector3 slice, float azimuth) =>
         new(slice.X * float.SinPi(azimuth / 180), slice.Y, NeckZ + slice.Z * float.CosPi(azimuth / 180));

@@ -12,6 +12,7 @@ public sealed partial record Face(CharacterId Id, string Name)
     /// <summary>A small child: all cheeks, with big low eyes.</summary>
     public static readonly Face Round = new(CharacterId.Character_A, "round")
     {
+        Shoulders = new(-0.06f, -0.025f),
         HalfWidth = 0.455f,
         Chin = -0.475f,
         Cheeks = 0.045f,
@@ -37,6 +38,7 @@ public sealed partial record Face(CharacterId Id, string Name)
     /// <summary>A lanky teenager with freckles and ears that stand out.</summary>
     public static readonly Face Long = new(CharacterId.Character_B, "long")
     {
+        Shoulders = new(-0.01f, 0.012f),
         HalfWidth = 0.41f,
         Crown = 0.51f,
         Chin = -0.525f,
@@ -65,6 +67,7 @@ public sealed partial record Face(CharacterId Id, string Name)
     /// <summary>A kindly grown-up with a broad jaw, a big nose and laughter lines.</summary>
     public static readonly Face Square = new(CharacterId.Character_C, "square")
     {
+        Shoulders = new(0.1f, 0.025f),
         HalfWidth = 0.44f,
         Chin = -0.5f,
         Cheeks = 0.025f,
@@ -93,6 +96,7 @@ public sealed partial record Face(CharacterId Id, string Name)
     /// <summary>A young adult with a pointed chin, almond eyes and full lips.</summary>
     public static readonly Face Heart = new(CharacterId.Character_D, "heart")
     {
+        Shoulders = new(0.015f, -0.012f),
         HalfWidth = 0.45f,
         Chin = -0.505f,
         Cheeks = 0.015f,
@@ -119,6 +123,9 @@ public sealed partial record Face(CharacterId Id, string Name)
     };
 
     public static IReadOnlyList<Face> All { get; } = [Round, Long, Square, Heart];
+
+    /// <summary>The build of the body under this head: how much further out and up its shoulders are than the standard ones.</summary>
+    public Vector2 Shoulders { get; init; }
 
     public float HalfWidth { get; init; }
 

@@ -12,7 +12,8 @@ public sealed class Skeleton
     private readonly SceneObject[] bones;
 
     /// <summary>Builds the bones under a character.</summary>
-    public Skeleton(SceneObject character)
+    /// <param name="shoulders">How far this body's +x shoulder lies from the standard one. Trunk, arms and clothes follow it.</param>
+    public Skeleton(SceneObject character, Vector2 shoulders = default)
     {
         bones = new SceneObject[All.Length];
         foreach (Bone bone in All)
@@ -20,6 +21,13 @@ public sealed class Skeleton
             bones[(int)bone] = ParentOf(bone) is { } parent
                 ? Attach(parent, NameOf(bone), RestPosition(bone))
                 : character.Child(NameOf(bone));
+        }
+
+        foreach (int side in Sides)
+        {
+            Vector3 shift = new(side * shoulders.X, shoulders.Y, 0);
+            this[Shoulder(side)].Transform.LocalPosition += shift;
+            this[OnSide(Bone.UpperArmLeft, side)].Transform.LocalPosition += shift;
         }
 
         Transforms = [.. bones.Select(bone => bone.Transform)];
@@ -43,6 +51,8 @@ public sealed class Skeleton
     /// <summary>The bone of one side, given the left one.</summary>
     public static Bone OnSide(Bone left, int side) => side == Left ? left : left + (Bone.UpperArmRight - Bone.UpperArmLeft);
 
+    public static Bone Shoulder(int side) => side == Left ? Bone.ShoulderLeft : Bone.ShoulderRight;
+
     public static BoneWeight Only(Bone bone) => new((int)bone);
 
     public static BoneWeight Between(Bone from, Bone to, float amount) => new((int)from, 1 - amount, (int)to, amount);
@@ -59,6 +69,8 @@ public sealed class Skeleton
             Bone.Neck => new(0, 1.04f, -0.02f),
             Bone.Head => new(0, 1.27f, -0.02f),
             Bone.Jaw => new(0, 1.42f, 0),
+            Bone.ShoulderLeft => Arms.Along(Left, 0),
+            Bone.ShoulderRight => Arms.Along(Right, 0),
             Bone.UpperArmLeft => Arms.Along(side, 0),
             Bone.ForearmLeft => Arms.Along(side, Arms.UpperLength),
             Bone.HandLeft => Arms.Along(side, Arms.Length),
@@ -77,7 +89,7 @@ public sealed class Skeleton
     private static Bone? ParentOf(Bone bone) => bone switch
     {
         Bone.Root => null,
-        Bone.UpperArmLeft or Bone.UpperArmRight => Bone.Chest,
+        Bone.ShoulderLeft or Bone.ShoulderRight or Bone.UpperArmLeft or Bone.UpperArmRight => Bone.Chest,
         >= Bone.ThumbRight => Bone.HandRight,
         >= Bone.ThumbLeft and <= Bone.RingLeft => Bone.HandLeft,
         _ => bone - 1,

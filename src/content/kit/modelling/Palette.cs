@@ -8,6 +8,7 @@ public static class Palette
     public static readonly Color Tomato = Color.Hex(0xe2574c);
     public static readonly Color Coral = Color.Hex(0xf08a5d);
     public static readonly Color Sun = Color.Hex(0xffc845);
+    public static readonly Color Amber = Color.Hex(0xf5a937);
     public static readonly Color Leaf = Color.Hex(0x4fb286);
     public static readonly Color Mint = Color.Hex(0x8fd6c8);
     public static readonly Color Sky = Color.Hex(0x59c3d8);

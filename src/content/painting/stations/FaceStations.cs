@@ -12,7 +12,7 @@ public static class FaceStations
             Brush(MakeUpTools.Wipes, Brushes.Wipe))
         .At(0.52f, WheelPalette.Handle())
         .With(table => Recoloring(table, ColorPicker.Makeup))
-        .Box(Palette.Rose, MakeUpTools.Lipstick, MakeUpTools.Blusher)
+        .Box(Palette.Rose, MakeUpTools.Lipstick)
         .Build());
 
     public static readonly Template<Station> FacePaint = new(() => UnderTheLens(StationType.FacePaint)
@@ -22,7 +22,7 @@ public static class FaceStations
             Brush(MakeUpTools.Swabs, Brushes.Swab, ColorPicker.FacePaint))
         .At(0.45f, GridPalette.FacePaint.Handle(ToolType.Makeup))
         .With(table => Recoloring(table, ColorPicker.FacePaint))
-        .Box(Palette.Sky, MakeUpTools.ThickBrush, MakeUpTools.ThinBrush)
+        .Box(Palette.Sky, MakeUpTools.ThickBrush)
         .Build());
 
     public static readonly Template<Station> Eyelashes = new(() =>
@@ -36,7 +36,7 @@ public static class FaceStations
             .At(0.12f, ItemBoxes.Lashes())
             .At(0.7f, GridPalette.Mascara.Handle(ToolType.EyelashMascara))
             .With(_ => new MascaraColorRendering { colorRenderers = [new(mascara.PartOf(LashTools.Tube))] })
-            .Box(Palette.Violet, LashTools.Mascara, LashTools.Grower)
+            .Box(Palette.Violet, LashTools.Mascara)
             .Build();
     });
 

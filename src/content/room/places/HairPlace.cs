@@ -32,10 +32,10 @@ public static class HairPlace
             + Shelf(0.62f).Move(1.47f, 1.45f)
             + Ornaments.Bottle(Palette.Coral).Move(1.55f, 1.45f, ShelfMiddle)
             + Ornaments.Bottle(Palette.Violet, 0.22f).Move(1.37f, 1.45f, ShelfMiddle)
-            + Garland(13, 0.5f, i => Pennant(flags[i % flags.Length])).Move(0f, 4.3f, 0.15f)
-            + Poster(Palette.Pink, Color.Hex(0x8d5a3c), Palette.Violet, 9).Move(0.85f, 4.6f)
-            + Poster(Palette.Sun.Lighter(0.5f), Color.Hex(0xf6c9a6), Palette.Tomato, 5).Move(0f, 4.65f)
-            + Poster(Palette.Sky.Lighter(0.4f), Color.Hex(0xd29a66), Palette.Leaf, 7).Move(-0.85f, 4.6f);
+            + Garland(13, 0.24f, i => Pennant(flags[i % flags.Length])).Move(0f, 5.24f, 0.15f)
+            + Poster(Palette.Pink, Color.Hex(0x8d5a3c), Palette.Violet, 9).Move(0.85f, 4.24f)
+            + Poster(Palette.Sun.Lighter(0.5f), Color.Hex(0xf6c9a6), Palette.Tomato, 5).Move(0f, 4.3f)
+            + Poster(Palette.Sky.Lighter(0.4f), Color.Hex(0xd29a66), Palette.Leaf, 7).Move(-0.85f, 4.24f);
     }
 
     private static Model Poster(Color paper, Color skin, Color hair, int curls) =>

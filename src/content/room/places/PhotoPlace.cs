@@ -23,8 +23,8 @@ public static class PhotoPlace
             + roll.Move(BackdropTop + new Vector3(0f, 0.03f, 0.04f))
             + Ornaments.StudioLamp(Palette.Tomato, 2.35f).Move(1.24f, 0f, 0.85f)
             + Ornaments.StudioLamp(Palette.Sky, 2.6f).Mirror().Move(-1.24f, 0f, 0.85f)
-            + Garland(9, 0.42f, Snapshot).Move(0f, 4.2f, 0.1f)
-            + Model.Repeat(4, i => HangingStar(0.1f + 0.03f * (i % 2)).Move(1.05f - 0.7f * i, 4.15f + 0.25f * (i % 2), 0.8f));
+            + Garland(9, 0.36f, Snapshot).Move(0f, 4.55f, 0.1f)
+            + Model.Repeat(4, i => HangingStar(0.1f + 0.03f * (i % 2)).Move(1.05f - 0.7f * i, 4.5f + 0.2f * (i % 2), 0.8f));
     }
 
     private static Model Snapshot(int index)

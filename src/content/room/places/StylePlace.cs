@@ -5,7 +5,7 @@ namespace Tressory.Content;
 /// <summary>The boutique: sunny dots, a changing room under a striped awning, hats and a dress.</summary>
 public static class StylePlace
 {
-    private const float AwningHeight = 3.42f;
+    private const float AwningHeight = 3.3f;
     private const int AwningStripes = 9;
 
     private static readonly Place Place = new("style", Things, Greenery);
@@ -25,8 +25,8 @@ public static class StylePlace
             + Ornaments.SunHat(Palette.Cream, Palette.Rose).Move(-1.42f, 3f)
             + Ornaments.SunHat(Palette.Violet, Palette.Sun).Scale(0.85f).Mirror().Move(-1.43f, 2.45f)
             + Shelf(0.6f).Move(-1.46f, 1.45f)
-            + Shelf(1.5f).Move(0f, 4.3f) + boxes.Move(0.45f, 4.3f, ShelfMiddle)
-            + Ornaments.HatBox(0.2f, 0.3f, Palette.Violet).Move(-0.02f, 4.3f, ShelfMiddle)
+            + Shelf(1.5f).Move(0f, 4.12f) + boxes.Move(0.45f, 4.12f, ShelfMiddle)
+            + Ornaments.HatBox(0.2f, 0.3f, Palette.Violet).Move(-0.02f, 4.12f, ShelfMiddle)
             + Pendant(Palette.Tomato).Move(1.1f, 4.1f, 0.9f).BothSides();
     }
 
@@ -40,5 +40,5 @@ public static class StylePlace
 
     private static Model Greenery() =>
         Plants.Cactus(Palette.Blue).Move(-1.42f, 1.45f, ShelfMiddle)
-        + Plants.Aloe(Palette.Sky).Scale(0.8f).Move(-0.48f, 4.3f, ShelfMiddle);
+        + Plants.Aloe(Palette.Sky).Scale(0.8f).Move(-0.48f, 4.12f, ShelfMiddle);
 }

@@ -26,10 +26,10 @@ public static class Joinery
     /// <summary>Its top is at y = 0.</summary>
     public static Model Shelf(float width, Color? color = null)
     {
-        Model bracket = Shape.Lathe(0.02f, (0f, -0.2f), (0.018f, -0.19f), (0.04f, -0.05f), (0f, -0.05f)).Scale(1f, 1f, 2.5f);
-        return Shape.RoundedBox(width, 0.06f, 2f * ShelfMiddle, 0.026f).Move(0f, -0.03f, ShelfMiddle)
-            .Paint(color ?? Palette.Wood.Lighter(0.15f))
-            + bracket.Move(width * 0.3f, 0f, 0.06f).BothSides().Paint(Palette.Cream);
+        Color wood = color ?? Palette.Wood.Lighter(0.15f);
+        Model apron = Shape.Extrude(Outline.RoundedRect(width - 0.1f, 0.14f, 0.06f), 0.06f, 0.02f, steps: 2).Move(0f, -0.06f, 0.05f);
+        return Shape.RoundedBox(width, 0.06f, 2f * ShelfMiddle, 0.026f).Move(0f, -0.03f, ShelfMiddle).Paint(wood).Glow(0.3f)
+            + apron.Paint(wood.Darker(0.12f)).Matte();
     }
 
     /// <summary>A round moulding along a line on the wall.</summary>

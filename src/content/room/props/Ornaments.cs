@@ -87,7 +87,7 @@ public static class Ornaments
         Model head = Shape.Lathe(0.05f, (0f, -0.16f), (0.09f, -0.15f), (0.12f, -0.02f), (0.2f, 0.1f), (0f, 0.1f)).Paint(color).Gloss(0.7f)
             + Shape.Torus(0.185f, 0.02f, 24, 8).Paint(Palette.Cream).Move(0f, 0.1f)
             + Shape.Ellipsoid(0.17f, 0.05f, 0.17f, 20).Paint(Color.Hex(0xfff3c0)).Glow().Move(0f, 0.1f);
-        return head.TurnX(105f).TurnY(-62f).Move(0f, height)
+        return head.Scale(0.9f).TurnX(105f).TurnY(-82f).Move(0f, height)
             + Shape.Capsule(new(0f, -1f, -0.05f), new(0f, height - 0.05f, -0.05f), 0.018f).Paint(Palette.Steel)
             + Shape.Cylinder(0.035f, 0.08f, 0.015f, 12).Paint(color).Move(0f, height - 0.5f, -0.05f);
     }

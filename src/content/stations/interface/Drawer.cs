@@ -5,8 +5,8 @@ namespace Tressory.Content;
 /// <summary>The item drawer: a cream speech bubble with a coral rim, stretched between four corner bones.</summary>
 public static class Drawer
 {
-    private const float RimWidth = 0.02f;
-    private const float CornerRadius = 0.075f;
+    private const float RimWidth = 0.013f;
+    private const float CornerRadius = 0.06f;
 
     /// <summary>The corners of the unit square that the frame is modelled on: top left, top right, bottom right, bottom left.</summary>
     private static readonly Vector3[] Corners = [new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0), new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0)];
@@ -14,10 +14,10 @@ public static class Drawer
     private static readonly Baked<Mesh> Panel = Bake.Mesh("stations/drawer-panel", () => Stretchy(Shape.Flat(Square(0))));
 
     private static readonly Baked<Mesh> Rim = Bake.Mesh("stations/drawer-rim", () => Stretchy(
-        Shape.Extrude(Square(RimWidth) - Square(-0.004f), 0.03f, 0.011f).Paint(Coral).Gloss(0.7f)));
+        Shape.Extrude(Square(RimWidth) - Square(-0.004f), 0.022f, 0.008f).Paint(Coral).Gloss(0.7f)));
 
     private static readonly Baked<Mesh> Arrow = Bake.Mesh("stations/drawer-arrow", () =>
-        Shape.Extrude(Outline.Polygon(0.02f, (-0.07f, 0.055f), (0, -0.035f), (0.07f, 0.055f)), 0.024f, 0.01f)
+        Shape.Extrude(Outline.Polygon(0.012f, (-0.055f, 0.05f), (0, -0.005f), (0.055f, 0.05f)), 0.018f, 0.008f)
             .Paint(Coral).Gloss(0.7f).ToMesh());
 
     private static readonly Baked<Mesh> Divider = Bake.Mesh("stations/drawer-divider", () =>
@@ -45,7 +45,7 @@ public static class Drawer
             arrowTransform = arrow.Transform,
             arrowMeshRenderer = arrow.Require<Renderer>(),
             horizontalDividerMeshRenderer = frame.Part("divider", Divider, material: DrawerKit.Backing(Pink)).Require<Renderer>(),
-            screenMargin = 0.04f,
+            screenMargin = 0.03f,
             contentObjectOffset = new Vector3(0, 0, 0.03f),
             openCurve = new()
             {

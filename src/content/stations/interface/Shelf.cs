@@ -7,10 +7,10 @@ public sealed class Shelf : ScreenFitted
 {
     /// <summary>Wide enough for six boxes.</summary>
     private const float ViewWidth = 6.3f;
-    private const float RackTop = 1.5f;
+    private const float RackTop = 1.26f;
 
     /// <summary>On a 3:4 screen the boxes stand this far above the bottom edge, clear of the tab bar.</summary>
-    private const float Clearance = 0.92f;
+    private const float Clearance = 0.84f;
 
     private static readonly Baked<Mesh> Rack = Bake.Mesh("stations/rack", () =>
     {
@@ -19,11 +19,11 @@ public sealed class Shelf : ScreenFitted
         Model back = Shape.Surface(1, 6, (u, v) => new Vector3((u - 0.5f) * length, v * RackTop, -0.6f))
             .Paint(point => board.Darker(0.3f * Scalar.SmoothEdge(0.6f * RackTop, 1.1f * RackTop, point.Y)
                 + 0.12f * Scalar.SmoothEdge(0.4f, 0, point.Y)));
-        Model pegHoles = Model.Repeat(48 * 4, i => Shape.Flat(Outline.Circle(0.028f, 8))
-            .Move((i / 4 - 23.5f) * 0.25f, 0.42f + i % 4 * 0.25f, -0.59f)).Paint(board.Darker(0.2f));
+        Model pegHoles = Model.Repeat(48 * 3, i => Shape.Flat(Outline.Circle(0.028f, 8))
+            .Move((i / 3 - 23.5f) * 0.25f, 0.46f + i % 3 * 0.25f, -0.59f)).Paint(board.Darker(0.2f));
         Model plank = Shape.RoundedBox(length, 0.2f, 0.9f, 0.06f).TurnX(12).Paint(Wood.Lighter(0.3f)).Move(0, -0.1f);
-        Model apron = Shape.Quad(length, 4).Paint(Wood.Darker(0.3f), Wood.Darker(0.05f)).Move(0, -2.1f, 0.2f);
-        Model panels = Model.Repeat(5, i => Shape.RoundedBox(1.9f, 2, 0.16f, 0.08f).Move((i - 2) * 2.1f, -1.36f, 0.2f))
+        Model apron = Shape.Quad(length, 4).Paint(Wood.Darker(0.2f), Wood).Move(0, -2.1f, 0.2f);
+        Model panels = Model.Repeat(5, i => Shape.RoundedBox(1.9f, 2, 0.16f, 0.08f).Move((i - 2) * 2.1f, -1.9f, 0.2f))
             .Paint(Wood.Darker(0.06f), Wood.Lighter(0.1f)).Matte().Glow(0.4f);
         Model rail = Shape.RoundedBox(length, 0.14f, 0.2f, 0.06f).Paint(Wood.Lighter(0.15f)).Move(0, RackTop, -0.5f);
         return ((back + pegHoles + apron).Glow() + plank + panels + rail).ToMesh();
@@ -44,8 +44,8 @@ public sealed class Shelf : ScreenFitted
             categoryPanelCamera = SalonInterface.FlatCamera(root, Layers.Shelf, depth: 1),
             openingTime = 0.22f,
             closingTime = 0.18f,
-            mainCameraOpenOffset = 0.27f,
-            mainCameraOpenOffsetExtraTall = 0.27f,
+            mainCameraOpenOffset = 0.215f,
+            mainCameraOpenOffsetExtraTall = 0.215f,
         };
         root.Add(new Shelf { panel = panel }).Refit();
         return root.Add(panel);

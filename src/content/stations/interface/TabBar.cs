@@ -6,7 +6,7 @@ namespace Tressory.Content;
 public static class TabBar
 {
     private const float Pitch = 86;
-    private const float Height = 78;
+    private const float Height = 74;
 
     private static readonly Baked<Texture> Disc = Bake.Svg("stations/tabs/disc.svg", 160);
 
@@ -26,12 +26,12 @@ public static class TabBar
         root.Add(new CanvasScaler());
 
         SceneObject bar = root.Child("bar");
-        bar.Add(RectTransform.At(new Vector2(0.5f, 0), new Vector2(Pitch * places.Length, Height), new Vector2(0, 7)));
+        bar.Add(RectTransform.At(new Vector2(0.5f, 0), new Vector2(Pitch * places.Length, Height), new Vector2(0, 5)));
         bar.Add(new Image
         {
             Sprite = new Sprite(Disc) { Border = new Vector4(79) },
             BorderScale = Height / 160,
-            Color = Palette.Plum.WithAlpha(0.42f),
+            Color = Palette.Plum.Lighter(0.16f).WithAlpha(0.9f),
         });
 
         return root.Add(new StationNavigationManager

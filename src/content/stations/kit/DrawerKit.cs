@@ -12,7 +12,10 @@ public static class DrawerKit
 
     public static readonly Color Panel = Cream;
 
-    private const float Pitch = 0.22f;
+    private const float Pitch = 0.26f;
+
+    /// <summary>In heights of a cell: most things to wear are wider than they are high.</summary>
+    private const float CellWidth = 1.12f;
 
     private static readonly ConditionalWeakTable<Mesh, Mesh> Fitted = [];
 
@@ -21,7 +24,7 @@ public static class DrawerKit
 
     private static Material ShadowMaterial => field.Exists() ? field : field = Backing(Panel.Darker(0.14f), order: 2);
 
-    /// <summary>A drawer that scrolls sideways above the handles. With one row it leaves the customer's eyes free.</summary>
+    /// <summary>A drawer that scrolls sideways above the handles. One row fits between them and the customer's chin.</summary>
     public static GenericMenuSystemSettings Settings(int rows = 1, int columns = 5) => new()
     {
         scrollType = GenericMenuSystemUI.ItemSelectionScrollType.Horizontal,
@@ -29,10 +32,10 @@ public static class DrawerKit
         frameSizeColumns = columns,
         contentMaxRows = rows,
         contentMaxColumns = 999,
-        basePositionOffset = new Vector3(0, 0.31f, 0.05f),
-        padding = 0.27f,
+        basePositionOffset = new Vector3(0, 0.272f, 0.09f),
+        padding = 0.245f,
         contentSpacing = new Vector2(Pitch),
-        contentScale = 0.84f * Pitch,
+        contentScale = 0.2f,
         openingTime = 0.4f,
         closingTime = 0.22f,
         selectionScale = 1.25f,
@@ -41,7 +44,7 @@ public static class DrawerKit
         shadowOffset = new Vector3(-0.035f, -0.055f, 0),
         loadInAnimationDuration = 0.25f,
         loadInAnimationCurve = Curve.Eased((0, 0), (0.6f, 1.15f), (1, 1)),
-        tutorialIconOffset = new Vector3(-0.08f, 0.08f, 0.1f),
+        tutorialIconOffset = new Vector3(-0.075f, 0.072f, 0.1f),
         tutorialIconScale = 0.021f,
         menuOpenSound = Sfx.DrawerOpen,
         menuCloseSound = Sfx.DrawerClose,
@@ -53,7 +56,7 @@ public static class DrawerKit
         item.Add(new GenericMenuSystemObject
         {
             Enabled = false,
-            defaultMeshReferences = new() { customMesh = Fitted.GetValue(mesh, FitToUnitSquare), material = material ?? ItemMaterial },
+            defaultMeshReferences = new() { customMesh = Fitted.GetValue(mesh, FitToCell), material = material ?? ItemMaterial },
         });
 
     /// <summary>Confines a material to the inside of the drawer. The drawer changes it, so use it for nothing else.</summary>
@@ -74,10 +77,10 @@ public static class DrawerKit
         DepthWrite = false,
     };
 
-    private static Mesh FitToUnitSquare(Mesh mesh)
+    private static Mesh FitToCell(Mesh mesh)
     {
         Bounds bounds = mesh.Bounds;
-        float scale = 1 / MathF.Max(bounds.Size.X, bounds.Size.Y);
+        float scale = 1 / MathF.Max(bounds.Size.X / CellWidth, bounds.Size.Y);
         Mesh copy = mesh.Copy();
         copy.Positions = Array.ConvertAll(mesh.Positions.ToArray(), point => (point - bounds.Center) * scale);
         return copy;

@@ -12,7 +12,7 @@ public static class Glow
 
     private static readonly Baked<Mesh> Mesh = Bake.Mesh("stations/glow", () =>
     {
-        Model light = ContactShadow.Upright(0.78f, 1, strength: 1)
+        Model light = ContactShadow.Upright(0.78f, 1, strength: 0.8f)
             .Map(vertex => vertex with { Color = Color.Hex(0xfff3c4).WithAlpha(vertex.Color.A) });
         (float X, float Y, float Size)[] sparkles = [(0.44f, 0.62f, 0.13f), (-0.47f, 0.4f, 0.09f), (0.48f, -0.12f, 0.07f)];
         return (light + Model.Merge(sparkles.Select(each => Shape.Flat(Bits.Sparkle(each.Size)).Move(each.X, each.Y, 0.02f)))).ToMesh();

@@ -5,7 +5,7 @@ public static class Handle
 {
     /// <summary>Six handles side by side fill the table.</summary>
     private const float NarrowestTarget = 0.2f;
-    private const float Lift = 0.07f;
+    private const float Lift = 0.045f;
     private const float IdleSeconds = 1.2f;
 
     private static readonly Vector3 Middle = new(0, ToolModel.Height / 2, 0);
@@ -39,13 +39,13 @@ public static class Handle
 
         handle.collider = root.Child("touch").Add(new BoxCollider
         {
-            Center = Middle + new Vector3(0, Lift / 4, 0),
-            Size = new Vector3(MathF.Max(width, NarrowestTarget), ToolModel.Height + 1.5f * Lift, 0.04f),
+            Center = Middle + new Vector3(0, Lift, 0),
+            Size = new Vector3(MathF.Max(width, NarrowestTarget), ToolModel.Height + 2.5f * Lift, 0.04f),
         });
         handle.newToolAnimation = root.Add(new ClipPlayer(Activate, look.Flourish(Hover()), Deactivate));
         handle.unboxingObject = new Template(look.Build);
         handle.unboxingObjectOffset = root.Child("middle", Middle).Transform;
-        Glow.AddTo(root, Middle with { Z = -0.06f }, radius: 0.27f);
+        Glow.AddTo(root, Middle with { Z = -0.06f }, radius: 0.22f);
 
         if (shadow)
         {
@@ -65,7 +65,7 @@ public static class Handle
 
     private static AnimationClip Hover() => new AnimationClip("idleUse", IdleSeconds, ClipWrap.Loop).Poses(
         (0, Raised),
-        (IdleSeconds / 2, Raised + Pose.Move("model", y: 0.018f) + Pose.Turn("model", z: 5)
+        (IdleSeconds / 2, Raised + Pose.Move("model", y: 0.014f) + Pose.Turn("model", z: 5)
             + Pose.Scale(Glow.Path, 1.1f) + Pose.Turn(Glow.Path, z: 12)),
         (IdleSeconds, Raised));
 }

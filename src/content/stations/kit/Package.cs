@@ -9,7 +9,7 @@ public static class Package
     private const float FlightTime = 0.75f;
     private const float FlightStagger = 0.1f;
 
-    private static readonly Vector3 Centre = new(0, 0.19f, 0);
+    private static readonly Vector3 Centre = new(0, 0.15f, 0);
 
     private static readonly Baked<Mesh> Body = Bake.Mesh("stations/package", () =>
     {
@@ -19,7 +19,7 @@ public static class Package
     });
 
     private static readonly Baked<Mesh> Lid = Bake.Mesh("stations/package-lid", () =>
-        (Wrapped(0.47f, 0.1f, 0.43f) + BraidingTools.Bow(Sun).Scale(0.95f).Move(0, 0.13f)).ToMesh());
+        (Wrapped(0.47f, 0.1f, 0.43f) + BraidingTools.Bow(Sun).Scale(0.75f).Move(0, 0.11f)).ToMesh());
 
     private static readonly Baked<Texture> Confetti = Bake.Svg("stations/confetti.svg", 192);
 
@@ -43,8 +43,8 @@ public static class Package
         {
             Space = ParticleSpace.World,
             StartLifetime = 2.5f,
-            StartSize = 0.5f,
-            StartColor = Color.Hex(0xfff3c4).WithAlpha(0.55f),
+            StartSize = 0.3f,
+            StartColor = Color.Hex(0xfff3c4).WithAlpha(0.45f),
         });
         package.smallSmokeParticleSystem = Smoke(package.Object);
         package.slowMoCurve = Curve.Eased((0, 1), (BurstTime + 0.1f, 1), (BurstTime + 0.25f, 0.4f),
@@ -65,11 +65,12 @@ public static class Package
         SceneObject animated = stand.Child("animated");
         SceneObject box = animated.Child("box");
         box.Transform.LocalEulerAngles = new Vector3(0, 18, 0);
+        box.Transform.LocalScale = new Vector3(0.82f);
 
         Material wrapping = Toy.NewMaterial().With("_RecolorColor", paper);
         box.Part("body", Body, material: wrapping);
         box.Part("lid", Lid, new Vector3(0, 0.32f, 0), wrapping);
-        animated.AddContactShadow(0.38f, 0.34f, 0.55f);
+        animated.AddContactShadow(0.32f, 0.26f, 0.55f);
         animated.Add(new UnboxAnimationEvents { unboxToolGui = package });
 
         package.root = stand.Transform;
@@ -133,7 +134,7 @@ public static class Package
 
         float seconds = FlightTime + FlightStagger * index;
         Vector3 way = landing + new Vector3(0, ToolModel.Height / 2, 0) - Centre;
-        float apex = 0.62f + 0.14f * (index % 2);
+        float apex = 0.26f + 0.08f * (index % 2);
         float Along(float time) => MathF.Min(time / seconds, 1);
         clip.Follow(name, Channel.PositionX, time => way.X * Along(time) * (2 - Along(time)))
             .Follow(name, Channel.PositionY, time => way.Y * Along(time) + 4 * apex * Along(time) * (1 - Along(time)))

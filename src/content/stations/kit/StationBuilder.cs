@@ -80,8 +80,8 @@ public sealed class StationBuilder
         return this;
     }
 
-    /// <summary>The station's box on the shelf, with up to three tools peeping out. The first is also on its badge.</summary>
-    public StationBuilder Box(Color color, params ToolModel[] peeping)
+    /// <summary>The station's box on the shelf, with one of its tools peeping out.</summary>
+    public StationBuilder Box(Color color, ToolModel peeping)
     {
         station.multiToolBoxGUI = ToolBox.Build(station.type, color, peeping, wrapped: station.unboxToolGUIPrefab is not null);
         station.Object.Attach(station.multiToolBoxGUI.Object);

@@ -6,23 +6,20 @@ namespace Tressory.Content;
 public static class ToolBox
 {
     private const float Rim = 0.58f;
-    private const float PeepScale = 2.75f;
-    private const float BadgeScale = 1.1f;
-
-    private static readonly Vector3 Badge = new(0, 0.275f, 0.27f);
+    private const float PeepScale = 3.1f;
 
     private static readonly Baked<Mesh> Caddy = Bake.Mesh("stations/caddy", () => (
-        Shape.RoundedBox(0.8f, Rim, 0.48f, 0.11f).Move(0, Rim / 2).Taper(0.92f, 1).Paint(Color.White.Darker(0.1f), Color.White)
-            .Recolorable().Gloss(0.6f)
-        + Shape.Extrude(Outline.RoundedRect(0.88f, 0.56f, 0.14f) - Outline.RoundedRect(0.72f, 0.4f, 0.08f), 0.09f, 0.035f)
-            .TurnX(-90).Move(0, Rim).Paint(Cream)
+        Shape.RoundedBox(0.78f, Rim, 0.48f, 0.11f).Move(0, Rim / 2).Taper(0.92f, 1).Paint(Color.White.Darker(0.1f), Color.White)
+            .Recolorable().Gloss(0.2f)
+        + Shape.Extrude(Outline.RoundedRect(0.84f, 0.56f, 0.14f) - Outline.RoundedRect(0.68f, 0.4f, 0.08f), 0.09f, 0.035f)
+            .TurnX(-90).Move(0, Rim).Paint(Color.White).Recolorable().Glow(0.4f)
         + Shape.Flat(Outline.RoundedRect(0.74f, 0.42f, 0.08f)).TurnX(-90).Move(0, Rim + 0.005f)
-            .Paint(Color.White.Darker(0.6f)).Recolorable().Matte()
-        + Shape.Extrude(Outline.Circle(0.215f), 0.05f, 0.02f).Paint(Cream).Glow(0.5f).Move(Badge with { Z = 0.235f })).ToMesh());
+            .Paint(Color.White.Darker(0.6f)).Recolorable().Matte()).ToMesh());
 
     private static readonly Baked<Mesh> Wrapping = Bake.Mesh("stations/caddy-wrapping", () => (
-        Shape.RoundedBox(0.92f, 0.24f, 0.6f, 0.07f).Paint(Pink).PaintWhere(point => MathF.Abs(point.X) - 0.08f, Tomato).Move(0, 0.06f)
-        + BraidingTools.Bow(Tomato).Scale(1.9f).Move(0, 0.36f, 0.05f)).ToMesh());
+        Shape.RoundedBox(0.88f, 0.2f, 0.6f, 0.07f).Recolorable().Move(0, 0.06f)
+        + Shape.RoundedBox(0.14f, 0.215f, 0.615f, 0.06f, steps: 2).Paint(Sun).Gloss().Move(0, 0.06f)
+        + BraidingTools.Bow(Sun).Scale(1.35f).Move(0, 0.29f, 0.05f)).ToMesh());
 
     private static readonly Baked<Mesh> Star = Bake.Mesh("stations/new-star", () =>
         Shape.Inflate(Outline.Star(1, 0.55f), 0.6f, detail: 8).Paint(Sun).Gloss().Glow(0.45f).ToMesh());
@@ -32,7 +29,7 @@ public static class ToolBox
     private static readonly AnimationClip[] Clips =
     [
         new AnimationClip("open", 0.4f, ClipWrap.ClampForever).Poses(
-            (0, Pose.Stretch("box", 1.14f, 0.8f) + Glow.Out), (0.15f, Chosen + Pose.Move("box", y: 0.22f)),
+            (0, Pose.Stretch("box", 1.14f, 0.8f) + Glow.Out), (0.15f, Chosen + Pose.Move("box", y: 0.16f)),
             (0.3f, Chosen + Pose.Stretch("box", 1.06f, 0.92f)), (0.4f, Chosen)),
         new AnimationClip("close", 0.3f, ClipWrap.ClampForever)
             .Poses((0, Pose.Rest), (0.15f, Pose.Stretch("box", 1.06f, 0.9f)), (0.3f, Pose.Rest)),
@@ -44,30 +41,25 @@ public static class ToolBox
     /// <summary>The mark of something not yet tried, 1 in radius.</summary>
     public static Mesh NewStar => Star;
 
-    public static MultiStationToolBoxGUI Build(StationType type, Color color, ToolModel[] peeping, bool wrapped)
+    public static MultiStationToolBoxGUI Build(StationType type, Color color, ToolModel peeping, bool wrapped)
     {
         SceneObject root = SceneObject.Draft($"{type} box");
         SceneObject box = root.Child("box");
         box.Transform.LocalEulerAngles = new Vector3(12, 0, 0);
-        box.Part("caddy", Caddy, material: Toy.NewMaterial().With("_RecolorColor", color));
-        Place(box, peeping[0], Badge - new Vector3(0, BadgeScale * ToolModel.Height / 2, -0.02f),
-            new Vector3(BadgeScale, BadgeScale, 0.3f), lean: 0);
-        Glow.AddTo(root, new Vector3(0, 0.62f, -0.45f), radius: 0.85f);
+        Material paint = Toy.NewMaterial().With("_RecolorColor", color);
+        box.Part("caddy", Caddy, material: paint);
+        box.Part("emblem", Emblems.Of(type), new Vector3(0, 0.275f, 0.25f), paint);
+        Glow.AddTo(root, new Vector3(0, 0.5f, -0.45f), radius: 0.8f);
 
-        SceneObject contents = box.Child("contents", new Vector3(0, Rim - 0.2f, 0));
-        foreach ((int i, ToolModel tool) in peeping.Index())
-        {
-            float side = peeping.Length == 2 ? 1 - 2 * i : (i == 0 ? 0 : 3 - 2 * i);
-            float size = peeping.Length == 3 && i > 0 ? 0.88f * PeepScale : PeepScale;
-            Place(contents, tool, new Vector3(side * 0.16f, 0, i == 0 ? 0.04f : -0.08f),
-                new Vector3(size, size, 0.6f * size), lean: side * 8);
-        }
+        SceneObject contents = box.Child("contents", new Vector3(0, Rim - 0.3f, 0));
+        Transform tool = contents.Attach(peeping.Build()).Transform;
+        (tool.LocalScale, tool.LocalEulerAngles) = (PeepScale * new Vector3(1.1f, 1, 0.6f), new Vector3(0, 0, -7));
 
-        SceneObject hint = box.Child("hint", new Vector3(-0.33f, 0.52f, 0.36f));
-        hint.Transform.LocalScale = new Vector3(0.14f);
+        SceneObject hint = box.Child("hint", new Vector3(-0.33f, 0.66f, 0.36f));
+        hint.Transform.LocalScale = new Vector3(0.125f);
         hint.Part("star", Star).Transform.LocalEulerAngles = new Vector3(0, 0, 14);
 
-        SceneObject? wrapping = wrapped ? box.Part("wrapping", Wrapping, new Vector3(0, Rim, 0)) : null;
+        SceneObject? wrapping = wrapped ? box.Part("wrapping", Wrapping, new Vector3(0, Rim, 0), paint) : null;
         root.SetLayerRecursively(Layers.Shelf);
         return root.Add(new MultiStationToolBoxGUI
         {
@@ -82,11 +74,5 @@ public static class ToolBox
             deselectSound = Sfx.BoxClose,
             selectAlreadyOpenSound = Sfx.BoxAlreadyOpen,
         });
-    }
-
-    private static void Place(SceneObject parent, ToolModel tool, Vector3 at, Vector3 scale, float lean)
-    {
-        Transform model = parent.Attach(tool.Build()).Transform;
-        (model.LocalPosition, model.LocalScale, model.LocalEulerAngles) = (at, scale, new Vector3(0, 0, -lean));
     }
 }
