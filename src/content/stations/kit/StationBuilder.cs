@@ -13,7 +13,7 @@ public sealed class StationBuilder
     public const float HalfWidth = 0.648f;
 
     private const float WidestPitch = 0.3f;
-    private const float RoomyPitch = 0.16f;
+    private const float RoomyPitch = 0.14f;
 
     private readonly Station station;
 
