@@ -121,13 +121,16 @@ public static class Brushes
     // Stubble and brows
     public static readonly BrushSettings Stubble = OnStubble("Stubble", PaintDrawMode.MaxAlpha, PaintBrushType.stubblePainter, size: 6.5f);
 
-    public static readonly BrushSettings StubbleRemover = OnStubble("StubbleRemover", PaintDrawMode.Erase, PaintBrushType.HardEdge, size: 9);
+    public static readonly BrushSettings StubbleRemover =
+        OnStubble("StubbleRemover", PaintDrawMode.Erase, PaintBrushType.HardEdge, size: 9);
 
     public static readonly BrushSettings Razor = OnStubble("Razor", PaintDrawMode.Erase, PaintBrushType.Razor, size: 18);
 
-    public static readonly BrushSettings EyebrowLotion = OnStubble("EyebrowLotion", PaintDrawMode.Draw, PaintBrushType.stubblePainter, size: 22);
+    public static readonly BrushSettings EyebrowLotion =
+        OnStubble("EyebrowLotion", PaintDrawMode.Draw, PaintBrushType.stubblePainter, size: 22);
 
-    public static readonly BrushSettings BigSpray = OnStubble("BigSpray", PaintDrawMode.NoAlpha, PaintBrushType.Gradient, size: 40) with { flow = 0.22f };
+    public static readonly BrushSettings BigSpray =
+        OnStubble("BigSpray", PaintDrawMode.NoAlpha, PaintBrushType.Gradient, size: 40) with { flow = 0.22f };
 
     public static readonly BrushSettings SmallSpray = BigSpray with { Name = "SmallSpray", sizeNormal = 18 };
 

@@ -31,7 +31,8 @@ public sealed class FaceAreas(Face face)
             EyeLiner => Inside(MathF.Min(lashLine.Distance(plan), ToWing(plan))),
             Blush => Scalar.SmoothEdge(1.35f, 0.1f, FromCheek(plan)),
             Eyebrow => Inside(Eyebrows.Distance(face, plan)),
-            HairAndBeard => Scalar.SmoothEdge(0.9f, 1, ((plan - new Vector2(0, 0.05f)) / new Vector2(face.HalfWidth * 0.85f, 0.26f)).Length()),
+            HairAndBeard =>
+                Scalar.SmoothEdge(0.9f, 1, ((plan - new Vector2(0, 0.05f)) / new Vector2(face.HalfWidth * 0.85f, 0.26f)).Length()),
             WhipeMask => 1,
             _ => 0,
         };

@@ -96,5 +96,6 @@ public static class MakeupEffects
 
     /// <param name="Tumble">Degrees either way that it starts at, and turns each second.</param>
     /// <param name="IsTinted">Whether it takes the chosen colour.</param>
-    private sealed record Mote(Texture Picture, float Size, float Gravity, float Tumble = 90, float Alpha = 1, bool IsTinted = true, Color? Tint = null);
+    private sealed record Mote(
+        Texture Picture, float Size, float Gravity, float Tumble = 90, float Alpha = 1, bool IsTinted = true, Color? Tint = null);
 }

@@ -47,13 +47,16 @@ public static class PaintMasks
 
     private static Texture Draw(Face face, PaintMaskAreaType[] sheet, int size, Func<PaintMaskAreaType, Vector2, float> value)
     {
-        Vector3[][] skin = Polyline.Sample(PlanSteps, v => Polyline.Sample(PlanSteps, u => face.AtUv(new Vector2(u, v)).Point - Face.Center));
+        Vector3[][] skin =
+            Polyline.Sample(PlanSteps, v => Polyline.Sample(PlanSteps, u => face.AtUv(new Vector2(u, v)).Point - Face.Center));
         return Texture.Paint(size, size, uv =>
         {
             Vector2 cell = uv * PlanSteps;
             (int x, int y) = ((int)cell.X, (int)cell.Y);
             Vector3 point = Vector3.Lerp(
-                Vector3.Lerp(skin[y][x], skin[y][x + 1], cell.X - x), Vector3.Lerp(skin[y + 1][x], skin[y + 1][x + 1], cell.X - x), cell.Y - y);
+                Vector3.Lerp(skin[y][x], skin[y][x + 1], cell.X - x),
+                Vector3.Lerp(skin[y + 1][x], skin[y + 1][x + 1], cell.X - x),
+                cell.Y - y);
 
             // The back of the head has no features: it counts as the top of the plan.
             Vector2 plan = point.Z > 0 ? point.XY : new Vector2(0, face.Crown);

@@ -26,7 +26,8 @@ public static class Stamps
     });
 
     /// <param name="coverage">Of a point from -1 to 1 each way.</param>
-    private static Baked<Texture> Stamp(string name, Func<Vector2, float> coverage, float brightness = 1) => Bake.Texture($"painting/{name}", () =>
+    private static Baked<Texture> Stamp(
+        string name, Func<Vector2, float> coverage, float brightness = 1) => Bake.Texture($"painting/{name}", () =>
     {
         Texture stamp = Texture.Paint(Size, Size, uv => (Color.White * brightness).WithAlpha(coverage(2 * uv - Vector2.One)));
         stamp.Mipmaps = true;

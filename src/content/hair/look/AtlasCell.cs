@@ -39,7 +39,7 @@ internal sealed class AtlasCell(float halfWidth, float length)
                 float inside = radius - offset.Length();
                 if (inside > -EdgeSoftness && (!nearest.TryGetValue(index, out var best) || inside > best.Inside))
                 {
-                    float across = MathF.Min(offset.Length() / MathF.Max(radius, 1e-4f), 1) * Scalar.Sign(StrandMath.Cross(offset, to - from));
+                    float across = MathF.Min(offset.Length() / MathF.Max(radius, 1e-4f), 1) * Scalar.Sign(Vector2.Cross(offset, to - from));
                     nearest[index] = (inside, across, (step + t) / steps);
                 }
             }

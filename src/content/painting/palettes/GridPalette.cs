@@ -46,7 +46,8 @@ public sealed class GridPalette
             tool = tool,
             colorPickerType = kind,
             randomStartingColors = starts,
-            colorMeshFilter = root.Part("pans", PanMesh(), new Vector3(0, Border, Front), new Material("paint-pan.glsl")).Require<MeshRenderer>(),
+            colorMeshFilter =
+                root.Part("pans", PanMesh(), new Vector3(0, Border, Front), new Material("paint-pan.glsl")).Require<MeshRenderer>(),
             paletteSettings = new()
             {
                 compartmentsX = Columns,
@@ -88,7 +89,8 @@ public sealed class GridPalette
             Positions = corners.Select(corner => corner.Position).ToArray(),
             Uv = corners.Select(corner => corner.Uv).ToArray(),
             Colors = corners.Select(corner => corner.Name).ToArray(),
-            Indices = Enumerable.Range(0, corners.Count / 4).SelectMany(quad => ((int[])[0, 1, 2, 2, 1, 3]).Select(i => 4 * quad + i)).ToArray(),
+            Indices = Enumerable.Range(0, corners.Count / 4)
+                .SelectMany(quad => ((int[])[0, 1, 2, 2, 1, 3]).Select(i => 4 * quad + i)).ToArray(),
         };
 
         void AddQuad(int column, (float Y, float V, int Row) bottom, (float Y, float V, int Row) top, bool onStrip = false) => corners.AddRange(

@@ -29,7 +29,8 @@ public static class WheelPalette
 
     private static readonly Baked<Mesh> Wheel = Bake.Mesh("painting/compact-wheel", () => (
         Model.Repeat(3, i => Named(ColorSpace.Pallete1 + i, Shape.Inflate(Slice(), 0.016f).Glow(0.45f).Gloss(0.6f).TurnZ(120 * i)))
-        + (Bits.Ring(WheelRadius, 0.006f, Palette.Sun) + Bits.Stud(0.014f, Palette.Sun).Move(0, 0, 0.006f)).Gloss().MapUv(_ => NoSpace)).ToMesh());
+        + (Bits.Ring(WheelRadius, 0.006f, Palette.Sun) + Bits.Stud(0.014f, Palette.Sun).Move(0, 0, 0.006f)).Gloss()
+            .MapUv(_ => NoSpace)).ToMesh());
 
     private static readonly Baked<Mesh> WheelTargets = Bake.Mesh("painting/compact-wheel-targets", () => Model.Repeat(3, i =>
         Named(ColorSpace.Pallete1 + i, Shape.Flat(Sector(1.3f * WheelRadius)).TurnZ(120 * i))).ToMesh());

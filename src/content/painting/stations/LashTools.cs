@@ -11,27 +11,32 @@ public static class LashTools
     private const float TubeHeight = 0.46f;
 
     public static readonly ToolModel Mascara = new ToolModel("mascara", () =>
-            (Shape.Cylinder(0.135f, 0.06f, 0.025f).Move(0, 0.03f) + Shape.Cylinder(0.125f, 0.08f, 0.025f).Move(0, TubeHeight)).Paint(Sun).Gloss()
+            (Shape.Cylinder(0.135f, 0.06f, 0.025f).Move(0, 0.03f) + Shape.Cylinder(0.125f, 0.08f, 0.025f).Move(0, TubeHeight))
+                .Paint(Sun).Gloss()
             + Rod(0, TubeHeight, 0, 0.66f, 0.024f, Cream)
             + Print(ShutEye(0.85f), Cream, 0.25f, 0.143f))
         .Moving(Tube, Vector3.Zero, () => (
-            Shape.Lathe(Polyline.Sample(10, t => new Vector2(0.115f + 0.022f * float.SinPi(t), 0.03f + t * (TubeHeight - 0.05f))), 24).Gloss()
+            Shape.Lathe(Polyline.Sample(10, t => new Vector2(0.115f + 0.022f * float.SinPi(t), 0.03f + t * (TubeHeight - 0.05f))), 24)
+                .Gloss()
             + Bristles()).Recolorable().MapUv(point => new Vector2(0, point.Y)), SprayCans.NewMaterial)
         .WhileUsed(clip => clip.Squeeze(Tube, 0.03f));
 
     public static readonly ToolModel Grower = new ToolModel("lash-grower", () =>
-            Shape.Lathe(0.11f, (0, 0), (0.2f, 0), (0.21f, 0.36f), (0.07f, 0.46f), (0.07f, 0.52f)).Paint(Leaf.Darker(0.1f), Leaf.Lighter(0.2f)).Gloss()
+            Shape.Lathe(0.11f, (0, 0), (0.2f, 0), (0.21f, 0.36f), (0.07f, 0.46f), (0.07f, 0.52f))
+                .Paint(Leaf.Darker(0.1f), Leaf.Lighter(0.2f)).Gloss()
             + Shape.Cylinder(0.09f, 0.08f, 0.025f).Paint(Sun).Gloss().Move(0, 0.52f)
             + Print(Outline.Circle(0.125f), Cream, 0.2f, 0.212f)
             + Print(ShutEye(0.85f), Leaf.Darker(0.3f), 0.21f, 0.218f))
         .Moving("lashes", new Vector3(0, 0.54f, 0), () =>
             Model.Repeat(5, i => Lash(0.44f - 0.05f * Math.Abs(i - 2), curl: (i - 2) * 0.105f)).Move(0, 0.54f)
-            + (Emblem(Sparkle(0.06f), Sun).Move(0.13f, 0.97f, 0.04f) + Emblem(Sparkle(0.04f), Color.White).Move(-0.17f, 0.7f, 0.04f)).Glow(0.8f))
+            + (Emblem(Sparkle(0.06f), Sun).Move(0.13f, 0.97f, 0.04f)
+                + Emblem(Sparkle(0.04f), Color.White).Move(-0.17f, 0.7f, 0.04f)).Glow(0.8f))
         .WhileUsed(clip => clip.Squeeze("lashes", 0.22f, cycles: 1));
 
     public static readonly ToolModel Pads = new ToolModel("cotton-pads", () =>
             Shape.Lathe(0.04f, (0, 0), (0.17f, 0), (0.22f, 0.12f), (0, 0.12f)).Paint(Sky).Gloss()
-            + Model.Repeat(3, i => Shape.Cylinder(0.19f, 0.07f, 0.033f).Paint(i == 1 ? Pink : Color.White).Move(0.012f * (i % 2), 0.15f + 0.068f * i))
+            + Model.Repeat(3, i =>
+                Shape.Cylinder(0.19f, 0.07f, 0.033f).Paint(i == 1 ? Pink : Color.White).Move(0.012f * (i % 2), 0.15f + 0.068f * i))
                 .Matte().Glow(0.3f))
         .Moving("pad", new Vector3(0, 0.32f, 0), () => (
             Shape.Inflate(Outline.Star(0.235f, 0.205f, points: 12, rounding: 0.5f), 0.09f).Matte().Glow(0.4f)
@@ -43,7 +48,8 @@ public static class LashTools
         Outline.SvgStroke("M-10-4Q0 5 10-4M-8-1L-11 4M-3 1L-4 7M3 1L4 7M8-1L11 4", 2.6f).Scale(scale);
 
     private static Model Lash(float length, float curl) =>
-        Shape.Tube(Polyline.Sample(8, t => new Vector3(curl * t * (0.3f + 0.7f * t * t), length * t, 0)), t => 0.026f * (1 - 0.75f * t * t), 6)
+        Shape.Tube(
+            Polyline.Sample(8, t => new Vector3(curl * t * (0.3f + 0.7f * t * t), length * t, 0)), t => 0.026f * (1 - 0.75f * t * t), 6)
             .Paint(Plum).Gloss(0.7f);
 
     /// <summary>A stack of rings that narrows to the tip.</summary>

@@ -53,8 +53,8 @@ public sealed class CharacterColliderManager : MasterBehaviour
         return hit || (useOutside && GetTextrueCoordFromOutside(point, out uv));
     }
 
-    public bool GetTextrueCoordFromOutside(Vector3 point, out Vector2 uv) =>
-        MakeUpUitls.TryExtendOutline(_characterTempMesh, characterMeshCollider.Transform.LocalToWorld, References.faceOuterVertices, point, out uv);
+    public bool GetTextrueCoordFromOutside(Vector3 point, out Vector2 uv) => MakeUpUitls.TryExtendOutline(
+        _characterTempMesh, characterMeshCollider.Transform.LocalToWorld, References.faceOuterVertices, point, out uv);
 
     protected override void OnLateUpdate()
     {

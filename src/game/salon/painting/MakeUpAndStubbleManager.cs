@@ -1,10 +1,12 @@
 namespace Tressory;
 
-/// <summary>Joins the paint engine to the customer: hands it the saved paint, shows its textures on the skin, and dots in stubble.</summary>
+/// <summary>Joins the paint engine to the customer: loads the saved paint, shows it on the skin, and dots in stubble.</summary>
 public sealed class MakeUpAndStubbleManager : MasterBehaviour
 {
-    private static readonly SkinLayer MakeUp = new(PaintTarget.Makeup, "_MakeUpTargetTexture", "_MakeUpBrushTexture", "_MakeUpWipeTexture");
-    private static readonly SkinLayer Stubble = new(PaintTarget.Stubble, "_StubbleTargetTexture", "_StubbleBrushTexture", "_StubbleWipeTexture");
+    private static readonly SkinLayer MakeUp =
+        new(PaintTarget.Makeup, "_MakeUpTargetTexture", "_MakeUpBrushTexture", "_MakeUpWipeTexture");
+    private static readonly SkinLayer Stubble =
+        new(PaintTarget.Stubble, "_StubbleTargetTexture", "_StubbleBrushTexture", "_StubbleWipeTexture");
 
     public BrushSettings stubbleAddSettings = null!;
     public BrushSettings stubbleRemoveSettings = null!;

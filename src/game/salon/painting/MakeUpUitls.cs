@@ -43,7 +43,8 @@ public static class MakeUpUitls
         return true;
     }
 
-    private static (int Nearest, int Second) NearestEdge(ReadOnlySpan<Vector3> vertices, in Matrix4x4 toWorld, List<int> outline, Vector3 point)
+    private static (int Nearest, int Second) NearestEdge(
+        ReadOnlySpan<Vector3> vertices, in Matrix4x4 toWorld, List<int> outline, Vector3 point)
     {
         (int nearest, int second, float least) = (-1, -1, float.MaxValue);
         foreach (int index in outline)

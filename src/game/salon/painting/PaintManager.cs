@@ -109,8 +109,9 @@ public sealed partial class PaintManager : MasterBehaviour
         if (paintTargetManager.GetPaintBundle(target) is not { } bundle)
             return null;
 
-        bundle.sampleTexture ??= new Texture(bundle.targetTexture.Width, bundle.targetTexture.Height) { Name = $"sampleTexture_{target}_target" };
-        return bundle.sampleTexture = bundle.targetTexture.ToTexture(bundle.sampleTexture);
+        RenderTexture paint = bundle.targetTexture;
+        bundle.sampleTexture ??= new Texture(paint.Width, paint.Height) { Name = $"sampleTexture_{target}_target" };
+        return bundle.sampleTexture = paint.ToTexture(bundle.sampleTexture);
     }
 
     public Texture? GetTargetAsTexture(PaintTarget target, Texture into) => GetTargetTexture(target)?.ToTexture(into);

@@ -27,11 +27,13 @@ public sealed class PaintingManager : MasterBehaviour
     };
 
     /// <summary>Draws under a finger, which may be beside the head.</summary>
-    public bool MakeDraw(STTouch touch, BrushSettings settings, Gradient? gradient, bool tapp, bool useMask, bool updateMask, float coolDown) =>
+    public bool MakeDraw(
+        STTouch touch, BrushSettings settings, Gradient? gradient, bool tapp, bool useMask, bool updateMask, float coolDown) =>
         Locate(touch, out Vector2 uv) && MakeDraw(uv, settings, gradient, tapp, useMask, updateMask, coolDown);
 
     /// <inheritdoc cref="PaintingSubManager.MakeDraw(Vector2, BrushSettings, Gradient?, bool, bool, bool, float)"/>
-    public bool MakeDraw(Vector2 uv, BrushSettings settings, Gradient? gradient, bool tapp, bool useMask, bool updateMask, float coolDown) =>
+    public bool MakeDraw(
+        Vector2 uv, BrushSettings settings, Gradient? gradient, bool tapp, bool useMask, bool updateMask, float coolDown) =>
         GetSubManager(settings)?.MakeDraw(uv, settings, gradient, tapp, useMask, updateMask, coolDown) ?? false;
 
     /// <inheritdoc cref="PaintingSubManager.MakeDraw(List{Vector2}, BrushSettings, Gradient?, List{Color32}?)"/>
@@ -45,7 +47,7 @@ public sealed class PaintingManager : MasterBehaviour
         erasingManager?.StopDraw();
     }
 
-    public void SetMask(BrushSettings settings, PaintMaskAreaType areaType) => GetSubManager(settings)?.SetMask(areaType);
+    public void SetMask(BrushSettings settings, PaintMaskAreaType areaType) => GetSubManager(settings)?.SetMask(settings, areaType);
 
     public PaintMaskAreaType GetMask(BrushSettings settings) => GetSubManager(settings)?.GetMask() ?? PaintMaskAreaType.None;
 

@@ -25,10 +25,11 @@ public sealed class PaintingSubManager : SubComponent
 
     public PaintMaskAreaType GetMask() => _lastAreaType;
 
-    public void SetMask(PaintMaskAreaType areaType)
+    /// <summary>Keeps the stroke of these settings to an area. Any other stroke ends first, or its end would clear the mask.</summary>
+    public void SetMask(BrushSettings settings, PaintMaskAreaType areaType)
     {
+        SetUpBrush(settings);
         _lastAreaType = areaType;
-        Paint.SetPaintMask(areaType, 1);
     }
 
     /// <summary>Carries the stroke on to a texture coordinate. False if the brush has not moved far enough to stamp.</summary>
@@ -36,20 +37,17 @@ public sealed class PaintingSubManager : SubComponent
     /// <param name="coolDown">Seconds that the stroke stays open, and goes on being drawn, after the last call.</param>
     public bool MakeDraw(Vector2 uv, BrushSettings settings, Gradient? gradient, bool tapp, bool useMask, bool updateMask, float coolDown)
     {
-        if (SetUpBrush(settings, tapp) is not { } brush)
+        if (SetUpBrush(settings) is not { } brush)
             return false;
 
-        brush.SetGradient(gradient ?? PaintingManager.defaultGradient);
-        if (useMask && updateMask)
-        {
-            _lastAreaType = Paint.CheckAndSetPaintMask(uv, settings.masksAreas, _lastAreaType, firstTouch: !IsDrawing);
-        }
-        else if (!useMask && _lastAreaType != PaintMaskAreaType.None)
-        {
-            Paint.ClearPaintMask();
+        if (!useMask)
             _lastAreaType = PaintMaskAreaType.None;
-        }
+        else if (updateMask)
+            _lastAreaType = Paint.CheckAndSetPaintMask(uv, settings.masksAreas, _lastAreaType, firstTouch: !IsDrawing);
 
+        _isTapp = tapp;
+        Bind(settings);
+        brush.SetGradient(gradient ?? PaintingManager.defaultGradient);
         float freeSize = Game.Instance.zoomManager.IsZooming() ? settings.sizeZommed : settings.sizeNormal;
         brush.SetSize(_lastAreaType != PaintMaskAreaType.None && settings.sizeInMask > 0 ? settings.sizeInMask : freeSize);
 
@@ -61,7 +59,7 @@ public sealed class PaintingSubManager : SubComponent
     /// <summary>Stamps every coordinate at once and unmasked, each in its own colour if there are as many of those.</summary>
     public bool MakeDraw(List<Vector2> uvs, BrushSettings settings, Gradient? gradient, List<Color32>? colors)
     {
-        if (uvs.Count == 0 || SetUpBrush(settings, tapp: false) is not { } brush)
+        if (uvs.Count == 0 || SetUpBrush(settings) is not { } brush)
             return false;
 
         _batchPositions.Clear();
@@ -72,8 +70,9 @@ public sealed class PaintingSubManager : SubComponent
         if (gradient is not null)
             brush.SetGradient(gradient);
 
-        Paint.ResetMaskFilter();
         _lastAreaType = PaintMaskAreaType.None;
+        _isTapp = false;
+        Bind(settings);
         Press(brush, _batchPositions[0], BatchCoolDown);
         return brush.SetPoses(_batchPositions, settings.drawMode, Render, colors);
     }
@@ -111,9 +110,9 @@ public sealed class PaintingSubManager : SubComponent
 
         _currentBrush!.StopDraw();
         _currentBrush.ClearBrush();
-        Paint.ClearPaintMask();
         Bind(_currentBrushSettings!);
         Paint.MergeBrushStrokeWithTarget();
+        Paint.ClearPaintMask();
 
         _currentBrush = null;
         _currentBrushSettings = null;
@@ -127,17 +126,16 @@ public sealed class PaintingSubManager : SubComponent
             Paint.SetBrushColorMergeMode(PaintDrawMode.None);
     }
 
-    private PaintBrushBase? SetUpBrush(BrushSettings settings, bool tapp)
+    private PaintBrushBase? SetUpBrush(BrushSettings settings)
     {
         if (!ReferenceEquals(settings, _currentBrushSettings))
         {
             StopDraw();
             _currentBrushSettings = settings;
             _currentBrush = Paint.GetPaintBrush(settings);
+            _lastAreaType = PaintMaskAreaType.None;
         }
 
-        _isTapp = tapp;
-        Bind(settings);
         return _currentBrush;
     }
 
@@ -147,6 +145,8 @@ public sealed class PaintingSubManager : SubComponent
         Paint.SetPaintTarget(settings.paintTarget);
         Paint.SetBrushColorMergeMode(settings.drawMode);
         Paint.SetBrushOpacityAndFlow(_isTapp ? settings.opacityTapp : settings.opacity, _isTapp ? settings.flowTapp : settings.flow);
+        Paint.ResetMaskFilter();
+        Paint.SetPaintMask(_lastAreaType, 1);
     }
 
     private void Press(PaintBrushBase brush, Vector3 position, float coolDown)

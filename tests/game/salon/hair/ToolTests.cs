@@ -42,6 +42,19 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Fact]
+    public void ARazorInFoamDropsLocksWhateverWasCutBefore()
+    {
+        Stroke(ToolType.Cut, new(-0.9f, -0.55f), new(-0.45f, -0.55f), frames: 1);
+        StepSeconds(2);
+        Vector2 from = new(0.75f, -0.55f), to = new(0.45f, -0.55f);
+        Stroke(ToolType.Shampoo, from, to, frames: 40);
+        Assert.Empty(Falling);
+
+        Stroke(ToolType.ToolRazorHead, from, to, frames: 4);
+        Assert.NotEmpty(Falling);
+    }
+
+    [Fact]
     public void ADryRazorNibblesOnceATouchAndShavesOnlyWhatIsShort()
     {
         var razor = Select<ToolRazor>(ToolType.ToolRazorHead);

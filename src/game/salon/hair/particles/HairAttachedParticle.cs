@@ -1,7 +1,8 @@
 namespace Tressory;
 
 /// <summary>One blob of foam or shampoo: a quad that rides on a rendered point of a strand until it falls or is blown off.</summary>
-public sealed class HairAttachedParticle(HairAttachedParticlesManager manager, HairAttachedParticlesRenderer renderer, int renderIndexOffset)
+public sealed class HairAttachedParticle(
+    HairAttachedParticlesManager manager, HairAttachedParticlesRenderer renderer, int renderIndexOffset)
 {
     public const float minDistToRemoveSqr = 0.15f * 0.15f;
 
@@ -61,8 +62,11 @@ public sealed class HairAttachedParticle(HairAttachedParticlesManager manager, H
     public void Bounce() => _bounceAnimationStartTime = Game.time;
 
     /// <summary>Moves a step toward a pale shade of the colour.</summary>
-    public void Paint(Color32 color) =>
-        renderer.SetColor(renderIndexOffset, Color32.Lerp(renderer.colors[renderIndexOffset], Color32.Lerp(color, Color32.White, 0.7f), 0.1f));
+    public void Paint(Color32 color)
+    {
+        Color32 pale = Color32.LerpTruncated(color, Color32.White, 0.7f);
+        renderer.SetColor(renderIndexOffset, Color32.Lerp(renderer.colors[renderIndexOffset], pale, 0.1f));
+    }
 
     public void Remove()
     {

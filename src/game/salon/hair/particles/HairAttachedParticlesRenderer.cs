@@ -20,7 +20,8 @@ public sealed class HairAttachedParticlesRenderer
         vertices = new Vector3[4 * quads];
         uvs = new Vector2[4 * quads];
         colors = new Color32[4 * quads];
-        int[] triangles = [.. Enumerable.Range(0, quads).Select(k => 4 * k).SelectMany(v => new[] { v + 2, v + 3, v, v + 3, v + 2, v + 1 })];
+        int[] triangles =
+            [.. Enumerable.Range(0, quads).Select(k => 4 * k).SelectMany(v => new[] { v + 2, v + 3, v, v + 3, v + 2, v + 1 })];
         _mesh = new Mesh { Positions = vertices, Indices = triangles };
 
         SceneObject holder = manager.trans.Object.Child("HairAttachedParticleRenderer");

@@ -111,7 +111,7 @@ public sealed class CustomLineRenderer : Component
         Span<Color32> colors = Colors;
         for (int j = vertexCount - 1; j >= 0; j--)
         {
-            colors[2 * j] = colors[2 * j + 1] = Truncate(ColorAt(colors, j * percentage));
+            colors[2 * j] = colors[2 * j + 1] = ColorAt(colors, j * percentage);
         }
 
         hairRenderer.SetDirtyColors();
@@ -123,8 +123,8 @@ public sealed class CustomLineRenderer : Component
         Span<Color32> colors = Colors;
         for (int j = 0; j < vertexCount; j++)
         {
-            Vector4 target = ColorAt(meshColors, j * MathF.Min(percentage, 2));
-            colors[2 * j] = colors[2 * j + 1] = Truncate(Mix(Channels(colors[2 * j]), target, Scalar.Clamp01(lerp)));
+            Color32 target = ColorAt(meshColors, j * MathF.Min(percentage, 2));
+            colors[2 * j] = colors[2 * j + 1] = Color32.LerpTruncated(colors[2 * j], target, lerp);
         }
 
         hairRenderer.SetDirtyColors();
@@ -135,17 +135,11 @@ public sealed class CustomLineRenderer : Component
     public float GetWidthMultiplierWithMinMaxWidthOf(float multiplier, float minWidth, float maxWidth) =>
         width * multiplier > maxWidth ? maxWidth / width : width * multiplier < minWidth ? minWidth / width : multiplier;
 
-    private static Vector4 Channels(Color32 color) => new(color.R, color.G, color.B, color.A);
-
-    private static Vector4 Mix(Vector4 from, Vector4 to, float t) => from + (to - from) * t;
-
-    private static Color32 Truncate(Vector4 channels) => new((byte)channels.X, (byte)channels.Y, (byte)channels.Z, (byte)channels.W);
-
-    private Vector4 ColorAt(ReadOnlySpan<Color32> colors, float point)
+    private Color32 ColorAt(ReadOnlySpan<Color32> colors, float point)
     {
         int below = Math.Min((int)point, vertexCount - 1);
         int above = Math.Min(below + 1, vertexCount - 1);
-        return Mix(Channels(colors[2 * below]), Channels(colors[2 * above]), point - below);
+        return Color32.LerpTruncated(colors[2 * below], colors[2 * above], point - below);
     }
 
     private void WriteUvs(float firstU, float secondU, float rootV, float vPerPoint)

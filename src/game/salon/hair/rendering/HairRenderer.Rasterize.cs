@@ -35,7 +35,8 @@ public sealed partial class HairRenderer
     }
 
     /// <summary>The share of each simulated point in the curve, a fraction of the way along it.</summary>
-    public static Vector4 SmoothingWeights(float t) => new(LagrangeBasis(0, t), LagrangeBasis(1, t), LagrangeBasis(2, t), LagrangeBasis(3, t));
+    public static Vector4 SmoothingWeights(float t) =>
+        new(LagrangeBasis(0, t), LagrangeBasis(1, t), LagrangeBasis(2, t), LagrangeBasis(3, t));
 
     private static float LagrangeBasis(int node, float t)
     {

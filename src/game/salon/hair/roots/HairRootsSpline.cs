@@ -59,7 +59,8 @@ public sealed class HairRootsSpline : HairRoots
         Quaternion offset = Quaternion.Euler(rootModifier.eulerRotationOffset);
         return (rootModifier.rotationModifierType, rootModifier.transformTarget) switch
         {
-            (RootModifierType.SplineVelocity, _) => Quaternion.LookRotation(spline.GetVelocity(IndexToTime(index)), rootModifier.rootUp) * offset,
+            (RootModifierType.SplineVelocity, _) =>
+                Quaternion.LookRotation(spline.GetVelocity(IndexToTime(index)), rootModifier.rootUp) * offset,
             (RootModifierType.TransformTargetRepel, { } target) => offset * TurnToward(RootPositionOnSpline(index) - target.Position),
             (RootModifierType.TransformTargetAttract, { } target) => offset * TurnToward(target.Position - RootPositionOnSpline(index)),
             _ => offset,

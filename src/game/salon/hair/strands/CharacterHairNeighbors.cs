@@ -32,7 +32,8 @@ public sealed class CharacterHairNeighbors
         }
     }
 
-    public Hair GetHairNeighborFromIndex(Hair braidHair, int neighborIndex) => _characterHairs.hairs[braidHair.neighborHairs[neighborIndex]];
+    public Hair GetHairNeighborFromIndex(Hair braidHair, int neighborIndex) =>
+        _characterHairs.hairs[braidHair.neighborHairs[neighborIndex]];
 
     /// <summary>Every strand rooted near this one.</summary>
     public Walk Around(Hair hair) => new(_characterHairs.hairs, hair, false);

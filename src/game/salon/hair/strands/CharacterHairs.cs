@@ -170,12 +170,8 @@ public sealed class CharacterHairs
 
     public void UpdateHairMeshData() => hairRenderer.UpdateHairMesh();
 
-    public bool HasHairUpdates() => hairUpdates > 0;
-
-    public bool WantsHairMeshUpdate() => hairUpdates >= 1;
-
-    public bool HasVisibleBeard() =>
-        Array.Exists(hairs, static hair => hair.isBeard && !hair.customLineRenderer.isInvisible && (hair.isVisuallyRemoved || hair.length > 0));
+    public bool HasVisibleBeard() => Array.Exists(hairs, static hair =>
+        hair.isBeard && !hair.customLineRenderer.isInvisible && (hair.isVisuallyRemoved || hair.length > 0));
 
     private Hair? RandomHair() => hairs.Length == 0 ? null : hairs[(int)(Rng.Shared.Value() * (hairs.Length - 1))];
 

@@ -65,7 +65,6 @@ public sealed partial class Hair : Component
 
     /// <summary>Caught by the current touch.</summary>
     public bool wasGrabbedLastFrame;
-    public float grabbedTime;
     public Vector2 deltaLocalTouch;
     public int touchDownFrames;
     public float hairGrowStartAnimationTime = -1;
@@ -75,7 +74,6 @@ public sealed partial class Hair : Component
 
     public HairSubTypeEnum hairSubType;
     public HairBraidingState braidHairState;
-    public Vector3 braidTouchWorldPos;
     public float hairTypeFactorBeforeBraid;
     public float braidTime;
     public float hairLengthBeforeBraiding;
@@ -100,43 +98,36 @@ public sealed partial class Hair : Component
     private HairTypeManager _hairTypeManager = null!;
     private HairTypeEnum _hairType;
     private HairTypeEnum _prevHairType;
-    private HairTypeEnum _targetHairType;
     private HairType? _hairTypeData;
-    private HairType? _targetHairTypeData;
 
     public HairTypeEnum hairType
     {
         get => _hairType;
         set
         {
-            _hairType = value;
-            _hairTypeData = RecordFor(value, _hairTypeData);
+            if (value != _hairType)
+            {
+                (_prevHairType, _hairType) = (_hairType, value);
+            }
+
+            if (_hairTypeData?.Describes(value, hairSubType) != true)
+            {
+                _hairTypeData = _hairTypeManager.GetHairType(value, hairSubType);
+            }
         }
     }
 
-    /// <summary>The type before the last change. Setting it sets the current type too, but leaves the held record.</summary>
+    /// <summary>
+    /// The type before the last change, which a braid goes back to. Setting it sets the current type too, so that the
+    /// assignment of <see cref="hairType"/> that has to follow is a change from it.
+    /// </summary>
     public HairTypeEnum prevHairType
     {
         get => _prevHairType;
         set => _prevHairType = _hairType = value;
     }
 
-    public HairTypeEnum targetHairType
-    {
-        get => _targetHairType;
-        set
-        {
-            _targetHairType = value;
-            _targetHairTypeData = RecordFor(value, _targetHairTypeData);
-        }
-    }
-
     public HairType? hairTypeData => _hairTypeData;
-
-    /// <summary>The record and factor the strand had in its first frame; for a braid, the type it was braided from.</summary>
-    public HairType? originalHairType { get; private set; }
-
-    public float originalHairTypeFactor { get; private set; }
 
     public EffectType effectType => _hairTypeData?.hairCutEffectType ?? EffectType.StraightHairCut;
 
@@ -244,13 +235,6 @@ public sealed partial class Hair : Component
         return Vector3.Distance(closestPoint, worldPos);
     }
 
-    protected override void OnStart()
-    {
-        originalHairType = _hairType == HairTypeEnum.Braid ? RecordFor(_prevHairType, null) : _hairTypeData;
-        originalHairTypeFactor = hairTypeFactor;
-        renderedHairTypeFactor = MathF.Min(hairTypeFactor, TypeFactorLimit());
-    }
-
     /// <summary>Eyebrows are painted on the skin; their strands only give the tools something to find.</summary>
     private void BecomeEyebrow()
     {
@@ -260,7 +244,4 @@ public sealed partial class Hair : Component
         customLineRenderer.isInvisible = true;
         length = 0;
     }
-
-    private HairType? RecordFor(HairTypeEnum type, HairType? held) =>
-        held is not null && held.Describes(type, hairSubType) ? held : _hairTypeManager.GetHairType(type, hairSubType);
 }

@@ -5,10 +5,9 @@ public static class StrandMath
 {
     public static Vector2 Perpendicular(Vector2 v) => new(-v.Y, v.X);
 
-    public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-
     /// <summary>A move expressed across (x) and along (y) a unit direction.</summary>
-    public static Vector2 AcrossAndAlong(Vector2 direction, Vector2 move) => new(Cross(direction, move), Vector2.Dot(direction, move));
+    public static Vector2 AcrossAndAlong(Vector2 direction, Vector2 move) =>
+        new(Vector2.Cross(direction, move), Vector2.Dot(direction, move));
 
     /// <summary>The unsigned angle between two vectors; 0 when either has no length.</summary>
     public static float DegreesBetween(Vector2 a, Vector2 b)

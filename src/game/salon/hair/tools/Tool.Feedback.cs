@@ -48,7 +48,8 @@ public partial class Tool
         }
         else if (toolActionLoopSound is not null)
         {
-            _toolActionSoundSource = AudioManager.PlayLoop(toolActionLoopSound, _toolActionSoundSource, PanOf(action.touch), 1, ActionPitch());
+            float pan = PanOf(action.touch);
+            _toolActionSoundSource = AudioManager.PlayLoop(toolActionLoopSound, _toolActionSoundSource, pan, 1, ActionPitch());
         }
         else
         {

@@ -14,12 +14,6 @@ public partial class Tool
     /// <summary>Drawn on the main thread for each action, for the worker step to use.</summary>
     protected float _perFrameRandom01;
 
-    /// <summary>Held frames of this touch on the main thread, from 0.</summary>
-    protected int _touchNotMultithreadedFrames = -1;
-
-    /// <summary>Worker actions of this touch, from 1; -1 between touches.</summary>
-    protected int _touchUpdateFrames = -1;
-
     private readonly List<STTouch> _toolTouches = [];
     private STTouch? _lastUsedTouch;
     private bool _changedUsedTouch;
@@ -83,7 +77,6 @@ public partial class Tool
         if (_toolTouches.Count == 1)
         {
             TakeSnapshots();
-            _touchNotMultithreadedFrames = 0;
             OnTouchStart(touch, deltaTime);
         }
     }
@@ -114,7 +107,6 @@ public partial class Tool
 
     private void OnThreadedTouchUpdate(STTouch touch, float deltaTime)
     {
-        _touchNotMultithreadedFrames++;
         if (MathF.Abs(character.characterRootPos.X - _characterRootPosOnCachedHairTrans.X) > SnapshotDrift)
         {
             TakeSnapshots();
@@ -144,7 +136,6 @@ public partial class Tool
 
     private void OnTouchUpdate(ToolAction action)
     {
-        _touchUpdateFrames = Math.Max(_touchUpdateFrames, 0) + 1;
         Action(action);
         if (applySmartAffectedHair && _pendingToApplySmartHair)
         {
@@ -157,14 +148,12 @@ public partial class Tool
         _actionLoopParticleSystem?.Stop();
         _trailPositionInitialSet = false;
         ActionEnd(touch, deltaTime);
-        _touchUpdateFrames = -1;
         foreach (Hair hair in Hairs)
         {
             hair.wasGrabbedLastFrame = false;
         }
 
         _didAffectHair = false;
-        _animationExpressionMeter = 0;
     }
 
     /// <summary>The touch as a tool acts on it. Positions are in the world, at the character's depth.</summary>

@@ -26,6 +26,7 @@ public partial class Tool : Component
     public SAEffect? toolSelectSound;
     public SAEffect? toolDeselectSound;
     public float _selectSoundPan;
+    public bool playedSelectSound;
 
     public Template<TrailRenderer>? toolTrailPrefab;
 
@@ -40,12 +41,9 @@ public partial class Tool : Component
     protected ParticleEffectsManager _particleEffectsManager = null!;
     protected ToolParticleSystem? _actionParticleSystem;
     protected bool _pendingToApplySmartHair;
-    public bool playedSelectSound;
     protected bool _isSelected;
     protected bool _didAffectHair;
     protected bool _didAffectCharacter;
-    protected float _animationReactionProbability = 1;
-    protected float _animationExpressionMeter;
 
     private SASource? _toolSelectSoundSource;
     private float _lastToolSelectSoundTime;
@@ -56,6 +54,9 @@ public partial class Tool : Component
     protected CharacterHairs CharacterHairs => character.characterHairs;
 
     protected Hair[] Hairs => character.characterHairs.hairs;
+
+    /// <summary>The character's voice, unless a reaction is using it.</summary>
+    protected CharacterAudio? FreeVoice => character.characterAnimator.isInReactionState ? null : character.characterAudio;
 
     public void Setup(Character character)
     {
@@ -138,7 +139,6 @@ public partial class Tool : Component
         _actionLoopParticleSystem?.Stop();
         FadeOutIfPlaying(_toolSelectSoundSource);
         AudioManager.PlayEffect(toolDeselectSound, _selectSoundPan);
-        _animationReactionProbability = 1;
         _isSelected = false;
     }
 
@@ -189,9 +189,6 @@ public partial class Tool : Component
     /// <summary>Keeps one of the character's looping animations going while the tool works.</summary>
     protected void KeepLoop(AnimatorLoopType loop) =>
         character.characterAnimationController.loop.ActiveLoopUpdate(loop, AnimatorLoopPriority.Tool, 0.5f);
-
-    /// <summary>The character's voice, unless a reaction is using it.</summary>
-    protected CharacterAudio? FreeVoice => character.characterAnimator.isInReactionState ? null : character.characterAudio;
 
     private void LogToolEvent(string eventName) => Tracking.Salon.LogToolEvent(eventName, GetToolName(), Salon.stationManager.station);
 }

@@ -208,13 +208,18 @@ public sealed class ToolGrow : Tool
 
     private void PaintEyebrows(STTouch touch)
     {
+        if (eyebrowGrowBrushSettings is not { } brush)
+        {
+            return;
+        }
+
+        Gradient color = CharacterHairs.origEyebrowColor;
         foreach (Collider eyebrow in _eyebrowColliders)
         {
             if (eyebrow.Raycast(touch.ToRay(), out _, 100))
             {
-                if (eyebrowGrowBrushSettings is null) return;
-                Salon.paintingManager.SetMask(eyebrowGrowBrushSettings, PaintMaskAreaType.Eyebrow);
-                Salon.paintingManager.MakeDraw(touch, eyebrowGrowBrushSettings, CharacterHairs.origEyebrowColor, false, true, false, 2);
+                Salon.paintingManager.SetMask(brush, PaintMaskAreaType.Eyebrow);
+                Salon.paintingManager.MakeDraw(touch, brush, color, tapp: false, useMask: true, updateMask: false, coolDown: 2);
             }
         }
     }

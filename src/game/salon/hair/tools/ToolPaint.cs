@@ -25,7 +25,7 @@ public sealed class PaintSizeConfig
     public ToolParticleSystem? particleSystem;
 }
 
-/// <summary>The hair spray: colours strands vertex by vertex under a cloud that widens through the touch, and lather and stubble too.</summary>
+/// <summary>The hair spray: colours strands, lather and stubble under a cloud that widens through the touch.</summary>
 public sealed class ToolPaint : Tool
 {
     private const float _paintStartSize = 0.01f;
@@ -115,7 +115,8 @@ public sealed class ToolPaint : Tool
     public override void ActionMainThread(ToolAction action)
     {
         base.ActionMainThread(action);
-        Salon.paintingManager.MakeDraw(action.touch, GetCurrentSutbbleBrushSetting(), ActiveGradient, false, true, false, 0.2f);
+        BrushSettings brush = GetCurrentSutbbleBrushSetting();
+        Salon.paintingManager.MakeDraw(action.touch, brush, ActiveGradient, tapp: false, useMask: true, updateMask: false, coolDown: 0.2f);
         PositionParticleSystems(action.touchWorldPos);
         if (_isAffectingHair)
         {

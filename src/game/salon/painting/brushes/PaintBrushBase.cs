@@ -42,8 +42,8 @@ public class PaintBrushBase : MasterBehaviour
     public virtual bool SetPos(Vector3 position, PaintDrawMode drawMode, UpdateBrushStrokeDelegate? render) =>
         !IsWithinSpacing(position) && Stamp(position, drawMode, render);
 
-    public virtual bool SetPoses(List<Vector3> positions, PaintDrawMode drawMode, UpdateBrushStrokeDelegate? render, List<Color32>? colors) =>
-        false;
+    public virtual bool SetPoses(
+        List<Vector3> positions, PaintDrawMode drawMode, UpdateBrushStrokeDelegate? render, List<Color32>? colors) => false;
 
     public virtual void StopDraw()
     {

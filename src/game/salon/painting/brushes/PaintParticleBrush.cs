@@ -18,8 +18,8 @@ public class PaintParticleBrush : PaintBrushBase
     {
         _origScale = brushParticleSystem.Transform.LocalScale;
         SetSize(1);
-        _subParticleSystems =
-            [.. brushParticleSystem.GetAllInChildren<ParticleSystem>(includeInactive: true).Select(system => (system, system.StartColor.A))];
+        List<ParticleSystem> systems = brushParticleSystem.GetAllInChildren<ParticleSystem>(includeInactive: true);
+        _subParticleSystems = [.. systems.Select(system => (system, system.StartColor.A))];
         DeActivate();
     }
 

@@ -25,7 +25,8 @@ public sealed class ColorPickerPaletteSettings
             return gradientSection[Scalar.RoundToInt(place)];
 
         int below = (int)place;
-        return Utils.Gradient.LerpNoAlpha(gradientSection[below], gradientSection[Math.Min(below + 1, gradientSection.Length - 1)], place - below);
+        int above = Math.Min(below + 1, gradientSection.Length - 1);
+        return Utils.Gradient.LerpNoAlpha(gradientSection[below], gradientSection[above], place - below);
     }
 }
 
@@ -87,7 +88,8 @@ public sealed class ColorPickerUniversal : ColorPickerHandle
         }
     }
 
-    public Vector3 GetWorldPositionFromCompartment(int index) => colorMeshFilter.Transform.TransformPoint(_colorCompartments.CenterOf(index));
+    public Vector3 GetWorldPositionFromCompartment(int index) =>
+        colorMeshFilter.Transform.TransformPoint(_colorCompartments.CenterOf(index));
 
     protected override void Pick(STTouch touch) =>
         Choose(OnPalette(touch.ScreenPositionAtZ(colorMeshFilter.Transform.Position.Z), TouchPadding));
@@ -113,7 +115,7 @@ public sealed class ColorPickerUniversal : ColorPickerHandle
         {
             Salon.colorManager.SetActiveGradient(colorPickerType, paletteSettings.GradientOnStrip(height), isFullGradient: true);
             if (_touch is not null)
-                _indicatorGradientLoopSource = AudioManager.PlayLoop(indicatorGradientLoopSound, _indicatorGradientLoopSource, PanOf(_touch));
+                KeepStripSounding(_touch);
         }
         else if (closest < paletteSettings.paletteColorsAsGradients.Length)
         {
@@ -123,13 +125,17 @@ public sealed class ColorPickerUniversal : ColorPickerHandle
         }
     }
 
+    private void KeepStripSounding(STTouch touch) =>
+        _indicatorGradientLoopSource = AudioManager.PlayLoop(indicatorGradientLoopSound, _indicatorGradientLoopSource, PanOf(touch));
+
     /// <summary>A semitone higher for each step up or across, and an octave lower as the finger lifts.</summary>
     private void PlayNote(int index, STTouch touch)
     {
         bool released = touch.State == STTouchState.Release;
         (int row, int column) = Math.DivRem(index, paletteSettings.compartmentsX);
         SAEffect? note = index < paletteSettings.paletteColorsAsGradients.Length / 2 ? indicatorMoveSoundC1 : indicatorMoveSoundC2;
-        AudioManager.PlayEffect(note, PanOf(touch), released ? ReleaseVolume : 1, AudioManager.GetMusicalPitch(row + column - (released ? Octave : 0)));
+        float pitch = AudioManager.GetMusicalPitch(row + column - (released ? Octave : 0));
+        AudioManager.PlayEffect(note, PanOf(touch), released ? ReleaseVolume : 1, pitch);
         _previousClosestIndex = index;
     }
 

@@ -20,8 +20,11 @@ public sealed partial class MakeUpColorPicker
     }
 
     /// <summary>A mesh names the space of each vertex by its v, in bands a tenth high.</summary>
-    public static ColorSpace GetColorSpaceFromUV(Vector2 uv) =>
-        FirstBand - Scalar.RoundToInt(uv.Y * MULTIPLIER) is >= 0 and < NUMB_COLOR_SPACES and int space ? (ColorSpace)space : ColorSpace.None;
+    public static ColorSpace GetColorSpaceFromUV(Vector2 uv)
+    {
+        int space = FirstBand - Scalar.RoundToInt(uv.Y * MULTIPLIER);
+        return space is >= 0 and < NUMB_COLOR_SPACES ? (ColorSpace)space : ColorSpace.None;
+    }
 
     public static Vector2 GetUVOfColorSpace(ColorSpace space) => new(0, (FirstBand - (int)space) / MULTIPLIER);
 
@@ -56,25 +59,28 @@ public sealed partial class MakeUpColorPicker
         private readonly Transform _transform;
         private readonly Mesh _modMesh;
         private readonly Color32[] _colors;
-        private readonly ILookup<ColorSpace, int> _colorAreas;
+
+        /// <summary>The vertices of each space.</summary>
+        private readonly int[][] _colorAreas;
 
         public ColorPickerMesh(MeshRenderer filter)
         {
             _transform = filter.Transform;
             filter.Mesh = _modMesh = filter.Mesh!.Copy();
             _colors = _modMesh.Colors.ToArray();
-            _colorAreas = Enumerable.Range(0, _modMesh.VertexCount).ToLookup(vertex => GetColorSpaceFromUV(_modMesh.Uv[vertex]));
+            var bySpace = Enumerable.Range(0, _modMesh.VertexCount).ToLookup(vertex => GetColorSpaceFromUV(_modMesh.Uv[vertex]));
+            _colorAreas = [.. Enumerable.Range(0, NUMB_COLOR_SPACES).Select(space => bySpace[(ColorSpace)space].ToArray())];
         }
 
         public void ColorMesh(Color32 color, ColorSpace space)
         {
-            foreach (int vertex in _colorAreas[space])
+            foreach (int vertex in _colorAreas[(int)space])
                 _colors[vertex] = color;
             _modMesh.Colors = _colors;
         }
 
-        public Vector3? GetPosOfColorSpace(ColorSpace space) => _colorAreas.Contains(space)
-            ? _transform.TransformPoint(_colorAreas[space].Aggregate(Vector3.Zero, (sum, i) => sum + _modMesh.Positions[i]) / _colorAreas[space].Count())
+        public Vector3? GetPosOfColorSpace(ColorSpace space) => _colorAreas.ElementAtOrDefault((int)space) is { Length: > 0 } area
+            ? _transform.TransformPoint(area.Aggregate(Vector3.Zero, (sum, i) => sum + _modMesh.Positions[i]) / area.Length)
             : null;
 
         public void Release() => _modMesh.Destroy();

@@ -113,6 +113,9 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
 
         float faded = distanceToColorLerp.Evaluate(_prevDistance);
         foreach (ColorSpace shade in _spinWheelColorSpaces)
-            _colroPickerMeshs[1].ColorMesh(Color.Lerp(GetColor(shade, _fadingLowerColorSpace), GetColor(shade, _selectedLowerColorSpace), faded), shade);
+        {
+            Color color = Color.Lerp(GetColor(shade, _fadingLowerColorSpace), GetColor(shade, _selectedLowerColorSpace), faded);
+            _colroPickerMeshs[1].ColorMesh(color, shade);
+        }
     }
 }

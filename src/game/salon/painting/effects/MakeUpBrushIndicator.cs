@@ -21,6 +21,7 @@ public sealed class MakeUpBrushIndicator : MasterBehaviour
         (_origIndicatorSize, _origIndicatorWidth) = (circleMesh.circleSize, circleMesh.circleWidth);
         circleMesh.material = _indicatorMaterialInstance = new Material(circleMesh.material!);
         circleMesh.Get<MeshRenderer>()?.SharedMaterial = _indicatorMaterialInstance;
+        circleMesh.Object.SetActive(false);
     }
 
     public override void Tick()

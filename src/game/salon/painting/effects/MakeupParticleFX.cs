@@ -78,7 +78,8 @@ public class MakeupParticleFX : MasterBehaviour
 
     private EmitParams NextParticle(STTouch touch)
     {
-        Vector2 inherited = inheritTouchVelocity ? (touch.PrevPosition - touch.Position) / Screen.Size * touchVelocityMultiplier : Vector2.Zero;
+        Vector2 backwards = (touch.PrevPosition - touch.Position) / Screen.Size;
+        Vector2 inherited = inheritTouchVelocity ? backwards * touchVelocityMultiplier : Vector2.Zero;
         return new EmitParams
         {
             Position = GetInteractionPosition(touch) + (Rng.Shared.InsideUnitCircle() * randomPositionMinMax.Random()).WithZ(0),

@@ -30,7 +30,9 @@ public sealed class ToolMakeUp : Tool
     {
         _currentBrushSettings = brushSettings;
         _colorPicker = brushSettings is null ? ColorPicker.None : colorPicker;
-        _particleFX = _particleEffectsManager.makeupEffectManager.GetEffectByType(brushSettings?.particleFXType ?? MakeupParticleFXType.None);
+        _particleFX = brushSettings is { particleFXType: not MakeupParticleFXType.None }
+            ? _particleEffectsManager.makeupEffectManager.GetEffectByType(brushSettings.particleFXType)
+            : null;
         if (brushSettings is not null && character.characterAnimator.HasAnimator())
             character.characterAnimationController.eyeBlink.SetEyeBlinkMode(brushSettings.animationEyeBlinkMode);
     }
@@ -122,7 +124,8 @@ public sealed class ToolMakeUp : Tool
             return;
 
         _soundPitch = StrokePitch.Follow(_soundPitch, movement, action.deltaTime);
-        _actionLoopSource = AudioManager.PlayLoop(_currentBrushSettings!.audio.actionLoop, _actionLoopSource, PanOf(action.touch), 1, _soundPitch);
+        SALoop? loop = _currentBrushSettings!.audio.actionLoop;
+        _actionLoopSource = AudioManager.PlayLoop(loop, _actionLoopSource, PanOf(action.touch), 1, _soundPitch);
     }
 }
 

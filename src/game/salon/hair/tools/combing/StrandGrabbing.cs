@@ -14,11 +14,6 @@ internal static class StrandGrabbing
             }
         }
 
-        if (!hair.wasGrabbedLastFrame)
-        {
-            hair.grabbedTime = Game.time;
-        }
-
         hair.wasGrabbedLastFrame = true;
     }
 

@@ -30,9 +30,6 @@ public sealed class ToolComb : ToolCombing
 
     protected override bool Groom(Hair hair, ToolAction action, Vector2 touchDir) => CombHack(hair, action, touchDir);
 
-    private static void BrushAfro(Hair hair, Vector2 motion, float movementFactor, float threshold) =>
-        BrushAfroOrBraid(hair, motion, movementFactor, threshold);
-
     private bool CombHack(Hair hair, ToolAction action, Vector2 touchDir)
     {
         Vector2 touch = hair.ToLocal(action.touchWorldPos);
@@ -47,7 +44,7 @@ public sealed class ToolComb : ToolCombing
         float movementFactor = AdvanceMovement(hair, motion, action.deltaTime);
         if (hair.hairType == HairTypeEnum.Afro)
         {
-            BrushAfro(hair, motion, movementFactor, threshold);
+            BrushAfroOrBraid(hair, motion, movementFactor, threshold);
         }
         else
         {

@@ -1,6 +1,6 @@
 namespace Tressory;
 
-/// <summary>What comb and brush share: catching the strands ahead of the finger, dragging their points and letting them sink back.</summary>
+/// <summary>What comb and brush share: catching the strands ahead of the finger, dragging them and letting them sink back.</summary>
 public abstract class ToolCombing : Tool
 {
     private const int FramesToGoDown = 5;

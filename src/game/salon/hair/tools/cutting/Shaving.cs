@@ -11,28 +11,40 @@ internal static class Shaving
             return;
         }
 
-        foreach (Hair neighbor in braid.character.characterHairs.hairNeighbors.Around(braid))
+        CharacterHairNeighbors neighbors = braid.character.characterHairs.hairNeighbors;
+        foreach (Hair neighbor in neighbors.Around(braid))
         {
             if (straightenBraidsAround && neighbor.hairType == HairTypeEnum.Braid)
             {
+                // Hidden in what is no longer a braid, these could never grow again.
+                foreach (Hair gathered in neighbors.GatheredBy(neighbor))
+                {
+                    LeaveAsStubble(gathered);
+                }
+
                 neighbor.hairSubType = HairSubTypeEnum.None;
                 neighbor.hairTypeFactor = braid.hairTypeFactorBeforeBraid;
                 neighbor.hairType = HairTypeEnum.Straight;
             }
 
-            neighbor.isBraidedNeighbor = false;
-            neighbor.braidedNeighborBraidId = Hair.NoBraid;
-            neighbor.length = Hair.StubbleLength;
-            neighbor.customLineRenderer.width = neighbor.baseWidth;
-            neighbor.shaveFactor = 0;
-            neighbor.LimitLength(1);
-            neighbor.UpdateHairTypeBasedOnLength();
-            neighbor.UpdateVisualsBasedOnHairTypeFactor(false);
-            neighbor.UpdatePositions();
+            LeaveAsStubble(neighbor);
         }
 
         braid.hairTypeFactor = braid.hairTypeFactorBeforeBraid;
         braid.hairSubType = HairSubTypeEnum.None;
         braid.hairType = braid.prevHairType;
+    }
+
+    private static void LeaveAsStubble(Hair hair)
+    {
+        hair.isBraidedNeighbor = false;
+        hair.braidedNeighborBraidId = Hair.NoBraid;
+        hair.length = Hair.StubbleLength;
+        hair.customLineRenderer.width = hair.baseWidth;
+        hair.shaveFactor = 0;
+        hair.LimitLength(1);
+        hair.UpdateHairTypeBasedOnLength();
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        hair.UpdatePositions();
     }
 }

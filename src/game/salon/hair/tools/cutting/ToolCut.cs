@@ -23,7 +23,8 @@ public sealed class ToolCut : Tool
         _maxCutoffs = SharedGameState.Instance.numberOfCutoffs;
     }
 
-    /// <summary>Cuts one strand at the finger, if the stroke crosses it or <paramref name="ignoreIntersection"/> lets nearness do.</summary>
+    /// <summary>Cuts one strand at the finger, if the stroke crosses it.</summary>
+    /// <param name="ignoreIntersection">Being near the finger is enough.</param>
     public static bool Cut(Vector3 touchWorldPos, Vector3 prevTouchWorldPos, float deltaTime, Hair hair, bool ignoreIntersection)
     {
         if (hair.isVisuallyRemoved || hair.length <= hair.minLength || hair.isBraidedNeighbor)
@@ -80,16 +81,12 @@ public sealed class ToolCut : Tool
         Opposite(Direction(p3, p4, p1), Direction(p3, p4, p2)) && Opposite(Direction(p1, p2, p3), Direction(p1, p2, p4));
 
     /// <summary>Its sign tells on which side of the line from pi to pj the point pk lies.</summary>
-    public static float Direction(Vector2 pi, Vector2 pj, Vector2 pk) => StrandMath.Cross(pk - pi, pj - pi);
-
-    public void TriggerCutReaction(Vector3 worldPos, float probebility, bool reactToBead, float delay) =>
-        _reaction.Trigger(worldPos, probebility, reactToBead, delay);
+    public static float Direction(Vector2 pi, Vector2 pj, Vector2 pk) => Vector2.Cross(pk - pi, pj - pi);
 
     public override void Select(bool playerSelected)
     {
         base.Select(playerSelected);
         _actionParticleSystem?.maxEmitCountPerInterval = 1;
-        _animationReactionProbability = 0.2f;
         _oneShotSoundPenaltyTime = 0.15f;
     }
 

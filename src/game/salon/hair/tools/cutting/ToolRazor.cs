@@ -70,7 +70,7 @@ public sealed class ToolRazor : Tool
         base.ActionMainThread(action);
         if (!PassesUnshavedRoot(action))
         {
-            if (stubbleBrushSetting is not null) Salon.paintingManager.MakeDraw(action.touch, stubbleBrushSetting, null, false, false, true, 0.2f);
+            WipeStubble(action.touch);
             _didAffectCharacter = true;
         }
 
@@ -155,6 +155,14 @@ public sealed class ToolRazor : Tool
         hair.UpdateShadowDueToLengthChange();
         hair.customLineRenderer.isInvisible = true;
         hair.customLineRenderer.SetShavedFrame(0);
+    }
+
+    private void WipeStubble(STTouch touch)
+    {
+        if (stubbleBrushSetting is { } brush)
+        {
+            Salon.paintingManager.MakeDraw(touch, brush, null, tapp: false, useMask: false, updateMask: true, coolDown: 0.2f);
+        }
     }
 
     /// <summary>Painted stubble is only wiped away where no hair is left to grow from it.</summary>

@@ -24,9 +24,6 @@ public sealed class ToolTrimmer : Tool
 
     public bool IsTrimming() => _isTrimming;
 
-    public void TriggerTrimReaction(Vector3 worldPos, float probebility, bool reactToBead, float delay) =>
-        _reaction.Trigger(worldPos, probebility, reactToBead, delay);
-
     public override void Select(bool playerSelected)
     {
         if (!_isSelected)

@@ -137,7 +137,6 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
             return;
         }
 
-        hair.braidTouchWorldPos = action.touchWorldPos;
         Vector2 touch = hair.ToLocal(action.touchWorldPos);
         for (int i = 1; i < hair.hairPointsCount; i++)
         {

@@ -129,7 +129,6 @@ public class ToolCurlStraightenFrizz : Tool
     private void LeaveOldType(Hair hair, float deltaTime, bool targetPops)
     {
         bool arrived = MoveFactorToTarget(hair, deltaTime);
-        hair.targetHairType = hairTypeTarget;
         if (targetPops)
         {
             if (arrived)

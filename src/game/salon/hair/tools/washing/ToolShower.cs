@@ -12,8 +12,8 @@ public sealed class ToolShower : Tool
     public SAEffect? showerHandleReleaseSound;
     public SAEffect? showerHandleReleaseBounceSound;
     public Curve showerHandleAccelerationCurve = Curve.Constant(1);
-    public BrushSettings? waterdroppletBrushSettings;
-    public BrushSettings? waterdroppletEraseBrushSettings;
+    public BrushSettings waterdroppletBrushSettings = null!;
+    public BrushSettings waterdroppletEraseBrushSettings = null!;
     public float waterdroppletTexturehHeightClamp = 1.1f;
     public float waterdroppletBrushsCooldown = 5;
 
@@ -23,9 +23,8 @@ public sealed class ToolShower : Tool
     private SASource? _watterHittingHeadSource;
     private float _headColliderWidth;
 
-    public bool IsHittingHead { get; private set; }
-
-    public override void Init() => _headColliderWidth = 1.3f * (character.characterReferences.colliders.headCollider?.Bounds.Extents.X ?? 0);
+    public override void Init() =>
+        _headColliderWidth = 1.3f * (character.characterReferences.colliders.headCollider?.Bounds.Extents.X ?? 0);
 
     public override void ActionStart(STTouch touch, float deltaTime)
     {
@@ -51,13 +50,13 @@ public sealed class ToolShower : Tool
 
     public override void ActionMainThread(ToolAction action)
     {
-        IsHittingHead = showerHandleGrabbed && MathF.Abs(showerHandlePosition.X - character.Transform.Position.X) <= _headColliderWidth;
-        if (IsHittingHead)
+        if (showerHandleGrabbed && MathF.Abs(showerHandlePosition.X - character.Transform.Position.X) <= _headColliderWidth)
         {
             KeepLoop(AnimatorLoopType.ShowerLoop);
             FreeVoice?.PlayShowerLoopUpdate();
             _watterHittingHeadSource = SimplyAudio.Instance?.PlayLoop(waterHittingHeadLoop, _watterHittingHeadSource, action.touchWorldPos);
-            character.characterEyes.AddBaseScaleDeltaForSideWithinRange(showerHandlePosition, StreamHalfWidth, -0.25f * action.deltaTime, true);
+            float wear = 0.25f * action.deltaTime;
+            character.characterEyes.AddBaseScaleDeltaForSideWithinRange(showerHandlePosition, StreamHalfWidth, -wear, true);
         }
 
         base.ActionMainThread(action);
@@ -67,7 +66,6 @@ public sealed class ToolShower : Tool
     public override void ActionEnd(STTouch touch, float deltaTime)
     {
         base.ActionEnd(touch, deltaTime);
-        IsHittingHead = false;
         SimplyAudio.Instance?.PlayEffect(showerHandleReleaseSound, _toolAction.touchWorldPos);
     }
 
@@ -122,15 +120,16 @@ public sealed class ToolShower : Tool
 
     private void PaintDroplets(STTouch touch)
     {
-        if (waterdroppletBrushSettings is null || waterdroppletEraseBrushSettings is null
-            || !Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, useOutside: true))
+        if (!Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, useOutside: true))
         {
             return;
         }
 
         uv.Y = MathF.Min(uv.Y, waterdroppletTexturehHeightClamp);
-        PaintingManager painting = Salon.paintingManager;
-        painting.MakeDraw(uv, waterdroppletBrushSettings, PaintingManager.defaultWhiteGradient, false, false, true, waterdroppletBrushsCooldown);
-        painting.MakeDraw(uv, waterdroppletEraseBrushSettings, null, false, false, true, waterdroppletBrushsCooldown);
+        Draw(waterdroppletBrushSettings, PaintingManager.defaultWhiteGradient);
+        Draw(waterdroppletEraseBrushSettings, null);
+
+        void Draw(BrushSettings brush, Gradient? color) =>
+            Salon.paintingManager.MakeDraw(uv, brush, color, tapp: false, useMask: false, updateMask: true, waterdroppletBrushsCooldown);
     }
 }

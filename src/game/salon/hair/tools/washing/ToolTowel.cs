@@ -6,12 +6,12 @@ public sealed class ToolTowel : Tool
     /// <summary>Wetness a second.</summary>
     private const float DryRate = 0.12f;
 
-    public BrushSettings? eraseBrushSettings;
+    public BrushSettings eraseBrushSettings = null!;
 
     private MakeupParticleFX? _particleFX;
 
     public override void Init() =>
-        _particleFX = eraseBrushSettings is null ? null : _particleEffectsManager.makeupEffectManager.GetEffectByType(eraseBrushSettings.particleFXType);
+        _particleFX = _particleEffectsManager.makeupEffectManager.GetEffectByType(eraseBrushSettings.particleFXType);
 
     public override void Select(bool playerSelected)
     {
@@ -48,9 +48,10 @@ public sealed class ToolTowel : Tool
         character.characterAnimator.InteractionAreaUpdate(CharacterInteractionAreaType.Face, action.touch);
         float wear = MathF.Min(0.12f * action.Movement.XY.Length(), 0.25f * action.deltaTime);
         character.characterEyes.AddBaseScaleDeltaWithRange(action.touchWorldPos, 0.2f, -wear, true);
-        if (eraseBrushSettings is not null && Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(action.touch, out Vector2 uv, out _, false))
+        if (Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(action.touch, out Vector2 uv, out _, useOutside: false))
         {
-            Salon.paintingManager.MakeDraw(uv, eraseBrushSettings, PaintingManager.defaultWhiteGradient, false, false, true, -1);
+            Salon.paintingManager.MakeDraw(
+                uv, eraseBrushSettings, PaintingManager.defaultWhiteGradient, tapp: false, useMask: false, updateMask: true, coolDown: -1);
             _particleFX?.OnUpdate(action.touch);
         }
     }

@@ -1,0 +1,42 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+public sealed class BraidTests : GroomingTest
+{
+    private static readonly Vector2 Temple = new(0.5f, 0.1f);
+
+    public BraidTests() => Seat();
+
+    [Fact]
+    public void ATrimmedBraidGrowsBackAsTheHairThatItWasMadeFrom()
+    {
+        foreach (Hair hair in Locks)
+            hair.hairType = HairTypeEnum.Curly;
+        Hair braid = Plait();
+        Trim(braid);
+        Assert.Equal((HairTypeEnum.Curly, HairSubTypeEnum.None), (braid.hairType, braid.hairSubType));
+    }
+
+    [Fact]
+    public void TrimmingBesideABraidLeavesNoStrandHiddenInIt()
+    {
+        Hair braid = Plait();
+        Hair beside = Head.hairNeighbors.GetHairNeighborFromIndex(braid, 0);
+        (beside.hairType, beside.isVisuallyRemoved, beside.isBraidedNeighbor) = (HairTypeEnum.Braid, false, false);
+        Trim(beside);
+        Assert.NotEqual(HairTypeEnum.Braid, braid.hairType);
+        Assert.DoesNotContain(Head.hairs, hair => hair.isBraidedNeighbor);
+    }
+
+    private static Hair Plait()
+    {
+        Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
+        Stroke(ToolType.Braider, Temple, Temple, frames: 2);
+        StepSeconds(1);
+        return Assert.Single(Locks, hair => hair.hairType == HairTypeEnum.Braid);
+    }
+
+    private static void Trim(Hair hair) =>
+        Assert.True(Select<ToolTrimmer>(ToolType.Trimmer).Trim(hair.trans.position, hair.trans.position, hair, 0.016f));
+}
