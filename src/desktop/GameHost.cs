@@ -10,6 +10,7 @@ public static class GameHost
     {
         var folders = UserFolders.Choose(dataFolder);
         App.Open(folders.Data);
+        NativeHeap.KeepFreedMemory();
         Graphics.Start(GameWindow.FindGraphicsFunction);
         DesktopServices.Provide(window, folders);
         ContentCatalogue.Install();

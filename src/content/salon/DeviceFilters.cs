@@ -7,6 +7,9 @@ public static class DeviceFilters
     {
         var small = new DeviceLockFilter { excludeDevicesOverRAM = 1536 };
         var tiny = new DeviceLockFilter { excludeDevicesOverRAM = 768, graphicsDeviceFilter = new() };
+
+        // In software, pictures that are filmed in every frame leave their edges to the screen's smoothing.
+        int liveSamples = Graphics.IsSoftware ? 1 : 4;
         return new LockFilterManager
         {
             lowEndHairFilter = small,
@@ -20,8 +23,8 @@ public static class DeviceFilters
             renderTextureFactory = new()
             {
                 renderTextureLowFilter = small,
-                magnifierRenderTextureSettings = [new(600, 600, antialiasing: 4), new(512, 512)],
-                characterSelectRenderTextureSettings = [new(320, 320, antialiasing: 4), new(256, 256)],
+                magnifierRenderTextureSettings = [new(600, 600, liveSamples), new(512, 512)],
+                characterSelectRenderTextureSettings = [new(320, 320, liveSamples), new(256, 256)],
                 characterSelectPageNumberRenderTextureSettings = [new(160, 80, antialiasing: 4)],
             },
         };

@@ -16,13 +16,17 @@ public static class Graphics
 
     private static GlDevice? device;
     private static RenderTexture? screen;
+    private static RenderTexture? smoothedScreen;
 
     /// <summary>Where the camera that is raising <see cref="Camera.AfterRender"/> has drawn.</summary>
     private static View? openView;
 
     public static bool IsStarted => device is not null;
 
-    /// <summary>Samples for each pixel of the screen.</summary>
+    /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
+    public static bool IsSoftware => device is { IsSoftware: true };
+
+    /// <summary>Samples for each pixel of the screen. In software, more than one asks for the <see cref="EdgeSmoother"/>.</summary>
     public static int ScreenSamples { get; set; } = 4;
 
     /// <summary>The time that this thread has spent giving the driver work or waiting for it, in all.</summary>
@@ -35,19 +39,11 @@ public static class Graphics
     internal static Camera OverlayCamera { get; } =
         SceneObject.Draft("Overlay").Add(new Camera { Orthographic = true, Near = -1000, Clear = CameraClear.Depth });
 
-    private static RenderTexture ScreenTarget
-    {
-        get
-        {
-            if (screen is null || (screen.Width, screen.Height, screen.Samples) != (Screen.Width, Screen.Height, ScreenSamples))
-            {
-                screen?.Destroy();
-                screen = new RenderTexture(Screen.Width, Screen.Height, depth: true, ScreenSamples) { Name = "Screen" };
-            }
+    private static bool SmoothsEdges => IsSoftware && ScreenSamples > 1;
 
-            return screen;
-        }
-    }
+    private static RenderTexture ScreenTarget => FitToScreen(ref screen, IsSoftware ? 1 : ScreenSamples);
+
+    private static RenderTexture FinishedScreen => SmoothsEdges ? FitToScreen(ref smoothedScreen, samples: 1) : ScreenTarget;
 
     /// <summary>Takes up the OpenGL 3.3 context that is current on this thread.</summary>
     public static void Start(Func<string, nint> getProcAddress) => device = new GlDevice(getProcAddress);
@@ -73,19 +69,24 @@ public static class Graphics
         OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
         OverlayCamera.OrthographicSize = Screen.Height / 2f;
         OverlayCamera.Render();
+        if (SmoothsEdges)
+        {
+            using var timing = new DriverTiming();
+            EdgeSmoother.Apply(device!, ScreenTarget, FinishedScreen);
+        }
     }
 
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>
     public static void Present(int windowWidth, int windowHeight, Rect area, Color surround)
     {
         using var timing = new DriverTiming();
-        device?.Present(ScreenTarget, area, area != new Rect(0, 0, windowWidth, windowHeight) ? surround : null);
+        device?.Present(FinishedScreen, area, area != new Rect(0, 0, windowWidth, windowHeight) ? surround : null);
     }
 
     /// <summary>The last frame, opaque.</summary>
     public static Texture ReadScreen()
     {
-        Texture picture = ScreenTarget.Copy();
+        Texture picture = FinishedScreen.Copy();
         foreach (ref Color32 pixel in picture.EditPixels())
         {
             pixel.A = byte.MaxValue;
@@ -163,6 +164,17 @@ public static class Graphics
     {
         using var timing = new DriverTiming();
         device?.ReadBack(target);
+    }
+
+    private static RenderTexture FitToScreen(ref RenderTexture? target, int samples)
+    {
+        if (target is null || (target.Width, target.Height, target.Samples) != (Screen.Width, Screen.Height, samples))
+        {
+            target?.Destroy();
+            target = new RenderTexture(Screen.Width, Screen.Height, depth: true, samples) { Name = "Screen" };
+        }
+
+        return target;
     }
 
     private static void DrawCamera(GlDevice device, Camera camera, in View view)

@@ -13,6 +13,12 @@ public sealed class Bench(Player player)
 
     private readonly Dictionary<string, SceneFigures> scenes = [];
 
+    private static int PlaceInRow => Game.Instance.stationManager.activeMultiStation.arrayIndex;
+
+    private static Color32[] HairColors => HairSteps.Sitter.characterHairs.hairRenderer.colors;
+
+    private static ICharacterData? FirstOnThePage => Book.PageSlots[0].Picture.characterSpawn.GetDisplayedCharacterData();
+
     public static int Run(string file)
     {
         using var game = new OffscreenGame();
@@ -26,6 +32,7 @@ public sealed class Bench(Player player)
     private BenchReport Measure()
     {
         double boot = Boot();
+        player.DrawsEveryFrame = true;
         player.OpenBook();
         double salonLoad = LoadSalon();
         PlaySalon();
@@ -43,16 +50,18 @@ public sealed class Bench(Player player)
         return Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
     }
 
-    // The clock is stepped, so fixed waits take no real time.
+    // The clock is stepped, so fixed waits take no real time while nothing is drawn.
     private double LoadSalon()
     {
         player.Tap(Book.PageSlots[Array.IndexOf(OnThePage, Customer)].touchCollider.InBook());
         player.WaitUntil(() => Menu.guiManager.overlay.progress >= 1f);
 
+        player.DrawsEveryFrame = false;
         var clock = Stopwatch.StartNew();
         player.WaitUntil(() => Game.IsCurrent && Game.Instance.isAsyncSetupDone);
         player.Look();
         double milliseconds = clock.ElapsedMilliseconds;
+        player.DrawsEveryFrame = true;
         player.WaitForSalon();
         return milliseconds;
     }
@@ -65,28 +74,34 @@ public sealed class Bench(Player player)
         {
             foreach (int step in (int[])[1, 1, -1, -1, -1, 1])
             {
+                int from = PlaceInRow;
                 player.SwipeFromEdge(step);
-                player.Wait(0.6f);
+                player.Wait(0.8f);
+                Assert.Equal(from + step, PlaceInRow);
             }
         });
-        ToolScene("comb", StationType.Cutting, ToolType.Comb, RoundHead(0.62f, -120f, 120f));
-        ToolScene("spray", StationType.Colour, ToolType.Paint, RoundHead(0.55f, -110f, 110f));
-        ToolScene("makeup", StationType.MakeUp, ToolType.Makeup, RoundHead(0.27f, 120f, 240f));
-        ToolScene("shower", StationType.Shower, ToolType.Shower, RoundHead(0.7f, -70f, 70f));
-        ToolScene("cut", StationType.Cutting, ToolType.Cut, RoundHead(0.68f, -130f, 130f));
+        ToolScene("comb", StationType.Cutting, ToolType.Comb, (0.62f, -120f, 120f), () => Locks.Sum(hair => hair.PlaceOf(^1).X));
+        ToolScene("spray", StationType.Colour, ToolType.Paint, (0.55f, -110f, 110f), () => HairColors.Sum(color => color.R));
+        ToolScene("makeup", StationType.MakeUp, ToolType.Makeup, (0.27f, 120f, 240f), () => 1000 * PaintSteps.Coverage());
+        ToolScene("shower", StationType.Shower, ToolType.Shower, (0.7f, -70f, 70f), () => Locks.Sum(hair => hair.wetFactor));
+        ToolScene("cut", StationType.Cutting, ToolType.Cut, (0.68f, -130f, 130f), () => Locks.Sum(hair => hair.length));
     }
 
-    /// <summary>The path is given where the view rests at the cutting station; the customer keeps that place on the screen.</summary>
-    private void ToolScene(string name, StationType station, ToolType tool, Vector2[] path)
+    /// <param name="arc">The path of the finger round the head.</param>
+    /// <param name="effect">A figure that the tool must change by more than 1, lest a scene that misses be measured.</param>
+    private void ToolScene(string name, StationType station, ToolType tool, (float Radius, float From, float To) arc, Func<float> effect)
     {
         player.GoTo(station);
+        Vector2[] path = RoundHead(arc.Radius, arc.From, arc.To);
+        float before = effect();
         Scene(name, () =>
         {
             player.Pick(tool);
-            Assert.Equal(tool, Game.Instance.toolManager.selectedToolType);
             for (int pass = 0; pass < 3; pass++)
                 player.Stroke(1.6f / path.Length, path);
         });
+        player.Wait(1f);
+        Assert.True(MathF.Abs(effect() - before) > 1f, $"The scene \"{name}\" did nothing to the customer.");
     }
 
     private void LeafThroughFullBook()
@@ -103,23 +118,18 @@ public sealed class Bench(Player player)
         {
             for (int turn = 0; turn < 6; turn++)
             {
+                ICharacterData? first = FirstOnThePage;
                 player.TapInBook(turn < 4 ? Book.buttonNextPage : Book.buttonPreviousPage);
                 player.Wait(1.2f);
+                Assert.NotSame(first, FirstOnThePage);
             }
         });
     }
 
     private void Scene(string name, Action play)
     {
-        // Getting here drew nothing, and a player would have seen this view already.
-        player.DrawsEveryFrame = true;
-        player.WaitFrames(3);
-        using (var meter = new FrameMeter())
-        {
-            play();
-            scenes[name] = meter.Figures;
-        }
-
-        player.DrawsEveryFrame = false;
+        using var meter = new FrameMeter();
+        play();
+        scenes[name] = meter.Figures;
     }
 }

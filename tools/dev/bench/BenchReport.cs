@@ -22,7 +22,7 @@ public sealed record BenchReport(
 
         Console.WriteLine($"\nboot {Held(BootMs, 1500)}ms, salon load {Held(SalonLoadMs, 1000)}ms, peak memory {Held(PeakRssMb, 500)}MB");
         foreach (var (strands, milliseconds) in HairStepMs)
-            Console.WriteLine($"hair step, {strands} strands: {Held(milliseconds, strands / 400.0)}ms");
+            Console.WriteLine($"hair step, {strands} strands: {Held(milliseconds, strands == 400 ? 1 : 4.5 * HairStepMs[400])}ms");
     }
 
     private static string Held(double value, double budget) => $"{value:0.##}{(value > budget ? '!' : ' ')}";

@@ -1,6 +1,7 @@
 // The head's shadow. It slides with the light, and the stencil alone decides what it falls on.
 #pragma blend alpha
 #pragma depthtest always
+#pragma queue 2400 // before the hair, which covers it
 
 uniform vec3 vk3_shadowOffset; // z is the strength
 

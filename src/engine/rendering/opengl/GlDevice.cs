@@ -8,12 +8,21 @@ internal sealed unsafe class GlDevice
     /// <summary>Uploads bind their texture to this unit, which no shader reads.</summary>
     private const int UploadUnit = 15;
 
+    /// <summary>
+    /// A software driver transforms triangles on this thread, and its other threads fill them only after a flush. Handing
+    /// them over in batches lets both work at once.
+    /// </summary>
+    private const int TrianglesPerFlush = 20_000;
+
+    private static readonly string[] SoftwareDrivers = ["llvmpipe", "softpipe", "Software"];
+
     private readonly GL gl;
     private readonly GlState state;
     private readonly GpuTexture?[] units = new GpuTexture?[UploadUnit];
     private GpuProgram? program;
     private View view;
     private Matrix4x4 worldToClip;
+    private long nextFlush;
 
     /// <summary>False once an upload or a resolve has bound another frame buffer than the view's.</summary>
     private bool isViewBound;
@@ -23,7 +32,10 @@ internal sealed unsafe class GlDevice
         gl = GL.GetApi(getProcAddress);
         state = new GlState(gl);
         gl.Disable(GLEnum.Dither);
+        IsSoftware = SoftwareDrivers.Any(gl.GetStringS(GLEnum.Renderer).Contains);
     }
+
+    public bool IsSoftware { get; }
 
     public (long Draws, long Triangles) Totals { get; private set; }
 
@@ -75,6 +87,11 @@ internal sealed unsafe class GlDevice
         (draw.Mesh.Gpu ??= new GpuMesh(gl)).Bind(draw.Mesh, wanted.UsedLocations);
         gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
         Totals = (Totals.Draws + 1, Totals.Triangles + (count / 3));
+        if (IsSoftware && Totals.Triangles >= nextFlush)
+        {
+            nextFlush = Totals.Triangles + TrianglesPerFlush;
+            gl.Flush();
+        }
     }
 
     public void ReadBack(RenderTexture target)

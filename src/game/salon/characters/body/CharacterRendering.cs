@@ -86,7 +86,10 @@ public sealed partial class CharacterRendering
         SetStartStubbleTexture(null);
     }
 
-    /// <summary>Makes the character mark in the stencil buffer where the head's shadow may fall.</summary>
+    /// <summary>
+    /// Makes the character mark in the stencil buffer where the head's shadow may fall. Hair is drawn over the shadow instead of
+    /// marking, because a cut-out that writes the stencil is shaded even where it is hidden.
+    /// </summary>
     public void SetShadowMaterials(int shadowStencilId, int noShadowStencilId, int shadowReadMask, bool clothesReceiveShadow)
     {
         _shadowStencilID = shadowStencilId;
@@ -102,8 +105,6 @@ public sealed partial class CharacterRendering
             else
                 Mark(skin.materialInstance, noShadowStencilId, StencilOperation.Zero);
         }
-
-        Mark(_character!.characterHairs.hairRenderer.material, noShadowStencilId, StencilOperation.Zero);
     }
 
     public void SetStencilForCloth(Material? clothMaterial)

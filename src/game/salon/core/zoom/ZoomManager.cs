@@ -61,9 +61,7 @@ public sealed partial class ZoomManager : MasterBehaviour
     {
         _game = Game.Instance;
         _touchPlane = Plane.AtZ(_game.characterManager.characterSpawnTransform.Position.Z);
-        _magnifyingRenderTexture = _lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture();
-        _magnifyingRenderTexture.Name = "magnifyingRenderTexture";
-        magnifierRenderer.Material.MainTexture = magnifyingCamera.Target = _magnifyingRenderTexture;
+        FilmOn(_lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture());
         magnifyingCamera.Enabled = false;
         horizontalSpring.SetTarget(_game.stationManager.station.Transform.Position.X, animate: false);
 
@@ -92,12 +90,31 @@ public sealed partial class ZoomManager : MasterBehaviour
         PlaceLens();
         magnifierRenderer.Material.SetFloat(MagnifyingNumberId, magnifyingCurve.Evaluate(verticalSpring.value / Travel));
         magnifyingCamera.Enabled = verticalSpring.value > 0f;
+        if (Graphics.IsSoftware)
+            MatchLensPixels();
 
         _lightAppearTime = Scalar.Clamp01(_lightAppearTime + Time.Delta / (_active ? lightsAppearTime : -lightsDisappearTime));
         lightsRenderer.Material.SetFloat(LightsRangeId, (_active ? lightsAppearCurve : lightDisapearCurve).Evaluate(_lightAppearTime));
     }
 
     public override void Unsetup() => _magnifyingRenderTexture?.Destroy();
+
+    private void FilmOn(RenderTexture picture)
+    {
+        _magnifyingRenderTexture?.Destroy();
+        picture.Name = "magnifyingRenderTexture";
+        magnifierRenderer.Material.MainTexture = magnifyingCamera.Target = _magnifyingRenderTexture = picture;
+    }
+
+    // Pixel for pixel with the screen, the picture is as sharp as it can be, and the screen's smoothing finds its edges.
+    private void MatchLensPixels()
+    {
+        float distance = MainCamera.WorldToViewportPoint(magnifierBase.Position).Z;
+        float share = magnifierRenderer.Bounds.Size.X / (2f * MainCamera.HalfSizeAt(distance).X);
+        int pixels = Math.Max(Scalar.RoundToInt(share * MainCamera.PixelWidth), 1);
+        if (Math.Abs(pixels - _magnifyingRenderTexture.Width) > 1 || _magnifyingRenderTexture.Filter != TextureFilter.Point)
+            FilmOn(new RenderTexture(pixels, pixels, depth: true) { Filter = TextureFilter.Point });
+    }
 
     private void JumpIntoPlace()
     {

@@ -1,0 +1,27 @@
+using System.Runtime.InteropServices;
+
+namespace Tressory.Desktop;
+
+/// <summary>The C library's allocator, which the graphics driver uses.</summary>
+internal static partial class NativeHeap
+{
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+    private const int Megabyte = 1 << 20;
+
+    /// <summary>
+    /// A software renderer takes and frees tens of megabytes each frame. Left alone, glibc hands them back to the system every
+    /// time, and faulting them in again costs more than the drawing.
+    /// </summary>
+    public static void KeepFreedMemory()
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+            return;
+
+        SetOption(TrimThreshold, 64 * Megabyte);
+        SetOption(MmapThreshold, 4 * Megabyte);
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial void SetOption(int option, int value);
+}
