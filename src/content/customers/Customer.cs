@@ -51,13 +51,16 @@ public sealed class Customer
         skin = new(new SerializedCharacterSkin { skinColorMapIndex = IndexOf(SkinTone.All, tone => tone.Name == Skin) }),
         teeth = new(new SerializedCharacterTeeth { teeth = Teeth }),
         eyeses = [new(EyesAndLashes())],
-        cloth = [.. Clothes.Select(garment => new SerializedCharacterClothWrapper(new SerializedCharacterCloth { clothName = garment.Name }))],
+        cloth = [.. Clothes.Select(garment =>
+            new SerializedCharacterClothWrapper(new SerializedCharacterCloth { clothName = garment.Name }))],
         accessories = [new(new SerializedCharacterAccessories { accessories = [.. Wearing.Select(item => item.WornBy(Face))] })],
-        photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = IndexOf(Backdrops.All, each => each.Name == Backdrop) }),
+        photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = IndexOf(Backdrops.All,
+            each => each.Name == Backdrop) }),
         voice = new(new SerializedCharacterVoice { voiceType = Voice }),
     };
 
-    private static int IndexOf<T>(IEnumerable<T> items, Func<T, bool> wanted) => items.Index().Single(each => wanted(each.Item)).Index;
+    private static int IndexOf<T>(IEnumerable<T> items, Func<T, bool> wanted) =>
+        items.Index().Single(each => wanted(each.Item)).Index;
 
     private SerializedCharacterEyeLashes EyesAndLashes()
     {

@@ -65,7 +65,8 @@ public static class PreMadeCustomers
     public static CharacterVariationObject[] Bodies() =>
     [
         .. All.DistinctBy(customer => customer.Face).Select(customer =>
-            new CharacterVariationObject { characterPrefab = Customers.Template(customer.Face.Id), defaultVariation = customer.Data() }),
+            new CharacterVariationObject { characterPrefab = Customers.Template(customer.Face.Id),
+                defaultVariation = customer.Data() }),
     ];
 
     public static Customer Named(string name) => All.Single(customer => customer.Name == name);

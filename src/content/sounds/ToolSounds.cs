@@ -41,7 +41,6 @@ public static class ToolSounds
         ToolType.Brush or ToolType.BeardBrush => Sfx.BrushHair,
         ToolType.Grow => Sfx.Grow,
         ToolType.BeardGrowingLotion => Sfx.GrowBeard,
-        ToolType.Band or ToolType.HairBuncher => Sfx.BandSnap,
         ToolType.Towel => Sfx.TowelRub,
         _ => null,
     };
@@ -52,6 +51,9 @@ public static class ToolSounds
         ToolType.Frizzer => (Sfx.IronClamp, Sfx.Frizz, Sfx.IronRelease),
         ToolType.Straightener => (Sfx.IronClamp, Sfx.Straighten, Sfx.IronRelease),
         ToolType.Afroer => (Sfx.IronClamp, Sfx.Puff, Sfx.IronRelease),
+
+        // A band never asks for its loop, but only a tool with a loop plays a start sound.
+        ToolType.Band or ToolType.HairBuncher => (Sfx.BandSnap, Sfx.Braid, null),
         ToolType.Blowdryier => (null, Sfx.Dryer, null),
         ToolType.Shower => (Sfx.ShowerOn, Sfx.Shower, null),
         ToolType.Shampoo => (null, Sfx.Lather, null),

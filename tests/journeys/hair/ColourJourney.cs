@@ -34,11 +34,13 @@ public sealed class ColourJourney : Journey
         player.Pick(ToolType.Paint, 0);
         player.Tap(OnRainbowStrip());
         Assert.True(Game.Instance.colorManager.IsFullGradient());
-        player.Work("rainbow", 4, [.. RoundHead(0.55f, 0, -140), OnHead(-0.55f, -0.7f), .. RoundHead(0.55f, -140, 140), OnHead(0.55f, -0.7f)]);
+        player.Work("rainbow", 4,
+            [.. RoundHead(0.55f, 0, -140), OnHead(-0.55f, -0.7f), .. RoundHead(0.55f, -140, 140), OnHead(0.55f, -0.7f)]);
         player.Shot("after");
         Gradient rainbow = Game.Instance.colorManager.GetActiveGradient(ColorPicker.Hair);
         int dyed = Locks.Count(hair =>
-            IsLike(hair.customLineRenderer.Colors[0], rainbow.Evaluate(0)) && IsLike(hair.customLineRenderer.Colors[^1], rainbow.Evaluate(1)));
+            IsLike(hair.customLineRenderer.Colors[0], rainbow.Evaluate(0))
+                && IsLike(hair.customLineRenderer.Colors[^1], rainbow.Evaluate(1)));
         Assert.True(dyed > 0.6f * Locks.Count(), $"{dyed} locks run through the rainbow");
     }
 
@@ -52,5 +54,6 @@ public sealed class ColourJourney : Journey
 
     private static bool IsLike(Color color, Color wanted) => Vector4.Distance(color.ToVector(), wanted.ToVector()) < 0.25f;
 
-    private static int PointsLike(Color color) => Locks.Sum(hair => hair.customLineRenderer.Colors.ToArray().Count(each => IsLike(each, color))) / 2;
+    private static int PointsLike(Color color) =>
+        Locks.Sum(hair => hair.customLineRenderer.Colors.ToArray().Count(each => IsLike(each, color))) / 2;
 }

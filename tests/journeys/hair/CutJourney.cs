@@ -39,7 +39,8 @@ public sealed class CutJourney : Journey
         player.Pick(ToolType.ToolRazorHead);
         player.Work("razor", 1, RoundHead(0.42f, 80, 10));
         Assert.Contains(Strands, hair => hair.isShavedWithRazor && hair.PlaceOf(0).Y > 0.2f);
-        Assert.True(PaintSteps.Coverage(PaintTarget.Stubble) < stubble - 0.005f, "The razor clears the stubble that the trimmer left.");
+        Assert.True(PaintSteps.Coverage(PaintTarget.Stubble) < stubble - 0.005f,
+            "The razor clears the stubble that the trimmer left.");
 
         player.Pick(ToolType.Grow);
         player.Work("lotion", 1.6f, RoundHead(0.45f, 150, -10));

@@ -3,10 +3,10 @@ using static Tressory.Dev.HairSteps;
 
 namespace Tressory.Journeys;
 
-/// <summary>Straight hair is combed, brushed, shaped every way, braided, let down and gathered in a band.</summary>
+/// <summary>Straight hair is shaped every way, braided, let down, combed, brushed and gathered in a band.</summary>
 public sealed class StyleJourney : Journey
 {
-    public override void Prepare() => SalonStart.At(StationType.Cutting, () =>
+    public override void Prepare() => SalonStart.At(StationType.Curling, () =>
     {
         Customer poppy = PreMadeCustomers.Named("poppy");
         CharacterDataVariation look = poppy.Data();
@@ -18,21 +18,7 @@ public sealed class StyleJourney : Journey
     {
         player.WaitForSalon();
         player.Shot("before");
-        float Reach(int side) => Locks.Max(hair => side * hair.PlaceOf(^1).X);
 
-        player.Pick(ToolType.Comb);
-        player.Work("comb", 0.5f, OnHead(0.4f, -0.3f), OnHead(1, 0.2f));
-        Assert.True(Reach(1) > 0.8f);
-        player.Pick(ToolType.Brush);
-        player.Work("brush", 0.5f, OnHead(-0.4f, -0.3f), OnHead(-1, 0.4f));
-        Assert.True(Reach(-1) > 0.8f);
-        player.Shot("swept-out");
-        foreach (int side in (int[])[1, 1, -1, -1])
-            player.Stroke(0.3f, OnHead(0.7f * side, 0.5f), OnHead(0.7f * side, -0.1f), OnHead(0.5f * side, -0.8f));
-        player.Wait(0.5f);
-        player.Shot("brushed-down");
-
-        player.GoTo(StationType.Curling);
         Shape(player, ToolType.Curler, HairTypeEnum.Curly);
         Shape(player, ToolType.Frizzer, HairTypeEnum.Wavy);
         Shape(player, ToolType.Afroer, HairTypeEnum.Afro);
@@ -51,10 +37,20 @@ public sealed class StyleJourney : Journey
         Assert.DoesNotContain(Strands, hair => hair.hairType == HairTypeEnum.Braid || hair.isBraidedNeighbor);
         Assert.Equal(locks, Locks.Count());
 
+        player.GoTo(StationType.Cutting);
+        player.Pick(ToolType.Comb);
+        player.Work("comb", 0.5f, OnHead(0.4f, -0.3f), OnHead(1, 0.2f));
+        Assert.Contains(Locks, hair => hair.PlaceOf(^1).X > 1);
+        player.Pick(ToolType.Brush);
+        float reach = Locks.Min(hair => hair.PlaceOf(^1).X);
+        player.Work("brush", 0.5f, OnHead(-0.4f, -0.3f), OnHead(-1, 0.4f));
+        Assert.Contains(Locks, hair => hair.PlaceOf(^1).X < reach - 0.08f);
+
         player.GoTo(StationType.Bands);
         player.Pick(ToolType.Band);
-        player.Work("band", 0.8f, OnHead(0.45f, 0.1f), OnHead(0.6f, 0.2f), OnHead(0.9f, 0.6f));
-        Assert.Contains(Locks, hair => hair.PlaceOf(^1) is { X: > 0.7f, Y: > 0.2f });
+        float top = Locks.Max(hair => hair.PlaceOf(^1).Y);
+        player.Work("band", 0.8f, OnHead(0.4f, 0.4f), OnHead(-0.3f, 0.45f), OnHead(0, 1.2f));
+        Assert.True(Locks.Max(hair => hair.PlaceOf(^1).Y) > top + 0.2f, "The band lifts the hair it has gathered.");
     }
 
     private static void Shape(Player player, ToolType tool, HairTypeEnum type)

@@ -34,7 +34,8 @@ public sealed class WashJourney : Journey
 
         float soaked = Wetness;
         player.Pick(ToolType.Towel);
-        player.Work("towel", 1.5f, OnHead(0.5f, 0.2f), OnHead(0.2f, 0.5f), OnHead(0.55f, 0.1f), OnHead(0.1f, 0.5f), OnHead(0.5f, 0.3f));
+        player.Work("towel", 1.5f, OnHead(0.5f, 0.2f), OnHead(0.2f, 0.5f), OnHead(0.55f, 0.1f), OnHead(0.1f, 0.5f),
+            OnHead(0.5f, 0.3f));
         Assert.InRange(Wetness, 0.01f, 0.95f * soaked);
         Assert.True(Scrunches(player, OnHead(0.1f, -0.2f)));
         Assert.False(Scrunches(player, OnHead(0.9f, 0.3f)));

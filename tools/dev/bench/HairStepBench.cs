@@ -43,7 +43,8 @@ public static class HairStepBench
         var group = (HairRootsMesh)hairs.hairRoots[0];
         group._meshFilter!.Mesh = new Mesh
         {
-            Positions = [.. Enumerable.Range(0, strands).Select(i => (Vector2.UnitY.Rotated(240f * i / strands - 120) * 0.45f).WithZ(0))],
+            Positions =
+                [.. Enumerable.Range(0, strands).Select(i => (Vector2.UnitY.Rotated(240f * i / strands - 120) * 0.45f).WithZ(0))],
             Uv = new Vector2[strands],
         };
         group.UpdateHairRoots();

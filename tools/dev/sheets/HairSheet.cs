@@ -22,13 +22,15 @@ public sealed class HairSheet : Sheet
         Save("hairstyles", 6, styles.Select((style, i) =>
         {
             var (face, dye) = (Face.All[i % Face.All.Count], dyes[i % dyes.Length]);
-            var look = new CharacterDataVariation { characterId = face.Id, hair = new(style.For(face, dye), StubblePicture.Paint(face, style, dye, size: 320)) };
+            var look = new CharacterDataVariation { characterId = face.Id,
+                hair = new(style.For(face, dye), StubblePicture.Paint(face, style, dye, size: 320)) };
             return (style.Name, Portrait(player, look, 300));
         }));
 
         Texture atlas = HairLook.Atlas;
         Save("hair-atlas", Texture.Paint(atlas.Width, atlas.Height, uv =>
-            atlas.Sample(uv) is { A: > 0.5f } ink ? (Color.Lerp(Palette.Coral, Palette.Sun, ink.B) * ink.R).WithAlpha(1) : Palette.Cream));
+            atlas.Sample(uv) is { A: > 0.5f } ink
+                ? (Color.Lerp(Palette.Coral, Palette.Sun, ink.B) * ink.R).WithAlpha(1) : Palette.Cream));
     }
 
     private static Texture Portrait(Player player, ICharacterData look, int size)

@@ -29,9 +29,11 @@ public static class EffectPictures
         """);
 
     public static readonly Baked<Texture> Bubble = Small("bubble", SoapBubble(32, 32, 29));
-    public static readonly Baked<Texture> Snippet = Small("snippet", """<path d="M20 4C38 18 44 38 40 60 32 42 24 26 20 4Z" fill="#fff"/>""");
+    public static readonly Baked<Texture> Snippet =
+        Small("snippet", """<path d="M20 4C38 18 44 38 40 60 32 42 24 26 20 4Z" fill="#fff"/>""");
     public static readonly Baked<Texture> Wave = Small("wave", Line("M26 6C46 20 14 38 36 58", 7));
-    public static readonly Baked<Texture> Ringlet = Small("ringlet", Line("M12 14C40 0 62 28 46 46 34 58 16 46 22 34 26 26 38 28 37 36", 7));
+    public static readonly Baked<Texture> Ringlet =
+        Small("ringlet", Line("M12 14C40 0 62 28 46 46 34 58 16 46 22 34 26 26 38 28 37 36", 7));
     public static readonly Baked<Texture> Gust = Small("gust", Line("M30 60C30 44 34 34 33 20 32 4 14 6 17 17 19 23 26 20 25 16", 5));
     public static readonly Baked<Texture> Fluff = Small("fluff", Cluster(new Rng(1), 0, 0, 64, "#fff"));
     public static readonly Baked<Texture> Cloud = Small("cloud", Cluster(new Rng(2), 0, 0, 64, "url(#cream)"));

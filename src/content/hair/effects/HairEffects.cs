@@ -16,7 +16,8 @@ public static class HairEffects
         Fx(EffectType.Unlock, Unlock, instances: 3),
     ];
 
-    internal static Template<ParticleSystem> Of(string name, Func<ParticleSystem> system) => new(() => SceneObject.Draft(name).Add(system()));
+    internal static Template<ParticleSystem> Of(string name, Func<ParticleSystem> system) =>
+        new(() => SceneObject.Draft(name).Add(system()));
 
     /// <summary>For particles born in the character's plane, which would be hidden by the face and the hair in front of it.</summary>
     private static Material OverHair() => new("lather.glsl");

@@ -26,18 +26,20 @@ public static class ToolParticles
         SizeOverLife = ParticleSystem.Pop,
     });
 
-    public static readonly Template<ParticleSystem> Lotion = HairEffects.Of("Lotion", () => Twinkles(26, Palette.Leaf.Lighter(0.35f), Palette.Sun, Palette.Cream));
+    public static readonly Template<ParticleSystem> Lotion =
+        HairEffects.Of("Lotion", () => Twinkles(26, Palette.Leaf.Lighter(0.35f), Palette.Sun, Palette.Cream));
 
     public static readonly Template<ParticleSystem> Static = HairEffects.Of("Static", () => Twinkles(18, Palette.Sun, Palette.Cream));
 
-    public static readonly Template<ParticleSystem> Weaving = HairEffects.Of("Weaving", () => Twinkles(10, Palette.Pink, Palette.Cream));
+    public static readonly Template<ParticleSystem> Weaving =
+        HairEffects.Of("Weaving", () => Twinkles(10, Palette.Pink, Palette.Cream));
 
     public static readonly Template<ParticleSystem> Steam = HairEffects.Of("Steam", () => new()
     {
         Looping = true,
         Rate = 14,
         Shape = Emitters.Circle(0.09f),
-        StartColor = Color.White.WithAlpha(0.8f),
+        StartColor = Color.White.WithAlpha(0.45f),
         StartSize = (0.12f, 0.2f),
         StartSpeed = (0.05f, 0.2f),
         StartLifetime = (0.6f, 0.9f),

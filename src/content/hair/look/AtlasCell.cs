@@ -14,7 +14,10 @@ internal sealed class AtlasCell(float halfWidth, float length)
 
     private readonly Color[] pixels = new Color[Width * Height];
 
-    /// <summary>The tone, gloss and tie of a stroke at a point: <paramref name="across"/> runs from -1 to 1, <paramref name="along"/> from 0 to 1.</summary>
+    /// <summary>
+    /// The tone, gloss and tie of a stroke at a point: <paramref name="across"/> runs from -1 to 1, <paramref name="along"/> from
+    /// 0 to 1.
+    /// </summary>
     public delegate Vector3 Shading(float across, float along);
 
     /// <summary>What strokes may fill, short of the edge that neighbouring frames would bleed over.</summary>
@@ -51,10 +54,13 @@ internal sealed class AtlasCell(float halfWidth, float length)
         }
     }
 
-    /// <summary>Paints a round shape. It is given the place on it, -1 to 1 each way, and answers with its shading and its radius there.</summary>
+    /// <summary>
+    /// Paints a round shape. It is given the place on it, -1 to 1 each way, and answers with its shading and its radius there.
+    /// </summary>
     public void Dab(Vector2 centre, float radius, Func<Vector2, (Vector3 Shading, float Rim)> shape)
     {
-        foreach (var (index, point) in PixelsBetween(centre.Y - 1.3f * radius - EdgeSoftness, centre.Y + 1.3f * radius + EdgeSoftness))
+        foreach (var (index, point) in PixelsBetween(centre.Y - 1.3f * radius - EdgeSoftness,
+            centre.Y + 1.3f * radius + EdgeSoftness))
         {
             Vector2 place = (point - centre) / radius;
             var (shading, rim) = shape(place);

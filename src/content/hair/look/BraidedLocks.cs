@@ -79,7 +79,8 @@ internal static class BraidedLocks
             float bottom = 0.02f + i * pitch;
             cell.Stroke(
                 8,
-                t => (new Vector2(0.5f * cell.HalfWidth * float.CosPi(t), bottom + 1.6f * pitch * t), cell.HalfWidth * (0.4f + 0.2f * float.SinPi(t))),
+                t => (new Vector2(0.5f * cell.HalfWidth * float.CosPi(t), bottom + 1.6f * pitch * t),
+                    cell.HalfWidth * (0.4f + 0.2f * float.SinPi(t))),
                 Lobe);
         }
 
@@ -99,7 +100,8 @@ internal static class BraidedLocks
 
     private static void Tuft(AtlasCell cell, float from, float radius) => cell.Stroke(
         16,
-        t => (new Vector2(0, float.Lerp(from, cell.Length - 0.01f, t)), radius * (0.4f * (1 - t) + 0.8f * float.SinPi(t)) * (1 - 0.3f * t) + 0.001f),
+        t => (new Vector2(0, float.Lerp(from, cell.Length - 0.01f, t)),
+            radius * (0.4f * (1 - t) + 0.8f * float.SinPi(t)) * (1 - 0.3f * t) + 0.001f),
         (across, t) => LooseLocks.Fibres(across, t, 0.45f));
 
     private static void Tie(AtlasCell cell, float at, float halfWidth) => cell.Stroke(

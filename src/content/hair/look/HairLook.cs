@@ -7,7 +7,9 @@ public static class HairLook
 
     public static readonly Baked<Texture> Atlas = Bake.Texture("hair/atlas", PaintAtlas);
 
-    /// <summary>For the book's small pictures. The atlas has no mipmaps, which would blur short strands into their neighbours.</summary>
+    /// <summary>
+    /// For the book's small pictures. The atlas has no mipmaps, which would blur short strands into their neighbours.
+    /// </summary>
     public static readonly Baked<Texture> SmallAtlas = Bake.Texture("hair/small-atlas", () => Halve(Atlas));
 
     public static Material Material() => new("hair.glsl") { MainTexture = Atlas };

@@ -1,6 +1,9 @@
 namespace Tressory.Content;
 
-/// <summary>The atlas frames of hair that is not braided. A frame's strength also says how long its strand is (see <see cref="HairCurves"/>).</summary>
+/// <summary>
+/// The atlas frames of hair that is not braided. A frame's strength also says how long its strand is (see
+/// <see cref="HairCurves"/>).
+/// </summary>
 internal static class LooseLocks
 {
     /// <summary>The shader picks among as many, by the strand's length.</summary>
@@ -20,7 +23,8 @@ internal static class LooseLocks
         float body = cell.HalfWidth - swing;
 
         // Three wisps share a root and part toward their tips; the longest lies on top.
-        foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.86f, 0.46f), (0.55f, 0.93f, 0.43f), (0, 0.99f, 0.72f)])
+        foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.86f, 0.46f), (0.55f, 0.93f, 0.43f),
+            (0, 0.99f, 0.72f)])
         {
             float Phase(float t) => MathF.Tau * waves * t * end;
             cell.Stroke(
@@ -92,7 +96,8 @@ internal static class LooseLocks
             float radius = Radius * (i == 0 ? 0.75f : i == puffs - 1 ? 1.05f : rng.Range(0.85f, 1.05f));
             float side = i == 0 || i == puffs - 1 ? 0 : (i % 2 * 2 - 1) * (cell.HalfWidth - 1.06f * radius);
             float turn = rng.Range(0, MathF.Tau);
-            cell.Dab(new Vector2(side, float.Lerp(0.06f, cell.Length - 1.2f * Radius, i / (puffs - 1f))), radius, place => Puff(place, turn));
+            cell.Dab(new Vector2(side, float.Lerp(0.06f, cell.Length - 1.2f * Radius, i / (puffs - 1f))), radius,
+                place => Puff(place, turn));
         }
 
         return cell;

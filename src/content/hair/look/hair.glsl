@@ -65,9 +65,9 @@ void main()
 
     // The band arches over the head, and is brightest on the side of the light.
     float band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
-    float strength = (afro ? 0.3 : 0.6) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
+    float strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
     strength *= 1.0 - 0.7 * smoothstep(0.6, 0.95, along);
-    shine = vec3(band, strength * (1.0 + 0.6 * wet), max(0.3 * wet, 0.85 * sprayed));
+    shine = vec3(band, strength * (1.0 + 0.6 * wet), max(0.16 + 0.22 * wet, 0.95 * sprayed));
 }
 #else
 void main()

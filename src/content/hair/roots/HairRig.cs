@@ -30,7 +30,8 @@ public static class HairRig
 
         Skin(hairs, face);
         SceneObject mesh = character.Object.Child("Hair mesh");
-        hairs.hairRenderer = mesh.Add(new HairRenderer { skinnedMesh = mesh.Add<SkinnedMeshRenderer>(), hairShadowColor = HairLook.Shadow });
+        hairs.hairRenderer =
+            mesh.Add(new HairRenderer { skinnedMesh = mesh.Add<SkinnedMeshRenderer>(), hairShadowColor = HairLook.Shadow });
     }
 
     private static HairRootsMesh Plant(RootGroup group, HairRoot[] roots, SceneObject head)

@@ -26,7 +26,8 @@ public static class RootLayout
     {
         float fromChin = MathF.Abs(across);
         float x = float.Lerp(0, face.HalfWidth * 0.97f, Curve.Linear((0, 0), (0.25f, 0.3f), (0.7f, 0.8f), (1, 1)).Evaluate(fromChin));
-        float y = Curve.Smooth((0, face.MouthY - 0.105f), (0.22f, face.MouthY - 0.075f), (0.42f, face.MouthY + 0.01f), (0.7f, -0.215f), (1, -0.08f))
+        float y = Curve.Smooth((0, face.MouthY - 0.105f), (0.22f, face.MouthY - 0.075f), (0.42f, face.MouthY + 0.01f),
+            (0.7f, -0.215f), (1, -0.08f))
             .Evaluate(fromChin);
         return new Vector2(x * Scalar.Sign(across), y);
     }
@@ -45,7 +46,8 @@ public static class RootLayout
         }
 
         void Scalp(RootGroup group, int count, float azimuths, float outwards, float z) =>
-            Row(group, count, outwards, z, across => ToOutline(face, face.At(across * azimuths, Face.Hairline(across * azimuths) + 4).Plan, outwards));
+            Row(group, count, outwards, z,
+                across => ToOutline(face, face.At(across * azimuths, Face.Hairline(across * azimuths) + 4).Plan, outwards));
 
         void Behind(int count, float degrees, float share, float z) => Row(RootGroup.Back, count, share, z, across =>
         {
@@ -69,15 +71,20 @@ public static class RootLayout
         Jaw(24, span: 0.9f, outwards: 0.95f);
 
         float moustacheY = (face.NoseY - face.NoseRadii.Y + face.MouthY + face.UpperLip) / 2 + 0.004f;
-        Row(RootGroup.Moustache, 14, 0, z: -0.01f, across => face.Front(across * face.MouthHalfWidth * 0.95f, moustacheY - 0.012f * across * across));
-        Row(RootGroup.Brows, 10, 0, z: 0, across => face.Front(face.BrowLine(MathF.Abs(across)) * new Vector2(Scalar.Sign(across), 1)));
+        Row(RootGroup.Moustache, 14, 0, z: -0.01f,
+            across => face.Front(across * face.MouthHalfWidth * 0.95f, moustacheY - 0.012f * across * across));
+        Row(RootGroup.Brows, 10, 0, z: 0,
+            across => face.Front(face.BrowLine(MathF.Abs(across)) * new Vector2(Scalar.Sign(across), 1)));
         return [.. roots];
     }
 
     private static HeadPlace ToOutline(Face face, Vector2 plan, float share) =>
         face.Front(Vector2.Lerp(plan, face.Towards(plan.WithZ(0)).Plan, share));
 
-    /// <summary>The point of the character's plane that covers a place. x is rounded, so that the order by it is the same on every machine.</summary>
+    /// <summary>
+    /// The point of the character's plane that covers a place. x is rounded, so that the order by it is the same on every
+    /// machine.
+    /// </summary>
     private static Vector2 AsSeen(HeadPlace place)
     {
         Vector3 ray = place.Point - Face.Center - Eye;

@@ -7,7 +7,8 @@ namespace Tressory.Content;
 /// <summary>Beards and moustaches, to add to a hairstyle.</summary>
 public static class Beards
 {
-    private static readonly Section Brush = new(Moustache, Curving(root => root.Side * 135 - root.At.X * 260, root => root.Side * 140, turn: 200), Ends.After(0.1f, 0.02f));
+    private static readonly Section Brush = new(Moustache,
+        Curving(root => root.Side * 135 - root.At.X * 260, root => root.Side * 140, turn: 200), Ends.After(0.1f, 0.02f));
 
     public static readonly Hairstyle Full = new("full beard",
         new Section(Beard, Curving(root => 180 - root.At.X * 60, root => 180 + root.At.X * 110, turn: 170), Pointed(0.3f), Wavy),
@@ -21,12 +22,14 @@ public static class Beards
         new Section(Moustache, Curving(root => root.Side * 132, root => root.Side * -10, turn: 520), Ends.After(0.2f, 0.02f)));
 
     public static readonly Hairstyle Goatee = new("goatee",
-        new Section(Beard.Where(root => MathF.Abs(root.At.X) < 0.1f), Curving(_ => 180, root => 180 + root.At.X * 400, turn: 200), Ends.After(0.14f)),
+        new Section(Beard.Where(root => MathF.Abs(root.At.X) < 0.1f), Curving(_ => 180, root => 180 + root.At.X * 400, turn: 200),
+            Ends.After(0.14f)),
         Brush);
 
     public static readonly Hairstyle[] All = [Full, Woolly, Handlebar, Goatee];
 
     /// <summary>So long at the chin, and short by the ears.</summary>
     private static Ending Pointed(float length) =>
-        (root, point, travelled) => Ends.After(Scalar.SmoothLerp(length, 0.13f, MathF.Abs(root.At.X) / 0.42f))(root, point, travelled);
+        (root, point, travelled) =>
+            Ends.After(Scalar.SmoothLerp(length, 0.13f, MathF.Abs(root.At.X) / 0.42f))(root, point, travelled);
 }

@@ -12,7 +12,8 @@ public static class Flows
         droop);
 
     /// <summary>Starts at one heading and turns toward another, by so many degrees a unit.</summary>
-    public static Flow Curving(Func<HairRoot, float> from, Func<HairRoot, float> to, float turn) => (_, root) => Turning(root, from(root), to(root), turn);
+    public static Flow Curving(Func<HairRoot, float> from, Func<HairRoot, float> to, float turn) => (_, root) =>
+        Turning(root, from(root), to(root), turn);
 
     /// <summary>Down over the forehead, fanning from the crown; a sweep carries it sideways.</summary>
     public static Flow Fringe(float sweep = 0) => Curving(
@@ -30,7 +31,8 @@ public static class Flows
     /// Away from a parting, round the head and down. Volume is how far the outer hair stands off the head; flare spreads the
     /// hanging hair, and tucks it under when it is negative.
     /// </summary>
-    public static Flow Falling(float parting = 0, float volume = 0.1f, float flare = 0) => (face, root) => Fall(face, root, parting, volume, flare);
+    public static Flow Falling(float parting = 0, float volume = 0.1f, float flare = 0) => (face, root) =>
+        Fall(face, root, parting, volume, flare);
 
     /// <summary>From -1 to 1, and unrelated to the chance that lengths vary by.</summary>
     public static float Jitter(HairRoot root) => root.Chance * 37 % 1 * 2 - 1;
@@ -52,7 +54,8 @@ public static class Flows
         Vector2 start = root.At.XY;
         float side = Scalar.Sign(start.X - parting);
         float shell = Areas.Back(root) ? float.Lerp(0.45f, 1.08f, root.Chance) : Scalar.Clamp01(root.Outwards + 0.12f * Jitter(root));
-        var radii = Vector2.Lerp(new Vector2(face.HalfWidth + 0.015f, 0.37f), new Vector2(face.HalfWidth + volume, face.Crown + 0.55f * volume), shell);
+        var radii = Vector2.Lerp(new Vector2(face.HalfWidth + 0.015f, 0.37f),
+            new Vector2(face.HalfWidth + volume, face.Crown + 0.55f * volume), shell);
         float angle = MathF.Atan2(side * start.X / radii.X, start.Y / radii.Y);
         Vector2 OnShell() => new Vector2(side * MathF.Sin(angle), MathF.Cos(angle)) * radii;
 

@@ -55,7 +55,8 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
         return new HairColor
         {
             rootColor = dye.Root,
-            meshColors = [.. Enumerable.Range(0, 2 * points).Select(vertex => (Color32)dye.At(share * (vertex / 2) / (points - 1), root, accented))],
+            meshColors = [.. Enumerable.Range(0, 2 * points)
+                .Select(vertex => (Color32)dye.At(share * (vertex / 2) / (points - 1), root, accented))],
         };
     }
 

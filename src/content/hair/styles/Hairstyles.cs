@@ -8,10 +8,12 @@ namespace Tressory.Content;
 public static class Hairstyles
 {
     /// <summary>Combed close to the head, as the ground for tails, buns and braids.</summary>
-    private static readonly Section Sleek = new(Head.Between(0, 100), Falling(volume: 0.025f), Ends.AtHeight(0.05f, ragged: 0.03f).Layered());
+    private static readonly Section Sleek =
+        new(Head.Between(0, 100), Falling(volume: 0.025f), Ends.AtHeight(0.05f, ragged: 0.03f).Layered());
 
     public static readonly Hairstyle LongWaves = new("long waves",
-        new Section(Head, Falling(parting: 0.06f, volume: 0.13f, flare: 0.12f), Ends.AtHeight(-0.78f, ragged: 0.25f).Layered(), Wavy));
+        new Section(Head, Falling(parting: 0.06f, volume: 0.13f, flare: 0.12f), Ends.AtHeight(-0.78f, ragged: 0.25f).Layered(),
+            Wavy));
 
     public static readonly Hairstyle Bob = new("bob",
         new Section(Head, Falling(volume: 0.13f, flare: -0.55f), Ends.AtHeight(-0.47f, ragged: 0.04f).Layered()),
@@ -28,7 +30,8 @@ public static class Hairstyles
 
     public static readonly Hairstyle Puffs = new("puffs",
         Sleek,
-        new Section(Back.Between(26, 62), Curving(root => root.Side * 44 + (root.Angle - root.Side * 44) * 2.6f, _ => 0, turn: 0), InPuff, Afro));
+        new Section(Back.Between(26, 62), Curving(root => root.Side * 44 + (root.Angle - root.Side * 44) * 2.6f, _ => 0, turn: 0),
+            InPuff, Afro));
 
     public static readonly Hairstyle Pigtails = new("pigtails",
         Sleek,
@@ -58,10 +61,12 @@ public static class Hairstyles
         });
 
     public static readonly Hairstyle Spikes = new("spikes",
-        new Section(Head.Between(0, 88), Curving(root => root.Angle * 0.8f + 14 * Jitter(root), _ => 0, turn: 40), Tapered(0.3f, 0.08f)));
+        new Section(Head.Between(0, 88), Curving(root => root.Angle * 0.8f + 14 * Jitter(root), _ => 0, turn: 40),
+            Tapered(0.3f, 0.08f)));
 
     public static readonly Hairstyle Mohawk = new("mohawk",
-        new Section(Head.Where(root => MathF.Abs(root.At.X) < 0.15f && root.At.Y > 0), Curving(root => root.At.X * 150, _ => 0, 0), Ends.After(0.42f, 0.14f)))
+        new Section(Head.Where(root => MathF.Abs(root.At.X) < 0.15f && root.At.Y > 0), Curving(root => root.At.X * 150, _ => 0, 0),
+            Ends.After(0.42f, 0.14f)))
     {
         Scalp = 0.4f,
     };
@@ -71,7 +76,8 @@ public static class Hairstyles
         new Section(Front.Between(0, 48), Curving(root => 12 + root.Angle * 0.75f, _ => -115, turn: 260), Ends.After(0.36f, 0.12f)));
 
     public static readonly Hairstyle SideSweep = new("side sweep",
-        new Section(Head.Between(0, 135), Falling(parting: 0.12f, volume: 0.11f, flare: 0.7f), Ends.AtHeight(-0.3f, ragged: 0.22f).Layered()),
+        new Section(Head.Between(0, 135), Falling(parting: 0.12f, volume: 0.11f, flare: 0.7f),
+            Ends.AtHeight(-0.3f, ragged: 0.22f).Layered()),
         new Section(Forelock(0.24f).Where(root => root.At.X < 0.2f), Fringe(sweep: -58), Ends.After(0.34f, 0.1f)) { Accent = true });
 
     public static readonly Hairstyle Mop = new("curly mop",
@@ -83,7 +89,8 @@ public static class Hairstyles
 
     public static readonly Hairstyle Bun = new("bun",
         new Section(Head.Between(0, 95), Falling(volume: 0.09f, flare: -0.8f), Ends.AtHeight(-0.05f).Layered(), Wavy),
-        new Section(Back.Between(0, 25), Curving(root => root.Angle * 2.2f, root => root.Side * -150, turn: 480), Ends.After(0.38f, 0.04f)));
+        new Section(Back.Between(0, 25), Curving(root => root.Angle * 2.2f, root => root.Side * -150, turn: 480),
+            Ends.After(0.38f, 0.04f)));
 
     public static readonly Hairstyle Tufts = new("tufts",
         new Section(Head.Between(52, 108), Outward(droop: -120, messy: 25), Ends.After(0.2f, 0.1f), Curly))
@@ -99,7 +106,8 @@ public static class Hairstyles
 
     /// <summary>From one length on top to another at the ears.</summary>
     private static Ending Tapered(float top, float sides) =>
-        (root, point, travelled) => Ends.After(Scalar.SmoothLerp(top, sides, MathF.Abs(root.Angle) / 90), 0.3f * top)(root, point, travelled);
+        (root, point, travelled) =>
+            Ends.After(Scalar.SmoothLerp(top, sides, MathF.Abs(root.Angle) / 90), 0.3f * top)(root, point, travelled);
 
     private static bool InPuff(HairRoot root, Vector2 point, float travelled) =>
         travelled > 0.15f && Vector2.Distance(point, new Vector2(0.46f * root.Side, 0.5f)) > 0.26f;

@@ -3,7 +3,9 @@ namespace Tressory.Content;
 /// <summary>Which roots a section of a hairstyle takes.</summary>
 public delegate bool HairArea(HairRoot root);
 
-/// <summary>The way a lock runs over the plan of the head: points from its root onward, for as far as anyone cares to follow.</summary>
+/// <summary>
+/// The way a lock runs over the plan of the head: points from its root onward, for as far as anyone cares to follow.
+/// </summary>
 public delegate IEnumerable<Vector2> Flow(Face face, HairRoot root);
 
 /// <summary>Whether a lock ends at a point, so far from its root.</summary>
@@ -29,10 +31,12 @@ public static class Areas
     public static readonly HairArea Moustache = root => root.Group == RootGroup.Moustache;
 
     /// <summary>The hair over the forehead, so far to either side.</summary>
-    public static HairArea Forelock(float halfWidth) => root => Front(root) && root.Outwards < 0.8f && MathF.Abs(root.At.X) < halfWidth;
+    public static HairArea Forelock(float halfWidth) => root =>
+        Front(root) && root.Outwards < 0.8f && MathF.Abs(root.At.X) < halfWidth;
 
     /// <summary>Between two angles from the crown, on both sides.</summary>
-    public static HairArea Between(this HairArea area, float from, float to) => root => area(root) && MathF.Abs(root.Angle) >= from && MathF.Abs(root.Angle) <= to;
+    public static HairArea Between(this HairArea area, float from, float to) => root =>
+        area(root) && MathF.Abs(root.Angle) >= from && MathF.Abs(root.Angle) <= to;
 
     public static HairArea Where(this HairArea area, HairArea condition) => root => area(root) && condition(root);
 
@@ -46,21 +50,28 @@ public static class Areas
 /// <summary>Where locks are cut. Raggedness is the distance by which they differ.</summary>
 public static class Ends
 {
-    public static Ending After(float length, float ragged = 0.05f) => (root, _, travelled) => travelled >= length + Vary(root, ragged);
+    public static Ending After(float length, float ragged = 0.05f) => (root, _, travelled) =>
+        travelled >= length + Vary(root, ragged);
 
     /// <summary>Level on the plan; a slope lets it fall away toward the sides.</summary>
     public static Ending AtHeight(float y, float ragged = 0.06f, float slope = 0) =>
         (root, point, _) => point.Y <= y - slope * point.X * point.X + Vary(root, ragged);
 
-    /// <summary>The same, with the hair that a thick style would hide anyway kept short: it costs as much to draw as any other.</summary>
+    /// <summary>
+    /// The same, with the hair that a thick style would hide anyway kept short: it costs as much to draw as any other.
+    /// </summary>
     public static Ending Thinned(this Ending ending) => (root, point, travelled) =>
         ending(root, point, travelled) || (Areas.Back(root) && root.Outwards < 0.9f && MathF.Abs(root.Angle) < 145);
 
-    /// <summary>The same, thinned, and with the hair above the face cut so that it falls no lower than the eyes when it is wet.</summary>
+    /// <summary>
+    /// The same, thinned, and with the hair above the face cut so that it falls no lower than the eyes when it is wet.
+    /// </summary>
     public static Ending Layered(this Ending ending) => Thinned((root, point, travelled) =>
         ending(root, point, travelled) || (root.IsAboveFace && travelled >= MathF.Max(root.At.Y - 0.05f, 0.26f) + Vary(root, 0.08f)));
 
-    /// <summary>On an oval round the head. Hair from the hairline stops short of it, which rounds the shape toward the viewer.</summary>
+    /// <summary>
+    /// On an oval round the head. Hair from the hairline stops short of it, which rounds the shape toward the viewer.
+    /// </summary>
     public static Ending OnOval(float halfWidth, float halfHeight, float centreY) => (root, point, _) =>
         ((point - new Vector2(0, centreY)) / new Vector2(halfWidth, halfHeight)).Length()
         >= (Areas.Back(root) ? 1 : float.Lerp(0.7f, 0.98f, root.Outwards)) + Vary(root, 0.08f);

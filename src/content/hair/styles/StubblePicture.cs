@@ -8,7 +8,8 @@ public static class StubblePicture
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
-        Vector2[] beard = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null).Select(root => root.Skin.Uv)];
+        Vector2[] beard = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null)
+            .Select(root => root.Skin.Uv)];
         Color shade = dye.Root * HairLook.Shadow;
         return Texture.Paint(size, size, uv =>
         {
@@ -20,7 +21,8 @@ public static class StubblePicture
             float grain = Grain(uv);
             float scalp = Scalp(uv, grain) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
             float cover = MathF.Max(scalp, 0.85f * Near(beard, uv));
-            return cover > 0 ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
+            return cover > 0
+                ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
     }
 

@@ -33,7 +33,8 @@ public static class GroomingTools
         (ToolType.Frizzer, Iron(new ToolFrizz(), HairTypeEnum.Wavy, ToolParticles.Steam)),
         (ToolType.Straightener, Iron(new ToolStraighten(), HairTypeEnum.Straight, ToolParticles.Steam)),
         (ToolType.Afroer, Iron(new ToolAfro(), HairTypeEnum.Afro, ToolParticles.Static)),
-        (ToolType.Braider, new ToolBraider { hairTypeTarget = HairTypeEnum.Braid, actionLoopParticleSystemPrefab = ToolParticles.Weaving }),
+        (ToolType.Braider,
+            new ToolBraider { hairTypeTarget = HairTypeEnum.Braid, actionLoopParticleSystemPrefab = ToolParticles.Weaving }),
         (ToolType.Unbraider, new ToolUnbraider()),
         (ToolType.Band, new ToolBand()),
         (ToolType.HairBuncher, new ToolBand()),
@@ -47,7 +48,8 @@ public static class GroomingTools
         (ToolType.ClothChanger, new ToolAccessoryPlacer()),
     ];
 
-    private static ToolCut Scissors() => new() { actionParticleSystemPrefab = ToolParticles.Glint, toolTrailPrefab = ToolParticles.Swish };
+    private static ToolCut Scissors() =>
+        new() { actionParticleSystemPrefab = ToolParticles.Glint, toolTrailPrefab = ToolParticles.Swish };
 
     private static ToolRazor Razor(HairLocationType shaves) => new()
     {
@@ -99,7 +101,8 @@ public static class GroomingTools
         stubbleColoringSmallBrushSettings = Brushes.SmallSpray,
     };
 
-    private static PaintSizeConfig Can(PaintSizeType can, float size, float shine, SAEffect shake, SALoop hiss, Template<ParticleSystem> mist) => new()
+    private static PaintSizeConfig Can(PaintSizeType can, float size, float shine, SAEffect shake, SALoop hiss,
+        Template<ParticleSystem> mist) => new()
     {
         paintSize = can,
         spraySize = size,

@@ -6,12 +6,14 @@ public static class Lather
     public static HairAttachedParticlesManager Manager() =>
         new() { particleMaterial = new Material("lather.glsl") { MainTexture = EffectPictures.Lather } };
 
-    public static HairAttachedParticleDescriptor Foam() => Kind(HairAttachedParticleType.Foam, 0, EffectPictures.FoamSprites, scale: 0.2f);
+    public static HairAttachedParticleDescriptor Foam() =>
+        Kind(HairAttachedParticleType.Foam, 0, EffectPictures.FoamSprites, scale: 0.2f);
 
     public static HairAttachedParticleDescriptor Shampoo() =>
         Kind(HairAttachedParticleType.Shampoo, EffectPictures.FoamSprites, EffectPictures.ShampooSprites, scale: 0.29f);
 
-    private static HairAttachedParticleDescriptor Kind(HairAttachedParticleType type, int firstSprite, int sprites, float scale) => new()
+    private static HairAttachedParticleDescriptor Kind(HairAttachedParticleType type, int firstSprite, int sprites, float scale) =>
+        new()
     {
         particleType = type,
         spriteStart = firstSprite,

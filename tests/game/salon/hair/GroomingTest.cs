@@ -12,7 +12,8 @@ public abstract class GroomingTest : EngineTest
     protected static ToolManager Tools => Game.Instance.toolManager;
 
     protected static Tool[] HairTools =>
-        [.. Tools.tools.Where(tool => tool.type is > ToolType.None and < ToolType.Photo or >= ToolType.Afroer and <= ToolType.ToolRazorHead)];
+        [.. Tools.tools.Where(tool =>
+            tool.type is > ToolType.None and < ToolType.Photo or >= ToolType.Afroer and <= ToolType.ToolRazorHead)];
 
     protected static IEnumerable<Hair> Locks => Head.hairs.Where(hair => !hair.isVisuallyRemoved);
 

@@ -6,11 +6,14 @@ namespace Tressory.Tests;
 
 public sealed class RootTests : GroomingTest
 {
-    /// <summary>Saved hair is matched to roots by its place in this order. If this fails, every saved character loses its style.</summary>
+    /// <summary>
+    /// Saved hair is matched to roots by its place in this order. If this fails, every saved character loses its style.
+    /// </summary>
     [Fact]
     public void TheOrderOfStrandsNeverChanges()
     {
-        int[] order = [.. Face.All.SelectMany(face => RootLayout.InStrandOrder(face).Select(root => RootLayout.Of(face).ToList().IndexOf(root)))];
+        int[] order = [.. Face.All.SelectMany(face => RootLayout.InStrandOrder(face)
+            .Select(root => RootLayout.Of(face).ToList().IndexOf(root)))];
         Assert.Equal(4 * 312, order.Length);
         Assert.Equal(1675046126u, Crc32.HashToUInt32(MemoryMarshal.AsBytes(order.AsSpan())));
     }
@@ -31,7 +34,8 @@ public sealed class RootTests : GroomingTest
             foreach (var (root, strand) in RootLayout.InStrandOrder(face).Zip(style.For(face, Dye.Honey).hairs))
             {
                 Assert.InRange(strand.length, 0, root.Group.MaxLength + 1e-4f);
-                IEnumerable<Vector2> places = strand.pointPositions.Select(p => root.At.XY + p.Y * root.Growth - p.X * StrandMath.Perpendicular(root.Growth));
+                IEnumerable<Vector2> places = strand.pointPositions.Select(p =>
+                    root.At.XY + p.Y * root.Growth - p.X * StrandMath.Perpendicular(root.Growth));
                 bool overPupil = places.Any(place => Vector2.Distance(place, face.EyeCenter((int)root.Side)) < 0.05f);
                 Assert.False(overPupil && root.Group != RootGroup.Back, $"{style.Name} covers an eye of the {face.Name} face.");
             }

@@ -26,7 +26,8 @@ public sealed class StrandTests : GroomingTest
             (hair.hairSubType, hair.renderedHairTypeFactor) = (kind, factor);
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
             Assert.Equal(frame, hair.customLineRenderer.CurlFrame);
-            Assert.Equal(new Vector2(frame % 32 / 32f, 0.875f - frame / 32 / 8f), hair.customLineRenderer.Slice(Head.hairRenderer.uvs)[1]);
+            Assert.Equal(new Vector2(frame % 32 / 32f, 0.875f - frame / 32 / 8f),
+                hair.customLineRenderer.Slice(Head.hairRenderer.uvs)[1]);
         }
     }
 

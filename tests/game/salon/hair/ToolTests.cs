@@ -18,7 +18,8 @@ public sealed class ToolTests : GroomingTest
         for (int vertex = 0; vertex < colors.Length; vertex++)
             colors[vertex] = new Color32((byte)(vertex / 2 * 10), 0, 0);
         float height = hair.customLineRenderer.points[8].position.Y;
-        bool Snip(float fromX, float toX) => ToolCut.Cut(hair.ToWorld(new(toX, height)), hair.ToWorld(new(fromX, height)), 0.016f, hair, false);
+        bool Snip(float fromX, float toX) =>
+            ToolCut.Cut(hair.ToWorld(new(toX, height)), hair.ToWorld(new(fromX, height)), 0.016f, hair, false);
 
         Assert.False(Snip(-0.2f, -0.01f));
         Assert.True(Snip(-0.2f, 0.01f));
@@ -116,6 +117,26 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Fact]
+    public void EveryToolIsHeardAtWork()
+    {
+        // The shower and the braider need their handles, and have journeys.
+        foreach (Tool tool in HairTools.Where(tool => tool is not (ToolShower or ToolBraider)))
+        {
+            (Hairstyles.Spikes + Beards.Full).For(Face.Heart, Dye.Honey).Load(Head);
+            Tools.SelectTool(tool.type);
+            StepSeconds(0.5f);
+            SABase?[] own = [tool.toolActionSound, tool.toolActionLoopSound, tool.toolActionLoopStartSound];
+            bool heard = false;
+            void Listen() => heard |= SimplyAudio.Instance!.GetAllInChildren<SASource>()
+                .Exists(voice => voice.Source.IsPlaying && own.Any(sound => sound?.Clips.Contains(voice.Source.Clip) == true));
+            GameLoop.On(FramePhase.End, Listen);
+            Stroke(tool.type, new(0.5f, 0.5f), new(0.1f, -0.6f), frames: 30);
+            GameLoop.Off(FramePhase.End, Listen);
+            Assert.True(heard, $"{tool.type} is silent.");
+        }
+    }
+
+    [Fact]
     public void TheDryerLeavesAlonePointsRightAtItsNozzle()
     {
         Hair hair = Straight(1);
@@ -137,7 +158,8 @@ public sealed class ToolTests : GroomingTest
             Drag(at, at, frames: 1);
             for (int frame = rng.Range(1, 25); frame > 0; frame--)
             {
-                at = rng.Value() < 0.1f ? rng.InsideUnitCircle() * MathF.Pow(10, rng.Range(0, 6)) : at.ClampLength(0.8f) + rng.InsideUnitCircle() * 0.1f;
+                at = rng.Value() < 0.1f ? rng.InsideUnitCircle() * MathF.Pow(10,
+                    rng.Range(0, 6)) : at.ClampLength(0.8f) + rng.InsideUnitCircle() * 0.1f;
                 (tool as ToolShower)?.Shower(InWorld(at), rng.Pick(Head.hairs), 0.3f);
                 Fingers.Move(0, OnScreen(at));
                 Step();

@@ -86,6 +86,7 @@ public sealed class WorkerStepTests : GroomingTest
 
         public bool Fails { get; set; }
 
-        public override void Action(ToolAction action) => Threads.Add(Fails ? throw new InvalidOperationException() : Thread.CurrentThread.Name);
+        public override void Action(ToolAction action) =>
+            Threads.Add(Fails ? throw new InvalidOperationException() : Thread.CurrentThread.Name);
     }
 }

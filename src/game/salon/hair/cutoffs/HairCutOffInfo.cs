@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>The cut part of a strand's ribbon, captured in the worker step for the main thread to throw. Pooled, buffers and all.</summary>
+/// <summary>
+/// The cut part of a strand's ribbon, captured in the worker step for the main thread to throw. Pooled, buffers and all.
+/// </summary>
 public sealed class HairCutOffInfo
 {
     private static readonly int Capacity = 2 * SharedGameState.numberOfPointsPerHair;

@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>Where each look of a strand lies in the hair texture: frames count from the top left, roots are at a cell's bottom.</summary>
+/// <summary>
+/// Where each look of a strand lies in the hair texture: frames count from the top left, roots are at a cell's bottom.
+/// </summary>
 public static class HairAtlas
 {
     public const int Columns = 32;

@@ -17,7 +17,9 @@ public sealed partial class HairRenderer
     /// <summary>For each rendered point, the weights of the four simulated ones.</summary>
     private Vector4[] _lagrangeFactors = [];
 
-    /// <summary>Redraws the strands that changed, moving them <paramref name="deltaTime"/> of the way to their simulated points.</summary>
+    /// <summary>
+    /// Redraws the strands that changed, moving them <paramref name="deltaTime"/> of the way to their simulated points.
+    /// </summary>
     public void RasterizeHair(float deltaTime)
     {
         if (_character is null)

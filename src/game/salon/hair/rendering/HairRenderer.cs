@@ -21,7 +21,9 @@ public sealed partial class HairRenderer : MasterBehaviour
     /// <summary>x: the shadow level plus the fraction along the strand; y: sprayed-on shine.</summary>
     public Vector2[] uvs2 = [];
 
-    /// <summary>x: the root filter, on a strand's first pair only; y: the strand's length where it runs straight, 0 in bends.</summary>
+    /// <summary>
+    /// x: the root filter, on a strand's first pair only; y: the strand's length where it runs straight, 0 in bends.
+    /// </summary>
     public Vector2[] uvs3 = [];
 
     /// <summary>

@@ -62,7 +62,8 @@ public sealed class HairRootsSpline : HairRoots
             (RootModifierType.SplineVelocity, _) =>
                 Quaternion.LookRotation(spline.GetVelocity(IndexToTime(index)), rootModifier.rootUp) * offset,
             (RootModifierType.TransformTargetRepel, { } target) => offset * TurnToward(RootPositionOnSpline(index) - target.Position),
-            (RootModifierType.TransformTargetAttract, { } target) => offset * TurnToward(target.Position - RootPositionOnSpline(index)),
+            (RootModifierType.TransformTargetAttract, { } target) =>
+                offset * TurnToward(target.Position - RootPositionOnSpline(index)),
             _ => offset,
         };
     }

@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>Puts roots on the pixels of a picture that are not transparent, thinned to a least distance from the bottom row up.</summary>
+/// <summary>
+/// Puts roots on the pixels of a picture that are not transparent, thinned to a least distance from the bottom row up.
+/// </summary>
 public sealed class HairRootsSprite : HairRoots
 {
     public float minDistance = 0.04f;

@@ -69,7 +69,8 @@ public sealed class CharacterHairNeighbors
         foreach (Hair neighbor in GatheredBy(braidHair))
         {
             Span<Color32> colors = neighbor.customLineRenderer.Colors;
-            colors[localVertIndex] = colors[localVertIndex + 1] = ToolPaint.SqrtColorLerp32(colors[localVertIndex], color, colorLerpTime);
+            colors[localVertIndex] = colors[localVertIndex + 1] =
+                ToolPaint.SqrtColorLerp32(colors[localVertIndex], color, colorLerpTime);
             neighbor.UpdateColorsAfterPainting();
         }
     }

@@ -40,7 +40,8 @@ public sealed class CharacterHairs
     public int hairCount => hairs.Length;
 
     /// <summary>Orders strands in the mesh: inner hair, head hair, beard, each by x. Equal keys keep their creation order.</summary>
-    public static float SortKey(float localX, bool isInnerHair, bool isBeard) => localX + (isInnerHair ? -300 : 0) + (isBeard ? 300 : 0);
+    public static float SortKey(float localX, bool isInnerHair, bool isBeard) =>
+        localX + (isInnerHair ? -300 : 0) + (isBeard ? 300 : 0);
 
     public void Init(Character character)
     {

@@ -16,7 +16,9 @@ public sealed class CharacterHairsSkinning
     public Vector3[] hairTransPositionLocalToBoneTrans = [];
     public bool skinHairs = true;
 
-    /// <summary>Those of the bones that stand in for the skeleton's and have to catch up with it first; the head's centre leads.</summary>
+    /// <summary>
+    /// Those of the bones that stand in for the skeleton's and have to catch up with it first; the head's centre leads.
+    /// </summary>
     public HairAnchor[] anchors = [];
 
     public void ApplySkinningOnHairs(Hair[] hairs)

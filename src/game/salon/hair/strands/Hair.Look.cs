@@ -239,7 +239,8 @@ public sealed partial class Hair
             (modifier.widthMultiplier - 1) * blend + 1,
             (modifier.widthMin + UnboundedWidth) * blend - UnboundedWidth,
             (modifier.widthMax - UnboundedWidth) * blend + UnboundedWidth);
-        float change = Game.Instance?.curveManager.hairWidthChangeCurve.Evaluate(renderedHairTypeFactor) ?? renderedHairTypeFactor * 2;
+        float change =
+            Game.Instance?.curveManager.hairWidthChangeCurve.Evaluate(renderedHairTypeFactor) ?? renderedHairTypeFactor * 2;
         return Scalar.Clamp01(change) * (width - 1) + 1;
     }
 
@@ -247,6 +248,7 @@ public sealed partial class Hair
     {
         float elapsed = Game.time - _popAnimationStartTime;
         bool popping = elapsed > 0 && elapsed <= _popAnimationDuration;
-        return popping && _popAnimationCurve is not null ? length / maxLength * uniqueRandom01 * _popAnimationCurve.Evaluate(elapsed) : 0;
+        return popping && _popAnimationCurve is not null
+            ? length / maxLength * uniqueRandom01 * _popAnimationCurve.Evaluate(elapsed) : 0;
     }
 }

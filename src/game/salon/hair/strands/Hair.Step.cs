@@ -40,7 +40,8 @@ public sealed partial class Hair
         }
         else if (_hairTipBounceFrame >= 1)
         {
-            ScaleSegment(hairPointsCount - 2, _hairTipBounceFrame > TipBounceFrames / 2 ? TipStretchPerFrame : 1 / TipStretchPerFrame);
+            ScaleSegment(hairPointsCount - 2,
+                _hairTipBounceFrame > TipBounceFrames / 2 ? TipStretchPerFrame : 1 / TipStretchPerFrame);
             _hairTipBounceFrame--;
         }
         else if (goDownFramesLeft >= 1)

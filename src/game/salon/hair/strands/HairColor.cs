@@ -14,7 +14,9 @@ public sealed class HairColor
     /// <summary>The vertex colours as saved, two per rendered point.</summary>
     public Color32[]? meshColors;
 
-    /// <summary>A new record for saving (the strand's colours are read) or for loading (this record's are put on the strand).</summary>
+    /// <summary>
+    /// A new record for saving (the strand's colours are read) or for loading (this record's are put on the strand).
+    /// </summary>
     public HairColor Clone(Hair hair, bool serialize)
     {
         var clone = new HairColor { rootColor = rootColor };

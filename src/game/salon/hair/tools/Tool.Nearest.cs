@@ -20,7 +20,8 @@ public partial class Tool
         Closest(touchWorldPos, closestDist, notThisSubType, static (hair, unwanted) =>
             IsLoose(hair) && !(hair.hairType == HairTypeEnum.Braid && hair.hairSubType == unwanted));
 
-    private static bool Shows(Hair hair) => !hair.isVisuallyRemoved && !hair.isBraidedNeighbor && hair.hairType != HairTypeEnum.Eyebrows;
+    private static bool Shows(Hair hair) =>
+        !hair.isVisuallyRemoved && !hair.isBraidedNeighbor && hair.hairType != HairTypeEnum.Eyebrows;
 
     private static bool IsLoose(Hair hair) => Shows(hair) && hair.braidedNeighborBraidId == Hair.NoBraid;
 

@@ -40,7 +40,9 @@ public abstract class ToolCombing : Tool
         _isWorking = false;
     }
 
-    /// <summary>Moves every point by the finger's motion, the nearer the more; points beyond the threshold go the other way.</summary>
+    /// <summary>
+    /// Moves every point by the finger's motion, the nearer the more; points beyond the threshold go the other way.
+    /// </summary>
     protected static void BrushStraight(Hair hair, Vector2 motion, float movementFactor, float threshold)
     {
         for (int j = 1; j < hair.hairPointsCount; j++)

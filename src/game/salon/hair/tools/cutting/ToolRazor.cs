@@ -47,7 +47,8 @@ public sealed class ToolRazor : Tool
         foreach (Hair hair in Hairs)
         {
             hair.RemoveAttachedParticleAt(action.touchWorldPos);
-            _didAffectHair |= Affects(hair) && Razor(action.touchWorldPos, action.prevTouchWorldPos, hair, action.deltaTime, overFoam);
+            _didAffectHair |= Affects(hair)
+                && Razor(action.touchWorldPos, action.prevTouchWorldPos, hair, action.deltaTime, overFoam);
         }
 
         if (!_didAffectHair)
@@ -76,7 +77,8 @@ public sealed class ToolRazor : Tool
 
         _stubbleBursts.Emit();
         UpdateFoamSound(action.touch);
-        _isShaving = _isShaving || character.characterReferences.colliders.headCollider?.Raycast(action.touch.ToRay(), out _, 100) == true;
+        _isShaving = _isShaving
+            || character.characterReferences.colliders.headCollider?.Raycast(action.touch.ToRay(), out _, 100) == true;
         character.characterAnimator.InteractionAreaUpdate(CharacterInteractionAreaType.Combing, action.touch);
         FreeVoice?.PlayShavingUpdate();
     }
@@ -88,7 +90,8 @@ public sealed class ToolRazor : Tool
         character.characterAnimator.InteractionAreaEnd(CharacterInteractionAreaType.Combing, touch);
     }
 
-    public bool Razor(Vector3 touchWorldPos, Vector3 prevTouchWorldPos, Hair hair, float deltaTime, bool extraCuttingDueToFoamParticle)
+    public bool Razor(Vector3 touchWorldPos, Vector3 prevTouchWorldPos, Hair hair, float deltaTime,
+        bool extraCuttingDueToFoamParticle)
     {
         int point = hair.FirstPointWithin(hair.ToLocal(touchWorldPos), extraCuttingDueToFoamParticle ? FoamReach : DryReach);
         if (point < 0)

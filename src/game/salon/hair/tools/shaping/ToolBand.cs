@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>A band that the finger slides along strands: it gathers their ends, and they snap back when it comes off the tip.</summary>
+/// <summary>
+/// A band that the finger slides along strands: it gathers their ends, and they snap back when it comes off the tip.
+/// </summary>
 public sealed class ToolBand : Tool
 {
     private const float Reach = 0.1f;
@@ -107,7 +109,8 @@ public sealed class ToolBand : Tool
     {
         foreach (ref HairPoint point in hair.hairpoints.AsSpan(1))
         {
-            point.p = Vector3.SlerpUnclamped(point.hairBandModifiedLocalPos.WithZ(0), point.hairBandOriginalLocalPos.WithZ(0), progress).XY;
+            point.p = Vector3.SlerpUnclamped(point.hairBandModifiedLocalPos.WithZ(0), point.hairBandOriginalLocalPos.WithZ(0),
+                progress).XY;
         }
     }
 }

@@ -99,7 +99,8 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         foreach (Hair neighbor in CharacterHairs.hairNeighbors.Around(braidHair))
         {
             if (neighbor.braidHairState != Hair.HairBraidingState.Braiding && !neighbor.isBraidedNeighbor
-                && neighbor.braidedNeighborBraidId < 0 && neighbor.locationType == braidHair.locationType && !neighbor.isVisuallyRemoved)
+                && neighbor.braidedNeighborBraidId < 0 && neighbor.locationType == braidHair.locationType
+                && !neighbor.isVisuallyRemoved)
             {
                 neighbor.braidedNeighborBraidId = braidHair.hairId;
                 neighbor.TryRemoveAccessoriesAboveIndex(0);

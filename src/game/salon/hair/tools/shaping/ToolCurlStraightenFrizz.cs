@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>Turns the strands under the finger into another type: the old shape fades, the type switches, the new shape rises.</summary>
+/// <summary>
+/// Turns the strands under the finger into another type: the old shape fades, the type switches, the new shape rises.
+/// </summary>
 public class ToolCurlStraightenFrizz : Tool
 {
     /// <summary>Type factor a second.</summary>
@@ -154,7 +156,8 @@ public class ToolCurlStraightenFrizz : Tool
         }
 
         hair.hairTypeFactor += RiseRate * deltaTime;
-        bool finished = hair.hairTypeFactor > 1 || (hairTypeTarget != HairTypeEnum.Afro && hair.hairTypeFactor > hair.TypeFactorLimit());
+        bool finished = hair.hairTypeFactor > 1
+            || (hairTypeTarget != HairTypeEnum.Afro && hair.hairTypeFactor > hair.TypeFactorLimit());
         if (finished)
         {
             hair.hairTypeFactor = 1;

@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>Gives back the strands that a braid had gathered. The braider and the shaping tools call it; it ignores touches.</summary>
+/// <summary>
+/// Gives back the strands that a braid had gathered. The braider and the shaping tools call it; it ignores touches.
+/// </summary>
 public sealed class ToolUnbraider : Tool
 {
     private const float Spread = 0.1f;

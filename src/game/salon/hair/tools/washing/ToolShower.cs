@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>The shower: hair under the stream gets wet, is pressed down and loses its lather. Its handle says where the spout is.</summary>
+/// <summary>
+/// The shower: hair under the stream gets wet, is pressed down and loses its lather. Its handle says where the spout is.
+/// </summary>
 public sealed class ToolShower : Tool
 {
     private const float StreamHalfWidth = 0.2f;
