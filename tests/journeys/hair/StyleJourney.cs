@@ -43,7 +43,7 @@ public sealed class StyleJourney : Journey
         Assert.Contains(Locks, hair => hair.PlaceOf(^1).X > 1);
         player.Pick(ToolType.Brush);
         float reach = Locks.Min(hair => hair.PlaceOf(^1).X);
-        player.Work("brush", 0.5f, OnHead(-0.4f, -0.3f), OnHead(-1, 0.4f));
+        player.Work("brush", 0.5f, OnHead(-0.3f, -0.5f), OnHead(-1.05f, -0.3f));
         Assert.Contains(Locks, hair => hair.PlaceOf(^1).X < reach - 0.08f);
 
         player.GoTo(StationType.Bands);

@@ -216,7 +216,8 @@ public sealed class ToolPaint : Tool
                 continue;
             }
 
-            cover = MathF.Min(Salon.curveManager.sprayColorAffectanceCurve.Evaluate(distance / spraySize) * (0.5f * deltaTime + cover), 1);
+            float buildUp = Salon.curveManager.sprayColorAffectanceCurve.Evaluate(distance / spraySize);
+            cover = MathF.Min(buildUp * (0.5f * deltaTime + cover), 1);
             float strength = cover / spraySize;
             Color32 target = TargetColor(hair, (float)v / (vertices.Length - 2));
             colors[v] = colors[v + 1] = SqrtColorLerp32(colors[v], target, strength);
