@@ -100,6 +100,11 @@ public sealed partial class HairRenderer : MasterBehaviour
 
         _triangles = new int[3 * count];
         _nearestFirst = [.. hairs.OrderByDescending(hair => hair.Transform.LocalPosition.Z).Select(hair => hair.customLineRenderer)];
+        foreach (Hair hair in hairs)
+        {
+            hair.customLineRenderer.Colors.Fill(hair.hairColor.rootColor);
+        }
+
         _mesh = new Mesh { Name = Name, Positions = vertices, Colors = colors, Uv = uvs, Uv2 = uvs2, Uv3 = uvs3 };
         skinnedMesh ??= Object.Require<SkinnedMeshRenderer>();
         skinnedMesh.Bones = Game.Instance is not null && CharacterHairsSkinning.doVessaSkinning
