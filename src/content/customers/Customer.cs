@@ -41,6 +41,8 @@ public sealed class Customer
 
     public string Address => $"customers/{Name}";
 
+    private int BackdropIndex => IndexOf(Backdrops.All, each => each.Name == Backdrop);
+
     public CharacterDataVariation Data() => new()
     {
         Name = Name,
@@ -54,8 +56,7 @@ public sealed class Customer
         cloth = [.. Clothes.Select(garment =>
             new SerializedCharacterClothWrapper(new SerializedCharacterCloth { clothName = garment.Name }))],
         accessories = [new(new SerializedCharacterAccessories { accessories = [.. Wearing.Select(item => item.WornBy(Face))] })],
-        photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = IndexOf(Backdrops.All,
-            each => each.Name == Backdrop) }),
+        photoBackground = new(new SerializedCharacterPhotoBackground { photoBackground = BackdropIndex }),
         voice = new(new SerializedCharacterVoice { voiceType = Voice }),
     };
 

@@ -64,9 +64,11 @@ public static class PreMadeCustomers
     /// <summary>Each body, looking like the first customer who has it.</summary>
     public static CharacterVariationObject[] Bodies() =>
     [
-        .. All.DistinctBy(customer => customer.Face).Select(customer =>
-            new CharacterVariationObject { characterPrefab = Customers.Template(customer.Face.Id),
-                defaultVariation = customer.Data() }),
+        .. All.DistinctBy(customer => customer.Face).Select(customer => new CharacterVariationObject
+        {
+            characterPrefab = Customers.Template(customer.Face.Id),
+            defaultVariation = customer.Data(),
+        }),
     ];
 
     public static Customer Named(string name) => All.Single(customer => customer.Name == name);

@@ -59,8 +59,8 @@ internal sealed class AtlasCell(float halfWidth, float length)
     /// </summary>
     public void Dab(Vector2 centre, float radius, Func<Vector2, (Vector3 Shading, float Rim)> shape)
     {
-        foreach (var (index, point) in PixelsBetween(centre.Y - 1.3f * radius - EdgeSoftness,
-            centre.Y + 1.3f * radius + EdgeSoftness))
+        float reach = 1.3f * radius + EdgeSoftness;
+        foreach (var (index, point) in PixelsBetween(centre.Y - reach, centre.Y + reach))
         {
             Vector2 place = (point - centre) / radius;
             var (shading, rim) = shape(place);

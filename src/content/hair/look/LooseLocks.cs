@@ -23,8 +23,8 @@ internal static class LooseLocks
         float body = cell.HalfWidth - swing;
 
         // Three wisps share a root and part toward their tips; the longest lies on top.
-        foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.86f, 0.46f), (0.55f, 0.93f, 0.43f),
-            (0, 0.99f, 0.72f)])
+        (float Side, float End, float Width)[] wisps = [(-0.52f, 0.86f, 0.46f), (0.55f, 0.93f, 0.43f), (0, 0.99f, 0.72f)];
+        foreach (var (side, end, width) in wisps)
         {
             float Phase(float t) => MathF.Tau * waves * t * end;
             cell.Stroke(

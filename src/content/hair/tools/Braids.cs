@@ -16,8 +16,13 @@ public static class Braids
     {
         braidType = kind,
         braidTypeAnalyticsName = name,
-        braidSounds = new() { selectSound = Sfx.BraidUp, deselectSound = Sfx.BraidDown, braidStartSound = Sfx.BraidStart,
-            braidLoopSound = Sfx.Braid },
+        braidSounds = new()
+        {
+            selectSound = Sfx.BraidUp,
+            deselectSound = Sfx.BraidDown,
+            braidStartSound = Sfx.BraidStart,
+            braidLoopSound = Sfx.Braid,
+        },
     };
 
     private static ToolBraider.BraidTypeConfig Singly(ToolBraider.BraidTypeConfig kind)
