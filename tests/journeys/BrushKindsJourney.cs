@@ -65,8 +65,8 @@ public sealed class BrushKindsJourney : Journey
 
     private static PaintSmudgeBrush Smudging(SceneObject holder)
     {
-        SpriteRenderer background = holder.Child("Background").Add(Dot());
-        return new() { brushParticleSystem = StampsOf(holder), smudgeBackground = background.Object, sumdgeBackgroundRenderer = background };
+        SpriteRenderer behind = holder.Child("Background").Add(Dot());
+        return new() { brushParticleSystem = StampsOf(holder), smudgeBackground = behind.Object, sumdgeBackgroundRenderer = behind };
     }
 
     private static SpriteRenderer Dot() => new() { Sprite = Sprite.OfWidth(Stamps.Hard, 1) };

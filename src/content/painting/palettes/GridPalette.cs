@@ -93,7 +93,8 @@ public sealed class GridPalette
                 .SelectMany(quad => ((int[])[0, 1, 2, 2, 1, 3]).Select(i => 4 * quad + i)).ToArray(),
         };
 
-        void AddQuad(int column, (float Y, float V, int Row) bottom, (float Y, float V, int Row) top, bool onStrip = false) => corners.AddRange(
+        void AddQuad(
+            int column, (float Y, float V, int Row) bottom, (float Y, float V, int Row) top, bool onStrip = false) => corners.AddRange(
             from edge in new[] { bottom, top }
             from side in new[] { 0, 1 }
             select (
