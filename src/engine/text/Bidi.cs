@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tressory.Engine.Typesetting;
 
@@ -43,8 +44,9 @@ public static class Bidi
 
     private static void ResolveParagraph(ReadOnlySpan<char> text, Span<byte> levels)
     {
-        Span<Kind> kinds = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Kind>(levels);
+        Span<Kind> kinds = MemoryMarshal.Cast<byte, Kind>(levels);
         Kind paragraph = Classify(text, kinds);
+        PairBrackets(text, kinds, paragraph);
         for (int start = 0, end; start < kinds.Length; start = end + 1)
         {
             for (end = start; end < kinds.Length && kinds[end] == Kind.Neutral;)
@@ -78,6 +80,32 @@ public static class Bidi
         }
 
         return paragraph == Kind.Right ? Kind.Right : Kind.Left;
+    }
+
+    /// <summary>Both brackets of a pair must run the same way, or one of them would face outwards.</summary>
+    private static void PairBrackets(ReadOnlySpan<char> text, Span<Kind> kinds, Kind paragraph)
+    {
+        for (int close = 0; close < text.Length; close++)
+        {
+            int open = ")]}".IndexOf(text[close]) is >= 0 and var pair ? OpeningOf(text[..close], kinds, "([{"[pair]) : -1;
+            if (open < 0)
+                continue;
+
+            int lastBefore = kinds[..open].LastIndexOfAnyExcept(Kind.Neutral);
+            Kind direction = lastBefore < 0 ? paragraph : Direction(kinds[lastBefore]);
+            foreach (Kind inside in kinds[open..close])
+                direction = Direction(inside) == paragraph ? paragraph : direction;
+            kinds[open] = kinds[close] = direction;
+        }
+    }
+
+    /// <summary>The last such bracket that has no partner yet.</summary>
+    private static int OpeningOf(ReadOnlySpan<char> before, ReadOnlySpan<Kind> kinds, char bracket)
+    {
+        int index = before.LastIndexOf(bracket);
+        while (index >= 0 && kinds[index] != Kind.Neutral)
+            index = before[..index].LastIndexOf(bracket);
+        return index;
     }
 
     private static Kind Direction(Kind kind) => kind == Kind.NumberInRight ? Kind.Right : kind;

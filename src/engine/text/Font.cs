@@ -28,11 +28,15 @@ public sealed class Font(params string[] families) : Asset
 
         int weight = bold ? Bold : Medium;
         IEnumerable<FontFace?> faces = families.Concat(OtherScripts).Append(IdeographsFor(language))
-            .Select(family => FontFace.Named(family, weight));
+            .Select(family => FaceOf(family, weight));
         return chosen[(codePoint, bold, language)] = faces.FirstOrDefault(face => face?.Has(codePoint) == true)
             ?? FontFace.Suggested(codePoint, weight, language)
             ?? (codePoint == '?' ? null : FaceFor('?', bold, language));
     }
+
+    /// <summary>Some fonts install their medium weight as a family of its own.</summary>
+    private static FontFace? FaceOf(string family, int weight) =>
+        (weight == Medium ? FontFace.Named($"{family} Medium", weight) : null) ?? FontFace.Named(family, weight);
 
     private static string IdeographsFor(string language) =>
         language.StartsWith("ja", StringComparison.Ordinal) ? "Noto Sans CJK JP"

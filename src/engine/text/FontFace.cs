@@ -30,10 +30,9 @@ internal sealed class FontFace
         if (Opened.TryGetValue((family, weight), out FontFace? known))
             return known;
 
-        SKTypeface? typeface = SKFontManager.Default.MatchFamily(family, Style(weight));
-        bool isThatFamily = typeface?.FamilyName.StartsWith(family, StringComparison.OrdinalIgnoreCase) == true;
-        return Opened[(family, weight)] =
-            isThatFamily && typeface!.OpenStream(out int index) is { } file ? new FontFace(typeface, file, index) : null;
+        using SKFontStyleSet styles = SKFontManager.Default.GetFontStyles(family);
+        SKTypeface? typeface = styles.Count > 0 ? styles.CreateTypeface(Style(weight)) : null;
+        return Opened[(family, weight)] = typeface?.OpenStream(out int index) is { } file ? new FontFace(typeface, file, index) : null;
     }
 
     /// <summary>Whichever installed font the system suggests for a character.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tressory.Engine.Typesetting;
 
 namespace Tressory.Engine.UI;
@@ -25,13 +26,7 @@ public partial class InputField
         base.OnLateUpdate();
         ShowText();
         Rect caret = BoxOf(IsFocused ? ShownCaret : 0);
-        Rect window = Label.RectTransform.Rect;
-        Rect end = BoxOf(Label.Text.Length);
-
-        // Text that has got shorter slides back, and the caret is kept in view.
-        scroll = Vector2.Max(Vector2.Zero, Vector2.Min(scroll * new Vector2(1, -1), new(end.XMax - window.XMax, window.Y - end.Y)));
-        scroll = Vector2.Min(Vector2.Max(scroll * new Vector2(1, -1), caret.Max - window.Max), caret.Min - window.Min);
-        scroll.Y = MultiLine ? scroll.Y : 0;
+        ScrollTo(caret);
 
         bool isLit = IsFocused && !editor.HasSelection && (int)((Time.Real - lastMoved) / BlinkSeconds) % 2 == 0;
         var now = new Look(scroll, IsFocused ? Selection : default, composition.Length, isLit ? CaretColor : Color.Clear, SelectionColor);
@@ -55,6 +50,16 @@ public partial class InputField
         (shown, lastMoved) = (wanted, Time.Real);
         string text = Text.Insert(editor.Caret, composition);
         Label.Text = IsPassword ? new string(MaskCharacter, text.Length) : text;
+    }
+
+    /// <summary>Text that has got shorter first slides back; then it moves no further than the caret needs.</summary>
+    private void ScrollTo(Rect caret)
+    {
+        Rect window = Label.RectTransform.Rect, end = BoxOf(Label.Text.Length);
+        scroll.X = MathF.Min(scroll.X, MathF.Max(end.XMax - window.XMax, 0));
+        scroll.Y = MathF.Max(scroll.Y, MathF.Min(end.Y - window.Y, 0));
+        scroll = Vector2.Min(Vector2.Max(scroll, caret.Max - window.Max), caret.Min - window.Min);
+        scroll *= MultiLine ? Vector2.UnitY : Vector2.UnitX;
     }
 
     private Vector2 OnScreen(Vector2 point) => Label.RectTransform.LocalToScreen(point - scroll, Label.Canvas?.EventCamera);
@@ -104,7 +109,7 @@ public partial class InputField
             Cover(shape, start, look.Selection.End.Value, look.Highlight, thickness: null);
             Cover(shape, start, start + look.Composed, field.Label.Color, field.CaretWidth);
             shape.AddQuad(field.BoxOf(field.ShownCaret), look.Caret, uv: default);
-            foreach (ref CanvasVertex vertex in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(shape.Vertices))
+            foreach (ref CanvasVertex vertex in CollectionsMarshal.AsSpan(shape.Vertices))
                 vertex.Position -= look.Scroll.WithZ(0);
         }
 

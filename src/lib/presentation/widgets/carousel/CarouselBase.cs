@@ -6,7 +6,7 @@ namespace OrvelUICarousel;
 
 /// <summary>
 /// A scroll view of cards that may be endless, comes to rest on a card, and may advance by itself. Its viewport stands at
-/// (0, 0), and its content hangs from the viewport's left or top edge, with a layout group and a size fitter on it.
+/// (0, 0) with its pivot at the top left. The content hangs from that edge, with a layout group and a size fitter on it.
 /// </summary>
 public abstract partial class CarouselBase : ScrollView
 {
