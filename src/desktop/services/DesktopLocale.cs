@@ -6,10 +6,10 @@ using static SDL.SDL3;
 namespace Tressory.Desktop;
 
 /// <summary>The languages that the user has chosen for the desktop, named as a phone names them.</summary>
-public sealed unsafe class DesktopLocale : IDeviceLocale
+internal sealed unsafe class DesktopLocale : IDeviceLocale
 {
     /// <summary>A desktop tells the two Chinese scripts apart only by country.</summary>
-    public static string Identifier(string language, string? country)
+    private static string Identifier(string language, string? country)
     {
         string? script = language != "zh" ? null : country is "TW" or "HK" or "MO" ? "Hant" : "Hans";
         string whole = new Data(language, script, country).Identifier;

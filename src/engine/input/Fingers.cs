@@ -7,6 +7,9 @@ public enum FingerPhase { Began, Moved, Stationary, Ended, Canceled }
 /// <summary>A finger in one frame. Positions are pixels from the bottom left; an id is reused once its finger has lifted.</summary>
 public readonly record struct Finger(int Id, FingerPhase Phase, Vector2 Position, Vector2 Delta)
 {
+    /// <summary>Played by a mouse wheel: it is meant to drag, and not to press anything.</summary>
+    public bool IsWheel { get; init; }
+
     public bool IsLifted => Phase is FingerPhase.Ended or FingerPhase.Canceled;
 }
 
@@ -26,7 +29,8 @@ public static class Fingers
     public static int Count => current.Count;
 
     /// <summary>The source is any number by which the host tells its fingers apart.</summary>
-    public static void Press(long source, Vector2 position) => reports.Add(new(source, FingerPhase.Began, position));
+    public static void Press(long source, Vector2 position, bool isWheel = false) =>
+        reports.Add(new(source, FingerPhase.Began, position, isWheel));
 
     public static void Move(long source, Vector2 position) => reports.Add(new(source, FingerPhase.Moved, position));
 
@@ -90,7 +94,8 @@ public static class Fingers
 
         if (begins)
         {
-            current.Add(new(LowestFreeId(), FingerPhase.Began, report.Position.GetValueOrDefault(), Vector2.Zero));
+            Vector2 at = report.Position.GetValueOrDefault();
+            current.Add(new(LowestFreeId(), FingerPhase.Began, at, Vector2.Zero) { IsWheel = report.IsWheel });
             sources.Add(report.Source);
             return;
         }
@@ -98,7 +103,7 @@ public static class Fingers
         Finger finger = current[index];
         Vector2 position = report.Position ?? finger.Position;
         if (report.Phase != FingerPhase.Moved || position != finger.Position)
-            current[index] = new(finger.Id, report.Phase, position, finger.Delta + position - finger.Position);
+            current[index] = finger with { Phase = report.Phase, Position = position, Delta = finger.Delta + position - finger.Position };
     }
 
     private static int LowestFreeId()
@@ -109,5 +114,5 @@ public static class Fingers
         return BitOperations.TrailingZeroCount(~taken);
     }
 
-    private readonly record struct Report(long Source, FingerPhase Phase, Vector2? Position);
+    private readonly record struct Report(long Source, FingerPhase Phase, Vector2? Position, bool IsWheel = false);
 }

@@ -101,7 +101,7 @@ public sealed class MouseFinger
         {
             // Less than half a notch would be too short for a drag, and so count as a tap.
             scrollPosition = position;
-            Fingers.Press(Scroller, position);
+            Fingers.Press(Scroller, position, isWheel: true);
         }
     }
 

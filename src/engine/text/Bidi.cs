@@ -119,5 +119,5 @@ public static class Bidi
     };
 
     private static bool IsPartOfNumber(ReadOnlySpan<char> text, int i) => char.IsDigit(text[i])
-        || (text[i] is '.' or ',' or ':' or '/' && i > 0 && i + 1 < text.Length && char.IsDigit(text[i - 1]) && char.IsDigit(text[i + 1]));
+        || (text[i] is '.' or ',' or ':' or '/' && i > 0 && char.IsDigit(text[i - 1]) && text[(i + 1)..] is [>= '0' and <= '9', ..]);
 }

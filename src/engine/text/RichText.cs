@@ -23,7 +23,8 @@ internal static class RichText
                 boldDepth++;
             else if (Is(tag, "</b>") && boldDepth > 0)
                 boldDepth--;
-            else if (tag.StartsWith(ColorTag, StringComparison.OrdinalIgnoreCase) && Color.TryParse(tag[ColorTag.Length..^1], out Color color))
+            else if (tag.StartsWith(ColorTag, StringComparison.OrdinalIgnoreCase)
+                && Color.TryParse(tag[ColorTag.Length..^1], out Color color))
                 (colors ??= []).Push(color);
             else if (!Is(tag, "</color>") || colors?.TryPop(out _) != true)
                 tag = [];

@@ -25,7 +25,8 @@ internal sealed class TextEditor
         Select(Anchor, Caret);
     }
 
-    public void Select(int anchor, int caret) => (Anchor, Caret) = (Math.Clamp(anchor, 0, Text.Length), Math.Clamp(caret, 0, Text.Length));
+    public void Select(int anchor, int caret) =>
+        (Anchor, Caret) = (Math.Clamp(anchor, 0, Text.Length), Math.Clamp(caret, 0, Text.Length));
 
     public void MoveTo(int index, bool selects) => Select(selects ? Anchor : index, index);
 

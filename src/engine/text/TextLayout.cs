@@ -92,7 +92,8 @@ public sealed class TextLayout
         return best;
     }
 
-    private static float HeightOf(int lineCount, in TextSettings settings) => Font.LineHeight * (1 + (lineCount - 1) * settings.LineSpacing);
+    private static float HeightOf(int lineCount, in TextSettings settings) =>
+        Font.LineHeight * (1 + (lineCount - 1) * settings.LineSpacing);
 
     private void Shape(string text, in TextSettings settings)
     {
@@ -104,7 +105,8 @@ public sealed class TextLayout
     private bool Break(in TextSettings settings, float size) =>
         LineBreaker.Break(Shaped, settings.Wraps ? settings.Box.Width / size : float.PositiveInfinity, spans);
 
-    private bool FitsHeight(in TextSettings settings, float size) => HeightOf(spans.Count, settings) * size <= settings.Box.Height + 0.01f;
+    private bool FitsHeight(in TextSettings settings, float size) =>
+        HeightOf(spans.Count, settings) * size <= settings.Box.Height + 0.01f;
 
     private int LargestThatFits(in TextSettings settings, int min, int max)
     {

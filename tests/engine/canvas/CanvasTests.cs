@@ -35,7 +35,8 @@ public sealed class CanvasTests : EngineTest
     public void GraphicsShareDrawsAndAnUnchangedCanvasIsLeftAlone()
     {
         var sprite = new Sprite(new Texture(4, 4));
-        Image[] images = [.. new[] { sprite, sprite, null }.Select(each => canvas.Object.Child("Image").Add(new Image { Sprite = each }))];
+        Image[] images =
+            [.. new[] { sprite, sprite, null }.Select(each => canvas.Object.Child("Image").Add(new Image { Sprite = each }))];
         Step(2);
         Assert.Equal(2, canvas.Batch.Runs.Count);
 

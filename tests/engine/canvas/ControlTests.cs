@@ -92,6 +92,34 @@ public sealed class ControlTests : EngineTest
         Assert.Equal((2, false), (ends, field.IsFocused));
     }
 
+    [Fact]
+    public void TheWheelScrollsPastAFocusedFieldAndPressesNoButton()
+    {
+        ScrollView list = AddList();
+        InputField field = AddField(list.Content.Object);
+        field.Get<RectTransform>()!.AnchoredPosition = new Vector2(0, 200);
+        field.MultiLine = true;
+        field.Activate();
+        Roll();
+        Assert.Equal((true, 77), (field.IsFocused, MathF.Round(list.Content.AnchoredPosition.Y)));
+
+        canvas.Child("Cover").Add(RectTransform.Stretched()).Object.Add<Image>().Object.Add<Button>().Clicked += () => Log.Error("Clicked");
+        Roll();
+        Assert.Empty(Errors);
+
+        static void Roll()
+        {
+            var mouse = new MouseFinger();
+            mouse.Move(Middle);
+            mouse.Wheel(-1, sideways: false);
+            for (int i = 0; i < 90; i++)
+            {
+                Step();
+                mouse.Update();
+            }
+        }
+    }
+
     private static InputField AddField(SceneObject parent)
     {
         SceneObject box = parent.Child("Field").Add(RectTransform.Centered(new Vector2(200, 50))).Object;
@@ -124,7 +152,11 @@ public sealed class ControlTests : EngineTest
     private ScrollView AddList()
     {
         SceneObject viewport = canvas.Child("List").Add(RectTransform.Centered(new Vector2(200))).Object.Add<Image>().Object;
-        return viewport.Add(new ScrollView { Content = viewport.Child("Rows").Add(RectTransform.At(Vector2.UnitY, new(200, 600))), Horizontal = false });
+        return viewport.Add(new ScrollView
+        {
+            Content = viewport.Child("Rows").Add(RectTransform.At(Vector2.UnitY, new(200, 600))),
+            Horizontal = false,
+        });
     }
 
     private sealed class Desk : ITextEntry

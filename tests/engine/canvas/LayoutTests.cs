@@ -20,7 +20,13 @@ public sealed class LayoutTests : EngineTest
         RectTransform first = Child(new LayoutElement { MinWidth = 20, PreferredWidth = 50, PreferredHeight = 30 });
         Child(new LayoutElement { MinWidth = 500, IgnoreLayout = true });
         Child(new LayoutElement { MinWidth = 500 }).Object.SetActive(false);
-        RectTransform second = Child(new LayoutElement { MinWidth = 25, PreferredWidth = 130, FlexibleWidth = flexible, FlexibleHeight = 1 });
+        RectTransform second = Child(new LayoutElement
+        {
+            MinWidth = 25,
+            PreferredWidth = 130,
+            FlexibleWidth = flexible,
+            FlexibleHeight = 1,
+        });
         Layout.RebuildNow(row);
         Rect a = first.RectIn(row.Transform), b = second.RectIn(row.Transform);
         Assert.Equal([firstLeft, firstWidth, secondLeft, secondWidth], new[] { a.X, a.Width, b.X, b.Width }.Select(x => MathF.Round(x)));

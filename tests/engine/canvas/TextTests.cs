@@ -41,7 +41,8 @@ public sealed class TextTests : EngineTest
     public void MixedDirectionsAreOrderedForTheEye(string text, string leftToRight)
     {
         layout.Generate(string.Concat(text.Select(c => char.IsUpper(c) ? (char)(c - 'A' + '\u05d0') : c)), Plain);
-        Assert.Equal(leftToRight, string.Concat(text.Index().OrderBy(each => layout.Characters[each.Index].Left).Select(each => each.Item)));
+        Assert.Equal(
+            leftToRight, string.Concat(text.Index().OrderBy(each => layout.Characters[each.Index].Left).Select(each => each.Item)));
     }
 
     [Fact]

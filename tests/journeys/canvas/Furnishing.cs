@@ -51,7 +51,8 @@ public static class Furnishing
     public static SceneObject Bordered(this RectangleGraphic panel, Color color, int size = 3) =>
         panel.Object.Add(new RectangleOutline { Type = OutlineType.Inner, Color = color, Size = size }).Object;
 
-    public static Label Words(this SceneObject parent, string text, float size, Alignment alignment = Alignment.MiddleLeft, float inset = 0)
+    public static Label Words(
+        this SceneObject parent, string text, float size, Alignment alignment = Alignment.MiddleLeft, float inset = 0)
     {
         RectTransform place = RectTransform.Stretched();
         place.SizeDelta = new Vector2(-2 * inset, 0);

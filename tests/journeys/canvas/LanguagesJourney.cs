@@ -27,7 +27,8 @@ public sealed class LanguagesJourney : Journey
             player.Tap(button.Spot());
             player.Wait(0.2f);
             player.Shot(identifier);
-            Assert.All(screen.Texts.Values, label => Assert.True(seen.Add(label.Text), $"Not translated into {identifier}: {label.Text}"));
+            Assert.All(
+                screen.Texts.Values, label => Assert.True(seen.Add(label.Text), $"Not translated into {identifier}: {label.Text}"));
             Assert.All(screen.Root.GetAllInChildren<Label>(), label => Assert.Equal(0, label.Layout.MissingGlyphs));
             Assert.Equal(identifier, screen.PlayButton.MeshGraphic!.Mesh!.Name);
         }

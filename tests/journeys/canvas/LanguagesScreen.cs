@@ -86,7 +86,11 @@ public sealed class LanguagesScreen
         {
             Button = button.Add(new Button { TargetGraphic = face }),
             BounceScaleBehaviour = button.Add<BounceScaleBehaviour>(),
-            MeshGraphic = button.Part("Lettering").Add(new MeshGraphic { PixelsPerUnit = 44, AlignMode = MeshGraphicAlignMode.MiddleCenter }),
+            MeshGraphic = button.Part("Lettering").Add(new MeshGraphic
+            {
+                PixelsPerUnit = 44,
+                AlignMode = MeshGraphicAlignMode.MiddleCenter,
+            }),
             LocalizedMesh = new()
             {
                 Identifiers = [.. Languages.Select(language => language.Identifier)],

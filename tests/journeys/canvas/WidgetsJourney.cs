@@ -65,11 +65,14 @@ public sealed class WidgetsJourney : Journey
         List<Toggle> treats = list.GetAllInChildren<Toggle>();
         int ticked = treats.Count(treat => treat.IsOn);
         player.Mouse.Move(list.Spot());
-        player.Mouse.Wheel(-1, turn: false);
+        player.Mouse.Wheel(-1, sideways: false);
         player.Wait(1);
         Assert.InRange(list.VerticalNormalizedPosition, 0.4f, 0.8f);
 
         player.Swipe(list.Spot(0.5f, 0.2f), list.Spot(0.5f, 0.5f), seconds: 0.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        player.WaitFrames(10);
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
         player.Wait(1.5f);
         Assert.Equal(0, list.VerticalNormalizedPosition, 0.001f);
         Assert.Equal(ticked, treats.Count(treat => treat.IsOn));

@@ -64,7 +64,7 @@ public sealed class WidgetsScreen
     private static Mesh[] Draw(Func<float, Model> page) => [.. Enumerable.Range(0, Pages).Select(i => page((float)i / Pages).ToMesh())];
 
     private static Model Flower(float time) =>
-        Model.Repeat(6, i => Outline.Ellipse(0.13f, 0.19f).Move(0, 0.31f).Turn(60 * (i + time)).Ink(Rainbow[i]))
+        Model.Repeat(6, i => Outline.Ellipse(0.13f, 0.19f).Move(0, 0.31f).Turn(60 * i + 20 * float.SinPi(2 * time)).Ink(Rainbow[i]))
         + Outline.Circle(0.15f).Ink(Palette.Pink);
 
     private static Model Heart(float time) =>
@@ -129,7 +129,11 @@ public sealed class WidgetsScreen
         window.Add(new Mask { ShowsGraphic = false });
         Texture picture = SvgPicture.Rasterise(new SourceFile($"photo/backdrops/{place}.svg").ReadText(), 256);
         float shown = picture.Width / 0.75f / picture.Height;
-        window.Part("Picture", RectTransform.Stretched()).Add(new RawImage { Texture = picture, UvRect = new(0, (1 - shown) / 2, 1, shown) });
+        window.Part("Picture", RectTransform.Stretched()).Add(new RawImage
+        {
+            Texture = picture,
+            UvRect = new(0, (1 - shown) / 2, 1, shown),
+        });
         return card.Add<CarouselCard>();
     });
 
@@ -152,7 +156,13 @@ public sealed class WidgetsScreen
             row.Add(new Toggle { Checkmark = tick, IsOn = index % 3 == 0 });
         }
 
-        var edge = new RectTransform { AnchorMin = Vector2.UnitX, AnchorMax = Vector2.One, SizeDelta = new(8, -48), AnchoredPosition = new(-14, 0) };
+        var edge = new RectTransform
+        {
+            AnchorMin = Vector2.UnitX,
+            AnchorMax = Vector2.One,
+            SizeDelta = new(8, -48),
+            AnchoredPosition = new(-14, 0),
+        };
         SceneObject track = panel.Part("Track", edge).Panel(Palette.Cream.Darker(0.08f), 4).Object;
         RectTransform handle = track.Part("Handle", RectTransform.Stretched()).Panel(Faint, 4).RectTransform;
         list.VerticalScrollbar = track.Add(new Scrollbar { Handle = handle });
@@ -191,7 +201,13 @@ public sealed class WidgetsScreen
             Caption = box.Words("", 26, inset: 18),
             ListTemplate = new Template(() =>
             {
-                var below = new RectTransform { AnchorMin = default, AnchorMax = Vector2.UnitX, Pivot = new(0.5f, 1), SizeDelta = new(0, 236) };
+                var below = new RectTransform
+                {
+                    AnchorMin = default,
+                    AnchorMax = Vector2.UnitX,
+                    Pivot = new(0.5f, 1),
+                    SizeDelta = new(0, 236),
+                };
                 below.AnchoredPosition = new Vector2(0, -6);
                 SceneObject frame = SceneObject.Draft("List").Add(below).Object.Panel(Palette.Sky, 18).Object;
                 frame.Part("Window", RectTransform.Stretched(3)).Panel(Paper, 15).Object.Scrolling(spacing: 0, padding: 6);
@@ -237,7 +253,10 @@ public sealed class WidgetsScreen
 
         static MeshAnimator Play(SceneObject thing, string name, Func<float, Model> page)
         {
-            thing.Add(new MeshAnimationSource { Animation = FlipBook.Bind(name, Draw(page), framesPerSecond: Pages, pixelsPerUnit: 100) });
+            thing.Add(new MeshAnimationSource
+            {
+                Animation = FlipBook.Bind(name, Draw(page), framesPerSecond: Pages, pixelsPerUnit: 100),
+            });
             return thing.Add(new MeshAnimator { IsLoop = true, AutoPlay = true });
         }
     }

@@ -38,7 +38,8 @@ public sealed class LocalisationTests : EngineTest
         LocaleProvider.WriteToPlayerPrefs(new(null, ["fr"]));
         Locale.Current = Locale.Current;
         Locale.Current = LocaleProvider.GetLocale();
-        Assert.Matches("""^\{\s+"localeIdentifier": "",\s+"preferredLanguageIdentifiers": \[""", App.Settings.GetString(LocaleProvider.PlayerPrefsKey));
+        Assert.Matches(
+            """^\{\s+"localeIdentifier": "",\s+"preferredLanguageIdentifiers": \[""", App.Settings.GetString(LocaleProvider.PlayerPrefsKey));
         LocaleProvider.ClearPlayerPrefs();
         Locale.OnLocaleDidChange -= Count;
         Assert.Equal((2, "fr"), (notices, Locale.Current.PreferredLanguages[0].Identifier));
@@ -58,8 +59,14 @@ public sealed class LocalisationTests : EngineTest
     public void LookUpsFallBackAlongTheChainAndNeverThrow()
     {
         LocalizedStringReference table = Table(
-            ("en", """{"key": "hat", "values": ["hat"]}, {"key": "cuts", "values": ["a cut", "{0} cuts"]}, {"key": "odd", "values": ["{1} {"]}"""),
-            ("ru", """{"key": "hat", "values": [""]}, {"values": ["keyless"]}, {"key": "cuts", "values": ["x"]}, {"key": "cuts", "values": ["1", "2"]}"""),
+            ("en", """
+                {"key": "hat", "values": ["hat"]},
+                {"key": "cuts", "values": ["a cut", "{0} cuts"]}, {"key": "odd", "values": ["{1} {"]}
+                """),
+            ("ru", """
+                {"key": "hat", "values": [""]}, {"values": ["keyless"]},
+                {"key": "cuts", "values": ["x"]}, {"key": "cuts", "values": ["1", "2"]}
+                """),
             ("de", "{ broken"));
         Locale.Current = new Locale("ru", [new("de"), new("fr"), new("ru")]);
         Assert.Equal(["hat", "2", "5 cuts"], [table.GetString("[EXTERN].hat"), Cuts(3), Cuts(5)]);

@@ -11,7 +11,8 @@ public sealed class CarouselTests : EngineTest
 
     private readonly CarouselSettings settings = new()
     {
-        CarouselCards = [.. Enumerable.Repeat(new Template<CarouselCard>(() => SceneObject.Draft("Card").Add<RectTransform>().Object.Add<CarouselCard>()), 7)],
+        CarouselCards =
+            [.. Enumerable.Repeat(new Template<CarouselCard>(() => SceneObject.Draft("Card").Add<RectTransform>().Object.Add<CarouselCard>()), 7)],
         CardWidth = 100,
         CardHeight = 100,
         CardScale = 1,

@@ -30,7 +30,8 @@ public sealed class FlipBookTests : EngineTest
     {
         SceneObject thing = SceneObject.Spawn("Book").Add<RectTransform>().Object;
         MeshAnimator animator = Animator(thing, Book(frames: 2, rate: 10, layers: 2));
-        Assert.Equal([40, 40], thing.GetAllInChildren<MeshGraphic>().Select(layer => Layout.Measure(layer.Object, Axis.Vertical).Preferred));
+        Assert.Equal(
+            [40, 40], thing.GetAllInChildren<MeshGraphic>().Select(layer => Layout.Measure(layer.Object, Axis.Vertical).Preferred));
 
         animator.Pull(force: true);
         thing.Require<MeshAnimationSource>().Animation = Book(frames: 2, rate: 10);
@@ -76,7 +77,8 @@ public sealed class FlipBookTests : EngineTest
         foreach (string guid in (string[])["low", "high", "cancelled"])
             Catalogue.AddResource(guid, () => Told(guid), guid);
 
-        var animator = SceneObject.Spawn("Book").Add(new OrvelEngine.MeshAnimator { IsAsync = true, AnimationAssetGuid = "low", Loop = 2 });
+        var animator =
+            SceneObject.Spawn("Book").Add(new OrvelEngine.MeshAnimator { IsAsync = true, AnimationAssetGuid = "low", Loop = 2 });
         Routine loading = animator.Load()!;
         MeshLoader.Instance!.Load("cancelled", 9).Cancel();
         Assert.Same(MeshLoader.Instance.Load("high", -1), MeshLoader.Instance.Load("high", 5));

@@ -13,7 +13,8 @@ public sealed class ShapeTests : EngineTest
     {
         var (shape, outline) = kind switch
         {
-            "rectangle" => ((ShapeGraphic)new RectangleGraphic { Radius = 50 }, (Component)new RectangleOutline { Size = 4, Type = OutlineType.Outer }),
+            "rectangle" =>
+                ((ShapeGraphic)new RectangleGraphic { Radius = 50 }, (Component)new RectangleOutline { Size = 4, Type = OutlineType.Outer }),
             "ellipse" => (new EllipseGraphic(), new EllipseOutline { Size = 4, Type = OutlineType.Outer }),
             _ => (new CapsuleGraphic(), new CapsuleOutline { Size = 4, Type = OutlineType.Outer }),
         };
@@ -29,7 +30,12 @@ public sealed class ShapeTests : EngineTest
     [Fact]
     public void AMeshGraphicKeepsItsDrawingUntilItIsRebuilt()
     {
-        var graphic = new MeshGraphic { Mesh = Mesh.Quad(1, 2), ScaleMode = MeshGraphicScaleMode.AspectFit, AlignMode = MeshGraphicAlignMode.LowerLeft };
+        var graphic = new MeshGraphic
+        {
+            Mesh = Mesh.Quad(1, 2),
+            ScaleMode = MeshGraphicScaleMode.AspectFit,
+            AlignMode = MeshGraphicAlignMode.LowerLeft,
+        };
         Spy spy = Show(graphic);
         graphic.RectTransform.Size = new Vector2(10, 100);
         Step();

@@ -106,7 +106,14 @@ public partial class InputField
         {
             Look look = field.look;
             int start = look.Selection.Start.Value;
+            int glyphIndices = shape.Indices.Count;
             Cover(shape, start, look.Selection.End.Value, look.Highlight, thickness: null);
+
+            // The highlight goes under the glyphs.
+            int highlightIndices = shape.Indices.Count - glyphIndices;
+            shape.Indices.Reverse();
+            shape.Indices.Reverse(highlightIndices, glyphIndices);
+
             Cover(shape, start, start + look.Composed, field.Label.Color, field.CaretWidth);
             shape.AddQuad(field.BoxOf(field.ShownCaret), look.Caret, uv: default);
             foreach (ref CanvasVertex vertex in CollectionsMarshal.AsSpan(shape.Vertices))

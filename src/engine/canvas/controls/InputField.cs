@@ -107,7 +107,7 @@ public partial class InputField : Selectable, IPointerClickHandler, IDragHandler
     public void OnBeginDrag(Pointer pointer)
     {
         Vector2 way = Vector2.Abs(pointer.Position - pointer.PressPosition);
-        if (IsFocused && composition == "" && (way.X > way.Y || (MultiLine && way.X > 0)))
+        if (IsFocused && composition == "" && (MultiLine || way.X > way.Y))
         {
             CaretPosition = CaretUnder(pointer.PressPosition, pointer);
             return;

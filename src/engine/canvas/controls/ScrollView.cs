@@ -60,10 +60,18 @@ public class ScrollView : Component, IDragHandler
         }
     }
 
-    public float HorizontalNormalizedPosition { get => NormalizedPosition.X; set => NormalizedPosition = NormalizedPosition with { X = value }; }
+    public float HorizontalNormalizedPosition
+    {
+        get => NormalizedPosition.X;
+        set => NormalizedPosition = NormalizedPosition with { X = value };
+    }
 
     /// <summary>1 is the top.</summary>
-    public float VerticalNormalizedPosition { get => NormalizedPosition.Y; set => NormalizedPosition = NormalizedPosition with { Y = value }; }
+    public float VerticalNormalizedPosition
+    {
+        get => NormalizedPosition.Y;
+        set => NormalizedPosition = NormalizedPosition with { Y = value };
+    }
 
     private Vector2 Free => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
@@ -153,7 +161,8 @@ public class ScrollView : Component, IDragHandler
     private void ScrollUpOrDown(float share) => VerticalNormalizedPosition = share;
 
     /// <summary>Content that cannot scroll counts as being at its start: the left, or the top.</summary>
-    private float ShareAlong(Axis axis) => Range.Along(axis) > 0 ? Scrolled.Along(axis) / Range.Along(axis) : axis == Axis.Vertical ? 1 : 0;
+    private float ShareAlong(Axis axis) =>
+        Range.Along(axis) > 0 ? Scrolled.Along(axis) / Range.Along(axis) : axis == Axis.Vertical ? 1 : 0;
 
     /// <summary>How far the content has been moved past an end.</summary>
     private Vector2 Overshoot() =>

@@ -72,7 +72,7 @@ public static class EventSystem
             (pointer.Position, pointer.Delta) = (finger.Position, finger.Delta);
             if (finger.Phase == FingerPhase.Began)
             {
-                Press(pointer);
+                Press(pointer, finger.IsWheel);
             }
             else if (finger.Delta != Vector2.Zero)
             {
@@ -86,7 +86,7 @@ public static class EventSystem
         }
     }
 
-    private static void Press(Pointer pointer)
+    private static void Press(Pointer pointer, bool isWheel)
     {
         Graphic? hit = Enabled ? Canvas.Raycast(pointer.Position) : null;
         pointer.PressPosition = pointer.Position;
@@ -95,7 +95,16 @@ public static class EventSystem
         pointer.Pressed = FindHandler<IPointerDownHandler>(hit?.Object) ?? FindHandler<IPointerClickHandler>(hit?.Object);
         pointer.Dragged = FindHandler<IDragHandler>(hit?.Object);
         pointer.IsDragging = false;
-        if (FindHandler<Selectable>(hit?.Object) != Selected)
+        if (isWheel)
+        {
+            // A wheel presses nothing, and scrolls what lies around a control.
+            pointer.Pressed = null;
+            while (pointer.Dragged?.Get<Selectable>() is not null)
+            {
+                pointer.Dragged = FindHandler<IDragHandler>(pointer.Dragged.Transform.Parent?.Object);
+            }
+        }
+        else if (FindHandler<Selectable>(hit?.Object) != Selected)
         {
             Selected = null;
         }

@@ -37,7 +37,7 @@ public static class Layout
     /// <summary>For code that needs the result at once.</summary>
     public static void RebuildNow(RectTransform root) => Run(root.Object, force: true);
 
-    /// <summary>The wishes of an object's enabled elements together. None is negative, and the preferred is at least the minimum.</summary>
+    /// <summary>The wishes of an object's enabled elements together. None is negative, or prefers less than it needs.</summary>
     public static LayoutSize Measure(SceneObject thing, Axis axis)
     {
         (int Priority, float Value) min = (int.MinValue, 0), preferred = min, flexible = min;

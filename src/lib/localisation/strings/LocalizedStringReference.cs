@@ -48,7 +48,8 @@ public partial class LocalizedStringReference : LocalizedResourceReference<TextA
     {
         try
         {
-            return Load(language).asset is { } file ? new(JsonConvert.DeserializeObject<TableFile>(file.Text).localizedStrings ?? []) : [];
+            string text = Load(language).asset?.Text ?? "{}";
+            return new(JsonConvert.DeserializeObject<TableFile>(text).localizedStrings ?? []);
         }
         catch (JsonException)
         {

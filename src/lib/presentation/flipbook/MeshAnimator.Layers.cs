@@ -73,7 +73,8 @@ public partial class MeshAnimator
                 layer.Discard();
         }
 
-        bool onCanvas = (m_RenderMode == MeshAnimatorRenderMode.Auto ? DetectRenderMode() : m_RenderMode) == MeshAnimatorRenderMode.Canvas;
+        MeshAnimatorRenderMode mode = m_RenderMode == MeshAnimatorRenderMode.Auto ? DetectRenderMode() : m_RenderMode;
+        bool onCanvas = mode == MeshAnimatorRenderMode.Canvas;
         for (int i = 0; i < layers.Length; i++)
         {
             layers[i] ??= onCanvas

@@ -19,7 +19,8 @@ public abstract partial class AbstractMeshAnimatorLayer : Component
 
     public static string? IndexToName(int index) => index < 0 ? null : $"L{index:0000}";
 
-    public static int NameToIndex(string name) => NamePattern.Match(name) is { Success: true } match ? int.Parse(match.Groups[1].Value) : -1;
+    public static int NameToIndex(string name) =>
+        NamePattern.Match(name) is { Success: true } match ? int.Parse(match.Groups[1].Value) : -1;
 
     public abstract void ApplyMesh(Mesh? mesh);
 
@@ -45,7 +46,7 @@ public class MeshAnimatorLayer : AbstractMeshAnimatorLayer
     public static MeshAnimatorLayer CreateLayer(Transform parent, int layerIndex, Material? material)
     {
         var layer = parent.Object.Child(IndexToName(layerIndex) ?? "").Add<MeshAnimatorLayer>();
-        (layer.Renderer.SharedMaterial, layer.Renderer.SortingOrder) = (material, layerIndex);
+        layer.Renderer.SharedMaterial = material;
         return layer;
     }
 

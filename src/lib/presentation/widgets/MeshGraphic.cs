@@ -114,7 +114,8 @@ public class MeshGraphic : Graphic, ILayoutElement
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             Vector2 position = offset + scale * mesh.Positions[i].XY;
-            vertices.Add(new(position.WithZ(0), i < colors.Length ? colors[i] : (Color32)Color, i < mesh.Uv.Length ? mesh.Uv[i] : default));
+            Color32 color = i < colors.Length ? colors[i] : (Color32)Color;
+            vertices.Add(new(position.WithZ(0), color, i < mesh.Uv.Length ? mesh.Uv[i] : default));
         }
     }
 

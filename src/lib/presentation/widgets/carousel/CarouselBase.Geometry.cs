@@ -15,8 +15,8 @@ public abstract partial class CarouselBase
 
     public float ViewportCenter => (Viewport.AnchoredPosition + Viewport.Rect.Center).Along(Axis);
 
-    public float NextViewportCenter =>
-        ViewportCenter - Onward * (Axis == Axis.Horizontal ? CarouselSettings.HorizontalMovementOffset : CarouselSettings.VerticalMovementOffset);
+    public float NextViewportCenter => ViewportCenter
+        - Onward * new Vector2(CarouselSettings.HorizontalMovementOffset, CarouselSettings.VerticalMovementOffset).Along(Axis);
 
     /// <summary>The first active child of the content, which may be a spacer.</summary>
     public RectTransform? FirstChild => ActiveChildFrom(0, 1);
@@ -41,7 +41,8 @@ public abstract partial class CarouselBase
             (float Distance, int Index) nearest = (float.PositiveInfinity, -1);
             for (int i = 0; i < CarouselCardsInstances.Count; i++)
             {
-                float distance = MathF.Abs(GetChildCenterPosition(CarouselCardsInstances[i].CarouselCardRectTransform, true) - ViewportCenter);
+                RectTransform card = CarouselCardsInstances[i].CarouselCardRectTransform;
+                float distance = MathF.Abs(GetChildCenterPosition(card, true) - ViewportCenter);
                 if (distance < nearest.Distance)
                     nearest = (distance, i);
             }
@@ -94,7 +95,8 @@ public abstract partial class CarouselBase
     internal RectTransform? ActiveChild(int index) =>
         Content.Transform.GetChild(index).Object is { ActiveInHierarchy: true } child ? child.Get<RectTransform>() : null;
 
-    private protected float InViewport(RectTransform child) => Viewport.Transform.InverseTransformPoint(child.Transform.Position).XY.Along(Axis);
+    private protected float InViewport(RectTransform child) =>
+        Viewport.Transform.InverseTransformPoint(child.Transform.Position).XY.Along(Axis);
 
     private protected abstract float StartOf(float reference, RectTransform child);
 

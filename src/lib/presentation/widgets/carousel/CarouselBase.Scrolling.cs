@@ -73,9 +73,10 @@ public abstract partial class CarouselBase
         * (new Vector2(CarouselSettings.CardWidth, CarouselSettings.CardHeight) + CarouselSettings.CenterCardSizeIncrease * sizeRatio);
 
     /// <summary>Half of what a card has yet to grow along the axis.</summary>
-    public float CalculateIncreasedCardCenterOffset(RectTransform cardTransform) => CentersACard && cardTransform.Get<CarouselCard>() is { } card
-        ? (CalculateSizeIncrease(1) - CalculateSizeIncrease(CachedCardSizeIncreaseRatios.GetValueOrDefault(card))).Along(Axis) / 2
-        : 0;
+    public float CalculateIncreasedCardCenterOffset(RectTransform cardTransform) =>
+        CentersACard && cardTransform.Get<CarouselCard>() is { } card
+            ? (CalculateSizeIncrease(1) - CalculateSizeIncrease(CachedCardSizeIncreaseRatios.GetValueOrDefault(card))).Along(Axis) / 2
+            : 0;
 
     public void SetCardSizeIncrease(CarouselCard card, float sizeRatio, bool skipCaching)
     {

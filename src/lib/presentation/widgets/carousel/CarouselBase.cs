@@ -41,7 +41,8 @@ public abstract partial class CarouselBase : ScrollView
 
     private bool HasTooFewCards => CarouselCardsInstances.Count < CarouselSettings.MinCardsToEnableScrolling;
 
-    private bool ShouldRebuildTopLevelLayoutGroup => HasTooFewCards || CarouselSettings.DisableScrollingIfAllItemsShownAtOnce || CentersACard;
+    private bool ShouldRebuildTopLevelLayoutGroup =>
+        HasTooFewCards || CarouselSettings.DisableScrollingIfAllItemsShownAtOnce || CentersACard;
 
     public void CleanUp()
     {
@@ -112,7 +113,9 @@ public abstract partial class CarouselBase : ScrollView
     {
         SceneObject spacer = Content.Object.Child(string.Create(CultureInfo.InvariantCulture, $"Space - {space}"));
         spacer.Add<RectTransform>();
-        spacer.Add(Axis == Axis.Horizontal ? new LayoutElement { PreferredWidth = space } : new LayoutElement { PreferredHeight = space });
+        spacer.Add(Axis == Axis.Horizontal
+            ? new LayoutElement { PreferredWidth = space }
+            : new LayoutElement { PreferredHeight = space });
         if (isFront)
             (spacer.Transform.SiblingIndex, m_ExtraFrontSpaceCreated) = (0, space);
     }

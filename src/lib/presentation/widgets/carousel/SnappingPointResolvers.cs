@@ -21,10 +21,12 @@ public class SnappingCenterPointCardResolver : ISnappingPointResolver
     public float CalculateOffsetToSnappingPosition(CarouselBase carousel, SnappingDirectionType snappingDirectionType) =>
         carousel.ViewportCenter - ResolveSnappingPoint(carousel, carousel.ViewportCenter, snappingDirectionType);
 
-    public float ResolveSnappingPoint(CarouselBase carousel, float viewportCenterPoint, SnappingDirectionType snappingDirectionType) =>
-        ChildClosestToCenter(carousel, viewportCenterPoint, carousel.GetScrollDeltaForSnappingDirection(snappingDirectionType)) is { } card
-            ? carousel.GetChildCenterPosition(card, true)
-            : viewportCenterPoint;
+    public float ResolveSnappingPoint(CarouselBase carousel, float viewportCenterPoint, SnappingDirectionType snappingDirectionType)
+    {
+        Vector2 delta = carousel.GetScrollDeltaForSnappingDirection(snappingDirectionType);
+        RectTransform? card = ChildClosestToCenter(carousel, viewportCenterPoint, delta);
+        return card is null ? viewportCenterPoint : carousel.GetChildCenterPosition(card, true);
+    }
 
     public RectTransform? ChildClosestToCenter(CarouselBase carousel, float viewportCenterPoint, Vector2 scrollDelta)
     {
@@ -72,12 +74,15 @@ public class SnappingStartingEdgeCardResolver : ISnappingPointResolver
         CarouselBase carousel, float expectedFirstCardStartingEdgePosition, SnappingDirectionType snappingDirectionType, out float result)
     {
         Vector2 delta = carousel.GetScrollDeltaForSnappingDirection(snappingDirectionType);
-        RectTransform? card = delta == Vector2.Zero ? null : ChildClosestToStartingEdge(carousel, expectedFirstCardStartingEdgePosition, delta);
+        RectTransform? card = delta == Vector2.Zero
+            ? null
+            : ChildClosestToStartingEdge(carousel, expectedFirstCardStartingEdgePosition, delta);
         result = card is null ? 0 : carousel.PositionOf(card) - carousel.Onward * carousel.LengthOf(card) / 2;
         return card is not null;
     }
 
-    public RectTransform? ChildClosestToStartingEdge(CarouselBase carousel, float expectedFirstCardStartingEdgePosition, Vector2 scrollDelta)
+    public RectTransform? ChildClosestToStartingEdge(
+        CarouselBase carousel, float expectedFirstCardStartingEdgePosition, Vector2 scrollDelta)
     {
         int side = Vector2.Dot(scrollDelta, carousel.ForwardScrollDelta) > 0 ? carousel.Onward : -carousel.Onward;
         return carousel.CarouselCardsInstances.Select(card => card.CarouselCardRectTransform)

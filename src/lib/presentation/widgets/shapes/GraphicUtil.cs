@@ -34,7 +34,8 @@ public static class GraphicUtil
     }
 
     /// <summary>A band along one edge; it does not go round the corners.</summary>
-    public static void AddRectOutline(List<CanvasVertex> verts, Rect rect, Color color, int size, OutlineType outlineType, EdgeType edgeType)
+    public static void AddRectOutline(
+        List<CanvasVertex> verts, Rect rect, Color color, int size, OutlineType outlineType, EdgeType edgeType)
     {
         if (outlineType == OutlineType.None || IsEmpty(rect))
             return;

@@ -34,7 +34,7 @@ public class RectangleGraphic : ShapeGraphic
 
     internal float RadiusIn(Rect rect) => MathF.Min(Radius, MathF.Min(rect.Width, rect.Height) / 2);
 
-    /// <summary>The square around one corner's circle and the angle at which its quarter begins, clockwise from the bottom left.</summary>
+    /// <summary>The square around a corner's circle and where its quarter begins. Corners count from the bottom left.</summary>
     internal (Rect Square, int Offset) Corner(Rect rect, int index)
     {
         var size = new Vector2(2 * RadiusIn(rect));
