@@ -20,7 +20,7 @@ public sealed class RendererJourney : Journey
         Action[] checks =
         [
             FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, WhereValuesComeFrom, RenderTexturesAndBlits, BrokenShader,
-            SkinningParticlesAndCanvas,
+            SkinningParticlesAndCanvas, NoFlashBetweenScenes,
         ];
         foreach (Action check in checks)
         {
@@ -54,6 +54,15 @@ public sealed class RendererJourney : Journey
 
     private void AssertSeen(Color expected, float x = 0, float y = 0) =>
         AssertColor(expected, player.Look().Sample(camera.WorldToViewportPoint(new Vector3(x, y, 0)).XY));
+
+    private void NoFlashBetweenScenes()
+    {
+        Square(Material.Unlit(Red));
+        AssertSeen(Red);
+        camera.Enabled = false;
+        AssertSeen(Red);
+        AssertSeen(Color.Black);
+    }
 
     private void FrontsAndSides()
     {

@@ -39,7 +39,7 @@ public static class Caskets
                 + badge().Move(0, 0.17f, 0.28f))
             .Moving(Lid, new Vector3(0, 0.33f, -0.28f), () =>
                 (Shape.Cylinder(0.41f, 0.09f, 0.03f).Paint(color.Darker(0.08f))
-                    + Shape.Cylinder(0.35f, 0.02f, 0.008f).Paint(stripes).Move(0, -0.04f))
+                    + Shape.Cylinder(0.35f, 0.02f, 0.008f).Paint(color.Darker(0.25f)).Move(0, -0.04f))
                     .Scale(1, 1, 0.7f).Move(0, 0.36f));
 
     private static ToolModel Chest(string name, Color color, Color fittings, Func<Model> badge) =>
@@ -49,7 +49,7 @@ public static class Caskets
                 + Shape.RoundedBox(0.08f, 0.345f, 0.52f, 0.03f).Paint(fittings).Gloss().Move(0.29f, 0.172f).BothSides()
                 + badge().Move(0, 0.18f, 0.255f))
             .Moving(Lid, new Vector3(0, 0.34f, -0.25f), () =>
-                Shape.RoundedBox(0.8f, 0.14f, 0.52f, 0.065f).Paint(color).Gloss(0.7f).Move(0, 0.41f) + Lining(0.68f, Cream, 0.338f)
+                Shape.RoundedBox(0.8f, 0.14f, 0.52f, 0.065f).Paint(color).Gloss(0.7f).Move(0, 0.41f) + Lining(0.68f, color.Darker(0.3f), 0.338f)
                 + Ball(0.04f, fittings, 0, 0.39f, 0.27f));
 
     private static ToolModel Case(string name, Color color, Color lining, Func<Model> badge) =>

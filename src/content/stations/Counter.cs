@@ -44,7 +44,7 @@ public static class Counter
         Model drawer = Shape.RoundedBox(DrawerPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
             .Paint(Color.White.Darker(0.02f), Color.White).Recolorable().Matte().Glow(0.5f);
         Model pull = Bits.Rod(-0.06f, 0, 0.06f, 0, 0.016f, Cream).Gloss().Move(0, 0.035f, 0.03f);
-        Model drawers = Model.Repeat(14, i => (drawer + pull).Move((i % 7 - 3) * DrawerPitch, -0.27f - i / 7 * 0.235f));
+        Model drawers = Model.Repeat(14, i => (drawer + pull).Move((i % 7 - 3) * DrawerPitch, -0.285f - i / 7 * 0.235f));
         return (lip.Move(0, -0.016f, 0.03f) + carcass + drawers).Move(0, Top, Front - 0.03f).ToMesh();
     });
 

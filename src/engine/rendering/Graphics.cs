@@ -15,6 +15,7 @@ public static class Graphics
     private static readonly Material CopyMaterial = new("copy.glsl");
 
     private static GlDevice? device;
+    private static bool hadCamera;
     private static RenderTexture? screen;
     private static RenderTexture? smoothedScreen;
 
@@ -53,7 +54,17 @@ public static class Graphics
     {
         device?.DeleteAbandoned();
         SortCameras();
-        if (FrameCameras.Find(static camera => camera.Target is null) is not { WipesItsTarget: true })
+        Camera? first = FrameCameras.Find(static camera => camera.Target is null);
+
+        // Between two scenes there is a frame without a camera. The last picture stays up, rather than a flash of black.
+        bool betweenScenes = first is null && hadCamera;
+        hadCamera = first is not null;
+        if (betweenScenes)
+        {
+            return;
+        }
+
+        if (first is not { WipesItsTarget: true })
         {
             Clear(ScreenTarget, Color.Black);
         }

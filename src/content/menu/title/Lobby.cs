@@ -15,12 +15,13 @@ internal static class Lobby
     private static readonly Place Wall = new("lobby", Things, Greenery);
     private static readonly Baked<Texture> Wood = Bake.Svg("menu/title/desk.svg", 1024, TextureWrap.Repeat, mipmaps: false);
     private static readonly Baked<Mesh> Desk = Bake.Mesh("title/desk", () => Shape.Quad(14f, 12f).MapUv(p => p.XY / 3.6f).TurnX(-90).Move(0f, 0f, 0.5f).ToMesh());
-    private static readonly Baked<Mesh> PropShadow = Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.1f, 0.24f, 0.3f).ToMesh());
+    private static readonly Baked<Mesh> PropShadow = Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.095f, 0.2f, 0.24f).ToMesh());
 
     // Left lying about: what, where on the desk, and its turn.
     private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =
     [
-        (CuttingTools.Comb, new(1.32f, 2.1f), 24f), (CuttingTools.Scissors, new(-0.5f, 2.95f), 60f),
+        (CuttingTools.Comb, new(1.42f, 2.1f), 20f), (CuttingTools.Scissors, new(-1.36f, 2.1f), -14f),
+        (BraidingTools.Bands, new(0.75f, 3.2f), -16f), (CurlingTools.Curler, new(-0.2f, 2.95f), 66f),
         (CuttingTools.Brush, new(-1.1f, -2.7f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.5f), 25f),
     ];
 
@@ -39,7 +40,7 @@ internal static class Lobby
         foreach (var (tool, at, turn) in Clutter)
         {
             SceneObject prop = room.Child(tool.Name, new(at.X, 0.08f, at.Y));
-            (prop.Transform.LocalRotation, prop.Transform.LocalScale) = (Quaternion.Euler(-90f, 0f, turn), new(2.1f));
+            (prop.Transform.LocalRotation, prop.Transform.LocalScale) = (Quaternion.Euler(-90f, 0f, turn), new(2.45f));
             prop.Attach(tool.Build());
             prop.Part("shadow", PropShadow, new(0f, ToolModel.Height / 2f, -0.035f), ContactShadow.Material);
         }
@@ -50,9 +51,9 @@ internal static class Lobby
         Color[] flags = [Palette.Tomato, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Violet];
         return Shape.Torus(MirrorRadius, 0.075f, 64).TurnX(90).Move(MirrorCentre.WithZ(0.04f)).Paint(Palette.Sun).Gloss(0.7f)
             + Shape.RoundedBox(4f, 0.07f, 0.08f, 0.03f).Move(0f, 0.53f).Paint(Palette.Cream)
-            + Garland(15, 0.3f, i => Pennant(flags[i % flags.Length])).Scale(0.8f).Move(0f, 3.68f, 0.1f)
+            + Garland(15, 0.3f, i => Pennant(flags[i % flags.Length])).Scale(0.8f).Move(0f, 3.86f, 0.1f)
             + Garland(13, 0.4f, i => Pennant(flags[(i + 2) % flags.Length])).Move(0f, 4.9f, 0.1f)
-            + Ornaments.Rainbow().Move(0f, 3.75f, 0.05f)
+            + Ornaments.Rainbow().Move(0f, 3.88f, 0.05f)
             + Ornaments.Bottle(Palette.Violet, 0.36f).Move(0.68f, 0f, 0.3f)
             + Ornaments.Perfume(Palette.Rose).Move(-0.66f, 0f, 0.35f)
             + Curtain(1.6f, 7f, 7, Palette.Coral).Move(2.7f, Stage.WallHeight, 0.1f).BothSides();

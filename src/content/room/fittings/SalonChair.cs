@@ -8,6 +8,9 @@ public static class SalonChair
     /// <summary>Behind the hair that hangs down the customer's back.</summary>
     private const float BackZ = -0.66f;
 
+    /// <summary>Deeper than any garment, so that shoulders stand out against it.</summary>
+    private static readonly Color Velvet = Color.Hex(0x9c4577);
+
     private static readonly Baked<Mesh> Upholstery = Bake.Mesh("room/chair", () => (Back() + Base()).Front().ToMesh());
 
     /// <summary>Returns the spot where the customer is seated.</summary>
@@ -25,12 +28,12 @@ public static class SalonChair
         float side = i - Ribs / 2, length = 1.17f - 0.009f * side * side;
         Model rib = Shape.Tube(Polyline.Sample(1, t => new Vector3(0f, t * length, 0f)), t => 0.085f + 0.06f * t, 18);
         Model piping = rib.Swell(0.022f).Scale(1f, 1f, 0.3f).Move(0f, 0f, -0.04f).Paint(Palette.Sun).Gloss(0.7f);
-        Model padding = rib.Scale(1f, 1f, 0.6f).Paint(Palette.Tomato.Darker(0.2f), Palette.Tomato.Lighter(0.12f)).Gloss(0.45f);
+        Model padding = rib.Scale(1f, 1f, 0.6f).Paint(Velvet.Darker(0.2f), Velvet.Lighter(0.12f)).Gloss(0.45f);
         return (padding + piping).TurnZ(-side * 6.6f).Move(side * 0.09f, 0.08f, BackZ + 0.003f * side * side);
     });
 
     private static Model Base() =>
-        Shape.RoundedBox(1.25f, 0.24f, 1f, 0.11f).Paint(Palette.Tomato).Move(0f, 0.08f, -0.2f)
-        + Shape.RoundedBox(0.18f, 0.5f, 0.85f, 0.085f).Paint(Palette.Tomato).Move(0.7f, 0.3f, -0.25f).BothSides()
+        Shape.RoundedBox(1.25f, 0.24f, 1f, 0.11f).Paint(Velvet).Move(0f, 0.08f, -0.2f)
+        + Shape.RoundedBox(0.18f, 0.5f, 0.85f, 0.085f).Paint(Velvet).Move(0.7f, 0.3f, -0.25f).BothSides()
         + Shape.Cylinder(0.09f, 1f, 0.02f, 12).Paint(Palette.Steel).Move(0f, -0.5f, -0.2f);
 }

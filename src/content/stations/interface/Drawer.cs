@@ -16,9 +16,14 @@ public static class Drawer
     private static readonly Baked<Mesh> Rim = Bake.Mesh("stations/drawer-rim", () => Stretchy(
         Shape.Extrude(Square(RimWidth) - Square(-0.004f), 0.022f, 0.008f).Paint(Coral).Gloss(0.7f)));
 
+    /// <summary>The bubble's tail. Its paper lies over the rim, so that the two read as one shape.</summary>
     private static readonly Baked<Mesh> Arrow = Bake.Mesh("stations/drawer-arrow", () =>
-        Shape.Extrude(Outline.Polygon(0.012f, (-0.055f, 0.05f), (0, -0.005f), (0.055f, 0.05f)), 0.018f, 0.008f)
-            .Paint(Coral).Gloss(0.7f).ToMesh());
+    {
+        Outline paper = Outline.Polygon(0.004f, (-0.06f, 0.067f), (0, 0.004f), (0.06f, 0.067f));
+        Outline edge = Outline.SvgStroke("M-5.2-5L0 0.4L5.2-5", 1.6f);
+        return (Shape.Extrude(edge, 0.022f, 0.007f).Paint(Coral).Gloss(0.7f)
+            + Shape.Flat(paper).Paint(DrawerKit.Panel).Glow().Move(0, 0, 0.012f)).ToMesh();
+    });
 
     private static readonly Baked<Mesh> Divider = Bake.Mesh("stations/drawer-divider", () =>
         Shape.Flat(Outline.RoundedRect(3, 0.008f, 0.003f)).ToMesh());

@@ -7,16 +7,20 @@ public static class TabBar
 {
     private const float Pitch = 86;
     private const float Height = 74;
+    private const int IconSize = 56;
+
+    /// <summary>Exactly twice, so that an icon is sharp at both the usual densities.</summary>
+    private const int IconPixels = 2 * IconSize;
 
     private static readonly Baked<Texture> Disc = Bake.Svg("stations/tabs/disc.svg", 160);
 
     private static readonly Dictionary<MultiStationType, Baked<Texture>> Icons = new()
     {
-        [MultiStationType.Face] = Bake.Svg("stations/tabs/face.svg", 160),
-        [MultiStationType.Hair] = Bake.Svg("stations/tabs/hair.svg", 160),
-        [MultiStationType.Misc] = Bake.Svg("stations/tabs/wash.svg", 160),
-        [MultiStationType.Style] = Bake.Svg("stations/tabs/style.svg", 160),
-        [MultiStationType.PhotoStudio] = Bake.Svg("stations/tabs/photo.svg", 160),
+        [MultiStationType.Face] = Bake.Svg("stations/tabs/face.svg", IconPixels),
+        [MultiStationType.Hair] = Bake.Svg("stations/tabs/hair.svg", IconPixels),
+        [MultiStationType.Misc] = Bake.Svg("stations/tabs/wash.svg", IconPixels),
+        [MultiStationType.Style] = Bake.Svg("stations/tabs/style.svg", IconPixels),
+        [MultiStationType.PhotoStudio] = Bake.Svg("stations/tabs/photo.svg", IconPixels),
     };
 
     public static StationNavigationManager Build(SceneObject parent, Camera camera, MultiStation[] places)
@@ -50,7 +54,7 @@ public static class TabBar
         tab.Add(RectTransform.Centered(new Vector2(Pitch, Height + 14), new Vector2(x, 0)));
         tab.Add(new Image { Color = Color.Clear });
         Image light = Picture(tab, "light", Disc, Height - 8);
-        Picture(tab, "icon", Icons[place.multiStationType], Height - 22);
+        Picture(tab, "icon", Icons[place.multiStationType], IconSize);
 
         ExposedSelectionStateButton button = tab.Add(new ExposedSelectionStateButton());
         button.Object.Add(new AnimatedCanvasButton

@@ -23,6 +23,21 @@ public static class Package
 
     private static readonly Baked<Texture> Confetti = Bake.Svg("stations/confetti.svg", 192);
 
+    /// <summary>Confetti would otherwise be sliced off where it meets the table.</summary>
+    private static Material OverEverything
+    {
+        get
+        {
+            if (!field.Exists())
+            {
+                field = Material.Transparent(Color.White);
+                field.DepthTest = Compare.Always;
+            }
+
+            return field;
+        }
+    }
+
     public static UnboxToolGUI Plain(Color paper) => Build(new UnboxAccessoriesToolGUI(), paper);
 
     /// <param name="landings">Where the handles stand, from the middle of the table.</param>
@@ -101,7 +116,7 @@ public static class Package
             .Poses(
                 (0, loose),
                 (0.22f, loose + Pose.Stretch("box", 1.3f, 0.6f)),
-                (BurstTime - 0.02f, loose + Pose.Stretch("box", 1.1f, 1.45f) + Pose.Move("box/lid", y: 0.2f)),
+                (BurstTime - 0.02f, loose + Pose.Stretch("box", 1.15f, 1.25f) + Pose.Move("box/lid", y: 0.06f)),
                 (BurstTime + 0.02f, gone + Pose.Scale("box", 1.5f)))
             .Event<UnboxAnimationEvents>(BurstTime, events => events.BoxExploding()));
 
@@ -157,6 +172,7 @@ public static class Package
         Spin = (-300, 300),
         StartRotation = (0, 360),
         SizeOverLife = ParticleSystem.Pop,
+        SharedMaterial = OverEverything,
         Texture = Confetti,
         Sheet = (3, 1),
         Tints = [Sun, Rose, Sky, Leaf, Cream, Violet],

@@ -32,7 +32,8 @@ internal static class ToolLayers
             (0, Wide(0.4f) + Open(0)),
             (0.2f, Pucker(1)),
             (0.35f, Pucker(0.5f) + Open(0.45f)),
-            (0.75f, Smile(0.6f))));
+            (0.75f, Smile(0.6f)))
+            .Event(0.2f, _ => AudioManager.PlayEffect(Sfx.LipSmack)));
 
         none.To(applying, fade: 0.15f).When(If.True(ApplyingLipstick));
         applying.To(smack, fade: 0.1f).When(If.False(ApplyingLipstick));
