@@ -79,6 +79,8 @@ public sealed class Canvas : Renderer
         {
             Live[i].Rebuild();
         }
+
+        Graphics.ShowsText = Live.Exists(static canvas => canvas.batch.HasText);
     }
 
     /// <summary>The foremost graphic under a screen point, on any canvas, as last drawn.</summary>

@@ -15,6 +15,8 @@ internal sealed class CanvasBatch
 
     public List<(Range Indices, Material Material, Texture? Texture)> Runs { get; } = [];
 
+    public bool HasText => Runs.Exists(static run => run.Texture is GlyphAtlas);
+
     public void Update(ReadOnlySpan<CanvasEntry> entries)
     {
         if (entries.SequenceEqual(CollectionsMarshal.AsSpan(built)))

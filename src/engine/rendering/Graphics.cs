@@ -40,9 +40,12 @@ public static class Graphics
     internal static Camera OverlayCamera { get; } =
         SceneObject.Draft("Overlay").Add(new Camera { Orthographic = true, Near = -1000, Clear = CameraClear.Depth });
 
-    private static bool SmoothsEdges => IsSoftware && ScreenSamples > 1;
+    /// <summary>Smoothing would smudge the letters, so a frame with text is multisampled even in software.</summary>
+    internal static bool ShowsText { get; set; }
 
-    private static RenderTexture ScreenTarget => FitToScreen(ref screen, IsSoftware ? 1 : ScreenSamples);
+    private static bool SmoothsEdges => IsSoftware && !ShowsText && ScreenSamples > 1;
+
+    private static RenderTexture ScreenTarget => FitToScreen(ref screen, SmoothsEdges ? 1 : ScreenSamples);
 
     private static RenderTexture FinishedScreen => SmoothsEdges ? FitToScreen(ref smoothedScreen, samples: 1) : ScreenTarget;
 

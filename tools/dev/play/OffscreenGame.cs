@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using OrvelLocalization;
 
 namespace Tressory.Dev;
 
@@ -19,6 +20,7 @@ public sealed class OffscreenGame : IDisposable
         Time.Calendar = new SteppedCalendar();
         Screen.Resize(768, 1024);
         GameHost.Prepare(window, dataFolder ?? ownDataFolder);
+        NativeServices.Provide<IDeviceLocale>(new NoLocale());
     }
 
     public IEnumerable<LogEntry> Logged => log;
@@ -38,6 +40,12 @@ public sealed class OffscreenGame : IDisposable
         window.Dispose();
         if (ownDataFolder is not null)
             Directory.Delete(ownDataFolder, recursive: true);
+    }
+
+    /// <summary>So that the game speaks English whatever the machine does.</summary>
+    private sealed class NoLocale : IDeviceLocale
+    {
+        public string CurrentLocaleJson() => "";
     }
 
     /// <summary>Always the same spring morning.</summary>
