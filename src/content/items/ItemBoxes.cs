@@ -15,15 +15,23 @@ public static class ItemBoxes
 
     /// <param name="delay">Seconds before the lid opens, so that a row of boxes opens one by one.</param>
     public static ToolGUIAccessoryPlacer For(GMSCollection items, ToolModel look, float delay = 0) =>
-        Build(new ToolGUIAccessoryPlacer { accessoriesCollection = items, spawnNext = true, randomizeAppearRotation = true,
-            boxOpenDelay = delay }, look);
+        Build(new ToolGUIAccessoryPlacer
+        {
+            accessoriesCollection = items,
+            spawnNext = true,
+            randomizeAppearRotation = true,
+            boxOpenDelay = delay
+        }, look);
 
     /// <summary>The box of false lashes, whose sets follow the colour picked for lashes.</summary>
     public static ToolGUIEyelashPlacer Lashes()
     {
         ToolGUIEyelashPlacer box = Build(new ToolGUIEyelashPlacer { eyelashes = FalseLashes.All }, Caskets.LashCase);
-        box.Object.Add(new EyelashMaterialSetter { eyelashPlacer = box,
-            materialSetters = [new(FalseLashes.Material), new(FalseLashes.InDrawer)] });
+        box.Object.Add(new EyelashMaterialSetter
+        {
+            eyelashPlacer = box,
+            materialSetters = [new(FalseLashes.Material), new(FalseLashes.InDrawer)]
+        });
         return box;
     }
 

@@ -38,8 +38,11 @@ public sealed class FlowSceneTests : EngineTest
     {
         var intro = Open(new PondleApp.Scenes.IntroSceneController { BrandAudio = Tune, BrandAudioFrame = 2 }, root =>
         {
-            root.Add(new OrvelMesh.MeshAnimationSource { Animation = FlipBook.Bind("brand", [.. Enumerable.Repeat(Mesh.Quad(), 10)],
-                10, 100) });
+            root.Add(new OrvelMesh.MeshAnimationSource
+            {
+                Animation = FlipBook.Bind("brand", [.. Enumerable.Repeat(Mesh.Quad(), 10)],
+                10, 100)
+            });
             root.Add<OrvelMesh.MeshAnimator>();
         });
         StepSeconds(0.1f);

@@ -22,8 +22,11 @@ public sealed class HairSheet : Sheet
         Save("hairstyles", 6, styles.Select((style, i) =>
         {
             var (face, dye) = (Face.All[i % Face.All.Count], dyes[i % dyes.Length]);
-            var look = new CharacterDataVariation { characterId = face.Id,
-                hair = new(style.For(face, dye), StubblePicture.Paint(face, style, dye, size: 320)) };
+            var look = new CharacterDataVariation
+            {
+                characterId = face.Id,
+                hair = new(style.For(face, dye), StubblePicture.Paint(face, style, dye, size: 320))
+            };
             return (style.Name, Portrait(player, look, 300));
         }));
 

@@ -103,15 +103,15 @@ public static class GroomingTools
 
     private static PaintSizeConfig Can(PaintSizeType can, float size, float shine, SAEffect shake, SALoop hiss,
         Template<ParticleSystem> mist) => new()
-    {
-        paintSize = can,
-        spraySize = size,
-        shine = shine,
-        canSelectSound = shake,
-        canSelectSoundPan = -0.2f,
-        paintActionLoop = hiss,
-        paintActionStartSound = Sfx.SprayStart,
-        paintActionEndSound = Sfx.SprayEnd,
-        particleSystemPrefab = mist,
-    };
+        {
+            paintSize = can,
+            spraySize = size,
+            shine = shine,
+            canSelectSound = shake,
+            canSelectSoundPan = -0.2f,
+            paintActionLoop = hiss,
+            paintActionStartSound = Sfx.SprayStart,
+            paintActionEndSound = Sfx.SprayEnd,
+            particleSystemPrefab = mist,
+        };
 }

@@ -44,8 +44,11 @@ public sealed class AssetBundlesRefreshOperation : AssetBundlesOperation, IRefre
         var refresh = new RefreshAssetBundlesOperation(host, names);
         yield return refresh;
         IsRemovable = refresh.HasRemovableAssetBundles;
-        IsDownloaded = refresh is { AssetBundleOperationState: RefreshAssetBundlesOperation.OperationState.Complete,
-            HasAssetBundlesToDownload: false };
+        IsDownloaded = refresh is
+        {
+            AssetBundleOperationState: RefreshAssetBundlesOperation.OperationState.Complete,
+            HasAssetBundlesToDownload: false
+        };
     }
 }
 

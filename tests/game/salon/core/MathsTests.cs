@@ -59,8 +59,13 @@ public sealed class MathsTests : EngineTest
     {
         SceneSpline spline = Line();
         SceneObject row = SceneObject.Spawn("row");
-        row.Add(new PopulateOverPath { spline = spline, populationArea = new(), cloneObject = new(() => SceneObject.Draft("post")),
-            spacing = 0.7f });
+        row.Add(new PopulateOverPath
+        {
+            spline = spline,
+            populationArea = new(),
+            cloneObject = new(() => SceneObject.Draft("post")),
+            spacing = 0.7f
+        });
         Step();
         Assert.Equal([0.7f, 1.4f, 2.1f, 2.8f, 3f], row.Transform.Children.ToArray().Select(post => MathF.Round(post.Position.Z, 1)));
     }
@@ -72,8 +77,11 @@ public sealed class MathsTests : EngineTest
     [InlineData(false, 0.5f, 0.5f)]
     public void DirectionKeysBlendAcrossTheSeamOfALoop(bool loop, float time, float x)
     {
-        var keys = new SplineExtensionDirectionVector { spline = Line(),
-            directionVectors = [new(0.8f, Vector3.UnitX), new(0.2f, Vector3.Zero)] };
+        var keys = new SplineExtensionDirectionVector
+        {
+            spline = Line(),
+            directionVectors = [new(0.8f, Vector3.UnitX), new(0.2f, Vector3.Zero)]
+        };
         keys.spline.Loop = loop;
         Assert.Equal(x, keys.GetInterpolatedDirectionVector(time).X, 1e-5f);
     }
