@@ -18,6 +18,9 @@ public sealed class LoopbackServer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource closing = new();
 
+    // A proxy named in the environment would be asked even for loopback addresses.
+    static LoopbackServer() => HttpClient.DefaultProxy = new WebProxy();
+
     public LoopbackServer(Func<string, Reply> answer)
     {
         Answer = answer;
@@ -57,7 +60,8 @@ public sealed class LoopbackServer : IDisposable
 
             Requests.Enqueue(path);
             Reply reply = Answer(path);
-            string head = $"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
+            string head = $"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\n"
+                + $"Content-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
             int half = reply.Body.Length / 2;
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             await stream.WriteAsync(reply.Body.AsMemory(..half));

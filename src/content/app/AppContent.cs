@@ -17,6 +17,8 @@ public static class AppContent
         return root.Add(new DefaultGameBootstrapper { lockFilterManager = filters });
     });
 
+    private static string BundleMapFile => Path.Combine(BakedAssets.Folder, AssetBundleMap.FileName);
+
     public static void Register()
     {
         AppStartup.Install();
@@ -35,7 +37,8 @@ public static class AppContent
         Catalogue.AddResource(nameof(DefaultGameBootstrapper), Bootstrapper);
         Catalogue.AddResource(TressoryContentInfo.ResourcePath, SceneTable);
         Catalogue.AddResource(nameof(SubmoduleMap), Submodules);
-        Catalogue.AddResource(nameof(AssetBundleMap), () => File.ReadAllText(Path.Combine(BakedAssets.Folder, AssetBundleMap.FileName)));
+        if (File.Exists(BundleMapFile))
+            Catalogue.AddResource(nameof(AssetBundleMap), () => File.ReadAllText(BundleMapFile));
         CatalogueMaps.Register();
         PlatformSettings.Register();
         Servers.Register();

@@ -62,9 +62,10 @@ public sealed partial class Downloader
 
             while (!m_DownloadQueue.IsEmpty())
             {
-                // A routine of its own, so that a listener or a downloadable that throws does not end the queue.
                 m_DownloadError = DownloadError.None;
                 DownloadItem item = m_DownloadQueue.RemoveFirst()!;
+
+                // A routine of its own, so that a listener or a downloadable that throws does not end the queue.
                 yield return StartRoutine(Download(item));
 
                 if (m_DownloadError == DownloadError.RunOutOfDiskSpace)

@@ -66,6 +66,9 @@ public sealed partial class SceneNavigator
 
     protected override void OnStart() => StartRoutine(LoadQueuedScenes());
 
+    private bool IsOnItsWay(SceneReference scene) =>
+        !scene.IsEmpty && !SceneIsLoaded(scene) && (SceneIsLoading(scene) || SceneIsQueuedForLoading(scene));
+
     private IEnumerator LoadQueuedScenes()
     {
         while (Enabled)

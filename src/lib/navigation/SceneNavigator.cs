@@ -84,9 +84,9 @@ public sealed partial class SceneNavigator : Component
         Log.Guard(() => OnSceneDidTransitionOut?.Invoke(previous, cover));
         Tell([previous, indicator, uncover, cover], observer => observer.OnSceneDidTransitionOut(previous, cover));
 
-        while (!SceneIsLoaded(TargetScene))
+        while (IsOnItsWay(TargetScene))
             yield return null;
-        if (m_SceneControllers[TargetScene].OrNull() is not { } next)
+        if (m_SceneControllers.GetValueOrDefault(TargetScene).OrNull() is not { } next)
         {
             GiveUp(previous);
             DestroyAll(cover, uncover, indicator);
@@ -125,7 +125,7 @@ public sealed partial class SceneNavigator : Component
         }
     }
 
-    /// <summary>Shows the old scene again and forgets the dead one, so that it can be loaded anew.</summary>
+    /// <summary>The target failed to load or has died: shows the old scene again, and lets the target be loaded anew.</summary>
     private void GiveUp(SceneController? previous)
     {
         m_SceneControllers.Remove(TargetScene);

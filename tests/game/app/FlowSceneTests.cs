@@ -38,11 +38,8 @@ public sealed class FlowSceneTests : EngineTest
     {
         var intro = Open(new PondleApp.Scenes.IntroSceneController { BrandAudio = Tune, BrandAudioFrame = 2 }, root =>
         {
-            root.Add(new OrvelMesh.MeshAnimationSource
-            {
-                Animation = FlipBook.Bind("brand", [.. Enumerable.Repeat(Mesh.Quad(), 10)],
-                10, 100)
-            });
+            Mesh[] frames = [.. Enumerable.Repeat(Mesh.Quad(), 10)];
+            root.Add(new OrvelMesh.MeshAnimationSource { Animation = FlipBook.Bind("brand", frames, 10, 100) });
             root.Add<OrvelMesh.MeshAnimator>();
         });
         StepSeconds(0.1f);

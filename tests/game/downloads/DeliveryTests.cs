@@ -30,6 +30,54 @@ public sealed class DeliveryTests : RemoteTest
         Assert.Equal("two", Fetch("hats"));
         Assert.Single(CachedFiles);
         Assert.Single(Shop.Server.Requests, path => path.StartsWith("/config"));
+
+        Pass(TimeSpan.FromSeconds(16));
+        Fetch("hats");
+        Assert.Equal(2, Shop.Server.Requests.Count(path => path.StartsWith("/config")));
+    }
+
+    [Fact]
+    public void ASilentConfigurationServiceIsGivenUpForTheDefaultHost()
+    {
+        Shop.Server.Answer = path =>
+            path.StartsWith("/config") ? Reply.Text("{}") with { Midway = new TaskCompletionSource().Task } : Shop.Serve(path);
+        Publish(["hats"], "hat", HostedAssetBundle);
+        using AssetBundleLoaderRequest request = AssetBundleLoader.LoadAsync("hats");
+        Pass(TimeSpan.FromSeconds(31));
+
+        Assert.Equal("hat", Fetch("hats"));
+        Assert.Equal([HostedPath], BundleRequests);
+        Assert.Contains(Warnings, warning => warning.EndsWith("Cancelling due to timeout..."));
+    }
+
+    [Fact]
+    public void TheRegionIsDecidedAgainAfterFiveHours()
+    {
+        string country = "SE";
+        Shop.Server.Answer = path =>
+            path.StartsWith("/json") ? Reply.Text($$"""{"status":"success","countryCode":"{{country}}"}""") : Shop.Serve(path);
+        Publish(["caps", "wigs", "hats"], "hat", HostedAssetBundle, CloudContentDelivery);
+        Fetch("caps");
+        country = "HK";
+        Pass(TimeSpan.FromHours(4.9));
+        Fetch("wigs");
+        Pass(TimeSpan.FromHours(0.2));
+        Fetch("hats");
+
+        Assert.Equal(["/default/bundles/android/caps", "/default/bundles/android/wigs", CloudPath], BundleRequests);
+        Assert.Equal(CloudContentDelivery, AssetBundleMap.Instance.AutoRemoteAdaptorType);
+    }
+
+    [Fact]
+    public void AnExceptionOnTheWayIsNeitherASuccessNorAnEndlessWait()
+    {
+        Publish(["hats"], "hat", CloudContentDelivery);
+        CloudContentDeliveryOptionsUtil.GetCurrentOptionFunc = () => throw new InvalidOperationException();
+        Assert.Equal("Loading was interrupted: hats", Fetch("hats"));
+
+        AssetBundleMap.Instance = null;
+        Catalogue.AddResource(nameof(AssetBundleMap), () => throw new IOException());
+        Assert.Equal("Could not create adaptor for asset bundle: hats", Fetch("hats"));
     }
 
     [Theory]
@@ -116,6 +164,13 @@ public sealed class DeliveryTests : RemoteTest
         Fetch("hats");
         File.WriteAllText(CachedFiles[0], "rubbish");
         Assert.Equal("[CCD] Asset Bundle cannot be loaded", Fetch("hats"));
+        Assert.Equal("hat", Fetch("hats"));
+
+        Step();
+        byte[] bytes = File.ReadAllBytes(CachedFiles[0]);
+        bytes[^1] ^= 1;
+        File.WriteAllBytes(CachedFiles[0], bytes);
+        Assert.Null(Fetch("hats"));
         Assert.Equal("hat", Fetch("hats"));
     }
 

@@ -119,8 +119,15 @@ public sealed class DownloaderTests : RemoteTest, IDownloaderAdaptor
     }
 
     [Fact]
-    public void ADownloadWithoutAHostIsNoSuccess() =>
+    public void ADownloadWithoutAHostOrWithANamelessBundleIsNoSuccess()
+    {
         Assert.Equal(DownloadError.UnknownError, hats.Downloadable.CreateDownloadOperation(null).DownloadError);
+
+        IDownloadItem nameless = Downloader.Instance!.CreateDownloadItem(new AssetBundleDownloadable("nameless", "caps", ""));
+        Request(nameless);
+        StepUntil(() => nameless.State is DownloadState.Unknown or DownloadState.Complete);
+        Assert.Equal((DownloadState.Unknown, DownloadError.UnknownError), (nameless.State, nameless.Error));
+    }
 
     private static void Request(params IDownloadItem[] items) => Array.ForEach(items, item => item.RequestDownload("Test"));
 

@@ -11,10 +11,12 @@ public abstract class RemoteTest : EngineTest
     protected const string GeolocationKey = "s3cret";
 
     private readonly TimeSpan stallLimit = WebRequest.StallLimit;
+    private readonly StoppedCalendar calendar = new();
 
     protected RemoteTest()
     {
         Shop = new BundleShop();
+        Time.Calendar = calendar;
         Catalogue.Clear();
         Catalogue.AddResource(nameof(HostedAssetBundlePrefs_Generated), () => new HostedAssetBundlePrefs_Generated(Url + "/default", Url));
         Catalogue.AddResource(nameof(IpApiPrefs_Generated), () => new IpApiPrefs_Generated { Host = Url, IpApiKey = GeolocationKey });
@@ -33,6 +35,8 @@ public abstract class RemoteTest : EngineTest
     public override void Dispose()
     {
         WebRequest.StallLimit = stallLimit;
+        Time.Calendar = TimeProvider.System;
+        DownloadRegionOperation.Tracked = null;
         Shop.Dispose();
         base.Dispose();
         AssetBundleMap.Instance = null;
@@ -46,4 +50,14 @@ public abstract class RemoteTest : EngineTest
     /// <summary>Changes how bundles are served, leaving the other requests alone.</summary>
     protected void Spoil(Func<Reply, Reply> change, string bundle = "") => Shop.Server.Answer = path =>
         path.Contains($"{BundleShop.Shelf}/{bundle}") ? change(Shop.Serve(path)) : Shop.Serve(path);
+
+    protected void Pass(TimeSpan time) => calendar.Now += time;
+
+    /// <summary>Answers expire when the test says so, however slow the machine.</summary>
+    private sealed class StoppedCalendar : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = DateTimeOffset.UnixEpoch;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
 }

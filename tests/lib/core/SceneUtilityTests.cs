@@ -1,4 +1,5 @@
 using OrvelCore.Depth;
+using OrvelCore.Providing;
 using OrvelPaths;
 using OrvelUtils;
 
@@ -106,6 +107,34 @@ public sealed class SceneUtilityTests : EngineTest
         Assert.Equal(-4, pair.ApplyBounds());
         pair.ApplyVelocity();
         Assert.Equal((new Vector2(2, 1), Vector2.UnitY), (pair.Midpoint, pair.Direction));
+    }
+
+    [Fact]
+    public void ADepthGroupSpacesItsElementsAndClosesGaps()
+    {
+        DepthGroup group = root.Add(new DepthGroup { Spacing = 0.5f, CompactOnRemove = true, IsElementContainer = true });
+        DepthGroupElement[] cards = [.. "abc".Select(name => SceneObject.Spawn($"{name}").Add<DepthGroupElement>())];
+        Array.ForEach(cards, group.AddElement);
+        group.AddElement(cards[0]);
+        Assert.Equal([-1, 0, -0.5f], cards.Select(card => card.Transform.Position.Z));
+        Assert.Equal(3, root.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void AProvidedValueIsFoundAboveAndBelowButNotInWhatIsInactive()
+    {
+        SceneObject holder = root.Child("Holder").Add<Answer>().Object;
+        SceneObject leaf = holder.Child("Leaf");
+        Assert.Equal((0, 42, 42),
+            (root.GetProvidedComponent<int>(), root.GetProvidedComponentInChildren<int>(), leaf.GetProvidedComponentInParent<int>()));
+
+        holder.SetActive(false);
+        Assert.Equal((0, 42), (root.GetProvidedComponentInChildren<int>(), root.GetProvidedComponentInChildren<int>(true)));
+    }
+
+    private sealed class Answer : Component, IDataProvider<int>
+    {
+        public int Value => 42;
     }
 
     private sealed class Bead : AbstractComponentPoolElement<BeadPool>;

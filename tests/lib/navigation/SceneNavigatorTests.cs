@@ -1,6 +1,8 @@
+using OrvelCore.Depth;
 using OrvelCore.Resources;
 using OrvelCore.Scenes;
 using OrvelNavigation;
+using OrvelNavigation.Depth;
 
 namespace Tressory.Tests;
 
@@ -17,6 +19,8 @@ public sealed class SceneNavigatorTests : EngineTest
         Catalogue.Clear();
         foreach (string name in (string[])["A", "B", "C"])
             Catalogue.AddScene(name, new Template(() => BuildScene(name)));
+        Catalogue.AddScene("Layered", new Template(BuildLayeredScene));
+        Catalogue.AddScene("Broken", new Template(() => throw new InvalidOperationException()));
         var fade = new Template(() => SceneObject.Draft("Fade")
             .Add(new FadeTransition { Material = Material.Transparent(Color.White) }).Object);
         Catalogue.AddResource("Fade", fade, FadeTransition.TemplateGuid);
@@ -98,6 +102,36 @@ public sealed class SceneNavigatorTests : EngineTest
         navigator.NavigateToScene(B, null, null, null, true, true);
         StepUntil(() => navigator.IsReady);
         Assert.Equal(B, navigator.CurrentScene);
+    }
+
+    [Theory]
+    [InlineData("Broken")]
+    [InlineData("Unknown")]
+    public void ASceneThatFailsToLoadGivesTheScreenBack(string name)
+    {
+        navigator.NavigateToScene(SceneReference.To(name), FadeTransition.Create(), FadeTransition.Create(), null, true, true);
+        StepSeconds(1);
+        Assert.Equal((true, A), (navigator.IsReady, navigator.CurrentScene));
+        Assert.Equal((true, 0), (navigator.CurrentSceneController!.Object.ActiveInHierarchy, navigator.Transform.ChildCount));
+    }
+
+    [Fact]
+    public void DepthLayersAreStackedOnceAsTheirSceneComesIn()
+    {
+        navigator.NavigateToScene(SceneReference.To("Layered"), null, null, null, true, true);
+        StepUntil(() => navigator.IsReady);
+        Assert.Equal([0, 1, 2], World.FindAll<Layer>().Select(layer => layer.Rank));
+        Assert.False(Layer.IsLayerRegistrationDisabled);
+    }
+
+    private static SceneObject BuildLayeredScene()
+    {
+        SceneObject root = SceneObject.Draft("Layered").Add<DelayableSceneController>().Object;
+        root.Add<LayerRootHelper>();
+        SceneObject layers = root.Child("Layers").Add<Layer>().Object;
+        layers.Child("Back").Add<Layer>();
+        layers.Child("Front").Add<Layer>();
+        return root;
     }
 
     private static float Cover() => World.FindAll<FadeTransitionVeil>().Max(veil => veil.Renderer.Material.Color.A);

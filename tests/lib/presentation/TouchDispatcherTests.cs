@@ -4,7 +4,7 @@ using OrvelTouch.Depth;
 
 namespace Tressory.Tests;
 
-public sealed class TouchDispatcherTests : EngineTest
+public sealed class TouchDispatcherTests : EngineTest, IMultiTouchObserver
 {
     private static readonly Vector2 Middle = new(384, 512), Outside = new(10, 10);
 
@@ -90,6 +90,30 @@ public sealed class TouchDispatcherTests : EngineTest
         Assert.Contains("collider down", Tap(Middle + new Vector2(0, 256)));
         Assert.False(box.Enabled);
     }
+
+    [Fact]
+    public void WhatMissesAnAreasRenderersGoesToMultiTouchObserversUntilACallbackStopsTheDispatcher()
+    {
+        TouchArea area = Area("a");
+        area.UseRendererBounds = true;
+        area.Object.Child("Tile", new Vector3(2, 0, 0)).Add(new MeshRenderer { Mesh = Mesh.Quad() });
+        area.Object.Require<TouchAreaObserver>().TouchUpDelegate += (_, _) => TouchDispatcher.Instance!.Enabled = false;
+        TouchDispatcher.Instance!.Add(this, priority: 0);
+
+        Vector2 tile = Middle + new Vector2(256, 0);
+        Fingers.Press(1, Middle);
+        Fingers.Press(2, Outside);
+        Assert.Equal(["a down", "2 began", "a up", "3 cancelled"], Tap(tile));
+        Assert.Empty(Errors);
+    }
+
+    void IMultiTouchObserver.OnTouchesBegan(Touch[] touches) => heard.Add($"{touches.Length} began");
+
+    void IMultiTouchObserver.OnTouchesMoved(Touch[] touches) => heard.Add($"{touches.Length} moved");
+
+    void IMultiTouchObserver.OnTouchesEnded(Touch[] touches) => heard.Add($"{touches.Length} ended");
+
+    void IMultiTouchObserver.OnTouchesCancelled(Touch[] touches) => heard.Add($"{touches.Length} cancelled");
 
     private string[] Tap(Vector2 point)
     {

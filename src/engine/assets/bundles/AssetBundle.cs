@@ -11,6 +11,9 @@ public sealed class AssetBundle
 
     private AssetBundle(BundleFile file, string name) => (this.file, Name) = (file, name);
 
+    /// <summary>An asset could not be read. Opening checks only the index, so this is when the rest is found out.</summary>
+    internal event Action? FoundDamaged;
+
     public string Name { get; }
 
     public bool IsLoaded { get; private set; } = true;
@@ -50,6 +53,7 @@ public sealed class AssetBundle
         catch (Exception failure) when (failure is InvalidDataException || failure.IsDiskFailure())
         {
             Log.Error($"[AssetBundle] {failure.Message}");
+            FoundDamaged?.Invoke();
             return null;
         }
     }

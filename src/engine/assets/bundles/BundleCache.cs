@@ -13,11 +13,15 @@ public static class BundleCache
     public static bool IsValidName(string? name) =>
         !string.IsNullOrEmpty(name) && name.Split('/').All(step => step.Trim('.', ' ').Length > 0 && !step.ContainsAny(['\\', ':', '\0']));
 
+    /// <summary>A folder that cannot be read holds none.</summary>
     public static List<Hash128> Versions(string name)
     {
         if (!IsValidName(name) || !Directory.Exists(FolderOf(name)))
             return [];
-        return [.. Directory.GetFiles(FolderOf(name)).Select(file => Hash128.Parse(Path.GetFileName(file))).Where(hash => !hash.IsZero)];
+
+        string[] files = [];
+        Attempt(() => files = Directory.GetFiles(FolderOf(name)));
+        return [.. files.Select(file => Hash128.Parse(Path.GetFileName(file))).Where(hash => !hash.IsZero)];
     }
 
     /// <returns>False if something could not be removed. So too below.</returns>
@@ -47,11 +51,12 @@ public static class BundleCache
 
     private static string FolderOf(string name) => Path.Combine(Folder, Uri.EscapeDataString(name));
 
-    private static bool Attempt(Action removal)
+    /// <summary>A folder that is not there is no failure: there is nothing in it to find or remove.</summary>
+    private static bool Attempt(Action diskWork)
     {
         try
         {
-            removal();
+            diskWork();
             return true;
         }
         catch (Exception failure) when (failure.IsDiskFailure())

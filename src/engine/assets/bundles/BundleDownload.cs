@@ -33,8 +33,12 @@ public sealed class BundleDownload(string url, string name, Hash128 version, uin
             return null;
         AssetBundle? bundle = AssetBundle.LoadFromFile(path, name);
         if (bundle is null)
-            BundleCache.Clear(name, version);
+            Drop();
+        else
+            bundle.FoundDamaged += Drop;
         return bundle;
+
+        void Drop() => BundleCache.Clear(name, version);
     }
 
     protected override async Task Receive(Func<Stream, Task> copyTo, CancellationToken aborted)

@@ -52,7 +52,8 @@ public sealed partial class AssetBundleMap
         if (isAutomatic && current != CloudContentDelivery)
             return Guarded(new HostedAssetBundleOrCloudContentDeliveryAdaptor(bundle, downloadOnly, OnRemoteAdaptorComplete));
 
-        var (type, reason) = types.Count == 1 ? (types.Min, $"Found single adaptor type {types.Min}")
+        var (type, reason) =
+            types.Count == 1 ? (types.Min, $"Found single adaptor type {types.Min}")
             : types.Contains(StreamingAssets) ? (StreamingAssets, "Use streaming asset adaptor as it is supported")
             : isAutomatic ? (CloudContentDelivery, "Force Cloud Content Delivery")
             : current != Unknown && types.Contains(current) ? (current, "Use current remote adaptor type.")

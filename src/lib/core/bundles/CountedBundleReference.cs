@@ -120,7 +120,7 @@ public abstract class CountedBundleReference<TSelf> : WaitObject, IDisposable wh
     private IEnumerator Load(string name)
     {
         Retain();
-        adaptor = CreateCustomOrDefaultAdaptor(name, IsDownloadOnly);
+        Log.Guard(() => adaptor = CreateCustomOrDefaultAdaptor(name, IsDownloadOnly));
         while (adaptor is { isDone: false })
         {
             progress = adaptor.progress;

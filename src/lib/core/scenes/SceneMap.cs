@@ -30,7 +30,9 @@ public sealed class SceneMap
             m_Indexes.Clear();
             foreach (var (index, scene) in value.Index())
             {
-                if (!m_Indexes.TryAdd(scene.AssetPath, index) | !m_Indexes.TryAdd(scene.Guid, index))
+                bool isNewPath = m_Indexes.TryAdd(scene.AssetPath, index);
+                bool isNewGuid = m_Indexes.TryAdd(scene.Guid, index);
+                if (!isNewPath || !isNewGuid)
                     Log.Error($"[SceneMap] The path or the GUID of {scene.AssetPath} is already in use.");
             }
         }

@@ -8,15 +8,17 @@ public sealed class AssetBundlesDownloadOperation : AssetBundlesOperation, IDown
     private readonly List<AssetBundleDownloadReference> m_AssetBundles = [];
     private readonly ProgressReport report = new();
 
-    public AssetBundlesDownloadOperation(Component? host, string[] names)
-    {
-        if (!Start(host, "AssetBundleDownloader-DownloadYieldInstruction", Download(names)))
-            DownloadError = DownloadError.UnknownError;
-    }
+    public AssetBundlesDownloadOperation(Component? host, string[] names) =>
+        Start(host, "AssetBundleDownloader-DownloadYieldInstruction", Download(names));
 
     public float Progress => IsDone ? 0 : report.TotalProgress;
 
-    public DownloadError DownloadError { get; private set; }
+    /// <summary>However it ended, it is no success unless every bundle arrived.</summary>
+    public DownloadError DownloadError
+    {
+        get => field == DownloadError.None && IsDone && !IsDownloaded ? DownloadError.UnknownError : field;
+        private set;
+    }
 
     public bool IsDownloaded { get; private set; }
 
@@ -67,8 +69,9 @@ public sealed class AssetBundlesDownloadOperation : AssetBundlesOperation, IDown
             {
                 Log.Error(text, DownloaderAdaptor.DebugContext);
                 DownloadError = ErrorFor(text);
-                (DownloadErrorAssetBundleName, DownloadErrorAdaptorType, DownloadErrorMessage) =
-                    (name, $"{reference.errorAdaptorType}", text);
+                DownloadErrorAssetBundleName = name;
+                DownloadErrorAdaptorType = reference.errorAdaptorType.ToString();
+                DownloadErrorMessage = text;
                 yield break;
             }
         }

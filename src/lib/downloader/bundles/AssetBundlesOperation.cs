@@ -19,13 +19,12 @@ public abstract class AssetBundlesOperation : IItemOperation
 
     protected static void Note(string message) => Log.Info($"AssetBundleDownloader-> {message}", DownloaderAdaptor.DebugContext);
 
-    protected bool Start(Component? host, string tag, IEnumerator work)
+    protected void Start(Component? host, string tag, IEnumerator work)
     {
         if (host.Exists())
             routine = host.StartRoutine(work);
         else
             Log.Error($"{tag}-> The host reference passed is null.", DownloaderAdaptor.DebugContext);
-        return routine is not null;
     }
 }
 
@@ -44,11 +43,8 @@ public sealed class AssetBundlesRefreshOperation : AssetBundlesOperation, IRefre
         var refresh = new RefreshAssetBundlesOperation(host, names);
         yield return refresh;
         IsRemovable = refresh.HasRemovableAssetBundles;
-        IsDownloaded = refresh is
-        {
-            AssetBundleOperationState: RefreshAssetBundlesOperation.OperationState.Complete,
-            HasAssetBundlesToDownload: false
-        };
+        IsDownloaded = refresh.AssetBundleOperationState == RefreshAssetBundlesOperation.OperationState.Complete
+            && !refresh.HasAssetBundlesToDownload;
     }
 }
 

@@ -69,8 +69,8 @@ public sealed class AssetBundlesContentLoader(
         yield return refresh;
         if (refresh.HasAssetBundlesToDownload && !new DownloadReachabilityYieldInstruction(runner).IsDownloadReachable)
         {
-            Fail(DownloadSettings.DownloadViaWifiOnly
-                ? ContentLoaderError.NoWifi : ContentLoaderError.NoInternet, "Internet is not reachable.");
+            ContentLoaderError error = DownloadSettings.DownloadViaWifiOnly ? ContentLoaderError.NoWifi : ContentLoaderError.NoInternet;
+            Fail(error, "Internet is not reachable.");
             yield break;
         }
 

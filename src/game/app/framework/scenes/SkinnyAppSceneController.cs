@@ -54,13 +54,8 @@ public abstract class SkinnyAppSceneController : SceneController
 
     private static void AddHomeButton(SceneObject button)
     {
-        button.Add(new RectTransform
-        {
-            AnchorMin = Vector2.UnitY,
-            AnchorMax = Vector2.UnitY,
-            SizeDelta = new(50),
-            AnchoredPosition = new(30, -30)
-        });
+        Vector2 topLeft = Vector2.UnitY;
+        button.Add(new RectTransform { AnchorMin = topLeft, AnchorMax = topLeft, SizeDelta = new(50), AnchoredPosition = new(30, -30) });
         button.Add(new Button { TargetGraphic = button.Add<Image>() });
         SceneObject caption = button.Child("Text");
         caption.Add(RectTransform.Stretched());

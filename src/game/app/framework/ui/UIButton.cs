@@ -107,7 +107,11 @@ public sealed class UIButton : CustomUIElement, IPointerDownHandler
     {
         bool isPlaced = GetInParents<Canvas>() is not null && Get<RectTransform>() is not null;
         if (!isPlaced && m_ShouldPrintWarning)
-            Log.Warning("UIButton component should be placed inside a canvas and must be parented by an active UIManager component to work.", this);
+        {
+            Log.Warning("UIButton component should be placed inside a canvas "
+                + "and must be parented by an active UIManager component to work.", this);
+        }
+
         m_ShouldPrintWarning = isPlaced;
         return isPlaced;
     }

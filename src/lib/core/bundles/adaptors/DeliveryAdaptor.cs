@@ -11,7 +11,12 @@ public abstract class DeliveryAdaptor(string name) : WaitObject, IAssetBundleAda
 
     public string? assetBundleName { get; private set; } = name;
 
-    public string? error { get; protected set; }
+    /// <summary>Work that an exception broke off has set no error, but must not pass for a success.</summary>
+    public string? error
+    {
+        get => field ?? (routine is { IsDone: true } && progress < 1 ? $"Loading was interrupted: {assetBundleName}" : null);
+        protected set;
+    }
 
     public override bool keepWaiting => routine is { IsDone: false };
 
@@ -22,7 +27,7 @@ public abstract class DeliveryAdaptor(string name) : WaitObject, IAssetBundleAda
     public virtual void Dispose()
     {
         routine?.Stop();
-        (assetBundle, assetBundleName, error) = (null, null, null);
+        (routine, assetBundle, assetBundleName, error) = (null, null, null, null);
     }
 
     protected void Start(IEnumerator work) => routine = AssetBundleLoader.Instance?.StartRoutine(work);

@@ -63,17 +63,11 @@ public class TouchArea : Component, ISingleTouchObserver, IUnboundSingleTouchObs
     {
         renderers.Clear();
         (RendererSearchRoot ?? Transform).Object.CollectInChildren(renderers);
-        if (renderers.Count == 0)
-            return new Bounds(Transform.Position, Vector3.Zero);
 
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        FlatBox box = default;
         foreach (Renderer renderer in renderers)
-        {
-            Bounds box = renderer.GetBounds();
-            (min, max) = (Vector3.Min(min, box.Min), Vector3.Max(max, box.Max));
-        }
-
-        return Flattened(new Bounds((min + max) / 2, max - min));
+            box.Include(renderer.Bounds, renderer.Transform);
+        return box.At(Transform);
     }
 
     public void MatchRendererBounds() => Bounds = CalculateRendererBounds();
@@ -84,8 +78,12 @@ public class TouchArea : Component, ISingleTouchObserver, IUnboundSingleTouchObs
 
     public virtual bool HitTest(Vector2 screenPoint)
     {
-        if (!IsActiveAndEnabled || TouchAnywhere || !Camera.Exists())
-            return IsActiveAndEnabled && TouchAnywhere;
+        if (!IsActiveAndEnabled)
+            return false;
+        if (TouchAnywhere)
+            return true;
+        if (!Camera.Exists())
+            return false;
 
         Bounds box = Bounds;
         Vector3 point = Camera.ScreenToWorldPoint(screenPoint, box.Center.Z - Camera.Transform.Position.Z);
