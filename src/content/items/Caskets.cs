@@ -10,7 +10,7 @@ public static class Caskets
     public const string Lid = "lid";
 
     public static readonly ToolModel HatBox = Round("hat-box", Sky, Cream, () =>
-        Emblem(Outline.Svg("M-16 7H16V3H9V-10H-9V3H-16Z"), Tomato));
+        Emblem(Outline.Svg("M-17 3Q-13 0-9 1C-10-12 10-12 9 1Q13 0 17 3Q15 8 0 8Q-15 8-17 3Z"), Cream));
 
     public static readonly ToolModel DressUpBox = Chest("dress-up-box", Tomato, Gold, () =>
         Emblem(Outline.Svg("M-11 7L-14-8L-6-2L0-11L6-2L14-8L11 7Z"), Cream));

@@ -12,6 +12,9 @@ public sealed class Item
     /// <summary>How far in front of the head's middle glasses sit.</summary>
     private const float NoseDepth = 0.42f;
 
+    private const float HatSize = 1.16f;
+    private const float BrimHeight = 0.36f;
+
     private readonly Func<Model> model;
     private readonly Func<Model>? glassModel;
     private readonly Baked<Mesh> solid;
@@ -20,6 +23,9 @@ public sealed class Item
 
     public Item(string name, AccessoryType type, Func<Model> model, Func<Model>? glass = null)
     {
+        if (type == AccessoryType.Hat)
+            model = OverHair(model);
+
         Name = name;
         Type = type;
         this.model = model;
@@ -67,6 +73,9 @@ public sealed class Item
     public ToolModel Sample() =>
         new($"sample-{Name}", () =>
         (model() + (glassModel?.Invoke() ?? Model.Empty)).Centered().Scale(0.8f / model().Size.X).Grounded().Move(0, 0.25f));
+
+    /// <summary>Hats are modelled on the bare head, and worn a size larger, to go round the hair. Their brim stays where it is.</summary>
+    private static Func<Model> OverHair(Func<Model> hat) => () => hat().Move(0, -BrimHeight).Scale(HatSize).Move(0, BrimHeight);
 
     private static Mesh InRelief(Model model, Vector3 middle) =>
         model.Map(vertex => vertex with { Position = (vertex.Position - middle) * new Vector3(1, 1, Relief) }).ToMesh();

@@ -12,15 +12,15 @@ public static class BarberStation
     private const float Floor = 0.03f;
     private const float Pitch = 0.174f;
 
-    private static readonly Color Leather = Color.Hex(0x4f6fc4);
-    private static readonly Color Lining = Color.Hex(0xffe3c2);
+    private static readonly Color Leather = Color.Hex(0x5f84dc);
+    private static readonly Color Lining = Color.Hex(0x3f4f9a);
     private static readonly Vector3 Hinge = new(0, 0.014f, 0.125f);
 
     private static readonly Baked<Mesh> Case = Bake.Mesh("stations/barber-case", () =>
     {
         Outline shell = Outline.RoundedRect(Width, Height, 0.05f);
         Model walls = Shape.Extrude(shell - shell.Grow(-0.024f), 0.19f, 0.01f).Paint(Leather);
-        Model back = Shape.Extrude(shell.Grow(-0.01f), 0.02f, 0.005f).Paint(Lining, Lining.Darker(0.22f)).Matte().Move(0, 0, -0.085f);
+        Model back = Shape.Extrude(shell.Grow(-0.01f), 0.02f, 0.005f).Paint(Lining.Lighter(0.12f), Lining.Darker(0.3f)).Matte().Move(0, 0, -0.085f);
         Model grip = Shape.Tube(
             Polyline.Spline([new Vector3(-0.12f, 0, 0), new(-0.09f, 0.05f, 0), new(0.09f, 0.05f, 0), new(0.12f, 0, 0)]), 0.015f);
         return ((walls + back).Move(0, Height / 2) + grip.Paint(Wood).Move(0, Height)).ToMesh();
@@ -34,7 +34,7 @@ public static class BarberStation
             + Bits.Emblem(Outline.Ellipse(0.22f, 0.105f), Cream).Move(0, -0.01f, 0.005f)
             + Shape.Inflate(Bits.Moustache(0.34f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, -0.005f, 0.018f)
             + Bits.Stud(0.026f, Sun).Move(0.37f, 0.08f, 0.012f).BothSides();
-        Model inside = Shape.Flat(shell.Grow(-0.03f)).Flip().Paint(Tomato.Lighter(0.2f)).Matte().Move(0, 0, -0.012f);
+        Model inside = Shape.Flat(shell.Grow(-0.03f)).Flip().Paint(Lining.Lighter(0.12f)).Matte().Move(0, 0, -0.012f);
         return (outside + inside).Move(0, Height / 2 - Hinge.Y).ToMesh();
     });
 

@@ -18,7 +18,7 @@ public sealed class RoomSheet : Sheet
         SceneObject chair = SceneObject.Spawn("Chair");
         SalonChair.AddTo(chair);
         eye.Transform.Rotation = Stage.FacingCustomer;
-        Camera camera = eye.Add(new Camera { Enabled = false, FieldOfView = Stage.FieldOfView });
+        Camera camera = eye.Add(new Camera { Enabled = false, FieldOfView = Stage.FieldOfView, BackgroundColor = Palette.Wood });
         Save("room", 3, Views.Select(view => (view.Name, Photograph(view.X, 600, 800))));
 
         (camera.FieldOfView, camera.LensShift) = (65f, new Vector2(0f, 0.073f));

@@ -16,7 +16,7 @@ public sealed class ToolsSheet : Sheet
     private static Texture Photograph(ToolModel tool)
     {
         SceneObject model = World.ActiveScene.Adopt(tool.Build());
-        Texture picture = Studio.Photograph(new Vector3(0, 0.52f * ToolModel.Height, 0), 1.2f * ToolModel.Height, 210, 280);
+        Texture picture = Studio.Photograph(new Vector3(0, 0.52f * ToolModel.Height, 0), 1.2f * ToolModel.Height, 280, 280);
         model.DestroyNow();
         return picture;
     }

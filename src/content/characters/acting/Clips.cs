@@ -48,7 +48,7 @@ public static class Clips
     /// <summary>The eyes, and after them the head and shoulders, turn to a finger. The input's x runs against the scene's.</summary>
     public static BlendTree Looking() => Pad(AnimatorParameter.LookAtXInput, AnimatorParameter.LookAtYInput, (x, y) =>
         new AnimationClip("look", 4, ClipWrap.Loop)
-            .Poses((0, Gaze(-1.15f * x, 1.15f * y) + Head(turn: -13 * x, lift: 9 * y, tilt: -3 * x * y) + Lean(twist: -3 * x)
+            .Poses((0, Gaze(-1.15f * x, 1.15f * y) + Head(turn: -10 * x, lift: 6.5f * y, tilt: -3 * x * y) + Lean(twist: -3 * x)
                 + Brows(0.3f + 0.35f * y, 0.15f)))
             .Wave(Head(tilt: 1.5f)));
 

@@ -9,7 +9,7 @@ public static class PhotoPlace
     public const float BackdropSize = 2.8f;
 
     /// <summary>The middle of a backdrop's top edge, from the foot of the wall.</summary>
-    public static readonly Vector3 BackdropTop = new(0f, 3.2f, 0.2f);
+    public static readonly Vector3 BackdropTop = new(0f, 3.07f, 0.2f);
 
     private static readonly Place Place = new("photo", Things, Greenery);
 
@@ -22,7 +22,7 @@ public static class PhotoPlace
         return Mouldings()
             + roll.Move(BackdropTop + new Vector3(0f, 0.03f, 0.04f))
             + Ornaments.StudioLamp(Palette.Tomato, 2.35f).Move(1.24f, 0f, 0.85f)
-            + Ornaments.StudioLamp(Palette.Sky, 2.6f).Mirror().Move(-1.24f, 0f, 0.85f)
+            + Ornaments.StudioLamp(Palette.Sky, 2.35f).Mirror().Move(-1.24f, 0f, 0.85f)
             + Garland(9, 0.36f, Snapshot).Move(0f, 4.55f, 0.1f)
             + Model.Repeat(4, i => HangingStar(0.1f + 0.03f * (i % 2)).Move(1.05f - 0.7f * i, 4.5f + 0.2f * (i % 2), 0.8f));
     }

@@ -39,8 +39,8 @@ public static class Handle
 
         handle.collider = root.Child("touch").Add(new BoxCollider
         {
-            Center = Middle + new Vector3(0, Lift, 0),
-            Size = new Vector3(MathF.Max(width, NarrowestTarget), ToolModel.Height + 2.5f * Lift, 0.04f),
+            Center = Middle + new Vector3(0, Lift / 2, 0),
+            Size = new Vector3(MathF.Max(width, NarrowestTarget), ToolModel.Height + 1.5f * Lift, 0.04f),
         });
         handle.newToolAnimation = root.Add(new ClipPlayer(Activate, look.Flourish(Hover()), Deactivate));
         handle.unboxingObject = new Template(look.Build);
