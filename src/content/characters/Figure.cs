@@ -19,7 +19,7 @@ public sealed class Figure
         Animator.Posed += Rig.Apply;
         foreach (int side in Skeleton.Sides)
         {
-            Animator.Posed += new ArmRig(Skeleton, side).Apply;
+            Animator.Posed += new ArmRig(Skeleton, side, handsOut: face.Shoulders.X / 2).Apply;
             Irises[side] = Moving("Iris", meshes.Irises[side], Iris);
             Pupils[side] = Moving("Pupil", meshes.Pupils[side], Unlit);
             LidShadows[side] = Moving("Lid shadow", meshes.LidShadows[side], LidShadow);

@@ -38,7 +38,7 @@ public sealed partial record Face(CharacterId Id, string Name)
     /// <summary>A lanky teenager with freckles and ears that stand out.</summary>
     public static readonly Face Long = new(CharacterId.Character_B, "long")
     {
-        Shoulders = new(-0.01f, 0.012f),
+        Shoulders = new(-0.01f, 0.004f),
         HalfWidth = 0.41f,
         Crown = 0.51f,
         Chin = -0.525f,
@@ -67,7 +67,7 @@ public sealed partial record Face(CharacterId Id, string Name)
     /// <summary>A kindly grown-up with a broad jaw, a big nose and laughter lines.</summary>
     public static readonly Face Square = new(CharacterId.Character_C, "square")
     {
-        Shoulders = new(0.1f, 0.025f),
+        Shoulders = new(0.08f, -0.008f),
         HalfWidth = 0.44f,
         Chin = -0.5f,
         Cheeks = 0.025f,

@@ -4,12 +4,14 @@ namespace Tressory.Content;
 /// Bends an arm so that its hand is where the clips put a target, and turned as the target is. Places blend well between
 /// layers, which the angles of three joints would not.
 /// </summary>
-public sealed class ArmRig(Skeleton skeleton, int side)
+/// <param name="handsOut">How much further from the trunk this body holds its hands than the clips say.</param>
+public sealed class ArmRig(Skeleton skeleton, int side, float handsOut)
 {
     private readonly Transform upperArm = skeleton[Skeleton.OnSide(Bone.UpperArmLeft, side)].Transform;
     private readonly Transform forearm = skeleton[Skeleton.OnSide(Bone.ForearmLeft, side)].Transform;
     private readonly Transform hand = skeleton[Skeleton.OnSide(Bone.HandLeft, side)].Transform;
-    private readonly Transform target = skeleton.Attach(Bone.Chest, TargetName(side), Arms.Along(side, Arms.Length)).Transform;
+    private readonly Transform target = skeleton
+        .Attach(Bone.Chest, TargetName(side), Arms.Along(side, Arms.Length) + new Vector3(side * handsOut, 0, 0)).Transform;
 
     public static string TargetName(int side) => side == Skeleton.Left ? "reachLeft" : "reachRight";
 

@@ -8,7 +8,8 @@ namespace Tressory.Content;
 public static class Beards
 {
     private static readonly Section Brush = new(Moustache,
-        Curving(root => root.Side * 135 - root.At.X * 260, root => root.Side * 140, turn: 200), Ends.After(0.1f, 0.02f));
+        Curving(root => root.Side * (180 - Fanned(root)), root => root.Side * (180 - Fanned(root)), turn: 200),
+        (root, point, travelled) => Ends.After(0.055f + 0.0007f * Fanned(root), 0.01f)(root, point, travelled));
 
     public static readonly Hairstyle Full = new("full beard",
         new Section(Beard, Curving(root => 180 - root.At.X * 60, root => 180 + root.At.X * 110, turn: 170), Pointed(0.3f), Wavy),
@@ -27,6 +28,9 @@ public static class Beards
         Brush);
 
     public static readonly Hairstyle[] All = [Full, Woolly, Handlebar, Goatee];
+
+    /// <summary>Degrees from straight down: none under the nose, so that the two halves meet there.</summary>
+    private static float Fanned(HairRoot root) => MathF.Min(MathF.Abs(root.At.X) * 900, 62);
 
     /// <summary>So long at the chin, and short by the ears.</summary>
     private static Ending Pointed(float length) =>

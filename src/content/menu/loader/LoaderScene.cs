@@ -1,21 +1,26 @@
 namespace Tressory.Content;
 
-/// <summary>Between the book and the salon: white, as both their overlays are, with one tool busying itself on a coloured disc.</summary>
+/// <summary>Between the book and the salon: white, as both their overlays are, with one tool busying itself in a little round mirror.</summary>
 internal static class LoaderScene
 {
+    private const float Radius = 0.235f;
     private const string Busy = "busy", Bow = "bow";
 
     private static readonly (ToolModel Tool, Color Disc)[] Acts =
         [(CuttingTools.Scissors, Palette.Mint), (WashingTools.Dryer, Palette.Sun), (CuttingTools.Comb, Palette.Pink)];
 
-    private static readonly Baked<Mesh> Disc = Bake.Mesh("menu/loader-disc", () => Shape.Flat(Outline.Circle(0.27f, 64)).ToMesh());
+    private static readonly Baked<Mesh> Disc = Bake.Mesh("menu/loader-disc", () => Shape.Flat(Outline.Circle(Radius, 64)).ToMesh());
+
+    private static readonly Baked<Mesh> Frame = Bake.Mesh("menu/loader-frame", () =>
+        (Shape.Torus(Radius, 0.024f, 48, 8).TurnX(90).Paint(Palette.Sun).Gloss(0.7f)
+        + Shape.Sphere(0.02f, 10).Paint(Palette.Cream).Glow().Move(0f, Radius, 0.02f).AroundZ(12)).ToMesh());
 
     public static SceneObject Build()
     {
         var scene = SceneObject.Draft("Loader");
         scene.Add<LoadingSceneController>();
         Camera camera = SalonInterface.FlatCamera(scene, Layers.Default, depth: 0f);
-        (camera.Clear, camera.BackgroundColor, camera.OrthographicSize) = (default, Color.White, 1.2f);
+        (camera.Clear, camera.BackgroundColor, camera.OrthographicSize) = (default, Color.White, 0.85f);
 
         SceneObject stage = scene.Child("stage");
         SceneObject pop = stage.Child("pop");
@@ -34,6 +39,7 @@ internal static class LoaderScene
     {
         SceneObject graphic = parent.Child(tool.Name);
         graphic.Part("disc", Disc, new(0f, 0f, -0.5f), Material.Unlit(disc.Lighter(0.35f)));
+        graphic.Part("frame", Frame, new(0f, 0f, -0.4f));
         graphic.Attach(tool.Build()).Transform.LocalPosition = Vector3.Down * ToolModel.Height / 2f;
 
         AnimationClip busy = tool.Flourish(new AnimationClip(Busy, 1f, ClipWrap.Loop)).Wave("", Channel.RotationZ, 16f);
