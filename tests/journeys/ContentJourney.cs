@@ -43,6 +43,7 @@ public sealed class ContentJourney : Journey
               <ellipse cx="32" cy="30" rx="8" ry="13" fill="#fff6e8" opacity=".5" transform="rotate(25 32 30)"/>
             </svg>
             """);
+        CatalogueMaps.Register();
         Catalogue.AddBundled(balloon);
         Catalogue.AddScene(ScenePath, new Template(BuildSky), bundle: item.SceneAssetBundleName);
         Catalogue.AddResource("Balloons/ScopedSceneMap", () => new ScopedAssetMap { Values = [new(item.MainScene.Guid, "Sky")] });

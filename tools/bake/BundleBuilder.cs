@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.IO.Hashing;
 using System.Text;
+using System.Text.Json;
 using OrvelCore.AssetBundles;
+using OrvelCore.Resources;
 using OrvelUtils;
 
 namespace Tressory.Baking;
@@ -34,19 +36,21 @@ public sealed class BundleBuilder(Oven oven, string folder)
         return new AssetBundleMetadata(name, Hash128.Of(bytes), Crc32.HashToUInt32(bytes), serverPath, bytes.Length, delivery, false);
     }
 
-    /// <summary>Lists the bundles as installed with the game.</summary>
-    public void WriteMap(string[] names)
+    /// <summary>Lists the bundles as installed with the game, and every resource and scene by its GUID.</summary>
+    public void WriteMaps(string[] names)
     {
         AssetBundleMetadata.Json[] bundles = [.. names.Select(name => Describe(name, "", AssetBundleAdaptorType.StreamingAssets).ToJson())];
         string json = JsonConvert.SerializeObject(new AssetBundleMap.Json([], bundles), prettyPrint: true);
         OutputFile.Write(Path.Combine(folder, AssetBundleMap.FileName), Encoding.UTF8.GetBytes(json));
+        OutputFile.Write(Path.Combine(folder, CatalogueMaps.ResourceMapFile), JsonSerializer.SerializeToUtf8Bytes(CatalogueMaps.Resources));
+        OutputFile.Write(Path.Combine(folder, CatalogueMaps.SceneMapFile), JsonSerializer.SerializeToUtf8Bytes(CatalogueMaps.Scenes));
     }
 
     public void RemoveAllBut(string[] names)
     {
         foreach (FileInfo file in new DirectoryInfo(folder).GetFiles())
         {
-            if (file.Name != AssetBundleMap.FileName && !names.Contains(file.Name))
+            if (file.Extension != ".json" && !names.Contains(file.Name))
                 file.Delete();
         }
     }

@@ -29,7 +29,7 @@ try
     ContentCatalogue.Install();
     var builder = new BundleBuilder(oven, args[0]);
     string[] bundles = builder.Build([.. declared, .. BuiltAsset.InCatalogue(declared)]);
-    builder.WriteMap(bundles);
+    builder.WriteMaps(bundles);
     builder.RemoveAllBut(bundles);
     cache.RemoveUnused();
 

@@ -39,7 +39,7 @@ public static class AppContent
         Catalogue.AddResource(nameof(SubmoduleMap), Submodules);
         if (File.Exists(BundleMapFile))
             Catalogue.AddResource(nameof(AssetBundleMap), () => File.ReadAllText(BundleMapFile));
-        CatalogueMaps.Register();
+        CatalogueMaps.RegisterBaked();
         PlatformSettings.Register();
         Servers.Register();
     }

@@ -1,3 +1,4 @@
+using OrvelCore.Resources;
 using OrvelLocalization;
 using Tressory.Engine.Typesetting;
 using Tressory.Engine.UI;
@@ -14,6 +15,7 @@ public sealed class LanguagesJourney : Journey
         Startup.FirstScene = null;
         NativeServices.Provide<IDeviceLocale>(new FrenchCanadian());
         LanguagesScreen.RegisterLettering();
+        CatalogueMaps.Register();
     }
 
     protected override void Play(Player player)

@@ -58,7 +58,7 @@ public sealed class PictureTests : EngineTest
     [Fact]
     public void ToolsShareTheirParticlesWhichComeInRationedBursts()
     {
-        var manager = new ParticleEffectsManager();
+        var manager = new ParticleEffectsManager { makeupEffectManagerPrefab = Content.MakeupEffects.All };
         Transform scene = SceneObject.Spawn("scene").Transform;
         manager.Setup(scene, new Camera());
         var puff = new Template(() => SceneObject.Draft("puff").Add(new ParticleSystem { StartLifetime = 9f }).Object);
