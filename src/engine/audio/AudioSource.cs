@@ -64,9 +64,11 @@ public sealed class AudioSource : Component
         get => IsPlaying ? (int)Mixer.PositionOf(voice) : cue;
         set
         {
-            cue = Clip == null ? 0 : Math.Clamp(value, 0, Math.Max(0, Clip.Samples - 1));
+            int frame = Clip == null ? 0 : Math.Clamp(value, 0, Math.Max(0, Clip.Samples - 1));
             if (IsPlaying)
-                Mixer.Seek(voice, cue);
+                Mixer.Seek(voice, frame);
+            else
+                cue = frame;
         }
     }
 

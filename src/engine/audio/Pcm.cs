@@ -49,24 +49,4 @@ public sealed class Pcm
         writer.Write(Samples.Length);
         writer.Write(MemoryMarshal.AsBytes(Samples.AsSpan()));
     }
-
-    public void SaveWave(string path)
-    {
-        const int headerBytesAfterSize = 36;
-        var bytes = MemoryMarshal.AsBytes(Samples.AsSpan());
-        using var writer = new BinaryWriter(File.Create(path));
-        writer.Write("RIFF"u8);
-        writer.Write(headerBytesAfterSize + bytes.Length);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16); // length of the format block
-        writer.Write((short)1); // uncompressed
-        writer.Write((short)Channels);
-        writer.Write(Frequency);
-        writer.Write(Frequency * Channels * sizeof(short));
-        writer.Write((short)(Channels * sizeof(short)));
-        writer.Write((short)16); // bits a sample
-        writer.Write("data"u8);
-        writer.Write(bytes.Length);
-        writer.Write(bytes);
-    }
 }

@@ -16,13 +16,8 @@ public sealed partial class ParticleSystem
     /// <summary>Stands in for the material's "_MainTex". With neither, a particle is a soft dot.</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>
-    /// The texture's grid of pictures, read from the top left. Each particle keeps one, unless <see cref="PlaysSheet"/>.
-    /// </summary>
+    /// <summary>The texture's grid of pictures, read from the top left. Each particle keeps one.</summary>
     public (int Columns, int Rows) Sheet { get; set; } = (1, 1);
-
-    /// <summary>Whether each particle runs through the sheet over its life.</summary>
-    public bool PlaysSheet { get; set; }
 
     /// <summary>Height over width.</summary>
     public float Aspect { get; set; } = 1;
@@ -35,8 +30,6 @@ public sealed partial class ParticleSystem
     public Curve? SizeOverLife { get; set; }
 
     public Curve? AlphaOverLife { get; set; }
-
-    public Gradient? ColorOverLife { get; set; }
 
     /// <summary>As last drawn.</summary>
     public override Bounds Bounds => quads.Bounds;
@@ -105,16 +98,13 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private Color ColorOf(in Particle particle)
-    {
-        Color color = particle.StartColor * (ColorOverLife?.Evaluate(particle.Age) ?? Color.White);
-        return color.WithAlpha(color.A * (AlphaOverLife?.Evaluate(particle.Age) ?? 1));
-    }
+    private Color ColorOf(in Particle particle) =>
+        particle.StartColor.WithAlpha(particle.StartColor.A * (AlphaOverLife?.Evaluate(particle.Age) ?? 1));
 
     private Rect CellOf(in Particle particle)
     {
         (int columns, int rows) = Sheet;
-        int cell = Math.Min((int)((PlaysSheet ? particle.Age : particle.Seed) * columns * rows), (columns * rows) - 1);
+        int cell = Math.Min((int)(particle.Seed * columns * rows), (columns * rows) - 1);
         return new Rect((float)(cell % columns) / columns, 1 - ((cell / columns) + 1f) / rows, 1f / columns, 1f / rows);
     }
 }

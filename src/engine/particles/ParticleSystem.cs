@@ -17,7 +17,7 @@ public sealed partial class ParticleSystem : Renderer
     private Particle[] particles = [];
     private bool wasPlayed;
 
-    /// <summary>Seconds into the current cycle; negative during the start delay.</summary>
+    /// <summary>Seconds into the current cycle.</summary>
     private float cycleTime;
     private bool isBurstDue;
 
@@ -39,16 +39,11 @@ public sealed partial class ParticleSystem : Renderer
 
     public bool PlayOnEnable { get; set; }
 
-    public float StartDelay { get; set; }
-
     /// <summary>Particles at the start of each cycle.</summary>
     public int Burst { get; set; }
 
     /// <summary>Particles a second.</summary>
     public float Rate { get; set; }
-
-    /// <summary>Particles for each unit that the emitter travels.</summary>
-    public float RatePerDistance { get; set; }
 
     public int MaxParticles { get; set; } = 1000;
 
@@ -203,7 +198,7 @@ public sealed partial class ParticleSystem : Renderer
         if (!IsEmitting)
         {
             IsEmitting = wasPlayed = isBurstDue = true;
-            cycleTime = -StartDelay;
+            cycleTime = 0;
             lastPosition = null;
 
             // The first particle comes at once, so that even the briefest touch is answered.
@@ -214,11 +209,6 @@ public sealed partial class ParticleSystem : Renderer
     private void RunCycle(float seconds)
     {
         cycleTime += seconds;
-        if (cycleTime < 0)
-        {
-            return;
-        }
-
         if (isBurstDue)
         {
             isBurstDue = false;
@@ -238,7 +228,7 @@ public sealed partial class ParticleSystem : Renderer
     {
         Vector3 travel = Transform.Position - (lastPosition ?? Transform.Position);
         lastPosition = Transform.Position;
-        owed += (Rate * seconds) + (RatePerDistance * travel.Length());
+        owed += Rate * seconds;
         int first = Count;
         Emit((int)owed);
         owed %= 1;

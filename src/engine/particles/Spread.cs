@@ -3,8 +3,6 @@ namespace Tressory.Engine.Particles;
 /// <summary>A number drawn afresh for each particle. Write it as <c>0.5f</c> or <c>(0.3f, 0.8f)</c>.</summary>
 public readonly record struct Spread(float Min, float Max)
 {
-    public float Mean => (Min + Max) / 2;
-
     public float Draw(Rng rng) => rng.Range(Min, Max);
 
     public static implicit operator Spread(float value) => new(value, value);

@@ -38,6 +38,18 @@ public class MixerTests : EngineTest
     }
 
     [Fact]
+    public void A_seek_during_one_play_is_forgotten_when_that_ends()
+    {
+        AudioSource source = Source(Level(0.25f));
+        source.Play();
+        source.Time = 0.9f;
+        Step(8);
+        Assert.Equal((false, 0), (source.IsPlaying, source.Time));
+        source.Play();
+        Assert.Equal(0, source.Time);
+    }
+
+    [Fact]
     public void A_scheduled_sound_begins_on_its_very_sample_whatever_the_buffer_size()
     {
         int buffers = 0;

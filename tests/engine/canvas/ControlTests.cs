@@ -38,6 +38,16 @@ public sealed class ControlTests : EngineTest
     }
 
     [Fact]
+    public void AScrollbarComesToTheFingerAndTakesTheListAlong()
+    {
+        ScrollView list = AddList();
+        SceneObject track = canvas.Child("Bar").Add(RectTransform.Centered(new Vector2(20, 450))).Object.Add<Image>().Object;
+        list.VerticalScrollbar = track.Add(new Scrollbar { Handle = track.Child("Handle").Add(RectTransform.Stretched()) });
+        Drag(new Vector2(0, -25), frames: 3);
+        Assert.Equal(0.25f, list.VerticalNormalizedPosition, 0.001f);
+    }
+
+    [Fact]
     public void AFieldEditsWholeCharactersAndFiltersWhatIsPasted()
     {
         InputField field = AddField(canvas);

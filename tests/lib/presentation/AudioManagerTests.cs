@@ -86,6 +86,15 @@ public class AudioManagerTests : EngineTest
     }
 
     [Fact]
+    public void An_empty_collection_and_an_element_without_a_clip_play_nothing()
+    {
+        var empty = SceneObject.Spawn("Empty").Add<AudioSetElementCollection>();
+        Assert.Null(empty.NextElement);
+        Assert.Null(empty.FadeIn(1));
+        Assert.Null(SceneObject.Spawn("Mute").Add<AudioSetElement>().FadeIn(1));
+    }
+
+    [Fact]
     public void An_animation_gives_the_sounds_of_its_own_frames_only()
     {
         var animation = new AudioAnimation { FrameCount = 3, Elements = [new(null, 1, "a"), new(null, 3, "late"), new(null, 1, "b")] };

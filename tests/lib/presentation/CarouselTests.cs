@@ -9,10 +9,12 @@ public sealed class CarouselTests : EngineTest
 {
     private static readonly Vector2 Middle = new(384, 512);
 
+    private static readonly Template<CarouselCard> Card =
+        new(() => SceneObject.Draft("Card").Add<RectTransform>().Object.Add<CarouselCard>());
+
     private readonly CarouselSettings settings = new()
     {
-        CarouselCards =
-            [.. Enumerable.Repeat(new Template<CarouselCard>(() => SceneObject.Draft("Card").Add<RectTransform>().Object.Add<CarouselCard>()), 7)],
+        CarouselCards = [.. Enumerable.Repeat(Card, 7)],
         CardWidth = 100,
         CardHeight = 100,
         CardScale = 1,

@@ -98,6 +98,28 @@ public sealed class FlipBookTests : EngineTest
         }
     }
 
+    [Fact]
+    public void ASetOfTheOlderKindShowsOneAnimatorAndItsCropFollowsIt()
+    {
+        MeshAnimationAsset pages = new() { Meshes = [new() { ContentSize = new(4, 2) }, new()], Duration = 1 };
+        pages.RecalculateCrop();
+        SceneObject root = SceneObject.Draft("Set");
+        var first = root.Child("A").Add(new OrvelEngine.MeshAnimator { AnimationAsset = pages, AutoPlay = true });
+        var second = root.Child("B").Child("C").Add(new OrvelEngine.MeshAnimator { AnimationAsset = pages });
+        MeshSet set = root.Add<MeshSet>();
+        root.MakePersistent();
+        Step();
+        Assert.Equal((true, false), (first.MeshRenderer.Enabled, second.MeshRenderer.Enabled));
+
+        set.Play("B/C");
+        Assert.Equal((false, false), (first.IsPlaying, first.MeshRenderer.Enabled));
+        Assert.Equal((true, true), (second.IsPlaying, second.MeshRenderer.Enabled));
+
+        Assert.Equal(new Vector3(4, 2, 0), second.Crop.Max);
+        root.Transform.Position = new Vector3(10, 0, 0);
+        Assert.Equal(new Vector3(14, 2, 0), second.Crop.Max);
+    }
+
     private static MeshAnimation Book(int frames, int rate, int layers = 1)
     {
         var animation = new MeshAnimation

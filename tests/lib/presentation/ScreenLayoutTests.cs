@@ -20,6 +20,13 @@ public sealed class ScreenLayoutTests : EngineTest
     }
 
     [Fact]
+    public void AScaledElementsPaddingIsScaledWithIt()
+    {
+        SceneObject element = Element(new Align { Mode = AlignMode.BottomLeft, Padding = new(10) }, new Scale { m_Factors = [1, 1, 2] });
+        Assert.Equal(0, Vector2.Distance(new(528, -570), element.Transform.Position.XY), 0.01f);
+    }
+
+    [Fact]
     public void SizesAndMarginsAreInPoints()
     {
         var size = new SizeInPoints();
@@ -41,6 +48,18 @@ public sealed class ScreenLayoutTests : EngineTest
         Assert.Equal((108, 1998), (MathF.Round(canvas.GetScreenRect(root).Y), MathF.Round(canvas.GetScreenRect(root).Height)));
         resizer.ResetRootToNotUseSafeArea();
         Assert.Equal(new Rect(0, 0, 1080, 2160), canvas.GetScreenRect(root));
+    }
+
+    [Theory]
+    [InlineData(1000, 920, 460)]
+    [InlineData(2000, 1200, 600)]
+    public void ContentShrinksToLeaveItsMarginsButNeverGrows(float room, float width, float height)
+    {
+        SceneObject parent = SceneObject.Spawn("Parent").Add(RectTransform.Centered(new Vector2(room))).Object;
+        RectTransform content = parent.Child("Content").Add(RectTransform.Centered(new Vector2(1200, 600)));
+        content.Object.Add<MinimumPaddingContentScalar>();
+        Step();
+        Assert.Equal(new Vector2(width, height), content.Size);
     }
 
     private static SceneObject Element(params Component[] layout)

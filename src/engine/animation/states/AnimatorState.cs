@@ -18,8 +18,6 @@ public sealed class AnimatorState
 
     internal int TagHash { get; private set; }
 
-    internal float Speed { get; private set; } = 1;
-
     internal List<Transition> Transitions { get; } = [];
 
     internal List<StateBehaviour> Behaviours { get; } = [];
@@ -42,12 +40,6 @@ public sealed class AnimatorState
     public AnimatorState Tagged(string tag)
     {
         TagHash = Animator.Hash(tag);
-        return this;
-    }
-
-    public AnimatorState AtSpeed(float speed)
-    {
-        Speed = speed;
         return this;
     }
 

@@ -112,7 +112,7 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
         AdvanceFade(seconds);
         foreach (ref Playing entry in CollectionsMarshal.AsSpan(playing))
         {
-            float reached = entry.NormalizedTime + seconds * entry.State.Speed / LengthOf(entry.State);
+            float reached = entry.NormalizedTime + seconds / LengthOf(entry.State);
             QueueEvents(entry, reached);
             entry.NormalizedTime = reached;
         }

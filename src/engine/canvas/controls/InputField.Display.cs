@@ -100,11 +100,11 @@ public partial class InputField
     private readonly record struct Look(Vector2 Scroll, Range Selection, int Composed, Color Caret, Color Highlight);
 
     /// <summary>Adds the selection, the line under unfinished input and the caret to the label's own triangles.</summary>
-    private sealed class Marks(InputField field) : Component, IVertexModifier
+    private sealed class Marks(InputField owner) : Component, IVertexModifier
     {
         public void Modify(VertexBuilder shape)
         {
-            Look look = field.look;
+            Look look = owner.look;
             int start = look.Selection.Start.Value;
             int glyphIndices = shape.Indices.Count;
             Cover(shape, start, look.Selection.End.Value, look.Highlight, thickness: null);
@@ -114,19 +114,19 @@ public partial class InputField
             shape.Indices.Reverse();
             shape.Indices.Reverse(highlightIndices, glyphIndices);
 
-            Cover(shape, start, start + look.Composed, field.Label.Color, field.CaretWidth);
-            shape.AddQuad(field.BoxOf(field.ShownCaret), look.Caret, uv: default);
+            Cover(shape, start, start + look.Composed, owner.Label.Color, owner.CaretWidth);
+            shape.AddQuad(owner.BoxOf(owner.ShownCaret), look.Caret, uv: default);
             foreach (ref CanvasVertex vertex in CollectionsMarshal.AsSpan(shape.Vertices))
                 vertex.Position -= look.Scroll.WithZ(0);
         }
 
         private void Cover(VertexBuilder shape, int start, int end, Color color, float? thickness)
         {
-            ReadOnlySpan<TextCharacter> characters = field.Label.Layout.Characters;
-            float scale = field.Label.PixelsPerUnit;
+            ReadOnlySpan<TextCharacter> characters = owner.Label.Layout.Characters;
+            float scale = owner.Label.PixelsPerUnit;
             for (int i = start; i < Math.Min(end, characters.Length); i++)
             {
-                Rect line = field.BoxOf(i);
+                Rect line = owner.BoxOf(i);
                 var area = new Rect(characters[i].Left / scale, line.Y, characters[i].Advance / scale, thickness ?? line.Height);
                 shape.AddQuad(area, color, uv: default);
             }

@@ -10,3 +10,5 @@ public sealed class AudioManagerSettings
 
     public bool ShouldCreateAudioListener { get; init; } = true;
 }
+
+public sealed class SubmoduleInfo : OrvelCore.Submodules.SubmoduleInfo;

@@ -52,7 +52,8 @@ public partial class MeshAnimator
         if (!force && !Dirty)
             return;
 
-        (CurrentIndex, ElapsedTime, Version) = (CurrentIndex, 0, Animation?.Version);
+        m_CurrentIndex = Normalize(m_CurrentIndex);
+        (ElapsedTime, Version) = (0, Animation?.Version);
         if (!Locked)
             Build(force);
         Jump();

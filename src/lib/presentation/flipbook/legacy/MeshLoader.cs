@@ -60,10 +60,19 @@ public sealed class MeshLoader : Component
             DropFinished();
             if (s_UnloadIsDue)
             {
-                CachedOperations.Keys.ToList().ForEach(guid => Find(guid));
+                DropReleased();
                 yield return OnUnloadUnusedAssets is { } unload ? unload() : ResourceFolder.ReleaseUnused();
                 s_UnloadIsDue = false;
             }
+        }
+    }
+
+    private void DropReleased()
+    {
+        foreach (var (guid, cached) in CachedOperations)
+        {
+            if (!cached.TryGetTarget(out _))
+                CachedOperations.Remove(guid);
         }
     }
 

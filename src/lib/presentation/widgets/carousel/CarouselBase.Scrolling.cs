@@ -9,7 +9,9 @@ public abstract partial class CarouselBase
     public const float ContentPositionResetThreshold = 1000;
 
     private const float DefaultOutOfBoundsDamping = 0.2f;
-    private const float SamePlace = 1e-10f;
+
+    /// <summary>A squared distance that counts as none.</summary>
+    private const float Negligible = 1e-10f;
 
     /// <summary>Cards without size would never be done changing ends.</summary>
     private const int MostCyclesAtOnce = 1000;
@@ -32,13 +34,13 @@ public abstract partial class CarouselBase
 
     public abstract bool ShouldItCycleToFront { get; }
 
-    private bool GrowsCards => CarouselSettings.CenterCardSizeIncrease.LengthSquared() >= SamePlace;
+    private bool GrowsCards => CarouselSettings.CenterCardSizeIncrease.LengthSquared() >= Negligible;
 
     public void OnScroll(Vector2 scrollVector)
     {
         if (!CarouselSettings.ShouldLoop)
         {
-            if (Vector2.DistanceSquared(Content.AnchoredPosition, PreviousContentPosition) < SamePlace)
+            if (Vector2.DistanceSquared(Content.AnchoredPosition, PreviousContentPosition) < Negligible)
                 return;
             UpdateOutOfBoundsPosition();
         }

@@ -107,11 +107,13 @@ public abstract partial class CarouselBase
 
         (IsSnappingQueued, IsSnapping) = (false, true);
         float offset = SnappingPointResolver.CalculateOffsetToSnappingPosition(this, snappingDirectionType);
-        IsCarouselOutOfBounds(out float excess, offset);
+        if (IsCarouselOutOfBounds(out float excess, offset))
+            offset += excess;
+
         if (IsCarouselOutOfBounds(out float back, 0))
             yield return Bounces ? SnapBounceContent(back) : SnapContent(animated, back, isAutoScroll);
         else
-            yield return SnapContent(animated, offset + excess, isAutoScroll);
+            yield return SnapContent(animated, offset, isAutoScroll);
         IsSnapping = false;
     }
 
