@@ -124,9 +124,7 @@ public sealed class AnimatorTests : EngineTest
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 200; frame++)
-        {
             animator.Evaluate(GameLoop.StepSeconds);
-        }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }

@@ -98,8 +98,6 @@ public class ActingTests : EngineTest
     {
         const float Step = 0.05f;
         for (int step = 0; step < MathF.Round(seconds / Step); step++)
-        {
             Animator.Evaluate(Step);
-        }
     }
 }

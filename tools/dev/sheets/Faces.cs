@@ -14,9 +14,7 @@ public sealed class Faces : Sheet
         Sitter[] sitters = [.. Face.All.Select((face, index) => new Sitter(face, tone: index * 7 % 9))];
         Save("faces", 2, sitters.Select(sitter => (sitter.Name, sitter.Portrait(Feelings.Happy, 640))));
         foreach (Sitter sitter in sitters)
-        {
             Save($"faces-{sitter.Name}", 6, feelings.Select(feeling => (feeling.Name, sitter.Portrait(feeling.Pose, Cell))));
-        }
 
         Save("faces-poses", 4, PhotoPoses.All.Select((pose, index) =>
             (pose.Name, sitters[index % sitters.Length].Bust(pose.Pose, 400))));

@@ -71,6 +71,6 @@ public sealed class PictureTests : EngineTest
             Step();
         }
 
-        Assert.Equal(3, scene.Object.GetInChildren<ParticleSystem>()!.Count);
+        Assert.Equal(3, scene.Object.GetAllInChildren<ParticleSystem>().Single(system => system.Name == "puff").Count);
     }
 }

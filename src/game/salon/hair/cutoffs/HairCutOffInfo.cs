@@ -59,9 +59,7 @@ public sealed class HairCutOffInfo
         isShaved = hair.isVisuallyRemoved;
         isShavedWithRazor = hair.isShavedWithRazor;
         if (lineRenderer?.hairRenderer is not { vertices.Length: > 0 } renderer)
-        {
             return false;
-        }
 
         cutIndex = Math.Min(cutIndex, lineRenderer.vertexCount - 2);
         cutPosition = hair.trans.TransformPoint(lineRenderer.points[cutIndex].position);
@@ -98,13 +96,9 @@ public sealed class HairCutOffInfo
     public void Animate()
     {
         if (HairTypeManager.Instance?.GetHairCutoff() is { } cutoff)
-        {
             cutoff.StartAnimating(this);
-        }
         else
-        {
             Destroy();
-        }
     }
 
     /// <summary>Returns the record to its pool.</summary>

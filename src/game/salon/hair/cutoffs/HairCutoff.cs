@@ -23,9 +23,7 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         _hairCutOffInfo?.Destroy();
         _hairCutOffInfo = hairCutOffInfo;
         if (!hairCutOffInfo.isShaved)
-        {
             EmitClippings(hairCutOffInfo);
-        }
 
         Object.SetActive(true);
         _animateStartTime = Time.Now;
@@ -54,9 +52,7 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         float turn = Scalar.Clamp01(Time.Now - _animateStartTime) * Scalar.DeltaAngle(0, _rotationAngle);
         Transform.Rotation = _originalRotation * Quaternion.AngleAxis(turn, Vector3.Forward);
         if (Transform.Position.Y < BelowScreen)
-        {
             RemoveMe();
-        }
     }
 
     protected override void OnDestroy() => rend.Mesh?.Destroy();

@@ -20,9 +20,7 @@ public sealed class HairTypeManager : Component
         foreach (HairType record in Instance?.hairTypes ?? [])
         {
             if (record.hairType == hairType)
-            {
                 return record.popTransition;
-            }
         }
 
         return false;
@@ -50,9 +48,7 @@ public sealed class HairTypeManager : Component
         foreach (HairType record in hairTypes)
         {
             if (record.Describes(hairTypeEnum, hairSubType))
-            {
                 return record;
-            }
         }
 
         Log.Error($"Hair type is null for: {hairTypeEnum}, {hairSubType}");
@@ -66,16 +62,12 @@ public sealed class HairTypeManager : Component
     {
         bool small = startIndex > _startIndexForSmallCutOff;
         if (small && _smallCutOffsDone > _maxSmallCutOffsPerFrame)
-        {
             return null;
-        }
 
         foreach (HairCutOffInfo info in _hairCutOffInfoPool)
         {
             if (!info.TryTake())
-            {
                 continue;
-            }
 
             if (info.SetHairCutOffInfo(h, cutDirection, startIndex))
             {

@@ -71,9 +71,7 @@ public sealed class HairAttachedParticle(
     public void Remove()
     {
         if (!_animatingDestroying)
-        {
             _animatingDestroying = _applyGravityOnDestroy = true;
-        }
     }
 
     public void RemoveDueToOldness()
@@ -91,9 +89,7 @@ public sealed class HairAttachedParticle(
     public void RemoveMovingAwayFrom(Vector3 source)
     {
         if (_animatingDestroying)
-        {
             return;
-        }
 
         Remove();
         if (source != Vector3.Zero)
@@ -113,9 +109,7 @@ public sealed class HairAttachedParticle(
     public void UpdatePosition()
     {
         if (_destroyed)
-        {
             return;
-        }
 
         float depth = (layerOrder?.renderZOffset ?? 0) + _individualExtraZOffset;
         if (!_animatingDestroying)
@@ -139,9 +133,7 @@ public sealed class HairAttachedParticle(
     private void RideStrand(float depth)
     {
         if (!Animate(_descriptor.createAnimationCurve, _descriptor.createAnimationDuration, ref _createAnimationStartTime))
-        {
             Animate(_descriptor.bounceAnimationCurve, _descriptor.bounceAnimationDuration, ref _bounceAnimationStartTime);
-        }
 
         Vector3 place = PlaceOnStrand(depth);
         _deltaMovement = (place - position) with { Z = 0 };
@@ -153,15 +145,11 @@ public sealed class HairAttachedParticle(
     {
         float elapsed = Game.time - startTime;
         if (elapsed <= 0)
-        {
             return false;
-        }
 
         scale = curve.Evaluate(elapsed) * _scale;
         if (elapsed > duration)
-        {
             startTime = Idle;
-        }
 
         return true;
     }

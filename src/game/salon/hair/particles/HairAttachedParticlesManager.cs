@@ -49,9 +49,7 @@ public sealed class HairAttachedParticlesManager : SubComponent
         if (_activeParticles.Count > maxActiveParticles)
         {
             for (int i = 0; i < totalParticles - maxActiveParticles; i++)
-            {
                 _activeParticles[i].RemoveDueToOldness();
-            }
         }
 
         if (particle is not null)
@@ -84,9 +82,7 @@ public sealed class HairAttachedParticlesManager : SubComponent
         foreach (HairAttachedParticle particle in _activeParticles)
         {
             if (particle.IsWithinReachOf(position))
-            {
                 return true;
-            }
         }
 
         return false;
@@ -96,27 +92,19 @@ public sealed class HairAttachedParticlesManager : SubComponent
     public void UpdatePositions()
     {
         for (int i = _activeParticles.Count - 1; i >= 0; i--)
-        {
             _activeParticles[i].UpdatePosition();
-        }
 
         if (_activeParticles.Count > 0)
-        {
             _particlesRenderer.UpdateMesh();
-        }
 
         if (wobble)
-        {
             particleMaterial?.SetFloat(_WobbleStrengthID, MathF.Sin(Time.Now * 4) * 0.003f);
-        }
     }
 
     private HairAttachedParticle? TakeOrMake()
     {
         if (_particlesPool.Count == 0)
-        {
             return totalParticles < maxParticles ? new HairAttachedParticle(this, _particlesRenderer, 4 * totalParticles++) : null;
-        }
 
         HairAttachedParticle last = _particlesPool[^1];
         _particlesPool.RemoveAt(_particlesPool.Count - 1);

@@ -38,9 +38,7 @@ public sealed class HairAttachedParticlesRenderer
     public void SetQuad(int first, Vector3 centre, Vector2 size)
     {
         for (int i = 0; i < Corners.Length; i++)
-        {
             vertices[first + i] = centre + new Vector3(Corners[i] * size, 0);
-        }
 
         verticesDirty = true;
     }
@@ -67,19 +65,13 @@ public sealed class HairAttachedParticlesRenderer
     public void UpdateMesh()
     {
         if (colorsDirty)
-        {
             _mesh.Colors = colors;
-        }
 
         if (uvsDirty)
-        {
             _mesh.Uv = uvs;
-        }
 
         if (verticesDirty)
-        {
             _mesh.Positions = vertices;
-        }
 
         colorsDirty = uvsDirty = verticesDirty = false;
     }

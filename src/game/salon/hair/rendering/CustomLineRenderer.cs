@@ -66,13 +66,9 @@ public sealed class CustomLineRenderer : Component
     {
         float right = (frame + 1) * HairAtlas.CellWidth + stubbleTypeUVOffset;
         if (isInvisible)
-        {
             WriteUvs(0, 0, 0, 0);
-        }
         else
-        {
             WriteUvs(right, right - HairAtlas.CellWidth, 0, 1f / 32 / vertexCount);
-        }
     }
 
     /// <summary>Packs a shadow level from 3 to 13 with each point's place along the strand.</summary>
@@ -81,9 +77,7 @@ public sealed class CustomLineRenderer : Component
         float level = MathF.Floor(Scalar.Clamp01(shadowStrength) * 10) + 3;
         Span<Vector2> uvs2 = Slice(hairRenderer.uvs2);
         for (int j = 0; j < vertexCount; j++)
-        {
             uvs2[2 * j].X = uvs2[2 * j + 1].X = level + (float)j / vertexCount;
-        }
 
         hairRenderer.SetDirtyUvs();
     }
@@ -91,9 +85,7 @@ public sealed class CustomLineRenderer : Component
     public void HideVerts(float z)
     {
         foreach (ref Vector3 vertex in Slice(hairRenderer.vertices))
-        {
             vertex.Z = z;
-        }
 
         hairRenderer.SetDirtyVertices();
         hairRenderer.SetDirtyUvs();
@@ -110,9 +102,7 @@ public sealed class CustomLineRenderer : Component
     {
         Span<Color32> colors = Colors;
         for (int j = vertexCount - 1; j >= 0; j--)
-        {
             colors[2 * j] = colors[2 * j + 1] = ColorAt(colors, j * percentage);
-        }
 
         hairRenderer.SetDirtyColors();
     }

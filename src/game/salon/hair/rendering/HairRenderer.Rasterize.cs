@@ -23,16 +23,12 @@ public sealed partial class HairRenderer
     public void RasterizeHair(float deltaTime)
     {
         if (_character is null)
-        {
             return;
-        }
 
         foreach (Hair hair in _character.characterHairs.hairs)
         {
             if (hair.forceRasterisation || (hair.hairIsDirty && !hair.customLineRenderer.isInvisible))
-            {
                 Rasterize(hair, hair.forceRasterisation || hair.isVisuallyRemoved ? 1 : Scalar.Clamp01(deltaTime));
-            }
         }
     }
 
@@ -46,9 +42,7 @@ public sealed partial class HairRenderer
         for (int other = 0; other < Nodes.Length; other++)
         {
             if (other != node)
-            {
                 weight *= (t - Nodes[other]) / (Nodes[node] - Nodes[other]);
-            }
         }
 
         return weight;
@@ -60,9 +54,7 @@ public sealed partial class HairRenderer
         CustomLineRenderer line = hair.customLineRenderer;
         float strength = line.animateSinusoidalGrowFactor;
         if (strength <= 0)
-        {
             return 1;
-        }
 
         line.animateSinusoidalGrowFactor = Scalar.MoveTowards(strength, 0, Game.deltaTime);
         return strength * (MathF.Sin(Game.time * 12 + hair.length * (line.randomWidthGrow01 + 1) - point) + 1) * 0.5f + 0.8f;
@@ -72,18 +64,14 @@ public sealed partial class HairRenderer
     {
         _lagrangeFactors = new Vector4[SharedGameState.numberOfPointsPerHair];
         for (int i = 0; i < _lagrangeFactors.Length; i++)
-        {
             _lagrangeFactors[i] = SmoothingWeights((float)i / _lagrangeFactors.Length);
-        }
     }
 
     private void Rasterize(Hair hair, float smoothing)
     {
         hair.forceRasterisation = false;
         foreach (ref HairPoint point in hair.hairpoints.AsSpan())
-        {
             point.lerpedP += smoothing * (point.p + point.visualOffset - point.lerpedP);
-        }
 
         Vector2 outward = hair.hairpoints[1].lerpedP.Normalized;
         hair.UpdateRootColor(hair.isBackHair ? 1 : (1 - outward.Y) * 0.5f);
@@ -127,9 +115,7 @@ public sealed partial class HairRenderer
         CustomLineVertex[] points = hair.customLineRenderer.points;
         points[0].position = new Vector3(root, depth);
         for (int j = 1; j < points.Length; j++)
-        {
             points[j].position = new Vector3(Curve(j) + offset, depth + depthPerPoint * j);
-        }
 
         Vector2 Curve(int j) => _lagrangeFactors[j].Y * p1 + _lagrangeFactors[j].Z * p2 + _lagrangeFactors[j].W * p3;
     }

@@ -101,9 +101,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         _triangles = new int[3 * count];
         _nearestFirst = [.. hairs.OrderByDescending(hair => hair.Transform.LocalPosition.Z).Select(hair => hair.customLineRenderer)];
         foreach (Hair hair in hairs)
-        {
             hair.customLineRenderer.Colors.Fill(hair.hairColor.rootColor);
-        }
 
         _mesh = new Mesh { Name = Name, Positions = vertices, Colors = colors, Uv = uvs, Uv2 = uvs2, Uv3 = uvs3 };
         skinnedMesh ??= Object.Require<SkinnedMeshRenderer>();
@@ -126,9 +124,7 @@ public sealed partial class HairRenderer : MasterBehaviour
     public void UpdateHairMesh()
     {
         if (_mesh is null)
-        {
             return;
-        }
 
         if (_isDirtyVertices)
         {
@@ -139,9 +135,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         }
 
         if (_isDirtyColors)
-        {
             _mesh.Colors = colors;
-        }
 
         if (_isDirtyUvs)
         {
@@ -152,9 +146,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         if (_isDirtyUv3s)
         {
             for (int i = 0; i < rootFilters.Length; i++)
-            {
                 uvs3[i * VerticesPerHair].X = uvs3[i * VerticesPerHair + 1].X = rootFilters[i];
-            }
 
             _mesh.Uv3 = uvs3;
         }
@@ -172,9 +164,7 @@ public sealed partial class HairRenderer : MasterBehaviour
             int b = hair.hairId * CharacterHairsSkinning.maxBonesPerHair;
             hair.customLineRenderer.Slice(weights).Fill(new BoneWeight(b, w[b], b + 1, w[b + 1], b + 2, w[b + 2], b + 3, w[b + 3]));
             for (int bone = b; bone < b + CharacterHairsSkinning.maxBonesPerHair; bone++)
-            {
                 bindPoses[bone] = hair.Transform.LocalToWorld * skinning.bones[bone].WorldToLocal;
-            }
         }
 
         mesh.BoneWeights = weights;
@@ -186,9 +176,7 @@ public sealed partial class HairRenderer : MasterBehaviour
     {
         var weights = new BoneWeight[mesh.VertexCount];
         for (int i = 0; i < hairs.Length; i++)
-        {
             hairs[i].customLineRenderer.Slice(weights).Fill(new BoneWeight(i));
-        }
 
         mesh.BoneWeights = weights;
         mesh.BindPoses = Array.ConvertAll(hairs, _ => Matrix4x4.Identity);
@@ -220,9 +208,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         foreach (ref float coordinate in MemoryMarshal.Cast<Vector3, float>(vertices.AsSpan()))
         {
             if (!float.IsFinite(coordinate))
-            {
                 coordinate = 0;
-            }
         }
     }
 }

@@ -45,9 +45,7 @@ public class HairRoots : MasterBehaviour
     {
         _characterInstance = character;
         if (IsAuthoring && IndexInHairRoots(this) < 0)
-        {
             character.characterHairs.hairRoots = [.. character.characterHairs.hairRoots, this];
-        }
     }
 
     public int IndexInHairRoots(HairRoots group) => Array.IndexOf(_characterInstance?.characterHairs.hairRoots ?? [], group);
@@ -59,13 +57,9 @@ public class HairRoots : MasterBehaviour
         foreach (HairInfo root in hairRoots.Where(root => root.Exists()))
         {
             if (IsAuthoring)
-            {
                 root.Object.DestroyNow();
-            }
             else
-            {
                 root.Object.Destroy();
-            }
         }
     }
 

@@ -46,9 +46,7 @@ public sealed class HairRootsMesh : HairRoots
     {
         _characterInstance ??= Transform.Root.Object.Get<Character>();
         if (_characterInstance is null || HasReferences() || string.IsNullOrWhiteSpace(_autoAssignMeshName))
-        {
             return;
-        }
 
         SceneObject? holder = _characterInstance.Transform.FindDescendant(_autoAssignMeshName)?.Object;
         _meshFilter ??= holder?.Get<MeshRenderer>();
@@ -60,14 +58,10 @@ public sealed class HairRootsMesh : HairRoots
     {
         SetReferences();
         if (Source is not { } source || SourceMesh is not { } mesh)
-        {
             return;
-        }
 
         if (mesh.Uv.Length < mesh.VertexCount)
-        {
             throw new InvalidOperationException($"The roots of {Name} need a texture coordinate for each vertex of {mesh.Name}.");
-        }
 
         DestroyHairRoots();
         hairRoots = new HairInfo[mesh.VertexCount];

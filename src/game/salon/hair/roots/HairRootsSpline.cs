@@ -38,13 +38,9 @@ public sealed class HairRootsSpline : HairRoots
     public override void UpdateHairRoots()
     {
         if (hairRoots.Length == rootAmount)
-        {
             PlaceRoots();
-        }
         else
-        {
             GenerateHairRoots();
-        }
     }
 
     public Vector3 RootPositionOnSpline(int index) => spline?.GetPoint(IndexToTime(index)) ?? Transform.Position;
@@ -52,9 +48,7 @@ public sealed class HairRootsSpline : HairRoots
     public Quaternion RootRotationOnSpline(int index)
     {
         if (spline is null)
-        {
             return Transform.Rotation;
-        }
 
         Quaternion offset = Quaternion.Euler(rootModifier.eulerRotationOffset);
         return (rootModifier.rotationModifierType, rootModifier.transformTarget) switch
@@ -80,9 +74,7 @@ public sealed class HairRootsSpline : HairRoots
     private void FollowSpline()
     {
         if (IsAuthoring && Enabled)
-        {
             UpdateHairRoots();
-        }
     }
 
     private void PlaceRoots()

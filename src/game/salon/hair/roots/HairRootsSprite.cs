@@ -20,9 +20,7 @@ public sealed class HairRootsSprite : HairRoots
     {
         SetReferences();
         if (_spriteRenderer is null || _rootSprite is null)
-        {
             return;
-        }
 
         DestroyHairRoots();
         hairRoots = [.. ThinnedPositions(_rootSprite, _spriteRenderer.Transform).Select(RootAt)];
@@ -38,9 +36,7 @@ public sealed class HairRootsSprite : HairRoots
             var (row, column) = Math.DivRem(i, picture.Texture.Width);
             Vector3 candidate = placement.TransformPoint(new Vector3(column, row, 0) / picture.PixelsPerUnit);
             if (pixels[i].A != 0 && kept.TrueForAll(root => Vector3.Distance(root, candidate) >= minDistance))
-            {
                 kept.Add(candidate);
-            }
         }
 
         return kept;

@@ -98,9 +98,7 @@ public sealed class CharacterHairNeighbors
             while (++index < centre.neighborHairs.Length)
             {
                 if (!gatheredOnly || (Current.isBraidedNeighbor && Current.braidedNeighborBraidId == centre.hairId))
-                {
                     return true;
-                }
             }
 
             return false;

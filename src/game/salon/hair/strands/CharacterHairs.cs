@@ -86,25 +86,17 @@ public sealed class CharacterHairs
     public void Update()
     {
         if (Game.Instance is null)
-        {
             return;
-        }
 
         hairRasterizationDeltaTime = Time.SmoothDelta * 25;
         foreach (Hair hair in hairs)
-        {
             hair.EffectsUpdate();
-        }
 
         if (Rng.Shared.Value() > 0.8f)
-        {
             RandomHair()?.UpdateWetParticle();
-        }
 
         if (Rng.Shared.Value() > 0.9f)
-        {
             RandomHair()?.PlayShampooParticle();
-        }
 
         PaintDueStubble();
     }
@@ -117,21 +109,15 @@ public sealed class CharacterHairs
         {
             hair.BounceUpdate();
             if (hair.HairIsBouncing() || (!touching && (hairUpdates > 0 || hair.goDownFramesLeft > 0)))
-            {
                 hair.UpdateHair();
-            }
         }
 
         if (touching)
-        {
             return;
-        }
 
         hairRenderer.RasterizeHair(hairRasterizationDeltaTime);
         if (hairUpdates > 0)
-        {
             hairUpdates--;
-        }
     }
 
     /// <summary>Has every strand settle for a few steps after the finger lifts.</summary>
@@ -144,23 +130,17 @@ public sealed class CharacterHairs
     public void AddChangedHairStubbleIfInFront(Hair hair)
     {
         if (!hair.isBackHair)
-        {
             AddChangedHairStubble(hair);
-        }
     }
 
     public void CacheHairTransforms()
     {
         if (_transCachedFrameCount == Time.Frame)
-        {
             return;
-        }
 
         _transCachedFrameCount = Time.Frame;
         foreach (Hair hair in hairs)
-        {
             hair.trans.Update(hair.Transform);
-        }
     }
 
     public void ApplyHairSkinning()
@@ -217,9 +197,7 @@ public sealed class CharacterHairs
         }
 
         if (anyShown)
-        {
             Game.Instance?.makeUpAndStubbleManager.PaintNewStubble(_stubbleUvs, _stubbleColors);
-        }
     }
 
     private readonly record struct HairStubblePaintInfo(Vector2 uv, Color32 color, bool showStubble, int frameAdded);

@@ -24,21 +24,15 @@ public sealed class CharacterHairsSkinning
     public void ApplySkinningOnHairs(Hair[] hairs)
     {
         foreach (HairAnchor anchor in anchors)
-        {
             anchor.Follow();
-        }
 
         if (!skinHairs || bones.Length == 0)
-        {
             return;
-        }
 
         foreach (Hair hair in hairs)
         {
             if (!hair.customLineRenderer.isInvisible && (!doVessaSkinning || hair.accessories.Count > 0))
-            {
                 Place(hair);
-            }
         }
     }
 
@@ -56,8 +50,6 @@ public sealed class CharacterHairsSkinning
         }
 
         if (total != 0)
-        {
             hair.Transform.Position = sum / total;
-        }
     }
 }

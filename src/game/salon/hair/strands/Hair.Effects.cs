@@ -26,9 +26,7 @@ public sealed partial class Hair
 
         float sincePop = Game.time - _popAnimationStartTime;
         if (sincePop >= 0 && sincePop < _popAnimationDuration)
-        {
             UpdateHairWidthBasedOnLength(true);
-        }
 
         if (_doPopSound && sincePop >= 0)
         {
@@ -52,9 +50,7 @@ public sealed partial class Hair
         for (int i = attachedParticles.Count - 1; i >= 0; i--)
         {
             if (attachedParticles[i].pointIndex > index)
-            {
                 DropParticle(i);
-            }
         }
 
         character.characterAccessories.TryRemoveAccessoriesOnHairAboveIndex(this, index);
@@ -72,31 +68,23 @@ public sealed partial class Hair
     public void PlayShampooParticle()
     {
         if (!isBackHair && attachedParticles.Find(static particle => particle.type == HairAttachedParticleType.Shampoo) is { } lather)
-        {
             Emit(EffectType.ShampooBubble, lather.position);
-        }
     }
 
     public void AddParticleAtIndex(int index, Vector4 uvStartEnd, HairAttachedParticleDescriptor descriptor)
     {
         if (particleInfo is not null)
-        {
             return;
-        }
 
         int crowd = 0;
         foreach (HairAttachedParticle particle in attachedParticles)
         {
             if (particle.type == descriptor.particleType && particle.hairPointIndex == index / hairPointsCount)
-            {
                 crowd++;
-            }
         }
 
         if (crowd < HairAttachedParticlesManager.maxParticlesPerIndex)
-        {
             particleInfo = HairAttachedParticlesManager.GetParticleInfo(this, index, uvStartEnd, descriptor);
-        }
     }
 
     public void PlayParticle()
@@ -115,23 +103,17 @@ public sealed partial class Hair
         for (int i = attachedParticles.Count - 1; i >= 0; i--)
         {
             if ((attachedParticles[i].type & particlesToRemoveMask) != 0 && attachedParticles[i].IsWithinReachOf(pos))
-            {
                 DropParticle(i);
-            }
         }
     }
 
     public void RemoveAllShampooMovingAwayFrom(Vector3 worldPosition)
     {
         if (shampooFactor >= 0)
-        {
             return;
-        }
 
         foreach (HairAttachedParticle particle in attachedParticles)
-        {
             particle.RemoveMovingAwayFrom(worldPosition);
-        }
 
         attachedParticles.Clear();
     }
@@ -155,9 +137,7 @@ public sealed partial class Hair
     private void PlayPopSound()
     {
         if (Time.Frame < lastSoundPopFrame || Game.Instance?.audioManager.audioHub is not { } hub)
-        {
             return;
-        }
 
         lastSoundPopFrame = Time.Frame + Rng.Shared.Range(2, 5);
         popCrescendoPitch = (popCrescendoPitch + Rng.Shared.Range(0.05f, 0.1f)) % PopPitchRange;

@@ -38,9 +38,7 @@ public sealed partial class Hair
         }
 
         if (_hiddenHairMesh)
-        {
             return;
-        }
 
         _hiddenHairMesh = true;
         customLineRenderer.HideVerts(isBackHair ? -HiddenDepth : HiddenDepth);
@@ -48,9 +46,7 @@ public sealed partial class Hair
         hairIsDirty = false;
         forceRasterisation = true;
         foreach (ref CustomLineVertex point in customLineRenderer.points.AsSpan())
-        {
             point.position.Z = 0;
-        }
     }
 
     /// <summary>The strongest type factor that a strand of this length can show.</summary>
@@ -83,9 +79,7 @@ public sealed partial class Hair
     {
         customLineRenderer.SetWidthMultiplier(isVisuallyRemoved ? 1 : TypedWidthMultiplier() + PopWidth());
         if (updateMesh)
-        {
             UpdatePositions();
-        }
     }
 
     /// <summary>Brings points and picture up to date with a length that is changing from step to step.</summary>
@@ -105,9 +99,7 @@ public sealed partial class Hair
     public void StartPopTransition(bool usePopInCurve)
     {
         if (Game.Instance?.curveManager is null || _hairTypeData is null)
-        {
             return;
-        }
 
         _doPopSound = true;
         _popAnimationCurve = usePopInCurve ? _hairTypeData.popInCurve : _hairTypeData.popOutCurve;
@@ -123,9 +115,7 @@ public sealed partial class Hair
         byte alpha = (byte)((1 - wetFactor) * 255);
         Span<Color32> colors = customLineRenderer.Colors;
         for (int i = 0; i < colors.Length; i += 2)
-        {
             colors[i] = colors[i + 1] = colors[i] with { A = alpha };
-        }
 
         customLineRenderer.hairRenderer.SetDirtyColors();
     }
@@ -141,9 +131,7 @@ public sealed partial class Hair
     public void UpdateColorsAfterPainting()
     {
         if (!isBackHair)
-        {
             UpdateRootColor((1 - hairpoints[1].p.Normalized.Y) * 0.5f);
-        }
 
         UpdateColors();
     }
@@ -151,9 +139,7 @@ public sealed partial class Hair
     public void SetHairToStubbleColor()
     {
         if (customLineRenderer is null || hairColor is null)
-        {
             return;
-        }
 
         ForgetPaint();
         hairColor.activeRootColor = customLineRenderer.Colors[0];
@@ -162,9 +148,7 @@ public sealed partial class Hair
     public void UpdateColorDueToCutAtPercentage(float percentage)
     {
         if (isPainted && length < minLengthToRootPainted)
-        {
             ForgetPaint();
-        }
 
         customLineRenderer.RemapColorDueToCutAtPercentage(percentage);
     }
@@ -172,9 +156,7 @@ public sealed partial class Hair
     public void UpdateShadowDueToLengthChange()
     {
         if (!isBackHair)
-        {
             customLineRenderer.UpdateShadow(MathF.Min((length - 0.1f) / (0.25f * maxLength), 1));
-        }
     }
 
     private void ForgetPaint()
@@ -188,14 +170,10 @@ public sealed partial class Hair
         int strength = (int)(renderedHairTypeFactor * (HairAtlas.FramesPerType - 1));
         int plain = _hairType == HairTypeEnum.Straight ? HairAtlas.Straight : HairAtlas.FirstFrameOf(_hairType) + strength;
         if (_hairTypeData is not { popTransition: true })
-        {
             return plain;
-        }
 
         if (_hairType == HairTypeEnum.Braid)
-        {
             return ChooseBraidFrame();
-        }
 
         if (renderedHairTypeFactor > HairType.hairFactorToTransitionAt)
         {
@@ -219,9 +197,7 @@ public sealed partial class Hair
 
         // This kind gains a whole knot from one frame to the next; the bounce hides the jump.
         if (hairSubType == HairSubTypeEnum.HairSubType1 && frame != _previousUvFrame)
-        {
             BounceHair(1);
-        }
 
         return frame;
     }
@@ -229,9 +205,7 @@ public sealed partial class Hair
     private float TypedWidthMultiplier()
     {
         if (_hairTypeData is null)
-        {
             return 1;
-        }
 
         HairType.HairTypeWidthModifier modifier = _hairTypeData.GetHairWidthModifier(this);
         float blend = Scalar.Clamp01(renderedHairTypeFactor * 4);

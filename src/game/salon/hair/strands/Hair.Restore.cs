@@ -10,15 +10,11 @@ public sealed partial class Hair
     public void Restore(SerializedHairStrand? saved)
     {
         if (saved is null || !Fits(saved))
-        {
             saved = PlainStrand();
-        }
 
         hairpoints = new HairPoint[hairPointsCount];
         for (int i = 0; i < hairPointsCount; i++)
-        {
             hairpoints[i].p = saved.pointPositions[i];
-        }
 
         hairColor = saved.hairColor.Clone(this, false);
         hairColor.meshColors = saved.hairColor.meshColors;

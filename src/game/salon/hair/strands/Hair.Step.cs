@@ -61,16 +61,12 @@ public sealed partial class Hair
     public void BounceUpdate()
     {
         if (!HairIsBouncing())
-        {
             return;
-        }
 
         float swing = 0.2f * MathF.Sin(_hairBounceTime * 5 * MathF.PI / 2) * _hairBounceStrength * _hairBounceTime;
         _hairBounceTime -= Game.deltaTime * BouncesPerSecond;
         for (int i = 1; i < hairPointsCount; i++)
-        {
             hairpoints[i].visualOffset = HairIsBouncing() ? DirectionInto(i) * (swing * i / hairPointsCount) : Vector2.Zero;
-        }
 
         UpdatePositions();
     }
@@ -85,9 +81,7 @@ public sealed partial class Hair
     public void BounceHairTip()
     {
         if (_hairTipBounceFrame < 1)
-        {
             _hairTipBounceFrame = TipBounceFrames;
-        }
 
         UpdateHair();
     }
@@ -99,18 +93,12 @@ public sealed partial class Hair
         float progress = 1 - (float)goDownFramesLeft / Math.Max(_goDownTotalFrames, 1);
         float weight = _hairTypeData?.hairFallOffCurve.Evaluate(progress) ?? 0;
         if (_hairType == HairTypeEnum.Afro)
-        {
             GoDownAfro(weight);
-        }
         else
-        {
             GoDownStraight(weight);
-        }
 
         if (goDownFramesLeft == 0)
-        {
             deltaLocalTouch = Vector2.Zero;
-        }
     }
 
     /// <summary>Shortens segments that are too long; braids and afro tips are also kept from crumpling.</summary>
@@ -129,9 +117,7 @@ public sealed partial class Hair
         {
             float distance = Vector2.Distance(hairpoints[i].p, hairpoints[i + 1].p);
             if (distance > upper)
-            {
                 ScaleSegment(i, upper / distance);
-            }
 
             bool stiff = braid ? i > 1 || distance < lower : _hairType == HairTypeEnum.Afro && i >= 2 && distance < lower;
             if (stiff && distance > 0)
@@ -150,9 +136,7 @@ public sealed partial class Hair
         {
             float distance = Vector2.Distance(hairpoints[i].p, hairpoints[i + 1].p);
             if (distance > 0 && distance < full)
-            {
                 ScaleSegment(i, 1 + (full / distance - 1) * Game.deltaTime * 10);
-            }
         }
     }
 
@@ -175,9 +159,7 @@ public sealed partial class Hair
     {
         float vigour = Game.deltaTime > 0 ? MathF.Min(deltaLocalTouch.LengthSquared() / Game.deltaTime / 10, 1) : 0;
         if (vigour < 0.1f && touchDownFrames / 10f < 1)
-        {
             vigour = touchDownFrames / 10f;
-        }
 
         Vector2 sag = LocalDown() * 0.04f * Scalar.Clamp01(vigour) * 0.9f;
         float followThrough = 1;
@@ -200,9 +182,7 @@ public sealed partial class Hair
         {
             hairpoints[i].p += weight * (hairpoints[i - 1].p - hairpoints[i].p) * 0.05f * _randGoDown;
             if (i >= 3)
-            {
                 hairpoints[i].p += sag;
-            }
         }
     }
 }

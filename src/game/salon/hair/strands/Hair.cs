@@ -106,14 +106,10 @@ public sealed partial class Hair : Component
         set
         {
             if (value != _hairType)
-            {
                 (_prevHairType, _hairType) = (_hairType, value);
-            }
 
             if (_hairTypeData?.Describes(value, hairSubType) != true)
-            {
                 _hairTypeData = _hairTypeManager.GetHairType(value, hairSubType);
-            }
         }
     }
 
@@ -155,15 +151,11 @@ public sealed partial class Hair : Component
         uniqueRandom01 = Rng.Shared.Range(0.5f, 1f);
         _randGoDown = Rng.Shared.Range(0.8f, 1f);
         if (_hairTypeData is null)
-        {
             hairType = HairTypeEnum.Straight;
-        }
 
         locationType = beard ? HairLocationType.FacialHair : HairLocationType.HeadHair;
         if (hairInfo.hairLocation == HairLocationEnum.Eyebrows)
-        {
             BecomeEyebrow();
-        }
 
         neighborHairs = hairInfo.hairNeighborIds;
         hairRootUV = hairInfo.hairRootUV;
@@ -180,9 +172,7 @@ public sealed partial class Hair : Component
     public void ResetHair()
     {
         for (int i = 0; i < hairPointsCount; i++)
-        {
             hairpoints[i].p = new Vector2(0, (float)i / hairPointsCount * length);
-        }
     }
 
     public void InitialCalculations()
@@ -206,9 +196,7 @@ public sealed partial class Hair : Component
         for (int i = 0; i < hairPointsCount; i++)
         {
             if (Vector2.DistanceSquared(hairpoints[i].p, localPos) < radius * radius)
-            {
                 return i;
-            }
         }
 
         return -1;

@@ -35,9 +35,7 @@ public sealed class HairColor
         {
             clone.rootToTipGradient = new Gradient([.. rootToTipGradient.ColorKeys], [.. rootToTipGradient.AlphaKeys]);
             for (int i = 0; i < live.Length; i++)
-            {
                 live[i] = rootToTipGradient.Evaluate((float)i / live.Length);
-            }
         }
 
         return clone;

@@ -29,9 +29,7 @@ public partial class Tool
     protected static void FadeOutIfPlaying(SASource? source)
     {
         if (source.Exists() && !source.IsDone())
-        {
             source.FadeOut(0.1f);
-        }
     }
 
     protected Vector3 OnParticlePlane(Vector3 worldPos) => _particleEffectsManager.WorldPositionToParticlePlane(worldPos);
@@ -78,9 +76,7 @@ public partial class Tool
     private void UpdateTrail(ToolAction action)
     {
         if (_toolTrail is null)
-        {
             return;
-        }
 
         Vector3 finger = ZoomManager.Instance?.GetZoomAreaWorldPosition(action.touch) ?? action.touchWorldPos;
         Vector3 target = OnParticlePlane(finger with { Z = action.touchWorldPos.Z });

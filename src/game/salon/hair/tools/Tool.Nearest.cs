@@ -31,9 +31,7 @@ public partial class Tool
         foreach (Hair hair in Hairs)
         {
             if (!qualifies(hair, rule))
-            {
                 continue;
-            }
 
             foreach (ref CustomLineVertex point in hair.customLineRenderer.points.AsSpan())
             {

@@ -39,9 +39,7 @@ public partial class Tool
             {
                 _toolTouches.RemoveAt(i);
                 if (_toolTouches.Count == 0)
-                {
                     OnTouchEnd(held, deltaTime);
-                }
             }
             else if (held.State == STTouchState.Hold && !served)
             {
@@ -53,18 +51,14 @@ public partial class Tool
         foreach (STTouch touch in touches)
         {
             if (InterestedInMultiTouch(touch))
-            {
                 Take(touch, deltaTime);
-            }
         }
     }
 
     public void OnTouchPassedFromStation(STTouch touch, float deltaTime)
     {
         if (_toolTouches.Count == 0)
-        {
             Take(touch, deltaTime);
-        }
     }
 
     /// <summary>The worker step's way in.</summary>
@@ -108,9 +102,7 @@ public partial class Tool
     private void OnThreadedTouchUpdate(STTouch touch, float deltaTime)
     {
         if (MathF.Abs(character.characterRootPos.X - _characterRootPosOnCachedHairTrans.X) > SnapshotDrift)
-        {
             TakeSnapshots();
-        }
 
         UpdateToolAction(touch, deltaTime);
         Salon.updateManager.UpdateActiveTool(this);
@@ -138,9 +130,7 @@ public partial class Tool
     {
         Action(action);
         if (applySmartAffectedHair && _pendingToApplySmartHair)
-        {
             affectedHairLocationTypes = DominantInteractedHairType(action.touchWorldPos);
-        }
     }
 
     private void OnTouchEnd(STTouch touch, float deltaTime)
@@ -149,9 +139,7 @@ public partial class Tool
         _trailPositionInitialSet = false;
         ActionEnd(touch, deltaTime);
         foreach (Hair hair in Hairs)
-        {
             hair.wasGrabbedLastFrame = false;
-        }
 
         _didAffectHair = false;
     }

@@ -112,9 +112,7 @@ public partial class Tool : Component
         }
 
         if (_isSelected)
-        {
             return;
-        }
 
         if (toolSelectSound is not null && Time.Now - _lastToolSelectSoundTime > SelectSoundGap)
         {
@@ -149,9 +147,7 @@ public partial class Tool : Component
     public virtual void ActionStart(STTouch touch, float deltaTime)
     {
         if (toolActionLoopSound is not null)
-        {
             PlayAt(touch, toolActionLoopStartSound);
-        }
     }
 
     /// <summary>Worker step, once for each frame in which the touch is held.</summary>
@@ -168,9 +164,7 @@ public partial class Tool : Component
         }
 
         if (toolActionLoopSound is not null)
-        {
             PlayAt(touch, toolActionLoopEndSound);
-        }
     }
 
     public virtual void Tick() => characterReaction.Tick();

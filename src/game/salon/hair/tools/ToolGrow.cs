@@ -107,9 +107,7 @@ public sealed class ToolGrow : Tool
 
         hair.wasGrabbedLastFrame = true;
         if (hair.isShavedWithRazor)
-        {
             _stubbleBursts.Request(hair);
-        }
 
         if (hair.locationType == HairLocationType.Eyebrows)
         {
@@ -148,9 +146,7 @@ public sealed class ToolGrow : Tool
         for (int i = 0; i < hair.hairPointsCount; i++)
         {
             if (Vector2.Distance(hair.hairpoints[i].p, touch) - 0.02f * i < reach)
-            {
                 return true;
-            }
         }
 
         return false;
@@ -178,9 +174,7 @@ public sealed class ToolGrow : Tool
     private void Lengthen(Hair hair, float deltaTime)
     {
         if (hair.hairGrowStartAnimationTime < 0 || _time > _lastActionEndTime)
-        {
             hair.hairGrowStartAnimationTime = _time;
-        }
 
         float elapsed = _time - hair.hairGrowStartAnimationTime;
         Curve curve = hair.isBeard ? _growBeardAnimateLengthCurve : _growAnimateLengthCurve;
@@ -197,9 +191,7 @@ public sealed class ToolGrow : Tool
         }
 
         if (hair.hairType == HairTypeEnum.Braid)
-        {
             CharacterHairs.hairNeighbors.NeighborHairsGrow(hair, growDelta);
-        }
 
         hair.touchDownFrames = hair.goDownTotalFrames = 20;
         hair.CommitNewLength();
@@ -209,9 +201,7 @@ public sealed class ToolGrow : Tool
     private void PaintEyebrows(STTouch touch)
     {
         if (eyebrowGrowBrushSettings is not { } brush)
-        {
             return;
-        }
 
         Gradient color = CharacterHairs.origEyebrowColor;
         foreach (Collider eyebrow in _eyebrowColliders)

@@ -19,9 +19,7 @@ public sealed class ToolManager : SubComponent
     public override void Setup()
     {
         foreach (Tool tool in tools)
-        {
             tool.Setup(Game.Instance!.characterManager.characterInstance);
-        }
 
         selectedTool ??= ToolTypeToTool(ToolType.None);
         SimplyTouch.Instance?.AddTouchDelegate(OnTouch, STTouchPriority.tool);
@@ -41,9 +39,7 @@ public sealed class ToolManager : SubComponent
         for (int i = _toolWithPendingUpdates.Count - 1; i >= 0; i--)
         {
             if (_toolWithPendingUpdates[i] != selectedTool)
-            {
                 _toolWithPendingUpdates[i].Tick();
-            }
         }
     }
 
@@ -51,9 +47,7 @@ public sealed class ToolManager : SubComponent
     public void RequestPendingUpdates(Tool tool)
     {
         if (!_toolWithPendingUpdates.Contains(tool))
-        {
             _toolWithPendingUpdates.Add(tool);
-        }
     }
 
     public void FinishPendingUpdates(Tool tool) => _toolWithPendingUpdates.Remove(tool);
@@ -66,9 +60,7 @@ public sealed class ToolManager : SubComponent
     {
         Tool? tool = ToolTypeToTool(toolType);
         if (tool is not null && tool.type != selectedTool?.type)
-        {
             DeselectTool(selectedTool);
-        }
 
         selectedTool = tool;
         tool?.Select(playerSelected);
@@ -90,9 +82,7 @@ public sealed class ToolManager : SubComponent
         foreach (Tool tool in tools)
         {
             if (tool.type == toolType)
-            {
                 return tool;
-            }
         }
 
         return null;

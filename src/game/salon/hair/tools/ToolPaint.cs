@@ -69,9 +69,7 @@ public sealed class ToolPaint : Tool
     public override void Init()
     {
         foreach (PaintSizeConfig can in paintSizes)
-        {
             can.particleSystem = _particleEffectsManager.InstantiateToolParticles(can.particleSystemPrefab);
-        }
 
         Use(paintSizes[0]);
     }
@@ -79,9 +77,7 @@ public sealed class ToolPaint : Tool
     public void SetPaintSize(PaintSizeType paintSize)
     {
         if (paintSize != this.paintSize)
-        {
             _currentPaintSize.particleSystem?.Stop();
-        }
 
         Use(paintSizes.Find(can => can.paintSize == paintSize) ?? _currentPaintSize);
     }
@@ -99,15 +95,11 @@ public sealed class ToolPaint : Tool
         foreach (Hair hair in Hairs)
         {
             if (TryPaint(action.touchWorldPos, hair, action.deltaTime))
-            {
                 _isAffectingHair = _didAffectHair = _didAffectCharacter = true;
-            }
         }
 
         if (_didAffectHair)
-        {
             CharacterHairs.hairRenderer.SetDirtyUvs();
-        }
 
         _triggerActionSound = true;
     }
@@ -141,15 +133,11 @@ public sealed class ToolPaint : Tool
         foreach (HairAttachedParticle particle in hair.attachedParticles)
         {
             if (Vector2.Distance(particle.position.XY, touchWorldPos.XY) < LatherReach)
-            {
                 particle.Paint(ActiveGradient.Evaluate(0.5f));
-            }
         }
 
         if (hair.isShavedWithRazor || hair.isBraidedNeighbor)
-        {
             return false;
-        }
 
         // A strand gets one coat for each point that is nearer the nozzle than those before it.
         Vector2 touch = hair.ToLocal(touchWorldPos);
@@ -167,9 +155,7 @@ public sealed class ToolPaint : Tool
 
         _paintCurrentSize = MathF.Min(_paintCurrentSize + WideningRate * deltaTime, _paintMaxSize);
         if (firstPainted == int.MaxValue)
-        {
             return false;
-        }
 
         hair.isPainted = true;
         float unpaintedLength = hair.length * firstPainted / (2 * SharedGameState.numberOfPointsPerHair);
@@ -212,9 +198,7 @@ public sealed class ToolPaint : Tool
             float distance = Vector2.Distance(vertices[v].XY, touch);
             ref float cover = ref _colorLerpVals[Math.Max((line.indexOffset + v) / 2, 2) - 2];
             if (distance >= _paintCurrentSize || cover >= 1)
-            {
                 continue;
-            }
 
             float buildUp = Salon.curveManager.sprayColorAffectanceCurve.Evaluate(distance / spraySize);
             cover = MathF.Min(buildUp * (0.5f * deltaTime + cover), 1);
@@ -222,9 +206,7 @@ public sealed class ToolPaint : Tool
             Color32 target = TargetColor(hair, (float)v / (vertices.Length - 2));
             colors[v] = colors[v + 1] = SqrtColorLerp32(colors[v], target, strength);
             if (hair.hairType == HairTypeEnum.Braid)
-            {
                 CharacterHairs.hairNeighbors.NeighborHairsColor(hair, v, target, strength);
-            }
 
             uvs2[v].Y = uvs2[v + 1].Y = Scalar.Lerp(uvs2[v].Y, MathF.Max(_currentPaintSize.shine, 0), strength);
             first = Math.Min(first, v);

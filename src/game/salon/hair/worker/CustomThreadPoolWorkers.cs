@@ -40,9 +40,7 @@ public sealed class CustomThreadPoolWorkers<T> : IDisposable
     private void Work()
     {
         while (Take() is { } task)
-        {
             _dequeueAction(task);
-        }
     }
 
     private T? Take()
@@ -50,9 +48,7 @@ public sealed class CustomThreadPoolWorkers<T> : IDisposable
         lock (_locker)
         {
             while (_taskQueue.Count == 0)
-            {
                 Monitor.Wait(_locker);
-            }
 
             return _taskQueue.Dequeue();
         }

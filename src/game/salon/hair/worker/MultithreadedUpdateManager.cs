@@ -24,9 +24,7 @@ public sealed class MultithreadedUpdateManager : Component
     public void CancelToolUpdate(Tool tool)
     {
         if (_updateActiveTool == tool)
-        {
             _updateActiveTool = null;
-        }
     }
 
     public void UpdateCustomToolStart() => _updateCustomTool = true;
@@ -55,20 +53,14 @@ public sealed class MultithreadedUpdateManager : Component
         WaitForStep();
         _characterHairs = Game.Instance?.characterManager.characterInstance.OrNull()?.characterHairs;
         if (_characterHairs is null)
-        {
             return;
-        }
 
         _characterHairs.UpdateHairMeshData();
         _isDoneThread.Reset();
         if (multithreading)
-        {
             CustomThreadPool.RunAsync(threadedActionDelegate);
-        }
         else
-        {
             Step();
-        }
     }
 
     private void Step()
@@ -92,17 +84,13 @@ public sealed class MultithreadedUpdateManager : Component
     private void CalculationRoutine()
     {
         if (Game.Instance is not { changingScene: false } game)
-        {
             return;
-        }
 
         Tool? tool = _updateActiveTool;
         _updateActiveTool = null;
         tool?.ThreadedUpdateDelegate();
         if (_updateCustomTool)
-        {
             game.toolManager.customThreadedTool?.ThreadedCustomTick();
-        }
 
         _characterHairs?.HairUpdate();
     }

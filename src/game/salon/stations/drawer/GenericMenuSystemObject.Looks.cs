@@ -24,9 +24,7 @@ public sealed partial class GenericMenuSystemObject
     {
         CleanGMSObject(fullclean: false);
         if (template is null)
-        {
             return;
-        }
 
         canBeDragged = template.canBeDragged;
         canSelectOnHold = template.canSelectOnHold;
@@ -44,9 +42,7 @@ public sealed partial class GenericMenuSystemObject
             defaultMeshReferences.SetGMSReference(template.defaultMeshReferences, ItemPushZ);
             transparentMeshReferences.SetGMSReference(template.transparentMeshReferences, ItemPushZ);
             if (settings.renderContentShadows)
-            {
                 meshShadow.SetGMSReference(defaultMeshReferences.customMesh, settings.shadowMaterial, ItemPushZ);
-            }
         }
 
         Transform? pose = template.defaultMeshReferences.renderer?.Transform;
@@ -69,9 +65,7 @@ public sealed partial class GenericMenuSystemObject
         root.Rotation = Quaternion.Identity;
         root.LocalScale = Vector3.One;
         if (fullclean)
-        {
             loadingShadow.Reset();
-        }
     }
 
     public void SetLoadingShadow(GenericMenuSystemSettings settings)
@@ -134,9 +128,7 @@ public sealed partial class GenericMenuSystemObject
     public void UpdateTutorialAndLoadInPos()
     {
         if (_menuSystemSettings is not null)
-        {
             SetTutorialAndLoadInPos(_menuSystemSettings.tutorialIconOffset - positionOffset);
-        }
     }
 
     // The placeholder is kept in step, but stays switched off. A template has none.
@@ -152,17 +144,13 @@ public sealed partial class GenericMenuSystemObject
     private void AdvanceLoadIn()
     {
         if (_loadInAnimationTime < 0)
-        {
             return;
-        }
 
         float duration = _menuSystemSettings!.loadInAnimationDuration;
         _loadInAnimationTime = duration > 0 ? _loadInAnimationTime + (Time.Delta / duration) : 1;
         bool done = _loadInAnimationTime >= 1;
         SetGMSLoadIn(done ? 1 : _menuSystemSettings.loadInAnimationCurve.Evaluate(_loadInAnimationTime));
         if (done)
-        {
             _loadInAnimationTime = -1;
-        }
     }
 }

@@ -135,35 +135,25 @@ public sealed partial class GenericMenuSystemObject : MasterBehaviour
         CleanGMSObject(fullclean: false);
         _wrapper?.Unload();
         if (_wrapper is { useLoadInAnimation: true })
-        {
             SetGMSObjectScale(0, scaleShadow: true);
-        }
     }
 
     public async Task DisplayGMS()
     {
         if (_wrapper is not { } wrapper)
-        {
             return;
-        }
 
         if (wrapper.useLoadInAnimation)
-        {
             ShowPlaceholder(_menuSystemSettings!);
-        }
 
         if (_currentLoadingWrapper == wrapper)
-        {
             return;
-        }
 
         float started = Time.Now;
         _currentLoadingWrapper = wrapper;
         GenericMenuSystemObject? template = await wrapper.GetGenericMenuSystemObject();
         if (_currentLoadingWrapper == wrapper)
-        {
             _currentLoadingWrapper = null;
-        }
 
         if (_wrapper != wrapper || IsDestroyed)
         {

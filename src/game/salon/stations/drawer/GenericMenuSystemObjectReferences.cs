@@ -23,9 +23,7 @@ public abstract class GenericMenuSystemMaterialHolder
     public void CreateMaterialInstanceIfNeeded()
     {
         if (_materialInstance is null && material is not null && Target is not null)
-        {
             Target.Material = _materialInstance = new Material(material) { Name = $"{material.Name}_temp" };
-        }
     }
 
     protected void Wear(Material? shared, float pushZ)

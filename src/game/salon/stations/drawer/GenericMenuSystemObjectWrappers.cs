@@ -73,9 +73,7 @@ public sealed class GenericMenuSystemObjectReferenceBlueprintWrapper(
         }
 
         if (_handle.Result is null)
-        {
             Log.Error($"Loaded GMS object does not exists? {referenceBlueprint.referenceName}");
-        }
 
         return _handle.Result;
     }
@@ -89,8 +87,6 @@ public sealed class GenericMenuSystemObjectReferenceBlueprintWrapper(
     public void MarkAsUsed()
     {
         if (hasTutorial)
-        {
             referenceBlueprint.MarkUsed();
-        }
     }
 }

@@ -42,9 +42,7 @@ public sealed class GenericMenuSystemSectionBackground : MasterBehaviour
     public void SetPosWithCorners(params ReadOnlySpan<Vector3> corners)
     {
         for (int i = 0; i < backgroundCorners.Length; i++)
-        {
             backgroundCorners[i].Position = corners[i] + paddings[i];
-        }
     }
 
     public void SetMaterial(Material? material) => renderer.SharedMaterial = material;

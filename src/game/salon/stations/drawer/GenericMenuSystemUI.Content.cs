@@ -71,9 +71,7 @@ public sealed partial class GenericMenuSystemUI
     public void AppearAllObjects()
     {
         foreach (GenericMenuSystemObject entry in Entries)
-        {
             AppearObjectWithIndex(entry.gmsIndex.Section, entry.gmsIndex.Index);
-        }
     }
 
     public void AppearObjectWithIndex(int section, int index)
@@ -93,14 +91,10 @@ public sealed partial class GenericMenuSystemUI
     private void FillPools()
     {
         for (int i = 0; i < contentPoolCount; i++)
-        {
             _contentPoolInstances.Push(MakeDormant(contentPoolPrefab));
-        }
 
         for (int i = 0; i < sectionBackgroundPoolCount; i++)
-        {
             _sectionBackgroundPoolInstances.Push(MakeDormant(sectionBackgroundPoolPrefab));
-        }
     }
 
     private T TakeFrom<T>(Stack<T> pool, Template<T> template) where T : Component =>

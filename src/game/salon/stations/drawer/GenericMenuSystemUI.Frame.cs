@@ -40,9 +40,7 @@ public sealed partial class GenericMenuSystemUI
     public void SetBackgroundPositionTargets()
     {
         if (!_isOpen)
-        {
             return;
-        }
 
         FollowHandle(_currentToolGUI!);
         float depth = MainCamera.Transform.Position.Z - _basePosition.Z;

@@ -31,9 +31,7 @@ public sealed partial class GenericMenuSystemUI
     public void PositionContentInGrid(bool isTick)
     {
         if (_gmsSectionInstances.Count == 0)
-        {
             return;
-        }
 
         GenericMenuSystemObject? pressed = _touch is not null && TouchToContentObject(_touch) == _touchedMenuSystemObject
             ? _touchedMenuSystemObject
@@ -69,9 +67,7 @@ public sealed partial class GenericMenuSystemUI
             }
 
             if (section.background is not null)
-            {
                 PlaceBackground(section.background, covered ?? default, k);
-            }
         }
 
         PlaceDivider();
@@ -90,9 +86,7 @@ public sealed partial class GenericMenuSystemUI
         bool byColumn = IsHorizontal && _menuSettings.frameSizeRows > 1;
         Vector2 sum = Vector2.Zero;
         for (int slot = firstSlot; slot < firstSlot + slots; slot++)
-        {
             sum += byColumn ? new Vector2(slot / rows, slot % rows) : new Vector2(slot % columns, slot / columns % rows);
-        }
 
         return -_menuSettings.contentSpacing * sum / slots;
     }
@@ -127,9 +121,7 @@ public sealed partial class GenericMenuSystemUI
             entry.appearAnimationTime += Time.Delta / contentAppearCurve.EndTime;
             scale.X *= contentAppearCurve.Evaluate(entry.appearAnimationTime);
             if (entry.appearAnimationTime > 1)
-            {
                 entry.appearAnimationTime = -1;
-            }
         }
 
         return scale;
@@ -138,9 +130,7 @@ public sealed partial class GenericMenuSystemUI
     private void PulseIcon(GenericMenuSystemObject entry, int slot, bool isTick)
     {
         if (entry.tutorialIcon is not { ActiveSelf: true } icon || !(isTick ? entry.HasTutorialCached : entry.hasTutorial))
-        {
             return;
-        }
 
         // The icon keeps its size in the scene, however its entry and the frame are scaled.
         icon.Transform.Rotation = Quaternion.Identity;
@@ -148,9 +138,7 @@ public sealed partial class GenericMenuSystemUI
         float phase = (_tutorialIconT + ((float)slot / _gmsSectionInstances.Count)) % 1;
         Vector2 size = tutorialIconCurve.Evaluate(phase, 1) * _menuSettings.tutorialIconScale / icon.Transform.WorldScale.XY;
         if (size.IsAllFinite)
-        {
             icon.Transform.LocalScale = size.WithZ(0);
-        }
     }
 
     private void PlaceBackground(GenericMenuSystemSectionBackground background, Bounds items, int section)

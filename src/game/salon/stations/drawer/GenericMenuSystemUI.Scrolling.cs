@@ -66,13 +66,9 @@ public sealed partial class GenericMenuSystemUI
     {
         float follow = Scalar.Clamp01(FollowRate * Time.Delta);
         if (_isScrolling)
-        {
             _scrollReleaseVelocity = Vector2.Zero;
-        }
         else
-        {
             Coast(follow);
-        }
 
         _scrollTarget *= IsHorizontal || IsVertical ? ScrollAxes : Vector2.One;
         _smoothScrollTarget = Vector2.Lerp(_smoothScrollTarget, _scrollTarget, follow);

@@ -43,9 +43,7 @@ public sealed partial class GenericMenuSystemUI
     public void TouchUpdate(STTouch touch)
     {
         if (touch != _touch)
-        {
             return;
-        }
 
         Vector2 travel = touch.TravelInScreens();
         if (StartsScrolling(travel))
@@ -55,21 +53,15 @@ public sealed partial class GenericMenuSystemUI
         }
 
         if (_isScrolling)
-        {
             ScrollWith(touch);
-        }
         else if (_isOpen && _touchedMenuSystemObject is { } entry && (IsPulledOut(entry, travel) || IsHeldLongEnough(entry)))
-        {
             HandOver(entry, touch);
-        }
     }
 
     public void TouchEnd(STTouch touch, bool callMenuSystemContentIndex)
     {
         if (touch != _touch)
-        {
             return;
-        }
 
         if (_isScrolling)
         {
@@ -80,9 +72,7 @@ public sealed partial class GenericMenuSystemUI
             MarkAsUsed(entry);
             _currentToolGUI?.CallMenuSystemContentIndex(entry.gmsIndex.Section, entry.gmsIndex.Index);
             if (entry.closeOnSelect && _menuSettings.closeOnContentSelect)
-            {
                 Close(forceClose: true);
-            }
         }
 
         EndTouchedMenuSystemObject();
@@ -103,9 +93,7 @@ public sealed partial class GenericMenuSystemUI
             {
                 float distance = Vector2.Distance(finger, MainCamera.WorldToViewportPoint(entry.Transform.Position).XY);
                 if (distance < least)
-                {
                     (nearest, least) = (entry, distance);
-                }
             }
         }
 
@@ -141,9 +129,7 @@ public sealed partial class GenericMenuSystemUI
     private bool IsPulledOut(GenericMenuSystemObject entry, Vector2 travel)
     {
         if (!_menuSettings.canDragObjects || !entry.canBeDragged)
-        {
             return false;
-        }
 
         Vector2 lean = travel * (1 - MathF.Min(travel.Length() / LeanRange, 1));
         entry.dragOffset = new Vector2(-lean.X, lean.Y);
@@ -153,9 +139,7 @@ public sealed partial class GenericMenuSystemUI
     private bool IsHeldLongEnough(GenericMenuSystemObject entry)
     {
         if (!_menuSettings.canCallObjectsByTouchTimer || !entry.canSelectOnHold)
-        {
             return false;
-        }
 
         _touchedMenuSystemObjectTime += Game.clampedDeltaTime;
         return _touchedMenuSystemObjectTime >= objectTouchTimer;
@@ -167,9 +151,7 @@ public sealed partial class GenericMenuSystemUI
         MarkAsUsed(entry);
         _currentToolGUI?.CallMenuSystemContentIndexByDrag(entry.gmsIndex.Section, entry.gmsIndex.Index, touch);
         if (_menuSettings.closeOnContentDragSelect && entry.closeOnSelect)
-        {
             Close(forceClose: true);
-        }
 
         TouchEnd(touch, callMenuSystemContentIndex: false);
     }

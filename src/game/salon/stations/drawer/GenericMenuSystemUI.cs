@@ -45,14 +45,10 @@ public sealed partial class GenericMenuSystemUI : MasterBehaviour
     public override void Tick()
     {
         if (_menuSettings is null)
-        {
             return;
-        }
 
         if (Salon.stationManager.stationDragging.IsDragging())
-        {
             ResetOnStationSwitch();
-        }
 
         AdvanceFolding();
         Glide();
@@ -91,16 +87,12 @@ public sealed partial class GenericMenuSystemUI : MasterBehaviour
     public void Open()
     {
         if (!IsClosed() || _currentToolGUI?.menuSystemSettings is null)
-        {
             return;
-        }
 
         baseTransform.Object.SetActive(true);
         _currentToolGUI.OnMenuSystemOpen();
         if (useTutorialScrolling && _menuSettings.hasTutorial && !_currentToolGUI.menuHasBeenOpened)
-        {
             Salon.guiManager.StartTutorial(this);
-        }
 
         AudioManager.PlayEffect(_menuSettings.menuOpenSound, HandlePan);
         _isOpen = true;
@@ -112,9 +104,7 @@ public sealed partial class GenericMenuSystemUI : MasterBehaviour
     public void Close(bool forceClose)
     {
         if (!_isOpen || !(forceClose || Scalar.Approximately(_currentOpenT, 1)))
-        {
             return;
-        }
 
         _currentToolGUI?.OnMenuSystemClose();
         _currentToolGUI?.menuHasBeenOpened = true;
@@ -146,17 +136,13 @@ public sealed partial class GenericMenuSystemUI : MasterBehaviour
         _currentToolGUI?.menuHasBeenOpened = true;
         _currentToolGUI = toolGUI;
         if (toolGUI.menuSystemSettings is not { } settings)
-        {
             return false;
-        }
 
         _menuSettings = settings;
         ContentMaxRows = Math.Clamp(settings.contentMaxRows, 1, MostLines);
         settings.contentMaxColumns = Math.Clamp(settings.contentMaxColumns, 1, MostLines);
         if (settings.frameMaterial is not null)
-        {
             backgroundMeshRenderer.SharedMaterial = arrowMeshRenderer.SharedMaterial = settings.frameMaterial;
-        }
 
         arrowMeshRenderer.Enabled = settings.hasArrow;
         horizontalDividerMeshRenderer?.Enabled = settings.hasHorizontalDivider;
@@ -188,9 +174,7 @@ public sealed partial class GenericMenuSystemUI : MasterBehaviour
         }
 
         if (_currentOpenT > 0)
-        {
             return;
-        }
 
         baseTransform.Object.SetActive(false);
         if (_pendingToolGUI is { } next)

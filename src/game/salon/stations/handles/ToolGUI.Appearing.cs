@@ -52,9 +52,7 @@ public partial class ToolGUI
         _appearDisappearTimer = appearDelay;
         _isUnlocking = true;
         if (appearDelay >= 0)
-        {
             WaitToGrow();
-        }
     }
 
     public virtual void OnSelectMultiStationToolBox(float appearDelay)
@@ -96,9 +94,7 @@ public partial class ToolGUI
         IsShown = enable;
         collider.Enabled = enable;
         foreach (Renderer renderer in _renderers ?? CollectRenderers())
-        {
             renderer.Enabled = enable;
-        }
     }
 
     public virtual void OnAppearStart()
@@ -134,15 +130,11 @@ public partial class ToolGUI
     private void CountDownToScaling()
     {
         if (_toolAppearDisappearMode == ToolAppearDisappearMode.None || !(_appearDisappearTimer > 0))
-        {
             return;
-        }
 
         _appearDisappearTimer -= Time.Delta;
         if (_appearDisappearTimer > 0)
-        {
             return;
-        }
 
         _appearDisappearTimer = -1;
         _appearDisappearT = 0;
@@ -167,9 +159,7 @@ public partial class ToolGUI
     private void AdvanceScaling()
     {
         if (_appearDisappearT < 0)
-        {
             return;
-        }
 
         _appearDisappearT += Time.Delta / (IsAppearing() ? AppearTime : DisappearTime);
         if (_appearDisappearT < 1)

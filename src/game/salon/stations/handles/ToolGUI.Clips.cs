@@ -49,14 +49,10 @@ public partial class ToolGUI
     {
         bool own = animation == newToolAnimation;
         if (animation?[name] is not { } state || (mode == AnimationPlayMode.ClampToEnd && !own))
-        {
             return false;
-        }
 
         if (own)
-        {
             _pendingQueuedAnimation = null;
-        }
 
         switch (mode)
         {
@@ -78,9 +74,7 @@ public partial class ToolGUI
         }
 
         if (own)
-        {
             _pendingToFinishAnimation = state;
-        }
 
         return true;
     }

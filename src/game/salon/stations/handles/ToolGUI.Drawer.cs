@@ -29,9 +29,7 @@ public partial class ToolGUI
     public virtual void GenerateMenuSystemContent()
     {
         if (hasMenuSystem)
-        {
             SetMenuSystemContent(GenerateContent());
-        }
     }
 
     public virtual List<GenericMenuSystemSection>? GenerateContent()
@@ -65,31 +63,23 @@ public partial class ToolGUI
     public virtual void OnMenuSystemClose()
     {
         if (selectToolOnMenuClose != ToolType.None)
-        {
             Tools.SelectTool(selectToolOnMenuClose, false);
-        }
     }
 
     public void SetTimeToOpen(float seconds)
     {
         if (openOnStationEnter)
-        {
             _timeUntilOpen = seconds;
-        }
     }
 
     private void CountDownToDrawer()
     {
         if (_timeUntilOpen <= 0 || !IsShown)
-        {
             return;
-        }
 
         _timeUntilOpen -= Time.Delta;
         if (_timeUntilOpen > 0 || !hasMenuSystem || !openOnStationEnter || menuHasBeenOpened || CharacterAnimation.isEntering)
-        {
             return;
-        }
 
         openOnStationEnter = false;
         if (!Drawer.IsOpen())

@@ -41,9 +41,7 @@ public partial class ToolGUI : MasterBehaviour
     {
         collider.Object.Layer = layer;
         if (isToolOnTable)
-        {
             CollectRenderers();
-        }
     }
 
     public override void Tick()
@@ -71,15 +69,11 @@ public partial class ToolGUI : MasterBehaviour
 
             SelectOwnTool(playerSelected: touch is not null);
             if (!hasMenuSystem && closesMenuSystemOnSelect)
-            {
                 Drawer.Close(forceClose: false);
-            }
         }
 
         if (touch is not null)
-        {
             Salon.guiManager.stationCategoryPanel.Close();
-        }
 
         _touch = touch;
     }
@@ -88,9 +82,7 @@ public partial class ToolGUI : MasterBehaviour
     {
         Tools.ReleaseTool(tool);
         if (hasMenuSystem && MenuSystemObjectsCount() > 0 && IsTap(touch))
-        {
             Drawer.SetToToolGUI(this, isToolGuiRelease: true);
-        }
     }
 
     public virtual bool IsTap(STTouch touch) => touch == _touch && touch.Tapped;
@@ -115,13 +107,9 @@ public partial class ToolGUI : MasterBehaviour
 
         bool selected = IsSelectedTool(Tools.selectedToolType);
         if (selected && !_guiShowsSelected)
-        {
             AnimateSelectGUI();
-        }
         else if (!selected && _guiShowsSelected)
-        {
             AnimateUnselectGUI();
-        }
 
         CountDownToDrawer();
     }
@@ -129,9 +117,7 @@ public partial class ToolGUI : MasterBehaviour
     public virtual void OnStationEnd()
     {
         if (_guiShowsSelected)
-        {
             AnimateUnselectGUI();
-        }
 
         _awaitingDelayedSelection = false;
     }
@@ -144,8 +130,6 @@ public partial class ToolGUI : MasterBehaviour
         Tools.SelectTool(tool, playerSelected);
         _awaitingDelayedSelection = false;
         if (triggerLookAt)
-        {
             CharacterAnimation.reactions.TriggerLookAtTools(this);
-        }
     }
 }

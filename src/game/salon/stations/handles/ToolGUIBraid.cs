@@ -10,9 +10,7 @@ public sealed class ToolGUIBraid : ToolGUI
     public void SetBraidType()
     {
         if (!IsSelectedTool(tool))
-        {
             Braider.activeBraidType = braidType;
-        }
     }
 
     public override void Press(STTouch? touch)

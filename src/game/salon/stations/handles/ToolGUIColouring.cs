@@ -34,17 +34,13 @@ public sealed class ToolGUIColouring : ToolGUI
     public void SetCanColors(ReadOnlySpan<Color> colours)
     {
         foreach (Material material in _canMaterialInstances)
-        {
             material.SetColors(ColorsArrayID, colours);
-        }
     }
 
     public override void Press(STTouch? touch)
     {
         if (touch is not null && Paint.paintSize != paintSize)
-        {
             AudioManager.PlayEffect(canSelectSound, AudioManager.GetPan(touch.Position.X));
-        }
 
         SetSpraySize();
         base.Press(touch);

@@ -39,9 +39,7 @@ public sealed class ToolGUIShadow : Component
     protected override void OnLateUpdate()
     {
         if (_rendererToFollow is not [{ Enabled: true }, ..])
-        {
             return;
-        }
 
         Bounds model = ModelBounds();
         float lift = Scalar.Clamp01((model.Center.Y - _originalBoundsY) / FullLift);
@@ -60,9 +58,7 @@ public sealed class ToolGUIShadow : Component
     {
         Bounds bounds = _rendererToFollow[0].Bounds;
         for (int i = 1; i < _rendererToFollow.Count; i++)
-        {
             bounds = bounds.Including(_rendererToFollow[i].Bounds);
-        }
 
         return bounds;
     }

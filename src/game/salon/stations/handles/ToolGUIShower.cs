@@ -81,9 +81,7 @@ public sealed class ToolGUIShower : ToolGUI
     {
         base.Press(touch);
         if (touch is not null)
-        {
             ShowerStart();
-        }
     }
 
     public override void AnimateUnselectGUI()
@@ -95,9 +93,7 @@ public sealed class ToolGUIShower : ToolGUI
     public void ShowerStart()
     {
         for (int i = 0; i < showeringParticles.Length; i++)
-        {
             showeringParticles[i].Rate = _showeringEmissionRates[i];
-        }
 
         _lastInteractedTouch = null;
         _accelerationTime = 0;
@@ -109,9 +105,7 @@ public sealed class ToolGUIShower : ToolGUI
         foreach (ParticleSystem jet in showeringParticles)
         {
             if (!jet.IsPlaying)
-            {
                 jet.Play();
-            }
         }
 
         STTouch touch = _showerTool.GetUsedTouch() ?? _touch!;
@@ -181,9 +175,7 @@ public sealed class ToolGUIShower : ToolGUI
     private void Dangle()
     {
         if (_showerEnabled)
-        {
             ShowerEnd();
-        }
 
         if (_updateWireTimeLeft > 0)
         {

@@ -59,13 +59,9 @@ public sealed class AnimatedCanvasButton : Component
     protected override void OnUpdate()
     {
         if (_modeOverrideTime >= 0)
-        {
             CountDownOverride();
-        }
         else if (button is not null)
-        {
             Follow(button.exposedCurrentExposedSelectionState == ExposedSelectionStateButton.ExposedSelectionState.Pressed);
-        }
 
         if (_mode != CanvasButtonMode.None)
         {
@@ -83,25 +79,19 @@ public sealed class AnimatedCanvasButton : Component
     {
         _modeOverrideTime -= Time.Delta;
         if (_modeOverrideTime < 0)
-        {
             (_mode, _prevMode) = (_prevMode, CanvasButtonMode.None);
-        }
     }
 
     private void Follow(bool pressed)
     {
         CanvasButtonMode mode = pressed ? CanvasButtonMode.In : CanvasButtonMode.Out;
         if (mode == _mode)
-        {
             return;
-        }
 
         _mode = mode;
         _scaleTimeStart = Time.Now;
         if (animator is not null && GetMappingKey(mode) is { } state)
-        {
             animator.Play(state);
-        }
     }
 
     public sealed record CanvasAnimatorMapping(CanvasButtonMode mode, string animatorStateKey);

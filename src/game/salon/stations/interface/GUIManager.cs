@@ -22,9 +22,7 @@ public class GUIManager : MasterBehaviour
 
         bool released = _touch.State == STTouchState.Release;
         if (_activeButton is { } button)
-        {
             Drive(button, button.InterestedInTouch(_touch, ignoreIfHasOne: false), released);
-        }
 
         if (released)
         {
@@ -37,9 +35,7 @@ public class GUIManager : MasterBehaviour
     {
         bool interested = touch == _touch;
         foreach (UiButtonBase button in buttons)
-        {
             interested = interested || button.InterestedInTouch(touch, ignoreIfHasOne: true);
-        }
 
         return interested;
     }
@@ -49,9 +45,7 @@ public class GUIManager : MasterBehaviour
         foreach (STTouch touch in touches)
         {
             if (InterestedInTouch(touch))
-            {
                 return true;
-            }
         }
 
         return false;
@@ -76,21 +70,15 @@ public class GUIManager : MasterBehaviour
     public void SetButtonVisibility(UiAnimationCurveButton button, bool enabled)
     {
         if (enabled)
-        {
             button.Show();
-        }
         else if (button.IsShowing())
-        {
             button.Remove();
-        }
     }
 
     private void OfferNewTouch()
     {
         if (SimplyTouch.FilterTouch(STTouchState.Press, false) is not { } touch)
-        {
             return;
-        }
 
         foreach (UiButtonBase button in buttons)
         {

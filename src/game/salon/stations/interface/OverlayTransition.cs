@@ -42,9 +42,7 @@ public sealed class OverlayTransition : MasterBehaviour
     public override void Tick()
     {
         if (!_fade)
-        {
             return;
-        }
 
         // The step is not clamped: the bound is set, and the fade ends, in the frame after it is crossed.
         _alphaValue = _fadeIn
@@ -83,26 +81,18 @@ public sealed class OverlayTransition : MasterBehaviour
     public void Transition(bool fadeIn)
     {
         if (fadeIn)
-        {
             FadeIn(null, stencilTransition: false);
-        }
         else
-        {
             FadeOut(null);
-        }
     }
 
     public void Transition(bool fadeIn, Color color, float duration)
     {
         _color = color;
         if (fadeIn)
-        {
             fadeInSpeed = 1 / duration;
-        }
         else
-        {
             fadeOutSpeed = 1 / duration;
-        }
 
         Transition(fadeIn);
     }

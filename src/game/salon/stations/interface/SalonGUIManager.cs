@@ -15,17 +15,13 @@ public sealed class SalonGUIManager : GUIManager
     {
         _animatingIntroToSalon &= overlay.IsFadedIn();
         if (!_animatingIntroToSalon && !Game.Instance.changingScene)
-        {
             base.OnTouch(touches);
-        }
     }
 
     public override void OnButtonAction(UiButtonBase button)
     {
         if (button == backButton)
-        {
             Game.Instance.TransitionToMainMenu(null);
-        }
     }
 
     public void ShowGui()

@@ -20,9 +20,7 @@ public class UiAnimationCurveButton : UiScalingButton
         AdvanceScale();
         Vector3 scale = _targetScale;
         if (idlingCurve?.Duration() > 0 && Beat is { } beat)
-        {
             scale += new Vector3(idlingCurve.Evaluate(isPressed ? 0 : beat));
-        }
 
         buttonTransform.LocalScale = scale;
     }
@@ -42,9 +40,7 @@ public class UiAnimationCurveButton : UiScalingButton
     public override void Show()
     {
         if (!_show)
-        {
             Appear(0);
-        }
     }
 
     public override void Hide()

@@ -33,9 +33,7 @@ public class UiButton : UiButtonBase
         graphicsTransform = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
         visible = !hideOnStart;
         if (hideOnStart)
-        {
             Object.SetActive(false);
-        }
     }
 
     public override bool InterestedInTouch(STTouch touch, bool ignoreIfHasOne, Camera? camera = null) =>
@@ -53,13 +51,9 @@ public class UiButton : UiButtonBase
     public override bool UpdateOnButton(bool onButton)
     {
         if (onButton && !this.onButton)
-        {
             OnIn();
-        }
         else if (!onButton && this.onButton)
-        {
             OnOut();
-        }
 
         return !visible;
     }
@@ -68,9 +62,7 @@ public class UiButton : UiButtonBase
     {
         SetPressed(false, animated: true);
         if (playAnimation)
-        {
             PlayAnimation(ReleaseAnimation);
-        }
 
         ReleaseTouch();
     }
@@ -115,9 +107,7 @@ public class UiButton : UiButtonBase
     public virtual void UpdateTouch()
     {
         if (touch?.State == STTouchState.Release)
-        {
             ReleaseTouch();
-        }
     }
 
     public virtual void TakeTouch(STTouch touch) => this.touch = touch;
@@ -145,9 +135,7 @@ public class UiButton : UiButtonBase
     public void PlayAnimation(string name)
     {
         if (ccAnimation?[name] is not null)
-        {
             ccAnimation.CrossFade(name, fadeLength);
-        }
     }
 
     private void SetPressed(bool pressed, bool animated)
@@ -159,8 +147,6 @@ public class UiButton : UiButtonBase
     private void PlayIfAnimated(string name)
     {
         if (_animationsPlayOnLogicChange)
-        {
             PlayAnimation(name);
-        }
     }
 }

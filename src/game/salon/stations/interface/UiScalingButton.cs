@@ -56,9 +56,7 @@ public abstract class UiScalingButton : UiButton
     {
         // A finger that leaves and lifts within one frame was never seen to leave, and the button would stay swollen.
         if (onButton && Mode != UiButtonMode.Remove && ccCollider!.Enabled)
-        {
             OnOut();
-        }
 
         base.ReleaseOutside(playAnimation);
     }
@@ -106,9 +104,7 @@ public abstract class UiScalingButton : UiButton
     protected void AdvanceScale()
     {
         if (Mode == UiButtonMode.None)
-        {
             return;
-        }
 
         float duration = Mode switch
         {
@@ -129,9 +125,7 @@ public abstract class UiScalingButton : UiButton
         if (Scalar.Approximately(t, 1))
         {
             if (Mode == UiButtonMode.Remove)
-            {
                 SwitchOn(false);
-            }
 
             Mode = UiButtonMode.None;
         }

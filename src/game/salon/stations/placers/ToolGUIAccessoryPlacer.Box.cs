@@ -132,15 +132,11 @@ public partial class ToolGUIAccessoryPlacer
     private void OpenBoxSoon()
     {
         if (!openOnStationStart || _boxOpened || accessoriesList.Length == 0)
-        {
             return;
-        }
 
         _openDelayTime = boxOpenDelay;
         if (boxOpenDelay == 0)
-        {
             OpenBox();
-        }
     }
 
     private void AnimateBox()
@@ -149,9 +145,7 @@ public partial class ToolGUIAccessoryPlacer
         {
             _openDelayTime -= Time.Delta;
             if (_openDelayTime <= 0)
-            {
                 OpenBox();
-            }
         }
 
         RiseOrSink();
@@ -163,9 +157,7 @@ public partial class ToolGUIAccessoryPlacer
 
         Squash();
         if ((_accessory ?? _draggedAccessory) is { IsDestroyed: false } caster)
-        {
             _shadow?.Update(caster);
-        }
     }
 
     private void RiseOrSink()
@@ -190,9 +182,7 @@ public partial class ToolGUIAccessoryPlacer
     private void FitCollider(Accessory item)
     {
         if (!adaptativeCollider || _adjustedCollider || _accessoryAnimationTime < RiseCurve.EndTime)
-        {
             return;
-        }
 
         _adjustedCollider = true;
         if (collider is SphereCollider sphere && item.collider is BoxCollider box)
@@ -222,9 +212,7 @@ public partial class ToolGUIAccessoryPlacer
     private void Squash()
     {
         if (boxAnimationTransform is null)
-        {
             return;
-        }
 
         Vector3 byDrawer = Vector3.One;
         if (_gmsAnimTime < 1)

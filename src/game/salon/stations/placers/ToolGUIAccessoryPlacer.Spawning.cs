@@ -21,22 +21,16 @@ public partial class ToolGUIAccessoryPlacer
     {
         _currentIndex = index;
         if (await Refill() is { } item)
-        {
             Tracking.Salon.LogItemEvent("Item Select", item.GetAccessoryName(), Salon.stationManager.station);
-        }
     }
 
     public virtual void SpawnNextItem(bool lastItemWasDropped)
     {
         if (!collider.Enabled || accessoriesList.Length == 0)
-        {
             return;
-        }
 
         if (!lastItemWasDropped && _currentIndex >= 0 && accessoriesList[_currentIndex].itemsToSpawnLeft >= 1)
-        {
             return;
-        }
 
         if (spawnNext || _currentIndex < 0)
         {
@@ -83,9 +77,7 @@ public partial class ToolGUIAccessoryPlacer
 
         _loadingAccessory = false;
         if (IsDestroyed)
-        {
             return null;
-        }
 
         if (item is null)
         {
@@ -102,9 +94,7 @@ public partial class ToolGUIAccessoryPlacer
     private void FreeShownItem()
     {
         if (_accessory is { insideBox: true })
-        {
             _accessory.FreeAccessory();
-        }
 
         _accessory = null;
     }
@@ -116,20 +106,14 @@ public partial class ToolGUIAccessoryPlacer
         item.insideBox = true;
         item.startingPosition = appearEndTransform.Position;
         if (item.accessoryType == AccessoryType.Clothing)
-        {
             Puff();
-        }
 
         if (randomizeAppearRotation)
-        {
             TiltAtRandom();
-        }
 
         PoseShownItem(item);
         if (!IsShown)
-        {
             item.Hide();
-        }
     }
 
     private void Puff()
@@ -147,9 +131,7 @@ public partial class ToolGUIAccessoryPlacer
         await SpawnIndexAsync(index);
         bool boxKeepsOne = _accessory is { insideBox: true };
         if (IsDestroyed || await Load(index) is not { } copy)
-        {
             return;
-        }
 
         // The finger may have left while the item loaded.
         if (touch.State == STTouchState.Release)

@@ -41,9 +41,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
     {
         FollowDrag();
         if (_accessory is null && _draggedAccessory is null && !_loadingAccessory && Time.Now >= _nextRefillTime)
-        {
             SpawnNextItem(lastItemWasDropped: true);
-        }
 
         AnimateBox();
     }
@@ -56,9 +54,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
         {
             // A box with a drawer waits to see whether this is a tap.
             if (!hasMenuSystem && _accessoryDragging is null && _accessory is not null)
-            {
                 HandOverShownItem(touch);
-            }
 
             Accessories.StartTouchingPlacer();
             Panel.CancelOpenCloseTouch();
@@ -102,17 +98,13 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
     public override void CallMenuSystemContentIndex(int section, int index)
     {
         if (ItemAt(section, index) is { } item)
-        {
             SpawnIndex(item);
-        }
     }
 
     public override void CallMenuSystemContentIndexByDrag(int section, int index, STTouch touch)
     {
         if (ItemAt(section, index) is { } item)
-        {
             DragFromDrawer(item, touch).Forget();
-        }
     }
 
     private int? ItemAt(int section, int index) =>
@@ -133,9 +125,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
         }
 
         if (!_pressingBox || _touch is null)
-        {
             return;
-        }
 
         // A finger lifted beside the box never reaches Release, and its record will soon belong to another finger.
         if (_touch.State == STTouchState.Release)
@@ -146,9 +136,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
         }
 
         if (_touch.Tapped || _draggedAccessory is not null || _touch.TravelInScreens().Length() <= DragOutTravel)
-        {
             return;
-        }
 
         if (Accessories.IsDraggingAccessory())
         {

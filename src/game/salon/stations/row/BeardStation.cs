@@ -54,9 +54,7 @@ public sealed class BeardStation : Station
     public override void Tick()
     {
         if (_flapAppearDisappearMode == FlapAppearDisappearMode.None)
-        {
             return;
-        }
 
         if (_flapAppearDisappearT >= 0)
         {
@@ -98,13 +96,9 @@ public sealed class BeardStation : Station
 
         toolFlap.Play("closeIdle");
         if (HasBeard)
-        {
             OpenFlap();
-        }
         else
-        {
             Salon.toolManager.SelectTool(ToolType.BeardGrowingLotion, false);
-        }
     }
 
     public override void OnDeselectMultiStationToolBox(float totalDisappearDelay)
@@ -120,9 +114,7 @@ public sealed class BeardStation : Station
     {
         base.OnStationStart();
         if (!_visited)
-        {
             _pendingToolGui = HasBeard ? scissorsToolGUI : growLotionToolGUI;
-        }
 
         _visited = true;
         _pendingToSelectTool = _pendingToolGui is not null;
@@ -132,9 +124,7 @@ public sealed class BeardStation : Station
     {
         base.OnStationUpdate();
         if (_flapClosed && HasBeard)
-        {
             OpenFlap();
-        }
 
         if (_pendingToSelectTool && _flapAppearDisappearMode == FlapAppearDisappearMode.None)
         {
@@ -185,17 +175,13 @@ public sealed class BeardStation : Station
         _flapAppearDisappearT += Time.Delta / (appearing ? FlapAppearTime : FlapDisappearTime);
         FlapParent.LocalScale = ToolGUI.TableScale(appearing, _flapAppearDisappearT);
         if (_flapAppearDisappearT < 1)
-        {
             return;
-        }
 
         FlapParent.LocalScale = Vector3.One;
         _flapAppearDisappearT = -1;
         _flapAppearDisappearMode = FlapAppearDisappearMode.None;
         if (!appearing)
-        {
             SetFlapVisible(false);
-        }
     }
 
     /// <summary>The case grows about its own middle, which moves when the lid is up.</summary>

@@ -52,9 +52,7 @@ public sealed class MultiStation : MasterBehaviour
     public void InstantiateStations()
     {
         if (stations.Count == 0)
-        {
             stations = [.. stationPrefabs.Where(template => template.Prototype.IsUnlocked()).Select(Instantiate)];
-        }
     }
 
     public List<MultiStationToolBoxGUI> GetToolBoxGUIs() =>
@@ -74,9 +72,7 @@ public sealed class MultiStation : MasterBehaviour
         foreach (Station station in stationPrefabs.Select(template => template.Prototype))
         {
             if (station.unboxPriority > priority && station.HaveUnboxingPriority())
-            {
                 (type, priority) = (station.type, station.unboxPriority);
-            }
         }
 
         return type != StationType.None;
@@ -106,9 +102,7 @@ public sealed class MultiStation : MasterBehaviour
     public void OnMultiStationUpdate()
     {
         foreach (MultiStationToolBoxGUI box in _toolBoxGUIs)
-        {
             box.OnMultiStationUpdate();
-        }
     }
 
     public void OnMultiStationEnd()

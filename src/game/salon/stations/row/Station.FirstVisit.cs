@@ -41,9 +41,7 @@ public partial class Station
     public void MarkFirstTimeAfterUnlock()
     {
         if (IsUnlocked())
-        {
             Marks.SetMark(Mark("firstTimeUnlock"));
-        }
     }
 
     public bool IsVisited() => Marks.IsMarked(Mark("visited"));
@@ -69,15 +67,11 @@ public partial class Station
     private void EnsureUnboxing()
     {
         if (_ensureUnboxing)
-        {
             return;
-        }
 
         _ensureUnboxing = true;
         if (!HaveUnboxingPriority())
-        {
             return;
-        }
 
         _isGoingToUnbox = true;
         _selectUnboxingTool = selectedToolGUI;
@@ -103,8 +97,6 @@ public partial class Station
         }
 
         if (_selectUnboxingTool is not null)
-        {
             SelectToolGUI(_selectUnboxingTool, null);
-        }
     }
 }

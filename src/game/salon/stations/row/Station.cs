@@ -55,13 +55,9 @@ public partial class Station : MasterBehaviour
         EnsureToolGUIs();
         EnsureUnboxing();
         if (Salon.stationManager.station == this)
-        {
             OnSelectMultiStationToolBox(StationManager.AtOnce, selectToolBox: true);
-        }
         else
-        {
             OnDeselectMultiStationToolBox(StationManager.AtOnce);
-        }
     }
 
     public virtual bool IsUnlocked()
@@ -85,23 +81,15 @@ public partial class Station : MasterBehaviour
         {
             ToolGUI handle = toolGUIs[i];
             if (!_isGoingToUnbox)
-            {
                 handle.OnSelectMultiStationToolBox(Staggered(i, totalAppearDelay, HandleAppearDelay + handle.extraAppearDelay));
-            }
             else if (handle == _unboxToolGUIInstance)
-            {
                 handle.OnSelectMultiStationToolBox(totalAppearDelay > 0 ? PackageAppearDelay : StationManager.AtOnce);
-            }
             else
-            {
                 handle.OnDeselectMultiStationToolBox(StationManager.AtOnce);
-            }
         }
 
         if (selectToolBox)
-        {
             multiToolBoxGUI?.Select();
-        }
     }
 
     public virtual void OnDeselectMultiStationToolBox(float totalDisappearDelay)
@@ -124,24 +112,18 @@ public partial class Station : MasterBehaviour
         stationStarted = true;
 
         if (toolSelectionOnStationEntry)
-        {
             TakeUpRememberedTool();
-        }
 
         foreach (ToolGUI handle in toolGUIs)
         {
             if (!_stationVisited)
-            {
                 handle.OnStationStartFirstTime();
-            }
 
             handle.OnStationStart();
         }
 
         if (!_stationVisited)
-        {
             AudioManager.PlayEffect(stationIntroSound);
-        }
 
         _stationVisited = true;
         Salon.guiManager.genericMenuSystem.OnStationStart();
@@ -157,30 +139,22 @@ public partial class Station : MasterBehaviour
     public virtual void OnStationUpdate()
     {
         for (int i = 0; i < toolGUIs.Count; i++)
-        {
             toolGUIs[i].OnStationUpdate();
-        }
 
         if (Time.Now - _timeEnteredStation > CharacterLoopDelay)
-        {
             Character.characterAnimationController.loop.ActiveLoopUpdate(type, CharacterLoopDelay);
-        }
     }
 
     public virtual void OnStationEnd()
     {
         if (!stationStarted)
-        {
             return;
-        }
 
         stationStarted = false;
         toolGUIs.ForEach(handle => handle.OnStationEnd());
         Salon.guiManager.genericMenuSystem.OnStationEnd();
         if (!_isGoingToUnbox)
-        {
             characterReaction.TryToTriggerReaction();
-        }
 
         int seconds = (int)(Time.Now - _timeEnteredStation);
         Tracking.LogEvent("Station Exit", "Station Name", Tracking.Salon.GetStationTracking(this), "Duration", $"{seconds}");
@@ -192,9 +166,7 @@ public partial class Station : MasterBehaviour
     {
         ToolGUI? handle = HandleUnder(ray);
         if (handle is not null)
-        {
             SelectToolGUI(handle, touch);
-        }
 
         decreaseSensitivityToStartDrag = handle?.decreaseSensitivityToStartDrag ?? false;
         return handle is not null;
@@ -203,9 +175,7 @@ public partial class Station : MasterBehaviour
     public void ReleaseToolFromTouchRay(Ray ray, STTouch touch)
     {
         if (HandleUnder(ray) is { } handle)
-        {
             ReleaseToolGUI(handle, touch);
-        }
     }
 
     public virtual void SelectToolGUI(ToolGUI handle, STTouch? touch)
@@ -217,9 +187,7 @@ public partial class Station : MasterBehaviour
     public virtual void ReleaseToolGUI(ToolGUI handle, STTouch touch)
     {
         if (handle == selectedToolGUI && !Salon.stationManager.stationDragging.IsDragging())
-        {
             handle.Release(touch);
-        }
     }
 
     private float Staggered(int index, float total, float first) =>
@@ -241,14 +209,10 @@ public partial class Station : MasterBehaviour
     private ToolGUI? HandleUnder(Ray ray)
     {
         if (!PhysicsWorld.Raycast(ray, out RaycastHit hit, TouchMeasures.Reach, 1 << ToolGUI.layer))
-        {
             return null;
-        }
 
         if (_isGoingToUnbox && _unboxToolGUIInstance.Exists())
-        {
             return _unboxToolGUIInstance.HasCollider(hit.Collider) ? _unboxToolGUIInstance : null;
-        }
 
         return toolGUIs.Find(handle => handle.HasCollider(hit.Collider));
     }

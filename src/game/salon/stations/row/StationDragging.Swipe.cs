@@ -57,9 +57,7 @@ public sealed partial class StationDragging
     public void OnTouchUpdate(STTouch touch)
     {
         if (!_hasTouch)
-        {
             return;
-        }
 
         if (_waitingToDecideDragging && slideCanStartDragging && BecomesSwipe(touch)
             && !Game.Instance.accessoryManager.IsDraggingAccessory())
@@ -70,9 +68,7 @@ public sealed partial class StationDragging
         }
 
         if (_dragging)
-        {
             OnDragUpdate(touch);
-        }
     }
 
     public void OnDragStart(STTouch touch) => StartMovingTowardsTargetStation();
@@ -89,9 +85,7 @@ public sealed partial class StationDragging
     public void OnTouchEnd(STTouch touch)
     {
         if (!_hasTouch || _teleportInProgress)
-        {
             return;
-        }
 
         OnDragUpdate(touch);
         int step = GetDragValue(touch) switch
@@ -137,9 +131,7 @@ public sealed partial class StationDragging
     {
         Vector3 travel = Vector3.Abs(touch.ScreenPositionAtZ(0) - _onTouchStartPos);
         if (_startTouchIsInterestedInSided)
-        {
             return travel.X > EdgeSwipeStart;
-        }
 
         float below = (minScreenYForOutOfDraggingArea - touch.Position.Y) / Screen.Height;
         bool headingForTheHair = below < 0

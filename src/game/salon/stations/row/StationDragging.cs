@@ -57,9 +57,7 @@ public sealed partial class StationDragging : SubComponent
         _stationDraggingTarget = slidingPivotTransform.Position;
 
         if (DeviceUtil.IsDeviceExtraTallOrExtraWide())
-        {
             _mainCamera.Transform.LocalPosition = ExtraTallCameraPosition;
-        }
 
         _initMainCameraLocalPosition = _mainCamera.Transform.LocalPosition;
         MeasureScreen();
@@ -77,14 +75,10 @@ public sealed partial class StationDragging : SubComponent
         MoveCharacter(step);
 
         if (!disableCameraMovement)
-        {
             _mainCamera.Transform.LocalPosition = CameraPosition(_categoryPanel.GetSmoothOpenT());
-        }
 
         if (IsMovingTowardsTargetStation())
-        {
             Character.OnStationDragging();
-        }
     }
 
     /// <param name="places">At least two, evenly spaced, from the largest x to the smallest.</param>
@@ -186,20 +180,14 @@ public sealed partial class StationDragging : SubComponent
         if (_animatingMovingTowardsTargetStation)
         {
             if (arrived && !_hasTouch)
-            {
                 EndMovingTowardsTargetStation();
-            }
         }
         else if (!Game.Instance.salonEnterManager.IsEnteringSalon())
         {
             if (arrived)
-            {
                 IdlingAtTargetStation();
-            }
             else
-            {
                 StartMovingTowardsTargetStation();
-            }
         }
     }
 

@@ -26,9 +26,7 @@ public sealed class MakeUpStation : Station
     {
         base.OnStationEnd();
         if (Character.characterAnimator is not null)
-        {
             Character.characterAnimationController.eyeBlink.SetEyeBlinkMode(EyeBlinkModeType.Normal);
-        }
     }
 }
 

@@ -24,22 +24,14 @@ public sealed partial class StationManager
     public void OnTouch(List<STTouch> touches)
     {
         if (_exitSalon || !_enteredSalon)
-        {
             return;
-        }
 
         if (_touch is null)
-        {
             LookForTouch(touches);
-        }
         else if (_touch.State == STTouchState.Hold)
-        {
             FollowTouch(_touch);
-        }
         else
-        {
             FinishTouch(_touch);
-        }
     }
 
     public void StartWaitToPassTouchToTool() => _waitingToDecideIfPressOnStationIsDraggedToScreen = true;
@@ -61,15 +53,11 @@ public sealed partial class StationManager
         }
 
         if (touch.Position.Y <= stationDragging.minScreenYForOutOfDraggingArea)
-        {
             return;
-        }
 
         _toolManager.PassTouchFromStation(touch);
         if (_categoryPanel.IsDraggingToOpenClose())
-        {
             _categoryPanel.DragToOpenCloseEnd(touch);
-        }
 
         // The release will go to the tool, so whoever else still watches this finger must let go of it now.
         stationDragging.ForgetTouch();
@@ -93,25 +81,19 @@ public sealed partial class StationManager
     private void LookForTouch(List<STTouch> touches)
     {
         if (_accessoryManager.IsDraggingAccessory() || _categoryPanel.IsAutoClosing())
-        {
             return;
-        }
 
         for (int i = 0; i < touches.Count; i++)
         {
             STTouch touch = touches[i];
             if (touch.Used || touch.State != STTouchState.Press)
-            {
                 continue;
-            }
 
             bool drawerTookIt = Offer(touch);
             if (_touch is null || StationDragging.IsInterestedInTouchOnFarScreenSides(touch))
             {
                 if (!_genericMenuSystem.HasTouch())
-                {
                     CloseDrawer();
-                }
 
                 continue;
             }
@@ -146,9 +128,7 @@ public sealed partial class StationManager
             {
                 Take(touch);
                 if (station.selectedToolGUI is { closesMenuSystemOnSelect: true, hasMenuSystem: false })
-                {
                     CloseDrawer();
-                }
             }
 
             if (_categoryPanel.IsInterestedInTouch(touch) && !overAccessory && PanelMayBeDragged && activeMultiStation.CanOpenPanel())
@@ -184,9 +164,7 @@ public sealed partial class StationManager
     {
         // Of two fingers landing together the later one wins; the drawer would wait for the earlier one for ever.
         if (_touch is not null && _touch != touch)
-        {
             _genericMenuSystem.TouchEnd(_touch, callMenuSystemContentIndex: false);
-        }
 
         _touch = touch;
         touch.Used = true;
@@ -196,14 +174,10 @@ public sealed partial class StationManager
     {
         bool drawerTouch = _genericMenuSystem.HasThisTouch(touch);
         if (drawerTouch)
-        {
             _genericMenuSystem.TouchUpdate(touch);
-        }
 
         if (stationDragging.IsDragging())
-        {
             CloseDrawer();
-        }
 
         if (!drawerTouch && _categoryPanel.IsDraggingToOpenClose() && PanelMayBeDragged)
         {
@@ -220,52 +194,34 @@ public sealed partial class StationManager
         _touchedToolBoxGUI?.OnTouchUpdate(touch);
         stationDragging.OnTouchUpdate(touch);
         if (!drawerTouch && _waitingToDecideIfPressOnStationIsDraggedToScreen)
-        {
             UpdateWaitToPassTouchToTool(touch);
-        }
 
         if (_touch is not null && touch.TravelInScreens().Length() > ToolBoxTapSlack)
-        {
             _canEndTouchOnMultiStationBox = false;
-        }
     }
 
     private void FinishTouch(STTouch touch)
     {
         if (_genericMenuSystem.HasThisTouch(touch))
-        {
             _genericMenuSystem.TouchEnd(touch, callMenuSystemContentIndex: true);
-        }
         else
-        {
             station.ReleaseToolFromTouchRay(touch.ToRay(), touch);
-        }
 
         // Also after a finger on the drawer: the pull may be that of another, which landed in the same frame.
         if (_categoryPanel.IsDraggingToOpenClose())
-        {
             _categoryPanel.DragToOpenCloseEnd(touch);
-        }
 
         if (_categoryPanel.IsScrolling())
-        {
             _categoryPanel.ScrollEnd(touch);
-        }
 
         if (stationDragging.IsDragging())
-        {
             _categoryPanel.Close();
-        }
 
         if (_canEndTouchOnMultiStationBox)
-        {
             _touchedToolBoxGUI?.OnTouchEnd(touch);
-        }
 
         if (_accessoryManager.IsTouchingPlacer())
-        {
             _accessoryManager.EndTouchingPlacer();
-        }
 
         stationDragging.OnTouchEnd(touch);
         _touchedToolBoxGUI = null;

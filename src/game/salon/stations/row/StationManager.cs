@@ -55,9 +55,7 @@ public sealed partial class StationManager : SubComponent
         _categoryPanel = game.guiManager.stationCategoryPanel;
 
         if (!StationOfTypeExists(startStation))
-        {
             startStation = StationType.Cutting;
-        }
 
         activeMultiStation = previousMultiStation = PlaceOf(startStation)!;
         station = StationTypeToStation(startStation)!;
@@ -72,9 +70,7 @@ public sealed partial class StationManager : SubComponent
     public override void Tick()
     {
         if (_categoryPanel.IsOpen() && !activeMultiStation.CanOpenPanel())
-        {
             _categoryPanel.Close();
-        }
     }
 
     public void EnterSalon()
@@ -99,17 +95,13 @@ public sealed partial class StationManager : SubComponent
     public void OnStationStart()
     {
         if (_enteredSalon)
-        {
             station.OnStationStart();
-        }
     }
 
     public void OnStationUpdate()
     {
         if (_enteredSalon)
-        {
             station.OnStationUpdate();
-        }
     }
 
     public void OnStationEnd() => station.OnStationEnd();
@@ -142,22 +134,16 @@ public sealed partial class StationManager : SubComponent
     public void SelectStation(StationType type, bool selectMultiStationFromType, bool animateToolGUIs, bool selectToolBox)
     {
         if (selectMultiStationFromType)
-        {
             SelectMultiStationFromStationType(type, selectStation: true);
-        }
 
         if (!activeMultiStation.ContainsStationType(type))
-        {
             return;
-        }
 
         if (station.type != type)
         {
             station.OnDeselectMultiStationToolBox(animateToolGUIs ? ToolDisappearTimeTotal : AtOnce);
             if (station.stationStarted)
-            {
                 OnStationEnd();
-            }
 
             previousStation = station;
             station = StationTypeToStation(type)!;
@@ -172,9 +158,7 @@ public sealed partial class StationManager : SubComponent
     public void SelectMultiStationFromStationType(StationType type, bool selectStation)
     {
         if (PlaceOf(type) is { } place)
-        {
             SelectMultiStation(place.multiStationType, selectStation);
-        }
     }
 
     public void SelectMultiStationWithDeltaIndex(int deltaIndex) =>
@@ -226,9 +210,7 @@ public sealed partial class StationManager : SubComponent
         foreach (MultiStation place in multiStations)
         {
             if (place.HaveUnboxingStation(out StationType candidate, out int priority) && priority > highest)
-            {
                 (type, highest) = (candidate, priority);
-            }
         }
 
         return type != StationType.None;

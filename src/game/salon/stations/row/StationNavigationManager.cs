@@ -26,9 +26,7 @@ public sealed class StationNavigationManager : Component
     public void Initialize()
     {
         if (HasInitialized)
-        {
             return;
-        }
 
         HasInitialized = true;
         int start = m_StationList.FindLastIndex(tab => tab.MultiStation == Salon.stationManager.activeMultiStation);
@@ -39,9 +37,7 @@ public sealed class StationNavigationManager : Component
     {
         StationNavigationStation? tab = m_StationList.Find(each => each.MultiStation == multiStation);
         if (tab is null || tab == SelectedStation || Salon.salonEnterManager.IsEnteringSalon())
-        {
             return;
-        }
 
         // The salon hears no finger while a canvas control is selected.
         EventSystem.Selected = null;
@@ -91,9 +87,7 @@ public sealed class StationNavigationManager : Component
     protected override void OnUpdate()
     {
         if (!HasInitialized && !Salon.salonEnterManager.IsEnteringSalon())
-        {
             Initialize();
-        }
     }
 
     private static IEnumerator CloseShelfNextFrame()

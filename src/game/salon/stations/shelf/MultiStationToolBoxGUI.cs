@@ -58,9 +58,7 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     {
         _multiStation = Station.multiStation;
         if (_multiStation != Stations.activeMultiStation)
-        {
             Hide();
-        }
     }
 
     public override void Tick()
@@ -105,9 +103,7 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
         animation.Play("close");
         (_apearTime, _disapaerTime) = (0, -1);
         if (IsCurrent)
-        {
             AudioManager.PlayEffect(deselectSound);
-        }
     }
 
     public void AlreadyOpen() => animation.CrossFade("alreadyOpen", AlreadyOpenFade);
@@ -130,9 +126,7 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     public void OnTouchEnd(STTouch touch)
     {
         if (touch != _touch || !IsTouchOnCollider(touch) || !Stations.CanSelectStation())
-        {
             return;
-        }
 
         if (Stations.station == Station)
         {
@@ -153,9 +147,7 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     public void OnMultiStationUpdate()
     {
         if (_multiStation is not null)
-        {
             Transform.Position = _initPosition + new Vector3(SlideFactor * _multiStation.GetMultiStationCameraOffset(), 0, 0);
-        }
     }
 
     public void OnMultiStationEnd() => Hide();
@@ -164,31 +156,21 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     {
         Object.SetActive(shown);
         if (IsCurrent)
-        {
             Select();
-        }
         else
-        {
             Deselect();
-        }
     }
 
     private void ScaleContents(ref float time, Curve curve, float length)
     {
         if (time < 0)
-        {
             return;
-        }
 
         time += Time.Delta / length;
         for (int i = 0; i < boxContents.Count; i++)
-        {
             boxContents[i].Transform.LocalScale = _contentOrigScales[i] * curve.Evaluate(time);
-        }
 
         if (time >= 1)
-        {
             time = -1;
-        }
     }
 }

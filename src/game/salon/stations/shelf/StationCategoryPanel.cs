@@ -73,9 +73,7 @@ public sealed class StationCategoryPanel : MasterBehaviour
     {
         float follow = Scalar.Clamp01(FollowRate * Time.Delta);
         if (!_isDraggingToOpenClose)
-        {
             _openT = Scalar.Clamp01(_openT + (Time.Delta / (_isOpen ? openingTime : -closingTime)));
-        }
 
         if (_autoCloseTimer > 0)
         {
@@ -87,9 +85,7 @@ public sealed class StationCategoryPanel : MasterBehaviour
         _smoothOpenT = float.Lerp(_smoothOpenT, _openT, follow);
 
         if (!_isScrolling)
-        {
             _scrollTarget -= ScrollOvershoot() * follow;
-        }
 
         _smoothScrollTarget = float.Lerp(_smoothScrollTarget, _scrollTarget, follow);
         categoryPanelCamera.Transform.LocalPosition = new Vector3(
@@ -133,25 +129,19 @@ public sealed class StationCategoryPanel : MasterBehaviour
     public void DragToOpenCloseUpdate(STTouch touch)
     {
         if (!_isDraggingToOpenClose || !touchCanStartDragging)
-        {
             return;
-        }
 
         Vector2 travel = touch.TravelInScreens();
         _panelIsRespondingToTouch |= Time.Now - _dragToOpenCloseStartTime > PullStartTime && travel.Length() > PullStartTravel;
         if (!_panelIsRespondingToTouch)
-        {
             return;
-        }
 
         _autoCloseTimer = -1;
         _updateTouchDeltaY = touch.StepInScreens().Y;
         float gain = float.Lerp(PullGain, PullGainWhileScrolling, _scrollWeight);
         _openT = Math.Clamp(_openT + (_updateTouchDeltaY * gain), -Overpull, 1 + Overpull);
         if (_isScrolling && MathF.Abs(travel.Y) > ScrollBreakTravel)
-        {
             ScrollEnd(touch);
-        }
     }
 
     public void DragToOpenCloseEnd(STTouch touch)
@@ -159,25 +149,17 @@ public sealed class StationCategoryPanel : MasterBehaviour
         // Even a pull that was disallowed must end: a shelf frozen part-way would count as closing for ever and bar every touch.
         CancelOpenCloseTouch();
         if (!touchCanStartDragging)
-        {
             return;
-        }
 
         _openT = Scalar.Clamp01(_openT);
         float flick = float.MaxMagnitude(touch.StepInScreens().Y, _updateTouchDeltaY);
         float pulled = _openT - _openAmountOnDragStart;
         if (MathF.Abs(flick) > swipeThreshold)
-        {
             _isOpen = flick > 0;
-        }
         else if (MathF.Abs(pulled) >= openCloseThreshold)
-        {
             _isOpen = pulled > 0;
-        }
         else if (_openT > openCloseThreshold || _openT < 1 - openCloseThreshold)
-        {
             _isOpen = _openT > openCloseThreshold;
-        }
     }
 
     public void CancelOpenCloseTouch() => _isDraggingToOpenClose = _panelIsRespondingToTouch = false;
@@ -185,9 +167,7 @@ public sealed class StationCategoryPanel : MasterBehaviour
     public void ScrollStart(STTouch touch)
     {
         if (_activeMultiStationContent is null)
-        {
             OnMultiStationSelect();
-        }
 
         _isScrolling = true;
         _scrollWeight = 0;
@@ -246,9 +226,7 @@ public sealed class StationCategoryPanel : MasterBehaviour
         List<MultiStationToolBoxGUI> boxes = place.GetToolBoxGUIs();
         float span = Math.Max(boxes.Count - 1, 0);
         for (int i = 0; i < boxes.Count; i++)
-        {
             boxes[i].SetInitPos(boxStartPos.Position + new Vector3((span / 2) - i, 0, 0));
-        }
 
         return new MultiStationContent(place, boxes, span / 4);
     }

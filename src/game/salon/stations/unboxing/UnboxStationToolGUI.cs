@@ -48,16 +48,12 @@ public sealed class UnboxStationToolGUI : UnboxToolGUI
     {
         base.OnStationUpdate();
         if (_slowMoTime < 0)
-        {
             return;
-        }
 
         _slowMoTime += Time.Delta;
         Time.Scale = slowMoCurve.Evaluate(_slowMoTime);
         if (_slowMoTime > slowMoCurve.EndTime)
-        {
             EndSlowMotion();
-        }
     }
 
     public override void OnStationEnd()
@@ -69,9 +65,7 @@ public sealed class UnboxStationToolGUI : UnboxToolGUI
     public override void LateTick()
     {
         if (isInUnboxingLock && _boxExploded)
-        {
             CarryTrails();
-        }
 
         base.LateTick();
     }
@@ -83,9 +77,7 @@ public sealed class UnboxStationToolGUI : UnboxToolGUI
     {
         FlyingToolPivot? path = flyingToolsPivots.ElementAtOrDefault(index);
         if (_flyingToolStates.Find(each => each.flyingPivot == path) is not { landed: false } flight)
-        {
             return;
-        }
 
         _finishedTools++;
         flight.landed = true;
@@ -151,26 +143,20 @@ public sealed class UnboxStationToolGUI : UnboxToolGUI
     {
         Span<Particle> trails = toolParticleSystem.Particles;
         if (trails.Length != _flyingToolStates.Count)
-        {
             return;
-        }
 
         for (int i = 0; i < trails.Length; i++)
         {
             trails[i].Position = _flyingToolStates[i].flyingPivot.flyingPivot.Position;
             if (_flyingToolStates[i].landed)
-            {
                 trails[i].StartSize = 0;
-            }
         }
     }
 
     private void PopUpWhenAllHaveLanded()
     {
         if (AllHaveLanded && !_nonFlyingToolAppear)
-        {
             UnboxNonFlyingToolGUIs();
-        }
     }
 
     private IEnumerator PopUp()

@@ -86,24 +86,18 @@ public class UnboxToolGUI : ToolGUI
     {
         base.Press(touch);
         if (touch is not null && InterestedInTouchRay(touch.ToRay()))
-        {
             _holdTouch = touch;
-        }
     }
 
     public override void Release(STTouch touch)
     {
         base.Release(touch);
         if (touch != _holdTouch)
-        {
             return;
-        }
 
         _holdTouch = null;
         if (InterestedInTouchRay(touch.ToRay()))
-        {
             NextReaction();
-        }
     }
 
     public override void OnStationStart()
@@ -130,9 +124,7 @@ public class UnboxToolGUI : ToolGUI
         }
 
         if (_holdTouch?.State == STTouchState.Release)
-        {
             _holdTouch = null;
-        }
 
         bool held = _holdTouch is not null && InterestedInTouchRay(_holdTouch.ToRay());
         _holdTime = Scalar.MoveTowards(_holdTime, held ? 1 : 0, Time.Delta / holdDuration);

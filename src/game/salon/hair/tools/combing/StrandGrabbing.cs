@@ -9,9 +9,7 @@ internal static class StrandGrabbing
         if (point == hair.hairPointsCount - 1 && hair.length > 0.15f)
         {
             for (int k = 0; k < point; k++)
-            {
                 hair.hairpoints[k].distance = threshold * (1 - 0.1f * k);
-            }
         }
 
         hair.wasGrabbedLastFrame = true;
@@ -22,8 +20,6 @@ internal static class StrandGrabbing
     {
         hair.wasGrabbedLastFrame = false;
         if (hair.goDownFramesLeft > 0)
-        {
             hair.UpdateHair();
-        }
     }
 }

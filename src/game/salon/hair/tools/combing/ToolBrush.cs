@@ -52,9 +52,7 @@ public class ToolBrush : ToolCombing
     private bool BrushFollowMotion(Hair hair, ToolAction action, Vector2 touchDir)
     {
         if (!TryCatch(hair, hair.ToLocal(action.touchWorldPos), touchDir, Bristles, out float threshold))
-        {
             return false;
-        }
 
         Vector2 motion = Grab(hair, action);
         float movementFactor = CombCurve.curve.Evaluate(hair.hairMovementTime);
@@ -62,9 +60,7 @@ public class ToolBrush : ToolCombing
         int count = hair.hairPointsCount;
         int nearest = 1;
         for (int i = 2; i < count; i++)
-        {
             nearest = points[i].distance < points[nearest].distance ? i : nearest;
-        }
 
         for (int j = 1; j < count; j++)
         {
@@ -95,13 +91,9 @@ public class ToolBrush : ToolCombing
         Vector2 motion = Grab(hair, action);
         float movementFactor = AdvanceMovement(hair, motion, action.deltaTime);
         if (springy)
-        {
             BrushAfroOrBraid(hair, motion, movementFactor, threshold);
-        }
         else
-        {
             BrushStraight(hair, motion, movementFactor, threshold);
-        }
 
         LetSink(hair);
         return true;

@@ -16,9 +16,7 @@ public sealed class ToolComb : ToolCombing
     public override void Action(ToolAction action)
     {
         if (GroomAll(action, mostExtraFrames: 2))
-        {
             _didAffectHair = _didAffectCharacter = true;
-        }
 
         if (!_triggerActionSound && _didAffectHair && action.Speed > 0.5f)
         {
@@ -34,22 +32,16 @@ public sealed class ToolComb : ToolCombing
     {
         Vector2 touch = hair.ToLocal(action.touchWorldPos);
         if (!TryCatch(hair, touch, touchDir, Teeth, out float threshold))
-        {
             return false;
-        }
 
         hair.wasGrabbedLastFrame = true;
         Vector2 motion = touch - hair.ToLocal(action.prevTouchWorldPos);
         hair.deltaLocalTouch = motion * (threshold - hair.hairpoints[1].distance) * 0.1f;
         float movementFactor = AdvanceMovement(hair, motion, action.deltaTime);
         if (hair.hairType == HairTypeEnum.Afro)
-        {
             BrushAfroOrBraid(hair, motion, movementFactor, threshold);
-        }
         else
-        {
             BrushStraight(hair, motion, movementFactor, threshold);
-        }
 
         LetSink(hair);
         return true;

@@ -75,9 +75,7 @@ public abstract class ToolCombing : Tool
     {
         hair.hairMovementTime += motion.LengthSquared() * deltaTime * 40 / CombCurve.length;
         if (hair.hairMovementTime > 1)
-        {
             hair.hairMovementTime %= 1;
-        }
 
         return CombCurve.curve.Evaluate(hair.hairMovementTime);
     }
@@ -107,21 +105,15 @@ public abstract class ToolCombing : Tool
             }
 
             if (ahead > 0 && distance < reach * grip.FirstCatchScale && StrandMath.DegreesBetween(direction, toTouch) < 120)
-            {
                 return true;
-            }
         }
 
         if (held && grip.HoldsAtRest && nearest < reach)
-        {
             return true;
-        }
 
         hair.wasGrabbedLastFrame = false;
         if (hair.goDownFramesLeft > 0 && nearest > reach)
-        {
             hair.UpdateHair();
-        }
 
         return false;
     }

@@ -34,9 +34,7 @@ public sealed class CutReaction
     public void CountDown(Character character)
     {
         if (_delay == NotScheduled)
-        {
             return;
-        }
 
         _delay -= Time.Delta;
         if (_delay <= 0)

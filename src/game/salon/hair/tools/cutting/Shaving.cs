@@ -7,9 +7,7 @@ internal static class Shaving
     public static void UndoBraid(Hair braid, bool straightenBraidsAround)
     {
         if (braid.hairType != HairTypeEnum.Braid)
-        {
             return;
-        }
 
         CharacterHairNeighbors neighbors = braid.character.characterHairs.hairNeighbors;
         foreach (Hair neighbor in neighbors.Around(braid))
@@ -18,9 +16,7 @@ internal static class Shaving
             {
                 // Hidden in what is no longer a braid, these could never grow again.
                 foreach (Hair gathered in neighbors.GatheredBy(neighbor))
-                {
                     LeaveAsStubble(gathered);
-                }
 
                 neighbor.hairSubType = HairSubTypeEnum.None;
                 neighbor.hairTypeFactor = braid.hairTypeFactorBeforeBraid;

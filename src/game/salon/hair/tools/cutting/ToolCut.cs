@@ -28,22 +28,16 @@ public sealed class ToolCut : Tool
     public static bool Cut(Vector3 touchWorldPos, Vector3 prevTouchWorldPos, float deltaTime, Hair hair, bool ignoreIntersection)
     {
         if (hair.isVisuallyRemoved || hair.length <= hair.minLength || hair.isBraidedNeighbor)
-        {
             return false;
-        }
 
         Vector2 touch = hair.ToLocal(touchWorldPos);
         if (!ignoreIntersection && !Crosses(hair, hair.ToLocal(prevTouchWorldPos), touch))
-        {
             return false;
-        }
 
         int last = hair.customLineRenderer.vertexCount - 1;
         int index = NearestRenderedPoint(hair, touch, ignoreIntersection ? TapReach : StrokeReach);
         if (index < 0 || index == last)
-        {
             return false;
-        }
 
         float oldLength = hair.length;
         float lengthAtCut = (index + 1) * oldLength / hair.lengthOfLineRenderer;
@@ -57,14 +51,10 @@ public sealed class ToolCut : Tool
 
         float cutPoint = (float)Math.Max(index, 2) / last;
         if (hair.hairType == HairTypeEnum.Braid)
-        {
             hair.character.characterHairs.hairNeighbors.NeighborHairsCut(hair, oldLength - lengthAtCut, cutPoint);
-        }
 
         if (hair.wetFactor < 0.01f)
-        {
             hair.UpdateColorDueToCutAtPercentage(cutPoint);
-        }
 
         hair.UpdateHairTypeBasedOnLength();
         hair.UpdateColors();
@@ -139,9 +129,7 @@ public sealed class ToolCut : Tool
         for (int i = 0; i < hair.hairPointsCount - 1; i++)
         {
             if (SegmentsIntersect(hair.hairpoints[i].p, hair.hairpoints[i + 1].p, from, to))
-            {
                 return true;
-            }
         }
 
         return false;

@@ -52,9 +52,7 @@ public sealed class ToolRazor : Tool
         }
 
         if (!_didAffectHair)
-        {
             return;
-        }
 
         _pendingToApplySmartHair = false;
         _isShaving = _didAffectCharacter = true;
@@ -95,9 +93,7 @@ public sealed class ToolRazor : Tool
     {
         int point = hair.FirstPointWithin(hair.ToLocal(touchWorldPos), extraCuttingDueToFoamParticle ? FoamReach : DryReach);
         if (point < 0)
-        {
             return false;
-        }
 
         if (hair.length >= Hair.StubbleLength && !hair.isVisuallyRemoved && !extraCuttingDueToFoamParticle)
         {
@@ -145,9 +141,7 @@ public sealed class ToolRazor : Tool
         hair.TryRemoveAccessoriesAboveIndex(0);
         hair.isVisuallyRemoved = true;
         if (!hair.isShavedWithRazor)
-        {
             _stubbleBursts.Request(hair);
-        }
 
         hair.isShavedWithRazor = true;
         hair.showStubble = false;
@@ -163,9 +157,7 @@ public sealed class ToolRazor : Tool
     private void WipeStubble(STTouch touch)
     {
         if (stubbleBrushSetting is { } brush)
-        {
             Salon.paintingManager.MakeDraw(touch, brush, null, tapp: false, useMask: false, updateMask: true, coolDown: 0.2f);
-        }
     }
 
     /// <summary>Painted stubble is only wiped away where no hair is left to grow from it.</summary>
@@ -174,17 +166,13 @@ public sealed class ToolRazor : Tool
         foreach (Hair hair in Hairs)
         {
             if (hair.isBackHair || hair.isShavedWithRazor || hair.customLineRenderer.isInvisible)
-            {
                 continue;
-            }
 
             Vector2 previous = hair.ToLocal(action.prevTouchWorldPos);
             Vector2 stroke = previous - hair.ToLocal(action.touchWorldPos);
             Vector2 fromRoot = previous - hair.hairpoints[0].p;
             if ((fromRoot - stroke * Vector2.Dot(fromRoot, stroke)).Length() < 0.1f)
-            {
                 return true;
-            }
         }
 
         return false;

@@ -58,9 +58,7 @@ public sealed class ToolTrimmer : Tool
         foreach (Hair hair in Hairs)
         {
             if (hair.hairType == HairTypeEnum.Eyebrows)
-            {
                 continue;
-            }
 
             if (Affects(hair) && Trim(action.touchWorldPos, action.prevTouchWorldPos, hair, action.deltaTime))
             {
@@ -102,15 +100,11 @@ public sealed class ToolTrimmer : Tool
     public bool Trim(Vector3 touchWorldPos, Vector3 prevTouchWorldPos, Hair hair, float deltaTime)
     {
         if (hair.isVisuallyRemoved)
-        {
             return false;
-        }
 
         HairPoint[] points = hair.hairpoints;
         if (Vector2.Distance(hair.ToLocal(touchWorldPos), points[0].p) >= RootReach)
-        {
             return ToolCut.Cut(touchWorldPos, prevTouchWorldPos, deltaTime, hair, ignoreIntersection: false);
-        }
 
         hair.CutOffHairFromIndex(LaunchVelocity(hair, (touchWorldPos - prevTouchWorldPos) / deltaTime), 0);
         hair.length = Hair.StubbleLength;
@@ -121,9 +115,7 @@ public sealed class ToolTrimmer : Tool
         hair.shaveFactor = 0;
         points[^1].p = Vector2.UnitY;
         for (int i = 1; i < points.Length - 1; i++)
-        {
             points[i].p = (points[^1].p - points[0].p) * (0.33f * i * hair.length);
-        }
 
         hair.LimitLength(1);
         hair.UpdateHairTypeBasedOnLength();
@@ -152,9 +144,7 @@ public sealed class ToolTrimmer : Tool
     {
         _buzzSoundSource = AudioManager.PlayLoop(trimmerBuzzSound, _buzzSoundSource, PanOf(action.touch), _buzzVolume, _buzzPitch);
         if (_buzzSoundSource is null)
-        {
             return;
-        }
 
         _buzzSoundSource.LoopBaseVolume = _buzzVolume;
         float ease = 4 * Time.Delta;

@@ -14,9 +14,7 @@ public sealed class ToolBand : Tool
     public override void Action(ToolAction action)
     {
         foreach (Hair hair in Hairs)
-        {
             Band(action.touchWorldPos, hair, action.deltaTime, action.time);
-        }
     }
 
     /// <summary>Strands keep the shape they were pulled into.</summary>
@@ -54,9 +52,7 @@ public sealed class ToolBand : Tool
         for (int i = 1; i < hair.hairPointsCount; i++)
         {
             if (Utils.SegmentToPointDistance(hair.hairpoints[i - 1].p, hair.hairpoints[i].p, touch) < Reach)
-            {
                 return true;
-            }
         }
 
         return false;
@@ -68,9 +64,7 @@ public sealed class ToolBand : Tool
         hair.hairBandStartAnimationTime = time;
         hair.hairBandClosestIndex = -1;
         foreach (ref HairPoint point in hair.hairpoints.AsSpan())
-        {
             point.hairBandOriginalLocalPos = point.p;
-        }
     }
 
     private static void Pull(Hair hair, Vector2 touch, float deltaTime, float time)
@@ -80,26 +74,20 @@ public sealed class ToolBand : Tool
         float along = fromRoot >= hair.length ? 1 : fromRoot / hair.length;
         int banded = (int)(along * (points.Length - 2) + 1);
         if (hair.hairBandClosestIndex != -1 && hair.hairBandClosestIndex != banded)
-        {
             hair.hairBandStartAnimationTime = time;
-        }
 
         hair.hairBandClosestIndex = banded;
         float strength = 40 * Salon.curveManager.bandSnapStartCurve.Evaluate(time - hair.hairBandStartAnimationTime);
         Vector2 move = (touch - points[banded].p) * deltaTime * strength;
         for (int i = banded; i < points.Length; i++)
-        {
             points[i].p += move / i;
-        }
 
         if (banded == points.Length - 1 && fromRoot > 0.9f * hair.length)
         {
             points[0].distance = 0;
             hair.hairBandStartAnimationTime = time;
             foreach (ref HairPoint point in points.AsSpan())
-            {
                 point.hairBandModifiedLocalPos = point.p;
-            }
         }
 
         hair.LimitLength(1);

@@ -9,13 +9,9 @@ public sealed partial class ToolBraider
     {
         base.Tick();
         if (_pendingBraids)
-        {
             BraidMarkedStrands();
-        }
         else if (_queuedBraidType is not null)
-        {
             (_activeBraidType, _queuedBraidType) = (_queuedBraidType, null);
-        }
 
         if (_activeBraidType is not null && _braidSoundTimer > 0)
         {
@@ -58,9 +54,7 @@ public sealed partial class ToolBraider
         foreach (Hair neighbor in CharacterHairs.hairNeighbors.Around(braidHair))
         {
             if (neighbor.braidedNeighborBraidId != braidHair.hairId)
-            {
                 continue;
-            }
 
             neighbor.isBraidedNeighbor = true;
             if (removeHairsVisually)
@@ -72,9 +66,7 @@ public sealed partial class ToolBraider
             {
                 Vector2 local = neighbor.ToLocal(target);
                 for (int k = neighbor.hairPointsCount - 1; k >= 1; k--)
-                {
                     neighbor.hairpoints[k].p = Vector2.LerpClamped(neighbor.hairpoints[k].p, local, Game.deltaTime * 10 / k);
-                }
             }
 
             neighbor.LimitLength(1);
@@ -88,17 +80,13 @@ public sealed partial class ToolBraider
         foreach (Hair hair in Hairs)
         {
             if (hair.braidHairState != Hair.HairBraidingState.Braiding)
-            {
                 continue;
-            }
 
             hair.touchDownFrames++;
             Braid(hair, Game.deltaTime);
             anyStillBraiding |= hair.braidHairState == Hair.HairBraidingState.Braiding;
             if (_activeBraidType is { includeNeighbors: true })
-            {
                 NeighborBraiding(hair, removeHairsVisually: !anyStillBraiding);
-            }
         }
 
         if (!anyStillBraiding)

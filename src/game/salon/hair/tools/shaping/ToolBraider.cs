@@ -31,9 +31,7 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         set
         {
             if (value?.braidType != _activeBraidType?.braidType)
-            {
                 (_activeBraidType, _queuedBraidType) = _pendingBraids ? (_activeBraidType, value) : (value, null);
-            }
         }
     }
 
@@ -62,33 +60,23 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
     {
         _triggerActionSound = true;
         if (_pendingBraids || _activeBraidType is not { } kind)
-        {
             return;
-        }
 
         _touchPosX = action.touch.Position.X;
         if (_closestHair is null || ((action.touch.Position - _touchPosOnBraid) / Screen.Size).Length() > RepickDistance)
-        {
             PickStrand(action, kind);
-        }
 
         if (kind.braidMultipleWithinRange)
-        {
             MarkAllUnderFinger(action, kind);
-        }
         else if (_closestHair is not null)
-        {
             Mark(_closestHair, action, kind);
-        }
     }
 
     public override void ActionEnd(STTouch touch, float deltaTime)
     {
         base.ActionEnd(touch, deltaTime);
         if (_pendingBraids)
-        {
             Salon.toolManager.RequestPendingUpdates(this);
-        }
 
         _closestHair = null;
     }
@@ -112,9 +100,7 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
     protected override void OnHairPop(Hair hair)
     {
         if (_activeBraidType is { bounceHairWhenBraided: true })
-        {
             hair.BounceHair(1);
-        }
     }
 
     private static void RestartRipple(Hair hair)
@@ -134,22 +120,16 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
     {
         _closestHair = ClosestHairToTouchSubTypeFilter(action.touchWorldPos, kind.braidType, Reach);
         if (_closestHair is not { } hair)
-        {
             return;
-        }
 
         Vector2 touch = hair.ToLocal(action.touchWorldPos);
         for (int i = 1; i < hair.hairPointsCount; i++)
-        {
             hair.hairpoints[i].distance = Vector2.Distance(hair.hairpoints[i].p, touch);
-        }
 
         // Until neighbours are gathered, the braid is to stay as long as the strand is now.
         hair.hairLengthBeforeBraiding = hair.hairLengthTargetAfterBraiding = hair.length;
         if (hair.hairSubType != kind.braidType)
-        {
             PrepareForOtherKind(hair, kind);
-        }
 
         _touchPosOnBraid = action.touch.Position;
     }
@@ -159,9 +139,7 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         if (kind.unbraidNeighborsOfOtherSubType)
         {
             if (kind.setNeighborsToThisType)
-            {
                 BraidNeighborsSingly(hair, kind);
-            }
 
             _toolUnbraider?.UnbraidNeighborsImmediately(hair);
         }
@@ -169,9 +147,7 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         RestartRipple(hair);
         hair.BounceHair(1);
         if (kind.includeNeighbors)
-        {
             NeighborBraidingInit(hair);
-        }
     }
 
     private void BraidNeighborsSingly(Hair hair, BraidTypeConfig kind)
@@ -191,9 +167,7 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         foreach (Hair hair in Hairs)
         {
             if (!IsUnderFinger(hair, action.touchWorldPos))
-            {
                 continue;
-            }
 
             if (hair.hairType != HairTypeEnum.Braid && hair.braidHairState != Hair.HairBraidingState.Braiding)
             {

@@ -22,9 +22,7 @@ public class ToolCurlStraightenFrizz : Tool
     {
         _didAffectHair = _bouncedHair = false;
         foreach (Hair hair in Hairs)
-        {
             _didAffectHair |= DoAction(action.touchWorldPos, hair, action.deltaTime);
-        }
 
         _didAffectCharacter |= _didAffectHair;
         _triggerActionSound = true;
@@ -42,17 +40,13 @@ public class ToolCurlStraightenFrizz : Tool
     public bool DoAction(Vector3 touchWorldPos, Hair hair, float deltaTime)
     {
         if (!IsUnderFinger(hair, touchWorldPos))
-        {
             return false;
-        }
 
         bool wasBraid = hair.hairType == HairTypeEnum.Braid;
         hair.wasGrabbedLastFrame = true;
         bool changing = UpdateHairFactor(hair, deltaTime);
         if (wasBraid && hair.hairType != HairTypeEnum.Braid && hairTypeTarget != HairTypeEnum.Braid)
-        {
             ReleaseNeighbors(hair);
-        }
 
         return changing;
     }
@@ -69,13 +63,9 @@ public class ToolCurlStraightenFrizz : Tool
 
         bool changing = true;
         if (hair.hairType != hairTypeTarget && hair.hairTypeFactor > 0)
-        {
             LeaveOldType(hair, deltaTime, targetPops);
-        }
         else
-        {
             changing = RiseInNewType(hair, deltaTime);
-        }
 
         hair.UpdateHairTypeBasedOnLength();
         hair.UpdateVisualsBasedOnHairTypeFactor(changing);
@@ -100,9 +90,7 @@ public class ToolCurlStraightenFrizz : Tool
     protected void UpdateHairFactorBraid(Hair hair, float deltaTime)
     {
         if (MoveFactorToTarget(hair, deltaTime) && hair.hairType != hairTypeTarget)
-        {
             PopIn(hair, hairTypeTarget == HairTypeEnum.Braid ? 1 : hairFactorTarget);
-        }
 
         hair.UpdateHairTypeBasedOnLength();
         hair.UpdateVisualsBasedOnHairTypeFactor(false);
@@ -134,9 +122,7 @@ public class ToolCurlStraightenFrizz : Tool
         if (targetPops)
         {
             if (arrived)
-            {
                 PopIn(hair, HairType.hairFactorToTransitionAt * 1.01f);
-            }
         }
         else if (HairTypeManager.HairTypeHasPopTransition(hair.hairType) && hair.hairTypeFactor < HairType.hairFactorToTransitionAt)
         {
@@ -159,9 +145,7 @@ public class ToolCurlStraightenFrizz : Tool
         bool finished = hair.hairTypeFactor > 1
             || (hairTypeTarget != HairTypeEnum.Afro && hair.hairTypeFactor > hair.TypeFactorLimit());
         if (finished)
-        {
             hair.hairTypeFactor = 1;
-        }
 
         return !finished;
     }

@@ -19,9 +19,7 @@ public sealed class ToolUnbraider : Tool
             neighbor.isBraidedNeighbor = false;
             neighbor.braidedNeighborBraidId = Hair.NoBraid;
             if (neighbor.prevHairType == HairTypeEnum.Braid)
-            {
                 neighbor.prevHairType = HairTypeEnum.Straight;
-            }
 
             neighbor.braidTime = 0;
             neighbor.UpdateAnimatedWidth(0);

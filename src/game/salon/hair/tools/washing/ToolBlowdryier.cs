@@ -53,14 +53,10 @@ public sealed class ToolBlowdryier : Tool
     {
         _randomWorldOffset += new Vector3(1, 1, 0) * (_perFrameRandom01 - 0.5f) * 0.3f;
         if (_randomWorldOffset.LengthSquared() > 0.4f)
-        {
             _randomWorldOffset *= 0.4f;
-        }
 
         foreach (Hair hair in Hairs)
-        {
             Blowdry(action.touchWorldPos + _randomWorldOffset, hair, action.deltaTime);
-        }
 
         _triggerActionSound = _didAffectCharacter = true;
         CharacterHairs.RelaxAfterTouch();
@@ -94,9 +90,7 @@ public sealed class ToolBlowdryier : Tool
     {
         hair.Rinse(awayFrom: position);
         if (hair.isVisuallyRemoved)
-        {
             return;
-        }
 
         Vector2 source = hair.ToLocal(position);
         foreach (ref HairPoint point in hair.hairpoints.AsSpan(1))
@@ -104,9 +98,7 @@ public sealed class ToolBlowdryier : Tool
             // A point right at the source has no way to be blown.
             Vector2 away = point.p - source;
             if (away.Normalized != Vector2.Zero)
-            {
                 point.p += Wind * deltaTime * away / away.LengthSquared();
-            }
         }
 
         if (hair.wetFactor > 0)
@@ -118,9 +110,7 @@ public sealed class ToolBlowdryier : Tool
         hair.LimitLength(1);
         hair.UpdatePositions();
         if (hair.length > 0.2f)
-        {
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
-        }
     }
 
     /// <summary>Aims the air at the head; held right in front of it, the air swirls every way.</summary>
@@ -129,9 +119,7 @@ public sealed class ToolBlowdryier : Tool
         Vector2 toHead = (character.characterReferences.colliders.headCollider?.Transform.Position ?? position).XY - position.XY;
         bool overFace = toHead.Length() <= 0.2f;
         if (overFace)
-        {
             toHead -= new Vector2(_perFrameRandom01 * 0.6f - 0.15f);
-        }
 
         Quaternion aim = Quaternion.Euler(0, 0, MathF.Atan2(toHead.Y, toHead.X) * Scalar.RadToDeg) * Quaternion.Euler(0, 90, 0);
         foreach (ParticleSystem air in (ReadOnlySpan<ParticleSystem>)[_mainParticles, _secondaryParticles])

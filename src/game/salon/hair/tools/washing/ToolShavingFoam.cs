@@ -37,9 +37,7 @@ public sealed class ToolShavingFoam : Tool
         _triggerActionSound = _playActionStartSound = _playActionEndSound = false;
         _foamActionStartSource = null;
         if (useFaceRub)
-        {
             character.characterAnimator.InteractionAreaStart(CharacterInteractionAreaType.Face, touch);
-        }
     }
 
     public override void Action(ToolAction action)
@@ -48,9 +46,7 @@ public sealed class ToolShavingFoam : Tool
         _timeSinceLastPlacedParticle += action.deltaTime;
         bool due = _movementSinceLastPlacedParticle > minMovementToFoam || _timeSinceLastPlacedParticle > minTimeToFoam;
         if (!due || !FoamStrands(action.touchWorldPos))
-        {
             return;
-        }
 
         _movementSinceLastPlacedParticle = _timeSinceLastPlacedParticle = 0;
         _didAffectCharacter = _playActionStartSound = _playActionEndSound = true;
@@ -71,18 +67,14 @@ public sealed class ToolShavingFoam : Tool
         }
 
         if (useFaceRub)
-        {
             character.characterAnimator.InteractionAreaUpdate(CharacterInteractionAreaType.Face, action.touch);
-        }
     }
 
     public override void ActionEnd(STTouch touch, float deltaTime)
     {
         base.ActionEnd(touch, deltaTime);
         if (_playActionEndSound)
-        {
             PlayAt(touch, foamActionEndSound);
-        }
 
         character.characterAnimator.InteractionAreaEnd(CharacterInteractionAreaType.Face, touch);
     }
@@ -90,15 +82,11 @@ public sealed class ToolShavingFoam : Tool
     public bool Foam(Vector3 touchWorldPos, Hair hair)
     {
         if (hair.particleInfo is not null || hair.attachedParticles.Count >= 4 * hair.hairPointsCount)
-        {
             return false;
-        }
 
         int index = NearestRenderedPoint(hair, hair.ToLocal(touchWorldPos));
         if (index < 0)
-        {
             return false;
-        }
 
         index = Math.Min(hair.isVisuallyRemoved ? hair.hairPointsCount : index, hair.lengthOfLineRenderer - 1);
         foreach (HairAttachedParticle particle in hair.attachedParticles)
@@ -141,9 +129,7 @@ public sealed class ToolShavingFoam : Tool
             if (Foam(touchWorldPos, hair))
             {
                 if (++foamed > maxFoamPerFrame)
-                {
                     break;
-                }
             }
             else if (foamed == 0)
             {

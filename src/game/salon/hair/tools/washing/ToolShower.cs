@@ -37,14 +37,10 @@ public sealed class ToolShower : Tool
     public override void Action(ToolAction action)
     {
         if (!showerHandleGrabbed)
-        {
             return;
-        }
 
         foreach (Hair hair in Hairs)
-        {
             Shower(showerHandlePosition, hair, action.deltaTime);
-        }
 
         _triggerActionSound = true;
         CharacterHairs.RelaxAfterTouch();
@@ -110,9 +106,7 @@ public sealed class ToolShower : Tool
     private static void Soak(Hair hair, int point, float deltaTime)
     {
         if (hair.isVisuallyRemoved)
-        {
             return;
-        }
 
         hair.wetFactor += SoakRate * deltaTime;
         hair.hairpoints[point].p += hair.trans.InverseTransformDirection(Vector3.Down * (point * 1.2f * deltaTime * hair.length)).XY;
@@ -123,9 +117,7 @@ public sealed class ToolShower : Tool
     private void PaintDroplets(STTouch touch)
     {
         if (!Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, useOutside: true))
-        {
             return;
-        }
 
         uv.Y = MathF.Min(uv.Y, waterdroppletTexturehHeightClamp);
         Draw(waterdroppletBrushSettings, PaintingManager.defaultWhiteGradient);

@@ -30,14 +30,10 @@ public sealed class ToolTowel : Tool
     {
         bool rubbed = false;
         foreach (Hair hair in Hairs)
-        {
             rubbed |= Comb(action, hair);
-        }
 
         if (rubbed && !_triggerActionSound && action.Speed > 0.002f)
-        {
             _triggerActionSound = _didAffectCharacter = true;
-        }
 
         CharacterHairs.RelaxAfterTouch();
     }
@@ -78,17 +74,13 @@ public sealed class ToolTowel : Tool
         hair.Rinse();
         hair.UpdateColors();
         if (hair.isVisuallyRemoved)
-        {
             return true;
-        }
 
         hair.GrabAt(chosen, threshold);
         hair.deltaLocalTouch = touch - hair.ToLocal(action.prevTouchWorldPos);
         hair.touchDownFrames = action.touch.FramesDown;
         for (int j = 1; j < hair.hairPointsCount; j++)
-        {
             hair.Push(j, 3 * hair.deltaLocalTouch * (threshold - hair.hairpoints[j].distance), followThrough: 0.5f);
-        }
 
         hair.LimitLength(1);
         hair.UpdatePositions();
