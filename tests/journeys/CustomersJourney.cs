@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Journeys;
 
 /// <summary>One customer of each body walks in, sits, blinks, follows the finger, fidgets, and has something to say about a cut.</summary>

@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Journeys;
 
 /// <summary>The drawer and a package beyond what the salon's own content asks of them, on handles made for the purpose.</summary>

@@ -1,4 +1,3 @@
-using Tressory.Content;
 using static Tressory.Dev.MenuSteps;
 
 namespace Tressory.Journeys;

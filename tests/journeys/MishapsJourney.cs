@@ -1,5 +1,4 @@
 using System.Reflection;
-using Tressory.Content;
 
 namespace Tressory.Journeys;
 

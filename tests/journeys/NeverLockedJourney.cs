@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Journeys;
 
 /// <summary>A child who does several things at once, or stops half way, can always go on playing.</summary>

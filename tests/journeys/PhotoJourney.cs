@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Journeys;
 
 /// <summary>A backdrop and a pose are chosen and photos taken: each lies in the gallery, and one that cannot be kept stops nothing.</summary>

@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Journeys;
 
 /// <summary>A customer walks in; the radio steps through its tunes to silence; the window changes shape; the lens comes down.</summary>

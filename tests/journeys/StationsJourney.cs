@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Journeys;
 
 /// <summary>The whole row by touch alone: every place, shelf, package, handle and tab, a drawer, other window shapes, and the way out.</summary>

@@ -27,8 +27,6 @@ public sealed class Rng(long seed)
         return new(Vector2.UnitX.Rotated(Range(0f, 360f)) * MathF.Sqrt(1f - z * z), z);
     }
 
-    public Vector3 InsideUnitSphere() => OnUnitSphere() * MathF.Cbrt(Value());
-
     private ulong Next()
     {
         ulong z = state += 0x9E3779B97F4A7C15;

@@ -80,8 +80,6 @@ public sealed class Camera : Component
 
     public int PixelWidth => (int)MathF.Round(PixelRect.Width);
 
-    public int PixelHeight => (int)MathF.Round(PixelRect.Height);
-
     /// <summary>Width over height. It follows the target until it is set.</summary>
     public float Aspect
     {
@@ -109,8 +107,6 @@ public sealed class Camera : Component
     internal bool WipesItsTarget => Clear == CameraClear.Color && Viewport == Rect.Unit;
 
     private Vector2 AxisInViewport => new Vector2(0.5f) - LensShift;
-
-    public void ResetAspect() => fixedAspect = null;
 
     /// <summary>Half the width and height of the view at a distance.</summary>
     public Vector2 HalfSizeAt(float distance)

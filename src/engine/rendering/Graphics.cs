@@ -22,8 +22,6 @@ public static class Graphics
     /// <summary>Where the camera that is raising <see cref="Camera.AfterRender"/> has drawn.</summary>
     private static View? openView;
 
-    public static bool IsStarted => device is not null;
-
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
     public static bool IsSoftware => device is { IsSoftware: true };
 

@@ -21,12 +21,6 @@ public static class Wait
         return Until(() => !(Time.Precise < deadline));
     }
 
-    public static IWaitable RealSeconds(float seconds)
-    {
-        double deadline = Time.Real + seconds;
-        return Until(() => !(Time.Real < deadline));
-    }
-
     public static IWaitable Until(Func<bool> condition) => new Condition(condition);
 
     public static IWaitable While(Func<bool> condition) => new Condition(() => !condition());

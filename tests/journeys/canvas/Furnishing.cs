@@ -1,5 +1,4 @@
 using OrvelUI;
-using Tressory.Content;
 using Tressory.Engine.UI;
 
 namespace Tressory.Journeys;

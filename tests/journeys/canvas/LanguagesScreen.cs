@@ -2,7 +2,6 @@ using OrvelLocalization;
 using OrvelUI;
 using OrvelUtils;
 using SkiaSharp;
-using Tressory.Content;
 using Tressory.Engine.UI;
 using static Tressory.Journeys.Furnishing;
 

@@ -1,7 +1,6 @@
 using OrvelMesh;
 using OrvelUI;
 using OrvelUICarousel;
-using Tressory.Content;
 using Tressory.Engine.UI;
 using static Tressory.Journeys.Furnishing;
 

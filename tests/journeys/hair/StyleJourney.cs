@@ -1,4 +1,3 @@
-using Tressory.Content;
 using static Tressory.Dev.HairSteps;
 
 namespace Tressory.Journeys;

@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Dev;
 
 /// <summary>Every body in every expression and skin tone, its teeth, eyes and lashes, and strips of its acting.</summary>

@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Dev;
 
 /// <summary>The pre-made customers, every hairstyle and beard, and the atlas they are drawn from.</summary>

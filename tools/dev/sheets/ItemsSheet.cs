@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Dev;
 
 /// <summary>Every accessory and garment, worn by each body in turn.</summary>

@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Dev;
 
 /// <summary>One sample of each shape of the modelling kit, in the toy material.</summary>

@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Dev;
 
 /// <summary>The empty room, place by place, on the squarest screen and on the tallest.</summary>

@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Dev;
 
 /// <summary>A customer who poses for contact sheets: the real template, with the game's logic switched off.</summary>

@@ -1,5 +1,3 @@
-using Tressory.Content;
-
 namespace Tressory.Dev;
 
 /// <summary>Opens the game straight in the salon. For a journey's <see cref="Journey.Prepare"/>.</summary>

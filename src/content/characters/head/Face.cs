@@ -192,7 +192,5 @@ public sealed partial record Face(CharacterId Id, string Name)
 
     public Vector2 Ear => new(HalfWidth * (1 + Cheeks * 0.7f) + EarRadius * 0.12f, Eye.Y - 0.045f);
 
-    public Vector2 EarLobe => Ear - new Vector2(0, EarRadius * 0.85f);
-
     public static Face Of(CharacterId id) => All.First(face => face.Id == id);
 }

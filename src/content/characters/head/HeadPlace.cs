@@ -7,6 +7,4 @@ public readonly record struct HeadPlace(Vector3 Point, Vector3 Normal, Vector2 U
 {
     /// <summary>Where the place lies on the plan of the face.</summary>
     public Vector2 Plan => (Point - Face.Center).XY;
-
-    public bool IsOnFront => Point.Z > Face.Center.Z;
 }

@@ -39,13 +39,6 @@ public sealed partial class Model
     /// <summary>A positive angle is clockwise on the screen.</summary>
     public Model TurnZ(float degrees) => Transform(Matrix4x4.CreateRotationZ(float.DegreesToRadians(degrees)));
 
-    /// <summary>Sets a detail on a surface: its front (+z) along the normal, its top as near to up as can be.</summary>
-    public Model PlaceOn(Vector3 point, Vector3 normal)
-    {
-        Vector3 up = MathF.Abs(normal.Unit().Y) > 0.999f ? -Vector3.UnitZ : Vector3.UnitY;
-        return Transform(Matrix4x4.CreateWorld(point, -normal, up));
-    }
-
     public Model Centered() => Move(-Center);
 
     /// <summary>Lifts or lowers the model until it stands on y = 0.</summary>

@@ -18,8 +18,6 @@ public sealed class AssetBundle
 
     public bool IsLoaded { get; private set; } = true;
 
-    public IEnumerable<string> AssetPaths => file.Entries.Keys;
-
     /// <summary>Null, with an error that names the file, when it is missing or damaged.</summary>
     public static AssetBundle? LoadFromFile(string path, string? name = null)
     {

@@ -75,20 +75,6 @@ public sealed class Material : Asset
     /// <summary>The uniform "_MainTex".</summary>
     public Texture? MainTexture { get => GetTexture(PropertyId.MainTexture); set => SetTexture(PropertyId.MainTexture, value); }
 
-    /// <summary>The xy of the uniform "_MainTex_ST".</summary>
-    public Vector2 MainTextureScale
-    {
-        get => GetVector(PropertyId.MainTextureTiling).AsVector2();
-        set => SetVector(PropertyId.MainTextureTiling, GetVector(PropertyId.MainTextureTiling) with { X = value.X, Y = value.Y });
-    }
-
-    /// <summary>The zw of the uniform "_MainTex_ST".</summary>
-    public Vector2 MainTextureOffset
-    {
-        get => new(GetVector(PropertyId.MainTextureTiling).Z, GetVector(PropertyId.MainTextureTiling).W);
-        set => SetVector(PropertyId.MainTextureTiling, GetVector(PropertyId.MainTextureTiling) with { Z = value.X, W = value.Y });
-    }
-
     internal ulong KeywordBits => keywordBits;
 
     /// <summary>Opaque and unlit: colour x texture x vertex colour.</summary>
@@ -179,8 +165,6 @@ public sealed class Material : Asset
         keywords.Remove(keyword);
         keywordBits &= ~shader.KeywordBit(keyword);
     }
-
-    public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
 
     /// <summary>Takes another material's values, keywords and state.</summary>
     public void CopyFrom(Material other)

@@ -28,8 +28,6 @@ public sealed class TrailRenderer : Renderer
 
     public bool Emitting { get; set; } = true;
 
-    public int PointCount => points.Count;
-
     public override Bounds Bounds => ribbon.Bounds;
 
     public void Clear() => points.Clear();

@@ -12,8 +12,6 @@ public sealed class LoopSubAnimationController : CharacterSubAnimationController
     private CharacterMoodType _currentCharacterMoodType;
     private AnimatorLoopType _selectedActiveLoop;
 
-    public AnimatorLoopType SelectedLoop => _selectedActiveLoop;
-
     public CharacterMoodType GetMood() => _currentCharacterMoodType;
 
     public void SetMood(CharacterMoodType mood)
