@@ -13,6 +13,7 @@ public sealed class Sitter
         Character.characterRendering.SetColorMapping(tone);
         Character.characterRendering.SetStartStubbleTexture(Eyebrows.Texture(face, Color.Hex(0x5c3424)));
         Character.characterEyes.SetDefaultEyelashes();
+        Character.characterClothes.SetFallbackClothes(0);
         Character.Object.SetActive(false);
         World.ActiveScene.Adopt(Character.Object);
     }

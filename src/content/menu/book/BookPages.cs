@@ -16,6 +16,9 @@ internal static class BookPages
 
     private const float Ink = 0.003f;
 
+    /// <summary>Where the page bends, the facets of a photo and of its frame cross; this keeps the photo on top.</summary>
+    private const float PhotoPush = -0.02f;
+
     private static readonly Baked<Mesh> Front = Print("front", () => Patch(new(PageWidth, PageHeight)).Move(PageCentre.WithZ(0f)));
     private static readonly Baked<Mesh> Back = Print("back", () => Patch(new(PageWidth, PageHeight)).Move(PageCentre.WithZ(0f)).Flip());
     private static readonly Baked<Mesh> NumberPatch = Print("number", () => Patch(new(0.64f, 0.32f)).Move(Number.WithZ(Ink)));
@@ -84,7 +87,7 @@ internal static class BookPages
             .. Frames.Zip(Photos, (frame, photo) => new FlipPageCharacterRenderer
             {
                 polaroidFrameRenderer = show(frame, BookPaper.PictureFrame(push)),
-                meshRenderer = show(photo, BookPaper.Opaque(Color.White, push: push)),
+                meshRenderer = show(photo, BookPaper.Opaque(Color.White, push: push + PhotoPush)),
             }),
         ];
         return page;

@@ -12,8 +12,8 @@ internal static class BookPaper
     private const string Spiral = """<path d="M0 0a2 2 0 0 1 4 0a4 4 0 0 1 -8 0a6 6 0 0 1 12 0" fill="none" stroke="#fff6e8" stroke-width="1.8" stroke-linecap="round"/>""";
     private const string Heart = """<path d="M0 6C-10 -1 -7 -7 -3 -7Q-1 -7 0 -4Q1 -7 3 -7C7 -7 10 -1 0 6Z" fill="#fff6e8"/>""";
 
-    private static readonly Baked<Texture> PreMadePage = Bake.Svg("book/pre-made-page", 640, () => Page("#ffe7a3", "#ffd470", Spiral), mipmaps: false);
-    private static readonly Baked<Texture> SavedPage = Bake.Svg("book/saved-page", 640, () => Page("#fdd5da", "#f9b4c2", Heart), mipmaps: false);
+    private static readonly Paper PreMadePage = new("pre-made", "#ffe7a3", "#ffd470", Spiral);
+    private static readonly Paper SavedPage = new("saved", "#fdd5da", "#f9b4c2", Heart);
     private static readonly Baked<Texture> FramePicture = Bake.Svg("menu/book/frame.svg", 384, mipmaps: false);
     private static readonly Baked<Texture> EmptySlotPicture = Bake.Svg("menu/book/empty-slot.svg", 384, mipmaps: false);
 
@@ -35,10 +35,11 @@ internal static class BookPaper
 
     public static Material EmptySlot() => Blended(EmptySlotPicture);
 
-    private static PageMaterials Section(Texture paper, Color arrow) => new(Opaque(Color.White, paper), Opaque(Color.White, paper), Opaque(arrow));
+    private static PageMaterials Section(Paper paper, Color arrow) =>
+        new(Opaque(Color.White, paper.Front), Opaque(Color.White, paper.Back), Opaque(arrow));
 
     // A right-hand page, with the gutter's shadow down its left edge.
-    private static string Page(string light, string deep, string motif)
+    private static string Page(string light, string deep, string motif, bool numbered)
     {
         const int Pitch = 26;
         int width = Scalar.RoundToInt(PageWidth * 100), height = Scalar.RoundToInt(PageHeight * 100);
@@ -59,9 +60,19 @@ internal static class BookPaper
               </linearGradient>
               <rect width="{width}" height="{height}" fill="url(#paper)"/>
               <g opacity="0.55">{motifs}</g>
-              <rect x="{width / 2 - 31}" y="{height - 32}" width="68" height="24" rx="12" fill="#fff6e8"/>
+              <rect x="{width / 2 - 31}" y="{height - 32}" width="68" height="24" rx="12" fill="{(numbered ? "#fff6e8" : "none")}"/>
               <rect width="40" height="{height}" fill="url(#gutter)"/>
             </svg>
             """;
+    }
+
+    /// <summary>Only the front has the label for the page's number.</summary>
+    private sealed record Paper(Baked<Texture> Front, Baked<Texture> Back)
+    {
+        public Paper(string name, string light, string deep, string motif) : this(
+            Bake.Svg($"book/{name}-page", 640, () => Page(light, deep, motif, numbered: true), mipmaps: false),
+            Bake.Svg($"book/{name}-back", 640, () => Page(light, deep, motif, numbered: false), mipmaps: false))
+        {
+        }
     }
 }
