@@ -13,7 +13,7 @@ public static class Counter
     private const float Back = -0.4f;
     private const float Front = 0.7f;
     private const float Length = Stage.PlaceWidth;
-    private const float DrawerPitch = Length / 7;
+    private const float PanelPitch = Length / 9;
 
     private static readonly Baked<Texture> Grain = Bake.Texture("stations/grain", () =>
     {
@@ -40,12 +40,11 @@ public static class Counter
         Model carcass = Shape.Surface(1, 24, (u, v) => new Vector3((u - 0.5f) * Length, v * v * -1.2f, 0)).Flip()
             .Paint(point => Color.White.Darker(0.08f + 0.3f * Scalar.SmoothEdge(-0.09f, 0, point.Y))).Recolorable().Glow();
 
-        // The tab bar lies over the bare top rail; only taller screens show the drawers below it.
-        Model drawer = Shape.RoundedBox(DrawerPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
+        // The tab bar lies over the bare top rail; only taller screens show the panels below it.
+        Model panel = Shape.RoundedBox(PanelPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
             .Paint(Color.White.Darker(0.02f), Color.White).Recolorable().Matte().Glow(0.5f);
-        Model pull = Bits.Rod(-0.06f, 0, 0.06f, 0, 0.016f, Cream).Gloss().Move(0, 0.035f, 0.03f);
-        Model drawers = Model.Repeat(14, i => (drawer + pull).Move((i % 7 - 3) * DrawerPitch, -0.285f - i / 7 * 0.235f));
-        return (lip.Move(0, -0.016f, 0.03f) + carcass + drawers).Move(0, Top, Front - 0.03f).ToMesh();
+        Model panels = Model.Repeat(18, i => panel.Move((i % 9 - 4) * PanelPitch, -0.285f - i / 9 * 0.235f));
+        return (lip.Move(0, -0.016f, 0.03f) + carcass + panels).Move(0, Top, Front - 0.03f).ToMesh();
     });
 
     private static Material GrainMaterial => field.Exists() ? field : field = Material.Unlit(Color.White, Grain);

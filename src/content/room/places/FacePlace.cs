@@ -29,9 +29,10 @@ public static class FacePlace
             + Ornaments.Bottle(Palette.Sun).Move(1.53f, 1.32f, ShelfMiddle)
             + Garland(13, 0.45f, i => Shape.Inflate(Outline.Heart(0.17f), 0.06f, 7).Paint(hearts[i % hearts.Length]).Move(0f, -0.06f))
                 .Move(0f, 4.4f, 0.15f)
-            + Picture(Outline.Ellipse(0.17f, 0.21f), Palette.Sun, Palette.Cream, Ornaments.Butterfly(Palette.Violet)).Move(0f, 4.5f)
-            + Pendant(Palette.Rose).Move(0.9f, 4.2f, 0.9f)
-            + Pendant(Palette.Mint).Move(-0.9f, 4.05f, 0.9f);
+            + Picture(Outline.Ellipse(0.17f, 0.21f), Palette.Sun, Palette.Cream, Ornaments.Butterfly(Palette.Violet))
+                .Move(-0.6f, 4.45f).BothSides()
+            + Pendant(Palette.Rose).Move(0.8f, 4.48f, 0.9f)
+            + Pendant(Palette.Mint).Move(-0.8f, 4.48f, 0.9f);
     }
 
     private static Model Greenery() =>

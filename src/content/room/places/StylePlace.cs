@@ -27,7 +27,7 @@ public static class StylePlace
             + Shelf(0.6f).Move(-1.46f, 1.45f)
             + Shelf(1.5f).Move(0f, 4.12f) + boxes.Move(0.45f, 4.12f, ShelfMiddle)
             + Ornaments.HatBox(0.2f, 0.3f, Palette.Violet).Move(-0.02f, 4.12f, ShelfMiddle)
-            + Pendant(Palette.Tomato).Move(1.1f, 4.1f, 0.9f).BothSides();
+            + Pendant(Palette.Tomato).Move(0.8f, 4.48f, 0.9f).BothSides();
     }
 
     private static Model AwningStripe(int index)

@@ -29,8 +29,8 @@ public static class WashPlace
             + Shelf(0.6f, Palette.Cream).Move(-1.45f, 1.5f)
             + towels.Move(-1.41f, 1.5f, ShelfMiddle)
             + Picture(Outline.RoundedRect(0.56f, 0.42f, 0.06f), Palette.Sun, Palette.Cream, Ornaments.Rainbow().Scale(1.2f))
-                .Move(0.35f, 4.45f)
-            + Pendant(Palette.Sun).Move(-0.35f, 4.15f, 0.9f);
+                .Move(0f, 4.22f)
+            + Pendant(Palette.Sun).Move(-0.35f, 4.48f, 0.9f);
     }
 
     private static Model Greenery() =>

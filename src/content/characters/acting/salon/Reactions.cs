@@ -45,8 +45,7 @@ internal static class Reactions
 
     private static AnimationClip LookAtTools(int side)
     {
-        Pose peering = Gaze(0.75f * side, -0.8f) + Head(turn: 11 * side, lift: -8, tilt: 4 * side)
-            + Lean(sideways: 2 * side, forward: 2);
+        Pose peering = Gaze(0.75f * side, -0.8f) + Head(turn: 7 * side, lift: -4, tilt: 2 * side) + Lean(forward: 1);
         return Gesture(
             "look_at_tools",
             (0, Feelings.Curious + Gaze(0.75f * side, -0.8f)),
