@@ -91,8 +91,10 @@ public static class Package
         package.root = stand.Transform;
         package.boxRoot = stand.Child("centre", Centre).Transform;
         package.boxAnimator = animated.Add(new Animator { Controller = Wobbles() });
+
+        // Flat and no lower than the table, or on a tall screen it would take the taps meant for the shelf below.
         package.collider = stand.Child("touch")
-            .Add(new BoxCollider { Center = new Vector3(0, 0.25f, 0), Size = new Vector3(0.62f, 0.62f, 0.4f) });
+            .Add(new BoxCollider { Center = new Vector3(0, 0.28f, 0), Size = new Vector3(0.62f, 0.56f, 0.05f) });
         package.holdCurve = Curve.Smooth((0, 0), (0.25f, 0.7f), (1, 1));
         package.tapParticleSystem = Shower(stand.Child("tap", Centre + new Vector3(0, 0.15f, 0.25f)), count: 10, speed: 1.1f);
         package.boxExplodeParticleSystem = Shower(root.Child("burst"), count: 70, speed: 2.8f);
