@@ -8,6 +8,7 @@ public static class GameHost
     /// <summary>After this, <see cref="Startup.Run()"/> starts the game. Without a data folder the user's own are used.</summary>
     public static void Prepare(GameWindow window, string? dataFolder)
     {
+        Precompiler.Start();
         var folders = UserFolders.Choose(dataFolder);
         App.Open(folders.Data);
         NativeHeap.KeepFreedMemory();

@@ -19,7 +19,7 @@ internal static partial class NativeHeap
             return;
 
         SetOption(TrimThreshold, 64 * Megabyte);
-        SetOption(MmapThreshold, 4 * Megabyte);
+        SetOption(MmapThreshold, 6 * Megabyte);
     }
 
     [LibraryImport("libc", EntryPoint = "mallopt")]

@@ -24,7 +24,7 @@ public sealed class BakeCache(string folder)
             block = File.ReadAllBytes(path);
             File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
         });
-        return PackedData.IsIntact(block) ? block : null;
+        return block is not null && PackedData.IsIntact(new MemoryStream(block)) ? block : null;
     }
 
     public void Store(Hash128 key, byte[] block) => Attempt(() => OutputFile.Write(PathOf(key), block));

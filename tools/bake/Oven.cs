@@ -22,7 +22,7 @@ public sealed class Oven(BakeCache cache) : IBakedSource
     public byte[] BlockOf(Baked baked) =>
         blocks.GetOrAdd(KeyOf(baked), key => new Lazy<byte[]>(() => cache.Find(key) ?? Make(baked, key))).Value;
 
-    public byte[] Read(Baked baked) => PackedData.Unpack(BlockOf(baked));
+    public Stream Read(Baked baked) => PackedData.Unpack(new MemoryStream(BlockOf(baked)));
 
     private byte[] Make(Baked baked, Hash128 key)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Hashing;
 using System.Text;
 using Tressory.Content.Synthesis;
@@ -23,6 +24,15 @@ public static class Recording
     /// <summary>How long a loop's recipe should be: two seconds, and the part that is folded over the seam.</summary>
     public const float LoopSeconds = 2 + Mastering.OverlapSeconds;
 
+    private static readonly ConcurrentQueue<AudioClip> Unloaded = [];
+
+    /// <summary>Reads the effects and loops on another thread, ahead of their first use. Voices come with their customer.</summary>
+    public static void LoadEffects() => Task.Run(() =>
+    {
+        while (Unloaded.TryDequeue(out AudioClip? clip))
+            clip.LoadData();
+    });
+
     /// <summary>A noise of something. Each take runs the recipe with other random numbers, and each play is tuned a little off.</summary>
     public static SAEffect Effect(string name, Loudness loudness, int takes, Func<Rng, Signal> recipe) => new()
     {
@@ -38,14 +48,22 @@ public static class Recording
     public static SALoop Loop(string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f) =>
         new()
         {
-            Clips = [Bake.Sound("sounds/loops/" + name, () => Mastering.Loop(recipe(RngFor(name)), (int)loudness))],
+            Clips = [Declare("sounds/loops/" + name, () => Mastering.Loop(recipe(RngFor(name)), (int)loudness))],
             LoopFallIn = fallIn,
             LoopFallOff = fallOff,
             ContinueFromLastPosition = true,
         };
 
     public static AudioClip Clip(string name, Loudness loudness, Func<Rng, Signal> recipe) =>
-        Bake.Sound("sounds/" + name, () => Mastering.OneShot(recipe(RngFor(name)), (int)loudness));
+        Declare("sounds/" + name, () => Mastering.OneShot(recipe(RngFor(name)), (int)loudness));
+
+    private static AudioClip Declare(string name, Func<Pcm> recipe)
+    {
+        AudioClip clip = Bake.Sound(name, recipe);
+        if (!name.StartsWith("sounds/voices/"))
+            Unloaded.Enqueue(clip);
+        return clip;
+    }
 
     private static Rng RngFor(string name) => new(Crc32.HashToUInt32(Encoding.UTF8.GetBytes(name)));
 }

@@ -4,6 +4,14 @@ namespace Tressory.Engine.Particles;
 public sealed partial class ParticleSystem
 {
     private static readonly Material Plain = Material.Transparent(Color.White, SoftDot());
+    private static readonly Mesh OneParticle = new()
+    {
+        Positions = new Vector3[3],
+        Colors = new Color32[3],
+        Uv = new Vector2[3],
+        Uv2 = new Vector2[3],
+        Indices = [0, 1, 2],
+    };
 
     private readonly Mesh quads = new();
 
@@ -33,6 +41,8 @@ public sealed partial class ParticleSystem
 
     /// <summary>As last drawn.</summary>
     public override Bounds Bounds => quads.Bounds;
+
+    internal override (Mesh?, Texture?) Preview => (OneParticle, Texture);
 
     protected internal override void Collect(DrawList list)
     {

@@ -88,6 +88,30 @@ public static class Graphics
         }
     }
 
+    /// <summary>
+    /// Has the driver compile and upload all that a renderer will need, shown or not, by drawing one triangle of it shrunk to a
+    /// point. Done while a scene loads, it saves a stutter at the first sight of each thing.
+    /// </summary>
+    /// <param name="target">Where it will be drawn, if that is a texture without depth.</param>
+    public static void WarmUp(Renderer renderer, RenderTexture? target = null)
+    {
+        (Mesh? mesh, Texture? mainTexture) = renderer.Preview;
+        if (device is null || !mesh.Exists() || mesh.Indices.Length < 3)
+        {
+            return;
+        }
+
+        using var timing = new DriverTiming();
+        device.Begin(View.Flat(target ?? ScreenTarget));
+        foreach (Material material in renderer.SharedMaterials.OfType<Material>())
+        {
+            device.Draw(new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture), material.State);
+        }
+    }
+
+    /// <summary>For a change of scene: frees the driver's copies of baked pictures. Each is fetched again when next drawn.</summary>
+    public static void ReleaseStoredTextures() => device?.ReleaseStoredTextures();
+
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>
     public static void Present(int windowWidth, int windowHeight, Rect area, Color surround)
     {

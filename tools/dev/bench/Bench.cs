@@ -29,6 +29,8 @@ public sealed class Bench(Player player)
         return player.ReportErrors() ? 1 : 0;
     }
 
+    private static ToolGUI HandleOf(ToolType tool) => Game.Instance.stationManager.station.toolGUIs.First(handle => handle.tool == tool);
+
     private BenchReport Measure()
     {
         double boot = Boot();
@@ -83,8 +85,8 @@ public sealed class Bench(Player player)
         ToolScene("comb", StationType.Cutting, ToolType.Comb, (0.62f, -120f, 120f), () => Locks.Sum(hair => hair.PlaceOf(^1).X));
         ToolScene("spray", StationType.Colour, ToolType.Paint, (0.55f, -110f, 110f), () => HairColors.Sum(color => color.R));
         ToolScene("makeup", StationType.MakeUp, ToolType.Makeup, (0.27f, 120f, 240f), () => 1000 * PaintSteps.Coverage());
-        ToolScene("shower", StationType.Shower, ToolType.Shower, (0.7f, -70f, 70f), () => Locks.Sum(hair => hair.wetFactor));
-        ToolScene("cut", StationType.Cutting, ToolType.Cut, (0.68f, -130f, 130f), () => Locks.Sum(hair => hair.length));
+        ToolScene("shower", StationType.Shower, ToolType.Shower, (0.85f, -45f, 45f), () => Locks.Sum(hair => hair.wetFactor));
+        ToolScene("cut", StationType.Cutting, ToolType.Cut, (0.54f, -130f, 130f), () => Locks.Sum(hair => hair.length));
     }
 
     /// <param name="arc">The path of the finger round the head.</param>
@@ -96,9 +98,15 @@ public sealed class Bench(Player player)
         float before = effect();
         Scene(name, () =>
         {
-            player.Pick(tool);
+            // The shower head is carried from its stand; the other tools are picked, and then work under the finger.
+            Vector2[] stroke = tool == ToolType.Shower ? [HandleOf(tool).OnScreen(), .. path] : path;
+            if (tool != ToolType.Shower)
+                player.Pick(tool);
             for (int pass = 0; pass < 3; pass++)
-                player.Stroke(1.6f / path.Length, path);
+            {
+                player.Stroke(1.6f / path.Length, stroke);
+                player.Wait(tool == ToolType.Shower ? 0.7f : 0f);
+            }
         });
         player.Wait(1f);
         Assert.True(MathF.Abs(effect() - before) > 1f, $"The scene \"{name}\" did nothing to the customer.");

@@ -5,6 +5,9 @@ namespace Tressory.Engine.Assets;
 /// <summary>How one kind of baked data is stored. The reader is also given the asset's name.</summary>
 public sealed record AssetCodec<T>(string Kind, Action<BinaryWriter, T> Write, Func<BinaryReader, string, T> Read)
 {
+    /// <summary>For a kind that can leave its bulk where it is stored, and open it again when it is needed.</summary>
+    public Func<Func<Stream>, string, T>? ReadLazily { get; init; }
+
     public byte[] Encode(T value)
     {
         using var stream = new MemoryStream();
@@ -13,9 +16,9 @@ public sealed record AssetCodec<T>(string Kind, Action<BinaryWriter, T> Write, F
         return stream.ToArray();
     }
 
-    public T Decode(byte[] data, string name)
+    public T Decode(Stream data, string name)
     {
-        using var reader = new BinaryReader(new MemoryStream(data));
+        using var reader = new BinaryReader(data);
         return Read(reader, name);
     }
 }

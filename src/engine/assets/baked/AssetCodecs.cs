@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tressory.Engine.Assets;
 
 /// <summary>The stored forms of the engine's own kinds of asset.</summary>
@@ -5,7 +7,7 @@ public static class AssetCodecs
 {
     public static readonly AssetCodec<Mesh> Mesh = new("mesh", WriteMesh, ReadMesh);
 
-    public static readonly AssetCodec<Texture> Texture = new("texture", WriteTexture, ReadTexture);
+    public static readonly AssetCodec<Texture> Texture = new("texture", WriteTexture, ReadTexture) { ReadLazily = ReadTextureLazily };
 
     public static readonly AssetCodec<Pcm> Sound = new("sound", (writer, sound) => sound.Write(writer), (reader, _) => Pcm.Read(reader));
 
@@ -15,14 +17,14 @@ public static class AssetCodecs
         new("array", (writer, items) => writer.WriteArray<T>(items), (reader, _) => reader.ReadArray<T>());
 
     /// <summary>Decodes an entry of a bundle that has no declaration to say what it is.</summary>
-    internal static object Decode(string kind, byte[] data, string name) => kind switch
+    internal static object Decode(string kind, Stream data, string name) => kind switch
     {
         "mesh" => Mesh.Decode(data, name),
         "texture" => Texture.Decode(data, name),
         "sound" => new AudioClip(name, Sound.Decode(data, name)),
         "video" => Video.VideoClip.Codec.Decode(data, name),
         "text" => Text.Decode(data, name),
-        _ => data,
+        _ => ReadToEnd(data),
     };
 
     private static void WriteMesh(BinaryWriter writer, Mesh mesh)
@@ -50,43 +52,68 @@ public static class AssetCodecs
 
     private static Mesh ReadMesh(BinaryReader reader, string name)
     {
-        var mesh = new Mesh
-        {
-            Name = name,
-            Positions = reader.ReadArray<Vector3>(),
-            Normals = reader.ReadArray<Vector3>(),
-            Colors = reader.ReadArray<Color32>(),
-            Uv = reader.ReadArray<Vector2>(),
-            Uv2 = reader.ReadArray<Vector2>(),
-            Uv3 = reader.ReadArray<Vector2>(),
-            Uv4 = reader.ReadArray<Vector2>(),
-            Custom = reader.ReadArray<Vector4>(),
-            Indices = reader.ReadArray<int>(),
-            BoneWeights = reader.ReadArray<BoneWeight>(),
-            BindPoses = reader.ReadArray<Matrix4x4>(),
-            SubMeshes = reader.ReadArray<Range>(),
-        };
+        var mesh = new Mesh { Name = name };
+        Fill(mesh.PositionStream);
+        Fill(mesh.NormalStream);
+        Fill(mesh.ColorStream);
+        Fill(mesh.UvStream);
+        Fill(mesh.Uv2Stream);
+        Fill(mesh.Uv3Stream);
+        Fill(mesh.Uv4Stream);
+        Fill(mesh.CustomStream);
+        Fill(mesh.IndexStream);
+        Fill(mesh.WeightStream);
+        Fill(mesh.BindPoseStream);
+        mesh.SubMeshes = reader.ReadArray<Range>();
         for (int left = reader.ReadInt32(); left > 0; left--)
             mesh.BlendShapes.Add(new BlendShape(reader.ReadString(), reader.ReadArray<Vector3>(), reader.ReadArray<Vector3>()));
         return mesh;
+
+        void Fill<T>(MeshStream<T> stream) where T : unmanaged => reader.ReadExactly(MemoryMarshal.AsBytes(stream.Write(reader.ReadInt32())));
     }
 
     private static void WriteTexture(BinaryWriter writer, Texture texture)
     {
         writer.Write(texture.Width);
         writer.Write(texture.Height);
-        writer.WriteArray(texture.Pixels);
         writer.Write((byte)texture.Filter);
         writer.Write((byte)texture.Wrap);
         writer.Write(texture.Mipmaps);
+        writer.Write(MemoryMarshal.AsBytes(texture.Pixels));
     }
 
-    private static Texture ReadTexture(BinaryReader reader, string name) =>
-        new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadArray<Color32>())
+    private static Texture ReadTexture(BinaryReader reader, string name)
+    {
+        Texture texture = ReadTextureHeader(reader, name);
+        reader.ReadExactly(MemoryMarshal.AsBytes(texture.EditPixels()));
+        return texture;
+    }
+
+    private static Texture ReadTextureLazily(Func<Stream> open, string name)
+    {
+        using var header = new BinaryReader(open());
+        Texture texture = ReadTextureHeader(header, name);
+        texture.PixelSource = pixels =>
         {
-            Name = name,
-            Filter = (TextureFilter)reader.ReadByte(),
-            Wrap = (TextureWrap)reader.ReadByte(),
-            Mipmaps = reader.ReadBoolean(),
+            using var reader = new BinaryReader(open());
+            ReadTextureHeader(reader, name);
+            reader.ReadExactly(MemoryMarshal.AsBytes(pixels));
         };
+        return texture;
+    }
+
+    private static Texture ReadTextureHeader(BinaryReader reader, string name) => new(reader.ReadInt32(), reader.ReadInt32())
+    {
+        Name = name,
+        Filter = (TextureFilter)reader.ReadByte(),
+        Wrap = (TextureWrap)reader.ReadByte(),
+        Mipmaps = reader.ReadBoolean(),
+    };
+
+    private static byte[] ReadToEnd(Stream data)
+    {
+        using var whole = new MemoryStream();
+        data.CopyTo(whole);
+        return whole.ToArray();
+    }
 }

@@ -64,7 +64,9 @@ public sealed class Baked<T> : Baked where T : class
     public static implicit operator T(Baked<T> baked) => baked.Value;
 
     /// <summary>Reads a copy that the caller owns.</summary>
-    public T Load() => codec.Decode(BakedAssets.Source.Read(this), Name);
+    public T Load() => codec.ReadLazily?.Invoke(Open, Name) ?? codec.Decode(Open(), Name);
 
     public override byte[] Make() => codec.Encode(recipe());
+
+    private Stream Open() => BakedAssets.Source.Read(this);
 }

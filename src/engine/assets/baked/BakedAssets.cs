@@ -8,7 +8,7 @@ public interface IBakedSource
     /// <summary>Whether everybody who asks for a baked value gets the same object.</summary>
     bool SharesValues { get; }
 
-    byte[] Read(Baked baked);
+    Stream Read(Baked baked);
 }
 
 /// <summary>Serves baked things from the bundles installed with the game.</summary>
@@ -25,7 +25,7 @@ public sealed class BakedAssets : IBakedSource
     public bool SharesValues => true;
 
     /// <summary>A missing or damaged asset is an error, but its recipe is at hand, so the game goes on.</summary>
-    public byte[] Read(Baked baked)
+    public Stream Read(Baked baked)
     {
         try
         {
@@ -39,6 +39,6 @@ public sealed class BakedAssets : IBakedSource
             Log.Error($"[BakedAssets] Could not read {baked.Name}: {failure.Message}");
         }
 
-        return baked.Make();
+        return new MemoryStream(baked.Make());
     }
 }

@@ -83,13 +83,13 @@ public sealed class BundleFile : IDisposable
     }
 
     /// <exception cref="InvalidDataException">The asset's block is damaged.</exception>
-    public byte[] Read(BundleEntry entry)
+    public Stream Read(BundleEntry entry)
     {
-        byte[] block = GC.AllocateUninitializedArray<byte>(entry.Length);
-        int read = RandomAccess.Read(handle, block, dataStart + entry.Offset);
-        return PackedData.IsIntact(block.AsSpan(0, read))
-            ? PackedData.Unpack(block)
+        return PackedData.IsIntact(Block())
+            ? PackedData.Unpack(Block())
             : throw new InvalidDataException($"The bundle {stream.Name} is damaged at {entry.Path}.");
+
+        BlockStream Block() => new(handle, dataStart + entry.Offset, entry.Length);
     }
 
     public void Dispose() => stream.Dispose();

@@ -27,18 +27,28 @@ public static class PackedData
         return block;
     }
 
-    public static bool IsIntact(ReadOnlySpan<byte> block) =>
-        block.Length >= HeaderSize && BinaryPrimitives.ReadUInt32LittleEndian(block) == Crc32.HashToUInt32(block[CrcSize..]);
-
-    public static byte[] Unpack(byte[] block)
+    public static bool IsIntact(Stream block)
     {
-        int length = BinaryPrimitives.ReadInt32LittleEndian(block.AsSpan(CrcSize));
-        if (length == block.Length - HeaderSize)
-            return block[HeaderSize..];
+        if (block.Length < HeaderSize)
+            return false;
 
-        byte[] data = GC.AllocateUninitializedArray<byte>(length);
-        using var inflate = new DeflateStream(new MemoryStream(block, HeaderSize, block.Length - HeaderSize), CompressionMode.Decompress);
-        inflate.ReadExactly(data);
-        return data;
+        var crc = new Crc32();
+        uint expected = (uint)ReadNumber(block);
+        crc.Append(block);
+        return crc.GetCurrentHashAsUInt32() == expected;
+    }
+
+    /// <summary>The data as a stream, so that it can be decoded without ever being held whole.</summary>
+    public static Stream Unpack(Stream block)
+    {
+        ReadNumber(block);
+        return ReadNumber(block) == block.Length - HeaderSize ? block : new DeflateStream(block, CompressionMode.Decompress);
+    }
+
+    private static int ReadNumber(Stream block)
+    {
+        Span<byte> bytes = stackalloc byte[sizeof(int)];
+        block.ReadExactly(bytes);
+        return BinaryPrimitives.ReadInt32LittleEndian(bytes);
     }
 }

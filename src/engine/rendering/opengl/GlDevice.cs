@@ -19,6 +19,7 @@ internal sealed unsafe class GlDevice
     private readonly GL gl;
     private readonly GlState state;
     private readonly GpuTexture?[] units = new GpuTexture?[UploadUnit];
+    private readonly List<Texture> storedTextures = [];
     private GpuProgram? program;
     private View view;
     private Matrix4x4 worldToClip;
@@ -45,6 +46,18 @@ internal sealed unsafe class GlDevice
         {
             Array.Clear(units);
         }
+    }
+
+    public void ReleaseStoredTextures()
+    {
+        foreach (Texture texture in storedTextures)
+        {
+            texture.Gpu?.Dispose();
+            texture.Gpu = null;
+        }
+
+        storedTextures.Clear();
+        DeleteAbandoned();
     }
 
     /// <summary>Directs the clears and draws that follow.</summary>
@@ -220,6 +233,11 @@ internal sealed unsafe class GlDevice
         if (texture.Gpu is null)
         {
             texture.Gpu = new GpuTexture(gl, texture);
+            if (texture.PixelSource is not null)
+            {
+                storedTextures.Add(texture);
+            }
+
             if (texture is RenderTexture)
             {
                 ClearBound(Color.Clear);

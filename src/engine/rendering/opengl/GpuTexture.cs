@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Tressory.Engine.Rendering;
@@ -50,10 +51,13 @@ internal sealed unsafe class GpuTexture : GpuResource
     public void Upload(Texture texture)
     {
         gl.BindTexture(GLEnum.Texture2D, Handle);
-        if (version != texture.Version && (texture.HasStorage || texture is not RenderTexture))
+        if (version != texture.Version && texture is { HasStorage: false, PixelSource: { } source })
         {
-            gl.TexSubImage2D<Color32>(GLEnum.Texture2D, 0, 0, 0, width, height, GLEnum.Rgba, GLEnum.UnsignedByte, texture.Storage);
-            needsMipmaps = true;
+            SendFrom(source);
+        }
+        else if (version != texture.Version && (texture.HasStorage || texture is not RenderTexture))
+        {
+            Send(texture.Storage);
         }
 
         version = texture.Version;
@@ -90,6 +94,28 @@ internal sealed unsafe class GpuTexture : GpuResource
         gl.DeleteFramebuffers([ReadBuffer, DrawBuffer]);
         gl.DeleteRenderbuffers([.. renderBuffers]);
         gl.DeleteTexture(Handle);
+    }
+
+    private void Send(ReadOnlySpan<Color32> pixels)
+    {
+        gl.TexSubImage2D(GLEnum.Texture2D, 0, 0, 0, width, height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
+        needsMipmaps = true;
+    }
+
+    // Native memory is gone at once, where an array would swell the heap until the next full collection.
+    private void SendFrom(Action<Span<Color32>> source)
+    {
+        void* memory = NativeMemory.Alloc(width * height, (nuint)sizeof(Color32));
+        try
+        {
+            var pixels = new Span<Color32>(memory, (int)(width * height));
+            source(pixels);
+            Send(pixels);
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
     }
 
     private void SetSampling(Texture texture)

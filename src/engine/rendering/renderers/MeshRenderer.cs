@@ -7,6 +7,8 @@ public class MeshRenderer : Renderer
 
     public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);
 
+    internal override (Mesh?, Texture?) Preview => (Mesh, null);
+
     protected internal override void Collect(DrawList list)
     {
         if (Mesh.Exists())

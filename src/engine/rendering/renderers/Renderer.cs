@@ -58,6 +58,9 @@ public abstract class Renderer : Component
     /// <summary>Whether it is drawn over all cameras, in pixels, instead of by them.</summary>
     internal virtual bool IsOverlay => false;
 
+    /// <summary>The mesh and the stand-in for "_MainTex" that it will draw with, as far as they are known in advance.</summary>
+    internal virtual (Mesh? Mesh, Texture? MainTexture) Preview => default;
+
     /// <summary>Settles ties in the drawing order, so that they never flicker.</summary>
     internal int Serial { get; } = Interlocked.Increment(ref lastSerial);
 

@@ -28,6 +28,8 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     public override Bounds Bounds => Pose()?.Bounds.Transformed(posedToWorld) ?? new Bounds(Transform.Position, default);
 
+    internal override (Mesh?, Texture?) Preview => (Pose(), null);
+
     public float GetBlendShapeWeight(int index) => (uint)index < shapeWeights.Length ? shapeWeights[index] : 0;
 
     /// <summary>1 is the whole shape. An index of -1, as for a name that the mesh lacks, is ignored.</summary>

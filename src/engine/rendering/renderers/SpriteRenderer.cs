@@ -23,6 +23,8 @@ public sealed class SpriteRenderer : Renderer
 
     public override Bounds Bounds => (Sprite is null ? default : Shape(Sprite).Bounds).Transformed(Transform.LocalToWorld);
 
+    internal override (Mesh?, Texture?) Preview => Sprite.Exists() ? (Shape(Sprite), Sprite.Texture) : default;
+
     protected internal override void Collect(DrawList list)
     {
         if (Sprite.Exists() && Color.A > 0)

@@ -42,7 +42,7 @@ public static class ImageCodec
         return bitmap;
     }
 
-    internal static Texture Decode(ReadOnlySpan<byte> file)
+    internal static unsafe Texture Decode(ReadOnlySpan<byte> file)
     {
         using SKData data = SKData.CreateCopy(file);
         using SKCodec codec = SKCodec.Create(data) ?? throw new InvalidDataException("The data is not a picture.");
@@ -51,14 +51,19 @@ public static class ImageCodec
             throw new InvalidDataException($"The picture is too large: {codec.Info.Width} by {codec.Info.Height}.");
         }
 
-        using var bitmap = new SKBitmap();
         SKImageInfo layout = Layout(codec.Info.Width, codec.Info.Height);
-        if (!bitmap.TryAllocPixels(layout) || codec.GetPixels(layout, bitmap.GetPixels()) != SKCodecResult.Success)
+        Texture texture = Texture.Recycled(layout.Width, layout.Height);
+        Span<Color32> pixels = texture.EditPixels();
+        fixed (Color32* target = pixels)
         {
-            throw new InvalidDataException("The picture is damaged.");
+            if (codec.GetPixels(layout, (nint)target) != SKCodecResult.Success)
+            {
+                throw new InvalidDataException("The picture is damaged.");
+            }
         }
 
-        return FromBitmap(bitmap);
+        FlipRows(pixels, texture.Width);
+        return texture;
     }
 
     internal static byte[] EncodePng(Texture texture)

@@ -6,6 +6,7 @@ namespace Tressory.Engine.Rendering;
 public class Texture : Asset
 {
     private Color32[]? pixels;
+    private bool isRecycled;
 
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height)
@@ -56,7 +57,10 @@ public class Texture : Asset
     internal GpuTexture? Gpu { get; set; }
 
     /// <summary>The CPU's copy, made on first use.</summary>
-    internal Color32[] Storage => pixels ??= new Color32[Width * Height];
+    internal Color32[] Storage => pixels ??= Fetch();
+
+    /// <summary>Fetches the pixels from where they are stored. A picture that is only ever drawn then needs no copy on the CPU.</summary>
+    internal Action<Span<Color32>>? PixelSource { get; set; }
 
     internal bool HasStorage => pixels is not null;
 
@@ -131,6 +135,9 @@ public class Texture : Asset
         return this;
     }
 
+    /// <summary>A picture for the caller to fill completely. Its memory serves the next of that size once it is destroyed.</summary>
+    internal static Texture Recycled(int width, int height) => new(width, height, PixelPool.Take(width * height)) { isRecycled = true };
+
     /// <summary>Brings <see cref="Storage"/> up to date with what the GPU has drawn.</summary>
     private protected virtual void Refresh()
     {
@@ -140,6 +147,18 @@ public class Texture : Asset
     {
         Gpu?.Dispose();
         Gpu = null;
+        if (isRecycled)
+        {
+            PixelPool.Return(pixels!);
+            (pixels, isRecycled) = (null, false);
+        }
+    }
+
+    private Color32[] Fetch()
+    {
+        var fetched = new Color32[Width * Height];
+        PixelSource?.Invoke(fetched);
+        return fetched;
     }
 
     private int Wrapped(int index, int size)

@@ -124,6 +124,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         character.characterSelectSpawn = this;
         characterBackground.SetBackground(item);
+        foreach (Renderer renderer in Object.GetAllInChildren<Renderer>())
+            Graphics.WarmUp(renderer);
         if (appearType == SelectAppearType.None)
             PlayEnterAnimation(appearType);
         else

@@ -50,6 +50,7 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
     {
         rotationGroup.Rotation = Quaternion.Identity;
         SharedGameState.Instance.SetRenderQuality();
+        Graphics.ReleaseStoredTextures();
         SharedGameState.loadedSceneType = SceneType.MainMenu;
         Overlay.SetColor(Color.White);
         SimplyTouch.Instance?.Deactivate();

@@ -80,6 +80,7 @@ public sealed partial class Game : RootBehaviour<Game>
         stationManager.startStation = ChooseStartStation();
         salonEnterManager.playEnterAnimation = _playEnterAnimation;
         ReadClock();
+        Graphics.ReleaseStoredTextures();
 
         accessoryManager.Init(trans);
         clothManager.Init(trans);
@@ -178,11 +179,20 @@ public sealed partial class Game : RootBehaviour<Game>
             return;
 
         Log.Guard(() => shadowManager.SetUpCharacterShadows(Customer));
+        Log.Guard(WarmUp);
         isAsyncSetupDone = true;
         salonEnterManager.OnGameLoadFinish();
     }
 
     private Task SetUpPaint() => makeUpAndStubbleManager.AsyncSetUpCharacter(Customer);
+
+    // Behind the overlay, so that no tool stutters the first time it is used.
+    private void WarmUp()
+    {
+        foreach (Renderer renderer in World.FindAll<Renderer>(includeInactive: true))
+            Graphics.WarmUp(renderer);
+        paintManager.WarmUp(Customer);
+    }
 
     private Task ShowSavedBackdrop() => !IsDestroyed && stationManager.StationTypeToStation(StationType.Photo) is PhotoStation studio
         ? studio.selectorGUI.ChangeBackgroundWithPhotoBackgroundIndexAsync(Customer.photoBackground)

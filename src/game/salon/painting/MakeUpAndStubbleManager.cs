@@ -28,7 +28,8 @@ public sealed class MakeUpAndStubbleManager : MasterBehaviour
                 MakeUp.ShowOn(material);
             if (skin.useStubble)
                 Stubble.ShowOn(material);
-            Paint.AddToMakeupMaterials(material);
+            if (skin.useMakeUp || skin.useStubble)
+                Paint.AddToMakeupMaterials(material);
         }
 
         return Paint.maskManager.LoadMaskBundle(character);

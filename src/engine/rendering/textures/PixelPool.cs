@@ -1,0 +1,30 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>The memory of a few decoded pictures that have been destroyed, for the next ones of their size.</summary>
+internal static class PixelPool
+{
+    private const int MostSpares = 8;
+    private static readonly List<Color32[]> Spares = [];
+
+    /// <summary>The array holds whatever it last held.</summary>
+    public static Color32[] Take(int count)
+    {
+        lock (Spares)
+        {
+            Color32[]? spare = Spares.Find(pixels => pixels.Length == count);
+            return spare is not null && Spares.Remove(spare) ? spare : new Color32[count];
+        }
+    }
+
+    public static void Return(Color32[] pixels)
+    {
+        lock (Spares)
+        {
+            Spares.Add(pixels);
+            if (Spares.Count > MostSpares)
+            {
+                Spares.RemoveAt(0);
+            }
+        }
+    }
+}
