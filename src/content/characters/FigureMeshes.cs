@@ -22,9 +22,7 @@ public sealed class FigureMeshes
         Cavity = Baked("mouth", () => Mouth.Cavity(face).ToMesh(Skeleton.BindPoses));
         Tongue = Baked("tongue", () => Morphs.Build(expression => Mouth.Tongue(face, expression)));
         foreach (TeethType type in Enum.GetValues<TeethType>().Where(type => type != TeethType.None))
-        {
             Teeth[type] = Baked($"teeth-{type}", () => Morphs.Build(expression => Mouth.Teeth(face, type, expression)));
-        }
 
         foreach (int side in Skeleton.Sides)
         {

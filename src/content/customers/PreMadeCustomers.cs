@@ -76,8 +76,6 @@ public static class PreMadeCustomers
     public static void Register()
     {
         foreach (Customer customer in All)
-        {
             Catalogue.AddAddress(customer.Address, customer.Data);
-        }
     }
 }

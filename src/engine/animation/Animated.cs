@@ -22,9 +22,7 @@ public abstract class Animated : Component
         Step(seconds);
         Posed?.Invoke();
         if (!raisingEvents)
-        {
             RaiseEvents();
-        }
     }
 
     private protected abstract void Step(float seconds);
@@ -42,9 +40,7 @@ public abstract class Animated : Component
             try
             {
                 if (animated.IsActiveAndEnabled)
-                {
                     animated.Evaluate(Time.Delta);
-                }
             }
             catch (Exception error)
             {

@@ -20,9 +20,7 @@ public sealed class Animator : Animated
         set
         {
             if (this.Exists())
-            {
                 rig?.Apply();
-            }
 
             field = value;
             parameters = new AnimatorParameters(value?.Parameters ?? []);
@@ -41,9 +39,7 @@ public sealed class Animator : Animated
     {
         uint hash = 2166136261;
         foreach (char letter in name)
-        {
             hash = (hash ^ letter) * 16777619;
-        }
 
         return (int)hash;
     }
@@ -95,9 +91,7 @@ public sealed class Animator : Animated
     public void Play(int state, int layer = AnyLayer, float normalizedTime = 0)
     {
         if (Locate(state, layer) is var (playback, found))
-        {
             playback.Play(found, normalizedTime);
-        }
     }
 
     public void Play(string state, int layer = AnyLayer, float normalizedTime = 0) => Play(Hash(state), layer, normalizedTime);
@@ -106,31 +100,23 @@ public sealed class Animator : Animated
     public void PlayAt(string state, float seconds, int layer = AnyLayer)
     {
         if (Locate(Hash(state), layer) is var (playback, found))
-        {
             playback.Play(found, seconds / playback.LengthOf(found));
-        }
     }
 
     public void CrossFade(string state, float seconds, int layer = AnyLayer)
     {
         if (Locate(Hash(state), layer) is var (playback, found))
-        {
             playback.Enter(found, seconds, normalizedTime: 0);
-        }
     }
 
     private protected override void Step(float seconds)
     {
         foreach (LayerPlayback layer in Layers)
-        {
             layer.Advance(seconds * Speed);
-        }
 
         parameters.ResetSpentTriggers();
         foreach (LayerPlayback layer in Layers)
-        {
             layer.AddToPose();
-        }
 
         rig?.Apply();
     }
@@ -142,9 +128,7 @@ public sealed class Animator : Animated
         for (int index = 0; index < Layers.Length; index++)
         {
             if ((layer == AnyLayer || layer == index) && Layers[index].Find(state) is { } found)
-            {
                 return (Layers[index], found);
-            }
         }
 
         return null;
@@ -153,15 +137,11 @@ public sealed class Animator : Animated
     private LayerPlayback[] Bind()
     {
         if (Controller is null)
-        {
             return [];
-        }
 
         var bound = rig = new Rig(Transform);
         foreach (AnimationClip clip in Controller.Clips)
-        {
             bound.Bind(clip);
-        }
 
         return [.. Controller.Layers.Select((layer, index) => new LayerPlayback(this, index, layer, bound, parameters))];
     }

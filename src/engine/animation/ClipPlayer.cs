@@ -30,9 +30,7 @@ public sealed class ClipPlayer : Animated
             foreach (ClipState state in states)
             {
                 if (state.Name == name)
-                {
                     return state;
-                }
             }
 
             return null;
@@ -62,9 +60,7 @@ public sealed class ClipPlayer : Animated
     public bool CrossFade(string name, float seconds = DefaultFade)
     {
         if (this[name] is not { } state)
-        {
             return false;
-        }
 
         queued.Clear();
         Start(state, seconds);
@@ -75,18 +71,12 @@ public sealed class ClipPlayer : Animated
     public bool PlayQueued(string name)
     {
         if (this[name] is not { } state)
-        {
             return false;
-        }
 
         if (IsPlaying)
-        {
             queued.Enqueue(state);
-        }
         else
-        {
             Start(state, 0);
-        }
 
         return true;
     }
@@ -97,26 +87,20 @@ public sealed class ClipPlayer : Animated
         queued.Clear();
         current = null;
         foreach (ClipState state in states)
-        {
             Drop(state);
-        }
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         if (AutoPlay is not null && !IsPlaying)
-        {
             Play(AutoPlay);
-        }
     }
 
     private protected override void Step(float seconds)
     {
         if (current is null || !(current.IsPlaying || fadeTime < fadeLength))
-        {
             return;
-        }
 
         rig ??= BindClips();
         fadeTime += seconds;
@@ -138,18 +122,14 @@ public sealed class ClipPlayer : Animated
         rig.Flatten(1, LayerBlend.Override);
         rig.Apply();
         if (lapEnded && queued.TryDequeue(out ClipState? next))
-        {
             Start(next, 0);
-        }
     }
 
     private static void Drop(ClipState state)
     {
         // A stopped clip keeps its time, so that it may be placed before it is played.
         if (state.IsPlaying || state.WeightBeforeFade > 0)
-        {
             state.Time = 0;
-        }
 
         state.IsPlaying = false;
         state.Weight = state.WeightBeforeFade = 0;
@@ -158,17 +138,13 @@ public sealed class ClipPlayer : Animated
     private void Start(ClipState state, float fade)
     {
         if (!state.IsPlaying && (state.Time >= state.Length || state.Time < 0))
-        {
             state.Time = state.Speed < 0 ? state.Length : 0;
-        }
 
         foreach (ClipState other in states)
         {
             other.WeightBeforeFade = other.Weight;
             if (fade <= 0 && other != state)
-            {
                 Drop(other);
-            }
         }
 
         state.IsPlaying = true;
@@ -181,17 +157,13 @@ public sealed class ClipPlayer : Animated
     private bool Advance(ClipState state, float seconds)
     {
         if (!state.IsPlaying)
-        {
             return false;
-        }
 
         float before = state.Time;
         state.Time += seconds * state.Speed;
         state.Clip.QueueEvents(before, state.Time, state.Wrap == ClipWrap.Loop, DueEvents);
         if (state.Wrap == ClipWrap.Loop)
-        {
             return MathF.Floor(state.Time / state.Length) != MathF.Floor(before / state.Length);
-        }
 
         bool ended = state.Time > state.Length || state.Time < 0;
         state.IsPlaying = !ended || state.Wrap == ClipWrap.ClampForever;
@@ -202,9 +174,7 @@ public sealed class ClipPlayer : Animated
     {
         var bound = new Rig(Transform);
         foreach (ClipState state in states)
-        {
             bound.Bind(state.Clip);
-        }
 
         return bound;
     }

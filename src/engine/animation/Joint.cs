@@ -25,14 +25,10 @@ internal sealed class Joint(Transform transform, int firstSlot)
     public void Apply(ReadOnlySpan<float> offsets)
     {
         if (moves)
-        {
             transform.LocalPosition = restPosition + new Vector3(offsets[(int)Channel.PositionX..]);
-        }
 
         if (turns)
-        {
             transform.LocalRotation = restRotation * Quaternion.Euler(new Vector3(offsets[(int)Channel.RotationX..]));
-        }
 
         if (scales)
         {

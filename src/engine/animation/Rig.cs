@@ -22,9 +22,7 @@ internal sealed class Rig(Transform root)
     public void Bind(AnimationClip clip)
     {
         if (boundClips.ContainsKey(clip))
-        {
             return;
-        }
 
         var claimed = new HashSet<int>();
         boundClips[clip] =
@@ -52,9 +50,7 @@ internal sealed class Rig(Transform root)
         {
             layerOffsets[track.Slot] += track.Offset(time) * weight;
             if (track.ClaimsSlot)
-            {
                 layerWeights[track.Slot] += weight;
-            }
         }
     }
 
@@ -78,14 +74,10 @@ internal sealed class Rig(Transform root)
     public void Apply()
     {
         foreach (Joint joint in joints)
-        {
             joint.Apply(pose.AsSpan(joint.FirstSlot, ChannelCount));
-        }
 
         foreach (var (slot, rest, set) in properties)
-        {
             set(rest + pose[slot]);
-        }
 
         Array.Clear(pose);
     }
@@ -93,9 +85,7 @@ internal sealed class Rig(Transform root)
     private int SlotOf(TrackTarget target, AnimationClip clip)
     {
         if (slotsByTarget.TryGetValue(target, out int slot))
-        {
             return slot;
-        }
 
         slot = Resolve(target.Path) switch
         {
@@ -105,9 +95,7 @@ internal sealed class Rig(Transform root)
             { } owner => JointSlot(owner, target.Channel),
         };
         if (slot == Unbound)
-        {
             Log.Warning($"Clip \"{clip.Name}\" animates {target}, which \"{root.Object.Name}\" does not have.");
-        }
 
         return slotsByTarget[target] = slot;
     }
@@ -128,9 +116,7 @@ internal sealed class Rig(Transform root)
     private int PropertySlot(Transform owner, TrackTarget target, Action<float>? set)
     {
         if (set is null)
-        {
             return Unbound;
-        }
 
         properties.Add((slotOwners.Count, target.Rest, set));
         slotOwners.Add(owner);
@@ -144,9 +130,7 @@ internal sealed class Rig(Transform root)
         {
             int index = renderer.Mesh?.BlendShapeIndex(shape) ?? -1;
             if (index >= 0)
-            {
                 setAll += weight => renderer.SetBlendShapeWeight(index, weight);
-            }
         }
 
         return setAll;

@@ -70,15 +70,11 @@ public sealed class Canvas : Renderer
         {
             Live[i].FitScreen();
             if (Live[i].Root == Live[i])
-            {
                 Layout.Run(Live[i].Object, force: false);
-            }
         }
 
         for (int i = 0; i < Live.Count; i++)
-        {
             Live[i].Rebuild();
-        }
 
         Graphics.ShowsText = Live.Exists(static canvas => canvas.batch.HasText);
     }
@@ -104,9 +100,7 @@ public sealed class Canvas : Renderer
     protected internal override void Collect(DrawList list)
     {
         if ((Root.Mode == CanvasMode.Camera && !IsOverlay && list.Camera != Root.Camera) || !list.Sees(Bounds))
-        {
             return;
-        }
 
         foreach ((Range indices, Material material, Texture? texture) in batch.Runs)
         {
@@ -139,16 +133,12 @@ public sealed class Canvas : Renderer
     private void FitScreen()
     {
         if (Mode == CanvasMode.World || Root != this)
-        {
             return;
-        }
 
         Camera? camera = EventCamera;
         Vector2 pixels = PixelRect.Size;
         if (Get<CanvasScaler>() is { Enabled: true } scaler)
-        {
             ScaleFactor = scaler.ScaleFor(pixels);
-        }
 
         RectTransform.Size = pixels / ScaleFactor;
         float unitsPerPixel = camera is null ? 1 : 2 * camera.HalfSizeAt(PlaneDistance).Y / pixels.Y;

@@ -20,9 +20,7 @@ internal sealed class CanvasBatch
     public void Update(ReadOnlySpan<CanvasEntry> entries)
     {
         if (entries.SequenceEqual(CollectionsMarshal.AsSpan(built)))
-        {
             return;
-        }
 
         built.Clear();
         built.AddRange(entries);
@@ -31,9 +29,7 @@ internal sealed class CanvasBatch
         foreach (ref readonly CanvasEntry entry in entries)
         {
             if (entry.Tint.A > 0 && entry.Graphic.Shape.Indices.Count > 0)
-            {
                 Append(entry);
-            }
         }
     }
 
@@ -64,17 +60,11 @@ internal sealed class CanvasBatch
         int firstIndex = Mesh.Indices.Length;
         Span<int> indices = Grow(Mesh.IndexStream, shape.Indices.Count);
         for (int i = 0; i < indices.Length; i++)
-        {
             indices[i] = firstVertex + shape.Indices[i];
-        }
 
         if (Runs is [.., var last] && last.Material == entry.Material && CanShare(last.Texture, entry.Texture, entry.Material))
-        {
             Runs[^1] = (last.Indices.Start..Mesh.Indices.Length, last.Material, last.Texture ?? entry.Texture);
-        }
         else
-        {
             Runs.Add((firstIndex..Mesh.Indices.Length, entry.Material, entry.Texture));
-        }
     }
 }

@@ -20,15 +20,11 @@ internal sealed class CanvasContents
     {
         entries.Clear();
         if (!canvas.DrawsItself)
-        {
             return;
-        }
 
         var inherited = new Inherited(Matrix4x4.Identity, 1, Everywhere, true, 0);
         for (Transform? above = canvas.Transform.Parent; above is not null; above = above.Parent)
-        {
             inherited = inherited.Within(above.Object.Get<CanvasGroup>());
-        }
 
         Visit(canvas.Object, inherited);
     }
@@ -37,9 +33,7 @@ internal sealed class CanvasContents
     {
         Camera? camera = canvas.EventCamera;
         if (entries.Count == 0 || !canvas.RectTransform.ScreenToLocal(screenPoint, camera, out Vector2 onCanvas))
-        {
             return null;
-        }
 
         for (int i = entries.Count - 1; i >= 0; i--)
         {
@@ -58,9 +52,7 @@ internal sealed class CanvasContents
     {
         inherited = inherited.Within(node.Get<CanvasGroup>());
         if (node.Get<RectMask>() is { Enabled: true } && node.Get<RectTransform>() is { } window)
-        {
             inherited = inherited.ClippedTo(window.Rect);
-        }
 
         if (node.Get<Graphic>() is not { Enabled: true } graphic)
         {
@@ -93,9 +85,7 @@ internal sealed class CanvasContents
         {
             Transform child = node.Transform.GetChild(i);
             if (!child.Object.ActiveSelf)
-            {
                 continue;
-            }
 
             child.Object.Get<RectTransform>()?.Place();
             Canvas? nested = child.Object.Get<Canvas>();

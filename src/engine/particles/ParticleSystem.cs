@@ -111,9 +111,7 @@ public sealed partial class ParticleSystem : Renderer
         for (int i = 0; i < count && Count < MaxParticles; i++)
         {
             if (Count == particles.Length)
-            {
                 Array.Resize(ref particles, Math.Max(32, 2 * Count));
-            }
 
             particles[Count++] = Create(given);
         }
@@ -127,26 +125,20 @@ public sealed partial class ParticleSystem : Renderer
         {
             Move(ref particle, seconds);
             if (particle.RemainingLifetime > 0)
-            {
                 particles[kept++] = particle;
-            }
         }
 
         Count = kept;
         wasPlayed = IsPlaying;
         if (IsEmitting)
-        {
             RunCycle(seconds);
-        }
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         if (PlayOnEnable)
-        {
             Start();
-        }
     }
 
     protected override void OnLateUpdate() => Simulate(Time.Delta);
@@ -163,9 +155,7 @@ public sealed partial class ParticleSystem : Renderer
         foreach (Transform child in node.Children)
         {
             if (IsAliveUnder(child))
-            {
                 return true;
-            }
         }
 
         return node.Object.Get<ParticleSystem>()?.IsAlive(withChildren: false) == true;
@@ -176,9 +166,7 @@ public sealed partial class ParticleSystem : Renderer
         foreach (Transform child in node.Children)
         {
             if (child.Object.Get<ParticleSystem>() is { } system)
-            {
                 action(system);
-            }
 
             VisitBelow(child, action);
         }
@@ -188,9 +176,7 @@ public sealed partial class ParticleSystem : Renderer
     {
         action(this);
         if (withChildren)
-        {
             VisitBelow(Transform, action);
-        }
     }
 
     private void Start()

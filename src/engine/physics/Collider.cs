@@ -32,9 +32,7 @@ public abstract class Collider : Component
     public virtual Vector3 ClosestPoint(Vector3 point)
     {
         if (!TryInvert(Transform.LocalToWorld, out Matrix4x4 toLocal))
-        {
             return Transform.Position;
-        }
 
         return Transform.TransformPoint(LocalBounds.ClosestPoint(Vector3.Transform(point, toLocal)));
     }
@@ -63,9 +61,7 @@ public abstract class Collider : Component
     protected override void OnFixedUpdate()
     {
         if (IsTrigger && (TriggerEntered ?? TriggerStayed ?? TriggerExited) is not null)
-        {
             ReportContacts(contacts ??= []);
-        }
     }
 
     /// <summary>Flat things are often scaled to no depth at all, and must still be hit from the front.</summary>

@@ -34,9 +34,7 @@ public static class PhysicsWorld
         foreach (Collider collider in Colliders)
         {
             if (IsOn(layerMask, collider) && collider.Raycast(ray, out RaycastHit hit, maxDistance))
-            {
                 hits.Add(hit);
-            }
         }
     }
 

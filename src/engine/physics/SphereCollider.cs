@@ -36,15 +36,11 @@ public sealed class SphereCollider : Collider
         float abreast = Vector3.Dot(centre - ray.Origin, ray.Direction);
         float halfChordSquared = radius * radius - Vector3.DistanceSquared(ray.At(abreast), centre);
         if (radius <= 0 || halfChordSquared < 0)
-        {
             return false;
-        }
 
         float distance = abreast - MathF.Sqrt(halfChordSquared);
         if (distance < 0 || distance > maxDistance)
-        {
             return false;
-        }
 
         Vector3 point = ray.At(distance);
         hit = new RaycastHit(this, point, (point - centre) / radius, distance, default);

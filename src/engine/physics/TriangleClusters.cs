@@ -35,9 +35,7 @@ internal sealed class TriangleClusters
         for (int cluster = 0; cluster < boxes.Length; cluster++)
         {
             if (!slabs.Crosses(boxes[cluster].Min, boxes[cluster].Max, out _, out float enter) || enter > maxDistance)
-            {
                 continue;
-            }
 
             ReadOnlySpan<int> run = Run(indices, cluster);
             for (int i = 0; i < run.Length; i += 3)
@@ -87,9 +85,7 @@ internal sealed class TriangleClusters
         float weightC = -Vector3.Dot(toB, sweep) * scale;
         float distance = Vector3.Dot(fromA, normal) * scale;
         if (!(weightB >= -EdgeTolerance && weightC >= -EdgeTolerance && weightB + weightC <= 1 + EdgeTolerance && distance >= 0))
-        {
             return null;
-        }
 
         ReadOnlySpan<Vector2> uvs = mesh.Uv;
         Vector2 uv = uvs.IsEmpty ? default : uvs[a] * (1 - weightB - weightC) + uvs[b] * weightB + uvs[c] * weightC;

@@ -174,9 +174,7 @@ public sealed class Camera : Component
         foreach (Camera camera in EnabledCameras)
         {
             if (camera.SeesLayer(layer) && camera.Sees(bounds))
-            {
                 return true;
-            }
         }
 
         return false;

@@ -54,9 +54,7 @@ public sealed class DrawList
             try
             {
                 if (camera.SeesLayer(renderer.Object.Layer) && renderer.IsOverlay == (camera == Graphics.OverlayCamera))
-                {
                     renderer.Collect(this);
-                }
             }
             catch (Exception exception)
             {

@@ -16,8 +16,6 @@ internal static class EdgeSmoother
         rough.Filter = TextureFilter.Point;
         device.Begin(View.Flat(smooth));
         foreach (Material pass in (ReadOnlySpan<Material>)[FindEdges, SmoothEdges])
-        {
             device.Draw(new Draw(FullScreen, Range.All, pass, Matrix4x4.Identity, MainTexture: rough), pass.State);
-        }
     }
 }

@@ -61,21 +61,15 @@ public static class Graphics
         bool betweenScenes = first is null && hadCamera;
         hadCamera = first is not null;
         if (betweenScenes)
-        {
             return;
-        }
 
         if (first is not { WipesItsTarget: true })
-        {
             Clear(ScreenTarget, Color.Black);
-        }
 
         foreach (Camera camera in FrameCameras)
         {
             if (camera.IsActiveAndEnabled)
-            {
                 camera.Render();
-            }
         }
 
         OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
@@ -97,16 +91,12 @@ public static class Graphics
     {
         (Mesh? mesh, Texture? mainTexture) = renderer.Preview;
         if (device is null || !mesh.Exists() || mesh.Indices.Length < 3)
-        {
             return;
-        }
 
         using var timing = new DriverTiming();
         device.Begin(View.Flat(target ?? ScreenTarget));
         foreach (Material material in renderer.SharedMaterials.OfType<Material>())
-        {
             device.Draw(new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture), material.State);
-        }
     }
 
     /// <summary>For a change of scene: frees the driver's copies of baked pictures. Each is fetched again when next drawn.</summary>
@@ -124,9 +114,7 @@ public static class Graphics
     {
         Texture picture = FinishedScreen.Copy();
         foreach (ref Color32 pixel in picture.EditPixels())
-        {
             pixel.A = byte.MaxValue;
-        }
 
         return picture;
     }
@@ -146,9 +134,7 @@ public static class Graphics
     public static void Blit(Texture? source, RenderTexture? target, Material? material = null, Rect? part = null)
     {
         if (device is null || !target.Exists())
-        {
             return;
-        }
 
         material ??= CopyMaterial;
         if (source == target)
@@ -169,9 +155,7 @@ public static class Graphics
     public static void DrawFullScreen(Material material)
     {
         if (openView is { } view)
-        {
             Cover(View.Flat(view.Target) with { Area = view.Area }, material, null, material.Stencil, Rect.Unit);
-        }
     }
 
     internal static void Render(Camera camera, Action? afterRender)
@@ -222,9 +206,7 @@ public static class Graphics
 
         // Wiping a multisampled depth buffer is dear, and an empty overlay has no use for it.
         if (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera)))
-        {
             device.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
-        }
 
         for (int i = 0; i < list.Count; i++)
         {
@@ -254,9 +236,7 @@ public static class Graphics
             Camera camera = Camera.All[i];
             int place = i;
             while (place > 0 && FrameCameras[place - 1].Depth > camera.Depth)
-            {
                 place--;
-            }
 
             FrameCameras.Insert(place, camera);
         }

@@ -28,17 +28,13 @@ public static class BookAnimator
         layer.FromAny(layer.State(Farewell()), fade: 0.1f).When(If.Triggered(DeleteTrigger));
         layer.FromAny(chosen, fade: 0.1f).When(If.Triggered(SelectTrigger));
         foreach (AnimatorState state in idles.Concat(passing))
-        {
             state.To(pleading).When(If.True(IsDeleting));
-        }
 
         foreach ((Mood mood, AnimatorState idle) in Mood.All.Zip(idles))
         {
             pleading.To(idle, fade: 0.35f).When(If.False(IsDeleting), mood.Holds);
             foreach (AnimatorState state in passing)
-            {
                 state.To(idle, fade: 0.3f).When(mood.Holds).AtEnd();
-            }
         }
 
         controller.Layer(nameof(AnimatorLayer.LookAt), weight: 0).State("Look", Looking());

@@ -13,9 +13,7 @@ public static class Eyebrows
     public static Color At(Face face, Vector2 uv, Color color)
     {
         if (uv.Y is < 0.54f or > 0.76f || MathF.Abs(uv.X - 0.5f) > 0.32f)
-        {
             return color.WithAlpha(0);
-        }
 
         Vector2 plan = Face.Folded(face.AtUv(uv).Plan);
         float hairs = MathF.Sin((plan.X * 0.55f - plan.Y) * 520);

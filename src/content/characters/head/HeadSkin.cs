@@ -162,9 +162,7 @@ internal sealed class HeadSkin
         Scatter(0.02f, chart => ((chart - nose) / noseReach).Length() < 1);
         Scatter(0.056f, chart => chart.Length() < 1.03f);
         foreach (float angle in (float[])[1.08f, 1.17f, 1.26f, 1.36f, 1.46f, 1.57f, 1.7f, 1.86f, 2.1f, 2.4f, 2.75f])
-        {
             points.AddRange(Round(angle < 2 ? 72 : 24).Select(turn => turn * angle).Where(chart => holes.Distance(chart) > 0.04f));
-        }
 
         return points;
 

@@ -85,9 +85,7 @@ internal static class Mouth
         float gap = type == TeethType.FrontGap && place == 0 ? width * 0.3f : 0;
         Outline outline = Outline.RoundedRect(width * 1.2f - gap, length + Root, 0.006f).Move(0, (Root - length) / 2);
         if (type == TeethType.FrontChipped && place == 0 && side == Skeleton.Right)
-        {
             outline -= Outline.RoundedRect(width, width, 0.001f).Turn(38).Move(-width * 0.42f, -length - 0.002f);
-        }
 
         Model tooth = Shape.Flat(outline).Paint(Color.Hex(0xfffdf8));
         if (type == TeethType.Crooked)

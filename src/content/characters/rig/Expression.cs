@@ -8,9 +8,7 @@ public sealed class Expression
     public Expression(params (FaceControl Control, float Value)[] settings)
     {
         foreach ((FaceControl control, float value) in settings)
-        {
             dials[(int)control] = value;
-        }
     }
 
     public static FaceControl[] Controls { get; } = Enum.GetValues<FaceControl>();

@@ -52,23 +52,17 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     {
         Resolve();
         foreach (var (renderer, shape, control, isArch) in shapes)
-        {
             renderer.SetBlendShapeWeight(shape, isArch ? Morphs.ArchWeight(Shown[control]) : Shown[control]);
-        }
 
         jaw.LocalPosition = jawAtRest - Vector3.UnitY * JawDrop * Shown[FaceControl.Open];
         foreach (LashRoot root in LashRoots)
-        {
             root.Follow(face, Shown);
-        }
     }
 
     private void Resolve()
     {
         foreach (FaceControl control in Expression.Controls)
-        {
             Shown[control] = Math.Clamp(Dials[control], control < FaceControl.Open ? -1 : 0, 1);
-        }
 
         Vector2 gaze = new Vector2(Dials[FaceControl.GazeX], Dials[FaceControl.GazeY]).ClampLength(1);
         (Shown[FaceControl.GazeX], Shown[FaceControl.GazeY]) = (gaze.X, gaze.Y);

@@ -40,9 +40,7 @@ public static class Morphs
             IEnumerable<int> vertices = Enumerable.Range(0, rest.Vertices.Count);
             Vector3[] moves = [.. vertices.Select(i => offset(i, v => v.Position))];
             if (moves.Any(move => move.Length() > Negligible))
-            {
                 mesh.BlendShapes.Add(new BlendShape(name, moves, [.. vertices.Select(i => offset(i, v => v.Normal))]));
-            }
         }
     }
 }

@@ -49,9 +49,7 @@ internal sealed class AtlasCell(float halfWidth, float length)
         }
 
         foreach (var (index, (inside, across, along)) in nearest)
-        {
             Cover(index, inside, shading(across, along));
-        }
     }
 
     /// <summary>
@@ -66,9 +64,7 @@ internal sealed class AtlasCell(float halfWidth, float length)
             var (shading, rim) = shape(place);
             float inside = (rim - place.Length()) * radius;
             if (inside > -EdgeSoftness)
-            {
                 Cover(index, inside, shading);
-            }
         }
     }
 
@@ -78,9 +74,7 @@ internal sealed class AtlasCell(float halfWidth, float length)
         for (int y = 1; y < Height - 1; y++)
         {
             for (int x = 1; x < Width - 1; x++)
-            {
                 atlas[((int)corner.Y + y) * HairAtlas.Columns * Width + (int)corner.X + x] = pixels[y * Width + x];
-            }
         }
     }
 
@@ -97,9 +91,7 @@ internal sealed class AtlasCell(float halfWidth, float length)
         for (int y = Math.Max((int)(low / length * Height), 0); y <= Math.Min((int)(high / length * Height), Height - 1); y++)
         {
             for (int x = 0; x < Width; x++)
-            {
                 yield return (y * Width + x, new Vector2(((x + 0.5f) / Width * 2 - 1) * halfWidth, (y + 0.5f) / Height * length));
-            }
         }
     }
 }

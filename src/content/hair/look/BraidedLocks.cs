@@ -63,9 +63,7 @@ internal static class BraidedLocks
         }
 
         for (int i = 1; i <= bubbles; i++)
-        {
             Tie(cell, i * pitch, 0.34f * cell.HalfWidth);
-        }
     }
 
     private static void Twist(AtlasCell cell, int beads)

@@ -35,9 +35,7 @@ public static class HairLook
         }
 
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
-        {
             yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step));
-        }
 
         foreach (HairSubTypeEnum kind in Enum.GetValues<HairSubTypeEnum>().Skip(1))
         {

@@ -52,9 +52,7 @@ internal static class LooseLocks
     {
         const float WindsFrom = 0.16f;
         if (strength < WindsFrom)
-        {
             return Wavy(strength);
-        }
 
         float length = DrawnLength(strength);
         var cell = new AtlasCell(HalfWidth * HairTypes.CurlyWidth, length);

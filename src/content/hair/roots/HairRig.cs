@@ -24,9 +24,7 @@ public static class HairRig
         ];
         hairs.hairCenter = hairs.hairSkinning.anchors[0].Transform;
         foreach (RootGroup group in RootGroup.All)
-        {
             Plant(group, [.. RootLayout.Of(face).Where(root => root.Group == group)], hairs.hairCenter.Object).Register(character);
-        }
 
         Skin(hairs, face);
         SceneObject mesh = character.Object.Child("Hair mesh");

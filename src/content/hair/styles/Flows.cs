@@ -61,9 +61,7 @@ public static class Flows
 
         Vector2 point = start;
         for (Vector2 offset = start - OnShell(); angle < MathF.PI / 2; angle += Step / radii.X, offset *= 0.88f)
-        {
             yield return point = OnShell() + offset;
-        }
 
         for (float fallen = 0; ; fallen += Step)
         {

@@ -41,9 +41,7 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
             travelled += path.Count == 0 ? 0 : Vector2.Distance(path[^1], point);
             path.Add(point);
             if (travelled >= 0.62f * root.Group.MaxLength || (travelled >= ShortestLock && section.Ending(root, point, travelled)))
-            {
                 break;
-            }
         }
 
         return path;
@@ -78,9 +76,7 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
     private SerializedHairStrand Strand(Face face, HairRoot root)
     {
         if (SectionOf(root) is not { } section)
-        {
             return Bare(root);
-        }
 
         Vector2[] points = LockFit.Through(Path(face, root, section));
         float length = LockFit.StrandLength(points);

@@ -14,9 +14,7 @@ public static class StubblePicture
         return Texture.Paint(size, size, uv =>
         {
             if (Eyebrows.At(face, uv, dye.Brows) is { A: > 0 } brow)
-            {
                 return brow;
-            }
 
             float grain = Grain(uv);
             float scalp = Scalp(uv, grain) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
@@ -41,9 +39,7 @@ public static class StubblePicture
     {
         float nearest = 1;
         foreach (Vector2 root in roots)
-        {
             nearest = MathF.Min(nearest, Vector2.DistanceSquared(root, uv));
-        }
 
         return Scalar.SmoothEdge(0.028f, 0.014f, MathF.Sqrt(nearest));
     }

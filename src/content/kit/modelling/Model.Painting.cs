@@ -53,20 +53,14 @@ public sealed partial class Model
             {
                 (int from, int to) = (triangle[corner], triangle[(corner + 1) % 3]);
                 if (depth[from] < 0)
-                {
                     polygon.Add(Keep(from, from));
-                }
 
                 if (depth[from] < 0 != depth[to] < 0)
-                {
                     polygon.Add(depth[from] < 0 ? Keep(from, to) : Keep(to, from));
-                }
             }
 
             for (int corner = 2; corner < polygon.Count; corner++)
-            {
                 triangles.AddRange(polygon[0], polygon[corner - 1], polygon[corner]);
-            }
         }
 
         return new Model(kept, triangles);

@@ -62,9 +62,7 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
             Vector3 toNext = Vertices[Triangles[first + (corner + 1) % 3]].Position - here;
             Vector3 toLast = Vertices[Triangles[first + (corner + 2) % 3]].Position - here;
             if (toNext.Length() < WeldDistance || toLast.Length() < WeldDistance || (toNext - toLast).Length() < WeldDistance)
-            {
                 continue;
-            }
 
             float angle = MathF.Acos(Math.Clamp(Vector3.Dot(toNext.Unit(), toLast.Unit()), -1, 1));
             Vector3 place = Place(here);

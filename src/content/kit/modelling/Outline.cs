@@ -11,9 +11,7 @@ public sealed partial class Outline
             bool isHole = cleaned.Count(other => other != loop && Encloses(other, loop[0])) % 2 == 1;
             float area = loop.Select((point, i) => Vector2.Cross(point, loop[(i + 1) % loop.Length])).Sum();
             if (area > 0 == isHole)
-            {
                 Array.Reverse(loop);
-            }
         }
 
         Loops = cleaned;
@@ -86,9 +84,7 @@ public sealed partial class Outline
         {
             inside ^= Encloses(loop, point);
             for (int i = 0; i < loop.Length; i++)
-            {
                 nearest = MathF.Min(nearest, Polyline.DistanceToSegment(point, loop[i], loop[(i + 1) % loop.Length]));
-            }
         }
 
         return inside ? -nearest : nearest;

@@ -57,9 +57,7 @@ public static partial class Shape
     {
         float inset = wanted;
         while (inset > wanted * 0.05f && -outline.Distance(point - normal * inset) < inset * 0.68f)
-        {
             inset *= 0.85f;
-        }
 
         return inset;
     }

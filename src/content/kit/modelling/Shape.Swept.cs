@@ -14,9 +14,7 @@ public static partial class Shape
             Vector2 point = points[row];
             Vector2 normal = Polyline.Normal(points, row, closed: false);
             if (MathF.Abs(point.X) < 1e-6f)
-            {
                 normal = new Vector2(0, normal.Y < 0 ? -1 : 1);
-            }
 
             return new Vertex(
                 new Vector3(point.X * sin, point.Y, point.X * cos),

@@ -55,9 +55,7 @@ internal sealed class Triangulation
             foreach (Vector2[] loop in Loops)
             {
                 for (int i = 0; i < loop.Length; i++)
-                {
                     Offer(loop[i] - Polyline.Normal(loop, i, closed: true) * inset, inset * 0.7f, inset * 0.7f);
-                }
             }
         }
 
@@ -66,9 +64,7 @@ internal sealed class Triangulation
         for (int row = 0; min.Y + row * rowHeight < max.Y; row++)
         {
             for (float x = min.X + row % 2 * spacing / 2; x < max.X; x += spacing)
-            {
                 Offer(new Vector2(x, min.Y + row * rowHeight), spacing * 0.6f, spacing * 0.45f);
-            }
         }
 
         return points;
@@ -76,9 +72,7 @@ internal sealed class Triangulation
         void Offer(Vector2 point, float fromEdge, float fromOthers)
         {
             if (outline.Distance(point) < -fromEdge && points.All(other => Vector2.Distance(other, point) > fromOthers))
-            {
                 points.Add(point);
-            }
         }
     }
 
@@ -95,9 +89,7 @@ internal sealed class Triangulation
                 int next = (i + 1) % loop.Length;
                 refined.Add(loop[i]);
                 if (!edges.Contains((first + i, first + next)))
-                {
                     refined.Add((loop[i] + loop[next]) / 2);
-                }
             }
 
             first += loop.Length;
@@ -123,9 +115,7 @@ internal sealed class Triangulation
             {
                 bool broken = InCircle(face, all[point]);
                 if (broken)
-                {
                     hole.AddRange(face.Edges);
-                }
 
                 return broken;
             });

@@ -39,9 +39,7 @@ public sealed class AnimationClip(string name, float length, ClipWrap wrap = Cli
     public AnimationClip Poses(params (float Time, Pose Pose)[] keys)
     {
         foreach (TrackTarget target in keys.SelectMany(key => key.Pose.Targets).Distinct())
-        {
             Spline(target, keys.Select(key => (key.Time, key.Pose.OffsetOf(target))));
-        }
 
         return this;
     }
@@ -101,9 +99,7 @@ public sealed class AnimationClip(string name, float length, ClipWrap wrap = Cli
     internal void QueueEvents(float from, float to, bool loops, List<Action<SceneObject>> queue)
     {
         if (events.Count == 0)
-        {
             return;
-        }
 
         // An event at the very end of one lap lies on the start of the next.
         int firstLap = loops ? Math.Max((int)(from / Length) - 1, 0) : 0;
@@ -114,9 +110,7 @@ public sealed class AnimationClip(string name, float length, ClipWrap wrap = Cli
             {
                 float due = lap * Length + time;
                 if (due >= from && due < to)
-                {
                     queue.Add(raise);
-                }
             }
         }
     }

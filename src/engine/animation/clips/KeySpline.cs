@@ -14,22 +14,16 @@ internal sealed class KeySpline
     {
         var sorted = unsorted.OrderBy(key => key.Time).ToList();
         if (sorted.Count == 0)
-        {
             throw new ArgumentException("A track needs at least one key.");
-        }
 
         bool closed = period is not null && sorted[0].Time == 0;
         if (closed && sorted[^1].Time < period)
-        {
             sorted.Add((period!.Value, sorted[0].Value));
-        }
 
         keys = [.. sorted];
         slopes = new float[keys.Length];
         for (int i = 1; i < keys.Length - 1; i++)
-        {
             slopes[i] = Slope(Secant(i - 1), Secant(i));
-        }
 
         if (closed && keys.Length > 1)
         {
@@ -41,16 +35,12 @@ internal sealed class KeySpline
     public float Evaluate(float time)
     {
         if (time < keys[0].Time)
-        {
             return keys[0].Value;
-        }
 
         for (int i = 1; i < keys.Length; i++)
         {
             if (time < keys[i].Time)
-            {
                 return Between(i - 1, time);
-            }
         }
 
         return keys[^1].Value;

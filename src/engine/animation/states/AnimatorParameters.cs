@@ -12,9 +12,7 @@ internal sealed class AnimatorParameters(IEnumerable<int> known)
         set
         {
             if (values.ContainsKey(hash))
-            {
                 values[hash] = value;
-            }
         }
     }
 
@@ -24,9 +22,7 @@ internal sealed class AnimatorParameters(IEnumerable<int> known)
     public void ResetSpentTriggers()
     {
         foreach (int trigger in spentTriggers)
-        {
             values[trigger] = 0;
-        }
 
         spentTriggers.Clear();
     }

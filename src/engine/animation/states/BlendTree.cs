@@ -16,9 +16,7 @@ public sealed class BlendTree : Motion
         this.yParameter = yParameter;
         this.children = [.. children];
         if (this.children.Length == 0 || this.children.DistinctBy(child => child.Place).Count() < this.children.Length)
-        {
             throw new ArgumentException("A blend tree needs motions, each at a place of its own.");
-        }
     }
 
     internal override IEnumerable<AnimationClip> Clips => children.SelectMany(child => child.Motion.Clips);
@@ -38,16 +36,12 @@ public sealed class BlendTree : Motion
         Span<float> influences = stackalloc float[children.Length];
         float total = 0;
         for (int i = 0; i < children.Length; i++)
-        {
             total += influences[i] = Influence(i, point);
-        }
 
         for (int i = 0; i < children.Length; i++)
         {
             if (influences[i] > 0)
-            {
                 children[i].Motion.Collect(parameters, weight * influences[i] / total, clips);
-            }
         }
     }
 

@@ -38,9 +38,7 @@ public sealed class ControllerLayer
     public AnimatorState State(string name, Motion? motion = null)
     {
         if (Find(Animator.Hash(name)) is not null)
-        {
             throw new ArgumentException($"Layer \"{Name}\" already has a state \"{name}\".");
-        }
 
         states.Add(new AnimatorState(name, motion));
         return states[^1];
@@ -71,9 +69,7 @@ public sealed class ControllerLayer
         foreach (AnimatorState state in states)
         {
             if (state.NameHash == nameHash)
-            {
                 return state;
-            }
         }
 
         return null;

@@ -37,9 +37,7 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
     {
         float length = 0;
         foreach (var (clip, weight) in Collect(state))
-        {
             length += clip.Length * weight;
-        }
 
         return length > 0 ? length : EmptyLength;
     }
@@ -62,14 +60,10 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
     {
         Playing? left = playing.Count > 0 ? playing[^1] : null;
         if (fade <= 0)
-        {
             playing.Clear();
-        }
 
         foreach (ref Playing entry in CollectionsMarshal.AsSpan(playing))
-        {
             entry.WeightBeforeFade = entry.Weight;
-        }
 
         var entered = new Playing { State = state, NormalizedTime = normalizedTime, Weight = playing.Count == 0 ? 1 : 0 };
         playing.Add(entered);
@@ -79,29 +73,21 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
         if (left is { } previous)
         {
             foreach (StateBehaviour behaviour in previous.State.Behaviours)
-            {
                 behaviour.OnStateExit(animator, InfoOf(previous), index);
-            }
         }
 
         foreach (StateBehaviour behaviour in state.Behaviours)
-        {
             behaviour.OnStateEnter(animator, InfoOf(entered), index);
-        }
     }
 
     /// <summary>Takes at most one transition, then moves time on.</summary>
     public void Advance(float seconds)
     {
         if (layer.States.Count == 0)
-        {
             return;
-        }
 
         if (playing.Count == 0)
-        {
             Enter(layer.States[0], fade: 0, normalizedTime: 0);
-        }
 
         if (DueTransition() is { } transition)
         {
@@ -121,9 +107,7 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
     public void AddToPose()
     {
         if (Weight <= 0)
-        {
             return;
-        }
 
         foreach (Playing entry in playing)
         {
@@ -145,17 +129,13 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
         {
             bool mayEnter = transition.Target != latest.State || transition.HasTrigger;
             if (mayEnter && transition.IsDue(parameters, latest.NormalizedTime, length))
-            {
                 return transition;
-            }
         }
 
         foreach (Transition transition in latest.State.Transitions)
         {
             if (transition.IsDue(parameters, latest.NormalizedTime, length))
-            {
                 return transition;
-            }
         }
 
         return null;
@@ -164,9 +144,7 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
     private void AdvanceFade(float seconds)
     {
         if (!IsInTransition)
-        {
             return;
-        }
 
         fadeTime += seconds;
         float progress = Math.Min(fadeTime / fadeLength, 1);
@@ -174,22 +152,16 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
         Span<Playing> entries = CollectionsMarshal.AsSpan(playing);
         entries[^1].Weight = eased;
         foreach (ref Playing leaving in entries[..^1])
-        {
             leaving.Weight = leaving.WeightBeforeFade * (1 - eased);
-        }
 
         if (progress >= 1)
-        {
             playing.RemoveRange(0, playing.Count - 1);
-        }
     }
 
     private void QueueEvents(Playing entry, float reached)
     {
         if (Weight <= 0)
-        {
             return;
-        }
 
         foreach (var (clip, _) in Collect(entry.State))
         {

@@ -48,16 +48,12 @@ public sealed class Transition
     {
         bool waitsForEnd = leavesAtEnd || conditions.Count == 0;
         if (normalizedTime < (exitTime ?? (waitsForEnd ? 1 - Fade / length : float.MinValue)))
-        {
             return false;
-        }
 
         foreach (Condition condition in conditions)
         {
             if (!condition.Holds(parameters))
-            {
                 return false;
-            }
         }
 
         return true;
@@ -68,9 +64,7 @@ public sealed class Transition
         foreach (Condition condition in conditions)
         {
             if (condition.IsTrigger)
-            {
                 parameters.Spend(condition.Parameter);
-            }
         }
     }
 }

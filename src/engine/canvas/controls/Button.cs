@@ -11,9 +11,7 @@ public class Button : Selectable, IPointerClickHandler
     public void Click()
     {
         if (IsActiveAndEnabled && IsInteractable)
-        {
             Clicked?.Invoke();
-        }
     }
 
     public virtual void OnPointerClick(Pointer pointer) => Click();

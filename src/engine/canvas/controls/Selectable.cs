@@ -34,9 +34,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
             for (Transform? node = Transform; node is not null; node = node.Parent)
             {
                 if (node.Object.Get<CanvasGroup>() is { Enabled: true, Interactable: false })
-                {
                     return false;
-                }
             }
 
             return Interactable;
@@ -50,9 +48,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
     {
         fingersDown++;
         if (IsInteractable)
-        {
             EventSystem.Selected = Object;
-        }
     }
 
     public virtual void OnPointerUp(Pointer pointer) => fingersDown = Math.Max(fingersDown - 1, 0);
@@ -74,8 +70,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
         fingersDown = 0;
         TargetGraphic?.Tint = Color.White;
         if (IsSelected)
-        {
             EventSystem.Selected = null;
-        }
     }
 }

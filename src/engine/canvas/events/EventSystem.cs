@@ -30,9 +30,7 @@ public static class EventSystem
             for (int i = 0; i < node.Object.Components.Count; i++)
             {
                 if (node.Object.Components[i] is T and Component { IsActiveAndEnabled: true })
-                {
                     return node.Object;
-                }
             }
         }
 
@@ -47,9 +45,7 @@ public static class EventSystem
             try
             {
                 if (target.Components[i] is T handler and Component { IsActiveAndEnabled: true })
-                {
                     call(handler, pointer);
-                }
             }
             catch (Exception exception)
             {
@@ -64,25 +60,17 @@ public static class EventSystem
         {
             Finger finger = Fingers.All[i];
             while (Pointers.Count <= finger.Id)
-            {
                 Pointers.Add(new Pointer { Id = Pointers.Count });
-            }
 
             Pointer pointer = Pointers[finger.Id];
             (pointer.Position, pointer.Delta) = (finger.Position, finger.Delta);
             if (finger.Phase == FingerPhase.Began)
-            {
                 Press(pointer, finger.IsWheel);
-            }
             else if (finger.Delta != Vector2.Zero)
-            {
                 Drag(pointer);
-            }
 
             if (finger.IsLifted)
-            {
                 Release(pointer, mayClick: finger.Phase == FingerPhase.Ended);
-            }
         }
     }
 
@@ -100,9 +88,7 @@ public static class EventSystem
             // A wheel presses nothing, and scrolls what lies around a control.
             pointer.Pressed = null;
             while (pointer.Dragged?.Get<Selectable>() is not null)
-            {
                 pointer.Dragged = FindHandler<IDragHandler>(pointer.Dragged.Transform.Parent?.Object);
-            }
         }
         else if (FindHandler<Selectable>(hit?.Object) != Selected)
         {
@@ -121,15 +107,11 @@ public static class EventSystem
             pointer.IsDragging = true;
             Send<IDragHandler>(pointer.Dragged, pointer, static (handler, p) => handler.OnBeginDrag(p));
             if (pointer.Pressed != pointer.Dragged)
-            {
                 LetGo(pointer);
-            }
         }
 
         if (pointer.IsDragging)
-        {
             Send<IDragHandler>(pointer.Dragged, pointer, static (handler, p) => handler.OnDrag(p));
-        }
     }
 
     private static void Release(Pointer pointer, bool mayClick)

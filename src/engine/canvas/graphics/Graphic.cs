@@ -60,15 +60,11 @@ public abstract class Graphic : Component
     internal void RefillIfDirty()
     {
         if (Change(ref filledRect, RectTransform.Rect))
-        {
             SetLayoutDirty();
-        }
 
         NoticeChanges();
         if (!isDirty)
-        {
             return;
-        }
 
         isDirty = false;
         Version++;
@@ -79,9 +75,7 @@ public abstract class Graphic : Component
             for (int i = 0; i < Object.Components.Count; i++)
             {
                 if (Object.Components[i] is IVertexModifier modifier and Component { Enabled: true })
-                {
                     modifier.Modify(Shape);
-                }
             }
         }
         catch (Exception exception)
@@ -103,9 +97,7 @@ public abstract class Graphic : Component
     protected bool Change<T>(ref T part, T value)
     {
         if (EqualityComparer<T>.Default.Equals(part, value))
-        {
             return false;
-        }
 
         part = value;
         SetDirty();

@@ -97,8 +97,6 @@ public class Image : Graphic, ILayoutElement
         Texture texture = sprite.Texture;
         Vector4 uvBorder = sprite.Border / new Vector4(texture.Width, texture.Height, texture.Width, texture.Height);
         for (int cell = 0; cell < 9; cell++)
-        {
             shape.AddQuad(Cell(rect, border, cell % 3, cell / 3), Color, Cell(sprite.Uv, uvBorder, cell % 3, cell / 3));
-        }
     }
 }

@@ -28,9 +28,7 @@ public sealed class VertexBuilder
     public void AddTriangles(List<CanvasVertex> corners)
     {
         for (int i = 0; i < corners.Count; i++)
-        {
             Indices.Add(Vertices.Count + i);
-        }
 
         Vertices.AddRange(corners);
     }

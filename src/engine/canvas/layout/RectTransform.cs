@@ -114,9 +114,7 @@ public sealed class RectTransform : Component
         NoticeMove();
         placedAt = AnchorPoint + anchoredPosition;
         if (Transform.LocalPosition.XY != placedAt)
-        {
             Transform.LocalPosition = placedAt.WithZ(Transform.LocalPosition.Z);
-        }
     }
 
     protected override void OnEnable() => Place();
@@ -140,15 +138,11 @@ public sealed class RectTransform : Component
     private void PlaceWithChildren()
     {
         if (Object is null)
-        {
             return;
-        }
 
         Place();
         foreach (Transform child in Transform.Children)
-        {
             child.Object.Get<RectTransform>()?.PlaceWithChildren();
-        }
     }
 
     private void NoticeMove()

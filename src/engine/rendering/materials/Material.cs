@@ -170,9 +170,7 @@ public sealed class Material : Asset
     public void CopyFrom(Material other)
     {
         if (other == this)
-        {
             return;
-        }
 
         State = other.State;
         Properties.Clear();
@@ -180,9 +178,7 @@ public sealed class Material : Asset
         keywords.Clear();
         keywordBits = 0;
         foreach (string keyword in other.keywords)
-        {
             EnableKeyword(keyword);
-        }
     }
 
     private static Material Stock(string shader, Color color, Texture? texture) =>

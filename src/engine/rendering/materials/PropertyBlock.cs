@@ -36,13 +36,9 @@ public sealed class PropertyBlock
     public void SetVectors(PropertyId id, ReadOnlySpan<Vector4> value)
     {
         if (Get(id).Reference is Vector4[] array && array.Length == value.Length)
-        {
             value.CopyTo(array);
-        }
         else
-        {
             Set(id, new PropertyValue(default, value.ToArray()));
-        }
     }
 
     public float GetFloat(PropertyId id) => GetVector(id).X;

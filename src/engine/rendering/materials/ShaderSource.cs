@@ -64,9 +64,7 @@ internal sealed partial class ShaderSource
             {
                 case ["#include", string included]:
                     if (!Files.Contains(included))
-                    {
                         Append(included, ReadFile(included));
-                    }
 
                     line = $"#line {i + 2} {file}";
                     break;
@@ -142,9 +140,7 @@ internal sealed partial class ShaderSource
         foreach (Match word in Identifier().Matches(condition))
         {
             if (word.Value is not ("defined" or "VERTEX" or "FRAGMENT") && !Keywords.Contains(word.Value))
-            {
                 Keywords.Add(word.Value);
-            }
         }
     }
 

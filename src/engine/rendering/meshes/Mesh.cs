@@ -85,9 +85,7 @@ public sealed class Mesh : Asset
         get
         {
             if (boundsVersion != PositionStream.Version)
-            {
                 Bounds = Enclose(Positions);
-            }
 
             return bounds;
         }
@@ -120,9 +118,7 @@ public sealed class Mesh : Asset
         for (int i = 0; i < BlendShapes.Count; i++)
         {
             if (BlendShapes[i].Name == name)
-            {
                 return i;
-            }
         }
 
         return -1;

@@ -38,9 +38,7 @@ internal sealed class MeshStream<T> : MeshStream where T : unmanaged
     public Span<T> Write(int count)
     {
         if (count > items.Length)
-        {
             Array.Resize(ref items, Math.Max(count, items.Length * 2));
-        }
 
         Count = count;
         Version++;

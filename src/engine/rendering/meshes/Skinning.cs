@@ -7,9 +7,7 @@ internal static class Skinning
     {
         int count = Math.Min(vectors.Length, offsets.Length);
         for (int i = 0; i < count; i++)
-        {
             vectors[i] += offsets[i] * weight;
-        }
     }
 
     /// <summary>Moves positions and normals in place. Normals may be empty, and are left for the shader to normalise.</summary>
@@ -25,16 +23,12 @@ internal static class Skinning
             {
                 blend = (blend * weight.Weight0) + (bones[weight.Bone1] * weight.Weight1);
                 if (weight.Weight2 != 0 || weight.Weight3 != 0)
-                {
                     blend += (bones[weight.Bone2] * weight.Weight2) + (bones[weight.Bone3] * weight.Weight3);
-                }
             }
 
             positions[i] = Vector3.Transform(positions[i], blend);
             if (i < normals.Length)
-            {
                 normals[i] = Vector3.TransformNormal(normals[i], blend);
-            }
         }
     }
 }

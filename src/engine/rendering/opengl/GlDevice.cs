@@ -43,9 +43,7 @@ internal sealed unsafe class GlDevice
     public void DeleteAbandoned()
     {
         if (GpuResource.DeleteAbandoned(gl))
-        {
             Array.Clear(units);
-        }
     }
 
     public void ReleaseStoredTextures()
@@ -82,9 +80,7 @@ internal sealed unsafe class GlDevice
     {
         (int first, int count) = draw.Indices.GetOffsetAndLength(draw.Mesh.Indices.Length);
         if (count == 0 || draw.Mesh.VertexCount == 0 || GpuProgram.Of(gl, draw.Material) is not { } wanted)
-        {
             return;
-        }
 
         if (program != wanted)
         {
@@ -121,9 +117,7 @@ internal sealed unsafe class GlDevice
         BindForReading(picture);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, 0);
         if (surround is not null)
-        {
             ClearBound(surround);
-        }
 
         (int x, int y, int width, int height) = Round(area);
         GLEnum filter = (width, height) == (picture.Width, picture.Height) ? GLEnum.Nearest : GLEnum.Linear;
@@ -147,9 +141,7 @@ internal sealed unsafe class GlDevice
     private static PropertyValue Find(PropertyId id, in Draw draw)
     {
         if (id == PropertyId.MainTexture && draw.MainTexture is not null)
-        {
             return new PropertyValue(default, draw.MainTexture);
-        }
 
         PropertyValue value = default;
         _ = draw.Overrides?.TryGet(id, out value) == true
@@ -218,9 +210,7 @@ internal sealed unsafe class GlDevice
     private GpuTexture Ready(Texture texture)
     {
         if (texture.Gpu?.IsReady(texture) != true)
-        {
             Uploading(texture).MakeReady(texture);
-        }
 
         return texture.Gpu!;
     }
@@ -234,9 +224,7 @@ internal sealed unsafe class GlDevice
         {
             texture.Gpu = new GpuTexture(gl, texture);
             if (texture.PixelSource is not null)
-            {
                 storedTextures.Add(texture);
-            }
 
             if (texture is RenderTexture)
             {
@@ -263,9 +251,7 @@ internal sealed unsafe class GlDevice
     private void BindView()
     {
         if (isViewBound)
-        {
             return;
-        }
 
         isViewBound = true;
         (int x, int y, int width, int height) = Round(view.Area);

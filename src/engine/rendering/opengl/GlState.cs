@@ -59,19 +59,13 @@ internal sealed class GlState(GL gl)
         }
 
         if (state.ColorWrite != held.ColorWrite)
-        {
             gl.ColorMask(state.ColorWrite, state.ColorWrite, state.ColorWrite, state.ColorWrite);
-        }
 
         if (state.AlphaToCoverage != held.AlphaToCoverage)
-        {
             Switch(GLEnum.SampleAlphaToCoverage, state.AlphaToCoverage);
-        }
 
         if (state.Stencil != held.Stencil)
-        {
             Apply(state.Stencil);
-        }
 
         held = state;
     }
@@ -82,13 +76,9 @@ internal sealed class GlState(GL gl)
     public void Switch(GLEnum capability, bool on)
     {
         if (on)
-        {
             gl.Enable(capability);
-        }
         else
-        {
             gl.Disable(capability);
-        }
     }
 
     private void Apply(Stencil stencil)

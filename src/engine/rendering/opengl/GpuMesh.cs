@@ -43,9 +43,7 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuResource
         void Attach(uint location, MeshStream stream, int size, GLEnum type = GLEnum.Float)
         {
             if ((usedLocations >> (int)location & 1) == 0)
-            {
                 return;
-            }
 
             GpuBuffer? buffer = stream.Count >= mesh.VertexCount ? GpuBuffer.Of(gl, stream) : null;
             if (buffer is null)

@@ -36,9 +36,7 @@ internal sealed class GpuProgram
     {
         Shader shader = material.Shader;
         if (!shader.Programs.TryGetValue(material.KeywordBits, out GpuProgram? program))
-        {
             program = shader.Programs[material.KeywordBits] = Link(gl, shader, material.KeywordBits);
-        }
 
         return program;
     }
@@ -51,9 +49,7 @@ internal sealed class GpuProgram
         gl.LinkProgram(handle);
         gl.GetProgram(handle, GLEnum.LinkStatus, out int linked);
         if (linked != 0)
-        {
             return new GpuProgram(gl, handle);
-        }
 
         messages += gl.GetProgramInfoLog(handle);
         Log.Error($"Shader '{shader.Name}' does not compile (file {shader.DescribeFiles()}):\n{messages}");

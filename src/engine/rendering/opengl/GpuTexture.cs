@@ -24,9 +24,7 @@ internal sealed unsafe class GpuTexture : GpuResource
         gl.BindTexture(GLEnum.Texture2D, Handle);
         gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.Rgba8, width, height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, null);
         if (texture is RenderTexture target)
-        {
             MakeFrameBuffers(target);
-        }
     }
 
     public uint Handle { get; }
@@ -52,13 +50,9 @@ internal sealed unsafe class GpuTexture : GpuResource
     {
         gl.BindTexture(GLEnum.Texture2D, Handle);
         if (version != texture.Version && texture is { HasStorage: false, PixelSource: { } source })
-        {
             SendFrom(source);
-        }
         else if (version != texture.Version && (texture.HasStorage || texture is not RenderTexture))
-        {
             Send(texture.Storage);
-        }
 
         version = texture.Version;
     }
@@ -153,14 +147,10 @@ internal sealed unsafe class GpuTexture : GpuResource
         }
 
         if (target.HasDepth)
-        {
             AddRenderBuffer(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8, samples);
-        }
 
         if (gl.CheckFramebufferStatus(GLEnum.Framebuffer) != GLEnum.FramebufferComplete)
-        {
             Log.Error($"The driver cannot draw into '{target.Name}' ({width} x {height}).", target);
-        }
     }
 
     private void AddRenderBuffer(GLEnum attachment, GLEnum format, uint samples)

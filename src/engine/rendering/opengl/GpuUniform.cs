@@ -38,9 +38,7 @@ internal sealed unsafe class GpuUniform(GL gl, string name, int location, Unifor
     {
         values = values[..Math.Min(values.Length, held.Length)];
         if (values.Length == held.Length && MemoryMarshal.AsBytes(values).SequenceEqual(MemoryMarshal.AsBytes(held.AsSpan())))
-        {
             return;
-        }
 
         values.CopyTo(held);
         held.AsSpan(values.Length).Clear();

@@ -12,8 +12,6 @@ public class MeshRenderer : Renderer
     protected internal override void Collect(DrawList list)
     {
         if (Mesh.Exists())
-        {
             Collect(list, Mesh, Transform.LocalToWorld);
-        }
     }
 }

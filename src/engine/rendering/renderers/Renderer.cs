@@ -72,9 +72,7 @@ public abstract class Renderer : Component
     {
         Bounds bounds = mesh.Bounds.Transformed(toWorld);
         if (!list.Sees(bounds))
-        {
             return;
-        }
 
         Range[] parts = mesh.SubMeshes;
         for (int i = 0; i < materials.Length; i++)
@@ -96,9 +94,7 @@ public abstract class Renderer : Component
     protected override void OnDisable()
     {
         if (slot < 0)
-        {
             return;
-        }
 
         Renderer last = Active[^1];
         Active[slot] = last;

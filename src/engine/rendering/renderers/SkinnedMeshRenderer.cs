@@ -36,14 +36,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     public void SetBlendShapeWeight(int index, float weight)
     {
         if (index < 0 || GetBlendShapeWeight(index) == weight)
-        {
             return;
-        }
 
         if (index >= shapeWeights.Length)
-        {
             Array.Resize(ref shapeWeights, index + 1);
-        }
 
         shapeWeights[index] = weight;
         isStale = true;
@@ -55,17 +51,13 @@ public sealed class SkinnedMeshRenderer : Renderer
     public void BakeMesh(Mesh snapshot)
     {
         if (Pose() is { } mesh)
-        {
             snapshot.CopySurface(mesh);
-        }
     }
 
     protected internal override void Collect(DrawList list)
     {
         if (Pose() is { } mesh)
-        {
             Collect(list, mesh, posedToWorld);
-        }
     }
 
     protected override void OnDestroy() => DropPose();
@@ -81,9 +73,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         Mesh? rest = Mesh;
         if (!rest.Exists())
-        {
             return null;
-        }
 
         posed ??= new Mesh(rest);
         posed.SubMeshes = rest.SubMeshes;
@@ -103,9 +93,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         ReadOnlySpan<Matrix4x4> bindPoses = rest.BindPoses;
         if (palette.Length != bindPoses.Length)
-        {
             palette = new Matrix4x4[bindPoses.Length];
-        }
 
         // An object squashed flat has no local space to return to, so its mesh is posed in the scene's.
         Matrix4x4 toWorld = Transform.LocalToWorld;
@@ -141,8 +129,6 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
 
         if (palette.Length > 0)
-        {
             Skinning.Apply(positions, normals, rest.BoneWeights, palette);
-        }
     }
 }

@@ -28,9 +28,7 @@ public sealed class SpriteRenderer : Renderer
     protected internal override void Collect(DrawList list)
     {
         if (Sprite.Exists() && Color.A > 0)
-        {
             Collect(list, Shape(Sprite), Transform.LocalToWorld, Sprite.Texture);
-        }
     }
 
     protected override void OnDestroy() => quad.Destroy();
@@ -38,9 +36,7 @@ public sealed class SpriteRenderer : Renderer
     private Mesh Shape(Sprite sprite)
     {
         if (built == (sprite, Color, FlipX, FlipY))
-        {
             return quad;
-        }
 
         built = (sprite, Color, FlipX, FlipY);
         Vector2 size = sprite.Size * new Vector2(FlipX ? -1 : 1, FlipY ? -1 : 1);

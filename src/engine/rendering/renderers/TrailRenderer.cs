@@ -36,15 +36,11 @@ public sealed class TrailRenderer : Renderer
     {
         clock += Time.Delta;
         while (points.Count > 0 && clock - points[0].Time > Lifetime)
-        {
             points.RemoveAt(0);
-        }
 
         Vector3 head = Transform.Position;
         if (Emitting && (points.Count == 0 || Vector3.Distance(points[^1].Position, head) >= MinPointDistance))
-        {
             points.Add((head, clock));
-        }
     }
 
     protected override void OnDisable()
@@ -59,9 +55,7 @@ public sealed class TrailRenderer : Renderer
     {
         int count = points.Count;
         if (count < 2)
-        {
             return;
-        }
 
         Span<Vector3> positions = ribbon.PositionStream.Write(2 * count);
         Span<Color32> colors = ribbon.ColorStream.Write(2 * count);

@@ -6,17 +6,13 @@ internal static class ColorBleed
     public static void Apply(Span<Color32> pixels, int width, int height)
     {
         if (pixels.Length == 1)
-        {
             return;
-        }
 
         int halfWidth = (width + 1) / 2;
         int halfHeight = (height + 1) / 2;
         var half = new Color32[halfWidth * halfHeight];
         for (int i = 0; i < half.Length; i++)
-        {
             half[i] = MeanAround(pixels, width, height, i % halfWidth * 2, i / halfWidth * 2);
-        }
 
         Apply(half, halfWidth, halfHeight);
         for (int i = 0; i < pixels.Length; i++)

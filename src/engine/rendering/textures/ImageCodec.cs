@@ -47,9 +47,7 @@ public static class ImageCodec
         using SKData data = SKData.CreateCopy(file);
         using SKCodec codec = SKCodec.Create(data) ?? throw new InvalidDataException("The data is not a picture.");
         if (Math.Max(codec.Info.Width, codec.Info.Height) > LargestSide)
-        {
             throw new InvalidDataException($"The picture is too large: {codec.Info.Width} by {codec.Info.Height}.");
-        }
 
         SKImageInfo layout = Layout(codec.Info.Width, codec.Info.Height);
         Texture texture = Texture.Recycled(layout.Width, layout.Height);
@@ -57,9 +55,7 @@ public static class ImageCodec
         fixed (Color32* target = pixels)
         {
             if (codec.GetPixels(layout, (nint)target) != SKCodecResult.Success)
-            {
                 throw new InvalidDataException("The picture is damaged.");
-            }
         }
 
         FlipRows(pixels, texture.Width);
@@ -87,9 +83,7 @@ public static class ImageCodec
         for (int low = 0, high = pixels.Length - width; low < high; low += width, high -= width)
         {
             for (int x = 0; x < width; x++)
-            {
                 (pixels[low + x], pixels[high + x]) = (pixels[high + x], pixels[low + x]);
-            }
         }
     }
 }

@@ -22,9 +22,7 @@ internal static class PixelPool
         {
             Spares.Add(pixels);
             if (Spares.Count > MostSpares)
-            {
                 Spares.RemoveAt(0);
-            }
         }
     }
 }

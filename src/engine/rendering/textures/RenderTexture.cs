@@ -40,9 +40,7 @@ public sealed class RenderTexture(int width, int height, bool depth = false, int
     public static void ReleaseTemporary(RenderTexture? temporary)
     {
         if (temporary is null || Spares.Contains(temporary))
-        {
             return;
-        }
 
         Spares.Add(temporary);
         if (Spares.Count > MostSpares)

@@ -71,9 +71,7 @@ public class Texture : Asset
     {
         var pixels = new Color32[width * height];
         for (int i = 0; i < pixels.Length; i++)
-        {
             pixels[i] = colorAt(new Vector2((i % width + 0.5f) / width, (i / width + 0.5f) / height));
-        }
 
         return new Texture(width, height, pixels);
     }
@@ -119,9 +117,7 @@ public class Texture : Asset
         var part = new Texture(width, height) { Name = Name };
         Span<Color32> target = part.EditPixels();
         for (int i = 0; i < target.Length; i++)
-        {
             target[i] = GetPixel(x + (i % width), y + (i / width));
-        }
 
         return part;
     }
@@ -164,9 +160,7 @@ public class Texture : Asset
     private int Wrapped(int index, int size)
     {
         if (Wrap == TextureWrap.Clamp)
-        {
             return Math.Clamp(index, 0, size - 1);
-        }
 
         int period = Wrap == TextureWrap.Mirror ? 2 * size : size;
         int phase = ((index % period) + period) % period;

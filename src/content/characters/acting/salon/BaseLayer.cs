@@ -44,9 +44,7 @@ internal static class BaseLayer
             foreach (AnimatorState from in loops.Select(loop => loop.State).Append(spraying))
             {
                 if (from != target && (from, target) != (spraying, sprayStart))
-                {
                     from.To(target, Fade).When(wanted);
-                }
             }
         }
 

@@ -67,9 +67,7 @@ internal static class EyeLayers
         foreach ((AnimatorState target, int side) in states.Zip([0, Skeleton.Left, Skeleton.Right]))
         {
             foreach (AnimatorState from in states.Where(state => state != target))
-            {
                 from.To(target, fade: 0.12f).When(If.Is(selector, side));
-            }
         }
     }
 

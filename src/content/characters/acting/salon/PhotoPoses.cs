@@ -28,9 +28,7 @@ public static class PhotoPoses
             .State(Clips.Living(pose.Name, 4.8f, BlankFace + pose.Pose, sway: 0.8f).Blinks(4.2f))
             .Saying(() => CharacterStateMachineAudioEvent.PlayPhotoPose(index)))];
         foreach ((int index, AnimatorState state) in states.Index())
-        {
             state.To(states[(index + 1) % states.Length], fade: 0.28f).When(If.Triggered(AnimatorParameter.PhotoPoseTrigger));
-        }
     }
 
     private static Pose ThumbsUp(int side) => Reach(side, 0.5f, 1.02f, 0.56f, tilt: 58) + ThumbUp(side);
