@@ -85,7 +85,7 @@ public sealed class FaceAreas(Face face)
         for (int step = 0; step < Steps; step++)
         {
             float along = (float)step / Steps;
-            nearest = MathF.Min(nearest, Polyline.DistanceToSegment(plan, Wing(along), Wing(along + 1f / Steps)) - 0.019f * (1 - along));
+            nearest = MathF.Min(nearest, Utils.SegmentToPointDistance(Wing(along), Wing(along + 1f / Steps), plan) - 0.019f * (1 - along));
         }
 
         return nearest;

@@ -13,7 +13,7 @@ public static class Stamps
 
     /// <summary>A bar with round ends.</summary>
     public static readonly Baked<Texture> Blade = Stamp("blade", point =>
-        Scalar.SmoothEdge(0.48f, 0.38f, Polyline.DistanceToSegment(point, new(-0.5f, 0), new(0.5f, 0))));
+        Scalar.SmoothEdge(0.48f, 0.38f, Utils.SegmentToPointDistance(new(-0.5f, 0), new(0.5f, 0), point)));
 
     /// <summary>Dots, spread like the seeds of a sunflower, on a faint shade. It is grey: stubble is darker than its hair.</summary>
     public static readonly Baked<Texture> Stubble = Stamp("stubble", brightness: 0.7f, coverage: point =>

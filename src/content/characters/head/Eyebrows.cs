@@ -29,7 +29,7 @@ public static class Eyebrows
         {
             float along = (float)step / Steps;
             float halfThickness = face.BrowWeight * (0.86f + 0.5f * along - 0.92f * along * along);
-            float fromLine = Polyline.DistanceToSegment(Face.Folded(plan), face.BrowLine(along), face.BrowLine(along + 1f / Steps));
+            float fromLine = Utils.SegmentToPointDistance(face.BrowLine(along), face.BrowLine(along + 1f / Steps), Face.Folded(plan));
             nearest = MathF.Min(nearest, fromLine - halfThickness);
         }
 

@@ -100,7 +100,7 @@ public sealed partial class Outline
     /// <summary>Douglas and Peucker's thinning. The last point is left out.</summary>
     private static IEnumerable<Vector2> Simplify(Vector2[] points, int first, int last)
     {
-        float Stray(int i) => Polyline.DistanceToSegment(points[i], points[first], points[last]);
+        float Stray(int i) => Utils.SegmentToPointDistance(points[first], points[last], points[i]);
         int farthest = Enumerable.Range(first, last - first).MaxBy(Stray);
         return Stray(farthest) < Flatness * WorkingSize
             ? [points[first]]

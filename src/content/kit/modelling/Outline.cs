@@ -84,7 +84,7 @@ public sealed partial class Outline
         {
             inside ^= Encloses(loop, point);
             for (int i = 0; i < loop.Length; i++)
-                nearest = MathF.Min(nearest, Polyline.DistanceToSegment(point, loop[i], loop[(i + 1) % loop.Length]));
+                nearest = MathF.Min(nearest, Utils.SegmentToPointDistance(loop[i], loop[(i + 1) % loop.Length], point));
         }
 
         return inside ? -nearest : nearest;

@@ -74,12 +74,4 @@ public static class Polyline
         Vector2 along = after - before;
         return along == Vector2.Zero ? Vector2.UnitX : Vector2.Normalize(new Vector2(along.Y, -along.X));
     }
-
-    /// <summary>The distance from a point to the nearest point between two others.</summary>
-    public static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
-    {
-        Vector2 along = to - from;
-        float t = Math.Clamp(Vector2.Dot(point - from, along) / MathF.Max(along.LengthSquared(), 1e-20f), 0, 1);
-        return Vector2.Distance(point, from + along * t);
-    }
 }
