@@ -19,7 +19,7 @@ internal static class LoaderScene
     {
         var scene = SceneObject.Draft("Loader");
         scene.Add<LoadingSceneController>();
-        Camera camera = SalonInterface.FlatCamera(scene, Layers.Default, depth: 0f);
+        Camera camera = SalonInterface.LayerCamera(scene, Layers.Default, depth: 0f);
         (camera.Clear, camera.BackgroundColor, camera.OrthographicSize) = (default, Color.White, 0.85f);
 
         SceneObject stage = scene.Child("stage");

@@ -39,13 +39,16 @@ public sealed class SalonInterface : ScreenFitted
     {
         SceneObject root = parent.Child("Interface", new Vector3(0, -80, 0));
         root.Layer = Layers.GUI;
-        Camera camera = FlatCamera(root, Layers.GUI, depth: 5);
+        Camera camera = LayerCamera(root, Layers.GUI, depth: 5);
         root.Add(new SalonInterface { camera = camera }).Refit();
         return (root, camera);
     }
 
-    /// <summary>A camera without perspective that draws one layer over what is already on the screen.</summary>
-    public static Camera FlatCamera(SceneObject parent, int layer, float depth)
+    /// <summary>
+    /// A camera without perspective that draws one layer over what is already on the screen. Like the salon's, it looks along
+    /// -z, so larger x is screen left.
+    /// </summary>
+    public static Camera LayerCamera(SceneObject parent, int layer, float depth)
     {
         SceneObject tripod = parent.Child("camera", new Vector3(0, 0, 10));
         tripod.Transform.LocalEulerAngles = new Vector3(0, 180, 0);

@@ -41,7 +41,7 @@ public sealed class Shelf : ScreenFitted
             boxStartPos = root.Transform,
             categoryPanelCollider =
                 root.Add(new BoxCollider { Center = new Vector3(0, RackTop - 3, -0.7f), Size = new Vector3(12, 6, 0.1f) }),
-            categoryPanelCamera = SalonInterface.FlatCamera(root, Layers.Shelf, depth: 1),
+            categoryPanelCamera = SalonInterface.LayerCamera(root, Layers.Shelf, depth: 1),
             openingTime = 0.22f,
             closingTime = 0.18f,
             mainCameraOpenOffset = 0.215f,
