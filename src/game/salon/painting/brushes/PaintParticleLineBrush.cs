@@ -6,6 +6,8 @@ public class PaintParticleLineBrush : PaintParticleBrush
     /// <summary>Stamps at every position, however near the last.</summary>
     public bool ignoreSpacing;
 
+    private PaintManager _paintManager = null!;
+
     public override bool SetPos(Vector3 position, PaintDrawMode drawMode, UpdateBrushStrokeDelegate? render)
     {
         if (!ignoreSpacing && IsWithinSpacing(position))
@@ -42,10 +44,15 @@ public class PaintParticleLineBrush : PaintParticleBrush
         brushParticleSystem.Emit(new EmitParams { Position = position, StartColor = color });
 
     /// <summary>Leaves a background behind, hidden, with a material of its own that follows the stroke's settings.</summary>
-    protected static void DetachBackground(SceneObject background, Renderer renderer, PaintManager paintManager)
+    protected void DetachBackground(SceneObject background, Renderer renderer, PaintManager paintManager)
     {
+        _paintManager = paintManager;
         background.Transform.SetParent(null);
         background.SetActive(false);
         paintManager.AddToMakeupMaterials(renderer.Material);
     }
+
+    /// <summary>Puts the background before the paint camera, moved by so much.</summary>
+    protected void PlaceBackground(SceneObject background, Vector3 shift = default) =>
+        background.Transform.Position = _paintManager.GetBackgroundPos() + shift;
 }

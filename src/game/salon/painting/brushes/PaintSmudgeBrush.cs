@@ -9,19 +9,16 @@ public sealed class PaintSmudgeBrush : PaintParticleLineBrush
     public SceneObject smudgeBackground = null!;
     public Renderer sumdgeBackgroundRenderer = null!;
 
-    private PaintManager _paintManager = null!;
-
     public override void SetUpBrush(PaintManager paintManager)
     {
         base.SetUpBrush(paintManager);
-        _paintManager = paintManager;
         DetachBackground(smudgeBackground, sumdgeBackgroundRenderer, paintManager);
     }
 
     public override void PressBrush(Vector3 position)
     {
         smudgeBackground.SetActive(true);
-        smudgeBackground.Transform.Position = _paintManager.GetBackgroundPos();
+        PlaceBackground(smudgeBackground);
         base.PressBrush(position);
     }
 
@@ -35,7 +32,7 @@ public sealed class PaintSmudgeBrush : PaintParticleLineBrush
         for (int i = 1; IsOnTheWay(i, position); i++)
         {
             Emit(_prevPos + step * i);
-            smudgeBackground.Transform.Position = _paintManager.GetBackgroundPos() + step * ShiftInSpacings;
+            PlaceBackground(smudgeBackground, step * ShiftInSpacings);
 
             // Each stamp is drawn alone, so that the next one drags what this one left.
             if (render is not null)

@@ -8,12 +8,9 @@ public class PaintTexureBrush : PaintParticleLineBrush
     public SceneObject backgroundObject = null!;
     public Renderer backgroundRenderer = null!;
 
-    private PaintManager _paintManager = null!;
-
     public override void SetUpBrush(PaintManager paintManager)
     {
         base.SetUpBrush(paintManager);
-        _paintManager = paintManager;
         DetachBackground(backgroundObject, backgroundRenderer, paintManager);
     }
 
@@ -21,7 +18,7 @@ public class PaintTexureBrush : PaintParticleLineBrush
     {
         base.PressBrush(position);
         backgroundObject.SetActive(true);
-        backgroundObject.Transform.Position = _paintManager.GetBackgroundPos();
+        PlaceBackground(backgroundObject);
     }
 
     public override void LiftBrush()
