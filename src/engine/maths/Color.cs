@@ -42,17 +42,6 @@ public record struct Color(float R, float G, float B, float A = 1f)
         }
     }
 
-    public readonly (float Hue, float Saturation, float Value) ToHsv()
-    {
-        float max = MathF.Max(R, MathF.Max(G, B));
-        float spread = max - MathF.Min(R, MathF.Min(G, B));
-        if (spread <= 0f || max <= 0f)
-            return (0f, 0f, max);
-
-        float sector = max == R ? (G - B) / spread : max == G ? 2f + (B - R) / spread : 4f + (R - G) / spread;
-        return (Scalar.Repeat(sector / 6f, 1f), spread / max, max);
-    }
-
     public readonly Color WithAlpha(float alpha) => this with { A = alpha };
 
     public readonly Vector4 ToVector() => new(R, G, B, A);
