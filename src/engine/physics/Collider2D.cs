@@ -12,13 +12,6 @@ public abstract class Collider2D : Component
     private protected abstract bool Contains(Vector2 local);
 }
 
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 Size { get; set; } = Vector2.One;
-
-    private protected override bool Contains(Vector2 local) => Vector2.LessThanOrEqualAll(Vector2.Abs(local), Size / 2);
-}
-
 public sealed class CircleCollider2D : Collider2D
 {
     public float Radius { get; set; } = 0.5f;
