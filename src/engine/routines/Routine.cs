@@ -10,18 +10,16 @@ public sealed class Routine : IWaitable
     private object? awaited;
     private int lastFrame;
 
-    internal Routine(IEnumerator steps, Component? owner, string? name)
+    internal Routine(IEnumerator steps, Component? owner)
     {
         stack.Push(steps);
-        (Owner, Name) = (owner, name);
+        Owner = owner;
         owner?.RunningRoutines += 1;
     }
 
     public bool IsDone { get; private set; }
 
     internal Component? Owner { get; }
-
-    internal string? Name { get; }
 
     public void Stop()
     {

@@ -6,11 +6,11 @@ public static class Scheduler
     private static readonly List<Routine> routines = [];
 
     /// <summary>Starts a routine that belongs to no object, and runs its first step.</summary>
-    public static Routine Start(IEnumerator steps) => Start(steps, owner: null, name: null);
+    public static Routine Start(IEnumerator steps) => Start(steps, owner: null);
 
-    internal static Routine Start(IEnumerator steps, Component? owner, string? name)
+    internal static Routine Start(IEnumerator steps, Component? owner)
     {
-        var routine = new Routine(steps, owner, name);
+        var routine = new Routine(steps, owner);
         if (owner is not null && (owner.IsDestroyed || !owner.Object.ActiveInHierarchy))
         {
             Log.Warning($"A routine cannot start on {owner}, which is not active.", owner);
@@ -23,11 +23,11 @@ public static class Scheduler
         return routine;
     }
 
-    internal static void Stop(Component owner, string? name)
+    internal static void Stop(Component owner)
     {
         for (int i = 0; i < routines.Count && owner.RunningRoutines > 0; i++)
         {
-            if (routines[i].Owner == owner && (name is null || routines[i].Name == name))
+            if (routines[i].Owner == owner)
                 routines[i].Stop();
         }
     }

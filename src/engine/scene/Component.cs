@@ -52,11 +52,9 @@ public abstract class Component : EngineObject
     public T? GetInParents<T>() where T : class => Object.GetInParents<T>();
 
     /// <summary>Runs the first step at once. Deactivating the object ends the routine; disabling the component does not.</summary>
-    public Routine StartRoutine(IEnumerator steps, string? name = null) => Scheduler.Start(steps, this, name);
+    public Routine StartRoutine(IEnumerator steps) => Scheduler.Start(steps, this);
 
-    public void StopRoutines(string name) => Scheduler.Stop(this, name);
-
-    public void StopAllRoutines() => Scheduler.Stop(this, name: null);
+    public void StopAllRoutines() => Scheduler.Stop(this);
 
     /// <summary>Removes this component from its object at the end of the frame.</summary>
     public void Destroy() => World.DestroyLater(this);
