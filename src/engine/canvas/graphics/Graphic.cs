@@ -12,12 +12,6 @@ public abstract class Graphic : Component
     private Rect filledRect;
     private bool isDirty = true;
 
-    /// <summary>Raised whenever its triangles go out of date.</summary>
-    public event Action? GeometryDirtied;
-
-    /// <summary>Raised when its rectangle has been resized, or when it may wish for another size.</summary>
-    public event Action? LayoutDirtied;
-
     public Color Color { get => color; set => Change(ref color, value); }
 
     /// <summary>Multiplies the finished triangles' colours without a new fill. A control shows its state with it.</summary>
@@ -41,13 +35,7 @@ public abstract class Graphic : Component
 
     internal int Version { get; private set; }
 
-    public void SetDirty()
-    {
-        isDirty = true;
-        GeometryDirtied?.Invoke();
-    }
-
-    public void SetLayoutDirty() => LayoutDirtied?.Invoke();
+    public void SetDirty() => isDirty = true;
 
     public virtual bool IsHit(Vector2 screenPoint, Camera? camera)
     {
@@ -59,8 +47,7 @@ public abstract class Graphic : Component
 
     internal void RefillIfDirty()
     {
-        if (Change(ref filledRect, RectTransform.Rect))
-            SetLayoutDirty();
+        Change(ref filledRect, RectTransform.Rect);
 
         NoticeChanges();
         if (!isDirty)

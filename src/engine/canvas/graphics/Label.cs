@@ -13,36 +13,36 @@ public class Label : Graphic, ILayoutElement
     private GlyphAtlas? atlas;
     private (float Scale, float Zoom, string Language) surroundings;
 
-    public string Text { get; set => Reflow(ref field, value); } = "";
+    public string Text { get; set => Change(ref field, value); } = "";
 
-    public Font Font { get; set => Reflow(ref field, value); } = Font.Default;
+    public Font Font { get; set => Change(ref field, value); } = Font.Default;
 
-    public float FontSize { get; set => Reflow(ref field, value); } = 32;
+    public float FontSize { get; set => Change(ref field, value); } = 32;
 
-    public bool Bold { get; set => Reflow(ref field, value); }
+    public bool Bold { get; set => Change(ref field, value); }
 
     /// <summary>Whether &lt;b&gt; and &lt;color=#RRGGBBAA&gt; are tags.</summary>
-    public bool RichText { get; set => Reflow(ref field, value); } = true;
+    public bool RichText { get; set => Change(ref field, value); } = true;
 
-    public Alignment Alignment { get; set => Reflow(ref field, value); }
+    public Alignment Alignment { get; set => Change(ref field, value); }
 
-    public float LineSpacing { get; set => Reflow(ref field, value); } = 1;
+    public float LineSpacing { get; set => Change(ref field, value); } = 1;
 
-    public bool Wraps { get; set => Reflow(ref field, value); } = true;
+    public bool Wraps { get; set => Change(ref field, value); } = true;
 
     /// <summary>Drops the lines for which it has no room, instead of letting them hang out.</summary>
-    public bool Truncates { get; set => Reflow(ref field, value); }
+    public bool Truncates { get; set => Change(ref field, value); }
 
     /// <summary>Takes the largest size from <see cref="MinSize"/> to <see cref="MaxSize"/> at which the text fits.</summary>
-    public bool BestFit { get; set => Reflow(ref field, value); }
+    public bool BestFit { get; set => Change(ref field, value); }
 
-    public int MinSize { get; set => Reflow(ref field, value); } = 10;
+    public int MinSize { get; set => Change(ref field, value); } = 10;
 
     /// <summary>With none, the font size.</summary>
-    public int? MaxSize { get; set => Reflow(ref field, value); }
+    public int? MaxSize { get; set => Change(ref field, value); }
 
     /// <summary>For a text in another language than the reader's.</summary>
-    public string? Language { get; set => Reflow(ref field, value); }
+    public string? Language { get; set => Change(ref field, value); }
 
     /// <summary>What <see cref="Layout"/> measures in.</summary>
     public float PixelsPerUnit => Canvas?.Root.ScaleFactor is > 0 and var scale ? scale : 1;
@@ -130,11 +130,5 @@ public class Label : Graphic, ILayoutElement
         }
 
         return true;
-    }
-
-    private void Reflow<T>(ref T part, T value)
-    {
-        if (Change(ref part, value))
-            SetLayoutDirty();
     }
 }
