@@ -5,6 +5,9 @@ namespace Tressory.Engine.Rendering;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
+    /// <summary>How far the object moves before the trail takes another point.</summary>
+    private const float PointSpacing = 0.02f;
+
     private static readonly Material Plain = new("sprite.glsl");
 
     private readonly List<(Vector3 Position, float Time)> points = [];
@@ -22,12 +25,6 @@ public sealed class TrailRenderer : Renderer
 
     public Color Color { get; set; } = Color.White;
 
-    public Gradient? ColorAlong { get; set; }
-
-    public float MinPointDistance { get; set; } = 0.02f;
-
-    public bool Emitting { get; set; } = true;
-
     public override Bounds Bounds => ribbon.Bounds;
 
     public void Clear() => points.Clear();
@@ -39,7 +36,7 @@ public sealed class TrailRenderer : Renderer
             points.RemoveAt(0);
 
         Vector3 head = Transform.Position;
-        if (Emitting && (points.Count == 0 || Vector3.Distance(points[^1].Position, head) >= MinPointDistance))
+        if (points.Count == 0 || Vector3.Distance(points[^1].Position, head) >= PointSpacing)
             points.Add((head, clock));
     }
 
@@ -68,7 +65,7 @@ public sealed class TrailRenderer : Renderer
             side *= Width * (WidthAlong?.Evaluate(along) ?? 1) / (2 * Math.Max(side.Length(), 1e-6f));
             positions[2 * i] = points[i].Position - side;
             positions[(2 * i) + 1] = points[i].Position + side;
-            colors[2 * i] = colors[(2 * i) + 1] = Color * (ColorAlong?.Evaluate(along) ?? Color.White);
+            colors[2 * i] = colors[(2 * i) + 1] = Color;
             uv[2 * i] = new Vector2(along, 0);
             uv[(2 * i) + 1] = new Vector2(along, 1);
         }
