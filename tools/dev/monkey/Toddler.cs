@@ -4,6 +4,8 @@ namespace Tressory.Dev;
 public sealed class Toddler(Player player, Rng rng)
 {
     private const int Fingers = 4;
+    private const int SmallestWindowSide = 120;
+    private const float PlainDpi = 160f, SharpDpi = 2 * PlainDpi;
 
     private readonly HashSet<int> resting = [];
 
@@ -82,11 +84,14 @@ public sealed class Toddler(Player player, Rng rng)
             player.Mouse.Release(at);
     }
 
+    /// <summary>Drags the window's corner anywhere, from the least that it allows, and sometimes onto a sharper display.</summary>
     private void Resize()
     {
-        int width = rng.Range(300, 800);
-        player.Resize(width, (int)(width * rng.Range(4f / 3f, 2.1f)));
+        Rect picture = PictureFit.Within(WindowSide(), WindowSide(), Screen.IsLandscape);
+        player.Resize((int)picture.Width, (int)picture.Height, rng.Value() < 0.3f ? SharpDpi : PlainDpi);
     }
+
+    private int WindowSide() => rng.Value() < 0.2f ? rng.Range(SmallestWindowSide, 300) : rng.Range(300, 1400);
 
     private void Interrupt()
     {

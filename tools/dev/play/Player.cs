@@ -117,9 +117,9 @@ public sealed class Player(OffscreenGame game, string? pictureFolder = null)
         WaitFrames(1);
     }
 
-    public void Resize(int width, int height)
+    public void Resize(int width, int height, float dpi = 160f)
     {
-        Screen.Resize(width, height);
+        Screen.Resize(width, height, dpi);
         WaitFrames(1);
     }
 
