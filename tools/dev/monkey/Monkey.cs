@@ -15,6 +15,8 @@ public sealed class Monkey(Player player, int seed)
     private readonly Rng rng = new(seed);
     private readonly SortedSet<StationType> stations = [];
     private readonly SortedSet<ToolType> tools = [];
+    private int visits;
+    private bool wasInSalon;
 
     public static int Run(int seed, int frames)
     {
@@ -26,7 +28,11 @@ public sealed class Monkey(Player player, int seed)
             Startup.Run();
             monkey.Play(frames);
             GameLoop.Shutdown();
-            return player.ReportErrors() ? 1 : 0;
+            if (!player.ReportErrors())
+                return 0;
+
+            Console.WriteLine($"FAILED at seed {seed}, frame {Time.Frame}: an error was logged");
+            return 1;
         }
         catch (Exception exception)
         {
@@ -39,7 +45,8 @@ public sealed class Monkey(Player player, int seed)
         }
         finally
         {
-            Console.WriteLine($"seed {seed}, {Time.Frame} frames\nstations: {string.Join(' ', monkey.stations)}\ntools: {string.Join(' ', monkey.tools)}");
+            Console.WriteLine($"seed {seed}, {Time.Frame} frames, {monkey.visits} visits to the salon");
+            Console.WriteLine($"stations: {string.Join(' ', monkey.stations)}\ntools: {string.Join(' ', monkey.tools)}");
         }
     }
 
@@ -106,7 +113,10 @@ public sealed class Monkey(Player player, int seed)
 
     private void Watch()
     {
-        if (Game.IsCurrent && Game.Instance.isAsyncSetupDone)
+        bool inSalon = Game.IsCurrent && Game.Instance.isAsyncSetupDone;
+        visits += inSalon && !wasInSalon ? 1 : 0;
+        wasInSalon = inSalon;
+        if (inSalon)
         {
             stations.Add(Game.Instance.stationManager.station.type);
             tools.Add(Game.Instance.toolManager.selectedToolType);
