@@ -85,11 +85,11 @@ public static partial class Sfx
         Whoosh(rng, 0.55f, [1600, 400]).With(SlideWhistle(rng, 0.45f, [784, 392]), 0.3f).With(Pop(rng, 400, 262), 0.6f, at: 0.47f));
 
     /// <summary>The veil's bubbles swelling over the screen: a breath of air that falls, and soft pops as they meet.</summary>
-    public static readonly SAEffect VeilClose = Effect("transitions/veil-close", Faint, takes: 2, rng =>
+    public static readonly SAEffect VeilClose = Effect("transitions/veil-close", Soft, takes: 2, rng =>
         Whoosh(rng, 0.45f, [1500, 700, 420]).With(Bubbles(rng, 0.3f, 6, [700, 420]), 0.35f, at: 0.08f));
 
     /// <summary>The bubbles shrinking away from the middle: the same breath rising, and the pops climbing after it.</summary>
-    public static readonly SAEffect VeilOpen = Effect("transitions/veil-open", Faint, takes: 2, rng =>
+    public static readonly SAEffect VeilOpen = Effect("transitions/veil-open", Soft, takes: 2, rng =>
         Whoosh(rng, 0.45f, [420, 800, 1500]).With(Bubbles(rng, 0.3f, 6, [450, 900]), 0.35f, at: 0.05f));
 
     public static readonly SAEffect LoaderIn = Jingle("transitions/loader-in", Faint, rng =>
