@@ -16,7 +16,8 @@ void main()
     gl_Position = ObjectToClip(inPosition);
 }
 #else
-// How much later the middle's bubbles go than those at the corners, as a part of the whole fade.
+// How far the bubbles in the middle lag behind those at the corners, as a part of the whole fade: the middle is covered
+// last and uncovered first.
 const float Stagger = 0.75;
 
 // A bubble at rest reaches a little past the corners of its cell, which lie half a diagonal, 0.707, from its middle.
@@ -34,9 +35,21 @@ float Swell(float t)
 
 void main()
 {
-    vec2 place = (gl_FragCoord.xy - 0.5 * _TargetSize) / length(_TargetSize);
-    vec2 grid = CapeGrid(place);
     float cover = saturate(_Color.a);
+    if (cover <= 0.0)
+        discard;
+
+    vec2 place = (gl_FragCoord.xy - 0.5 * _TargetSize) / length(_TargetSize);
+    vec3 cape = Cape(place, _Inner.rgb, _Outer.rgb, _Dots.rgb) * _Color.rgb;
+
+    // Covered, as it is all through a load, it is the plain cape.
+    if (cover >= 1.0)
+    {
+        outColor = vec4(cape, 1.0);
+        return;
+    }
+
+    vec2 grid = CapeGrid(place);
     float blur = max(fwidth(grid.x), 1e-4);
 
     // A radius below 1 can only reach from the four nearest dots.
@@ -57,7 +70,6 @@ void main()
         }
     }
 
-    vec3 cape = Cape(place, _Inner.rgb, _Outer.rgb, _Dots.rgb) * (1.0 + Sheen * light);
-    outColor = vec4(cape * _Color.rgb, inside);
+    outColor = vec4(cape * (1.0 + Sheen * light), inside);
 }
 #endif
