@@ -16,7 +16,7 @@ internal static class LoaderScene
         + Shape.Sphere(0.02f, 10).Paint(Palette.Cream).Glow().Move(0f, Radius, 0.02f).AroundZ(12)).ToMesh());
 
     private static readonly Baked<Mesh> Shadow = Bake.Mesh("menu/loader-shadow", () =>
-        ContactShadow.Upright(1.2f * Radius, 1.2f * Radius, 0.45f).ToMesh());
+        ContactShadow.Upright(1.3f * Radius, 1.3f * Radius, 0.5f).ToMesh());
 
     public static SceneObject Build()
     {
@@ -40,7 +40,7 @@ internal static class LoaderScene
         {
             AutoPlay = "Hidden",
         });
-        pop.Part("shadow", Shadow, new(-0.02f, -0.035f, -0.6f), ContactShadow.Material);
+        pop.Part("shadow", Shadow, new(-0.03f, -0.06f, -0.6f), ContactShadow.Material);
         scene.Add(new LoadingManager
         {
             loaderAnimation = player,
