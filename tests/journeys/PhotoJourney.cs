@@ -20,12 +20,15 @@ public sealed class PhotoJourney : Journey
 
     protected override void Play(Player player)
     {
+        var backdropSound = new Ear(player, Sfx.BackdropChange);
         player.WaitForSalon();
         player.GoTo(StationType.Photo);
         player.Shot("studio");
         Assert.Equal(0, Customer.photoBackground);
+        Assert.True(backdropSound.Heard == 0, "The saved backdrop is hung without a sound.");
 
         ChooseBackdrop(player);
+        Assert.Equal(1, backdropSound.Heard);
         player.Pick(ToolType.PhotoFaceChanger);
         player.Wait(0.6f);
         player.Shot("pose");

@@ -20,6 +20,10 @@ public sealed class StationsJourney : Journey
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         player.Shot("arrival");
 
+        // Unseen yet, the make-up brushes already wear their palette's first colour, so they are never shown black.
+        Material tips = World.FindAll<ToolRecoloring>().Single(each => each.colorPicker == ColorPicker.Makeup).recoloringMaterial;
+        Assert.True(tips.GetColor("_RecolorColor").Luminance > 0.2f, "The make-up brushes wait in black.");
+
         Assert.Equal(Enum.GetValues<StationType>()[1..], Stations.stations.Select(station => station.type).Order());
         TheRoomFollowsTheFinger();
         UnwrapAPresent();

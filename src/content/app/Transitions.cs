@@ -2,9 +2,12 @@ using OrvelNavigation;
 
 namespace Tressory.Content;
 
-/// <summary>The two ways in which one scene gives way to another.</summary>
+/// <summary>The two ways in which one scene gives way to another, and the cape that both the wipe and the veil are cut from.</summary>
 public static class Transitions
 {
+    private static readonly Color CapeMiddle = Palette.Violet.Lighter(0.2f);
+    private static readonly Color CapeEdge = Palette.Violet.Darker(0.3f);
+
     public static readonly Template<CircleWipeTransition> CircleWipe = new(() =>
     {
         SceneObject root = SceneObject.Draft("CircleWipe");
@@ -25,11 +28,14 @@ public static class Transitions
             OrthographicSize = 1,
             Far = 2,
         }).Transform;
-        Material fill = new Material("wipe.glsl").With("_Inner", Palette.Violet.Lighter(0.2f)).With("_Outer", Palette.Violet.Darker(0.3f));
+        Material fill = new Material("wipe.glsl").With("_Inner", CapeMiddle).With("_Outer", CapeEdge);
         wipe.m_FillTransform = root.Child("Fill").Add(new MeshRenderer { SharedMaterial = fill }).Transform;
         return wipe;
     });
 
     public static Template<FadeTransition> Fade(float seconds = 0.5f) =>
         new(() => SceneObject.Draft("Fade").Add(new FadeTransition { Duration = seconds, Material = Material.Transparent(Palette.Cream) }));
+
+    /// <summary>The sheet that covers the screen while the game changes scenes; its colour's alpha is how much it covers.</summary>
+    public static Material Veil() => new Material("veil.glsl").With("_Inner", CapeMiddle).With("_Outer", CapeEdge).With("_Dots", Color.White);
 }

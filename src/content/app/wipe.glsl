@@ -1,5 +1,6 @@
-// The cover of the circle wipe: brightest around the circle's centre, and sprinkled with dots like a salon cape.
+// The cover of the circle wipe, brightest around the circle's centre.
 #pragma cull off
+#include "cape.glsl"
 uniform vec4 _Inner = vec4(1.0);
 uniform vec4 _Outer = vec4(1.0);
 uniform vec4 _Color = vec4(1.0);
@@ -18,14 +19,8 @@ void main()
     place = (ObjectToWorld(inPosition) - _Position).xy / max(distance(_PositionMin, _PositionMax), 1e-3);
 }
 #else
-const float DotsAcross = 13.0;
-const float DotRadius = 0.13;
-
 void main()
 {
-    vec3 cape = mix(_Inner.rgb * _ColorMax.rgb, _Outer.rgb * _ColorMin.rgb, saturate(2.0 * length(place)));
-    vec2 cell = fract(vec2(place.x + place.y, place.x - place.y) * DotsAcross) - 0.5;
-    float spot = smoothstep(DotRadius + 0.012, DotRadius - 0.012, length(cell));
-    outColor = vec4(mix(cape, _Color.rgb, 0.16 * spot), 1.0);
+    outColor = vec4(Cape(place, _Inner.rgb * _ColorMax.rgb, _Outer.rgb * _ColorMin.rgb, _Color.rgb), 1.0);
 }
 #endif

@@ -1,10 +1,13 @@
 namespace Tressory.Content;
 
-/// <summary>What is drawn over the start screen: its two buttons, and the white overlay with the shapes that close in it.</summary>
+/// <summary>What is drawn over the start screen: its two buttons, and the veil with the shapes that close in it.</summary>
 internal static class MenuInterface
 {
     private const float StartRadius = 0.105f;
     private const int HoleStencil = 1;
+
+    /// <summary>How much larger than its hole a shape's cream edge is.</summary>
+    private const float RimScale = 1.05f;
 
     /// <summary>At their full scale of 12 they must clear the whole screen from any corner.</summary>
     private static readonly Baked<Mesh>[] Holes =
@@ -42,7 +45,17 @@ internal static class MenuInterface
     {
         Material punch = Material.Unlit(Color.White);
         (punch.ColorWrite, punch.DepthWrite, punch.Cull, punch.Stencil) = (false, false, Cull.Off, Stencil.Write(HoleStencil));
+        Material rim = Material.Transparent(Palette.Cream);
+        (rim.Stencil, rim.DepthTest, rim.Queue) = (Stencil.Outside(HoleStencil), Compare.Always, RenderQueue.Overlay);
         SceneObject[] shapes = [.. Holes.Select(hole => root.Part("Hole", hole, material: punch))];
+        foreach (SceneObject shape in shapes)
+        {
+            // A cream edge around the hole, over the veil, as on a photo's border.
+            SceneObject edge = shape.Part("Rim", shape.Require<MeshRenderer>().Mesh!, material: rim);
+            edge.Transform.LocalScale = new Vector3(RimScale);
+            edge.Require<Renderer>().SortingOrder = short.MaxValue;
+        }
+
         Array.ForEach(shapes, shape => shape.SetActive(false));
         return root.Add(new StencilOverlay
         {

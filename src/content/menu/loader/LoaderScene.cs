@@ -1,6 +1,6 @@
 namespace Tressory.Content;
 
-/// <summary>Between the book and the salon: white, as both their overlays are, with one tool busying itself in a little round mirror.</summary>
+/// <summary>Between the book and the salon: the cape that both their veils are made of, with one tool busying itself in a little round mirror.</summary>
 internal static class LoaderScene
 {
     private const float Radius = 0.235f;
@@ -15,12 +15,21 @@ internal static class LoaderScene
         (Shape.Torus(Radius, 0.024f, 48, 8).TurnX(90).Paint(Palette.Sun).Gloss(0.7f)
         + Shape.Sphere(0.02f, 10).Paint(Palette.Cream).Glow().Move(0f, Radius, 0.02f).AroundZ(12)).ToMesh());
 
+    private static readonly Baked<Mesh> Shadow = Bake.Mesh("menu/loader-shadow", () =>
+        ContactShadow.Upright(1.3f * Radius, 1.3f * Radius, 0.5f).ToMesh());
+
     public static SceneObject Build()
     {
         var scene = SceneObject.Draft("Loader");
         scene.Add<LoadingSceneController>();
+        scene.Add(SalonSound.Player());
         Camera camera = SalonInterface.LayerCamera(scene, Layers.Default, depth: 0f);
-        (camera.Clear, camera.BackgroundColor, camera.OrthographicSize) = (default, Color.White, 0.85f);
+        camera.OrthographicSize = 0.85f;
+
+        // Behind everything, the very cape that the veils on either side are made of.
+        Material cape = Transitions.Veil();
+        (cape.Queue, cape.DepthWrite) = (RenderQueue.Background, false);
+        scene.Part("cape", Mesh.Quad(12, 12), new(0f, 0f, -5f), cape);
 
         SceneObject stage = scene.Child("stage");
         SceneObject pop = stage.Child("pop");
@@ -31,7 +40,14 @@ internal static class LoaderScene
         {
             AutoPlay = "Hidden",
         });
-        scene.Add(new LoadingManager { loaderAnimation = player, loadingGraphics = [.. Acts.Select(act => Graphic(pop, act.Tool, act.Disc))] });
+        pop.Part("shadow", Shadow, new(-0.03f, -0.06f, -0.6f), ContactShadow.Material);
+        scene.Add(new LoadingManager
+        {
+            loaderAnimation = player,
+            loadingGraphics = [.. Acts.Select(act => Graphic(pop, act.Tool, act.Disc))],
+            appearSound = Sfx.LoaderIn,
+            disappearSound = Sfx.LoaderOut,
+        });
         return scene;
     }
 

@@ -84,6 +84,20 @@ public static partial class Sfx
     public static readonly AudioClip WipeClose = Clip("transitions/wipe-close", Soft, rng =>
         Whoosh(rng, 0.55f, [1600, 400]).With(SlideWhistle(rng, 0.45f, [784, 392]), 0.3f).With(Pop(rng, 400, 262), 0.6f, at: 0.47f));
 
+    /// <summary>The veil's bubbles swelling over the screen: a breath of air that falls, and soft pops as they meet.</summary>
+    public static readonly SAEffect VeilClose = Effect("transitions/veil-close", Soft, takes: 2, rng =>
+        Whoosh(rng, 0.45f, [1500, 700, 420]).With(Bubbles(rng, 0.3f, 6, [700, 420]), 0.35f, at: 0.08f));
+
+    /// <summary>The bubbles shrinking away from the middle: the same breath rising, and the pops climbing after it.</summary>
+    public static readonly SAEffect VeilOpen = Effect("transitions/veil-open", Soft, takes: 2, rng =>
+        Whoosh(rng, 0.45f, [420, 800, 1500]).With(Bubbles(rng, 0.3f, 6, [450, 900]), 0.35f, at: 0.05f));
+
+    public static readonly SAEffect LoaderIn = Jingle("transitions/loader-in", Faint, rng =>
+        Pop(rng, 300, 520).With(Run(MusicBox, 0.07f, 72, 79), 0.35f, at: 0.06f));
+
+    public static readonly SAEffect LoaderOut = Effect("transitions/loader-out", Faint, takes: 2, rng =>
+        Pop(rng, 520, 300).With(Whoosh(rng, 0.28f, [1300, 500]), 0.4f));
+
     private static Signal PageTurn(Rng rng, Contour hertz) =>
         Whoosh(rng, 0.42f, hertz).Flutter(rng, 40, 0.4f).With(Paper(rng, 0.25f), 0.4f)
             .With(Thud(rng, 200, decay: 0.015f), 0.3f, at: 0.36f);

@@ -2,7 +2,7 @@ using static Tressory.Content.Palette;
 
 namespace Tressory.Content;
 
-/// <summary>What is drawn over the salon: the back button and the white overlay, in a view 1 wide at any size of window.</summary>
+/// <summary>What is drawn over the salon: the back button and the veil, in a view 1 wide at any size of window.</summary>
 public sealed class SalonInterface : ScreenFitted
 {
     public static readonly Curve QuickStart = Curve.Smooth((0, 0), (0.35f, 0.85f), (1, 1));
@@ -26,7 +26,7 @@ public sealed class SalonInterface : ScreenFitted
         return root.Add(new SalonGUIManager
         {
             guiCamera = camera,
-            overlay = Overlay(root),
+            overlay = Veil(Overlay(root)),
             backButton = back,
             buttons = [back],
             stationCategoryPanel = Shelf.Build(parent),
@@ -66,9 +66,16 @@ public sealed class SalonInterface : ScreenFitted
 
     public static OverlayTransition Overlay(SceneObject root)
     {
-        SceneObject sheet = root.Part("overlay", Mesh.Quad(4, 4), new Vector3(0, 0, 9), Material.Transparent(Color.White));
+        SceneObject sheet = root.Part("overlay", Mesh.Quad(4, 4), new Vector3(0, 0, 9), Transitions.Veil());
         sheet.Require<Renderer>().SortingOrder = short.MaxValue;
         return sheet.Add(new OverlayTransition());
+    }
+
+    /// <summary>The salon's veil is heard: its bubbles swell as the child leaves or jumps along the row, and shrink as a place opens.</summary>
+    private static OverlayTransition Veil(OverlayTransition overlay)
+    {
+        (overlay.fadeInSound, overlay.fadeOutSound) = (Sfx.VeilClose, Sfx.VeilOpen);
+        return overlay;
     }
 
     public static UiAnimationCurveButton Back(SceneObject root, Camera camera)

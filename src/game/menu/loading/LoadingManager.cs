@@ -20,6 +20,10 @@ public sealed class LoadingManager : Component
     public ClipPlayer loaderAnimation = null!;
     public LoaderGraphic[] loadingGraphics = [];
 
+    /// <summary>Heard as the graphic pops up, and as it takes its bow.</summary>
+    public SAEffect? appearSound;
+    public SAEffect? disappearSound;
+
     private LoaderGraphic _currentLoadingGraphics = null!;
 
     private static bool IsTargetLoaded => SceneNavigator.Instance?.SceneLoadProgress(SceneOf(_sceneToLoad)) >= SceneLoad.Built;
@@ -75,11 +79,13 @@ public sealed class LoadingManager : Component
     private IEnumerator ShowLoader()
     {
         loaderAnimation.Play("FadeIn");
+        AudioManager.PlayEffect(appearSound);
         yield return Wait.Seconds(loadIconMinShowTime);
         yield return Wait.Until(() => IsTargetLoaded);
 
         _currentLoadingGraphics.Close();
         loaderAnimation.Play("FadeOut");
+        AudioManager.PlayEffect(disappearSound);
         yield return Wait.While(() => loaderAnimation.IsPlaying);
     }
 }

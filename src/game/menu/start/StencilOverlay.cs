@@ -1,6 +1,6 @@
 namespace Tressory;
 
-/// <summary>A shaped hole in the white overlay that closes on the chosen picture, on the way into the salon.</summary>
+/// <summary>A shaped hole in the overlay that closes on the chosen picture, on the way into the salon.</summary>
 public sealed class StencilOverlay : Component
 {
     private const float OpenScale = 12f;

@@ -195,6 +195,6 @@ public sealed partial class Game : RootBehaviour<Game>
     }
 
     private Task ShowSavedBackdrop() => !IsDestroyed && stationManager.StationTypeToStation(StationType.Photo) is PhotoStation studio
-        ? studio.selectorGUI.ChangeBackgroundWithPhotoBackgroundIndexAsync(Customer.photoBackground)
+        ? studio.selectorGUI.ChangeBackgroundWithPhotoBackgroundIndexAsync(Customer.photoBackground, quietly: true)
         : Task.CompletedTask;
 }

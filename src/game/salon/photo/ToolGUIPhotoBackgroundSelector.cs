@@ -101,8 +101,9 @@ public sealed class ToolGUIPhotoBackgroundSelector : ToolGUI
 
     public void ChangeBackgroundWithPhotoBackgroundIndex(int index) => ChangeBackgroundWithPhotoBackgroundIndexAsync(index).Forget();
 
-    public async Task ChangeBackgroundWithPhotoBackgroundIndexAsync(int index) =>
-        ShowPhotoBackground(await Salon.photoBackgroundsManager.GetBackgroundItem(index));
+    /// <param name="quietly">Hangs it without the calendar's flourish and sound: for a backdrop that was already chosen.</param>
+    public async Task ChangeBackgroundWithPhotoBackgroundIndexAsync(int index, bool quietly = false) =>
+        ShowPhotoBackground(await Salon.photoBackgroundsManager.GetBackgroundItem(index), quietly);
 
     public void ShowPhotoBackground(ReferenceBlueprint blueprint) => ShowPhotoBackgroundAsync(blueprint).Forget();
 
@@ -110,13 +111,14 @@ public sealed class ToolGUIPhotoBackgroundSelector : ToolGUI
         ShowPhotoBackground(await PhotoBackgroundsManager.GetBackgroundItem(blueprint));
 
     /// <summary>Without an item, the backdrop stays as it is.</summary>
-    public void ShowPhotoBackground(PhotoBackgroundItem? item)
+    public void ShowPhotoBackground(PhotoBackgroundItem? item, bool quietly = false)
     {
         if (item is null || IsDestroyed)
             return;
 
         background.Hide();
-        AnimateMachineChangeBackground();
+        if (!quietly)
+            AnimateMachineChangeBackground();
 
         bool textured = item.IsTexturedPhotoBackgroundItem;
         Mesh? mesh = m_BackgroundOnPhotoMeshRenderer.Mesh = item.meshRenderer.Mesh;

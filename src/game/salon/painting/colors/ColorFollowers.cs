@@ -34,6 +34,10 @@ public sealed class ToolRecoloring : MasterBehaviour
     public override void Tick()
     {
         Gradient active = Game.Instance.colorManager.GetActiveGradient(colorPicker);
+
+        // The first colour is worn at once: a fade from nothing would show the tips black.
+        if (_selectedGradient is null)
+            _colorLerp = active.Evaluate(0);
         if (active != _selectedGradient)
             (_selectedGradient, _currentColor, _targetColor, _recolorT) = (active, _colorLerp, active.Evaluate(0), 0);
 

@@ -42,6 +42,10 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
             for (var space = ColorSpace.Space1; space <= ColorSpace.Pallete3; space++)
                 mesh.ColorMesh(GetColor(space, defaultSelectedColorSpace), space);
         }
+
+        // The brushes wear the default colour from the first frame that shows them; the indicator moves onto it later.
+        Color first = GetColor(_selectedColorSpace, _selectedLowerColorSpace);
+        Salon.colorManager.SetActiveGradient(colorPicker, Gradient.Through(first, first), isFullGradient: false);
     }
 
     public override void Unsetup() => Array.ForEach(_colroPickerMeshs, mesh => mesh.Release());

@@ -10,6 +10,10 @@ public sealed class OverlayTransition : MasterBehaviour
     public float fadeOutSpeed = 2;
     public bool startFaded = true;
 
+    /// <summary>Heard as a fade begins; a stencil wipe has sounds of its own.</summary>
+    public SAEffect? fadeInSound;
+    public SAEffect? fadeOutSound;
+
     private bool _fade;
     private bool _fadeIn;
     private float _alphaValue;
@@ -133,6 +137,9 @@ public sealed class OverlayTransition : MasterBehaviour
 
     private void Begin(bool fadeIn, Action? callback)
     {
+        if (!_stencilTransition)
+            AudioManager.PlayEffect(fadeIn ? fadeInSound : fadeOutSound);
+
         _onTransitionEnd = callback;
         _fade = true;
         _fadeIn = fadeIn;
