@@ -101,13 +101,19 @@ internal static class LooseLocks
         return cell;
     }
 
-    /// <summary>A round bundle of fibres: darker at its edges, with a few grooves, and glossy in streaks.</summary>
+    /// <summary>
+    /// A round bundle of fibres: darker toward its edges, with a few grooves, and glossy in streaks. The shade deepens with the
+    /// square of the distance from the middle, which turns the lock without drawing a dark line round it.
+    /// </summary>
     public static Vector3 Fibres(float across, float along, float roundness)
     {
         float bulge = MathF.Sqrt(1 - across * across);
         float streak = 0.5f + 0.5f * MathF.Sin(across * 8 + 1 + 1.5f * MathF.Sin(along * 4));
-        return new Vector3(1 - roundness * 1.3f * (1 - bulge) - 0.1f * (1 - streak), bulge * (0.45f + 0.55f * streak), 0);
+        return new Vector3(1 - roundness * EdgeShade * across * across - 0.1f * (1 - streak), bulge * (0.45f + 0.55f * streak), 0);
     }
+
+    /// <summary>How much of its roundness a lock loses in tone at its very edge.</summary>
+    private const float EdgeShade = 0.85f;
 
     private static float DrawnLength(float strength) => MathF.Max(0.17f, 0.22f + (strength - 0.32f) * 2);
 
