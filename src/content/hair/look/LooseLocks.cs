@@ -11,6 +11,11 @@ internal static class LooseLocks
 
     private const float HalfWidth = 0.055f;
 
+    // A lock is drawn for the length of the whole frame and squeezed onto strands far shorter, where a blunt root would show as a
+    // straight cut across the lock: it grows from a narrow root to its full width instead, under the locks around it.
+    private const float RootWidth = 0.15f;
+    private const float RootLength = 0.16f;
+
     /// <summary>A straight lock at strength 0, then ever more waves.</summary>
     public static AtlasCell Wavy(float strength)
     {
@@ -31,7 +36,7 @@ internal static class LooseLocks
                 48,
                 t =>
                 {
-                    float open = float.Lerp(0.5f, 1, MathF.Sqrt(Scalar.InverseLerp(0, 0.08f, t)));
+                    float open = float.Lerp(RootWidth, 1, MathF.Sqrt(Scalar.InverseLerp(0, RootLength, t)));
                     float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.6f, 1, t), 2.6f);
                     float x = body * side * open + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(0.026f, end, t)), body * width * open * taper + 0.001f);
