@@ -14,6 +14,7 @@ public static class Counter
     private const float Front = 0.7f;
     private const float Length = Stage.PlaceWidth;
     private const float PanelPitch = Length / 9;
+    private const float KnobRadius = 0.022f;
 
     private static readonly Baked<Texture> Grain = Bake.Texture("stations/grain", () =>
     {
@@ -41,8 +42,12 @@ public static class Counter
             .Paint(point => Color.White.Darker(0.08f + 0.3f * Scalar.SmoothEdge(-0.09f, 0, point.Y))).Recolorable().Glow();
 
         // The tab bar lies over the bare top rail; only taller screens show the panels below it.
-        Model panel = Shape.RoundedBox(PanelPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
-            .Paint(Color.White.Darker(0.02f), Color.White).Recolorable().Matte().Glow(0.5f);
+        // Each door has a knob, and little enough glow that its bevel catches the light.
+        Model door = Shape.RoundedBox(PanelPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
+            .Paint(Color.White.Darker(0.06f), Color.White).Recolorable().Matte().Glow(0.2f);
+        Model knob = Shape.Ellipsoid(KnobRadius, KnobRadius, 0.6f * KnobRadius, sides: 12).Paint(Cream.Darker(0.04f)).Glow(0.3f)
+            .Move(0, 0.055f, 0.026f);
+        Model panel = door + knob;
         Model panels = Model.Repeat(18, i => panel.Move((i % 9 - 4) * PanelPitch, -0.285f - i / 9 * 0.235f));
         return (lip.Move(0, -0.016f, 0.03f) + carcass + panels).Move(0, Top, Front - 0.03f).ToMesh();
     });

@@ -11,6 +11,11 @@ internal static class LooseLocks
 
     private const float HalfWidth = 0.055f;
 
+    // A lock is drawn for the length of the whole frame and squeezed onto strands far shorter, where a blunt root would show as a
+    // straight cut across the lock: it grows from a narrow root to its full width instead, under the locks around it.
+    private const float RootWidth = 0.15f;
+    private const float RootLength = 0.16f;
+
     /// <summary>A straight lock at strength 0, then ever more waves.</summary>
     public static AtlasCell Wavy(float strength)
     {
@@ -31,7 +36,7 @@ internal static class LooseLocks
                 48,
                 t =>
                 {
-                    float open = float.Lerp(0.5f, 1, MathF.Sqrt(Scalar.InverseLerp(0, 0.08f, t)));
+                    float open = float.Lerp(RootWidth, 1, MathF.Sqrt(Scalar.InverseLerp(0, RootLength, t)));
                     float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.6f, 1, t), 2.6f);
                     float x = body * side * open + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(0.026f, end, t)), body * width * open * taper + 0.001f);
@@ -101,13 +106,19 @@ internal static class LooseLocks
         return cell;
     }
 
-    /// <summary>A round bundle of fibres: darker at its edges, with a few grooves, and glossy in streaks.</summary>
+    /// <summary>
+    /// A round bundle of fibres: darker toward its edges, with a few grooves, and glossy in streaks. The shade deepens with the
+    /// square of the distance from the middle, which turns the lock without drawing a dark line round it.
+    /// </summary>
     public static Vector3 Fibres(float across, float along, float roundness)
     {
         float bulge = MathF.Sqrt(1 - across * across);
         float streak = 0.5f + 0.5f * MathF.Sin(across * 8 + 1 + 1.5f * MathF.Sin(along * 4));
-        return new Vector3(1 - roundness * 1.3f * (1 - bulge) - 0.1f * (1 - streak), bulge * (0.45f + 0.55f * streak), 0);
+        return new Vector3(1 - roundness * EdgeShade * across * across - 0.1f * (1 - streak), bulge * (0.45f + 0.55f * streak), 0);
     }
+
+    /// <summary>How much of its roundness a lock loses in tone at its very edge.</summary>
+    private const float EdgeShade = 0.85f;
 
     private static float DrawnLength(float strength) => MathF.Max(0.17f, 0.22f + (strength - 0.32f) * 2);
 

@@ -62,6 +62,7 @@ public static class TabBar
             button = button,
             scaleInCurve = SalonInterface.QuickStart,
             scaleOutCurve = SalonInterface.QuickStart,
+            pressSound = Sfx.ButtonIn,
         });
         return tab.Add(new StationNavigationStation
         {

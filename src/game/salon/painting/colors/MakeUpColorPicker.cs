@@ -6,6 +6,7 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
     private const float TEMP_OPEN_TIME = 0.5f;
     private const int MAX_ONE_CHANGE_STEPS = 3;
     private const float PaletteReach = 20;
+    private const int PansInARow = 6;
 
     /// <summary>With less of a turn to go, the shades stay as they are.</summary>
     private const float AlmostAtRest = 0.05f;
@@ -25,12 +26,16 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
     public Curve distanceToColorLerp = Curve.Linear((0.2f, 1), (1, 0));
     public ColorWheelSpring wheelSpring = new();
 
+    /// <summary>The first row of pans sounds the first note, the rest of the case the second.</summary>
+    public SAEffect? upperNote, lowerNote;
+
     private ColorPickerMesh[] _colroPickerMeshs = [];
     private ColorSpace _selectedColorSpace;
     private ColorSpace _selectedLowerColorSpace;
     private ColorSpace _fadingLowerColorSpace;
     private float _prevDistance;
     private float _colorPickerOpenTime = -1;
+    private ColorSpace _soundedColorSpace = ColorSpace.None;
 
     public override void Setup()
     {
@@ -81,8 +86,11 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
         {
             if (palette.Raycast(ray, out RaycastHit hit, PaletteReach))
             {
-                UpdateSeletedColor(GetColorSpaceFromUV(hit.Uv));
+                ColorSpace space = GetColorSpaceFromUV(hit.Uv);
+                UpdateSeletedColor(space);
                 ShowSelection(touch.ScreenPositionAtZ(trans.Position.Z));
+                if (space != _soundedColorSpace || touch.State == STTouchState.Press)
+                    PlayNote(space, touch);
                 return;
             }
         }
@@ -98,6 +106,18 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
         wheelSpring.Spin(Math.Clamp(GetDistanceBetweenSpaces(_selectedLowerColorSpace, space), 1, MAX_ONE_CHANGE_STEPS));
         _prevDistance = 1;
         (_fadingLowerColorSpace, _selectedLowerColorSpace) = (_selectedLowerColorSpace, space);
+    }
+
+    /// <summary>A semitone higher for each pan to the right, so that a finger sliding along the case plays a scale.</summary>
+    private void PlayNote(ColorSpace space, STTouch touch)
+    {
+        _soundedColorSpace = space;
+        if (space == ColorSpace.None)
+            return;
+
+        (int row, int column) = Math.DivRem((int)space, PansInARow);
+        AudioManager.PlayEffect(row == 0 ? upperNote : lowerNote, AudioManager.GetPan(touch.Position.X), -1,
+            AudioManager.GetMusicalPitch(row + column));
     }
 
     private void ShowSelection(Vector3 point)
