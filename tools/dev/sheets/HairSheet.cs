@@ -6,9 +6,6 @@ public sealed class HairSheet : Sheet
     /// <summary>Far from the salon's room, which has to be running for hair to work.</summary>
     private static readonly Vector3 Stand = new(100, 0, 0);
 
-    /// <summary>Long enough for the hair to settle under a hat.</summary>
-    private const int SettleFrames = 30;
-
     protected override void Render()
     {
         SalonStart.At(StationType.Cutting);
@@ -37,7 +34,7 @@ public sealed class HairSheet : Sheet
             Customer customer = PreMadeCustomers.All[i % PreMadeCustomers.All.Length];
             CharacterDataVariation look = customer.Data();
             look.accessories = [new(new SerializedCharacterAccessories { accessories = [hat.WornBy(customer.Face)] })];
-            return ($"{hat.Name} on {customer.Name}", Portrait(player, look, 300, lift: 0.25f, settle: SettleFrames));
+            return ($"{hat.Name} on {customer.Name}", Portrait(player, look, 300, lift: 0.25f));
         }));
 
         Texture atlas = HairLook.Atlas;
@@ -46,13 +43,13 @@ public sealed class HairSheet : Sheet
                 ? (Color.Lerp(Palette.Coral, Palette.Sun, ink.B) * ink.R).WithAlpha(1) : Palette.Cream));
     }
 
-    private static Texture Portrait(Player player, ICharacterData look, int size, float lift = 0, int settle = 3)
+    private static Texture Portrait(Player player, ICharacterData look, int size, float lift = 0)
     {
         Character sitter = Customers.Template(look.characterId).Instantiate(Stand, Quaternion.Identity);
         sitter.SetLoadedCharacter(look);
         player.WaitFrames(1);
         player.WaitUntil(() => sitter.AsyncSetup()?.IsCompleted == true);
-        player.WaitFrames(settle);
+        player.WaitFrames(3);
         Texture picture = Studio.Photograph(Stand + Face.Center + Vector3.Up * lift, 2.1f, size, size);
         sitter.Object.DestroyNow();
         return picture;

@@ -61,5 +61,5 @@ internal static class Hands
 
     /// <summary>The palm and the fronts of the fingers are a little lighter, coming in gently below the wrist.</summary>
     private static Color Tint(Vector3 point, Vector3 normal) =>
-        SkinTint.Of(SkinColor.Light, 0.6f * Scalar.SmoothEdge(0.1f, 0.9f, normal.Z) * Scalar.SmoothEdge(-0.03f, -0.1f, point.Y));
+        SkinTint.Of(SkinColor.Light, 0.4f * Scalar.SmoothEdge(0.1f, 0.9f, normal.Z) * Scalar.SmoothEdge(-0.03f, -0.1f, point.Y));
 }

@@ -20,9 +20,13 @@ public sealed class HairUnderHat
 
     private readonly Vector4[] uniforms = new Vector4[Vectors];
     private float settled;
+    private bool atOnce;
 
     /// <summary>0 while no hat is worn, 1 once the hair has settled under one.</summary>
     public float Pressed => Scalar.SmoothEdge(0, 1, settled);
+
+    /// <summary>A customer who comes in wearing a hat has the hair under it already, and the last one's hat goes with them.</summary>
+    public void SettleAtOnce() => atOnce = true;
 
     /// <summary>Main thread, late in each frame, once the accessories have followed the character.</summary>
     public void Update(Character character, Material? material)
@@ -32,7 +36,9 @@ public sealed class HairUnderHat
             Measure(band, character.characterHairs.hairRenderer.Transform);
 
         float before = settled;
-        settled = Scalar.MoveTowards(settled, band is null ? 0 : 1, Time.Delta / SettleSeconds);
+        float goal = band is null ? 0 : 1;
+        settled = atOnce ? goal : Scalar.MoveTowards(settled, goal, Time.Delta / SettleSeconds);
+        atOnce = false;
         if (material is null || (settled == 0 && before == 0))
             return;
 
