@@ -95,10 +95,9 @@ public static class Acting
         + Pose.Move(Name(finger, side), y: -0.012f, z: 0.028f)
         + Pose.Stretch(Name(finger, side), y: 0.55f, z: 1.25f);
 
-    /// <summary>The thumb folds over the front of the curled fingers, its tip resting on the middle one.</summary>
     private static Pose TuckThumb(int side) =>
         Pose.Turn(Name(Bone.ThumbLeft, side), y: -side * 140, z: side * 25)
-            + Pose.Move(Name(Bone.ThumbLeft, side), x: -side * 0.014f, z: 0.02f);
+            + Pose.Move(Name(Bone.ThumbLeft, side), x: side * 0.012f, z: 0.015f);
 
     private static string Name(Bone left, int side) => Skeleton.NameOf(Skeleton.OnSide(left, side));
 

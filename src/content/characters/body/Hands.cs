@@ -8,7 +8,10 @@ internal static class Hands
 {
     private const float FingerRadius = 0.034f;
 
-    /// <summary>How far up into the palm each finger starts, so that no gap opens at a knuckle when it curls.</summary>
+    /// <summary>
+    /// How far up into the palm each finger starts, so that no gap opens at a knuckle when it curls. The thumb starts well
+    /// inside the palm already, and tucked across a fist its root would poke out of the far side.
+    /// </summary>
     private const float FingerRoot = 0.035f;
 
     /// <summary>Where the palm passes from the forearm's bone to the hand's, from the wrist, so that it bends as one.</summary>
@@ -38,7 +41,7 @@ internal static class Hands
         Model hand = Model.Merge(
             palm.Skin(point => Skeleton.Between(Skeleton.OnSide(Bone.ForearmLeft, side), Skeleton.OnSide(Bone.HandLeft, side),
                 Scalar.SmoothEdge(WristTop, WristBottom, point.Y))),
-            Finger(Bone.ThumbLeft, Vector3.Zero, new(0.052f, -0.04f, 0.012f), FingerRadius * 1.15f),
+            Finger(Bone.ThumbLeft, Vector3.Zero, new(0.052f, -0.04f, 0.012f), FingerRadius * 1.15f, root: 0),
             Finger(Bone.IndexLeft, Vector3.Zero, new(0.012f, -0.088f, 0.008f), FingerRadius),
             Finger(Bone.MiddleLeft, Vector3.Zero, new(0, -0.098f, 0.008f), FingerRadius * 1.04f),
             Finger(Bone.RingLeft, Vector3.Zero, new(-0.01f, -0.09f, 0.008f), FingerRadius),
@@ -50,11 +53,11 @@ internal static class Hands
             .Move(Arms.Along(side, Arms.Length));
 
         // A finger is a plump sausage, a little thinner at its round tip, that starts inside the palm.
-        Model Finger(Bone bone, Vector3 offset, Vector3 reach, float radius)
+        Model Finger(Bone bone, Vector3 offset, Vector3 reach, float radius, float root = FingerRoot)
         {
             Vector3 knuckle = Knuckle(bone) + offset;
-            Vector3 root = knuckle - Vector3.Normalize(reach) * FingerRoot;
-            return Shape.Tube(Polyline.Sample(4, t => Vector3.Lerp(root, knuckle + reach, t)), t => radius * (1 - 0.12f * t), 12)
+            Vector3 start = knuckle - Vector3.Normalize(reach) * root;
+            return Shape.Tube(Polyline.Sample(4, t => Vector3.Lerp(start, knuckle + reach, t)), t => radius * (1 - 0.12f * t), 12)
                 .Skin(_ => Skeleton.Only(Skeleton.OnSide(bone, side)));
         }
     }
