@@ -10,6 +10,8 @@ public sealed class DressJourney : Journey
 
     private static GenericMenuSystemUI Drawer => Game.Instance.guiManager.genericMenuSystem;
 
+    private static HairUnderHat HairUnderHat => HairSteps.Sitter.characterHairs.underHat;
+
     public override void Prepare() => StartWith("poppy", StationType.HatsGlasses);
 
     protected override void Play(Player player)
@@ -24,6 +26,7 @@ public sealed class DressJourney : Journey
         player.Wait(1.5f);
         player.Shot("hat-and-glasses");
         Assert.Equal([hat, glasses], Worn);
+        Assert.Equal(1, HairUnderHat.Pressed);
 
         TheyFollowTheHead(hat, glasses);
         PinchAndTurn(hat);
@@ -77,6 +80,7 @@ public sealed class DressJourney : Journey
         player.Shot("flicked");
         Assert.DoesNotContain(hat, Worn);
         player.WaitUntil(() => hat.IsDestroyed, seconds: 3);
+        player.WaitUntil(() => HairUnderHat.Pressed == 0, seconds: 1);
     }
 
     private void TakeFromTheDrawerAndUseTheWheel()

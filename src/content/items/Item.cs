@@ -20,6 +20,7 @@ public sealed class Item
     private readonly Baked<Mesh> solid;
     private readonly Baked<Mesh>? glass;
     private readonly Baked<Vector3[]> place;
+    private readonly Baked<float[]>? band;
 
     public Item(string name, AccessoryType type, Func<Model> model, Func<Model>? glass = null)
     {
@@ -35,6 +36,8 @@ public sealed class Item
         solid = Bake.Mesh($"items/{name}", () => InRelief(model(), model().Center));
         place = Bake.Array<Vector3>($"items/{name}-place", () => [model().Center with { Z = 0 }]);
         this.glass = glass is null ? null : Bake.Mesh($"items/{name}-glass", () => InRelief(glass(), model().Center));
+        if (type == AccessoryType.Hat)
+            band = Bake.Array($"items/{name}-band", () => HatFit.Measure(model(), model().Center));
     }
 
     public string Name { get; }
@@ -95,6 +98,9 @@ public sealed class Item
 
         if (Type == AccessoryType.Glasses)
             shown.Add(new StandOff { depth = NoseDepth });
+
+        if (band?.Value is [float x, float y, .. float[] reach])
+            root.Add(new HatBand { middle = new(x, y), reach = reach });
 
         return root.AddAccessory(solid, new Accessory
         {

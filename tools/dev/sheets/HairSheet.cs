@@ -1,6 +1,6 @@
 namespace Tressory.Dev;
 
-/// <summary>The pre-made customers, every hairstyle and beard, and the atlas they are drawn from.</summary>
+/// <summary>The pre-made customers, every hairstyle and beard, every hat over hair, and the atlas the hair is drawn from.</summary>
 public sealed class HairSheet : Sheet
 {
     /// <summary>Far from the salon's room, which has to be running for hair to work.</summary>
@@ -28,20 +28,29 @@ public sealed class HairSheet : Sheet
             return (style.Name, Portrait(player, look, 300));
         }));
 
+        Item[] hats = [.. Hats.All, .. FancyHats.All];
+        Save("hats-on-hair", 5, hats.Select((hat, i) =>
+        {
+            Customer customer = PreMadeCustomers.All[i % PreMadeCustomers.All.Length];
+            CharacterDataVariation look = customer.Data();
+            look.accessories = [new(new SerializedCharacterAccessories { accessories = [hat.WornBy(customer.Face)] })];
+            return ($"{hat.Name} on {customer.Name}", Portrait(player, look, 300, lift: 0.25f));
+        }));
+
         Texture atlas = HairLook.Atlas;
         Save("hair-atlas", Texture.Paint(atlas.Width, atlas.Height, uv =>
             atlas.Sample(uv) is { A: > 0.5f } ink
                 ? (Color.Lerp(Palette.Coral, Palette.Sun, ink.B) * ink.R).WithAlpha(1) : Palette.Cream));
     }
 
-    private static Texture Portrait(Player player, ICharacterData look, int size)
+    private static Texture Portrait(Player player, ICharacterData look, int size, float lift = 0)
     {
         Character sitter = Customers.Template(look.characterId).Instantiate(Stand, Quaternion.Identity);
         sitter.SetLoadedCharacter(look);
         player.WaitFrames(1);
         player.WaitUntil(() => sitter.AsyncSetup()?.IsCompleted == true);
         player.WaitFrames(3);
-        Texture picture = Studio.Photograph(Stand + Face.Center, 2.1f, size, size);
+        Texture picture = Studio.Photograph(Stand + Face.Center + Vector3.Up * lift, 2.1f, size, size);
         sitter.Object.DestroyNow();
         return picture;
     }

@@ -13,12 +13,20 @@ uniform vec2 _HeadCentre = vec2(0.0, 1.62);
 uniform float _HeadDepth; // how far the head has leant toward the viewer
 uniform float _Loose; // 1 on a lock that has been cut off
 
+// A hat on the head: rows 0 and 1 take the hair's plane into the hat's space, with how far the hair has settled under it in
+// 0.w; row 2 is the way back for a displacement; row 3 holds the middle of its lower edge and how far below that it still
+// holds the hair in; then how far the hat reaches from that middle, in sixteen directions from +x over the top to -x.
+uniform vec4 _Hat[8];
+
 noperspective varying vec2 uv;
 noperspective varying vec3 tint;
 noperspective varying vec3 shine; // the place across the band, the band's strength, the gloss everywhere else
 
 #ifdef VERTEX
 const float FrontOfFace = 0.47;
+const float HatKnee = 0.7; // of its reach, where a hat starts to gather the hair in
+const float HatSnug = 0.96; // of its reach, the furthest that the hair it gathers may show
+const float HatShadow = 0.3;
 const float CounterHeight = -1.0; // from the centre of the head
 const float BehindHead = -0.42;
 const float AfroRow = 1.0; // from the bottom
@@ -27,6 +35,50 @@ const float AfroRow = 1.0; // from the bottom
 float AfroColumn(float strandLength)
 {
     return clamp(floor(log2((0.667 * strandLength + 0.05) / 0.2) / log2(1.33) + 0.5), 0.0, 7.0);
+}
+
+float HatReach(float direction)
+{
+    float at = clamp(direction, 0.0, 1.0) * 15.0;
+    int below = int(min(at, 14.0));
+    return mix(_Hat[4 + below / 4][below % 4], _Hat[4 + (below + 1) / 4][(below + 1) % 4], at - float(below));
+}
+
+// Brings a distance past the knee smoothly in, so that it never passes the snug limit.
+float Gathered(float distance, float reach)
+{
+    float knee = HatKnee * reach;
+    float room = max((HatSnug - HatKnee) * reach, 1e-4);
+    return distance <= knee ? distance : knee + room * (1.0 - exp((knee - distance) / room));
+}
+
+// The hair over the top of the head is gathered inside the hat, which covers it; below the hat's lower edge the hair is held
+// in at the sides, less and less further down, and lies in the hat's shadow.
+vec2 UnderHat(vec2 point, out float shadow)
+{
+    shadow = 0.0;
+    float pressed = _Hat[0].w;
+    if (pressed <= 0.0) return point;
+
+    vec2 fromBand = vec2(dot(_Hat[0].xyz, vec3(point, 1.0)), dot(_Hat[1].xyz, vec3(point, 1.0))) - _Hat[3].xy;
+    vec2 gathered;
+    float hold = 1.0;
+    if (fromBand.y > 0.0)
+    {
+        float distance = length(fromBand);
+        float reach = HatReach(atan(fromBand.y, fromBand.x) / 3.14159265);
+        gathered = fromBand * (Gathered(distance, reach) / max(distance, 1e-5));
+    }
+    else
+    {
+        float side = HatReach(fromBand.x >= 0.0 ? 0.0 : 1.0);
+        gathered = vec2(sign(fromBand.x) * Gathered(abs(fromBand.x), side), fromBand.y);
+        hold = smoothstep(-_Hat[3].z, 0.0, fromBand.y);
+        shadow = pressed * hold * hold * step(abs(fromBand.x), side);
+    }
+
+    vec2 shift = (gathered - fromBand) * hold * pressed;
+    return point + vec2(dot(_Hat[2].xy, shift), dot(_Hat[2].zw, shift));
 }
 
 void main()
@@ -38,7 +90,9 @@ void main()
     bool afro = floor(inUv.y * 8.0 - along + 0.5) == AfroRow;
     float wet = saturate((1.0 - inColor.a) * 2.5);
     float sprayed = inUv2.y;
-    vec2 place = _Loose > 0.5 ? vec2(0.3, 0.0) : inPosition.xy - _HeadCentre;
+    float hatShadow = 0.0;
+    vec2 position = _Loose > 0.5 ? inPosition.xy : UnderHat(inPosition.xy, hatShadow);
+    vec2 place = _Loose > 0.5 ? vec2(0.3, 0.0) : position - _HeadCentre;
 
     // Roots dive under the locks around them. The front layer is one tilted plane, so that its locks keep their order: it leans
     // with the head, and passes behind the counter.
@@ -46,7 +100,7 @@ void main()
     float stack = inPosition.z + 0.01 * chance - 0.05 * saturate(1.0 - fromRoot / 0.14);
     float lean = 0.85 * max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
     float lift = behind ? BehindHead : FrontOfFace + lean;
-    gl_Position = PushTowardsCamera(ObjectToClip(vec3(inPosition.xy, 0.0)), (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz));
+    gl_Position = PushTowardsCamera(ObjectToClip(vec3(position, 0.0)), (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz));
 
     // Every other chain of puffs is mirrored. Waves and curls are not: they look softer in step.
     uv = inUv + vec2(afro ? AfroColumn(strandLength) + step(0.5, chance) * inCustom.w : 0.0, 0.0) / 32.0;
@@ -54,6 +108,7 @@ void main()
     float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
     float shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
     shade += 0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
+    shade += HatShadow * hatShadow;
     if (behind)
     {
         // Darkest in the hollow between the head and the shoulders.

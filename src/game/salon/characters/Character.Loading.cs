@@ -98,6 +98,7 @@ public sealed partial class Character
             Log.Exception(error, this);
         }
 
+        characterHairs.underHat.SettleAtOnce();
         isCharacterDataLoaded = applied && _loadedCharacterData == data;
         bool overtaken = _loadedCharacterData is not null && _loadedCharacterData != data;
         if (overtaken || IsDestroyed)

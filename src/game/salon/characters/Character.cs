@@ -90,6 +90,7 @@ public sealed partial class Character : MasterBehaviour
         characterHairs.hairRenderer.RasterizeHair(CharacterHairs.hairRasterizationDeltaTime);
         layeredRenderer.UpdateLayerOrder();
         characterAccessories.UpdatePositions();
+        characterHairs.underHat.Update(this, characterHairs.hairRenderer.material);
         _hairAttachedParticlesManager?.UpdatePositions();
     }
 

@@ -22,6 +22,7 @@ public sealed class CharacterHairs
     public HairRoots[] hairRoots = [];
     public readonly CharacterHairsSkinning hairSkinning = new();
     public readonly CharacterHairNeighbors hairNeighbors = new();
+    public readonly HairUnderHat underHat = new();
 
     /// <summary>Untouched worker steps left in which every strand relaxes.</summary>
     public int hairUpdates;

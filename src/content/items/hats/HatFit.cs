@@ -1,0 +1,133 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// Measures how a hat goes round the head, for <see cref="HatBand"/>: the middle of its lower edge, and how far its outline
+/// reaches from there in each direction over the top, before the first gap. Hats that perch on the hair, as a party hat or a
+/// tiara does, are too narrow at the band to hold it in, and have no fit.
+/// </summary>
+internal static class HatFit
+{
+    /// <summary>The outline is measured on a grid of this pitch, in the hat's units.</summary>
+    private const float Cell = 0.01f;
+
+    /// <summary>How far above its lowest point the middle of the band may lie, so that it lies well inside the hat.</summary>
+    private const float Inset = 0.04f;
+
+    /// <summary>
+    /// How far above its lowest point the band is looked for. A brim, tipped forwards, shows as a flat oval, whose widest
+    /// row is its middle.
+    /// </summary>
+    private const float BandSearch = 0.3f;
+
+
+    /// <summary>How wide either side of x = 0 the lower edge is looked for.</summary>
+    private const float MiddleHalfWidth = 0.05f;
+
+    /// <summary>Heads are 0.41 to 0.46 wide either side; a hat that is narrower at its band than this sits on top.</summary>
+    private const float NarrowestBand = 0.4f;
+
+    /// <summary>A thing that is thinner than this over the head, as a headband is, does not cover the hair.</summary>
+    private const float ThinnestCrown = 0.2f;
+
+    /// <summary>The middle and then the reaches, as <see cref="HatBand"/> holds them; empty for a hat that perches.</summary>
+    public static float[] Measure(Model hat, Vector3 middle)
+    {
+        var outline = new Silhouette(hat, middle);
+        if (outline.LowestInMiddle() is not { } lowest)
+            return [];
+
+        float[] heights = [.. Enumerable.Range(0, (int)((BandSearch - Inset) / Cell) + 1).Select(i => lowest + Inset + i * Cell)];
+        float[] widths = [.. heights.Select(y => Width(outline, new Vector2(0, y)))];
+        // The band is where the hat stops widening upwards: the middle of a brim, the top of a cuff, below any horns.
+        int stops = Enumerable.Range(0, widths.Length - 2).FirstOrDefault(row => widths[row + 2] - widths[row] < Cell, 0);
+        Vector2 band = new(0, heights[stops]);
+        float[] reach = [.. Enumerable.Range(0, HatBand.Directions).Select(i =>
+            outline.Reach(band, MathF.PI * i / (HatBand.Directions - 1)))];
+        return Width(outline, band) < NarrowestBand || reach.Min() < ThinnestCrown ? [] : [band.X, band.Y, .. reach];
+    }
+
+    /// <summary>How far the hat reaches on its narrower side.</summary>
+    private static float Width(Silhouette outline, Vector2 middle) =>
+        MathF.Min(outline.Reach(middle, 0), outline.Reach(middle, MathF.PI));
+
+    /// <summary>The cells that the hat covers, seen from the front.</summary>
+    private sealed class Silhouette
+    {
+        private readonly Vector2 origin;
+        private readonly int columns, rows;
+        private readonly bool[] covered;
+
+        public Silhouette(Model hat, Vector3 middle)
+        {
+            origin = new Vector2(hat.Min.X - middle.X, hat.Min.Y - middle.Y) - new Vector2(Cell);
+            Vector2 size = new Vector2(hat.Size.X, hat.Size.Y) + new Vector2(2 * Cell);
+            (columns, rows) = ((int)MathF.Ceiling(size.X / Cell) + 1, (int)MathF.Ceiling(size.Y / Cell) + 1);
+            covered = new bool[columns * rows];
+            foreach (int[] triangle in hat.Triangles.Chunk(3))
+            {
+                Vector2[] corners = [.. triangle.Select(index => Plan(hat.Vertices[index].Position - middle))];
+                Fill(corners[0], corners[1], corners[2]);
+            }
+        }
+
+        public float? LowestInMiddle()
+        {
+            for (int row = 0; row < rows; row++)
+            {
+                for (float x = -MiddleHalfWidth; x <= MiddleHalfWidth; x += Cell)
+                {
+                    if (Covers(new Vector2(x, Centre(row).Y)))
+                        return Centre(row).Y;
+                }
+            }
+
+            return null;
+        }
+
+        /// <summary>How far from a point the outline first ends, along a direction in radians from +x.</summary>
+        public float Reach(Vector2 from, float direction)
+        {
+            Vector2 step = new Vector2(MathF.Cos(direction), MathF.Sin(direction)) * (Cell / 2);
+            float distance = 0;
+            while (Covers(from + step * (distance / (Cell / 2) + 1)))
+                distance += Cell / 2;
+
+            return MathF.Max(distance, Cell);
+        }
+
+        private static Vector2 Plan(Vector3 point) => new(point.X, point.Y);
+
+        private Vector2 Centre(int row, int column = 0) => origin + new Vector2(column, row) * Cell;
+
+        private bool Covers(Vector2 point)
+        {
+            (int column, int row) = ((int)MathF.Round((point.X - origin.X) / Cell), (int)MathF.Round((point.Y - origin.Y) / Cell));
+            return column >= 0 && row >= 0 && column < columns && row < rows && covered[row * columns + column];
+        }
+
+        private void Fill(Vector2 a, Vector2 b, Vector2 c)
+        {
+            float area = Cross(b - a, c - a);
+            if (MathF.Abs(area) < 1e-9f)
+                return;
+
+            Vector2 low = Vector2.Min(a, Vector2.Min(b, c)), high = Vector2.Max(a, Vector2.Max(b, c));
+            for (int row = (int)MathF.Floor((low.Y - origin.Y) / Cell); row <= (int)MathF.Ceiling((high.Y - origin.Y) / Cell); row++)
+            {
+                for (int column = (int)MathF.Floor((low.X - origin.X) / Cell);
+                    column <= (int)MathF.Ceiling((high.X - origin.X) / Cell); column++)
+                {
+                    if (column < 0 || row < 0 || column >= columns || row >= rows)
+                        continue;
+
+                    Vector2 p = Centre(row, column);
+                    float u = Cross(b - a, p - a) / area, v = Cross(c - b, p - b) / area, w = Cross(a - c, p - c) / area;
+                    if (u >= 0 && v >= 0 && w >= 0)
+                        covered[row * columns + column] = true;
+                }
+            }
+        }
+
+        private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    }
+}

@@ -1,0 +1,84 @@
+namespace Tressory;
+
+/// <summary>
+/// Tells the hair's shader about a hat worn on the head, so that the hair under it is drawn pressed inside the hat and falls
+/// free below it. Only the drawing changes: strands, tools and saves never see it. Putting a hat on or taking it off eases
+/// the hair down or lets it spring back up.
+/// </summary>
+public sealed class HairUnderHat
+{
+    /// <summary>The hat's frame and band, then its reaches four to a vector.</summary>
+    public const int Vectors = 4 + HatBand.Directions / 4;
+
+    /// <summary>How long the hair takes to settle under a hat, or to spring back, in seconds.</summary>
+    private const float SettleSeconds = 0.3f;
+
+    /// <summary>How far below its lower edge a hat still holds the hair in, in the hat's units.</summary>
+    private const float Fall = 0.32f;
+
+    private static readonly PropertyId HatId = "_Hat";
+
+    private readonly Vector4[] uniforms = new Vector4[Vectors];
+    private float settled;
+    private bool atOnce;
+
+    /// <summary>0 while no hat is worn, 1 once the hair has settled under one.</summary>
+    public float Pressed => Scalar.SmoothEdge(0, 1, settled);
+
+    /// <summary>A customer who comes in wearing a hat has the hair under it already, and the last one's hat goes with them.</summary>
+    public void SettleAtOnce() => atOnce = true;
+
+    /// <summary>Main thread, late in each frame, once the accessories have followed the character.</summary>
+    public void Update(Character character, Material? material)
+    {
+        HatBand? band = WornHat(character);
+        if (band is not null)
+            Measure(band, character.characterHairs.hairRenderer.Transform);
+
+        float before = settled;
+        float goal = band is null ? 0 : 1;
+        settled = atOnce ? goal : Scalar.MoveTowards(settled, goal, Time.Delta / SettleSeconds);
+        atOnce = false;
+        if (material is null || (settled == 0 && before == 0))
+            return;
+
+        uniforms[0].W = Pressed;
+        material.SetVectors(HatId, uniforms);
+    }
+
+    /// <summary>The newest hat whose band sits on the crown of the head, and not one dropped on a lock or beside the face.</summary>
+    private static HatBand? WornHat(Character character)
+    {
+        Bounds crown = character.characterReferences.colliders.hatCollider.Bounds;
+        IReadOnlyList<Accessory> worn = character.characterAccessories.accessories;
+        for (int i = worn.Count - 1; i >= 0; i--)
+        {
+            Accessory accessory = worn[i];
+            if (accessory.accessoryType != AccessoryType.Hat || accessory.hairObjectToFollow is not null
+                || accessory.Object.Get<HatBand>() is not { } band)
+                continue;
+
+            Vector3 middle = accessory.Transform.TransformPoint(new Vector3(band.middle, 0));
+            if (crown.Contains(middle with { Z = crown.Center.Z }))
+                return band;
+        }
+
+        return null;
+    }
+
+    /// <summary>Writes the hat's frame as the hair sees it: from the hair's space into the hat's, and back for a displacement.</summary>
+    private void Measure(HatBand band, Transform hair)
+    {
+        Matrix4x4 toHat = hair.LocalToWorld * band.Transform.WorldToLocal;
+        uniforms[0] = new Vector4(toHat.M11, toHat.M21, toHat.M41, uniforms[0].W);
+        uniforms[1] = new Vector4(toHat.M12, toHat.M22, toHat.M42, 0);
+
+        // The inverse of the part of the frame that the hair's plane sees.
+        float determinant = toHat.M11 * toHat.M22 - toHat.M21 * toHat.M12;
+        float inverse = MathF.Abs(determinant) > 1e-8f ? 1 / determinant : 0;
+        uniforms[2] = new Vector4(toHat.M22, -toHat.M21, -toHat.M12, toHat.M11) * inverse;
+        uniforms[3] = new Vector4(band.middle, Fall, 0);
+        for (int i = 0; i < HatBand.Directions; i++)
+            uniforms[4 + i / 4][i % 4] = band.reach[i];
+    }
+}
