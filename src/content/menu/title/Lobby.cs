@@ -40,7 +40,7 @@ internal static class Lobby
         (wall.Transform.LocalPosition, wall.Transform.LocalScale) = (new(0f, 0f, WallZ), new(WallScale));
         Bulbs.AddTo(wall, Shape.Arc(MirrorCentre, MirrorRadius, 0f, 360f, 16).SkipLast(1));
         foreach (var (at, radiusX, radiusZ) in Feet)
-            wall.Child("foot", at).AddContactShadow(radiusX, radiusZ, 0.45f);
+            wall.Child("foot", at).AddContactShadow(radiusX, radiusZ, 0.6f);
 
         Material wood = Material.Unlit(Color.White, Wood);
         wood.Queue = RenderQueue.LastOpaque;
