@@ -30,6 +30,8 @@ const float HatShadow = 0.3;
 const float CounterHeight = -1.0; // from the centre of the head
 const float BehindHead = -0.42;
 const float AfroRow = 1.0; // from the bottom
+const float WetBand = 1.0;
+const float WetGloss = 0.42;
 
 // Puffs would be stretched on a long strand, so their row holds them drawn for eight lengths, each a third longer than the last.
 float AfroColumn(float strandLength)
@@ -122,7 +124,8 @@ void main()
     float band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
     float strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
     strength *= 1.0 - 0.7 * smoothstep(0.6, 0.95, along);
-    shine = vec3(band, strength * (1.0 + 0.6 * wet), max(0.16 + 0.22 * wet, 0.95 * sprayed));
+    // Wet hair is darker, and glossier all over.
+    shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
 #else
 void main()

@@ -22,7 +22,14 @@ internal static class Lobby
     [
         (CuttingTools.Comb, new(1.42f, 2.1f), 20f), (CuttingTools.Scissors, new(-1.36f, 2.1f), -14f),
         (BraidingTools.Bands, new(0.75f, 3.2f), -16f), (CurlingTools.Curler, new(-0.2f, 2.95f), 66f),
-        (CuttingTools.Brush, new(-1.1f, -2.7f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.5f), 25f),
+        (CuttingTools.Brush, new(-1.1f, -2.45f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.38f), 25f),
+    ];
+
+    // What stands at the foot of the wall, on the desk: where, and the half sizes of its shadow.
+    private static readonly (Vector3 At, float RadiusX, float RadiusZ)[] Feet =
+    [
+        (new(0.68f, 0f, 0.3f), 0.1f, 0.06f), (new(-0.66f, 0f, 0.35f), 0.14f, 0.08f),
+        (new(1.02f, 0f, 0.3f), 0.18f, 0.1f), (new(-0.98f, 0f, 0.3f), 0.17f, 0.1f),
     ];
 
     public static Vector3 LogoAt => new(0f, MirrorCentre.Y * WallScale - 0.68f, WallZ + 0.45f);
@@ -32,6 +39,8 @@ internal static class Lobby
         SceneObject wall = Wall.AddTo(room, 0f);
         (wall.Transform.LocalPosition, wall.Transform.LocalScale) = (new(0f, 0f, WallZ), new(WallScale));
         Bulbs.AddTo(wall, Shape.Arc(MirrorCentre, MirrorRadius, 0f, 360f, 16).SkipLast(1));
+        foreach (var (at, radiusX, radiusZ) in Feet)
+            wall.Child("foot", at).AddContactShadow(radiusX, radiusZ, 0.6f);
 
         Material wood = Material.Unlit(Color.White, Wood);
         wood.Queue = RenderQueue.LastOpaque;

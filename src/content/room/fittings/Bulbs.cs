@@ -8,7 +8,7 @@ public static class Bulbs
     /// <summary>Clear of the frame that they sit on.</summary>
     private const float FromWall = 0.13f;
 
-    public static void AddTo(SceneObject place, IEnumerable<Vector2> spots)
+    public static void AddTo(SceneObject place, IEnumerable<Vector2> spots, float fromWall = FromWall)
     {
         Mesh quad = Shape.Quad(HaloSize, HaloSize).ToMesh();
         var material = new Material("bulb.glsl");
@@ -25,7 +25,7 @@ public static class Bulbs
             m_LightBulbs = [.. spots.Select(Bulb)],
         });
 
-        ChristmasLightBulb Bulb(Vector2 spot) => bulbs.Part("Bulb", quad, spot.WithZ(FromWall), material)
+        ChristmasLightBulb Bulb(Vector2 spot) => bulbs.Part("Bulb", quad, spot.WithZ(fromWall), material)
             .Add(new ChristmasLightBulb { m_StartColor = Color.Hex(0xffeea8), m_EndColor = Color.Hex(0xfffbe6) });
     }
 }

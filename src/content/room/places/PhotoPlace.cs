@@ -13,7 +13,11 @@ public static class PhotoPlace
 
     private static readonly Place Place = new("photo", Things, Greenery);
 
-    public static void AddTo(SceneObject room) => Place.AddTo(room, Stage.PhotoX);
+    /// <summary>Where the lamps' faces are, seen from the front, and how far they stand from the wall.</summary>
+    private static readonly Vector2[] LampFaces = [new(1.18f, 2.33f), new(-1.18f, 2.33f)];
+    private const float LampFacesZ = 0.92f;
+
+    public static void AddTo(SceneObject room) => Bulbs.AddTo(Place.AddTo(room, Stage.PhotoX), LampFaces, LampFacesZ);
 
     private static Model Things()
     {
