@@ -16,7 +16,7 @@ public sealed record LaunchOptions
         Otherwise the wheel scrolls, sideways with Shift. Escape goes back.
         """;
 
-    internal const int SmallestSide = 120, LargestSide = 8192;
+    public const int SmallestSide = 120, LargestSide = 8192;
 
     public (int Width, int Height)? Size { get; init; }
 

@@ -105,6 +105,20 @@ public sealed class CanvasTests : EngineTest
         Assert.Same(button.Object, Canvas.Raycast(outsideTheMask)?.Object);
     }
 
+    /// <summary>A finger that touched one salon once must not keep that salon alive after it has gone.</summary>
+    [Fact]
+    public void ALiftedFingerHoldsNothingOfWhatItPressed()
+    {
+        (canvas.Mode, canvas.Camera) = (CanvasMode.Camera, SceneObject.Spawn("Camera").Add(new Camera()));
+        Catcher catcher = AddButton(canvas.Object).Object.Add(new Catcher());
+        Press(Middle);
+        Pointer pointer = catcher.Pointer!;
+        Assert.Same(canvas.Camera, pointer.PressCamera);
+
+        Lift(Middle);
+        Assert.Equal((null, null, null, null), (pointer.PressCamera, pointer.PressedGraphic, pointer.Pressed, pointer.Dragged));
+    }
+
     private static Button AddButton(SceneObject parent)
     {
         SceneObject button = parent.Child("Button");
@@ -123,6 +137,13 @@ public sealed class CanvasTests : EngineTest
     {
         Fingers.Release(0, at);
         Step();
+    }
+
+    private sealed class Catcher : Component, IPointerDownHandler
+    {
+        public Pointer? Pointer { get; private set; }
+
+        public void OnPointerDown(Pointer pointer) => Pointer = pointer;
     }
 
     private sealed class Dragger : Component, IDragHandler

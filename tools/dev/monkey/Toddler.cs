@@ -4,7 +4,6 @@ namespace Tressory.Dev;
 public sealed class Toddler(Player player, Rng rng)
 {
     private const int Fingers = 4;
-    private const int SmallestWindowSide = 120;
     private const float PlainDpi = 160f, SharpDpi = 2 * PlainDpi;
 
     private readonly HashSet<int> resting = [];
@@ -91,7 +90,7 @@ public sealed class Toddler(Player player, Rng rng)
         player.Resize((int)picture.Width, (int)picture.Height, rng.Value() < 0.3f ? SharpDpi : PlainDpi);
     }
 
-    private int WindowSide() => rng.Value() < 0.2f ? rng.Range(SmallestWindowSide, 300) : rng.Range(300, 1400);
+    private int WindowSide() => rng.Value() < 0.2f ? rng.Range(LaunchOptions.SmallestSide, 300) : rng.Range(300, 1400);
 
     private void Interrupt()
     {

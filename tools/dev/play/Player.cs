@@ -93,11 +93,11 @@ public sealed class Player(OffscreenGame game, string? pictureFolder = null)
         WaitFrames(2);
     }
 
-    public void Tap(Vector2 at, float holdSeconds = 0.06f)
+    public void Tap(Vector2 at, float holdSeconds = 0.06f, int finger = 0)
     {
-        Press(at);
+        Press(at, finger);
         Wait(holdSeconds);
-        Release();
+        Release(finger);
     }
 
     public void Swipe(Vector2 from, Vector2 to, float seconds = 0.3f) => Stroke(seconds, from, to);

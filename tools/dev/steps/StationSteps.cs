@@ -101,14 +101,14 @@ public static class StationSteps
             return handle;
         }
 
-        public void TapTab(MultiStationType type)
+        public void TapTab(MultiStationType type, int finger = 0)
         {
             StationNavigationStation tab = Game.Instance.StationNavigationManager.m_StationList.Single(each =>
                 each.MultiStation.multiStationType == type);
 
             // A finger can hit only what has been drawn.
             player.Look();
-            player.Tap(Game.Instance.guiManager.guiCamera.WorldToScreenPoint(tab.Transform.Position).XY);
+            player.Tap(Game.Instance.guiManager.guiCamera.WorldToScreenPoint(tab.Transform.Position).XY, finger: finger);
         }
 
         public void TapBackButton()

@@ -128,7 +128,8 @@ public static class EventSystem
             Send<IPointerClickHandler>(clicked, pointer, static (handler, p) => handler.OnPointerClick(p));
         }
 
-        (pointer.Dragged, pointer.PressedGraphic, pointer.IsDragging) = (null, null, false);
+        // A lifted finger lets go of the scene it pressed, which may be unloaded long before this finger comes down again.
+        (pointer.Dragged, pointer.PressedGraphic, pointer.PressCamera, pointer.IsDragging) = (null, null, null, false);
     }
 
     private static void LetGo(Pointer pointer)
