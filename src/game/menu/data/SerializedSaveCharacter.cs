@@ -16,7 +16,7 @@ public sealed class SerializedSaveCharacter : ICharacterData
 
         // One strand gone astray must not cost a child the whole character; loading mends it.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        Converters = { new GradientJson() },
+        Converters = { new GradientJson(), new Color32Json(), new Vector2Json() },
     };
 
     public SerializedSaveCharacter()
