@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -79,6 +80,48 @@ internal sealed class Vector2Json : JsonConverter<Vector2>
         writer.WritePropertyName("y"u8);
         PlainValueJson.WriteSingle(writer, point.Y);
         writer.WriteEndObject();
+    }
+}
+
+/// <summary>An array read straight to its length, where the general path would grow a list and then copy it.</summary>
+internal sealed class PlainArrayJson<T>(JsonConverter<T> element) : JsonConverter<T[]> where T : unmanaged
+{
+    public override T[] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
+            throw new JsonException($"An array was expected, not {reader.TokenType}.");
+
+        T[] items = ArrayPool<T>.Shared.Rent(16);
+        try
+        {
+            int count = 0;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                if (count == items.Length)
+                {
+                    T[] larger = ArrayPool<T>.Shared.Rent(2 * count);
+                    items.AsSpan(0, count).CopyTo(larger);
+                    ArrayPool<T>.Shared.Return(items);
+                    items = larger;
+                }
+
+                items[count++] = element.Read(ref reader, typeof(T), options);
+            }
+
+            return items.AsSpan(0, count).ToArray();
+        }
+        finally
+        {
+            ArrayPool<T>.Shared.Return(items);
+        }
+    }
+
+    public override void Write(Utf8JsonWriter writer, T[] items, JsonSerializerOptions options)
+    {
+        writer.WriteStartArray();
+        foreach (T item in items)
+            element.Write(writer, item, options);
+        writer.WriteEndArray();
     }
 }
 

@@ -16,7 +16,12 @@ public sealed class SerializedSaveCharacter : ICharacterData
 
         // One strand gone astray must not cost a child the whole character; loading mends it.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        Converters = { new GradientJson(), new Color32Json(), new Vector2Json() },
+        Converters =
+        {
+            new GradientJson(),
+            new Color32Json(), new PlainArrayJson<Color32>(new Color32Json()),
+            new Vector2Json(), new PlainArrayJson<Vector2>(new Vector2Json()),
+        },
     };
 
     public SerializedSaveCharacter()
