@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Tressory.Tests;
 
 public sealed class CharacterRecordTests : EngineTest
@@ -21,6 +24,29 @@ public sealed class CharacterRecordTests : EngineTest
             """;
 
         Assert.Equal(file.ReplaceLineEndings(""), SerializedSaveCharacter.FromJson(file).ToJson());
+    }
+
+    [Fact]
+    public void Points_and_colours_read_and_write_as_any_other_value_of_the_record()
+    {
+        const string points = """[{"y":"NaN","x":-0.5,"z":[3]},{"x":"-Infinity"},{}]""";
+        const string colours = """[{"a":7,"r":1,"q":{"r":9}},{"g":2,"b":3}]""";
+        var general = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        };
+
+        SerializedSaveCharacter record = SerializedSaveCharacter.FromJson(
+            """{"hair":{"hairs":[{"pointPositions":""" + points + ""","hairColor":{"meshColors":""" + colours + "}}]}}");
+        SerializedHairStrand strand = record.hair!.hairs![0];
+
+        Assert.Equal(JsonSerializer.Deserialize<Vector2[]>(points, general), strand.pointPositions);
+        Assert.Equal(JsonSerializer.Deserialize<Color32[]>(colours, general), strand.hairColor.meshColors);
+        Assert.Contains(JsonSerializer.Serialize(strand.pointPositions, general), record.ToJson());
+        Assert.Contains(JsonSerializer.Serialize(strand.hairColor.meshColors, general), record.ToJson());
+        Assert.Throws<JsonException>(() => SerializedSaveCharacter.FromJson("""{"hair":{"hairs":[{"pointPositions":[{"x":"far"}]}]}}"""));
     }
 
     [Fact]

@@ -6,6 +6,11 @@ public sealed class SkinnedMeshRenderer : Renderer
     private Mesh? posed;
     private Matrix4x4 posedToWorld;
     private Matrix4x4[] palette = [];
+
+    // What the palette was made from, so that every camera after the first in a frame finds it current without a product.
+    private Transform?[] paletteBones = [];
+    private int[] paletteBoneVersions = [];
+    private (Mesh? Mesh, int BindPoses, int Self) paletteSource;
     private float[] shapeWeights = [];
     private int posedVersion;
     private bool isStale;
@@ -93,7 +98,15 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         ReadOnlySpan<Matrix4x4> bindPoses = rest.BindPoses;
         if (palette.Length != bindPoses.Length)
+        {
             palette = new Matrix4x4[bindPoses.Length];
+            paletteBones = new Transform?[bindPoses.Length];
+            paletteBoneVersions = new int[bindPoses.Length];
+            paletteSource = default;
+        }
+
+        if (IsPaletteCurrent(rest))
+            return false;
 
         // An object squashed flat has no local space to return to, so its mesh is posed in the scene's.
         Matrix4x4 toWorld = Transform.LocalToWorld;
@@ -104,13 +117,31 @@ public sealed class SkinnedMeshRenderer : Renderer
         bool moved = false;
         for (int i = 0; i < palette.Length; i++)
         {
-            Matrix4x4 bone = i < Bones.Length && Bones[i] is { } transform ? bindPoses[i] * transform.LocalToWorld : toWorld;
+            Transform? transform = i < Bones.Length ? Bones[i] : null;
+            Matrix4x4 bone = transform is not null ? bindPoses[i] * transform.LocalToWorld : toWorld;
             bone *= toLocal;
             moved = moved || bone != palette[i];
             palette[i] = bone;
+            (paletteBones[i], paletteBoneVersions[i]) = (transform, transform?.Version ?? 0);
         }
 
+        paletteSource = (rest, rest.BindPoseStream.Version, Transform.Version);
         return moved;
+    }
+
+    private bool IsPaletteCurrent(Mesh rest)
+    {
+        if (paletteSource != (rest, rest.BindPoseStream.Version, Transform.Version))
+            return false;
+
+        for (int i = 0; i < palette.Length; i++)
+        {
+            Transform? transform = i < Bones.Length ? Bones[i] : null;
+            if (!ReferenceEquals(transform, paletteBones[i]) || (transform?.Version ?? 0) != paletteBoneVersions[i])
+                return false;
+        }
+
+        return true;
     }
 
     private void Deform(Mesh rest, Mesh target)

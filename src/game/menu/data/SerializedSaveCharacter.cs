@@ -6,6 +6,8 @@ namespace Tressory;
 /// <summary>A saved character. The names and the order of its members, and of its parts' fields, are the file format.</summary>
 public sealed class SerializedSaveCharacter : ICharacterData
 {
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonSerializerOptions Format = new()
     {
         IncludeFields = true,
@@ -14,7 +16,12 @@ public sealed class SerializedSaveCharacter : ICharacterData
 
         // One strand gone astray must not cost a child the whole character; loading mends it.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        Converters = { new GradientJson() },
+        Converters =
+        {
+            new GradientJson(),
+            new Color32Json(), new PlainArrayJson<Color32>(new Color32Json()),
+            new Vector2Json(), new PlainArrayJson<Vector2>(new Vector2Json()),
+        },
     };
 
     public SerializedSaveCharacter()
@@ -60,6 +67,11 @@ public sealed class SerializedSaveCharacter : ICharacterData
     /// <exception cref="JsonException">The text does not describe a character.</exception>
     public static SerializedSaveCharacter FromJson(string json) =>
         JsonSerializer.Deserialize<SerializedSaveCharacter>(json, Format) ?? throw new JsonException("The character is missing.");
+
+    /// <summary>Reads the file as it is stored, in UTF-8, with or without a byte order mark.</summary>
+    public static SerializedSaveCharacter FromJson(ReadOnlySpan<byte> utf8) =>
+        JsonSerializer.Deserialize<SerializedSaveCharacter>(utf8.StartsWith(Utf8Mark) ? utf8[Utf8Mark.Length..] : utf8, Format)
+        ?? throw new JsonException("The character is missing.");
 
     public string ToJson() => JsonSerializer.Serialize(this, Format);
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 
@@ -13,6 +14,9 @@ public static class SaveCompression
     private const int LongestPath = 1024;
     private const int LargestFile = 32 << 20;
     private const int MostFiles = 16;
+
+    /// <summary>Stands for the folder that records read into memory would have been unpacked into.</summary>
+    private static readonly string VirtualFolder = Path.Combine(Path.GetTempPath(), "unpacked");
 
     public static void CompressDirectory(string sInDir, string sOutFile) => AtomicFile.Write(sOutFile, file =>
     {
@@ -43,23 +47,101 @@ public static class SaveCompression
         }
     }
 
+    /// <summary>
+    /// Reads the records into memory instead of a folder, and keeps those that <paramref name="wanted"/> names, each in a buffer
+    /// from the shared pool: hand them back with <see cref="ReturnRecords"/>. A record holds its name to the same rules as on
+    /// disk, and a later record of a name replaces an earlier one, as it would there.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A record is oversized or names a file outside the folder.</exception>
+    /// <exception cref="EndOfStreamException">A record is cut short.</exception>
+    public static Dictionary<string, ArraySegment<byte>> DecompressToMemory(string sCompressedFile, params ReadOnlySpan<string> wanted)
+    {
+        var records = new Dictionary<string, ArraySegment<byte>>(wanted.Length);
+        try
+        {
+            using var zipStream = new GZipStream(File.OpenRead(sCompressedFile), CompressionMode.Decompress);
+            for (int files = 1; ReadRecord(zipStream, out string name, out ArraySegment<byte> data); files++)
+            {
+                bool kept = false;
+                try
+                {
+                    if (files > MostFiles)
+                        throw new InvalidDataException($"{sCompressedFile} holds more than {MostFiles} files.");
+
+                    string file = Path.GetRelativePath(VirtualFolder, PathInside(VirtualFolder, name)).Replace(Path.DirectorySeparatorChar, '/');
+                    if (wanted.Contains(file))
+                    {
+                        if (records.Remove(file, out ArraySegment<byte> replaced))
+                            ArrayPool<byte>.Shared.Return(replaced.Array!);
+                        records[file] = data;
+                        kept = true;
+                    }
+                }
+                finally
+                {
+                    if (!kept)
+                        ArrayPool<byte>.Shared.Return(data.Array!);
+                }
+            }
+
+            return records;
+        }
+        catch
+        {
+            ReturnRecords(records);
+            throw;
+        }
+    }
+
+    public static void ReturnRecords(Dictionary<string, ArraySegment<byte>> records)
+    {
+        foreach (ArraySegment<byte> data in records.Values)
+            ArrayPool<byte>.Shared.Return(data.Array!);
+        records.Clear();
+    }
+
     /// <summary>False when no further record starts.</summary>
     public static bool DecompressFile(string sDir, Stream zipStream)
     {
+        if (!ReadRecord(zipStream, out string name, out ArraySegment<byte> data))
+            return false;
+
+        try
+        {
+            string path = PathInside(sDir, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, data);
+            return true;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(data.Array!);
+        }
+    }
+
+    /// <summary>False when no further record starts. The data lies in a buffer from the shared pool.</summary>
+    private static bool ReadRecord(Stream zipStream, out string name, out ArraySegment<byte> data)
+    {
+        (name, data) = ("", default);
         Span<byte> length = stackalloc byte[sizeof(int)];
         if (zipStream.ReadAtLeast(length, length.Length, throwOnEndOfStream: false) < length.Length)
             return false;
 
-        char[] name = new char[Checked(length, LongestPath)];
-        zipStream.ReadExactly(MemoryMarshal.AsBytes(name.AsSpan()));
-        string path = PathInside(sDir, new string(name));
-
+        name = string.Create(Checked(length, LongestPath), zipStream, static (chars, stream) => stream.ReadExactly(MemoryMarshal.AsBytes(chars)));
         zipStream.ReadExactly(length);
-        byte[] data = new byte[Checked(length, LargestFile)];
-        zipStream.ReadExactly(data);
+        int size = Checked(length, LargestFile);
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(size);
+        try
+        {
+            zipStream.ReadExactly(buffer.AsSpan(0, size));
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, data);
+        data = new ArraySegment<byte>(buffer, 0, size);
         return true;
     }
 

@@ -1,6 +1,6 @@
 namespace Tressory;
 
-// Loading: unpack the three files, then make the record and its two textures of them.
+// Loading: unpack the three files into memory, then make the record and its two textures of them.
 public sealed partial class SaveSystem
 {
     private const string LoadFailure = "Error while loading chracter: ";
@@ -16,7 +16,7 @@ public sealed partial class SaveSystem
         SerializedSaveCharacter? record = null;
         try
         {
-            UnpackedFiles files = Unpack(saveID);
+            using UnpackedFiles files = Unpack(saveID);
             if (files.AreAllThere())
             {
                 record = files.Parse(saveID);
@@ -44,7 +44,7 @@ public sealed partial class SaveSystem
         SerializedSaveCharacter? record = null;
         try
         {
-            UnpackedFiles files = await Task.Run(() => Unpack(saveID));
+            using UnpackedFiles files = await Task.Run(() => Unpack(saveID));
             await _turns.WaitUntilFreeFrame();
             if (!files.AreAllThere())
                 return null;
@@ -67,39 +67,39 @@ public sealed partial class SaveSystem
     public Task<bool> Load(Character? character, string? saveID) =>
         character.Exists() && Load(saveID) is { } data ? character.LoadCharacterAsync(data) : Task.FromResult(false);
 
+    // The packed file is only ever replaced whole, but a save of the same id must not be halfway through replacing it.
     private UnpackedFiles Unpack(string id)
     {
-        var files = new UnpackedFiles();
-        InWorkingFolder(id, folder =>
-        {
-            _fileManager.DeCompress(folder, PackedFile(id));
-            _fileManager.LoadString($"{folder}/{RecordFile}", out files.Record);
-            _fileManager.LoadBytes($"{folder}/{MakeUpFile}", out files.MakeUp);
-            _fileManager.LoadBytes($"{folder}/{StubbleFile}", out files.Stubble);
-        });
-        return files;
+        string file = _fileManager.GetAbsolutePath(PackedFile(id));
+        lock (LockOf(id))
+            return new UnpackedFiles(SaveCompression.DecompressToMemory(file, RecordFile, MakeUpFile, StubbleFile));
     }
 
-    private sealed class UnpackedFiles
+    /// <summary>The three files of a character, in buffers that go back to the pool when it is disposed.</summary>
+    private sealed class UnpackedFiles(Dictionary<string, ArraySegment<byte>> files) : IDisposable
     {
-        public string? Record;
-        public byte[]? MakeUp, Stubble;
+        public ReadOnlySpan<byte> MakeUp => files[MakeUpFile];
+
+        public ReadOnlySpan<byte> Stubble => files[StubbleFile];
 
         /// <summary>Logs which are missing, if any.</summary>
         public bool AreAllThere()
         {
-            if (Record is not null && MakeUp is not null && Stubble is not null)
+            var (record, makeUp, stubble) = (files.ContainsKey(RecordFile), files.ContainsKey(MakeUpFile), files.ContainsKey(StubbleFile));
+            if (record && makeUp && stubble)
                 return true;
 
-            Log.Error($"characterOk: {Record is not null} makeUpOk: {MakeUp is not null} stubbleOk: {Stubble is not null}");
+            Log.Error($"characterOk: {record} makeUpOk: {makeUp} stubbleOk: {stubble}");
             return false;
         }
 
         public SerializedSaveCharacter Parse(string id)
         {
-            SerializedSaveCharacter record = SerializedSaveCharacter.FromJson(Record!);
+            SerializedSaveCharacter record = SerializedSaveCharacter.FromJson(files[RecordFile]);
             record.name = id;
             return record;
         }
+
+        public void Dispose() => SaveCompression.ReturnRecords(files);
     }
 }
