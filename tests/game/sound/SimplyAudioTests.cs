@@ -18,11 +18,18 @@ public class SimplyAudioTests : EngineTest
     }
 
     [Fact]
-    public void Every_variant_is_heard_before_any_repeats()
+    public void Every_variant_is_heard_before_any_repeats_and_drawing_allocates_nothing()
     {
         var effect = new SAEffect { Clips = [Silence.Lasting(1), Silence.Lasting(1), Silence.Lasting(1)] };
         for (int round = 0; round < 5; round++)
             Assert.Equal(3, effect.Clips.Select(_ => effect.GetRandomClip()).Distinct().Count());
+
+        // The first play of a sound may come in any frame.
+        var unheard = new SAEffect { Clips = effect.Clips };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int play = 0; play < 7; play++)
+            unheard.GetRandomClip();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]

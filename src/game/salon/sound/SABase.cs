@@ -25,8 +25,11 @@ public abstract class SABase
 
     public MixerGroup? mixerGroup;
 
-    /// <summary>The variants not yet heard in this round.</summary>
-    private readonly List<AudioClip> UnusedClips = [];
+    /// <summary>The most variants that take turns; any more are never drawn.</summary>
+    private const int MostVariants = 64;
+
+    /// <summary>One bit for each variant heard in this round. A bag of bits, as a list would be made at the first play.</summary>
+    private ulong heardInRound;
 
     /// <summary>Draws from a shuffle bag, so every variant is heard once before any repeats.</summary>
     public AudioClip? GetRandomClip()
@@ -34,12 +37,22 @@ public abstract class SABase
         if (Clips.Length <= 1)
             return GetClipByIndex(0);
 
-        if (UnusedClips.Count == 0)
-            UnusedClips.AddRange(Clips);
-        int index = Rng.Shared.Range(0, UnusedClips.Count);
-        AudioClip clip = UnusedClips[index];
-        UnusedClips.RemoveAt(index);
-        return clip;
+        int variants = Math.Min(Clips.Length, MostVariants);
+        ulong everyVariant = variants == MostVariants ? ulong.MaxValue : (1UL << variants) - 1;
+        if ((heardInRound & everyVariant) == everyVariant)
+            heardInRound = 0;
+
+        // The how-manieth of the variants not yet heard, counted in their order.
+        int unheard = Rng.Shared.Range(0, variants - BitOperations.PopCount(heardInRound & everyVariant));
+        for (int index = 0; ; index++)
+        {
+            ulong bit = 1UL << index;
+            if ((heardInRound & bit) == 0 && unheard-- == 0)
+            {
+                heardInRound |= bit;
+                return Clips[index];
+            }
+        }
     }
 
     public AudioClip? GetClipByIndex(int index) => Clips.Length switch

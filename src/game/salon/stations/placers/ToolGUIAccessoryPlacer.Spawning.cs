@@ -42,6 +42,20 @@ public partial class ToolGUIAccessoryPlacer
         Refill().Forget();
     }
 
+    /// <summary>
+    /// Reads what the first item is made of, and has the driver ready to draw it, while the salon loads rather than when the
+    /// child arrives at the station. The item itself is still made on arrival.
+    /// </summary>
+    private async Task PrepareFirstItem()
+    {
+        if (accessoriesList is not [var first, ..])
+            return;
+
+        SceneObject? model = first.prefab?.Prototype ?? await AssetLoader.LoadAsync<SceneObject>(first.reference).Task;
+        foreach (Renderer renderer in model?.GetAllInChildren<Renderer>(includeInactive: true) ?? [])
+            Graphics.WarmUp(renderer);
+    }
+
     protected virtual async Task<Accessory?> SpawnAccessory(int index, Transform parent) =>
         await accessoriesList[index].InstantiateAccessory(parent);
 

@@ -35,6 +35,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
         base.Setup();
         SetUpBox();
         GenerateMenuSystemContent();
+        PrepareFirstItem().Forget();
     }
 
     public override void LateTick()

@@ -8,7 +8,9 @@ public sealed class IdleBreakSubAnimationController : CharacterSubAnimationContr
     private static readonly int _idleBreakTriggerAnimatorID = Animator.Hash(AnimatorParameter.IdleBreakerTrigger);
     private static readonly int _idleBreakSelectorAnimatorID = Animator.Hash(AnimatorParameter.IdleBreakerSelector);
     private static readonly int _abortIdleBreakTrigger = Animator.Hash(AnimatorParameter.AbortIdleBreakTrigger);
-    private static readonly IdleBreakerSelectorID[] _idleBreakers = Enum.GetValues<IdleBreakerSelectorID>();
+
+    // The breaks are numbered from 1, after None. Counted here rather than listed, as a list would be made at the first break.
+    private const int BreakerCount = (int)IdleBreakerSelectorID.IdleBreakerC + 1;
 
     /// <summary>The least and the most seconds between two breaks.</summary>
     public Vector2 idleBreakTimer = new(10, 15);
@@ -34,11 +36,11 @@ public sealed class IdleBreakSubAnimationController : CharacterSubAnimationContr
     /// <summary>Any break but the one before.</summary>
     public void TriggerIdleBreaker()
     {
-        int index = Rng.Shared.Range(1, _idleBreakers.Length);
+        int index = Rng.Shared.Range(1, BreakerCount);
         if (index == _previousIdleBreakerIndex)
-            index = Math.Max((index + 1) % _idleBreakers.Length, 1);
+            index = Math.Max((index + 1) % BreakerCount, 1);
 
-        TriggerIdleBreaker(_idleBreakers[index]);
+        TriggerIdleBreaker((IdleBreakerSelectorID)index);
         _previousIdleBreakerIndex = index;
     }
 
