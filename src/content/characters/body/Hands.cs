@@ -8,6 +8,13 @@ internal static class Hands
 {
     private const float FingerRadius = 0.034f;
 
+    private const int FingerSides = 12;
+
+    /// <summary>Round the palm, and between each two of its slices: as few as keep its outline smooth.</summary>
+    private const int PalmSides = 20;
+
+    private const int PalmSteps = 3;
+
     /// <summary>
     /// How far up into the palm each finger starts, so that no gap opens at a knuckle when it curls. The thumb starts well
     /// inside the palm already, and tucked across a fist its root would poke out of the far side.
@@ -33,7 +40,7 @@ internal static class Hands
     private static Model Hand(int side)
     {
         // From the heel of the hand, which the fingers hide, up into the forearm's round end, where the wrist creases softly.
-        Model palm = Shape.Loft(
+        Model palm = Shape.Loft(PalmSides, PalmSteps,
             (new(-0.004f, -0.2f, 0), 0, 0), (new(-0.004f, -0.192f, 0), 0.058f, 0.026f), (new(-0.004f, -0.172f, 0), 0.09f, 0.04f),
             (new(-0.002f, -0.125f, 0.002f), 0.102f, 0.05f), (new(0.002f, -0.075f, 0.002f), 0.096f, 0.052f),
             (new(0.002f, -0.03f, 0), 0.074f, 0.054f), (new(0, 0.005f, 0), 0.064f, 0.056f), (new(0, 0.04f, 0), 0.05f, 0.046f),
@@ -57,7 +64,7 @@ internal static class Hands
         {
             Vector3 knuckle = Knuckle(bone) + offset;
             Vector3 start = knuckle - Vector3.Normalize(reach) * root;
-            return Shape.Tube(Polyline.Sample(4, t => Vector3.Lerp(start, knuckle + reach, t)), t => radius * (1 - 0.12f * t), 12)
+            return Shape.Tube([start, knuckle + reach], t => radius * (1 - 0.12f * t), FingerSides)
                 .Skin(_ => Skeleton.Only(Skeleton.OnSide(bone, side)));
         }
     }

@@ -13,12 +13,8 @@ internal static class HatFit
     /// <summary>How far above its lowest point the middle of the band may lie, so that it lies well inside the hat.</summary>
     private const float Inset = 0.04f;
 
-    /// <summary>
-    /// How far above its lowest point the band is looked for. A brim, tipped forwards, shows as a flat oval, whose widest
-    /// row is its middle.
-    /// </summary>
+    /// <summary>How far above its lowest point the band is looked for. A brim, tipped forwards, shows as a flat oval.</summary>
     private const float BandSearch = 0.3f;
-
 
     /// <summary>How wide either side of x = 0 the lower edge is looked for.</summary>
     private const float MiddleHalfWidth = 0.05f;
@@ -38,6 +34,7 @@ internal static class HatFit
 
         float[] heights = [.. Enumerable.Range(0, (int)((BandSearch - Inset) / Cell) + 1).Select(i => lowest + Inset + i * Cell)];
         float[] widths = [.. heights.Select(y => Width(outline, new Vector2(0, y)))];
+
         // The band is where the hat stops widening upwards: the middle of a brim, the top of a cuff, below any horns.
         int stops = Enumerable.Range(0, widths.Length - 2).FirstOrDefault(row => widths[row + 2] - widths[row] < Cell, 0);
         Vector2 band = new(0, heights[stops]);
@@ -76,8 +73,8 @@ internal static class HatFit
             {
                 for (float x = -MiddleHalfWidth; x <= MiddleHalfWidth; x += Cell)
                 {
-                    if (Covers(new Vector2(x, Centre(row).Y)))
-                        return Centre(row).Y;
+                    if (Covers(new Vector2(x, Centre(row, 0).Y)))
+                        return Centre(row, 0).Y;
                 }
             }
 
@@ -87,17 +84,18 @@ internal static class HatFit
         /// <summary>How far from a point the outline first ends, along a direction in radians from +x.</summary>
         public float Reach(Vector2 from, float direction)
         {
-            Vector2 step = new Vector2(MathF.Cos(direction), MathF.Sin(direction)) * (Cell / 2);
+            const float Stride = Cell / 2;
+            Vector2 way = new(MathF.Cos(direction), MathF.Sin(direction));
             float distance = 0;
-            while (Covers(from + step * (distance / (Cell / 2) + 1)))
-                distance += Cell / 2;
+            while (Covers(from + way * (distance + Stride)))
+                distance += Stride;
 
             return MathF.Max(distance, Cell);
         }
 
         private static Vector2 Plan(Vector3 point) => new(point.X, point.Y);
 
-        private Vector2 Centre(int row, int column = 0) => origin + new Vector2(column, row) * Cell;
+        private Vector2 Centre(int row, int column) => origin + new Vector2(column, row) * Cell;
 
         private bool Covers(Vector2 point)
         {

@@ -36,11 +36,14 @@ public static partial class Shape
     }
 
     /// <summary>A smooth skin through oval slices, from the bottom up. Radii of 0 close an end.</summary>
-    public static Model Loft(params (Vector3 Center, float RadiusX, float RadiusZ)[] slices)
+    public static Model Loft(params (Vector3 Center, float RadiusX, float RadiusZ)[] slices) => Loft(RoundSides, 5, slices);
+
+    /// <summary>The same, for a small thing: with so many points round it, and pieces between each two slices.</summary>
+    public static Model Loft(int sides, int steps, params (Vector3 Center, float RadiusX, float RadiusZ)[] slices)
     {
-        Vector3[] centers = Polyline.Spline([.. slices.Select(s => s.Center)]);
-        Vector3[] radii = Polyline.Spline([.. slices.Select(s => new Vector3(s.RadiusX, 0, s.RadiusZ))]);
-        Vector2[] circle = Arc(Vector2.Zero, 1, 0, 360, RoundSides)[..^1];
+        Vector3[] centers = Polyline.Spline([.. slices.Select(s => s.Center)], steps);
+        Vector3[] radii = Polyline.Spline([.. slices.Select(s => new Vector3(s.RadiusX, 0, s.RadiusZ))], steps);
+        Vector2[] circle = Arc(Vector2.Zero, 1, 0, 360, sides)[..^1];
         return Loft([.. centers.Select((center, i) =>
             circle.Select(c => center + Vector3.Max(radii[i], Vector3.Zero) * new Vector3(c.Y, 0, c.X)).ToArray())]);
     }
