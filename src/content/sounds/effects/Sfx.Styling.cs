@@ -11,7 +11,7 @@ namespace Tressory.Content;
 public static partial class Sfx
 {
     public static readonly SAEffect IronClamp = Effect("styling/clamp", Soft, takes: 2, rng =>
-        Plastic(rng, 640).With(Air(rng, 0.35f, [3200, 2200]).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
+        Plastic(rng, 640).With(Air(rng, 0.35f, [2300, 1500]).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
 
     public static readonly SAEffect IronRelease = Effect("styling/release", Faint, takes: 2, rng =>
         Plastic(rng, 860).With(Whoosh(rng, 0.22f, [2400, 1300]), 0.4f));
