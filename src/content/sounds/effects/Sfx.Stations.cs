@@ -43,6 +43,16 @@ public static partial class Sfx
     public static readonly SAEffect DrawerClose = Effect("stations/drawer-close", Soft, takes: 2, rng =>
         Slide(rng, [600, 300]).With(Thud(rng, 135), at: 0.25f).With(Wood(rng, 280), 0.6f, at: 0.25f));
 
+    /// <summary>The table runs up on its rails and knocks against its stop as the shelf comes into view.</summary>
+    public static readonly SAEffect ShelfOpen = Effect("stations/shelf-open", Soft, takes: 2, rng =>
+        Slide(rng, [230, 460]).With(Thud(rng, 150, decay: 0.03f), 0.8f, at: 0.24f).With(Wood(rng, 340), 0.6f, at: 0.24f));
+
+    public static readonly SAEffect ShelfClose = Effect("stations/shelf-close", Soft, takes: 2, rng =>
+        Slide(rng, [440, 210]).With(Thud(rng, 125, decay: 0.035f), at: 0.2f).With(Wood(rng, 270), 0.5f, at: 0.2f));
+
+    public static readonly SAEffect ShelfGrip = Effect("stations/shelf-grip", Faint, takes: 2, rng =>
+        Wood(rng, 520).With(Cloth(rng, 0.08f, 900), 0.4f));
+
     // A palette plays these some semitones up, by compartment.
     public static readonly SAEffect PaletteLowNote = Effect("stations/palette-low", Soft, takes: 1, _ => Marimba(Hertz(60), 0.1f));
     public static readonly SAEffect PaletteHighNote = Effect("stations/palette-high", Soft, takes: 1, _ => Kalimba(Hertz(72), 0.1f));

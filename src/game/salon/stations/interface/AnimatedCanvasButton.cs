@@ -14,6 +14,11 @@ public sealed class AnimatedCanvasButton : Component
     public Animator? animator;
     public float maxScaleSize = 1.2f;
 
+    /// <summary>Played as the finger presses and lets go, panned to where the camera shows the button.</summary>
+    public SAEffect? inSound;
+    public SAEffect? outSound;
+    public Camera? soundCamera;
+
     /// <summary>The animator's state for each mode; without any, "in" and "out".</summary>
     public CanvasAnimatorMapping[] animatorMappings = [];
 
@@ -90,6 +95,7 @@ public sealed class AnimatedCanvasButton : Component
 
         _mode = mode;
         _scaleTimeStart = Time.Now;
+        AudioManager.PlayEffect(pressed ? inSound : outSound, soundCamera?.PanOf(Transform.Position) ?? 0);
         if (animator is not null && GetMappingKey(mode) is { } state)
             animator.Play(state);
     }
