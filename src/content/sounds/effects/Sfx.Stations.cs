@@ -56,12 +56,16 @@ public static partial class Sfx
     // A palette plays these some semitones up, by compartment.
     public static readonly SAEffect PaletteLowNote = Effect("stations/palette-low", Soft, takes: 1, _ => Marimba(Hertz(60), 0.1f));
     public static readonly SAEffect PaletteHighNote = Effect("stations/palette-high", Soft, takes: 1, _ => Kalimba(Hertz(72), 0.1f));
+    public static readonly SAEffect PaletteShadeNote = Effect("stations/palette-shade", Soft, takes: 1, _ => Kalimba(Hertz(60), 0.1f));
 
     public static readonly SALoop PaletteStrip = Loop("palette-strip", Faint, _ =>
         Run(Harp, 0.125f, 72, 74, 76, 79, 81, 84, 86, 88, 91, 88, 86, 84, 81, 79, 76, 74, 72, 74).Last(LoopSeconds), fallOff: 0.3f);
 
     public static readonly SAEffect PackageFirstTap = Jingle("stations/package-1", Clear, rng => PackageTap(rng, note: 67));
     public static readonly SAEffect PackageSecondTap = Jingle("stations/package-2", Clear, rng => PackageTap(rng, note: 71));
+
+    public static readonly SAEffect PackageSqueeze = Effect("stations/package-squeeze", Faint, takes: 2, rng =>
+        Cardboard(rng, 170).Gain(0.5f).With(Cloth(rng, 0.16f, [900, 600]), 0.8f).With(Paper(rng, 0.1f), 0.3f, at: 0.02f));
 
     public static readonly SAEffect PackageBurst = Jingle("stations/package-burst", Bold, rng =>
         Pop(rng, 150, 330).With(Cardboard(rng, 120), 0.8f).With(Paper(rng, 0.6f), 0.5f)

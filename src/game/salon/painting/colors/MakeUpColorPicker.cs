@@ -12,6 +12,13 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
 
     private static readonly ColorSpace[] _spinWheelColorSpaces = [ColorSpace.Pallete1, ColorSpace.Pallete2, ColorSpace.Pallete3];
 
+    /// <summary>The five-note scale of C in semitones, so that a finger run over the pans plays a tune.</summary>
+    private static readonly int[] Scale = [0, 2, 4, 7, 9];
+
+    /// <summary>A pan of base colour sounds a note; a shade, a skin tone or white, grey and black another.</summary>
+    public SAEffect? baseColourNote;
+    public SAEffect? shadeNote;
+
     /// <summary>The second is the wheel.</summary>
     public MeshRenderer[] colorMeshFilters = [];
     public Texture colorPalette = null!;
@@ -31,6 +38,7 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
     private ColorSpace _fadingLowerColorSpace;
     private float _prevDistance;
     private float _colorPickerOpenTime = -1;
+    private ColorSpace _soundedColorSpace = ColorSpace.None;
 
     public override void Setup()
     {
@@ -77,7 +85,11 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
         {
             if (palette.Raycast(ray, out RaycastHit hit, PaletteReach))
             {
-                UpdateSeletedColor(GetColorSpaceFromUV(hit.Uv));
+                ColorSpace space = GetColorSpaceFromUV(hit.Uv);
+                if (space != _soundedColorSpace || touch.State == STTouchState.Press)
+                    PlayNote(space, touch);
+
+                UpdateSeletedColor(space);
                 ShowSelection(touch.ScreenPositionAtZ(trans.Position.Z));
                 return;
             }
@@ -94,6 +106,19 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
         wheelSpring.Spin(Math.Clamp(GetDistanceBetweenSpaces(_selectedLowerColorSpace, space), 1, MAX_ONE_CHANGE_STEPS));
         _prevDistance = 1;
         (_fadingLowerColorSpace, _selectedLowerColorSpace) = (_selectedLowerColorSpace, space);
+    }
+
+    /// <summary>Higher for each pan further along, first over the base colours and then again over the rest.</summary>
+    private void PlayNote(ColorSpace space, STTouch touch)
+    {
+        _soundedColorSpace = space;
+        if (space == ColorSpace.None)
+            return;
+
+        bool isBase = space <= ColorSpace.Space12;
+        int step = isBase ? space - ColorSpace.Space1 : space - ColorSpace.Skin1;
+        float pitch = AudioManager.GetMusicalPitch(12 * (step / Scale.Length) + Scale[step % Scale.Length]);
+        AudioManager.PlayEffect(isBase ? baseColourNote : shadeNote, AudioManager.GetPan(touch.Position.X), pitch: pitch);
     }
 
     private void ShowSelection(Vector3 point)
