@@ -118,10 +118,10 @@ public partial class Tool : Component
         _isSelected = true;
     }
 
-    /// <summary>The sound of taking the tool up, also for a tap on the handle of the tool already in hand.</summary>
-    public void PlaySelectSound()
+    /// <summary>The sound of taking the tool up. A tap on the handle of the tool already in hand is always heard.</summary>
+    public void PlaySelectSound(bool retaken = false)
     {
-        if (toolSelectSound is not null && Time.Now - _lastToolSelectSoundTime > SelectSoundGap)
+        if (toolSelectSound is not null && (retaken || Time.Now - _lastToolSelectSoundTime > SelectSoundGap))
         {
             _toolSelectSoundSource = AudioManager.PlayEffect(toolSelectSound, _selectSoundPan);
             _lastToolSelectSoundTime = Time.Now;

@@ -73,7 +73,7 @@ public partial class ToolGUI : MasterBehaviour
         }
         else if (touch is not null)
         {
-            Tools.selectedTool?.PlaySelectSound();
+            Tools.selectedTool?.PlaySelectSound(retaken: true);
         }
 
         if (touch is not null)
