@@ -53,6 +53,11 @@ public static partial class Sfx
     public static readonly SAEffect ShelfGrip = Effect("stations/shelf-grip", Faint, takes: 2, rng =>
         Wood(rng, 520).With(Cloth(rng, 0.08f, 900), 0.4f));
 
+    /// <summary>Things in their trays sliding past: a soft rumble with a tick as each tray goes by.</summary>
+    public static readonly SALoop DrawerScroll = Loop("drawer-scroll", Faint, rng =>
+        Air(rng, LoopSeconds, 650, q: 1.2f).Flutter(rng, 30, 0.5f).With(Ratchet(rng, LoopSeconds, teeth: 18, 820), 0.25f)
+            .Last(LoopSeconds), fallIn: 0.05f, fallOff: 0.2f);
+
     // A palette plays these some semitones up, by compartment.
     public static readonly SAEffect PaletteLowNote = Effect("stations/palette-low", Soft, takes: 1, _ => Marimba(Hertz(60), 0.1f));
     public static readonly SAEffect PaletteHighNote = Effect("stations/palette-high", Soft, takes: 1, _ => Kalimba(Hertz(72), 0.1f));
