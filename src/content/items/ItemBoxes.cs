@@ -39,6 +39,7 @@ public static class ItemBoxes
     {
         box.tool = ToolType.AccessoriesPlacer;
         box.hasMenuSystem = true;
+        box.pressSound = Sfx.CasketPress;
         box.menuSystemSettings = DrawerKit.Settings();
         SceneObject root = Handle.For(box, look, shadow: false).Object;
         root.AddContactShadow(0.19f, 0.16f, strength: 0.5f);

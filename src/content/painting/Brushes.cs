@@ -34,7 +34,7 @@ public static class Brushes
         sizeInMask = 24,
         particleFXType = MakeupParticleFXType.BigBrush,
         characterInteractionAreas = [Area.Face],
-        audio = Sounds(Sfx.PowderTap, Sfx.PowderStroke, Sfx.BrushLift),
+        audio = Sounds(Sfx.PowderTap, Sfx.PowderStroke, Sfx.WoodUp, Sfx.WoodDown),
     };
 
     public static readonly BrushSettings EyeShadow = Neat("EyeShadow", EyeShadowOuter, EyeShadowInner) with
@@ -49,7 +49,7 @@ public static class Brushes
         particleFXType = MakeupParticleFXType.SmallBrush,
         characterInteractionAreas = [Area.EyeLiner],
         animationEyeBlinkMode = EyeBlinkModeType.MoreFrequent,
-        audio = Sounds(Sfx.GlitterTap, Sfx.PowderStroke, Sfx.BrushLift),
+        audio = Sounds(Sfx.GlitterTap, Sfx.PowderStroke, Sfx.WoodUp, Sfx.WoodDown),
     };
 
     public static readonly BrushSettings Liner = Neat("EyeLiner", EyeLiner) with
@@ -84,7 +84,7 @@ public static class Brushes
         sizeNormal = 9,
         sizeZommed = 8,
         particleFXType = MakeupParticleFXType.Spray,
-        audio = Sounds(Sfx.CreamTap, Sfx.CreamStroke, Sfx.BrushLift),
+        audio = Sounds(Sfx.CreamTap, Sfx.CreamStroke, Sfx.WoodUp, Sfx.WoodDown),
     };
 
     public static readonly BrushSettings ThinPaint = ThickPaint with { Name = "ThinPaint", sizeNormal = 2, sizeZommed = 1.7f };
@@ -96,7 +96,7 @@ public static class Brushes
         sizeNormal = 8,
         sizeZommed = 7,
         particleFXType = MakeupParticleFXType.CottonSwab,
-        audio = Sounds(Sfx.PowderTap, Sfx.WipeStroke, Sfx.BrushLift),
+        audio = Sounds(Sfx.PowderTap, Sfx.WipeStroke, Sfx.ClothUp, Sfx.ClothDown),
     };
 
     // Washing

@@ -24,6 +24,9 @@ public static class Recording
     /// <summary>How long a loop's recipe should be: two seconds, and the part that is folded over the seam.</summary>
     public const float LoopSeconds = 2 + Mastering.OverlapSeconds;
 
+    /// <summary>A noise is played up to 1.5 dB under its level, as no hand does a thing the same way twice.</summary>
+    private const float QuietestPlay = 0.84f;
+
     private static readonly ConcurrentQueue<AudioClip> Unloaded = [];
 
     /// <summary>Reads the effects and loops on another thread, ahead of their first use. Voices come with their customer.</summary>
@@ -33,12 +36,16 @@ public static class Recording
             clip.LoadData();
     });
 
-    /// <summary>A noise of something. Each take runs the recipe with other random numbers, and each play is tuned a little off.</summary>
+    /// <summary>
+    /// A noise of something. Each take runs the recipe with other random numbers; each play is a little off in tune and level.
+    /// </summary>
     public static SAEffect Effect(string name, Loudness loudness, int takes, Func<Rng, Signal> recipe) => new()
     {
         Clips = [.. Enumerable.Range(1, takes).Select(take => Clip($"{name}-{take}", loudness, recipe))],
         RandomPitch = true,
         PitchRange = new(0.96f, 1.04f),
+        RandomVolume = true,
+        VolumeRange = new(QuietestPlay, 1),
     };
 
     /// <summary>A sound with notes in it, which is always played in tune and is not cut short for another.</summary>

@@ -46,10 +46,14 @@ public static class Foley
     public static Signal Bubbles(Rng rng, float seconds, int count, Contour hertz) =>
         Scatter(rng, seconds, count, progress => Bubble(rng.About(hertz.At(progress), 0.45f), rng.Range(0.005f, 0.016f)));
 
-    /// <summary>A cork, or a finger out of a cheek.</summary>
-    public static Signal Pop(Rng rng, float from, float to) =>
-        Tone(0.13f, [rng.About(from), to, 1.04f * to, 1.05f * to], [1, 0.25f, 0.08f]).Strike(0.024f).Full()
+    /// <summary>A cork, or a finger out of a cheek: a puff of air that rings in the hollow it leaves, whose pitch glides.</summary>
+    public static Signal Pop(Rng rng, float from, float to)
+    {
+        Contour glide = [rng.About(from), to, 1.04f * to, 1.05f * to];
+        return Tone(0.13f, glide, [1, 0.25f, 0.08f]).Strike(0.024f).Full()
+            .With(Air(rng, 0.13f, glide, q: 7).Strike(0.022f, attack: 0.001f).Full(), 0.9f)
             .With(Tick(rng, 2 * from), 0.3f).Full();
+    }
 
     public static Signal Whoosh(Rng rng, float seconds, Contour hertz) =>
         Air(rng, seconds, hertz, q: 1.6f).Shape([0, 0.7f, 1, 0.3f, 0]).Full();

@@ -48,18 +48,21 @@ public static class Mastering
         return AtLoudness(interleaved, channels: 2, decibels);
     }
 
-    /// <summary>The root mean square of the loudest tenth of a second.</summary>
+    /// <summary>The root mean square of the loudest tenth of a second, as the ear weighs it.</summary>
     private static float Loudness(float[] samples, int channels)
     {
-        int window = channels * Signal.Frames(LoudnessWindowSeconds);
+        int window = Signal.Frames(LoudnessWindowSeconds);
+        float[][] weighed =
+            [.. Enumerable.Range(0, channels).Select(channel => EarWeighting.Weigh(samples, channels, channel, Signal.Rate))];
         double energy = 0, most = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < weighed[0].Length; i++)
         {
-            energy += samples[i] * samples[i] - (i >= window ? samples[i - window] * samples[i - window] : 0);
+            foreach (float[] channel in weighed)
+                energy += channel[i] * channel[i] - (i >= window ? channel[i - window] * channel[i - window] : 0);
             most = Math.Max(most, energy);
         }
 
-        return (float)Math.Sqrt(most / window);
+        return (float)Math.Sqrt(most / (channels * window));
     }
 
     private static Signal Warm(Signal sound) => sound.HighPass(45).LowPass(7500);

@@ -65,8 +65,9 @@ internal static class Book
             m_pulseScaleController = pulse.Add<PulseScaleController>(),
             buttonNextPage = pulse.Button("Next", PageButton(), MenuButtons.Next, Vector3.Zero, PageButtonRadius),
             buttonPreviousPage = book.Button("Previous", PageButton(), MenuButtons.Previous, Previous.WithZ(ButtonZ), PageButtonRadius),
-            saveCharacterButton = book.Button(
-                "Save", new CharacterSelectSaveButton { idlingCurve = MenuButtons.Beat(SaveRadius) }, MenuButtons.Save, new(-1.72f, -2.03f, ButtonZ), SaveRadius),
+            saveCharacterButton = OwnSounds(book.Button(
+                "Save", new CharacterSelectSaveButton { idlingCurve = MenuButtons.Beat(SaveRadius) }, MenuButtons.Save,
+                new(-1.72f, -2.03f, ButtonZ), SaveRadius)),
             buttonBookmarkSection = Bookmarks(book),
         });
     }
@@ -80,6 +81,13 @@ internal static class Book
     }
 
     private static UiAnimationCurveButton PageButton() => new() { removeByPress = false };
+
+    /// <summary>The heart and the cross are heard by what they do; a button's own tune over that would only muddle it.</summary>
+    private static T OwnSounds<T>(T button) where T : UiScalingButton
+    {
+        button.pressSound = null;
+        return button;
+    }
 
     private static CharacterPicturePosition Slot(SceneObject book, (Vector2 At, float Tilt) place, float z)
     {
@@ -103,7 +111,8 @@ internal static class Book
             progressAbortSound = Sfx.DeleteAbort,
             onDeleteSound = Sfx.Delete,
         };
-        slot.deleteButton = slot.Object.Button("Delete", button, MenuButtons.Delete, new(-0.39f, 0.44f, ButtonZ), DeleteRadius);
+        slot.deleteButton =
+            OwnSounds(slot.Object.Button("Delete", button, MenuButtons.Delete, new(-0.39f, 0.44f, ButtonZ), DeleteRadius));
 
         // Wide enough to show round the finger.
         SceneObject ring = button.buttonTransform.Object.Child("ring");

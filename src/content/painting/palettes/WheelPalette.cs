@@ -51,8 +51,8 @@ public static class WheelPalette
             paletteColliders = [pans.Add(new MeshCollider { Mesh = Targets }), wheel.Add(new MeshCollider { Mesh = WheelTargets })],
             defaultSelectedColorSpace = ColorSpace.Space1,
             wheelSpring = new() { strength = 60, drag = 13, maxSpeed = 40 },
-            upperNote = Sfx.PaletteHighNote,
-            lowerNote = Sfx.PaletteLowNote,
+            baseColourNote = Sfx.PaletteLowNote,
+            shadeNote = Sfx.PaletteShadeNote,
         };
         return Finish(root, palette, Pans, ColorPicker.Makeup);
     }

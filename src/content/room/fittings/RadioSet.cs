@@ -47,6 +47,7 @@ public static class RadioSet
             radioOnSound = Sfx.RadioOn,
             radioOffSound = Sfx.RadioOff,
             radioTuningSound = Sfx.RadioTune,
+            radioPressSound = Sfx.RadioPress,
             touchCollider = radio.Add(new BoxCollider { Center = new(0f, 0.2f, 0f), Size = new(0.58f, 0.55f, 0.3f) }),
             animator = pivot.Add(new Animator { Controller = Dance() }),
             graphicsPivot = pivot.Transform,

@@ -45,13 +45,16 @@ public static partial class Sfx
             .Shape([0, 1, 0.7f, 0]));
 
     public static readonly SAEffect Grow = Effect("cutting/grow", Soft, takes: 4, rng =>
-        Tone(0.26f, [rng.About(330, 0.15f), 660], [1, 0.4f, 0.2f, 0.08f], vibrato: 1, vibratoHertz: 22).Shape([0, 1, 0.7f, 0])
-            .With(Bubbles(rng, 0.2f, 5, [450, 1000]), 0.9f));
+        Sprout(rng, 0.26f, rng.About(330, 0.15f), 660).With(Bubbles(rng, 0.2f, 5, [450, 1000]), 0.9f));
 
     public static readonly SAEffect GrowBeard = Effect("cutting/grow-beard", Soft, takes: 3, rng =>
-        Tone(0.28f, [rng.About(190, 0.15f), 370], [1, 0.7f, 0.4f, 0.2f], vibrato: 1, vibratoHertz: 18).Shape([0, 1, 0.7f, 0])
-            .With(Bubbles(rng, 0.22f, 4, [300, 620]), 1.1f));
+        Sprout(rng, 0.28f, rng.About(190, 0.15f), 370).With(Bubbles(rng, 0.22f, 4, [300, 620]), 1.1f));
 
     public static readonly SAEffect HairPop = Effect("cutting/pop", Faint, takes: 3, rng => Pop(rng, 320, 600));
     public static readonly SAEffect HairUnpop = Effect("cutting/unpop", Faint, takes: 3, rng => Pop(rng, 640, 360));
+
+    /// <summary>A breath blown over a bottle whose neck grows longer: its pitch rises, and the air is heard in it.</summary>
+    private static Signal Sprout(Rng rng, float seconds, float from, float to) =>
+        Air(rng, seconds, [from, to], q: 6).Flutter(rng, 22, 0.5f)
+            .With(Tone(seconds, [from, to], [1, 0.3f, 0.1f], vibrato: 0.6f, vibratoHertz: 22).Full(), 0.3f).Shape([0, 1, 0.7f, 0]);
 }

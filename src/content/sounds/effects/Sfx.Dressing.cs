@@ -45,6 +45,9 @@ public static partial class Sfx
     public static readonly SAEffect LipSmack = Effect("makeup/smack", Soft, takes: 3, rng =>
         Squeak(rng, 0.07f, [1100, 1700]).Full().Gain(0.25f).With(Pop(rng, rng.About(380), 900), 1, at: 0.06f));
 
+    public static readonly SAEffect CasketPress = Effect("wear/casket-press", Faint, takes: 2, rng =>
+        Wood(rng, 560).With(Thud(rng, 210, decay: 0.015f), 0.5f).With(Cloth(rng, 0.07f, 1100), 0.25f));
+
     public static readonly WearSounds Trinket = WearSounds.Of("trinket", note: 84, rng =>
         Metal(rng, 2100).With(Metal(rng, 2600), 0.5f, at: 0.05f));
 

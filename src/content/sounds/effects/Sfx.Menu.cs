@@ -24,12 +24,6 @@ public static partial class Sfx
     public static readonly SAEffect ButtonAppear = Effect("buttons/appear", Faint, takes: 2, rng =>
         Bubble(rng.About(330), 0.035f).With(Boing(330, 520, 0.25f), 0.4f));
 
-    public static readonly SALoop ButtonSpin = Loop("button-spin", Soft, rng =>
-        Ratchet(rng, LoopSeconds, teeth: 45, 950).Last(LoopSeconds), fallIn: 0.03f, fallOff: 0.1f);
-
-    public static readonly SAEffect ButtonSpinStop = Jingle("buttons/spin-stop", Soft, rng =>
-        Wood(rng, 600).With(MusicBox(Hertz(84), 0.1f), 0.6f));
-
     /// <summary>For the screens around the game, whose buttons take a bare clip.</summary>
     public static readonly AudioClip Click = Clip("buttons/click", Clear, rng => Pop(rng, 390, 660).With(Wood(rng, 990), 0.5f));
 

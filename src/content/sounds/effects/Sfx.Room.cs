@@ -58,6 +58,9 @@ public static partial class Sfx
     public static readonly SAEffect LensLight = Jingle("room/lens-light", Faint, rng =>
         Signal.Silence().With(Plastic(rng, 1300), at: 0.35f).With(Glass(rng, 1568), 0.6f, at: 0.39f));
 
+    public static readonly SAEffect RadioPress = Effect("room/radio-press", Faint, takes: 2, rng =>
+        Plastic(rng, 820).With(Thud(rng, 240, decay: 0.012f), 0.4f));
+
     public static readonly SAEffect RadioOn = Effect("room/radio-on", Soft, takes: 1, rng =>
         Plastic(rng, 700).With(Tuning(rng, [300, 900, 700]), 0.6f, at: 0.04f));
 

@@ -43,15 +43,34 @@ public static partial class Sfx
     public static readonly SAEffect DrawerClose = Effect("stations/drawer-close", Soft, takes: 2, rng =>
         Slide(rng, [600, 300]).With(Thud(rng, 135), at: 0.25f).With(Wood(rng, 280), 0.6f, at: 0.25f));
 
+    /// <summary>The table runs up on its rails and knocks against its stop as the shelf comes into view.</summary>
+    public static readonly SAEffect ShelfOpen = Effect("stations/shelf-open", Soft, takes: 2, rng =>
+        Slide(rng, [230, 460]).With(Thud(rng, 150, decay: 0.03f), 0.8f, at: 0.24f).With(Wood(rng, 340), 0.6f, at: 0.24f));
+
+    public static readonly SAEffect ShelfClose = Effect("stations/shelf-close", Soft, takes: 2, rng =>
+        Slide(rng, [440, 210]).With(Thud(rng, 125, decay: 0.035f), at: 0.2f).With(Wood(rng, 270), 0.5f, at: 0.2f));
+
+    public static readonly SAEffect ShelfGrip = Effect("stations/shelf-grip", Faint, takes: 2, rng =>
+        Wood(rng, 520).With(Cloth(rng, 0.08f, 900), 0.4f));
+
+    /// <summary>Things in their trays sliding past: a soft rumble with a tick as each tray goes by.</summary>
+    public static readonly SALoop DrawerScroll = Loop("drawer-scroll", Faint, rng =>
+        Air(rng, LoopSeconds, 650, q: 1.2f).Flutter(rng, 30, 0.5f).With(Ratchet(rng, LoopSeconds, teeth: 18, 820), 0.25f)
+            .Last(LoopSeconds), fallIn: 0.05f, fallOff: 0.2f);
+
     // A palette plays these some semitones up, by compartment.
     public static readonly SAEffect PaletteLowNote = Effect("stations/palette-low", Soft, takes: 1, _ => Marimba(Hertz(60), 0.1f));
     public static readonly SAEffect PaletteHighNote = Effect("stations/palette-high", Soft, takes: 1, _ => Kalimba(Hertz(72), 0.1f));
+    public static readonly SAEffect PaletteShadeNote = Effect("stations/palette-shade", Soft, takes: 1, _ => Kalimba(Hertz(60), 0.1f));
 
     public static readonly SALoop PaletteStrip = Loop("palette-strip", Faint, _ =>
         Run(Harp, 0.125f, 72, 74, 76, 79, 81, 84, 86, 88, 91, 88, 86, 84, 81, 79, 76, 74, 72, 74).Last(LoopSeconds), fallOff: 0.3f);
 
     public static readonly SAEffect PackageFirstTap = Jingle("stations/package-1", Clear, rng => PackageTap(rng, note: 67));
     public static readonly SAEffect PackageSecondTap = Jingle("stations/package-2", Clear, rng => PackageTap(rng, note: 71));
+
+    public static readonly SAEffect PackageSqueeze = Effect("stations/package-squeeze", Faint, takes: 2, rng =>
+        Cardboard(rng, 170).Gain(0.5f).With(Cloth(rng, 0.16f, [900, 600]), 0.8f).With(Paper(rng, 0.1f), 0.3f, at: 0.02f));
 
     public static readonly SAEffect PackageBurst = Jingle("stations/package-burst", Bold, rng =>
         Pop(rng, 150, 330).With(Cardboard(rng, 120), 0.8f).With(Paper(rng, 0.6f), 0.5f)

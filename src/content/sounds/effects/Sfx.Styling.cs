@@ -11,15 +11,15 @@ namespace Tressory.Content;
 public static partial class Sfx
 {
     public static readonly SAEffect IronClamp = Effect("styling/clamp", Soft, takes: 2, rng =>
-        Plastic(rng, 640).With(Air(rng, 0.35f, [3200, 2200]).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
+        Plastic(rng, 640).With(Air(rng, 0.35f, [2300, 1500]).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
 
     public static readonly SAEffect IronRelease = Effect("styling/release", Faint, takes: 2, rng =>
         Plastic(rng, 860).With(Whoosh(rng, 0.22f, [2400, 1300]), 0.4f));
 
-    /// <summary>Winds round and round.</summary>
+    /// <summary>Winds round and round: the hair drawn over the warm barrel swells and fades with each turn.</summary>
     public static readonly SALoop Curl = Loop("curl", Soft, rng =>
-        Tone(LoopSeconds, 262, [1, 0.5f, 0.3f, 0.1f], vibrato: 2.5f, vibratoHertz: 4).Full().Tremolo(16, 0.5f).Gain(0.5f)
-            .With(Steam(rng).Tremolo(4, 0.7f)));
+        Air(rng, LoopSeconds, [650, 1000, 700, 1050, 650, 1000, 700, 1050, 650], q: 2.5f).Tremolo(4, 0.6f).Flutter(rng, 30, 0.4f)
+            .With(Buzz(LoopSeconds, 131, harmonics: 8).LowPass(700).Tremolo(4, 0.5f), 0.12f).With(Steam(rng).Tremolo(4, 0.7f), 0.8f));
 
     /// <summary>Fizzes and crackles.</summary>
     public static readonly SALoop Frizz = Loop("frizz", Soft, rng =>
@@ -28,7 +28,7 @@ public static partial class Sfx
 
     /// <summary>One long, even breath of steam.</summary>
     public static readonly SALoop Straighten = Loop("straighten", Soft, rng =>
-        Steam(rng).With(Air(rng, LoopSeconds, 784, q: 14), 0.5f).With(Buzz(LoopSeconds, 131, harmonics: 4), 0.1f));
+        Steam(rng).With(Air(rng, LoopSeconds, 784, q: 5), 0.3f).With(Buzz(LoopSeconds, 131, harmonics: 4), 0.1f));
 
     /// <summary>Puffs up.</summary>
     public static readonly SALoop Puff = Loop("puff", Soft, rng =>

@@ -19,6 +19,9 @@ internal static class TitleSong
         """;
 
     private const string Answers = "- | - - - - - - C5 B4 | - | - - - - - G4 B4 D5 | - | - | - | - - G4 C5 E5 G5 E5 -";
+    /// <summary>The last answer again, so that the end of the song leads back into its start.</summary>
+    private const string Pickup = "- | - | - | - | - | - | - | - - - G4 C5 E5 G5 D5";
+
     private const string UnderVerse = "G4 . . E4 | A4 . C5 . | A4 . . F4 | G4 . D4 . | G4 . . E4 | A4 . C5 E5 | D5 A4 B4 G4 | E4 . . -";
 
     private const string BridgeChords = "Fmaj7 | G | Em7 | Am | Dm7 | G7 | Em A7 | Dm7 G7";
@@ -37,7 +40,8 @@ internal static class TitleSong
             .Drums(Shaker, "x o").Drums(Kick, "x - o -").Drums(Brush, "- - - o | - - - o | - - - o | - - - - - o x o");
 
         Stroll(score.Section(VerseChords)).Tune(Marimba, Verse).Tune(MusicBox with { Gain = 0.07f }, Verse)
-            .Tune(Clarinet with { Gain = 0.12f, Pan = -0.3f }, UnderVerse).Drums(WoodBlock, "- | - - - - - x - x");
+            .Tune(Clarinet with { Gain = 0.12f, Pan = -0.3f }, UnderVerse).Drums(WoodBlock, "- | - - - - - x - x")
+            .Tune(MusicBox, Pickup);
         return score;
     }
 

@@ -40,7 +40,7 @@ public static class TabBar
 
         return root.Add(new StationNavigationManager
         {
-            m_StationList = [.. places.Select((place, i) => Tab(bar, place, (i - (places.Length - 1) / 2f) * Pitch))],
+            m_StationList = [.. places.Select((place, i) => Tab(bar, camera, place, (i - (places.Length - 1) / 2f) * Pitch))],
             m_IntroAnimationWaitTime = 0.2f,
             m_IntroAnimationSpacing = 0.12f,
             m_AnimationLength = 0.3f,
@@ -48,7 +48,7 @@ public static class TabBar
         });
     }
 
-    private static StationNavigationStation Tab(SceneObject bar, MultiStation place, float x)
+    private static StationNavigationStation Tab(SceneObject bar, Camera camera, MultiStation place, float x)
     {
         SceneObject tab = bar.Child($"{place.multiStationType} tab");
         tab.Add(RectTransform.Centered(new Vector2(Pitch, Height + 14), new Vector2(x, 0)));
@@ -62,7 +62,9 @@ public static class TabBar
             button = button,
             scaleInCurve = SalonInterface.QuickStart,
             scaleOutCurve = SalonInterface.QuickStart,
-            pressSound = Sfx.ButtonIn,
+            inSound = Sfx.ButtonIn,
+            outSound = Sfx.ButtonOut,
+            soundCamera = camera,
         });
         return tab.Add(new StationNavigationStation
         {

@@ -48,6 +48,7 @@ public static class DrawerKit
         tutorialIconScale = 0.021f,
         menuOpenSound = Sfx.DrawerOpen,
         menuCloseSound = Sfx.DrawerClose,
+        scrollSound = Sfx.DrawerScroll,
     };
 
     /// <summary>Says how the item whose template this is looks in the drawer: centred, and as large as its place allows.</summary>

@@ -100,6 +100,7 @@ public static class Package
         package.boxExplodeParticleSystem = Shower(root.Child("burst"), count: 70, speed: 2.8f);
         package.unboxingStepSounds = [Sfx.PackageFirstTap, Sfx.PackageSecondTap];
         package.unboxingSound = Sfx.PackageBurst;
+        package.holdSound = Sfx.PackageSqueeze;
         return root.Add(package);
     }
 

@@ -31,6 +31,9 @@ public sealed partial class AccessoryDragging
         _initialDistance = FingerDistance(touches);
         _previousAngle = FingerAngle(touches);
         _initialScale = IsFlyingFromBox ? _accessory.startinScale.X : _accessory.Transform.LocalScale.X;
+
+        // The second hand takes hold as the first did, and the item flattens under it.
+        Play(_accessory, AccessorySoundEventType.Take);
     }
 
     private void Pinch(Accessory accessory, List<STTouch> touches)

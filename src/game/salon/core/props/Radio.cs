@@ -26,6 +26,9 @@ public sealed class Radio : Component
     public SAEffect? radioOnSound;
     public SAEffect? radioOffSound;
     public SAEffect? radioTuningSound;
+
+    /// <summary>The button going down under the finger; the tune changes when it is let go.</summary>
+    public SAEffect? radioPressSound;
     public Collider touchCollider = null!;
     public Animator animator = null!;
     public Transform graphicsPivot = null!;
@@ -73,6 +76,7 @@ public sealed class Radio : Component
     {
         this.touch = touch;
         touch.Used = true;
+        AudioManager.PlayEffect(radioPressSound, AudioManager.GetPan(touch.Position.X));
         if (releaseAnimationTime >= 0f || pressAnimationTime < 0f)
             (pressAnimationTime, releaseAnimationTime) = (0f, NotRunning);
     }

@@ -114,14 +114,19 @@ public partial class Tool : Component
         if (_isSelected)
             return;
 
-        if (toolSelectSound is not null && Time.Now - _lastToolSelectSoundTime > SelectSoundGap)
+        PlaySelectSound();
+        _isSelected = true;
+    }
+
+    /// <summary>The sound of taking the tool up. A tap on the handle of the tool already in hand is always heard.</summary>
+    public void PlaySelectSound(bool retaken = false)
+    {
+        if (toolSelectSound is not null && (retaken || Time.Now - _lastToolSelectSoundTime > SelectSoundGap))
         {
             _toolSelectSoundSource = AudioManager.PlayEffect(toolSelectSound, _selectSoundPan);
             _lastToolSelectSoundTime = Time.Now;
             playedSelectSound = true;
         }
-
-        _isSelected = true;
     }
 
     public virtual void Deselect()

@@ -6,12 +6,18 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
     private const float TEMP_OPEN_TIME = 0.5f;
     private const int MAX_ONE_CHANGE_STEPS = 3;
     private const float PaletteReach = 20;
-    private const int PansInARow = 6;
 
     /// <summary>With less of a turn to go, the shades stay as they are.</summary>
     private const float AlmostAtRest = 0.05f;
 
     private static readonly ColorSpace[] _spinWheelColorSpaces = [ColorSpace.Pallete1, ColorSpace.Pallete2, ColorSpace.Pallete3];
+
+    /// <summary>The five-note scale of C in semitones, so that a finger run over the pans plays a tune.</summary>
+    private static readonly int[] Scale = [0, 2, 4, 7, 9];
+
+    /// <summary>A pan of base colour sounds a note; a shade, a skin tone or white, grey and black another.</summary>
+    public SAEffect? baseColourNote;
+    public SAEffect? shadeNote;
 
     /// <summary>The second is the wheel.</summary>
     public MeshRenderer[] colorMeshFilters = [];
@@ -25,9 +31,6 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
     /// <summary>How far the shades have faded, by how much of the wheel's last turn is to come.</summary>
     public Curve distanceToColorLerp = Curve.Linear((0.2f, 1), (1, 0));
     public ColorWheelSpring wheelSpring = new();
-
-    /// <summary>The first row of pans sounds the first note, the rest of the case the second.</summary>
-    public SAEffect? upperNote, lowerNote;
 
     private ColorPickerMesh[] _colroPickerMeshs = [];
     private ColorSpace _selectedColorSpace;
@@ -87,10 +90,11 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
             if (palette.Raycast(ray, out RaycastHit hit, PaletteReach))
             {
                 ColorSpace space = GetColorSpaceFromUV(hit.Uv);
-                UpdateSeletedColor(space);
-                ShowSelection(touch.ScreenPositionAtZ(trans.Position.Z));
                 if (space != _soundedColorSpace || touch.State == STTouchState.Press)
                     PlayNote(space, touch);
+
+                UpdateSeletedColor(space);
+                ShowSelection(touch.ScreenPositionAtZ(trans.Position.Z));
                 return;
             }
         }
@@ -108,16 +112,17 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
         (_fadingLowerColorSpace, _selectedLowerColorSpace) = (_selectedLowerColorSpace, space);
     }
 
-    /// <summary>A semitone higher for each pan to the right, so that a finger sliding along the case plays a scale.</summary>
+    /// <summary>Higher for each pan further along, first over the base colours and then again over the rest.</summary>
     private void PlayNote(ColorSpace space, STTouch touch)
     {
         _soundedColorSpace = space;
         if (space == ColorSpace.None)
             return;
 
-        (int row, int column) = Math.DivRem((int)space, PansInARow);
-        AudioManager.PlayEffect(row == 0 ? upperNote : lowerNote, AudioManager.GetPan(touch.Position.X), -1,
-            AudioManager.GetMusicalPitch(row + column));
+        bool isBase = space <= ColorSpace.Space12;
+        int step = isBase ? space - ColorSpace.Space1 : space - ColorSpace.Skin1;
+        float pitch = AudioManager.GetMusicalPitch(12 * (step / Scale.Length) + Scale[step % Scale.Length]);
+        AudioManager.PlayEffect(isBase ? baseColourNote : shadeNote, AudioManager.GetPan(touch.Position.X), pitch: pitch);
     }
 
     private void ShowSelection(Vector3 point)

@@ -14,6 +14,10 @@ public sealed class ToolGUIMakeUpBrush : ToolGUI
 
     public override void Press(STTouch? touch)
     {
+        // The brushes share one tool, so the tool cannot tell a tap on the brush in hand: it is heard as taking it up again.
+        if (touch is not null && IsSelectedTool(Tools.selectedToolType))
+            AudioManager.PlayEffect(brushSetting.audio.select, Pan);
+
         SetMakeUpBrush();
         base.Press(touch);
     }

@@ -75,6 +75,9 @@ public sealed class GenericMenuSystemSettings
     public SAEffect? menuOpenSound;
     public SAEffect? menuCloseSound;
 
+    /// <summary>The items sliding along, as loud as they are quick.</summary>
+    public SALoop? scrollSound;
+
     public enum LoadInAnimationType
     {
         ShrinkAndGrow,

@@ -10,6 +10,9 @@ public sealed partial class GenericMenuSystemUI
     /// <summary>Pulled this far past its end, the content no longer moves.</summary>
     private const float MaxOvershoot = 0.25f;
 
+    /// <summary>Scene units a second at which the sliding is heard in full.</summary>
+    private const float LoudestScrollSpeed = 2;
+
     /// <summary>Scene units of scroll for a screen's width and a screen's height of finger.</summary>
     private static readonly Vector2 ScrollGain = new(1, 2.5f);
 
@@ -23,6 +26,7 @@ public sealed partial class GenericMenuSystemUI
     private Vector2 _updateScrollTouchDelta;
     private Vector2 _maxScrollLength;
     private float _tutorialT;
+    private SASource? _scrollSoundSource;
 
     public bool InTutorial
     {
@@ -71,7 +75,20 @@ public sealed partial class GenericMenuSystemUI
             Coast(follow);
 
         _scrollTarget *= IsHorizontal || IsVertical ? ScrollAxes : Vector2.One;
+        Vector2 before = _smoothScrollTarget;
         _smoothScrollTarget = Vector2.Lerp(_smoothScrollTarget, _scrollTarget, follow);
+        SoundTheSlide(Vector2.Distance(before, _smoothScrollTarget));
+    }
+
+    /// <summary>Only what a finger set going in an open drawer is heard: the sway that hints at scrolling is silent.</summary>
+    private void SoundTheSlide(float travel)
+    {
+        float loudness = !_isOpen || InTutorial || Time.Delta <= 0 ? 0 : Scalar.Clamp01(travel / Time.Delta / LoudestScrollSpeed);
+        if (loudness > 0.02f)
+        {
+            _scrollSoundSource =
+                AudioManager.PlayLoop(_menuSettings.scrollSound, _scrollSoundSource, HandlePan, loudness, 0.9f + 0.2f * loudness);
+        }
     }
 
     private void Coast(float springBack)

@@ -71,6 +71,10 @@ public partial class ToolGUI : MasterBehaviour
             if (!hasMenuSystem && closesMenuSystemOnSelect)
                 Drawer.Close(forceClose: false);
         }
+        else if (touch is not null)
+        {
+            Tools.selectedTool?.PlaySelectSound(retaken: true);
+        }
 
         if (touch is not null)
             Salon.guiManager.stationCategoryPanel.Close();

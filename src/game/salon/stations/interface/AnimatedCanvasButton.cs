@@ -2,7 +2,7 @@ using Tressory.Engine.UI;
 
 namespace Tressory;
 
-/// <summary>Swells a canvas button while it is pressed, with a sound as it goes in.</summary>
+/// <summary>Swells a canvas button while it is pressed.</summary>
 public sealed class AnimatedCanvasButton : Component
 {
     private const float ScaleInDuration = 0.2f;
@@ -13,7 +13,11 @@ public sealed class AnimatedCanvasButton : Component
     public ExposedSelectionStateButton? button;
     public Animator? animator;
     public float maxScaleSize = 1.2f;
-    public SAEffect? pressSound;
+
+    /// <summary>Played as the finger presses and lets go, panned to where the camera shows the button.</summary>
+    public SAEffect? inSound;
+    public SAEffect? outSound;
+    public Camera? soundCamera;
 
     /// <summary>The animator's state for each mode; without any, "in" and "out".</summary>
     public CanvasAnimatorMapping[] animatorMappings = [];
@@ -91,9 +95,7 @@ public sealed class AnimatedCanvasButton : Component
 
         _mode = mode;
         _scaleTimeStart = Time.Now;
-        if (pressed)
-            AudioManager.PlayEffect(pressSound);
-
+        AudioManager.PlayEffect(pressed ? inSound : outSound, soundCamera?.PanOf(Transform.Position) ?? 0);
         if (animator is not null && GetMappingKey(mode) is { } state)
             animator.Play(state);
     }

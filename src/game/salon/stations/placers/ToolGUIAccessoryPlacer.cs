@@ -11,6 +11,9 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
     /// <summary>After an item has left, offer the next of the list instead of the same again.</summary>
     public bool spawnNext;
 
+    /// <summary>The box squashed by the finger, before it is known whether the finger taps or takes.</summary>
+    public SAEffect? pressSound;
+
     /// <summary>The item shown in the box.</summary>
     protected Accessory? _accessory;
 
@@ -59,6 +62,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
 
             Accessories.StartTouchingPlacer();
             Panel.CancelOpenCloseTouch();
+            AudioManager.PlayEffect(pressSound, AudioManager.GetPan(touch.Position.X));
         }
 
         _pressingBox = touch is not null;

@@ -39,11 +39,19 @@ public sealed class StationCategoryPanel : MasterBehaviour
     public float swipeThreshold = 0.02f;
     public bool touchCanStartDragging = true;
 
+    /// <summary>The table rising over the shelf, and coming down again; whether pulled, flicked or sent.</summary>
+    public SAEffect? openSound;
+    public SAEffect? closeSound;
+
+    /// <summary>The moment the table starts to follow a pulling finger.</summary>
+    public SAEffect? gripSound;
+
     private List<MultiStationContent>? _multiStationContents;
     private MultiStationContent? _activeMultiStationContent;
     private Vector3 _initCameraPos;
 
     private bool _isOpen;
+    private bool _soundedOpen;
     private float _openT;
     private float _smoothOpenT;
     private float _autoCloseTimer;
@@ -82,6 +90,12 @@ public sealed class StationCategoryPanel : MasterBehaviour
         }
 
         _isOpen &= HasShelf;
+        if (_isOpen != _soundedOpen)
+        {
+            _soundedOpen = _isOpen;
+            AudioManager.PlayEffect(_isOpen ? openSound : closeSound);
+        }
+
         _smoothOpenT = float.Lerp(_smoothOpenT, _openT, follow);
 
         if (!_isScrolling)
@@ -132,9 +146,13 @@ public sealed class StationCategoryPanel : MasterBehaviour
             return;
 
         Vector2 travel = touch.TravelInScreens();
+        bool wasResponding = _panelIsRespondingToTouch;
         _panelIsRespondingToTouch |= Time.Now - _dragToOpenCloseStartTime > PullStartTime && travel.Length() > PullStartTravel;
         if (!_panelIsRespondingToTouch)
             return;
+
+        if (!wasResponding)
+            AudioManager.PlayEffect(gripSound, AudioManager.GetPan(touch.Position.X));
 
         _autoCloseTimer = -1;
         _updateTouchDeltaY = touch.StepInScreens().Y;

@@ -30,6 +30,9 @@ public class UnboxToolGUI : ToolGUI
     public SAEffect[] unboxingStepSounds = [];
     public SAEffect? unboxingSound;
 
+    /// <summary>The package giving under a finger that holds it; the tap is heard when it lets go.</summary>
+    public SAEffect? holdSound;
+
     protected List<ToolGUI> _toolGuis = [];
     protected bool _boxExploded;
 
@@ -86,7 +89,10 @@ public class UnboxToolGUI : ToolGUI
     {
         base.Press(touch);
         if (touch is not null && InterestedInTouchRay(touch.ToRay()))
+        {
             _holdTouch = touch;
+            AudioManager.PlayEffect(holdSound, AudioManager.GetPan(touch.Position.X));
+        }
     }
 
     public override void Release(STTouch touch)
