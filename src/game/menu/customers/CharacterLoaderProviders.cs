@@ -67,7 +67,14 @@ public sealed class SavedCharacterLoaderProvider(ISaveSystem saveSystem) : IChar
     public List<SaveFileMetaData> GetMetadataWithoutTemp() =>
         saveSystem.GetMetaData().saveFileMetaDatas.FindAll(entry => entry.saveID != SaveSystem.TEMP_ID);
 
-    public int GetTotalNumbersOfCharacters() => GetMetadataWithoutTemp().Count;
+    // Counted and found in place: the book asks at every turn, and a copy of a hundred entries each time is waste.
+    public int GetTotalNumbersOfCharacters()
+    {
+        int count = 0;
+        foreach (SaveFileMetaData entry in saveSystem.GetMetaData().saveFileMetaDatas)
+            count += entry.saveID != SaveSystem.TEMP_ID ? 1 : 0;
+        return count;
+    }
 
     public int GetMaxNumberOfCharacters() => saveSystem.GetMaxNumberOfSavedCharacters() - 1;
 
@@ -77,8 +84,12 @@ public sealed class SavedCharacterLoaderProvider(ISaveSystem saveSystem) : IChar
 
     private string? IdAt(int index)
     {
-        if (GetMetadataWithoutTemp().ElementAtOrDefault(index) is { } entry)
-            return entry.saveID;
+        int place = index;
+        foreach (SaveFileMetaData entry in saveSystem.GetMetaData().saveFileMetaDatas)
+        {
+            if (entry.saveID != SaveSystem.TEMP_ID && place-- == 0)
+                return entry.saveID;
+        }
 
         Log.Info($"Cant load Character with index {index}");
         return null;
