@@ -84,6 +84,9 @@ internal sealed unsafe class GlDevice
 
         if (program != wanted)
         {
+            if (program?.Clips != wanted.Clips)
+                state.Switch(GLEnum.ClipDistance0, wanted.Clips);
+
             program = wanted;
             gl.UseProgram(wanted.Handle);
         }
