@@ -9,6 +9,9 @@ public sealed partial class ZoomManager
 
     private static readonly PropertyId BehindLensId = "_BehindLens";
 
+    /// <summary>Off, the main camera draws all that the glass hides, as it would without this.</summary>
+    public bool cutsBehindGlass = true;
+
     private Camera? _cuttingCamera;
 
     private void StartCuttingBehindGlass()
@@ -22,6 +25,7 @@ public sealed partial class ZoomManager
     {
         if (_cuttingCamera is not null)
         {
+            _cuttingCamera.Clips = false;
             _cuttingCamera.BeforeRender -= CutBehindGlass;
             _cuttingCamera.AfterRender -= StopCutting;
         }
@@ -34,7 +38,8 @@ public sealed partial class ZoomManager
     private void CutBehindGlass()
     {
         Vector4 cone = default;
-        if (magnifierRenderer.IsActiveAndEnabled && _cuttingCamera is { } camera)
+        bool glassIsDown = magnifyingCamera.Enabled && magnifierRenderer.IsActiveAndEnabled;
+        if (cutsBehindGlass && glassIsDown && _cuttingCamera is { } camera)
         {
             Bounds glass = magnifierRenderer.Bounds;
             Vector3 centre = Vector3.Transform(glass.Center, camera.WorldToView);
@@ -44,6 +49,7 @@ public sealed partial class ZoomManager
         }
 
         Shader.Globals.SetVector(BehindLensId, cone);
+        _cuttingCamera?.Clips = cone != default;
     }
 
     private static void StopCutting() => Shader.Globals.SetVector(BehindLensId, Vector4.Zero);
