@@ -2,7 +2,7 @@
 // that the depth test then turns away. A vertex stage that includes this cuts away what lies behind the glass before then.
 //
 // _BehindLens is the cone from the eye through the glass, in view space: the glass's centre over its depth, its radius over
-// its depth, and its depth. It is zero, and cuts nothing, for every camera but the one that looks through the glass.
+// its depth, and its depth. It is zero, and cuts nothing, but while the main camera draws the lowered lens.
 uniform vec4 _BehindLens;
 
 #ifdef VERTEX

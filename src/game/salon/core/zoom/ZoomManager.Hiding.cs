@@ -16,6 +16,7 @@ public sealed partial class ZoomManager
 
     private void StartCuttingBehindGlass()
     {
+        StopCuttingBehindGlass();
         _cuttingCamera = MainCamera;
         _cuttingCamera.BeforeRender += CutBehindGlass;
         _cuttingCamera.AfterRender += StopCutting;
