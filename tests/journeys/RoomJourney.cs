@@ -57,6 +57,7 @@ public sealed class RoomJourney : Journey
         player.CloseShelf();
         player.Wait(1f);
         player.Shot("lens");
+        LeavesOutOnlyWhatTheGlassHides(lens);
 
         // A stroke across the lens covers less of the face than it does of the screen.
         Vector2 left = Player.At(0.3f, 0.55f), right = Player.At(0.7f, 0.55f);
@@ -66,5 +67,27 @@ public sealed class RoomJourney : Journey
         float plain = Vector3.Distance(lens.GetZoomAreaWorldPosition(left), lens.GetZoomAreaWorldPosition(right));
         Assert.InRange(plain / magnified, 1.3f, 1.7f);
         Assert.False(lens.GetZoomCamera().Enabled);
+    }
+
+    // The same moment, drawn again without the cut behind the glass and with the corners of the lens's picture: clipped
+    // triangles may round their colours otherwise, by a step.
+    private static void LeavesOutOnlyWhatTheGlassHides(ZoomManager lens)
+    {
+        Camera magnifying = lens.GetZoomCamera();
+        Graphics.DrawFrame();
+        Color32[] lean = Graphics.ReadScreen().Pixels.ToArray();
+        (lens.cutsBehindGlass, magnifying.CullingMask) = (false, magnifying.CullingMask & ~Layers.Mask(Layers.LensCorners));
+        Graphics.DrawFrame();
+        Color32[] whole = Graphics.ReadScreen().Pixels.ToArray();
+        (lens.cutsBehindGlass, magnifying.CullingMask) = (true, magnifying.CullingMask | Layers.Mask(Layers.LensCorners));
+
+        int differing = 0;
+        for (int i = 0; i < whole.Length; i++)
+        {
+            (Color32 a, Color32 b) = (lean[i], whole[i]);
+            differing += Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B)) > 1 ? 1 : 0;
+        }
+
+        Assert.Equal(0, differing);
     }
 }

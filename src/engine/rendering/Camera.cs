@@ -46,6 +46,12 @@ public sealed class Camera : Component
 
     public bool Orthographic { get; set; }
 
+    /// <summary>
+    /// Lets the vertex stages that write <c>gl_ClipDistance[0]</c> cut triangles away where it is negative. Off, a driver
+    /// need not test them.
+    /// </summary>
+    public bool Clips { get; set; }
+
     /// <summary>Half the height of an orthographic view.</summary>
     public float OrthographicSize { get; set; } = 5;
 

@@ -93,10 +93,14 @@ public static class Graphics
         if (device is null || !mesh.Exists() || mesh.Indices.Length < 3)
             return;
 
+        // A driver may build the vertex stage again for a camera that clips, so the warm-up draws with both.
         using var timing = new DriverTiming();
-        device.Begin(View.Flat(target ?? ScreenTarget));
-        foreach (Material material in renderer.SharedMaterials.OfType<Material>())
-            device.Draw(new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture), material.State);
+        foreach (bool clips in (ReadOnlySpan<bool>)[false, true])
+        {
+            device.Begin(View.Flat(target ?? ScreenTarget) with { Clips = clips });
+            foreach (Material material in renderer.SharedMaterials.OfType<Material>())
+                device.Draw(new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture), material.State);
+        }
     }
 
     /// <summary>For a change of scene: frees the driver's copies of baked pictures. Each is fetched again when next drawn.</summary>
@@ -164,7 +168,8 @@ public static class Graphics
         if (device is not null && (camera.Target is null || camera.Target.Exists()))
         {
             RenderTexture target = camera.Target ?? ScreenTarget;
-            var view = new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position);
+            var view = new View(
+                target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position, camera.Clips);
             DrawCamera(device, camera, view);
             openView = view;
         }

@@ -2,6 +2,7 @@
 // it lies over the base; the blue of the vertex colour is the face's own shade. The keyword PAINTED reads the paint layers.
 #include "toy-light.glsl"
 #include "paint-mix.glsl"
+#include "behind-lens.glsl"
 
 uniform vec4 _SkinColor0 = vec4(0.96, 0.78, 0.66, 1.0);
 uniform vec4 _SkinColor1 = vec4(0.96, 0.56, 0.52, 1.0);
@@ -30,6 +31,7 @@ varying vec2 uv;
 void main()
 {
     gl_Position = ObjectToClip(inPosition);
+    CutBehindLens(ViewPosition(inPosition), 0.0);
     normal = NormalToView(inNormal);
     vec4 palette[5] = vec4[](_SkinColor0, _SkinColor1, _SkinColor2, _SkinColor3, _SkinColor4);
     tone = mix(_SkinColor0.rgb, palette[int(inUv3.x + 0.5)].rgb, inUv3.y);

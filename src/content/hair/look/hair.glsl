@@ -4,6 +4,7 @@
 #pragma queue cutout
 #pragma cull off
 #pragma coverage on
+#include "behind-lens.glsl"
 
 uniform sampler2D _MainTex;
 uniform vec4 _ShadowColor = vec4(0.56, 0.44, 0.6, 1.0); // multiplies the hair between and under locks
@@ -102,7 +103,9 @@ void main()
     float stack = inPosition.z + 0.01 * chance - 0.05 * saturate(1.0 - fromRoot / 0.14);
     float lean = 0.85 * max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
     float lift = behind ? BehindHead : FrontOfFace + lean;
-    gl_Position = PushTowardsCamera(ObjectToClip(vec3(position, 0.0)), (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz));
+    float nearer = (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz);
+    gl_Position = PushTowardsCamera(ObjectToClip(vec3(position, 0.0)), nearer);
+    CutBehindLens(ViewPosition(vec3(position, 0.0)), nearer);
 
     // Every other chain of puffs is mirrored. Waves and curls are not: they look softer in step.
     uv = inUv + vec2(afro ? AfroColumn(strandLength) + step(0.5, chance) * inCustom.w : 0.0, 0.0) / 32.0;

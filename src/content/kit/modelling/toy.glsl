@@ -1,5 +1,6 @@
 // The shader of everything made with the modelling kit. The keyword TEXTURED multiplies the colour by _MainTex.
 #include "toy-light.glsl"
+#include "behind-lens.glsl"
 
 uniform sampler2D _MainTex;
 uniform vec4 _Color = vec4(1.0);
@@ -20,6 +21,7 @@ void main()
 {
     gl_Position = ObjectToClip(inPosition);
     if (_PushZ != 0.0) gl_Position = PushTowardsCamera(gl_Position, -_PushZ * _PushScale);
+    CutBehindLens(ViewPosition(inPosition), -_PushZ * _PushScale);
     normal = NormalToView(inNormal);
     color = inColor * _Color * vec4(mix(vec3(1.0), _RecolorColor.rgb, inUv3.x), _Transparency);
     finish = inUv2;

@@ -13,6 +13,14 @@ public static class Magnifier
     /// <summary>With the unit that it parks above this, it clears the tallest screen.</summary>
     private const float Travel = 2f;
 
+    /// <summary>Within the magnifying camera's near and far.</summary>
+    private const float CornersAhead = 5f;
+
+    /// <summary>Where the glass meets its rim, in widths of the picture from its centre: the rim hides a little more.</summary>
+    private const float GlassEdge = 0.51f;
+
+    private const int CornerSegments = 64;
+
     /// <summary>In front of the hair and of all that is worn in it.</summary>
     private static readonly Vector3 Lowered = new(0f, 1.75f, -0.2f);
 
@@ -26,6 +34,9 @@ public static class Magnifier
         .Paint(Palette.Sky.Darker(0.2f)).MapUv(_ => new Vector2(1f - MathF.Abs(2f * i / Beads - 1f), 0f))
         .Move(0f, Radius + RimWidth / 2f, RimWidth * 0.8f).TurnZ(360f * i / Beads)).ToMesh());
 
+    /// <summary>The square of the lens's picture, less the round of the glass, in the magnifying camera's clip space.</summary>
+    private static readonly Baked<Mesh> Corners = Bake.Mesh("room/lens-corners", CornersOfThePicture);
+
     public static ZoomManager AddTo(SceneObject scene)
     {
         SceneObject zoom = scene.Child("Magnifier");
@@ -34,6 +45,10 @@ public static class Magnifier
         SceneObject glass = lens.Part("Glass", Glass, material: new Material("lens.glsl"));
         SceneObject eye = lens.Child("Magnifying camera", Stage.Eye with { Y = Stage.Head.Y - 0.04f } - Lowered);
         eye.Transform.LocalRotation = Stage.FacingCustomer;
+
+        // The shader ignores where it stands; it stands ahead of the camera only so that the camera sees it.
+        SceneObject corners = eye.Part("Corners", Corners, Vector3.UnitZ * CornersAhead, new Material("lens-corners.glsl"));
+        corners.Layer = Layers.LensCorners;
         return zoom.Add(new ZoomManager
         {
             magnifyingCamera = eye.Add(new Camera
@@ -45,7 +60,7 @@ public static class Magnifier
                 // False lashes are carried nearer than this, and must not show a second time in the lens.
                 Near = 2f,
                 Far = 12f,
-                CullingMask = Layers.Mask(Layers.Default, Layers.Room, Layers.Character, Layers.Accessory),
+                CullingMask = Layers.Mask(Layers.Default, Layers.Room, Layers.Character, Layers.Accessory, Layers.LensCorners),
                 BackgroundColor = Palette.Pink,
             }),
             followDragger = true,
@@ -64,6 +79,26 @@ public static class Magnifier
             activateSound = Sfx.LensArrive,
             lightOnSound = Sfx.LensLight,
         });
+    }
+
+    // A ring of quads from a polygon round the glass out to the square's border. The square's corners fall on spokes.
+    private static Mesh CornersOfThePicture()
+    {
+        float inner = 2f * GlassEdge / MathF.Cos(MathF.PI / CornerSegments);
+        var positions = new Vector3[2 * CornerSegments];
+        var indices = new int[6 * CornerSegments];
+        for (int i = 0; i < CornerSegments; i++)
+        {
+            float angle = 2f * MathF.PI * i / CornerSegments;
+            var spoke = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            positions[2 * i] = (inner * spoke).WithZ(0f);
+            positions[2 * i + 1] = (1.1f * spoke / MathF.Max(MathF.Abs(spoke.X), MathF.Abs(spoke.Y))).WithZ(0f);
+            int next = 2 * ((i + 1) % CornerSegments);
+            ReadOnlySpan<int> quad = [2 * i, 2 * i + 1, next, next, 2 * i + 1, next + 1];
+            quad.CopyTo(indices.AsSpan(6 * i));
+        }
+
+        return new Mesh { Name = "Lens corners", Positions = positions, Indices = indices };
     }
 
     private static Model MountModel()

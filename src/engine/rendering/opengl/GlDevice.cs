@@ -24,6 +24,7 @@ internal sealed unsafe class GlDevice
     private View view;
     private Matrix4x4 worldToClip;
     private long nextFlush;
+    private bool isClipping;
 
     /// <summary>False once an upload or a resolve has bound another frame buffer than the view's.</summary>
     private bool isViewBound;
@@ -86,6 +87,13 @@ internal sealed unsafe class GlDevice
         {
             program = wanted;
             gl.UseProgram(wanted.Handle);
+        }
+
+        bool clips = wanted.Clips && view.Clips;
+        if (clips != isClipping)
+        {
+            isClipping = clips;
+            state.Switch(GLEnum.ClipDistance0, clips);
         }
 
         Matrix4x4 toWorld = draw.ToWorld;

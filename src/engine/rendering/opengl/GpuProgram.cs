@@ -5,9 +5,10 @@ namespace Tressory.Engine.Rendering;
 /// <summary>A shader linked for one set of keywords.</summary>
 internal sealed class GpuProgram
 {
-    private GpuProgram(GL gl, uint handle)
+    private GpuProgram(GL gl, uint handle, bool clips)
     {
         Handle = handle;
+        Clips = clips;
         gl.GetProgram(handle, GLEnum.ActiveUniforms, out int uniformCount);
         Uniforms = new GpuUniform[uniformCount];
         for (uint i = 0; i < uniformCount; i++)
@@ -25,6 +26,9 @@ internal sealed class GpuProgram
     }
 
     public uint Handle { get; }
+
+    /// <summary>Whether its vertex stage writes the first clip distance, which the driver then honours.</summary>
+    public bool Clips { get; }
 
     public GpuUniform[] Uniforms { get; }
 
@@ -44,12 +48,13 @@ internal sealed class GpuProgram
     private static GpuProgram? Link(GL gl, Shader shader, ulong keywordBits)
     {
         uint handle = gl.CreateProgram();
-        string messages = Compile(gl, handle, ShaderType.VertexShader, shader.StageText("VERTEX", keywordBits))
+        string vertexStage = shader.StageText("VERTEX", keywordBits);
+        string messages = Compile(gl, handle, ShaderType.VertexShader, vertexStage)
             + Compile(gl, handle, ShaderType.FragmentShader, shader.StageText("FRAGMENT", keywordBits));
         gl.LinkProgram(handle);
         gl.GetProgram(handle, GLEnum.LinkStatus, out int linked);
         if (linked != 0)
-            return new GpuProgram(gl, handle);
+            return new GpuProgram(gl, handle, vertexStage.Contains("gl_ClipDistance[0]"));
 
         messages += gl.GetProgramInfoLog(handle);
         Log.Error($"Shader '{shader.Name}' does not compile (file {shader.DescribeFiles()}):\n{messages}");

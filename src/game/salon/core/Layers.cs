@@ -5,6 +5,9 @@ public static class Layers
 {
     public const int Default = 0;
 
+    /// <summary>Seen only by the magnifying camera: what keeps it from drawing where the round glass shows nothing.</summary>
+    public const int LensCorners = 1;
+
     /// <summary>The walls and what stands along them; a photo shows its backdrop instead.</summary>
     public const int Room = 3;
     public const int Magnifier = 2;

@@ -62,6 +62,7 @@ public sealed partial class ZoomManager : MasterBehaviour
         _game = Game.Instance;
         _touchPlane = Plane.AtZ(_game.characterManager.characterSpawnTransform.Position.Z);
         FilmOn(_lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture());
+        StartCuttingBehindGlass();
         magnifyingCamera.Enabled = false;
         horizontalSpring.SetTarget(_game.stationManager.station.Transform.Position.X, animate: false);
 
@@ -97,7 +98,11 @@ public sealed partial class ZoomManager : MasterBehaviour
         lightsRenderer.Material.SetFloat(LightsRangeId, (_active ? lightsAppearCurve : lightDisapearCurve).Evaluate(_lightAppearTime));
     }
 
-    public override void Unsetup() => _magnifyingRenderTexture?.Destroy();
+    public override void Unsetup()
+    {
+        StopCuttingBehindGlass();
+        _magnifyingRenderTexture?.Destroy();
+    }
 
     private void FilmOn(RenderTexture picture)
     {
