@@ -36,18 +36,19 @@ public sealed class FrameMeter : IDisposable
         GameLoop.Off(FramePhase.End, End);
     }
 
+    // The count of bytes is read first in End and last in Begin, so that the meter's own work stays out of it.
     private void Begin()
     {
-        bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
         (driverAtStart, started) = (Graphics.DriverSeconds, Stopwatch.GetTimestamp());
+        bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
     }
 
     private void End()
     {
+        bytes += GC.GetTotalAllocatedBytes(precise: true) - bytesAtStart;
         Graphics.Finish();
         double frame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         frames.Add(frame);
         gameShares.Add(frame - (Graphics.DriverSeconds - driverAtStart) * 1000);
-        bytes += GC.GetTotalAllocatedBytes(precise: true) - bytesAtStart;
     }
 }
