@@ -25,6 +25,9 @@ public sealed class Camera : Component
 
     private float? fixedAspect;
 
+    /// <summary>Raised before the camera gathers what it sees.</summary>
+    public event Action? BeforeRender;
+
     /// <summary>Raised after it has drawn, while <see cref="Graphics.DrawFullScreen"/> can still add to its picture.</summary>
     public event Action? AfterRender;
 
@@ -158,7 +161,11 @@ public sealed class Camera : Component
     public bool Sees(Bounds bounds) => new Frustum(WorldToView * ViewToClip).Touches(bounds);
 
     /// <summary>Draws at once, with everything as it stands at this moment.</summary>
-    public void Render() => Graphics.Render(this, AfterRender);
+    public void Render()
+    {
+        Log.Guard(BeforeRender);
+        Graphics.Render(this, AfterRender);
+    }
 
     /// <summary>Takes another camera's lens, layers and clearing, but not its place or its target.</summary>
     public void CopyFrom(Camera other)
