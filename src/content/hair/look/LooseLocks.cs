@@ -13,7 +13,7 @@ internal static class LooseLocks
 
     // A lock is drawn for the length of the whole frame and squeezed onto strands far shorter, where a blunt root would show as a
     // straight cut across the lock: it grows from a narrow root to its full width instead, under the locks around it.
-    private const float RootWidth = 0.15f;
+    private const float RootWidth = 0.35f;
     private const float RootLength = 0.16f;
 
     /// <summary>A straight lock at strength 0, then ever more waves.</summary>

@@ -25,6 +25,11 @@ internal static class Lobby
         (CuttingTools.Brush, new(-1.1f, -2.45f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.38f), 25f),
     ];
 
+    private const float ClutterScale = 2.45f;
+
+    /// <summary>How far, on the desk, the shadow of a tool lying there falls from it: away from the light, to the lower right.</summary>
+    private static readonly Vector3 ClutterShadowLean = new(-0.05f, 0f, 0.06f);
+
     // What stands at the foot of the wall, on the desk: where, and the half sizes of its shadow.
     private static readonly (Vector3 At, float RadiusX, float RadiusZ)[] Feet =
     [
@@ -49,9 +54,10 @@ internal static class Lobby
         foreach (var (tool, at, turn) in Clutter)
         {
             SceneObject prop = room.Child(tool.Name, new(at.X, 0.08f, at.Y));
-            (prop.Transform.LocalRotation, prop.Transform.LocalScale) = (Quaternion.Euler(-90f, 0f, turn), new(2.45f));
+            (prop.Transform.LocalRotation, prop.Transform.LocalScale) = (Quaternion.Euler(-90f, 0f, turn), new(ClutterScale));
             prop.Attach(tool.Build());
-            prop.Part("shadow", PropShadow, new(0f, ToolModel.Height / 2f, -0.035f), ContactShadow.Material);
+            Vector3 lean = Vector3.Transform(ClutterShadowLean, Quaternion.Inverse(prop.Transform.LocalRotation)) / ClutterScale;
+            prop.Part("shadow", PropShadow, new Vector3(0f, ToolModel.Height / 2f, -0.035f) + lean, ContactShadow.Material);
         }
     }
 

@@ -14,8 +14,7 @@ public static class StylePlace
 
     private static Model Things()
     {
-        Model curtain = Curtain(0.85f, 3.3f, 5, Palette.Mint, tie: 0.62f).Move(0.68f, AwningHeight)
-            + Shape.Capsule(new(0.78f, 1.14f, 0.15f), new(1.1f, 1.2f, 0.15f), 0.028f).Paint(Palette.Sun);
+        Model curtain = Curtain(0.85f, 3.3f, 5, Palette.Mint, tie: 0.62f).Move(0.68f, AwningHeight) + Sash().Move(0.92f, 1.17f);
         Model boxes = Ornaments.HatBox(0.19f, 0.2f, Palette.Rose) + Ornaments.HatBox(0.14f, 0.17f, Palette.Sky).Move(0.01f, 0.21f);
         return Mouldings(gap: 2.2f) + curtain.BothSides()
             + Model.Repeat(AwningStripes, AwningStripe).Move(0f, AwningHeight)
@@ -28,6 +27,17 @@ public static class StylePlace
             + Shelf(1.5f).Move(0f, 4.12f) + boxes.Move(0.45f, 4.12f, ShelfMiddle)
             + Ornaments.HatBox(0.2f, 0.3f, Palette.Violet).Move(-0.02f, 4.12f, ShelfMiddle)
             + Pendant(Palette.Tomato).Move(0.8f, 4.48f, 0.9f).BothSides();
+    }
+
+    /// <summary>
+    /// The band that holds a curtain back, at the curtain's middle: it bows out over the gathered folds and wraps round the
+    /// outer edge to the back, so that the strip of curtain seen past a customer shows cloth tied round it, not a rod.
+    /// </summary>
+    private static Model Sash()
+    {
+        Vector3[] path = Polyline.Spline(
+            [new Vector3(-0.15f, -0.02f, 0.09f), new(0f, 0f, 0.16f), new(0.11f, 0.02f, 0.14f), new(0.15f, 0.025f, 0.08f), new(0.13f, 0.025f, 0.02f)]);
+        return Shape.Tube(path, 0.026f, 12).Scale(1f, 1.4f, 1f).Paint(Palette.Sun).Matte();
     }
 
     private static Model AwningStripe(int index)
