@@ -5,7 +5,7 @@ namespace Tressory;
 public sealed partial class StationManager
 {
     /// <summary>How far a finger may wander, in screen fractions, and still tap a tool box.</summary>
-    private const float ToolBoxTapSlack = 0.04f;
+    internal const float ToolBoxTapSlack = 0.04f;
 
     /// <summary>A press above this fraction of the screen's height may be dragged straight into the tool.</summary>
     private const float HandOverHeight = 0.3f;
@@ -219,6 +219,8 @@ public sealed partial class StationManager
 
         if (_canEndTouchOnMultiStationBox)
             _touchedToolBoxGUI?.OnTouchEnd(touch);
+        else
+            _touchedToolBoxGUI?.OnTouchCancel();
 
         if (_accessoryManager.IsTouchingPlacer())
             _accessoryManager.EndTouchingPlacer();
