@@ -121,11 +121,13 @@ public sealed partial class StationManager
         bool overAccessory = !station.IsTouchingStationCollider(touch) && _accessoryManager.TouchOverAccessory(touch);
         bool draggingAccessory = _accessoryManager.IsDraggingAccessory();
         bool lessSensitive = false;
+        bool handleTookIt = false;
 
         if (!drawerTookIt)
         {
             if (station.SelectToolFromTouchRay(touch.ToRay(), touch, out lessSensitive))
             {
+                handleTookIt = true;
                 Take(touch);
                 if (station.selectedToolGUI is { closesMenuSystemOnSelect: true, hasMenuSystem: false })
                     CloseDrawer();
@@ -138,9 +140,11 @@ public sealed partial class StationManager
             }
         }
 
+        bool boxTookIt = false;
         if (activeMultiStation.IsInterestedInTouch(touch))
         {
             _touchedToolBoxGUI = activeMultiStation.GetToolBoxGUIOnTouch(touch);
+            boxTookIt = _touchedToolBoxGUI is not null;
             _touchedToolBoxGUI?.OnTouchStart(touch);
             Take(touch);
         }
@@ -156,6 +160,10 @@ public sealed partial class StationManager
             stationDragging.OnTouchStart(touch, lessSensitive);
             Take(touch);
         }
+
+        // What took the touch answers it; the table, when nothing else did.
+        if (!drawerTookIt && !handleTookIt && !boxTookIt)
+            _categoryPanel.AnswerGrip(touch);
 
         return drawerTookIt;
     }
