@@ -84,8 +84,11 @@ public sealed class PhotoJourney : Journey
 
         // The evening sky is above, the snow below, and the customer's face between.
         Assert.True(photo.Sample(new(0.4f, 0.99f)).Luminance < 0.5f && photo.Sample(new(0.03f, 0.03f)).Luminance > 0.9f);
-        Color cheek = photo.Sample(new(0.5f, 0.42f));
-        Assert.True(cheek.R > cheek.B, $"The middle of the photo is {cheek}.");
+        // Across the face, as the pose is drawn at random and may put an eye at any one point.
+        var (red, blue) = (0f, 0f);
+        for (float x = 0.35f; x <= 0.65f; x += 0.05f)
+            (red, blue) = (red + photo.Sample(new(x, 0.42f)).R, blue + photo.Sample(new(x, 0.42f)).B);
+        Assert.True(red > blue, $"The middle of the photo is {red} red and {blue} blue.");
         PutAway(player);
     }
 

@@ -25,6 +25,7 @@ public sealed class StationsJourney : Journey
         Assert.True(tips.GetColor("_RecolorColor").Luminance > 0.2f, "The make-up brushes wait in black.");
 
         Assert.Equal(Enum.GetValues<StationType>()[1..], Stations.stations.Select(station => station.type).Order());
+        TouchesAreAnsweredAtOnce();
         TheRoomFollowsTheFinger();
         UnwrapAPresent();
         foreach (StationType type in Stations.stations.Select(station => station.type).Where(type => type != StationType.Beard))
@@ -39,6 +40,36 @@ public sealed class StationsJourney : Journey
         TryEveryHandle(player.GoTo(StationType.Beard));
         player.TapBackButton();
         player.WaitUntil(() => !Game.IsCurrent);
+    }
+
+    /// <summary>Each of these is heard in the very frame in which the finger lands, before anything is decided.</summary>
+    private void TouchesAreAnsweredAtOnce()
+    {
+        // The scissors snip at a finger set down beside the hair, where they cut nothing.
+        var snip = new Ear(player, Sfx.Snip);
+        player.Press(Player.At(0.82f, 0.78f));
+        Assert.Equal(1, snip.Heard);
+        player.Release();
+        player.Wait(0.5f);
+
+        MultiStationToolBoxGUI box = Stations.station.multiToolBoxGUI!;
+        var press = new Ear(player, Sfx.CasketPress);
+        player.Press(box.OnScreen());
+        Assert.Equal(1, press.Heard);
+        Assert.True(box.Transform.LocalScale.Y < 0.98f, "The box does not give under the finger.");
+        player.Release();
+        player.Wait(0.8f);
+        Assert.Equal(1, box.Transform.LocalScale.Y, 0.01f);
+
+        player.CloseShelf();
+        var grip = new Ear(player, Sfx.ShelfGrip);
+        player.Press(Player.At(0.1f, 0.04f));
+        Assert.Equal(1, grip.Heard);
+        player.MoveTo(Player.At(0.1f, 0.24f), seconds: 0.4f);
+        player.Release();
+        Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
+        Assert.Equal(1, grip.Heard);
+        player.Wait(0.5f);
     }
 
     private void TheRoomFollowsTheFinger()

@@ -73,6 +73,7 @@ public static class ToolBox
             selectSound = Sfx.BoxOpen,
             deselectSound = Sfx.BoxClose,
             selectAlreadyOpenSound = Sfx.BoxAlreadyOpen,
+            pressSound = Sfx.CasketPress,
         });
     }
 }

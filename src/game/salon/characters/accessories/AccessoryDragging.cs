@@ -51,7 +51,8 @@ public sealed partial class AccessoryDragging(AccessoryManager _accessoryManager
 
         accessory.isDraggedFromBox = isFromBox;
         accessory.deltaVelocity = accessory.deltaMovement = Vector3.Zero;
-        Play(accessory, AccessorySoundEventType.Take);
+        if (!isFromBox || _originPlacer?.WasJustHeard != true)
+            Play(accessory, AccessorySoundEventType.Take);
         accessory.OnAccessoryStartDrag(touch);
         if (isFromBox)
             Track("Item Drag", accessory);

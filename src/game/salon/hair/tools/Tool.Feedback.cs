@@ -5,6 +5,12 @@ public partial class Tool
 {
     private const float LoopParticleFollowRate = 40;
 
+    /// <summary>The stroke's sound, a little softer, answers a finger in the frame it lands, before the worker has acted on it.</summary>
+    private const float TouchDownVolume = 0.7f;
+
+    /// <summary>Seconds after that answer before the stroke's own sound may follow, so that the two are heard as one.</summary>
+    private const float TouchDownHush = 0.12f;
+
     /// <summary>Set by a tool when its action sound should play.</summary>
     protected bool _triggerActionSound;
 
@@ -19,8 +25,12 @@ public partial class Tool
     private TrailRenderer? _toolTrail;
     private ToolParticleSystem? _actionLoopParticleSystem;
     private bool _trailPositionInitialSet;
+    private float _oneShotHushedUntil;
 
-    protected bool MayPlayOneShot => Time.Now > _lastTimePlayedOneShotSound + _oneShotSoundPenaltyTime;
+    protected bool MayPlayOneShot => Time.Now > _lastTimePlayedOneShotSound + _oneShotSoundPenaltyTime && Time.Now >= _oneShotHushedUntil;
+
+    /// <summary>A tool that plays a start sound of its own when a finger lands says no.</summary>
+    protected virtual bool AnswersTouchDownWithStroke => toolActionSound is not null;
 
     protected static float PanOf(STTouch touch) => AudioManager.GetPan(touch.Position.X);
 
@@ -53,6 +63,21 @@ public partial class Tool
         {
             _triggerActionSound = false;
         }
+    }
+
+    /// <summary>Sound at once, and the trail and sparkles already under the finger, in the frame the finger lands.</summary>
+    private void AnswerTouchDown(ToolAction action)
+    {
+        UpdateTrail(action);
+        UpdateLoopParticles(action);
+        _trailPositionInitialSet = true;
+        _changedUsedTouch = false;
+        if (!AnswersTouchDownWithStroke || !MayPlayOneShot)
+            return;
+
+        AudioManager.PlayEffect(toolActionSound, PanOf(action.touch), TouchDownVolume * toolActionSound!.BaseVolume, ActionPitch());
+        _lastTimePlayedOneShotSound = Time.Now;
+        _oneShotHushedUntil = Time.Now + TouchDownHush;
     }
 
     private float ActionPitch() => actionSoundPitchManually ? SimplyAudio.OwnPitch : _soundPitch;

@@ -97,6 +97,7 @@ public partial class Tool
         characterReaction.AbortTriggerReaction();
         LogToolEvent("Tool Use");
         ActionStart(touch, deltaTime);
+        AnswerTouchDown(_toolAction);
     }
 
     private void OnThreadedTouchUpdate(STTouch touch, float deltaTime)

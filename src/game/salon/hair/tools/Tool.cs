@@ -68,7 +68,7 @@ public partial class Tool : Component
         _toolActionSoundSource = null;
         _didAffectHair = _didAffectCharacter = _changedUsedTouch = _triggerActionSound = false;
         _trailPositionInitialSet = _pendingToApplySmartHair = false;
-        _lastTimePlayedOneShotSound = _lastToolSelectSoundTime = 0;
+        _lastTimePlayedOneShotSound = _lastToolSelectSoundTime = _oneShotHushedUntil = 0;
 
         _toolTrail = toolTrailPrefab?.Instantiate(Salon.Transform);
         _toolTrail?.Enabled = false;

@@ -15,6 +15,10 @@ public sealed class ToolGUIBraid : ToolGUI
 
     public override void Press(STTouch? touch)
     {
+        // The braids share one tool, whose own sound is silent: a tap on the braid in hand is heard as taking it up again.
+        if (touch is not null && IsSelectedTool(Tools.selectedToolType))
+            AudioManager.PlayEffect(braidType.braidSounds.selectSound, AudioManager.GetPan(touch.Position.X));
+
         SetBraidType();
         base.Press(touch);
     }

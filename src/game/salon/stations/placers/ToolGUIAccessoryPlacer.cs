@@ -6,6 +6,9 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
     /// <summary>How far a pressing finger must move, in screen fractions, to take the item with it.</summary>
     private const float DragOutTravel = 0.02f;
 
+    /// <summary>Seconds after the box was heard giving within which an item pulled out of it makes no second sound.</summary>
+    private const float OneAnswer = 0.3f;
+
     public GMSCollection? accessoriesCollection;
 
     /// <summary>After an item has left, offer the next of the list instead of the same again.</summary>
@@ -22,10 +25,14 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
 
     private AccessoryDragging? _accessoryDragging;
     private bool _pressingBox;
+    private float _pressHeardAt = float.NegativeInfinity;
 
     public ReferenceBlueprint[] accessoriesList { get; protected set; } = [];
 
     public Accessory? ShownAccessory => _accessory;
+
+    /// <summary>The press of this box was just heard, and answers for the item that a finger pulls out of it.</summary>
+    public bool WasJustHeard => Time.Now - _pressHeardAt < OneAnswer;
 
     private static AccessoryManager Accessories => Salon.accessoryManager;
 
@@ -56,13 +63,18 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
     {
         if (touch is not null && !_animatingBoxOpening && !Accessories.IsDraggingAccessory())
         {
-            // A box with a drawer waits to see whether this is a tap.
-            if (!hasMenuSystem && _accessoryDragging is null && _accessory is not null)
+            // A box with a drawer waits to see whether this is a tap. One without hands its item over at once, which is heard.
+            bool handsOver = !hasMenuSystem && _accessoryDragging is null && _accessory is not null;
+            if (handsOver)
                 HandOverShownItem(touch);
 
             Accessories.StartTouchingPlacer();
             Panel.CancelOpenCloseTouch();
-            AudioManager.PlayEffect(pressSound, AudioManager.GetPan(touch.Position.X));
+            if (!handsOver)
+            {
+                AudioManager.PlayEffect(pressSound, AudioManager.GetPan(touch.Position.X));
+                _pressHeardAt = Time.Now;
+            }
         }
 
         _pressingBox = touch is not null;

@@ -147,8 +147,10 @@ public sealed class BeardStation : Station
         }
         else if (selectedToolGUI?.tool == growLotionToolGUI.tool)
         {
-            // Grow a beard first!
+            // Grow a beard first! The lotion hops up in the shut case's place, and is heard as it is taken up.
             growLotionToolGUI.PokeAnimation();
+            if (touch is not null)
+                Salon.toolManager.selectedTool?.PlaySelectSound(retaken: true);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Tressory;
 public sealed partial class StationManager
 {
     /// <summary>How far a finger may wander, in screen fractions, and still tap a tool box.</summary>
-    private const float ToolBoxTapSlack = 0.04f;
+    internal const float ToolBoxTapSlack = 0.04f;
 
     /// <summary>A press above this fraction of the screen's height may be dragged straight into the tool.</summary>
     private const float HandOverHeight = 0.3f;
@@ -121,11 +121,13 @@ public sealed partial class StationManager
         bool overAccessory = !station.IsTouchingStationCollider(touch) && _accessoryManager.TouchOverAccessory(touch);
         bool draggingAccessory = _accessoryManager.IsDraggingAccessory();
         bool lessSensitive = false;
+        bool handleTookIt = false;
 
         if (!drawerTookIt)
         {
             if (station.SelectToolFromTouchRay(touch.ToRay(), touch, out lessSensitive))
             {
+                handleTookIt = true;
                 Take(touch);
                 if (station.selectedToolGUI is { closesMenuSystemOnSelect: true, hasMenuSystem: false })
                     CloseDrawer();
@@ -138,9 +140,11 @@ public sealed partial class StationManager
             }
         }
 
+        bool boxTookIt = false;
         if (activeMultiStation.IsInterestedInTouch(touch))
         {
             _touchedToolBoxGUI = activeMultiStation.GetToolBoxGUIOnTouch(touch);
+            boxTookIt = _touchedToolBoxGUI is not null;
             _touchedToolBoxGUI?.OnTouchStart(touch);
             Take(touch);
         }
@@ -156,6 +160,10 @@ public sealed partial class StationManager
             stationDragging.OnTouchStart(touch, lessSensitive);
             Take(touch);
         }
+
+        // What took the touch answers it; the table, when nothing else did.
+        if (!drawerTookIt && !handleTookIt && !boxTookIt)
+            _categoryPanel.AnswerGrip(touch);
 
         return drawerTookIt;
     }
@@ -219,6 +227,8 @@ public sealed partial class StationManager
 
         if (_canEndTouchOnMultiStationBox)
             _touchedToolBoxGUI?.OnTouchEnd(touch);
+        else
+            _touchedToolBoxGUI?.OnTouchCancel();
 
         if (_accessoryManager.IsTouchingPlacer())
             _accessoryManager.EndTouchingPlacer();

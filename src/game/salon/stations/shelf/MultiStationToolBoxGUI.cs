@@ -9,6 +9,11 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     private const float HintPulseRate = 3;
     private const float AlreadyOpenFade = 0.2f;
 
+    /// <summary>How quickly the box gives under a finger and springs back, per second: a little of it shows in the very first frame.</summary>
+    private const float PressRate = 20;
+
+    private static readonly Vector3 PressedScale = new(1.06f, 0.88f, 1.06f);
+
     public Collider collider = null!;
     public ClipPlayer animation = null!;
     public List<SceneObject> boxContents = [];
@@ -24,6 +29,9 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     public SAEffect? deselectSound;
     public SAEffect? selectAlreadyOpenSound;
 
+    /// <summary>The box giving under the finger, before it is known whether the finger taps or scrolls.</summary>
+    public SAEffect? pressSound;
+
     private MultiStation? _multiStation;
     private STTouch? _touch;
     private Vector3 _initPosition;
@@ -31,6 +39,9 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     private float _disapaerTime = -1;
     private Vector3[] _contentOrigScales = [];
     private Vector3 _tutorialEffectInitLocalScale;
+    private Vector3 _restScale = Vector3.One;
+    private bool _pressed;
+    private float _press;
 
     private static StationManager Stations => Game.Instance.stationManager;
 
@@ -43,6 +54,7 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     public override void Setup()
     {
         collider ??= Object.Get<Collider>()!;
+        _restScale = Transform.LocalScale;
         animation ??= Object.Get<ClipPlayer>()!;
         _contentOrigScales = [.. boxContents.Select(content => content.Transform.LocalScale)];
         if (tutorialEffect is not null)
@@ -71,6 +83,8 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
             float pulse = HintPulseSize * MathF.Sin((HintPulseRate * Time.Now) + tutorialEffectTimeOffset);
             tutorialEffect.Transform.LocalScale = _tutorialEffectInitLocalScale + new Vector3(pulse);
         }
+
+        Squash();
     }
 
     public bool IsTouchOnCollider(STTouch touch) => touch.ToRay(Panel.categoryPanelCamera).Hits(collider);
@@ -117,14 +131,21 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
         }
     }
 
-    public void OnTouchStart(STTouch touch) => _touch = touch;
-
-    public void OnTouchUpdate(STTouch touch)
+    public void OnTouchStart(STTouch touch)
     {
+        _touch = touch;
+        _pressed = true;
+        AudioManager.PlayEffect(pressSound, AudioManager.GetPan(touch.Position.X));
     }
+
+    /// <summary>A finger that wanders off to scroll the shelf lets the box go.</summary>
+    public void OnTouchUpdate(STTouch touch) => _pressed &= touch.TravelInScreens().Length() <= StationManager.ToolBoxTapSlack;
+
+    public void OnTouchCancel() => _pressed = false;
 
     public void OnTouchEnd(STTouch touch)
     {
+        _pressed = false;
         if (touch != _touch || !IsTouchOnCollider(touch) || !Stations.CanSelectStation())
             return;
 
@@ -159,6 +180,14 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
             Select();
         else
             Deselect();
+    }
+
+    private void Squash()
+    {
+        // A finger lifted elsewhere never reaches this box's end of touch.
+        _pressed &= _touch is { State: not STTouchState.Release };
+        _press = Scalar.Lerp(_press, _pressed ? 1 : 0, PressRate * Time.Delta);
+        Transform.LocalScale = Vector3.Lerp(Vector3.One, PressedScale, _press) * _restScale;
     }
 
     private void ScaleContents(ref float time, Curve curve, float length)

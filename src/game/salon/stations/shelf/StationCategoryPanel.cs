@@ -22,6 +22,10 @@ public sealed class StationCategoryPanel : MasterBehaviour
     private const float ScrollWeightRate = 6;
     private const float ScrollBreakTravel = 0.05f;
 
+    // A finger taking hold of the table moves it this far towards the other state, in openings, and at this rate a second.
+    private const float GripNudge = 0.08f;
+    private const float GripNudgeRate = 30;
+
     /// <summary>The boxes of a place are centred on this, one unit apart.</summary>
     public Transform boxStartPos = null!;
     public Camera categoryPanelCamera = null!;
@@ -43,7 +47,7 @@ public sealed class StationCategoryPanel : MasterBehaviour
     public SAEffect? openSound;
     public SAEffect? closeSound;
 
-    /// <summary>The moment the table starts to follow a pulling finger.</summary>
+    /// <summary>A finger taking hold of the table, or the moment it starts to follow one that nothing else answered.</summary>
     public SAEffect? gripSound;
 
     private List<MultiStationContent>? _multiStationContents;
@@ -61,6 +65,8 @@ public sealed class StationCategoryPanel : MasterBehaviour
     private float _openAmountOnDragStart;
     private float _dragToOpenCloseStartTime;
     private float _updateTouchDeltaY;
+    private bool _gripHeard;
+    private float _gripNudge;
 
     private bool _isScrolling;
     private float _scrollTarget;
@@ -97,6 +103,9 @@ public sealed class StationCategoryPanel : MasterBehaviour
         }
 
         _smoothOpenT = float.Lerp(_smoothOpenT, _openT, follow);
+        bool gripped = _gripHeard && _isDraggingToOpenClose && !_panelIsRespondingToTouch;
+        float nudge = gripped ? (_isOpen ? -GripNudge : GripNudge) : 0;
+        _gripNudge = float.Lerp(_gripNudge, nudge, Scalar.Clamp01(GripNudgeRate * Time.Delta));
 
         if (!_isScrolling)
             _scrollTarget -= ScrollOvershoot() * follow;
@@ -104,7 +113,7 @@ public sealed class StationCategoryPanel : MasterBehaviour
         _smoothScrollTarget = float.Lerp(_smoothScrollTarget, _scrollTarget, follow);
         categoryPanelCamera.Transform.LocalPosition = new Vector3(
             _initCameraPos.X + _smoothScrollTarget,
-            float.Lerp(cameraClosedPosition, cameraOpenPosition, _smoothOpenT),
+            float.Lerp(cameraClosedPosition, cameraOpenPosition, GetSmoothOpenT()),
             _initCameraPos.Z);
         PanelContentUpdate();
     }
@@ -119,7 +128,8 @@ public sealed class StationCategoryPanel : MasterBehaviour
 
     public bool IsScrolling() => _isScrolling;
 
-    public float GetSmoothOpenT() => _smoothOpenT;
+    /// <summary>How far the table shows open, with the give of a finger that has taken hold of it.</summary>
+    public float GetSmoothOpenT() => _smoothOpenT + _gripNudge;
 
     public bool IsAutoClosing() => (!_isOpen && _openT > 0) || _autoCloseTimer > 0;
 
@@ -134,10 +144,21 @@ public sealed class StationCategoryPanel : MasterBehaviour
         if (HasShelf)
         {
             _isDraggingToOpenClose = true;
+            _gripHeard = false;
             _updateTouchDeltaY = 0;
             _openAmountOnDragStart = _openT;
             _dragToOpenCloseStartTime = Time.Now;
         }
+    }
+
+    /// <summary>A finger that only the table took is answered as it lands: the table gives and is heard.</summary>
+    public void AnswerGrip(STTouch touch)
+    {
+        if (!_isDraggingToOpenClose || _gripHeard)
+            return;
+
+        _gripHeard = true;
+        AudioManager.PlayEffect(gripSound, AudioManager.GetPan(touch.Position.X));
     }
 
     public void DragToOpenCloseUpdate(STTouch touch)
@@ -151,7 +172,7 @@ public sealed class StationCategoryPanel : MasterBehaviour
         if (!_panelIsRespondingToTouch)
             return;
 
-        if (!wasResponding)
+        if (!wasResponding && !_gripHeard)
             AudioManager.PlayEffect(gripSound, AudioManager.GetPan(touch.Position.X));
 
         _autoCloseTimer = -1;

@@ -41,6 +41,8 @@ public sealed class ToolTrimmer : Tool
         _soundFramesLeft = 0;
     }
 
+    protected override bool AnswersTouchDownWithStroke => false;
+
     public override void ActionStart(STTouch touch, float deltaTime)
     {
         _soundFramesLeft = 0;
