@@ -55,6 +55,37 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void ACroppedMeshDrawsOnlyWhatCanTouchTheViewAndSnapshotsStayWhole()
+    {
+        SceneObject tripod = SceneObject.Spawn("Camera");
+        Camera camera = tripod.Add(new Camera { Orthographic = true, OrthographicSize = 1, Aspect = 1 });
+        SceneObject body = SceneObject.Spawn("Body");
+        body.Transform.Position = new Vector3(0, 0, 5);
+        var mesh = new Mesh
+        {
+            // In view; beside it; and one whose corners all lie outside, on different sides, while it covers the view.
+            Positions = [new(0, 0, 0), new(0.5f, 0, 0), new(0, 0.5f, 0), new(3, 0, 0), new(4, 0, 0), new(3, 1, 0),
+                new(-9, -9, 0), new(9, -9, 0), new(0, 9, 0)],
+            Indices = [0, 1, 2, 3, 4, 5, 6, 7, 8],
+            SubMeshes = [0..3, 3..9],
+        };
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, CropTo = camera });
+
+        Mesh drawn = skin.Preview.Item1!;
+        Assert.Equal([0, 1, 2, 6, 7, 8], drawn.Indices.ToArray());
+        Assert.Equal([0..3, 3..6], drawn.SubMeshes);
+        var snapshot = new Mesh();
+        skin.BakeMesh(snapshot);
+        Assert.Equal(mesh.Indices.ToArray(), snapshot.Indices.ToArray());
+        Assert.Equal(mesh.SubMeshes, snapshot.SubMeshes);
+
+        tripod.Transform.Position = new Vector3(3.5f, 0, 0);
+        Assert.Equal([3, 4, 5, 6, 7, 8], skin.Preview.Item1!.Indices.ToArray());
+        skin.CropTo = null;
+        Assert.Equal(mesh.Indices.ToArray(), skin.Preview.Item1!.Indices.ToArray());
+    }
+
+    [Fact]
     public void APngKeepsStraightAlphaAndRowOrderAndADamagedOneIsRefused()
     {
         var picture = new Texture(2, 2, [new(255, 0, 0), new(10, 200, 30, 3), new(0, 0, 255), new(1, 2, 3, 128)]);

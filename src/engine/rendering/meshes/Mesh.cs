@@ -19,6 +19,7 @@ public sealed class Mesh : Asset
     internal readonly MeshStream<Matrix4x4> BindPoseStream = new();
 
     private readonly bool borrowsStreams;
+    private readonly bool ownsIndices;
     private Bounds bounds;
     private int boundsVersion = -1;
 
@@ -27,18 +28,21 @@ public sealed class Mesh : Asset
     }
 
     /// <summary>
-    /// A mesh with positions and normals of its own, and every other drawn stream shared with <paramref name="rest"/>.
+    /// A mesh with positions and normals of its own, and every other drawn stream shared with <paramref name="rest"/>:
+    /// the indices too, unless it is to choose its own.
     /// </summary>
-    internal Mesh(Mesh rest)
+    internal Mesh(Mesh rest, bool ownsIndices = false)
     {
         borrowsStreams = true;
+        this.ownsIndices = ownsIndices;
         ColorStream = rest.ColorStream;
         UvStream = rest.UvStream;
         Uv2Stream = rest.Uv2Stream;
         Uv3Stream = rest.Uv3Stream;
         Uv4Stream = rest.Uv4Stream;
         CustomStream = rest.CustomStream;
-        IndexStream = rest.IndexStream;
+        if (!ownsIndices)
+            IndexStream = rest.IndexStream;
     }
 
     public int VertexCount => PositionStream.Count;
@@ -197,8 +201,10 @@ public sealed class Mesh : Asset
             Uv3Stream.Release();
             Uv4Stream.Release();
             CustomStream.Release();
-            IndexStream.Release();
         }
+
+        if (!borrowsStreams || ownsIndices)
+            IndexStream.Release();
     }
 
     private static Bounds Enclose(ReadOnlySpan<Vector3> points)

@@ -1,7 +1,7 @@
 namespace Tressory.Engine.Rendering;
 
 /// <summary>Draws a mesh bent by bones and blend shapes. It is posed again only when one of them, or the mesh, has changed.</summary>
-public sealed class SkinnedMeshRenderer : Renderer
+public sealed partial class SkinnedMeshRenderer : Renderer
 {
     private Mesh? posed;
     private Matrix4x4 posedToWorld;
@@ -52,11 +52,18 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     public void SetBlendShapeWeight(string name, float weight) => SetBlendShapeWeight(Mesh?.BlendShapeIndex(name) ?? -1, weight);
 
-    /// <summary>Writes the surface as it is posed now into another mesh, in this object's local space.</summary>
+    /// <summary>Writes the whole surface as it is posed now into another mesh, in this object's local space.</summary>
     public void BakeMesh(Mesh snapshot)
     {
-        if (Pose() is { } mesh)
-            snapshot.CopySurface(mesh);
+        if (Pose() is not { } mesh)
+            return;
+
+        snapshot.CopySurface(mesh);
+        if (CropTo is not null)
+        {
+            snapshot.Indices = Mesh!.Indices;
+            snapshot.SubMeshes = Mesh.SubMeshes;
+        }
     }
 
     protected internal override void Collect(DrawList list)
@@ -80,15 +87,20 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (!rest.Exists())
             return null;
 
-        posed ??= new Mesh(rest);
-        posed.SubMeshes = rest.SubMeshes;
+        posed ??= new Mesh(rest, ownsIndices: CropTo is not null);
         int version = rest.PositionStream.Version + rest.NormalStream.Version + rest.WeightStream.Version;
-        if (UpdatePalette(rest) || isStale || version != posedVersion)
+        bool moved = UpdatePalette(rest) || isStale || version != posedVersion;
+        if (moved)
         {
             Deform(rest, posed);
             posedVersion = version;
             isStale = false;
         }
+
+        if (CropTo is null)
+            posed.SubMeshes = rest.SubMeshes;
+        else if (moved || IsCropStale(rest))
+            Crop(rest, posed);
 
         return posed;
     }

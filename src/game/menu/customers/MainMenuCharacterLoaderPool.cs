@@ -55,6 +55,8 @@ public sealed class MainMenuCharacterLoaderPool
     public void ReturnCharacter(Character character)
     {
         character.UnLoadCharacter();
+        foreach (SkinnedMeshRenderer skinned in character.Object.GetAllInChildren<SkinnedMeshRenderer>(includeInactive: true))
+            skinned.CropTo = null;
         character.Transform.SetParent(_parrentTransform, keepWorldPose: false);
         character.Transform.LocalPosition = Wings;
         character.Object.SetActive(false);

@@ -124,6 +124,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         character.characterSelectSpawn = this;
         characterBackground.SetBackground(item);
+        foreach (SkinnedMeshRenderer skinned in character.Object.GetAllInChildren<SkinnedMeshRenderer>(includeInactive: true))
+            skinned.CropTo = ReachesOutOfShot(skinned.Bounds) ? characterCamera : null;
         foreach (Renderer renderer in Object.GetAllInChildren<Renderer>())
             Graphics.WarmUp(renderer);
         if (appearType == SelectAppearType.None)
@@ -151,6 +153,22 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         {
             Log.Exception(exception, character);
         }
+    }
+
+    /// <summary>
+    /// Only the body and the clothes stretch beyond the picture's edges. Cropping the rest would cost more than it saves.
+    /// </summary>
+    private bool ReachesOutOfShot(Bounds bounds)
+    {
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 extent = bounds.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
+            Vector3 seen = characterCamera.WorldToViewportPoint(bounds.Center + extent);
+            if (seen.X is < 0 or > 1 || seen.Y is < 0 or > 1)
+                return true;
+        }
+
+        return false;
     }
 
     private RenderTexture NewFilm(string purpose)
