@@ -31,6 +31,8 @@ const float HatShadow = 0.3;
 const float CounterHeight = -1.0; // from the centre of the head
 const float BehindHead = -0.42;
 const float AfroRow = 1.0; // from the bottom
+const float ShadeLength = 0.32; // from the root, where a lock has come out of its neighbours' shade
+const float EmergingShadow = 0.35;
 const float WetBand = 1.0;
 const float WetGloss = 0.42;
 
@@ -97,10 +99,11 @@ void main()
     vec2 position = _Loose > 0.5 ? inPosition.xy : UnderHat(inPosition.xy, hatShadow);
     vec2 place = _Loose > 0.5 ? vec2(0.3, 0.0) : position - _HeadCentre;
 
-    // Roots dive under the locks around them. The front layer is one tilted plane, so that its locks keep their order: it leans
-    // with the head, and passes behind the counter.
+    // Roots do not dip under their neighbours: where locks overlap, the upper one's own soft edge shows, never a straight line
+    // where one passes through another; the shade below hides the roots instead. The front layer is one tilted plane, so that
+    // its locks keep their order: it leans with the head, and passes behind the counter.
     float fromRoot = along * (0.667 * strandLength + 0.05);
-    float stack = inPosition.z + 0.01 * chance - 0.05 * saturate(1.0 - fromRoot / 0.14);
+    float stack = inPosition.z + 0.01 * chance;
     float lean = 0.85 * max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
     float lift = behind ? BehindHead : FrontOfFace + lean;
     float nearer = (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz);
@@ -113,6 +116,9 @@ void main()
     float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
     float shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
     shade += 0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
+    // A root lies in the shade of the locks around it, and comes out of it gently.
+    float emerging = 1.0 - smoothstep(0.0, ShadeLength, fromRoot);
+    shade += EmergingShadow * emerging;
     shade += HatShadow * hatShadow;
     if (behind)
     {
