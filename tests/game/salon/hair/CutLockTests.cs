@@ -32,6 +32,22 @@ public sealed class CutLockTests : GroomingTest
     }
 
     [Fact]
+    public void PuffsFallAsTheyWereDrawn()
+    {
+        Hair hair = Straight(0.2f, HairTypeEnum.Afro);
+        hair.renderedHairTypeFactor = 0.31f;
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        Head.hairRenderer.RasterizeHair(1);
+        Assert.Equal(HairAtlas.Afro, hair.customLineRenderer.CurlFrame);
+        Vector3[] drawn = hair.customLineRenderer.Slice(Head.hairRenderer.vertices)[32..].ToArray();
+        Vector2[] uvs = hair.customLineRenderer.Slice(Head.hairRenderer.uvs)[32..].ToArray();
+        using Piece piece = Cut(hair, 16);
+
+        Assert.Equal(drawn, piece.Mesh.Positions.ToArray());
+        Assert.Equal(uvs, piece.Mesh.Uv.ToArray());
+    }
+
+    [Fact]
     public void AWholeStrandFallsAsItWasDrawnButForItsCutEnd()
     {
         Hair hair = Wavy(1.8f);

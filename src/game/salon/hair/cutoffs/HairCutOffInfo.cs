@@ -85,16 +85,12 @@ public sealed class HairCutOffInfo
         Array.Copy(renderer.layering, first, _layering, 0, _numVertsInArray);
         _colors[0] = _colors[1] = _colors[2];
 
-        Slim();
-        if (isShaved)
+        // Braids and puffs fall as they were drawn: squeezed or narrowed, their knots and puffs would lose their shape.
+        int frame = isShaved ? -1 : hair.FrameOfPiece(cutLength);
+        if (HairAtlas.IsLock(frame))
         {
-            float rootV = renderer.uvs[lineRenderer.indexOffset].Y;
-            float tipV = renderer.uvs[lineRenderer.indexOffset + 2 * (lineRenderer.vertexCount - 1)].Y;
-            WholeLock(_uvs[0].X, _uvs[1].X, rootV, tipV);
-        }
-        else
-        {
-            Vector2 corner = HairAtlas.Corner(hair.FrameOfPiece(cutLength));
+            Slim();
+            Vector2 corner = HairAtlas.Corner(frame);
             float right = corner.X + HairAtlas.CellWidth;
             bool flipped = lineRenderer.flipped;
             WholeLock(flipped ? corner.X : right, flipped ? right : corner.X, corner.Y, corner.Y + HairAtlas.CellHeight);

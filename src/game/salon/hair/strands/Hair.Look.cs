@@ -57,9 +57,10 @@ public sealed partial class Hair
 
     /// <summary>
     /// The frame that a piece cut off the strand shows: the one that the strand would show at the piece's length, so that a
-    /// short piece does not wind all of a long lock's waves. Braids keep their own.
+    /// short piece does not wind all of a long lock's waves. Types that pop keep their own, as a piece must not pop into
+    /// another type.
     /// </summary>
-    public int FrameOfPiece(float pieceLength) => _hairType == HairTypeEnum.Braid
+    public int FrameOfPiece(float pieceLength) => _hairTypeData is { popTransition: true }
         ? customLineRenderer.CurlFrame
         : ChooseFrame(MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)));
 
