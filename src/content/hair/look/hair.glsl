@@ -35,6 +35,9 @@ const float ShadeLength = 0.32; // from the root, where a lock has come out of i
 const float EmergingShadow = 0.35;
 const float WetBand = 1.0;
 const float WetGloss = 0.42;
+const float LooseShade = 0.12; // a cut lock's own shade, about that of the hair at the height of the face
+const float LooseRootShade = 0.34;
+const float LooseBand = 0.2; // of a cut lock's length, half the band's width
 
 // Puffs would be stretched on a long strand, so their row holds them drawn for eight lengths, each a third longer than the last.
 float AfroColumn(float strandLength)
@@ -113,26 +116,39 @@ void main()
     // Every other chain of puffs is mirrored. Waves and curls are not: they look softer in step.
     uv = inUv + vec2(afro ? AfroColumn(strandLength) + step(0.5, chance) * inCustom.w : 0.0, 0.0) / 32.0;
 
-    float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
-    float shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
-    shade += 0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
-    // A root lies in the shade of the locks around it, and comes out of it gently.
-    float emerging = 1.0 - smoothstep(0.0, ShadeLength, fromRoot);
-    shade += EmergingShadow * emerging;
-    shade += HatShadow * hatShadow;
-    if (behind)
+    float shade;
+    float band;
+    float strength;
+    if (_Loose > 0.5)
     {
-        // Darkest in the hollow between the head and the shoulders.
-        shade += 0.05 + 0.9 * smoothstep(0.6, 0.25, length((place - vec2(0.0, -0.4)) * vec2(1.0, 0.65)));
+        // A cut lock is lit as a little lock of its own, whatever way it turns: darker where it was cut, toward its root, with
+        // a band of shine across its middle.
+        shade = LooseShade + 0.1 * fract(chance * 7.0) + LooseRootShade * (1.0 - smoothstep(0.0, 0.55, along));
+        band = (along - 0.45 + 0.1 * (chance - 0.5)) / LooseBand;
+        strength = (afro ? 0.25 : 0.55) * (1.0 - 0.6 * smoothstep(0.65, 1.0, along));
+    }
+    else
+    {
+        float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
+        shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
+        shade += 0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
+        // A root lies in the shade of the locks around it, and comes out of it gently.
+        shade += EmergingShadow * (1.0 - smoothstep(0.0, ShadeLength, fromRoot));
+        shade += HatShadow * hatShadow;
+        if (behind)
+        {
+            // Darkest in the hollow between the head and the shoulders.
+            shade += 0.05 + 0.9 * smoothstep(0.6, 0.25, length((place - vec2(0.0, -0.4)) * vec2(1.0, 0.65)));
+        }
+
+        // The band arches over the head, and is brightest on the side of the light.
+        band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
+        strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
+        strength *= 1.0 - 0.7 * smoothstep(0.6, 0.95, along);
     }
 
     tint = inColor.rgb * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
     tint = mix(tint, tint * (0.42 + 0.3 * tint), wet);
-
-    // The band arches over the head, and is brightest on the side of the light.
-    float band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
-    float strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
-    strength *= 1.0 - 0.7 * smoothstep(0.6, 0.95, along);
     // Wet hair is darker, and glossier all over.
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }

@@ -7,6 +7,16 @@ public sealed class HairCutOffInfo
 {
     private static readonly int Capacity = 2 * SharedGameState.numberOfPointsPerHair;
 
+    /// <summary>The widest that a piece is drawn, as a share of its length: a lock, not a fan.</summary>
+    private const float PieceHalfWidthPerLength = 0.3f;
+
+    /// <summary>Scene units; the narrowest tuft that still shows as hair.</summary>
+    private const float SlimmestHalfWidth = 0.025f;
+
+    /// <summary>The cut end's width, of the piece's, and the share of its length over which it opens out.</summary>
+    private const float CutEndWidth = 0.65f;
+    private const float CutEndTaper = 0.3f;
+
     /// <summary>A strip's triangles; a shorter strip uses the first of them.</summary>
     private static readonly int[] StripTriangles =
         [.. Enumerable.Range(0, Capacity - 2).SelectMany(j => j % 2 == 0 ? new[] { j, j + 1, j + 2 } : [j + 2, j + 1, j])];
@@ -75,10 +85,75 @@ public sealed class HairCutOffInfo
         Array.Copy(renderer.layering, first, _layering, 0, _numVertsInArray);
         _colors[0] = _colors[1] = _colors[2];
 
-        // The blades squeeze the cut end together.
-        (_verts[0], _verts[1]) = (Vector3.Lerp(_verts[0], _verts[1], 0.42f), Vector3.Lerp(_verts[1], _verts[0], 0.42f));
+        // Braids and puffs fall as they were drawn: squeezed or narrowed, their knots and puffs would lose their shape.
+        int frame = isShaved ? -1 : hair.FrameOfPiece(cutLength);
+        if (HairAtlas.IsLock(frame))
+        {
+            Slim();
+            Vector2 corner = HairAtlas.Corner(frame);
+            float right = corner.X + HairAtlas.CellWidth;
+            bool flipped = lineRenderer.flipped;
+            WholeLock(flipped ? corner.X : right, flipped ? right : corner.X, corner.Y, corner.Y + HairAtlas.CellHeight);
+        }
+
         return true;
     }
+
+    /// <summary>
+    /// Narrows a short piece toward its middle line, so that it stays a tuft rather than a wedge as wide as the lock it came
+    /// from, and gathers it a little toward the cut, so that its end is as soft as its tip.
+    /// </summary>
+    private void Slim()
+    {
+        int lastPair = (_numVertsInArray - 1) / 2;
+        float length = 0;
+        float halfWidth = 0;
+        for (int pair = 0; pair <= lastPair; pair++)
+        {
+            halfWidth = MathF.Max(halfWidth, HalfAcross(pair).Length());
+            if (pair > 0)
+                length += (Middle(pair).XY - Middle(pair - 1).XY).Length();
+        }
+
+        float narrowest = MathF.Max(SlimmestHalfWidth, PieceHalfWidthPerLength * length);
+        float keep = MathF.Min(narrowest / MathF.Max(halfWidth, 1e-6f), 1);
+        for (int pair = 0; pair <= lastPair; pair++)
+        {
+            float along = (float)pair / Math.Max(lastPair, 1);
+            float share = keep * float.Lerp(CutEndWidth, 1, Scalar.SmoothEdge(0, CutEndTaper, along));
+            if (share >= 1)
+                continue;
+
+            Vector3 middle = Middle(pair);
+            Vector3 across = HalfAcross(pair) * share;
+            _verts[2 * pair] = middle - across;
+            if (2 * pair + 1 < _numVertsInArray)
+                _verts[2 * pair + 1] = middle + across;
+        }
+    }
+
+    /// <summary>
+    /// Lays the strand's whole lock, root to tip, along the piece, so that it has a root and a tip of its own instead of a
+    /// cut-out of the lock's end; it is then lit as a lock of its length.
+    /// </summary>
+    private void WholeLock(float firstU, float secondU, float rootV, float tipV)
+    {
+        int lastPair = Math.Max((_numVertsInArray - 1) / 2, 1);
+        for (int j = 0; j < _numVertsInArray; j++)
+        {
+            float along = (float)(j / 2) / lastPair;
+            _uvs[j] = new Vector2(j % 2 == 0 ? firstU : secondU, float.Lerp(rootV, tipV, along));
+            _layering[j].X = cutLength;
+            _layering[j].Y = along;
+        }
+    }
+
+    /// <summary>The odd last vertex of a strip that lost its partner stands for its own pair.</summary>
+    private Vector3 Middle(int pair) =>
+        2 * pair + 1 < _numVertsInArray ? Vector3.Lerp(_verts[2 * pair], _verts[2 * pair + 1], 0.5f) : _verts[2 * pair];
+
+    private Vector3 HalfAcross(int pair) =>
+        2 * pair + 1 < _numVertsInArray ? (_verts[2 * pair + 1] - _verts[2 * pair]) * 0.5f : Vector3.Zero;
 
     public Color32 GetHairColor() => _colors[Rng.Shared.Range(0, _numVertsInArray)];
 

@@ -21,6 +21,9 @@ public static class HairAtlas
     public const int Afro = 192;
     public const int OddBraids = 224;
 
+    /// <summary>Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs.</summary>
+    public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids;
+
     public static int FirstFrameOf(HairTypeEnum type) => type switch
     {
         HairTypeEnum.Wavy => Wavy,

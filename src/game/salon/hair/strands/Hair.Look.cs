@@ -50,7 +50,19 @@ public sealed partial class Hair
     }
 
     /// <summary>The strongest type factor that a strand of this length can show.</summary>
-    public float TypeFactorLimit() => AnimationCurveManager.Instance?.hairTypeFactorToLengthCurve.Evaluate(length / maxLength) ?? 1;
+    public float TypeFactorLimit() => TypeFactorLimit(length);
+
+    private float TypeFactorLimit(float atLength) =>
+        AnimationCurveManager.Instance?.hairTypeFactorToLengthCurve.Evaluate(atLength / maxLength) ?? 1;
+
+    /// <summary>
+    /// The frame that a piece cut off the strand shows: the one that the strand would show at the piece's length, so that a
+    /// short piece does not wind all of a long lock's waves. Types that pop keep their own, as a piece must not pop into
+    /// another type.
+    /// </summary>
+    public int FrameOfPiece(float pieceLength) => _hairTypeData is { popTransition: true }
+        ? customLineRenderer.CurlFrame
+        : ChooseFrame(MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)));
 
     public void UpdateHairTypeBasedOnLength()
     {
@@ -67,7 +79,7 @@ public sealed partial class Hair
         }
         else
         {
-            int frame = ChooseFrame();
+            int frame = ChooseFrame(renderedHairTypeFactor);
             customLineRenderer.SetCurlFrame(frame);
             _previousUvFrame = frame;
         }
@@ -165,9 +177,9 @@ public sealed partial class Hair
         minLengthToRootPainted = float.PositiveInfinity;
     }
 
-    private int ChooseFrame()
+    private int ChooseFrame(float typeFactor)
     {
-        int strength = (int)(renderedHairTypeFactor * (HairAtlas.FramesPerType - 1));
+        int strength = (int)(typeFactor * (HairAtlas.FramesPerType - 1));
         int plain = _hairType == HairTypeEnum.Straight ? HairAtlas.Straight : HairAtlas.FirstFrameOf(_hairType) + strength;
         if (_hairTypeData is not { popTransition: true })
             return plain;
@@ -175,7 +187,7 @@ public sealed partial class Hair
         if (_hairType == HairTypeEnum.Braid)
             return ChooseBraidFrame();
 
-        if (renderedHairTypeFactor > HairType.hairFactorToTransitionAt)
+        if (typeFactor > HairType.hairFactorToTransitionAt)
         {
             return _hairType == HairTypeEnum.Afro ? HairAtlas.Afro : plain;
         }

@@ -1,0 +1,106 @@
+namespace Tressory.Tests;
+
+public sealed class CutLockTests : GroomingTest
+{
+    public CutLockTests() => Seat();
+
+    [Fact]
+    public void AShortPieceIsASlimLockOfItsOwnWithFewerWaves()
+    {
+        Hair hair = Wavy(1.8f);
+        using Piece piece = Cut(hair, 16);
+
+        Assert.Equal(4, piece.Mesh.VertexCount);
+        Assert.Equal(6, piece.Mesh.Indices.Length);
+        Assert.Equal(4f / 36 * 1.8f, piece.Info.cutLength, 1e-5f);
+
+        // A tuft, narrower than it is long though the strand was not, and gathered toward the cut.
+        float length = (piece.Middle(1) - piece.Middle(0)).Length();
+        Assert.True(hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier > length / 2);
+        Assert.InRange(2 * piece.HalfWidth(1), 0.02f, length);
+        Assert.True(piece.HalfWidth(0) < 0.8f * piece.HalfWidth(1));
+
+        // The whole of a lock, root to tip, of a frame for its own length.
+        int frame = piece.Frame;
+        Assert.InRange(frame, HairAtlas.Wavy, hair.customLineRenderer.CurlFrame - 1);
+        Vector2 corner = HairAtlas.Corner(frame);
+        ReadOnlySpan<Vector2> uv = piece.Mesh.Uv;
+        ReadOnlySpan<Vector4> layering = piece.Mesh.Custom;
+        Assert.Equal((corner.Y, corner.Y + HairAtlas.CellHeight), (uv[0].Y, uv[3].Y));
+        Assert.Equal((0f, 1f), (layering[1].Y, layering[2].Y));
+        Assert.Equal(piece.Info.cutLength, layering[3].X);
+    }
+
+    [Fact]
+    public void PuffsFallAsTheyWereDrawn()
+    {
+        Hair hair = Straight(0.2f, HairTypeEnum.Afro);
+        hair.renderedHairTypeFactor = 0.31f;
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        Head.hairRenderer.RasterizeHair(1);
+        Assert.Equal(HairAtlas.Afro, hair.customLineRenderer.CurlFrame);
+        Vector3[] drawn = hair.customLineRenderer.Slice(Head.hairRenderer.vertices)[32..].ToArray();
+        Vector2[] uvs = hair.customLineRenderer.Slice(Head.hairRenderer.uvs)[32..].ToArray();
+        using Piece piece = Cut(hair, 16);
+
+        Assert.Equal(drawn, piece.Mesh.Positions.ToArray());
+        Assert.Equal(uvs, piece.Mesh.Uv.ToArray());
+    }
+
+    [Fact]
+    public void AWholeStrandFallsAsItWasDrawnButForItsCutEnd()
+    {
+        Hair hair = Wavy(1.8f);
+        Vector3[] drawn = hair.customLineRenderer.Slice(Head.hairRenderer.vertices).ToArray();
+        using Piece piece = Cut(hair, 0);
+
+        Assert.Equal(hair.customLineRenderer.CurlFrame, piece.Frame);
+        ReadOnlySpan<Vector3> positions = piece.Mesh.Positions;
+        Assert.Equal(drawn[20..positions.Length], positions[20..].ToArray());
+        Assert.True(piece.HalfWidth(0) < Vector3.Distance(drawn[0], drawn[1]) / 2);
+        Assert.Empty(Errors);
+    }
+
+    private static Hair Wavy(float length)
+    {
+        Hair hair = Straight(length, HairTypeEnum.Wavy);
+        hair.hairTypeFactor = 1;
+        hair.UpdateHairTypeBasedOnLength();
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        Head.hairRenderer.RasterizeHair(1);
+        return hair;
+    }
+
+    private static Piece Cut(Hair hair, int index)
+    {
+        HairCutOffInfo? info = Game.Instance.hairTypeManager.GetHairCutoffInfo(hair, Vector3.Zero, index);
+        Assert.NotNull(info);
+        var mesh = new Mesh();
+        info.CopyDataToMesh(mesh);
+        return new Piece(info, mesh);
+    }
+
+    private sealed record Piece(HairCutOffInfo Info, Mesh Mesh) : IDisposable
+    {
+        public int Frame
+        {
+            get
+            {
+                Vector2 uv = Mesh.Uv[0];
+                int column = (int)MathF.Round(MathF.Min(uv.X, Mesh.Uv[1].X) * HairAtlas.Columns);
+                int row = HairAtlas.Rows - 1 - (int)MathF.Round(uv.Y * HairAtlas.Rows);
+                return row * HairAtlas.Columns + column;
+            }
+        }
+
+        public Vector3 Middle(int pair) => (Mesh.Positions[2 * pair] + Mesh.Positions[2 * pair + 1]) / 2;
+
+        public float HalfWidth(int pair) => Vector3.Distance(Mesh.Positions[2 * pair], Mesh.Positions[2 * pair + 1]) / 2;
+
+        public void Dispose()
+        {
+            Info.Destroy();
+            Mesh.Destroy();
+        }
+    }
+}
