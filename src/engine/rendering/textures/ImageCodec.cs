@@ -42,7 +42,17 @@ public static class ImageCodec
         return bitmap;
     }
 
-    internal static unsafe Texture Decode(ReadOnlySpan<byte> file)
+    /// <summary>The texture keeps the file, which is small beside its pixels, to read them again after the driver has them.</summary>
+    internal static Texture Decode(ReadOnlySpan<byte> file)
+    {
+        byte[] stored = file.ToArray();
+        Texture texture = Read(stored, into: [])!;
+        texture.RestoresFrom(pixels => Read(stored, pixels));
+        return texture;
+    }
+
+    /// <summary>Fills the pixels given, or else a new texture of the picture's size.</summary>
+    private static unsafe Texture? Read(byte[] file, Span<Color32> into)
     {
         using SKData data = SKData.CreateCopy(file);
         using SKCodec codec = SKCodec.Create(data) ?? throw new InvalidDataException("The data is not a picture.");
@@ -50,16 +60,16 @@ public static class ImageCodec
             throw new InvalidDataException($"The picture is too large: {codec.Info.Width} by {codec.Info.Height}.");
 
         SKImageInfo layout = Layout(codec.Info.Width, codec.Info.Height);
-        Texture texture = Texture.Recycled(layout.Width, layout.Height);
-        Span<Color32> pixels = texture.EditPixels();
+        Texture? made = into.IsEmpty ? Texture.Recycled(layout.Width, layout.Height) : null;
+        Span<Color32> pixels = made is null ? into : made.EditPixels();
         fixed (Color32* target = pixels)
         {
             if (codec.GetPixels(layout, (nint)target) != SKCodecResult.Success)
                 throw new InvalidDataException("The picture is damaged.");
         }
 
-        FlipRows(pixels, texture.Width);
-        return texture;
+        FlipRows(pixels, layout.Width);
+        return made;
     }
 
     internal static byte[] EncodePng(Texture texture)
