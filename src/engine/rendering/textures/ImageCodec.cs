@@ -45,17 +45,25 @@ public static class ImageCodec
     /// <summary>The texture keeps the file, which is small beside its pixels, to read them again after the driver has them.</summary>
     internal static Texture Decode(ReadOnlySpan<byte> file)
     {
-        byte[] stored = file.ToArray();
-        Texture texture = Read(stored, into: [])!;
-        texture.RestoresFrom(pixels => Read(stored, pixels));
-        return texture;
+        // Outside the managed heap, which a book of pictures would otherwise fill with copies between collections.
+        SKData stored = SKData.CreateCopy(file);
+        try
+        {
+            Texture texture = Read(stored, into: [])!;
+            texture.RestoresFrom(pixels => Read(stored, pixels), stored);
+            return texture;
+        }
+        catch
+        {
+            stored.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Fills the pixels given, or else a new texture of the picture's size.</summary>
-    private static unsafe Texture? Read(byte[] file, Span<Color32> into)
+    private static unsafe Texture? Read(SKData file, Span<Color32> into)
     {
-        using SKData data = SKData.CreateCopy(file);
-        using SKCodec codec = SKCodec.Create(data) ?? throw new InvalidDataException("The data is not a picture.");
+        using SKCodec codec = SKCodec.Create(file) ?? throw new InvalidDataException("The data is not a picture.");
         if (Math.Max(codec.Info.Width, codec.Info.Height) > LargestSide)
             throw new InvalidDataException($"The picture is too large: {codec.Info.Width} by {codec.Info.Height}.");
 

@@ -11,6 +11,9 @@ public class Texture : Asset
     /// <summary>The version whose pixels <see cref="PixelSource"/> gives again, for a picture that may drop its CPU copy.</summary>
     private int? restorableVersion;
 
+    /// <summary>What the source reads from, freed with the texture.</summary>
+    private IDisposable? sourceFile;
+
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height)
     {
@@ -144,7 +147,8 @@ public class Texture : Asset
     /// Lets the driver's upload free the CPU's copy of pixels that the source can give again. A change made afterwards keeps
     /// the copy for good, since the source no longer has it.
     /// </summary>
-    internal void RestoresFrom(Action<Span<Color32>> source) => (PixelSource, restorableVersion) = (source, Version);
+    internal void RestoresFrom(Action<Span<Color32>> source, IDisposable file) =>
+        (PixelSource, restorableVersion, sourceFile) = (source, Version, file);
 
     /// <summary>Called once the driver holds the pixels. Reading them later fetches them again.</summary>
     internal void DropStorage()
@@ -166,6 +170,12 @@ public class Texture : Asset
     {
         Gpu?.Dispose();
         Gpu = null;
+        if (sourceFile is not null)
+        {
+            sourceFile.Dispose();
+            (sourceFile, PixelSource) = (null, null);
+        }
+
         if (isRecycled)
         {
             PixelPool.Return(pixels!);
