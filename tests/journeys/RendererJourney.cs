@@ -145,6 +145,15 @@ public sealed class RendererJourney : Journey
         AssertColor(Red, target.GetPixel(0, 0));
         AssertColor(faint with { G = 0.2f }, target.GetPixel(1, 1));
 
+        // A decoded picture gives its pixels up to the driver, and is read and changed as before.
+        Texture decoded = Texture.Decode(new Texture(2, 2, [Red, Green, Blue, Color.White]).EncodePng());
+        Graphics.Blit(decoded, target);
+        AssertColor(Blue, decoded.GetPixel(0, 1));
+        decoded.SetPixel(0, 0, Green);
+        Graphics.Blit(decoded, target);
+        AssertColor(Green, target.GetPixel(0, 0));
+        AssertColor(Blue, target.GetPixel(0, 1));
+
         var film = new RenderTexture(32, 32, depth: true, samples: 4);
         Camera second = SpawnCamera(new Camera { Enabled = false, Target = film, BackgroundColor = Color.Clear });
         MeshRenderer square = Square(Material.Unlit(Green), size: 2);

@@ -98,6 +98,22 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(0.8f, ramp.Sample(new Vector2(0.5f, 0.8f)).R, 0.05f);
     }
 
+    [Fact]
+    public void ADecodedPictureLetsGoOfItsPixelsOnlyWhileTheFileStillHoldsThem()
+    {
+        var picture = new Texture(2, 2, [new(255, 0, 0), new(10, 200, 30, 3), new(0, 0, 255), new(1, 2, 3, 128)]);
+        Texture decoded = Texture.Decode(picture.EncodePng());
+        decoded.DropStorage();
+        Assert.False(decoded.HasStorage);
+        Assert.Equal(picture.Pixels, decoded.Pixels);
+
+        decoded.SetPixel(0, 0, new Color32(9, 9, 9, 9));
+        decoded.DropStorage();
+        Assert.True(decoded.HasStorage);
+        Assert.Equal(new Color32(9, 9, 9, 9), decoded.GetPixel(0, 0));
+        Assert.Equal(picture.GetPixel(1, 1), decoded.GetPixel(1, 1));
+    }
+
     [Theory]
     [InlineData(TextureWrap.Clamp, 0.5f, 0.5f)]
     [InlineData(TextureWrap.Clamp, -0.25f, 0)]

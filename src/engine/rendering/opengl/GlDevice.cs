@@ -231,7 +231,8 @@ internal sealed unsafe class GlDevice
         if (texture.Gpu is null)
         {
             texture.Gpu = new GpuTexture(gl, texture);
-            if (texture.PixelSource is not null)
+            // A decoded picture is fetched again only by decoding it, which would cost a frame its time.
+            if (texture is { PixelSource: not null, DropsStorage: false })
                 storedTextures.Add(texture);
 
             if (texture is RenderTexture)

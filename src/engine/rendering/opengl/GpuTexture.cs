@@ -52,7 +52,10 @@ internal sealed unsafe class GpuTexture : GpuResource
         if (version != texture.Version && texture is { HasStorage: false, PixelSource: { } source })
             SendFrom(source);
         else if (version != texture.Version && (texture.HasStorage || texture is not RenderTexture))
+        {
             Send(texture.Storage);
+            texture.DropStorage();
+        }
 
         version = texture.Version;
     }

@@ -42,24 +42,42 @@ public static class ImageCodec
         return bitmap;
     }
 
-    internal static unsafe Texture Decode(ReadOnlySpan<byte> file)
+    /// <summary>The texture keeps the file, which is small beside its pixels, to read them again after the driver has them.</summary>
+    internal static Texture Decode(ReadOnlySpan<byte> file)
     {
-        using SKData data = SKData.CreateCopy(file);
-        using SKCodec codec = SKCodec.Create(data) ?? throw new InvalidDataException("The data is not a picture.");
+        // Outside the managed heap, which a book of pictures would otherwise fill with copies between collections.
+        SKData stored = SKData.CreateCopy(file);
+        try
+        {
+            Texture texture = Read(stored, into: [])!;
+            texture.RestoresFrom(pixels => Read(stored, pixels), stored);
+            return texture;
+        }
+        catch
+        {
+            stored.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Fills the pixels given, or else a new texture of the picture's size.</summary>
+    private static unsafe Texture? Read(SKData file, Span<Color32> into)
+    {
+        using SKCodec codec = SKCodec.Create(file) ?? throw new InvalidDataException("The data is not a picture.");
         if (Math.Max(codec.Info.Width, codec.Info.Height) > LargestSide)
             throw new InvalidDataException($"The picture is too large: {codec.Info.Width} by {codec.Info.Height}.");
 
         SKImageInfo layout = Layout(codec.Info.Width, codec.Info.Height);
-        Texture texture = Texture.Recycled(layout.Width, layout.Height);
-        Span<Color32> pixels = texture.EditPixels();
+        Texture? made = into.IsEmpty ? Texture.Recycled(layout.Width, layout.Height) : null;
+        Span<Color32> pixels = made is null ? into : made.EditPixels();
         fixed (Color32* target = pixels)
         {
             if (codec.GetPixels(layout, (nint)target) != SKCodecResult.Success)
                 throw new InvalidDataException("The picture is damaged.");
         }
 
-        FlipRows(pixels, texture.Width);
-        return texture;
+        FlipRows(pixels, layout.Width);
+        return made;
     }
 
     internal static byte[] EncodePng(Texture texture)

@@ -1,9 +1,10 @@
 namespace Tressory.Engine.Rendering;
 
-/// <summary>The memory of a few decoded pictures that have been destroyed, for the next ones of their size.</summary>
+/// <summary>The memory of a few decoded pictures that have been uploaded or destroyed, for the next ones of their size.</summary>
 internal static class PixelPool
 {
-    private const int MostSpares = 8;
+    /// <summary>A picture's pixels come back as soon as it is drawn, so only the few decoded in between are ever out at once.</summary>
+    private const int MostSpares = 4;
     private static readonly List<Color32[]> Spares = [];
 
     /// <summary>The array holds whatever it last held.</summary>

@@ -8,6 +8,12 @@ public class Texture : Asset
     private Color32[]? pixels;
     private bool isRecycled;
 
+    /// <summary>The version whose pixels <see cref="PixelSource"/> gives again, for a picture that may drop its CPU copy.</summary>
+    private int? restorableVersion;
+
+    /// <summary>What the source reads from, freed with the texture.</summary>
+    private IDisposable? sourceFile;
+
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height)
     {
@@ -63,6 +69,9 @@ public class Texture : Asset
     internal Action<Span<Color32>>? PixelSource { get; set; }
 
     internal bool HasStorage => pixels is not null;
+
+    /// <summary>Whether the CPU's copy goes once the driver has the pixels: true for a decoded picture that nothing has changed.</summary>
+    internal bool DropsStorage => restorableVersion == Version;
 
     public static Texture Solid(Color color) => new(1, 1, [color]);
 
@@ -134,6 +143,24 @@ public class Texture : Asset
     /// <summary>A picture for the caller to fill completely. Its memory serves the next of that size once it is destroyed.</summary>
     internal static Texture Recycled(int width, int height) => new(width, height, PixelPool.Take(width * height)) { isRecycled = true };
 
+    /// <summary>
+    /// Lets the driver's upload free the CPU's copy of pixels that the source can give again. A change made afterwards keeps
+    /// the copy for good, since the source no longer has it.
+    /// </summary>
+    internal void RestoresFrom(Action<Span<Color32>> source, IDisposable file) =>
+        (PixelSource, restorableVersion, sourceFile) = (source, Version, file);
+
+    /// <summary>Called once the driver holds the pixels. Reading them later fetches them again.</summary>
+    internal void DropStorage()
+    {
+        if (!DropsStorage || pixels is null)
+            return;
+
+        if (isRecycled)
+            PixelPool.Return(pixels);
+        (pixels, isRecycled) = (null, false);
+    }
+
     /// <summary>Brings <see cref="Storage"/> up to date with what the GPU has drawn.</summary>
     private protected virtual void Refresh()
     {
@@ -143,6 +170,12 @@ public class Texture : Asset
     {
         Gpu?.Dispose();
         Gpu = null;
+        if (sourceFile is not null)
+        {
+            sourceFile.Dispose();
+            (sourceFile, PixelSource) = (null, null);
+        }
+
         if (isRecycled)
         {
             PixelPool.Return(pixels!);

@@ -69,7 +69,14 @@ public sealed class MusicManager : SubComponent
     /// <summary>The phase of the beat, from 0 to 1.</summary>
     public float GetBeat() => (source?.Time ?? 0) * GetBPM() / 60 % 1;
 
-    public override void Setup() => CreateSources(Game.Instance.cameraManager.mainCamera.Object);
+    public override void Setup()
+    {
+        CreateSources(Game.Instance.cameraManager.mainCamera.Object);
+
+        // The tracks' samples went when the salon was last left; the one that resumes is read again while the salon loads.
+        if (!IsSilentTrack())
+            Task.Run(Tracks[currentTrack].clip.LoadData);
+    }
 
     public override void Tick()
     {
@@ -87,6 +94,10 @@ public sealed class MusicManager : SubComponent
         source?.Destroy();
         fadeFrom?.Destroy();
         source = fadeFrom = null;
+
+        // Megabytes each, and only ever heard in the salon.
+        foreach (RadioMusic track in Tracks)
+            track.clip.UnloadData();
     }
 
     public void OnPause(bool pauseStatus)
