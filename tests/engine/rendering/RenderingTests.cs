@@ -55,6 +55,42 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void ShapesKeptBetweenPosesFollowTheirWeightsAndTheRestPose()
+    {
+        SceneObject body = SceneObject.Spawn("Body");
+        Transform bone = body.Child("Bone").Transform;
+        var mesh = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            BoneWeights = [new(0), new(0), new(0)],
+            BindPoses = [Matrix4x4.Identity],
+            BlendShapes = { new("lift", [Vector3.Zero, Vector3.UnitZ, Vector3.Zero], []), new("flat", [Vector3.Zero], []) },
+        };
+        Assert.Equal(1..2, mesh.BlendShapes[0].Moved);
+        Assert.Equal(0..0, mesh.BlendShapes[1].Moved);
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = [bone] });
+        var snapshot = new Mesh();
+        Vector3[] Posed()
+        {
+            skin.BakeMesh(snapshot);
+            return snapshot.Positions.ToArray();
+        }
+
+        skin.SetBlendShapeWeight("lift", 1);
+        Assert.Equal([Vector3.Zero, new(1, 0, 1), Vector3.UnitY], Posed());
+
+        bone.LocalPosition = Vector3.UnitY;
+        Assert.Equal([Vector3.UnitY, new(1, 1, 1), new(0, 2, 0)], Posed());
+
+        skin.SetBlendShapeWeight("lift", 0.5f);
+        mesh.Positions = [Vector3.UnitX, Vector3.UnitX, Vector3.UnitY];
+        Assert.Equal([new(1, 1, 0), new(1, 1, 0.5f), new(0, 2, 0)], Posed());
+
+        skin.SetBlendShapeWeight("lift", 0);
+        Assert.Equal([new(1, 1, 0), new(1, 1, 0), new(0, 2, 0)], Posed());
+    }
+
+    [Fact]
     public void ACroppedMeshDrawsOnlyWhatCanTouchTheViewAndSnapshotsStayWhole()
     {
         SceneObject tripod = SceneObject.Spawn("Camera");

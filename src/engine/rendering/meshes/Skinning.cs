@@ -3,10 +3,11 @@ namespace Tressory.Engine.Rendering;
 /// <summary>Poses vertices on the CPU, which puts no limit on the number of bones.</summary>
 internal static class Skinning
 {
-    public static void AddOffsets(Span<Vector3> vectors, ReadOnlySpan<Vector3> offsets, float weight)
+    /// <summary>Adds the offsets of the given vertices only; those beyond either span are left.</summary>
+    public static void AddOffsets(Span<Vector3> vectors, ReadOnlySpan<Vector3> offsets, float weight, Range vertices)
     {
-        int count = Math.Min(vectors.Length, offsets.Length);
-        for (int i = 0; i < count; i++)
+        int end = Math.Min(vertices.End.Value, Math.Min(vectors.Length, offsets.Length));
+        for (int i = vertices.Start.Value; i < end; i++)
             vectors[i] += offsets[i] * weight;
     }
 

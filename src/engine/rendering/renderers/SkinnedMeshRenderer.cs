@@ -12,6 +12,12 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private int[] paletteBoneVersions = [];
     private (Mesh? Mesh, int BindPoses, int Self) paletteSource;
     private float[] shapeWeights = [];
+
+    // The rest pose with the blend shapes added, kept while their weights stay, so that a moving figure is only skinned.
+    private Vector3[] morphedPositions = [], morphedNormals = [];
+    private Mesh? morphedMesh;
+    private int morphedVersion;
+    private bool shapesStale = true, hasShape;
     private int posedVersion;
     private bool isStale;
 
@@ -47,7 +53,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
             Array.Resize(ref shapeWeights, index + 1);
 
         shapeWeights[index] = weight;
-        isStale = true;
+        isStale = shapesStale = true;
     }
 
     public void SetBlendShapeWeight(string name, float weight) => SetBlendShapeWeight(Mesh?.BlendShapeIndex(name) ?? -1, weight);
@@ -160,18 +166,60 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     {
         Span<Vector3> positions = target.PositionStream.Write(rest.VertexCount);
         Span<Vector3> normals = target.NormalStream.Write(rest.Normals.Length);
-        rest.Positions.CopyTo(positions);
-        rest.Normals.CopyTo(normals);
-        for (int i = 0; i < Math.Min(shapeWeights.Length, rest.BlendShapes.Count); i++)
+        if (!Morph(rest))
         {
-            if (shapeWeights[i] != 0)
-            {
-                Skinning.AddOffsets(positions, rest.BlendShapes[i].PositionOffsets, shapeWeights[i]);
-                Skinning.AddOffsets(normals, rest.BlendShapes[i].NormalOffsets, shapeWeights[i]);
-            }
+            rest.Positions.CopyTo(positions);
+            rest.Normals.CopyTo(normals);
+        }
+        else
+        {
+            morphedPositions.AsSpan(0, positions.Length).CopyTo(positions);
+            morphedNormals.AsSpan(0, normals.Length).CopyTo(normals);
         }
 
         if (palette.Length > 0)
             Skinning.Apply(positions, normals, rest.BoneWeights, palette);
+    }
+
+    /// <summary>Brings the shaped rest pose up to date, and returns whether the mesh has a shape in it at all.</summary>
+    private bool Morph(Mesh rest)
+    {
+        int version = rest.PositionStream.Version + rest.NormalStream.Version;
+        if (!shapesStale && morphedVersion == version && morphedMesh == rest)
+            return hasShape;
+
+        (shapesStale, morphedVersion, morphedMesh) = (false, version, rest);
+        hasShape = false;
+        for (int i = 0; i < Math.Min(shapeWeights.Length, rest.BlendShapes.Count); i++)
+            hasShape |= shapeWeights[i] != 0;
+
+        if (!hasShape)
+            return false;
+
+        if (morphedPositions.Length < rest.VertexCount)
+            morphedPositions = new Vector3[rest.VertexCount];
+
+        if (morphedNormals.Length < rest.Normals.Length)
+            morphedNormals = new Vector3[rest.Normals.Length];
+
+        Span<Vector3> positions = morphedPositions.AsSpan(0, rest.VertexCount);
+        Span<Vector3> normals = morphedNormals.AsSpan(0, rest.Normals.Length);
+        rest.Positions.CopyTo(positions);
+        rest.Normals.CopyTo(normals);
+        AddShapes(rest, positions, normals);
+        return true;
+    }
+
+    private void AddShapes(Mesh rest, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        for (int i = 0; i < Math.Min(shapeWeights.Length, rest.BlendShapes.Count); i++)
+        {
+            if (shapeWeights[i] != 0)
+            {
+                BlendShape shape = rest.BlendShapes[i];
+                Skinning.AddOffsets(positions, shape.PositionOffsets, shapeWeights[i], shape.Moved);
+                Skinning.AddOffsets(normals, shape.NormalOffsets, shapeWeights[i], shape.Moved);
+            }
+        }
     }
 }
