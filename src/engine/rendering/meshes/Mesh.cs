@@ -45,6 +45,9 @@ public sealed class Mesh : Asset
             IndexStream = rest.IndexStream;
     }
 
+    /// <summary>Whether its indices are its own rather than those of the mesh it was posed from.</summary>
+    internal bool OwnsIndices => ownsIndices;
+
     public int VertexCount => PositionStream.Count;
 
     public ReadOnlySpan<Vector3> Positions { get => PositionStream.Items; set => PositionStream.Items = value; }

@@ -6,6 +6,9 @@ public sealed partial class SkinnedMeshRenderer
 {
     private const byte OutLeft = 1, OutRight = 2, OutBelow = 4, OutAbove = 8;
 
+    /// <summary>Stands for the camera in <see cref="cropSource"/> once the whole mesh is drawn again.</summary>
+    private const int Uncropped = -1;
+
     /// <summary>For each posed vertex, the sides of the view that it lies beyond.</summary>
     private static readonly Range[] WholeMesh = [Range.All];
 
@@ -23,12 +26,28 @@ public sealed partial class SkinnedMeshRenderer
         get;
         set
         {
-            if (field != value)
-            {
-                field = value;
+            if (field == value)
+                return;
+
+            // A posed mesh that has once chosen its own indices keeps them, and takes the whole set again when uncropped, so
+            // that showing and hiding a figure does not make its pose anew.
+            bool needsOwnIndices = value is not null && posed is { OwnsIndices: false };
+            field = value;
+            if (needsOwnIndices)
                 DropPose();
-            }
+            else
+                (isStale, cropSource) = (true, default);
         }
+    }
+
+    /// <summary>Gives an uncropped mesh that owns its indices the whole of the rest pose's, once for each change of them.</summary>
+    private void Uncrop(Mesh rest, Mesh target)
+    {
+        if (cropSource == (rest.IndexStream.Version, Uncropped))
+            return;
+
+        target.Indices = rest.Indices;
+        cropSource = (rest.IndexStream.Version, Uncropped);
     }
 
     private bool IsCropStale(Mesh rest) => cropSource != (rest.IndexStream.Version, CropTo!.Transform.Version);

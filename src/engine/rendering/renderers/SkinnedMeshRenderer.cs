@@ -104,7 +104,11 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         }
 
         if (CropTo is null)
+        {
+            if (posed.OwnsIndices)
+                Uncrop(rest, posed);
             posed.SubMeshes = rest.SubMeshes;
+        }
         else if (moved || IsCropStale(rest))
             Crop(rest, posed);
 
