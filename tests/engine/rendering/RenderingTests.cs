@@ -119,6 +119,21 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal([3, 4, 5, 6, 7, 8], skin.Preview.Item1!.Indices.ToArray());
         skin.CropTo = null;
         Assert.Equal(mesh.Indices.ToArray(), skin.Preview.Item1!.Indices.ToArray());
+
+        // A figure shown on a page and put back again keeps its pose, and costs nothing new each time.
+        skin.CropTo = camera;
+        Assert.Same(drawn, skin.Preview.Item1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int show = 0; show < 3; show++)
+        {
+            skin.CropTo = null;
+            _ = skin.Preview;
+            skin.CropTo = camera;
+            _ = skin.Preview;
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal([3, 4, 5, 6, 7, 8], skin.Preview.Item1!.Indices.ToArray());
     }
 
     [Fact]
