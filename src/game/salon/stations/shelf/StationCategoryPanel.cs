@@ -172,8 +172,8 @@ public sealed class StationCategoryPanel : MasterBehaviour
         if (!_panelIsRespondingToTouch)
             return;
 
-        if (!wasResponding && !_gripHeard)
-            AudioManager.PlayEffect(gripSound, AudioManager.GetPan(touch.Position.X));
+        if (!wasResponding)
+            AnswerGrip(touch);
 
         _autoCloseTimer = -1;
         _updateTouchDeltaY = touch.StepInScreens().Y;
