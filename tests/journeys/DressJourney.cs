@@ -3,7 +3,10 @@ using static Tressory.Dev.HairSteps;
 
 namespace Tressory.Journeys;
 
-/// <summary>Hats, glasses, a bow and new clothes: put on, sized, turned, thrown away, cut off, and kept in the book.</summary>
+/// <summary>
+/// A poke on the nose, then hats, glasses, a bow and new clothes: put on, sized, turned, thrown away, cut off, and kept in
+/// the book.
+/// </summary>
 public sealed class DressJourney : Journey
 {
     private Player player = null!;
@@ -20,6 +23,7 @@ public sealed class DressJourney : Journey
         player.WaitForSalon();
         player.CloseShelf();
         player.Shot("boxes");
+        GigglesAtAPoke();
 
         Accessory hat = player.PutOn(Boxes[0], Hats.Beanie);
         Accessory glasses = player.PutOn(Boxes[2], Spectacles.Hearts);
@@ -36,6 +40,22 @@ public sealed class DressJourney : Journey
         Accessory bow = ClipOnTrinkets();
         CutOff(bow);
         TheBookKeepsTheLook();
+    }
+
+    /// <summary>With nothing in hand, a finger on the face is answered at once with a boop, a bob and a giggle.</summary>
+    private void GigglesAtAPoke()
+    {
+        var boop = new Ear(player, Sfx.Boop);
+        Character customer = HairSteps.Sitter;
+        Expression shown = customer.Object.Require<FaceRig>().Shown;
+        player.Press(OnHead(0.15f, -0.1f));
+        Assert.Equal(1, boop.Heard);
+        Assert.True(customer.characterAudio.IsSpeaking, "A poke is not giggled at.");
+        player.Release();
+        player.Wait(0.1f);
+        Assert.True(customer.characterAnimator.isInReactionState && shown[FaceControl.SquintLeft] > 0.3f, "A poke is not flinched at.");
+        player.Shot("poked");
+        player.Wait(1);
     }
 
     private void TheyFollowTheHead(Accessory hat, Accessory glasses)

@@ -28,5 +28,6 @@ public static class SalonSound
         chairLowered = Sfx.ChairDown,
         chairRaised = Sfx.ChairUp,
         chairRolling = Sfx.ChairRolling,
+        pokeSound = Sfx.Boop,
     });
 }

@@ -39,6 +39,10 @@ public static partial class Sfx
         Thud(rng, 100, decay: 0.06f).With(Cloth(rng, 0.45f, [1000, 450]), 0.6f)
             .With(Squeak(rng, 0.16f, [380, 520, 430]), 0.15f, at: 0.08f));
 
+    /// <summary>A fingertip on a customer's nose: a soft rising pop, like pressing a toy.</summary>
+    public static readonly SAEffect Boop = Effect("room/boop", Soft, takes: 3, rng =>
+        Pop(rng, 330, 659).With(Thud(rng, 210, decay: 0.015f), 0.35f).With(Squeak(rng, 0.07f, [880, 1047]), 0.08f, at: 0.03f));
+
     public static readonly SAEffect ChairDown = Effect("room/chair-down", Soft, takes: 1, rng =>
         Air(rng, 0.6f, [2200, 800]).Shape([0, 1, 0.6f, 0.3f, 0]).With(SlideWhistle(rng, 0.55f, [440, 262]), 0.2f)
             .With(Thud(rng, 110), 0.6f, at: 0.52f));

@@ -30,6 +30,7 @@ internal sealed class VoiceSession(CharacterVoiceType voice, CharacterMoodType m
             reactionCutHair_O = Say("cut-o", "ou:.28:4,10,6", "wou:.36:2,9,5"),
             reactionClothesDrop_A = Say("clothes-a", "a:.14:3 ha:.34:9,8,4", "da:.14:4 daa:.42:9,9,7"),
             reactionClothesDrop_O = Say("clothes-o", "uu:.2:3,7 la:.14:7 la:.3:9,5", "o:.14:2 hou:.36:8,7,2"),
+            reactionPoked = Say("poked", ["bu:.2:4,10,8", "M:.07:5 bi:.22:9,11,7", .. lines.Tickled]),
         },
         makeup = new()
         {

@@ -7,6 +7,9 @@ public sealed class AudioHub : Component
     public SAEffect? toolAppearSound, toolUnlockSound;
     public SAEffect? footstepSounds, jumpSound, landingSound, sitSound;
     public SAEffect? chairLowered, chairRaised;
+
+    /// <summary>A finger on the customer, when no tool is held.</summary>
+    public SAEffect? pokeSound;
     public SALoop? salonAmbience;
     public SALoop? chairRolling;
 

@@ -27,6 +27,7 @@ internal static class Reactions
         Add(CutBeardB, FromEitherSide(ChinSnipped)).Tagged(CutTag).Saying(() => PlayHairCutOff(AudioVowelType.O));
         Add(CutUpA, FromEitherSide(Flinch)).Tagged(CutTag).Saying(() => PlayHairCutOff(AudioVowelType.A));
         Add(CutUpB, FromEitherSide(WatchItFall)).Tagged(CutTag).Saying(() => PlayHairCutOff(AudioVowelType.O));
+        Add(Poked, FromEitherSide(Booped));
 
         // Any other selector only uses the trigger up, or it would set off the next reaction too early.
         layer.FromAny(none).When(If.Triggered(ReactionStartTrigger));
@@ -139,6 +140,19 @@ internal static class Reactions
         (0.18f, Feelings.Gasp + Gaze(0.9f * side, 0.6f) + Head(turn: 6 * side, lift: 3) + Rise(0.025f)),
         (0.75f, Feelings.Curious + Gaze(0.7f * side, -0.9f) + Head(turn: 8 * side, lift: -7)),
         (1.3f, Feelings.Happy));
+
+    /// <summary>A finger on the nose or a cheek: a squeeze of the eyes and a bob away from it, over within half a second.</summary>
+    private static AnimationClip Booped(int side)
+    {
+        Pose away = Head(tilt: -6 * side, turn: 5 * side, lift: 4) + Shrug(0.7f) + Rise(-0.012f);
+        return Gesture(
+            "booped",
+            (0, Feelings.Happy),
+            (0.08f, Feelings.Scrunch + away),
+            (0.2f, Feelings.Giggle + away * 1.1f),
+            (0.42f, Feelings.Giggle + away * 0.4f),
+            (0.7f, Feelings.Happy));
+    }
 
     private static AnimationClip ChinSnipped(int side)
     {

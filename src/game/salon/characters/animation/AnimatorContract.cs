@@ -74,6 +74,7 @@ public enum CharacterReactionType
     CutBeardB = 46,
     CutUpA = 47,
     CutUpB = 48,
+    Poked = 51,
 }
 
 /// <summary>How a character comes into its picture in the book.</summary>

@@ -12,6 +12,7 @@ public sealed class CharacterAnimationController
     public LoopSubAnimationController loop = new();
     public IdleBreakSubAnimationController idleBreak = new();
     public ReactionsSubAnimationController reactions = new();
+    public PokeSubAnimationController poke = new();
     public PhotoStudioSubAnimationController photoStudioAnimation = new();
     public ChairMoveAnimationSubController chairMovement = new();
 
@@ -24,7 +25,7 @@ public sealed class CharacterAnimationController
     public void Init(Character character)
     {
         _characterAnimator = character.characterAnimator;
-        _characterSubAnimationControllers = [eyeBlink, lookAt, loop, idleBreak, reactions, photoStudioAnimation, chairMovement];
+        _characterSubAnimationControllers = [eyeBlink, lookAt, loop, idleBreak, reactions, poke, photoStudioAnimation, chairMovement];
         foreach (CharacterSubAnimationController controller in _characterSubAnimationControllers)
             controller.Init(character, _characterAnimator, Game.IsCurrent);
 

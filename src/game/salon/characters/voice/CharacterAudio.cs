@@ -63,6 +63,13 @@ public sealed class CharacterAudio
     public void PlayClothesDrop(AudioVowelType vowel) => PlayCharacterSound(
         vowel == AudioVowelType.A ? audioPack?.reactions.reactionClothesDrop_A : audioPack?.reactions.reactionClothesDrop_O);
 
+    /// <summary>A giggle at a poke, unless the customer is already saying something.</summary>
+    public void PlayPoked()
+    {
+        if (!IsSpeaking)
+            PlayCharacterSound(audioPack?.reactions.reactionPoked);
+    }
+
     public void PlayEyelashDrop() => PlayCharacterSound(audioPack?.makeup.eyelashDrop);
 
     public void PlayPhotoPose(int index) => PlayIfAny(audioPack?.salonEvents.photoPoses.ElementAtOrDefault(index));

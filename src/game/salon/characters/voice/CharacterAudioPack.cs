@@ -48,11 +48,12 @@ public sealed class CharacterAudioPack
         public SAEffect? reactionToolSelect;
         public SAEffect? reactionNegativeSmall, reactionNegativeBig, reactionPositiveSmall, reactionPositiveBig;
         public SAEffect? reactionCutHair_A, reactionCutHair_O, reactionClothesDrop_A, reactionClothesDrop_O;
+        public SAEffect? reactionPoked;
 
         protected override SAEffect?[] Sounds =>
         [
             reactionToolSelect, reactionNegativeSmall, reactionNegativeBig, reactionPositiveSmall, reactionPositiveBig,
-            reactionCutHair_A, reactionCutHair_O, reactionClothesDrop_A, reactionClothesDrop_O,
+            reactionCutHair_A, reactionCutHair_O, reactionClothesDrop_A, reactionClothesDrop_O, reactionPoked,
         ];
     }
 

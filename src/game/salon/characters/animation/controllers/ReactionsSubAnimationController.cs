@@ -106,15 +106,27 @@ public sealed partial class ReactionsSubAnimationController : CharacterSubAnimat
             return;
         }
 
-        float side = Math.Clamp(_character.Transform.InverseTransformPoint(cutPos).X / FarthestCut, -1, 1);
+        FaceTowards(cutPos, follow: IsAtCutReaction());
+        TriggerReaction(_lastCutVariation ? CutUpA : CutUpB);
+    }
+
+    /// <summary>A bob away from a finger that pokes the face.</summary>
+    public void TriggerPokeReaction(Vector3 point)
+    {
+        FaceTowards(point, follow: false);
+        TriggerReaction(Poked);
+    }
+
+    /// <summary>Sets the side from which a reaction comes: at once, or, while one is playing, by following.</summary>
+    private void FaceTowards(Vector3 point, bool follow)
+    {
+        float side = Math.Clamp(_character.Transform.InverseTransformPoint(point).X / FarthestCut, -1, 1);
         _targetX = side * 0.5f + 0.5f;
-        if (!IsAtCutReaction())
+        if (!follow)
         {
             _currentX = _targetX;
             _characterAnimator.SetFloat(_xParameterID, _currentX);
         }
-
-        TriggerReaction(_lastCutVariation ? CutUpA : CutUpB);
     }
 
     protected override void Tick()
