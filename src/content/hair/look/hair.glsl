@@ -35,6 +35,7 @@ const float ShadeLength = 0.32; // from the root, where a lock has come out of i
 const float EmergingShadow = 0.35;
 const float WetBand = 1.0;
 const float WetGloss = 0.42;
+const float WetRootsShown = 0.5; // of the shade at the roots, what wet hair loses
 const float LooseShade = 0.12; // a cut lock's own shade, about that of the hair at the height of the face
 const float LooseRootShade = 0.34;
 const float LooseBand = 0.2; // of a cut lock's length, half the band's width
@@ -131,9 +132,10 @@ void main()
     {
         float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
         shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
-        shade += 0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0);
-        // A root lies in the shade of the locks around it, and comes out of it gently.
-        shade += EmergingShadow * (1.0 - smoothstep(0.0, ShadeLength, fromRoot));
+        // A root lies in the shade of the locks around it, and comes out of it gently. Wet hair lies flat, and shows its roots.
+        float rootShade = 0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0)
+            + EmergingShadow * (1.0 - smoothstep(0.0, ShadeLength, fromRoot));
+        shade += rootShade * (1.0 - WetRootsShown * wet);
         shade += HatShadow * hatShadow;
         if (behind)
         {
@@ -147,9 +149,9 @@ void main()
         strength *= 1.0 - 0.7 * smoothstep(0.6, 0.95, along);
     }
 
-    tint = inColor.rgb * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
-    tint = mix(tint, tint * (0.42 + 0.3 * tint), wet);
-    // Wet hair is darker, and glossier all over.
+    // Wet hair is darker, and glossier all over; darkened before it is shaded, so that its shade keeps the contrast of dry hair.
+    vec3 colour = mix(inColor.rgb, inColor.rgb * (0.38 + 0.3 * inColor.rgb), wet);
+    tint = colour * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
 #else
