@@ -31,8 +31,9 @@ public sealed class CutLockTests : GroomingTest
         Assert.Equal(piece.Info.cutLength, layering[3].X);
     }
 
+    /// <summary>They keep their shape and width, but start afresh at the cut, as a chain drawn for their own length.</summary>
     [Fact]
-    public void PuffsFallAsTheyWereDrawn()
+    public void PuffsFallWholeAsTheyWereDrawn()
     {
         Hair hair = Straight(0.2f, HairTypeEnum.Afro);
         hair.renderedHairTypeFactor = 0.31f;
@@ -44,7 +45,12 @@ public sealed class CutLockTests : GroomingTest
         using Piece piece = Cut(hair, 16);
 
         Assert.Equal(drawn, piece.Mesh.Positions.ToArray());
-        Assert.Equal(uvs, piece.Mesh.Uv.ToArray());
+        ReadOnlySpan<Vector2> uv = piece.Mesh.Uv;
+        Assert.Equal(uvs.Select(each => each.X), uv.ToArray().Select(each => each.X));
+        Vector2 corner = HairAtlas.Corner(HairAtlas.Afro);
+        Assert.Equal((corner.Y, corner.Y + HairAtlas.CellHeight), (uv[0].Y, uv[^1].Y));
+        ReadOnlySpan<Vector4> layering = piece.Mesh.Custom;
+        Assert.Equal((piece.Info.cutLength, 0f, 1f), (layering[0].X, layering[1].Y, layering[^1].Y));
     }
 
     [Fact]

@@ -85,15 +85,20 @@ public sealed class HairCutOffInfo
         Array.Copy(renderer.layering, first, _layering, 0, _numVertsInArray);
         _colors[0] = _colors[1] = _colors[2];
 
-        // Braids and puffs fall as they were drawn: squeezed or narrowed, their knots and puffs would lose their shape.
+        // Braids and puffs keep their width: squeezed or narrowed, their knots and puffs would lose their shape. A chain of
+        // puffs starts afresh at the cut, with puffs drawn for its own length, so that none of them is cut in half.
         int frame = isShaved ? -1 : hair.FrameOfPiece(cutLength);
+        Vector2 corner = HairAtlas.Corner(Math.Max(frame, 0));
         if (HairAtlas.IsLock(frame))
         {
             Slim();
-            Vector2 corner = HairAtlas.Corner(frame);
             float right = corner.X + HairAtlas.CellWidth;
             bool flipped = lineRenderer.flipped;
             WholeLock(flipped ? corner.X : right, flipped ? right : corner.X, corner.Y, corner.Y + HairAtlas.CellHeight);
+        }
+        else if (frame == HairAtlas.Afro)
+        {
+            RootToTip(corner.Y, corner.Y + HairAtlas.CellHeight);
         }
 
         return true;
@@ -138,11 +143,20 @@ public sealed class HairCutOffInfo
     /// </summary>
     private void WholeLock(float firstU, float secondU, float rootV, float tipV)
     {
+        for (int j = 0; j < _numVertsInArray; j++)
+            _uvs[j].X = j % 2 == 0 ? firstU : secondU;
+
+        RootToTip(rootV, tipV);
+    }
+
+    /// <summary>Spreads a cell, root to tip, along the piece, which is then drawn and lit as a strand of its own length.</summary>
+    private void RootToTip(float rootV, float tipV)
+    {
         int lastPair = Math.Max((_numVertsInArray - 1) / 2, 1);
         for (int j = 0; j < _numVertsInArray; j++)
         {
             float along = (float)(j / 2) / lastPair;
-            _uvs[j] = new Vector2(j % 2 == 0 ? firstU : secondU, float.Lerp(rootV, tipV, along));
+            _uvs[j].Y = float.Lerp(rootV, tipV, along);
             _layering[j].X = cutLength;
             _layering[j].Y = along;
         }
