@@ -17,8 +17,10 @@ void main()
 {
     vec2 place = uv * 2.0 - 1.0;
     float reach = length(place);
-    float glint = saturate(1.0 - abs(reach - 0.89) * 45.0) * smoothstep(0.82, 0.87, dot(place, vec2(-0.66, 0.75)));
-    float haze = 0.4 * smoothstep(0.88, 1.0, reach) + 0.8 * glint;
+    // The glint is a soft sheen along the upper left of the rim, too faint and wide to read as a streak on what is behind it.
+    float across = (reach - 0.9) / 0.045;
+    float glint = exp(-across * across) * smoothstep(0.8, 0.88, dot(place, vec2(-0.66, 0.75)));
+    float haze = 0.4 * smoothstep(0.88, 1.0, reach) + 0.38 * glint;
     outColor = vec4(mix(Milk, texture(_MainTex, uv).rgb, _MagnifyingNumber * saturate(1.0 - haze)), 1.0);
 }
 #endif
