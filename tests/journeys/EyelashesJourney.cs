@@ -33,12 +33,15 @@ public sealed class EyelashesJourney : Journey
 
         player.Shot("placed");
         player.Pick(ToolType.EyelashMascaraGrow);
+        var sparkle = new Ear(player, Sfx.GlitterTap);
         foreach (Eyelash lashes in Upper)
         {
             float before = Length(lashes);
             Brush(player, lashes);
             Assert.True(Length(lashes) > before + 0.15f, $"From {before} to {Length(lashes)}.");
         }
+
+        Assert.Equal(Upper.Length, sparkle.Heard);
 
         player.Shot("grown");
         Color sky = player.PickColor(row: 2, column: 0);

@@ -56,11 +56,13 @@ public static class ToolSounds
         ToolType.Band or ToolType.HairBuncher => (Sfx.BandSnap, Sfx.Braid, null),
         ToolType.Blowdryier => (null, Sfx.Dryer, null),
         ToolType.Shower => (Sfx.ShowerOn, Sfx.Shower, null),
-        ToolType.Shampoo => (null, Sfx.Lather, null),
-        ToolType.ShavingFoam => (null, Sfx.Foam, null),
-        ToolType.EyelashMascara => (null, Sfx.MascaraStroke, null),
-        ToolType.EyelashMascaraGrow => (null, Sfx.GlitterStroke, null),
-        ToolType.EyelashMascaraWipe => (null, Sfx.WipeStroke, null),
+
+        // A dab as the finger lands, before there is anything to lather or to brush.
+        ToolType.Shampoo => (Sfx.CreamTap, Sfx.Lather, null),
+        ToolType.ShavingFoam => (Sfx.CreamTap, Sfx.Foam, null),
+        ToolType.EyelashMascara => (Sfx.CreamTap, Sfx.MascaraStroke, null),
+        ToolType.EyelashMascaraGrow => (Sfx.GlitterTap, Sfx.GlitterStroke, null),
+        ToolType.EyelashMascaraWipe => (Sfx.PowderTap, Sfx.WipeStroke, null),
         _ => (null, null, null),
     };
 

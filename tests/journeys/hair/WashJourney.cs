@@ -17,6 +17,10 @@ public sealed class WashJourney : Journey
         float dry = HairBrightness(player.Shot("before"));
 
         player.Pick(ToolType.Shampoo);
+        var dab = new Ear(player, Sfx.CreamTap);
+        player.Press(OnHead(0.3f, 0.4f));
+        Assert.Equal(1, dab.Heard);
+        player.Release();
         player.Work("shampoo", 2.5f, [.. RoundHead(0.54f, 120, -120), .. RoundHead(0.45f, -60, 60)]);
         Assert.True(Suds > 50, $"{Suds} blobs of lather");
 

@@ -32,6 +32,7 @@ public sealed class ToolShavingFoam : Tool
 
     public override void ActionStart(STTouch touch, float deltaTime)
     {
+        base.ActionStart(touch, deltaTime);
         _timeSinceLastPlayedActionSound = 0;
         _timeSinceLastPlacedParticle = minTimeToFoam + 0.01f;
         _triggerActionSound = _playActionStartSound = _playActionEndSound = false;
