@@ -31,7 +31,7 @@ public static class PhotoPoses
             state.To(states[(index + 1) % states.Length], fade: 0.28f).When(If.Triggered(AnimatorParameter.PhotoPoseTrigger));
     }
 
-    private static Pose ThumbsUp(int side) => Reach(side, 0.5f, 1.02f, 0.56f, tilt: 58) + ThumbUp(side);
+    private static Pose ThumbsUp(int side) => Reach(side, 0.52f, 1.08f, 0.56f, tilt: 75, twist: 70) + ThumbUp(side);
 
     private static Pose Flexing(int side) => Reach(side, 0.68f, 1.16f, 0.3f, tilt: -12) + Fist(side);
 }
