@@ -20,6 +20,7 @@ public sealed class BookJourney : Journey
         player.WaitForBook();
         player.Shot("first-page");
 
+        TouchesAreAnsweredAtOnce(player);
         TurnPages(player);
         StyleSomeone(player);
         Keep(player);
@@ -36,6 +37,33 @@ public sealed class BookJourney : Journey
         player.Shot("title-488");
         player.PressBack();
         Assert.True(App.IsQuitRequested);
+    }
+
+    /// <summary>Each of these moves, and is heard, in the very frame in which the finger lands; sliding off undoes it.</summary>
+    private static void TouchesAreAnsweredAtOnce(Player player)
+    {
+        string[] first = OnThePage;
+        Transform tab = Book.buttonBookmarkSection.tabs[0].transform, picture = Book.PageSlots[0].Picture.pivot;
+        (Collider At, SABase Sound, Func<Vector3> Pose)[] touches =
+        [
+            (Book.buttonNextPage.GetCollider()!, Sfx.ButtonIn, () => Book.buttonNextPage.buttonTransform.LocalScale),
+            (Book.buttonBookmarkSection.GetCollider(), Sfx.TabIn, () => tab.LocalPosition),
+            (Book.PageSlots[0].touchCollider, Sfx.PictureIn, () => picture.LocalScale),
+        ];
+        foreach (var (at, sound, pose) in touches)
+        {
+            var ear = new Ear(player, sound);
+            Vector3 before = pose();
+            player.Press(at.InBook());
+            Assert.Equal(1, ear.Heard);
+            Assert.True(Vector3.Distance(before, pose()) > 1e-3f, $"{at.Object.Name} does not move under the finger.");
+            player.MoveTo(Player.At(0.5f, 0.04f));
+            player.Release();
+            player.Wait(0.5f);
+        }
+
+        Assert.Equal(first, OnThePage);
+        Assert.False(Menu.IsInTransition() || Book.IsTurning);
     }
 
     private static void TurnPages(Player player)

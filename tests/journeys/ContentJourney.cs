@@ -112,10 +112,16 @@ public sealed class ContentJourney : Journey
         return scene;
     }
 
+    /// <summary>The button gives, and is heard, in the frame in which the finger lands.</summary>
     private static void Press(Player player, Button button)
     {
         Vector3 middle = button.Transform.TransformPoint(new Vector3(button.Get<RectTransform>()!.Rect.Center, 0));
-        player.Tap(Camera.Main!.WorldToScreenPoint(middle).AsVector2());
+        var press = new Ear(player, Sfx.ButtonIn);
+        player.Press(Camera.Main!.WorldToScreenPoint(middle).AsVector2());
+        Assert.Equal(1, press.Heard);
+        Assert.True(button.Transform.LocalScale.X < 0.95f, "The button does not give under the finger.");
+        player.Wait(0.06f);
+        player.Release();
         Assert.True(Navigator.IsBusy);
     }
 

@@ -32,14 +32,18 @@ public static class ErrorScene
 
         scene.m_CloseButton = AddButton(wall, "Back", Back, RectTransform.At(Vector2.UnitY, new Vector2(124), new Vector2(12, -12)));
         scene.m_RetryButton = AddButton(wall, "Retry", Retry, RectTransform.Centered(new Vector2(190), new Vector2(0, -310)));
-        scene.m_RetryButton.Object.Add(new PulseScaleBehaviour { AmplitudeInPercent = 4, PeriodInFrames = 90 });
+        scene.m_RetryButton.Transform.Parent!.Object.Add(new PulseScaleBehaviour { AmplitudeInPercent = 4, PeriodInFrames = 90 });
         return scene;
     });
 
+    /// <summary>The face gives under the finger on a holder in its place, which is free to pulse.</summary>
     private static Button AddButton(SceneObject parent, string name, Texture face, RectTransform place)
     {
-        Image image = WaitingScenes.Picture(parent, name, face, place);
+        SceneObject holder = parent.Child(name);
+        holder.Add(place);
+        Image image = WaitingScenes.Picture(holder, "Face", face, RectTransform.Stretched());
         image.RaycastTarget = true;
+        image.Object.Add(new PressSpring { PressSound = Sfx.ButtonIn });
         Button button = image.Object.Add(new Button { TargetGraphic = image });
         button.Clicked += () => OrvelAudio.AudioManager.Instance?.Play(Sfx.Click);
         return button;

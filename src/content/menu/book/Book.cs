@@ -24,9 +24,13 @@ internal static class Book
     private static readonly Baked<Mesh> ShadowQuad = Bake.Mesh("book/shadow-quad", () => Shape.Quad(5.6f, 3.6f).ToMesh());
     private static readonly Baked<Mesh> FrameQuad = Bake.Mesh("book/frame-quad", () => Shape.Quad(Frame.X, Frame.Y).ToMesh());
     private static readonly Baked<Mesh> PhotoQuad = Bake.Mesh("book/photo-quad", () => Shape.Quad(PhotoSize, PhotoSize).ToMesh());
-    private static readonly Baked<Texture> Puff = Bake.Svg("book/puff", 64, () => """
+    /// <summary>A tuft of cotton: each lobe lit from the upper left, its rim leaning to lavender.</summary>
+    private static readonly Baked<Texture> Puff = Bake.Svg("book/puff", 96, () => """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -50 100 100">
-          <g fill="#fff"><circle cx="-16" cy="8" r="26"/><circle cx="18" cy="10" r="24"/><circle cy="-16" r="27"/></g>
+          <radialGradient id="lit" cx=".36" cy=".3" r=".78">
+            <stop offset=".35" stop-color="#fffdf8"/><stop offset=".8" stop-color="#f1ecf7"/><stop offset="1" stop-color="#d6cdea"/>
+          </radialGradient>
+          <g fill="url(#lit)"><circle cy="-16" r="27"/><circle cx="18" cy="10" r="24"/><circle cx="-16" cy="8" r="26"/></g>
         </svg>
         """);
 
@@ -153,7 +157,7 @@ internal static class Book
         StartSize = (0.25f, 0.5f),
         StartLifetime = (0.4f, 0.7f),
         Drag = 4f,
-        Spin = (-120f, 120f),
+        Spin = (-40f, 40f), // little enough that the light stays at the upper left
         SizeOverLife = ParticleSystem.Pop,
         Texture = Puff,
     });

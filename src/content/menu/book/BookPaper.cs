@@ -60,6 +60,8 @@ internal static class BookPaper
               </linearGradient>
               <rect width="{width}" height="{height}" fill="url(#paper)"/>
               <g opacity="0.55">{motifs}</g>
+              <filter id="soft" x="-20%" y="-40%" width="140%" height="180%"><feGaussianBlur stdDeviation="1.6"/></filter>
+              <rect x="{width / 2 - 30}" y="{height - 30}" width="68" height="24" rx="12" fill="{(numbered ? "#3b2a4a" : "none")}" opacity="0.16" filter="url(#soft)"/>
               <rect x="{width / 2 - 31}" y="{height - 32}" width="68" height="24" rx="12" fill="{(numbered ? "#fff6e8" : "none")}"/>
               <rect width="40" height="{height}" fill="url(#gutter)"/>
             </svg>

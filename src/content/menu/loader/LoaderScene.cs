@@ -9,7 +9,21 @@ internal static class LoaderScene
     private static readonly (ToolModel Tool, Color Disc)[] Acts =
         [(CuttingTools.Scissors, Palette.Mint), (WashingTools.Dryer, Palette.Sun), (CuttingTools.Comb, Palette.Pink)];
 
-    private static readonly Baked<Mesh> Disc = Bake.Mesh("menu/loader-disc", () => Shape.Flat(Outline.Circle(Radius, 64)).ToMesh());
+    private static readonly Baked<Mesh> Disc = Bake.Mesh("menu/loader-disc", () =>
+        Shape.Flat(Outline.Circle(Radius, 64)).MapUv(p => new Vector2(p.X, p.Y) / (2f * Radius) + new Vector2(0.5f)).ToMesh());
+
+    /// <summary>The glass of the little mirror, as the title's is: brighter above the middle, with faint rays. Tinted by each act.</summary>
+    private static readonly Baked<Texture> Glass = Bake.Svg("menu/loader-glass", 256, () => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-100 -100 200 200">
+          <radialGradient id="glass" cy=".42" r=".55"><stop stop-color="#fff"/><stop offset=".55" stop-color="#fbf8fd"/><stop offset="1" stop-color="#ddd2ea"/></radialGradient>
+          <clipPath id="round"><circle r="100"/></clipPath>
+          <path id="rays" d="M0 0L-16 -130H16zM0 0L-16 130H16zM0 0L-130 -16V16zM0 0L130 -16V16z"/>
+          <rect x="-100" y="-100" width="200" height="200" fill="url(#glass)"/>
+          <g clip-path="url(#round)" fill="#fff" opacity=".45">
+            <use href="#rays"/><use href="#rays" transform="rotate(30)"/><use href="#rays" transform="rotate(60)"/>
+          </g>
+        </svg>
+        """);
 
     private static readonly Baked<Mesh> Frame = Bake.Mesh("menu/loader-frame", () =>
         (Shape.Torus(Radius, 0.024f, 48, 8).TurnX(90).Paint(Palette.Sun).Gloss(0.7f)
@@ -54,7 +68,7 @@ internal static class LoaderScene
     private static LoaderGraphic Graphic(SceneObject parent, ToolModel tool, Color disc)
     {
         SceneObject graphic = parent.Child(tool.Name);
-        graphic.Part("disc", Disc, new(0f, 0f, -0.5f), Material.Unlit(disc.Lighter(0.35f)));
+        graphic.Part("disc", Disc, new(0f, 0f, -0.5f), Material.Unlit(disc.Lighter(0.3f), Glass));
         graphic.Part("frame", Frame, new(0f, 0f, -0.4f));
         graphic.Attach(tool.Build()).Transform.LocalPosition = Vector3.Down * ToolModel.Height / 2f;
 

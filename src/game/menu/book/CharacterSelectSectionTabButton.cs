@@ -48,7 +48,12 @@ public sealed class CharacterSelectSectionTabButton : UiColliderOnlyButton
         }
     }
 
-    public override void Press(bool playAnimation, bool activate) => _touchOnButton = false;
+    /// <summary>The tabs rise, and are heard, in the frame in which the finger lands.</summary>
+    public override void Press(bool playAnimation, bool activate)
+    {
+        _touchOnButton = false;
+        UpdateOnButton(true);
+    }
 
     public override bool UpdateOnButton(bool onButton)
     {

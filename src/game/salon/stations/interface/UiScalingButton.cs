@@ -64,7 +64,9 @@ public abstract class UiScalingButton : UiButton
     public override void OnIn()
     {
         base.OnIn();
-        Begin(UiButtonMode.In);
+
+        // Begun a step ago, so that the frame of the touch already shows the button swelling.
+        Begin(UiButtonMode.In, delay: -Time.Delta);
         AudioManager.PlayEffect(inSound, _xScreenPan);
     }
 
