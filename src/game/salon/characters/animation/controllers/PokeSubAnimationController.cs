@@ -9,6 +9,9 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
     /// <summary>Beyond every handle and box, from the camera.</summary>
     private const float HandleReach = 100;
 
+    /// <summary>How near a strand's middle line a finger is on it.</summary>
+    private const float HairReach = 0.05f;
+
     private static readonly int InFront = Layers.Mask(Layers.ToolGUI, Layers.Shelf);
 
     public override void Init(Character character, CharacterAnimator characterAnimator, bool inSalon)
@@ -19,8 +22,8 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
     }
 
     /// <summary>
-    /// Whether a finger is on the face, the neck or the body, seen through the lens if it is on that, and on nothing worn and
-    /// no handle or box in front of them.
+    /// Whether a finger is on the face, the hair, the neck or the body, seen through the lens if it is on that, and on nothing
+    /// worn and no handle or box in front of them.
     /// </summary>
     public bool Reaches(STTouch touch)
     {
@@ -28,12 +31,30 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
         if (game.accessoryManager.TouchOverAccessory(touch) || PhysicsWorld.Raycast(touch.ToRay(), HandleReach, InFront))
             return false;
 
-        if (game.zoomManager.IsApproximatelyTouchingFace(touch))
+        if (game.zoomManager.IsApproximatelyTouchingFace(touch) || OnHair(game.zoomManager.GetZoomAreaWorldPosition(touch).XY))
             return true;
 
         Ray ray = game.zoomManager.GetRay(touch);
         CharacterReferenceColliders parts = _character.characterReferences.colliders;
         return parts.neckCollider.Raycast(ray, out _) || parts.bodyCollider.Raycast(ray, out _);
+    }
+
+    /// <summary>Whether a point of the customer's plane is on a strand that shows. Asked once for each finger that lands.</summary>
+    private bool OnHair(Vector2 point)
+    {
+        foreach (Hair hair in _character.characterHairs.hairs)
+        {
+            if (hair.isVisuallyRemoved)
+                continue;
+
+            foreach (ref CustomLineVertex vertex in hair.customLineRenderer.points.AsSpan())
+            {
+                if (Vector2.DistanceSquared(hair.trans.TransformPoint(vertex.position).XY, point) < HairReach * HairReach)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     private void OnTouch(List<STTouch> touches)
