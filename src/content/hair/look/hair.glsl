@@ -150,7 +150,7 @@ void main()
     }
 
     // Wet hair is darker, and glossier all over; darkened before it is shaded, so that its shade keeps the contrast of dry hair.
-    vec3 colour = mix(inColor.rgb, inColor.rgb * (0.35 + 0.3 * inColor.rgb), wet);
+    vec3 colour = mix(inColor.rgb, inColor.rgb * (0.48 + 0.1 * inColor.rgb), wet);
     tint = colour * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
