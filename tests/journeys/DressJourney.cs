@@ -42,14 +42,19 @@ public sealed class DressJourney : Journey
         TheBookKeepsTheLook();
     }
 
-    /// <summary>With nothing in hand, a finger on the face is answered at once with a boop, a bob and a giggle.</summary>
+    /// <summary>With nothing in hand, a finger on the wall is answered with a tap, and one on the face with a boop, a bob and a giggle.</summary>
     private void GigglesAtAPoke()
     {
         var boop = new Ear(player, Sfx.Boop);
+        var tap = new Ear(player, Sfx.WallTap);
+        player.Tap(Player.At(0.08f, 0.74f));
+        Assert.Equal((1, 0), (tap.Heard, boop.Heard));
+        player.Wait(0.3f);
+
         Character customer = HairSteps.Sitter;
         Expression shown = customer.Object.Require<FaceRig>().Shown;
         player.Press(OnHead(0.15f, -0.1f));
-        Assert.Equal(1, boop.Heard);
+        Assert.Equal((1, 1), (tap.Heard, boop.Heard));
         Assert.True(customer.characterAudio.IsSpeaking, "A poke is not giggled at.");
         player.Release();
         player.Wait(0.1f);

@@ -29,5 +29,6 @@ public static class SalonSound
         chairRaised = Sfx.ChairUp,
         chairRolling = Sfx.ChairRolling,
         pokeSound = Sfx.Boop,
+        wallTapSound = Sfx.WallTap,
     });
 }

@@ -53,10 +53,14 @@ public static class Spinner
         return bead.Scale(0.09f + 0.13f * swell).Move(new Vector3(new Vector2(0, 1.38f).Rotated(-360f * index / Beads), 0));
     }
 
+    /// <summary>
+    /// One half, tip up. Its handle is across the pivot from the side its tip turns to, so that the handles part as the
+    /// blades open, as real ones do.
+    /// </summary>
     private static Model Blade(Color steel) =>
         Shape.Flat(Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f))).Paint(steel)
-        + Shape.Flat((Outline.Ellipse(0.25f, 0.31f).Move(-0.22f, -0.58f) + Outline.RoundedRect(0.14f, 0.32f, 0.06f).Move(-0.06f, -0.26f))
-            - Outline.Ellipse(0.13f, 0.19f).Move(-0.22f, -0.58f)).Paint(Palette.Tomato);
+        + Shape.Flat((Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.36f, 0.06f).Move(0.06f, -0.27f))
+            - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(0.18f, -0.62f)).Paint(Palette.Tomato);
 
     private static Model Dot(float radius, Color color) => Shape.Flat(Outline.Circle(radius, sides: 24)).Paint(color);
 }

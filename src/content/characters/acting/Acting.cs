@@ -95,9 +95,11 @@ public static class Acting
         + Pose.Move(Name(finger, side), y: -0.012f, z: 0.028f)
         + Pose.Stretch(Name(finger, side), y: 0.55f, z: 1.25f);
 
+    /// <summary>A thumb tucked across a fist is a little shorter, so that it lies over two fingers rather than the whole fist.</summary>
     private static Pose TuckThumb(int side) =>
         Pose.Turn(Name(Bone.ThumbLeft, side), y: -side * 140, z: side * 25)
-            + Pose.Move(Name(Bone.ThumbLeft, side), x: side * 0.012f, z: 0.015f);
+            + Pose.Move(Name(Bone.ThumbLeft, side), x: side * 0.012f, z: 0.015f)
+            + Pose.Scale(Name(Bone.ThumbLeft, side), 0.82f);
 
     private static string Name(Bone left, int side) => Skeleton.NameOf(Skeleton.OnSide(left, side));
 

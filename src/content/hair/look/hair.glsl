@@ -35,7 +35,7 @@ const float ShadeLength = 0.32; // from the root, where a lock has come out of i
 const float EmergingShadow = 0.35;
 const float WetBand = 1.0;
 const float WetGloss = 0.42;
-const float WetRootsShown = 0.5; // of the shade at the roots, what wet hair loses
+const float WetRootsShown = 0.85; // of the shade at the roots, what wet hair loses
 const float LooseShade = 0.12; // a cut lock's own shade, about that of the hair at the height of the face
 const float LooseRootShade = 0.34;
 const float LooseBand = 0.2; // of a cut lock's length, half the band's width
@@ -150,7 +150,7 @@ void main()
     }
 
     // Wet hair is darker, and glossier all over; darkened before it is shaded, so that its shade keeps the contrast of dry hair.
-    vec3 colour = mix(inColor.rgb, inColor.rgb * (0.38 + 0.3 * inColor.rgb), wet);
+    vec3 colour = mix(inColor.rgb, inColor.rgb * (0.48 + 0.1 * inColor.rgb), wet);
     tint = colour * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }

@@ -43,6 +43,10 @@ public static partial class Sfx
     public static readonly SAEffect Boop = Effect("room/boop", Soft, takes: 3, rng =>
         Pop(rng, 330, 659).With(Thud(rng, 210, decay: 0.015f), 0.35f).With(Squeak(rng, 0.07f, [880, 1047]), 0.08f, at: 0.03f));
 
+    /// <summary>A fingertip on the wallpaper: a soft brush of paper with a little knock behind it.</summary>
+    public static readonly SAEffect WallTap = Effect("room/wall-tap", Faint, takes: 3, rng =>
+        Cloth(rng, 0.09f, [rng.About(1500), 900]).With(Wood(rng, rng.About(560)), 0.25f));
+
     public static readonly SAEffect ChairDown = Effect("room/chair-down", Soft, takes: 1, rng =>
         Air(rng, 0.6f, [2200, 800]).Shape([0, 1, 0.6f, 0.3f, 0]).With(SlideWhistle(rng, 0.55f, [440, 262]), 0.2f)
             .With(Thud(rng, 110), 0.6f, at: 0.52f));

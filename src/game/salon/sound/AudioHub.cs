@@ -8,8 +8,8 @@ public sealed class AudioHub : Component
     public SAEffect? footstepSounds, jumpSound, landingSound, sitSound;
     public SAEffect? chairLowered, chairRaised;
 
-    /// <summary>A finger on the customer, when no tool is held.</summary>
-    public SAEffect? pokeSound;
+    /// <summary>A finger on the customer, and on the bare wall, when nothing that answers it is held.</summary>
+    public SAEffect? pokeSound, wallTapSound;
     public SALoop? salonAmbience;
     public SALoop? chairRolling;
 

@@ -73,6 +73,10 @@ public sealed class ToolManager : SubComponent
 
     public bool HasTool() => selectedTool is not null;
 
+    /// <summary>Whether what is held does nothing with a finger on the customer or the room, which must then be answered.</summary>
+    public bool HandIsEmpty => selectedToolType is ToolType.None or ToolType.AccessoriesPlacer or ToolType.ClothChanger
+        or ToolType.Photo or ToolType.PhotoBackgroundSelector or ToolType.PhotoFaceChanger;
+
     public bool HasTouch() => selectedTool?.HasTouch() == true;
 
     public STTouch? FirstTouch() => selectedTool?.GetTouch(0);

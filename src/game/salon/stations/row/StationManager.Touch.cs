@@ -10,6 +10,9 @@ public sealed partial class StationManager
     /// <summary>A press above this fraction of the screen's height may be dragged straight into the tool.</summary>
     private const float HandOverHeight = 0.3f;
 
+    /// <summary>Beyond everything in the room, from the camera.</summary>
+    private const float PropReach = 100f;
+
     private STTouch? _touch;
     private MultiStationToolBoxGUI? _touchedToolBoxGUI;
     private bool _waitingToDecideIfPressOnStationIsDraggedToScreen;
@@ -149,7 +152,8 @@ public sealed partial class StationManager
             Take(touch);
         }
 
-        if (_categoryPanel.IsInterestedInScrollTouch(touch))
+        bool shelfTookIt = _categoryPanel.IsInterestedInScrollTouch(touch);
+        if (shelfTookIt)
         {
             _categoryPanel.ScrollStart(touch);
             Take(touch);
@@ -161,11 +165,27 @@ public sealed partial class StationManager
             Take(touch);
         }
 
-        // What took the touch answers it; the table, when nothing else did.
-        if (!drawerTookIt && !handleTookIt && !boxTookIt)
-            _categoryPanel.AnswerGrip(touch);
+        // What took the touch answers it; the table, when nothing else did, and the wall when not even the table did.
+        bool taken = drawerTookIt || handleTookIt || boxTookIt || shelfTookIt || overAccessory || draggingAccessory;
+        if (!taken && !_categoryPanel.AnswerGrip(touch))
+            AnswerOnTheWall(touch);
 
         return drawerTookIt;
+    }
+
+    /// <summary>
+    /// A finger on the bare wall is heard as a soft tap, unless what is held answers it, or the customer or a prop that
+    /// answers for itself is under it. Nothing held ever sees a finger at the screen's far sides, which are kept for the swipe.
+    /// </summary>
+    private void AnswerOnTheWall(STTouch touch)
+    {
+        Game game = Game.Instance;
+        bool handAnswers = !_toolManager.HandIsEmpty && !StationDragging.IsInterestedInTouchOnFarScreenSides(touch);
+        if (handAnswers || game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch)
+            || PhysicsWorld.Raycast(touch.ToRay(), PropReach, ~Layers.Mask(Layers.Character)))
+            return;
+
+        AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
     }
 
     private void Take(STTouch touch)

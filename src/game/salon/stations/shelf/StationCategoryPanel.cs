@@ -151,14 +151,15 @@ public sealed class StationCategoryPanel : MasterBehaviour
         }
     }
 
-    /// <summary>A finger that only the table took is answered as it lands: the table gives and is heard.</summary>
-    public void AnswerGrip(STTouch touch)
+    /// <summary>A finger that only the table took is answered as it lands: the table gives and is heard. Says whether it took it.</summary>
+    public bool AnswerGrip(STTouch touch)
     {
         if (!_isDraggingToOpenClose || _gripHeard)
-            return;
+            return _isDraggingToOpenClose;
 
         _gripHeard = true;
         AudioManager.PlayEffect(gripSound, AudioManager.GetPan(touch.Position.X));
+        return true;
     }
 
     public void DragToOpenCloseUpdate(STTouch touch)

@@ -1,16 +1,60 @@
 namespace Tressory;
 
 /// <summary>
-/// Answers a finger that lands on the face while nothing that works on it is held: a boop at once, a bob away from the
-/// finger, and a giggle unless something is being said already.
+/// Answers a finger that lands on the customer while nothing that works on them is held: a boop at once, a bob away from
+/// the finger, and a giggle unless something is being said already.
 /// </summary>
 public sealed class PokeSubAnimationController : CharacterSubAnimationController
 {
+    /// <summary>Beyond every handle and box, from the camera.</summary>
+    private const float HandleReach = 100;
+
+    /// <summary>How near a strand's middle line a finger is on it.</summary>
+    private const float HairReach = 0.05f;
+
+    private static readonly int InFront = Layers.Mask(Layers.ToolGUI, Layers.Shelf);
+
     public override void Init(Character character, CharacterAnimator characterAnimator, bool inSalon)
     {
         base.Init(character, characterAnimator, inSalon);
         if (characterAnimator.enableInteractionAreasOverride && character.inSalon)
             SimplyTouch.Instance?.AddTouchDelegate(OnTouch, STTouchPriority.lowestPriority);
+    }
+
+    /// <summary>
+    /// Whether a finger is on the face, the hair, the neck or the body, seen through the lens if it is on that, and on nothing
+    /// worn and no handle or box in front of them.
+    /// </summary>
+    public bool Reaches(STTouch touch)
+    {
+        Game game = Game.Instance;
+        if (game.accessoryManager.TouchOverAccessory(touch) || PhysicsWorld.Raycast(touch.ToRay(), HandleReach, InFront))
+            return false;
+
+        if (game.zoomManager.IsApproximatelyTouchingFace(touch) || OnHair(game.zoomManager.GetZoomAreaWorldPosition(touch).XY))
+            return true;
+
+        Ray ray = game.zoomManager.GetRay(touch);
+        CharacterReferenceColliders parts = _character.characterReferences.colliders;
+        return parts.neckCollider.Raycast(ray, out _) || parts.bodyCollider.Raycast(ray, out _);
+    }
+
+    /// <summary>Whether a point of the customer's plane is on a strand that shows. Asked once for each finger that lands.</summary>
+    private bool OnHair(Vector2 point)
+    {
+        foreach (Hair hair in _character.characterHairs.hairs)
+        {
+            if (hair.isVisuallyRemoved)
+                continue;
+
+            foreach (ref CustomLineVertex vertex in hair.customLineRenderer.points.AsSpan())
+            {
+                if (Vector2.DistanceSquared(hair.trans.TransformPoint(vertex.position).XY, point) < HairReach * HairReach)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     private void OnTouch(List<STTouch> touches)
@@ -19,26 +63,19 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
             return;
 
         Game game = Game.Instance;
-        if (!LeavesTheFaceAlone(game.toolManager.selectedToolType) || game.accessoryManager.IsDraggingAccessory())
+        if (!game.toolManager.HandIsEmpty || game.accessoryManager.IsDraggingAccessory())
             return;
 
         for (int i = 0; i < touches.Count; i++)
         {
             STTouch touch = touches[i];
-            if (touch.State == STTouchState.Press && Lands(game, touch))
+            if (touch.State == STTouchState.Press && Reaches(touch))
             {
                 Answer(game, touch);
                 return;
             }
         }
     }
-
-    /// <summary>The tools that do nothing with a finger on the face, which would otherwise go unanswered.</summary>
-    private static bool LeavesTheFaceAlone(ToolType tool) => tool is ToolType.None or ToolType.AccessoriesPlacer
-        or ToolType.ClothChanger or ToolType.Photo or ToolType.PhotoBackgroundSelector or ToolType.PhotoFaceChanger;
-
-    private static bool Lands(Game game, STTouch touch) =>
-        game.zoomManager.IsApproximatelyTouchingFace(touch) && !game.accessoryManager.TouchOverAccessory(touch);
 
     private void Answer(Game game, STTouch touch)
     {
