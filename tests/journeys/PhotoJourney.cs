@@ -72,8 +72,10 @@ public sealed class PhotoJourney : Journey
         player.Wait(0.55f);
         player.Shot("printing");
 
-        // A tap before the print has landed does not send it away.
+        // A tap before the print has landed does not send it away, though the print answers it.
+        var pat = new Ear(player, Sfx.PhotoPress);
         player.Tap(Player.At(0.5f, 0.5f));
+        Assert.Equal(1, pat.Heard);
         player.Wait(1.6f);
         player.Shot("print");
         Assert.True(Camera.presentingPhoto);
@@ -89,7 +91,16 @@ public sealed class PhotoJourney : Journey
         for (float x = 0.35f; x <= 0.65f; x += 0.05f)
             (red, blue) = (red + photo.Sample(new(x, 0.42f)).R, blue + photo.Sample(new(x, 0.42f)).B);
         Assert.True(red > blue, $"The middle of the photo is {red} red and {blue} blue.");
-        PutAway(player);
+
+        // The paper gives under a finger and pats in the frame in which it lands, and springs back as it is sent away.
+        player.Press(Player.At(0.3f, 0.7f));
+        Assert.Equal(2, pat.Heard);
+        Transform paper = Camera._printPaper!;
+        Assert.True(paper.LocalScale.Y < 0.98f, $"The print gives only to {paper.LocalScale.Y} under the finger.");
+        player.Release();
+        player.WaitUntil(() => !Camera.presentingPhoto);
+        Assert.Equal(1f, paper.LocalScale.Y, 0.01f);
+        player.Wait(0.2f);
     }
 
     private static void TakePhoto(Player player)

@@ -20,7 +20,7 @@ public static class PhotoPrint
     private static readonly Pose Showing = Pose.Set(Preview, ClipProperty.Shown, 1f);
     private static readonly Pose Dimmed = Pose.Set("Preview/Veil", Opacity, 0.6f);
     private static readonly Pose Flashing = Pose.Set("Preview/Flash", Opacity, 1f);
-    private static readonly Pose Undeveloped = Pose.Set("Preview/Print/Film", Opacity, 1f);
+    private static readonly Pose Undeveloped = Pose.Set("Preview/Print/Paper/Film", Opacity, 1f);
     private static readonly Pose InCamera = Pose.Move(Print, y: -0.55f) + Pose.Scale(Print, 0f) + Pose.Turn(Print, z: 25f);
     private static readonly Pose Held = Pose.Turn(Print, z: -3f);
 
@@ -43,10 +43,12 @@ public static class PhotoPrint
         });
         eye.Add<ConstantWidthCamera>();
 
-        SceneObject print = stage.Part("Print", Paper, new Vector3(0f, 0.05f, 0f));
+        // The clips move the print, and a finger presses the paper inside it.
+        SceneObject print = stage.Child("Print", new Vector3(0f, 0.05f, 0f)), paper = print.Part("Paper", Paper);
+        handle._printPaper = paper.Transform;
         var picture = new Vector3(0f, 0.12f, 0.015f);
-        handle._photoRenders = [Sheet(print, "Photo", PictureSize, picture, Material.Unlit(Color.White)).Require<Renderer>()];
-        Sheet(print, "Film", PictureSize, picture with { Z = 0.02f }, Material.Transparent(Palette.Plum.Lighter(0.25f).WithAlpha(0f)));
+        handle._photoRenders = [Sheet(paper, "Photo", PictureSize, picture, Material.Unlit(Color.White)).Require<Renderer>()];
+        Sheet(paper, "Film", PictureSize, picture with { Z = 0.02f }, Material.Transparent(Palette.Plum.Lighter(0.25f).WithAlpha(0f)));
         Sheet(stage, "Veil", 8f, new Vector3(0f, 0f, -0.6f), Material.Transparent(Palette.Plum.WithAlpha(0f)));
         Sheet(stage, "Flash", 8f, new Vector3(0f, 0f, 0.8f), Material.Transparent(Palette.Cream.WithAlpha(0f)));
         stage.Child("Sparkles", new Vector3(0f, 0.05f, 0.2f)).Add(Sparkles(radius: 0.8f, size: 0.17f, count: 22));

@@ -31,6 +31,7 @@ public static class PhotoStudio
             printPolaroidSound = Sfx.PhotoPrint,
             polaroidBigAppearSound = Sfx.PhotoAppear,
             polaroidBigRemoveSound = Sfx.PhotoAway,
+            printPressSound = Sfx.PhotoPress,
         }),
         parent.Child("Backdrops").Add(new ToolPhotoBackgroundSelector
         {

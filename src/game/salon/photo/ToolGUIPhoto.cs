@@ -10,15 +10,30 @@ public sealed class ToolGUIPhoto : ToolGUI
     private const float LookFade = 0.3f;
     private const float TallScreenCloseUp = 0.08f;
 
+    /// <summary>The print's size under a finger, of its size at rest.</summary>
+    private const float PrintPressed = 0.95f;
+
+    /// <summary>The share of the way to the pressed size taken in the very frame of the touch.</summary>
+    private const float PrintFirstGive = 0.6f;
+
+    /// <summary>The longest step of the print's spring, in seconds, so that a slow frame does not fling it.</summary>
+    private const float PrintLongestStep = 1f / 30f;
+
     public Camera _captureCamera = null!;
     public Camera _previewCamera = null!;
     public Renderer[] _photoRenders = [];
     public Animator _photoPreviewAnimator = null!;
 
+    /// <summary>The paper of the big print, inside what its clips move, so that it can give under a finger.</summary>
+    public Transform? _printPaper;
+
     private ToolPhoto _photoTool = null!;
     private STTouch? _toolGUItouch;
     private bool _touchOverToolGUI;
     private bool _canPutPhotoAway;
+
+    // One wobble of about 0.3 s, past rest by a quarter of the way.
+    private readonly FloatSpring _printGive = new() { toTarget = 520f, damp = 17f, value = 1f, target = 1f };
 
     public bool takingPhoto { get; private set; }
 
@@ -49,6 +64,7 @@ public sealed class ToolGUIPhoto : ToolGUI
     public override void OnStationUpdate()
     {
         base.OnStationUpdate();
+        SpringPrint();
         if (_toolGUItouch is not { } touch)
             return;
 
@@ -127,12 +143,38 @@ public sealed class ToolGUIPhoto : ToolGUI
     {
         SimplyTouch.Instance.RemoveTouchDelegate(OnPhotoPreviewTouch);
         takingPhoto = presentingPhoto = false;
+        _printGive.SetTarget(1f, animate: false);
+        _printPaper?.LocalScale = Vector3.One;
     }
 
     private void OnPhotoPreviewTouch(List<STTouch> touches)
     {
+        if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } press)
+            PressPrint(press);
         if (SimplyTouch.FilterTouch(touches, STTouchState.Release) is not null)
+        {
+            _printGive.target = 1f;
             ClosePhotoPreview();
+        }
+
         touches.Clear();
+    }
+
+    /// <summary>Wherever a finger lands while the print is up, the print gives under it and sounds, in that same frame.</summary>
+    private void PressPrint(STTouch touch)
+    {
+        _printGive.target = PrintPressed;
+        _printGive.value += (PrintPressed - _printGive.value) * PrintFirstGive;
+        _printGive.velocity = 0f;
+        _printPaper?.LocalScale = new Vector3(_printGive.value);
+        AudioManager.PlayEffect(_photoTool.printPressSound, AudioManager.GetPan(touch.Position.X));
+    }
+
+    private void SpringPrint()
+    {
+        if (_printPaper is not { } paper || !_printGive.IsAnimating())
+            return;
+
+        paper.LocalScale = new Vector3(_printGive.Update(MathF.Min(Time.Delta, PrintLongestStep)));
     }
 }

@@ -37,6 +37,9 @@ public sealed class ToolPhoto : PhotoStudioTool
     public SAEffect? polaroidBigAppearSound;
     public SAEffect? polaroidBigRemoveSound;
 
+    /// <summary>A finger landing on the big print.</summary>
+    public SAEffect? printPressSound;
+
     /// <summary>The last photo.</summary>
     public Texture screenshot { get; private set; } = null!;
 
