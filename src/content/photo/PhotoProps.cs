@@ -18,7 +18,7 @@ public static class PhotoProps
 
     public static readonly ToolModel Calendar = new ToolModel("calendar", CalendarStand)
         .Moving("card", new Vector3(0f, 0.8f, 0.1f), () =>
-            Card(Sky.Lighter(0.35f), Leaf, Shape.Flat(Outline.Circle(0.085f)).Paint(Sun), 0.1f));
+            Card(Sky.Lighter(0.35f), Leaf, Shape.Flat(Outline.Circle(0.085f)).Paint(Sun), 0.1f) + PageBack(0.1f));
 
     public static readonly ToolModel Mask = new ToolModel("pose-mask", () =>
             Shape.Lathe(0.05f, (0f, 0f), (0.2f, 0f), (0.17f, 0.09f), (0f, 0.11f)).Paint(Violet).Gloss(0.7f)
@@ -57,6 +57,23 @@ public static class PhotoProps
         return (Shape.Extrude(Outline.RoundedRect(0.72f, 0.72f, 0.06f), 0.02f, 0.008f, 1).Paint(Cream).Move(0f, 0.44f)
             + picture.Move(0f, 0f, 0.012f))
             .Glow(0.6f).Move(0f, 0f, z);
+    }
+
+    /// <summary>
+    /// The back of the top page, seen while it flips over the rings to show a new backdrop. It is drawn as it is seen then,
+    /// upside down on the page: its light is towards the page's lower left, its shade by the rings.
+    /// </summary>
+    private static Model PageBack(float z)
+    {
+        const float Behind = 0.012f, Coat = 0.003f;
+        Outline panel = Outline.RoundedRect(0.6f, 0.54f, 0.05f).Move(0f, 0.41f);
+        Outline shade = Outline.Circle(0.5f).Move(-0.16f, 0.86f) & panel;
+        Outline light = Outline.Ellipse(0.16f, 0.07f).Move(0.13f, 0.22f) & panel;
+        Model back = Shape.Flat(panel).Paint(Pink)
+            + Shape.Flat(shade).Paint(Pink.Darker(0.12f)).Move(0f, 0f, Coat)
+            + Shape.Flat(light).Paint(Pink.Lighter(0.55f)).Move(0f, 0f, 2f * Coat)
+            + Shape.Flat(Outline.Heart(0.17f)).Paint(Rose).TurnZ(180f).Move(0f, 0.42f, 2f * Coat);
+        return back.Scale(1f, 1f, -1f).Glow(0.6f).Move(0f, 0f, z - Behind);
     }
 
     private static Model WinkingFace()
