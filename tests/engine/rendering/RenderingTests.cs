@@ -91,6 +91,42 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void AMeshCopiedOverInPlaceIsPosedAnewWithoutAllocating()
+    {
+        SceneObject body = SceneObject.Spawn("Body");
+        Transform bone = body.Child("Bone").Transform;
+        bone.LocalPosition = Vector3.UnitZ;
+        Mesh Style(float width) => new()
+        {
+            Name = "style",
+            Positions = [Vector3.Zero, new(width, 0, 0), new(0, width, 0)],
+            Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            Indices = [0, 1, 2],
+            BoneWeights = [new(0), new(0), new(0)],
+            BindPoses = [Matrix4x4.Identity],
+            BlendShapes = { new("lift", [Vector3.UnitY, Vector3.Zero, Vector3.Zero], []) },
+        };
+        Mesh own = Style(1).Copy();
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = own, Bones = [bone] });
+        skin.SetBlendShapeWeight("lift", 1);
+        Mesh drawn = skin.Preview.Item1!;
+        Assert.Equal([new(0, 1, 1), new(1, 0, 1), new(0, 1, 1)], drawn.Positions.ToArray());
+
+        Mesh wider = Style(2), widest = Style(3);
+        own.CopyFrom(wider);
+        Assert.Equal("style", own.Name);
+        Assert.Same(drawn, skin.Preview.Item1);
+        Assert.Equal([new(0, 1, 1), new(2, 0, 1), new(0, 2, 1)], skin.Preview.Item1!.Positions.ToArray());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        own.CopyFrom(widest);
+        _ = skin.Preview;
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal([new(0, 1, 1), new(3, 0, 1), new(0, 3, 1)], skin.Preview.Item1!.Positions.ToArray());
+        Assert.Single(own.BlendShapes);
+    }
+
+    [Fact]
     public void ACroppedMeshDrawsOnlyWhatCanTouchTheViewAndSnapshotsStayWhole()
     {
         SceneObject tripod = SceneObject.Spawn("Camera");

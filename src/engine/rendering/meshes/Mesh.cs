@@ -156,10 +156,19 @@ public sealed class Mesh : Asset
 
     public Mesh Copy()
     {
-        var copy = new Mesh { Name = Name, BoneWeights = BoneWeights, BindPoses = BindPoses };
-        copy.CopySurface(this);
-        copy.BlendShapes.AddRange(BlendShapes);
+        var copy = new Mesh { Name = Name };
+        copy.CopyFrom(this);
         return copy;
+    }
+
+    /// <summary>Becomes a copy of another mesh, all but its name, in the storage that it already has.</summary>
+    public void CopyFrom(Mesh source)
+    {
+        BoneWeights = source.BoneWeights;
+        BindPoses = source.BindPoses;
+        CopySurface(source);
+        BlendShapes.Clear();
+        BlendShapes.AddRange(source.BlendShapes);
     }
 
     public void Clear()
