@@ -112,6 +112,9 @@ public sealed class Camera : Component
 
     internal bool WipesItsTarget => Clear == CameraClear.Color && Viewport == Rect.Unit;
 
+    /// <summary>The picture of what has stood still in its view, made once it wipes its target and has drawn the same for a while.</summary>
+    internal StillLayer? Still { get; set; }
+
     private Vector2 AxisInViewport => new Vector2(0.5f) - LensShift;
 
     /// <summary>Half the width and height of the view at a distance.</summary>
@@ -188,5 +191,10 @@ public sealed class Camera : Component
 
     protected override void OnEnable() => EnabledCameras.Add(this);
 
-    protected override void OnDisable() => EnabledCameras.Remove(this);
+    protected override void OnDisable()
+    {
+        EnabledCameras.Remove(this);
+        Still?.Release();
+        Still = null;
+    }
 }

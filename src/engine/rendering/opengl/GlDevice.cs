@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Tressory.Engine.Rendering;
 
 /// <summary>Carries out draws, clears and read-backs on one OpenGL context.</summary>
-internal sealed unsafe class GlDevice
+internal sealed unsafe partial class GlDevice
 {
     /// <summary>Uploads bind their texture to this unit, which no shader reads.</summary>
     private const int UploadUnit = 15;
