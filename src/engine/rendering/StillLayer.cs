@@ -43,7 +43,7 @@ internal sealed class StillLayer
     public Start Plan(GlDevice device, DrawList list, in View view, Color background)
     {
         frame++;
-        Fit(view.Target);
+        Fit(device, view.Target);
         kept.Clear();
         wanted.Clear();
         Rect? blindArea = null;
@@ -86,12 +86,13 @@ internal sealed class StillLayer
     }
 
     /// <summary>Made with the layer, and again for a target of another size, so that the picture is ready when it is wanted.</summary>
-    private void Fit(RenderTexture target)
+    private void Fit(GlDevice device, RenderTexture target)
     {
         if (!picture.Exists() || (picture.Width, picture.Height) != (target.Width, target.Height))
         {
             picture?.Destroy();
             picture = new RenderTexture(target.Width, target.Height, depth: true) { Name = "Still layer" };
+            device.Prepare(picture);
             pictured.Clear();
         }
     }

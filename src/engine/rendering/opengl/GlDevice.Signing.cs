@@ -68,6 +68,9 @@ internal sealed unsafe partial class GlDevice
         return true;
     }
 
+    /// <summary>Makes the driver's copy of a target now, so that its first use in a frame allocates nothing.</summary>
+    public void Prepare(RenderTexture target) => Uploading(target);
+
     /// <summary>Copies colour, depth and stencil from one target to another of the same size.</summary>
     public void CopyPicture(RenderTexture from, RenderTexture to)
     {
