@@ -112,7 +112,7 @@ public sealed class Camera : Component
 
     internal bool WipesItsTarget => Clear == CameraClear.Color && Viewport == Rect.Unit;
 
-    /// <summary>The picture of what has stood still in its view, made once it wipes its target and has drawn the same for a while.</summary>
+    /// <summary>Its picture of what has stood still in its view (<see cref="StillLayer"/>).</summary>
     internal StillLayer? Still { get; set; }
 
     private Vector2 AxisInViewport => new Vector2(0.5f) - LensShift;
@@ -191,9 +191,11 @@ public sealed class Camera : Component
 
     protected override void OnEnable() => EnabledCameras.Add(this);
 
-    protected override void OnDisable()
+    protected override void OnDisable() => EnabledCameras.Remove(this);
+
+    /// <summary>The kept picture outlives a pause, such as the magnifier's between two stations; it goes with the camera.</summary>
+    protected override void OnDestroy()
     {
-        EnabledCameras.Remove(this);
         Still?.Release();
         Still = null;
     }
