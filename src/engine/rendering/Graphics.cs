@@ -90,7 +90,7 @@ public static class Graphics
     public static void WarmUp(Renderer renderer, RenderTexture? target = null)
     {
         (Mesh? mesh, Texture? mainTexture) = renderer.Preview;
-        if (device is null || !mesh.Exists() || mesh.Indices.Length < 3)
+        if (device is null || !mesh.Exists() || mesh.IndexCount < 3)
             return;
 
         // A driver may build the vertex stage again for a camera that clips, so the warm-up draws with both.
@@ -103,8 +103,18 @@ public static class Graphics
         }
     }
 
-    /// <summary>For a change of scene: frees the driver's copies of baked pictures. Each is fetched again when next drawn.</summary>
-    public static void ReleaseStoredTextures() => device?.ReleaseStoredTextures();
+    /// <summary>
+    /// For a change of scene: frees the driver's copies of baked pictures, and of baked meshes that keep no copy of their own.
+    /// Each is fetched again when next drawn.
+    /// </summary>
+    public static void ReleaseStoredAssets()
+    {
+        device?.ReleaseStoredAssets();
+        StoredAssetsReleased?.Invoke();
+    }
+
+    /// <summary>Raised at a change of scene, once the driver has let go of what the last scene alone drew.</summary>
+    public static event Action? StoredAssetsReleased;
 
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>
     public static void Present(int windowWidth, int windowHeight, Rect area, Color surround)

@@ -165,6 +165,39 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(picture.GetPixel(1, 1), decoded.GetPixel(1, 1));
     }
 
+    [Fact]
+    public void AStoredMeshReadsWhatTheDriverTookFromItsSourceAgainAndKeepsWhatIsChanged()
+    {
+        var stored = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            Uv = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY],
+            Indices = [0, 2, 1],
+        };
+        byte[] file = AssetCodecs.Mesh.Encode(stored);
+        int reads = 0;
+        Mesh mesh = AssetCodecs.Mesh.ReadLazily!(Open, "tests/triangle");
+        int shape = mesh.ShapeVersion;
+
+        // What an upload does to the streams that the driver now holds.
+        mesh.PositionStream.Drop();
+        mesh.UvStream.Drop();
+        mesh.IndexStream.Drop();
+        Assert.Equal((3, 3, 1), (mesh.VertexCount, mesh.IndexCount, reads));
+
+        mesh.Uv = [Vector2.One, Vector2.One, Vector2.One];
+        Assert.Equal(stored.Positions, mesh.Positions);
+        Assert.Equal(stored.Indices, mesh.Indices);
+        Assert.Equal(Vector2.One, mesh.Uv[0]);
+        Assert.Equal((shape, 2), (mesh.ShapeVersion, reads));
+
+        Stream Open()
+        {
+            reads++;
+            return new MemoryStream(file);
+        }
+    }
+
     [Theory]
     [InlineData(TextureWrap.Clamp, 0.5f, 0.5f)]
     [InlineData(TextureWrap.Clamp, -0.25f, 0)]
