@@ -199,6 +199,22 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Theory]
+    [InlineData(2, 2, new byte[] { 226, 195, 253, 234 }, new byte[] { 228 })]
+    [InlineData(2, 2, new byte[] { 53, 0, 0, 0 }, new byte[] { 14 })]
+    [InlineData(3, 1, new byte[] { 10, 90, 250 }, new byte[] { 90 })]
+    [InlineData(5, 1, new byte[] { 0, 100, 200, 100, 0 }, new byte[] { 75, 75 })]
+    [InlineData(1, 4, new byte[] { 0, 1, 2, 3 }, new byte[] { 1, 3 })]
+    public void ALevelBelowIsSampledAsTheDriverSamplesIt(int width, int height, byte[] above, byte[] below)
+    {
+        Color32[] source = [.. above.Select(value => new Color32(value, value, value, value))];
+        (int belowWidth, int belowHeight) = MipChain.Below(width, height);
+        var target = new Color32[belowWidth * belowHeight];
+        MipChain.Reduce(source, width, height, target);
+        Assert.Equal(below, target.Select(texel => texel.R));
+        Assert.All(target, texel => Assert.Equal(texel.R, texel.A));
+    }
+
+    [Theory]
     [InlineData(TextureWrap.Clamp, 0.5f, 0.5f)]
     [InlineData(TextureWrap.Clamp, -0.25f, 0)]
     [InlineData(TextureWrap.Repeat, -0.25f, 1)]
