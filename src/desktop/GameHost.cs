@@ -13,6 +13,7 @@ public static class GameHost
         App.Open(folders.Data);
         NativeHeap.KeepFreedMemory();
         Graphics.Start(GameWindow.FindGraphicsFunction);
+        Graphics.StoredAssetsReleased += NativeHeap.ReturnFreedMemory;
         DesktopServices.Provide(window, folders);
         ContentCatalogue.Install();
     }

@@ -22,6 +22,19 @@ internal static partial class NativeHeap
         SetOption(MmapThreshold, 6 * Megabyte);
     }
 
+    /// <summary>
+    /// Hands back to the system what the allocator kept, wherever it lies. Worth it at a change of scene, when the last
+    /// scene's pictures and meshes have just left the driver and the next scene's are not all there yet.
+    /// </summary>
+    public static void ReturnFreedMemory()
+    {
+        if (OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+            Trim(0);
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keep);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial void SetOption(int option, int value);
 }

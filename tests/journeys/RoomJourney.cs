@@ -58,6 +58,7 @@ public sealed class RoomJourney : Journey
         player.Wait(1f);
         player.Shot("lens");
         LeavesOutOnlyWhatTheGlassHides(lens);
+        KeepingWhatStandsStillChangesNothing(player);
 
         // A stroke across the lens covers less of the face than it does of the screen.
         Vector2 left = Player.At(0.3f, 0.55f), right = Player.At(0.7f, 0.55f);
@@ -67,6 +68,33 @@ public sealed class RoomJourney : Journey
         float plain = Vector3.Distance(lens.GetZoomAreaWorldPosition(left), lens.GetZoomAreaWorldPosition(right));
         Assert.InRange(plain / magnified, 1.3f, 1.7f);
         Assert.False(lens.GetZoomCamera().Enabled);
+    }
+
+    // After a second of frames the room, the counter and the customer's still parts come from the cameras' kept pictures.
+    private static void KeepingWhatStandsStillChangesNothing(Player player)
+    {
+        player.DrawsEveryFrame = true;
+        player.Wait(1f);
+        player.DrawsEveryFrame = false;
+        Graphics.DrawFrame();
+        Color32[] kept = Graphics.ReadScreen().Pixels.ToArray();
+        Graphics.KeepsStillPictures = false;
+        Graphics.DrawFrame();
+        Color32[] drawn = Graphics.ReadScreen().Pixels.ToArray();
+        Graphics.KeepsStillPictures = true;
+        Assert.Equal(0, Differing(kept, drawn));
+    }
+
+    private static int Differing(Color32[] some, Color32[] others)
+    {
+        int differing = 0;
+        for (int i = 0; i < some.Length; i++)
+        {
+            (Color32 a, Color32 b) = (some[i], others[i]);
+            differing += Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B)) > 1 ? 1 : 0;
+        }
+
+        return differing;
     }
 
     // The same moment, drawn again without the cut behind the glass and with the corners of the lens's picture: clipped
@@ -80,14 +108,6 @@ public sealed class RoomJourney : Journey
         Graphics.DrawFrame();
         Color32[] whole = Graphics.ReadScreen().Pixels.ToArray();
         (lens.cutsBehindGlass, magnifying.CullingMask) = (true, magnifying.CullingMask | Layers.Mask(Layers.LensCorners));
-
-        int differing = 0;
-        for (int i = 0; i < whole.Length; i++)
-        {
-            (Color32 a, Color32 b) = (lean[i], whole[i]);
-            differing += Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B)) > 1 ? 1 : 0;
-        }
-
-        Assert.Equal(0, differing);
+        Assert.Equal(0, Differing(lean, whole));
     }
 }

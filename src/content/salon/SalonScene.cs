@@ -77,7 +77,7 @@ public static class SalonScene
 
         // The root sets itself up as it wakes, so it comes last: by then everything else has woken.
         scene.Child("Game").Add(game);
-        Recording.LoadEffects();
+        Recording.LoadEffects(scene);
         return scene;
     }
 

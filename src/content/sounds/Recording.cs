@@ -27,14 +27,21 @@ public static class Recording
     /// <summary>A noise is played up to 1.5 dB under its level, as no hand does a thing the same way twice.</summary>
     private const float QuietestPlay = 0.84f;
 
-    private static readonly ConcurrentQueue<AudioClip> Unloaded = [];
+    private static readonly ConcurrentQueue<AudioClip> Effects = [];
 
-    /// <summary>Reads the effects and loops on another thread, ahead of their first use. Voices come with their customer.</summary>
-    public static void LoadEffects() => Task.Run(() =>
+    /// <summary>
+    /// Reads the effects and loops on another thread, ahead of their first use, and lets them go when the scene ends: outside
+    /// it, the few that are heard are read as they are played. Voices come with their customer.
+    /// </summary>
+    public static void LoadEffects(SceneObject scene)
     {
-        while (Unloaded.TryDequeue(out AudioClip? clip))
-            clip.LoadData();
-    });
+        scene.Add<HeldEffects>();
+        Task.Run(() =>
+        {
+            foreach (AudioClip clip in Effects)
+                clip.LoadData();
+        });
+    }
 
     /// <summary>
     /// A noise of something. Each take runs the recipe with other random numbers; each play is a little off in tune and level.
@@ -68,9 +75,19 @@ public static class Recording
     {
         AudioClip clip = Bake.Sound(name, recipe);
         if (!name.StartsWith("sounds/voices/"))
-            Unloaded.Enqueue(clip);
+            Effects.Enqueue(clip);
         return clip;
     }
 
     private static Rng RngFor(string name) => new(Crc32.HashToUInt32(Encoding.UTF8.GetBytes(name)));
+
+    /// <summary>Megabytes in all. A source still playing one keeps what it plays.</summary>
+    private sealed class HeldEffects : Component
+    {
+        protected override void OnDestroy()
+        {
+            foreach (AudioClip clip in Effects)
+                clip.UnloadData();
+        }
+    }
 }

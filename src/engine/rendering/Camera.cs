@@ -112,6 +112,9 @@ public sealed class Camera : Component
 
     internal bool WipesItsTarget => Clear == CameraClear.Color && Viewport == Rect.Unit;
 
+    /// <summary>Its picture of what has stood still in its view (<see cref="StillLayer"/>).</summary>
+    internal StillLayer? Still { get; set; }
+
     private Vector2 AxisInViewport => new Vector2(0.5f) - LensShift;
 
     /// <summary>Half the width and height of the view at a distance.</summary>
@@ -189,4 +192,11 @@ public sealed class Camera : Component
     protected override void OnEnable() => EnabledCameras.Add(this);
 
     protected override void OnDisable() => EnabledCameras.Remove(this);
+
+    /// <summary>The kept picture outlives a pause, such as the magnifier's between two stations; it goes with the camera.</summary>
+    protected override void OnDestroy()
+    {
+        Still?.Release();
+        Still = null;
+    }
 }

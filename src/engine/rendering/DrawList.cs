@@ -17,6 +17,15 @@ public sealed class DrawList
 
     private readonly List<Draw> draws = [];
     private readonly List<Place> places = [];
+
+    /// <summary>For each draw, its renderer's serial and the draw's place among that renderer's.</summary>
+    private readonly List<long> ids = [];
+
+    /// <summary>For each draw, the part of the view that it may cover, from -1 to 1 each way.</summary>
+    private readonly List<Rect> areas = [];
+    private Matrix4x4 worldToClip;
+    private Renderer? lastAdder;
+    private int partOfLast;
     private Frustum frustum;
     private Matrix4x4 worldToView;
 
@@ -26,18 +35,36 @@ public sealed class DrawList
 
     internal ref readonly Draw this[int place] => ref CollectionsMarshal.AsSpan(draws)[places[place].Key.Index];
 
+    /// <summary>Tells a draw from every other that the same camera makes, and is the same for it from frame to frame.</summary>
+    internal long IdAt(int place) => ids[places[place].Key.Index];
+
+    /// <summary>Where on the view the draw may cover, from -1 to 1 each way; all of it if that is not known.</summary>
+    internal Rect AreaAt(int place) => areas[places[place].Key.Index];
+
     public bool Sees(Bounds bounds) => frustum.Touches(bounds);
 
     /// <param name="center">The point whose depth places the draw. A renderer's draws that tie keep the order they were
     /// added in.</param>
     public void Add(Renderer renderer, Vector3 center, in Draw draw) => Add(renderer, center, draw.Material.Queue, draw);
 
-    public void Add(Renderer renderer, Vector3 center, int queue, in Draw draw)
+    public void Add(Renderer renderer, Vector3 center, int queue, in Draw draw) => Add(renderer, center, queue, draw, Whole);
+
+    /// <param name="bounds">What the draw covers, in the scene's space.</param>
+    internal void Add(Renderer renderer, Bounds bounds, in Draw draw) =>
+        Add(renderer, bounds.Center, draw.Material.Queue, draw, AreaOf(bounds));
+
+    private static Rect Whole => new(-1, -1, 2, 2);
+
+    private void Add(Renderer renderer, Vector3 center, int queue, in Draw draw, Rect area)
     {
         float depth = Vector3.Transform(center, worldToView).Z;
         places.Add(queue <= RenderQueue.LastOpaque
             ? new Place((int.MinValue, queue, depth, renderer.Serial, draws.Count))
             : new Place((renderer.SortingOrder, queue, -depth, renderer.Serial, draws.Count)));
+        partOfLast = renderer == lastAdder ? partOfLast + 1 : 0;
+        lastAdder = renderer;
+        ids.Add(((long)renderer.Serial << 16) | (uint)partOfLast);
+        areas.Add(area);
         draws.Add(draw);
     }
 
@@ -46,7 +73,8 @@ public sealed class DrawList
         Clear();
         Camera = camera;
         worldToView = camera.WorldToView;
-        frustum = new Frustum(worldToView * camera.ViewToClip);
+        worldToClip = worldToView * camera.ViewToClip;
+        frustum = new Frustum(worldToClip);
         List<Renderer> renderers = Renderer.Active;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -69,6 +97,28 @@ public sealed class DrawList
     {
         draws.Clear();
         places.Clear();
+        ids.Clear();
+        areas.Clear();
+        lastAdder = null;
+    }
+
+    /// <summary>The box's corners on the view; a box that reaches behind the eye may cover any of it.</summary>
+    private Rect AreaOf(Bounds bounds)
+    {
+        var least = new Vector2(float.MaxValue);
+        var most = new Vector2(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 sign = new(corner & 1, corner >> 1 & 1, corner >> 2 & 1);
+            Vector4 clip = Vector4.Transform(bounds.Center + (2 * sign - Vector3.One) * bounds.Extents, worldToClip);
+            if (clip.W <= 0)
+                return Whole;
+
+            Vector2 seen = new Vector2(clip.X, clip.Y) / clip.W;
+            (least, most) = (Vector2.Min(least, seen), Vector2.Max(most, seen));
+        }
+
+        return new Rect(least.X, least.Y, most.X - least.X, most.Y - least.Y);
     }
 
     private readonly record struct Place((int Order, int Queue, float Depth, int Serial, int Index) Key);

@@ -28,6 +28,12 @@ public static class Graphics
     /// <summary>Samples for each pixel of the screen. In software, more than one asks for the <see cref="EdgeSmoother"/>.</summary>
     public static int ScreenSamples { get; set; } = 4;
 
+    /// <summary>
+    /// Whether a camera that wipes its target starts each frame from its picture of the opaque draws that have stood still
+    /// (<see cref="StillLayer"/>). Off, every draw is made anew; the picture is the same.
+    /// </summary>
+    public static bool KeepsStillPictures { get; set; } = true;
+
     /// <summary>The time that this thread has spent giving the driver work or waiting for it, in all.</summary>
     public static double DriverSeconds => DriverClock.Elapsed.TotalSeconds;
 
@@ -90,7 +96,7 @@ public static class Graphics
     public static void WarmUp(Renderer renderer, RenderTexture? target = null)
     {
         (Mesh? mesh, Texture? mainTexture) = renderer.Preview;
-        if (device is null || !mesh.Exists() || mesh.Indices.Length < 3)
+        if (device is null || !mesh.Exists() || mesh.IndexCount < 3)
             return;
 
         // A driver may build the vertex stage again for a camera that clips, so the warm-up draws with both.
@@ -103,8 +109,18 @@ public static class Graphics
         }
     }
 
-    /// <summary>For a change of scene: frees the driver's copies of baked pictures. Each is fetched again when next drawn.</summary>
-    public static void ReleaseStoredTextures() => device?.ReleaseStoredTextures();
+    /// <summary>
+    /// For a change of scene: frees the driver's copies of baked pictures, and of baked meshes that keep no copy of their own.
+    /// Each is fetched again when next drawn.
+    /// </summary>
+    public static void ReleaseStoredAssets()
+    {
+        device?.ReleaseStoredAssets();
+        StoredAssetsReleased?.Invoke();
+    }
+
+    /// <summary>Raised at a change of scene, once the driver has let go of what the last scene alone drew.</summary>
+    public static event Action? StoredAssetsReleased;
 
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>
     public static void Present(int windowWidth, int windowHeight, Rect area, Color surround)
@@ -208,19 +224,46 @@ public static class Graphics
         list.Fill(camera);
         using var timing = new DriverTiming();
         device.Begin(view);
-
-        // Wiping a multisampled depth buffer is dear, and an empty overlay has no use for it.
-        if (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera)))
-            device.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
-
-        for (int i = 0; i < list.Count; i++)
+        StillLayer? still = KeepsStill(camera, view) ? camera.Still ??= new StillLayer() : null;
+        StillLayer.Start start = still?.Plan(device, list, view, camera.BackgroundColor) ?? StillLayer.Start.Clear;
+        if (start == StillLayer.Start.Reuse)
         {
-            ref readonly Draw draw = ref list[i];
-            device.Draw(draw, draw.Material.State);
+            still!.Restore(device, view.Target);
+            device.Begin(view);
+        }
+        else if (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera)))
+        {
+            // Wiping a multisampled depth buffer is dear, and an empty overlay has no use for it.
+            device.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
         }
 
+        if (start == StillLayer.Start.Make)
+        {
+            DrawAll(device, list, still, kept: true);
+            still!.Keep(device, view, camera.BackgroundColor);
+            device.Begin(view);
+        }
+
+        DrawAll(device, list, start == StillLayer.Start.Clear ? null : still, kept: false);
         list.Clear();
         SpareLists.Push(list);
+    }
+
+    /// <summary>Only a picture that the camera wipes whole, with one sample a pixel, can be started from a copy.</summary>
+    private static bool KeepsStill(Camera camera, in View view) =>
+        KeepsStillPictures && camera.WipesItsTarget && view.Target is { Samples: 1, HasDepth: true } && camera != OverlayCamera;
+
+    /// <param name="still">If given, draws only those that are in its picture, or only those that are not.</param>
+    private static void DrawAll(GlDevice device, DrawList list, StillLayer? still, bool kept)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (still is null || still.IsKept(i) == kept)
+            {
+                ref readonly Draw draw = ref list[i];
+                device.Draw(draw, draw.Material.State);
+            }
+        }
     }
 
     private static void Cover(in View view, Material material, Texture? source, Stencil stencil, Rect part)

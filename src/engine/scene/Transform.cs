@@ -13,6 +13,8 @@ public sealed partial class Transform : EngineObject
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
     private Quaternion rotation;
+    private static int changes;
+
     private int version;
     private int inverseVersion;
     private bool isStale = true;
@@ -96,6 +98,11 @@ public sealed partial class Transform : EngineObject
     /// <summary>Changes whenever the pose in the scene has, for those who cache by it.</summary>
     public int Version => Fresh().version;
 
+    /// <summary>
+    /// Moves on whenever any transform anywhere is moved, so that a cache over many of them can tell at a glance that none has.
+    /// </summary>
+    public static int Changes => Volatile.Read(ref changes);
+
     public Matrix4x4 LocalToWorld => Fresh().localToWorld;
 
     public Matrix4x4 WorldToLocal
@@ -166,6 +173,7 @@ public sealed partial class Transform : EngineObject
             return;
 
         isStale = true;
+        Interlocked.Increment(ref changes);
         foreach (Transform child in children)
             child.Invalidate();
     }

@@ -91,6 +91,42 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void AMeshCopiedOverInPlaceIsPosedAnewWithoutAllocating()
+    {
+        SceneObject body = SceneObject.Spawn("Body");
+        Transform bone = body.Child("Bone").Transform;
+        bone.LocalPosition = Vector3.UnitZ;
+        Mesh Style(float width) => new()
+        {
+            Name = "style",
+            Positions = [Vector3.Zero, new(width, 0, 0), new(0, width, 0)],
+            Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            Indices = [0, 1, 2],
+            BoneWeights = [new(0), new(0), new(0)],
+            BindPoses = [Matrix4x4.Identity],
+            BlendShapes = { new("lift", [Vector3.UnitY, Vector3.Zero, Vector3.Zero], []) },
+        };
+        Mesh own = Style(1).Copy();
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = own, Bones = [bone] });
+        skin.SetBlendShapeWeight("lift", 1);
+        Mesh drawn = skin.Preview.Item1!;
+        Assert.Equal([new(0, 1, 1), new(1, 0, 1), new(0, 1, 1)], drawn.Positions.ToArray());
+
+        Mesh wider = Style(2), widest = Style(3);
+        own.CopyFrom(wider);
+        Assert.Equal("style", own.Name);
+        Assert.Same(drawn, skin.Preview.Item1);
+        Assert.Equal([new(0, 1, 1), new(2, 0, 1), new(0, 2, 1)], skin.Preview.Item1!.Positions.ToArray());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        own.CopyFrom(widest);
+        _ = skin.Preview;
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal([new(0, 1, 1), new(3, 0, 1), new(0, 3, 1)], skin.Preview.Item1!.Positions.ToArray());
+        Assert.Single(own.BlendShapes);
+    }
+
+    [Fact]
     public void ACroppedMeshDrawsOnlyWhatCanTouchTheViewAndSnapshotsStayWhole()
     {
         SceneObject tripod = SceneObject.Spawn("Camera");
@@ -163,6 +199,55 @@ public sealed class RenderingTests : EngineTest
         Assert.True(decoded.HasStorage);
         Assert.Equal(new Color32(9, 9, 9, 9), decoded.GetPixel(0, 0));
         Assert.Equal(picture.GetPixel(1, 1), decoded.GetPixel(1, 1));
+    }
+
+    [Fact]
+    public void AStoredMeshReadsWhatTheDriverTookFromItsSourceAgainAndKeepsWhatIsChanged()
+    {
+        var stored = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            Uv = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY],
+            Indices = [0, 2, 1],
+        };
+        byte[] file = AssetCodecs.Mesh.Encode(stored);
+        int reads = 0;
+        Mesh mesh = AssetCodecs.Mesh.ReadLazily!(Open, "tests/triangle");
+        int shape = mesh.ShapeVersion;
+
+        // What an upload does to the streams that the driver now holds.
+        mesh.PositionStream.Drop();
+        mesh.UvStream.Drop();
+        mesh.IndexStream.Drop();
+        Assert.Equal((3, 3, 1), (mesh.VertexCount, mesh.IndexCount, reads));
+
+        mesh.Uv = [Vector2.One, Vector2.One, Vector2.One];
+        Assert.Equal(stored.Positions, mesh.Positions);
+        Assert.Equal(stored.Indices, mesh.Indices);
+        Assert.Equal(Vector2.One, mesh.Uv[0]);
+        Assert.Equal((shape, 2), (mesh.ShapeVersion, reads));
+
+        Stream Open()
+        {
+            reads++;
+            return new MemoryStream(file);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, 2, new byte[] { 226, 195, 253, 234 }, new byte[] { 228 })]
+    [InlineData(2, 2, new byte[] { 53, 0, 0, 0 }, new byte[] { 14 })]
+    [InlineData(3, 1, new byte[] { 10, 90, 250 }, new byte[] { 90 })]
+    [InlineData(5, 1, new byte[] { 0, 100, 200, 100, 0 }, new byte[] { 75, 75 })]
+    [InlineData(1, 4, new byte[] { 0, 1, 2, 3 }, new byte[] { 1, 3 })]
+    public void ALevelBelowIsSampledAsTheDriverSamplesIt(int width, int height, byte[] above, byte[] below)
+    {
+        Color32[] source = [.. above.Select(value => new Color32(value, value, value, value))];
+        (int belowWidth, int belowHeight) = MipChain.Below(width, height);
+        var target = new Color32[belowWidth * belowHeight];
+        MipChain.Reduce(source, width, height, target);
+        Assert.Equal(below, target.Select(texel => texel.R));
+        Assert.All(target, texel => Assert.Equal(texel.R, texel.A));
     }
 
     [Theory]

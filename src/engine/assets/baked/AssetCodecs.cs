@@ -5,7 +5,7 @@ namespace Tressory.Engine.Assets;
 /// <summary>The stored forms of the engine's own kinds of asset.</summary>
 public static class AssetCodecs
 {
-    public static readonly AssetCodec<Mesh> Mesh = new("mesh", WriteMesh, ReadMesh);
+    public static readonly AssetCodec<Mesh> Mesh = new("mesh", WriteMesh, ReadMesh) { ReadLazily = ReadMeshLazily };
 
     public static readonly AssetCodec<Texture> Texture = new("texture", WriteTexture, ReadTexture) { ReadLazily = ReadTextureLazily };
 
@@ -70,6 +70,14 @@ public static class AssetCodecs
         return mesh;
 
         void Fill<T>(MeshStream<T> stream) where T : unmanaged => reader.ReadExactly(MemoryMarshal.AsBytes(stream.Write(reader.ReadInt32())));
+    }
+
+    /// <summary>A mesh that is only drawn then keeps no copy on the CPU: it is read again if anything asks for its streams.</summary>
+    private static Mesh ReadMeshLazily(Func<Stream> open, string name)
+    {
+        Mesh mesh = Mesh.Decode(open(), name);
+        mesh.RestoresFrom(() => Mesh.Decode(open(), name));
+        return mesh;
     }
 
     private static void WriteTexture(BinaryWriter writer, Texture texture)

@@ -23,6 +23,12 @@ public sealed class Mesh : Asset
     private Bounds bounds;
     private int boundsVersion = -1;
 
+    /// <summary>Reads the mesh again as it was stored, for one whose CPU copy may go once the driver has it.</summary>
+    private Func<Mesh>? storedForm;
+    private int storedVersion;
+    private bool isLetGo, keepsCopy;
+    private MeshStream[]? streams;
+
     public Mesh()
     {
     }
@@ -44,6 +50,9 @@ public sealed class Mesh : Asset
         if (!ownsIndices)
             IndexStream = rest.IndexStream;
     }
+
+    /// <summary>Three a triangle, counted without reading them.</summary>
+    public int IndexCount => IndexStream.Count;
 
     /// <summary>Whether its indices are its own rather than those of the mesh it was posed from.</summary>
     internal bool OwnsIndices => ownsIndices;
@@ -105,6 +114,23 @@ public sealed class Mesh : Asset
 
     internal GpuMesh? Gpu { get; set; }
 
+    private MeshStream[] Streams => streams ??=
+    [
+        PositionStream, NormalStream, ColorStream, UvStream, Uv2Stream, Uv3Stream, Uv4Stream, CustomStream, IndexStream, WeightStream,
+        BindPoseStream,
+    ];
+
+    private int StreamVersions
+    {
+        get
+        {
+            int sum = 0;
+            foreach (MeshStream stream in Streams)
+                sum += stream.Version;
+            return sum;
+        }
+    }
+
     /// <summary>A rectangle in the xy plane, centred, that reads the right way round to an eye looking along +z.</summary>
     public static Mesh Quad(float width = 1, float height = 1)
     {
@@ -156,10 +182,19 @@ public sealed class Mesh : Asset
 
     public Mesh Copy()
     {
-        var copy = new Mesh { Name = Name, BoneWeights = BoneWeights, BindPoses = BindPoses };
-        copy.CopySurface(this);
-        copy.BlendShapes.AddRange(BlendShapes);
+        var copy = new Mesh { Name = Name };
+        copy.CopyFrom(this);
         return copy;
+    }
+
+    /// <summary>Becomes a copy of another mesh, all but its name, in the storage that it already has.</summary>
+    public void CopyFrom(Mesh source)
+    {
+        BoneWeights = source.BoneWeights;
+        BindPoses = source.BindPoses;
+        CopySurface(source);
+        BlendShapes.Clear();
+        BlendShapes.AddRange(source.BlendShapes);
     }
 
     public void Clear()
@@ -188,6 +223,63 @@ public sealed class Mesh : Asset
         Custom = source.Custom;
         Indices = source.Indices;
         SubMeshes = source.SubMeshes;
+    }
+
+    /// <summary>
+    /// Lets the CPU's copy of the streams go once the driver has them, while the mesh is as the source reads it. A stream read
+    /// afterwards is read from the source again; a change made afterwards keeps the copy for good.
+    /// </summary>
+    internal void RestoresFrom(Func<Mesh> source)
+    {
+        (storedForm, storedVersion) = (source, StreamVersions);
+        foreach (MeshStream stream in Streams)
+            stream.Fetch = Fetch;
+    }
+
+    /// <summary>
+    /// Called after a draw has uploaded the mesh: the first time, the streams that the driver now holds leave the CPU.
+    /// Returns whether they did, so that the caller can give the driver's copies back at a change of scene.
+    /// </summary>
+    internal bool LetGoOfUploaded()
+    {
+        if (isLetGo || keepsCopy || storedForm is null)
+            return false;
+
+        if (StreamVersions != storedVersion)
+        {
+            keepsCopy = true;
+            return false;
+        }
+
+        // What the mesh's users ask of it each frame is kept.
+        _ = Bounds;
+        foreach (MeshStream stream in Streams)
+        {
+            if (stream.IsUploaded)
+                stream.Drop();
+        }
+
+        return isLetGo = true;
+    }
+
+    /// <summary>Frees the driver's copy of a mesh that let its CPU copy go. The next draw reads it from the source again.</summary>
+    internal void ReleaseUploaded()
+    {
+        Gpu?.Dispose();
+        Gpu = null;
+        foreach (MeshStream stream in Streams)
+            stream.Release();
+        isLetGo = false;
+    }
+
+    private void Fetch()
+    {
+        lock (storedForm!)
+        {
+            MeshStream[] read = storedForm().Streams;
+            for (int i = 0; i < read.Length; i++)
+                Streams[i].TakeBack(read[i]);
+        }
     }
 
     protected override void OnDestroy()

@@ -13,20 +13,43 @@ internal abstract class MeshStream
 
     public abstract ReadOnlySpan<byte> Bytes { get; }
 
+    /// <summary>Whether the driver holds the items as they are now.</summary>
+    public bool IsUploaded => Gpu?.Version == Version;
+
+    /// <summary>Brings back the items of a stream that has let them go. Set by the mesh that can read them again.</summary>
+    public Action? Fetch { get; set; }
+
     public void Release()
     {
         Gpu?.Dispose();
         Gpu = null;
     }
+
+    /// <summary>Lets go of the CPU's copy, keeping the count and the version, so that the driver's copy stays current.</summary>
+    public abstract void Drop();
+
+    /// <summary>Takes the items back from a fresh reading of the same stream, if they were let go.</summary>
+    public abstract void TakeBack(MeshStream fresh);
 }
 
 internal sealed class MeshStream<T> : MeshStream where T : unmanaged
 {
     private T[] items = [];
 
+    /// <summary>A let-go stream is fetched again before it is read. The check is on the array, which is swapped whole.</summary>
     public ReadOnlySpan<T> Items
     {
-        get => items.AsSpan(0, Count);
+        get
+        {
+            T[] current = items;
+            if (current.Length < Count)
+            {
+                Fetch!();
+                current = items;
+            }
+
+            return current.AsSpan(0, Count);
+        }
         set => value.CopyTo(Write(value.Length));
     }
 
@@ -43,5 +66,13 @@ internal sealed class MeshStream<T> : MeshStream where T : unmanaged
         Count = count;
         Version++;
         return items.AsSpan(0, count);
+    }
+
+    public override void Drop() => items = [];
+
+    public override void TakeBack(MeshStream fresh)
+    {
+        if (items.Length < Count && fresh is MeshStream<T> { Count: var count } same && count == Count)
+            items = same.items;
     }
 }

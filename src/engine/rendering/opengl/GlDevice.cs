@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Tressory.Engine.Rendering;
 
 /// <summary>Carries out draws, clears and read-backs on one OpenGL context.</summary>
-internal sealed unsafe class GlDevice
+internal sealed unsafe partial class GlDevice
 {
     /// <summary>Uploads bind their texture to this unit, which no shader reads.</summary>
     private const int UploadUnit = 15;
@@ -20,6 +20,7 @@ internal sealed unsafe class GlDevice
     private readonly GlState state;
     private readonly GpuTexture?[] units = new GpuTexture?[UploadUnit];
     private readonly List<Texture> storedTextures = [];
+    private readonly List<Mesh> storedMeshes = [];
     private GpuProgram? program;
     private View view;
     private Matrix4x4 worldToClip;
@@ -47,7 +48,7 @@ internal sealed unsafe class GlDevice
             Array.Clear(units);
     }
 
-    public void ReleaseStoredTextures()
+    public void ReleaseStoredAssets()
     {
         foreach (Texture texture in storedTextures)
         {
@@ -56,6 +57,9 @@ internal sealed unsafe class GlDevice
         }
 
         storedTextures.Clear();
+        foreach (Mesh mesh in storedMeshes)
+            mesh.ReleaseUploaded();
+        storedMeshes.Clear();
         DeleteAbandoned();
     }
 
@@ -79,7 +83,7 @@ internal sealed unsafe class GlDevice
 
     public void Draw(in Draw draw, in RenderState renderState)
     {
-        (int first, int count) = draw.Indices.GetOffsetAndLength(draw.Mesh.Indices.Length);
+        (int first, int count) = draw.Indices.GetOffsetAndLength(draw.Mesh.IndexCount);
         if (count == 0 || draw.Mesh.VertexCount == 0 || GpuProgram.Of(gl, draw.Material) is not { } wanted)
             return;
 
@@ -102,6 +106,8 @@ internal sealed unsafe class GlDevice
         BindView();
         state.Apply(renderState, mirrored);
         (draw.Mesh.Gpu ??= new GpuMesh(gl)).Bind(draw.Mesh, wanted.UsedLocations);
+        if (draw.Mesh.LetGoOfUploaded())
+            storedMeshes.Add(draw.Mesh);
         gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
         Totals = (Totals.Draws + 1, Totals.Triangles + (count / 3));
         if (IsSoftware && Totals.Triangles >= nextFlush)

@@ -7,6 +7,9 @@ internal sealed class GpuBuffer(GL gl) : GpuResource
 {
     private int version = -1;
 
+    /// <summary>The version of the stream that it holds; -1 before the first upload.</summary>
+    public int Version => version;
+
     public uint Handle { get; } = gl.GenBuffer();
 
     /// <summary>The stream's buffer, brought up to date.</summary>

@@ -49,11 +49,12 @@ internal sealed unsafe class GpuTexture : GpuResource
     public void Upload(Texture texture)
     {
         gl.BindTexture(GLEnum.Texture2D, Handle);
+        bool mipmaps = texture.Mipmaps && texture is not RenderTexture;
         if (version != texture.Version && texture is { HasStorage: false, PixelSource: { } source })
-            SendFrom(source);
+            SendFrom(source, mipmaps);
         else if (version != texture.Version && (texture.HasStorage || texture is not RenderTexture))
         {
-            Send(texture.Storage);
+            Send(texture.Storage, mipmaps);
             texture.DropStorage();
         }
 
@@ -93,21 +94,53 @@ internal sealed unsafe class GpuTexture : GpuResource
         gl.DeleteTexture(Handle);
     }
 
-    private void Send(ReadOnlySpan<Color32> pixels)
+    /// <param name="mipmaps">Whether to send the smaller levels too, made from these pixels.</param>
+    private void Send(ReadOnlySpan<Color32> pixels, bool mipmaps)
     {
         gl.TexSubImage2D(GLEnum.Texture2D, 0, 0, 0, width, height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
-        needsMipmaps = true;
+        needsMipmaps = !mipmaps;
+        if (mipmaps)
+            SendSmallerLevels(pixels);
     }
 
     // Native memory is gone at once, where an array would swell the heap until the next full collection.
-    private void SendFrom(Action<Span<Color32>> source)
+    private void SendFrom(Action<Span<Color32>> source, bool mipmaps)
     {
         void* memory = NativeMemory.Alloc(width * height, (nuint)sizeof(Color32));
         try
         {
             var pixels = new Span<Color32>(memory, (int)(width * height));
             source(pixels);
-            Send(pixels);
+            Send(pixels, mipmaps);
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
+    }
+
+    /// <summary>Every level below the first, down to a single texel; together they take less than a third of the first.</summary>
+    private void SendSmallerLevels(ReadOnlySpan<Color32> pixels)
+    {
+        int room = (int)(width * height / 3) + 2 * (int)Math.Max(width, height);
+        void* memory = NativeMemory.Alloc((nuint)room, (nuint)sizeof(Color32));
+        try
+        {
+            var levels = new Span<Color32>(memory, room);
+            (int levelWidth, int levelHeight) = ((int)width, (int)height);
+            ReadOnlySpan<Color32> above = pixels;
+            for (int level = 1; levelWidth > 1 || levelHeight > 1; level++)
+            {
+                (int belowWidth, int belowHeight) = MipChain.Below(levelWidth, levelHeight);
+                Span<Color32> below = levels[..(belowWidth * belowHeight)];
+                MipChain.Reduce(above, levelWidth, levelHeight, below);
+                gl.TexImage2D(
+                    GLEnum.Texture2D, level, (int)GLEnum.Rgba8, (uint)belowWidth, (uint)belowHeight, 0, GLEnum.Rgba, GLEnum.UnsignedByte,
+                    (ReadOnlySpan<Color32>)below);
+                above = below;
+                levels = levels[below.Length..];
+                (levelWidth, levelHeight) = (belowWidth, belowHeight);
+            }
         }
         finally
         {

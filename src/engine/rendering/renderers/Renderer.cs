@@ -80,7 +80,7 @@ public abstract class Renderer : Component
             if (materials[i] is { } material)
             {
                 Range part = parts.Length > 0 ? parts[Math.Min(i, parts.Length - 1)] : Range.All;
-                list.Add(this, bounds.Center, new Draw(mesh, part, material, toWorld, Overrides, mainTexture));
+                list.Add(this, bounds, new Draw(mesh, part, material, toWorld, Overrides, mainTexture));
             }
         }
     }

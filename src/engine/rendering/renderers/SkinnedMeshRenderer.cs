@@ -11,6 +11,9 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private Transform?[] paletteBones = [];
     private int[] paletteBoneVersions = [];
     private (Mesh? Mesh, int BindPoses, int Self) paletteSource;
+
+    /// <summary>The bones and <see cref="Transform.Changes"/> when the palette was last found current.</summary>
+    private (Transform[]? Bones, int Changes) paletteCheck;
     private float[] shapeWeights = [];
 
     // The rest pose with the blend shapes added, kept while their weights stay, so that a moving figure is only skinned.
@@ -148,6 +151,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         }
 
         paletteSource = (rest, rest.BindPoseStream.Version, Transform.Version);
+        paletteCheck = (Bones, Transform.Changes);
         return moved;
     }
 
@@ -156,6 +160,11 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         if (paletteSource != (rest, rest.BindPoseStream.Version, Transform.Version))
             return false;
 
+        // Every camera of a frame asks again, and between them nothing moves.
+        int changes = Transform.Changes;
+        if (paletteCheck == (Bones, changes))
+            return true;
+
         for (int i = 0; i < palette.Length; i++)
         {
             Transform? transform = i < Bones.Length ? Bones[i] : null;
@@ -163,6 +172,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
                 return false;
         }
 
+        paletteCheck = (Bones, changes);
         return true;
     }
 

@@ -124,8 +124,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         character.characterSelectSpawn = this;
         characterBackground.SetBackground(item);
+        // A hidden part is not measured: its bounds would pose it, and keep a pose that is never drawn.
         foreach (SkinnedMeshRenderer skinned in character.Object.GetAllInChildren<SkinnedMeshRenderer>(includeInactive: true))
-            skinned.CropTo = ReachesOutOfShot(skinned.Bounds) ? characterCamera : null;
+            skinned.CropTo = skinned.IsActiveAndEnabled && ReachesOutOfShot(skinned.Bounds) ? characterCamera : null;
         foreach (Renderer renderer in Object.GetAllInChildren<Renderer>())
             Graphics.WarmUp(renderer);
         if (appearType == SelectAppearType.None)

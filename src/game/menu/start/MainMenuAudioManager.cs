@@ -29,6 +29,16 @@ public sealed class MainMenuAudioManager : SubComponent
         _musicEnabled = GetMusicEnabled();
         _songSource = trans.Object.Child("MusicSource")
             .Add(new AudioSource { Clip = audioReferences.startScreenSong, Loop = true, Group = audioReferences.mixer, Volume = 0f });
+
+        // Read while the screen loads, rather than when the song starts.
+        audioReferences.startScreenSong?.LoadData();
+    }
+
+    /// <summary>The song is megabytes, and only ever heard here. A source still fading it out keeps what it plays.</summary>
+    public override void Unsetup()
+    {
+        audioReferences.startScreenSong?.UnloadData();
+        audioReferences.titleAppearSound?.UnloadData();
     }
 
     public override void Tick()

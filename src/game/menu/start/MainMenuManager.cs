@@ -50,7 +50,7 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
     {
         rotationGroup.Rotation = Quaternion.Identity;
         SharedGameState.Instance.SetRenderQuality();
-        Graphics.ReleaseStoredTextures();
+        Graphics.ReleaseStoredAssets();
         SharedGameState.loadedSceneType = SceneType.MainMenu;
         Overlay.SetColor(Color.White);
         SimplyTouch.Instance?.Deactivate();

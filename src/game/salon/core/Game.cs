@@ -80,7 +80,7 @@ public sealed partial class Game : RootBehaviour<Game>
         stationManager.startStation = ChooseStartStation();
         salonEnterManager.playEnterAnimation = _playEnterAnimation;
         ReadClock();
-        Graphics.ReleaseStoredTextures();
+        Graphics.ReleaseStoredAssets();
 
         accessoryManager.Init(trans);
         clothManager.Init(trans);

@@ -102,8 +102,15 @@ public sealed class StrandTests : GroomingTest
         int frame = hair.customLineRenderer.CurlFrame;
         var saved = new SerializedHairStrand(hair);
 
+        // The points start afresh, though in the same array: nothing of the last look's motion carries over.
+        HairPoint[] points = hair.hairpoints;
+        points[2].deltaP = Vector2.One;
+        points[2].distance = 3;
         hair.hairType = HairTypeEnum.Afro;
         saved.Set(hair);
+        Assert.Same(points, hair.hairpoints);
+        Assert.Equal((Vector2.Zero, 0f), (points[2].deltaP, points[2].distance));
+        Assert.Equal(saved.pointPositions, points.Select(point => point.p));
         Step(2);
         Assert.Equal(EffectType.CurlHairCut, hair.effectType);
         Assert.Equal(frame, hair.customLineRenderer.CurlFrame);

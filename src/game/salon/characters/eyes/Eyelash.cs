@@ -76,11 +76,20 @@ public sealed partial class Eyelash
             return;
         }
 
-        ReleaseMeshes();
         renderer.Transform.ResetLocalPose();
-        renderer.Mesh = _eyelashMeshClone = source.Copy();
-        _eyelashMeshClone.Name = source.Name + " (Clone)";
-        _eyelashFrameBakedMesh = new Mesh { Name = source.Name + " (Frame Baked)" };
+        if (renderer.Mesh == _eyelashMeshClone && _eyelashMeshClone.Exists() && _eyelashFrameBakedMesh.Exists())
+        {
+            // A book's character is dressed anew at every turn of a page, and its renderer keeps its pose for a mesh it knows.
+            _eyelashMeshClone.CopyFrom(source);
+        }
+        else
+        {
+            ReleaseMeshes();
+            renderer.Mesh = _eyelashMeshClone = source.Copy();
+            _eyelashMeshClone.Name = source.Name + " (Clone)";
+            _eyelashFrameBakedMesh = new Mesh { Name = source.Name + " (Frame Baked)" };
+        }
+
         RefreshVertices();
         AdoptColorsOf(source);
 

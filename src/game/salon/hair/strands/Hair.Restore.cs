@@ -12,7 +12,12 @@ public sealed partial class Hair
         if (saved is null || !Fits(saved))
             saved = PlainStrand();
 
-        hairpoints = new HairPoint[hairPointsCount];
+        // The strand's points start afresh, in the array it has when that is the right size: the book restores strands at
+        // every turn of a page.
+        if (hairpoints.Length == hairPointsCount)
+            Array.Clear(hairpoints);
+        else
+            hairpoints = new HairPoint[hairPointsCount];
         for (int i = 0; i < hairPointsCount; i++)
             hairpoints[i].p = saved.pointPositions[i];
 
@@ -42,9 +47,20 @@ public sealed partial class Hair
 
     private static bool IsSound(float value) => MathF.Abs(value) <= LargestSavedNumber;
 
+    private static bool AreSound(Vector2[] points)
+    {
+        foreach (Vector2 point in points)
+        {
+            if (!IsSound(point.X) || !IsSound(point.Y))
+                return false;
+        }
+
+        return true;
+    }
+
     private bool Fits(SerializedHairStrand saved) =>
         saved.pointPositions?.Length == hairPointsCount
-        && saved.pointPositions.All(point => IsSound(point.X) && IsSound(point.Y))
+        && AreSound(saved.pointPositions)
         && saved.hairColor?.Fits(2 * lengthOfLineRenderer) == true
         && saved.length is >= 0 and <= LargestSavedNumber
         && IsSound(saved.hairTypeFactor) && IsSound(saved.hairTypeFactorBeforeBraid)

@@ -1,0 +1,185 @@
+namespace Tressory.Engine.Rendering;
+
+/// <summary>
+/// Keeps a camera's picture of the opaque draws that have not changed for a while, with its depth, and starts the next frames
+/// from a copy of it instead of drawing them again. Most of a salon's frame is a room, a counter and tools that stand still;
+/// copying them back costs less than a fill. A draw is known to be the same by all that it hands the driver
+/// (<see cref="GlDevice.TrySign"/>), so nothing that changes is ever shown from the picture.
+/// </summary>
+internal sealed class StillLayer
+{
+    /// <summary>How many frames in a row a draw, and the view, must stay the same before they are kept.</summary>
+    private const int SettleFrames = 30;
+
+    /// <summary>Room for the draws of a busy view, so that the first frames after a scene loads allocate nothing.</summary>
+    private const int TypicalDraws = 256;
+
+    private readonly Dictionary<long, Entry> entries = new(TypicalDraws);
+    private readonly List<bool> kept = new(TypicalDraws);
+    private readonly List<(long Id, ulong Signature)> wanted = new(TypicalDraws);
+    private readonly List<(long Id, ulong Signature)> pictured = new(TypicalDraws);
+    private RenderTexture? picture;
+    private (View View, Color Background) pictureSetting;
+    private (View View, Color Background) lastSetting;
+    private int settingSince;
+    private int frame;
+
+    public enum Start
+    {
+        /// <summary>Clear the target and draw every draw.</summary>
+        Clear,
+
+        /// <summary>Clear, draw the kept draws, then <see cref="Keep"/> the picture and draw the rest.</summary>
+        Make,
+
+        /// <summary><see cref="Restore"/> the picture, then draw the rest.</summary>
+        Reuse,
+    }
+
+    /// <summary>Whether a draw of the last plan is in the kept picture.</summary>
+    public bool IsKept(int place) => kept[place];
+
+    /// <summary>Chooses how the camera starts its frame, and which of its draws the picture holds.</summary>
+    public Start Plan(GlDevice device, DrawList list, in View view, Color background)
+    {
+        frame++;
+        Fit(device, view.Target);
+        kept.Clear();
+        wanted.Clear();
+        Rect? blindArea = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (DrawingOrder.TestsStencilBlindly(list[i].Material.State))
+                blindArea = blindArea?.Including(list.AreaAt(i)) ?? list.AreaAt(i);
+        }
+
+        var order = new DrawingOrder(blindArea);
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly Draw draw = ref list[i];
+            RenderState state = draw.Material.State;
+            ulong signature = 0;
+            bool opaque = state.Queue <= RenderQueue.LastOpaque;
+            bool still = opaque && device.TrySign(draw, out signature) && IsSettled(list.IdAt(i), draw, signature);
+            bool keep = opaque && order.MayKeep(state, list.AreaAt(i), still);
+            kept.Add(keep);
+            if (keep)
+                wanted.Add((list.IdAt(i), signature));
+        }
+
+        Forget();
+        settingSince = (view, background) == lastSetting ? settingSince + 1 : 0;
+        lastSetting = (view, background);
+        if (wanted.Count == 0 || settingSince < SettleFrames)
+            return Start.Clear;
+
+        return pictured.Count > 0 && pictureSetting == (view, background) && IsSame(wanted, pictured) ? Start.Reuse : Start.Make;
+    }
+
+    /// <summary>Takes a copy of what the target shows now, as the picture of the planned draws.</summary>
+    public void Keep(GlDevice device, in View view, Color background)
+    {
+        device.CopyPicture(view.Target, picture!);
+        pictureSetting = (view, background);
+        pictured.Clear();
+        pictured.AddRange(wanted);
+    }
+
+    /// <summary>Made with the layer, and again for a target of another size, so that the picture is ready when it is wanted.</summary>
+    private void Fit(GlDevice device, RenderTexture target)
+    {
+        if (!picture.Exists() || (picture.Width, picture.Height) != (target.Width, target.Height))
+        {
+            picture?.Destroy();
+            picture = new RenderTexture(target.Width, target.Height, depth: true) { Name = "Still layer" };
+            device.Prepare(picture);
+            pictured.Clear();
+        }
+    }
+
+    public void Restore(GlDevice device, RenderTexture target) => device.CopyPicture(picture!, target);
+
+    public void Release()
+    {
+        picture?.Destroy();
+        picture = null;
+        pictured.Clear();
+        entries.Clear();
+    }
+
+    private static bool IsSame(List<(long, ulong)> a, List<(long, ulong)> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+
+        for (int i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i])
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether the draw has been the same for long enough. The mesh and material are held, so that a new one is never
+    /// taken for the old.</summary>
+    private bool IsSettled(long id, in Draw draw, ulong signature)
+    {
+        Entry was = entries.GetValueOrDefault(id);
+        bool same = was.Mesh == draw.Mesh && was.Material == draw.Material && was.Signature == signature;
+        entries[id] = new Entry(draw.Mesh, draw.Material, signature, same ? was.Since : frame, frame);
+        return same && frame - was.Since >= SettleFrames;
+    }
+
+    /// <summary>Lets go of the draws that were not made this frame.</summary>
+    private void Forget()
+    {
+        foreach ((long id, Entry entry) in entries)
+        {
+            if (entry.Seen != frame)
+                entries.Remove(id);
+        }
+    }
+
+    /// <summary>Follows the opaque draws in their order, and tells which may be drawn before the others.</summary>
+    /// <remarks>
+    /// An opaque draw that tests depth and writes it gives the same colour and depth wherever it comes, so a kept one may go
+    /// first. A draw that depends otherwise on what was drawn before it may be kept only while every draw before it is; once
+    /// one such is not, no later draw is. A draw that marks the stencil and is not kept may mark less where a kept draw that
+    /// came after it stands in front of it; whatever tests the mark there and the depth too is hidden by that kept draw all
+    /// the same. Only a draw that tests the stencil alone would see the difference, so nothing that came after a mark and
+    /// covers such a draw's part of the view is kept.
+    /// </remarks>
+    /// <param name="blindArea">The part of the view where draws test the stencil alone.</param>
+    private struct DrawingOrder(Rect? blindArea)
+    {
+        private bool isOpen = true;
+        private bool isWhole = true;
+        private bool isMarked;
+
+        public static bool TestsStencilBlindly(in RenderState state) =>
+            state.Stencil.Compare is not (Compare.Disabled or Compare.Always) && !TestsDepth(state);
+
+        public bool MayKeep(in RenderState state, Rect area, bool still)
+        {
+            bool orderFree = IsOrderFree(state);
+            bool seesMarks = isMarked && blindArea is { } blind && blind.Overlaps(area);
+            bool keep = isOpen && still && (isWhole || (orderFree && state.Stencil.Compare == Compare.Disabled && !seesMarks));
+            isOpen &= keep || orderFree;
+            isWhole &= keep;
+            isMarked |= !keep && Marks(state.Stencil);
+            return keep;
+        }
+
+        private static bool TestsDepth(in RenderState state) => state.DepthTest is Compare.LessEqual or Compare.Less;
+
+        private static bool Marks(Stencil stencil) =>
+            stencil.Compare != Compare.Disabled && (stencil.Pass != StencilOperation.Keep || stencil.Fail != StencilOperation.Keep);
+
+        private static bool IsOrderFree(in RenderState state) =>
+            state.Blend == Blend.Off && state.DepthWrite && state.ColorWrite && TestsDepth(state)
+            && state.Stencil.Compare is Compare.Disabled or Compare.Always;
+    }
+
+    private readonly record struct Entry(Mesh? Mesh, Material? Material, ulong Signature, int Since, int Seen);
+}
