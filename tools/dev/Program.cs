@@ -9,6 +9,10 @@ try
 {
     switch (args)
     {
+        case [.., "--help" or "-h"]:
+            Console.WriteLine(Help);
+            Console.WriteLine($"\njourneys: {Named.List<Journey>()}\nsubjects: {Named.List<Sheet>()}");
+            return 0;
         case ["tour", var folder, .. var names]:
             return Tour.Run(folder, Named.Choose<Journey>(names));
         case [Tour.LifeCommand, var name, var life, var folder, var data]:
@@ -20,10 +24,6 @@ try
         case ["monkey", "--seed", var seedText, "--frames", var framesText]
             when int.TryParse(seedText, out int seed) && int.TryParse(framesText, out int frames):
             return Monkey.Run(seed, frames);
-        case ["--help"]:
-            Console.WriteLine(Help);
-            Console.WriteLine($"\njourneys: {Named.List<Journey>()}\nsubjects: {Named.List<Sheet>()}");
-            return 0;
         default:
             Console.Error.WriteLine(Help);
             return 2;
