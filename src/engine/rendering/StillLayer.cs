@@ -46,14 +46,14 @@ internal sealed class StillLayer
         Fit(device, view.Target);
         kept.Clear();
         wanted.Clear();
-        Rect? blindArea = null;
+        Rect? testedArea = null;
         for (int i = 0; i < list.Count; i++)
         {
-            if (DrawingOrder.TestsStencilBlindly(list[i].Material.State))
-                blindArea = blindArea?.Including(list.AreaAt(i)) ?? list.AreaAt(i);
+            if (DrawingOrder.TestsStencil(list[i].Material.State))
+                testedArea = testedArea?.Including(list.AreaAt(i)) ?? list.AreaAt(i);
         }
 
-        var order = new DrawingOrder(blindArea);
+        var order = new DrawingOrder(testedArea);
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly Draw draw = ref list[i];
@@ -146,24 +146,22 @@ internal sealed class StillLayer
     /// An opaque draw that tests depth and writes it gives the same colour and depth wherever it comes, so a kept one may go
     /// first. A draw that depends otherwise on what was drawn before it may be kept only while every draw before it is; once
     /// one such is not, no later draw is. A draw that marks the stencil and is not kept may mark less where a kept draw that
-    /// came after it stands in front of it; whatever tests the mark there and the depth too is hidden by that kept draw all
-    /// the same. Only a draw that tests the stencil alone would see the difference, so nothing that came after a mark and
-    /// covers such a draw's part of the view is kept.
+    /// came after it stands in front of it, so nothing that came after a mark and covers a part of the view where some draw
+    /// tests the stencil is kept.
     /// </remarks>
-    /// <param name="blindArea">The part of the view where draws test the stencil alone.</param>
-    private struct DrawingOrder(Rect? blindArea)
+    /// <param name="testedArea">Where on the view draws test the stencil.</param>
+    private struct DrawingOrder(Rect? testedArea)
     {
         private bool isOpen = true;
         private bool isWhole = true;
         private bool isMarked;
 
-        public static bool TestsStencilBlindly(in RenderState state) =>
-            state.Stencil.Compare is not (Compare.Disabled or Compare.Always) && !TestsDepth(state);
+        public static bool TestsStencil(in RenderState state) => state.Stencil.Compare is not (Compare.Disabled or Compare.Always);
 
         public bool MayKeep(in RenderState state, Rect area, bool still)
         {
             bool orderFree = IsOrderFree(state);
-            bool seesMarks = isMarked && blindArea is { } blind && blind.Overlaps(area);
+            bool seesMarks = isMarked && testedArea is { } tested && tested.Overlaps(area);
             bool keep = isOpen && still && (isWhole || (orderFree && state.Stencil.Compare == Compare.Disabled && !seesMarks));
             isOpen &= keep || orderFree;
             isWhole &= keep;
