@@ -8,7 +8,7 @@ namespace Tressory.Engine.Rendering;
 /// </summary>
 internal sealed class StillLayer
 {
-    /// <summary>How many frames in a row a draw, and the view, must stay the same before they are kept.</summary>
+    /// <summary>How many frames in a row the view, and then a draw, must stay the same before they are kept.</summary>
     private const int SettleFrames = 30;
 
     /// <summary>Room for the draws of a busy view, so that the first frames after a scene loads allocate nothing.</summary>
@@ -43,6 +43,13 @@ internal sealed class StillLayer
     public Start Plan(GlDevice device, DrawList list, in View view, Color background)
     {
         frame++;
+        settingSince = (view, background) == lastSetting ? settingSince + 1 : 0;
+        lastSetting = (view, background);
+
+        // While the view moves nothing can be kept, and the draws are not even looked at.
+        if (settingSince < SettleFrames)
+            return Start.Clear;
+
         Fit(device, view.Target);
         kept.Clear();
         wanted.Clear();
@@ -60,7 +67,7 @@ internal sealed class StillLayer
             RenderState state = draw.Material.State;
             ulong signature = 0;
             bool opaque = state.Queue <= RenderQueue.LastOpaque;
-            bool still = opaque && device.TrySign(draw, out signature) && IsSettled(list.IdAt(i), draw, signature);
+            bool still = opaque && order.IsOpen && device.TrySign(draw, out signature) && IsSettled(list.IdAt(i), draw, signature);
             bool keep = opaque && order.MayKeep(state, list.AreaAt(i), still);
             kept.Add(keep);
             if (keep)
@@ -68,9 +75,7 @@ internal sealed class StillLayer
         }
 
         Forget();
-        settingSince = (view, background) == lastSetting ? settingSince + 1 : 0;
-        lastSetting = (view, background);
-        if (wanted.Count == 0 || settingSince < SettleFrames)
+        if (wanted.Count == 0)
             return Start.Clear;
 
         return pictured.Count > 0 && pictureSetting == (view, background) && IsSame(wanted, pictured) ? Start.Reuse : Start.Make;
@@ -131,7 +136,7 @@ internal sealed class StillLayer
         return same && frame - was.Since >= SettleFrames;
     }
 
-    /// <summary>Lets go of the draws that were not made this frame.</summary>
+    /// <summary>Lets go of the draws that were not looked at this frame.</summary>
     private void Forget()
     {
         foreach ((long id, Entry entry) in entries)
@@ -155,6 +160,9 @@ internal sealed class StillLayer
         private bool isOpen = true;
         private bool isWhole = true;
         private bool isMarked;
+
+        /// <summary>False once no later draw can be kept.</summary>
+        public readonly bool IsOpen => isOpen;
 
         public static bool TestsStencil(in RenderState state) => state.Stencil.Compare is not (Compare.Disabled or Compare.Always);
 
