@@ -16,6 +16,9 @@ public static class Graphics
 
     private static GlDevice? device;
     private static bool hadCamera;
+
+    /// <summary>Set while the enabled cameras draw the frame, rather than one that was asked to draw on its own.</summary>
+    private static bool isDrawingFrame;
     private static RenderTexture? screen;
     private static RenderTexture? smoothedScreen;
 
@@ -72,11 +75,14 @@ public static class Graphics
         if (first is not { WipesItsTarget: true })
             Clear(ScreenTarget, Color.Black);
 
+        isDrawingFrame = true;
         foreach (Camera camera in FrameCameras)
         {
             if (camera.IsActiveAndEnabled)
                 camera.Render();
         }
+
+        isDrawingFrame = false;
 
         OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
         OverlayCamera.OrthographicSize = Screen.Height / 2f;
@@ -249,9 +255,12 @@ public static class Graphics
         SpareLists.Push(list);
     }
 
-    /// <summary>Only a picture that the camera wipes whole, with one sample a pixel, can be started from a copy.</summary>
+    /// <summary>
+    /// Only a picture that the camera wipes whole, with one sample a pixel, can be started from a copy. A camera that is asked
+    /// to draw on its own, as for a portrait or a stroke, seldom draws the same twice, and keeps nothing.
+    /// </summary>
     private static bool KeepsStill(Camera camera, in View view) =>
-        KeepsStillPictures && camera.WipesItsTarget && view.Target is { Samples: 1, HasDepth: true } && camera != OverlayCamera;
+        KeepsStillPictures && isDrawingFrame && camera.WipesItsTarget && view.Target is { Samples: 1, HasDepth: true } && camera != OverlayCamera;
 
     /// <param name="still">If given, draws only those that are in its picture, or only those that are not.</param>
     private static void DrawAll(GlDevice device, DrawList list, StillLayer? still, bool kept)

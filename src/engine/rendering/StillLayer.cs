@@ -8,7 +8,7 @@ namespace Tressory.Engine.Rendering;
 /// </summary>
 internal sealed class StillLayer
 {
-    /// <summary>How many frames in a row a draw, and the view, must stay the same before they are kept.</summary>
+    /// <summary>How many frames in a row the view, and then a draw, must stay the same before they are kept.</summary>
     private const int SettleFrames = 30;
 
     /// <summary>Room for the draws of a busy view, so that the first frames after a scene loads allocate nothing.</summary>
@@ -43,24 +43,31 @@ internal sealed class StillLayer
     public Start Plan(GlDevice device, DrawList list, in View view, Color background)
     {
         frame++;
+        settingSince = (view, background) == lastSetting ? settingSince + 1 : 0;
+        lastSetting = (view, background);
+
+        // While the view moves nothing can be kept, and the draws are not even looked at.
+        if (settingSince < SettleFrames)
+            return Start.Clear;
+
         Fit(device, view.Target);
         kept.Clear();
         wanted.Clear();
-        Rect? blindArea = null;
+        Rect? testedArea = null;
         for (int i = 0; i < list.Count; i++)
         {
-            if (DrawingOrder.TestsStencilBlindly(list[i].Material.State))
-                blindArea = blindArea?.Including(list.AreaAt(i)) ?? list.AreaAt(i);
+            if (DrawingOrder.TestsStencil(list[i].Material.State))
+                testedArea = testedArea?.Including(list.AreaAt(i)) ?? list.AreaAt(i);
         }
 
-        var order = new DrawingOrder(blindArea);
+        var order = new DrawingOrder(testedArea);
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly Draw draw = ref list[i];
             RenderState state = draw.Material.State;
             ulong signature = 0;
             bool opaque = state.Queue <= RenderQueue.LastOpaque;
-            bool still = opaque && device.TrySign(draw, out signature) && IsSettled(list.IdAt(i), draw, signature);
+            bool still = opaque && order.IsOpen && device.TrySign(draw, out signature) && IsSettled(list.IdAt(i), draw, signature);
             bool keep = opaque && order.MayKeep(state, list.AreaAt(i), still);
             kept.Add(keep);
             if (keep)
@@ -68,9 +75,7 @@ internal sealed class StillLayer
         }
 
         Forget();
-        settingSince = (view, background) == lastSetting ? settingSince + 1 : 0;
-        lastSetting = (view, background);
-        if (wanted.Count == 0 || settingSince < SettleFrames)
+        if (wanted.Count == 0)
             return Start.Clear;
 
         return pictured.Count > 0 && pictureSetting == (view, background) && IsSame(wanted, pictured) ? Start.Reuse : Start.Make;
@@ -131,7 +136,7 @@ internal sealed class StillLayer
         return same && frame - was.Since >= SettleFrames;
     }
 
-    /// <summary>Lets go of the draws that were not made this frame.</summary>
+    /// <summary>Lets go of the draws that were not looked at this frame.</summary>
     private void Forget()
     {
         foreach ((long id, Entry entry) in entries)
@@ -146,24 +151,25 @@ internal sealed class StillLayer
     /// An opaque draw that tests depth and writes it gives the same colour and depth wherever it comes, so a kept one may go
     /// first. A draw that depends otherwise on what was drawn before it may be kept only while every draw before it is; once
     /// one such is not, no later draw is. A draw that marks the stencil and is not kept may mark less where a kept draw that
-    /// came after it stands in front of it; whatever tests the mark there and the depth too is hidden by that kept draw all
-    /// the same. Only a draw that tests the stencil alone would see the difference, so nothing that came after a mark and
-    /// covers such a draw's part of the view is kept.
+    /// came after it stands in front of it, so nothing that came after a mark and covers a part of the view where some draw
+    /// tests the stencil is kept.
     /// </remarks>
-    /// <param name="blindArea">The part of the view where draws test the stencil alone.</param>
-    private struct DrawingOrder(Rect? blindArea)
+    /// <param name="testedArea">Where on the view draws test the stencil.</param>
+    private struct DrawingOrder(Rect? testedArea)
     {
         private bool isOpen = true;
         private bool isWhole = true;
         private bool isMarked;
 
-        public static bool TestsStencilBlindly(in RenderState state) =>
-            state.Stencil.Compare is not (Compare.Disabled or Compare.Always) && !TestsDepth(state);
+        /// <summary>False once no later draw can be kept.</summary>
+        public readonly bool IsOpen => isOpen;
+
+        public static bool TestsStencil(in RenderState state) => state.Stencil.Compare is not (Compare.Disabled or Compare.Always);
 
         public bool MayKeep(in RenderState state, Rect area, bool still)
         {
             bool orderFree = IsOrderFree(state);
-            bool seesMarks = isMarked && blindArea is { } blind && blind.Overlaps(area);
+            bool seesMarks = isMarked && testedArea is { } tested && tested.Overlaps(area);
             bool keep = isOpen && still && (isWhole || (orderFree && state.Stencil.Compare == Compare.Disabled && !seesMarks));
             isOpen &= keep || orderFree;
             isWhole &= keep;
