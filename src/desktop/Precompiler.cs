@@ -35,5 +35,6 @@ internal static class Precompiler
 
     // Only the bake makes these, and their code is the larger part of the content's.
     private static bool IsRecipe(MethodBase method) =>
-        method is MethodInfo { ReturnType: var made } && (made == typeof(Model) || made == typeof(Outline) || made == typeof(Content.Synthesis.Signal));
+        method is MethodInfo { ReturnType: var made }
+        && (made == typeof(Model) || made == typeof(Outline) || made == typeof(Content.Synthesis.Signal));
 }

@@ -42,7 +42,9 @@ public sealed class DressJourney : Journey
         TheBookKeepsTheLook();
     }
 
-    /// <summary>With nothing in hand, a finger on the wall is answered with a tap, and one on the face with a boop, a bob and a giggle.</summary>
+    /// <summary>
+    /// With nothing in hand, a finger on the wall is answered with a tap, and one on the face with a boop, a bob and a giggle.
+    /// </summary>
     private void GigglesAtAPoke()
     {
         var boop = new Ear(player, Sfx.Boop);

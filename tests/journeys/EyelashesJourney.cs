@@ -48,7 +48,8 @@ public sealed class EyelashesJourney : Journey
         Assert.Equal(ToolType.EyelashMascara, Game.Instance.toolManager.selectedToolType);
         Brush(player, Upper[0]);
         player.Shot("coloured");
-        Assert.True(Upper[0].meshColors.Count(color => Vector3.Distance(((Color)color).RGB(), sky.RGB()) < 0.1f) > Upper[0].meshColors.Length / 2);
+        Assert.True(Upper[0].meshColors.Count(color => Vector3.Distance(((Color)color).RGB(), sky.RGB()) < 0.1f)
+            > Upper[0].meshColors.Length / 2);
         Assert.All(Upper[1].meshColors, color => Assert.Equal((Color32)chosen, color));
 
         player.Pick(ToolType.EyelashMascaraWipe);
@@ -64,7 +65,8 @@ public sealed class EyelashesJourney : Journey
     /// <summary>Goes along the upper lid and back.</summary>
     private static void Brush(Player player, Eyelash lashes)
     {
-        Vector2 Lid(float across) => Features.LidEdge((int)lashes.eyelashDir, upper: true, across, Expression.Neutral) + new Vector2(0, 0.03f);
+        Vector2 Lid(float across) =>
+            Features.LidEdge((int)lashes.eyelashDir, upper: true, across, Expression.Neutral) + new Vector2(0, 0.03f);
         player.Draw(0.25f, Lid(-0.6f), Lid(0.2f), Lid(1), Lid(0.2f), Lid(-0.6f));
         player.Wait(0.7f);
     }

@@ -96,7 +96,8 @@ public sealed class MakeupJourney : Journey
         foreach (Vector2 side in BothSides(Vector2.One))
         {
             for (int whisker = -1; whisker <= 1; whisker++)
-                player.Draw(0.15f, new Vector2(0.16f, -0.22f + 0.02f * whisker) * side, new Vector2(0.34f, -0.22f + 0.06f * whisker) * side);
+                player.Draw(
+                    0.15f, new Vector2(0.16f, -0.22f + 0.02f * whisker) * side, new Vector2(0.34f, -0.22f + 0.06f * whisker) * side);
         }
 
         player.Wait(0.6f);

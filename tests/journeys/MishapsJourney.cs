@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Tressory.Journeys;
 
-/// <summary>The window closes in the middle of a haircut, the salon's set-up fails, the disk refuses a save: the child is never let down.</summary>
+/// <summary>
+/// The window closes in the middle of a haircut, the salon's set-up fails, the disk refuses a save: the child is never let down.
+/// </summary>
 public sealed class MishapsJourney : Journey
 {
     private static Character Customer => Game.Instance.characterManager.characterInstance;

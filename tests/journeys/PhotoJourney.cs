@@ -1,6 +1,8 @@
 namespace Tressory.Journeys;
 
-/// <summary>A backdrop and a pose are chosen and photos taken: each lies in the gallery, and one that cannot be kept stops nothing.</summary>
+/// <summary>
+/// A backdrop and a pose are chosen and photos taken: each lies in the gallery, and one that cannot be kept stops nothing.
+/// </summary>
 public sealed class PhotoJourney : Journey
 {
     private const int Snow = 6;

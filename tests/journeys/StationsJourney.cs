@@ -1,6 +1,8 @@
 namespace Tressory.Journeys;
 
-/// <summary>The whole row by touch alone: every place, shelf, package, handle and tab, a drawer, other window shapes, and the way out.</summary>
+/// <summary>
+/// The whole row by touch alone: every place, shelf, package, handle and tab, a drawer, other window shapes, and the way out.
+/// </summary>
 public sealed class StationsJourney : Journey
 {
     private Player player = null!;

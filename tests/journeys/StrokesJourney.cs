@@ -61,7 +61,8 @@ public sealed class StrokesJourney : Journey
     private static void Draw(BrushSettings brush, Color color, Vector2 from, Vector2 to)
     {
         foreach (Vector2 plan in (Vector2[])[from, to, from, to])
-            Painting.MakeDraw(Features.Front(plan).Uv, brush, Gradient.Through(color), tapp: false, useMask: false, updateMask: true, coolDown: 0.2f);
+            Painting.MakeDraw(
+                Features.Front(plan).Uv, brush, Gradient.Through(color), tapp: false, useMask: false, updateMask: true, coolDown: 0.2f);
     }
 
     private static Texture Photograph(Camera camera)
@@ -71,5 +72,6 @@ public sealed class StrokesJourney : Journey
     }
 
     private static int Differing(Texture a, Texture b) =>
-        a.Pixels.ToArray().Zip(b.Pixels.ToArray()).Count(pair => Vector3.Distance(((Color)pair.First).RGB(), ((Color)pair.Second).RGB()) > 0.06f);
+        a.Pixels.ToArray().Zip(b.Pixels.ToArray())
+            .Count(pair => Vector3.Distance(((Color)pair.First).RGB(), ((Color)pair.Second).RGB()) > 0.06f);
 }

@@ -49,6 +49,7 @@ public sealed class TripsJourney : Journey
         List<EngineObject> all = Census.Take();
         IEnumerable<SceneObject> gone = all.OfType<SceneObject>().Where(thing => thing.IsDestroyed && thing.Transform.Parent is null);
         Assert.Empty(gone.Select(root => root.Name));
-        return (all.OfType<SceneObject>().Count(), all.OfType<Texture>().Count(), all.OfType<AudioClip>().Count() + all.OfType<AudioSource>().Count());
+        return (all.OfType<SceneObject>().Count(), all.OfType<Texture>().Count(),
+            all.OfType<AudioClip>().Count() + all.OfType<AudioSource>().Count());
     }
 }

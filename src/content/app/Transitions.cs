@@ -37,5 +37,6 @@ public static class Transitions
         new(() => SceneObject.Draft("Fade").Add(new FadeTransition { Duration = seconds, Material = Material.Transparent(Palette.Cream) }));
 
     /// <summary>The sheet that covers the screen while the game changes scenes; its colour's alpha is how much it covers.</summary>
-    public static Material Veil() => new Material("veil.glsl").With("_Inner", CapeMiddle).With("_Outer", CapeEdge).With("_Dots", Color.White);
+    public static Material Veil() =>
+        new Material("veil.glsl").With("_Inner", CapeMiddle).With("_Outer", CapeEdge).With("_Dots", Color.White);
 }

@@ -26,9 +26,10 @@ public static class Clothes
 
     public static readonly Garment Bee = new("bee-jumper", TurtleNeck, Sun, trim: Night, second: Night, () => Stripes(16, 7, Night));
 
-    public static readonly Garment Kitten = new("kitten-top", LongSleeveTShirt, Mint.Lighter(0.3f), trim: Rose, second: Rose, () => At(0, 25, 1,
-        Fill("M-11-3L-11-13L-4-8H4L11-13L11-3C14 11-14 11-11-3Z", Coral) + Stroke("M-5-1v.5M5-1v.5", Plum, 2.4f)
-        + Stroke("M-2.5 3Q-1 4.5 0 2.5Q1 4.5 2.5 3M-9 2H-15M9 2H15", Plum, 0.8f)));
+    public static readonly Garment Kitten = new("kitten-top", LongSleeveTShirt, Mint.Lighter(0.3f), trim: Rose, second: Rose, () =>
+        At(0, 25, 1,
+            Fill("M-11-3L-11-13L-4-8H4L11-13L11-3C14 11-14 11-11-3Z", Coral) + Stroke("M-5-1v.5M5-1v.5", Plum, 2.4f)
+            + Stroke("M-2.5 3Q-1 4.5 0 2.5Q1 4.5 2.5 3M-9 2H-15M9 2H15", Plum, 0.8f)));
 
     public static readonly Garment Rocket = new("rocket-top", LongSleeveTShirt, Night, trim: Sun, second: Sky, () =>
         Scatter(15, 0.13f, Fill(Star, Sun), Fill(Dot, Lilac)) + At(0, 23, 0.95f,

@@ -49,7 +49,8 @@ public static class Caskets
                 + Shape.RoundedBox(0.08f, 0.345f, 0.52f, 0.03f).Paint(fittings).Gloss().Move(0.29f, 0.172f).BothSides()
                 + badge().Move(0, 0.18f, 0.255f))
             .Moving(Lid, new Vector3(0, 0.34f, -0.25f), () =>
-                Shape.RoundedBox(0.8f, 0.14f, 0.52f, 0.065f).Paint(color).Gloss(0.7f).Move(0, 0.41f) + Lining(0.68f, color.Darker(0.3f), 0.338f)
+                Shape.RoundedBox(0.8f, 0.14f, 0.52f, 0.065f).Paint(color).Gloss(0.7f).Move(0, 0.41f)
+                + Lining(0.68f, color.Darker(0.3f), 0.338f)
                 + Ball(0.04f, fittings, 0, 0.39f, 0.27f));
 
     private static ToolModel Case(string name, Color color, Color lining, Func<Model> badge) =>

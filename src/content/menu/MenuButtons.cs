@@ -3,19 +3,23 @@ namespace Tressory.Content;
 /// <summary>The start screen's round buttons: a sweet with a raised sign.</summary>
 internal static class MenuButtons
 {
-    public static readonly Baked<Mesh> Start = Sweet("start", Palette.Tomato, () => Outline.Polygon(0.16f, (0.36f, 0.56f), (0.36f, -0.56f), (-0.62f, 0f)));
+    public static readonly Baked<Mesh> Start =
+        Sweet("start", Palette.Tomato, () => Outline.Polygon(0.16f, (0.36f, 0.56f), (0.36f, -0.56f), (-0.62f, 0f)));
     public static readonly Baked<Mesh> Next = Sweet("next", Palette.Leaf, Chevron);
     public static readonly Baked<Mesh> Previous = Sweet("previous", Palette.Leaf, () => Chevron().Mirror());
     public static readonly Baked<Mesh> Save = Sweet("save", Palette.Rose, () => Outline.Heart(1.15f).Centered().Move(0f, -0.04f));
-    public static readonly Baked<Mesh> Delete = Sweet("delete", Palette.Tomato, () => Outline.SvgStroke("M-30 -30L30 30M30 -30L-30 30", 26));
+    public static readonly Baked<Mesh> Delete =
+        Sweet("delete", Palette.Tomato, () => Outline.SvgStroke("M-30 -30L30 30M30 -30L-30 30", 26));
 
-    private static readonly Baked<Mesh> Shadow = Bake.Mesh("menu/button-shadow", () => ContactShadow.Upright(1.4f, 1.4f, 0.55f).Move(-0.08f, -0.16f, -0.2f).ToMesh());
+    private static readonly Baked<Mesh> Shadow =
+        Bake.Mesh("menu/button-shadow", () => ContactShadow.Upright(1.4f, 1.4f, 0.55f).Move(-0.08f, -0.16f, -0.2f).ToMesh());
 
     /// <summary>Points to the right of the screen, and fits a button of radius 1.</summary>
     public static Outline Chevron() => Outline.SvgStroke("M-14 -42L28 0L-14 42", 30);
 
     /// <summary>Gives a button its look, feel and sounds, on a new child.</summary>
-    public static T Button<T>(this SceneObject parent, string name, T button, Mesh face, Vector3 at, float radius) where T : UiAnimationCurveButton
+    public static T Button<T>(this SceneObject parent, string name, T button, Mesh face, Vector3 at, float radius)
+        where T : UiAnimationCurveButton
     {
         SceneObject holder = parent.Child(name, at);
         SceneObject graphic = holder.Part("graphic", face);
@@ -28,7 +32,8 @@ internal static class MenuButtons
         button.scaleOutCurve = Curve.Eased((0f, 0f), (1f, 1f));
         button.appearCurve = Curve.Smooth((0f, 0f), (0.5f, 1f), (0.75f, 0.88f), (1f, 1f));
         button.removeCurve = button.removeByPressCurve = Curve.Smooth((0f, 0f), (0.25f, 0.05f), (0.7f, 1f), (1f, 1f));
-        (button.inSound, button.outSound, button.pressSound, button.appearSound) = (Sfx.ButtonIn, Sfx.ButtonOut, Sfx.ButtonPress, Sfx.ButtonAppear);
+        (button.inSound, button.outSound, button.pressSound, button.appearSound) =
+            (Sfx.ButtonIn, Sfx.ButtonOut, Sfx.ButtonPress, Sfx.ButtonAppear);
         return holder.Add(button);
     }
 

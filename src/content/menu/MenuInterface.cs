@@ -23,9 +23,17 @@ internal static class MenuInterface
         UiAnimationCurveButton back = SalonInterface.Back(root, camera);
 
         SceneObject anchor = root.Child("Start anchor");
-        anchor.Add(new ViewportAnchor3D { ViewportCamera = camera, XAnchor = 1, YAnchor = 0, Anchor = new(0f, 0.2f), dist = 10f, useSafeArea = true });
-        UiAnimationCurveButton start = anchor.Button(
-            "Start", new UiAnimationCurveButton { idlingCurve = MenuButtons.Beat(StartRadius) }, MenuButtons.Start, Vector3.Zero, StartRadius);
+        anchor.Add(new ViewportAnchor3D
+        {
+            ViewportCamera = camera,
+            XAnchor = 1,
+            YAnchor = 0,
+            Anchor = new(0f, 0.2f),
+            dist = 10f,
+            useSafeArea = true,
+        });
+        UiAnimationCurveButton start = anchor.Button("Start",
+            new UiAnimationCurveButton { idlingCurve = MenuButtons.Beat(StartRadius) }, MenuButtons.Start, Vector3.Zero, StartRadius);
 
         OverlayTransition overlay = SalonInterface.Overlay(root);
         overlay.Object.Require<Renderer>().SharedMaterial!.Stencil = Stencil.Outside(HoleStencil);
@@ -65,5 +73,6 @@ internal static class MenuInterface
         });
     }
 
-    private static Baked<Mesh> Hole(string name, Func<Outline> outline) => Bake.Mesh($"menu/hole-{name}", () => Shape.Flat(outline()).ToMesh());
+    private static Baked<Mesh> Hole(string name, Func<Outline> outline) =>
+        Bake.Mesh($"menu/hole-{name}", () => Shape.Flat(outline()).ToMesh());
 }

@@ -42,7 +42,8 @@ public static class SalonScene
             hairTypeManager = managers.Add(HairTypes.Manager()),
             hairAttachedParticlesManager = Lather.Manager(),
             updateManager = managers.Add<MultithreadedUpdateManager>(),
-            particleEffectsManager = managers.Add(new ParticleEffectsManager { particleFx = HairEffects.All(), makeupEffectManagerPrefab = MakeupEffects.All }),
+            particleEffectsManager = managers.Add(
+                new ParticleEffectsManager { particleFx = HairEffects.All(), makeupEffectManagerPrefab = MakeupEffects.All }),
 
             // Paint
             paintManager = PaintStudio.AddTo(scene),

@@ -20,7 +20,8 @@ public static class BarberStation
     {
         Outline shell = Outline.RoundedRect(Width, Height, 0.05f);
         Model walls = Shape.Extrude(shell - shell.Grow(-0.024f), 0.19f, 0.01f).Paint(Leather);
-        Model back = Shape.Extrude(shell.Grow(-0.01f), 0.02f, 0.005f).Paint(Lining.Lighter(0.12f), Lining.Darker(0.3f)).Matte().Move(0, 0, -0.085f);
+        Model back = Shape.Extrude(shell.Grow(-0.01f), 0.02f, 0.005f).Paint(Lining.Lighter(0.12f), Lining.Darker(0.3f)).Matte()
+            .Move(0, 0, -0.085f);
         Model grip = Shape.Tube(
             Polyline.Spline([new Vector3(-0.12f, 0, 0), new(-0.09f, 0.05f, 0), new(0.09f, 0.05f, 0), new(0.12f, 0, 0)]), 0.015f);
         return ((walls + back).Move(0, Height / 2) + grip.Paint(Wood).Move(0, Height)).ToMesh();

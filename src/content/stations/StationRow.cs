@@ -8,9 +8,11 @@ public sealed record StationRow(MultiStation[] Places, SalonGUIManager Interface
         SceneObject row = salon.Child("Stations");
         MultiStation[] places =
         [
-            Place(row, MultiStationType.Face, Stage.FaceX, Color.Hex(0xe58fa6), FaceStations.MakeUp, FaceStations.FacePaint, FaceStations.Eyelashes),
+            Place(row, MultiStationType.Face, Stage.FaceX, Color.Hex(0xe58fa6),
+                FaceStations.MakeUp, FaceStations.FacePaint, FaceStations.Eyelashes),
             Place(row, MultiStationType.Hair, Stage.HairX, Color.Hex(0xe98a6b),
-                HairStations.Cutting, HairStations.Curling, HairStations.Colour, HairStations.Braiding, HairStations.Bands, BarberStation.Template),
+                HairStations.Cutting, HairStations.Curling, HairStations.Colour, HairStations.Braiding, HairStations.Bands,
+                BarberStation.Template),
             Place(row, MultiStationType.Misc, Stage.WashX, Color.Hex(0x6fb5dc), WashStation.Template),
             Place(row, MultiStationType.Style, Stage.StyleX, Color.Hex(0x9a88de),
                 DressingStations.HatsAndGlasses, DressingStations.Accessories, DressingStations.Clothing),
@@ -22,7 +24,8 @@ public sealed record StationRow(MultiStation[] Places, SalonGUIManager Interface
             CounterProps.Stand(row, prop, places[i].Transform.Position.X - Stage.PlaceWidth / 2);
 
         SalonGUIManager gui = SalonInterface.Build(salon);
-        return new StationRow(places, gui, TabBar.Build(gui.Object, gui.guiCamera, Array.FindAll(places, place => place.stationPrefabs.Count > 0)));
+        return new StationRow(
+            places, gui, TabBar.Build(gui.Object, gui.guiCamera, Array.FindAll(places, place => place.stationPrefabs.Count > 0)));
     }
 
     private static MultiStation Place(SceneObject row, MultiStationType type, float x, Color paint, params Template<Station>[] stations)

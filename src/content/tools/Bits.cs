@@ -49,7 +49,8 @@ public static class Bits
             + 0.45f * MathF.Sqrt(MathF.Abs(MathF.Cos(t * 354 * Scalar.DegToRad * 2.5f))))));
 
     public static Outline Moustache(float width) => Outline.Svg(
-        "M0-8C8-20 22-16 30-6C36 1 44 0 48-8C52 6 42 18 26 16C14 15 5 9 0 3C-5 9-14 15-26 16C-42 18-52 6-48-8C-44 0-36 1-30-6C-22-16-8-20 0-8Z")
+        "M0-8C8-20 22-16 30-6C36 1 44 0 48-8C52 6 42 18 26 16C14 15 5 9 0 3"
+        + "C-5 9-14 15-26 16C-42 18-52 6-48-8C-44 0-36 1-30-6C-22-16-8-20 0-8Z")
         .Scale(width);
 
     /// <summary>A part that shivers, as with a motor inside.</summary>

@@ -14,7 +14,9 @@ public sealed class KeyValueStoreTests : EngineTest
         store.Flush();
 
         store = new KeyValueStore(FilePath);
-        Assert.Equal((3, 0.5f, "Zoë", -1), (store.GetInt("count"), store.GetFloat("volume"), store.GetString("name"), store.GetInt("name", -1)));
+        Assert.Equal(
+            (3, 0.5f, "Zoë", -1),
+            (store.GetInt("count"), store.GetFloat("volume"), store.GetString("name"), store.GetInt("name", -1)));
     }
 
     [Theory]

@@ -39,7 +39,8 @@ public sealed class LocalisationTests : EngineTest
         Locale.Current = Locale.Current;
         Locale.Current = LocaleProvider.GetLocale();
         Assert.Matches(
-            """^\{\s+"localeIdentifier": "",\s+"preferredLanguageIdentifiers": \[""", App.Settings.GetString(LocaleProvider.PlayerPrefsKey));
+            """^\{\s+"localeIdentifier": "",\s+"preferredLanguageIdentifiers": \[""",
+            App.Settings.GetString(LocaleProvider.PlayerPrefsKey));
         LocaleProvider.ClearPlayerPrefs();
         Locale.OnLocaleDidChange -= Count;
         Assert.Equal((2, "fr"), (notices, Locale.Current.PreferredLanguages[0].Identifier));

@@ -14,7 +14,8 @@ public sealed class ShapeTests : EngineTest
         var (shape, outline) = kind switch
         {
             "rectangle" =>
-                ((ShapeGraphic)new RectangleGraphic { Radius = 50 }, (Component)new RectangleOutline { Size = 4, Type = OutlineType.Outer }),
+                ((ShapeGraphic)new RectangleGraphic { Radius = 50 },
+                    (Component)new RectangleOutline { Size = 4, Type = OutlineType.Outer }),
             "ellipse" => (new EllipseGraphic(), new EllipseOutline { Size = 4, Type = OutlineType.Outer }),
             _ => (new CapsuleGraphic(), new CapsuleOutline { Size = 4, Type = OutlineType.Outer }),
         };

@@ -4,9 +4,11 @@ namespace Tressory.Dev;
 
 /// <summary>The benchmark's figures, and the budget they are held against. Frame budgets are in fills.</summary>
 public sealed record BenchReport(
-    double FillMs, double BootMs, double SalonLoadMs, long PeakRssMb, Dictionary<int, double> HairStepMs, Dictionary<string, SceneFigures> Scenes)
+    double FillMs, double BootMs, double SalonLoadMs, long PeakRssMb, Dictionary<int, double> HairStepMs,
+    Dictionary<string, SceneFigures> Scenes)
 {
-    private static readonly JsonSerializerOptions Format = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower, WriteIndented = true };
+    private static readonly JsonSerializerOptions Format =
+        new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower, WriteIndented = true };
 
     public void Write(string file) => File.WriteAllText(file, JsonSerializer.Serialize(this, Format) + "\n");
 
@@ -27,5 +29,6 @@ public sealed record BenchReport(
 
     private static string Held(double value, double budget) => $"{value:0.##}{(value > budget ? '!' : ' ')}";
 
-    private string Fills(double milliseconds, double budget) => $"{milliseconds:0.0} ms = {Held(Math.Round(milliseconds / FillMs, 1), budget),5}";
+    private string Fills(double milliseconds, double budget) =>
+        $"{milliseconds:0.0} ms = {Held(Math.Round(milliseconds / FillMs, 1), budget),5}";
 }

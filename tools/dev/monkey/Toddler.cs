@@ -48,7 +48,8 @@ public sealed class Toddler(Player player, Rng rng)
 
     private void Scribble(Vector2 from)
     {
-        Vector2[] points = [from, .. Enumerable.Range(0, rng.Range(1, 7)).Select(_ => Player.At(rng.Range(0.1f, 0.9f), rng.Range(0.3f, 0.9f)))];
+        Vector2[] points =
+            [from, .. Enumerable.Range(0, rng.Range(1, 7)).Select(_ => Player.At(rng.Range(0.1f, 0.9f), rng.Range(0.3f, 0.9f)))];
         player.Stroke(rng.Range(0.02f, 0.2f), points);
     }
 

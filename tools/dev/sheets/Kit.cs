@@ -18,7 +18,8 @@ public sealed class Kit : Sheet
         ("Torus", Shape.Torus(0.25f, 0.08f).TurnX(50).Paint(Palette.Sun).Gloss()),
         ("Lathe", Shape.Lathe(0.08f, (0, 0), (0.2f, 0), (0.22f, 0.3f), (0.06f, 0.45f), (0.06f, 0.6f), (0, 0.6f)).Paint(Palette.Leaf)),
         ("Loft", Shape.Loft((new(0, 0, 0), 0, 0), (new(0, 0.1f, 0), 0.2f, 0.1f), (new(0.1f, 0.6f, 0), 0, 0)).Paint(Palette.Coral)),
-        ("Tube", Shape.Tube(Polyline.Sample(40, t => new Vector3(0.2f * float.SinPi(4 * t), t * 0.6f, 0.2f * float.CosPi(4 * t))), 0.05f).Paint(Palette.Rose)),
+        ("Tube", Shape.Tube(Polyline.Sample(40, t => new Vector3(0.2f * float.SinPi(4 * t), t * 0.6f, 0.2f * float.CosPi(4 * t))), 0.05f)
+            .Paint(Palette.Rose)),
         ("Extrude", Shape.Extrude(Outline.Star(0.3f, 0.15f) - Outline.Circle(0.06f), 0.12f, 0.03f).Paint(Palette.Sun)),
         ("Inflate", Shape.Inflate(Outline.Heart(0.6f), 0.25f).Paint(Palette.Tomato).Gloss()),
         ("Inflate a star", Shape.Inflate(Outline.Star(0.3f, 0.16f), 0.18f).Paint(Palette.Sun).Gloss()),

@@ -28,7 +28,8 @@ public static class Spectrogram
             {
                 float hertz = LowestHertz * MathF.Pow(HighestHertz / LowestHertz, Scalar.InverseLerp(LevelStripHeight, height, y));
                 double strength = 2 * spectrum[(int)MathF.Round(hertz * window / sound.Frequency)].Magnitude / window;
-                picture.SetPixel(x, y, Heat.Evaluate(Scalar.InverseLerp(QuietestDecibels, LoudestDecibels, 20 * (float)Math.Log10(strength))));
+                float decibels = 20 * (float)Math.Log10(strength);
+                picture.SetPixel(x, y, Heat.Evaluate(Scalar.InverseLerp(QuietestDecibels, LoudestDecibels, decibels)));
             }
         }
 

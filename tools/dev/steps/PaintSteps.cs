@@ -51,12 +51,14 @@ public static class PaintSteps
         }
 
         public ToolGUI Pick(BrushSettings brush) =>
-            player.Pick(Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIMakeUpBrush>().Single(handle => handle.brushSetting == brush));
+            player.Pick(Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIMakeUpBrush>()
+                .Single(handle => handle.brushSetting == brush));
 
         /// <summary>Taps a pan of the make-up palette, and returns the colour that it gives.</summary>
         public Color PickColor(MakeUpColorPicker.ColorSpace pan)
         {
-            player.Tap(Game.Instance.stationManager.station.toolGUIs.OfType<MakeUpColorPicker>().Single().GetPosOfColorSpace(pan).OnScreen());
+            player.Tap(Game.Instance.stationManager.station.toolGUIs.OfType<MakeUpColorPicker>().Single()
+                .GetPosOfColorSpace(pan).OnScreen());
             player.Wait(0.8f);
             return Game.Instance.colorManager.GetActiveColor(ColorPicker.Makeup);
         }

@@ -29,7 +29,9 @@ public static class StationSteps
             player.Settle();
         }
 
-        /// <summary>Swipes to a station, takes its box from the shelf, opens its package if it has one, and leaves the shelf shut.</summary>
+        /// <summary>
+        /// Swipes to a station, takes its box from the shelf, opens its package if it has one, and leaves the shelf shut.
+        /// </summary>
         public Station GoTo(StationType type, bool unbox = true)
         {
             player.GoTo(Stations.GetMultiStationTypeFromStationType(type));
@@ -62,7 +64,9 @@ public static class StationSteps
             }
         }
 
-        /// <summary>Pulls in the next place from the right (1) or the left (-1). At the very edge no palette or handle is in the way.</summary>
+        /// <summary>
+        /// Pulls in the next place from the right (1) or the left (-1). At the very edge no palette or handle is in the way.
+        /// </summary>
         public void SwipeFromEdge(int step) => player.Swipe(Player.At(0.5f + 0.495f * step, SwipeHeight), Player.At(0.5f, SwipeHeight));
 
         /// <summary>Waits for the row and the shelf to come to rest.</summary>

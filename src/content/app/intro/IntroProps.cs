@@ -65,7 +65,8 @@ internal static class IntroProps
             float reach = float.Lerp(300, 408 + (i % 2 * 70 + 30) * corner * corner, flown);
             float twinkle = 1 + 0.2f * MathF.Sin(9 * cel.Time + 2 * i);
             Color color = colors[i % colors.Length];
-            cel.At(new Vector2(0, -reach).Rotated(degrees), degrees: 90 * flown, scale: flown * twinkle * (0.5f + 0.7f * corner), paint: () =>
+            Vector2 at = new Vector2(0, -reach).Rotated(degrees);
+            cel.At(at, degrees: 90 * flown, scale: flown * twinkle * (0.5f + 0.7f * corner), paint: () =>
             {
                 if (i % 3 == 0)
                     cel.Ball(0, 0, 13, 13, color);

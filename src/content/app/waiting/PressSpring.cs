@@ -14,7 +14,9 @@ public sealed class PressSpring : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>The share of the way to the pressed size taken in the very frame of the touch.</summary>
     private const float FirstGive = 0.6f;
 
-    /// <summary>Per second squared per unit of stretch, and per second: one wobble of about 0.3 s, past rest by a quarter of the way.</summary>
+    /// <summary>
+    /// Per second squared per unit of stretch, and per second: one wobble of about 0.3 s, past rest by a quarter of the way.
+    /// </summary>
     private const float Stiffness = 520f, Damping = 17f;
 
     public SAEffect? PressSound { get; init; }

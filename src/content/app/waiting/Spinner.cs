@@ -59,7 +59,8 @@ public static class Spinner
     /// </summary>
     private static Model Blade(Color steel) =>
         Shape.Flat(Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f))).Paint(steel)
-        + Shape.Flat((Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.36f, 0.06f).Move(0.06f, -0.27f))
+        + Shape.Flat(
+            (Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.36f, 0.06f).Move(0.06f, -0.27f))
             - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(0.18f, -0.62f)).Paint(Palette.Tomato);
 
     private static Model Dot(float radius, Color color) => Shape.Flat(Outline.Circle(radius, sides: 24)).Paint(color);

@@ -85,7 +85,8 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
         float factor = section.Type == HairTypeEnum.Straight ? 0 : 1;
         return new SerializedHairStrand
         {
-            pointPositions = [.. points.Select(point => new Vector2(Vector2.Cross(point, root.Growth), Vector2.Dot(point, root.Growth)) * shrink)],
+            pointPositions =
+                [.. points.Select(point => new Vector2(Vector2.Cross(point, root.Growth), Vector2.Dot(point, root.Growth)) * shrink)],
             length = length * shrink,
             hairType = section.Type,
             hairSubType = section.Braid,

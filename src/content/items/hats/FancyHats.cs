@@ -54,7 +54,8 @@ public static class FancyHats
         Model cone = Shape.Lathe(Polyline.Sample(16, t => new Vector2(0.42f * MathF.Pow(1 - t, 1.25f) + 0.015f, 0.78f * t)), 28)
             .Warp(p => p + new Vector3(-0.62f, -0.2f, 0) * MathF.Pow(Math.Max(p.Y, 0), 3.5f)).Paint(cloth, Violet);
         // The brim rolls up towards its edge, which would otherwise fall over the eyes of a hat worn large.
-        Model hat = (cone + Brim(0.74f, p => 0.03f * MathF.Sin(5 * p.X) + 0.07f * MathF.Pow(new Vector2(p.X, p.Z).Length() / 0.74f, 3)).Paint(cloth))
+        Model hat = (cone
+            + Brim(0.74f, p => 0.03f * MathF.Sin(5 * p.X) + 0.07f * MathF.Pow(new Vector2(p.X, p.Z).Length() / 0.74f, 3)).Paint(cloth))
             .Matte()
             + Band(0.425f, 0.08f, 0.03f).Paint(Sun);
         Model sky = Puff(Outline.Circle(0.085f) - Outline.Circle(0.07f).Move(-0.045f, 0.025f), 0.03f, Sun).Move(0.05f, 0.28f, 0.42f)

@@ -9,8 +9,10 @@ internal static class Book
     private const float PageButtonRadius = 0.165f, DeleteRadius = 0.145f, SaveRadius = 0.27f;
 
     private static readonly Baked<Mesh> Binding = Bake.Mesh("book/binding", () => (
-        Shape.Extrude(Outline.RoundedRect(2f * PageWidth + 0.34f, PageHeight + 0.28f, 0.13f), 0.08f, 0.035f).Move(0f, -0.015f, -0.12f).Paint(Palette.Violet)
-        + Model.Repeat(4, leaf => Shape.Flat(Outline.RoundedRect(2f * PageWidth + 0.04f * (leaf + 1), PageHeight + 0.014f * (leaf + 1), 0.03f))
+        Shape.Extrude(Outline.RoundedRect(2f * PageWidth + 0.34f, PageHeight + 0.28f, 0.13f), 0.08f, 0.035f)
+            .Move(0f, -0.015f, -0.12f).Paint(Palette.Violet)
+        + Model.Repeat(4, leaf =>
+            Shape.Flat(Outline.RoundedRect(2f * PageWidth + 0.04f * (leaf + 1), PageHeight + 0.014f * (leaf + 1), 0.03f))
             .Move(0f, -0.007f * (leaf + 1), -0.012f * (leaf + 1))
             .Paint(leaf % 2 == 0 ? Palette.Cream : Palette.Cream.Darker(0.16f)))).ToMesh());
 
@@ -122,7 +124,8 @@ internal static class Book
         SceneObject ring = button.buttonTransform.Object.Child("ring");
         Material paint = Material.Unlit(Palette.Tomato);
         paint.Cull = Cull.Off;
-        button.circularMesh = ring.Add(new CircularMesh { circleAmount = 0f, circleSize = 1.45f, circleWidth = 0.5f, detail = 48, material = paint });
+        button.circularMesh = ring.Add(
+            new CircularMesh { circleAmount = 0f, circleSize = 1.45f, circleWidth = 0.5f, detail = 48, material = paint });
         return slot;
     }
 

@@ -92,7 +92,8 @@ internal static class BookPages
         ];
         return page;
 
-        PageArrowRenderer ShowArrow(Arrow arrow) => new(show(arrow.Chevron, BookPaper.Opaque(Palette.Cream, push: push)), show(arrow.Disc, null));
+        PageArrowRenderer ShowArrow(Arrow arrow) =>
+            new(show(arrow.Chevron, BookPaper.Opaque(Palette.Cream, push: push)), show(arrow.Disc, null));
     }
 
     // The edge is lifted first and the rest follows, so the page rolls over rather than swinging like a door.
@@ -134,6 +135,7 @@ internal static class BookPages
     {
         public Baked<Mesh> Disc { get; } = Print($"{name}-disc", () => Shape.Flat(Outline.Circle(0.155f), 0.08f).Move(at.WithZ(2f * Ink)));
 
-        public Baked<Mesh> Chevron { get; } = Print($"{name}-arrow", () => Shape.Flat(MenuButtons.Chevron().Turn(turn).Scale(0.155f)).Move(at.WithZ(4f * Ink)));
+        public Baked<Mesh> Chevron { get; } =
+            Print($"{name}-arrow", () => Shape.Flat(MenuButtons.Chevron().Turn(turn).Scale(0.155f)).Move(at.WithZ(4f * Ink)));
     }
 }

@@ -9,7 +9,8 @@ internal static class BookPaper
     /// <summary>How far in front a turning page counts as being: enough to clear the buttons.</summary>
     public const float TurningPush = -0.2f;
 
-    private const string Spiral = """<path d="M0 0a2 2 0 0 1 4 0a4 4 0 0 1 -8 0a6 6 0 0 1 12 0" fill="none" stroke="#fff6e8" stroke-width="1.8" stroke-linecap="round"/>""";
+    private const string Spiral = """<path d="M0 0a2 2 0 0 1 4 0a4 4 0 0 1 -8 0a6 6 0 0 1 12 0" fill="none" """
+        + """stroke="#fff6e8" stroke-width="1.8" stroke-linecap="round"/>""";
     private const string Heart = """<path d="M0 6C-10 -1 -7 -7 -3 -7Q-1 -7 0 -4Q1 -7 3 -7C7 -7 10 -1 0 6Z" fill="#fff6e8"/>""";
 
     private static readonly Paper PreMadePage = new("pre-made", "#ffe7a3", "#ffd470", Spiral);
@@ -47,7 +48,8 @@ internal static class BookPaper
         for (int row = 0; row * Pitch < height + Pitch; row++)
         {
             for (int x = row % 2 * Pitch / 2; x < width + Pitch; x += Pitch)
-                motifs.Append($"""<g transform="translate({x} {row * Pitch + 8}) rotate({(x * 7 + row * 31) % 50 - 25}) scale(0.7)">{motif}</g>""");
+                motifs.Append($"""<g transform="translate({x} {row * Pitch + 8}) rotate({(x * 7 + row * 31) % 50 - 25}) scale(0.7)">""")
+                    .Append(motif).Append("</g>");
         }
 
         return $"""

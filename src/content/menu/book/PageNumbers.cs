@@ -34,7 +34,8 @@ internal static class PageNumbers
         {
             glyphs = Glyphs.ToDictionary(glyph => glyph.Key, glyph => glyph.Value.Value),
             glyphWidth = 0.62f,
-            places = [.. Enumerable.Range(0, LongestText).Select(_ => studio.Child("figure").Add(new MeshRenderer { SharedMaterial = ink }))],
+            places =
+                [.. Enumerable.Range(0, LongestText).Select(_ => studio.Child("figure").Add(new MeshRenderer { SharedMaterial = ink }))],
             pageNumberCamera = lens.Add(new Camera
             {
                 Enabled = false,

@@ -1,6 +1,9 @@
 namespace Tressory.Content;
 
-/// <summary>Between the book and the salon: the cape that both their veils are made of, with one tool busying itself in a little round mirror.</summary>
+/// <summary>
+/// Between the book and the salon: the cape that both their veils are made of,
+/// with one tool busying itself in a little round mirror.
+/// </summary>
 internal static class LoaderScene
 {
     private const float Radius = 0.235f;
@@ -12,7 +15,9 @@ internal static class LoaderScene
     private static readonly Baked<Mesh> Disc = Bake.Mesh("menu/loader-disc", () =>
         Shape.Flat(Outline.Circle(Radius, 64)).MapUv(p => new Vector2(p.X, p.Y) / (2f * Radius) + new Vector2(0.5f)).ToMesh());
 
-    /// <summary>The glass of the little mirror, as the title's is: brighter above the middle, with faint rays. Tinted by each act.</summary>
+    /// <summary>
+    /// The glass of the little mirror, as the title's is: brighter above the middle, with faint rays. Tinted by each act.
+    /// </summary>
     private static readonly Baked<Texture> Glass = Bake.Svg("menu/loader-glass", 256, () => """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-100 -100 200 200">
           <radialGradient id="glass" cy=".42" r=".55"><stop stop-color="#fff"/><stop offset=".55" stop-color="#fbf8fd"/><stop offset="1" stop-color="#ddd2ea"/></radialGradient>
@@ -74,6 +79,11 @@ internal static class LoaderScene
 
         AnimationClip busy = tool.Flourish(new AnimationClip(Busy, 1f, ClipWrap.Loop)).Wave("", Channel.RotationZ, 16f);
         AnimationClip bow = new AnimationClip(Bow, 0.3f).Key("", Channel.RotationZ, (0f, 0f), (0.3f, 180f));
-        return graphic.Add(new LoaderGraphic { animation = graphic.Add(new ClipPlayer(busy, bow)), animationLoopName = Busy, animationEndName = Bow });
+        return graphic.Add(new LoaderGraphic
+        {
+            animation = graphic.Add(new ClipPlayer(busy, bow)),
+            animationLoopName = Busy,
+            animationEndName = Bow,
+        });
     }
 }

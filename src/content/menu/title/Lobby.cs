@@ -14,8 +14,10 @@ internal static class Lobby
     private static readonly Vector2 MirrorCentre = new(0f, 2.08f);
     private static readonly Place Wall = new("lobby", Things, Greenery);
     private static readonly Baked<Texture> Wood = Bake.Svg("menu/title/desk.svg", 1024, TextureWrap.Repeat, mipmaps: false);
-    private static readonly Baked<Mesh> Desk = Bake.Mesh("title/desk", () => Shape.Quad(14f, 12f).MapUv(p => p.XY / 3.6f).TurnX(-90).Move(0f, 0f, 0.5f).ToMesh());
-    private static readonly Baked<Mesh> PropShadow = Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.095f, 0.2f, 0.24f).ToMesh());
+    private static readonly Baked<Mesh> Desk =
+        Bake.Mesh("title/desk", () => Shape.Quad(14f, 12f).MapUv(p => p.XY / 3.6f).TurnX(-90).Move(0f, 0f, 0.5f).ToMesh());
+    private static readonly Baked<Mesh> PropShadow =
+        Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.095f, 0.2f, 0.24f).ToMesh());
 
     // Left lying about: what, where on the desk, and its turn.
     private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =

@@ -11,7 +11,8 @@ internal static class Logo
     private const int Curls = 9;
 
     private static readonly Color Skin = Color.Hex(0xf3b98d);
-    private static readonly Color[] Rainbow = [Palette.Tomato, Palette.Coral, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Blue, Palette.Violet, Palette.Rose];
+    private static readonly Color[] Rainbow =
+        [Palette.Tomato, Palette.Coral, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Blue, Palette.Violet, Palette.Rose];
 
     // Pen strokes on a base line at y = 0, and how far along it each letter's middle lies.
     private static readonly (string Strokes, float X)[] Lettering =
@@ -40,7 +41,8 @@ internal static class Logo
         Shape.Ellipsoid(0.43f, 0.39f, 0.26f, 40).Paint(p => Color.Lerp(Skin, Palette.Rose, 0.55f * Blush(p)))
         + Shape.Ellipsoid(0.07f, 0.085f, 0.05f).Move(0.43f, -0.04f).Paint(Skin).BothSides()
         + Shape.Ellipsoid(0.045f, 0.034f, 0.03f).Move(0f, -0.05f, 0.26f).Paint(Skin.Darker(0.06f)).Gloss(0.6f)
-        + Shape.Inflate(Outline.Svg("M-13 0Q0 3 13 0Q12 15 0 15Q-12 15 -13 0Z"), 0.02f).Move(0f, -0.115f, 0.25f).Paint(Color.Hex(0x8a2f4f)).Matte()
+        + Shape.Inflate(Outline.Svg("M-13 0Q0 3 13 0Q12 15 0 15Q-12 15 -13 0Z"), 0.02f).Move(0f, -0.115f, 0.25f)
+            .Paint(Color.Hex(0x8a2f4f)).Matte()
         + Shape.Ellipsoid(0.062f, 0.03f, 0.01f).Move(0f, -0.228f, 0.26f).Paint(Palette.Rose).Matte()
         + Model.Repeat(7, i => Curl(0.125f, HairColor(1f - i / 6f), 110f * i).Move(0f, 0.385f, 0.13f).TurnZ((i - 3) * 26f))).ToMesh());
 
@@ -51,7 +53,8 @@ internal static class Logo
     private static readonly Baked<Mesh>[] Locks = [.. Enumerable.Range(0, Curls).Select(i => Bake.Mesh($"title/lock-{i}", () =>
     {
         Color color = HairColor(1f - i / (Curls - 1f));
-        return (Curl(0.16f, color.Darker(0.05f), 70f * i).Move(0f, 0.12f, -0.06f) + Curl(0.15f, color, 50f * i).Move(0f, 0.3f + 0.03f * (i % 2), 0.03f * (i % 2))).ToMesh();
+        return (Curl(0.16f, color.Darker(0.05f), 70f * i).Move(0f, 0.12f, -0.06f)
+            + Curl(0.15f, color, 50f * i).Move(0f, 0.3f + 0.03f * (i % 2), 0.03f * (i % 2))).ToMesh();
     }))];
 
     public static MainMenuLogo Add(SceneObject parent, Vector3 at)
@@ -61,7 +64,8 @@ internal static class Logo
         foreach (var (i, letter) in Lettering.Index())
         {
             float arch = letter.X / 240f;
-            logo.Part($"letter{i}", Letters[i], new(-letter.X * LetterScale, -0.13f * arch * arch, 0.3f + 0.004f * i)).Transform.LocalEulerAngles = new(0f, 0f, 9f * arch);
+            Vector3 place = new(-letter.X * LetterScale, -0.13f * arch * arch, 0.3f + 0.004f * i);
+            logo.Part($"letter{i}", Letters[i], place).Transform.LocalEulerAngles = new(0f, 0f, 9f * arch);
         }
 
         SceneObject head = logo.Part("head", Head, new(0f, 0.78f, 0f));
@@ -74,7 +78,8 @@ internal static class Logo
 
         SceneObject iron = logo.Child("iron", head.Transform.LocalPosition with { Z = 0.25f });
         SceneObject model = iron.Attach(CurlingTools.Straightener.Build());
-        (model.Transform.LocalPosition, model.Transform.LocalScale, model.Transform.LocalEulerAngles) = (new(0.75f, 0.85f, 0f), new(2.6f), new(0f, 0f, 90f));
+        (model.Transform.LocalPosition, model.Transform.LocalScale, model.Transform.LocalEulerAngles) =
+            (new(0.75f, 0.85f, 0f), new(2.6f), new(0f, 0f, 90f));
         iron.SetActive(false);
 
         var controller = new AnimatorController("Logo");
@@ -93,8 +98,10 @@ internal static class Logo
     {
         const float IronIn = 0.95f, IronOut = 1.95f;
         AnimationClip clip = new AnimationClip("Start", IntroSeconds, ClipWrap.ClampForever)
-            .Key("head", Channel.Scale, (0f, 0f), (0.15f, 0f), (0.4f, 1.18f), (0.55f, 0.94f), (0.7f, 1f), (SpringBack - 0.1f, 0.94f), (SpringBack + 0.1f, 1.12f), (2.5f, 1f))
-            .Key("head/eyes", Channel.ScaleY, (0.7f, 1f), (0.78f, 0.1f), (0.86f, 1f), (1.2f, 1.2f), (IronOut, 1.2f), (SpringBack, 0.15f), (2.45f, 1f))
+            .Key("head", Channel.Scale, (0f, 0f), (0.15f, 0f), (0.4f, 1.18f), (0.55f, 0.94f), (0.7f, 1f),
+                (SpringBack - 0.1f, 0.94f), (SpringBack + 0.1f, 1.12f), (2.5f, 1f))
+            .Key("head/eyes", Channel.ScaleY, (0.7f, 1f), (0.78f, 0.1f), (0.86f, 1f), (1.2f, 1.2f), (IronOut, 1.2f),
+                (SpringBack, 0.15f), (2.45f, 1f))
             .Key("iron", Channel.RotationZ, (IronIn, -125f), (IronOut, 125f))
             .Key("iron", Channel.Scale, (IronIn - 0.15f, 0f), (IronIn + 0.1f, 1f), (IronOut - 0.1f, 1f), (IronOut + 0.1f, 0f))
             .Event<MainMenuLogo>(IronIn - 0.15f, logo => logo.HairStraightenerInEvent())
@@ -105,14 +112,18 @@ internal static class Logo
             float lands = 0.55f + 0.11f * i;
             clip.Key($"letter{i}", Channel.Scale, (lands - 0.3f, 0f), (lands - 0.1f, 1f))
                 .Key($"letter{i}", Channel.PositionY, (lands - 0.3f, 0.7f), (lands, -0.03f), (lands + 0.12f, 0.08f), (lands + 0.25f, 0f))
-                .Key($"letter{i}", Channel.ScaleY, (lands - 0.08f, 1.2f), (lands + 0.02f, 0.72f), (lands + 0.14f, 1.08f), (lands + 0.28f, 1f));
+                .Key($"letter{i}", Channel.ScaleY,
+                    (lands - 0.08f, 1.2f), (lands + 0.02f, 0.72f), (lands + 0.14f, 1.08f), (lands + 0.28f, 1f));
         }
 
         for (int i = 0; i < Curls; i++)
         {
             float ironed = Scalar.Lerp(IronIn + 0.2f, IronOut - 0.25f, i / (Curls - 1f));
             (float, float)[] Keys(float flat, float rebound) =>
-                [(ironed - 0.08f, 1f), (ironed + 0.1f, flat), (SpringBack, flat), (SpringBack + 0.12f, rebound), (SpringBack + 0.26f, 2f - rebound), (2.6f, 1f)];
+                [
+                    (ironed - 0.08f, 1f), (ironed + 0.1f, flat), (SpringBack, flat),
+                    (SpringBack + 0.12f, rebound), (SpringBack + 0.26f, 2f - rebound), (2.6f, 1f),
+                ];
             clip.Key($"head/curl{i}", Channel.ScaleY, Keys(1.6f, 0.75f)).Key($"head/curl{i}", Channel.ScaleX, Keys(0.62f, 1.2f));
         }
 
@@ -129,11 +140,13 @@ internal static class Logo
         for (int i = 0; i < Letters.Length; i++)
             clip.Wave($"letter{i}", Channel.PositionY, 0.022f, cycles: 2f, phase: -i / 8f);
         for (int i = 0; i < Curls; i++)
-            clip.Wave($"head/curl{i}", Channel.ScaleY, 0.05f, cycles: 4f, phase: i / 9f).Wave($"head/curl{i}", Channel.RotationZ, 3f, phase: -0.15f);
+            clip.Wave($"head/curl{i}", Channel.ScaleY, 0.05f, cycles: 4f, phase: i / 9f)
+                .Wave($"head/curl{i}", Channel.RotationZ, 3f, phase: -0.15f);
         return clip;
     }
 
-    private static float Blush(Vector3 point) => Scalar.SmoothEdge(0.13f, 0.02f, Vector2.Distance(new(MathF.Abs(point.X), point.Y), new(0.27f, -0.11f)));
+    private static float Blush(Vector3 point) =>
+        Scalar.SmoothEdge(0.13f, 0.02f, Vector2.Distance(new(MathF.Abs(point.X), point.Y), new(0.27f, -0.11f)));
 
     /// <summary>A ball of hair with a swirl on its face.</summary>
     private static Model Curl(float radius, Color color, float turn) =>

@@ -6,7 +6,8 @@ namespace Tressory.Content;
 public sealed class GridPalette
 {
     public static readonly GridPalette Hair =
-        new("hair", ColorPicker.Hair, Palette.Violet, cell: new(0.062f, 0.043f), Swatches.Hair, starts: [40, 45, 47, 48], Swatches.Rainbows);
+        new("hair", ColorPicker.Hair, Palette.Violet, cell: new(0.062f, 0.043f), Swatches.Hair, starts: [40, 45, 47, 48],
+            Swatches.Rainbows);
 
     public static readonly GridPalette FacePaint =
         new("face-paint", ColorPicker.FacePaint, Palette.Sky, cell: new(0.083f), Swatches.FacePaint, starts: [14, 15, 18, 20]);

@@ -36,7 +36,10 @@ public static class StylePlace
     private static Model Sash()
     {
         Vector3[] path = Polyline.Spline(
-            [new Vector3(-0.15f, -0.02f, 0.09f), new(0f, 0f, 0.16f), new(0.11f, 0.02f, 0.14f), new(0.15f, 0.025f, 0.08f), new(0.13f, 0.025f, 0.02f)]);
+            [
+                new Vector3(-0.15f, -0.02f, 0.09f), new(0f, 0f, 0.16f), new(0.11f, 0.02f, 0.14f), new(0.15f, 0.025f, 0.08f),
+                new(0.13f, 0.025f, 0.02f),
+            ]);
         return Shape.Tube(path, 0.026f, 12).Scale(1f, 1.4f, 1f).Paint(Palette.Sun).Matte();
     }
 

@@ -48,7 +48,8 @@ public static class Ornaments
     /// <summary>On a hanger whose hook is at the origin.</summary>
     public static Model Dress(Color color)
     {
-        Outline cut = Outline.Svg("M-6 9 Q0 16 6 9 L14 11 L21 21 L14 25 L11 21 L10 30 L22 62 Q0 69 -22 62 L-10 30 L-11 21 L-14 25 L-21 21 L-14 11Z");
+        Outline cut = Outline.Svg(
+            "M-6 9 Q0 16 6 9 L14 11 L21 21 L14 25 L11 21 L10 30 L22 62 Q0 69 -22 62 L-10 30 L-11 21 L-14 25 L-21 21 L-14 11Z");
         Model hanger = Shape.Extrude(Outline.SvgStroke("M-3 -2 A3 3 0 1 1 0 2 V6 M-15 12 L0 6 L15 12", 1.8f), 0.02f, 0.006f, 1)
             .Paint(Palette.Wood);
         Model cloth = Shape.Inflate(cut, 0.09f, 16).Paint(color).Stripe(-0.335f, -0.295f, Palette.Cream)

@@ -71,7 +71,9 @@ public sealed class SalonInterface : ScreenFitted
         return sheet.Add(new OverlayTransition());
     }
 
-    /// <summary>The salon's veil is heard: its bubbles swell as the child leaves or jumps along the row, and shrink as a place opens.</summary>
+    /// <summary>
+    /// The salon's veil is heard: its bubbles swell as the child leaves or jumps along the row, and shrink as a place opens.
+    /// </summary>
     private static OverlayTransition Veil(OverlayTransition overlay)
     {
         (overlay.fadeInSound, overlay.fadeOutSound) = (Sfx.VeilClose, Sfx.VeilOpen);

@@ -69,7 +69,8 @@ public static class AssetCodecs
             mesh.BlendShapes.Add(new BlendShape(reader.ReadString(), reader.ReadArray<Vector3>(), reader.ReadArray<Vector3>()));
         return mesh;
 
-        void Fill<T>(MeshStream<T> stream) where T : unmanaged => reader.ReadExactly(MemoryMarshal.AsBytes(stream.Write(reader.ReadInt32())));
+        void Fill<T>(MeshStream<T> stream) where T : unmanaged =>
+            reader.ReadExactly(MemoryMarshal.AsBytes(stream.Write(reader.ReadInt32())));
     }
 
     /// <summary>A mesh that is only drawn then keeps no copy on the CPU: it is read again if anything asks for its streams.</summary>

@@ -7,8 +7,8 @@ namespace Tressory.Engine.Rendering;
 public sealed record BlendShape(string Name, Vector3[] PositionOffsets, Vector3[] NormalOffsets)
 {
     /// <summary>
-    /// The vertices from the first to the last that the shape moves, counted from the start. A face's shapes move a small part of a whole body,
-    /// and adding nothing to the rest is a pass over the mesh for each shape in each frame.
+    /// The vertices from the first to the last that the shape moves, counted from the start. A face's shapes move a small part of a
+    /// whole body, and adding nothing to the rest is a pass over the mesh for each shape in each frame.
     /// </summary>
     internal Range Moved { get; } = Span(PositionOffsets, NormalOffsets);
 

@@ -45,7 +45,8 @@ internal static class MipChain
             for (int x = 0; x < targetWidth; x++)
             {
                 Color32 a = lower[2 * x], b = lower[2 * x + 1], c = upper[2 * x], d = upper[2 * x + 1];
-                row[x] = new Color32(Mean(a.R, b.R, c.R, d.R), Mean(a.G, b.G, c.G, d.G), Mean(a.B, b.B, c.B, d.B), Mean(a.A, b.A, c.A, d.A));
+                row[x] = new Color32(
+                    Mean(a.R, b.R, c.R, d.R), Mean(a.G, b.G, c.G, d.G), Mean(a.B, b.B, c.B, d.B), Mean(a.A, b.A, c.A, d.A));
             }
         }
     }

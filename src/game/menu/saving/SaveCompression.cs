@@ -68,7 +68,8 @@ public static class SaveCompression
                     if (files > MostFiles)
                         throw new InvalidDataException($"{sCompressedFile} holds more than {MostFiles} files.");
 
-                    string file = Path.GetRelativePath(VirtualFolder, PathInside(VirtualFolder, name)).Replace(Path.DirectorySeparatorChar, '/');
+                    string file = Path.GetRelativePath(VirtualFolder, PathInside(VirtualFolder, name))
+                        .Replace(Path.DirectorySeparatorChar, '/');
                     if (wanted.Contains(file))
                     {
                         if (records.Remove(file, out ArraySegment<byte> replaced))
@@ -127,7 +128,8 @@ public static class SaveCompression
         if (zipStream.ReadAtLeast(length, length.Length, throwOnEndOfStream: false) < length.Length)
             return false;
 
-        name = string.Create(Checked(length, LongestPath), zipStream, static (chars, stream) => stream.ReadExactly(MemoryMarshal.AsBytes(chars)));
+        name = string.Create(
+            Checked(length, LongestPath), zipStream, static (chars, stream) => stream.ReadExactly(MemoryMarshal.AsBytes(chars)));
         zipStream.ReadExactly(length);
         int size = Checked(length, LargestFile);
         byte[] buffer = ArrayPool<byte>.Shared.Rent(size);

@@ -15,11 +15,14 @@ public static class CatalogueMaps
     ];
 
     public static SceneMapValue[] Scenes =>
-        [.. Catalogue.Entries.Where(entry => entry.IsScene).Select(entry => new SceneMapValue(entry.AssetPath, entry.Guid, entry.BundleName))];
+        [.. Catalogue.Entries.Where(entry => entry.IsScene)
+            .Select(entry => new SceneMapValue(entry.AssetPath, entry.Guid, entry.BundleName))];
 
     public static void RegisterBaked() => Register(() => Read<ResourceMapValue>(ResourceMapFile), () => Read<SceneMapValue>(SceneMapFile));
 
-    /// <summary>For content that the bake has not seen: each map is drawn when it is first loaded, from all that is registered by then.</summary>
+    /// <summary>
+    /// For content that the bake has not seen: each map is drawn when it is first loaded, from all that is registered by then.
+    /// </summary>
     public static void Register() => Register(() => Resources, () => Scenes);
 
     private static void Register(Func<ResourceMapValue[]> resources, Func<SceneMapValue[]> scenes)
@@ -28,5 +31,6 @@ public static class CatalogueMaps
         Catalogue.AddResource(nameof(SceneMap), () => new SceneMap { Values = scenes() });
     }
 
-    private static T[] Read<T>(string file) => JsonSerializer.Deserialize<T[]>(File.ReadAllBytes(Path.Combine(BakedAssets.Folder, file))) ?? [];
+    private static T[] Read<T>(string file) =>
+        JsonSerializer.Deserialize<T[]>(File.ReadAllBytes(Path.Combine(BakedAssets.Folder, file))) ?? [];
 }

@@ -65,7 +65,9 @@ public sealed class BrushTests : EngineTest
                 Assert.Contains(type, Covered(area.interactionArea));
 
                 IEnumerable<PaintMaskAreaType> Covered(Texture mask) =>
-                    from feature in features where area.IsHit(mask.Sample(face.Front(feature.Plan).Uv).ToVector(), 0.5f) select feature.Area;
+                    from feature in features
+                    where area.IsHit(mask.Sample(face.Front(feature.Plan).Uv).ToVector(), 0.5f)
+                    select feature.Area;
             }
         }
     }

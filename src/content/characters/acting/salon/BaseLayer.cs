@@ -23,7 +23,8 @@ internal static class BaseLayer
         Loop(AnimatorLoopType.HairGrowLoop, "hair_grow_loop", HairGrowing());
         Loop(AnimatorLoopType.BeardLoop, "beard_loop", InEachMood(PeekingDown));
         Loop(AnimatorLoopType.BeardGrowLoop, "beard_grow_loop", BeardGrowing());
-        Loop(AnimatorLoopType.MakeupLoop, "makeup_loop", HoldingStill("makeup", Smile(0.7f) + Lids(0.06f) + Squint(0.1f) + Brows(0.4f, 0.15f)));
+        Loop(AnimatorLoopType.MakeupLoop, "makeup_loop", HoldingStill("makeup",
+            Smile(0.7f) + Lids(0.06f) + Squint(0.1f) + Brows(0.4f, 0.15f)));
         Loop(AnimatorLoopType.LipstickLoop, "lipstick_loop", HoldingStill("lipstick",
             Pucker(0.3f) + Gaze(0, -0.6f) + Brows(0.5f, 0.2f)));
         Loop(AnimatorLoopType.MascaraLoop, "mascara_loop", HoldingStill("mascara",

@@ -9,7 +9,9 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     private const float HintPulseRate = 3;
     private const float AlreadyOpenFade = 0.2f;
 
-    /// <summary>How quickly the box gives under a finger and springs back, per second: a little of it shows in the very first frame.</summary>
+    /// <summary>
+    /// How quickly the box gives under a finger and springs back, per second: a little of it shows in the very first frame.
+    /// </summary>
     private const float PressRate = 20;
 
     private static readonly Vector3 PressedScale = new(1.06f, 0.88f, 1.06f);
