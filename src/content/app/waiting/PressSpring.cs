@@ -14,37 +14,29 @@ public sealed class PressSpring : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>The share of the way to the pressed size taken in the very frame of the touch.</summary>
     private const float FirstGive = 0.6f;
 
-    /// <summary>
-    /// Per second squared per unit of stretch, and per second: one wobble of about 0.3 s, past rest by a quarter of the way.
-    /// </summary>
-    private const float Stiffness = 520f, Damping = 17f;
+    /// <summary>The longest step of the spring, in seconds, so that a slow frame does not fling it.</summary>
+    private const float LongestStep = 1f / 30f;
 
     public SAEffect? PressSound { get; init; }
 
-    private float size = 1f, speed, target = 1f;
+    // One wobble of about 0.3 s, past rest by a quarter of the way.
+    private readonly FloatSpring size = new() { toTarget = 520f, damp = 17f, value = 1f, target = 1f };
 
     public void OnPointerDown(Pointer pointer)
     {
-        target = Pressed;
-        size += (Pressed - size) * FirstGive;
-        speed = 0f;
-        Transform.LocalScale = new Vector3(size);
+        size.target = Pressed;
+        size.value += (Pressed - size.value) * FirstGive;
+        size.velocity = 0f;
+        Transform.LocalScale = new Vector3(size.value);
         if (PressSound?.GetRandomClip() is { } clip)
             OrvelAudio.AudioManager.Instance?.Play(clip);
     }
 
-    public void OnPointerUp(Pointer pointer) => target = 1f;
+    public void OnPointerUp(Pointer pointer) => size.target = 1f;
 
     protected override void OnUpdate()
     {
-        if (size == target && speed == 0f)
-            return;
-
-        float step = MathF.Min(Time.RealDelta, 1f / 30f);
-        speed += ((target - size) * Stiffness - speed * Damping) * step;
-        size += speed * step;
-        if (MathF.Abs(size - target) < 1e-3f && MathF.Abs(speed) < 1e-2f)
-            (size, speed) = (target, 0f);
-        Transform.LocalScale = new Vector3(size);
+        if (size.IsAnimating())
+            Transform.LocalScale = new Vector3(size.Update(MathF.Min(Time.RealDelta, LongestStep)));
     }
 }
