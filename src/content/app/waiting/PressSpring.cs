@@ -24,9 +24,7 @@ public sealed class PressSpring : Component, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerDown(Pointer pointer)
     {
-        size.target = Pressed;
-        size.value += (Pressed - size.value) * FirstGive;
-        size.velocity = 0f;
+        size.JumpTowards(Pressed, FirstGive);
         Transform.LocalScale = new Vector3(size.value);
         if (PressSound?.GetRandomClip() is { } clip)
             OrvelAudio.AudioManager.Instance?.Play(clip);

@@ -163,9 +163,7 @@ public sealed class ToolGUIPhoto : ToolGUI
     /// <summary>Wherever a finger lands while the print is up, the print gives under it and sounds, in that same frame.</summary>
     private void PressPrint(STTouch touch)
     {
-        _printGive.target = PrintPressed;
-        _printGive.value += (PrintPressed - _printGive.value) * PrintFirstGive;
-        _printGive.velocity = 0f;
+        _printGive.JumpTowards(PrintPressed, PrintFirstGive);
         _printPaper?.LocalScale = new Vector3(_printGive.value);
         AudioManager.PlayEffect(_photoTool.printPressSound, AudioManager.GetPan(touch.Position.X));
     }

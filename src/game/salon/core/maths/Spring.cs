@@ -58,6 +58,14 @@ public abstract class Spring<T> where T : struct
 
 public sealed class FloatSpring : Spring<float>
 {
+    /// <summary>Takes a new target, and goes a share of the way to it at once, from rest: a give seen in the very frame.</summary>
+    public void JumpTowards(float target, float share)
+    {
+        this.target = target;
+        value += (target - value) * share;
+        velocity = 0f;
+    }
+
     public override float Update(float dt)
     {
         velocity += (target - value) * toTarget * dt - velocity * Damping(dt);
