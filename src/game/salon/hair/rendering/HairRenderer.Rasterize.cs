@@ -11,6 +11,9 @@ public sealed partial class HairRenderer
     private const float LongestQuad = 0.14f;
     private const float MostDegreesInQuad = 11;
 
+    /// <summary>How much nearer a very short strand lies than a long one, so that fringes and short layers fall over the rest.</summary>
+    private const float ShortOnTop = 0.05f;
+
     /// <summary>Where along a strand its simulated points lie.</summary>
     private static readonly float[] Nodes = [0, 0.33f, 0.66f, 1];
 
@@ -104,18 +107,18 @@ public sealed partial class HairRenderer
         Vector2 p3 = hair.hairpoints[3].lerpedP;
         Vector2 offset = root;
         float depth = 0;
-        float depthPerPoint = 0;
         if (!hair.isVisuallyRemoved)
         {
             offset = Curve(1).Normalized * 0.01f - Curve(1);
-            depth = (hair.isBeard ? 0.0025f : 0.01f) * (hair.hairId % 5);
-            depthPerPoint = hair.length * 0.005f;
+            depth = hair.isBeard ? 0.0025f * (hair.hairId % 5) : 0.01f * (hair.hairId % 5) + ShortOnTop * Scalar.Clamp01(1 - hair.length);
         }
 
+        // A strand lies at one depth from root to tip: where locks overlap, only the upper one's own soft edge shows, never the
+        // hard line along which two slanted ribbons would pass through each other.
         CustomLineVertex[] points = hair.customLineRenderer.points;
         points[0].position = new Vector3(root, depth);
         for (int j = 1; j < points.Length; j++)
-            points[j].position = new Vector3(Curve(j) + offset, depth + depthPerPoint * j);
+            points[j].position = new Vector3(Curve(j) + offset, depth);
 
         Vector2 Curve(int j) => _lagrangeFactors[j].Y * p1 + _lagrangeFactors[j].Z * p2 + _lagrangeFactors[j].W * p3;
     }
