@@ -6,7 +6,8 @@ namespace Tressory.Desktop;
 /// <summary>The game in a real window, in real time.</summary>
 internal static class DesktopGame
 {
-    private static readonly Color Surround = Color.Hex(0x3b2a4a);
+    /// <summary>Beside a picture that does not fill the window: a soft, dusty lilac that sits quietly by every room.</summary>
+    private static readonly Color Surround = Color.Hex(0xc4b3cc);
 
     public static void Run(LaunchOptions options)
     {

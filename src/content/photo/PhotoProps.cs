@@ -12,9 +12,7 @@ public static class PhotoProps
     public static readonly ToolModel Camera = new ToolModel("camera", CameraBody)
         .Moving("lens", LensAt, Lens)
         .Moving("button", Vector3.Zero, () => Shape.Cylinder(0.085f, 0.16f, 0.04f).Paint(Tomato).Gloss().Move(-0.33f, 0.83f, 0.03f))
-        .Moving("print", Vector3.Zero, () =>
-            Shape.RoundedBox(0.5f, 0.58f, 0.02f, 0.01f, 1).Paint(Cream).Glow(0.6f).Move(0f, 0.42f, -0.06f)
-            + Shape.Quad(0.4f, 0.4f).Paint(Plum.Lighter(0.25f)).Move(0f, 0.46f, -0.045f));
+        .Moving("print", Vector3.Zero, PrintComingOut);
 
     public static readonly ToolModel Calendar = new ToolModel("calendar", CalendarStand)
         .Moving("card", new Vector3(0f, 0.8f, 0.1f), () =>
@@ -36,6 +34,24 @@ public static class PhotoProps
             + Shape.RoundedBox(0.23f, 0.12f, 0.05f, 0.024f).Paint(Sun.Lighter(0.3f)).Glow(0.7f).Move(FlashAt)
             + Bits.Stud(0.05f, Sun).Move(-0.38f, 0.62f, 0.18f)
             + Bits.Ring(0.26f, 0.045f, Cream).Move(LensAt);
+    }
+
+    /// <summary>
+    /// The little print that the camera pushes out, still developing: the customer shows only as a soft head and shoulders
+    /// against a misty sky, and a heart waits on the margin.
+    /// </summary>
+    private static Model PrintComingOut()
+    {
+        const float Coat = 0.003f;
+        Outline window = Outline.RoundedRect(0.4f, 0.4f, 0.03f).Move(0f, 0.47f);
+        Model picture = Shape.Flat(window).Paint(Violet.Lighter(0.45f), Sky.Lighter(0.55f))
+            + Shape.Flat(Outline.Circle(0.115f).Move(0f, 0.53f) & window).Paint(Coral.Lighter(0.2f)).Move(0f, 0f, Coat)
+            + Shape.Flat(Outline.Ellipse(0.15f, 0.1f).Move(0f, 0.3f) & window).Paint(Rose.Lighter(0.35f)).Move(0f, 0f, Coat)
+            + Shape.Flat(Outline.Circle(0.075f).Move(0f, 0.47f)).Paint(Coral.Lighter(0.6f)).Move(0f, 0f, 2f * Coat)
+            + Model.Repeat(2, i => Shape.Flat(Outline.Circle(0.013f)).Paint(Plum.Lighter(0.3f)).Move(0.03f * (2 * i - 1), 0.48f, 3f * Coat));
+        return (Shape.RoundedBox(0.5f, 0.6f, 0.02f, 0.01f, 1).Paint(Cream).Move(0f, 0.43f, -0.06f)
+            + picture.Move(0f, 0f, -0.048f)
+            + Shape.Flat(Outline.Heart(0.045f)).Paint(Rose).Move(0f, 0.195f, -0.048f)).Glow(0.6f);
     }
 
     private static Model Lens() => (Shape.Cylinder(0.215f, 0.2f, 0.04f).TurnX(90f).Paint(Violet).Gloss(0.6f).Move(0f, 0f, 0.04f)
