@@ -66,6 +66,11 @@ public sealed class PhotoJourney : Journey
         player.Wait(0.8f);
         player.Shot("backdrops");
         Assert.Equal(Snow, Customer.photoBackground);
+
+        // The open drawer marks the backdrop that hangs now, and nothing else.
+        List<GenericMenuSystemObject> entries = Game.Instance.guiManager.genericMenuSystem.GetAllInChildren<GenericMenuSystemObject>();
+        GenericMenuSystemObject marked = Assert.Single(entries, entry => entry.chosenMark is { ActiveInHierarchy: true });
+        Assert.Equal(Snow, marked.gmsIndex.Index);
     }
 
     private static void TakeFirstPhoto(Player player)

@@ -48,7 +48,8 @@ public static class PhotoProps
             + Shape.Flat(Outline.Circle(0.115f).Move(0f, 0.53f) & window).Paint(Coral.Lighter(0.2f)).Move(0f, 0f, Coat)
             + Shape.Flat(Outline.Ellipse(0.15f, 0.1f).Move(0f, 0.3f) & window).Paint(Rose.Lighter(0.35f)).Move(0f, 0f, Coat)
             + Shape.Flat(Outline.Circle(0.075f).Move(0f, 0.47f)).Paint(Coral.Lighter(0.6f)).Move(0f, 0f, 2f * Coat)
-            + Model.Repeat(2, i => Shape.Flat(Outline.Circle(0.013f)).Paint(Plum.Lighter(0.3f)).Move(0.03f * (2 * i - 1), 0.48f, 3f * Coat));
+            + Model.Repeat(2, i => Shape.Flat(Outline.Circle(0.013f)).Paint(Plum.Lighter(0.3f))
+                .Move(0.03f * (2 * i - 1), 0.48f, 3f * Coat));
         return (Shape.RoundedBox(0.5f, 0.6f, 0.02f, 0.01f, 1).Paint(Cream).Move(0f, 0.43f, -0.06f)
             + picture.Move(0f, 0f, -0.048f)
             + Shape.Flat(Outline.Heart(0.045f)).Paint(Rose).Move(0f, 0.195f, -0.048f)).Glow(0.6f);

@@ -25,6 +25,10 @@ public static class Drawer
             + Shape.Flat(paper).Paint(DrawerKit.Panel).Glow().Move(0, 0, 0.012f)).ToMesh();
     });
 
+    /// <summary>The sunny plate behind the item in use: a little larger than a square card, and smaller than its cell.</summary>
+    private static readonly Baked<Mesh> ChosenPlate = Bake.Mesh("stations/drawer-chosen", () =>
+        Shape.Flat(Outline.RoundedRect(0.236f, 0.236f, 0.046f)).ToMesh());
+
     private static readonly Baked<Mesh> Divider = Bake.Mesh("stations/drawer-divider", () =>
         Shape.Flat(Outline.RoundedRect(3, 0.008f, 0.003f)).ToMesh());
 
@@ -64,6 +68,7 @@ public static class Drawer
             contentAppearCurve = Curve.Eased((0, 1), (0.3f, 1)),
             tutorialIconCurve =
                 new() { x = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)), y = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)) },
+            chosenMarkCurve = Curve.Eased((0, 0.6f), (0.16f, 1.08f), (0.26f, 1)),
             tutorialCurve = Curve.Smooth((0, 0), (0.8f, 0.09f), (2.4f, -0.09f), (3.2f, 0)),
             contentPoolPrefab = new(Entry),
             sectionBackgroundPoolPrefab = new(SectionBackground),
@@ -88,6 +93,8 @@ public static class Drawer
     {
         SceneObject entry = SceneObject.Draft("entry");
         SceneObject root = entry.Child("root");
+        SceneObject chosen = entry.Part("chosen", ChosenPlate, material: DrawerKit.Backing(Sun.Lighter(0.15f), order: 3));
+        chosen.SetActive(false);
         return entry.Add(new GenericMenuSystemObject
         {
             root = root.Transform,
@@ -97,6 +104,7 @@ public static class Drawer
             meshShadow = new() { renderer = root.Child("shadow").Add(new MeshRenderer()) },
             loadingShadow = new() { renderer = entry.Child("placeholder").Add(new MeshRenderer()) },
             tutorialIcon = entry.Part("new", ToolBox.NewStar, material: DrawerKit.Backing(Sun, order: 15)),
+            chosenMark = chosen,
         });
     }
 

@@ -92,6 +92,10 @@ public sealed class ToolGUIPhotoBackgroundSelector : ToolGUI
         m_BackgroundCalendar.CrossFade(animationOnUnselect);
     }
 
+    /// <summary>The drawer lists the backdrops in the order of their indexes.</summary>
+    public override bool IsMenuSystemContentChosen(int section, int index) =>
+        index == Salon.characterManager.characterInstance.photoBackground;
+
     public override void CallMenuSystemContentIndex(int section, int index) => ChangeBackgroundWithGMSIndex(index);
 
     public override void CallMenuSystemContentIndexByDrag(int section, int index, STTouch touch) => ChangeBackgroundWithGMSIndex(index);

@@ -28,12 +28,16 @@ public sealed partial class GenericMenuSystemObject : MasterBehaviour
     /// <summary>Marks an item that was never used.</summary>
     public SceneObject? tutorialIcon;
 
+    /// <summary>Marks the item that is in use now, behind it.</summary>
+    public SceneObject? chosenMark;
+
     // Driven by the drawer.
     public (int Section, int Index) gmsIndex;
     public float selectAnimationTime;
     public Vector2 dragOffset;
     public bool isBeingDraggedOut;
     public float appearAnimationTime = -1;
+    public float chosenAnimationTime;
 
     private IGenericMenuSystemObjectWrapper? _wrapper;
     private IGenericMenuSystemObjectWrapper? _currentLoadingWrapper;
@@ -107,6 +111,7 @@ public sealed partial class GenericMenuSystemObject : MasterBehaviour
 
         _isShowing = false;
         _loadInAnimationTime = -1;
+        chosenMark?.SetActive(false);
         SetGMSObjectScale(1, scaleShadow: true);
     }
 

@@ -21,6 +21,9 @@ public sealed partial class GenericMenuSystemUI
     public Curve contentAppearCurve = null!;
     public Vector2AnimationCurve tutorialIconCurve = null!;
 
+    /// <summary>The size of the mark behind the item in use, from the moment it is chosen.</summary>
+    public Curve chosenMarkCurve = Curve.Constant(1);
+
     /// <summary>Seconds for one pulse of the new-item icons.</summary>
     public float tutorialIconCurveSpeed = 1;
 
@@ -63,6 +66,7 @@ public sealed partial class GenericMenuSystemUI
                 entry.OnOpenUpdate(ShowingOnGMS(target));
                 entry.Transform.LocalScale = size * AppearScale(entry);
                 PulseIcon(entry, slot, isTick);
+                MarkChoice(entry);
                 slot += section.slotsPerItem;
             }
 
@@ -139,6 +143,25 @@ public sealed partial class GenericMenuSystemUI
         Vector2 size = tutorialIconCurve.Evaluate(phase, 1) * _menuSettings.tutorialIconScale / icon.Transform.WorldScale.XY;
         if (size.IsAllFinite)
             icon.Transform.LocalScale = size.WithZ(0);
+    }
+
+    private void MarkChoice(GenericMenuSystemObject entry)
+    {
+        if (entry.chosenMark is not { } mark)
+            return;
+
+        bool chosen = _currentToolGUI?.IsMenuSystemContentChosen(entry.gmsIndex.Section, entry.gmsIndex.Index) ?? false;
+        if (chosen != mark.ActiveSelf)
+        {
+            mark.SetActive(chosen);
+            entry.chosenAnimationTime = 0;
+        }
+
+        if (chosen && entry.chosenAnimationTime < 1)
+        {
+            entry.chosenAnimationTime = MathF.Min(entry.chosenAnimationTime + (Time.Delta / chosenMarkCurve.EndTime), 1);
+            mark.Transform.LocalScale = new Vector3(chosenMarkCurve.Evaluate(entry.chosenAnimationTime * chosenMarkCurve.EndTime));
+        }
     }
 
     private void PlaceBackground(GenericMenuSystemSectionBackground background, Bounds items, int section)

@@ -46,6 +46,9 @@ public partial class ToolGUI
     {
     }
 
+    /// <summary>Whether an item of the drawer is the one in use now, which the drawer marks.</summary>
+    public virtual bool IsMenuSystemContentChosen(int section, int index) => false;
+
     /// <summary>An item of the drawer was tapped.</summary>
     public virtual void CallMenuSystemContentIndex(int section, int index)
     {
