@@ -158,7 +158,8 @@ public static class PhotoStudio
                 .Poses((0f, touched), (0.18f, open * 1.8f), (0.35f, open)),
             Settling(ToolGUIPhotoBackgroundSelector.animationOnUnselect, open),
             new AnimationClip(ToolGUIPhotoBackgroundSelector.animationChangeBackground, 0.6f)
-                .Poses((0f, open), (0.2f, open + Pose.Turn(Card, x: -140f)), (0.45f, touched), (0.6f, Pose.Rest)));
+                .Poses((0f, open), (0.1f, open + Pose.Turn(Card, x: -100f)), (0.2f, open + Pose.Turn(Card, x: -174f)), (0.45f, touched),
+                    (0.6f, Pose.Rest)));
         calendar.m_BackgroundCalendar = calendar.newToolAnimation!;
         return calendar;
     }

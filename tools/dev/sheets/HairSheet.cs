@@ -37,6 +37,19 @@ public sealed class HairSheet : Sheet
             return ($"{hat.Name} on {customer.Name}", Portrait(player, look, 300, lift: 0.25f));
         }));
 
+        Save("hats-on-big-hair", 5, hats.Select((hat, i) =>
+        {
+            Face face = Face.All[i % Face.All.Count];
+            Hairstyle style = i % 2 == 0 ? Hairstyles.BigAfro : Hairstyles.LongWaves;
+            var look = new CharacterDataVariation
+            {
+                characterId = face.Id,
+                hair = new(style.For(face, Dye.Copper), StubblePicture.Paint(face, style, Dye.Copper, size: 320)),
+                accessories = [new(new SerializedCharacterAccessories { accessories = [hat.WornBy(face)] })],
+            };
+            return ($"{hat.Name}", Portrait(player, look, 300, lift: 0.25f));
+        }));
+
         Texture atlas = HairLook.Atlas;
         Save("hair-atlas", Texture.Paint(atlas.Width, atlas.Height, uv =>
             atlas.Sample(uv) is { A: > 0.5f } ink
