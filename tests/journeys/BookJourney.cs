@@ -106,7 +106,13 @@ public sealed class BookJourney : Journey
         player.Wait(0.7f);
         player.Shot("chosen");
         player.WaitUntil(() => Game.IsCurrent);
+
+        // While the salon gets ready under its veil, the loader's little mirror busies itself there, and bows out as it lifts.
+        CoverWaiting waiting = Game.Instance.guiManager.overlay.waiting!;
+        player.WaitUntil(() => waiting.stage.ActiveSelf);
+        Assert.True(Game.Instance.guiManager.overlay.IsFadedIn());
         player.WaitForSalon();
+        Assert.False(waiting.stage.ActiveSelf);
         player.GoTo(StationType.Cutting);
         player.Pick(ToolType.Cut);
         player.Swipe(Player.At(0.1f, 0.5f), Player.At(0.9f, 0.5f), 1f);

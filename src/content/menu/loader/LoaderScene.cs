@@ -4,7 +4,7 @@ namespace Tressory.Content;
 /// Between the book and the salon: the cape that both their veils are made of,
 /// with one tool busying itself in a little round mirror.
 /// </summary>
-internal static class LoaderScene
+public static class LoaderScene
 {
     private const float Radius = 0.235f;
     private const string Busy = "busy", Bow = "bow";
@@ -50,7 +50,42 @@ internal static class LoaderScene
         (cape.Queue, cape.DepthWrite) = (RenderQueue.Background, false);
         scene.Part("cape", Mesh.Quad(12, 12), new(0f, 0f, -5f), cape);
 
-        SceneObject stage = scene.Child("stage");
+        var (player, graphics) = Mirror(scene.Child("stage"));
+        scene.Add(new LoadingManager
+        {
+            loaderAnimation = player,
+            loadingGraphics = graphics,
+            appearSound = Sfx.LoaderIn,
+            disappearSound = Sfx.LoaderOut,
+        });
+        return scene;
+    }
+
+    /// <summary>
+    /// The same little mirror on a scene's own veil, over which it is drawn by a camera of its own, while the scene gets
+    /// ready behind it.
+    /// </summary>
+    /// <param name="patience">Seconds of cover before it comes.</param>
+    public static CoverWaiting OnVeil(SceneObject veil, SceneObject parent, int layer, float depth, float patience)
+    {
+        SceneObject stage = parent.Child("Waiting", new Vector3(0, -120, 0));
+        Camera camera = SalonInterface.LayerCamera(stage, layer, depth);
+        camera.OrthographicSize = 0.85f;
+        var (player, graphics) = Mirror(stage.Child("stage"));
+        stage.SetLayerRecursively(layer);
+        return veil.Add(new CoverWaiting
+        {
+            patience = patience,
+            stage = stage,
+            pop = player,
+            graphics = graphics,
+            appearSound = Sfx.LoaderIn,
+            disappearSound = Sfx.LoaderOut,
+        });
+    }
+
+    private static (ClipPlayer Pop, LoaderGraphic[] Graphics) Mirror(SceneObject stage)
+    {
         SceneObject pop = stage.Child("pop");
         var player = stage.Add(new ClipPlayer(
             new AnimationClip("Hidden", 1f, ClipWrap.ClampForever).Key("pop", Channel.Scale, (0f, 0f)),
@@ -60,14 +95,7 @@ internal static class LoaderScene
             AutoPlay = "Hidden",
         });
         pop.Part("shadow", Shadow, new(-0.03f, -0.06f, -0.6f), ContactShadow.Material);
-        scene.Add(new LoadingManager
-        {
-            loaderAnimation = player,
-            loadingGraphics = [.. Acts.Select(act => Graphic(pop, act.Tool, act.Disc))],
-            appearSound = Sfx.LoaderIn,
-            disappearSound = Sfx.LoaderOut,
-        });
-        return scene;
+        return (player, [.. Acts.Select(act => Graphic(pop, act.Tool, act.Disc))]);
     }
 
     private static LoaderGraphic Graphic(SceneObject parent, ToolModel tool, Color disc)

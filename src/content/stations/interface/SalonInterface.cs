@@ -23,10 +23,12 @@ public sealed class SalonInterface : ScreenFitted
     {
         var (root, camera) = AddLayer(parent);
         UiAnimationCurveButton back = Back(root, camera);
+        OverlayTransition overlay = Veil(Overlay(root));
+        overlay.waiting = LoaderScene.OnVeil(overlay.Object, parent, Layers.Waiting, depth: 7, patience: 0);
         return root.Add(new SalonGUIManager
         {
             guiCamera = camera,
-            overlay = Veil(Overlay(root)),
+            overlay = overlay,
             backButton = back,
             buttons = [back],
             stationCategoryPanel = Shelf.Build(parent),

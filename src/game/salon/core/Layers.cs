@@ -23,6 +23,9 @@ public static class Layers
     /// <summary>The print, drawn over everything else.</summary>
     public const int PhotoPreview = 13;
 
+    /// <summary>The little mirror that busies itself on the veil while a scene gets ready.</summary>
+    public const int Waiting = 14;
+
     /// <summary>The figures that the book photographs for its pages.</summary>
     public const int PageNumber = 21;
 

@@ -14,6 +14,9 @@ public sealed class OverlayTransition : MasterBehaviour
     public SAEffect? fadeInSound;
     public SAEffect? fadeOutSound;
 
+    /// <summary>Busies itself on a veil that covers the scene from its start until it first lifts.</summary>
+    public CoverWaiting? waiting;
+
     private bool _fade;
     private bool _fadeIn;
     private float _alphaValue;
@@ -107,6 +110,7 @@ public sealed class OverlayTransition : MasterBehaviour
     /// <summary>Turns the overlay clear; it still counts as faded in until a fade-out completes.</summary>
     public void RemoveImmediately()
     {
+        waiting?.End();
         _alphaValue = 0;
         _fade = false;
         SetColor();
@@ -132,11 +136,15 @@ public sealed class OverlayTransition : MasterBehaviour
             Sheet.Enabled = true;
             _alphaValue = 1;
             SetColor();
+            waiting?.Begin();
         }
     }
 
     private void Begin(bool fadeIn, Action? callback)
     {
+        if (!fadeIn)
+            waiting?.End();
+
         if (!_stencilTransition)
             AudioManager.PlayEffect(fadeIn ? fadeInSound : fadeOutSound);
 
