@@ -79,8 +79,6 @@ public static class LoaderScene
             stage = stage,
             pop = player,
             graphics = graphics,
-            appearSound = Sfx.LoaderIn,
-            disappearSound = Sfx.LoaderOut,
         });
     }
 

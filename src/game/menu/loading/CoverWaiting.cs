@@ -2,7 +2,8 @@ namespace Tressory;
 
 /// <summary>
 /// The loader's little mirror, busy in the middle of a scene's veil while the scene gets ready behind it, so that a wait is
-/// never an empty cape. It comes only if the wait lasts, and takes its bow as the veil lifts.
+/// never an empty cape. It comes only if the wait lasts, and takes its bow as the veil lifts. It is quiet: the veil's own
+/// sounds carry the moment.
 /// </summary>
 public sealed class CoverWaiting : Component
 {
@@ -15,8 +16,9 @@ public sealed class CoverWaiting : Component
     /// <summary>Holds the clips "FadeIn" and "FadeOut", like the loader's.</summary>
     public ClipPlayer pop = null!;
     public LoaderGraphic[] graphics = [];
-    public SAEffect? appearSound;
-    public SAEffect? disappearSound;
+
+    /// <summary>The graphics take turns, without drawing on the game's random numbers.</summary>
+    private static int _turn;
 
     private LoaderGraphic? _shown;
     private bool _waiting;
@@ -41,7 +43,6 @@ public sealed class CoverWaiting : Component
         _shown.Close();
         _shown = null;
         pop.Play("FadeOut");
-        AudioManager.PlayEffect(disappearSound);
         StartRoutine(PutAway());
     }
 
@@ -53,12 +54,11 @@ public sealed class CoverWaiting : Component
         if (!_waiting)
             yield break;
 
-        _shown = graphics[Rng.Shared.Range(0, graphics.Length)];
+        _shown = graphics[_turn++ % graphics.Length];
         foreach (LoaderGraphic graphic in graphics)
             graphic.Object.SetActive(graphic == _shown);
         stage.SetActive(true);
         pop.Play("FadeIn");
-        AudioManager.PlayEffect(appearSound);
     }
 
     private IEnumerator PutAway()
