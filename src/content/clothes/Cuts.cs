@@ -50,8 +50,11 @@ internal static class Cuts
         Model hood = Sewn(Shape.Tube(edge, t => 0.036f + 0.055f * float.SinPi(Math.Min(t, 0.6f)), 12), Second).BothSides();
         Model strings = Cord(0.009f, Ivory, 0.05f, (0.075f, 0.94f), (0.085f, 0.85f), (0.078f, 0.76f))
             + Sewn(Shape.Sphere(0.02f, 10).Move(OnChest(new(0.078f, 0.75f), 0.05f)), Trim);
+        // A pouch with soft corners, whose slanted sides are the openings for the hands.
+        Model pouch = Patch("M-13 48H13Q16 48 17 51L24 62Q26 66 22 66H-22Q-26 66-24 62L-17 51Q-16 48-13 48Z", 0.02f, Second, Roomy);
+        Model opening = Cord(0.006f, Second.Shaded(0.7f), Roomy + 0.03f, (0.162f, 0.505f), (0.2f, 0.435f), (0.232f, 0.37f));
         return Trunk(Crew(0.04f), Roomy) + Sleeves(LongSleeve, Fabric, Trim, Roomy) + hood + strings.BothSides()
-            + Patch("M-16 48H16L25 66H-25Z", 0.02f, Second, Roomy);
+            + pouch + opening.BothSides();
     }
 
     private static Model Dress()
