@@ -29,8 +29,10 @@ public sealed class PhotoJourney : Journey
         Assert.Equal(0, Customer.photoBackground);
         Assert.True(backdropSound.Heard == 0, "The saved backdrop is hung without a sound.");
 
+        var boop = new Ear(player, Sfx.Boop);
         ChooseBackdrop(player);
         Assert.Equal(1, backdropSound.Heard);
+        Assert.True(boop.Heard == 0, "A backdrop chosen in front of the customer is taken for a poke.");
         player.Pick(ToolType.PhotoFaceChanger);
         player.Wait(0.6f);
         player.Shot("pose");

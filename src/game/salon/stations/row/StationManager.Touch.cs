@@ -14,6 +14,8 @@ public sealed partial class StationManager
     private const float PropReach = 100f;
 
     private STTouch? _touch;
+    private STTouch? _answeredLanding;
+    private int _answeredLandingFrame;
     private MultiStationToolBoxGUI? _touchedToolBoxGUI;
     private bool _waitingToDecideIfPressOnStationIsDraggedToScreen;
     private bool _canEndTouchOnMultiStationBox;
@@ -36,6 +38,12 @@ public sealed partial class StationManager
         else
             FinishTouch(_touch);
     }
+
+    /// <summary>
+    /// Whether a finger that landed in this frame was answered by the drawer, a handle, a tool box, the shelf, the table or
+    /// something worn, so that nothing behind them answers it too.
+    /// </summary>
+    public bool AnsweredOnLanding(STTouch touch) => touch == _answeredLanding && Time.Frame == _answeredLandingFrame;
 
     public void StartWaitToPassTouchToTool() => _waitingToDecideIfPressOnStationIsDraggedToScreen = true;
 
@@ -167,7 +175,9 @@ public sealed partial class StationManager
 
         // What took the touch answers it; the table, when nothing else did, and the wall when not even the table did.
         bool taken = drawerTookIt || handleTookIt || boxTookIt || shelfTookIt || overAccessory || draggingAccessory;
-        if (!taken && !_categoryPanel.AnswerGrip(touch))
+        if (taken || _categoryPanel.AnswerGrip(touch))
+            (_answeredLanding, _answeredLandingFrame) = (touch, Time.Frame);
+        else
             AnswerOnTheWall(touch);
 
         return drawerTookIt;

@@ -69,13 +69,17 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
         for (int i = 0; i < touches.Count; i++)
         {
             STTouch touch = touches[i];
-            if (touch.State == STTouchState.Press && Reaches(touch))
+            if (touch.State == STTouchState.Press && !AnsweredInFront(game, touch) && Reaches(touch))
             {
                 Answer(game, touch);
                 return;
             }
         }
     }
+
+    /// <summary>Whether a button, or the drawer, the shelf or the table in front of the customer, has answered the finger.</summary>
+    private static bool AnsweredInFront(Game game, STTouch touch) =>
+        game.guiManager.InterestedInTouch(touch) || game.stationManager.AnsweredOnLanding(touch);
 
     private void Answer(Game game, STTouch touch)
     {
