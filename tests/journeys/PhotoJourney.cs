@@ -34,6 +34,7 @@ public sealed class PhotoJourney : Journey
         Assert.Equal(1, backdropSound.Heard);
         Assert.True(boop.Heard == 0, "A backdrop chosen in front of the customer is taken for a poke.");
         player.Pick(ToolType.PhotoFaceChanger);
+        Assert.True(boop.Heard == 1, "The face on its spring is not heard as it is pressed.");
         player.Wait(0.6f);
         player.Shot("pose");
 
