@@ -36,6 +36,11 @@ public sealed class PhotoJourney : Journey
         player.Pick(ToolType.PhotoFaceChanger);
         Assert.True(boop.Heard == 1, "The face on its spring is not heard as it is pressed.");
         player.Wait(0.6f);
+
+        // The counter stands in front of the customer's body.
+        var counter = new Ear(player, Sfx.WallTap);
+        player.Tap(Player.At(0.5f, 0.1f));
+        Assert.Equal((1, 1), (counter.Heard, boop.Heard));
         player.Shot("pose");
 
         // Letting go beside the camera takes no photo.

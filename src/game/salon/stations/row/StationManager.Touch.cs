@@ -184,19 +184,30 @@ public sealed partial class StationManager
     }
 
     /// <summary>
-    /// A finger on the bare wall is heard as a soft tap, unless what is held answers it, or the customer or a prop that
-    /// answers for itself is under it. Nothing held ever sees a finger at the screen's far sides, which are kept for the swipe.
+    /// A finger on the bare wall or the counter is heard as a soft tap, unless what is held answers it, or the customer or a
+    /// prop that answers for itself is under it. Nothing held ever sees a finger at the screen's far sides, which are kept for
+    /// the swipe, nor one low on the counter, which is kept for the swipe and the shelf.
     /// </summary>
     private void AnswerOnTheWall(STTouch touch)
     {
         Game game = Game.Instance;
-        bool handAnswers = !_toolManager.HandIsEmpty && !StationDragging.IsInterestedInTouchOnFarScreenSides(touch);
-        if (handAnswers || game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch)
-            || PhysicsWorld.Raycast(touch.ToRay(), PropReach, ~Layers.Mask(Layers.Character)))
-            return;
-
-        AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
+        bool reachesHand = (_touch != touch || touch.Position.Y / Screen.Height > HandOverHeight)
+            && !StationDragging.IsInterestedInTouchOnFarScreenSides(touch);
+        bool answered = _toolManager.HandIsEmpty
+            ? game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch)
+            : reachesHand;
+        bool onAProp = PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, PropReach, ~Layers.Mask(Layers.Character))
+            && !IsCounter(hit.Collider);
+        if (!answered && !onAProp)
+            AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
     }
+
+    /// <summary>Whether a finger is on the counter, which stands in front of the customer's body.</summary>
+    public bool IsOnTheCounter(STTouch touch) => touch.ToRay().Hits(activeMultiStation.multiStationCollider);
+
+    /// <summary>The counter and the tables on it are what a station's touches are measured against, and answer nothing themselves.</summary>
+    private static bool IsCounter(Collider collider) =>
+        collider.GetInParents<Station>()?.collider == collider || collider.GetInParents<MultiStation>()?.multiStationCollider == collider;
 
     private void Take(STTouch touch)
     {

@@ -23,12 +23,13 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
 
     /// <summary>
     /// Whether a finger is on the face, the hair, the neck or the body, seen through the lens if it is on that, and on nothing
-    /// worn and no handle or box in front of them.
+    /// worn and no handle, box or counter in front of them.
     /// </summary>
     public bool Reaches(STTouch touch)
     {
         Game game = Game.Instance;
-        if (game.accessoryManager.TouchOverAccessory(touch) || PhysicsWorld.Raycast(touch.ToRay(), HandleReach, InFront))
+        if (game.accessoryManager.TouchOverAccessory(touch) || PhysicsWorld.Raycast(touch.ToRay(), HandleReach, InFront)
+            || game.stationManager.IsOnTheCounter(touch))
             return false;
 
         if (game.zoomManager.IsApproximatelyTouchingFace(touch) || OnHair(game.zoomManager.GetZoomAreaWorldPosition(touch).XY))
