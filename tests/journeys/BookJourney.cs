@@ -14,6 +14,9 @@ public sealed class BookJourney : Journey
         player.Shot("logo-ironed");
         player.Wait(1.8f);
         player.Shot("title");
+        var tap = new Ear(player, Sfx.WallTap);
+        player.Tap(Player.At(0.5f, 0.95f));
+        Assert.Equal(1, tap.Heard);
         player.PressStart();
         player.Wait(0.5f);
         player.Shot("to-the-book");
@@ -42,6 +45,7 @@ public sealed class BookJourney : Journey
     /// <summary>Each of these moves, and is heard, in the very frame in which the finger lands; sliding off undoes it.</summary>
     private static void TouchesAreAnsweredAtOnce(Player player)
     {
+        var tap = new Ear(player, Sfx.WallTap);
         string[] first = OnThePage;
         Transform tab = Book.buttonBookmarkSection.tabs[0].transform, picture = Book.PageSlots[0].Picture.pivot;
         (Collider At, SABase Sound, Func<Vector3> Pose)[] touches =
@@ -64,6 +68,11 @@ public sealed class BookJourney : Journey
 
         Assert.Equal(first, OnThePage);
         Assert.False(Menu.IsInTransition() || Book.IsTurning);
+
+        // The table under the book is heard too, and nothing above it is heard as the table.
+        Assert.Equal(0, tap.Heard);
+        player.Tap(Player.At(0.5f, 0.04f));
+        Assert.Equal(1, tap.Heard);
     }
 
     private static void TurnPages(Player player)

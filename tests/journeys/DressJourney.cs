@@ -63,6 +63,12 @@ public sealed class DressJourney : Journey
         Assert.True(customer.characterAnimator.isInReactionState && shown[FaceControl.SquintLeft] > 0.3f, "A poke is not flinched at.");
         player.Shot("poked");
         player.Wait(1);
+
+        // The table stands in front of the body: a finger on it is the shelf's grip, and no poke.
+        var grip = new Ear(player, Sfx.ShelfGrip);
+        player.Tap(Player.At(0.65f, 0.14f));
+        Assert.Equal((1, 1), (grip.Heard, boop.Heard));
+        player.Wait(0.5f);
     }
 
     private void TheyFollowTheHead(Accessory hat, Accessory glasses)

@@ -51,6 +51,7 @@ public sealed class EyelashesJourney : Journey
         Assert.True(Upper[0].meshColors.Count(color => Vector3.Distance(((Color)color).RGB(), sky.RGB()) < 0.1f)
             > Upper[0].meshColors.Length / 2);
         Assert.All(Upper[1].meshColors, color => Assert.Equal((Color32)chosen, color));
+        HeardAsOneStroke(player, Upper[0]);
 
         player.Pick(ToolType.EyelashMascaraWipe);
         Brush(player, Upper[1]);
@@ -65,9 +66,26 @@ public sealed class EyelashesJourney : Journey
     /// <summary>Goes along the upper lid and back.</summary>
     private static void Brush(Player player, Eyelash lashes)
     {
-        Vector2 Lid(float across) =>
-            Features.LidEdge((int)lashes.eyelashDir, upper: true, across, Expression.Neutral) + new Vector2(0, 0.03f);
-        player.Draw(0.25f, Lid(-0.6f), Lid(0.2f), Lid(1), Lid(0.2f), Lid(-0.6f));
+        player.Draw(0.25f, Lid(lashes, -0.6f), Lid(lashes, 0.2f), Lid(lashes, 1), Lid(lashes, 0.2f), Lid(lashes, -0.6f));
         player.Wait(0.7f);
     }
+
+    /// <summary>A mouse moves less often than the game steps, so the brush rests on the lashes every other frame.</summary>
+    private static void HeardAsOneStroke(Player player, Eyelash lashes)
+    {
+        var stroke = new Ear(player, Sfx.MascaraStroke);
+        player.Press(OnFace(Lid(lashes, -0.6f)));
+        for (int step = 1; step <= 20; step++)
+        {
+            player.MoveTo(OnFace(Lid(lashes, Scalar.Lerp(-0.6f, 1, step / 20f))), seconds: 0);
+            player.WaitFrames(1);
+        }
+
+        player.Release();
+        player.Wait(0.5f);
+        Assert.Equal(1, stroke.Heard);
+    }
+
+    private static Vector2 Lid(Eyelash lashes, float across) =>
+        Features.LidEdge((int)lashes.eyelashDir, upper: true, across, Expression.Neutral) + new Vector2(0, 0.03f);
 }

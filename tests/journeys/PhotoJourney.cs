@@ -29,10 +29,18 @@ public sealed class PhotoJourney : Journey
         Assert.Equal(0, Customer.photoBackground);
         Assert.True(backdropSound.Heard == 0, "The saved backdrop is hung without a sound.");
 
+        var boop = new Ear(player, Sfx.Boop);
         ChooseBackdrop(player);
         Assert.Equal(1, backdropSound.Heard);
+        Assert.True(boop.Heard == 0, "A backdrop chosen in front of the customer is taken for a poke.");
         player.Pick(ToolType.PhotoFaceChanger);
+        Assert.True(boop.Heard == 1, "The face on its spring is not heard as it is pressed.");
         player.Wait(0.6f);
+
+        // The counter stands in front of the customer's body.
+        var counter = new Ear(player, Sfx.WallTap);
+        player.Tap(Player.At(0.5f, 0.1f));
+        Assert.Equal((1, 1), (counter.Heard, boop.Heard));
         player.Shot("pose");
 
         // Letting go beside the camera takes no photo.

@@ -45,6 +45,7 @@ internal static class MenuInterface
             m_BackButton = back,
             buttons = [start, back],
             m_StencilOverlay = Iris(root),
+            tapSound = Sfx.WallTap,
         });
     }
 

@@ -146,5 +146,6 @@ public static class MenuScene
         characterSaveSound = Sfx.Save,
         turnPageForwardSound = Sfx.PageForward,
         turnPageBackwardSound = Sfx.PageBackward,
+        tapSound = Sfx.WallTap,
     };
 }

@@ -165,7 +165,7 @@ public static class PhotoStudio
     }
 
     private static ToolGUIPhotoFaceChanger PoseHandle() => WithClips(
-        new ToolGUIPhotoFaceChanger { tool = ToolType.PhotoFaceChanger },
+        new ToolGUIPhotoFaceChanger { tool = ToolType.PhotoFaceChanger, pressSound = Sfx.Boop },
         PhotoProps.Mask,
         new AnimationClip("activate", 1f)
             .Follow(Pose.Turn("model/face", z: 26f), seconds => float.SinPi(6f * seconds) * (1f - seconds) * (1f - seconds))

@@ -17,6 +17,12 @@ public sealed class WashJourney : Journey
         float dry = HairBrightness(player.Shot("before"));
 
         player.Pick(ToolType.Shampoo);
+
+        // Low on the counter a finger is kept for the swipe, and never reaches the bottle: the counter answers it.
+        var counter = new Ear(player, Sfx.WallTap);
+        player.Tap(Player.At(0.3f, 0.1f));
+        Assert.Equal(1, counter.Heard);
+
         var dab = new Ear(player, Sfx.CreamTap);
         player.Press(OnHead(0.3f, 0.4f));
         Assert.Equal(1, dab.Heard);

@@ -12,6 +12,9 @@ public sealed class CharacterSelectGUI : SubComponent
     public SAEffect? characterSaveSound, pictureLandInBookSound;
     public SAEffect? turnPageForwardSound, turnPageBackwardSound;
 
+    /// <summary>Heard when a finger lands on the paper or the table, where the faces in the book look up at it.</summary>
+    public SAEffect? tapSound;
+
     private UiButtonBase[] _buttons = [];
     private STTouch? _touch;
     private UiButtonBase? _activeButton;
@@ -86,6 +89,9 @@ public sealed class CharacterSelectGUI : SubComponent
         }
 
         _touchDownPosition = PictureUnder(touch);
+        if (_touchDownPosition is null)
+            AudioManager.PlayEffect(tapSound, AudioManager.GetPan(touch.Position.X));
+
         OnPictureAreaTouchUpdate(touch);
     }
 

@@ -7,14 +7,23 @@ public sealed class MainMenuGUIManager : GUIManager
     public UiAnimationCurveButton m_BackButton = null!;
     public StencilOverlay m_StencilOverlay = null!;
 
+    /// <summary>Heard when a finger lands on the title beside its button.</summary>
+    public SAEffect? tapSound;
+
     private static MainMenuManager Menu => MainMenuManager.Instance;
 
     public override void Tick() => Tracking.General.TimeInApp += Time.Delta;
 
     public override void OnTouch(List<STTouch> touches)
     {
-        if (!Menu.cameraMovement.IsPlayingIntroLogoAnimation())
-            base.OnTouch(touches);
+        if (Menu.cameraMovement.IsPlayingIntroLogoAnimation())
+            return;
+
+        base.OnTouch(touches);
+
+        // The book answers its own fingers; a button has taken the one it answers.
+        if (Menu.IsInStartScreen() && !Menu.IsInTransition() && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } touch)
+            AudioManager.PlayEffect(tapSound, AudioManager.GetPan(touch.Position.X));
     }
 
     public override void OnButtonAction(UiButtonBase button)

@@ -48,7 +48,10 @@ public partial class Tool
     {
         if (!_triggerActionSound)
         {
-            _toolActionSoundSource = null;
+            // A loop that is not asked for sinks away by itself, and is taken up again if asked for before it has: the
+            // finger rests for a frame now and then, and forgetting it here would start it afresh each time.
+            if (toolActionLoopSound is null || toolActionSound is not null)
+                _toolActionSoundSource = null;
         }
         else if (toolActionSound is not null)
         {

@@ -14,6 +14,8 @@ public sealed partial class StationManager
     private const float PropReach = 100f;
 
     private STTouch? _touch;
+    private STTouch? _answeredLanding;
+    private int _answeredLandingFrame;
     private MultiStationToolBoxGUI? _touchedToolBoxGUI;
     private bool _waitingToDecideIfPressOnStationIsDraggedToScreen;
     private bool _canEndTouchOnMultiStationBox;
@@ -36,6 +38,12 @@ public sealed partial class StationManager
         else
             FinishTouch(_touch);
     }
+
+    /// <summary>
+    /// Whether a finger that landed in this frame was answered by the drawer, a handle, a tool box, the shelf, the table or
+    /// something worn, so that nothing behind them answers it too.
+    /// </summary>
+    public bool AnsweredOnLanding(STTouch touch) => touch == _answeredLanding && Time.Frame == _answeredLandingFrame;
 
     public void StartWaitToPassTouchToTool() => _waitingToDecideIfPressOnStationIsDraggedToScreen = true;
 
@@ -167,26 +175,39 @@ public sealed partial class StationManager
 
         // What took the touch answers it; the table, when nothing else did, and the wall when not even the table did.
         bool taken = drawerTookIt || handleTookIt || boxTookIt || shelfTookIt || overAccessory || draggingAccessory;
-        if (!taken && !_categoryPanel.AnswerGrip(touch))
+        if (taken || _categoryPanel.AnswerGrip(touch))
+            (_answeredLanding, _answeredLandingFrame) = (touch, Time.Frame);
+        else
             AnswerOnTheWall(touch);
 
         return drawerTookIt;
     }
 
     /// <summary>
-    /// A finger on the bare wall is heard as a soft tap, unless what is held answers it, or the customer or a prop that
-    /// answers for itself is under it. Nothing held ever sees a finger at the screen's far sides, which are kept for the swipe.
+    /// A finger on the bare wall or the counter is heard as a soft tap, unless what is held answers it, or the customer or a
+    /// prop that answers for itself is under it. Nothing held ever sees a finger at the screen's far sides, which are kept for
+    /// the swipe, nor one low on the counter, which is kept for the swipe and the shelf.
     /// </summary>
     private void AnswerOnTheWall(STTouch touch)
     {
         Game game = Game.Instance;
-        bool handAnswers = !_toolManager.HandIsEmpty && !StationDragging.IsInterestedInTouchOnFarScreenSides(touch);
-        if (handAnswers || game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch)
-            || PhysicsWorld.Raycast(touch.ToRay(), PropReach, ~Layers.Mask(Layers.Character)))
-            return;
-
-        AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
+        bool reachesHand = (_touch != touch || touch.Position.Y / Screen.Height > HandOverHeight)
+            && !StationDragging.IsInterestedInTouchOnFarScreenSides(touch);
+        bool answered = _toolManager.HandIsEmpty
+            ? game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch)
+            : reachesHand;
+        bool onAProp = PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, PropReach, ~Layers.Mask(Layers.Character))
+            && !IsCounter(hit.Collider);
+        if (!answered && !onAProp)
+            AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
     }
+
+    /// <summary>Whether a finger is on the counter, which stands in front of the customer's body.</summary>
+    public bool IsOnTheCounter(STTouch touch) => touch.ToRay().Hits(activeMultiStation.multiStationCollider);
+
+    /// <summary>The counter and the tables on it are what a station's touches are measured against, and answer nothing themselves.</summary>
+    private static bool IsCounter(Collider collider) =>
+        collider.GetInParents<Station>()?.collider == collider || collider.GetInParents<MultiStation>()?.multiStationCollider == collider;
 
     private void Take(STTouch touch)
     {

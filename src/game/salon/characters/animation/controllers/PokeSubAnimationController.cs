@@ -23,12 +23,13 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
 
     /// <summary>
     /// Whether a finger is on the face, the hair, the neck or the body, seen through the lens if it is on that, and on nothing
-    /// worn and no handle or box in front of them.
+    /// worn and no handle, box or counter in front of them.
     /// </summary>
     public bool Reaches(STTouch touch)
     {
         Game game = Game.Instance;
-        if (game.accessoryManager.TouchOverAccessory(touch) || PhysicsWorld.Raycast(touch.ToRay(), HandleReach, InFront))
+        if (game.accessoryManager.TouchOverAccessory(touch) || PhysicsWorld.Raycast(touch.ToRay(), HandleReach, InFront)
+            || game.stationManager.IsOnTheCounter(touch))
             return false;
 
         if (game.zoomManager.IsApproximatelyTouchingFace(touch) || OnHair(game.zoomManager.GetZoomAreaWorldPosition(touch).XY))
@@ -69,13 +70,17 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
         for (int i = 0; i < touches.Count; i++)
         {
             STTouch touch = touches[i];
-            if (touch.State == STTouchState.Press && Reaches(touch))
+            if (touch.State == STTouchState.Press && !AnsweredInFront(game, touch) && Reaches(touch))
             {
                 Answer(game, touch);
                 return;
             }
         }
     }
+
+    /// <summary>Whether a button, or the drawer, the shelf or the table in front of the customer, has answered the finger.</summary>
+    private static bool AnsweredInFront(Game game, STTouch touch) =>
+        game.guiManager.InterestedInTouch(touch) || game.stationManager.AnsweredOnLanding(touch);
 
     private void Answer(Game game, STTouch touch)
     {
