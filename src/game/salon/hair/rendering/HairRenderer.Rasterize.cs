@@ -110,7 +110,9 @@ public sealed partial class HairRenderer
         if (!hair.isVisuallyRemoved)
         {
             offset = Curve(1).Normalized * 0.01f - Curve(1);
-            depth = hair.isBeard ? 0.0025f * (hair.hairId % 5) : 0.01f * (hair.hairId % 5) + ShortOnTop * Scalar.Clamp01(1 - hair.length);
+            // A braid lies over the loose hair around it, as the shortest locks do.
+            float shortness = hair.hairType == HairTypeEnum.Braid ? 1 : Scalar.Clamp01(1 - hair.length);
+            depth = hair.isBeard ? 0.0025f * (hair.hairId % 5) : 0.01f * (hair.hairId % 5) + ShortOnTop * shortness;
         }
 
         // A strand lies at one depth from root to tip: where locks overlap, only the upper one's own soft edge shows, never the
