@@ -67,8 +67,20 @@ public sealed class DrawerJourney : Journey
         player.WaitUntil(Drawer.IsClosed);
         player.Pick(chooser);
         Assert.True(Vector2.Distance(item, MiddleEntry().Transform.Position.OnScreen()) < 2);
-        player.Pick(chooser);
-        Assert.True(Drawer.IsClosed());
+
+        // A finger is heard as it lands, between the items as well as on one.
+        var (onItem, between) = (new Ear(player, Sfx.ButtonIn), new Ear(player, Sfx.WallTap));
+        Vector2 beside = Drawer.Entries.Select(each => each.Transform.Position.OnScreen())
+            .Where(other => Math.Abs(other.Y - item.Y) < 2 && Vector2.Distance(other, item) > 2)
+            .MinBy(other => Vector2.Distance(other, item));
+        player.Tap(Vector2.Lerp(item, beside, 0.5f));
+        Assert.Equal((0, 1), (onItem.Heard, between.Heard));
+        GenericMenuSystemObject middle = MiddleEntry();
+        player.Press(item);
+        Assert.Equal((1, 1), (onItem.Heard, between.Heard));
+        player.Release();
+        Assert.Equal(("tap", middle.gmsIndex), chooser.Calls[^1]);
+        player.WaitUntil(Drawer.IsClosed);
     }
 
     private void OpenAPackageWithNothingThatFlies(Station station)

@@ -48,6 +48,8 @@ public static class DrawerKit
         tutorialIconScale = 0.021f,
         menuOpenSound = Sfx.DrawerOpen,
         menuCloseSound = Sfx.DrawerClose,
+        itemTouchSound = Sfx.ButtonIn,
+        emptyTouchSound = Sfx.WallTap,
         scrollSound = Sfx.DrawerScroll,
     };
 

@@ -75,6 +75,9 @@ public sealed class GenericMenuSystemSettings
     public SAEffect? menuOpenSound;
     public SAEffect? menuCloseSound;
 
+    /// <summary>A finger landing on an item, which grows under it, and one landing on the drawer between the items.</summary>
+    public SAEffect? itemTouchSound, emptyTouchSound;
+
     /// <summary>The items sliding along, as loud as they are quick.</summary>
     public SALoop? scrollSound;
 

@@ -38,6 +38,8 @@ public sealed partial class GenericMenuSystemUI
         _scrollReleaseVelocity = Vector2.Zero;
         Salon.guiManager.EndTutorial();
         _touchedMenuSystemObject = TouchToContentObject(touch);
+        SAEffect? landing = _touchedMenuSystemObject is null ? _menuSettings.emptyTouchSound : _menuSettings.itemTouchSound;
+        AudioManager.PlayEffect(landing, AudioManager.GetPan(touch.Position.X));
     }
 
     public void TouchUpdate(STTouch touch)
