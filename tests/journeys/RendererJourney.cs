@@ -211,9 +211,10 @@ public sealed class RendererJourney : Journey
         }
 
         player.Shot("skinning-particles-canvas");
+        // Long enough for the view to settle, so that the camera's picture of what stands still is taken among these frames.
         long before = GC.GetAllocatedBytesForCurrentThread();
         player.DrawsEveryFrame = true;
-        player.WaitFrames(5);
+        player.WaitFrames(40);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }
