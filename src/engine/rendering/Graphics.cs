@@ -180,7 +180,7 @@ public static class Graphics
     /// <summary>Covers the whole target with one part of the source, in texture coordinates. The source may not be the target.</summary>
     public static void CopyPart(Texture source, Rect part, RenderTexture target)
     {
-        if (device is null || !target.Exists() || source == target)
+        if (device is null || !source.Exists() || !target.Exists() || source == target)
             return;
 
         CopyPartMaterial.SetVector(Part, new Vector4(part.X, part.Y, part.Width, part.Height));
