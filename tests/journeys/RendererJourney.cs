@@ -154,6 +154,15 @@ public sealed class RendererJourney : Journey
         AssertColor(Green, target.GetPixel(0, 0));
         AssertColor(Blue, target.GetPixel(0, 1));
 
+        // One half of a sheet, pixel for pixel, as a picture of its own.
+        var sheet = new RenderTexture(4, 2);
+        Graphics.Blit(new Texture(4, 2, [Red, Green, Blue, faint, Blue, faint, Red, Green]), sheet);
+        Graphics.CopyPart(sheet, new Rect(0.5f, 0, 0.5f, 1), target);
+        AssertColor(Blue, target.GetPixel(0, 0));
+        AssertColor(faint, target.GetPixel(1, 0));
+        AssertColor(Red, target.GetPixel(0, 1));
+        AssertColor(Green, target.GetPixel(1, 1));
+
         var film = new RenderTexture(32, 32, depth: true, samples: 4);
         Camera second = SpawnCamera(new Camera { Enabled = false, Target = film, BackgroundColor = Color.Clear });
         MeshRenderer square = Square(Material.Unlit(Green), size: 2);
@@ -211,9 +220,10 @@ public sealed class RendererJourney : Journey
         }
 
         player.Shot("skinning-particles-canvas");
+        // Long enough for the view to settle, so that the camera's picture of what stands still is taken among these frames.
         long before = GC.GetAllocatedBytesForCurrentThread();
         player.DrawsEveryFrame = true;
-        player.WaitFrames(5);
+        player.WaitFrames(40);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }

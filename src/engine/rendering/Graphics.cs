@@ -13,6 +13,8 @@ public static class Graphics
     private static readonly Stack<DrawList> SpareLists = [];
     private static readonly Mesh FullScreen = Mesh.Quad(2, 2);
     private static readonly Material CopyMaterial = new("copy.glsl");
+    private static readonly Material CopyPartMaterial = new("copy-part.glsl");
+    private static readonly PropertyId Part = "_Part";
 
     private static GlDevice? device;
     private static bool hadCamera;
@@ -173,6 +175,16 @@ public static class Graphics
         }
 
         Cover(View.Flat(target), material, source, Stencil.Off, part ?? Rect.Unit);
+    }
+
+    /// <summary>Covers the whole target with one part of the source, in texture coordinates. The source may not be the target.</summary>
+    public static void CopyPart(Texture source, Rect part, RenderTexture target)
+    {
+        if (device is null || !source.Exists() || !target.Exists() || source == target)
+            return;
+
+        CopyPartMaterial.SetVector(Part, new Vector4(part.X, part.Y, part.Width, part.Height));
+        Cover(View.Flat(target), CopyPartMaterial, source, Stencil.Off, Rect.Unit);
     }
 
     /// <summary>

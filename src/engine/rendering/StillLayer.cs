@@ -45,12 +45,12 @@ internal sealed class StillLayer
         frame++;
         settingSince = (view, background) == lastSetting ? settingSince + 1 : 0;
         lastSetting = (view, background);
+        Fit(device, view.Target);
 
         // While the view moves nothing can be kept, and the draws are not even looked at.
         if (settingSince < SettleFrames)
             return Start.Clear;
 
-        Fit(device, view.Target);
         kept.Clear();
         wanted.Clear();
         Rect? testedArea = null;
@@ -90,7 +90,10 @@ internal sealed class StillLayer
         pictured.AddRange(wanted);
     }
 
-    /// <summary>Made with the layer, and again for a target of another size, so that the picture is ready when it is wanted.</summary>
+    /// <summary>
+    /// Made in the camera's first frame, and again for a target of another size, so that the picture is ready when it is
+    /// wanted: a frame in which the view settles allocates nothing.
+    /// </summary>
     private void Fit(GlDevice device, RenderTexture target)
     {
         if (!picture.Exists() || (picture.Width, picture.Height) != (target.Width, target.Height))

@@ -9,6 +9,9 @@ public sealed class CharacterPictureManager : MasterBehaviour
     public CharacterSelectSpawn[] characterSelectSpawns = [];
     public CharacterPicture[] characterPictures = [];
 
+    /// <summary>What every stage films into, side by side.</summary>
+    private RenderTexture? _film;
+
     public IEnumerable<CharacterPicture> picturesInBook =>
         Enumerable.Range(0, CharacterSelectBook.numberOfCharactersPerPage).Select(GetCharacterPicture);
 
@@ -16,14 +19,34 @@ public sealed class CharacterPictureManager : MasterBehaviour
 
     private static CharacterSelectBook Book => MainMenuManager.Instance.characterSelectBook;
 
+    private static Camera BookCamera => MainMenuManager.Instance.cameraManager.mainCamera;
+
     public override void Setup()
     {
         MainMenuCharacterLoader loader = MainMenuManager.Instance.characterLoader;
-        foreach (var (spawn, picture) in characterSelectSpawns.Zip(characterPictures))
+        int stages = characterSelectSpawns.Length;
+        _film = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectFilm(stages);
+        (_film.Name, _film.Filter) = ("characterSelectFilm", TextureFilter.Point);
+        foreach (var (index, (spawn, picture)) in characterSelectSpawns.Zip(characterPictures).Index())
         {
-            spawn.SetupSpwanPoint(loader.mainMenuCharacterLoaderPool);
+            spawn.SetupSpwanPoint(loader.mainMenuCharacterLoaderPool, _film, new Rect((float)index / stages, 0f, 1f / stages, 1f));
             picture.AssignSpawn(spawn);
         }
+
+        // The stages film before the camera that looks at the book, which shows what they filmed.
+        BookCamera.BeforeRender += DevelopPictures;
+    }
+
+    public override void Unsetup()
+    {
+        BookCamera.BeforeRender -= DevelopPictures;
+        _film?.Destroy();
+    }
+
+    private void DevelopPictures()
+    {
+        foreach (CharacterSelectSpawn spawn in characterSelectSpawns)
+            spawn.Develop();
     }
 
     /// <summary>The index after the page's last slot is the picture beside the book.</summary>

@@ -26,6 +26,12 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     public RenderTexture characterRenderTexture { get; private set; } = null!;
 
+    /// <summary>What the camera films into: its own part of a target that every stage shares (see <see cref="Develop"/>).</summary>
+    private (RenderTexture Film, Rect Part) _filming;
+
+    /// <summary>The camera has filmed since its picture was last copied out.</summary>
+    private bool _isExposed;
+
     /// <summary>The plane in which the character looks for the finger.</summary>
     public Plane touchPlane => Plane.AtZ(characterPivot.Position.Z);
 
@@ -38,11 +44,15 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     private static MainMenuCharacterLoader Loader => MainMenuManager.Instance.characterLoader;
 
-    public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool)
+    /// <param name="film">Shared by all the stages, each filming into its own part of it.</param>
+    public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool, RenderTexture film, Rect part)
     {
         _characterPool = pool;
         characterRenderTexture = NewFilm("characterRenderTexture");
-        characterCamera.Target = characterRenderTexture;
+        _filming = (film, part);
+        characterCamera.Target = film;
+        characterCamera.Viewport = part;
+        characterCamera.AfterRender += Expose;
         BlackOut(true, animate: false);
     }
 
@@ -59,10 +69,15 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     public override void Unsetup()
     {
+        characterCamera.AfterRender -= Expose;
         characterBackground.ReleaseBackground();
         characterRenderTexture?.Destroy();
         staticRenderTexture?.Destroy();
     }
+
+    /// <summary>A point on the screen as the camera takes it: in pixels of a picture, wherever on the film it is drawn.</summary>
+    public Ray ScreenPointToRay(Vector2 point) =>
+        characterCamera.ViewportPointToRay(point / new Vector2(characterRenderTexture.Width, characterRenderTexture.Height));
 
     public ICharacterData? GetDisplayedCharacterData() => currentCharacterInstance?.loadedCharacterData;
 
@@ -76,7 +91,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         SetBlackOut(blackout ? 1f : 0f);
         if (blackout)
-            characterCamera.Render();
+            Film();
     }
 
     public void PlayEnterAnimation(SelectAppearType appearType)
@@ -88,7 +103,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     public void RenderToStaticTexture()
     {
-        characterCamera.Render();
+        Film();
         Graphics.Blit(characterRenderTexture, staticRenderTexture ??= NewFilm("staticRenderTexture"));
     }
 
@@ -170,6 +185,29 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Copies what the camera last filmed, pixel for pixel, into the picture. The stages of a frame are developed together once
+    /// all have filmed (<see cref="CharacterPictureManager"/>): a software driver fills one target at a time and shares a small
+    /// one out poorly among its threads, so the five pictures are filled as one.
+    /// </summary>
+    public void Develop()
+    {
+        if (_isExposed)
+        {
+            _isExposed = false;
+            Graphics.CopyPart(_filming.Film, _filming.Part, characterRenderTexture);
+        }
+    }
+
+    private void Expose() => _isExposed = true;
+
+    /// <summary>Films the stage as it is now, outside the frame's drawing.</summary>
+    private void Film()
+    {
+        characterCamera.Render();
+        Develop();
     }
 
     private RenderTexture NewFilm(string purpose)

@@ -23,14 +23,23 @@ public sealed class RenderTextureFactory
         : renderTextureLowFilter?.FilterHit == true ? RenderTextureDeviceSpec.Low
         : RenderTextureDeviceSpec.High;
 
-    public RenderTexture CreateRenderTexture(RenderTextureSetting[] settings) =>
-        CreateRenderTexture(settings[Math.Min((int)renderTextureDeviceSpec, settings.Length - 1)]);
+    public RenderTexture CreateRenderTexture(RenderTextureSetting[] settings) => CreateRenderTexture(SettingFor(settings));
 
     public RenderTexture GetMagnifierRenderTexture() => CreateRenderTexture(magnifierRenderTextureSettings);
 
     public RenderTexture GetCharacterSelectRenderTexture() => CreateRenderTexture(characterSelectRenderTextureSettings);
 
+    /// <summary>One target with room for several character-select pictures side by side, each of the usual size.</summary>
+    public RenderTexture GetCharacterSelectFilm(int pictures)
+    {
+        RenderTextureSetting picture = SettingFor(characterSelectRenderTextureSettings);
+        return CreateRenderTexture(picture with { width = picture.width * pictures });
+    }
+
     public RenderTexture GetCharacterSelectPageNumberTexture() => CreateRenderTexture(characterSelectPageNumberRenderTextureSettings);
+
+    private RenderTextureSetting SettingFor(RenderTextureSetting[] settings) =>
+        settings[Math.Min((int)renderTextureDeviceSpec, settings.Length - 1)];
 
     public sealed record RenderTextureSetting(
         int width = 512, int height = 512, int antialiasing = 1, TextureFilter filterMode = TextureFilter.Bilinear);

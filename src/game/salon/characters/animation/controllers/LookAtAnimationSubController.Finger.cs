@@ -59,7 +59,7 @@ public sealed partial class LookAtAnimationSubController
     {
         if (_character.characterSelectSpawn is { } spawn)
         {
-            Ray ray = touch.ToRay(spawn.characterCamera);
+            Ray ray = spawn.ScreenPointToRay(touch.Position);
             if (spawn.touchPlane.Raycast(ray, out float distance))
                 return ray.At(distance);
         }
