@@ -22,9 +22,14 @@ public static class BarberStation
         Model walls = Shape.Extrude(shell - shell.Grow(-0.024f), 0.19f, 0.01f).Paint(Leather);
         Model back = Shape.Extrude(shell.Grow(-0.01f), 0.02f, 0.005f).Paint(Lining.Lighter(0.12f), Lining.Darker(0.3f)).Matte()
             .Move(0, 0, -0.085f);
+        // Each tool stands before a soft quilted pad, with a piped seam round it.
+        Outline padShape = Outline.RoundedRect(0.148f, 0.23f, 0.06f);
+        Model pad = Shape.Inflate(padShape, 0.022f, detail: 10).Paint(Lining.Lighter(0.16f), Lining.Darker(0.06f)).Matte()
+            + Shape.Flat(padShape.Grow(0.012f) - padShape.Grow(0.004f)).Paint(Lining.Darker(0.12f)).Matte().Move(0, 0, -0.002f);
+        Model pads = Model.Repeat(5, i => pad.Move((2 - i) * Pitch, 0.008f, -0.075f));
         Model grip = Shape.Tube(
             Polyline.Spline([new Vector3(-0.12f, 0, 0), new(-0.09f, 0.05f, 0), new(0.09f, 0.05f, 0), new(0.12f, 0, 0)]), 0.015f);
-        return ((walls + back).Move(0, Height / 2) + grip.Paint(Wood).Move(0, Height)).ToMesh();
+        return ((walls + back + pads).Move(0, Height / 2) + grip.Paint(Wood).Move(0, Height)).ToMesh();
     });
 
     private static readonly Baked<Mesh> Flap = Bake.Mesh("stations/barber-flap", () =>
@@ -35,7 +40,9 @@ public static class BarberStation
             + Bits.Emblem(Outline.Ellipse(0.22f, 0.105f), Cream).Move(0, -0.01f, 0.005f)
             + Shape.Inflate(Bits.Moustache(0.34f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, -0.005f, 0.018f)
             + Bits.Stud(0.026f, Sun).Move(0.37f, 0.08f, 0.012f).BothSides();
-        Model inside = Shape.Flat(shell.Grow(-0.03f)).Flip().Paint(Lining.Lighter(0.12f)).Matte().Move(0, 0, -0.012f);
+        Model inside = (Shape.Flat(shell.Grow(-0.03f)).Paint(Lining.Lighter(0.12f))
+            + Shape.Flat(shell.Grow(-0.052f) - shell.Grow(-0.06f)).Paint(Lining.Lighter(0.4f)).Move(0, 0, -0.001f))
+            .Flip().Matte().Move(0, 0, -0.012f);
         return (outside + inside).Move(0, Height / 2 - Hinge.Y).ToMesh();
     });
 

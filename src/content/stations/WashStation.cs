@@ -48,7 +48,7 @@ public static class WashStation
                 .Add(new BoxCollider { Center = new Vector3(0, 0.1f, 0), Size = new Vector3(0.4f, 0.55f, 0.1f) }),
             canBeRememberedAsSelectedToolGUI = false,
             showerHandleHead = head.Transform,
-            showeringParticles = [Jet(head, spread: 11, rate: 420, size: 0.012f), Jet(head, spread: 22, rate: 90, size: 0.009f)],
+            showeringParticles = [Jet(head, spread: 11, rate: 380, size: 0.015f), Jet(head, spread: 22, rate: 90, size: 0.012f)],
             R = SlackHeight - RestHeight,
         });
     }
@@ -65,11 +65,11 @@ public static class WashStation
             StartSpeed = (1.2f, 1.7f),
             Gravity = 2.5f,
             StartSize = (size, 1.4f * size),
-            StretchSeconds = 0.055f,
+            StretchSeconds = 0.035f,
             StartLifetime = (0.32f, 0.5f),
             AlphaOverLife = ParticleSystem.Fade,
             Texture = WaterDrop,
-            Tints = [Color.White, Sky.Lighter(0.5f), Sky.Lighter(0.15f)],
+            Tints = [Color.White, Sky.Lighter(0.6f), Sky.Lighter(0.3f)],
         });
     }
 }

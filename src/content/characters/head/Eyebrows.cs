@@ -16,9 +16,11 @@ public static class Eyebrows
             return color.WithAlpha(0);
 
         Vector2 plan = Face.Folded(face.AtUv(uv).Plan);
-        float hairs = MathF.Sin((plan.X * 0.55f - plan.Y) * 520);
-        float coverage = Scalar.SmoothEdge(0.0022f, -0.0022f, Distance(face, plan));
-        return (color * (0.72f + 0.04f * hairs)).Darker(0.12f).WithAlpha(coverage);
+        float distance = Distance(face, plan);
+        float coverage = Scalar.SmoothEdge(0.0022f, -0.0022f, distance);
+        // A soft felt stroke: deepest along its middle, a shade lighter towards its edges.
+        float depth = Scalar.SmoothEdge(0, -0.6f * face.BrowWeight, distance);
+        return (color * (0.74f - 0.1f * depth)).Darker(0.12f).WithAlpha(coverage);
     }
 
     /// <summary>The distance on the plan to the edge of the nearer brow, negative inside.</summary>

@@ -28,7 +28,7 @@ internal static class NeckAndEars
             .Paint(p =>
             {
                 float hollow = p.Z > -0.15f ? Scalar.SmoothEdge(0.8f, 0.35f, p.XY.Length()) : 0;
-                return SkinTint.Of(SkinColor.Blush, 0.28f + 0.3f * hollow, hollow * (0.3f + 0.4f * p.Y));
+                return SkinTint.Of(SkinColor.Blush, 0.16f + 0.26f * hollow, hollow * (0.3f + 0.4f * p.Y));
             })
             .Gloss(0.25f)
             .Taper(0.86f, 1.08f)

@@ -57,8 +57,9 @@ public static class Spectacles
         glass: () => Lens(Outline.Circle(0.14f), Clear).Move(Eye.X, Eye.Y));
 
     public static readonly Item Ski = new("ski-goggles", AccessoryType.Glasses, () =>
-            Rim(Visor, 0.04f, Snow) + Shape.RoundedBox(0.08f, 0.15f, 0.03f, 0.014f).Paint(Tomato).Stripe(-0.02f, 0.02f, Cream)
-                .Move(0.39f, 0, -0.02f).BothSides(),
+            // The strap turns back from the visor's sides, on its way round the head.
+            Rim(Visor, 0.04f, Snow) + Shape.RoundedBox(0.14f, 0.15f, 0.03f, 0.014f).Paint(Tomato).Stripe(-0.02f, 0.02f, Cream)
+                .Move(0.07f, 0, 0).TurnY(68).Move(0.35f, 0, -0.02f).BothSides(),
         glass: () => Lens(Visor, Coral)
             .Map(v => v.Position.Z > 0 ? v : v with { Color = Color.Lerp(Rose, Sun, 0.5f + 4 * v.Position.Y).WithAlpha(0.62f) }));
 

@@ -51,13 +51,18 @@ public static class FancyHats
     public static readonly Item Wizard = new("wizard-hat", AccessoryType.Hat, () =>
     {
         Color cloth = Violet.Darker(0.18f);
-        Model cone = Shape.Lathe(Polyline.Sample(16, t => new Vector2(0.42f * MathF.Pow(1 - t, 1.25f) + 0.015f, 0.78f * t)), 28)
+        static float Girth(float y) => 0.42f * MathF.Pow(1 - y / 0.78f, 1.25f) + 0.015f;
+        Model cone = Shape.Lathe(Polyline.Sample(16, t => new Vector2(Girth(0.78f * t), 0.78f * t)), 28)
             .Warp(p => p + new Vector3(-0.62f, -0.2f, 0) * MathF.Pow(Math.Max(p.Y, 0), 3.5f)).Paint(cloth, Violet);
         // The brim rolls up towards its edge, which would otherwise fall over the eyes of a hat worn large.
         Model hat = (cone
             + Brim(0.74f, p => 0.03f * MathF.Sin(5 * p.X) + 0.07f * MathF.Pow(new Vector2(p.X, p.Z).Length() / 0.74f, 3)).Paint(cloth))
             .Matte()
-            + Band(0.425f, 0.08f, 0.03f).Paint(Sun);
+            // The band hugs the cone as it narrows, swelling a little like a tied sash. Its edges
+            // meet the cone steeply, so that the seam between them stays crisp.
+            + Shape.Lathe(Polyline.Sample(10, t => new Vector2(
+                Girth(0.08f + 0.085f * t) - 0.012f + 0.034f * MathF.Pow(MathF.Sin(MathF.PI * t), 0.4f), 0.08f + 0.085f * t)), 36)
+                .Paint(Sun);
         Model sky = Puff(Outline.Circle(0.085f) - Outline.Circle(0.07f).Move(-0.045f, 0.025f), 0.03f, Sun).Move(0.05f, 0.28f, 0.42f)
             + Decal(Sparkle(0.05f).Move(-0.14f, 0.24f) + Sparkle(0.04f).Move(-0.06f, 0.46f) + Sparkle(0.03f).Move(0.21f, 0.19f),
                 Cream, 0.42f).Glow(0.6f);
@@ -66,7 +71,7 @@ public static class FancyHats
 
     public static readonly Item Viking = new("viking-helmet", AccessoryType.Hat, () =>
     {
-        Model helmet = Dome(0.5f, 0.42f).Paint(Steel.Darker(0.1f)).Gloss().PaintWhere(p => Math.Abs(p.X) - 0.06f, Gold)
+        Model helmet = Dome(0.5f, 0.42f).Paint(Steel.Darker(0.1f)).Gloss(0.45f).PaintWhere(p => Math.Abs(p.X) - 0.06f, Gold)
             + Band(0.52f, 0.11f, -0.02f).Paint(Wood);
         Model rivets = Model.Repeat(7, i => Ball(0.026f, Gold, 0, 0.035f, 0.52f).TurnY(24 * i - 72));
         Vector3[] curl = Polyline.Spline((Vector3[])[new(0.4f, 0.18f, 0), new(0.62f, 0.25f, 0), new(0.72f, 0.43f, 0),

@@ -33,8 +33,18 @@ public static class Bunchers
     public static readonly Item ClownNose = new("clown-nose", AccessoryType.Other, () => Ball(0.095f, Tomato, y: -0.14f).Gloss());
 
     public static readonly Item Whiskers = new("whiskers", AccessoryType.Other, () =>
-        (Line("M9 1Q20-4 31-4M9 4Q20 3 32 5M9 7Q19 9 28 14", 1.2f, Night, 0).BothSides()
+        ((Whisker(new(0.09f, -0.01f), new(0.2f, 0.04f), new(0.31f, 0.04f))
+            + Whisker(new(0.09f, -0.04f), new(0.2f, -0.03f), new(0.32f, -0.05f))
+            + Whisker(new(0.09f, -0.07f), new(0.19f, -0.09f), new(0.28f, -0.14f))).BothSides()
             + Plump("M-7-3Q0-6 7-3Q7 3 0 6Q-7 3-7-3Z", 0.07f, Rose).Gloss()).Move(0, -0.14f));
+
+    /// <summary>A round bristle that bows from the nose out to a fine tip.</summary>
+    private static Model Whisker(Vector2 from, Vector2 bend, Vector2 to) =>
+        Shape.Tube(Polyline.Sample(10, t =>
+        {
+            Vector2 p = (1 - t) * (1 - t) * from + 2 * t * (1 - t) * bend + t * t * to;
+            return new Vector3(p, 0);
+        }), t => 0.009f * (1 - 0.6f * t), 6).Paint(Night).Gloss(0.5f);
 
     public static readonly Item Handlebar = new("moustache", AccessoryType.Other, () =>
         Shape.Inflate(Moustache(0.46f), 0.08f, detail: 20).Paint(Wood.Darker(0.4f), Wood.Darker(0.15f)).Gloss(0.6f).Move(0, -0.225f));

@@ -36,9 +36,18 @@ public static class Jewellery
             .Move(0, -0.22f, 0.02f));
 
     public static readonly Item Medal = Necklace("medal", () =>
-        Slab("M-18-1L-12-3L3 19H-4Z", 0.02f, Blue) + Slab("M18-1L12-3L-3 19H4Z", 0.02f, Tomato).Move(0, 0, 0.01f)
-        + (Shape.Extrude(Outline.Circle(0.085f), 0.03f, 0.012f).Paint(Gold)
-        + Puff(Outline.Star(0.06f, 0.03f), 0.03f, Gold.Lighter(0.5f)).Move(0, 0, 0.02f)).Gloss().Move(0, -0.25f, 0.03f));
+    {
+        // Two soft satin straps, each with a pale stripe down its middle, cross where the medal hangs from its loop.
+        Model strap = Plump("M-19-1L-11-4L4 19H-5Z", 0.022f, Blue).Matte()
+            + Line("M-15-2L-1 18", 1.6f, Blue.Lighter(0.45f), 0.018f);
+        Model other = Plump("M19-1L11-4L-4 19H5Z", 0.022f, Tomato).Matte()
+            + Line("M15-2L1 18", 1.6f, Tomato.Lighter(0.45f), 0.018f);
+        Model medal = Shape.Extrude(Outline.Circle(0.085f), 0.03f, 0.012f).Paint(Gold)
+            + Ring(0.068f, 0.009f, Gold.Darker(0.12f)).Move(0, 0, 0.03f)
+            + Puff(Outline.Star(0.055f, 0.027f), 0.03f, Gold.Lighter(0.5f)).Move(0, 0, 0.02f)
+            + Ring(0.02f, 0.008f, Gold.Darker(0.06f)).Move(0, 0.092f, 0.01f);
+        return strap + other.Move(0, 0, 0.012f) + medal.Gloss().Move(0, -0.25f, 0.03f);
+    });
 
     public static readonly Item BowTie = Necklace("bow-tie", () => Bow(0.32f, Leaf).Scale(1, 0.85f, 1).Move(0, -0.06f)
         + Line("M12 2.5h.1M13.5 7h.1M11 10h.1", 1.9f, Cream, 0.05f).BothSides());

@@ -34,6 +34,6 @@ public static class WashPlace
     }
 
     private static Model Greenery() =>
-        Plants.Hanging(Palette.Coral, 2.2f).Move(1.3f, 3.95f, 0.24f)
+        Plants.Hanging(Palette.Coral, 1.95f).Move(1.3f, 4.2f, 0.24f)
         + Plants.Cactus(Palette.Pink).Scale(0.75f).Move(-0.86f, WindowSill + 0.04f, 0.14f);
 }

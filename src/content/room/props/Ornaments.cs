@@ -89,7 +89,10 @@ public static class Ornaments
             + Shape.Torus(0.185f, 0.02f, 24, 8).Paint(Palette.Cream).Move(0f, 0.1f)
             + Shape.Ellipsoid(0.17f, 0.05f, 0.17f, 20).Paint(Color.Hex(0xfff3c0)).Glow().Move(0f, 0.1f);
         return head.Scale(0.9f).TurnX(105f).TurnY(-82f).Move(0f, height)
-            + Shape.Capsule(new(0f, -1f, -0.05f), new(0f, height - 0.05f, -0.05f), 0.018f).Paint(Palette.Steel)
-            + Shape.Cylinder(0.035f, 0.08f, 0.015f, 12).Paint(color).Move(0f, height - 0.5f, -0.05f);
+            + Shape.Capsule(new(0f, -1f, -0.05f), new(0f, height - 0.05f, -0.05f), 0.027f).Paint(Palette.Steel.Darker(0.06f), Palette.Steel)
+                .Gloss(0.6f)
+            // A collar clamps the stand's upper half, tightened by a round knob.
+            + Shape.Cylinder(0.048f, 0.1f, 0.02f, 16).Paint(color).Gloss(0.7f).Move(0f, height - 0.5f, -0.05f)
+            + Shape.Sphere(0.03f, 12).Paint(color.Lighter(0.25f)).Gloss().Move(0.055f, height - 0.5f, -0.05f);
     }
 }
