@@ -14,8 +14,12 @@ public static class Graphics
     private static readonly Mesh FullScreen = Mesh.Quad(2, 2);
     private static readonly Material CopyMaterial = new("copy.glsl");
 
+    /// <summary>The frames after a change of scene within which it has drawn, or warmed up, all that it draws at first.</summary>
+    private const int FramesToSettle = 120;
+
     private static GlDevice? device;
     private static bool hadCamera;
+    private static int framesUntilSettled;
 
     /// <summary>Set while the enabled cameras draw the frame, rather than one that was asked to draw on its own.</summary>
     private static bool isDrawingFrame;
@@ -63,6 +67,9 @@ public static class Graphics
     public static void DrawFrame()
     {
         device?.DeleteAbandoned();
+        if (framesUntilSettled > 0 && --framesUntilSettled == 0 && device?.ForgetUndrawnPrograms() == true)
+            StoredAssetsReleased?.Invoke();
+
         SortCameras();
         Camera? first = FrameCameras.Find(static camera => camera.Target is null);
 
@@ -116,16 +123,23 @@ public static class Graphics
     }
 
     /// <summary>
-    /// For a change of scene: frees the driver's copies of baked pictures, and of baked meshes that keep no copy of their own.
-    /// Each is fetched again when next drawn.
+    /// For a change of scene: frees the driver's copies of baked pictures, and of baked meshes that keep no copy of their own,
+    /// and the spare targets and pixels of the last scene. Each is fetched again when next drawn. Once the new scene has
+    /// settled, the programs that it has not drawn go too.
     /// </summary>
     public static void ReleaseStoredAssets()
     {
         device?.ReleaseStoredAssets();
+        RenderTexture.ReleaseSpares();
+        PixelPool.Clear();
+        framesUntilSettled = FramesToSettle;
         StoredAssetsReleased?.Invoke();
     }
 
-    /// <summary>Raised at a change of scene, once the driver has let go of what the last scene alone drew.</summary>
+    /// <summary>
+    /// Raised at a change of scene, once the driver has let go of what the last scene alone drew, and again once the new
+    /// scene has settled and its programs are known.
+    /// </summary>
     public static event Action? StoredAssetsReleased;
 
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>

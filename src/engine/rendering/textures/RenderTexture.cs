@@ -50,6 +50,14 @@ public sealed class RenderTexture(int width, int height, bool depth = false, int
         }
     }
 
+    /// <summary>Destroys the targets that wait to be borrowed again.</summary>
+    internal static void ReleaseSpares()
+    {
+        foreach (RenderTexture spare in Spares)
+            spare.Destroy();
+        Spares.Clear();
+    }
+
     public void Clear(Color color = default) => Graphics.Clear(this, color);
 
     private protected override void Refresh()
