@@ -221,10 +221,10 @@ public static class Graphics
         device?.Clear(color);
     }
 
-    internal static void ReadBack(RenderTexture target)
+    internal static void ReadBack(RenderTexture target, Span<Color32> into)
     {
         using var timing = new DriverTiming();
-        device?.ReadBack(target);
+        device?.ReadBack(target, into);
     }
 
     private static RenderTexture FitToScreen(ref RenderTexture? target, int samples)

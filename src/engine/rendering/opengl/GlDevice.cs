@@ -146,12 +146,12 @@ internal sealed unsafe partial class GlDevice
         }
     }
 
-    public void ReadBack(RenderTexture target)
+    public void ReadBack(RenderTexture target, Span<Color32> into)
     {
         if (target.Gpu is not null)
         {
             BindForReading(target);
-            gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, GLEnum.Rgba, GLEnum.UnsignedByte, target.Storage.AsSpan());
+            gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, GLEnum.Rgba, GLEnum.UnsignedByte, into);
         }
     }
 
