@@ -1,5 +1,3 @@
-using System.Runtime;
-
 namespace Tressory.Engine.Assets;
 
 /// <summary>The records and templates that ship with the game, by path. Everybody gets the same object.</summary>
@@ -18,14 +16,10 @@ public static class ResourceFolder
         (asset as Asset)?.Destroy();
     }
 
-    /// <summary>
-    /// Frees the memory of what nothing refers to any more, and packs what is left, large arrays too, so that the heap hands
-    /// the rest back to the system. Meant for moments when the screen is covered.
-    /// </summary>
+    /// <summary>Frees the memory of what nothing refers to any more. Meant for moments when the screen is covered.</summary>
     public static IWaitable ReleaseUnused()
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         return Wait.NextFrame;
     }
 }
