@@ -67,7 +67,7 @@ public static class Graphics
     public static void DrawFrame()
     {
         device?.DeleteAbandoned();
-        if (framesUntilSettled > 0 && --framesUntilSettled == 0 && device?.ForgetUndrawnPrograms() == true)
+        if (framesUntilSettled > 0 && --framesUntilSettled == 0 && device?.ForgetUndrawnPrograms(ShadersInScene()) == true)
             StoredAssetsReleased?.Invoke();
 
         SortCameras();
@@ -141,6 +141,11 @@ public static class Graphics
     /// scene has settled and its programs are known.
     /// </summary>
     public static event Action? StoredAssetsReleased;
+
+    // Whatever the scene holds may yet be shown, hidden as it is now: a page that has not turned yet, a puff not yet seen.
+    private static HashSet<Shader> ShadersInScene() =>
+        [.. World.FindAll<Renderer>(includeInactive: true).SelectMany(renderer => renderer.SharedMaterials).OfType<Material>()
+            .Select(material => material.Shader)];
 
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>
     public static void Present(int windowWidth, int windowHeight, Rect area, Color surround)

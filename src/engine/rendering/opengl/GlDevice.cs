@@ -71,10 +71,11 @@ internal sealed unsafe partial class GlDevice
     /// Deletes the programs that nothing has drawn since the last change of scene, and with them every variant that a software
     /// driver compiled of them; together they hold tens of megabytes. Says whether there were any.
     /// </summary>
-    public bool ForgetUndrawnPrograms()
+    /// <param name="kept">Shaders whose programs stay, drawn or not.</param>
+    public bool ForgetUndrawnPrograms(IReadOnlySet<Shader> kept)
     {
         bool any = false;
-        foreach (Shader shader in Shader.AllFound)
+        foreach (Shader shader in Shader.AllFound.Where(shader => !kept.Contains(shader)))
         {
             foreach ((ulong keywords, GpuProgram? linked) in shader.Programs)
             {
