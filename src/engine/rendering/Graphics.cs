@@ -16,8 +16,12 @@ public static class Graphics
     private static readonly Material CopyPartMaterial = new("copy-part.glsl");
     private static readonly PropertyId Part = "_Part";
 
+    /// <summary>The frames after a change of scene within which it has drawn, or warmed up, all that it draws at first.</summary>
+    private const int FramesToSettle = 120;
+
     private static GlDevice? device;
     private static bool hadCamera;
+    private static int framesUntilSettled;
 
     /// <summary>Set while the enabled cameras draw the frame, rather than one that was asked to draw on its own.</summary>
     private static bool isDrawingFrame;
@@ -65,6 +69,9 @@ public static class Graphics
     public static void DrawFrame()
     {
         device?.DeleteAbandoned();
+        if (framesUntilSettled > 0 && --framesUntilSettled == 0 && device?.ForgetUndrawnPrograms(ShadersInScene()) == true)
+            StoredAssetsReleased?.Invoke();
+
         SortCameras();
         Camera? first = FrameCameras.Find(static camera => camera.Target is null);
 
@@ -118,17 +125,29 @@ public static class Graphics
     }
 
     /// <summary>
-    /// For a change of scene: frees the driver's copies of baked pictures, and of baked meshes that keep no copy of their own.
-    /// Each is fetched again when next drawn.
+    /// For a change of scene: frees the driver's copies of baked pictures, and of baked meshes that keep no copy of their own,
+    /// and the spare targets and pixels of the last scene. Each is fetched again when next drawn. Once the new scene has
+    /// settled, the programs that it has not drawn go too.
     /// </summary>
     public static void ReleaseStoredAssets()
     {
         device?.ReleaseStoredAssets();
+        RenderTexture.ReleaseSpares();
+        PixelPool.Clear();
+        framesUntilSettled = FramesToSettle;
         StoredAssetsReleased?.Invoke();
     }
 
-    /// <summary>Raised at a change of scene, once the driver has let go of what the last scene alone drew.</summary>
+    /// <summary>
+    /// Raised at a change of scene, once the driver has let go of what the last scene alone drew, and again once the new
+    /// scene has settled and its programs are known.
+    /// </summary>
     public static event Action? StoredAssetsReleased;
+
+    // Whatever the scene holds may yet be shown, hidden as it is now: a page that has not turned yet, a puff not yet seen.
+    private static HashSet<Shader> ShadersInScene() =>
+        [.. World.FindAll<Renderer>(includeInactive: true).SelectMany(renderer => renderer.SharedMaterials).OfType<Material>()
+            .Select(material => material.Shader)];
 
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>
     public static void Present(int windowWidth, int windowHeight, Rect area, Color surround)
@@ -219,10 +238,10 @@ public static class Graphics
         device?.Clear(color);
     }
 
-    internal static void ReadBack(RenderTexture target)
+    internal static void ReadBack(RenderTexture target, Span<Color32> into)
     {
         using var timing = new DriverTiming();
-        device?.ReadBack(target);
+        device?.ReadBack(target, into);
     }
 
     private static RenderTexture FitToScreen(ref RenderTexture? target, int samples)

@@ -202,6 +202,26 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void AChangeOfSceneDestroysTheSpareTargetsAndForgetsTheSparePixels()
+    {
+        RenderTexture spare = RenderTexture.GetTemporary(16, 16);
+        RenderTexture.ReleaseTemporary(spare);
+        Assert.Same(spare, RenderTexture.GetTemporary(16, 16));
+        RenderTexture.ReleaseTemporary(spare);
+        Color32[] pixels = PixelPool.Take(64);
+        PixelPool.Return(pixels);
+
+        Graphics.ReleaseStoredAssets();
+
+        Assert.False(spare.Exists());
+        RenderTexture borrowed = RenderTexture.GetTemporary(16, 16);
+        Assert.NotSame(spare, borrowed);
+        Assert.True(borrowed.Exists());
+        Assert.NotSame(pixels, PixelPool.Take(64));
+        RenderTexture.ReleaseTemporary(borrowed);
+    }
+
+    [Fact]
     public void AStoredMeshReadsWhatTheDriverTookFromItsSourceAgainAndKeepsWhatIsChanged()
     {
         var stored = new Mesh

@@ -30,6 +30,8 @@ public sealed class Shader
 
     internal Dictionary<ulong, GpuProgram?> Programs { get; } = [];
 
+    internal static ICollection<Shader> AllFound => Found.Values;
+
     /// <summary>The embedded shader of that file name; ".glsl" may be left out.</summary>
     /// <exception cref="FileNotFoundException">No loaded assembly holds it, or a file that it includes.</exception>
     public static Shader Find(string name) => Found.GetOrAdd(

@@ -27,6 +27,9 @@ internal sealed unsafe partial class GlDevice
     private long nextFlush;
     private bool isClipping;
 
+    /// <summary>Counts the changes of scene, so that each program can note the last one after which it was drawn.</summary>
+    private int scene;
+
     /// <summary>False once an upload or a resolve has bound another frame buffer than the view's.</summary>
     private bool isViewBound;
 
@@ -50,6 +53,7 @@ internal sealed unsafe partial class GlDevice
 
     public void ReleaseStoredAssets()
     {
+        scene++;
         foreach (Texture texture in storedTextures)
         {
             texture.Gpu?.Dispose();
@@ -61,6 +65,31 @@ internal sealed unsafe partial class GlDevice
             mesh.ReleaseUploaded();
         storedMeshes.Clear();
         DeleteAbandoned();
+    }
+
+    /// <summary>
+    /// Deletes the programs that nothing has drawn since the last change of scene, and with them every variant that a software
+    /// driver compiled of them; together they hold tens of megabytes. Says whether there were any.
+    /// </summary>
+    /// <param name="kept">Shaders whose programs stay, drawn or not.</param>
+    public bool ForgetUndrawnPrograms(IReadOnlySet<Shader> kept)
+    {
+        bool any = false;
+        foreach (Shader shader in Shader.AllFound.Where(shader => !kept.Contains(shader)))
+        {
+            foreach ((ulong keywords, GpuProgram? linked) in shader.Programs)
+            {
+                if (linked is null || linked.LastScene == scene)
+                    continue;
+
+                gl.DeleteProgram(linked.Handle);
+                shader.Programs.Remove(keywords);
+                program = program == linked ? null : program;
+                any = true;
+            }
+        }
+
+        return any;
     }
 
     /// <summary>Directs the clears and draws that follow.</summary>
@@ -87,6 +116,7 @@ internal sealed unsafe partial class GlDevice
         if (count == 0 || draw.Mesh.VertexCount == 0 || GpuProgram.Of(gl, draw.Material) is not { } wanted)
             return;
 
+        wanted.LastScene = scene;
         if (program != wanted)
         {
             program = wanted;
@@ -117,12 +147,12 @@ internal sealed unsafe partial class GlDevice
         }
     }
 
-    public void ReadBack(RenderTexture target)
+    public void ReadBack(RenderTexture target, Span<Color32> into)
     {
         if (target.Gpu is not null)
         {
             BindForReading(target);
-            gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, GLEnum.Rgba, GLEnum.UnsignedByte, target.Storage.AsSpan());
+            gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, GLEnum.Rgba, GLEnum.UnsignedByte, into);
         }
     }
 

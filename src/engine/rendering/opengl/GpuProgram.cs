@@ -27,6 +27,9 @@ internal sealed class GpuProgram
 
     public uint Handle { get; }
 
+    /// <summary>The change of scene after which it was last drawn, as <see cref="GlDevice"/> counts them.</summary>
+    public int LastScene { get; set; }
+
     /// <summary>Whether its vertex stage writes the first clip distance, which the driver then honours.</summary>
     public bool Clips { get; }
 

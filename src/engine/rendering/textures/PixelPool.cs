@@ -17,6 +17,12 @@ internal static class PixelPool
         }
     }
 
+    public static void Clear()
+    {
+        lock (Spares)
+            Spares.Clear();
+    }
+
     public static void Return(Color32[] pixels)
     {
         lock (Spares)

@@ -50,14 +50,45 @@ public sealed class RenderTexture(int width, int height, bool depth = false, int
         }
     }
 
+    /// <summary>Destroys the targets that wait to be borrowed again.</summary>
+    internal static void ReleaseSpares()
+    {
+        foreach (RenderTexture spare in Spares)
+            spare.Destroy();
+        Spares.Clear();
+    }
+
     public void Clear(Color color = default) => Graphics.Clear(this, color);
+
+    /// <summary>
+    /// Fills a texture of the same size with what has been drawn, reading it straight from the driver: unlike
+    /// <see cref="Texture.Pixels"/>, the render texture keeps no copy of its own.
+    /// </summary>
+    public void ReadInto(Texture texture)
+    {
+        if ((texture.Width, texture.Height) != (Width, Height))
+        {
+            throw new ArgumentException(
+                $"A texture of {texture.Width} x {texture.Height} cannot take the pixels of '{Name}' ({Width} x {Height}).");
+        }
+
+        Span<Color32> pixels = texture.EditPixels();
+        if (IsDrawnOn)
+            Graphics.ReadBack(this, pixels);
+        else if (HasStorage)
+            Storage.CopyTo(pixels);
+        else
+            pixels.Clear();
+    }
+
+    private protected override void CopyPixelsInto(Texture copy) => ReadInto(copy);
 
     private protected override void Refresh()
     {
         if (IsDrawnOn)
         {
             IsDrawnOn = false;
-            Graphics.ReadBack(this);
+            Graphics.ReadBack(this, Storage);
         }
     }
 }

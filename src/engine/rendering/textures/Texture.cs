@@ -118,7 +118,12 @@ public class Texture : Asset
     }
 
     /// <summary>A plain texture holding the pixels as they are now. For a render texture, this is the read-back.</summary>
-    public Texture Copy() => new(Width, Height, Pixels.ToArray()) { Name = Name, Filter = Filter, Wrap = Wrap, Mipmaps = Mipmaps };
+    public Texture Copy()
+    {
+        var copy = new Texture(Width, Height) { Name = Name, Filter = Filter, Wrap = Wrap, Mipmaps = Mipmaps };
+        CopyPixelsInto(copy);
+        return copy;
+    }
 
     /// <summary>A plain texture holding a part of this one.</summary>
     public Texture Crop(int x, int y, int width, int height)
@@ -160,6 +165,8 @@ public class Texture : Asset
             PixelPool.Return(pixels);
         (pixels, isRecycled) = (null, false);
     }
+
+    private protected virtual void CopyPixelsInto(Texture copy) => Pixels.CopyTo(copy.EditPixels());
 
     /// <summary>Brings <see cref="Storage"/> up to date with what the GPU has drawn.</summary>
     private protected virtual void Refresh()

@@ -13,7 +13,7 @@ public static class RenderTextureExtensions
             return null;
         }
 
-        tex.Pixels = rt.Pixels;
+        rt.ReadInto(tex);
         return tex;
     }
 
@@ -25,7 +25,7 @@ public static class RenderTextureExtensions
                 + $"texture:({texture.Width},{texture.Height}), texture:({rt.Width},{rt.Height})");
         }
 
-        texture.Pixels = rt.Pixels;
+        rt.ReadInto(texture);
     }
 
     public static byte[] EncodeToPNG(this RenderTexture rt) => rt.EncodePng();
