@@ -55,6 +55,12 @@ public sealed class Camera : Component
     /// </summary>
     public bool Clips { get; set; }
 
+    /// <summary>
+    /// While it <see cref="Clips"/>: whether a box, in the scene's space, lies wholly where the vertex stages that clip cut
+    /// everything away. Their draws of what lies in it are left out, which spares the driver its vertices.
+    /// </summary>
+    public Func<Bounds, bool>? CutsAway { get; set; }
+
     /// <summary>Half the height of an orthographic view.</summary>
     public float OrthographicSize { get; set; } = 5;
 

@@ -263,15 +263,14 @@ public static class Graphics
         KeepsStillPictures && isDrawingFrame && camera.WipesItsTarget && view.Target is { Samples: 1, HasDepth: true } && camera != OverlayCamera;
 
     /// <param name="still">If given, draws only those that are in its picture, or only those that are not.</param>
+    /// <remarks>A draw that the camera's clipping would cut away whole is left out; a kept picture that holds it is the same.</remarks>
     private static void DrawAll(GlDevice device, DrawList list, StillLayer? still, bool kept)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            if (still is null || still.IsKept(i) == kept)
-            {
-                ref readonly Draw draw = ref list[i];
+            ref readonly Draw draw = ref list[i];
+            if ((still is null || still.IsKept(i) == kept) && !(list.IsCutAwayAt(i) && device.CutsAway(draw)))
                 device.Draw(draw, draw.Material.State);
-            }
         }
     }
 

@@ -16,8 +16,11 @@ public static class Magnifier
     /// <summary>Within the magnifying camera's near and far.</summary>
     private const float CornersAhead = 5f;
 
-    /// <summary>Where the glass meets its rim, in widths of the picture from its centre: the rim hides a little more.</summary>
-    private const float GlassEdge = 0.51f;
+    /// <summary>
+    /// Where the picture stops, in its widths from its centre: a few pixels out from the rim's inner edge, which lies at
+    /// (Radius - RimWidth / 2) / (2 Radius), or 0.479. What the rim covers is not drawn.
+    /// </summary>
+    private const float GlassEdge = 0.485f;
 
     private const int CornerSegments = 64;
 
