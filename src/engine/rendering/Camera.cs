@@ -57,7 +57,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// While it <see cref="Clips"/>: whether a box, in the scene's space, lies wholly where the vertex stages that clip cut
-    /// everything away. Their draws of what lies in it are left out, which spares the driver its vertices.
+    /// everything away, and behind an opaque draw of the default queue, which therefore comes before it. Draws of what lies in
+    /// it are left out if they clip, or if they are depth-tested after that draw, which spares the driver their vertices and pixels.
     /// </summary>
     public Func<Bounds, bool>? CutsAway { get; set; }
 

@@ -62,8 +62,9 @@ public sealed partial class ZoomManager
     }
 
     /// <summary>
-    /// Whether the shaders cut every point of a box away. Their cut is convex, so a box is cut whole when its corners are. Hair
-    /// is depth-tested nearer than it lies, but never as near as the glass, which hangs in front of all that the customer wears.
+    /// Whether the shaders cut every point of a box away. Their cut is convex, so a box is cut whole when its corners are; and
+    /// the glass, opaque and nearer, hides it from whatever is drawn after the glass. Hair is depth-tested nearer than it lies,
+    /// but never as near as the glass, which hangs in front of all that the customer wears.
     /// </summary>
     private bool IsBehindGlass(Bounds box)
     {
