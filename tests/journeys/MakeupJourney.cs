@@ -30,6 +30,7 @@ public sealed class MakeupJourney : Journey
         player.Press(OnFace(LowerLip + new Vector2(0.07f, 0.02f)));
         player.Wait(0.3f);
         player.MoveTo(OnFace(LowerLip + new Vector2(-0.07f, 0.02f)), 0.6f);
+        ShowsTheOpenStrokeFromWhatHoldsPaint();
         player.Shot("lipstick");
         player.Release();
         player.Wait(0.3f);
@@ -128,6 +129,22 @@ public sealed class MakeupJourney : Journey
         player.Shot("washed");
         player.WaitUntil(() => !Game.Instance.paintingManager.IsDrawing);
         Assert.True(Coverage() < 0.15f * before, $"{Coverage()} of {before} is left.");
+    }
+
+    // The skin leaves out the stroke textures that hold nothing, here all but the lipstick's paint: read, they change nothing.
+    private static void ShowsTheOpenStrokeFromWhatHoldsPaint()
+    {
+        string[] unread = ["MAKEUP_WIPES", "STUBBLE_PAINTS", "STUBBLE_WIPES"];
+        Material[] skins = [.. HairSteps.Sitter.characterRendering.skinRenders.Select(skin => skin.materialInstance).OfType<Material>()];
+        Graphics.DrawFrame();
+        Color32[] lean = Graphics.ReadScreen().Pixels.ToArray();
+        foreach (string keyword in (string[])["MAKEUP_PAINTS", .. unread])
+            Array.ForEach(skins, skin => skin.EnableKeyword(keyword));
+        Graphics.DrawFrame();
+        Color32[] whole = Graphics.ReadScreen().Pixels.ToArray();
+        foreach (string keyword in unread)
+            Array.ForEach(skins, skin => skin.DisableKeyword(keyword));
+        Assert.Equal(0, lean.Zip(whole).Count(pair => pair.First != pair.Second));
     }
 
     private static Vector2[] BothSides(Vector2 point) => [point, point * Mirror];

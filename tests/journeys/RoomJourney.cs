@@ -109,5 +109,20 @@ public sealed class RoomJourney : Journey
         Color32[] whole = Graphics.ReadScreen().Pixels.ToArray();
         (lens.cutsBehindGlass, magnifying.CullingMask) = (true, magnifying.CullingMask | Layers.Mask(Layers.LensCorners));
         Assert.Equal(0, Differing(lean, whole));
+
+        // What lies wholly behind the glass is not even handed to the driver.
+        Graphics.KeepsStillPictures = false;
+        long leanDraws = DrawsOfAFrame();
+        lens.cutsBehindGlass = false;
+        long wholeDraws = DrawsOfAFrame();
+        (lens.cutsBehindGlass, Graphics.KeepsStillPictures) = (true, true);
+        Assert.True(leanDraws < wholeDraws, $"{leanDraws} draws with the cut, {wholeDraws} without it.");
+    }
+
+    private static long DrawsOfAFrame()
+    {
+        long before = Graphics.Totals.Draws;
+        Graphics.DrawFrame();
+        return Graphics.Totals.Draws - before;
     }
 }

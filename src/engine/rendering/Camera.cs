@@ -55,6 +55,13 @@ public sealed class Camera : Component
     /// </summary>
     public bool Clips { get; set; }
 
+    /// <summary>
+    /// While it <see cref="Clips"/>: whether a box, in the scene's space, lies wholly where the vertex stages that clip cut
+    /// everything away, and behind an opaque draw of the default queue, which therefore comes before it. Draws of what lies in
+    /// it are left out if they clip, or if they are depth-tested after that draw, which spares the driver their vertices and pixels.
+    /// </summary>
+    public Func<Bounds, bool>? CutsAway { get; set; }
+
     /// <summary>Half the height of an orthographic view.</summary>
     public float OrthographicSize { get; set; } = 5;
 

@@ -23,6 +23,9 @@ public sealed class DrawList
 
     /// <summary>For each draw, the part of the view that it may cover, from -1 to 1 each way.</summary>
     private readonly List<Rect> areas = [];
+
+    /// <summary>For each draw, whether it lies wholly where the camera's clipping cuts it away (<see cref="Camera.CutsAway"/>).</summary>
+    private readonly List<bool> cutAway = [];
     private Matrix4x4 worldToClip;
     private Renderer? lastAdder;
     private int partOfLast;
@@ -41,6 +44,9 @@ public sealed class DrawList
     /// <summary>Where on the view the draw may cover, from -1 to 1 each way; all of it if that is not known.</summary>
     internal Rect AreaAt(int place) => areas[places[place].Key.Index];
 
+    /// <summary>Whether a vertex stage that clips would cut the whole draw away.</summary>
+    internal bool IsCutAwayAt(int place) => cutAway[places[place].Key.Index];
+
     public bool Sees(Bounds bounds) => frustum.Touches(bounds);
 
     /// <param name="center">The point whose depth places the draw. A renderer's draws that tie keep the order they were
@@ -50,12 +56,15 @@ public sealed class DrawList
     public void Add(Renderer renderer, Vector3 center, int queue, in Draw draw) => Add(renderer, center, queue, draw, Whole);
 
     /// <param name="bounds">What the draw covers, in the scene's space.</param>
-    internal void Add(Renderer renderer, Bounds bounds, in Draw draw) =>
-        Add(renderer, bounds.Center, draw.Material.Queue, draw, AreaOf(bounds));
+    internal void Add(Renderer renderer, Bounds bounds, in Draw draw)
+    {
+        bool isCutAway = Camera is { Clips: true, CutsAway: { } cuts } && cuts(bounds);
+        Add(renderer, bounds.Center, draw.Material.Queue, draw, AreaOf(bounds), isCutAway);
+    }
 
     private static Rect Whole => new(-1, -1, 2, 2);
 
-    private void Add(Renderer renderer, Vector3 center, int queue, in Draw draw, Rect area)
+    private void Add(Renderer renderer, Vector3 center, int queue, in Draw draw, Rect area, bool isCutAway = false)
     {
         float depth = Vector3.Transform(center, worldToView).Z;
         places.Add(queue <= RenderQueue.LastOpaque
@@ -65,6 +74,7 @@ public sealed class DrawList
         lastAdder = renderer;
         ids.Add(((long)renderer.Serial << 16) | (uint)partOfLast);
         areas.Add(area);
+        cutAway.Add(isCutAway);
         draws.Add(draw);
     }
 
@@ -99,6 +109,7 @@ public sealed class DrawList
         places.Clear();
         ids.Clear();
         areas.Clear();
+        cutAway.Clear();
         lastAdder = null;
     }
 

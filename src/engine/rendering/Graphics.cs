@@ -294,16 +294,27 @@ public static class Graphics
         KeepsStillPictures && isDrawingFrame && camera.WipesItsTarget && view.Target is { Samples: 1, HasDepth: true } && camera != OverlayCamera;
 
     /// <param name="still">If given, draws only those that are in its picture, or only those that are not.</param>
+    /// <remarks>A draw that would show nothing where the camera cuts is left out; a kept picture that holds it is the same.</remarks>
     private static void DrawAll(GlDevice device, DrawList list, StillLayer? still, bool kept)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            if (still is null || still.IsKept(i) == kept)
-            {
-                ref readonly Draw draw = ref list[i];
+            ref readonly Draw draw = ref list[i];
+            if ((still is null || still.IsKept(i) == kept) && !(list.IsCutAwayAt(i) && ShowsNothingWhereCut(device, draw)))
                 device.Draw(draw, draw.Material.State);
-            }
         }
+    }
+
+    /// <summary>
+    /// Whether a draw of what lies wholly where the camera cuts (<see cref="Camera.CutsAway"/>) leaves everything as it was:
+    /// its vertex stage clips, or it comes after the opaque draw that hides the cut, and fails the depth test without a mark.
+    /// </summary>
+    private static bool ShowsNothingWhereCut(GlDevice device, in Draw draw)
+    {
+        RenderState state = draw.Material.State;
+        bool hiddenByDepth = state.Queue >= RenderQueue.Opaque && state.DepthTest is Compare.Less or Compare.LessEqual
+            && (state.Stencil.Compare == Compare.Disabled || state.Stencil.Fail == StencilOperation.Keep);
+        return hiddenByDepth || device.CutsAway(draw);
     }
 
     private static void Cover(in View view, Material material, Texture? source, Stencil stencil, Rect part)

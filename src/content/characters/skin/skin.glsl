@@ -1,5 +1,6 @@
 // Skin in any tone, under stubble and make-up. The third texture channel holds an entry of the tone's palette and how much of
-// it lies over the base; the blue of the vertex colour is the face's own shade. The keyword PAINTED reads the paint layers.
+// it lies over the base; the blue of the vertex colour is the face's own shade. The keyword PAINTED reads the paint layers, and
+// MAKEUP_PAINTS and the like the stroke textures that an open stroke has drawn in.
 #include "toy-light.glsl"
 #include "paint-mix.glsl"
 #include "behind-lens.glsl"
@@ -39,13 +40,35 @@ void main()
     uv = inUv;
 }
 #else
+// A stroke texture that holds nothing is clear, and is not read: the stroke mixes in the same nothing all the same.
+#ifdef MAKEUP_PAINTS
+#define MAKEUP_PAINT texture(_MakeUpBrushTexture, uv)
+#else
+#define MAKEUP_PAINT vec4(0.0)
+#endif
+#ifdef MAKEUP_WIPES
+#define MAKEUP_WIPE texture(_MakeUpWipeTexture, uv).a
+#else
+#define MAKEUP_WIPE 0.0
+#endif
+#ifdef STUBBLE_PAINTS
+#define STUBBLE_PAINT texture(_StubbleBrushTexture, uv)
+#else
+#define STUBBLE_PAINT vec4(0.0)
+#endif
+#ifdef STUBBLE_WIPES
+#define STUBBLE_WIPE texture(_StubbleWipeTexture, uv).a
+#else
+#define STUBBLE_WIPE 0.0
+#endif
+
 vec3 Painted(vec3 skin)
 {
     vec4 stubble = texture(_StubbleTargetTexture, uv);
     vec4 makeUp = texture(_MakeUpTargetTexture, uv);
 #ifdef STROKE_IS_OPEN
-    stubble = WithStroke(stubble, texture(_StubbleBrushTexture, uv), texture(_StubbleWipeTexture, uv).a);
-    makeUp = WithStroke(makeUp, texture(_MakeUpBrushTexture, uv), texture(_MakeUpWipeTexture, uv).a);
+    stubble = WithStroke(stubble, STUBBLE_PAINT, STUBBLE_WIPE);
+    makeUp = WithStroke(makeUp, MAKEUP_PAINT, MAKEUP_WIPE);
 #endif
     return mix(mix(skin, stubble.rgb, stubble.a), makeUp.rgb, makeUp.a);
 }

@@ -16,8 +16,11 @@ public static class Magnifier
     /// <summary>Within the magnifying camera's near and far.</summary>
     private const float CornersAhead = 5f;
 
-    /// <summary>Where the glass meets its rim, in widths of the picture from its centre: the rim hides a little more.</summary>
-    private const float GlassEdge = 0.51f;
+    /// <summary>
+    /// Where the picture stops, in its widths from its centre: a few pixels out from the rim's inner edge, which lies at
+    /// (Radius - RimWidth / 2) / (2 Radius), or 0.479. What the rim covers is not drawn.
+    /// </summary>
+    private const float GlassEdge = 0.485f;
 
     private const int CornerSegments = 64;
 
@@ -49,20 +52,14 @@ public static class Magnifier
         // The shader ignores where it stands; it stands ahead of the camera only so that the camera sees it.
         SceneObject corners = eye.Part("Corners", Corners, Vector3.UnitZ * CornersAhead, new Material("lens-corners.glsl"));
         corners.Layer = Layers.LensCorners;
+
+        // The room lies behind the customer and is drawn first, by a camera of its own: the picture that that camera keeps
+        // of it while it stands still spares the lens all of the room but what moves. The customer is drawn over it.
         return zoom.Add(new ZoomManager
         {
-            magnifyingCamera = eye.Add(new Camera
-            {
-                Enabled = false,
-                Depth = -1f,
-                FieldOfView = 2f * MathF.Atan(ViewRadius / (Stage.Eye.Z - Stage.Head.Z)) * Scalar.RadToDeg,
-
-                // False lashes are carried nearer than this, and must not show a second time in the lens.
-                Near = 2f,
-                Far = 12f,
-                CullingMask = Layers.Mask(Layers.Default, Layers.Room, Layers.Character, Layers.Accessory, Layers.LensCorners),
-                BackgroundColor = Palette.Pink,
-            }),
+            sceneryCamera = eye.Child("Scenery camera").Add(LensCamera(-2f, CameraClear.Color, Layers.Room)),
+            magnifyingCamera = eye.Add(
+                LensCamera(-1f, CameraClear.Nothing, Layers.Default, Layers.Character, Layers.Accessory, Layers.LensCorners)),
             followDragger = true,
             horizontalSpring = new() { toTarget = 160f, damp = 24f },
             verticalSpring = new() { toTarget = 34f, damp = 8.2f },
@@ -80,6 +77,20 @@ public static class Magnifier
             lightOnSound = Sfx.LensLight,
         });
     }
+
+    private static Camera LensCamera(float depth, CameraClear clear, params ReadOnlySpan<int> layers) => new()
+    {
+        Enabled = false,
+        Depth = depth,
+        Clear = clear,
+        FieldOfView = 2f * MathF.Atan(ViewRadius / (Stage.Eye.Z - Stage.Head.Z)) * Scalar.RadToDeg,
+
+        // False lashes are carried nearer than this, and must not show a second time in the lens.
+        Near = 2f,
+        Far = 12f,
+        CullingMask = Layers.Mask(layers),
+        BackgroundColor = Palette.Pink,
+    };
 
     // A ring of quads from a polygon round the glass out to the square's border. The square's corners fall on spokes.
     private static Mesh CornersOfThePicture()

@@ -147,6 +147,9 @@ internal sealed unsafe partial class GlDevice
         }
     }
 
+    /// <summary>Whether the draw's vertex stage cuts by the view's clipping.</summary>
+    public bool CutsAway(in Draw draw) => view.Clips && GpuProgram.Of(gl, draw.Material) is { Clips: true };
+
     public void ReadBack(RenderTexture target, Span<Color32> into)
     {
         if (target.Gpu is not null)

@@ -50,7 +50,11 @@ public sealed partial class PaintManager
     public void FillPaintWhipe(Color color)
     {
         Fill(paintTargetManager.currentWhipeTexture, color, Rect.Unit);
-        paintTargetManager.currentTarget?.strokeArea = Rect.Unit;
+        if (paintTargetManager.currentTarget is { } bundle)
+        {
+            bundle.strokeArea = Rect.Unit;
+            ShowStroke(bundle, bundle.strokeHolds with { Wipes = true });
+        }
     }
 
     public void ClearTexture(RenderTexture texture) => Fill(texture, Color.Clear, Rect.Unit);
@@ -70,6 +74,8 @@ public sealed partial class PaintManager
         var area = Rect.FromMinMax(GetTextureCoordinate(drawn.Min) - margin, GetTextureCoordinate(drawn.Max) + margin);
         BlitTextures(camera.Target, stroke, material, area);
         bundle.strokeArea = bundle.strokeArea?.Including(area) ?? area;
+        bool paints = stroke == bundle.brushTexture;
+        ShowStroke(bundle, (bundle.strokeHolds.Paints || paints, bundle.strokeHolds.Wipes || !paints));
     }
 
     private void ClearStroke(PaintTargetBudle bundle)
@@ -80,6 +86,24 @@ public sealed partial class PaintManager
         Fill(bundle.brushTexture, Color.Clear, area);
         Fill(bundle.whipeTexture, Color.Clear, area);
         bundle.strokeArea = null;
+        ShowStroke(bundle, (false, false));
+    }
+
+    /// <summary>
+    /// The skin reads a layer's stroke and wipe textures only while they may hold anything: on a software renderer each
+    /// texture that the face reads is a good part of its cost, and a stroke seldom both paints and wipes, or paints two layers.
+    /// </summary>
+    private void ShowStroke(PaintTargetBudle bundle, (bool Paints, bool Wipes) holds)
+    {
+        if (bundle.strokeHolds == holds)
+            return;
+
+        bundle.strokeHolds = holds;
+        (string paints, string wipes) = bundle.target == PaintTarget.Stubble
+            ? ("STUBBLE_PAINTS", "STUBBLE_WIPES")
+            : ("MAKEUP_PAINTS", "MAKEUP_WIPES");
+        SetKeyword(paints, holds.Paints);
+        SetKeyword(wipes, holds.Wipes);
     }
 
     private void Fill(RenderTexture? texture, Color color, Rect area)

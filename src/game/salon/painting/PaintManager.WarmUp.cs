@@ -11,16 +11,19 @@ public sealed partial class PaintManager
             Graphics.WarmUp(brush, paintBrushTexture);
 
         Rect nowhere = default;
+        List<Renderer> shown = character.GetAllInChildren<Renderer>();
         SetPaintTarget(PaintTarget.Makeup);
         foreach (PaintDrawMode mode in _strokeModes)
         {
             SetBrushColorMergeMode(mode);
             BlitTextures(paintBrushTexture, eraseBrushTexture, _brushPaintMaterialInstance, nowhere);
             BlitTextures(paintBrushTexture, eraseBrushTexture, _brushMergeMaterialInstance, nowhere);
-            foreach (Renderer renderer in character.GetAllInChildren<Renderer>())
-                Graphics.WarmUp(renderer);
+            WarmUpStrokes(shown, (false, false));
+            WarmUpStrokes(shown, (true, false));
         }
 
+        SetBrushColorMergeMode(PaintDrawMode.Erase);
+        WarmUpStrokes(shown, (false, true));
         SetBrushColorMergeMode(PaintDrawMode.None);
 
         // What strokes and running water read on the CPU.
@@ -29,6 +32,23 @@ public sealed partial class PaintManager
         {
             _ = area.interactionArea.Pixels;
             _ = area.paintArea.Pixels;
+        }
+    }
+
+    /// <summary>The skin as it shows a stroke that holds this on one layer, for each layer in turn.</summary>
+    private void WarmUpStrokes(List<Renderer> shown, (bool Paints, bool Wipes) holds)
+    {
+        foreach (PaintTargetBudle bundle in paintTargetManager.paintTargets)
+        {
+            (bool, bool) was = bundle.strokeHolds;
+            ShowStroke(bundle, holds);
+            foreach (Renderer renderer in shown)
+                Graphics.WarmUp(renderer);
+            ShowStroke(bundle, was);
+
+            // Without a stroke, every layer shows the same.
+            if (holds == default)
+                return;
         }
     }
 }

@@ -40,6 +40,9 @@ public sealed class PaintTargetBudle
 
     /// <summary>Both stroke textures are clear outside this part. None while they are clear all over.</summary>
     internal Rect? strokeArea;
+
+    /// <summary>Whether the stroke texture, and the wipe texture, may hold anything since they were last cleared.</summary>
+    internal (bool Paints, bool Wipes) strokeHolds;
 }
 
 /// <summary>The layers of paint, and the one that strokes go to.</summary>

@@ -14,10 +14,16 @@ public sealed partial class ZoomManager
 
     private Camera? _cuttingCamera;
 
+    /// <summary>As the shaders have it, in the cutting camera's view space; zero while nothing is cut.</summary>
+    private Vector4 _cone;
+
+    private Func<Bounds, bool> LiesBehindGlass => field ??= IsBehindGlass;
+
     private void StartCuttingBehindGlass()
     {
         StopCuttingBehindGlass();
         _cuttingCamera = MainCamera;
+        _cuttingCamera.CutsAway = LiesBehindGlass;
         _cuttingCamera.BeforeRender += CutBehindGlass;
         _cuttingCamera.AfterRender += StopCutting;
     }
@@ -27,6 +33,7 @@ public sealed partial class ZoomManager
         if (_cuttingCamera is not null)
         {
             _cuttingCamera.Clips = false;
+            _cuttingCamera.CutsAway = null;
             _cuttingCamera.BeforeRender -= CutBehindGlass;
             _cuttingCamera.AfterRender -= StopCutting;
         }
@@ -49,9 +56,37 @@ public sealed partial class ZoomManager
                 cone = new Vector4(centre.X / centre.Z, centre.Y / centre.Z, radius / centre.Z, centre.Z);
         }
 
+        _cone = cone;
         Shader.Globals.SetVector(BehindLensId, cone);
         _cuttingCamera?.Clips = cone != default;
     }
 
-    private static void StopCutting() => Shader.Globals.SetVector(BehindLensId, Vector4.Zero);
+    /// <summary>
+    /// Whether the shaders cut every point of a box away. Their cut is convex, so a box is cut whole when its corners are; and
+    /// the glass, opaque and nearer, hides it from whatever is drawn after the glass. Hair is depth-tested nearer than it lies,
+    /// but never as near as the glass, which hangs in front of all that the customer wears.
+    /// </summary>
+    private bool IsBehindGlass(Bounds box)
+    {
+        if (_cone == default || _cuttingCamera is not { } camera)
+            return false;
+
+        Matrix4x4 worldToView = camera.WorldToView;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 sign = new(corner & 1, corner >> 1 & 1, corner >> 2 & 1);
+            Vector3 seen = Vector3.Transform(box.Center + (2 * sign - Vector3.One) * box.Extents, worldToView);
+            float outside = (seen.XY - seen.Z * new Vector2(_cone.X, _cone.Y)).Length() - seen.Z * _cone.Z;
+            if (outside >= 0 || seen.Z <= _cone.W)
+                return false;
+        }
+
+        return true;
+    }
+
+    private void StopCutting()
+    {
+        _cone = default;
+        Shader.Globals.SetVector(BehindLensId, Vector4.Zero);
+    }
 }

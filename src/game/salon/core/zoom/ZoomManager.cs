@@ -9,7 +9,11 @@ public sealed partial class ZoomManager : MasterBehaviour
     private static readonly PropertyId MagnifyingNumberId = "_MagnifyingNumber";
     private static readonly PropertyId LightsRangeId = "_Range";
 
+    /// <summary>Draws the customer into the lens's picture, over what <see cref="sceneryCamera"/> has drawn of the room.</summary>
     public Camera magnifyingCamera = null!;
+
+    /// <summary>Starts the lens's picture with the room behind the customer.</summary>
+    public Camera sceneryCamera = null!;
     public bool followDragger;
     public FloatSpring horizontalSpring = new();
     public FloatSpring verticalSpring = new();
@@ -63,7 +67,7 @@ public sealed partial class ZoomManager : MasterBehaviour
         _touchPlane = Plane.AtZ(_game.characterManager.characterSpawnTransform.Position.Z);
         FilmOn(_lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture());
         StartCuttingBehindGlass();
-        magnifyingCamera.Enabled = false;
+        magnifyingCamera.Enabled = sceneryCamera.Enabled = false;
         horizontalSpring.SetTarget(_game.stationManager.station.Transform.Position.X, animate: false);
 
         // Already here, because a tick comes before the late set-up and would call the lens down with its sounds.
@@ -90,7 +94,7 @@ public sealed partial class ZoomManager : MasterBehaviour
         verticalSpring.Update(Game.clampedDeltaTime);
         PlaceLens();
         magnifierRenderer.Material.SetFloat(MagnifyingNumberId, magnifyingCurve.Evaluate(verticalSpring.value / Travel));
-        magnifyingCamera.Enabled = verticalSpring.value > 0f;
+        magnifyingCamera.Enabled = sceneryCamera.Enabled = verticalSpring.value > 0f;
         if (Graphics.IsSoftware)
             MatchLensPixels();
 
@@ -108,7 +112,7 @@ public sealed partial class ZoomManager : MasterBehaviour
     {
         _magnifyingRenderTexture?.Destroy();
         picture.Name = "magnifyingRenderTexture";
-        magnifierRenderer.Material.MainTexture = magnifyingCamera.Target = _magnifyingRenderTexture = picture;
+        magnifierRenderer.Material.MainTexture = sceneryCamera.Target = magnifyingCamera.Target = _magnifyingRenderTexture = picture;
     }
 
     // Pixel for pixel with the screen, the picture is as sharp as it can be, and the screen's smoothing finds its edges.
