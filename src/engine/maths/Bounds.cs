@@ -9,6 +9,10 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
 
     public readonly Vector3 Max => Center + Extents;
 
+    /// <summary>One of the eight corners, numbered 0 to 7: bits 0, 1 and 2 take the far side in x, y and z.</summary>
+    public readonly Vector3 Corner(int index) =>
+        Center + ((2 * new Vector3(index & 1, index >> 1 & 1, index >> 2 & 1)) - Vector3.One) * Extents;
+
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) / 2f, max - min);
 
     /// <summary>The box around the finite ones of some points.</summary>

@@ -120,8 +120,7 @@ public sealed class DrawList
         var most = new Vector2(float.MinValue);
         for (int corner = 0; corner < 8; corner++)
         {
-            Vector3 sign = new(corner & 1, corner >> 1 & 1, corner >> 2 & 1);
-            Vector4 clip = Vector4.Transform(bounds.Center + (2 * sign - Vector3.One) * bounds.Extents, worldToClip);
+            Vector4 clip = Vector4.Transform(bounds.Corner(corner), worldToClip);
             if (clip.W <= 0)
                 return Whole;
 

@@ -74,8 +74,7 @@ public sealed partial class ZoomManager
         Matrix4x4 worldToView = camera.WorldToView;
         for (int corner = 0; corner < 8; corner++)
         {
-            Vector3 sign = new(corner & 1, corner >> 1 & 1, corner >> 2 & 1);
-            Vector3 seen = Vector3.Transform(box.Center + (2 * sign - Vector3.One) * box.Extents, worldToView);
+            Vector3 seen = Vector3.Transform(box.Corner(corner), worldToView);
             float outside = (seen.XY - seen.Z * new Vector2(_cone.X, _cone.Y)).Length() - seen.Z * _cone.Z;
             if (outside >= 0 || seen.Z <= _cone.W)
                 return false;
