@@ -110,7 +110,7 @@ public sealed partial class StationManager
             }
 
             _canEndTouchOnMultiStationBox = true;
-            if (_touch.Position.Y / Screen.Height > HandOverHeight && !drawerTookIt)
+            if (IsAboveTheTable(_touch) && !drawerTookIt)
             {
                 stationDragging.MeasureScreen();
                 StartWaitToPassTouchToTool();
@@ -191,7 +191,7 @@ public sealed partial class StationManager
     private void AnswerOnTheWall(STTouch touch)
     {
         Game game = Game.Instance;
-        bool reachesHand = (_touch != touch || touch.Position.Y / Screen.Height > HandOverHeight)
+        bool reachesHand = (_touch != touch || IsAboveTheTable(touch))
             && !StationDragging.IsInterestedInTouchOnFarScreenSides(touch);
         bool answered = _toolManager.HandIsEmpty
             ? game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch)
@@ -201,6 +201,9 @@ public sealed partial class StationManager
         if (!answered && !onAProp)
             AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
     }
+
+    /// <summary>Whether a finger is high enough to be handed to what is held, rather than kept for the shelf.</summary>
+    private static bool IsAboveTheTable(STTouch touch) => touch.Position.Y / Screen.Height > HandOverHeight;
 
     /// <summary>Whether a finger is on the counter, which stands in front of the customer's body.</summary>
     public bool IsOnTheCounter(STTouch touch) => touch.ToRay().Hits(activeMultiStation.multiStationCollider);
