@@ -312,7 +312,7 @@ public static class Graphics
     private static bool ShowsNothingWhereCut(GlDevice device, in Draw draw)
     {
         RenderState state = draw.Material.State;
-        bool hiddenByDepth = state.Queue >= RenderQueue.Opaque && state.DepthTest is Compare.Less or Compare.LessEqual
+        bool hiddenByDepth = state.Queue >= RenderQueue.Opaque && state.TestsDepth
             && (state.Stencil.Compare == Compare.Disabled || state.Stencil.Fail == StencilOperation.Keep);
         return hiddenByDepth || device.CutsAway(draw);
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tressory.Engine.Rendering;
 
 /// <summary>
@@ -78,7 +80,9 @@ internal sealed class StillLayer
         if (wanted.Count == 0)
             return Start.Clear;
 
-        return pictured.Count > 0 && pictureSetting == (view, background) && IsSame(wanted, pictured) ? Start.Reuse : Start.Make;
+        bool isPictured = pictured.Count > 0 && pictureSetting == (view, background)
+            && CollectionsMarshal.AsSpan(wanted).SequenceEqual(CollectionsMarshal.AsSpan(pictured));
+        return isPictured ? Start.Reuse : Start.Make;
     }
 
     /// <summary>Takes a copy of what the target shows now, as the picture of the planned draws.</summary>
@@ -113,20 +117,6 @@ internal sealed class StillLayer
         picture = null;
         pictured.Clear();
         entries.Clear();
-    }
-
-    private static bool IsSame(List<(long, ulong)> a, List<(long, ulong)> b)
-    {
-        if (a.Count != b.Count)
-            return false;
-
-        for (int i = 0; i < a.Count; i++)
-        {
-            if (a[i] != b[i])
-                return false;
-        }
-
-        return true;
     }
 
     /// <summary>Whether the draw has been the same for long enough. The mesh and material are held, so that a new one is never
@@ -180,13 +170,11 @@ internal sealed class StillLayer
             return keep;
         }
 
-        private static bool TestsDepth(in RenderState state) => state.DepthTest is Compare.LessEqual or Compare.Less;
-
         private static bool Marks(Stencil stencil) =>
             stencil.Compare != Compare.Disabled && (stencil.Pass != StencilOperation.Keep || stencil.Fail != StencilOperation.Keep);
 
         private static bool IsOrderFree(in RenderState state) =>
-            state.Blend == Blend.Off && state.DepthWrite && state.ColorWrite && TestsDepth(state)
+            state.Blend == Blend.Off && state.DepthWrite && state.ColorWrite && state.TestsDepth
             && state.Stencil.Compare is Compare.Disabled or Compare.Always;
     }
 

@@ -30,4 +30,7 @@ internal record struct RenderState()
     public bool AlphaToCoverage;
     public Stencil Stencil = Stencil.Off;
     public int Queue = RenderQueue.Opaque;
+
+    /// <summary>Whether it draws only where it is nearer than what is there, so that what lies behind is left as it was.</summary>
+    public readonly bool TestsDepth => DepthTest is Compare.Less or Compare.LessEqual;
 }
