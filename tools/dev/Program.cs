@@ -1,7 +1,7 @@
 const string Help = """
     usage: dev tour DIR [JOURNEY...]    play journeys; write their pictures and sound under DIR
            dev sheet DIR [SUBJECT...]   render contact sheets of the content into DIR
-           dev bench FILE               measure the game; print a table and write JSON to FILE
+           dev bench FILE [SCENE...]    measure the game, or only some scenes; print a table and write JSON to FILE
            dev monkey --seed N --frames N   play like a toddler, and fail if anything breaks
     """;
 
@@ -19,8 +19,8 @@ try
             return Tour.Live(Named.Choose<Journey>([name])[0], int.Parse(life), folder, data);
         case ["sheet", var folder, .. var names]:
             return Sheet.RenderAll(folder, Named.Choose<Sheet>(names));
-        case ["bench", var file]:
-            return Bench.Run(file);
+        case ["bench", var file, .. var only]:
+            return Bench.Run(file, only);
         case ["monkey", "--seed", var seedText, "--frames", var framesText]
             when int.TryParse(seedText, out int seed) && int.TryParse(framesText, out int frames):
             return Monkey.Run(seed, frames);

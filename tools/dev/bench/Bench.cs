@@ -6,7 +6,7 @@ using static Tressory.Dev.MenuSteps;
 namespace Tressory.Dev;
 
 /// <summary>Plays the real game from its launch, drawing every frame of each scene, and reports what that costs.</summary>
-public sealed class Bench(Player player)
+public sealed class Bench(Player player, string[] only)
 {
     /// <summary>The customer with the most and the longest hair.</summary>
     private const string Customer = "poppy";
@@ -19,11 +19,16 @@ public sealed class Bench(Player player)
 
     private static ICharacterData? FirstOnThePage => Book.PageSlots[0].Picture.characterSpawn.GetDisplayedCharacterData();
 
-    public static int Run(string file)
+    public static readonly string[] SceneNames = ["idle", "swipe", "comb", "spray", "makeup", "shower", "cut", "book"];
+
+    /// <param name="only">The scenes to measure, or none for all of them and the hair's step.</param>
+    public static int Run(string file, string[] only)
     {
+        if (only.Except(SceneNames).FirstOrDefault() is { } unknown)
+            throw new LaunchException($"no scene \"{unknown}\"; the scenes are {string.Join(", ", SceneNames)}", 2);
         using var game = new OffscreenGame();
         var player = new Player(game);
-        BenchReport report = new Bench(player).Measure();
+        BenchReport report = new Bench(player, only).Measure();
         report.Write(file);
         report.Print();
         return player.ReportErrors() ? 1 : 0;
@@ -38,7 +43,8 @@ public sealed class Bench(Player player)
         player.OpenBook();
         double salonLoad = LoadSalon();
         PlaySalon();
-        Dictionary<int, double> hairStep = HairStepBench.Sizes.ToDictionary(size => size, size => HairStepBench.Milliseconds(player, size));
+        Dictionary<int, double> hairStep = only.Length > 0 ? []
+            : HairStepBench.Sizes.ToDictionary(size => size, size => HairStepBench.Milliseconds(player, size));
         player.PressBack();
         LeafThroughFullBook();
         return new(FillBench.Milliseconds(), boot, salonLoad, Process.GetCurrentProcess().PeakWorkingSet64 >> 20, hairStep, scenes);
@@ -93,6 +99,8 @@ public sealed class Bench(Player player)
     /// <param name="effect">A figure that the tool must change by more than 1, lest a scene that misses be measured.</param>
     private void ToolScene(string name, StationType station, ToolType tool, (float Radius, float From, float To) arc, Func<float> effect)
     {
+        if (!IsWanted(name))
+            return;
         player.GoTo(station);
         Vector2[] path = RoundHead(arc.Radius, arc.From, arc.To);
         float before = effect();
@@ -134,8 +142,12 @@ public sealed class Bench(Player player)
         });
     }
 
+    private bool IsWanted(string scene) => only.Length == 0 || only.Contains(scene);
+
     private void Scene(string name, Action play)
     {
+        if (!IsWanted(name))
+            return;
         using var meter = new FrameMeter();
         play();
         scenes[name] = meter.Figures;

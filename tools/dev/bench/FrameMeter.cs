@@ -2,8 +2,11 @@ using System.Diagnostics;
 
 namespace Tressory.Dev;
 
-/// <summary>A scene's frames, in milliseconds. The game's share leaves out the time in the graphics driver.</summary>
-public sealed record SceneFigures(double FrameMsP50, double FrameMsP99, double GameMsP50, double AllocBytesPerFrame);
+/// <summary>
+/// A scene's frames, in milliseconds. The game's share leaves out the time in the graphics driver. The processor's time
+/// is that of all threads, the software driver's included, and suffers less than the frame's when the machine is busy.
+/// </summary>
+public sealed record SceneFigures(double FrameMsP50, double FrameMsP99, double GameMsP50, double AllocBytesPerFrame, double CpuMsPerFrame);
 
 /// <summary>Times every frame from its first phase until the renderer has finished it.</summary>
 public sealed class FrameMeter : IDisposable
@@ -14,6 +17,7 @@ public sealed class FrameMeter : IDisposable
     private readonly List<double> frames = new(Room), gameShares = new(Room);
     private long started, bytesAtStart, bytes;
     private double driverAtStart;
+    private readonly TimeSpan processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
 
     public FrameMeter()
     {
@@ -22,7 +26,8 @@ public sealed class FrameMeter : IDisposable
     }
 
     public SceneFigures Figures =>
-        new(Percentile(frames, 0.5), Percentile(frames, 0.99), Percentile(gameShares, 0.5), Math.Round((double)bytes / frames.Count, 1));
+        new(Percentile(frames, 0.5), Percentile(frames, 0.99), Percentile(gameShares, 0.5), Math.Round((double)bytes / frames.Count, 1),
+            Math.Round((Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames.Count, 2));
 
     public static double Percentile(IEnumerable<double> values, double share)
     {
