@@ -41,6 +41,7 @@ public sealed class PhotoJourney : Journey
         var counter = new Ear(player, Sfx.WallTap);
         player.Tap(Player.At(0.5f, 0.1f));
         Assert.Equal((1, 1), (counter.Heard, boop.Heard));
+        Assert.Contains(World.FindAll<ParticleSystem>(), dots => dots.Object.Name == $"{EffectType.WallTap}" && dots.IsPlaying);
         player.Shot("pose");
 
         // Letting go beside the camera takes no photo.

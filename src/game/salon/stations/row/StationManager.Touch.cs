@@ -184,7 +184,7 @@ public sealed partial class StationManager
     }
 
     /// <summary>
-    /// A finger on the bare wall or the counter is heard as a soft tap, unless what is held answers it, or the customer or a
+    /// A finger on the bare wall or the counter is seen and heard as a soft tap, unless what is held answers it, or the customer or a
     /// prop that answers for itself is under it. Nothing held ever sees a finger at the screen's far sides, which are kept for
     /// the swipe, nor one low on the counter, which is kept for the swipe and the shelf.
     /// </summary>
@@ -198,8 +198,12 @@ public sealed partial class StationManager
             : reachesHand;
         bool onAProp = PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, PropReach, ~Layers.Mask(Layers.Character))
             && !IsCounter(hit.Collider);
-        if (!answered && !onAProp)
-            AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
+        if (answered || onAProp)
+            return;
+
+        AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
+        ParticleEffectsManager effects = game.particleEffectsManager;
+        effects.ParticleFx(EffectType.WallTap, Utils.IntersectRay(effects.particlesPlane, touch.ToRay()), forcePlay: true);
     }
 
     /// <summary>Whether a finger is high enough to be handed to what is held, rather than kept for the shelf.</summary>
