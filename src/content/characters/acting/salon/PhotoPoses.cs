@@ -11,7 +11,7 @@ public static class PhotoPoses
         ("pose_grin", Feelings.Grin + Head(tilt: 6) + Waving(-1) + PeaceSign(-1)),
         ("pose_gasp", Feelings.Gasp + Smile(0.45f) + Squint(0.06f) + Head(tilt: -4) + Shrug(0.4f) + BothSides(HandOnCheek)),
         ("pose_kiss", Feelings.Kiss + Lids(0.7f) + Head(lift: 6, tilt: -8, turn: -5) + Lean(forward: 2)
-            + Reach(1, 0.4f, 0.98f, 0.58f, tilt: 48)),
+            + Reach(1, 0.26f, 1.07f, 0.66f, tilt: 48)),
         ("pose_wink", Smile(0.85f) + Smirk(0.6f) + Open(0.55f) + Wink(1) + Brow(-1, 0.7f) + Head(tilt: -8, turn: 6)
             + Gaze(-0.2f, 0) + ThumbsUp(1)),
         ("pose_silly", Feelings.Cheeky + Head(tilt: 9) + BothSides(side => Reach(side, 0.6f, 1.32f, 0.42f, tilt: 24))),
@@ -19,7 +19,8 @@ public static class PhotoPoses
             + BothSides(Flexing)),
         ("pose_giggle", Feelings.Giggle + Head(tilt: -9, lift: -3) + Shrug(0.8f)
             + BothSides(side => Reach(side, 0.24f, 0.92f, 0.52f, tilt: -10) + Fist(side))),
-        ("pose_pout", Feelings.Sulk + Head(turn: 13, lift: -6, tilt: 4) + Gaze(-0.45f, 0.25f) + Shrug(0.35f)),
+        ("pose_pout", Feelings.Sulk + Smile(0.45f) + Pucker(0.35f) + Brows(0.3f, -0.7f) + Brow(1, 0.35f) + Head(turn: 13, lift: -6, tilt: 4)
+            + Gaze(-0.45f, 0.25f) + Shrug(0.35f)),
     ];
 
     internal static void Fill(ControllerLayer layer)
