@@ -178,7 +178,7 @@ public static class Package
         SharedMaterial = OverEverything,
         Texture = Confetti,
         Sheet = (3, 1),
-        Tints = [Sun, Rose, Sky, Leaf, Cream, Violet],
+        Tints = [Sun, Rose, Sky, Leaf, Coral, Violet],
     });
 
     private static ParticleSystem Smoke(SceneObject parent) => parent.Child("smoke").Add(new ParticleSystem
