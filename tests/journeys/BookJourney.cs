@@ -17,6 +17,7 @@ public sealed class BookJourney : Journey
         var tap = new Ear(player, Sfx.WallTap);
         player.Tap(Player.At(0.5f, 0.95f));
         Assert.Equal(1, tap.Heard);
+        Assert.True(Menu.guiManager.tapDots!.IsPlaying, "The title is heard but not seen.");
         player.PressStart();
         player.Wait(0.5f);
         player.Shot("to-the-book");
@@ -73,6 +74,7 @@ public sealed class BookJourney : Journey
         Assert.Equal(0, tap.Heard);
         player.Tap(Player.At(0.5f, 0.04f));
         Assert.Equal(1, tap.Heard);
+        Assert.True(Menu.characterSelectGui.tapDots!.IsPlaying, "The table is heard but not seen.");
     }
 
     private static void TurnPages(Player player)

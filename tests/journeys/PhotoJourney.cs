@@ -41,7 +41,7 @@ public sealed class PhotoJourney : Journey
         var counter = new Ear(player, Sfx.WallTap);
         player.Tap(Player.At(0.5f, 0.1f));
         Assert.Equal((1, 1), (counter.Heard, boop.Heard));
-        Assert.Contains(World.FindAll<ParticleSystem>(), dots => dots.Object.Name == $"{EffectType.WallTap}" && dots.IsPlaying);
+        Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The counter is heard but not seen.");
         player.Shot("pose");
 
         // Letting go beside the camera takes no photo.

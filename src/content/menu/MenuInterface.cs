@@ -46,6 +46,7 @@ internal static class MenuInterface
             buttons = [start, back],
             m_StencilOverlay = Iris(root),
             tapSound = Sfx.WallTap,
+            tapDots = Taps.Dots(scene),
         });
     }
 

@@ -57,7 +57,7 @@ public static class MenuScene
 
             characterPictureManager = pictures,
             characterSelectBook = Book.Add(group, Spine),
-            characterSelectGui = BookTouch(),
+            characterSelectGui = BookTouch(scene),
             characterLoader = new()
             {
                 characterAudioPackManager = managers.Add(Voices.Table()),
@@ -137,7 +137,7 @@ public static class MenuScene
         pictureDeleteTime: 1.2f,
         pictureStartDeleteScaleTime: 0.45f);
 
-    private static CharacterSelectGUI BookTouch() => new()
+    private static CharacterSelectGUI BookTouch(SceneObject scene) => new()
     {
         polaroidInSound = Sfx.PictureIn,
         polaroidOutSound = Sfx.PictureOut,
@@ -147,5 +147,6 @@ public static class MenuScene
         turnPageForwardSound = Sfx.PageForward,
         turnPageBackwardSound = Sfx.PageBackward,
         tapSound = Sfx.WallTap,
+        tapDots = Taps.Dots(scene),
     };
 }

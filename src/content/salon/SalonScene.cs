@@ -59,6 +59,7 @@ public static class SalonScene
             stationManager = new()
             {
                 multiStations = row.Places,
+                tapDots = Taps.Dots(managers),
                 stationDragging = new() { slidingPivotTransform = view.Transform, characterHorizontalPivot = customerPivot.Transform },
             },
             guiManager = row.Interface,

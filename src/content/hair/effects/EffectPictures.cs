@@ -28,6 +28,7 @@ public static class EffectPictures
         <path d="M22 42q0-7 5-13" fill="none" stroke="#fff" stroke-width="5" stroke-linecap="round"/>
         """);
 
+    public static readonly Baked<Texture> Dot = Small("dot", """<circle cx="32" cy="32" r="26" fill="#fff"/>""");
     public static readonly Baked<Texture> Bubble = Small("bubble", SoapBubble(32, 32, 29));
     public static readonly Baked<Texture> Snippet =
         Small("snippet", """<path d="M20 4C38 18 44 38 40 60 32 42 24 26 20 4Z" fill="#fff"/>""");

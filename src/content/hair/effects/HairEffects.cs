@@ -14,7 +14,6 @@ public static class HairEffects
         Fx(EffectType.WavyHairCut, () => Clippings(EffectPictures.Wave, 0.1f)),
         Fx(EffectType.PoofSmoke, Poof, instances: 3),
         Fx(EffectType.Unlock, Unlock, instances: 3),
-        Fx(EffectType.WallTap, Tap, instances: 3),
     ];
 
     internal static Template<ParticleSystem> Of(string name, Func<ParticleSystem> system) =>
@@ -80,20 +79,6 @@ public static class HairEffects
         StartRotation = (-30, 30),
         Drag = 6,
         Gravity = -0.8f,
-        SizeOverLife = ParticleSystem.Pop,
-    };
-
-    /// <summary>A finger on the wall or the counter: a few soft dots spring out from under it and are gone.</summary>
-    private static ParticleSystem Tap() => new()
-    {
-        Burst = 6,
-        Duration = 0.05f,
-        Shape = Emitters.Circle(0.02f),
-        Tints = [Palette.Cream, Palette.Sun, Palette.Pink],
-        StartSize = (0.045f, 0.065f),
-        StartSpeed = (0.8f, 1.1f),
-        StartLifetime = (0.28f, 0.38f),
-        Drag = 9,
         SizeOverLife = ParticleSystem.Pop,
     };
 

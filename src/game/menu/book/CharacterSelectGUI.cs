@@ -15,6 +15,9 @@ public sealed class CharacterSelectGUI : SubComponent
     /// <summary>Heard when a finger lands on the paper or the table, where the faces in the book look up at it.</summary>
     public SAEffect? tapSound;
 
+    /// <summary>Shown where that finger lands.</summary>
+    public ParticleSystem? tapDots;
+
     private UiButtonBase[] _buttons = [];
     private STTouch? _touch;
     private UiButtonBase? _activeButton;
@@ -90,7 +93,10 @@ public sealed class CharacterSelectGUI : SubComponent
 
         _touchDownPosition = PictureUnder(touch);
         if (_touchDownPosition is null)
+        {
             AudioManager.PlayEffect(tapSound, AudioManager.GetPan(touch.Position.X));
+            TapDots.Show(tapDots, MainMenuManager.Instance.cameraManager.mainCamera, touch.Position);
+        }
 
         OnPictureAreaTouchUpdate(touch);
     }

@@ -7,8 +7,10 @@ public sealed class MainMenuGUIManager : GUIManager
     public UiAnimationCurveButton m_BackButton = null!;
     public StencilOverlay m_StencilOverlay = null!;
 
-    /// <summary>Heard when a finger lands on the title beside its button.</summary>
+    /// <summary>Heard, and seen, when a finger lands on the title beside its button.</summary>
     public SAEffect? tapSound;
+
+    public ParticleSystem? tapDots;
 
     private static MainMenuManager Menu => MainMenuManager.Instance;
 
@@ -23,7 +25,10 @@ public sealed class MainMenuGUIManager : GUIManager
 
         // The book answers its own fingers; a button has taken the one it answers.
         if (Menu.IsInStartScreen() && !Menu.IsInTransition() && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } touch)
+        {
             AudioManager.PlayEffect(tapSound, AudioManager.GetPan(touch.Position.X));
+            TapDots.Show(tapDots, Menu.cameraManager.mainCamera, touch.Position);
+        }
     }
 
     public override void OnButtonAction(UiButtonBase button)

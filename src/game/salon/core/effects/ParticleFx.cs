@@ -1,7 +1,7 @@
 namespace Tressory;
 
 /// <summary>The salon's pooled effects. The number is the effect's place in the manager's list.</summary>
-public enum EffectType { HairDripping, ShampooBubble, AfroHairCut, StraightHairCut, CurlHairCut, WavyHairCut, PoofSmoke, Unlock, WallTap }
+public enum EffectType { HairDripping, ShampooBubble, AfroHairCut, StraightHairCut, CurlHairCut, WavyHairCut, PoofSmoke, Unlock }
 
 /// <summary>A few instances of one effect, played in turn.</summary>
 public sealed class ParticleFx

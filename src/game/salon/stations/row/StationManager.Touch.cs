@@ -202,8 +202,7 @@ public sealed partial class StationManager
             return;
 
         AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
-        ParticleEffectsManager effects = game.particleEffectsManager;
-        effects.ParticleFx(EffectType.WallTap, Utils.IntersectRay(effects.particlesPlane, touch.ToRay()), forcePlay: true);
+        TapDots.Show(tapDots, game.cameraManager.mainCamera, touch.Position);
     }
 
     /// <summary>Whether a finger is high enough to be handed to what is held, rather than kept for the shelf.</summary>

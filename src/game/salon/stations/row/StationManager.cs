@@ -17,6 +17,9 @@ public sealed partial class StationManager : SubComponent
     public StationDragging stationDragging = null!;
     public StationType startStation = StationType.Cutting;
 
+    /// <summary>Shown under a finger on the bare wall or the counter.</summary>
+    public ParticleSystem? tapDots;
+
     private bool _exitSalon;
     private bool _enteredSalon;
     private float _timeStationSelect;
