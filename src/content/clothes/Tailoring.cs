@@ -30,9 +30,15 @@ internal static class Tailoring
     public static Func<Vector3, float> Vee(float bottom, float slope = 1.1f) => p =>
         p.Z > 0 ? Math.Min(Nape, bottom + slope * Math.Abs(p.X)) : Nape;
 
+    /// <summary>
+    /// However loose the sleeve, its cuff gathers it in to the wrist, so that a hand held up to the camera comes out of a
+    /// band and not out of an open tube.
+    /// </summary>
     public static Model Sleeves(float length, Color stuff, Color cuff, float slack = Snug)
     {
-        Model ring = Shape.Torus(Arms.RadiusAt(length) + slack * 0.7f, 0.02f, 20, 8)
+        const float IntoTheSkin = 0.007f;
+        float band = slack / 2 + 0.012f;
+        Model ring = Shape.Torus(Arms.RadiusAt(length) - IntoTheSkin + band, band, 20, 8)
             .Turn(Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(Arms.Along(Skeleton.Right, length));
         return Arms.Surface(20).Clip(p => Arms.DistanceDown(p) - length).Swell(slack).Paint(stuff)
             + ring.BothSides().Paint(cuff).Skin(Arms.BonesAt);
