@@ -75,6 +75,8 @@ public sealed class DrawerJourney : Journey
             .MinBy(other => Vector2.Distance(other, item));
         player.Tap(Vector2.Lerp(item, beside, 0.5f));
         Assert.Equal((0, 1), (onItem.Heard, between.Heard));
+        player.Shot("between");
+        Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "Between the items the drawer is heard but not seen.");
         GenericMenuSystemObject middle = MiddleEntry();
         player.Press(item);
         Assert.Equal((1, 1), (onItem.Heard, between.Heard));

@@ -40,6 +40,8 @@ public sealed partial class GenericMenuSystemUI
         _touchedMenuSystemObject = TouchToContentObject(touch);
         SAEffect? landing = _touchedMenuSystemObject is null ? _menuSettings.emptyTouchSound : _menuSettings.itemTouchSound;
         AudioManager.PlayEffect(landing, AudioManager.GetPan(touch.Position.X));
+        if (_touchedMenuSystemObject is null)
+            TapDots.Show(Salon.stationManager.tapDots, Salon.cameraManager.mainCamera, touch.Position);
     }
 
     public void TouchUpdate(STTouch touch)
