@@ -31,7 +31,8 @@ public static class StylePlace
 
     /// <summary>
     /// The band that holds a curtain back, at the curtain's middle: it bows out over the gathered folds and wraps round the
-    /// outer edge to the back, so that the strip of curtain seen past a customer shows cloth tied round it, not a rod.
+    /// outer edge to the back, so that the strip of curtain seen past a customer shows cloth tied round it, not a rod; a knot
+    /// and a tassel hang from it there.
     /// </summary>
     private static Model Sash()
     {
@@ -40,7 +41,10 @@ public static class StylePlace
                 new Vector3(-0.15f, -0.02f, 0.09f), new(0f, 0f, 0.16f), new(0.11f, 0.02f, 0.14f), new(0.15f, 0.025f, 0.08f),
                 new(0.13f, 0.025f, 0.02f),
             ]);
-        return Shape.Tube(path, 0.026f, 12).Scale(1f, 1.4f, 1f).Paint(Palette.Sun).Matte();
+        Model knot = Shape.Sphere(0.034f, 12).Move(0.115f, 0.02f, 0.135f);
+        Model tassel = Shape.Lathe(0.008f, (0.004f, -0.15f), (0.034f, -0.14f), (0.026f, -0.07f), (0.012f, -0.02f), (0.004f, 0f))
+            .Move(0.12f, 0.005f, 0.14f);
+        return (Shape.Tube(path, 0.026f, 12).Scale(1f, 1.4f, 1f) + knot + tassel).Paint(Palette.Sun).Matte();
     }
 
     private static Model AwningStripe(int index)
