@@ -7,9 +7,10 @@ public sealed class MainMenuGUIManager : GUIManager
     public UiAnimationCurveButton m_BackButton = null!;
     public StencilOverlay m_StencilOverlay = null!;
 
-    /// <summary>Heard, and seen, when a finger lands on the title beside its button.</summary>
+    /// <summary>Heard when a finger lands on the title beside its button.</summary>
     public SAEffect? tapSound;
 
+    /// <summary>Shown where that finger lands.</summary>
     public ParticleSystem? tapDots;
 
     private static MainMenuManager Menu => MainMenuManager.Instance;
