@@ -125,6 +125,21 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void NeighboursAreFoundAgainInTheListsTheyHadWhileTheRootsStay()
+    {
+        ushort[][] before = [.. Head.hairs.Select(hair => hair.neighborHairs)];
+        Head.hairNeighbors.GenerateNeighborMapping();
+        Assert.Contains(before, neighbours => neighbours.Length > 0);
+        Assert.All(Head.hairs.Zip(before), pair => Assert.Same(pair.Second, pair.First.neighborHairs));
+
+        Hair moved = Head.hairs.First(hair => hair.neighborHairs.Length > 0);
+        moved.Transform.LocalPosition += new Vector3(10, 0, 0);
+        Head.hairNeighbors.GenerateNeighborMapping();
+        Assert.Empty(moved.neighborHairs);
+        Assert.DoesNotContain(Head.hairs, hair => hair.neighborHairs.Contains((ushort)Array.IndexOf(Head.hairs, moved)));
+    }
+
+    [Fact]
     public void ADamagedRecordGivesAPlainStrandAndSparesItsNeighbours()
     {
         Action<SerializedHairStrand>[] damages =
