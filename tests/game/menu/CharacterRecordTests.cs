@@ -51,7 +51,7 @@ public sealed class CharacterRecordTests : EngineTest
     }
 
     [Fact]
-    public void Strands_are_read_as_the_general_path_reads_them_and_a_reused_one_keeps_nothing_of_its_last_customer()
+    public void Strands_and_lashes_are_read_as_the_general_path_reads_them_and_reused_ones_keep_nothing_of_their_last_customer()
     {
         const string strands = """
             [{"hairTypeFactorBeforeBraid":0.5,"extra":{"a":[1,{"b":2}]},"length":"NaN","pointPositions":[{"x":1,"y":2},{"x":3,"y":4}],
@@ -63,6 +63,17 @@ public sealed class CharacterRecordTests : EngineTest
             {"hairColor":{"rootToTipColorKeys":[{"color":{"r":1,"g":0,"b":0,"a":1},"time":0.5}],
             "serializedRootToTipColorKeys":[{"color":{"r":0,"g":1,"b":0,"a":1},"time":0.25}]}}]
             """;
+        const string lashes = """
+            {"serielizedLowerLeftEyelash":{"serielizedEyelashJoints":[{"scale":"Infinity","x":1},null,{}],"eyelashSetType":2,
+            "meshColors":[{"r":1,"g":2,"b":3,"a":4}]},"eyeIrisColorType":3,"serielizedUpperLeftEyelash":{},
+            "serielizedUpperRightEyelash":null,"more":[]}
+            """;
+        const string fullLashes = """
+            {"eyeIrisColorType":5,"serielizedUpperLeftEyelash":{"eyelashSetType":1,"meshColors":[{"r":9,"g":9,"b":9,"a":9}],
+            "serielizedEyelashJoints":[{"scale":4},{"scale":4},{"scale":4}]},"serielizedUpperRightEyelash":{"eyelashSetType":1},
+            "serielizedLowerLeftEyelash":{"eyelashSetType":3,"meshColors":[{"r":9,"g":9,"b":9,"a":9}],
+            "serielizedEyelashJoints":[{"scale":4},{"scale":4},{"scale":4}]},"serielizedLowerRightEyelash":{"eyelashSetType":1}}
+            """;
         var general = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -70,19 +81,24 @@ public sealed class CharacterRecordTests : EngineTest
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             Converters = { new NoGradients() },
         };
-        string File(string hairs) => """{"characterId":1,"hair":{"hairs":""" + hairs + ""","origEyebrowColor":null}}""";
-        string Strands(SerializedSaveCharacter record) => JsonSerializer.Serialize(record.hair!.hairs, general);
+        string File(string hairs, string eyes = lashes) =>
+            """{"characterId":1,"hair":{"hairs":""" + hairs + ""","origEyebrowColor":null},"eyes":""" + eyes + "}";
+        string Strands(SerializedSaveCharacter record) =>
+            JsonSerializer.Serialize(record.hair!.hairs, general) + JsonSerializer.Serialize(record.eyes, general);
 
-        string expected = JsonSerializer.Serialize(JsonSerializer.Deserialize<SerializedHairStrand[]>(strands, general), general);
+        string expected = JsonSerializer.Serialize(JsonSerializer.Deserialize<SerializedHairStrand[]>(strands, general), general)
+            + JsonSerializer.Serialize(JsonSerializer.Deserialize<SerializedCharacterEyeLashes>(lashes, general), general);
         Assert.Equal(expected, Strands(SerializedSaveCharacter.FromJson(File(strands))));
 
         // The last customer's strands differ in every value from those read into them.
-        var spares = new StrandSpares();
+        var spares = new RecordSpares();
         string five = $"[{Full},{Full},{Full},{Full},{Full}]";
-        SerializedSaveCharacter last = SerializedSaveCharacter.FromJson(Encoding.UTF8.GetBytes(File(five)), spares);
+        SerializedSaveCharacter last = SerializedSaveCharacter.FromJson(Encoding.UTF8.GetBytes(File(five, fullLashes)), spares);
         object[] arrays = [.. last.hair!.hairs.SelectMany(strand => new object[] { strand.pointPositions, strand.hairColor.meshColors! })];
+        SerializedEyelash lowerLeft = last.eyes!.serielizedLowerLeftEyelash!;
         last.Unload();
         Assert.Null(last.hair);
+        Assert.Null(last.eyes);
         Assert.Equal(5, spares.Count);
 
         SerializedSaveCharacter next = SerializedSaveCharacter.FromJson(Encoding.UTF8.GetBytes(File(strands)), spares);
@@ -90,6 +106,7 @@ public sealed class CharacterRecordTests : EngineTest
         Assert.Equal(1, spares.Count);
         Assert.Contains(next.hair!.hairs[0].pointPositions, arrays);
         Assert.Contains(next.hair.hairs[0].hairColor.meshColors, arrays);
+        Assert.Same(lowerLeft, next.eyes!.serielizedLowerLeftEyelash);
 
         // A record read without spares keeps its strands when unloaded.
         SerializedSaveCharacter plain = SerializedSaveCharacter.FromJson(File(strands));

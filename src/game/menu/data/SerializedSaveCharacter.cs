@@ -24,11 +24,13 @@ public sealed class SerializedSaveCharacter : ICharacterData
         },
     };
 
-    /// <summary>Reads what <see cref="Format"/> writes, with the strands read by hand, into spare ones where there are some.</summary>
-    private static readonly JsonSerializerOptions Reading = new(Format) { Converters = { new StrandsJson() } };
+    /// <summary>
+    /// Reads what <see cref="Format"/> writes, with the strands and lashes read by hand, into spare ones where there are some.
+    /// </summary>
+    private static readonly JsonSerializerOptions Reading = new(Format) { Converters = { new StrandsJson(), new LashesJson() } };
 
-    /// <summary>Where the strands go once the record is unloaded, when they were read into spares.</summary>
-    private StrandSpares? _spares;
+    /// <summary>Where the strands and lashes go once the record is unloaded, when they were read into spares.</summary>
+    private RecordSpares? _spares;
 
     public SerializedSaveCharacter()
     {
@@ -75,12 +77,12 @@ public sealed class SerializedSaveCharacter : ICharacterData
         JsonSerializer.Deserialize<SerializedSaveCharacter>(json, Reading) ?? throw new JsonException("The character is missing.");
 
     /// <summary>Reads the file as it is stored, in UTF-8, with or without a byte order mark.</summary>
-    /// <param name="spares">Strands to read into, to which the record's own go back when it is unloaded.</param>
-    public static SerializedSaveCharacter FromJson(ReadOnlySpan<byte> utf8, StrandSpares? spares = null)
+    /// <param name="spares">Strands and lashes to read into, to which the record's own go back when it is unloaded.</param>
+    public static SerializedSaveCharacter FromJson(ReadOnlySpan<byte> utf8, RecordSpares? spares = null)
     {
         ReadOnlySpan<byte> text = utf8.StartsWith(Utf8Mark) ? utf8[Utf8Mark.Length..] : utf8;
         SerializedSaveCharacter? record;
-        using (StrandsJson.ReadingInto(spares))
+        using (RecordSpares.ReadInto(spares))
             record = JsonSerializer.Deserialize<SerializedSaveCharacter>(text, Reading);
 
         if (record is null)
@@ -125,17 +127,21 @@ public sealed class SerializedSaveCharacter : ICharacterData
         stubble = characterData.stubble;
     }
 
-    /// <summary>Strands that were read into spares go back to them, and the record is left without hair.</summary>
+    /// <summary>Strands and lashes that were read into spares go back to them, and the record is left without either.</summary>
     public void Unload()
     {
         makeUp?.Destroy();
         stubble?.Destroy();
         makeUp = stubble = null;
-        if (_spares is { } spares && hair is { } strands)
-        {
-            (_spares, hair) = (null, null);
+        if (_spares is not { } spares)
+            return;
+
+        var (strands, lashes) = (hair, eyes);
+        (_spares, hair, eyes) = (null, null, null);
+        if (strands is not null)
             spares.Keep(strands);
-        }
+        if (lashes is not null)
+            spares.Keep(lashes);
     }
 
     private sealed class GradientJson : JsonConverter<Gradient>

@@ -4,82 +4,8 @@ using System.Text.Json.Serialization;
 namespace Tressory;
 
 /// <summary>
-/// The strands of customers whom the book has finished showing, kept to be read into again: every turn of a page loads a page
-/// of saved customers, each with hundreds of strands, and making their records anew each time would keep the collector busy.
-/// </summary>
-public sealed class StrandSpares
-{
-    /// <summary>Enough for the pages on either side of the book and the customer beside it.</summary>
-    private const int MostStrands = 8192;
-    private const int MostLists = 16;
-
-    private readonly Stack<SerializedHairStrand> strands = new();
-    private readonly List<SerializedHairStrand[]> lists = [];
-
-    public int Count
-    {
-        get
-        {
-            lock (strands)
-                return strands.Count;
-        }
-    }
-
-    /// <summary>The record, and whoever else holds its strands, must be done with them.</summary>
-    public void Keep(SerializedCharacterHair hair)
-    {
-        lock (strands)
-        {
-            foreach (SerializedHairStrand? strand in hair.hairs ?? [])
-            {
-                if (strand is not null && strands.Count < MostStrands)
-                    strands.Push(strand);
-            }
-
-            if (hair.hairs is { Length: > 0 } list && lists.Count < MostLists)
-            {
-                Array.Clear(list);
-                lists.Add(list);
-            }
-        }
-
-        hair.hairs = [];
-    }
-
-    /// <summary>A strand as a new one is, though its arrays may still be there to read into.</summary>
-    internal SerializedHairStrand TakeStrand()
-    {
-        lock (strands)
-        {
-            if (strands.TryPop(out SerializedHairStrand? strand))
-                return strand;
-        }
-
-        return new SerializedHairStrand();
-    }
-
-    internal SerializedHairStrand?[] TakeList(int length)
-    {
-        lock (strands)
-        {
-            for (int i = 0; i < lists.Count; i++)
-            {
-                if (lists[i].Length == length)
-                {
-                    SerializedHairStrand[] list = lists[i];
-                    lists.RemoveAt(i);
-                    return list;
-                }
-            }
-        }
-
-        return new SerializedHairStrand[length];
-    }
-}
-
-/// <summary>
 /// Reads a character's strands as the serialiser's general path would (members in any order, a missing one left as a new
-/// strand has it, one of another name passed over), but into strands and arrays from <see cref="StrandSpares"/> where there
+/// strand has it, one of another name passed over), but into strands and arrays from <see cref="RecordSpares"/> where there
 /// are some. Writing is left to the general path.
 /// </summary>
 internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
@@ -87,20 +13,9 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
     private static readonly Color32Json Colour = new();
     private static readonly Vector2Json Point = new();
 
-    [ThreadStatic]
-    private static StrandSpares? spares;
-
     /// <summary>What a character's strands are read into before their number is known.</summary>
     [ThreadStatic]
     private static List<SerializedHairStrand?>? reading;
-
-    /// <summary>Until disposed, reads on this thread take strands from these spares.</summary>
-    public static Scope ReadingInto(StrandSpares? from)
-    {
-        var scope = new Scope(spares);
-        spares = from;
-        return scope;
-    }
 
     public override SerializedCharacterHair Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
     {
@@ -138,7 +53,7 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
         if (reader.TokenType != JsonTokenType.StartArray)
             throw new JsonException($"An array was expected, not {reader.TokenType}.");
 
-        StrandSpares? from = spares;
+        RecordSpares? from = RecordSpares.Reading;
         List<SerializedHairStrand?> read = reading ??= new(1024);
         read.Clear();
         try
@@ -156,7 +71,7 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
         }
     }
 
-    private static SerializedHairStrand ReadStrand(ref Utf8JsonReader reader, JsonSerializerOptions options, StrandSpares? from)
+    private static SerializedHairStrand ReadStrand(ref Utf8JsonReader reader, JsonSerializerOptions options, RecordSpares? from)
     {
         PlainValueJson.ExpectObject(ref reader);
         SerializedHairStrand strand = from?.TakeStrand() ?? new SerializedHairStrand();
@@ -279,7 +194,7 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
         return PlainValueJson.ReadSingle(ref reader);
     }
 
-    private static int ReadWhole(ref Utf8JsonReader reader)
+    internal static int ReadWhole(ref Utf8JsonReader reader)
     {
         reader.Read();
         return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int value)
@@ -296,10 +211,5 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
             JsonTokenType.False => false,
             _ => throw new JsonException("true or false was expected."),
         };
-    }
-
-    public readonly struct Scope(StrandSpares? outer) : IDisposable
-    {
-        public void Dispose() => spares = outer;
     }
 }

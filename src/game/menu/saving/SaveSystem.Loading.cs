@@ -8,8 +8,8 @@ public sealed partial class SaveSystem
     /// <summary>Shared by all loads, so that a frame carries one parse or one decode at most.</summary>
     private readonly FrameTurns _turns = new();
 
-    /// <summary>The strands of the customers that were last let go of, to read the next ones into.</summary>
-    private readonly StrandSpares _spares = new();
+    /// <summary>The strands and lashes of the customers that were last let go of, to read the next ones into.</summary>
+    private readonly RecordSpares _spares = new();
 
     public ICharacterData? Load(string? saveID)
     {
@@ -96,7 +96,7 @@ public sealed partial class SaveSystem
             return false;
         }
 
-        public SerializedSaveCharacter Parse(string id, StrandSpares spares)
+        public SerializedSaveCharacter Parse(string id, RecordSpares spares)
         {
             SerializedSaveCharacter record = SerializedSaveCharacter.FromJson(files[RecordFile], spares);
             record.name = id;
