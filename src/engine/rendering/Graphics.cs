@@ -119,8 +119,13 @@ public static class Graphics
         foreach (bool clips in (ReadOnlySpan<bool>)[false, true])
         {
             device.Begin(View.Flat(target ?? ScreenTarget) with { Clips = clips });
-            foreach (Material material in renderer.SharedMaterials.OfType<Material>())
-                device.Draw(new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture), material.State);
+            // Counted through, since the book warms each character up again whenever it dresses one.
+            IReadOnlyList<Material?> materials = renderer.SharedMaterials;
+            for (int i = 0; i < materials.Count; i++)
+            {
+                if (materials[i] is { } material)
+                    device.Draw(new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture), material.State);
+            }
         }
     }
 

@@ -87,7 +87,13 @@ public sealed partial class CharacterSelectBook
         _savedMaterialsPushZ = savedMaterials.Pushed(animatedPagePushZ);
         _flipPagePool = [.. Enumerable.Range(0, flipPagePoolCount).Select(_ => flipPage.Instantiate(trans))];
         foreach (CharacterSelectBookPageAnimated page in _flipPagePool)
+        {
             page.SetEnabledPageRenderers(false);
+
+            // Each page of the pool is posed and compiled now, rather than at its first turn.
+            foreach (Renderer renderer in page.GetAllInChildren<Renderer>(includeInactive: true))
+                Graphics.WarmUp(renderer);
+        }
         staticPage.SetPageModes(CurrentPaper, CurrentPaper);
     }
 

@@ -48,6 +48,11 @@ public sealed class CharacterSelectGUI : SubComponent
             .. Book.PageSlots.ToArray().Select(slot => slot.deleteButton!),
         ];
         SimplyTouch.Instance!.AddTouchDelegate(OnTouch, STTouchPriority.characterSelect);
+
+        // Read while the screen loads, rather than at the first turn of a page or the first tap.
+        foreach (SAEffect? sound in (ReadOnlySpan<SAEffect?>)[polaroidInSound, polaroidOutSound, polaroidPressSound,
+            characterSaveSound, pictureLandInBookSound, turnPageForwardSound, turnPageBackwardSound, tapSound])
+            CharacterAudioPack.LoadSound(sound);
     }
 
     public void OnTouch(List<STTouch> touches)

@@ -32,10 +32,13 @@ public static class CharacterLoaderProviderHelper
             ? provider.GetCharacterAsync(pageNumber * characterPerPage + pagePosition)
             : null;
 
-    /// <summary>Starts loading a whole page: a task, or none, for each slot.</summary>
-    public static List<Task<ICharacterData?>?> GetCharactersToDisplay(
-        this ICharacterLoaderProvider provider, int characterPerPage, int pageNumber) =>
-        [.. Enumerable.Range(0, characterPerPage).Select(slot => provider.GetCharacterToDisplay(characterPerPage, pageNumber, slot))];
+    /// <summary>Starts loading a whole page: a task, or none, for each slot of the span, which holds a page.</summary>
+    public static void GetCharactersToDisplay(
+        this ICharacterLoaderProvider provider, int pageNumber, Span<Task<ICharacterData?>?> slots)
+    {
+        for (int slot = 0; slot < slots.Length; slot++)
+            slots[slot] = provider.GetCharacterToDisplay(slots.Length, pageNumber, slot);
+    }
 }
 
 /// <summary>The characters that come with the game, pack after pack.</summary>

@@ -21,6 +21,9 @@ public sealed class MainMenuCharacterLoader : SubComponent
     private ICharacterData? _saveData;
     private float _timeClickedSaveCharacter = float.NegativeInfinity;
 
+    /// <summary>A page's loads, all started before any picture is given its own; kept, as a page turns often.</summary>
+    private readonly Task<ICharacterData?>?[] _pageLoads = new Task<ICharacterData?>?[PerPage];
+
     /// <summary>A page's characters have been handed to the pictures; they may still be loading.</summary>
     public event Action? onDisplayCharacter;
 
@@ -77,8 +80,12 @@ public sealed class MainMenuCharacterLoader : SubComponent
         ? characterAudioPackManager.GetAudioPack(mood.moodType, voice.voiceType)
         : null;
 
-    public void DisplayCurrentPageCharacters() =>
-        Pictures.DisplayCharactersInBook(Provider.GetCharactersToDisplay(PerPage, CurrentPage), onDisplayCharacter);
+    public void DisplayCurrentPageCharacters()
+    {
+        Provider.GetCharactersToDisplay(CurrentPage, _pageLoads);
+        Pictures.DisplayCharactersInBook(_pageLoads, onDisplayCharacter);
+        Array.Clear(_pageLoads);
+    }
 
     public void OnPageFlipStart() => Pictures.ReturnAllCharactersInBook();
 

@@ -14,6 +14,9 @@ public sealed class MainMenuCharacterLoaderPool
     public Vector3 characterOffset = new(0f, -0.26f, 0f);
 
     private readonly Dictionary<CharacterId, Queue<Character>> _characterPools = [];
+
+    /// <summary>Looked through at every return, and so kept.</summary>
+    private readonly List<SkinnedMeshRenderer> _skinned = [];
     private Transform _parrentTransform = null!;
 
     public void Init(Transform parrentTransform)
@@ -55,8 +58,10 @@ public sealed class MainMenuCharacterLoaderPool
     public void ReturnCharacter(Character character)
     {
         character.UnLoadCharacter();
-        foreach (SkinnedMeshRenderer skinned in character.Object.GetAllInChildren<SkinnedMeshRenderer>(includeInactive: true))
+        character.Object.CollectInChildren(_skinned, includeInactive: true);
+        foreach (SkinnedMeshRenderer skinned in _skinned)
             skinned.CropTo = null;
+        _skinned.Clear();
         character.Transform.SetParent(_parrentTransform, keepWorldPose: false);
         character.Transform.LocalPosition = Wings;
         character.Object.SetActive(false);

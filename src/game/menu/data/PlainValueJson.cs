@@ -86,12 +86,18 @@ internal sealed class Vector2Json : JsonConverter<Vector2>
 /// <summary>An array read straight to its length, where the general path would grow a list and then copy it.</summary>
 internal sealed class PlainArrayJson<T>(JsonConverter<T> element) : JsonConverter<T[]> where T : unmanaged
 {
-    public override T[] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+    public override T[] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+        ReadInto(ref reader, element, options, reuse: null)!;
+
+    /// <summary>Reads into <paramref name="reuse"/> when it has the length read, and otherwise into a new array; none for null.</summary>
+    public static T[]? ReadInto(ref Utf8JsonReader reader, JsonConverter<T> element, JsonSerializerOptions options, T[]? reuse)
     {
+        if (reader.TokenType == JsonTokenType.Null)
+            return null;
         if (reader.TokenType != JsonTokenType.StartArray)
             throw new JsonException($"An array was expected, not {reader.TokenType}.");
 
-        T[] items = ArrayPool<T>.Shared.Rent(16);
+        T[] items = ArrayPool<T>.Shared.Rent(Math.Max(16, reuse?.Length ?? 0));
         try
         {
             int count = 0;
@@ -108,7 +114,12 @@ internal sealed class PlainArrayJson<T>(JsonConverter<T> element) : JsonConverte
                 items[count++] = element.Read(ref reader, typeof(T), options);
             }
 
-            return items.AsSpan(0, count).ToArray();
+            if (count == 0)
+                return [];
+
+            T[] read = reuse?.Length == count ? reuse : new T[count];
+            items.AsSpan(0, count).CopyTo(read);
+            return read;
         }
         finally
         {

@@ -68,8 +68,8 @@ public sealed class SerializedEyelash()
 
         if (serielizedEyelashJoints?.Length == eyelash.eyelashLengthJoints.Length)
         {
-            foreach (var (saved, joint) in serielizedEyelashJoints.Zip(eyelash.eyelashLengthJoints))
-                (saved ?? new()).Load(joint);
+            for (int i = 0; i < serielizedEyelashJoints.Length; i++)
+                (serielizedEyelashJoints[i] ?? new()).Load(eyelash.eyelashLengthJoints[i]);
         }
 
         eyelash.ApplyMeshColors();

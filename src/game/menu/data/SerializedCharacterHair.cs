@@ -53,7 +53,7 @@ public sealed class SerializedHairStrand()
     public SerializedHairStrand(Hair hair) : this()
     {
         pointPositions = [.. hair.hairpoints.Select(point => point.p)];
-        hairColor = hair.hairColor.Clone(hair, serialize: true);
+        hairColor = hair.hairColor.Clone(hair);
         length = hair.length;
         hairTypeFactor = hair.hairTypeFactor;
         hairType = hair.hairType;
@@ -70,4 +70,13 @@ public sealed class SerializedHairStrand()
     }
 
     public void Set(Hair hair) => hair.Restore(this);
+
+    /// <summary>Makes this strand as a new one is, with the colour record given, which is made as new too.</summary>
+    internal void Reset(HairColor colour)
+    {
+        colour.Reset();
+        (pointPositions, hairColor, length, hairTypeFactor, hairType, hairSubType, prevHairType) = ([], colour, 0, 0, 0, 0, 0);
+        (wetFactor, shaveFactor, isShaved, isInvisible, isShavedWithRazor) = (0, 0, false, false, false);
+        (isBraidedNeighbor, braidedNeighborBraidId, hairTypeFactorBeforeBraid) = (false, -1, 0);
+    }
 }

@@ -24,6 +24,14 @@ public sealed class SerializedSaveCharacter : ICharacterData
         },
     };
 
+    /// <summary>
+    /// Reads what <see cref="Format"/> writes, with the strands and lashes read by hand, into spare ones where there are some.
+    /// </summary>
+    private static readonly JsonSerializerOptions Reading = new(Format) { Converters = { new StrandsJson(), new LashesJson() } };
+
+    /// <summary>Where the strands and lashes go once the record is unloaded, when they were read into spares.</summary>
+    private RecordSpares? _spares;
+
     public SerializedSaveCharacter()
     {
     }
@@ -66,12 +74,23 @@ public sealed class SerializedSaveCharacter : ICharacterData
     /// <summary>Missing keys keep their defaults and unknown ones are passed over.</summary>
     /// <exception cref="JsonException">The text does not describe a character.</exception>
     public static SerializedSaveCharacter FromJson(string json) =>
-        JsonSerializer.Deserialize<SerializedSaveCharacter>(json, Format) ?? throw new JsonException("The character is missing.");
+        JsonSerializer.Deserialize<SerializedSaveCharacter>(json, Reading) ?? throw new JsonException("The character is missing.");
 
     /// <summary>Reads the file as it is stored, in UTF-8, with or without a byte order mark.</summary>
-    public static SerializedSaveCharacter FromJson(ReadOnlySpan<byte> utf8) =>
-        JsonSerializer.Deserialize<SerializedSaveCharacter>(utf8.StartsWith(Utf8Mark) ? utf8[Utf8Mark.Length..] : utf8, Format)
-        ?? throw new JsonException("The character is missing.");
+    /// <param name="spares">Strands and lashes to read into, to which the record's own go back when it is unloaded.</param>
+    public static SerializedSaveCharacter FromJson(ReadOnlySpan<byte> utf8, RecordSpares? spares = null)
+    {
+        ReadOnlySpan<byte> text = utf8.StartsWith(Utf8Mark) ? utf8[Utf8Mark.Length..] : utf8;
+        SerializedSaveCharacter? record;
+        using (RecordSpares.ReadInto(spares))
+            record = JsonSerializer.Deserialize<SerializedSaveCharacter>(text, Reading);
+
+        if (record is null)
+            throw new JsonException("The character is missing.");
+
+        record._spares = spares;
+        return record;
+    }
 
     public string ToJson() => JsonSerializer.Serialize(this, Format);
 
@@ -108,11 +127,21 @@ public sealed class SerializedSaveCharacter : ICharacterData
         stubble = characterData.stubble;
     }
 
+    /// <summary>Strands and lashes that were read into spares go back to them, and the record is left without either.</summary>
     public void Unload()
     {
         makeUp?.Destroy();
         stubble?.Destroy();
         makeUp = stubble = null;
+        if (_spares is not { } spares)
+            return;
+
+        var (strands, lashes) = (hair, eyes);
+        (_spares, hair, eyes) = (null, null, null);
+        if (strands is not null)
+            spares.Keep(strands);
+        if (lashes is not null)
+            spares.Keep(lashes);
     }
 
     private sealed class GradientJson : JsonConverter<Gradient>

@@ -52,10 +52,11 @@ public sealed class CharacterPictureManager : MasterBehaviour
     /// <summary>The index after the page's last slot is the picture beside the book.</summary>
     public CharacterPicture GetCharacterPicture(int inBookIndex) => Book.characterPicturePositions[inBookIndex].Picture;
 
-    public void DisplayCharactersInBook(IEnumerable<Task<ICharacterData?>?> tasks, Action? onCharacterDisplayed)
+    /// <param name="tasks">One for each slot of the page, in order.</param>
+    public void DisplayCharactersInBook(ReadOnlySpan<Task<ICharacterData?>?> tasks, Action? onCharacterDisplayed)
     {
-        foreach (var (task, picture) in tasks.Zip(picturesInBook))
-            DisplayCharacter(task, picture);
+        for (int slot = 0; slot < Math.Min(tasks.Length, CharacterSelectBook.numberOfCharactersPerPage); slot++)
+            DisplayCharacter(tasks[slot], GetCharacterPicture(slot));
         onCharacterDisplayed?.Invoke();
     }
 

@@ -19,6 +19,10 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     private bool _blackout = true;
     private float _blackoutTime = 1f;
 
+    // Looked through whenever the stage is cast, and so kept.
+    private readonly List<SkinnedMeshRenderer> _skinned = [];
+    private readonly List<Renderer> _renderers = [];
+
     /// <summary>Counts changes of cast, so that a display that has been overtaken can tell.</summary>
     private int _casting;
 
@@ -140,10 +144,14 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         character.characterSelectSpawn = this;
         characterBackground.SetBackground(item);
         // A hidden part is not measured: its bounds would pose it, and keep a pose that is never drawn.
-        foreach (SkinnedMeshRenderer skinned in character.Object.GetAllInChildren<SkinnedMeshRenderer>(includeInactive: true))
+        character.Object.CollectInChildren(_skinned, includeInactive: true);
+        foreach (SkinnedMeshRenderer skinned in _skinned)
             skinned.CropTo = skinned.IsActiveAndEnabled && ReachesOutOfShot(skinned.Bounds) ? characterCamera : null;
-        foreach (Renderer renderer in Object.GetAllInChildren<Renderer>())
+        _skinned.Clear();
+        Object.CollectInChildren(_renderers);
+        foreach (Renderer renderer in _renderers)
             Graphics.WarmUp(renderer);
+        _renderers.Clear();
         if (appearType == SelectAppearType.None)
             PlayEnterAnimation(appearType);
         else

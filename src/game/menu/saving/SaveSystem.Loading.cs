@@ -8,6 +8,9 @@ public sealed partial class SaveSystem
     /// <summary>Shared by all loads, so that a frame carries one parse or one decode at most.</summary>
     private readonly FrameTurns _turns = new();
 
+    /// <summary>The strands and lashes of the customers that were last let go of, to read the next ones into.</summary>
+    private readonly RecordSpares _spares = new();
+
     public ICharacterData? Load(string? saveID)
     {
         if (saveID is null || !Exists(saveID))
@@ -19,7 +22,7 @@ public sealed partial class SaveSystem
             using UnpackedFiles files = Unpack(saveID);
             if (files.AreAllThere())
             {
-                record = files.Parse(saveID);
+                record = files.Parse(saveID, _spares);
                 record.makeUp = Texture.Decode(files.MakeUp);
                 record.stubble = Texture.Decode(files.Stubble);
                 Log.Info($"Loading done for: {saveID}");
@@ -49,7 +52,7 @@ public sealed partial class SaveSystem
             if (!files.AreAllThere())
                 return null;
 
-            record = files.Parse(saveID);
+            record = files.Parse(saveID, _spares);
             await _turns.WaitUntilFreeFrame();
             record.makeUp = Texture.Decode(files.MakeUp);
             await _turns.WaitUntilFreeFrame();
@@ -93,9 +96,9 @@ public sealed partial class SaveSystem
             return false;
         }
 
-        public SerializedSaveCharacter Parse(string id)
+        public SerializedSaveCharacter Parse(string id, RecordSpares spares)
         {
-            SerializedSaveCharacter record = SerializedSaveCharacter.FromJson(files[RecordFile]);
+            SerializedSaveCharacter record = SerializedSaveCharacter.FromJson(files[RecordFile], spares);
             record.name = id;
             return record;
         }

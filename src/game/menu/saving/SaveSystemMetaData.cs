@@ -17,7 +17,17 @@ public sealed class SaveSystemMetaData
 
     public void AddToMetadata(string saveID, int backgroundID, int index = -1) => AddToMetadata(new(saveID, backgroundID), index);
 
-    public SaveFileMetaData? GetMetadata(string? saveID) => saveFileMetaDatas.Find(entry => entry.saveID == saveID);
+    // Looked up without a closure: the book asks for each of its customers at every turn of a page.
+    public SaveFileMetaData? GetMetadata(string? saveID)
+    {
+        foreach (SaveFileMetaData entry in saveFileMetaDatas)
+        {
+            if (entry.saveID == saveID)
+                return entry;
+        }
+
+        return null;
+    }
 
     public bool ExistsMetadata(string? saveID) => GetMetadata(saveID) is not null;
 

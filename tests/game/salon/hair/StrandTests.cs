@@ -104,16 +104,39 @@ public sealed class StrandTests : GroomingTest
 
         // The points start afresh, though in the same array: nothing of the last look's motion carries over.
         HairPoint[] points = hair.hairpoints;
+        HairColor colour = hair.hairColor;
         points[2].deltaP = Vector2.One;
         points[2].distance = 3;
         hair.hairType = HairTypeEnum.Afro;
         saved.Set(hair);
         Assert.Same(points, hair.hairpoints);
+
+        // The strand's colour record is refilled, and holds a copy of the saved colours: the saved record's arrays are read
+        // into again for the next customer.
+        Assert.Same(colour, hair.hairColor);
+        Assert.Equal(saved.hairColor.meshColors, colour.meshColors);
+        Assert.NotSame(saved.hairColor.meshColors, colour.meshColors);
+        Assert.Equal((saved.hairColor.rootColor, default(Color32)), (colour.rootColor, colour.activeRootColor));
         Assert.Equal((Vector2.Zero, 0f), (points[2].deltaP, points[2].distance));
         Assert.Equal(saved.pointPositions, points.Select(point => point.p));
         Step(2);
         Assert.Equal(EffectType.CurlHairCut, hair.effectType);
         Assert.Equal(frame, hair.customLineRenderer.CurlFrame);
+    }
+
+    [Fact]
+    public void NeighboursAreFoundAgainInTheListsTheyHadWhileTheRootsStay()
+    {
+        ushort[][] before = [.. Head.hairs.Select(hair => hair.neighborHairs)];
+        Head.hairNeighbors.GenerateNeighborMapping();
+        Assert.Contains(before, neighbours => neighbours.Length > 0);
+        Assert.All(Head.hairs.Zip(before), pair => Assert.Same(pair.Second, pair.First.neighborHairs));
+
+        Hair moved = Head.hairs.First(hair => hair.neighborHairs.Length > 0);
+        moved.Transform.LocalPosition += new Vector3(10, 0, 0);
+        Head.hairNeighbors.GenerateNeighborMapping();
+        Assert.Empty(moved.neighborHairs);
+        Assert.DoesNotContain(Head.hairs, hair => hair.neighborHairs.Contains((ushort)Array.IndexOf(Head.hairs, moved)));
     }
 
     [Fact]

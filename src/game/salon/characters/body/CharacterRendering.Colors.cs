@@ -3,6 +3,13 @@ namespace Tressory;
 // Skin tone and eye colour.
 public sealed partial class CharacterRendering
 {
+    // Named once: the book tints each of its characters again at every turn of a page.
+    private static readonly List<PropertyId> SkinColorIds = [];
+    private static readonly PropertyId SkinShadowColor = "_SkinShadowColor", SkinShadowMultiplier = "_SkinShadowMultiplier";
+    private static readonly PropertyId SkinHighlightColor = "_SkinHighlightColor", SkinHighlightMultiplier = "_SkinHighlightMultiplier";
+    private static readonly PropertyId SkinShadowDarkenColor = "_SkinShadowDarkenColor";
+    private static readonly PropertyId SkinShadowDarkenMultiplier = "_SkinShadowDarkenMultiplier";
+
     private int _colorMapIndex;
 
     public int GetColorMapIndex() => _colorMapIndex;
@@ -69,22 +76,32 @@ public sealed partial class CharacterRendering
 
         for (int i = 0; i < map.skinColorMap.Length; i++)
         {
-            string property = "_SkinColor" + i;
+            PropertyId property = SkinColorId(i);
             if (material.HasProperty(property))
                 material.SetColor(property, map.skinColorMap[i]);
             else
-                Log.Warning($"{property} doesn't exist in character {shaderName} shader.", _character);
+                Log.Warning($"_SkinColor{i} doesn't exist in character {shaderName} shader.", _character);
         }
 
-        SetTerm("_SkinShadow", map.skinShadowColor);
-        SetTerm("_SkinHighlight", map.skinHighlightColor);
+        SetTerm(material, SkinShadowColor, SkinShadowMultiplier, map.skinShadowColor);
+        SetTerm(material, SkinHighlightColor, SkinHighlightMultiplier, map.skinHighlightColor);
         if (darkens)
-            SetTerm("_SkinShadowDarken", map.skinShadowDarkeningColor);
+            SetTerm(material, SkinShadowDarkenColor, SkinShadowDarkenMultiplier, map.skinShadowDarkeningColor);
+    }
 
-        void SetTerm(string term, ColorWithMultiplier value)
+    private static void SetTerm(Material material, PropertyId color, PropertyId multiplier, ColorWithMultiplier value)
+    {
+        material.SetColor(color, value.color);
+        material.SetFloat(multiplier, value.multiplier);
+    }
+
+    private static PropertyId SkinColorId(int index)
+    {
+        lock (SkinColorIds)
         {
-            material.SetColor(term + "Color", value.color);
-            material.SetFloat(term + "Multiplier", value.multiplier);
+            while (SkinColorIds.Count <= index)
+                SkinColorIds.Add($"_SkinColor{SkinColorIds.Count}");
+            return SkinColorIds[index];
         }
     }
 }

@@ -111,9 +111,14 @@ public sealed class CharacterClothes
         SetFallbackClothes(0);
     }
 
+    /// <summary>
+    /// The book's characters fall back to these whenever they are let go of, so they share the material there unless it is
+    /// tinted, as clothes do (<see cref="SetAsync(ReferenceBlueprint, bool)"/>).
+    /// </summary>
     public void SetFallbackClothes(int index, Color? color = null)
     {
-        ShowOnly(index, ClothManager.CopyClothMaterial(clothFallBackMaterial));
+        bool ownCopy = Game.IsCurrent || color is not null;
+        ShowOnly(index, ownCopy ? ClothManager.CopyClothMaterial(clothFallBackMaterial) : clothFallBackMaterial);
         if (color is { } tint)
             _clothMaterialInstance?.Color = tint;
     }

@@ -59,7 +59,7 @@ public sealed class CharacterEyes
     /// <param name="defaultLength">0 keeps its lengths and colours.</param>
     public void SetEyelash(EyelashSetType setType, EyelashPositionType position, Color color, float defaultLength)
     {
-        var reference = eyelashSetReferences.Find(set => set.eyelashSetType == setType)?.EyelashPositionTypeToReference(position);
+        var reference = SetOf(setType)?.EyelashPositionTypeToReference(position);
         if (reference is null || EyelashPositionTypeToEyelash(position) is not { } eyelash)
         {
             Log.Warning($"The character {_characterInstance.Name} doesn't have {position} eyelashes.", _characterInstance.Object);
@@ -72,6 +72,18 @@ public sealed class CharacterEyes
             _characterInstance.characterAnimationController.eyeBlink.DoEyeBlink();
             game.toolManager.SelectTool(ToolType.EyelashMascara, false);
         }
+    }
+
+    // Searched without a closure: the book dresses four lashes of each character at every turn of a page.
+    private CharacterEyelashSet? SetOf(EyelashSetType setType)
+    {
+        foreach (CharacterEyelashSet set in eyelashSetReferences)
+        {
+            if (set.eyelashSetType == setType)
+                return set;
+        }
+
+        return null;
     }
 
     public void PlaceEyelashSet(EyelashSet set, EyelashPositionType position, Color color) =>

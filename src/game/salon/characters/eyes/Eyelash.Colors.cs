@@ -56,7 +56,8 @@ public sealed partial class Eyelash
     private void AdoptColorsOf(Mesh source)
     {
         int count = source.VertexCount;
-        originalMeshColors = new Color32[count];
+        if (originalMeshColors.Length != count)
+            originalMeshColors = new Color32[count];
         source.Colors.CopyTo(originalMeshColors);
         _resetColor = source.Colors.IsEmpty ? Color.Black : source.Colors[0];
         if (meshColors.Length != count)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tressory;
 
 /// <summary>Knows which strands root near each other, and keeps those hidden in a braid in step with it.</summary>
@@ -7,6 +9,7 @@ public sealed class CharacterHairNeighbors
     private const float BeardReach = 0.05f;
 
     private readonly List<ushort> HairNeighborIdsCached = new(20);
+    private Vector3[] _roots = [];
     private CharacterHairs _characterHairs = null!;
 
     public void Init(Character character) => _characterHairs = character.characterHairs;
@@ -14,7 +17,12 @@ public sealed class CharacterHairNeighbors
     public void GenerateNeighborMapping()
     {
         Hair[] hairs = _characterHairs.hairs;
-        Vector3[] roots = Array.ConvertAll(hairs, hair => hair.Transform.LocalPosition);
+        if (_roots.Length != hairs.Length)
+            _roots = new Vector3[hairs.Length];
+        Vector3[] roots = _roots;
+        for (int i = 0; i < hairs.Length; i++)
+            roots[i] = hairs[i].Transform.LocalPosition;
+
         for (int i = 0; i < hairs.Length; i++)
         {
             float reach = hairs[i].isBeard ? BeardReach : HeadReach;
@@ -28,7 +36,9 @@ public sealed class CharacterHairNeighbors
                 }
             }
 
-            hairs[i].neighborHairs = [.. HairNeighborIdsCached];
+            // The book dresses its characters again at every turn of a page, and their roots stay where they were.
+            if (!hairs[i].neighborHairs.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(HairNeighborIdsCached)))
+                hairs[i].neighborHairs = [.. HairNeighborIdsCached];
         }
     }
 

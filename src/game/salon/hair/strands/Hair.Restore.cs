@@ -21,8 +21,7 @@ public sealed partial class Hair
         for (int i = 0; i < hairPointsCount; i++)
             hairpoints[i].p = saved.pointPositions[i];
 
-        hairColor = saved.hairColor.Clone(this, false);
-        hairColor.meshColors = saved.hairColor.meshColors;
+        saved.hairColor.Restore(this);
         length = saved.length;
         hairSubType = saved.hairSubType;
         hairTypeFactor = saved.hairTypeFactor;

@@ -14,18 +14,18 @@ public sealed class HairColor
     /// <summary>The vertex colours as saved, two per rendered point.</summary>
     public Color32[]? meshColors;
 
+    /// <summary>A new record for saving, with the strand's colours read.</summary>
+    public HairColor Clone(Hair hair) => new() { rootColor = rootColor, meshColors = hair.customLineRenderer.Colors.ToArray() };
+
     /// <summary>
-    /// A new record for saving (the strand's colours are read) or for loading (this record's are put on the strand).
+    /// Puts this saved record's colours on the strand, and has the strand's own record hold them as saved. The book restores
+    /// strands at every turn of a page, so the strand's record and its array are refilled rather than made again.
     /// </summary>
-    public HairColor Clone(Hair hair, bool serialize)
+    public void Restore(Hair hair)
     {
-        var clone = new HairColor { rootColor = rootColor };
         Span<Color32> live = hair.customLineRenderer.Colors;
-        if (serialize)
-        {
-            clone.meshColors = live.ToArray();
-        }
-        else if (meshColors is { Length: > 0 })
+        Gradient? gradient = null;
+        if (meshColors is { Length: > 0 })
         {
             meshColors[0] = meshColors[2];
             meshColors[1] = meshColors[3];
@@ -33,12 +33,33 @@ public sealed class HairColor
         }
         else if (rootToTipGradient is not null)
         {
-            clone.rootToTipGradient = new Gradient([.. rootToTipGradient.ColorKeys], [.. rootToTipGradient.AlphaKeys]);
+            gradient = new Gradient([.. rootToTipGradient.ColorKeys], [.. rootToTipGradient.AlphaKeys]);
             for (int i = 0; i < live.Length; i++)
                 live[i] = rootToTipGradient.Evaluate((float)i / live.Length);
         }
 
-        return clone;
+        HairColor own = hair.hairColor ??= new HairColor();
+        Color32[]? saved = meshColors, kept = own.meshColors;
+        Color32 root = rootColor;
+        if (saved is { Length: > 0 })
+        {
+            kept = kept?.Length == saved.Length && kept != saved ? kept : new Color32[saved.Length];
+            saved.CopyTo(kept, 0);
+        }
+        else
+        {
+            kept = saved;
+        }
+
+        own.Reset();
+        (own.rootColor, own.rootToTipGradient, own.meshColors) = (root, gradient, kept);
+    }
+
+    /// <summary>Makes the record as a new one is.</summary>
+    public void Reset()
+    {
+        (rootToTipGradient, rootToTipColorKeys, serializedRootToTipColorKeys) = (null, [], []);
+        (rootColor, activeRootColor, meshColors) = (default, default, null);
     }
 
     /// <summary>Whether loading this record colours exactly a strand of so many vertices.</summary>
