@@ -12,9 +12,10 @@ internal static class LooseLocks
     private const float HalfWidth = 0.055f;
 
     // A lock is drawn for the length of the whole frame and squeezed onto strands far shorter, where a blunt root would show as a
-    // straight cut across the lock, and a rounded one would lie on the lock below like a roof tile. It comes to a point at its
-    // root instead, and grows out of the shade of the locks around it to its full width and tone.
-    private const float RootWidth = 0.15f;
+    // straight cut across the lock, and a rounded one would lie on the lock below like a roof tile. It narrows to a slim root
+    // instead, wide enough that roots side by side along a parting leave no scalp between them, and grows out of the shade of
+    // the locks around it to its full width and tone.
+    private const float RootWidth = 0.3f;
     private const float RootLength = 0.2f;
     private const float RootTone = 0.7f;
     private const float RootGloss = 0.2f;
