@@ -20,6 +20,10 @@ internal static class LooseLocks
     private const float RootTone = 0.7f;
     private const float RootGloss = 0.2f;
 
+    // Of a wisp's half-width, where it stops turning away: its last few pixels would otherwise draw a dark line round every lock
+    // that lies over another.
+    private const float FlatRim = 0.85f;
+
     /// <summary>A straight lock at strength 0, then ever more waves.</summary>
     public static AtlasCell Wavy(float strength)
     {
@@ -48,7 +52,7 @@ internal static class LooseLocks
                 (across, t) =>
                 {
                     float crest = MathF.Cos(Phase(t));
-                    Vector3 shading = Fibres(across, t, side == 0 ? 0.3f : 0.5f) * RootShade(t);
+                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, side == 0 ? 0.3f : 0.5f) * RootShade(t);
                     return shading * new Vector3(1 - 0.17f * shape * (1 - crest), 1 + 0.7f * shape * crest, 0);
                 });
         }
