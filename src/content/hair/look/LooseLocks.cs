@@ -12,9 +12,17 @@ internal static class LooseLocks
     private const float HalfWidth = 0.055f;
 
     // A lock is drawn for the length of the whole frame and squeezed onto strands far shorter, where a blunt root would show as a
-    // straight cut across the lock: it grows from a narrow root to its full width instead, under the locks around it.
-    private const float RootWidth = 0.35f;
-    private const float RootLength = 0.16f;
+    // straight cut across the lock, and a rounded one would lie on the lock below like a roof tile. It narrows to a slim root
+    // instead, wide enough that roots side by side along a parting leave no scalp between them, and grows out of the shade of
+    // the locks around it to its full width and tone.
+    private const float RootWidth = 0.3f;
+    private const float RootLength = 0.2f;
+    private const float RootTone = 0.7f;
+    private const float RootGloss = 0.2f;
+
+    // Of a wisp's half-width, where it stops turning away: its last few pixels would otherwise draw a dark line round every lock
+    // that lies over another.
+    private const float FlatRim = 0.85f;
 
     /// <summary>A straight lock at strength 0, then ever more waves.</summary>
     public static AtlasCell Wavy(float strength)
@@ -36,7 +44,7 @@ internal static class LooseLocks
                 48,
                 t =>
                 {
-                    float open = float.Lerp(RootWidth, 1, MathF.Sqrt(Scalar.InverseLerp(0, RootLength, t)));
+                    float open = Opening(t);
                     float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.6f, 1, t), 2.6f);
                     float x = body * side * open + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(0.026f, end, t)), body * width * open * taper + 0.001f);
@@ -44,7 +52,7 @@ internal static class LooseLocks
                 (across, t) =>
                 {
                     float crest = MathF.Cos(Phase(t));
-                    Vector3 shading = Fibres(across, t, side == 0 ? 0.3f : 0.5f);
+                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, side == 0 ? 0.3f : 0.5f) * RootShade(t);
                     return shading * new Vector3(1 - 0.17f * shape * (1 - crest), 1 + 0.7f * shape * crest, 0);
                 });
         }
@@ -119,6 +127,19 @@ internal static class LooseLocks
 
     /// <summary>How much of its roundness a lock loses in tone at its very edge.</summary>
     private const float EdgeShade = 0.85f;
+
+    /// <summary>The share of its full width that a lock has come to, a fraction of the way from its root.</summary>
+    private static float Opening(float along)
+    {
+        float left = 1 - Scalar.InverseLerp(0, RootLength, along);
+        return float.Lerp(RootWidth, 1, 1 - left * left);
+    }
+
+    private static Vector3 RootShade(float along)
+    {
+        float emerged = Scalar.SmoothEdge(0, RootLength, along);
+        return new Vector3(float.Lerp(RootTone, 1, emerged), float.Lerp(RootGloss, 1, emerged), 1);
+    }
 
     private static float DrawnLength(float strength) => MathF.Max(0.17f, 0.22f + (strength - 0.32f) * 2);
 
