@@ -8,7 +8,7 @@ public sealed class FrameTurns
     public async Task WaitUntilFreeFrame()
     {
         while (_lastUsedFrame == Time.Frame)
-            await Wait.NextFrame;
+            await MainThread.Yield();
         _lastUsedFrame = Time.Frame;
     }
 }

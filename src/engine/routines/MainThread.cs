@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Tressory.Engine.Routines;
 
@@ -14,6 +15,12 @@ public sealed class MainThread : SynchronizationContext
 
     /// <summary>May be called from any thread.</summary>
     public static void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
+
+    /// <summary>
+    /// Awaited, continues with the posted work of this frame or the next: like a yield of the next frame, but without a
+    /// task or a routine to watch it, so that an await in a loop costs nothing.
+    /// </summary>
+    public static NextRound Yield() => default;
 
     public override void Post(SendOrPostCallback d, object? state) => posted.Enqueue((d, state));
 
@@ -43,4 +50,19 @@ public sealed class MainThread : SynchronizationContext
     }
 
     internal static void Clear() => posted.Clear();
+
+    public readonly struct NextRound : ICriticalNotifyCompletion
+    {
+        public bool IsCompleted => false;
+
+        public NextRound GetAwaiter() => this;
+
+        public void GetResult()
+        {
+        }
+
+        public void OnCompleted(Action continuation) => Post(continuation);
+
+        public void UnsafeOnCompleted(Action continuation) => Post(continuation);
+    }
 }

@@ -102,6 +102,32 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void Sharers_of_frame_turns_go_on_one_a_frame_and_their_waiting_allocates_nothing()
+    {
+        const int Sharers = 31;
+        var turns = new FrameTurns();
+        var (frames, bytes) = Finish(async () =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sharers = new Task<int>[Sharers];
+            for (int i = 0; i < Sharers; i++)
+                sharers[i] = TakeTurn();
+            int[] frames = await Task.WhenAll(sharers);
+            return (frames, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+        Assert.Equal((Sharers, Sharers - 1), (frames.Distinct().Count(), frames.Max() - frames.Min()));
+
+        // Each sharer's calls are paid for once; the 465 frames that they wait between them cost nothing more.
+        Assert.InRange(bytes, 0, Sharers * 1024);
+
+        async Task<int> TakeTurn()
+        {
+            await turns.WaitUntilFreeFrame();
+            return Time.Frame;
+        }
+    }
+
+    [Fact]
     public void A_held_scene_waits_unwoken_and_wakes_before_it_reports_done()
     {
         World.Register("held", new Template(() => SceneObject.Draft("root").Add(new Probe(calls)).Object));
