@@ -141,7 +141,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         characterBackground.SetBackground(item);
         // A hidden part is not measured: its bounds would pose it, and keep a pose that is never drawn.
         foreach (SkinnedMeshRenderer skinned in character.Object.GetAllInChildren<SkinnedMeshRenderer>(includeInactive: true))
-            skinned.CropTo = skinned.IsActiveAndEnabled && ReachesOutOfShot(skinned.Bounds) ? characterCamera : null;
+            skinned.CropTo = skinned.IsActiveAndEnabled && (Culls(skinned) || ReachesOutOfShot(skinned.Bounds)) ? characterCamera : null;
         foreach (Renderer renderer in Object.GetAllInChildren<Renderer>())
             Graphics.WarmUp(renderer);
         if (appearType == SelectAppearType.None)
@@ -171,8 +171,21 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         }
     }
 
+    /// <summary>Half of a part that culls faces away from the camera, and is left out by cropping before the driver sees it.</summary>
+    private static bool Culls(Renderer renderer)
+    {
+        foreach (Material? material in renderer.SharedMaterials)
+        {
+            if (material is { Cull: not Cull.Off })
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
-    /// Only the body and the clothes stretch beyond the picture's edges. Cropping the rest would cost more than it saves.
+    /// Only the body and the clothes stretch beyond the picture's edges. Cropping the rest for that alone would cost more than
+    /// it saves.
     /// </summary>
     private bool ReachesOutOfShot(Bounds bounds)
     {
