@@ -121,6 +121,7 @@ public sealed partial class SkinnedMeshRenderer
 
     /// <summary>
     /// Whether a triangle wholly in front of the eye turns, by more than snapping could undo, the way that the driver culls.
+    /// Each side's length is taken across and up, which is never less.
     /// </summary>
     /// <param name="awayTurn">1 if the driver culls anticlockwise triangles, -1 if clockwise ones.</param>
     private bool TurnsAway(int a, int b, int c, float awayTurn)
@@ -129,9 +130,13 @@ public sealed partial class SkinnedMeshRenderer
         if (pa.Z == 0 || pb.Z == 0 || pc.Z == 0)
             return false;
 
-        Vector2 ab = pb.AsVector2() - pa.AsVector2(), ac = pc.AsVector2() - pa.AsVector2(), bc = ac - ab;
+        Vector2 ab = pb.AsVector2() - pa.AsVector2(), ac = pc.AsVector2() - pa.AsVector2();
         float twiceArea = awayTurn * (ab.X * ac.Y - ab.Y * ac.X);
-        return twiceArea > 2 * SnapPixels * (ab.Length() + ac.Length() + bc.Length());
+        if (twiceArea <= 0)
+            return false;
+
+        Vector2 sides = Vector2.Abs(ab) + Vector2.Abs(ac) + Vector2.Abs(ac - ab);
+        return twiceArea > 2 * SnapPixels * (sides.X + sides.Y);
     }
 
     /// <summary>What the materials that draw a part of the mesh cull. Materials beyond the parts all draw the last one.</summary>
