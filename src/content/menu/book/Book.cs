@@ -82,7 +82,7 @@ internal static class Book
     {
         SceneObject picture = parent.Child("Picture");
         SceneObject pivot = picture.Part("pivot", FrameQuad, material: BookPaper.PictureFrame());
-        SceneObject photo = pivot.Part("photo", PhotoQuad, new(0f, PhotoRise, 0.004f), BookPaper.Photo());
+        SceneObject photo = pivot.Part("photo", PhotoQuad, new(0f, PhotoRise, 0.004f), BookPaper.Opaque(Color.White));
         return picture.Add(new CharacterPicture { pivot = pivot.Transform, pictureRenderer = photo.Require<Renderer>() });
     }
 

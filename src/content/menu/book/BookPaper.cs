@@ -34,17 +34,6 @@ internal static class BookPaper
 
     public static Material PictureFrame(float push = 0f) => Blended(FramePicture, push);
 
-    /// <summary>
-    /// A live picture comes after the rest of what is opaque, which it neither hides nor is hidden by any differently for that.
-    /// Meanwhile a software driver finishes filming the stages, which it would otherwise wait for at the first photo.
-    /// </summary>
-    public static Material Photo()
-    {
-        Material material = Opaque(Color.White);
-        material.Queue = RenderQueue.Opaque + 1;
-        return material;
-    }
-
     public static Material EmptySlot() => Blended(EmptySlotPicture);
 
     private static PageMaterials Section(Paper paper, Color arrow) =>
