@@ -16,6 +16,9 @@ public static class Graphics
     private static readonly Material CopyPartMaterial = new("copy-part.glsl");
     private static readonly PropertyId Part = "_Part";
 
+    /// <summary>How far from whole pixels a part given as fractions may lie and still be taken pixel for pixel.</summary>
+    private const float PixelSlack = 1e-3f;
+
     /// <summary>The frames after a change of scene within which it has drawn, or warmed up, all that it draws at first.</summary>
     private const int FramesToSettle = 120;
 
@@ -206,6 +209,18 @@ public static class Graphics
     {
         if (device is null || !source.Exists() || !target.Exists() || source == target)
             return;
+
+        // A part of a target that is the target's own size, pixel for pixel, is copied as it stands.
+        Vector2 corner = Vector2.Round(new Vector2(part.X * source.Width, part.Y * source.Height));
+        Vector2 size = new Vector2(part.Width * source.Width, part.Height * source.Height) - new Vector2(target.Width, target.Height);
+        Vector2 offGrid = new Vector2(part.X * source.Width, part.Y * source.Height) - corner;
+        if (source is RenderTexture { Samples: 1 } film && target.Samples == 1
+            && Vector2.Abs(size).Length() < PixelSlack && Vector2.Abs(offGrid).Length() < PixelSlack)
+        {
+            using var timing = new DriverTiming();
+            device.CopyArea(film, ((int)corner.X, (int)corner.Y), target);
+            return;
+        }
 
         CopyPartMaterial.SetVector(Part, new Vector4(part.X, part.Y, part.Width, part.Height));
         Cover(View.Flat(target), CopyPartMaterial, source, Stencil.Off, Rect.Unit);

@@ -173,6 +173,35 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void ACroppedMeshLeavesOutWhatItsMaterialWouldCullAndKeepsWhatSnappingCouldTurn()
+    {
+        SceneObject tripod = SceneObject.Spawn("Camera");
+        Camera camera = tripod.Add(new Camera { Orthographic = true, OrthographicSize = 1, Aspect = 1 });
+        SceneObject body = SceneObject.Spawn("Body");
+        body.Transform.Position = new Vector3(0, 0, 5);
+        var mesh = new Mesh
+        {
+            // Turning one way on the view, the other way, and a sliver that turns the first way by a hair's breadth.
+            Positions = [new(0, 0, 0), new(0.5f, 0, 0), new(0, 0.5f, 0), new(0, -0.5f, 0), new(-0.5f, 0, 0), new(0.25f, 1e-6f, 0)],
+            Indices = [0, 1, 2, 0, 3, 4, 0, 1, 5, 0, 1, 2],
+            SubMeshes = [0..9, 9..12],
+        };
+        var culls = new Material("sprite") { Cull = Cull.Back };
+        var twoSided = new Material("sprite") { Cull = Cull.Off };
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, SharedMaterials = [culls, twoSided], CropTo = camera });
+        Assert.Equal([0, 3, 4, 0, 1, 5, 0, 1, 2], skin.Preview.Item1!.Indices.ToArray());
+        Assert.Equal([0..6, 6..9], skin.Preview.Item1!.SubMeshes);
+
+        // Mirrored, each triangle turns the other way on the view, and the driver takes the other way as facing it.
+        body.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Assert.Equal([0, 3, 4, 0, 1, 5, 0, 1, 2], skin.Preview.Item1!.Indices.ToArray());
+
+        // Moved aside, a mesh without bones keeps its pose but is cropped again.
+        body.Transform.Position = new Vector3(-1.2f, 0, 5);
+        Assert.Equal([0, 3, 4], skin.Preview.Item1!.Indices.ToArray());
+    }
+
+    [Fact]
     public void APngKeepsStraightAlphaAndRowOrderAndADamagedOneIsRefused()
     {
         var picture = new Texture(2, 2, [new(255, 0, 0), new(10, 200, 30, 3), new(0, 0, 255), new(1, 2, 3, 128)]);

@@ -159,6 +159,22 @@ internal sealed unsafe partial class GlDevice
         }
     }
 
+    /// <summary>
+    /// Copies the colour of an area of one target, in pixels, to the whole of another of the area's size. A software driver
+    /// copies it on this thread once the source is finished, instead of filling the target as a pass of its own.
+    /// </summary>
+    public void CopyArea(RenderTexture from, (int X, int Y) corner, RenderTexture to)
+    {
+        GpuTexture source = Uploading(from);
+        GpuTexture destination = Uploading(to);
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.DrawBuffer);
+        gl.BindFramebuffer(GLEnum.DrawFramebuffer, destination.DrawBuffer);
+        (int x, int y, int width, int height) = (corner.X, corner.Y, to.Width, to.Height);
+        gl.BlitFramebuffer(x, y, x + width, y + height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+        destination.MarkDrawn();
+        to.IsDrawnOn = true;
+    }
+
     public void Present(RenderTexture picture, Rect area, Color? surround)
     {
         BindForReading(picture);

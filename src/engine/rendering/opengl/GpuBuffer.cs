@@ -7,6 +7,13 @@ internal sealed class GpuBuffer(GL gl) : GpuResource
 {
     private int version = -1;
 
+    /// <summary>
+    /// The bytes that the driver has room for. A stream that changes its length a little, as a cropped mesh's indices do from
+    /// frame to frame, is written into the room it has, so that a software driver need not allocate it afresh each time; one
+    /// that shrinks to less than half of it is given less room.
+    /// </summary>
+    private int capacity;
+
     /// <summary>The version of the stream that it holds; -1 before the first upload.</summary>
     public int Version => version;
 
@@ -18,8 +25,18 @@ internal sealed class GpuBuffer(GL gl) : GpuResource
         GpuBuffer buffer = stream.Gpu ??= new GpuBuffer(gl);
         if (buffer.version != stream.Version)
         {
+            ReadOnlySpan<byte> bytes = stream.Bytes;
             gl.BindBuffer(GLEnum.CopyWriteBuffer, buffer.Handle);
-            gl.BufferData(GLEnum.CopyWriteBuffer, stream.Bytes, buffer.version < 0 ? GLEnum.StaticDraw : GLEnum.StreamDraw);
+            if (bytes.Length <= buffer.capacity && bytes.Length > buffer.capacity / 2)
+            {
+                gl.BufferSubData(GLEnum.CopyWriteBuffer, 0, bytes);
+            }
+            else
+            {
+                gl.BufferData(GLEnum.CopyWriteBuffer, bytes, buffer.version < 0 ? GLEnum.StaticDraw : GLEnum.StreamDraw);
+                buffer.capacity = bytes.Length;
+            }
+
             buffer.version = stream.Version;
         }
 

@@ -146,7 +146,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         // A hidden part is not measured: its bounds would pose it, and keep a pose that is never drawn.
         character.Object.CollectInChildren(_skinned, includeInactive: true);
         foreach (SkinnedMeshRenderer skinned in _skinned)
-            skinned.CropTo = skinned.IsActiveAndEnabled && ReachesOutOfShot(skinned.Bounds) ? characterCamera : null;
+            skinned.CropTo = skinned.IsActiveAndEnabled && (Culls(skinned) || ReachesOutOfShot(skinned.Bounds)) ? characterCamera : null;
         _skinned.Clear();
         Object.CollectInChildren(_renderers);
         foreach (Renderer renderer in _renderers)
@@ -179,8 +179,21 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         }
     }
 
+    /// <summary>Half of a part that culls faces away from the camera, and is left out by cropping before the driver sees it.</summary>
+    private static bool Culls(Renderer renderer)
+    {
+        foreach (Material? material in renderer.SharedMaterials)
+        {
+            if (material is { Cull: not Cull.Off })
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
-    /// Only the body and the clothes stretch beyond the picture's edges. Cropping the rest would cost more than it saves.
+    /// Only the body and the clothes stretch beyond the picture's edges. Cropping the rest for that alone would cost more than
+    /// it saves.
     /// </summary>
     private bool ReachesOutOfShot(Bounds bounds)
     {
