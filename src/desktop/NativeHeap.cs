@@ -10,8 +10,10 @@ internal static partial class NativeHeap
     private const int Megabyte = 1 << 20;
 
     /// <summary>
-    /// A software renderer takes and frees tens of megabytes each frame. Left alone, glibc hands them back to the system every
-    /// time, and faulting them in again costs more than the drawing.
+    /// A software renderer takes and frees tens of megabytes each frame, in blocks far smaller than a megabyte. Left alone,
+    /// glibc hands them back to the system every time, and faulting them in again costs more than the drawing. Pictures and
+    /// targets of a megabyte or more are mapped on their own instead: freed, they go back at once, rather than leaving a hole
+    /// in the heap that the renderer's small blocks then pin.
     /// </summary>
     public static void KeepFreedMemory()
     {
@@ -19,7 +21,7 @@ internal static partial class NativeHeap
             return;
 
         SetOption(TrimThreshold, 64 * Megabyte);
-        SetOption(MmapThreshold, 6 * Megabyte);
+        SetOption(MmapThreshold, Megabyte);
     }
 
     /// <summary>

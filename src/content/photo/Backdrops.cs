@@ -40,6 +40,7 @@ public static class Backdrops
             IsTexturedPhotoBackgroundItem = true,
             BackgroundOnPhotoMaterial = picture,
             BackgroundPlaceholderMaterial = picture,
+            BackgroundInBookMaterial = Material.Unlit(Color.White, backdrop.InBook),
         });
 
         // The drawer stays open, so that a child can try one after another.
@@ -48,13 +49,26 @@ public static class Backdrops
         return item;
     }
 
-    public sealed record Backdrop(string Name)
+    public sealed record Backdrop
     {
+        public Backdrop(string name)
+        {
+            Name = name;
+            Picture = Bake.Svg($"photo/backdrops/{name}.svg", 1024);
+            InBook = Bake.Texture($"photo/backdrops/{name}-in-book", () => Picture.Value.Reduced());
+            Thumbnail = Bake.Svg($"photo/backdrops/{name}.svg", 192);
+        }
+
+        public string Name { get; }
+
         public string Address => $"Backdrops/{Name}";
 
-        public Baked<Texture> Picture { get; } = Bake.Svg($"photo/backdrops/{Name}.svg", 1024);
+        public Baked<Texture> Picture { get; }
 
-        public Baked<Texture> Thumbnail { get; } = Bake.Svg($"photo/backdrops/{Name}.svg", 192);
+        /// <summary>The book films a backdrop at a third of its size or less, which samples only the smaller levels: these are they.</summary>
+        public Baked<Texture> InBook { get; }
+
+        public Baked<Texture> Thumbnail { get; }
 
         public ReferenceBlueprint Blueprint() => new() { reference = Address, referenceName = Address, canDisplayTutorialIcon = false };
     }

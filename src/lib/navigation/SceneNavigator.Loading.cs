@@ -107,8 +107,10 @@ public sealed partial class SceneNavigator
         if (!unloadUnusedAssets)
             yield break;
 
-        // Only what is gone can be freed, and the objects go at the end of this frame.
+        // Only what is gone can be freed, and the objects go at the end of this frame. The driver lets go of the old scene's
+        // pictures and meshes now, rather than once the next scene has been built beside them.
         yield return Wait.EndOfFrame;
+        Graphics.ReleaseStoredAssets();
         yield return ResourceFolder.ReleaseUnused();
     }
 }

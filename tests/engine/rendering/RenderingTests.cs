@@ -68,6 +68,8 @@ public sealed class RenderingTests : EngineTest
         };
         Assert.Equal(1..2, mesh.BlendShapes[0].Moved);
         Assert.Equal(0..0, mesh.BlendShapes[1].Moved);
+        Assert.Equal([Vector3.Zero, Vector3.UnitZ, Vector3.Zero], mesh.BlendShapes[0].PositionOffsets);
+        Assert.Equal([Vector3.Zero], mesh.BlendShapes[1].PositionOffsets);
         SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = [bone] });
         var snapshot = new Mesh();
         Vector3[] Posed()

@@ -47,7 +47,10 @@ public sealed class Bench(Player player, string[] only)
             : HairStepBench.Sizes.ToDictionary(size => size, size => HairStepBench.Milliseconds(player, size));
         player.PressBack();
         LeafThroughFullBook();
-        return new(FillBench.Milliseconds(), boot, salonLoad, Process.GetCurrentProcess().PeakWorkingSet64 >> 20, hairStep, scenes);
+
+        // The game's peak, taken before the fill makes a picture and a target of its own to measure the machine by.
+        long peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
+        return new(FillBench.Milliseconds(), boot, salonLoad, peakMegabytes, hairStep, scenes);
     }
 
     private double Boot()

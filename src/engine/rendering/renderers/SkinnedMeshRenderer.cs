@@ -230,9 +230,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         {
             if (shapeWeights[i] != 0)
             {
-                BlendShape shape = rest.BlendShapes[i];
-                Skinning.AddOffsets(positions, shape.PositionOffsets, shapeWeights[i], shape.Moved);
-                Skinning.AddOffsets(normals, shape.NormalOffsets, shapeWeights[i], shape.Moved);
+                rest.BlendShapes[i].AddTo(positions, normals, shapeWeights[i]);
             }
         }
     }

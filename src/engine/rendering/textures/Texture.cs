@@ -125,6 +125,18 @@ public class Texture : Asset
         return copy;
     }
 
+    /// <summary>
+    /// The next smaller level of a mipmapped picture, exactly as the driver makes it: for a picture that is never drawn large
+    /// enough to show its largest level, this one draws the same in a quarter of the memory.
+    /// </summary>
+    public Texture Reduced()
+    {
+        (int width, int height) = MipChain.Below(Width, Height);
+        var smaller = new Texture(width, height) { Name = Name, Filter = Filter, Wrap = Wrap, Mipmaps = Mipmaps };
+        MipChain.Reduce(Pixels, Width, Height, smaller.EditPixels());
+        return smaller;
+    }
+
     /// <summary>A plain texture holding a part of this one.</summary>
     public Texture Crop(int x, int y, int width, int height)
     {

@@ -10,7 +10,8 @@ public sealed class CharacterSelectBackground(MeshRenderer meshRenderer, Materia
         ReleaseBackground();
         _currentBackground = item;
         meshRenderer.Mesh = item?.meshRenderer.Mesh;
-        meshRenderer.SharedMaterial = item is { IsTexturedPhotoBackgroundItem: true, BackgroundOnPhotoMaterial: { } own }
+        meshRenderer.SharedMaterial = item is { IsTexturedPhotoBackgroundItem: true } textured
+            && (textured.BackgroundInBookMaterial ?? textured.BackgroundOnPhotoMaterial) is { } own
             ? own
             : defaultBackgroundOnPhotoMaterial;
     }

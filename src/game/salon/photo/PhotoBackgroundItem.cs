@@ -14,6 +14,9 @@ public sealed class PhotoBackgroundItem : MasterBehaviour
 
     public Material? BackgroundOnPhotoMaterial { get; init; }
 
+    /// <summary>For the book's pictures, which are small: none to use <see cref="BackgroundOnPhotoMaterial"/> there too.</summary>
+    public Material? BackgroundInBookMaterial { get; init; }
+
     /// <summary>For the backdrop as it hangs in the studio.</summary>
     public Material? BackgroundPlaceholderMaterial { get; init; }
 
