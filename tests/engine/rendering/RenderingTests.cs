@@ -3,6 +3,34 @@ namespace Tressory.Engine.Tests;
 /// <summary>The side of rendering that needs no driver; the renderer's journey covers the rest.</summary>
 public sealed class RenderingTests : EngineTest
 {
+    [Fact]
+    public void A_large_mesh_posed_by_several_threads_is_posed_exactly_as_by_one()
+    {
+        var random = new Random(7);
+        Matrix4x4[] bones = [.. Enumerable.Range(0, 12).Select(i =>
+            Matrix4x4.CreateRotationZ(i * 0.3f) * Matrix4x4.CreateTranslation(i, -i, 0.5f * i))];
+        SynchronizationContext? context = SynchronizationContext.Current;
+        MainThread.Claim();
+        SynchronizationContext.SetSynchronizationContext(context);
+        foreach (int count in (int[])[VertexLoop.Threshold - 1, VertexLoop.Threshold, 10_001, 40_000])
+        {
+            Vector3[] rest = [.. Enumerable.Range(0, count).Select(_ => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()))];
+            BoneWeight[] weights = [.. Enumerable.Range(0, count).Select(i =>
+                new BoneWeight(i % 12, i % 3 == 0 ? 1 : 0.6f, (i + 5) % 12, i % 3 == 0 ? 0 : 0.4f))];
+            Vector3[] alone = [.. rest], shared = [.. rest], normalsAlone = [.. rest[..(count / 2)]], normalsShared = [.. normalsAlone];
+
+            Skinning.Apply(alone, normalsAlone, weights, bones);
+            for (int run = 0; run < 3; run++)
+            {
+                rest.CopyTo(shared, 0);
+                rest.AsSpan(0, count / 2).CopyTo(normalsShared);
+                Skinning.ApplyShared(shared, normalsShared, weights, bones);
+                Assert.Equal(alone, shared);
+                Assert.Equal(normalsAlone, normalsShared);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

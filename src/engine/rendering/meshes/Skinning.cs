@@ -11,6 +11,29 @@ internal static class Skinning
             vectors[i] += offsets[i] * weight;
     }
 
+    private static readonly Posing SharedPosing = new();
+
+    /// <summary>As <see cref="Apply"/>, but a large mesh is shared out among threads (<see cref="VertexLoop"/>).</summary>
+    public static unsafe void ApplyShared(
+        Span<Vector3> positions, Span<Vector3> normals, ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bones)
+    {
+        int count = Math.Min(positions.Length, weights.Length);
+        if (count < VertexLoop.Threshold)
+        {
+            Apply(positions, normals, weights, bones);
+            return;
+        }
+
+        fixed (Vector3* position = positions, normal = normals)
+        fixed (BoneWeight* weight = weights)
+        fixed (Matrix4x4* bone = bones)
+        {
+            SharedPosing.Set(position, normal, normals.Length, weight, bone, bones.Length);
+            VertexLoop.Run(SharedPosing, count);
+            SharedPosing.Set(null, null, 0, null, null, 0);
+        }
+    }
+
     /// <summary>Moves positions and normals in place. Normals may be empty, and are left for the shader to normalise.</summary>
     public static void Apply(
         Span<Vector3> positions, Span<Vector3> normals, ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bones)
@@ -31,5 +54,29 @@ internal static class Skinning
             if (i < normals.Length)
                 normals[i] = Vector3.TransformNormal(normals[i], blend);
         }
+    }
+
+    /// <summary>A pinned mesh that threads pose in parts.</summary>
+    private sealed unsafe class Posing : IVertexWork
+    {
+        private Vector3* positions, normals;
+        private BoneWeight* weights;
+        private Matrix4x4* bones;
+        private int normalCount, boneCount;
+
+        public void Set(Vector3* positions, Vector3* normals, int normalCount, BoneWeight* weights, Matrix4x4* bones, int boneCount)
+        {
+            this.positions = positions;
+            this.normals = normals;
+            this.weights = weights;
+            this.bones = bones;
+            (this.normalCount, this.boneCount) = (normalCount, boneCount);
+        }
+
+        public void Run(int from, int to) => Apply(
+            new Span<Vector3>(positions + from, to - from),
+            new Span<Vector3>(normals + from, Math.Clamp(normalCount - from, 0, to - from)),
+            new ReadOnlySpan<BoneWeight>(weights + from, to - from),
+            new ReadOnlySpan<Matrix4x4>(bones, boneCount));
     }
 }

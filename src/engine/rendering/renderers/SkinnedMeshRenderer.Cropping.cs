@@ -105,17 +105,45 @@ public sealed partial class SkinnedMeshRenderer
     /// lands on the view, in pixels from its middle.
     /// </summary>
     /// <param name="halfSize">Half the view's size in pixels.</param>
-    private void MarkOutsides(ReadOnlySpan<Vector3> positions, in Matrix4x4 toClip, Vector2 halfSize)
+    private unsafe void MarkOutsides(ReadOnlySpan<Vector3> positions, in Matrix4x4 toClip, Vector2 halfSize)
     {
         if (outsides.Length < positions.Length)
             (outsides, onView) = (new byte[positions.Length], new Vector3[positions.Length]);
 
-        for (int i = 0; i < positions.Length; i++)
+        fixed (Vector3* pinned = positions)
         {
-            Vector4 clip = Vector4.Transform(positions[i], toClip);
-            outsides[i] = (byte)((clip.X < -clip.W ? OutLeft : 0) | (clip.X > clip.W ? OutRight : 0)
-                | (clip.Y < -clip.W ? OutBelow : 0) | (clip.Y > clip.W ? OutAbove : 0));
-            onView[i] = clip.W > 0 ? new Vector3(new Vector2(clip.X, clip.Y) / clip.W * halfSize, 1) : default;
+            SharedMarking.Set(pinned, toClip, halfSize, outsides, onView);
+            VertexLoop.Run(SharedMarking, positions.Length);
+            SharedMarking.Set(null, default, default, [], []);
+        }
+    }
+
+    private static readonly Marking SharedMarking = new();
+
+    /// <summary>A pinned posed mesh whose vertices threads place on the view in parts.</summary>
+    private sealed unsafe class Marking : IVertexWork
+    {
+        private Vector3* positions;
+        private Matrix4x4 toClip;
+        private Vector2 halfSize;
+        private byte[] outsides = [];
+        private Vector3[] onView = [];
+
+        public void Set(Vector3* positions, in Matrix4x4 toClip, Vector2 halfSize, byte[] outsides, Vector3[] onView)
+        {
+            this.positions = positions;
+            (this.toClip, this.halfSize, this.outsides, this.onView) = (toClip, halfSize, outsides, onView);
+        }
+
+        public void Run(int from, int to)
+        {
+            for (int i = from; i < to; i++)
+            {
+                Vector4 clip = Vector4.Transform(positions[i], toClip);
+                outsides[i] = (byte)((clip.X < -clip.W ? OutLeft : 0) | (clip.X > clip.W ? OutRight : 0)
+                    | (clip.Y < -clip.W ? OutBelow : 0) | (clip.Y > clip.W ? OutAbove : 0));
+                onView[i] = clip.W > 0 ? new Vector3(new Vector2(clip.X, clip.Y) / clip.W * halfSize, 1) : default;
+            }
         }
     }
 

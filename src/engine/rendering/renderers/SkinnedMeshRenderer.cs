@@ -192,7 +192,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         }
 
         if (palette.Length > 0)
-            Skinning.Apply(positions, normals, rest.BoneWeights, palette);
+            Skinning.ApplyShared(positions, normals, rest.BoneWeights, palette);
     }
 
     /// <summary>Brings the shaped rest pose up to date, and returns whether the mesh has a shape in it at all.</summary>

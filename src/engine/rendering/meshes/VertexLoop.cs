@@ -1,0 +1,90 @@
+using Tressory.Engine.Routines;
+
+namespace Tressory.Engine.Rendering;
+
+/// <summary>Work on the vertices of one mesh, each independent of the others.</summary>
+internal interface IVertexWork
+{
+    void Run(int from, int to);
+}
+
+/// <summary>
+/// Shares a loop over a large mesh's vertices out among a few kept threads and the caller's, and returns once all of it is
+/// done. While the main thread poses figures the software driver's threads have nothing to draw, so the cores are free.
+/// Only the main thread calls it; it allocates nothing.
+/// </summary>
+internal static class VertexLoop
+{
+    /// <summary>Fewer vertices than this are posed faster than a helper wakes.</summary>
+    public const int Threshold = 3000;
+
+    private const int Chunk = 512;
+
+    private static readonly int HelperCount = Math.Clamp(Environment.ProcessorCount / 4, 0, 3);
+    private static readonly SemaphoreSlim Begun = new(0);
+    private static readonly ManualResetEventSlim Finished = new(false);
+
+    private static IVertexWork? work;
+    private static int count, chunksLeft, started;
+
+    /// <summary>The run in the high half and its next chunk in the low, so that a helper that wakes late takes nothing of a later run.</summary>
+    private static long ticket;
+
+    public static void Run(IVertexWork job, int vertices)
+    {
+        if (vertices < Threshold || HelperCount == 0 || !MainThread.IsCurrent)
+        {
+            job.Run(0, vertices);
+            return;
+        }
+
+        StartHelpers();
+        Finished.Reset();
+        (work, count, chunksLeft) = (job, vertices, (vertices + Chunk - 1) / Chunk);
+        Interlocked.Exchange(ref ticket, ((ticket >> 32) + 1) << 32);
+        Begun.Release(HelperCount);
+        Share();
+        Finished.Wait();
+    }
+
+    private static void StartHelpers()
+    {
+        if (started != 0)
+            return;
+
+        started = 1;
+        for (int i = 0; i < HelperCount; i++)
+            new Thread(Help) { IsBackground = true, Name = "vertices", Priority = ThreadPriority.AboveNormal }.Start();
+    }
+
+    private static void Help()
+    {
+        while (true)
+        {
+            Begun.Wait();
+            Share();
+        }
+    }
+
+    // Takes chunks of the current run until none is left; whoever finishes the last one tells the caller.
+    private static void Share()
+    {
+        long run = Interlocked.Read(ref ticket) >> 32;
+        IVertexWork? job = Volatile.Read(ref work);
+        int vertices = Volatile.Read(ref count);
+        while (job is not null)
+        {
+            long taken = Interlocked.Read(ref ticket);
+            int chunk = (int)taken;
+            if (taken >> 32 != run || chunk * Chunk >= vertices)
+                return;
+            if (Interlocked.CompareExchange(ref ticket, taken + 1, taken) != taken)
+                continue;
+
+            int from = chunk * Chunk;
+            job.Run(from, Math.Min(from + Chunk, vertices));
+            if (Interlocked.Decrement(ref chunksLeft) == 0)
+                Finished.Set();
+        }
+    }
+}
