@@ -33,6 +33,8 @@ public sealed partial class SkinnedMeshRenderer : Renderer
             {
                 field = value;
                 DropPose();
+                if (value is { BlendShapes.Count: > 0 })
+                    MakeRoomForShapes(value);
             }
         }
     }
@@ -193,6 +195,17 @@ public sealed partial class SkinnedMeshRenderer : Renderer
 
         if (palette.Length > 0)
             Skinning.ApplyShared(positions, normals, rest.BoneWeights, palette);
+    }
+
+    /// <summary>A figure's face and eyes change shape the moment it is shown, which then need not allocate.</summary>
+    private void MakeRoomForShapes(Mesh shaped)
+    {
+        if (shapeWeights.Length < shaped.BlendShapes.Count)
+            Array.Resize(ref shapeWeights, shaped.BlendShapes.Count);
+        if (morphedPositions.Length < shaped.VertexCount)
+            morphedPositions = new Vector3[shaped.VertexCount];
+        if (morphedNormals.Length < shaped.NormalStream.Count)
+            morphedNormals = new Vector3[shaped.NormalStream.Count];
     }
 
     /// <summary>Brings the shaped rest pose up to date, and returns whether the mesh has a shape in it at all.</summary>
