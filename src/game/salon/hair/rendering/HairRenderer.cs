@@ -5,6 +5,10 @@ namespace Tressory;
 /// <summary>Draws all of a character's strands as one skinned mesh, and owns the buffers that they are written into.</summary>
 public sealed partial class HairRenderer : MasterBehaviour
 {
+    /// <summary>How hair.glsl draws each strand's chance from its id, and how much of it the strand's place in the stack takes.</summary>
+    private const float StackChance = 0.618034f;
+    private const float ChanceInStack = 0.01f;
+
     public SkinnedMeshRenderer skinnedMesh = null!;
     public Material? material;
     public Color hairShadowColor;
@@ -40,7 +44,9 @@ public sealed partial class HairRenderer : MasterBehaviour
     private Character? _character;
     private Mesh? _mesh;
     private int[] _triangles = [];
+    private Hair[] _hairs = [];
     private CustomLineRenderer[] _nearestFirst = [];
+    private StrandNearness[] _nearness = [];
     private bool _isDirtyVertices;
     private bool _isDirtyColors;
     private bool _isDirtyUvs;
@@ -99,7 +105,9 @@ public sealed partial class HairRenderer : MasterBehaviour
         rootFilters = new float[hairs.Length];
 
         _triangles = new int[3 * count];
-        _nearestFirst = [.. hairs.OrderByDescending(hair => hair.Transform.LocalPosition.Z).Select(hair => hair.customLineRenderer)];
+        _hairs = hairs;
+        _nearestFirst = new CustomLineRenderer[hairs.Length];
+        _nearness = new StrandNearness[hairs.Length];
         foreach (Hair hair in hairs)
             hair.customLineRenderer.Colors.Fill(hair.hairColor.rootColor);
 
@@ -183,9 +191,13 @@ public sealed partial class HairRenderer : MasterBehaviour
         return Array.ConvertAll(hairs, hair => hair.Transform);
     }
 
-    /// <summary>Near strands come first, so that a graphics card need not shade what they hide.</summary>
+    /// <summary>
+    /// Near strands come first, as the depth test sees them, so that the renderer need not shade what they hide: every strand in
+    /// front of the face before those behind the head, and in each the higher of the stack first.
+    /// </summary>
     private ReadOnlySpan<int> Triangulate()
     {
+        SortNearestFirst();
         int count = 0;
         foreach (CustomLineRenderer line in _nearestFirst)
         {
@@ -203,12 +215,39 @@ public sealed partial class HairRenderer : MasterBehaviour
         return _triangles.AsSpan(0, count);
     }
 
+    /// <summary>As hair.glsl stacks the strands: by the depth that a strand was laid at, and a little by its own chance.</summary>
+    private void SortNearestFirst()
+    {
+        for (int i = 0; i < _hairs.Length; i++)
+        {
+            Hair hair = _hairs[i];
+            float turns = (1 + hair.hairId) * StackChance;
+            float chance = turns - MathF.Floor(turns);
+            float stack = hair.customLineRenderer.points[0].position.Z + ChanceInStack * chance;
+            // Every strand in front of the face lies nearer than any behind the head; within each, the higher stack is nearer.
+            _nearness[i] = new StrandNearness((hair.isBackHair ? 1 : 0) - stack, i);
+            _nearestFirst[i] = hair.customLineRenderer;
+        }
+
+        Array.Sort(_nearness, _nearestFirst);
+    }
+
     private void CleanVertices()
     {
         foreach (ref float coordinate in MemoryMarshal.Cast<Vector3, float>(vertices.AsSpan()))
         {
             if (!float.IsFinite(coordinate))
                 coordinate = 0;
+        }
+    }
+
+    /// <summary>A strand's place in the drawing order: lower draws first, and a tie goes by the strand's own order.</summary>
+    private readonly record struct StrandNearness(float Order, int Index) : IComparable<StrandNearness>
+    {
+        public int CompareTo(StrandNearness other)
+        {
+            int byOrder = Order.CompareTo(other.Order);
+            return byOrder != 0 ? byOrder : Index.CompareTo(other.Index);
         }
     }
 }
