@@ -28,7 +28,7 @@ internal sealed class LashesJson : JsonConverter<SerializedCharacterEyeLashes>
         while (PlainValueJson.NextMember(ref reader))
         {
             if (reader.ValueTextEquals("eyeIrisColorType"u8))
-                eyes.eyeIrisColorType = (EyeIrisColorType)StrandsJson.ReadWhole(ref reader);
+                eyes.eyeIrisColorType = (EyeIrisColorType)PlainValueJson.ReadMemberWhole(ref reader);
             else if (reader.ValueTextEquals("serielizedUpperLeftEyelash"u8))
                 eyes.serielizedUpperLeftEyelash = ReadLash(ref reader, options, upperLeft);
             else if (reader.ValueTextEquals("serielizedUpperRightEyelash"u8))
@@ -38,10 +38,7 @@ internal sealed class LashesJson : JsonConverter<SerializedCharacterEyeLashes>
             else if (reader.ValueTextEquals("serielizedLowerRightEyelash"u8))
                 eyes.serielizedLowerRightEyelash = ReadLash(ref reader, options, lowerRight);
             else
-            {
-                reader.Read();
-                reader.Skip();
-            }
+                PlainValueJson.SkipMember(ref reader);
         }
 
         return eyes;
@@ -64,7 +61,7 @@ internal sealed class LashesJson : JsonConverter<SerializedCharacterEyeLashes>
         {
             if (reader.ValueTextEquals("eyelashSetType"u8))
             {
-                lash.eyelashSetType = (Eyelash.EyelashSetType)StrandsJson.ReadWhole(ref reader);
+                lash.eyelashSetType = (Eyelash.EyelashSetType)PlainValueJson.ReadMemberWhole(ref reader);
             }
             else if (reader.ValueTextEquals("meshColors"u8))
             {
@@ -77,10 +74,7 @@ internal sealed class LashesJson : JsonConverter<SerializedCharacterEyeLashes>
                 lash.serielizedEyelashJoints = ReadJoints(ref reader, joints)!;
             }
             else
-            {
-                reader.Read();
-                reader.Skip();
-            }
+                PlainValueJson.SkipMember(ref reader);
         }
 
         return lash;
@@ -120,15 +114,9 @@ internal sealed class LashesJson : JsonConverter<SerializedCharacterEyeLashes>
         while (PlainValueJson.NextMember(ref reader))
         {
             if (reader.ValueTextEquals("scale"u8))
-            {
-                reader.Read();
-                scale = PlainValueJson.ReadSingle(ref reader);
-            }
+                scale = PlainValueJson.ReadMemberSingle(ref reader);
             else
-            {
-                reader.Read();
-                reader.Skip();
-            }
+                PlainValueJson.SkipMember(ref reader);
         }
 
         return scale;

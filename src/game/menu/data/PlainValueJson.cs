@@ -147,6 +147,39 @@ internal static class PlainValueJson
     /// <summary>Moves to the next member's name; false at the end of the object.</summary>
     public static bool NextMember(ref Utf8JsonReader reader) => reader.Read() && reader.TokenType == JsonTokenType.PropertyName;
 
+    /// <summary>Passes over the value of the member whose name the reader is on.</summary>
+    public static void SkipMember(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        reader.Skip();
+    }
+
+    /// <summary>The value of the member whose name the reader is on, as <see cref="ReadSingle"/> reads it.</summary>
+    public static float ReadMemberSingle(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        return ReadSingle(ref reader);
+    }
+
+    public static int ReadMemberWhole(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int value)
+            ? value
+            : throw new JsonException("A whole number was expected.");
+    }
+
+    public static bool ReadMemberTruth(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        return reader.TokenType switch
+        {
+            JsonTokenType.True => true,
+            JsonTokenType.False => false,
+            _ => throw new JsonException("true or false was expected."),
+        };
+    }
+
     public static float ReadSingle(ref Utf8JsonReader reader)
     {
         if (reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float value))

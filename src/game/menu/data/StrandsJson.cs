@@ -34,10 +34,7 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
                 hair.origEyebrowColor = JsonSerializer.Deserialize<Gradient>(ref reader, options);
             }
             else
-            {
-                reader.Read();
-                reader.Skip();
-            }
+                PlainValueJson.SkipMember(ref reader);
         }
 
         return hair;
@@ -92,36 +89,33 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
                 strand.hairColor = reader.TokenType == JsonTokenType.Null ? null! : ReadColour(ref reader, options, colour, colours);
             }
             else if (reader.ValueTextEquals("length"u8))
-                strand.length = ReadNumber(ref reader);
+                strand.length = PlainValueJson.ReadMemberSingle(ref reader);
             else if (reader.ValueTextEquals("hairTypeFactor"u8))
-                strand.hairTypeFactor = ReadNumber(ref reader);
+                strand.hairTypeFactor = PlainValueJson.ReadMemberSingle(ref reader);
             else if (reader.ValueTextEquals("hairType"u8))
-                strand.hairType = (HairTypeEnum)ReadWhole(ref reader);
+                strand.hairType = (HairTypeEnum)PlainValueJson.ReadMemberWhole(ref reader);
             else if (reader.ValueTextEquals("hairSubType"u8))
-                strand.hairSubType = (HairSubTypeEnum)ReadWhole(ref reader);
+                strand.hairSubType = (HairSubTypeEnum)PlainValueJson.ReadMemberWhole(ref reader);
             else if (reader.ValueTextEquals("prevHairType"u8))
-                strand.prevHairType = (HairTypeEnum)ReadWhole(ref reader);
+                strand.prevHairType = (HairTypeEnum)PlainValueJson.ReadMemberWhole(ref reader);
             else if (reader.ValueTextEquals("wetFactor"u8))
-                strand.wetFactor = ReadNumber(ref reader);
+                strand.wetFactor = PlainValueJson.ReadMemberSingle(ref reader);
             else if (reader.ValueTextEquals("shaveFactor"u8))
-                strand.shaveFactor = ReadNumber(ref reader);
+                strand.shaveFactor = PlainValueJson.ReadMemberSingle(ref reader);
             else if (reader.ValueTextEquals("isShaved"u8))
-                strand.isShaved = ReadTruth(ref reader);
+                strand.isShaved = PlainValueJson.ReadMemberTruth(ref reader);
             else if (reader.ValueTextEquals("isInvisible"u8))
-                strand.isInvisible = ReadTruth(ref reader);
+                strand.isInvisible = PlainValueJson.ReadMemberTruth(ref reader);
             else if (reader.ValueTextEquals("isShavedWithRazor"u8))
-                strand.isShavedWithRazor = ReadTruth(ref reader);
+                strand.isShavedWithRazor = PlainValueJson.ReadMemberTruth(ref reader);
             else if (reader.ValueTextEquals("isBraidedNeighbor"u8))
-                strand.isBraidedNeighbor = ReadTruth(ref reader);
+                strand.isBraidedNeighbor = PlainValueJson.ReadMemberTruth(ref reader);
             else if (reader.ValueTextEquals("braidedNeighborBraidId"u8))
-                strand.braidedNeighborBraidId = ReadWhole(ref reader);
+                strand.braidedNeighborBraidId = PlainValueJson.ReadMemberWhole(ref reader);
             else if (reader.ValueTextEquals("hairTypeFactorBeforeBraid"u8))
-                strand.hairTypeFactorBeforeBraid = ReadNumber(ref reader);
+                strand.hairTypeFactorBeforeBraid = PlainValueJson.ReadMemberSingle(ref reader);
             else
-            {
-                reader.Read();
-                reader.Skip();
-            }
+                PlainValueJson.SkipMember(ref reader);
         }
 
         return strand;
@@ -163,10 +157,7 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
                 colour.serializedRootToTipColorKeys = ReadKeys<SerializedGradientColorKey>(ref reader, options)!;
             }
             else
-            {
-                reader.Read();
-                reader.Skip();
-            }
+                PlainValueJson.SkipMember(ref reader);
         }
 
         return colour;
@@ -186,30 +177,5 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
         }
 
         return JsonSerializer.Deserialize<T[]>(ref reader, options);
-    }
-
-    private static float ReadNumber(ref Utf8JsonReader reader)
-    {
-        reader.Read();
-        return PlainValueJson.ReadSingle(ref reader);
-    }
-
-    internal static int ReadWhole(ref Utf8JsonReader reader)
-    {
-        reader.Read();
-        return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int value)
-            ? value
-            : throw new JsonException("A whole number was expected.");
-    }
-
-    private static bool ReadTruth(ref Utf8JsonReader reader)
-    {
-        reader.Read();
-        return reader.TokenType switch
-        {
-            JsonTokenType.True => true,
-            JsonTokenType.False => false,
-            _ => throw new JsonException("true or false was expected."),
-        };
     }
 }
