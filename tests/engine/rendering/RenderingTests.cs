@@ -159,10 +159,7 @@ public sealed class RenderingTests : EngineTest
     [Fact]
     public void ACroppedMeshDrawsOnlyWhatCanTouchTheViewAndSnapshotsStayWhole()
     {
-        SceneObject tripod = SceneObject.Spawn("Camera");
-        Camera camera = tripod.Add(new Camera { Orthographic = true, OrthographicSize = 1, Aspect = 1 });
-        SceneObject body = SceneObject.Spawn("Body");
-        body.Transform.Position = new Vector3(0, 0, 5);
+        var (tripod, camera, body) = CropStage();
         var mesh = new Mesh
         {
             // In view; beside it; and one whose corners all lie outside, on different sides, while it covers the view.
@@ -205,10 +202,7 @@ public sealed class RenderingTests : EngineTest
     [Fact]
     public void ACroppedMeshLeavesOutWhatItsMaterialWouldCullAndKeepsWhatSnappingCouldTurn()
     {
-        SceneObject tripod = SceneObject.Spawn("Camera");
-        Camera camera = tripod.Add(new Camera { Orthographic = true, OrthographicSize = 1, Aspect = 1 });
-        SceneObject body = SceneObject.Spawn("Body");
-        body.Transform.Position = new Vector3(0, 0, 5);
+        var (_, camera, body) = CropStage();
         var mesh = new Mesh
         {
             // Turning one way on the view, the other way, and a sliver that turns the first way by a hair's breadth.
@@ -229,6 +223,16 @@ public sealed class RenderingTests : EngineTest
         // Moved aside, a mesh without bones keeps its pose but is cropped again.
         body.Transform.Position = new Vector3(-1.2f, 0, 5);
         Assert.Equal([0, 3, 4], skin.Preview.Item1!.Indices.ToArray());
+    }
+
+    /// <summary>A square view two units wide, and a body five units in front of it.</summary>
+    private static (SceneObject Tripod, Camera Camera, SceneObject Body) CropStage()
+    {
+        SceneObject tripod = SceneObject.Spawn("Camera");
+        Camera camera = tripod.Add(new Camera { Orthographic = true, OrthographicSize = 1, Aspect = 1 });
+        SceneObject body = SceneObject.Spawn("Body");
+        body.Transform.Position = new Vector3(0, 0, 5);
+        return (tripod, camera, body);
     }
 
     [Fact]
