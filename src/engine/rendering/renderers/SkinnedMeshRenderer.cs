@@ -223,12 +223,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         if (!hasShape)
             return false;
 
-        if (morphedPositions.Length < rest.VertexCount)
-            morphedPositions = new Vector3[rest.VertexCount];
-
-        if (morphedNormals.Length < rest.Normals.Length)
-            morphedNormals = new Vector3[rest.Normals.Length];
-
+        MakeRoomForShapes(rest);
         Span<Vector3> positions = morphedPositions.AsSpan(0, rest.VertexCount);
         Span<Vector3> normals = morphedNormals.AsSpan(0, rest.Normals.Length);
         rest.Positions.CopyTo(positions);
