@@ -31,6 +31,22 @@ public sealed class CutLockTests : GroomingTest
         Assert.Equal(piece.Info.cutLength, layering[3].X);
     }
 
+    /// <summary>Beside the face a lock hops away from it whichever way the finger swept; over the nose it follows the finger.</summary>
+    [Theory]
+    [InlineData(0.3f, -3f, 1)]
+    [InlineData(-0.3f, 3f, -1)]
+    [InlineData(-0.3f, -3f, -1)]
+    [InlineData(0.02f, -3f, -1)]
+    public void ALockIsNeverThrownAcrossTheFace(float fromMiddle, float strokeX, int side)
+    {
+        for (int throws = 0; throws < 50; throws++)
+        {
+            Vector3 velocity = HairCutoff.RandomThrow(new Vector3(strokeX, 0, 0), fromMiddle);
+            Assert.Equal(side, MathF.Sign(velocity.X));
+            Assert.True(velocity.Y > 0, "It hops before it falls.");
+        }
+    }
+
     /// <summary>They keep their shape and width, but start afresh at the cut, as a chain drawn for their own length.</summary>
     [Fact]
     public void PuffsFallWholeAsTheyWereDrawn()

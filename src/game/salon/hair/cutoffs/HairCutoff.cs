@@ -7,6 +7,9 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
     private const float TopSpeed = 4;
     private const float BelowScreen = -2;
 
+    /// <summary>Scene units from the middle of the face within which a lock falls whichever way it was thrown.</summary>
+    private const float OverTheNose = 0.08f;
+
     public MeshRenderer rend = null!;
 
     private HairCutOffInfo? _hairCutOffInfo;
@@ -28,7 +31,7 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         Object.SetActive(true);
         _animateStartTime = Time.Now;
         _rotationAngle = RandomTurn(hairCutOffInfo.cutDirection);
-        _velocity = RandomThrow(hairCutOffInfo.cutDirection);
+        _velocity = RandomThrow(hairCutOffInfo.cutDirection, hairCutOffInfo.cutPosition.X - HeadMiddle());
 
         CustomLineRenderer strand = hairCutOffInfo.lineRenderer!;
         Transform.Position = strand.Transform.Position + new Vector3(0, 0, hairCutOffInfo.isBackHair ? -0.1f : 0.1f);
@@ -74,11 +77,21 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         return share * (stroke.Length() * 30 + 60);
     }
 
-    private static Vector3 RandomThrow(Vector3 stroke)
+    /// <summary>
+    /// Hops the lock up and along the finger's stroke, but always away from the middle of the face: a lock thrown across it
+    /// would hang in front of the eyes and the mouth for as long as it rises.
+    /// </summary>
+    internal static Vector3 RandomThrow(Vector3 stroke, float fromMiddle)
     {
         Vector3 velocity = stroke.ClampLength(Rng.Shared.Value() + 1);
         velocity.Y += Rng.Shared.Value() + 3;
         velocity.X += Rng.Shared.Value() * Scalar.Sign(velocity.X);
+        if (MathF.Abs(fromMiddle) > OverTheNose && velocity.X * fromMiddle < 0)
+            velocity.X = -velocity.X;
+
         return velocity.ClampLength(TopSpeed);
     }
+
+    private static float HeadMiddle() =>
+        Game.Instance.OrNull()?.characterManager.characterInstance.OrNull()?.characterReferences.transforms.headTranslation.Position.X ?? 0;
 }
