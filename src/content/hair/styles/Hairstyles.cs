@@ -35,7 +35,7 @@ public static class Hairstyles
 
     public static readonly Hairstyle Pigtails = new("pigtails",
         Sleek,
-        new Section(Forelock(0.22f), Fringe(), Ends.AtHeight(0.24f, ragged: 0.07f)),
+        new Section(Forelock(0.22f), Fringe(), Ends.AtHeight(0.3f, ragged: 0.05f)),
         new Section(Back.Between(42, 72), Tail(heading: 48, fan: 22, droop: 330), Ends.After(0.8f, ragged: 0.25f)));
 
     public static readonly Hairstyle TwoPlaits = new("two plaits",
@@ -47,7 +47,7 @@ public static class Hairstyles
 
     public static readonly Hairstyle BubbleTails = new("bubble tails",
         Sleek,
-        new Section(Forelock(0.25f), Fringe(sweep: 40), Ends.AtHeight(0.24f, slope: 0.6f)),
+        new Section(Forelock(0.25f), Fringe(sweep: 40), Ends.AtHeight(0.28f, slope: 0.6f)),
         new Section(PairAt(RootGroup.Front, 0.33f, 0.38f), Tail(heading: 50, fan: 0, droop: 230), Ends.After(1.05f, 0), Braid)
         {
             Braid = HairSubTypeEnum.HairSubType1,
