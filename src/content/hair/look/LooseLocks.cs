@@ -35,7 +35,7 @@ internal static class LooseLocks
         float swing = (cell.HalfWidth - 0.9f * HalfWidth) * float.Lerp(0.5f, 1, Scalar.SmoothEdge(0.35f, 0.7f, strength));
         float body = cell.HalfWidth - swing;
 
-        // Three wisps share a root and part toward their tips; the longest lies on top. Each thins over the outer two thirds of
+        // Three wisps share a root and part toward their tips; the longest lies on top. Each thins over the outer half or more of
         // its length, so that a short lock ends in a tuft of points rather than in the round point of a leaf.
         (float Side, float End, float Width)[] wisps = [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)];
         foreach (var (side, end, width) in wisps)
@@ -46,8 +46,8 @@ internal static class LooseLocks
                 t =>
                 {
                     float open = Opening(t);
-                    float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.35f, 1, t), 1.5f);
-                    float x = body * side * open * (1 + 0.3f * t * t) + swing * MathF.Sin(Phase(t));
+                    float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.42f, 1, t), 1.8f);
+                    float x = body * side * open * (1 + 0.22f * t * t) + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(0.026f, end, t)), body * width * open * taper + 0.001f);
                 },
                 (across, t) =>
