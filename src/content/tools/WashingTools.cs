@@ -18,7 +18,11 @@ public static class WashingTools
         .Moving("bubbles", new Vector3(-0.2f, 0.7f, 0), () =>
             Foam(Color.Hex(0xe4f6ff), (-0.22f, 0.68f, 0.085f), (-0.31f, 0.58f, 0.055f), (-0.25f, 0.87f, 0.05f),
                 (-0.33f, 0.98f, 0.032f)).Gloss().Move(0, 0, 0.08f))
-        .WhileUsed(clip => clip.Wave(ToolModel.Path("pump"), Channel.PositionY, 0.012f, cycles: 2).Squeeze("bubbles", 0.16f));
+        .WhileUsed(clip => clip
+            .Follow(Pose.Move(ToolModel.Path("pump"), y: -PumpStroke),
+                seconds => Pumping(seconds / clip.Length * PumpsALoop))
+            .Follow(Pose.Scale(ToolModel.Path("bubbles"), 1.22f), seconds => Pumping(seconds / clip.Length * PumpsALoop - 0.08f))
+            .Squeeze("bubbles", 0.12f, cycles: 3));
 
     public static readonly ToolModel Towel = new ToolModel("towel", () =>
             (Shape.Tube(Polyline.Spline([new Vector3(0.37f, 0.03f, 0), new(0.37f, 0.6f, 0), new(0.33f, 0.76f, 0),
@@ -56,6 +60,21 @@ public static class WashingTools
             + Grip(0.11f, 0.42f, Sun).Move(0, 0.52f) + Emblem(Drop(0.17f), Blue).Move(0, 0.72f, 0.115f)
             + Shape.Cylinder(0.085f, 0.1f, 0.02f).Paint(Steel).Gloss().Move(0, 0.96f);
     });
+
+    /// <summary>How far the shampoo's pump goes down at each press, most of its stem.</summary>
+    private const float PumpStroke = 0.03f;
+    private const float PumpsALoop = 2;
+
+    /// <summary>One press of a pump, from 0 (up) to 1 (down): a quick push, then a springy return that overshoots.</summary>
+    private static float Pumping(float presses)
+    {
+        float phase = presses - MathF.Floor(presses);
+        const float Push = 0.2f, Return = 0.45f;
+        if (phase < Push)
+            return phase / Push * (phase / Push);
+        float back = (phase - Push) / Return;
+        return back >= 1 ? 0 : (1 - back) * MathF.Cos(back * MathF.PI * 1.5f);
+    }
 
     /// <summary>A rubber duck about 0.65 high, looking to the left of the screen.</summary>
     public static Model Duck() =>
