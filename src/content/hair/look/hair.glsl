@@ -33,6 +33,10 @@ const float BehindHead = -0.42;
 const float AfroRow = 1.0; // from the bottom
 const float ShadeLength = 0.32; // from the root, where a lock has come out of its neighbours' shade
 const float EmergingShadow = 0.35;
+const float ShortLock = 0.2; // a lock above the brows this long, or shorter, is lit as a short lock; one of LongLock, or longer, is not
+const float LongLock = 0.6;
+const float ShortTipShade = 0.3;
+const float ShortRootLight = 0.4; // what a short lock's root gains, against the shade that the atlas draws at every root
 const float WetBand = 1.0;
 const float WetGloss = 0.42;
 const float WetRootsShown = 0.85; // of the shade at the roots, what wet hair loses
@@ -106,7 +110,7 @@ void main()
     // Roots do not dip under their neighbours: where locks overlap, the upper one's own soft edge shows, never a straight line
     // where one passes through another; the shade below hides the roots instead. The front layer is one tilted plane, so that
     // its locks keep their order: it leans with the head, and passes behind the counter.
-    float fromRoot = along * (0.667 * strandLength + 0.05);
+    float fromRoot = along * (0.667 * strandLength + 0.05); // in the head's units, as strandLength is
     float stack = inPosition.z + 0.01 * chance;
     float lean = 0.85 * max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
     float lift = behind ? BehindHead : FrontOfFace + lean;
@@ -133,9 +137,15 @@ void main()
         float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
         shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
         // A root lies in the shade of the locks around it, and comes out of it gently. Wet hair lies flat, and shows its roots.
-        float rootShade = 0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0)
-            + EmergingShadow * (1.0 - smoothstep(0.0, ShadeLength, fromRoot));
+        // A short lock in a fringe or a crop lies on the row above it, and is lit at its root and shaded at its tips instead:
+        // shaded over its whole length, each row of them would show as dark roots on the bright tips of the row above. A beard's
+        // and sideburns' short locks keep their shade, which gives them their depth.
+        float lockLength = 0.667 * strandLength + 0.05;
+        float kept = max(smoothstep(ShortLock, LongLock, lockLength), smoothstep(0.2, 0.0, place.y));
+        float rootShade = kept * (0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0)
+            + EmergingShadow * (1.0 - smoothstep(0.0, min(ShadeLength, 0.35 * lockLength), fromRoot)));
         shade += rootShade * (1.0 - WetRootsShown * wet);
+        shade += (1.0 - kept) * (ShortTipShade * smoothstep(0.45, 1.0, along) - ShortRootLight * (1.0 - smoothstep(0.0, 0.25, along)));
         shade += HatShadow * hatShadow;
         if (behind)
         {
