@@ -180,6 +180,9 @@ public sealed partial class Game : RootBehaviour<Game>
 
         Log.Guard(() => shadowManager.SetUpCharacterShadows(Customer));
         Log.Guard(WarmUp);
+
+        // Still behind the veil: what the salon's building left over goes before the child plays.
+        ManagedHeap.Compact();
         isAsyncSetupDone = true;
         salonEnterManager.OnGameLoadFinish();
     }
