@@ -179,9 +179,11 @@ public sealed partial class Game : RootBehaviour<Game>
             return;
 
         Log.Guard(() => shadowManager.SetUpCharacterShadows(Customer));
-        Log.Guard(WarmUp);
 
-        // Still behind the veil: what the salon's building left over goes before the child plays.
+        // Still behind the veil: what the salon's building leaves over goes before the driver compiles its programs beside it,
+        // and what warming them up leaves goes before the child plays.
+        ManagedHeap.Compact();
+        Log.Guard(WarmUp);
         ManagedHeap.Compact();
         isAsyncSetupDone = true;
         salonEnterManager.OnGameLoadFinish();
