@@ -157,6 +157,20 @@ public class Texture : Asset
         return this;
     }
 
+    /// <summary>
+    /// Lets the driver forget a picture that is read from where it is stored, as it would at a change of scene: drawn again,
+    /// it is read again. For a picture that has served its turn, such as the one a paint target starts from. A decoded
+    /// picture stays, since fetching it again would mean decoding it again.
+    /// </summary>
+    public void LetGoOfUploaded()
+    {
+        if (PixelSource is null || DropsStorage || this is RenderTexture)
+            return;
+
+        Gpu?.Dispose();
+        Gpu = null;
+    }
+
     /// <summary>A picture for the caller to fill completely. Its memory serves the next of that size once it is destroyed.</summary>
     internal static Texture Recycled(int width, int height) => new(width, height, PixelPool.Take(width * height)) { isRecycled = true };
 

@@ -57,6 +57,9 @@ public sealed class MainMenuCharacterLoaderPool
 
     public void ReturnCharacter(Character character)
     {
+        // A customer from the book's own pages brings a baked stubble picture of a megabyte or more; it is read again when next
+        // shown, rather than kept by the driver for every customer who has left the page.
+        character.characterRendering.GetStartStubbleTexture()?.LetGoOfUploaded();
         character.UnLoadCharacter();
         character.Object.CollectInChildren(_skinned, includeInactive: true);
         foreach (SkinnedMeshRenderer skinned in _skinned)

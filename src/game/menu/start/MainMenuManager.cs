@@ -66,6 +66,8 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
 
     public override void LateSetup()
     {
+        // The overlay still hides the start screen: what the last scene and this one's building left over goes first.
+        ManagedHeap.Compact();
         Overlay.FadeOut(null);
         if (SharedGameState.previousLoadedSceneType is SceneType.MainMenu or SceneType.Salon)
             BeginAtTheBook();

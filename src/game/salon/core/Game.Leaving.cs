@@ -37,6 +37,9 @@ public sealed partial class Game
     {
         Customer.characterAudio.UnloadSalon();
 
+        // Behind the overlay, the save and the next scene start from a packed heap rather than on top of the salon's garbage.
+        ManagedHeap.Compact();
+
         // Whatever goes wrong, the overlay is up and the next scene must come.
         Log.Guard(HandOnCustomer);
         LoadingManager.LoadScene(sceneType);

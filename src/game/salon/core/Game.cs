@@ -179,7 +179,12 @@ public sealed partial class Game : RootBehaviour<Game>
             return;
 
         Log.Guard(() => shadowManager.SetUpCharacterShadows(Customer));
+
+        // Still behind the veil: what the salon's building leaves over goes before the driver compiles its programs beside it,
+        // and what warming them up leaves goes before the child plays.
+        ManagedHeap.Compact();
         Log.Guard(WarmUp);
+        ManagedHeap.Compact();
         isAsyncSetupDone = true;
         salonEnterManager.OnGameLoadFinish();
     }

@@ -93,7 +93,11 @@ public sealed partial class PaintManager : MasterBehaviour
             return;
 
         if (startTexture.Exists())
+        {
+            // From now on the target holds the picture, and a baked one is read again if the target ever starts from it anew.
             Graphics.Blit(startTexture, bundle.targetTexture, _copyTextureMaterialInstance);
+            startTexture.LetGoOfUploaded();
+        }
         else
             ClearTexture(bundle.targetTexture);
 
