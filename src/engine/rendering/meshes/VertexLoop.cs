@@ -8,6 +8,14 @@ internal interface IVertexWork
     void Run(int from, int to);
 }
 
+/// <summary>Work on vertices that a thread has just posed, while they are fresh.</summary>
+internal unsafe interface IPosedWork
+{
+    /// <summary>Works on the vertices of <paramref name="chosen"/> from <paramref name="from"/> up to <paramref name="to"/>,
+    /// or on those numbers themselves if it is null.</summary>
+    void Run(Vector3* positions, int count, int* chosen, int from, int to);
+}
+
 /// <summary>
 /// Shares a loop over a large mesh's vertices out among a few kept threads and the caller's, and returns once all of it is
 /// done. While the main thread poses figures the software driver's threads have nothing to draw, so the cores are free.
@@ -18,7 +26,8 @@ internal static class VertexLoop
     /// <summary>Fewer vertices than this are posed faster than a helper wakes.</summary>
     public const int Threshold = 3000;
 
-    private const int Chunk = 512;
+    /// <summary>The vertices that a thread takes at a time; a run alone is one chunk, however long.</summary>
+    public const int Chunk = 512;
 
     private static readonly int HelperCount = Math.Clamp(Environment.ProcessorCount / 4, 0, 3);
     private static readonly SemaphoreSlim Begun = new(0);
