@@ -24,7 +24,7 @@ internal static class Skinning
     public static unsafe Bounds Pose(
         ReadOnlySpan<Vector3> restPositions, ReadOnlySpan<Vector3> restNormals, Span<Vector3> positions, Span<Vector3> normals,
         ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bones, ReadOnlySpan<int> chosen = default, bool choosesAll = true,
-        IPosedWork? then = null)
+        IPosedWork? then = null, Posing? job = null)
     {
         int count = Math.Min(Math.Min(restPositions.Length, positions.Length), weights.Length);
         int normalCount = Math.Min(restNormals.Length, normals.Length);
@@ -33,7 +33,7 @@ internal static class Skinning
         fixed (Matrix4x4* bone = bones)
         fixed (int* chosenVertex = chosen)
         {
-            Posing job = SharedPosing;
+            job ??= SharedPosing;
             job.Set(new(fromPosition, fromNormal, position, normal, normalCount, weight, bone, bones.Length, count),
                 choosesAll ? null : chosenVertex, then);
             int vertices = choosesAll ? count : chosen.Length;
@@ -67,7 +67,7 @@ internal static class Skinning
     }
 
     /// <summary>Where a pose is read from and written to, pinned for the threads that share it out.</summary>
-    private readonly unsafe struct Pinned(
+    internal readonly unsafe struct Pinned(
         Vector3* fromPositions, Vector3* fromNormals, Vector3* positions, Vector3* normals, int normalCount,
         BoneWeight* weights, Matrix4x4* bones, int boneCount, int vertexCount)
     {
@@ -77,15 +77,18 @@ internal static class Skinning
         public readonly int NormalCount = normalCount, BoneCount = boneCount, VertexCount = vertexCount;
     }
 
-    /// <summary>A pinned mesh that threads pose in parts, each part keeping the box around what it posed.</summary>
-    private sealed unsafe class Posing : IVertexWork
+    /// <summary>
+    /// A pinned mesh that threads pose in parts, each part keeping the box around what it posed. Poses made at the same time on
+    /// several threads each need one of their own.
+    /// </summary>
+    internal sealed unsafe class Posing : IVertexWork
     {
         private Pinned mesh;
         private int* chosen;
         private IPosedWork? then;
         private Vector3[] least = [], most = [];
 
-        public void Set(in Pinned mesh, int* chosen, IPosedWork? then)
+        internal void Set(in Pinned mesh, int* chosen, IPosedWork? then)
         {
             this.mesh = mesh;
             this.chosen = chosen;
@@ -98,7 +101,7 @@ internal static class Skinning
         }
 
         /// <summary>The box around what the parts posed, as <see cref="Mesh.Bounds"/> would find it.</summary>
-        public Bounds Bounds(int parts)
+        internal Bounds Bounds(int parts)
         {
             Vector3 min = Vector3.PositiveInfinity, max = Vector3.NegativeInfinity;
             for (int part = 0; part < parts; part++)

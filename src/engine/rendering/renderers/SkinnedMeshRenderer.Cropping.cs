@@ -70,35 +70,32 @@ public sealed partial class SkinnedMeshRenderer
     /// Readies the placing of posed vertices on the view, which the threads that pose them can do as they go
     /// (<see cref="Skinning.Pose"/>).
     /// </summary>
-    private IPosedWork AimAtView(Mesh rest)
+    private void AimAtView(Mesh rest)
     {
         Camera camera = CropTo!;
         int vertices = rest.VertexCount;
         if (outsides.Length < vertices)
             (outsides, onView) = (new byte[vertices], new Vector3[vertices]);
 
-        SharedMarking.Aim(posedToWorld * camera.WorldToView * camera.ViewToClip, camera.PixelRect.Size / 2, outsides, onView);
-        return SharedMarking;
+        marking.Aim(posedToWorld * camera.WorldToView * camera.ViewToClip, camera.PixelRect.Size / 2, outsides, onView);
     }
 
+    /// <summary>Crops to the view that <see cref="AimAtView"/> was aimed at.</summary>
     /// <param name="isPlaced">Whether the posed vertices were placed on the view as they were posed.</param>
     private unsafe void Crop(Mesh rest, Mesh target, bool isPlaced)
     {
-        Camera camera = CropTo!;
-        cropSource = (rest.IndexStream.Version, camera.Transform.Version, Transform.Version);
         ReadOnlySpan<Vector3> positions = target.Positions;
         if (!isPlaced)
         {
             // Only the vertices that were posed are placed; the others belong to no triangle.
             bool placesAll = palette.Length == 0 || !FindDrawnVertices(rest);
             ReadOnlySpan<int> drawn = drawnVertices.AsSpan(0, placesAll ? 0 : drawnCount);
-            AimAtView(rest);
             fixed (Vector3* pinned = positions)
             fixed (int* chosen = drawn)
             {
-                SharedMarking.Set(pinned, positions.Length, placesAll ? null : chosen);
-                VertexLoop.Run(SharedMarking, placesAll ? positions.Length : drawn.Length);
-                SharedMarking.Set(null, 0, null);
+                marking.Set(pinned, positions.Length, placesAll ? null : chosen);
+                VertexLoop.Run(marking, placesAll ? positions.Length : drawn.Length);
+                marking.Set(null, 0, null);
             }
         }
 
@@ -131,7 +128,7 @@ public sealed partial class SkinnedMeshRenderer
                 // A part is sifted by threads where it lies in the output, unless what is kept already reaches there.
                 int first = count;
                 int* scratch = offset >= first ? into + offset : null;
-                count += SharedKeeping.Keep(from + offset, length / 3, into + first, scratch, vertices, sides, placed, awayTurn);
+                count += keeping.Keep(from + offset, length / 3, into + first, scratch, vertices, sides, placed, awayTurn);
                 croppedParts[part] = first..count;
             }
         }
@@ -139,9 +136,6 @@ public sealed partial class SkinnedMeshRenderer
         target.IndexStream.Write(count);
         target.SubMeshes = rest.SubMeshes.Length > 0 ? croppedParts : [];
     }
-
-    private static readonly Marking SharedMarking = new();
-    private static readonly Keeping SharedKeeping = new();
 
     /// <summary>
     /// Places posed vertices on the view, in parts. It marks the sides of the clip volume that each lies beyond: a triangle

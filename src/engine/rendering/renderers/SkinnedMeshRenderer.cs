@@ -24,6 +24,14 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private int posedVersion;
     private bool isStale;
 
+    /// <summary>What <see cref="Plan"/> found left to do, and the rest pose's version that it will be up to date with.</summary>
+    private (Mesh? From, bool Moves, bool Crops, bool EveryVertex, int Version) plan;
+
+    // Each figure's own, so that figures can be posed on several threads at once.
+    private readonly Skinning.Posing posing = new();
+    private readonly Marking marking = new();
+    private readonly Keeping keeping = new();
+
     /// <summary>Whether the pose left out the vertices that no triangle draws.</summary>
     private bool posedPart;
 
@@ -87,9 +95,10 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>A cropped figure is posed for the camera that it is cropped to; any other is shown the last pose.</summary>
     protected internal override void Collect(DrawList list)
     {
-        if (Pose() is { } mesh)
+        if ((CropTo is not null && list.Camera != CropTo && posed.Exists() ? posed : Pose()) is { } mesh)
             Collect(list, mesh, posedToWorld);
     }
 
@@ -105,31 +114,58 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     /// <param name="everyVertex">Whether to pose the vertices that no triangle draws too, which are otherwise left.</param>
     private Mesh? Pose(bool everyVertex = false)
     {
-        Mesh? rest = Mesh;
-        if (!rest.Exists())
+        if (!Mesh.Exists())
             return null;
 
+        if (Plan(everyVertex))
+            Carry();
+        return posed;
+    }
+
+    /// <summary>
+    /// Finds what the pose lacks, reading the bones, the camera and the rest pose's indices on the scene's thread, and returns
+    /// whether anything is left for <see cref="Carry"/> to do.
+    /// </summary>
+    private bool Plan(bool everyVertex)
+    {
+        Mesh rest = Mesh!;
         posed ??= new Mesh(rest, ownsIndices: CropTo is not null);
         int version = rest.PositionStream.Version + rest.NormalStream.Version + rest.WeightStream.Version;
-        bool moved = UpdatePalette(rest) || isStale || version != posedVersion || (everyVertex && posedPart);
-        bool isPlaced = false;
-        if (moved)
-        {
-            isPlaced = Deform(rest, posed, everyVertex, CropTo is not null ? AimAtView(rest) : null);
-            posedVersion = version;
-            isStale = false;
-        }
-
+        bool moves = UpdatePalette(rest) || isStale || version != posedVersion || (everyVertex && posedPart);
+        bool crops = false;
         if (CropTo is null)
         {
             if (posed.OwnsIndices)
                 Uncrop(rest, posed);
             posed.SubMeshes = rest.SubMeshes;
         }
-        else if (moved || IsCropStale(rest))
-            Crop(rest, posed, isPlaced);
+        else if (moves || IsCropStale(rest))
+        {
+            crops = true;
+            cropSource = (rest.IndexStream.Version, CropTo.Transform.Version, Transform.Version);
+            AimAtView(rest);
+        }
 
-        return posed;
+        if (palette.Length > 0 && (moves || crops))
+            FindDrawnVertices(rest);
+        plan = (rest, moves, crops, everyVertex, version);
+        return moves || crops;
+    }
+
+    /// <summary>Does what <see cref="Plan"/> found, touching nothing but this renderer's own, so that any thread may.</summary>
+    private void Carry()
+    {
+        (Mesh? rest, bool moves, bool crops, bool everyVertex, int version) = plan;
+        plan = default;
+        bool isPlaced = false;
+        if (moves)
+        {
+            isPlaced = Deform(rest!, posed!, everyVertex, crops ? marking : null);
+            (posedVersion, isStale) = (version, false);
+        }
+
+        if (crops)
+            Crop(rest!, posed!, isPlaced);
     }
 
     /// <summary>Returns whether any bone has moved.</summary>
@@ -213,7 +249,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         bool follows = !(everyVertex && leavesSome);
         Bounds bounds = Skinning.Pose(
             restPositions, restNormals, positions, normals, rest.BoneWeights, palette, drawn, choosesAll: everyVertex || !leavesSome,
-            follows ? then : null);
+            follows ? then : null, posing);
         posedPart = leavesSome && !everyVertex;
 
         // The box is the drawn vertices' alone, whether or not a snapshot has posed the others too.
