@@ -281,6 +281,16 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(byOne.Indices.ToArray(), bySeveral.Indices.ToArray());
         Assert.Equal(byOne.Positions[..^1].ToArray(), bySeveral.Positions[..^1].ToArray());
 
+        // Figures posed together before the cameras draw are found current by them, and posed the same.
+        SkinnedMeshRenderer together = Figure();
+        SkinnedMeshRenderer.PoseCroppedFigures();
+        int version = shared.Preview.Item1!.PositionStream.Version;
+        Mesh byAll = together.Preview.Item1!;
+        SkinnedMeshRenderer.PoseCroppedFigures();
+        Assert.Equal(version, shared.Preview.Item1!.PositionStream.Version);
+        Assert.Equal(byOne.Indices.ToArray(), byAll.Indices.ToArray());
+        Assert.Equal(byOne.Positions[..^1].ToArray(), byAll.Positions[..^1].ToArray());
+
         // The point that nothing draws is left out of the pose and of the box, but a snapshot has it.
         Assert.Equal(Vector3.Zero, bySeveral.Positions[^1]);
         Assert.Equal(alone.Bounds, shared.Bounds);
