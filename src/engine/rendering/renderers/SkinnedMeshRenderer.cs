@@ -98,7 +98,8 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     /// <summary>A cropped figure is posed for the camera that it is cropped to; any other is shown the last pose.</summary>
     protected internal override void Collect(DrawList list)
     {
-        if ((CropTo is not null && list.Camera != CropTo && posed.Exists() ? posed : Pose()) is { } mesh)
+        bool isOthers = CropTo is not null && list.Camera != CropTo && posed.Exists() && Mesh.Exists();
+        if ((isOthers ? posed : Pose()) is { } mesh)
             Collect(list, mesh, posedToWorld);
     }
 
