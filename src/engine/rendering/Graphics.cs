@@ -88,6 +88,7 @@ public static class Graphics
             Clear(ScreenTarget, Color.Black);
 
         isDrawingFrame = true;
+        SkinnedMeshRenderer.PoseCroppedFigures();
         foreach (Camera camera in FrameCameras)
         {
             if (camera.IsActiveAndEnabled)

@@ -22,12 +22,20 @@ public sealed class RenderingTests : EngineTest
             Skinning.Apply(alone, normalsAlone, weights, bones);
             for (int run = 0; run < 3; run++)
             {
-                rest.CopyTo(shared, 0);
-                rest.AsSpan(0, count / 2).CopyTo(normalsShared);
-                Skinning.ApplyShared(shared, normalsShared, weights, bones);
+                shared.AsSpan().Clear();
+                normalsShared.AsSpan().Clear();
+                Bounds bounds = Skinning.Pose(rest, rest.AsSpan(0, count / 2), shared, normalsShared, weights, bones);
                 Assert.Equal(alone, shared);
                 Assert.Equal(normalsAlone, normalsShared);
+                Assert.Equal(Bounds.Around(alone), bounds);
             }
+
+            // Chosen vertices alone are posed, and the box is theirs.
+            int[] chosen = [.. Enumerable.Range(0, count).Where(i => i % 5 == 1)];
+            shared.AsSpan().Clear();
+            Bounds chosenBounds = Skinning.Pose(rest, [], shared, [], weights, bones, chosen, choosesAll: false);
+            Assert.All(Enumerable.Range(0, count), i => Assert.Equal(i % 5 == 1 ? alone[i] : Vector3.Zero, shared[i]));
+            Assert.Equal(Bounds.Around([.. chosen.Select(i => alone[i])]), chosenBounds);
         }
     }
 
@@ -223,6 +231,74 @@ public sealed class RenderingTests : EngineTest
         // Moved aside, a mesh without bones keeps its pose but is cropped again.
         body.Transform.Position = new Vector3(-1.2f, 0, 5);
         Assert.Equal([0, 3, 4], skin.Preview.Item1!.Indices.ToArray());
+    }
+
+    [Fact]
+    public void A_large_cropped_figure_is_posed_and_cropped_by_several_threads_exactly_as_by_one()
+    {
+        // A grid that reaches far beyond the view, half of it turned away, and a point at the end that no triangle draws.
+        const int Side = 90;
+        Vector3[] positions = [.. Enumerable.Range(0, Side * Side).Select(i => new Vector3((i % Side) * 0.07f - 3, (i / Side) * 0.05f - 2, 0)),
+            new(50, 0, 0)];
+        List<int> indices = [];
+        for (int row = 0; row + 1 < Side; row++)
+        {
+            for (int column = 0; column + 1 < Side; column++)
+            {
+                int corner = row * Side + column;
+                indices.AddRange((column + row) % 3 == 0 ? [corner, corner + 1, corner + Side] : [corner, corner + Side, corner + 1]);
+                indices.AddRange([corner + 1, corner + Side + 1, corner + Side]);
+            }
+        }
+
+        var mesh = new Mesh
+        {
+            Positions = positions,
+            Indices = [.. indices],
+            BoneWeights = [.. positions.Select((_, i) => new BoneWeight(i % 2, 0.75f, (i + 1) % 2, 0.25f))],
+            BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity],
+        };
+        var (_, camera, body) = CropStage();
+        Transform[] bones = [body.Child("Bone").Transform, body.Child("Other").Transform];
+        (bones[0].LocalPosition, bones[1].LocalEulerAngles) = (new Vector3(0.1f, 0, 0), new Vector3(0, 0, 3));
+        var culls = new Material("sprite") { Cull = Cull.Back };
+        SkinnedMeshRenderer Figure() =>
+            body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = bones, SharedMaterials = [culls], CropTo = camera });
+
+        SkinnedMeshRenderer alone = Figure(), shared = Figure();
+        SynchronizationContext? context = SynchronizationContext.Current;
+        MainThread.Claim();
+        SynchronizationContext.SetSynchronizationContext(context);
+        Mesh? byOne = null;
+        var other = new Thread(() => byOne = alone.Preview.Item1);
+        other.Start();
+        other.Join();
+        Mesh bySeveral = shared.Preview.Item1!;
+        Assert.NotNull(byOne);
+
+        Assert.True(positions.Length > VertexLoop.Threshold && indices.Count / 3 > VertexLoop.Threshold);
+        Assert.InRange(bySeveral.IndexCount, indices.Count / 20, indices.Count / 4);
+        Assert.Equal(byOne.Indices.ToArray(), bySeveral.Indices.ToArray());
+        Assert.Equal(byOne.Positions[..^1].ToArray(), bySeveral.Positions[..^1].ToArray());
+
+        // Figures posed together before the cameras draw are found current by them, and posed the same.
+        SkinnedMeshRenderer together = Figure();
+        SkinnedMeshRenderer.PoseCroppedFigures();
+        int version = shared.Preview.Item1!.PositionStream.Version;
+        Mesh byAll = together.Preview.Item1!;
+        SkinnedMeshRenderer.PoseCroppedFigures();
+        Assert.Equal(version, shared.Preview.Item1!.PositionStream.Version);
+        Assert.Equal(byOne.Indices.ToArray(), byAll.Indices.ToArray());
+        Assert.Equal(byOne.Positions[..^1].ToArray(), byAll.Positions[..^1].ToArray());
+
+        // The point that nothing draws is left out of the pose and of the box, but a snapshot has it.
+        Assert.Equal(Vector3.Zero, bySeveral.Positions[^1]);
+        Assert.Equal(alone.Bounds, shared.Bounds);
+        Assert.InRange(shared.Bounds.Max.X, 3, 4);
+        var snapshot = new Mesh();
+        shared.BakeMesh(snapshot);
+        Assert.InRange(snapshot.Positions[^1].X, 49, 51);
+        Assert.Equal(alone.Bounds, shared.Bounds);
     }
 
     /// <summary>A square view two units wide, and a body five units in front of it.</summary>

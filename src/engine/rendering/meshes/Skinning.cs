@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Tressory.Engine.Rendering;
 
 /// <summary>Poses vertices on the CPU, which puts no limit on the number of bones.</summary>
@@ -13,24 +15,32 @@ internal static class Skinning
 
     private static readonly Posing SharedPosing = new();
 
-    /// <summary>As <see cref="Apply"/>, but a large mesh is shared out among threads (<see cref="VertexLoop"/>).</summary>
-    public static unsafe void ApplyShared(
-        Span<Vector3> positions, Span<Vector3> normals, ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bones)
+    /// <summary>
+    /// Poses a rest pose into another mesh's storage, a large mesh shared out among threads (<see cref="VertexLoop"/>), and
+    /// returns the box around the posed positions that are finite. With <paramref name="chosen"/> only those vertices are
+    /// posed, in that order, and the others in the target are left as they were. Normals may be empty, and are left for the
+    /// shader to normalise.
+    /// </summary>
+    public static unsafe Bounds Pose(
+        ReadOnlySpan<Vector3> restPositions, ReadOnlySpan<Vector3> restNormals, Span<Vector3> positions, Span<Vector3> normals,
+        ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bones, ReadOnlySpan<int> chosen = default, bool choosesAll = true,
+        IPosedWork? then = null, Posing? job = null)
     {
-        int count = Math.Min(positions.Length, weights.Length);
-        if (count < VertexLoop.Threshold)
-        {
-            Apply(positions, normals, weights, bones);
-            return;
-        }
-
-        fixed (Vector3* position = positions, normal = normals)
+        int count = Math.Min(Math.Min(restPositions.Length, positions.Length), weights.Length);
+        int normalCount = Math.Min(restNormals.Length, normals.Length);
+        fixed (Vector3* fromPosition = restPositions, fromNormal = restNormals, position = positions, normal = normals)
         fixed (BoneWeight* weight = weights)
         fixed (Matrix4x4* bone = bones)
+        fixed (int* chosenVertex = chosen)
         {
-            SharedPosing.Set(position, normal, normals.Length, weight, bone, bones.Length);
-            VertexLoop.Run(SharedPosing, count);
-            SharedPosing.Set(null, null, 0, null, null, 0);
+            job ??= SharedPosing;
+            job.Set(new(fromPosition, fromNormal, position, normal, normalCount, weight, bone, bones.Length, count),
+                choosesAll ? null : chosenVertex, then);
+            int vertices = choosesAll ? count : chosen.Length;
+            VertexLoop.Run(job, vertices);
+            Bounds bounds = job.Bounds((vertices + VertexLoop.Chunk - 1) / VertexLoop.Chunk);
+            job.Set(default, null, null);
+            return bounds;
         }
     }
 
@@ -56,27 +66,96 @@ internal static class Skinning
         }
     }
 
-    /// <summary>A pinned mesh that threads pose in parts.</summary>
-    private sealed unsafe class Posing : IVertexWork
+    /// <summary>Where a pose is read from and written to, pinned for the threads that share it out.</summary>
+    internal readonly unsafe struct Pinned(
+        Vector3* fromPositions, Vector3* fromNormals, Vector3* positions, Vector3* normals, int normalCount,
+        BoneWeight* weights, Matrix4x4* bones, int boneCount, int vertexCount)
     {
-        private Vector3* positions, normals;
-        private BoneWeight* weights;
-        private Matrix4x4* bones;
-        private int normalCount, boneCount;
+        public readonly Vector3* FromPositions = fromPositions, FromNormals = fromNormals, Positions = positions, Normals = normals;
+        public readonly BoneWeight* Weights = weights;
+        public readonly Matrix4x4* Bones = bones;
+        public readonly int NormalCount = normalCount, BoneCount = boneCount, VertexCount = vertexCount;
+    }
 
-        public void Set(Vector3* positions, Vector3* normals, int normalCount, BoneWeight* weights, Matrix4x4* bones, int boneCount)
+    /// <summary>
+    /// A pinned mesh that threads pose in parts, each part keeping the box around what it posed. Poses made at the same time on
+    /// several threads each need one of their own.
+    /// </summary>
+    internal sealed unsafe class Posing : IVertexWork
+    {
+        private Pinned mesh;
+        private int* chosen;
+        private IPosedWork? then;
+        private Vector3[] least = [], most = [];
+
+        internal void Set(in Pinned mesh, int* chosen, IPosedWork? then)
         {
-            this.positions = positions;
-            this.normals = normals;
-            this.weights = weights;
-            this.bones = bones;
-            (this.normalCount, this.boneCount) = (normalCount, boneCount);
+            this.mesh = mesh;
+            this.chosen = chosen;
+            this.then = then;
+            int parts = (mesh.VertexCount + VertexLoop.Chunk - 1) / VertexLoop.Chunk;
+            if (least.Length < parts)
+                (least, most) = (new Vector3[parts], new Vector3[parts]);
+            least.AsSpan().Fill(Vector3.PositiveInfinity);
+            most.AsSpan().Fill(Vector3.NegativeInfinity);
         }
 
-        public void Run(int from, int to) => Apply(
-            new Span<Vector3>(positions + from, to - from),
-            new Span<Vector3>(normals + from, Math.Clamp(normalCount - from, 0, to - from)),
-            new ReadOnlySpan<BoneWeight>(weights + from, to - from),
-            new ReadOnlySpan<Matrix4x4>(bones, boneCount));
+        /// <summary>The box around what the parts posed, as <see cref="Mesh.Bounds"/> would find it.</summary>
+        internal Bounds Bounds(int parts)
+        {
+            Vector3 min = Vector3.PositiveInfinity, max = Vector3.NegativeInfinity;
+            for (int part = 0; part < parts; part++)
+                (min, max) = (Vector3.MinNative(min, least[part]), Vector3.MaxNative(max, most[part]));
+
+            return min.X <= max.X ? Maths.Bounds.FromMinMax(min, max) : default;
+        }
+
+        public void Run(int from, int to)
+        {
+            Pinned m = mesh;
+            int* order = chosen;
+            var bones = new ReadOnlySpan<Matrix4x4>(m.Bones, m.BoneCount);
+            Vector3 min = Vector3.PositiveInfinity, max = Vector3.NegativeInfinity;
+
+            // Neighbours often hang from the same bones, as every point of a strand of hair does, and share one blend. A bone
+            // weight is 32 bytes, compared bit for bit.
+            Vector256<byte> blended = default;
+            Matrix4x4 blend = default;
+            bool hasBlend = false;
+            for (int k = from; k < to; k++)
+            {
+                int i = order is null ? k : order[k];
+                if ((uint)i >= (uint)m.VertexCount)
+                    continue;
+
+                Vector256<byte> carried = Vector256.Load((byte*)(m.Weights + i));
+                if (!hasBlend || carried != blended)
+                {
+                    ref readonly BoneWeight weight = ref m.Weights[i];
+                    blend = bones[weight.Bone0];
+                    if (weight.Weight0 != 1)
+                    {
+                        blend = (blend * weight.Weight0) + (bones[weight.Bone1] * weight.Weight1);
+                        if (weight.Weight2 != 0 || weight.Weight3 != 0)
+                            blend += (bones[weight.Bone2] * weight.Weight2) + (bones[weight.Bone3] * weight.Weight3);
+                    }
+
+                    (blended, hasBlend) = (carried, true);
+                }
+
+                Vector3 point = Vector3.Transform(m.FromPositions[i], blend);
+                m.Positions[i] = point;
+                if (i < m.NormalCount)
+                    m.Normals[i] = Vector3.TransformNormal(m.FromNormals[i], blend);
+                if (float.IsFinite(point.X + point.Y + point.Z))
+                    (min, max) = (Vector3.MinNative(min, point), Vector3.MaxNative(max, point));
+            }
+
+            then?.Run(m.Positions, m.VertexCount, order, from, to);
+
+            // A part that runs alone covers the whole loop, and is the first.
+            int part = from / VertexLoop.Chunk;
+            (least[part], most[part]) = (min, max);
+        }
     }
 }

@@ -8,6 +8,14 @@ internal interface IVertexWork
     void Run(int from, int to);
 }
 
+/// <summary>Work on vertices that a thread has just posed, while they are fresh.</summary>
+internal unsafe interface IPosedWork
+{
+    /// <summary>Works on the vertices of <paramref name="chosen"/> from <paramref name="from"/> up to <paramref name="to"/>,
+    /// or on those numbers themselves if it is null.</summary>
+    void Run(Vector3* positions, int count, int* chosen, int from, int to);
+}
+
 /// <summary>
 /// Shares a loop over a large mesh's vertices out among a few kept threads and the caller's, and returns once all of it is
 /// done. While the main thread poses figures the software driver's threads have nothing to draw, so the cores are free.
@@ -18,33 +26,61 @@ internal static class VertexLoop
     /// <summary>Fewer vertices than this are posed faster than a helper wakes.</summary>
     public const int Threshold = 3000;
 
-    private const int Chunk = 512;
+    /// <summary>The vertices that a thread takes at a time; a run alone is one chunk, however long.</summary>
+    public const int Chunk = 512;
 
     private static readonly int HelperCount = Math.Clamp(Environment.ProcessorCount / 4, 0, 3);
     private static readonly SemaphoreSlim Begun = new(0);
     private static readonly ManualResetEventSlim Finished = new(false);
 
     private static IVertexWork? work;
-    private static int count, chunksLeft, started;
+    private static int count, chunkSize, chunksLeft, started;
+    private static bool isSharing;
 
     /// <summary>The run in the high half and its next chunk in the low, so that a helper that wakes late takes nothing of a later run.</summary>
     private static long ticket;
 
     public static void Run(IVertexWork job, int vertices)
     {
-        if (vertices < Threshold || HelperCount == 0 || !MainThread.IsCurrent)
-        {
+        if (vertices < Threshold)
             job.Run(0, vertices);
+        else
+            ShareOut(job, vertices, Chunk);
+    }
+
+    /// <summary>Shares out items that are each worth a loop of their own, one at a time, the first ones first.</summary>
+    public static void RunEach(IVertexWork job, int items)
+    {
+        if (items < 2)
+            job.Run(0, items);
+        else
+            ShareOut(job, items, 1);
+    }
+
+    // Work shared out by a thread that is already sharing some out is done by that thread alone.
+    private static void ShareOut(IVertexWork job, int items, int chunk)
+    {
+        if (HelperCount == 0 || !MainThread.IsCurrent || isSharing)
+        {
+            job.Run(0, items);
             return;
         }
 
         StartHelpers();
-        Finished.Reset();
-        (work, count, chunksLeft) = (job, vertices, (vertices + Chunk - 1) / Chunk);
-        Interlocked.Exchange(ref ticket, ((ticket >> 32) + 1) << 32);
-        Begun.Release(HelperCount);
-        Share();
-        Finished.Wait();
+        isSharing = true;
+        try
+        {
+            Finished.Reset();
+            (work, count, chunkSize, chunksLeft) = (job, items, chunk, (items + chunk - 1) / chunk);
+            Interlocked.Exchange(ref ticket, ((ticket >> 32) + 1) << 32);
+            Begun.Release(HelperCount);
+            Share();
+            Finished.Wait();
+        }
+        finally
+        {
+            isSharing = false;
+        }
     }
 
     private static void StartHelpers()
@@ -71,18 +107,18 @@ internal static class VertexLoop
     {
         long run = Interlocked.Read(ref ticket) >> 32;
         IVertexWork? job = Volatile.Read(ref work);
-        int vertices = Volatile.Read(ref count);
+        int items = Volatile.Read(ref count), size = Volatile.Read(ref chunkSize);
         while (job is not null)
         {
             long taken = Interlocked.Read(ref ticket);
             int chunk = (int)taken;
-            if (taken >> 32 != run || chunk * Chunk >= vertices)
+            if (taken >> 32 != run || chunk * size >= items)
                 return;
             if (Interlocked.CompareExchange(ref ticket, taken + 1, taken) != taken)
                 continue;
 
-            int from = chunk * Chunk;
-            job.Run(from, Math.Min(from + Chunk, vertices));
+            int from = chunk * size;
+            job.Run(from, Math.Min(from + size, items));
             if (Interlocked.Decrement(ref chunksLeft) == 0)
                 Finished.Set();
         }

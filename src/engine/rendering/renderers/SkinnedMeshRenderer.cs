@@ -24,6 +24,24 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private int posedVersion;
     private bool isStale;
 
+    /// <summary>What <see cref="Plan"/> found left to do, and the rest pose's version that it will be up to date with.</summary>
+    private (Mesh? From, bool Moves, bool Crops, bool EveryVertex, int Version) plan;
+
+    // Each figure's own, so that figures can be posed on several threads at once.
+    private readonly Skinning.Posing posing = new();
+    private readonly Marking marking = new();
+    private readonly Keeping keeping = new();
+
+    /// <summary>Whether the pose left out the vertices that no triangle draws.</summary>
+    private bool posedPart;
+
+    // The vertices that the rest pose's triangles draw, in order, while those are not all of them: a strand of hair keeps
+    // points between its corners that it draws no triangle to. A count of -1 stands for every vertex.
+    private int[] drawnVertices = [];
+    private byte[] isDrawn = [];
+    private int drawnCount = -1;
+    private (Mesh? Mesh, int Indices, int Vertices) drawnSource;
+
     public Mesh? Mesh
     {
         get;
@@ -66,7 +84,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     /// <summary>Writes the whole surface as it is posed now into another mesh, in this object's local space.</summary>
     public void BakeMesh(Mesh snapshot)
     {
-        if (Pose() is not { } mesh)
+        if (Pose(everyVertex: true) is not { } mesh)
             return;
 
         snapshot.CopySurface(mesh);
@@ -77,9 +95,11 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>A cropped figure is posed for the camera that it is cropped to; any other is shown the last pose.</summary>
     protected internal override void Collect(DrawList list)
     {
-        if (Pose() is { } mesh)
+        bool isOthers = CropTo is not null && list.Camera != CropTo && posed.Exists() && Mesh.Exists();
+        if ((isOthers ? posed : Pose()) is { } mesh)
             Collect(list, mesh, posedToWorld);
     }
 
@@ -92,32 +112,61 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         isStale = true;
     }
 
-    private Mesh? Pose()
+    /// <param name="everyVertex">Whether to pose the vertices that no triangle draws too, which are otherwise left.</param>
+    private Mesh? Pose(bool everyVertex = false)
     {
-        Mesh? rest = Mesh;
-        if (!rest.Exists())
+        if (!Mesh.Exists())
             return null;
 
+        if (Plan(everyVertex))
+            Carry();
+        return posed;
+    }
+
+    /// <summary>
+    /// Finds what the pose lacks, reading the bones, the camera and the rest pose's indices on the scene's thread, and returns
+    /// whether anything is left for <see cref="Carry"/> to do.
+    /// </summary>
+    private bool Plan(bool everyVertex)
+    {
+        Mesh rest = Mesh!;
         posed ??= new Mesh(rest, ownsIndices: CropTo is not null);
         int version = rest.PositionStream.Version + rest.NormalStream.Version + rest.WeightStream.Version;
-        bool moved = UpdatePalette(rest) || isStale || version != posedVersion;
-        if (moved)
-        {
-            Deform(rest, posed);
-            posedVersion = version;
-            isStale = false;
-        }
-
+        bool moves = UpdatePalette(rest) || isStale || version != posedVersion || (everyVertex && posedPart);
+        bool crops = false;
         if (CropTo is null)
         {
             if (posed.OwnsIndices)
                 Uncrop(rest, posed);
             posed.SubMeshes = rest.SubMeshes;
         }
-        else if (moved || IsCropStale(rest))
-            Crop(rest, posed);
+        else if (moves || IsCropStale(rest))
+        {
+            crops = true;
+            cropSource = (rest.IndexStream.Version, CropTo.Transform.Version, Transform.Version);
+            AimAtView(rest);
+        }
 
-        return posed;
+        if (palette.Length > 0 && (moves || crops))
+            FindDrawnVertices(rest);
+        plan = (rest, moves, crops, everyVertex, version);
+        return moves || crops;
+    }
+
+    /// <summary>Does what <see cref="Plan"/> found, touching nothing but this renderer's own, so that any thread may.</summary>
+    private void Carry()
+    {
+        (Mesh? rest, bool moves, bool crops, bool everyVertex, int version) = plan;
+        plan = default;
+        bool isPlaced = false;
+        if (moves)
+        {
+            isPlaced = Deform(rest!, posed!, everyVertex, crops ? marking : null);
+            (posedVersion, isStale) = (version, false);
+        }
+
+        if (crops)
+            Crop(rest!, posed!, isPlaced);
     }
 
     /// <summary>Returns whether any bone has moved.</summary>
@@ -178,23 +227,84 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         return true;
     }
 
-    private void Deform(Mesh rest, Mesh target)
+    /// <param name="then">Work for the threads that pose to do on each part that they have posed, in the same order.</param>
+    /// <returns>Whether that work was done; it is not where the mesh has no bones, nor where every vertex is posed but only the
+    /// drawn ones were asked for.</returns>
+    private bool Deform(Mesh rest, Mesh target, bool everyVertex, IPosedWork? then)
     {
         Span<Vector3> positions = target.PositionStream.Write(rest.VertexCount);
         Span<Vector3> normals = target.NormalStream.Write(rest.Normals.Length);
-        if (!Morph(rest))
+        bool isShaped = Morph(rest);
+        ReadOnlySpan<Vector3> restPositions = isShaped ? morphedPositions.AsSpan(0, positions.Length) : rest.Positions;
+        ReadOnlySpan<Vector3> restNormals = isShaped ? morphedNormals.AsSpan(0, normals.Length) : rest.Normals;
+        if (palette.Length == 0)
         {
-            rest.Positions.CopyTo(positions);
-            rest.Normals.CopyTo(normals);
-        }
-        else
-        {
-            morphedPositions.AsSpan(0, positions.Length).CopyTo(positions);
-            morphedNormals.AsSpan(0, normals.Length).CopyTo(normals);
+            restPositions.CopyTo(positions);
+            restNormals.CopyTo(normals);
+            posedPart = false;
+            return false;
         }
 
-        if (palette.Length > 0)
-            Skinning.ApplyShared(positions, normals, rest.BoneWeights, palette);
+        bool leavesSome = FindDrawnVertices(rest);
+        ReadOnlySpan<int> drawn = drawnVertices.AsSpan(0, Math.Max(drawnCount, 0));
+        bool follows = !(everyVertex && leavesSome);
+        Bounds bounds = Skinning.Pose(
+            restPositions, restNormals, positions, normals, rest.BoneWeights, palette, drawn, choosesAll: everyVertex || !leavesSome,
+            follows ? then : null, posing);
+        posedPart = leavesSome && !everyVertex;
+
+        // The box is the drawn vertices' alone, whether or not a snapshot has posed the others too.
+        target.Bounds = everyVertex && leavesSome ? Around(positions, drawn) : bounds;
+        return follows && then is not null;
+    }
+
+    private static Bounds Around(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> chosen)
+    {
+        Vector3 min = Vector3.PositiveInfinity, max = Vector3.NegativeInfinity;
+        foreach (int i in chosen)
+        {
+            Vector3 point = positions[i];
+            if (float.IsFinite(point.X + point.Y + point.Z))
+                (min, max) = (Vector3.MinNative(min, point), Vector3.MaxNative(max, point));
+        }
+
+        return min.X <= max.X ? Bounds.FromMinMax(min, max) : default;
+    }
+
+    /// <summary>Finds the vertices that some triangle draws, once for each change of the indices, and returns whether that is not all.</summary>
+    private bool FindDrawnVertices(Mesh rest)
+    {
+        int vertices = rest.VertexCount;
+        if (drawnSource == (rest, rest.IndexStream.Version, vertices))
+            return drawnCount >= 0;
+
+        drawnSource = (rest, rest.IndexStream.Version, vertices);
+        drawnCount = -1;
+
+        // A mesh without triangles is posed whole, for whoever reads it as points.
+        ReadOnlySpan<int> indices = rest.Indices;
+        if (indices.Length == 0)
+            return false;
+
+        if (isDrawn.Length < vertices)
+            (isDrawn, drawnVertices) = (new byte[vertices], new int[vertices]);
+        Span<byte> drawn = isDrawn.AsSpan(0, vertices);
+        drawn.Clear();
+        foreach (int index in indices)
+        {
+            if ((uint)index < (uint)vertices)
+                drawn[index] = 1;
+        }
+
+        int count = 0;
+        for (int i = 0; i < vertices; i++)
+        {
+            drawnVertices[count] = i;
+            count += drawn[i];
+        }
+
+        drawnCount = count < vertices ? count : -1;
+        return drawnCount >= 0;
     }
 
     /// <summary>A figure's face and eyes change shape the moment it is shown, which then need not allocate.</summary>
