@@ -20,7 +20,7 @@ public sealed class RendererJourney : Journey
         Action[] checks =
         [
             FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, WhereValuesComeFrom, RenderTexturesAndBlits, BrokenShader,
-            SkinningParticlesAndCanvas, NoFlashBetweenScenes,
+            SkinningParticlesAndCanvas, CamerasThatDrawAhead, NoFlashBetweenScenes,
         ];
         foreach (Action check in checks)
         {
@@ -54,6 +54,35 @@ public sealed class RendererJourney : Journey
 
     private void AssertSeen(Color expected, float x = 0, float y = 0) =>
         AssertColor(expected, player.Look().Sample(camera.WorldToViewportPoint(new Vector3(x, y, 0)).XY));
+
+    /// <summary>
+    /// A camera that draws ahead films the scene as the last frame left it, once a frame, and the screen shows that whole in
+    /// the same frame. One that is enabled during an update films in that frame, among the other cameras.
+    /// </summary>
+    private void CamerasThatDrawAhead()
+    {
+        const int Filmed = 3;
+        var film = new RenderTexture(32, 32, depth: true);
+        Camera ahead = SpawnCamera(new Camera { Enabled = false, DrawsAhead = true, Depth = -1, Target = film, CullingMask = 1 << Filmed });
+        camera.CullingMask = 1;
+        Material paint = Material.Unlit(Red);
+        Square(paint, size: 3).Object.Layer = Filmed;
+        Square(Material.Unlit(Color.White, film));
+        var changes = SceneObject.Spawn("Changes").Add(new EachUpdate(() => ahead.Enabled = true));
+        AssertSeen(Red);
+
+        changes.Then = () => paint.Color = paint.Color == Red ? Green : Red;
+        AssertSeen(Red);
+        AssertSeen(Green);
+        AssertSeen(Red);
+    }
+
+    private sealed class EachUpdate(Action then) : Component
+    {
+        public Action Then { get; set; } = then;
+
+        protected override void OnUpdate() => Then();
+    }
 
     private void NoFlashBetweenScenes()
     {

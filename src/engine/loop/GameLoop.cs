@@ -1,3 +1,5 @@
+using Tressory.Engine.Rendering;
+
 namespace Tressory.Engine;
 
 /// <summary>The moments of a frame at which a whole system, rather than a component, does its work.</summary>
@@ -42,6 +44,10 @@ public static class GameLoop
         MainThread.Claim();
         Time.Advance(realSeconds);
         Run(FramePhase.Begin);
+
+        // What films the scene for a picture in this frame does so now, as the last frame left it, while the game updates.
+        if (draw is not null)
+            Graphics.DrawAhead();
 
         Fingers.Advance();
         Keys.Advance();

@@ -78,6 +78,16 @@ public sealed class Camera : Component
     /// <summary>Null for the screen.</summary>
     public RenderTexture? Target { get; set; }
 
+    /// <summary>
+    /// Draws into its target as a drawn frame starts, with the scene as the last frame left it, instead of among the other
+    /// cameras: a software driver then fills the target while the game updates, rather than while the main thread waits for
+    /// it. What it films is shown a frame late. Only a camera with a target draws ahead (<see cref="Graphics.DrawAhead"/>).
+    /// </summary>
+    public bool DrawsAhead { get; set; }
+
+    /// <summary>The frame for which it last drew ahead; in that frame it is left out when the other cameras draw.</summary>
+    internal int DrewAheadFor { get; set; } = -1;
+
     /// <summary>The part of the target that it draws in, from 0 to 1.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 

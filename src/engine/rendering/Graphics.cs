@@ -68,7 +68,37 @@ public static class Graphics
     /// <summary>Takes up the OpenGL 3.3 context that is current on this thread.</summary>
     public static void Start(Func<string, nint> getProcAddress) => device = new GlDevice(getProcAddress);
 
-    /// <summary>Draws the enabled cameras in order of depth.</summary>
+    /// <summary>
+    /// Draws the enabled cameras that draw ahead (<see cref="Camera.DrawsAhead"/>), in order of depth, and sets the driver
+    /// to work on them at once. Called as a frame that will be drawn starts, before any game code has run in it.
+    /// </summary>
+    public static void DrawAhead()
+    {
+        if (device is null)
+            return;
+
+        SortCameras();
+        bool any = false;
+        isDrawingFrame = true;
+        foreach (Camera camera in FrameCameras)
+        {
+            if (camera is { DrawsAhead: true, Target: not null, IsActiveAndEnabled: true })
+            {
+                camera.Render();
+                camera.DrewAheadFor = Time.Frame;
+                any = true;
+            }
+        }
+
+        isDrawingFrame = false;
+        if (any)
+        {
+            using var timing = new DriverTiming();
+            device.Flush();
+        }
+    }
+
+    /// <summary>Draws the enabled cameras in order of depth, but for those that have drawn ahead for this frame.</summary>
     public static void DrawFrame()
     {
         device?.DeleteAbandoned();
@@ -91,7 +121,7 @@ public static class Graphics
         SkinnedMeshRenderer.PoseCroppedFigures();
         foreach (Camera camera in FrameCameras)
         {
-            if (camera.IsActiveAndEnabled)
+            if (camera.IsActiveAndEnabled && camera.DrewAheadFor != Time.Frame)
                 camera.Render();
         }
 

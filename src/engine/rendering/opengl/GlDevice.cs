@@ -189,6 +189,13 @@ internal sealed unsafe partial class GlDevice
 
     public void Finish() => gl.Finish();
 
+    /// <summary>Hands what has been asked for to the driver's other threads, without waiting for them.</summary>
+    public void Flush()
+    {
+        nextFlush = Totals.Triangles + TrianglesPerFlush;
+        gl.Flush();
+    }
+
     private static (int X, int Y, int Width, int Height) Round(Rect area) =>
         ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
 

@@ -56,6 +56,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         _filming = (film, part);
         characterCamera.Target = film;
         characterCamera.Viewport = part;
+        // It films as each frame starts, so that the driver fills the film while the game updates; the book shows it a frame late.
+        characterCamera.DrawsAhead = true;
         characterCamera.AfterRender += Expose;
         BlackOut(true, animate: false);
     }
