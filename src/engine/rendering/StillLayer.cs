@@ -39,8 +39,17 @@ internal sealed class StillLayer
         Reuse,
     }
 
+    /// <summary>The largest share of the view that is drawn anew over the picture, beyond which less is kept instead.</summary>
+    private const float MostRedrawn = 0.25f;
+
     /// <summary>Whether a draw of the last plan is in the kept picture.</summary>
     public bool IsKept(int place) => kept[place];
+
+    /// <summary>
+    /// If the last plan keeps a draw that may stand in front of a stencil mark, the part of the view where draws test the
+    /// stencil, from -1 to 1 each way: there the picture is wiped and every draw is made in its order, kept or not.
+    /// </summary>
+    public Rect? RedrawnArea { get; private set; }
 
     /// <summary>Chooses how the camera starts its frame, and which of its draws the picture holds.</summary>
     public Start Plan(GlDevice device, DrawList list, in View view, Color background)
@@ -64,7 +73,8 @@ internal sealed class StillLayer
         }
 
         marks.Clear();
-        var order = new DrawingOrder(testedArea, marks);
+        bool redraws = testedArea is { } tested && tested.Width * tested.Height <= MostRedrawn * 4f;
+        var order = new DrawingOrder(testedArea, marks, redraws);
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly Draw draw = ref list[i];
@@ -79,6 +89,7 @@ internal sealed class StillLayer
         }
 
         Forget();
+        RedrawnArea = redraws && order.KeepsBeforeMarks ? testedArea : null;
         if (wanted.Count == 0)
             return Start.Clear;
 
@@ -154,7 +165,9 @@ internal sealed class StillLayer
     /// <param name="testedArea">Where on the view draws test the stencil.</param>
     /// <param name="marks">Where the draws so far that mark the stencil may cover, how far they reach and whether they are
     /// kept; empty at first.</param>
-    private struct DrawingOrder(Rect? testedArea, List<(Rect Area, float Far, bool IsKept)> marks)
+    /// <param name="redraws">Whether a draw that may stand in front of a mark is kept all the same, to be drawn again in its
+    /// order where draws test the stencil.</param>
+    private struct DrawingOrder(Rect? testedArea, List<(Rect Area, float Far, bool IsKept)> marks, bool redraws)
     {
         private bool isOpen = true;
         private bool isWhole = true;
@@ -163,13 +176,18 @@ internal sealed class StillLayer
         /// <summary>False once no later draw can be kept.</summary>
         public readonly bool IsOpen => isOpen;
 
+        /// <summary>Whether a kept draw may stand in front of a mark, and must be drawn again where the stencil is tested.</summary>
+        public bool KeepsBeforeMarks { get; private set; }
+
         public static bool TestsStencil(in RenderState state) => state.Stencil.Compare is not (Compare.Disabled or Compare.Always);
 
         public bool MayKeep(in RenderState state, Rect area, (float Near, float Far) depths, bool still)
         {
             bool orderFree = IsOrderFree(state);
-            bool keep = isOpen && still
-                && (isWhole || (orderFree && state.Stencil.Compare == Compare.Disabled && !MayStandBeforeMarks(area, depths.Near)));
+            bool free = orderFree && state.Stencil.Compare == Compare.Disabled;
+            bool beforeMarks = !isWhole && free && MayStandBeforeMarks(area, depths.Near);
+            bool keep = isOpen && still && (isWhole || (free && (!beforeMarks || redraws)));
+            KeepsBeforeMarks |= keep && beforeMarks;
             isOpen &= keep || orderFree || ReadsOnlyMarks(state);
             marksAreRead |= !keep && !orderFree;
             isWhole &= keep;
