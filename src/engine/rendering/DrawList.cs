@@ -24,9 +24,6 @@ public sealed class DrawList
     /// <summary>For each draw, the part of the view that it may cover, from -1 to 1 each way.</summary>
     private readonly List<Rect> areas = [];
 
-    /// <summary>For each draw, the nearest and the farthest that it may reach along the view axis.</summary>
-    private readonly List<(float Near, float Far)> depths = [];
-
     /// <summary>For each draw, whether it lies wholly where the camera's clipping cuts it away (<see cref="Camera.CutsAway"/>).</summary>
     private readonly List<bool> cutAway = [];
     private Matrix4x4 worldToClip;
@@ -47,9 +44,6 @@ public sealed class DrawList
     /// <summary>Where on the view the draw may cover, from -1 to 1 each way; all of it if that is not known.</summary>
     internal Rect AreaAt(int place) => areas[places[place].Key.Index];
 
-    /// <summary>How near and how far along the view axis the draw may reach; any depth at all if that is not known.</summary>
-    internal (float Near, float Far) DepthsAt(int place) => depths[places[place].Key.Index];
-
     /// <summary>Whether a vertex stage that clips would cut the whole draw away.</summary>
     internal bool IsCutAwayAt(int place) => cutAway[places[place].Key.Index];
 
@@ -59,21 +53,18 @@ public sealed class DrawList
     /// added in.</param>
     public void Add(Renderer renderer, Vector3 center, in Draw draw) => Add(renderer, center, draw.Material.Queue, draw);
 
-    public void Add(Renderer renderer, Vector3 center, int queue, in Draw draw) =>
-        Add(renderer, center, queue, draw, Whole, AnyDepth, isCutAway: false);
+    public void Add(Renderer renderer, Vector3 center, int queue, in Draw draw) => Add(renderer, center, queue, draw, Whole);
 
     /// <param name="bounds">What the draw covers, in the scene's space.</param>
     internal void Add(Renderer renderer, Bounds bounds, in Draw draw)
     {
         bool isCutAway = Camera is { Clips: true, CutsAway: { } cuts } && cuts(bounds);
-        Add(renderer, bounds.Center, draw.Material.Queue, draw, AreaOf(bounds), DepthsOf(bounds), isCutAway);
+        Add(renderer, bounds.Center, draw.Material.Queue, draw, AreaOf(bounds), isCutAway);
     }
 
     private static Rect Whole => new(-1, -1, 2, 2);
 
-    private static (float Near, float Far) AnyDepth => (float.NegativeInfinity, float.PositiveInfinity);
-
-    private void Add(Renderer renderer, Vector3 center, int queue, in Draw draw, Rect area, (float, float) reach, bool isCutAway)
+    private void Add(Renderer renderer, Vector3 center, int queue, in Draw draw, Rect area, bool isCutAway = false)
     {
         float depth = Vector3.Transform(center, worldToView).Z;
         places.Add(queue <= RenderQueue.LastOpaque
@@ -83,7 +74,6 @@ public sealed class DrawList
         lastAdder = renderer;
         ids.Add(((long)renderer.Serial << 16) | (uint)partOfLast);
         areas.Add(area);
-        depths.Add(reach);
         cutAway.Add(isCutAway);
         draws.Add(draw);
     }
@@ -119,7 +109,6 @@ public sealed class DrawList
         places.Clear();
         ids.Clear();
         areas.Clear();
-        depths.Clear();
         cutAway.Clear();
         lastAdder = null;
     }
@@ -140,19 +129,6 @@ public sealed class DrawList
         }
 
         return new Rect(least.X, least.Y, most.X - least.X, most.Y - least.Y);
-    }
-
-    /// <summary>The box's nearest and farthest corners along the view axis.</summary>
-    private (float Near, float Far) DepthsOf(Bounds bounds)
-    {
-        (float near, float far) = (float.MaxValue, float.MinValue);
-        for (int corner = 0; corner < 8; corner++)
-        {
-            float depth = Vector3.Transform(bounds.Corner(corner), worldToView).Z;
-            (near, far) = (MathF.Min(near, depth), MathF.Max(far, depth));
-        }
-
-        return (near, far);
     }
 
     private readonly record struct Place((int Order, int Queue, float Depth, int Serial, int Index) Key);

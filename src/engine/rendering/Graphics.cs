@@ -332,11 +332,7 @@ public static class Graphics
             device.Begin(view);
         }
 
-        if (start != StillLayer.Start.Clear && still!.RedrawnArea is { } redrawn)
-            DrawAllWithin(device, list, still, view, PixelsOf(redrawn, view), camera.BackgroundColor);
-        else
-            DrawAll(device, list, start == StillLayer.Start.Clear ? null : still, kept: false);
-
+        DrawAll(device, list, start == StillLayer.Start.Clear ? null : still, kept: false);
         list.Clear();
         SpareLists.Push(list);
     }
@@ -358,45 +354,6 @@ public static class Graphics
             if ((still is null || still.IsKept(i) == kept) && !(list.IsCutAwayAt(i) && ShowsNothingWhereCut(device, draw)))
                 device.Draw(draw, draw.Material.State);
         }
-    }
-
-    /// <summary>
-    /// Draws what the picture does not hold over it, and wipes one part of it, where every draw is made again in its order.
-    /// </summary>
-    private static void DrawAllWithin(GlDevice device, DrawList list, StillLayer still, in View view, Rect pixels, Color background)
-    {
-        View within = view with { Scissor = pixels };
-        device.Begin(within);
-        device.Clear(background);
-        bool isWithin = true;
-        Rect area = still.RedrawnArea!.Value;
-        for (int i = 0; i < list.Count; i++)
-        {
-            ref readonly Draw draw = ref list[i];
-            bool isKept = still.IsKept(i);
-            if ((isKept && !list.AreaAt(i).Overlaps(area)) || (list.IsCutAwayAt(i) && ShowsNothingWhereCut(device, draw)))
-                continue;
-
-            if (isKept != isWithin)
-            {
-                isWithin = isKept;
-                device.Begin(isKept ? within : view);
-            }
-
-            device.Draw(draw, draw.Material.State);
-        }
-    }
-
-    /// <summary>The pixels of the view that a part of it, from -1 to 1 each way, may touch, with one to spare all round.</summary>
-    private static Rect PixelsOf(Rect part, in View view)
-    {
-        Rect all = view.Area;
-        float Across(float at, float size) => (at + 1f) / 2f * size;
-        float left = Math.Clamp(MathF.Floor(Across(part.X, all.Width)) - 1f, 0f, all.Width);
-        float right = Math.Clamp(MathF.Ceiling(Across(part.XMax, all.Width)) + 1f, left, all.Width);
-        float bottom = Math.Clamp(MathF.Floor(Across(part.Y, all.Height)) - 1f, 0f, all.Height);
-        float top = Math.Clamp(MathF.Ceiling(Across(part.YMax, all.Height)) + 1f, bottom, all.Height);
-        return new Rect(all.X + left, all.Y + bottom, right - left, top - bottom);
     }
 
     /// <summary>

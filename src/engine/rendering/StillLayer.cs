@@ -20,7 +20,6 @@ internal sealed class StillLayer
     private readonly List<bool> kept = new(TypicalDraws);
     private readonly List<(long Id, ulong Signature)> wanted = new(TypicalDraws);
     private readonly List<(long Id, ulong Signature)> pictured = new(TypicalDraws);
-    private readonly List<(Rect Area, float Far, bool IsKept)> marks = new(TypicalDraws);
     private RenderTexture? picture;
     private (View View, Color Background) pictureSetting;
     private (View View, Color Background) lastSetting;
@@ -39,17 +38,8 @@ internal sealed class StillLayer
         Reuse,
     }
 
-    /// <summary>The largest share of the view that is drawn anew over the picture, beyond which less is kept instead.</summary>
-    private const float MostRedrawn = 0.25f;
-
     /// <summary>Whether a draw of the last plan is in the kept picture.</summary>
     public bool IsKept(int place) => kept[place];
-
-    /// <summary>
-    /// If the last plan keeps a draw that may stand in front of a stencil mark, the part of the view where draws test the
-    /// stencil, from -1 to 1 each way: there the picture is wiped and every draw is made in its order, kept or not.
-    /// </summary>
-    public Rect? RedrawnArea { get; private set; }
 
     /// <summary>Chooses how the camera starts its frame, and which of its draws the picture holds.</summary>
     public Start Plan(GlDevice device, DrawList list, in View view, Color background)
@@ -72,9 +62,7 @@ internal sealed class StillLayer
                 testedArea = testedArea?.Including(list.AreaAt(i)) ?? list.AreaAt(i);
         }
 
-        marks.Clear();
-        bool redraws = testedArea is { } tested && tested.Width * tested.Height <= MostRedrawn * 4f;
-        var order = new DrawingOrder(testedArea, marks, redraws);
+        var order = new DrawingOrder(testedArea);
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly Draw draw = ref list[i];
@@ -82,14 +70,13 @@ internal sealed class StillLayer
             ulong signature = 0;
             bool opaque = state.Queue <= RenderQueue.LastOpaque;
             bool still = opaque && order.IsOpen && device.TrySign(draw, out signature) && IsSettled(list.IdAt(i), draw, signature);
-            bool keep = opaque && order.MayKeep(state, list.AreaAt(i), list.DepthsAt(i), still);
+            bool keep = opaque && order.MayKeep(state, list.AreaAt(i), still);
             kept.Add(keep);
             if (keep)
                 wanted.Add((list.IdAt(i), signature));
         }
 
         Forget();
-        RedrawnArea = redraws && order.KeepsBeforeMarks ? testedArea : null;
         if (wanted.Count == 0)
             return Start.Clear;
 
@@ -156,71 +143,35 @@ internal sealed class StillLayer
     /// <remarks>
     /// An opaque draw that tests depth and writes it gives the same colour and depth wherever it comes, so a kept one may go
     /// first. A draw that depends otherwise on what was drawn before it may be kept only while every draw before it is; once
-    /// one such is not, no later draw is, unless it reads only what the stencil marks (see <see cref="ReadsOnlyMarks"/>).
-    /// The stencil is where going first could show: a draw that marks it and is not kept would mark less where a kept draw
-    /// that came after it stands in front of it, and a draw that reads the marks would be covered by a later one in front
-    /// of them, which, kept, it would cover instead. So after a mark nothing that may reach in front of it, where some draw
-    /// tests the stencil, is kept; what lies wholly behind every mark is hidden wherever there is one, in either order.
+    /// one such is not, no later draw is. A draw that marks the stencil and is not kept may mark less where a kept draw that
+    /// came after it stands in front of it, so nothing that came after a mark and covers a part of the view where some draw
+    /// tests the stencil is kept.
     /// </remarks>
     /// <param name="testedArea">Where on the view draws test the stencil.</param>
-    /// <param name="marks">Where the draws so far that mark the stencil may cover, how far they reach and whether they are
-    /// kept; empty at first.</param>
-    /// <param name="redraws">Whether a draw that may stand in front of a mark is kept all the same, to be drawn again in its
-    /// order where draws test the stencil.</param>
-    private struct DrawingOrder(Rect? testedArea, List<(Rect Area, float Far, bool IsKept)> marks, bool redraws)
+    private struct DrawingOrder(Rect? testedArea)
     {
         private bool isOpen = true;
         private bool isWhole = true;
-        private bool marksAreRead;
+        private bool isMarked;
 
         /// <summary>False once no later draw can be kept.</summary>
         public readonly bool IsOpen => isOpen;
 
-        /// <summary>Whether a kept draw may stand in front of a mark, and must be drawn again where the stencil is tested.</summary>
-        public bool KeepsBeforeMarks { get; private set; }
-
         public static bool TestsStencil(in RenderState state) => state.Stencil.Compare is not (Compare.Disabled or Compare.Always);
 
-        public bool MayKeep(in RenderState state, Rect area, (float Near, float Far) depths, bool still)
+        public bool MayKeep(in RenderState state, Rect area, bool still)
         {
             bool orderFree = IsOrderFree(state);
-            bool free = orderFree && state.Stencil.Compare == Compare.Disabled;
-            bool beforeMarks = !isWhole && free && MayStandBeforeMarks(area, depths.Near);
-            bool keep = isOpen && still && (isWhole || (free && (!beforeMarks || redraws)));
-            KeepsBeforeMarks |= keep && beforeMarks;
-            isOpen &= keep || orderFree || ReadsOnlyMarks(state);
-            marksAreRead |= !keep && !orderFree;
+            bool seesMarks = isMarked && testedArea is { } tested && tested.Overlaps(area);
+            bool keep = isOpen && still && (isWhole || (orderFree && state.Stencil.Compare == Compare.Disabled && !seesMarks));
+            isOpen &= keep || orderFree;
             isWhole &= keep;
-            if (Marks(state.Stencil))
-                marks.Add((area, depths.Far, keep));
+            isMarked |= !keep && Marks(state.Stencil);
             return keep;
-        }
-
-        private readonly bool MayStandBeforeMarks(Rect area, float near)
-        {
-            // Only a reader of the marks sees those of kept draws, which are made in the same order as ever.
-            if (!marksAreRead && !(testedArea is { } tested && tested.Overlaps(area)))
-                return false;
-
-            foreach ((Rect markArea, float far, bool isKept) in marks)
-            {
-                if ((marksAreRead || !isKept) && near <= far && markArea.Overlaps(area))
-                    return true;
-            }
-
-            return false;
         }
 
         private static bool Marks(Stencil stencil) =>
             stencil.Compare != Compare.Disabled && (stencil.Pass != StencilOperation.Keep || stencil.Fail != StencilOperation.Keep);
-
-        /// <summary>
-        /// A draw that writes neither depth nor stencil and passes only where a mark is: it changes nothing that a later draw
-        /// behind the marks could show, nor is it changed by one, in either order.
-        /// </summary>
-        private static bool ReadsOnlyMarks(in RenderState state) =>
-            !state.DepthWrite && !Marks(state.Stencil) && state.Stencil.Compare == Compare.Equal
-            && (state.Stencil.Reference & state.Stencil.ReadMask) != 0;
 
         private static bool IsOrderFree(in RenderState state) =>
             state.Blend == Blend.Off && state.DepthWrite && state.ColorWrite && state.TestsDepth

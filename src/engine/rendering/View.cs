@@ -2,10 +2,8 @@ namespace Tressory.Engine.Rendering;
 
 /// <summary>Where a run of draws goes, in pixels of a target, and the eye it is seen from.</summary>
 /// <param name="Clips">Whether vertex stages that write a clip distance cut by it.</param>
-/// <param name="Scissor">If given, the part of the area, in pixels of the target, outside which nothing is drawn or cleared.</param>
 internal readonly record struct View(
-    RenderTexture Target, Rect Area, Matrix4x4 WorldToView, Matrix4x4 ViewToClip, Vector3 Eye, bool Clips = false,
-    Rect? Scissor = null)
+    RenderTexture Target, Rect Area, Matrix4x4 WorldToView, Matrix4x4 ViewToClip, Vector3 Eye, bool Clips = false)
 {
     /// <summary>The whole target, from -1 to 1 each way.</summary>
     public static View Flat(RenderTexture target) =>

@@ -328,8 +328,6 @@ internal sealed unsafe partial class GlDevice
         (int x, int y, int width, int height) = Round(view.Area);
         gl.BindFramebuffer(GLEnum.Framebuffer, view.Target.Gpu!.DrawBuffer);
         gl.Viewport(x, y, (uint)width, (uint)height);
-        if (view.Scissor is { } scissor)
-            (x, y, width, height) = Round(scissor);
         gl.Scissor(x, y, (uint)width, (uint)height);
         state.Switch(GLEnum.ScissorTest, (x, y, width, height) != (0, 0, view.Target.Width, view.Target.Height));
     }

@@ -6,12 +6,9 @@
 const float FarthestLook = 20.0; // pixels
 const float MostRounding = 0.2;
 
-// Each look is a whole number of pixels away, and the picture is sampled by its nearest pixel and clamped at its edges,
-// so the pixel is fetched by its place, which a software renderer does without working out a filter.
 vec3 Pixel(vec2 offset)
 {
-    ivec2 place = clamp(ivec2(gl_FragCoord.xy) + ivec2(offset), ivec2(0), textureSize(_MainTex, 0) - 1);
-    return texelFetch(_MainTex, place, 0).rgb;
+    return texture(_MainTex, uv + offset / _TargetSize).rgb;
 }
 
 vec3 Pixel(float x, float y)
@@ -26,7 +23,7 @@ float Size(vec3 difference)
 
 void main()
 {
-    vec4 centre = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0);
+    vec4 centre = texture(_MainTex, uv);
     vec3 c = centre.rgb;
     vec3 n = Pixel(0.0, 1.0), s = Pixel(0.0, -1.0), e = Pixel(1.0, 0.0), w = Pixel(-1.0, 0.0);
     vec3 ne = Pixel(1.0, 1.0), nw = Pixel(-1.0, 1.0), se = Pixel(1.0, -1.0), sw = Pixel(-1.0, -1.0);
