@@ -234,6 +234,19 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void ACroppedMeshLeavesOutATriangleThatNamesAMissingVertexInsteadOfFailing()
+    {
+        var (_, camera, body) = CropStage();
+        var mesh = new Mesh
+        {
+            Positions = [new(0, 0, 0), new(0.5f, 0, 0), new(0, 0.5f, 0)],
+            Indices = [0, 1, 7, 0, 1, 2],
+        };
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, CropTo = camera });
+        Assert.Equal([0, 1, 2], skin.Preview.Item1!.Indices.ToArray());
+    }
+
+    [Fact]
     public void A_large_cropped_figure_is_posed_and_cropped_by_several_threads_exactly_as_by_one()
     {
         // A grid that reaches far beyond the view, half of it turned away, and a point at the end that no triangle draws.
