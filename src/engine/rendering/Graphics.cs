@@ -163,6 +163,9 @@ public static class Graphics
         }
     }
 
+    /// <summary>Frees the driver's copy of one baked picture, as a change of scene would; it is fetched again when next drawn.</summary>
+    public static void ReleaseStored(Texture texture) => device?.ReleaseStored(texture);
+
     /// <summary>
     /// For a change of scene: frees the driver's copies of baked pictures, and of baked meshes that keep no copy of their own,
     /// and the spare targets and pixels of the last scene. Each is fetched again when next drawn. Once the new scene has

@@ -55,10 +55,7 @@ internal sealed unsafe partial class GlDevice
     {
         scene++;
         foreach (Texture texture in storedTextures)
-        {
-            texture.Gpu?.Dispose();
-            texture.Gpu = null;
-        }
+            Forget(texture);
 
         storedTextures.Clear();
         foreach (Mesh mesh in storedMeshes)
@@ -283,6 +280,19 @@ internal sealed unsafe partial class GlDevice
             Uploading(texture).MakeReady(texture);
 
         return texture.Gpu!;
+    }
+
+    /// <summary>Lets go of one baked picture before the scene changes, if it holds it; drawn again, it is read again.</summary>
+    public void ReleaseStored(Texture texture)
+    {
+        if (storedTextures.Remove(texture))
+            Forget(texture);
+    }
+
+    private static void Forget(Texture texture)
+    {
+        texture.Gpu?.Dispose();
+        texture.Gpu = null;
     }
 
     /// <summary>Steps out of the view, so that a texture can be made or changed without disturbing what a draw has bound.</summary>

@@ -162,14 +162,7 @@ public class Texture : Asset
     /// it is read again. For a picture that has served its turn, such as the one a paint target starts from. A decoded
     /// picture stays, since fetching it again would mean decoding it again.
     /// </summary>
-    public void LetGoOfUploaded()
-    {
-        if (PixelSource is null || DropsStorage || this is RenderTexture)
-            return;
-
-        Gpu?.Dispose();
-        Gpu = null;
-    }
+    public void LetGoOfUploaded() => Graphics.ReleaseStored(this);
 
     /// <summary>A picture for the caller to fill completely. Its memory serves the next of that size once it is destroyed.</summary>
     internal static Texture Recycled(int width, int height) => new(width, height, PixelPool.Take(width * height)) { isRecycled = true };
