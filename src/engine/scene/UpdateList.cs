@@ -1,10 +1,23 @@
+using System.Reflection;
+
 namespace Tressory.Engine.Scenes;
 
-/// <summary>The running components, in calling order. It changes only between passes.</summary>
+/// <summary>
+/// The running components, in calling order. It changes only between passes. A component that answers none of the calls
+/// made to the running is started and then left out, so that each pass walks only those that do something in it.
+/// </summary>
 internal static class UpdateList
 {
+    /// <summary>The calls made to every running component; the others are made to one component at a time.</summary>
+    private static readonly (string Name, Type[] Takes)[] RunningCalls =
+    [
+        ("OnFixedUpdate", []), ("OnUpdate", []), ("OnLateUpdate", []), ("OnPause", [typeof(bool)]), ("OnFocus", [typeof(bool)]),
+        ("OnQuit", []),
+    ];
+
     private static readonly List<Component> running = [];
     private static readonly List<Component> arrivals = [];
+    private static readonly Dictionary<Type, bool> answersRunningCalls = [];
 
     public static void Add(Component component)
     {
@@ -25,8 +38,14 @@ internal static class UpdateList
             if (Retire(component))
                 continue;
 
-            InsertInOrder(running, component);
+            bool runs = AnswersRunningCalls(component.GetType());
+            if (runs)
+                InsertInOrder(running, component);
             component.StartOnce();
+
+            // Enabled again later, it arrives again; its start has been made.
+            if (!runs)
+                component.IsScheduled = false;
         }
     }
 
@@ -45,6 +64,15 @@ internal static class UpdateList
     {
         component.IsScheduled = component.IsActiveAndEnabled;
         return !component.IsScheduled;
+    }
+
+    private static bool AnswersRunningCalls(Type type) =>
+        answersRunningCalls.TryGetValue(type, out bool answers) ? answers : answersRunningCalls[type] = Overrides(type);
+
+    private static bool Overrides(Type type)
+    {
+        const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        return RunningCalls.Any(call => type.GetMethod(call.Name, Instance, call.Takes)?.DeclaringType != typeof(Component));
     }
 
     private static void InsertInOrder(List<Component> list, Component component)

@@ -142,6 +142,25 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_component_that_only_starts_starts_once_however_often_it_is_enabled_again()
+    {
+        SceneObject holder = SceneObject.Spawn("holder");
+        var quiet = holder.Add(new Starter(calls));
+        holder.Add(new Probe(calls));
+        Step();
+        quiet.Enabled = false;
+        Step();
+        quiet.Enabled = true;
+        holder.SetActive(false);
+        holder.SetActive(true);
+        Step();
+
+        Assert.Equal(["holder start", "holder start", "holder update", "holder update", "holder update"],
+            calls.Where(call => call.EndsWith("start") || call.EndsWith("update")));
+        Assert.Equal(1, quiet.Starts);
+    }
+
+    [Fact]
     public void An_idle_frame_of_two_thousand_objects_allocates_nothing()
     {
         for (int i = 0; i < 2000; i++)
@@ -156,6 +175,17 @@ public sealed class SceneTests : EngineTest
     private sealed class Spinner : Component
     {
         protected override void OnUpdate() => Transform.Rotation *= Quaternion.Euler(0, 1, 0);
+    }
+
+    private sealed class Starter(List<string> calls) : Component
+    {
+        public int Starts { get; private set; }
+
+        protected override void OnStart()
+        {
+            Starts++;
+            calls.Add($"{Name} start");
+        }
     }
 
     private sealed class Probe(List<string> calls) : Component
