@@ -117,23 +117,31 @@ public static class Graphics
         if (first is not { WipesItsTarget: true })
             Clear(ScreenTarget, Color.Black);
 
-        isDrawingFrame = true;
-        SkinnedMeshRenderer.PoseCroppedFigures();
-        foreach (Camera camera in FrameCameras)
+        try
         {
-            if (camera.IsActiveAndEnabled && camera.DrewAheadFor != Time.Frame)
-                camera.Render();
+            isDrawingFrame = true;
+            SkinnedMeshRenderer.PoseCroppedFigures();
+            foreach (Camera camera in FrameCameras)
+            {
+                if (camera.IsActiveAndEnabled && camera.DrewAheadFor != Time.Frame)
+                    camera.Render();
+            }
+
+            isDrawingFrame = false;
+
+            OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
+            OverlayCamera.OrthographicSize = Screen.Height / 2f;
+            OverlayCamera.Render();
+            if (SmoothsEdges)
+            {
+                using var timing = new DriverTiming();
+                EdgeSmoother.Apply(device!, ScreenTarget, FinishedScreen);
+            }
         }
-
-        isDrawingFrame = false;
-
-        OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
-        OverlayCamera.OrthographicSize = Screen.Height / 2f;
-        OverlayCamera.Render();
-        if (SmoothsEdges)
+        finally
         {
-            using var timing = new DriverTiming();
-            EdgeSmoother.Apply(device!, ScreenTarget, FinishedScreen);
+            // The figures posed meanwhile are the game's again once the frame is drawn.
+            SkinnedMeshRenderer.FinishPosing();
         }
     }
 

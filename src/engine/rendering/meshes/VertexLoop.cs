@@ -57,23 +57,31 @@ internal static class VertexLoop
             ShareOut(job, items, 1);
     }
 
-    // Work shared out by a thread that is already sharing some out is done by that thread alone.
-    private static void ShareOut(IVertexWork job, int items, int chunk)
+    /// <summary>
+    /// Hands items that are each worth a loop of their own to the kept threads alone, the first ones first, and returns at
+    /// once; <see cref="Join"/> waits for them. Meanwhile any other loop is run by the caller alone. Returns whether the
+    /// items were shared out, rather than done on the spot.
+    /// </summary>
+    public static bool BeginEach(IVertexWork job, int items)
     {
-        if (HelperCount == 0 || !MainThread.IsCurrent || isSharing)
+        if (items < 2 || !CanShare)
         {
             job.Run(0, items);
-            return;
+            return false;
         }
 
-        StartHelpers();
-        isSharing = true;
+        Begin(job, items, 1);
+        return true;
+    }
+
+    /// <summary>Takes what is left of the work begun, and returns once all of it is done.</summary>
+    public static void Join()
+    {
+        if (!isSharing)
+            return;
+
         try
         {
-            Finished.Reset();
-            (work, count, chunkSize, chunksLeft) = (job, items, chunk, (items + chunk - 1) / chunk);
-            Interlocked.Exchange(ref ticket, ((ticket >> 32) + 1) << 32);
-            Begun.Release(HelperCount);
             Share();
             Finished.Wait();
         }
@@ -81,6 +89,31 @@ internal static class VertexLoop
         {
             isSharing = false;
         }
+    }
+
+    // Work shared out by a thread that is already sharing some out is done by that thread alone.
+    private static bool CanShare => HelperCount > 0 && MainThread.IsCurrent && !isSharing;
+
+    private static void ShareOut(IVertexWork job, int items, int chunk)
+    {
+        if (!CanShare)
+        {
+            job.Run(0, items);
+            return;
+        }
+
+        Begin(job, items, chunk);
+        Join();
+    }
+
+    private static void Begin(IVertexWork job, int items, int chunk)
+    {
+        StartHelpers();
+        isSharing = true;
+        Finished.Reset();
+        (work, count, chunkSize, chunksLeft) = (job, items, chunk, (items + chunk - 1) / chunk);
+        Interlocked.Exchange(ref ticket, ((ticket >> 32) + 1) << 32);
+        Begun.Release(HelperCount);
     }
 
     private static void StartHelpers()

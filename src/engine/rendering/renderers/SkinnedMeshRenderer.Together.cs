@@ -1,22 +1,29 @@
 namespace Tressory.Engine.Rendering;
 
 // A stage's figure is a score of meshes, each posed and cropped on its own. Shared out one mesh to a thread, a frame's figures
-// wait for the kept threads once, rather than once for each large mesh while its small ones are posed by the main thread alone.
+// are posed in one run of the kept threads, rather than one for each large mesh while its small ones are posed by the main
+// thread alone. The stages film them as the next frame starts, so the main thread need not wait for the run until its drawing
+// is done.
 public sealed partial class SkinnedMeshRenderer
 {
     private static readonly List<SkinnedMeshRenderer> Together = [];
     private static readonly Comparison<SkinnedMeshRenderer> LargestFirst = static (a, b) => b.Size.CompareTo(a.Size);
     private static readonly PosingTogether SharedPosingTogether = new();
 
+    /// <summary>The kept threads are posing the figures in <see cref="Together"/> while the main thread draws.</summary>
+    private static bool isPosingTogether;
+
     /// <summary>How much work a pose is, roughly: the most that a thread that takes it late can hold the others up by.</summary>
     private int Size => Mesh?.VertexCount ?? 0;
 
     /// <summary>
-    /// Poses, on the main thread and the kept threads, every figure cropped to a camera that is to draw, before any camera
-    /// collects them; the cameras then find their poses current. What cannot be done on another thread stays with this one.
+    /// Plans the pose of every figure cropped to a camera that is to draw, and hands the posing to the kept threads, which
+    /// carry it out while the main thread goes on drawing; the cameras find their poses current. What cannot be done on
+    /// another thread stays with this one.
     /// </summary>
     internal static void PoseCroppedFigures()
     {
+        FinishPosing();
         List<Renderer> renderers = Active;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -35,7 +42,22 @@ public sealed partial class SkinnedMeshRenderer
         }
 
         Together.Sort(LargestFirst);
-        VertexLoop.RunEach(SharedPosingTogether, Together.Count);
+        isPosingTogether = VertexLoop.BeginEach(SharedPosingTogether, Together.Count);
+        if (!isPosingTogether)
+            Together.Clear();
+    }
+
+    /// <summary>
+    /// Waits for the figures that <see cref="PoseCroppedFigures"/> handed to the kept threads, taking a share of what is left.
+    /// Whatever reads a figure's pose waits for them first, and the frame's drawing waits for them at its end.
+    /// </summary>
+    internal static void FinishPosing()
+    {
+        if (!isPosingTogether)
+            return;
+
+        isPosingTogether = false;
+        VertexLoop.Join();
         Together.Clear();
     }
 

@@ -98,6 +98,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     /// <summary>A cropped figure is posed for the camera that it is cropped to; any other is shown the last pose.</summary>
     protected internal override void Collect(DrawList list)
     {
+        FinishPosing();
         bool isOthers = CropTo is not null && list.Camera != CropTo && posed.Exists() && Mesh.Exists();
         if ((isOthers ? posed : Pose()) is { } mesh)
             Collect(list, mesh, posedToWorld);
@@ -115,6 +116,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     /// <param name="everyVertex">Whether to pose the vertices that no triangle draws too, which are otherwise left.</param>
     private Mesh? Pose(bool everyVertex = false)
     {
+        FinishPosing();
         if (!Mesh.Exists())
             return null;
 
