@@ -4,14 +4,28 @@ namespace Tressory.Tests;
 
 public class HeadTests : EngineTest
 {
-    public static TheoryData<CharacterId> Bodies => [.. Face.All.Select(face => face.Id)];
+    /// <summary>Each body, modelled for the salon and for a picture in the book.</summary>
+    public static TheoryData<CharacterId, Detail> Bodies
+    {
+        get
+        {
+            var bodies = new TheoryData<CharacterId, Detail>();
+            foreach (Face face in Face.All)
+            {
+                foreach (Detail detail in Enum.GetValues<Detail>())
+                    bodies.Add(face.Id, detail);
+            }
+
+            return bodies;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Bodies))]
-    public void ARayFindsTheTextureCoordinateThatTheLandmarksPromise(CharacterId body)
+    public void ARayFindsTheTextureCoordinateThatTheLandmarksPromise(CharacterId body, Detail detail)
     {
         Face face = Face.Of(body);
-        var figure = new Figure(SceneObject.Spawn("Customer"), face);
+        var figure = new Figure(SceneObject.Spawn("Customer"), face, detail);
         Vector2[] landmarks = [face.Cheek, face.BrowLine(0.5f), new(0, face.NoseY), face.Lip(upper: false, 0, 0.6f, Expression.Neutral)];
 
         foreach (Vector2 plan in landmarks)
@@ -25,10 +39,10 @@ public class HeadTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Bodies))]
-    public void LidsCoverTheEyesHoweverTheLayersAddUp(CharacterId body)
+    public void LidsCoverTheEyesHoweverTheLayersAddUp(CharacterId body, Detail detail)
     {
         Face face = Face.Of(body);
-        var figure = new Figure(SceneObject.Spawn("Customer"), face);
+        var figure = new Figure(SceneObject.Spawn("Customer"), face, detail);
         Vector2[] overIris = [.. new[] { -0.06f, -0.025f, 0.025f, 0.07f }.Select(y => face.Eye + new Vector2(0.01f, y))];
         Assert.All(overIris, plan => Assert.False(HitsSkin(figure, plan, out _)));
 
@@ -49,10 +63,10 @@ public class HeadTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Bodies))]
-    public void TheSkinHasNoGapsButTheEyesAndTheMouth(CharacterId body)
+    public void TheSkinHasNoGapsButTheEyesAndTheMouth(CharacterId body, Detail detail)
     {
         Face face = Face.Of(body);
-        Mesh head = FigureMeshes.Of(face).Head;
+        Mesh head = FigureMeshes.Of(face, detail).Head;
         Vector3[] points = [.. head.Positions.ToArray().Select(point => Vector3.Round((point - Face.Center) * 1e4f) / 1e4f)];
         HashSet<(Vector3 From, Vector3 To)> edges =
         [
