@@ -15,8 +15,12 @@ internal static class Eyes
     private static readonly (float Radius, float Top, float Bottom)[] IrisRings =
         [(1, 0.16f, 0.24f), (0.94f, 0.2f, 0.34f), (0.86f, 0.3f, 0.72f), (0.72f, 0.34f, 1), (0.55f, 0.3f, 0.7f), (0.3f, 0.2f, 0.3f)];
 
+    // From the rim of a white inwards; its middle is plain white, which a picture needs no ring in.
+    private static readonly float[] WhiteRings = [1.3f, 1, 0.7f, 0.35f, 0];
+    private static readonly float[] WhiteRingsInPicture = [1.3f, 1, 0.7f, 0];
+
     public static Model Whites(Face face, Detail detail) => Model.Merge(Skeleton.Sides.Select(side =>
-        Disc(detail.Pick(full: 24, picture: 16), [1.3f, 1, 0.7f, 0.35f, 0], (turn, radius, _) =>
+        Disc(detail.Pick(full: 24, picture: 16), detail.Pick(WhiteRings, WhiteRingsInPicture), (turn, radius, _) =>
             new Vertex(face.Under(face.EyeCenter(side) + turn * radius * face.EyeRadii, WhiteDepth), Vector3.UnitZ)
             {
                 Color = Color.Lerp(Color.White, Color.Hex(0xcfc3de), Scalar.SmoothEdge(0.55f, 1.35f, radius)),
@@ -24,7 +28,7 @@ internal static class Eyes
 
     /// <summary>Grey, for the material to colour. Light falls through the eye and glows in the lower half.</summary>
     public static Model Iris(Face face, int side, Expression expression, Detail detail) =>
-        Disc(detail.Pick(full: 40, picture: 24), [.. IrisRings.Select(ring => ring.Radius)], (turn, radius, ring) =>
+        Disc(detail.Pick(full: 40, picture: 24), IrisRadii(detail), (turn, radius, ring) =>
         {
             float lit = Scalar.SmoothEdge(0.6f, -0.9f, turn.Y + 0.3f * turn.X);
             float fibres = ring > 1 ? 1 - 0.07f * (1 + MathF.Sin(13 * MathF.Atan2(turn.Y, turn.X))) : 1;
@@ -32,6 +36,10 @@ internal static class Eyes
             Vector2 plan = Gaze(face, side, expression) + turn * radius * face.IrisRadius;
             return new Vertex(face.Under(plan, IrisDepth), Vector3.UnitZ) { Color = new Color(brightness, brightness, brightness) };
         });
+
+    // The innermost ring lies under the pupil; a picture leaves it out.
+    private static float[] IrisRadii(Detail detail) =>
+        [.. IrisRings.Take(detail.Pick(full: IrisRings.Length, picture: IrisRings.Length - 1)).Select(ring => ring.Radius)];
 
     /// <summary>The pupil with its glints. The light is to the upper left, which is +x.</summary>
     public static Model Pupil(Face face, int side, Expression expression, Detail detail)
@@ -72,7 +80,8 @@ internal static class Eyes
         Model line = Shape.Tube(
             Polyline.Sample(detail.Pick(full: 20, picture: 12), t => OnSkin(Edge(-float.CosPi(t)))),
             t => weight * (0.22f + 0.78f * MathF.Sqrt(float.SinPi(MathF.Pow(t, 1.5f) * 0.97f))),
-            sides: detail.Pick(full: 6, picture: 5));
+            sides: detail.Pick(full: 6, picture: 5),
+            capRings: detail.Pick<int?>(full: null, picture: 1));
 
         // The flicks sweep up and out from an open eye, and down and out from a shut one.
         float lid = expression[FaceControl.LidLeft, side];
@@ -83,7 +92,8 @@ internal static class Eyes
             return Shape.Tube(
                 Polyline.Sample(4, t => OnSkin(root + sweep * new Vector2(t * (1.3f - 0.3f * t), t * (0.35f + 0.65f * t)))),
                 t => float.Lerp(0.0082f, 0.0018f, t),
-                sides: detail.Pick(full: 5, picture: 4));
+                sides: detail.Pick(full: 5, picture: 4),
+                capRings: detail.Pick<int?>(full: null, picture: 1));
         });
     }
 

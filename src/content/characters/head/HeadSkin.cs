@@ -33,7 +33,7 @@ internal sealed class HeadSkin
     {
         this.face = face;
         eyeSides = detail.Pick(full: 36, picture: 24);
-        mouthSides = detail.Pick(full: 44, picture: 32);
+        mouthSides = detail.Pick(full: 44, picture: 28);
         Vector2[][] borders =
         [
             .. Skeleton.Sides.Select(side => Round(eyeSides).Select(turn => EyeBorder(side, turn)).ToArray()),
@@ -164,8 +164,8 @@ internal sealed class HeadSkin
         Vector2 nose = Face.ToChart(OnFront(new Vector2(0, face.NoseY)));
         Vector2 noseReach = face.NoseRadii * 3.6f + new Vector2(0.03f);
         Scatter(detail.Pick(full: 0.02f, picture: 0.032f), chart => ((chart - nose) / noseReach).Length() < 1);
-        Scatter(detail.Pick(full: 0.056f, picture: 0.085f), chart => chart.Length() < 1.03f);
-        (int outline, int back) = detail.Pick(full: (72, 24), picture: (48, 16));
+        Scatter(detail.Pick(full: 0.056f, picture: 0.1f), chart => chart.Length() < 1.03f);
+        (int outline, int back) = detail.Pick(full: (72, 24), picture: (40, 16));
         foreach (float angle in (float[])[1.08f, 1.17f, 1.26f, 1.36f, 1.46f, 1.57f, 1.7f, 1.86f, 2.1f, 2.4f, 2.75f])
         {
             points.AddRange(

@@ -44,5 +44,6 @@ public static class Lashes
         Polyline.Sample(
             detail.Pick(full: 5, picture: 4), t => new Vector3(lean * t * (2.6f - 1.9f * t), RestLength * t * (0.55f + 0.45f * t), 0)),
         t => thickness * (1 - 0.8f * t * t),
-        sides: detail.Pick(full: 4, picture: 3));
+        sides: detail.Pick(full: 4, picture: 3),
+        capRings: detail.Pick<int?>(full: null, picture: 1));
 }
