@@ -78,6 +78,29 @@ public class HeadTests : EngineTest
             && Vector3.Distance(face.Towards(edge.From).Point, Face.Center + edge.From) < 0.0008f);
     }
 
+    /// <summary>The book's faces act, blink and take mascara as the salon's do: each part has the same dials and bones.</summary>
+    [Fact]
+    public void APictureFaceHasTheDialsAndBonesOfTheFullOne()
+    {
+        foreach (Face face in Face.All)
+        {
+            foreach ((Mesh full, Mesh picture) in Parts(FigureMeshes.Of(face)).Zip(Parts(FigureMeshes.Of(face, Detail.Picture))))
+            {
+                Assert.Equal(full.BlendShapes.Select(shape => shape.Name), picture.BlendShapes.Select(shape => shape.Name));
+                Assert.Equal(full.BindPoses.Length, picture.BindPoses.Length);
+                Assert.InRange(picture.VertexCount, 1, full.VertexCount);
+            }
+        }
+
+        static IEnumerable<Mesh> Parts(FigureMeshes meshes) =>
+        [
+            meshes.Head, meshes.Neck, meshes.EyeWhites, meshes.LashLines, meshes.Cavity, meshes.Tongue,
+            .. meshes.Teeth.Values.Select(mesh => mesh.Value), .. meshes.Irises.Values.Select(mesh => mesh.Value),
+            .. meshes.Pupils.Values.Select(mesh => mesh.Value), .. meshes.LidShadows.Values.Select(mesh => mesh.Value),
+            .. meshes.Eyelashes.Values.Select(mesh => mesh.Value),
+        ];
+    }
+
     private static bool HitsSkin(Figure figure, Vector2 plan, out RaycastHit hit)
     {
         var posed = new Mesh();
