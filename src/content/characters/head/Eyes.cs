@@ -53,8 +53,9 @@ internal static class Eyes
             + Spot(glints + new Vector2(0.36f, 0.36f) * r, 0.27f * r, GlintDepth, Color.White)
             + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream);
 
-        Model Spot(Vector2 middle, float size, float depth, Color color) => Disc(detail.Pick(24, 16), [1, 0], (turn, radius, _) =>
-            new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
+        Model Spot(Vector2 middle, float size, float depth, Color color) =>
+            Disc(detail.Pick(full: 24, picture: 16), [1, 0], (turn, radius, _) =>
+                new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
     }
 
     /// <summary>The soft shadow that the upper lid drops on the eye.</summary>

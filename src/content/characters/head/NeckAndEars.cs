@@ -9,7 +9,8 @@ internal static class NeckAndEars
     private static Model Neck(Detail detail)
     {
         const float R = Torso.NeckRadius;
-        Vector2[] profile = Polyline.Sample(detail.Pick(full: 10, picture: 5), t => new Vector2(R + 0.02f * t * t, float.Lerp(Torso.Top - 0.01f, 1.36f, t)));
+        Vector2[] profile = Polyline.Sample(
+            detail.Pick(full: 10, picture: 5), t => new Vector2(R + 0.02f * t * t, float.Lerp(Torso.Top - 0.01f, 1.36f, t)));
         return Shape.Lathe(profile, detail.Pick(full: Torso.Sides, picture: 24))
             .Move(0, 0, Torso.NeckZ)
             .Paint(Torso.Tint)

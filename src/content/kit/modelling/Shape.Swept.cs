@@ -52,7 +52,8 @@ public static partial class Shape
     public static Model Tube(IReadOnlyList<Vector3> path, float radius, int sides = 10) => Tube(path, _ => radius, sides);
 
     /// <summary>A tube whose radius is a function of the way along it, from 0 to 1.</summary>
-    /// <param name="capRings">The rings that round each end off; one makes a cone of it, which does for a tube thinner than a pixel.</param>
+    /// <param name="capRings">The rings that round each end off; one makes a cone of it, which does for a tube thinner than a
+    /// pixel.</param>
     public static Model Tube(IReadOnlyList<Vector3> path, Func<float, float> radius, int sides = 10, int? capRings = null)
     {
         int caps = capRings ?? Math.Max(2, sides / 3);

@@ -102,5 +102,6 @@ public sealed class CharacterVariationObject
 
     /// <summary>The same body for a picture in the book, where a face is a hundred pixels or so across.</summary>
     public Template<Character> pictureCharacterPrefab = null!;
+
     public CharacterDataVariation defaultVariation = null!;
 }
