@@ -113,6 +113,8 @@ public sealed class BookJourney : Journey
         player.Swipe(Book.PageSlots[0].touchCollider.InBook(), Book.PageSlots[1].touchCollider.InBook());
         Assert.False(Menu.IsInTransition(), "Sliding off a picture chooses nobody.");
 
+        Character pictured = Book.PageSlots[0].Picture.characterSpawn.currentCharacterInstance!;
+        Assert.Equal(Detail.Picture, DetailOf(pictured));
         player.Tap(Book.PageSlots[0].touchCollider.InBook());
         player.Wait(0.7f);
         player.Shot("chosen");
@@ -124,6 +126,7 @@ public sealed class BookJourney : Journey
         Assert.True(Game.Instance.guiManager.overlay.IsFadedIn());
         player.WaitForSalon();
         Assert.False(waiting.stage.ActiveSelf);
+        Assert.Equal(Detail.Full, DetailOf(Game.Instance.characterManager.characterInstance));
         player.GoTo(StationType.Cutting);
         player.Pick(ToolType.Cut);
         player.Swipe(Player.At(0.1f, 0.5f), Player.At(0.9f, 0.5f), 1f);
@@ -133,6 +136,26 @@ public sealed class BookJourney : Journey
         player.WaitForBook();
         player.Shot("beside-the-book");
         Assert.Equal("temp", BesideTheBook);
+    }
+
+    /// <summary>Which of the meshes made for each size every part of the character's face wears, if they all agree.</summary>
+    private static Detail? DetailOf(Character character)
+    {
+        Face face = Face.Of(character.charachterId);
+        CharacterReferenceMeshes worn = character.characterReferences.meshes;
+        SkinnedMeshRenderer lashes = character.characterEyes.eyelashSetReferences[0].upperLeftEyelashRenderer!.skinnedMeshRenderer;
+        Detail[] all = [.. Enum.GetValues<Detail>().Where(detail =>
+        {
+            FigureMeshes meshes = FigureMeshes.Of(face, detail);
+            return Wears(worn.headMesh, meshes.Head) && Wears(worn.neckAndEarsMesh, meshes.Neck)
+                && Wears(worn.leftEyeIrisMesh, meshes.Irises[Skeleton.Left])
+                && Wears(lashes, meshes.Eyelashes[(1, Skeleton.Left, true)]);
+        })];
+        return all is [Detail only] ? only : null;
+
+        // A renderer may wear a copy, which keeps the name and adds to it.
+        static bool Wears(SkinnedMeshRenderer renderer, Baked<Mesh> mesh) =>
+            renderer.Mesh?.Name.StartsWith(mesh.Name, StringComparison.Ordinal) == true;
     }
 
     private static void Keep(Player player)

@@ -9,10 +9,10 @@ public sealed class Figure
     private static readonly Material Iris = new("iris.glsl");
     private static readonly Material LidShadow = Material.Transparent(IrisColors.LidShadow);
 
-    public Figure(SceneObject root, Face face)
+    public Figure(SceneObject root, Face face, Detail detail = Detail.Full)
     {
-        FigureMeshes meshes = FigureMeshes.Of(face);
-        Face = face;
+        FigureMeshes meshes = FigureMeshes.Of(face, detail);
+        (Face, Meshes) = (face, meshes);
         Animator = root.Add<Animator>();
         Skeleton = new Skeleton(root, face.Shoulders);
         Rig = root.Add(new FaceRig(face, Skeleton[Bone.Jaw].Transform));
@@ -42,6 +42,8 @@ public sealed class Figure
     }
 
     public Face Face { get; }
+
+    public FigureMeshes Meshes { get; }
 
     public Animator Animator { get; }
 

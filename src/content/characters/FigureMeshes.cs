@@ -1,6 +1,6 @@
 namespace Tressory.Content;
 
-/// <summary>The baked meshes of one body.</summary>
+/// <summary>The baked meshes of one body, in one <see cref="Content.Detail"/>.</summary>
 public sealed class FigureMeshes
 {
     /// <summary>The bare trunk, arms and hands, which all bodies share.</summary>
@@ -8,36 +8,51 @@ public sealed class FigureMeshes
         ((Torso.Surface().Clip(p => 0.55f - p.Y) + Arms.Surface()).Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both())
             .ToMesh(Skeleton.BindPoses));
 
-    private static readonly Dictionary<CharacterId, FigureMeshes> ByBody =
-        Face.All.ToDictionary(face => face.Id, face => new FigureMeshes(face));
+    private static readonly Dictionary<(CharacterId, Detail), FigureMeshes> ByBody = Face.All
+        .Select(face => new FigureMeshes(face, Detail.Full))
+        .SelectMany(full => new[] { full, new FigureMeshes(full.Face, Detail.Picture, full) })
+        .ToDictionary(meshes => (meshes.Face.Id, meshes.Detail));
 
-    private FigureMeshes(Face face)
+    /// <param name="full">Lends the parts that are as coarse as a picture needs already.</param>
+    private FigureMeshes(Face face, Detail detail, FigureMeshes? full = null)
     {
-        Head = Baked("head", () => Morphs.Build(new HeadSkin(face).For));
+        (Face, Detail) = (face, detail);
+        Head = Baked("head", () => Morphs.Build(new HeadSkin(face, detail).For));
         Baked<Mesh> head = Head;
-        OutlineVertices = Bake.Array($"characters/{face.Name}/outline", () => HeadSkin.OutlineOf(head));
-        Neck = Baked("neck", () => NeckAndEars.For(face).ToMesh(Skeleton.BindPoses));
-        EyeWhites = Baked("eye-whites", () => Eyes.Whites(face).ToMesh(Skeleton.BindPoses));
-        LashLines = Baked("lash-lines", () => Morphs.Build(expression => Eyes.LashLines(face, expression)));
-        Cavity = Baked("mouth", () => Mouth.Cavity(face).ToMesh(Skeleton.BindPoses));
-        Tongue = Baked("tongue", () => Morphs.Build(expression => Mouth.Tongue(face, expression)));
+        OutlineVertices = Bake.Array($"{Folder(face, detail)}/outline", () => HeadSkin.OutlineOf(head));
+        Neck = Baked("neck", () => NeckAndEars.For(face, detail).ToMesh(Skeleton.BindPoses));
+        EyeWhites = Baked("eye-whites", () => Eyes.Whites(face, detail).ToMesh(Skeleton.BindPoses));
+        LashLines = Baked("lash-lines", () => Morphs.Build(expression => Eyes.LashLines(face, expression, detail)));
+        Cavity = full?.Cavity ?? Baked("mouth", () => Mouth.Cavity(face).ToMesh(Skeleton.BindPoses));
+        Tongue = Baked("tongue", () => Morphs.Build(expression => Mouth.Tongue(face, expression, detail)));
         foreach (TeethType type in Enum.GetValues<TeethType>().Where(type => type != TeethType.None))
-            Teeth[type] = Baked($"teeth-{type}", () => Morphs.Build(expression => Mouth.Teeth(face, type, expression)));
+        {
+            Teeth[type] = full?.Teeth[type]
+                ?? Baked($"teeth-{type}", () => Morphs.Build(expression => Mouth.Teeth(face, type, expression)));
+        }
 
         foreach (int side in Skeleton.Sides)
         {
-            Irises[side] = Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression)));
-            Pupils[side] = Baked($"pupil{side}", () => Morphs.Build(expression => Eyes.Pupil(face, side, expression)));
-            LidShadows[side] = Baked($"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression)));
+            Irises[side] = Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression, detail)));
+            Pupils[side] = Baked($"pupil{side}", () => Morphs.Build(expression => Eyes.Pupil(face, side, expression, detail)));
+            LidShadows[side] = full?.LidShadows[side]
+                ?? Baked($"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression)));
             foreach (int set in Enumerable.Range(1, Lashes.SetCount))
             {
-                Eyelashes[(set, side, true)] = Baked($"lashes{set}-upper{side}", () => Lashes.Build(face, set, side, upper: true));
-                Eyelashes[(set, side, false)] = Baked($"lashes{set}-lower{side}", () => Lashes.Build(face, set, side, upper: false));
+                foreach (bool upper in (bool[])[true, false])
+                {
+                    Eyelashes[(set, side, upper)] = Baked(
+                        $"lashes{set}-{(upper ? "upper" : "lower")}{side}", () => Lashes.Build(face, set, side, upper, detail));
+                }
             }
         }
 
-        Baked<Mesh> Baked(string part, Func<Mesh> recipe) => Bake.Mesh($"characters/{face.Name}/{part}", recipe);
+        Baked<Mesh> Baked(string part, Func<Mesh> recipe) => Bake.Mesh($"{Folder(face, detail)}/{part}", recipe);
     }
+
+    public Face Face { get; }
+
+    public Detail Detail { get; }
 
     public Baked<Mesh> Head { get; }
 
@@ -65,5 +80,8 @@ public sealed class FigureMeshes
 
     public Dictionary<(int Set, int Side, bool Upper), Baked<Mesh>> Eyelashes { get; } = [];
 
-    public static FigureMeshes Of(Face face) => ByBody[face.Id];
+    public static FigureMeshes Of(Face face, Detail detail = Detail.Full) => ByBody[(face.Id, detail)];
+
+    private static string Folder(Face face, Detail detail) =>
+        detail == Detail.Full ? $"characters/{face.Name}" : $"characters/{face.Name}/{detail.ToString().ToLowerInvariant()}";
 }

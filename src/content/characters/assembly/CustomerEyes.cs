@@ -45,7 +45,7 @@ internal static class CustomerEyes
         EyelashJoint[] joints = [.. Lashes.Roots(side, upper).Select((root, index) => Joint(figure, root, index))];
         CharacterEyelashMeshReference[] sets = [.. Enumerable.Range(1, Lashes.SetCount).Select(set =>
         {
-            Mesh mesh = FigureMeshes.Of(figure.Face).Eyelashes[(set, side, upper)];
+            Mesh mesh = figure.Meshes.Eyelashes[(set, side, upper)];
             SkinnedMeshRenderer renderer = figure.Skeleton.AddMesh($"Eyelash {position} {set}", mesh, Material);
             renderer.Bones = [.. joints.SelectMany(joint => new[] { joint.baseJoint, joint.lengthJoint })];
             renderer.Object.SetActive(set == 1);

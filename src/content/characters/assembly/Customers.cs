@@ -3,10 +3,15 @@ namespace Tressory.Content;
 /// <summary>The character templates: each body with everything that the game needs of it.</summary>
 public static class Customers
 {
-    private static readonly Dictionary<CharacterId, Template<Character>> Templates =
-        Face.All.ToDictionary(face => face.Id, face => new Template<Character>(() => Build(face)));
+    private static readonly Dictionary<(CharacterId, Detail), Template<Character>> Templates = Face.All
+        .SelectMany(face => Enum.GetValues<Detail>().Select(detail => (face, detail)))
+        .ToDictionary(body => (body.face.Id, body.detail), body => new Template<Character>(() => Build(body.face, body.detail)));
 
-    public static Template<Character> Template(CharacterId body) => Templates[body];
+    /// <summary>The customer as the salon and the photo show them.</summary>
+    public static Template<Character> Template(CharacterId body) => Templates[(body, Detail.Full)];
+
+    /// <summary>The same customer for a picture in the book, with a face modelled for that size.</summary>
+    public static Template<Character> InPicture(CharacterId body) => Templates[(body, Detail.Picture)];
 
     public static void Register()
     {
@@ -15,11 +20,11 @@ public static class Customers
         PaintMasks.Register();
     }
 
-    private static Character Build(Face face)
+    private static Character Build(Face face, Detail detail)
     {
         SceneObject root = SceneObject.Draft($"{face.Id}");
         root.Layer = Layers.Character;
-        var figure = new Figure(root, face);
+        var figure = new Figure(root, face, detail);
         Character character = root.Add(new Character
         {
             charachterId = face.Id,
@@ -73,7 +78,7 @@ public static class Customers
             rightEyeScleraShadowMesh = figure.LidShadows[Skeleton.Right],
         },
         colliders = CustomerColliders.Build(figure.Face, figure.Skeleton),
-        faceOuterVertices = [.. FigureMeshes.Of(figure.Face).OutlineVertices.Value],
+        faceOuterVertices = [.. figure.Meshes.OutlineVertices.Value],
         baseSkinUvMappingHead = SkinTint.Mapping(figure.Head.Mesh!),
         baseSkinUvMappingNeckAndEars = SkinTint.Mapping(figure.Neck.Mesh!),
         baseSkinUvMappingBody = SkinTint.Mapping(figure.Body.Mesh!),

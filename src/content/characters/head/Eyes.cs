@@ -8,7 +8,6 @@ internal static class Eyes
     private const float PupilDepth = 0.014f;
     private const float ShadowDepth = 0.011f;
     private const float GlintDepth = 0.008f;
-    private const int IrisSides = 40;
 
     private static readonly Color Ink = Color.Hex(0x2a1a33);
 
@@ -16,16 +15,20 @@ internal static class Eyes
     private static readonly (float Radius, float Top, float Bottom)[] IrisRings =
         [(1, 0.16f, 0.24f), (0.94f, 0.2f, 0.34f), (0.86f, 0.3f, 0.72f), (0.72f, 0.34f, 1), (0.55f, 0.3f, 0.7f), (0.3f, 0.2f, 0.3f)];
 
-    public static Model Whites(Face face) => Model.Merge(Skeleton.Sides.Select(side =>
-        Disc(24, [1.3f, 1, 0.7f, 0.35f, 0], (turn, radius, _) =>
+    // From the rim of a white inwards; its middle is plain white, which a picture needs no ring in.
+    private static readonly float[] WhiteRings = [1.3f, 1, 0.7f, 0.35f, 0];
+    private static readonly float[] WhiteRingsInPicture = [1.3f, 1, 0.7f, 0];
+
+    public static Model Whites(Face face, Detail detail) => Model.Merge(Skeleton.Sides.Select(side =>
+        Disc(detail.Pick(full: 24, picture: 16), detail.Pick(WhiteRings, WhiteRingsInPicture), (turn, radius, _) =>
             new Vertex(face.Under(face.EyeCenter(side) + turn * radius * face.EyeRadii, WhiteDepth), Vector3.UnitZ)
             {
                 Color = Color.Lerp(Color.White, Color.Hex(0xcfc3de), Scalar.SmoothEdge(0.55f, 1.35f, radius)),
             })));
 
     /// <summary>Grey, for the material to colour. Light falls through the eye and glows in the lower half.</summary>
-    public static Model Iris(Face face, int side, Expression expression) =>
-        Disc(IrisSides, [.. IrisRings.Select(ring => ring.Radius)], (turn, radius, ring) =>
+    public static Model Iris(Face face, int side, Expression expression, Detail detail) =>
+        Disc(detail.Pick(full: 40, picture: 24), IrisRadii(detail), (turn, radius, ring) =>
         {
             float lit = Scalar.SmoothEdge(0.6f, -0.9f, turn.Y + 0.3f * turn.X);
             float fibres = ring > 1 ? 1 - 0.07f * (1 + MathF.Sin(13 * MathF.Atan2(turn.Y, turn.X))) : 1;
@@ -34,8 +37,12 @@ internal static class Eyes
             return new Vertex(face.Under(plan, IrisDepth), Vector3.UnitZ) { Color = new Color(brightness, brightness, brightness) };
         });
 
+    // The innermost ring lies under the pupil; a picture leaves it out.
+    private static float[] IrisRadii(Detail detail) =>
+        [.. IrisRings.Take(detail.Pick(full: IrisRings.Length, picture: IrisRings.Length - 1)).Select(ring => ring.Radius)];
+
     /// <summary>The pupil with its glints. The light is to the upper left, which is +x.</summary>
-    public static Model Pupil(Face face, int side, Expression expression)
+    public static Model Pupil(Face face, int side, Expression expression, Detail detail)
     {
         Vector2 gaze = Gaze(face, side, expression);
 
@@ -46,8 +53,9 @@ internal static class Eyes
             + Spot(glints + new Vector2(0.36f, 0.36f) * r, 0.27f * r, GlintDepth, Color.White)
             + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream);
 
-        Model Spot(Vector2 middle, float size, float depth, Color color) => Disc(24, [1, 0], (turn, radius, _) =>
-            new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
+        Model Spot(Vector2 middle, float size, float depth, Color color) =>
+            Disc(detail.Pick(full: 24, picture: 16), [1, 0], (turn, radius, _) =>
+                new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
     }
 
     /// <summary>The soft shadow that the upper lid drops on the eye.</summary>
@@ -60,20 +68,21 @@ internal static class Eyes
     }).Skin(_ => Skeleton.Only(Bone.Head));
 
     /// <summary>The dark line along each upper lid, which is what shows of a shut eye.</summary>
-    public static Model LashLines(Face face, Expression expression) =>
-        Model.Merge(Skeleton.Sides.Select(side => LashLine(face, side, expression)))
+    public static Model LashLines(Face face, Expression expression, Detail detail) =>
+        Model.Merge(Skeleton.Sides.Select(side => LashLine(face, side, expression, detail)))
             .Paint(Ink).Matte().Glow(0.6f).Skin(_ => Skeleton.Only(Bone.Head));
 
-    private static Model LashLine(Face face, int side, Expression expression)
+    private static Model LashLine(Face face, int side, Expression expression, Detail detail)
     {
         float weight = face.LashFlicks > 0 ? 0.0115f : 0.009f;
         Vector2 Edge(float across) => face.LidEdge(side, upper: true, across, expression);
         Vector3 OnSkin(Vector2 plan) => face.Skin(plan, expression, lift: 0.004f).Position;
 
         Model line = Shape.Tube(
-            Polyline.Sample(20, t => OnSkin(Edge(-float.CosPi(t)))),
+            Polyline.Sample(detail.Pick(full: 20, picture: 12), t => OnSkin(Edge(-float.CosPi(t)))),
             t => weight * (0.22f + 0.78f * MathF.Sqrt(float.SinPi(MathF.Pow(t, 1.5f) * 0.97f))),
-            sides: 6);
+            sides: detail.Pick(full: 6, picture: 5),
+            capRings: detail.Pick<int?>(full: null, picture: 1));
 
         // The flicks sweep up and out from an open eye, and down and out from a shut one.
         float lid = expression[FaceControl.LidLeft, side];
@@ -84,7 +93,8 @@ internal static class Eyes
             return Shape.Tube(
                 Polyline.Sample(4, t => OnSkin(root + sweep * new Vector2(t * (1.3f - 0.3f * t), t * (0.35f + 0.65f * t)))),
                 t => float.Lerp(0.0082f, 0.0018f, t),
-                sides: 5);
+                sides: detail.Pick(full: 5, picture: 4),
+                capRings: detail.Pick<int?>(full: null, picture: 1));
         });
     }
 

@@ -5,8 +5,6 @@ namespace Tressory.Content;
 /// </summary>
 internal sealed class HeadSkin
 {
-    private const int EyeSides = 36;
-    private const int MouthSides = 44;
     private const int OutlinePoints = 48;
 
     // How far each ring lies from the edge of the lid towards the still skin round the eye.
@@ -22,24 +20,30 @@ internal sealed class HeadSkin
     private static readonly float[] RingsBeyondLips = [0.15f, 0.4f, 0.7f, 1];
 
     private readonly Face face;
+
+    // Points round each eye and round the mouth; both are multiples of four, so that the corners and the middles are points.
+    private readonly int eyeSides;
+    private readonly int mouthSides;
     private readonly Triangulation net;
     private readonly Vector3[] netPoints;
     private readonly Model unwrapped;
     private readonly Model gaping;
 
-    public HeadSkin(Face face)
+    public HeadSkin(Face face, Detail detail)
     {
         this.face = face;
+        eyeSides = detail.Pick(full: 36, picture: 24);
+        mouthSides = detail.Pick(full: 44, picture: 28);
         Vector2[][] borders =
         [
-            .. Skeleton.Sides.Select(side => Round(EyeSides).Select(turn => EyeBorder(side, turn)).ToArray()),
-            [.. Round(MouthSides).Select(MouthBorder)],
+            .. Skeleton.Sides.Select(side => Round(eyeSides).Select(turn => EyeBorder(side, turn)).ToArray()),
+            [.. Round(mouthSides).Select(MouthBorder)],
         ];
 
         // The net is laid out on a flat chart of the whole head, and takes its holes' edges from the rings, exactly.
         Dictionary<Vector2, Vector3> onBorders = borders.SelectMany(plans => plans).Select(OnFront).ToDictionary(Face.ToChart);
         var holes = new Outline(borders.Select(plans => plans.Select(OnFront).Select(Face.ToChart).ToArray()));
-        net = new Triangulation(new Outline([.. Outline.Circle(MathF.PI, 16).Loops, .. holes.Loops]), NetPoints(holes));
+        net = new Triangulation(new Outline([.. Outline.Circle(MathF.PI, 16).Loops, .. holes.Loops]), NetPoints(holes, detail));
         netPoints = [.. net.Points.Select(chart =>
             onBorders.TryGetValue(chart, out Vector3 p) ? p : face.Project(Face.FromChart(chart)))];
         unwrapped = Shaped(Expression.Unwrapped);
@@ -99,10 +103,10 @@ internal sealed class HeadSkin
 
     private Model Lids(int side, Expression expression)
     {
-        Vector2[] turns = Round(EyeSides);
-        return Shape.Grid(EyeSides + 1, EyeRings.Length, (column, row) =>
+        Vector2[] turns = Round(eyeSides);
+        return Shape.Grid(eyeSides + 1, EyeRings.Length, (column, row) =>
         {
-            Vector2 turn = turns[column % EyeSides];
+            Vector2 turn = turns[column % eyeSides];
             int ring = EyeRings.Length - 1 - row;
             float outwards = EyeRings[ring];
             Vector2 plan = Vector2.Lerp(face.LidEdge(side, turn.Y > 0, turn.X, expression), EyeBorder(side, turn), outwards);
@@ -122,12 +126,12 @@ internal sealed class HeadSkin
 
     private Model Lips(Expression expression)
     {
-        Vector2[] turns = Round(MouthSides);
+        Vector2[] turns = Round(mouthSides);
         int rings = LipRings.Length + RingsBeyondLips.Length;
         float pushedOut = expression[FaceControl.Pucker] * 0.03f;
-        return Shape.Grid(MouthSides + 1, rings, (column, row) =>
+        return Shape.Grid(mouthSides + 1, rings, (column, row) =>
         {
-            Vector2 turn = turns[column % MouthSides];
+            Vector2 turn = turns[column % mouthSides];
             bool upper = turn.Y > 0;
             int ring = rings - 1 - row;
             if (ring >= LipRings.Length)
@@ -154,15 +158,19 @@ internal sealed class HeadSkin
     }
 
     /// <summary>Fine round the nose and the brows, even rings where the outline of the head passes, coarse at the back.</summary>
-    private List<Vector2> NetPoints(Outline holes)
+    private List<Vector2> NetPoints(Outline holes, Detail detail)
     {
         List<Vector2> points = [];
         Vector2 nose = Face.ToChart(OnFront(new Vector2(0, face.NoseY)));
         Vector2 noseReach = face.NoseRadii * 3.6f + new Vector2(0.03f);
-        Scatter(0.02f, chart => ((chart - nose) / noseReach).Length() < 1);
-        Scatter(0.056f, chart => chart.Length() < 1.03f);
+        Scatter(detail.Pick(full: 0.02f, picture: 0.032f), chart => ((chart - nose) / noseReach).Length() < 1);
+        Scatter(detail.Pick(full: 0.056f, picture: 0.1f), chart => chart.Length() < 1.03f);
+        (int outline, int back) = detail.Pick(full: (72, 24), picture: (40, 16));
         foreach (float angle in (float[])[1.08f, 1.17f, 1.26f, 1.36f, 1.46f, 1.57f, 1.7f, 1.86f, 2.1f, 2.4f, 2.75f])
-            points.AddRange(Round(angle < 2 ? 72 : 24).Select(turn => turn * angle).Where(chart => holes.Distance(chart) > 0.04f));
+        {
+            points.AddRange(
+                Round(angle < 2 ? outline : back).Select(turn => turn * angle).Where(chart => holes.Distance(chart) > 0.04f));
+        }
 
         return points;
 

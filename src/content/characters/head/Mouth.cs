@@ -22,13 +22,13 @@ internal static class Mouth
         };
     });
 
-    public static Model Tongue(Face face, Expression expression)
+    public static Model Tongue(Face face, Expression expression, Detail detail)
     {
         float stuckOut = expression[FaceControl.Tongue];
         Vector2 radii = Vector2.Lerp(new(face.MouthHalfWidth * 0.66f, 0.04f), new(0.056f, 0.062f), stuckOut);
         float y = face.MouthY - 0.062f - 0.026f * expression[FaceControl.Open] - 0.006f * expression[FaceControl.Smile]
             + 0.03f * stuckOut;
-        return Shape.Ellipsoid(1, 1, 1, sides: 20).Map(v =>
+        return Shape.Ellipsoid(1, 1, 1, sides: detail.Pick(full: 20, picture: 12)).Map(v =>
         {
             Vector2 plan = new Vector2(0, y) + v.Position.XY * radii;
 

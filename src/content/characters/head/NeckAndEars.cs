@@ -3,13 +3,15 @@ namespace Tressory.Content;
 /// <summary>The skin of the head that takes no paint.</summary>
 internal static class NeckAndEars
 {
-    public static Model For(Face face) => Neck() + Ear(face).BothSides().Skin(_ => Skeleton.Only(Bone.Head));
+    public static Model For(Face face, Detail detail) =>
+        Neck(detail) + Ear(face, detail).BothSides().Skin(_ => Skeleton.Only(Bone.Head));
 
-    private static Model Neck()
+    private static Model Neck(Detail detail)
     {
         const float R = Torso.NeckRadius;
-        Vector2[] profile = Polyline.Sample(10, t => new Vector2(R + 0.02f * t * t, float.Lerp(Torso.Top - 0.01f, 1.36f, t)));
-        return Shape.Lathe(profile, Torso.Sides)
+        Vector2[] profile = Polyline.Sample(
+            detail.Pick(full: 10, picture: 5), t => new Vector2(R + 0.02f * t * t, float.Lerp(Torso.Top - 0.01f, 1.36f, t)));
+        return Shape.Lathe(profile, detail.Pick(full: Torso.Sides, picture: 24))
             .Move(0, 0, Torso.NeckZ)
             .Paint(Torso.Tint)
             .Gloss(Torso.Gloss)
@@ -19,11 +21,11 @@ internal static class NeckAndEars
     }
 
     /// <summary>A little dish with a rolled rim, turned out from the side of the head.</summary>
-    private static Model Ear(Face face)
+    private static Model Ear(Face face, Detail detail)
     {
         Vector2[] dish = [new(0, -0.34f), new(0.7f, -0.28f), new(1, 0), new(0.86f, 0.27f), new(0.6f, 0.2f), new(0.4f, 0),
             new(0, -0.06f)];
-        return Shape.Lathe(Polyline.Spline(dish, steps: 3), sides: 20)
+        return Shape.Lathe(Polyline.Spline(dish, steps: detail.Pick(full: 3, picture: 2)), detail.Pick(full: 20, picture: 12))
             .TurnX(90)
             .Paint(p =>
             {

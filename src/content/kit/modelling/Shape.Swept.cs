@@ -52,20 +52,22 @@ public static partial class Shape
     public static Model Tube(IReadOnlyList<Vector3> path, float radius, int sides = 10) => Tube(path, _ => radius, sides);
 
     /// <summary>A tube whose radius is a function of the way along it, from 0 to 1.</summary>
-    public static Model Tube(IReadOnlyList<Vector3> path, Func<float, float> radius, int sides = 10)
+    /// <param name="capRings">The rings that round each end off; one makes a cone of it, which does for a tube thinner than a
+    /// pixel.</param>
+    public static Model Tube(IReadOnlyList<Vector3> path, Func<float, float> radius, int sides = 10, int? capRings = null)
     {
-        int capRings = Math.Max(2, sides / 3);
+        int caps = capRings ?? Math.Max(2, sides / 3);
         int last = path.Count - 1;
         Vector2[] circle = Arc(Vector2.Zero, 1, 0, 360, sides)[..^1];
         List<Vector3[]> rings = [];
         Vector3 side = MathF.Abs((path[1] - path[0]).Unit().Z) < 0.95f ? Vector3.UnitZ : Vector3.UnitX;
-        for (int step = -capRings; step <= last + capRings; step++)
+        for (int step = -caps; step <= last + caps; step++)
         {
             int i = Math.Clamp(step, 0, last);
             Vector3 forward = (path[Math.Min(i + 1, last)] - path[Math.Max(i - 1, 0)]).Unit();
             side = (side - forward * Vector3.Dot(side, forward)).Unit();
             Vector3 across = Vector3.Cross(forward, side);
-            (float beyond, float girth) = float.SinCosPi(0.5f * (step - i) / capRings);
+            (float beyond, float girth) = float.SinCosPi(0.5f * (step - i) / caps);
             float r = radius((float)i / last);
             rings.Add([.. circle.Select(c => path[i] + r * (forward * beyond + (side * c.X + across * c.Y) * girth))]);
         }

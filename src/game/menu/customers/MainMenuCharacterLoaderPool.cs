@@ -1,6 +1,8 @@
 namespace Tressory;
 
-/// <summary>Idle characters of each body, which the book's stages borrow and dress as whoever they are to show.</summary>
+/// <summary>
+/// Idle characters of each body, modelled for a picture, which the book's stages borrow and dress as whoever they are to show.
+/// </summary>
 public sealed class MainMenuCharacterLoaderPool
 {
     /// <summary>Small and flat: a character in a picture.</summary>
@@ -29,10 +31,10 @@ public sealed class MainMenuCharacterLoaderPool
         }
     }
 
-    public IEnumerable<CharacterId> GetCharacterIds() => characterPrefabs.Select(body => body.characterPrefab.Prototype.charachterId);
+    public IEnumerable<CharacterId> GetCharacterIds() => characterPrefabs.Select(Id);
 
-    public Template<Character>? GetCharacterPrefab(CharacterId id) =>
-        Array.Find(characterPrefabs, body => body.characterPrefab.Prototype.charachterId == id)?.characterPrefab;
+    /// <summary>The body to hand to the salon.</summary>
+    public Template<Character>? GetCharacterPrefab(CharacterId id) => Body(id)?.characterPrefab;
 
     public void EnsureQueue(CharacterId characterId, int numberOfCharacters)
     {
@@ -71,12 +73,16 @@ public sealed class MainMenuCharacterLoaderPool
         _characterPools[character.charachterId].Enqueue(character);
     }
 
+    private static CharacterId Id(CharacterVariationObject body) => body.pictureCharacterPrefab.Prototype.charachterId;
+
+    private CharacterVariationObject? Body(CharacterId id) => Array.Find(characterPrefabs, body => Id(body) == id);
+
     private static void ScaleCharacter(Character character, Transform spawnRoot) =>
         character.Transform.LocalScale = CharacterScale * spawnRoot.WorldScale.X * character._origScaleInStartScreen;
 
     private Character SpawnCharacter(CharacterId id)
     {
-        Character character = GetCharacterPrefab(id)!.Instantiate(_parrentTransform);
+        Character character = Body(id)!.pictureCharacterPrefab.Instantiate(_parrentTransform);
         character._origScaleInStartScreen = character.Transform.LocalScale;
         character.InitSubComponents();
         return character;

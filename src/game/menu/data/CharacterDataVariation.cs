@@ -97,6 +97,11 @@ public sealed class CharacterPack
 /// <summary>A body, and the look it has when no other is asked for.</summary>
 public sealed class CharacterVariationObject
 {
+    /// <summary>The body as the salon shows it.</summary>
     public Template<Character> characterPrefab = null!;
+
+    /// <summary>The same body for a picture in the book, where a face is a hundred pixels or so across.</summary>
+    public Template<Character> pictureCharacterPrefab = null!;
+
     public CharacterDataVariation defaultVariation = null!;
 }
