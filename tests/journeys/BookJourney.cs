@@ -113,6 +113,9 @@ public sealed class BookJourney : Journey
         player.Swipe(Book.PageSlots[0].touchCollider.InBook(), Book.PageSlots[1].touchCollider.InBook());
         Assert.False(Menu.IsInTransition(), "Sliding off a picture chooses nobody.");
 
+        // The book's figures are made of the coarser meshes meant for its small pictures; the salon's customer is not.
+        Character pictured = Book.PageSlots[0].Picture.characterSpawn.currentCharacterInstance!;
+        Assert.All(Worn(pictured), mesh => Assert.EndsWith("-book", mesh));
         player.Tap(Book.PageSlots[0].touchCollider.InBook());
         player.Wait(0.7f);
         player.Shot("chosen");
@@ -124,6 +127,7 @@ public sealed class BookJourney : Journey
         Assert.True(Game.Instance.guiManager.overlay.IsFadedIn());
         player.WaitForSalon();
         Assert.False(waiting.stage.ActiveSelf);
+        Assert.All(Worn(Game.Instance.characterManager.characterInstance), mesh => Assert.DoesNotContain("-book", mesh));
         player.GoTo(StationType.Cutting);
         player.Pick(ToolType.Cut);
         player.Swipe(Player.At(0.1f, 0.5f), Player.At(0.9f, 0.5f), 1f);
@@ -134,6 +138,13 @@ public sealed class BookJourney : Journey
         player.Shot("beside-the-book");
         Assert.Equal("temp", BesideTheBook);
     }
+
+    /// <summary>The names of a character's bare body and of the garment that it wears.</summary>
+    private static string[] Worn(Character character) =>
+    [
+        character.characterReferences.meshes.bodyMesh!.Mesh!.Name,
+        character.characterClothes.clothTypeToMeshDatas.Single(cut => cut.meshRenderer!.Enabled).meshRenderer!.Mesh!.Name,
+    ];
 
     private static void Keep(Player player)
     {

@@ -9,7 +9,8 @@ public sealed class Figure
     private static readonly Material Iris = new("iris.glsl");
     private static readonly Material LidShadow = Material.Transparent(IrisColors.LidShadow);
 
-    public Figure(SceneObject root, Face face)
+    /// <param name="inBook">Whether it only ever stands in the book's small pictures, which take coarser meshes.</param>
+    public Figure(SceneObject root, Face face, bool inBook = false)
     {
         FigureMeshes meshes = FigureMeshes.Of(face);
         Face = face;
@@ -27,7 +28,7 @@ public sealed class Figure
 
         Head = Moving("Head", meshes.Head, PaintedSkin);
         Neck = Skeleton.AddMesh("Neck and ears", meshes.Neck, BareSkin);
-        Body = Skeleton.AddMesh("Body", FigureMeshes.Body, BareSkin);
+        Body = Skeleton.AddMesh("Body", inBook ? FigureMeshes.BodyInBook : FigureMeshes.Body, BareSkin);
         EyeWhites = Skeleton.AddMesh("Eye whites", meshes.EyeWhites, Unlit);
         Cavity = Skeleton.AddMesh("Mouth", meshes.Cavity, Toy.Material);
         Tongue = Moving("Tongue", meshes.Tongue, Toy.Material);

@@ -4,9 +4,15 @@ namespace Tressory.Content;
 public sealed class FigureMeshes
 {
     /// <summary>The bare trunk, arms and hands, which all bodies share.</summary>
-    public static readonly Baked<Mesh> Body = Bake.Mesh("characters/body", () =>
-        ((Torso.Surface().Clip(p => 0.55f - p.Y) + Arms.Surface()).Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both())
-            .ToMesh(Skeleton.BindPoses));
+    public static readonly Baked<Mesh> Body =
+        Bake.Mesh("characters/body", () => BareBody(Torso.Sides, armSides: 16).ToMesh(Skeleton.BindPoses));
+
+    /// <summary>
+    /// The same with half the sides round the trunk and fewer round the arms, for the book's small pictures, which show only
+    /// the shoulders. Every other point round the top of its trunk still meets the neck.
+    /// </summary>
+    public static readonly Baked<Mesh> BodyInBook =
+        Bake.Mesh("characters/body-book", () => BareBody(Torso.Sides / 2, armSides: 12).ToMesh(Skeleton.BindPoses));
 
     private static readonly Dictionary<CharacterId, FigureMeshes> ByBody =
         Face.All.ToDictionary(face => face.Id, face => new FigureMeshes(face));
@@ -66,4 +72,8 @@ public sealed class FigureMeshes
     public Dictionary<(int Set, int Side, bool Upper), Baked<Mesh>> Eyelashes { get; } = [];
 
     public static FigureMeshes Of(Face face) => ByBody[face.Id];
+
+    private static Model BareBody(int trunkSides, int armSides) =>
+        (Torso.Surface(trunkSides).Clip(p => 0.55f - p.Y) + Arms.Surface(armSides)).Paint(Torso.Tint).Gloss(Torso.Gloss)
+        + Hands.Both();
 }

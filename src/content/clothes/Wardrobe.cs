@@ -1,6 +1,9 @@
 namespace Tressory.Content;
 
-/// <summary>The mesh of each cut, twice: skinned to be worn, and loose to be held.</summary>
+/// <summary>
+/// The mesh of each cut, three times: skinned to be worn, the same more coarsely for the book's small pictures, and loose to
+/// be held.
+/// </summary>
 public static class Wardrobe
 {
     // A loose garment ends at this height, holds its sleeves out by this many degrees, and is this much smaller.
@@ -14,10 +17,19 @@ public static class Wardrobe
     /// <summary>Leans the loose garment so that it hangs upright from the finger.</summary>
     private const float LooseTilt = -58;
 
+    /// <summary>
+    /// The share of the sides and steps that a garment worn in the book is sewn with. A picture there shows only its neck
+    /// and shoulders, a few pixels high, and a software driver pays for every triangle that it is handed.
+    /// </summary>
+    private const float InBookFineness = 0.5f;
+
     private static readonly ClothType[] AllCuts = Enum.GetValues<ClothType>();
 
     private static readonly Baked<Mesh>[] Worn =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}", () => Sew(cut).ToMesh(Skeleton.BindPoses)))];
+
+    private static readonly Baked<Mesh>[] WornInBook =
+        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-book", () => Sew(cut, InBookFineness).ToMesh(Skeleton.BindPoses)))];
 
     private static readonly Baked<Mesh>[] Loose =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
@@ -37,21 +49,22 @@ public static class Wardrobe
         });
     });
 
-    public static Mesh WornMesh(ClothType cut) => Worn[(int)cut];
+    public static Mesh WornMesh(ClothType cut, bool inBook = false) => (inBook ? WornInBook : Worn)[(int)cut];
 
     public static Mesh LooseMesh(ClothType cut) => Loose[(int)cut];
 
     /// <summary>Gives a character a mesh for every cut. It wears the striped T-shirt until it is dressed.</summary>
-    public static void Add(Character character, Skeleton skeleton)
+    /// <param name="inBook">Whether the character only ever stands in the book's pictures, which take the coarser meshes.</param>
+    public static void Add(Character character, Skeleton skeleton, bool inBook = false)
     {
         character.characterClothes.clothFallBackMaterial = Clothes.Sailor.Material;
         character.characterClothes.clothTypeToMeshDatas =
             [.. AllCuts.Select(cut =>
-                new ClothTypeToCharacterMeshData(cut, skeleton.AddMesh($"{cut}", WornMesh(cut), material: null)))];
+                new ClothTypeToCharacterMeshData(cut, skeleton.AddMesh($"{cut}", WornMesh(cut, inBook), material: null)))];
     }
 
-    private static Model Sew(ClothType cut) =>
-        Cuts.Of(cut).MapUv(Prints.UvOf).Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);
+    private static Model Sew(ClothType cut, float fineness = 1) => Cuts.Of(cut, fineness).MapUv(Prints.UvOf)
+        .Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);
 
     private static Model TakeOff(Model garment) =>
         garment.Map(SpreadSleeve).Clip(p => Hem - p.Y)

@@ -67,6 +67,7 @@ public static class PreMadeCustomers
         .. All.DistinctBy(customer => customer.Face).Select(customer => new CharacterVariationObject
         {
             characterPrefab = Customers.Template(customer.Face.Id),
+            bookPrefab = Customers.ForBook(customer.Face.Id),
             defaultVariation = customer.Data(),
         }),
     ];

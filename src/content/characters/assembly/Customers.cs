@@ -4,9 +4,15 @@ namespace Tressory.Content;
 public static class Customers
 {
     private static readonly Dictionary<CharacterId, Template<Character>> Templates =
-        Face.All.ToDictionary(face => face.Id, face => new Template<Character>(() => Build(face)));
+        Face.All.ToDictionary(face => face.Id, face => new Template<Character>(() => Build(face, inBook: false)));
+
+    private static readonly Dictionary<CharacterId, Template<Character>> InBook =
+        Face.All.ToDictionary(face => face.Id, face => new Template<Character>(() => Build(face, inBook: true)));
 
     public static Template<Character> Template(CharacterId body) => Templates[body];
+
+    /// <summary>The same body for the book's small pictures, in coarser meshes. It never goes to the salon.</summary>
+    public static Template<Character> ForBook(CharacterId body) => InBook[body];
 
     public static void Register()
     {
@@ -15,11 +21,11 @@ public static class Customers
         PaintMasks.Register();
     }
 
-    private static Character Build(Face face)
+    private static Character Build(Face face, bool inBook)
     {
         SceneObject root = SceneObject.Draft($"{face.Id}");
         root.Layer = Layers.Character;
-        var figure = new Figure(root, face);
+        var figure = new Figure(root, face, inBook);
         Character character = root.Add(new Character
         {
             charachterId = face.Id,
@@ -44,7 +50,7 @@ public static class Customers
         character.characterAnimationController.photoStudioAnimation.animatorPhotoPoses =
             [.. PhotoPoses.All.Select(pose => new AnimatorPhotoPose(pose.Name))];
 
-        Wardrobe.Add(character, figure.Skeleton);
+        Wardrobe.Add(character, figure.Skeleton, inBook);
         HairRig.Add(character, face, figure.Skeleton);
         character.characterRendering.maskBundleReference = PaintMasks.Address(face);
         return character;

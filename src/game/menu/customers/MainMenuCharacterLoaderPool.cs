@@ -31,8 +31,8 @@ public sealed class MainMenuCharacterLoaderPool
 
     public IEnumerable<CharacterId> GetCharacterIds() => characterPrefabs.Select(body => body.characterPrefab.Prototype.charachterId);
 
-    public Template<Character>? GetCharacterPrefab(CharacterId id) =>
-        Array.Find(characterPrefabs, body => body.characterPrefab.Prototype.charachterId == id)?.characterPrefab;
+    /// <summary>The body as the salon builds it, which the book's own are not.</summary>
+    public Template<Character>? GetCharacterPrefab(CharacterId id) => Body(id)?.characterPrefab;
 
     public void EnsureQueue(CharacterId characterId, int numberOfCharacters)
     {
@@ -74,9 +74,13 @@ public sealed class MainMenuCharacterLoaderPool
     private static void ScaleCharacter(Character character, Transform spawnRoot) =>
         character.Transform.LocalScale = CharacterScale * spawnRoot.WorldScale.X * character._origScaleInStartScreen;
 
+    private CharacterVariationObject? Body(CharacterId id) =>
+        Array.Find(characterPrefabs, body => body.characterPrefab.Prototype.charachterId == id);
+
     private Character SpawnCharacter(CharacterId id)
     {
-        Character character = GetCharacterPrefab(id)!.Instantiate(_parrentTransform);
+        CharacterVariationObject body = Body(id)!;
+        Character character = (body.bookPrefab ?? body.characterPrefab).Instantiate(_parrentTransform);
         character._origScaleInStartScreen = character.Transform.LocalScale;
         character.InitSubComponents();
         return character;

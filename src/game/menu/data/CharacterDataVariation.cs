@@ -97,6 +97,11 @@ public sealed class CharacterPack
 /// <summary>A body, and the look it has when no other is asked for.</summary>
 public sealed class CharacterVariationObject
 {
+    /// <summary>The body as the salon builds it.</summary>
     public Template<Character> characterPrefab = null!;
+
+    /// <summary>The same body for the book's small pictures, if it has one made more coarsely for them.</summary>
+    public Template<Character>? bookPrefab;
+
     public CharacterDataVariation defaultVariation = null!;
 }
