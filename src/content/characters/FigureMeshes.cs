@@ -12,7 +12,8 @@ public sealed class FigureMeshes
     /// the shoulders. Every other point round the top of its trunk still meets the neck.
     /// </summary>
     public static readonly Baked<Mesh> BodyInBook =
-        Bake.Mesh("characters/body-book", () => BareBody(Torso.Sides / 2, armSides: 12).ToMesh(Skeleton.BindPoses));
+        Bake.Mesh("characters/body-book", () =>
+            BareBody(Torso.Sides / 2, armSides: 12).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses));
 
     private static readonly Dictionary<CharacterId, FigureMeshes> ByBody =
         Face.All.ToDictionary(face => face.Id, face => new FigureMeshes(face));

@@ -29,7 +29,8 @@ public static class Wardrobe
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}", () => Sew(cut).ToMesh(Skeleton.BindPoses)))];
 
     private static readonly Baked<Mesh>[] WornInBook =
-        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-book", () => Sew(cut, InBookFineness).ToMesh(Skeleton.BindPoses)))];
+        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-book", () =>
+            Sew(cut, InBookFineness).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses)))];
 
     private static readonly Baked<Mesh>[] Loose =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
