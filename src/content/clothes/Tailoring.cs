@@ -85,7 +85,7 @@ internal abstract class Tailoring(float fineness)
     /// however it turns; a bead needs a multiple of four round it to reach its full width at its flanks, so that a row of
     /// them does not part.
     /// </summary>
-    public int Stitches(int full, int least = 5) => Math.Max(Math.Min(full, least), (int)MathF.Round(full * fineness));
+    protected int Stitches(int full, int least = 5) => Math.Max(Math.Min(full, least), (int)MathF.Round(full * fineness));
 
     /// <summary>The steps between two points of a path through <see cref="Polyline.Spline"/>.</summary>
     protected int Steps => Stitches(5, PathSteps);
