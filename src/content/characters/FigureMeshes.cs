@@ -5,15 +5,15 @@ public sealed class FigureMeshes
 {
     /// <summary>The bare trunk, arms and hands, which all bodies share.</summary>
     public static readonly Baked<Mesh> Body =
-        Bake.Mesh("characters/body", () => BareBody(Torso.Sides, armSides: 16).ToMesh(Skeleton.BindPoses));
+        Bake.Mesh("characters/body", () => BareBody(Torso.Sides, Torso.Steps, armSides: 16).ToMesh(Skeleton.BindPoses));
 
     /// <summary>
-    /// The same with half the sides round the trunk and fewer round the arms, for the book's small pictures, which show only
-    /// the shoulders. Every other point round the top of its trunk still meets the neck.
+    /// The same with half the sides round the trunk, fewer rings up it and fewer sides round the arms, for the book's small
+    /// pictures, which show only the shoulders. Every other point round the top of its trunk still meets the neck.
     /// </summary>
     public static readonly Baked<Mesh> BodyInBook =
         Bake.Mesh("characters/body-book", () =>
-            BareBody(Torso.Sides / 2, armSides: 12).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses));
+            BareBody(Torso.Sides / 2, trunkSteps: 3, armSides: 12).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses));
 
     private static readonly Dictionary<CharacterId, FigureMeshes> ByBody =
         Face.All.ToDictionary(face => face.Id, face => new FigureMeshes(face));
@@ -74,7 +74,7 @@ public sealed class FigureMeshes
 
     public static FigureMeshes Of(Face face) => ByBody[face.Id];
 
-    private static Model BareBody(int trunkSides, int armSides) =>
-        (Torso.Surface(trunkSides).Clip(p => 0.55f - p.Y) + Arms.Surface(armSides)).Paint(Torso.Tint).Gloss(Torso.Gloss)
-        + Hands.Both();
+    private static Model BareBody(int trunkSides, int trunkSteps, int armSides) =>
+        (Torso.Surface(trunkSides, trunkSteps).Clip(p => 0.55f - p.Y) + Arms.Surface(armSides))
+        .Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both();
 }

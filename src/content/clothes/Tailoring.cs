@@ -31,7 +31,7 @@ internal abstract class Tailoring(float fineness)
 
     /// <summary>The body of a garment, up to a line given as a height for each place across the front.</summary>
     public Model Trunk(Func<Vector3, float> neckline, float slack = Snug) =>
-        Torso.Surface(Stitches(64)).Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
+        Torso.Surface(Stitches(64), Stitches(Torso.Steps, least: 3)).Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
 
     /// <summary>A round neckline that dips so far at the front.</summary>
     public static Func<Vector3, float> Crew(float dip = 0.075f) => p =>
