@@ -113,8 +113,10 @@ public sealed class BookJourney : Journey
         player.Swipe(Book.PageSlots[0].touchCollider.InBook(), Book.PageSlots[1].touchCollider.InBook());
         Assert.False(Menu.IsInTransition(), "Sliding off a picture chooses nobody.");
 
+        // The book's figures are made of the coarser meshes meant for its small pictures; the salon's customer is not.
         Character pictured = Book.PageSlots[0].Picture.characterSpawn.currentCharacterInstance!;
         Assert.Equal(Detail.Picture, DetailOf(pictured));
+        Assert.All(Worn(pictured), mesh => Assert.EndsWith("-picture", mesh));
         player.Tap(Book.PageSlots[0].touchCollider.InBook());
         player.Wait(0.7f);
         player.Shot("chosen");
@@ -127,6 +129,7 @@ public sealed class BookJourney : Journey
         player.WaitForSalon();
         Assert.False(waiting.stage.ActiveSelf);
         Assert.Equal(Detail.Full, DetailOf(Game.Instance.characterManager.characterInstance));
+        Assert.All(Worn(Game.Instance.characterManager.characterInstance), mesh => Assert.DoesNotContain("-picture", mesh));
         player.GoTo(StationType.Cutting);
         player.Pick(ToolType.Cut);
         player.Swipe(Player.At(0.1f, 0.5f), Player.At(0.9f, 0.5f), 1f);
@@ -157,6 +160,13 @@ public sealed class BookJourney : Journey
         static bool Wears(SkinnedMeshRenderer renderer, Baked<Mesh> mesh) =>
             renderer.Mesh?.Name.StartsWith(mesh.Name, StringComparison.Ordinal) == true;
     }
+
+    /// <summary>The names of a character's bare body and of the garment that it wears.</summary>
+    private static string[] Worn(Character character) =>
+    [
+        character.characterReferences.meshes.bodyMesh!.Mesh!.Name,
+        character.characterClothes.clothTypeToMeshDatas.Single(cut => cut.meshRenderer!.Enabled).meshRenderer!.Mesh!.Name,
+    ];
 
     private static void Keep(Player player)
     {

@@ -4,9 +4,16 @@ namespace Tressory.Content;
 public sealed class FigureMeshes
 {
     /// <summary>The bare trunk, arms and hands, which all bodies share.</summary>
-    public static readonly Baked<Mesh> Body = Bake.Mesh("characters/body", () =>
-        ((Torso.Surface().Clip(p => 0.55f - p.Y) + Arms.Surface()).Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both())
-            .ToMesh(Skeleton.BindPoses));
+    public static readonly Baked<Mesh> Body =
+        Bake.Mesh("characters/body", () => BareBody(Torso.Sides, Torso.Steps, armSides: 16).ToMesh(Skeleton.BindPoses));
+
+    /// <summary>
+    /// The same with half the sides round the trunk, fewer rings up it and fewer sides round the arms, for the book's small
+    /// pictures, which show only the shoulders. Every other point round the top of its trunk still meets the neck.
+    /// </summary>
+    public static readonly Baked<Mesh> BodyInPicture =
+        Bake.Mesh("characters/body-picture", () =>
+            BareBody(Torso.Sides / 2, trunkSteps: 3, armSides: 12).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses));
 
     private static readonly Dictionary<(CharacterId, Detail), FigureMeshes> ByBody = Face.All
         .Select(face => new FigureMeshes(face, Detail.Full))
@@ -84,4 +91,8 @@ public sealed class FigureMeshes
 
     private static string Folder(Face face, Detail detail) =>
         detail == Detail.Full ? $"characters/{face.Name}" : $"characters/{face.Name}/{detail.ToString().ToLowerInvariant()}";
+
+    private static Model BareBody(int trunkSides, int trunkSteps, int armSides) =>
+        (Torso.Surface(trunkSides, trunkSteps).Clip(p => 0.55f - p.Y) + Arms.Surface(armSides))
+        .Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both();
 }

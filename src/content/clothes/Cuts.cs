@@ -1,14 +1,15 @@
-using static Tressory.Content.Tailoring;
-
 namespace Tressory.Content;
 
 /// <summary>The eleven cuts. The counter hides all below the chest, so each is told apart by its neck and shoulders.</summary>
-internal static class Cuts
+internal sealed class Cuts(float fineness) : Tailoring(fineness)
 {
     private const float ShortSleeve = 0.17f;
     private const float LongSleeve = 0.72f;
 
-    public static Model Of(ClothType cut) => cut switch
+    /// <param name="fineness">The share of each piece's full number of sides and steps that it is sewn with.</param>
+    public static Model Of(ClothType cut, float fineness = 1) => new Cuts(fineness).Sew(cut);
+
+    private Model Sew(ClothType cut) => cut switch
     {
         ClothType.Tshirt => Trunk(Crew()) + Sleeves(ShortSleeve, Fabric, Trim) + Binding(Crew(), 0.02f, Trim),
         ClothType.TshirtWithCollar => Polo(),
@@ -25,31 +26,33 @@ internal static class Cuts
         _ => Jersey(),
     };
 
-    private static Model Polo() =>
+    private Model Polo() =>
         Trunk(Crew(0.04f)) + Sleeves(ShortSleeve, Fabric, Trim) + Binding(Crew(0.04f), 0.02f, Trim)
         + Patch("M0 3C4 2 10-1 14-6C21-4 24 4 20 10C15 17 2 14 0 3Z", 0.03f, Trim, 0.026f).BothSides()
         + Buttons(Second, Snug, 0.85f, 0.78f);
 
-    private static Model StrapTop()
+    private Model StrapTop()
     {
         static float Top(Vector3 p) => 0.86f - 0.5f * Math.Max(Math.Abs(p.X) - 0.22f, 0);
 
         Model strap =
             Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(new(0.2f, 0.85f), Snug), OnChest(new(0.21f, 0.94f), 0.01f),
-            new(0.215f, 1.012f, 0.02f), new(0.215f, 1.01f, -0.09f), new(0.2f, 0.86f, -0.24f)]), 0.013f, 8), Trim);
+            new(0.215f, 1.012f, 0.02f), new(0.215f, 1.01f, -0.09f), new(0.2f, 0.86f, -0.24f)], Steps), 0.013f, Stitches(8)),
+            Trim);
         Model frill = Model.Repeat(11, i =>
-            Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, 10)
+            Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, Stitches(10, BeadSides))
             .Move(OnChest(new(0.056f * (i - 5), Top(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f)), Second));
         return Trunk(Top) + Binding(Top, 0.013f, Trim) + strap.BothSides() + frill;
     }
 
-    private static Model Hoodie()
+    private Model Hoodie()
     {
         Vector3[] edge = Polyline.Spline((Vector3[])[new(-0.02f, 0.94f, 0.2f), new(0.13f, 1, 0.16f), new(0.235f, 1.075f, 0.02f),
-            new(0.19f, 1.13f, -0.16f), new(0, 1.13f, -0.24f)]);
-        Model hood = Sewn(Shape.Tube(edge, t => 0.036f + 0.055f * float.SinPi(Math.Min(t, 0.6f)), 12), Second).BothSides();
+            new(0.19f, 1.13f, -0.16f), new(0, 1.13f, -0.24f)], Steps);
+        Model hood = Sewn(Shape.Tube(edge, t => 0.036f + 0.055f * float.SinPi(Math.Min(t, 0.6f)), Stitches(12, OutlineSides)),
+            Second).BothSides();
         Model strings = Cord(0.009f, Ivory, 0.05f, (0.075f, 0.94f), (0.085f, 0.85f), (0.078f, 0.76f))
-            + Sewn(Shape.Sphere(0.02f, 10).Move(OnChest(new(0.078f, 0.75f), 0.05f)), Trim);
+            + Sewn(Shape.Sphere(0.02f, Stitches(10, BeadSides)).Move(OnChest(new(0.078f, 0.75f), 0.05f)), Trim);
         // A pouch with soft corners, whose slanted sides are the openings for the hands.
         Model pouch = Patch("M-13 48H13Q16 48 17 51L24 62Q26 66 22 66H-22Q-26 66-24 62L-17 51Q-16 48-13 48Z", 0.02f, Second, Roomy);
         Model opening = Cord(0.006f, Second.Shaded(0.7f), Roomy + 0.03f, (0.162f, 0.505f), (0.2f, 0.435f), (0.232f, 0.37f));
@@ -57,40 +60,42 @@ internal static class Cuts
             + pouch + opening.BothSides();
     }
 
-    private static Model Dress()
+    private Model Dress()
     {
         static float Top(Vector3 p) =>
             p.Z < 0 ? 0.86f : 0.82f + 0.085f * MathF.Sqrt(Math.Abs(float.SinPi(Math.Min(Math.Abs(p.X) / 0.34f, 0.92f))));
 
-        Model puff = Shape.Ellipsoid(0.155f, 0.14f, 0.155f, 20).Move(Arms.Along(Skeleton.Right, 0.015f)).BothSides().Paint(Second)
-            .Skin(Arms.BonesAt);
-        Model skirt = Sewn(Shape.Lathe(0.1f, (0.58f, 0.1f), (0.53f, 0.36f), (0.4f, 0.55f)).Scale(1, 1, 0.72f)
+        Model puff = Shape.Ellipsoid(0.155f, 0.14f, 0.155f, Stitches(20, OutlineSides)).Move(Arms.Along(Skeleton.Right, 0.015f))
+            .BothSides().Paint(Second).Skin(Arms.BonesAt);
+        Model skirt = Sewn(Shape.Lathe(0.1f, Stitches(24), (0.58f, 0.1f), (0.53f, 0.36f), (0.4f, 0.55f)).Scale(1, 1, 0.72f)
             .Move(0, 0, Torso.NeckZ), Fabric);
-        Model sash = Sewn(Shape.Torus(0.41f, 0.036f, 32, 8).Scale(1, 1, 0.7f).Move(0, 0.56f, Torso.NeckZ), Trim);
+        Model sash = Sewn(Shape.Torus(0.41f, 0.036f, Stitches(32), Stitches(8)).Scale(1, 1, 0.7f).Move(0, 0.56f, Torso.NeckZ),
+            Trim);
         return Trunk(Top) + Binding(Top, 0.015f, Trim) + puff + Sleeves(0.14f, Second, Trim) + skirt + sash
             + Patch("M0 20C4 14 10 13 10 20C10 27 4 26 0 20Z", 0.03f, Trim, 0.025f).BothSides() + Buttons(Ivory, 0.035f, 0.8f);
     }
 
-    private static Model WindBreaker()
+    private Model WindBreaker()
     {
-        Model collar = Shape.Lathe(0.02f, (0.2f, 0.98f), (0.175f, 1.05f), (0.205f, 1.14f), (0.18f, 1.14f), (0.15f, 1.03f))
+        Model collar = Shape.Lathe(0.02f, Stitches(24, OutlineSides),
+                (0.2f, 0.98f), (0.175f, 1.05f), (0.205f, 1.14f), (0.18f, 1.14f), (0.15f, 1.03f))
             .Move(0, 0, Torso.NeckZ).Clip(p => p.Z < 0 ? -1 : (p.Y - 1) * 0.75f - Math.Abs(p.X));
         return (Trunk(Crew(0), Roomy) + Sleeves(LongSleeve, Fabric, Trim, 0.036f) + Sewn(collar, Second) + Zip(1)).Gloss(0.6f);
     }
 
-    private static Model Bomber() =>
+    private Model Bomber() =>
         Trunk(Vee(0.93f, 0.8f), 0.036f) + Sleeves(LongSleeve, Second, Trim, 0.045f).Gloss(0.5f)
         + Binding(Vee(0.92f, 0.8f), 0.038f, Trim, 0.04f) + Binding(Vee(0.92f, 0.8f), 0.009f, Ivory, 0.04f).Move(0, 0.004f, 0.034f)
         + Cord(0.007f, Trim.Shaded(0.8f), 0.036f, (0, 0.88f), (0, 0.5f), (0, 0.1f))
         + Buttons(Ivory, 0.03f, 0.82f, 0.71f, 0.6f, 0.49f, 0.38f);
 
-    private static Model Shirt() =>
+    private Model Shirt() =>
         Trunk(Vee(0.93f)) + Sleeves(0.4f, Fabric, Trim) + Binding(Vee(0.93f), 0.018f, Trim)
         + Patch("M1 7L13-8C18-6 22-1 23 3L14 18Z", 0.028f, Trim, 0.026f).BothSides()
         + Patch("M-2.6 9H2.6V72H-2.6Z", 0.012f, Second) + Buttons(Ivory, Snug, 0.85f, 0.75f, 0.65f, 0.55f, 0.45f)
         + Patch("M15 24H29V35L22 38L15 35Z", 0.014f, Second);
 
-    private static Model Jersey()
+    private Model Jersey()
     {
         Func<Vector3, float> neck = Vee(0.87f, 1);
         static float Armhole(Vector3 p) =>
@@ -99,7 +104,7 @@ internal static class Cuts
         return Trunk(neck).PaintWhere(p => -Armhole(p) - 0.2f, Trim).Clip(Armhole) + Binding(neck, 0.024f, Trim);
     }
 
-    private static Model Zip(float top) =>
+    private Model Zip(float top) =>
         Cord(0.011f, Ivory, Roomy, (0, top), (0, 0.85f), (0, 0.5f), (0, 0.1f))
             + Patch("M-2 7H2L3 16H-3Z", 0.02f, Trim, 0.04f).Gloss();
 }

@@ -4,7 +4,8 @@ namespace Tressory.Content;
 /// The pieces that cuts are sewn from, on the torso that all bodies share. They are painted not with colours but with
 /// which of a garment's stuffs they are made of.
 /// </summary>
-internal static class Tailoring
+/// <param name="fineness">The share of the full number of sides and steps that each piece is sewn with.</param>
+internal abstract class Tailoring(float fineness)
 {
     public static readonly Color Fabric = new(1, 0, 0);
     public static readonly Color Trim = new(0, 1, 0);
@@ -19,9 +20,18 @@ internal static class Tailoring
     /// <summary>The height of every neckline at the back and the sides.</summary>
     private const float Nape = 1.036f;
 
+    /// <summary>The fewest sides round a bead or a button.</summary>
+    protected const int BeadSides = 8;
+
+    /// <summary>The fewest sides round a piece whose flanks are the figure's outline, as a sleeve's at the shoulder.</summary>
+    protected const int OutlineSides = 16;
+
+    /// <summary>The fewest steps between two points of a smooth path.</summary>
+    private const int PathSteps = 3;
+
     /// <summary>The body of a garment, up to a line given as a height for each place across the front.</summary>
-    public static Model Trunk(Func<Vector3, float> neckline, float slack = Snug) =>
-        Torso.Surface(64).Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
+    public Model Trunk(Func<Vector3, float> neckline, float slack = Snug) =>
+        Torso.Surface(Stitches(64), Stitches(Torso.Steps, least: 3)).Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
 
     /// <summary>A round neckline that dips so far at the front.</summary>
     public static Func<Vector3, float> Crew(float dip = 0.075f) => p =>
@@ -34,41 +44,51 @@ internal static class Tailoring
     /// However loose the sleeve, its cuff gathers it in to the wrist, so that a hand held up to the camera comes out of a
     /// band and not out of an open tube.
     /// </summary>
-    public static Model Sleeves(float length, Color stuff, Color cuff, float slack = Snug)
+    public Model Sleeves(float length, Color stuff, Color cuff, float slack = Snug)
     {
         const float IntoTheSkin = 0.007f;
         float band = slack / 2 + 0.012f;
-        Model ring = Shape.Torus(Arms.RadiusAt(length) - IntoTheSkin + band, band, 20, 8)
+        Model ring = Shape.Torus(Arms.RadiusAt(length) - IntoTheSkin + band, band, Stitches(20, OutlineSides), Stitches(8))
             .Turn(Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(Arms.Along(Skeleton.Right, length));
-        return Arms.Surface(20).Clip(p => Arms.DistanceDown(p) - length).Swell(slack).Paint(stuff)
+        return Arms.Surface(Stitches(20, OutlineSides)).Clip(p => Arms.DistanceDown(p) - length).Swell(slack).Paint(stuff)
             + ring.BothSides().Paint(cuff).Skin(Arms.BonesAt);
     }
 
     /// <summary>A rolled edge all round a neckline.</summary>
-    public static Model Binding(Func<Vector3, float> neckline, float radius, Color stuff, float slack = Snug) =>
-        Sewn(Shape.Tube(Polyline.Sample(48, turn => OnLine(neckline, 360 * turn - 180, slack)), radius, 8), stuff);
+    public Model Binding(Func<Vector3, float> neckline, float radius, Color stuff, float slack = Snug) =>
+        Sewn(Shape.Tube(Polyline.Sample(Stitches(48), turn => OnLine(neckline, 360 * turn - 180, slack)), radius, Stitches(8)),
+            stuff);
 
     /// <summary>A seam, cord or strap over the chest, through points given as seen from the front.</summary>
-    public static Model Cord(float radius, Color stuff, float slack, params (float X, float Y)[] points) =>
-        Sewn(Shape.Tube([.. Polyline.Spline([.. points.Select(p => new Vector2(p.X, p.Y))]).Select(p => OnChest(p, slack))],
-            radius, 8), stuff);
+    public Model Cord(float radius, Color stuff, float slack, params (float X, float Y)[] points) =>
+        Sewn(Shape.Tube([.. Polyline.Spline([.. points.Select(p => new Vector2(p.X, p.Y))], Steps)
+            .Select(p => OnChest(p, slack))], radius, Stitches(8)), stuff);
 
     /// <summary>A padded piece laid on the chest. Its path is in hundredths, and its y counts down from a height of 1.</summary>
-    public static Model Patch(string path, float thickness, Color stuff, float slack = Snug) =>
-        Sewn(Shape.Inflate(Outline.Svg(path).Move(0, 1), thickness, detail: 10)
+    public Model Patch(string path, float thickness, Color stuff, float slack = Snug) =>
+        Sewn(Shape.Inflate(Outline.Svg(path).Move(0, 1), thickness, detail: Stitches(10))
             .Warp(p => p with { Z = ChestDepth(p.XY) + slack + 0.012f + p.Z }), stuff);
 
-    public static Model Buttons(Color stuff, float slack, params float[] heights) =>
-        Model.Merge(heights.Select(y =>
-            Sewn(Shape.Ellipsoid(0.019f, 0.019f, 0.012f, 10).Move(OnChest(new(0, y), slack + 0.022f)), stuff))).Gloss();
+    public Model Buttons(Color stuff, float slack, params float[] heights) =>
+        Model.Merge(heights.Select(y => Sewn(
+            Shape.Ellipsoid(0.019f, 0.019f, 0.012f, Stitches(10, BeadSides)).Move(OnChest(new(0, y), slack + 0.022f)), stuff)))
+            .Gloss();
 
     /// <summary>A ring round the neck, tipped down at the front.</summary>
-    public static Model Roll(float radius, float thickness, float y, Color stuff, float tip = 12) =>
-        Sewn(Shape.Torus(radius, thickness, 32, 10).TurnX(tip).Move(0, y, Torso.NeckZ), stuff);
+    public Model Roll(float radius, float thickness, float y, Color stuff, float tip = 12) =>
+        Sewn(Shape.Torus(radius, thickness, Stitches(32), Stitches(10)).TurnX(tip).Move(0, y, Torso.NeckZ), stuff);
 
     public static Model Sewn(Model piece, Color stuff) => piece.Paint(stuff).Skin(Torso.BonesAt);
 
-    public static Color Shaded(this Color stuff, float light) => (stuff * light).WithAlpha(stuff.A);
+    /// <summary>
+    /// So many sides or steps as a piece is sewn with, out of its full number. A thin tube of five sides looks equally thick
+    /// however it turns; a bead needs a multiple of four round it to reach its full width at its flanks, so that a row of
+    /// them does not part.
+    /// </summary>
+    protected int Stitches(int full, int least = 5) => Math.Max(Math.Min(full, least), (int)MathF.Round(full * fineness));
+
+    /// <summary>The steps between two points of a path through <see cref="Polyline.Spline"/>.</summary>
+    protected int Steps => Stitches(5, PathSteps);
 
     public static Vector3 OnChest(Vector2 plan, float slack) => plan.WithZ(ChestDepth(plan) + slack);
 
@@ -86,4 +106,10 @@ internal static class Tailoring
 
         return Torso.Point(azimuth, low) + new Vector3(float.SinPi(azimuth / 180), 1, float.CosPi(azimuth / 180)) * slack * 0.7f;
     }
+}
+
+/// <summary>What is done to the stuffs that a garment is painted with.</summary>
+internal static class Stuffs
+{
+    public static Color Shaded(this Color stuff, float light) => (stuff * light).WithAlpha(stuff.A);
 }

@@ -1,6 +1,9 @@
 namespace Tressory.Content;
 
-/// <summary>The mesh of each cut, twice: skinned to be worn, and loose to be held.</summary>
+/// <summary>
+/// The mesh of each cut, three times: skinned to be worn, the same more coarsely for the book's small pictures, and loose to
+/// be held.
+/// </summary>
 public static class Wardrobe
 {
     // A loose garment ends at this height, holds its sleeves out by this many degrees, and is this much smaller.
@@ -14,10 +17,20 @@ public static class Wardrobe
     /// <summary>Leans the loose garment so that it hangs upright from the finger.</summary>
     private const float LooseTilt = -58;
 
+    /// <summary>
+    /// The share of the sides and steps that a garment worn in the book is sewn with. A picture there shows only its neck
+    /// and shoulders, a few pixels high, and a software driver pays for every triangle that it is handed.
+    /// </summary>
+    private const float PictureFineness = 0.5f;
+
     private static readonly ClothType[] AllCuts = Enum.GetValues<ClothType>();
 
     private static readonly Baked<Mesh>[] Worn =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}", () => Sew(cut).ToMesh(Skeleton.BindPoses)))];
+
+    private static readonly Baked<Mesh>[] WornInPicture =
+        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-picture", () =>
+            Sew(cut, PictureFineness).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses)))];
 
     private static readonly Baked<Mesh>[] Loose =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
@@ -37,21 +50,22 @@ public static class Wardrobe
         });
     });
 
-    public static Mesh WornMesh(ClothType cut) => Worn[(int)cut];
+    public static Mesh WornMesh(ClothType cut, Detail detail = Detail.Full) => detail.Pick(Worn, WornInPicture)[(int)cut];
 
     public static Mesh LooseMesh(ClothType cut) => Loose[(int)cut];
 
     /// <summary>Gives a character a mesh for every cut. It wears the striped T-shirt until it is dressed.</summary>
-    public static void Add(Character character, Skeleton skeleton)
+    /// <param name="detail">A character that only ever stands in the book's pictures wears the coarser meshes.</param>
+    public static void Add(Character character, Skeleton skeleton, Detail detail = Detail.Full)
     {
         character.characterClothes.clothFallBackMaterial = Clothes.Sailor.Material;
         character.characterClothes.clothTypeToMeshDatas =
             [.. AllCuts.Select(cut =>
-                new ClothTypeToCharacterMeshData(cut, skeleton.AddMesh($"{cut}", WornMesh(cut), material: null)))];
+                new ClothTypeToCharacterMeshData(cut, skeleton.AddMesh($"{cut}", WornMesh(cut, detail), material: null)))];
     }
 
-    private static Model Sew(ClothType cut) =>
-        Cuts.Of(cut).MapUv(Prints.UvOf).Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);
+    private static Model Sew(ClothType cut, float fineness = 1) => Cuts.Of(cut, fineness).MapUv(Prints.UvOf)
+        .Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);
 
     private static Model TakeOff(Model garment) =>
         garment.Map(SpreadSleeve).Clip(p => Hem - p.Y)

@@ -12,6 +12,9 @@ public class ModellingTests
         ["capsule"] = (() => Shape.Capsule(Vector3.Zero, new(0, 0, 2), 1, sides: 32), 10 * MathF.PI / 3),
         ["slab with a hole"] = (() => Shape.Extrude(Outline.Svg("M0 0H200V200H0ZM50 50H150V150H50Z"), 1, 0.01f), 3),
         ["inflated disc"] = (() => Shape.Inflate(Outline.Circle(1), 2), 4 * MathF.PI / 3),
+        ["sphere without its pinched triangles"] = (() => Shape.Sphere(1).WithoutPinchedTriangles(), 4 * MathF.PI / 3),
+        ["tube without its pinched triangles"] =
+            (() => Shape.Tube([Vector3.Zero, new(0, 0, 2)], 1, sides: 32).WithoutPinchedTriangles(), 10 * MathF.PI / 3),
     };
 
     public static TheoryData<string> Names => [.. Solids.Keys];
@@ -27,6 +30,15 @@ public class ModellingTests
         Assert.InRange(Volume(model), 0.94f * expected, 1.02f * expected);
         Assert.Equal(Volume(model), Volume(model.Move(7, -9, 11)), 0.01f);
         Assert.All(model.Vertices, vertex => Assert.Equal(1, vertex.Normal.Length(), 0.001f));
+    }
+
+    // Of the band round each pole of a sphere, half the triangles have two corners on the pole.
+    [Fact]
+    public void TrianglesPinchedToAPointAreLeftOut()
+    {
+        Model sphere = Shape.Sphere(1, sides: 8);
+
+        Assert.Equal(sphere.Triangles.Count - 2 * 8 * 3, sphere.WithoutPinchedTriangles().Triangles.Count);
     }
 
     [Fact]

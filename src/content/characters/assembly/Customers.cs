@@ -10,7 +10,7 @@ public static class Customers
     /// <summary>The customer as the salon and the photo show them.</summary>
     public static Template<Character> Template(CharacterId body) => Templates[(body, Detail.Full)];
 
-    /// <summary>The same customer for a picture in the book, with a face modelled for that size.</summary>
+    /// <summary>The same customer for a picture in the book, modelled for that size. It never goes to the salon.</summary>
     public static Template<Character> InPicture(CharacterId body) => Templates[(body, Detail.Picture)];
 
     public static void Register()
@@ -49,7 +49,7 @@ public static class Customers
         character.characterAnimationController.photoStudioAnimation.animatorPhotoPoses =
             [.. PhotoPoses.All.Select(pose => new AnimatorPhotoPose(pose.Name))];
 
-        Wardrobe.Add(character, figure.Skeleton);
+        Wardrobe.Add(character, figure.Skeleton, detail);
         HairRig.Add(character, face, figure.Skeleton);
         character.characterRendering.maskBundleReference = PaintMasks.Address(face);
         return character;

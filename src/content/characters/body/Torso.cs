@@ -12,19 +12,23 @@ public static class Torso
     /// <summary>The height at which the trunk has narrowed into the neck.</summary>
     public const float Top = 1.11f;
 
+    /// <summary>The rings of the surface between each two of its measured slices.</summary>
+    public const int Steps = 4;
+
     // (half width, height, half depth), from the seat up.
-    private static readonly Vector3[] Slices = Polyline.Spline(
-        (Vector3[])
-        [
-            new(0.38f, Bottom, 0.26f), new(0.39f, 0.3f, 0.275f), new(0.4f, 0.62f, 0.275f), new(0.42f, 0.82f, 0.24f),
-            new(0.385f, 0.935f, 0.195f), new(0.275f, 0.995f, 0.16f), new(0.165f, 1.03f, 0.137f), new(0.13f, 1.07f, 0.127f),
-            new(NeckRadius, Top, NeckRadius),
-        ],
-        steps: 4);
+    private static readonly Vector3[] Measured =
+    [
+        new(0.38f, Bottom, 0.26f), new(0.39f, 0.3f, 0.275f), new(0.4f, 0.62f, 0.275f), new(0.42f, 0.82f, 0.24f),
+        new(0.385f, 0.935f, 0.195f), new(0.275f, 0.995f, 0.16f), new(0.165f, 1.03f, 0.137f), new(0.13f, 1.07f, 0.127f),
+        new(NeckRadius, Top, NeckRadius),
+    ];
+
+    private static readonly Vector3[] Slices = Polyline.Spline(Measured, Steps);
 
     /// <summary>The skinned surface. For a garment, <see cref="Model.Swell"/> it and <see cref="Model.Clip"/> the neckline.</summary>
-    public static Model Surface(int sides = Sides) =>
-        Shape.Loft([.. Slices.Select(slice => Polyline.Sample(sides, turn => OnSlice(slice, 360 * turn - 180))[..^1])]).Skin(BonesAt);
+    public static Model Surface(int sides = Sides, int steps = Steps) =>
+        Shape.Loft([.. Polyline.Spline(Measured, steps).Select(slice =>
+            Polyline.Sample(sides, turn => OnSlice(slice, 360 * turn - 180))[..^1])]).Skin(BonesAt);
 
     /// <summary>A point of the surface: azimuth 0 is the front and 90 the +x side, in degrees.</summary>
     public static Vector3 Point(float azimuth, float y) => OnSlice(SliceAt(y), azimuth);

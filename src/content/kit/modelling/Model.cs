@@ -89,6 +89,13 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
         return new Model(corners, Enumerable.Range(0, corners.Count));
     }
 
+    /// <summary>
+    /// Leaves out the triangles that have two corners in one place, as where a lathe or a tube closes to a point. They draw
+    /// nothing, but a software driver sets up each one that it is handed all the same.
+    /// </summary>
+    public Model WithoutPinchedTriangles() =>
+        new(Vertices, Triangles.Chunk(3).Where(t => !(Near(t[0], t[1]) || Near(t[1], t[2]) || Near(t[2], t[0]))).SelectMany(t => t));
+
     /// <summary>Ties each vertex to the bones that a function of its position names.</summary>
     public Model Skin(Func<Vector3, BoneWeight> bones) => Map(v => v with { Bones = bones(v.Position) });
 
@@ -105,6 +112,8 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
         BoneWeights = bindPoses is null ? [] : Vertices.Select(v => v.Bones).ToArray(),
         BindPoses = bindPoses,
     };
+
+    private bool Near(int a, int b) => Vector3.Distance(Vertices[a].Position, Vertices[b].Position) < WeldDistance;
 
     private IEnumerable<int> ReversedTriangles() => Triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] });
 }

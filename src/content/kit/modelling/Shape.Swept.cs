@@ -24,8 +24,11 @@ public static partial class Shape
     }
 
     /// <summary>A lathe whose corners are rounded off, so a handful of (radius, y) points make a bottle.</summary>
-    public static Model Lathe(float rounding, params (float Radius, float Y)[] profile) =>
-        Lathe(Polyline.RoundCorners([.. profile.Select(p => new Vector2(p.Radius, p.Y))], rounding, closed: false));
+    public static Model Lathe(float rounding, params (float Radius, float Y)[] profile) => Lathe(rounding, RoundSides, profile);
+
+    /// <summary>The same, with so many sides round it.</summary>
+    public static Model Lathe(float rounding, int sides, params (float Radius, float Y)[] profile) =>
+        Lathe(Polyline.RoundCorners([.. profile.Select(p => new Vector2(p.Radius, p.Y))], rounding, closed: false), sides);
 
     /// <summary>A smooth skin over rings of equally many points, from the bottom up, each running from +z towards +x.</summary>
     public static Model Loft(IReadOnlyList<IReadOnlyList<Vector3>> rings)
