@@ -38,6 +38,40 @@ public class ModellingTests
         Assert.Equal(-0.1f, square.Distance(new Vector2(-0.2f, -0.2f)), 0.002f);
     }
 
+    [Fact]
+    public void ASunkPartLosesOnlyWhatTheBodyAroundItHides()
+    {
+        Model body = Shape.RoundedBox(2, 2, 1, 0.1f);
+        Model stud = Shape.Sphere(0.4f).Move(0, 0.3f, 0.5f);
+        Model joined = body + stud.SunkInto(body);
+
+        // Its back half is in the box, and every triangle that reaches out of the front is kept.
+        int dropped = (body.Triangles.Count + stud.Triangles.Count - joined.Triangles.Count) / 3;
+        Assert.InRange(dropped, stud.Triangles.Count / 3 * 0.3f, stud.Triangles.Count / 3 * 0.5f);
+        Assert.Equal(Reaching(body + stud, 0.5f), Reaching(joined, 0.5f));
+        Assert.True(joined.Vertices.Count < body.Vertices.Count + stud.Vertices.Count);
+        Assert.Throws<InvalidOperationException>(() => stud.SunkInto(Shape.Quad(2, 2)));
+    }
+
+    [Fact]
+    public void AModelSeenOnlyFromTheFrontKeepsEveryTriangleThatFacesIt()
+    {
+        Model ball = Shape.Sphere(1).Move(0.2f, 0.3f, 0.4f);
+        Model front = ball.FrontOnly();
+
+        Assert.Equal(Facing(ball).Count(z => z > 0), front.Triangles.Count / 3);
+        Assert.All(Facing(front), z => Assert.True(z > 0));
+    }
+
+    /// <summary>The triangles with a corner further out than z.</summary>
+    private static int Reaching(Model model, float z) =>
+        model.Triangles.Chunk(3).Count(t => t.Any(index => model.Vertices[index].Position.Z > z + 0.001f));
+
+    private static IEnumerable<float> Facing(Model model) => model.Triangles
+        .Select(index => model.Vertices[index].Position)
+        .Chunk(3)
+        .Select(c => Vector3.Cross(c[1] - c[0], c[2] - c[0]).Z);
+
     private static float Volume(Model model) => model.Triangles
         .Select(index => model.Vertices[index].Position)
         .Chunk(3)
