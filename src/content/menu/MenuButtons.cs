@@ -48,10 +48,10 @@ internal static class MenuButtons
     private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign, bool onInterface = false) =>
         Bake.Mesh($"menu/button-{name}", () =>
         {
-            Model sweet = Shape.Ellipsoid(0.9f, 0.9f, 0.3f, 32).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f);
-            Model button = Shape.Torus(0.92f, 0.12f, 40).TurnX(90).Paint(Palette.Cream).SunkInto(sweet)
-                + sweet
-                + Shape.Extrude(sign(), 0.3f, 0.09f).Move(0f, 0f, 0.24f).Paint(Palette.Cream).SunkInto(sweet);
+            Model button = Model.Fuse(
+                Shape.Torus(0.92f, 0.12f, 40).TurnX(90).Paint(Palette.Cream),
+                Shape.Ellipsoid(0.9f, 0.9f, 0.3f, 32).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f),
+                Shape.Extrude(sign(), 0.3f, 0.09f).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
             return (onInterface ? button.FrontOnly() : button).ToMesh();
         });
 }

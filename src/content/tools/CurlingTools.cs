@@ -25,10 +25,11 @@ public static class CurlingTools
     public static readonly ToolModel Straightener = Tongs("straightener", Blue, Cream, crimped: false);
 
     public static readonly ToolModel AfroPick = new ToolModel("afro-pick", () =>
-            Model.Repeat(6, i => Rod((i - 2.5f) * 0.065f, 0.45f, (i - 2.5f) * 0.085f, 0.78f, 0.021f, Steel)).Gloss()
-            + Plump("M-21-50H21C24-34 8-32 9-22C16-6 8 1 0 1C-8 1-16-6-9-22C-8-32-24-34-21-50Z", 0.13f, Tomato).Gloss(0.9f)
-            + Emblem(Outline.Star(0.075f, 0.038f), Sun).Move(0, 0.39f, 0.06f)
-            + Stud(0.03f, Cream).Move(0, 0.11f, 0.05f))
+            Model.Fuse(
+                Model.Repeat(6, i => Rod((i - 2.5f) * 0.065f, 0.45f, (i - 2.5f) * 0.085f, 0.78f, 0.021f, Steel)).Gloss(),
+                Plump("M-21-50H21C24-34 8-32 9-22C16-6 8 1 0 1C-8 1-16-6-9-22C-8-32-24-34-21-50Z", 0.13f, Tomato).Gloss(0.9f),
+                Emblem(Outline.Star(0.075f, 0.038f), Sun).Move(0, 0.39f, 0.06f),
+                Stud(0.03f, Cream).Move(0, 0.11f, 0.05f)))
         .Moving("puff", new Vector3(0, 0.84f, 0), () =>
         {
             Color hair = Color.Hex(0x6b4038);

@@ -13,8 +13,8 @@ public static class CuttingTools
         Model spine = Plump("M-2-92C-2-103 19-103 19-90L18-44C18-34 20-24 20-12C20 4-2 4-2-12C-2-24 3-32 2-40Z", 0.1f, Sky);
         Model teeth = Model.Repeat(8, i =>
             Rod(-0.04f, 0.46f + 0.068f * i, 0.17f + 0.03f * MathF.Sin(i * 0.45f), 0.46f + 0.068f * i, 0.022f, Sky.Darker(0.1f)));
-        return (spine + teeth).Gloss(0.9f) + Emblem(Flower(0.075f), Cream).Move(-0.09f, 0.15f, 0.05f)
-            + Stud(0.028f, Sun).Move(-0.09f, 0.15f, 0.065f);
+        return Model.Fuse(spine.Gloss(0.9f), teeth.Gloss(0.9f), Emblem(Flower(0.075f), Cream).Move(-0.09f, 0.15f, 0.05f),
+            Stud(0.028f, Sun).Move(-0.09f, 0.15f, 0.065f));
     });
 
     public static readonly ToolModel Brush = new("brush", () =>
@@ -28,7 +28,7 @@ public static class CuttingTools
             from column in Enumerable.Range(0, count)
             select Shape.Sphere(0.024f, 8).Paint(Cream).Glow(0.4f)
                 .Move((column - (count - 1) / 2f) * 0.082f, 0.72f + row * 0.085f, 0.135f);
-        return paddle + cushion + Model.Merge(pins) + Emblem(Outline.Heart(0.1f), Cream).Move(0, 0.15f, 0.04f);
+        return Model.Fuse(paddle, cushion, Model.Merge(pins), Emblem(Outline.Heart(0.1f), Cream).Move(0, 0.15f, 0.04f));
     });
 
     public static readonly ToolModel Trimmer = TrimmerIn("trimmer", Violet, Sun, width: 1);
@@ -87,6 +87,6 @@ public static class CuttingTools
             .Paint(Steel.Darker(0.05f), Color.White).Gloss();
         Model shank = Shape.Capsule(new Vector3(0.02f, 0.42f, 0), new Vector3(0.1f, 0.27f, 0), 0.047f).Paint(color);
         Model ring = Ring(0.1f, 0.042f, color).Scale(1, 1.15f, 1).TurnZ(12).Move(0.148f, 0.16f);
-        return blade + (shank + ring).Gloss();
+        return Model.Fuse(blade, shank.Gloss(), ring.Gloss());
     }
 }

@@ -54,6 +54,23 @@ public class ModellingTests
     }
 
     [Fact]
+    public void ATriangleThatReachesOutOfABentBodyIsKept()
+    {
+        // A U standing open towards +y, with arms from x = ±0.6 to ±1.
+        Model u = Shape.Extrude(Outline.Svg("M-100 100H100V-100H60V60H-60V-100H-100Z"), 1, 0.01f);
+        Model spans = new(
+            [At(-0.8f, 0.8f), At(0.8f, 0.5f), At(0.8f, 0.8f), At(-0.8f, 0.2f), At(-0.7f, 0.2f), At(-0.8f, 0.4f)], [0, 1, 2, 3, 4, 5]);
+
+        // Each has its corners in the arms; the first crosses the gap between them.
+        Model kept = spans.SunkInto(u);
+
+        Assert.Equal(3, kept.Triangles.Count);
+        Assert.Contains(kept.Vertices, v => v.Position == new Vector3(0.8f, 0.8f, 0));
+
+        static Vertex At(float x, float y) => new(new Vector3(x, y, 0), Vector3.UnitZ);
+    }
+
+    [Fact]
     public void AModelSeenOnlyFromTheFrontKeepsEveryTriangleThatFacesIt()
     {
         Model ball = Shape.Sphere(1).Move(0.2f, 0.3f, 0.4f);

@@ -4,11 +4,8 @@ namespace Tressory.Content;
 // on the thread that draws, whether it ends up on the screen or not.
 public sealed partial class Model
 {
-    /// <summary>How far behind every face of a body a point must lie to count as inside it, as a share of the body's size.</summary>
+    /// <summary>How far inside a body a point must lie to count as hidden by it, as a share of the body's size.</summary>
     private const float InsideMargin = 1e-4f;
-
-    /// <summary>Twice the area of a triangle over its longest side squared, below which it is a sliver.</summary>
-    private const float SliverShape = 1e-4f;
 
     /// <summary>
     /// Leaves out the triangles of a part sunk into a body, such as a sign set into a button, that lie wholly inside the
@@ -20,23 +17,18 @@ public sealed partial class Model
         if (!body.IsClosed())
             throw new InvalidOperationException("Only a closed body can hide what is sunk into it.");
 
-        // A point behind the plane of every face is inside any closed surface: a line from it to the outside must cross
-        // some face from behind. That region is convex, so a triangle whose corners all lie in it lies wholly inside.
-        // Slivers, such as those round the pole of a lathe, cover nothing and point anywhere, so they are not asked.
-        List<(Vector3 Normal, float Offset)> faces = [];
-        IReadOnlyList<Vertex> corners = body.Vertices;
-        foreach (int[] t in body.Triangles.Chunk(3))
-        {
-            (Vector3 a, Vector3 b, Vector3 c) = (corners[t[0]].Position, corners[t[1]].Position, corners[t[2]].Position);
-            Vector3 normal = Vector3.Cross(b - a, c - a);
-            float longest = MathF.Max((b - a).LengthSquared(), MathF.Max((c - b).LengthSquared(), (a - c).LengthSquared()));
-            if (normal.Length() > SliverShape * longest)
-                faces.Add((normal.Unit(), Vector3.Dot(normal.Unit(), a)));
-        }
+        var solid = new Solid(body, InsideMargin * body.Size.Length());
+        bool[] inside = [.. Vertices.Select(v => solid.Encloses(v.Position))];
+        return Keeping(t => !(inside[t[0]] && inside[t[1]] && inside[t[2]]
+            && !solid.Meets(Vertices[t[0]].Position, Vertices[t[1]].Position, Vertices[t[2]].Position)));
+    }
 
-        float margin = InsideMargin * body.Size.Length();
-        bool[] inside = [.. Vertices.Select(v => faces.All(face => Vector3.Dot(face.Normal, v.Position) < face.Offset - margin))];
-        return Keeping(t => !(inside[t[0]] && inside[t[1]] && inside[t[2]]));
+    /// <summary>Joins closed parts that overlap, such as a handle and the studs and emblems set into it, each without what of it
+    /// lies wholly inside another.</summary>
+    public static Model Fuse(params IEnumerable<Model> parts)
+    {
+        Model[] all = [.. parts];
+        return Merge(all.Select((part, i) => all.Where((_, j) => j != i).Aggregate(part, (kept, body) => kept.SunkInto(body))));
     }
 
     /// <summary>
