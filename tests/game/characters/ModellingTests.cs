@@ -80,6 +80,16 @@ public class ModellingTests
         Assert.All(Facing(front), z => Assert.True(z > 0));
     }
 
+    [Fact]
+    public void AStillMeshLeavesOutTheTrianglesAtItsPoles()
+    {
+        // Eight sides and four rings, of which the first and the last meet at a pole.
+        Model ball = Shape.Sphere(1, 8);
+
+        Assert.Equal(48, ball.ToMesh().Indices.Length / 3);
+        Assert.Equal(64, ball.ToMesh([Matrix4x4.Identity]).Indices.Length / 3);
+    }
+
     /// <summary>The triangles with a corner further out than z.</summary>
     private static int Reaching(Model model, float z) =>
         model.Triangles.Chunk(3).Count(t => t.Any(index => model.Vertices[index].Position.Z > z + 0.001f));

@@ -92,7 +92,11 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
     /// <summary>Ties each vertex to the bones that a function of its position names.</summary>
     public Model Skin(Func<Vector3, BoneWeight> bones) => Map(v => v with { Bones = bones(v.Position) });
 
-    /// <summary>Gloss and glow travel in the second texture channel, recolouring in the third. Bind poses make it skinned.</summary>
+    /// <summary>
+    /// Gloss and glow travel in the second texture channel, recolouring in the third. Bind poses make it skinned. A mesh that
+    /// stands still leaves out the triangles with two corners in one place, such as those round the pole of a lathe, which
+    /// cover nothing but which a software driver would still set up.
+    /// </summary>
     public Mesh ToMesh(Matrix4x4[]? bindPoses = null) => new()
     {
         Positions = Vertices.Select(v => v.Position).ToArray(),
@@ -101,10 +105,17 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
         Uv = Vertices.Select(v => v.Uv).ToArray(),
         Uv2 = Vertices.Select(v => new Vector2(v.Gloss, v.Glow)).ToArray(),
         Uv3 = Vertices.Select(v => new Vector2(v.Recolor, 0)).ToArray(),
-        Indices = Triangles.ToArray(),
+        Indices = bindPoses is null ? [.. Triangles.Chunk(3).Where(Covers).SelectMany(t => t)] : [.. Triangles],
         BoneWeights = bindPoses is null ? [] : Vertices.Select(v => v.Bones).ToArray(),
         BindPoses = bindPoses,
     };
+
+    private bool Covers(int[] triangle)
+    {
+        (Vector3 a, Vector3 b, Vector3 c) =
+            (Vertices[triangle[0]].Position, Vertices[triangle[1]].Position, Vertices[triangle[2]].Position);
+        return a != b && b != c && c != a;
+    }
 
     private IEnumerable<int> ReversedTriangles() => Triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] });
 }
