@@ -50,7 +50,12 @@ public class ModellingTests
         Assert.InRange(dropped, stud.Triangles.Count / 3 * 0.3f, stud.Triangles.Count / 3 * 0.5f);
         Assert.Equal(Reaching(body + stud, 0.5f), Reaching(joined, 0.5f));
         Assert.True(joined.Vertices.Count < body.Vertices.Count + stud.Vertices.Count);
+
+        // A sheet, or a pipe open at its ends, hides nothing.
         Assert.Throws<InvalidOperationException>(() => stud.SunkInto(Shape.Quad(2, 2)));
+        Model pipe = Shape.Lathe([new(1, -1), new(1, 1)]);
+        Assert.Throws<InvalidOperationException>(() => stud.SunkInto(pipe));
+        Assert.Equal(pipe.Triangles.Count + stud.Triangles.Count, Model.Fuse(pipe, stud).Triangles.Count);
     }
 
     [Fact]

@@ -23,12 +23,15 @@ public sealed partial class Model
             && !solid.Meets(Vertices[t[0]].Position, Vertices[t[1]].Position, Vertices[t[2]].Position)));
     }
 
-    /// <summary>Joins closed parts that overlap, such as a handle and the studs and emblems set into it, each without what of it
-    /// lies wholly inside another.</summary>
+    /// <summary>
+    /// Joins parts that overlap, such as a handle and the studs and emblems set into it, each without what of it lies wholly
+    /// inside another part. Only a closed part hides anything; a sheet, such as a print, only loses what lies inside others.
+    /// </summary>
     public static Model Fuse(params IEnumerable<Model> parts)
     {
         Model[] all = [.. parts];
-        return Merge(all.Select((part, i) => all.Where((_, j) => j != i).Aggregate(part, (kept, body) => kept.SunkInto(body))));
+        Model[] bodies = [.. all.Where(part => part.IsClosed())];
+        return Merge(all.Select(part => bodies.Where(body => body != part).Aggregate(part, (kept, body) => kept.SunkInto(body))));
     }
 
     /// <summary>
@@ -58,15 +61,33 @@ public sealed partial class Model
         return new Model(used, kept.Select(index => renumbered[index]));
     }
 
-    /// <summary>A closed surface encloses a volume, and the same one measured from anywhere.</summary>
+    /// <summary>
+    /// Whether the surface has no edge and no hole: each side of a triangle is met, the other way round, by a side of another.
+    /// Corners in one place count as one, which closes the seams and poles of lathes.
+    /// </summary>
     private bool IsClosed()
     {
-        float volume = SignedVolume(Vector3.Zero);
-        float size = Size.Length();
-        return volume > 0 && MathF.Abs(SignedVolume(Max + new Vector3(size)) - volume) < 1e-3f * volume;
-    }
+        Dictionary<(Vector3, Vector3), int> sides = [];
+        foreach (int[] t in Triangles.Chunk(3))
+        {
+            for (int corner = 0; corner < 3; corner++)
+            {
+                (Vector3 from, Vector3 to) = (Place(Vertices[t[corner]].Position), Place(Vertices[t[(corner + 1) % 3]].Position));
+                if (from == to)
+                    continue;
 
-    private float SignedVolume(Vector3 from) => Triangles.Chunk(3).Sum(t =>
-        Vector3.Dot(Vertices[t[0]].Position - from,
-            Vector3.Cross(Vertices[t[1]].Position - from, Vertices[t[2]].Position - from))) / 6;
+                // A side counts up one way and down the other, so a closed surface leaves nothing.
+                (Vector3, Vector3) key = Order(from, to) ? (from, to) : (to, from);
+                int count = sides.GetValueOrDefault(key) + (Order(from, to) ? 1 : -1);
+                if (count == 0)
+                    sides.Remove(key);
+                else
+                    sides[key] = count;
+            }
+        }
+
+        return Triangles.Count > 0 && sides.Count == 0;
+
+        static bool Order(Vector3 a, Vector3 b) => a.X != b.X ? a.X < b.X : a.Y != b.Y ? a.Y < b.Y : a.Z < b.Z;
+    }
 }

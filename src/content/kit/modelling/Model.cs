@@ -70,10 +70,10 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
         }
 
         return Map(v => v with { Normal = sums.GetValueOrDefault(Place(v.Position), v.Normal).Unit() });
-
-        // Adding zero turns -0 into 0.
-        static Vector3 Place(Vector3 position) => Vector3.Round(position / WeldDistance) + Vector3.Zero;
     }
+
+    /// <summary>The place of a position, as far as welding goes. Adding zero turns -0 into 0.</summary>
+    private static Vector3 Place(Vector3 position) => Vector3.Round(position / WeldDistance) + Vector3.Zero;
 
     /// <summary>Gives every triangle its own flat normal: for gems and folded paper.</summary>
     public Model Faceted()
