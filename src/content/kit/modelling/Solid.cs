@@ -8,6 +8,9 @@ internal sealed class Solid
         [Vector3.Normalize(new(0.5773f, 0.6124f, 0.5401f)), Vector3.Normalize(new(-0.7071f, 0.3119f, 0.6348f)),
             Vector3.Normalize(new(0.2233f, -0.8517f, 0.4741f))];
 
+    /// <summary>How far, as a share of a face or of a line, a touch counts as a hit or not.</summary>
+    private const float Slack = 1e-5f;
+
     private readonly Face[] faces;
     private readonly Vector3 min, max;
 
@@ -22,7 +25,11 @@ internal sealed class Solid
 
     public float Margin { get; }
 
-    /// <summary>A line from a point inside to the outside crosses the surface an odd number of times, whichever way it runs.</summary>
+    /// <summary>
+    /// A line from a point inside to the outside leaves the surface once more than it enters it, whichever way it runs. Then it
+    /// must leave it at last through a face that looks towards whoever is out there, which is drawn and hides the point. A
+    /// point in a fold that is inside out is not enclosed, and a line that only grazes an edge counts neither face.
+    /// </summary>
     public bool Encloses(Vector3 point)
     {
         if (point != Vector3.Clamp(point, min + new Vector3(Margin), max - new Vector3(Margin)))
@@ -30,8 +37,8 @@ internal sealed class Solid
 
         foreach (Vector3 ray in Rays)
         {
-            int crossings = faces.Count(face => face.Hit(point, ray, float.PositiveInfinity));
-            if (crossings % 2 == 0)
+            int winding = faces.Sum(face => face.Hit(point, ray, float.PositiveInfinity, -Slack) ? MathF.Sign(face.Facing(ray)) : 0);
+            if (winding < 1)
                 return false;
         }
 
@@ -72,12 +79,15 @@ internal sealed class Solid
 
         public Vector3 Max => Vector3.Max(A, Vector3.Max(B, C));
 
-        public bool Crosses(Vector3 from, Vector3 to) => Hit(from, to - from, 1);
+        /// <summary>Counts a grazing touch as a hit.</summary>
+        public bool Crosses(Vector3 from, Vector3 to) => Hit(from, to - from, 1, Slack);
 
-        /// <summary>Möller and Trumbore's test, which counts a grazing touch as a hit.</summary>
-        public bool Hit(Vector3 from, Vector3 direction, float reach)
+        /// <summary>Positive where a line along the direction leaves the surface through this face.</summary>
+        public float Facing(Vector3 direction) => Vector3.Dot(direction, Vector3.Cross(B - A, C - A));
+
+        /// <summary>Möller and Trumbore's test. A positive slack widens the face by that share, a negative one narrows it.</summary>
+        public bool Hit(Vector3 from, Vector3 direction, float reach, float slack)
         {
-            const float Slack = 1e-5f;
             Vector3 ab = B - A, ac = C - A;
             Vector3 p = Vector3.Cross(direction, ac);
             float determinant = Vector3.Dot(ab, p);
@@ -89,7 +99,7 @@ internal sealed class Solid
             Vector3 q = Vector3.Cross(s, ab);
             float v = Vector3.Dot(direction, q);
             float t = Vector3.Dot(ac, q);
-            return u >= -Slack && v >= -Slack && u + v <= 1 + Slack && t >= -Slack && t <= reach + Slack;
+            return u >= -slack && v >= -slack && u + v <= 1 + slack && t >= -Slack && t <= reach + Slack;
         }
 
         /// <summary>From Ericson's closest point on a triangle. A sliver is as far as its nearest side.</summary>
