@@ -95,7 +95,8 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
     /// <summary>
     /// Gloss and glow travel in the second texture channel, recolouring in the third. Bind poses make it skinned. A mesh that
     /// stands still leaves out the triangles with two corners in one place, such as those round the pole of a lathe, which
-    /// cover nothing but which a software driver would still set up.
+    /// cover nothing but which a software driver would still set up. Its shader may move a corner by what follows from its
+    /// position, as the plants' sway does, but not by what corners in one place may not share, which would part them.
     /// </summary>
     public Mesh ToMesh(Matrix4x4[]? bindPoses = null) => new()
     {
