@@ -4,7 +4,7 @@ namespace Tressory.Content;
 internal static class MenuButtons
 {
     public static readonly Baked<Mesh> Start =
-        Sweet("start", Palette.Tomato, () => Outline.Polygon(0.16f, (0.36f, 0.56f), (0.36f, -0.56f), (-0.62f, 0f)));
+        Sweet("start", Palette.Tomato, () => Outline.Polygon(0.16f, (0.36f, 0.56f), (0.36f, -0.56f), (-0.62f, 0f)), onInterface: true);
     public static readonly Baked<Mesh> Next = Sweet("next", Palette.Leaf, Chevron);
     public static readonly Baked<Mesh> Previous = Sweet("previous", Palette.Leaf, () => Chevron().Mirror());
     public static readonly Baked<Mesh> Save = Sweet("save", Palette.Rose, () => Outline.Heart(1.15f).Centered().Move(0f, -0.04f));
@@ -44,8 +44,14 @@ internal static class MenuButtons
         return Curve.Smooth((0f, 0f), (0.08f, hop), (0.35f, 0f), (0.5f, 0f), (0.58f, hop / 2f), (0.85f, 0f), (1f, 0f));
     }
 
-    private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign) => Bake.Mesh($"menu/button-{name}", () => (
-        Shape.Torus(0.92f, 0.12f, 40).TurnX(90).Paint(Palette.Cream)
-        + Shape.Ellipsoid(0.9f, 0.9f, 0.3f, 32).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f)
-        + Shape.Extrude(sign(), 0.3f, 0.09f).Move(0f, 0f, 0.24f).Paint(Palette.Cream)).ToMesh());
+    /// <param name="onInterface">Shown only by the interface's camera, which has no perspective, so that its back is never seen.</param>
+    private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign, bool onInterface = false) =>
+        Bake.Mesh($"menu/button-{name}", () =>
+        {
+            Model button = Model.Fuse(
+                Shape.Torus(0.92f, 0.12f, 40).TurnX(90).Paint(Palette.Cream),
+                Shape.Ellipsoid(0.9f, 0.9f, 0.3f, 32).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f),
+                Shape.Extrude(sign(), 0.3f, 0.09f).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
+            return (onInterface ? button.FrontOnly() : button).ToMesh();
+        });
 }

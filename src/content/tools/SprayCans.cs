@@ -35,7 +35,7 @@ public static class SprayCans
                 + Print(mark(), Color.White, label, radius + 0.01f).Recolorable())
                 .MapUv(point => new Vector2(0, point.Y / height)), NewMaterial)
             .Moving("nozzle", Vector3.Zero, () =>
-                (Shape.Cylinder(0.062f, 0.12f, 0.025f).Paint(Cream) + Stud(0.022f, Tomato).Move(0, 0.01f, 0.058f))
+                Model.Fuse(Shape.Cylinder(0.062f, 0.12f, 0.025f).Paint(Cream), Stud(0.022f, Tomato).Move(0, 0.01f, 0.058f))
                     .Move(0, height + radius * 0.6f + 0.06f))
             .WhileUsed(clip => clip.Wave(ToolModel.Path("nozzle"), Channel.PositionY, 0.006f, cycles: 3));
     }

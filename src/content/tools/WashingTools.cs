@@ -6,14 +6,14 @@ namespace Tressory.Content;
 /// <summary>The tools that wet, wash and dry.</summary>
 public static class WashingTools
 {
-    public static readonly ToolModel Shampoo = new ToolModel("shampoo", () =>
+    public static readonly ToolModel Shampoo = new ToolModel("shampoo", () => Model.Fuse(
             Shape.Lathe(0.13f, (0, 0), (0.27f, 0), (0.29f, 0.42f), (0.1f, 0.66f), (0, 0.66f)).Scale(1, 1, 0.7f)
-                .Paint(Rose, Pink).Gloss()
-            + Shape.Cylinder(0.1f, 0.1f, 0.025f).Paint(Cream).Move(0, 0.68f)
-            + Emblem(Outline.Circle(0.17f), Cream).Move(0, 0.28f, 0.195f)
-            + Duck().Scale(0.36f, 0.36f, 0.12f).Move(0, 0.17f, 0.215f))
+                .Paint(Rose, Pink).Gloss(),
+            Shape.Cylinder(0.1f, 0.1f, 0.025f).Paint(Cream).Move(0, 0.68f),
+            Emblem(Outline.Circle(0.17f), Cream).Move(0, 0.28f, 0.195f),
+            Duck().Scale(0.36f, 0.36f, 0.12f).Move(0, 0.17f, 0.215f)))
         .Moving("pump", Vector3.Zero, () =>
-            (Rod(0, 0.7f, 0, 0.84f, 0.03f, Cream) + Shape.Tube(Polyline.Spline([new Vector3(-0.06f, 0.87f, 0),
+            Model.Fuse(Rod(0, 0.7f, 0, 0.84f, 0.03f, Cream), Shape.Tube(Polyline.Spline([new Vector3(-0.06f, 0.87f, 0),
                 new(0.1f, 0.87f, 0), new(0.2f, 0.83f, 0)]), t => 0.055f - 0.022f * t).Paint(Sky)).Gloss())
         .Moving("bubbles", new Vector3(-0.2f, 0.7f, 0), () =>
             Foam(Color.Hex(0xe4f6ff), (-0.22f, 0.68f, 0.085f), (-0.31f, 0.58f, 0.055f), (-0.25f, 0.87f, 0.05f),
@@ -29,23 +29,24 @@ public static class WashingTools
                 new(0, 0.79f, 0)]), 0.028f)
                 + Shape.Ellipsoid(0.08f, 0.04f, 0.12f, 14).Move(0.37f, 0.03f)).BothSides().Paint(Wood).Gloss(0.6f))
         .Moving("cloth", new Vector3(0, 0.8f, 0), () =>
-            Cloth(0.74f).Paint(Sun.Darker(0.15f)).Move(-0.025f, 0, -0.04f)
-            + Cloth(0.64f).Paint(Sun).Stripe(0.29f, 0.34f, Cream).Stripe(0.37f, 0.395f, Coral).Move(0, 0, 0.035f)
-            + Model.Repeat(7, i => Shape.Sphere(0.03f, 8).Paint(Coral).Move((i - 3) * 0.082f, 0.2f, 0.06f))
-            + Emblem(Flower(0.1f), Cream).Move(0, 0.6f, 0.09f) + Stud(0.035f, Coral).Move(0, 0.6f, 0.105f))
+            Model.Fuse(
+                Cloth(0.74f).Paint(Sun.Darker(0.15f)).Move(-0.025f, 0, -0.04f),
+                Cloth(0.64f).Paint(Sun).Stripe(0.29f, 0.34f, Cream).Stripe(0.37f, 0.395f, Coral).Move(0, 0, 0.035f),
+                Model.Repeat(7, i => Shape.Sphere(0.03f, 8).Paint(Coral).Move((i - 3) * 0.082f, 0.2f, 0.06f)),
+                Emblem(Flower(0.1f), Cream).Move(0, 0.6f, 0.09f), Stud(0.035f, Coral).Move(0, 0.6f, 0.105f)))
         .WhileUsed(clip => clip.Sway("cloth", 5));
 
-    public static readonly ToolModel Dryer = new ToolModel("dryer", () =>
-            Grip(0.09f, 0.62f, Violet.Darker(0.12f)).TurnZ(-7).Move(-0.2f, 0)
-            + Shape.Lathe(0.16f, (0, -0.25f), (0.23f, -0.22f), (0.23f, 0.1f), (0.135f, 0.42f), (0, 0.42f))
+    public static readonly ToolModel Dryer = new ToolModel("dryer", () => Model.Fuse(
+            Grip(0.09f, 0.62f, Violet.Darker(0.12f)).TurnZ(-7).Move(-0.2f, 0),
+            Shape.Lathe(0.16f, (0, -0.25f), (0.23f, -0.22f), (0.23f, 0.1f), (0.135f, 0.42f), (0, 0.42f))
                 .Paint(Violet.Lighter(0.1f)).Gloss()
-                .TurnZ(-90).Move(-0.14f, 0.74f)
-            + Shape.Lathe(0.025f, (0.13f, 0), (0.175f, 0.15f), (0.14f, 0.15f), (0, 0.1f)).Paint(Sun).Gloss()
-                .TurnZ(-90).Move(0.22f, 0.74f)
-            + Shape.Cylinder(0.14f, 0.06f, 0.025f).TurnX(90).Paint(Cream).Move(-0.16f, 0.74f, 0.21f)
-            + Stud(0.04f, Tomato).Move(-0.155f, 0.38f, 0.09f) + Stud(0.04f, Sky).Move(-0.168f, 0.27f, 0.095f))
+                .TurnZ(-90).Move(-0.14f, 0.74f),
+            Shape.Lathe(0.025f, (0.13f, 0), (0.175f, 0.15f), (0.14f, 0.15f), (0, 0.1f)).Paint(Sun).Gloss()
+                .TurnZ(-90).Move(0.22f, 0.74f),
+            Shape.Cylinder(0.14f, 0.06f, 0.025f).TurnX(90).Paint(Cream).Move(-0.16f, 0.74f, 0.21f),
+            Stud(0.04f, Tomato).Move(-0.155f, 0.38f, 0.09f), Stud(0.04f, Sky).Move(-0.168f, 0.27f, 0.095f)))
         .Moving("fan", new Vector3(-0.16f, 0.74f, 0), () =>
-            (Emblem(Drop(0.11f).Turn(205).Move(0.01f, 0.065f), Sky).AroundZ(5) + Stud(0.03f, Sun)).Move(-0.16f, 0.74f, 0.245f))
+            Model.Fuse(Emblem(Drop(0.11f).Turn(205).Move(0.01f, 0.065f), Sky).AroundZ(5), Stud(0.03f, Sun)).Move(-0.16f, 0.74f, 0.245f))
         .WhileUsed(clip => clip.Follow(ToolModel.Path("fan"), Channel.RotationZ, seconds => 1080 * seconds / clip.Length));
 
     /// <summary>Hangs upside down: its rose is at y = 0 and its hose goes on from y = 1.</summary>
@@ -56,9 +57,10 @@ public static class WashingTools
             + Shape.Cylinder(0.43f, 0.1f, 0.045f).Paint(Cream).Gloss().Move(0, 0.05f);
         Model holes = Shape.Sphere(0.03f, 8).Paint(Blue).Move(0, 0, 0.3f).AroundY(12)
             + Shape.Sphere(0.03f, 8).Paint(Blue).Move(0, 0, 0.14f).AroundY(6);
-        return (bell + holes).Move(0, -0.5f).TurnX(-24).Move(0, 0.55f)
-            + Grip(0.11f, 0.42f, Sun).Move(0, 0.52f) + Emblem(Drop(0.17f), Blue).Move(0, 0.72f, 0.115f)
-            + Shape.Cylinder(0.085f, 0.1f, 0.02f).Paint(Steel).Gloss().Move(0, 0.96f);
+        return Model.Fuse(
+            (bell + holes).Move(0, -0.5f).TurnX(-24).Move(0, 0.55f),
+            Grip(0.11f, 0.42f, Sun).Move(0, 0.52f), Emblem(Drop(0.17f), Blue).Move(0, 0.72f, 0.115f),
+            Shape.Cylinder(0.085f, 0.1f, 0.02f).Paint(Steel).Gloss().Move(0, 0.96f));
     });
 
     /// <summary>How far the shampoo's pump goes down at each press, most of its stem.</summary>

@@ -50,6 +50,72 @@ public class ModellingTests
         Assert.Equal(-0.1f, square.Distance(new Vector2(-0.2f, -0.2f)), 0.002f);
     }
 
+    [Fact]
+    public void ASunkPartLosesOnlyWhatTheBodyAroundItHides()
+    {
+        Model body = Shape.RoundedBox(2, 2, 1, 0.1f);
+        Model stud = Shape.Sphere(0.4f).Move(0, 0.3f, 0.5f);
+        Model joined = body + stud.SunkInto(body);
+
+        // Its back half is in the box, and every triangle that reaches out of the front is kept.
+        int dropped = (body.Triangles.Count + stud.Triangles.Count - joined.Triangles.Count) / 3;
+        Assert.InRange(dropped, stud.Triangles.Count / 3 * 0.3f, stud.Triangles.Count / 3 * 0.5f);
+        Assert.Equal(Reaching(body + stud, 0.5f), Reaching(joined, 0.5f));
+        Assert.True(joined.Vertices.Count < body.Vertices.Count + stud.Vertices.Count);
+
+        // A sheet, or a pipe open at its ends, hides nothing.
+        Assert.Throws<InvalidOperationException>(() => stud.SunkInto(Shape.Quad(2, 2)));
+        Model pipe = Shape.Lathe([new(1, -1), new(1, 1)]);
+        Assert.Throws<InvalidOperationException>(() => stud.SunkInto(pipe));
+        Assert.Equal(pipe.Triangles.Count + stud.Triangles.Count, Model.Fuse(pipe, stud).Triangles.Count);
+    }
+
+    [Fact]
+    public void ATriangleThatReachesOutOfABentBodyIsKept()
+    {
+        // A U standing open towards +y, with arms from x = ±0.6 to ±1.
+        Model u = Shape.Extrude(Outline.Svg("M-100 100H100V-100H60V60H-60V-100H-100Z"), 1, 0.01f);
+        Model spans = new(
+            [At(-0.8f, 0.8f), At(0.8f, 0.5f), At(0.8f, 0.8f), At(-0.8f, 0.2f), At(-0.7f, 0.2f), At(-0.8f, 0.4f)], [0, 1, 2, 3, 4, 5]);
+
+        // Each has its corners in the arms; the first crosses the gap between them.
+        Model kept = spans.SunkInto(u);
+
+        Assert.Equal(3, kept.Triangles.Count);
+        Assert.Contains(kept.Vertices, v => v.Position == new Vector3(0.8f, 0.8f, 0));
+
+        static Vertex At(float x, float y) => new(new Vector3(x, y, 0), Vector3.UnitZ);
+    }
+
+    [Fact]
+    public void AModelSeenOnlyFromTheFrontKeepsEveryTriangleThatFacesIt()
+    {
+        Model ball = Shape.Sphere(1).Move(0.2f, 0.3f, 0.4f);
+        Model front = ball.FrontOnly();
+
+        Assert.Equal(Facing(ball).Count(z => z > 0), front.Triangles.Count / 3);
+        Assert.All(Facing(front), z => Assert.True(z > 0));
+    }
+
+    [Fact]
+    public void AStillMeshLeavesOutTheTrianglesAtItsPoles()
+    {
+        // Eight sides and four rings, of which the first and the last meet at a pole.
+        Model ball = Shape.Sphere(1, 8);
+
+        Assert.Equal(48, ball.ToMesh().Indices.Length / 3);
+        Assert.Equal(64, ball.ToMesh([Matrix4x4.Identity]).Indices.Length / 3);
+    }
+
+    /// <summary>The triangles with a corner further out than z.</summary>
+    private static int Reaching(Model model, float z) =>
+        model.Triangles.Chunk(3).Count(t => t.Any(index => model.Vertices[index].Position.Z > z + 0.001f));
+
+    private static IEnumerable<float> Facing(Model model) => model.Triangles
+        .Select(index => model.Vertices[index].Position)
+        .Chunk(3)
+        .Select(c => Vector3.Cross(c[1] - c[0], c[2] - c[0]).Z);
+
     private static float Volume(Model model) => model.Triangles
         .Select(index => model.Vertices[index].Position)
         .Chunk(3)

@@ -70,10 +70,10 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
         }
 
         return Map(v => v with { Normal = sums.GetValueOrDefault(Place(v.Position), v.Normal).Unit() });
-
-        // Adding zero turns -0 into 0.
-        static Vector3 Place(Vector3 position) => Vector3.Round(position / WeldDistance) + Vector3.Zero;
     }
+
+    /// <summary>The place of a position, as far as welding goes. Adding zero turns -0 into 0.</summary>
+    private static Vector3 Place(Vector3 position) => Vector3.Round(position / WeldDistance) + Vector3.Zero;
 
     /// <summary>Gives every triangle its own flat normal: for gems and folded paper.</summary>
     public Model Faceted()
@@ -93,13 +93,17 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
     /// Leaves out the triangles that have two corners in one place, as where a lathe or a tube closes to a point. They draw
     /// nothing, but a software driver sets up each one that it is handed all the same.
     /// </summary>
-    public Model WithoutPinchedTriangles() =>
-        new(Vertices, Triangles.Chunk(3).Where(t => !(Near(t[0], t[1]) || Near(t[1], t[2]) || Near(t[2], t[0]))).SelectMany(t => t));
+    public Model WithoutPinchedTriangles() => new(Vertices, UnpinchedTriangles());
 
     /// <summary>Ties each vertex to the bones that a function of its position names.</summary>
     public Model Skin(Func<Vector3, BoneWeight> bones) => Map(v => v with { Bones = bones(v.Position) });
 
-    /// <summary>Gloss and glow travel in the second texture channel, recolouring in the third. Bind poses make it skinned.</summary>
+    /// <summary>
+    /// Gloss and glow travel in the second texture channel, recolouring in the third. Bind poses make it skinned. A mesh that
+    /// stands still leaves out the triangles with two corners in one place, such as those round the pole of a lathe, which
+    /// cover nothing but which a software driver would still set up. Its shader may move a corner by what follows from its
+    /// position, as the plants' sway does, but not by what corners in one place may not share, which would part them.
+    /// </summary>
     public Mesh ToMesh(Matrix4x4[]? bindPoses = null) => new()
     {
         Positions = Vertices.Select(v => v.Position).ToArray(),
@@ -108,12 +112,15 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
         Uv = Vertices.Select(v => v.Uv).ToArray(),
         Uv2 = Vertices.Select(v => new Vector2(v.Gloss, v.Glow)).ToArray(),
         Uv3 = Vertices.Select(v => new Vector2(v.Recolor, 0)).ToArray(),
-        Indices = Triangles.ToArray(),
+        Indices = bindPoses is null ? [.. UnpinchedTriangles()] : [.. Triangles],
         BoneWeights = bindPoses is null ? [] : Vertices.Select(v => v.Bones).ToArray(),
         BindPoses = bindPoses,
     };
 
     private bool Near(int a, int b) => Vector3.Distance(Vertices[a].Position, Vertices[b].Position) < WeldDistance;
+
+    private IEnumerable<int> UnpinchedTriangles() =>
+        Triangles.Chunk(3).Where(t => !(Near(t[0], t[1]) || Near(t[1], t[2]) || Near(t[2], t[0]))).SelectMany(t => t);
 
     private IEnumerable<int> ReversedTriangles() => Triangles.Chunk(3).SelectMany(t => new[] { t[0], t[2], t[1] });
 }

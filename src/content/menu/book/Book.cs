@@ -174,8 +174,8 @@ internal static class Book
         public CharacterSelectSectionTabButton.Tab Add(SceneObject tabs, BookSelectionMode section, float x) =>
             new(section, tabs.Part(name, shut, new(x, 0f, -0.03f)).Require<MeshRenderer>(), open, shut);
 
-        private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => (
-            Shape.Extrude(Outline.RoundedRect(0.56f, 0.7f, 0.17f), 0.04f, 0.018f).Move(0f, -0.12f).Paint(color)
-            + Shape.Extrude(sign(), 0.03f, 0.012f).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream)).ToMesh());
+        private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => Model.Fuse(
+            Shape.Extrude(Outline.RoundedRect(0.56f, 0.7f, 0.17f), 0.04f, 0.018f).Move(0f, -0.12f).Paint(color),
+            Shape.Extrude(sign(), 0.03f, 0.012f).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream)).ToMesh());
     }
 }

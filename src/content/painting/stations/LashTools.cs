@@ -10,38 +10,38 @@ public static class LashTools
 
     private const float TubeHeight = 0.46f;
 
-    public static readonly ToolModel Mascara = new ToolModel("mascara", () =>
-            (Shape.Cylinder(0.135f, 0.06f, 0.025f).Move(0, 0.03f) + Shape.Cylinder(0.125f, 0.08f, 0.025f).Move(0, TubeHeight))
-                .Paint(Sun).Gloss()
-            + Rod(0, TubeHeight, 0, 0.66f, 0.024f, Cream)
-            + Print(ShutEye(0.85f), Cream, 0.25f, 0.143f))
+    public static readonly ToolModel Mascara = new ToolModel("mascara", () => Model.Fuse(
+            Shape.Cylinder(0.135f, 0.06f, 0.025f).Move(0, 0.03f).Paint(Sun).Gloss(),
+            Shape.Cylinder(0.125f, 0.08f, 0.025f).Move(0, TubeHeight).Paint(Sun).Gloss(),
+            Rod(0, TubeHeight, 0, 0.66f, 0.024f, Cream),
+            Print(ShutEye(0.85f), Cream, 0.25f, 0.143f)))
         .Moving(Tube, Vector3.Zero, () => (
             Shape.Lathe(Polyline.Sample(10, t => new Vector2(0.115f + 0.022f * float.SinPi(t), 0.03f + t * (TubeHeight - 0.05f))), 24)
                 .Gloss()
             + Bristles()).Recolorable().MapUv(point => new Vector2(0, point.Y)), SprayCans.NewMaterial)
         .WhileUsed(clip => clip.Squeeze(Tube, 0.03f));
 
-    public static readonly ToolModel Grower = new ToolModel("lash-grower", () =>
+    public static readonly ToolModel Grower = new ToolModel("lash-grower", () => Model.Fuse(
             Shape.Lathe(0.11f, (0, 0), (0.2f, 0), (0.21f, 0.36f), (0.07f, 0.46f), (0.07f, 0.52f))
-                .Paint(Leaf.Darker(0.1f), Leaf.Lighter(0.2f)).Gloss()
-            + Shape.Cylinder(0.09f, 0.08f, 0.025f).Paint(Sun).Gloss().Move(0, 0.52f)
-            + Print(Outline.Circle(0.125f), Cream, 0.2f, 0.212f)
-            + Print(ShutEye(0.85f), Leaf.Darker(0.3f), 0.21f, 0.218f))
+                .Paint(Leaf.Darker(0.1f), Leaf.Lighter(0.2f)).Gloss(),
+            Shape.Cylinder(0.09f, 0.08f, 0.025f).Paint(Sun).Gloss().Move(0, 0.52f),
+            Print(Outline.Circle(0.125f), Cream, 0.2f, 0.212f),
+            Print(ShutEye(0.85f), Leaf.Darker(0.3f), 0.21f, 0.218f)))
         .Moving("lashes", new Vector3(0, 0.54f, 0), () =>
             Model.Repeat(5, i => Lash(0.44f - 0.05f * Math.Abs(i - 2), curl: (i - 2) * 0.105f)).Move(0, 0.54f)
             + (Emblem(Sparkle(0.06f), Sun).Move(0.13f, 0.97f, 0.04f)
                 + Emblem(Sparkle(0.04f), Color.White).Move(-0.17f, 0.7f, 0.04f)).Glow(0.8f))
         .WhileUsed(clip => clip.Squeeze("lashes", 0.22f, cycles: 1));
 
-    public static readonly ToolModel Pads = new ToolModel("cotton-pads", () =>
-            Shape.Lathe(0.04f, (0, 0), (0.17f, 0), (0.22f, 0.12f), (0, 0.12f)).Paint(Sky).Gloss()
-            + Model.Repeat(3, i =>
-                Shape.Cylinder(0.19f, 0.07f, 0.033f).Paint(i == 1 ? Pink : Color.White).Move(0.012f * (i % 2), 0.15f + 0.068f * i))
-                .Matte().Glow(0.3f))
-        .Moving("pad", new Vector3(0, 0.32f, 0), () => (
-            Shape.Inflate(Outline.Star(0.235f, 0.205f, points: 12, rounding: 0.5f), 0.09f).Matte().Glow(0.4f)
-            + Shape.Capsule(new(-0.014f, 0.16f, 0.033f), new(0.014f, 0.16f, 0.033f), 0.008f, 6).Paint(Pink).AroundZ(12)
-            + Emblem(Drop(0.19f), Sky).Gloss().Move(0, 0.005f, 0.045f)).Move(0, 0.54f))
+    public static readonly ToolModel Pads = new ToolModel("cotton-pads", () => Model.Fuse([
+            Shape.Lathe(0.04f, (0, 0), (0.17f, 0), (0.22f, 0.12f), (0, 0.12f)).Paint(Sky).Gloss(),
+            .. Enumerable.Range(0, 3).Select(i =>
+                Shape.Cylinder(0.19f, 0.07f, 0.033f).Paint(i == 1 ? Pink : Color.White).Move(0.012f * (i % 2), 0.15f + 0.068f * i)
+                    .Matte().Glow(0.3f))]))
+        .Moving("pad", new Vector3(0, 0.32f, 0), () => Model.Fuse(
+            Shape.Inflate(Outline.Star(0.235f, 0.205f, points: 12, rounding: 0.5f), 0.09f).Matte().Glow(0.4f),
+            Shape.Capsule(new(-0.014f, 0.16f, 0.033f), new(0.014f, 0.16f, 0.033f), 0.008f, 6).Paint(Pink).AroundZ(12),
+            Emblem(Drop(0.19f), Sky).Gloss().Move(0, 0.005f, 0.045f)).Move(0, 0.54f))
         .WhileUsed(clip => clip.Sway("pad", 12));
 
     private static Outline ShutEye(float scale) =>

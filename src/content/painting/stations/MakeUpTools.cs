@@ -8,32 +8,33 @@ public static class MakeUpTools
 {
     public const string Tint = "tint";
 
-    public static readonly ToolModel Lipstick = new ToolModel("lipstick", () =>
-            Shape.Lathe(0.04f, (0, 0), (0.165f, 0), (0.165f, 0.36f), (0, 0.36f)).Paint(Rose.Darker(0.1f), Rose.Lighter(0.1f)).Gloss()
-            + (Shape.Torus(0.155f, 0.026f, 24, 8).Move(0, 0.36f) + Shape.Cylinder(0.128f, 0.2f, 0.02f).Move(0, 0.46f)).Paint(Sun).Gloss()
-            + Print(Outline.Svg("M-11 0C-7-7-3-8 0-4C3-8 7-7 11 0C7 9-7 9-11 0Z") - Outline.SvgStroke("M-11 0Q0 3 11 0", 1.4f),
-                Cream, 0.18f, 0.17f))
+    public static readonly ToolModel Lipstick = new ToolModel("lipstick", () => Model.Fuse(
+            Shape.Lathe(0.04f, (0, 0), (0.165f, 0), (0.165f, 0.36f), (0, 0.36f)).Paint(Rose.Darker(0.1f), Rose.Lighter(0.1f)).Gloss(),
+            Shape.Torus(0.155f, 0.026f, 24, 8).Move(0, 0.36f).Paint(Sun).Gloss(),
+            Shape.Cylinder(0.128f, 0.2f, 0.02f).Move(0, 0.46f).Paint(Sun).Gloss(),
+            Print(Outline.Svg("M-11 0C-7-7-3-8 0-4C3-8 7-7 11 0C7 9-7 9-11 0Z") - Outline.SvgStroke("M-11 0Q0 3 11 0", 1.4f),
+                Cream, 0.18f, 0.17f)))
         .Tinted(new Vector3(0, 0.5f, 0), Tomato, () => Shape.Lathe(0.06f, (0.104f, 0.5f), (0.104f, 0.85f), (0, 0.86f))
             .Warp(p => p with { Y = p.Y - 0.85f * p.X * Scalar.SmoothEdge(0.55f, 0.85f, p.Y) }).Gloss())
         .WhileUsed(clip => clip.Wave(ToolModel.Path(Tint), Channel.PositionY, 0.012f, cycles: 1));
 
-    public static readonly ToolModel Blusher = new ToolModel("blusher", () =>
-            Grip(0.09f, 0.44f, Violet).Stripe(0.08f, 0.115f, Cream)
-            + Shape.Lathe(0.02f, (0.07f, 0.42f), (0.11f, 0.58f), (0, 0.58f)).Paint(Sun).Gloss()
-            + Emblem(Flower(0.055f), Cream).Move(0, 0.25f, 0.085f)
-            + Fluff().Paint(Wood, Cream))
+    public static readonly ToolModel Blusher = new ToolModel("blusher", () => Model.Fuse(
+            Grip(0.09f, 0.44f, Violet).Stripe(0.08f, 0.115f, Cream),
+            Shape.Lathe(0.02f, (0.07f, 0.42f), (0.11f, 0.58f), (0, 0.58f)).Paint(Sun).Gloss(),
+            Emblem(Flower(0.055f), Cream).Move(0, 0.25f, 0.085f),
+            Fluff().Paint(Wood, Cream)))
         .Tinted(new Vector3(0, 0.56f, 0), Rose, () =>
             Fluff().Swell(0.006f).Clip(p => 0.31f - Vector3.Distance(p, new Vector3(0, 0.55f, 0))))
         .WhileUsed(clip => clip.Squeeze(Tint, 0.04f));
 
-    public static readonly ToolModel EyeShadow = new ToolModel("eye-shadow", () =>
-            Shape.Lathe(0.04f, (0, 0), (0.19f, 0), (0.19f, 0.27f), (0, 0.27f)).Paint(Sky.Darker(0.08f), Sky.Lighter(0.15f)).Gloss()
-            + Shape.Torus(0.172f, 0.022f, 24, 6).Paint(Sun).Gloss().Move(0, 0.27f)
-            + Print(Outline.SvgStroke("M-10-4Q0 5 10-4M-8-1L-11 4M-3 1L-4 7M3 1L4 7M8-1L11 4", 2.6f), Cream, 0.15f, 0.195f)
-            + Rod(0.02f, 0.25f, -0.03f, 0.7f, 0.032f, Cream).Gloss()
-            + Shape.Cylinder(0.045f, 0.06f, 0.015f).Paint(Sun).Gloss().TurnZ(6).Move(-0.028f, 0.68f)
-            + (Emblem(Sparkle(0.07f), Color.White).Move(0.09f, 0.9f, 0.06f)
-                + Emblem(Sparkle(0.045f), Sun).Move(-0.14f, 0.76f, 0.06f)).Glow(0.8f))
+    public static readonly ToolModel EyeShadow = new ToolModel("eye-shadow", () => Model.Fuse(
+            Shape.Lathe(0.04f, (0, 0), (0.19f, 0), (0.19f, 0.27f), (0, 0.27f)).Paint(Sky.Darker(0.08f), Sky.Lighter(0.15f)).Gloss(),
+            Shape.Torus(0.172f, 0.022f, 24, 6).Paint(Sun).Gloss().Move(0, 0.27f),
+            Print(Outline.SvgStroke("M-10-4Q0 5 10-4M-8-1L-11 4M-3 1L-4 7M3 1L4 7M8-1L11 4", 2.6f), Cream, 0.15f, 0.195f),
+            Rod(0.02f, 0.25f, -0.03f, 0.7f, 0.032f, Cream).Gloss(),
+            Shape.Cylinder(0.045f, 0.06f, 0.015f).Paint(Sun).Gloss().TurnZ(6).Move(-0.028f, 0.68f),
+            (Emblem(Sparkle(0.07f), Color.White).Move(0.09f, 0.9f, 0.06f)
+                + Emblem(Sparkle(0.045f), Sun).Move(-0.14f, 0.76f, 0.06f)).Glow(0.8f)))
         .Tinted(Vector3.Zero, Violet, () =>
             (Shape.Ellipsoid(0.165f, 0.11f, 0.165f).Move(0, 0.28f)
                 + Shape.Ellipsoid(0.088f, 0.135f, 0.06f).TurnZ(6).Move(-0.042f, 0.82f)).Matte())
@@ -48,11 +49,11 @@ public static class MakeUpTools
             (Shape.Cylinder(0.076f, 0.58f, 0.005f, 16).Move(0, 0.41f)
                 + Shape.Lathe(0.02f, (0.038f, 0.85f), (0.008f, 1), (0, 1))).Gloss(0.9f));
 
-    public static readonly ToolModel Wipes = new ToolModel("wipes", () =>
-            Shape.Lathe(0.06f, (0, 0), (0.2f, 0), (0.21f, 0.46f), (0, 0.46f)).Paint(Mint.Darker(0.12f), Mint).Gloss(0.8f)
-            + Shape.Cylinder(0.22f, 0.09f, 0.035f).Paint(Leaf).Gloss().Move(0, 0.47f)
-            + Print(Outline.Circle(0.125f), Cream, 0.22f, 0.21f)
-            + Print(Drop(0.17f), Sky, 0.225f, 0.216f))
+    public static readonly ToolModel Wipes = new ToolModel("wipes", () => Model.Fuse(
+            Shape.Lathe(0.06f, (0, 0), (0.2f, 0), (0.21f, 0.46f), (0, 0.46f)).Paint(Mint.Darker(0.12f), Mint).Gloss(0.8f),
+            Shape.Cylinder(0.22f, 0.09f, 0.035f).Paint(Leaf).Gloss().Move(0, 0.47f),
+            Print(Outline.Circle(0.125f), Cream, 0.22f, 0.21f),
+            Print(Drop(0.17f), Sky, 0.225f, 0.216f)))
         .Moving("tissue", new Vector3(0, 0.5f, 0), Tissue)
         .WhileUsed(clip => clip.Sway("tissue", 10).Squeeze("tissue", 0.14f, cycles: 1));
 
@@ -60,12 +61,12 @@ public static class MakeUpTools
 
     public static readonly ToolModel ThinBrush = PaintBrush("thin-brush", Sun, radius: 0.058f, tuft: 0.075f, Blue);
 
-    public static readonly ToolModel Swabs = new ToolModel("swabs", () =>
+    public static readonly ToolModel Swabs = new ToolModel("swabs", () => Model.Fuse(
             Shape.Lathe(0.05f, (0, 0), (0.15f, 0), (0.19f, 0.36f), (0, 0.36f))
-                .Paint(Pink.Darker(0.08f), Pink).Stripe(0.27f, 0.31f, Cream).Gloss()
-            + Print(Outline.Heart(0.14f), Rose, 0.15f, 0.178f)
-            + Swab(Mint, 0.4f).TurnZ(-17).Move(0.05f, 0.2f, -0.05f)
-            + Swab(Sun, 0.44f).TurnZ(17).Move(-0.05f, 0.2f, -0.05f))
+                .Paint(Pink.Darker(0.08f), Pink).Stripe(0.27f, 0.31f, Cream).Gloss(),
+            Print(Outline.Heart(0.14f), Rose, 0.15f, 0.178f),
+            Swab(Mint, 0.4f).TurnZ(-17).Move(0.05f, 0.2f, -0.05f),
+            Swab(Sun, 0.44f).TurnZ(17).Move(-0.05f, 0.2f, -0.05f)))
         .Moving("swab", new Vector3(0, 0.2f, 0), () => Swab(Sky, 0.64f).Move(0, 0.2f, 0.05f))
         .WhileUsed(clip => clip.Sway("swab", 8));
 
@@ -90,11 +91,11 @@ public static class MakeUpTools
                 across * (0.07f + 0.15f * v) - 0.03f * v * v, 0.5f + v * height, 0.045f * MathF.Sqrt(v) * MathF.Cos(across * 8));
         }).Paint(Color.Hex(0xdfe6f5), Color.White).Matte().Glow(0.35f).TwoSided();
 
-    private static ToolModel PaintBrush(string name, Color handle, float radius, float tuft, Color paint) => new ToolModel(name, () =>
-            Grip(radius, 0.56f, handle).Stripe(0.07f, 0.1f, Cream).Stripe(0.13f, 0.16f, Cream)
-            + Shape.Lathe(0.012f, (radius * 0.85f, 0.52f), (tuft * 0.7f, 0.68f), (0, 0.68f)).Paint(Steel).Gloss()
-            + Shape.Torus(radius * 0.85f, 0.012f, 16, 6).Paint(Steel).Gloss().Move(0, 0.55f)
-            + Tuft(tuft).Paint(Color.Hex(0xe9c08e)).Matte())
+    private static ToolModel PaintBrush(string name, Color handle, float radius, float tuft, Color paint) => new ToolModel(name, () => Model.Fuse(
+            Grip(radius, 0.56f, handle).Stripe(0.07f, 0.1f, Cream).Stripe(0.13f, 0.16f, Cream),
+            Shape.Lathe(0.012f, (radius * 0.85f, 0.52f), (tuft * 0.7f, 0.68f), (0, 0.68f)).Paint(Steel).Gloss(),
+            Shape.Torus(radius * 0.85f, 0.012f, 16, 6).Paint(Steel).Gloss().Move(0, 0.55f),
+            Tuft(tuft).Paint(Color.Hex(0xe9c08e)).Matte()))
         .Tinted(new Vector3(0, 0.7f, 0), paint, () =>
             Tuft(tuft).Swell(0.008f).Clip(p => 0.765f + 0.02f * MathF.Sin(p.X / tuft * 6) - p.Y).Gloss())
         .WhileUsed(clip => clip.Squeeze(Tint, 0.1f));
@@ -104,7 +105,7 @@ public static class MakeUpTools
         Shape.Lathe(Polyline.Sample(12, t => new Vector2(radius * (1 - t) * (0.6f + 2.6f * t - 1.6f * t * t), 0.67f + 0.35f * t)), 20)
             .Warp(p => p with { X = p.X - 4.5f * radius * (p.Y - 0.67f) * (p.Y - 0.67f) });
 
-    private static Model Swab(Color stick, float length) =>
-        Rod(0, 0, 0, length, 0.022f, stick).Gloss()
-            + Shape.Ellipsoid(0.066f, 0.105f, 0.066f, 14).Matte().Glow(0.4f).Move(0, length + 0.04f);
+    private static Model Swab(Color stick, float length) => Model.Fuse(
+        Rod(0, 0, 0, length, 0.022f, stick).Gloss(),
+        Shape.Ellipsoid(0.066f, 0.105f, 0.066f, 14).Matte().Glow(0.4f).Move(0, length + 0.04f));
 }

@@ -9,10 +9,11 @@ public sealed class SalonInterface : ScreenFitted
 
     private const float ButtonRadius = 0.052f;
 
-    private static readonly Baked<Mesh> BackButton = Bake.Mesh("stations/back-button", () => (
-        Shape.Cylinder(1, 0.4f, 0.19f, sides: 48).TurnX(90).Paint(Cream).Glow(0.45f)
-        + Shape.Extrude(Outline.SvgStroke("M18-42L-26 0L18 42", 32), 0.2f, 0.09f).Paint(Tomato).Gloss(0.7f).Move(0, 0, 0.22f))
-            .Scale(ButtonRadius).ToMesh());
+    /// <summary>Only the interface's camera, which has no perspective, shows it, so its back is never seen.</summary>
+    private static readonly Baked<Mesh> BackButton = Bake.Mesh("stations/back-button", () => Model.Fuse(
+            Shape.Cylinder(1, 0.4f, 0.19f, sides: 48).TurnX(90).Paint(Cream).Glow(0.45f),
+            Shape.Extrude(Outline.SvgStroke("M18-42L-26 0L18 42", 32), 0.2f, 0.09f).Paint(Tomato).Gloss(0.7f).Move(0, 0, 0.22f))
+        .FrontOnly().Scale(ButtonRadius).ToMesh());
 
     private static readonly Baked<Mesh> BackButtonShadow = Bake.Mesh("stations/back-button-shadow", () =>
         ContactShadow.Upright(1.4f * ButtonRadius, 1.4f * ButtonRadius, 0.6f).ToMesh());
