@@ -117,6 +117,7 @@ public sealed class BookJourney : Journey
         Character pictured = Book.PageSlots[0].Picture.characterSpawn.currentCharacterInstance!;
         Assert.Equal(Detail.Picture, DetailOf(pictured));
         Assert.All(Worn(pictured), mesh => Assert.EndsWith("-picture", mesh));
+        Assert.True(pictured.characterHairs.hairRenderer.drawnForPicture);
         player.Tap(Book.PageSlots[0].touchCollider.InBook());
         player.Wait(0.7f);
         player.Shot("chosen");
@@ -130,6 +131,7 @@ public sealed class BookJourney : Journey
         Assert.False(waiting.stage.ActiveSelf);
         Assert.Equal(Detail.Full, DetailOf(Game.Instance.characterManager.characterInstance));
         Assert.All(Worn(Game.Instance.characterManager.characterInstance), mesh => Assert.DoesNotContain("-picture", mesh));
+        Assert.False(Game.Instance.characterManager.characterInstance.characterHairs.hairRenderer.drawnForPicture);
         player.GoTo(StationType.Cutting);
         player.Pick(ToolType.Cut);
         player.Swipe(Player.At(0.1f, 0.5f), Player.At(0.9f, 0.5f), 1f);

@@ -50,7 +50,7 @@ public static class Customers
             [.. PhotoPoses.All.Select(pose => new AnimatorPhotoPose(pose.Name))];
 
         Wardrobe.Add(character, figure.Skeleton, detail);
-        HairRig.Add(character, face, figure.Skeleton);
+        HairRig.Add(character, face, figure.Skeleton, detail);
         character.characterRendering.maskBundleReference = PaintMasks.Address(face);
         return character;
     }

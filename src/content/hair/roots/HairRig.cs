@@ -5,7 +5,7 @@ public static class HairRig
 {
     private static readonly Color UnstyledColor = Color.Hex(0x8a5232);
 
-    public static void Add(Character character, Face face, Skeleton skeleton)
+    public static void Add(Character character, Face face, Skeleton skeleton, Detail detail = Detail.Full)
     {
         CharacterHairs hairs = character.characterHairs;
         HairAnchor Anchor(string name, Bone bone, float depth)
@@ -29,7 +29,12 @@ public static class HairRig
         Skin(hairs, face);
         SceneObject mesh = character.Object.Child("Hair mesh");
         hairs.hairRenderer =
-            mesh.Add(new HairRenderer { skinnedMesh = mesh.Add<SkinnedMeshRenderer>(), hairShadowColor = HairLook.Shadow });
+            mesh.Add(new HairRenderer
+            {
+                skinnedMesh = mesh.Add<SkinnedMeshRenderer>(),
+                hairShadowColor = HairLook.Shadow,
+                drawnForPicture = detail == Detail.Picture,
+            });
     }
 
     private static HairRootsMesh Plant(RootGroup group, HairRoot[] roots, SceneObject head)

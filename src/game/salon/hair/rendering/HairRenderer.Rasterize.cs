@@ -7,9 +7,9 @@ public sealed partial class HairRenderer
     private const float FullBendDegrees = 4;
 
     // Slivers cost a software renderer far more than their area, so a ribbon skips the points that would add nothing to it:
-    // one quad may span this much length and bend.
-    private const float LongestQuad = 0.14f;
-    private const float MostDegreesInQuad = 11;
+    // one quad may span this much length and bend. In a picture in the book, where a head is a hundred pixels or so across,
+    // it may span more, which looks the same there and hands the driver a third fewer triangles.
+    private static readonly (float Length, float Degrees) QuadReach = (0.14f, 11), QuadReachInPicture = (0.2f, 18);
 
     /// <summary>How much nearer a very short strand lies than a long one, so that fringes and short layers fall over the rest.</summary>
     private const float ShortOnTop = 0.05f;
@@ -135,6 +135,7 @@ public sealed partial class HairRenderer
         bool rippling = line.animateSinusoidalGrowFactor > 0;
         float quadLength = 0;
         float quadDegrees = 0;
+        (float longestQuad, float mostDegreesInQuad) = drawnForPicture ? QuadReachInPicture : QuadReach;
         line.cornerPoints = 1u << (points.Length - 1);
         for (int j = 0; j < points.Length - 1; j++)
         {
@@ -146,7 +147,7 @@ public sealed partial class HairRenderer
 
             quadLength += segment.Length();
             quadDegrees += degrees;
-            if (j <= 1 || rippling || quadLength > LongestQuad || quadDegrees > MostDegreesInQuad)
+            if (j <= 1 || rippling || quadLength > longestQuad || quadDegrees > mostDegreesInQuad)
             {
                 line.cornerPoints |= 1u << j;
                 (quadLength, quadDegrees) = (segment.Length(), 0);

@@ -13,6 +13,9 @@ public sealed partial class HairRenderer : MasterBehaviour
     public Material? material;
     public Color hairShadowColor;
 
+    /// <summary>Whether the hair is only ever seen in a picture in the book, which takes its ribbons in longer quads.</summary>
+    public bool drawnForPicture;
+
     /// <summary>Positions, each in the local space of its strand.</summary>
     public Vector3[] vertices = [];
 
