@@ -73,7 +73,8 @@ public sealed class MainMenuCharacterLoaderPool
         _characterPools[character.charachterId].Enqueue(character);
     }
 
-    private static CharacterId Id(CharacterVariationObject body) => body.pictureCharacterPrefab.Prototype.charachterId;
+    // Read off the salon's prototype, which the game holds anyway, rather than building one of the picture's only to ask it.
+    private static CharacterId Id(CharacterVariationObject body) => body.characterPrefab.Prototype.charachterId;
 
     private CharacterVariationObject? Body(CharacterId id) => Array.Find(characterPrefabs, body => Id(body) == id);
 
