@@ -18,8 +18,8 @@ internal unsafe interface IPosedWork
 
 /// <summary>
 /// Shares a loop over a large mesh's vertices out among a few kept threads and the caller's, and returns once all of it is
-/// done. While the main thread poses figures the software driver's threads have nothing to draw, so the cores are free.
-/// Only the main thread calls it; it allocates nothing.
+/// done, or hands a run of items to the kept threads alone while the caller goes on (<see cref="BeginEach"/>). Only the main
+/// thread calls it; it allocates nothing.
 /// </summary>
 internal static class VertexLoop
 {
@@ -46,15 +46,6 @@ internal static class VertexLoop
             job.Run(0, vertices);
         else
             ShareOut(job, vertices, Chunk);
-    }
-
-    /// <summary>Shares out items that are each worth a loop of their own, one at a time, the first ones first.</summary>
-    public static void RunEach(IVertexWork job, int items)
-    {
-        if (items < 2)
-            job.Run(0, items);
-        else
-            ShareOut(job, items, 1);
     }
 
     /// <summary>
