@@ -5,7 +5,7 @@ public sealed partial class SaveSystem
 {
     private const string LoadFailure = "Error while loading chracter: ";
 
-    /// <summary>Shared by all loads, so that a frame carries one parse or one decode at most.</summary>
+    /// <summary>Shared by all loads, so that a frame carries one decode at most.</summary>
     private readonly FrameTurns _turns = new();
 
     /// <summary>The strands and lashes of the customers that were last let go of, to read the next ones into.</summary>
@@ -48,11 +48,11 @@ public sealed partial class SaveSystem
         try
         {
             using UnpackedFiles files = await Task.Run(() => Unpack(saveID));
-            await _turns.WaitUntilFreeFrame();
             if (!files.AreAllThere())
                 return null;
 
-            record = files.Parse(saveID, _spares);
+            // Read on another thread: a record would hold the main thread up for a good part of a frame, and a page asks for four.
+            record = await Task.Run(() => files.Parse(saveID, _spares));
             await _turns.WaitUntilFreeFrame();
             record.makeUp = Texture.Decode(files.MakeUp);
             await _turns.WaitUntilFreeFrame();
