@@ -9,8 +9,6 @@ public sealed class BakeTests : EngineTest
 {
     private readonly IBakedSource installed = BakedAssets.Source;
 
-    private static float thickness = 1;
-
     public override void Dispose()
     {
         BakedAssets.Source = installed;
@@ -23,15 +21,15 @@ public sealed class BakeTests : EngineTest
         static Hash128 Of(Func<float> recipe) => Fingerprint.Of(recipe);
         static Func<float> Captures(params float[] values) => () => values.Sum();
 
-        Assert.Equal(Of(() => Blade(2)), Of(() => Blade(2)));
-        Assert.NotEqual(Of(() => Blade(2)), Of(() => Blade(3)));
+        Assert.Equal(Of(() => Kit.Blade(2)), Of(() => Kit.Blade(2)));
+        Assert.NotEqual(Of(() => Kit.Blade(2)), Of(() => Kit.Blade(3)));
         Assert.Equal(Of(Captures(1, 2)), Of(Captures(1, 2)));
         Assert.NotEqual(Of(Captures(1, 2)), Of(Captures(1, 3)));
 
-        Hash128[] Both() => [Of(() => Blade(2)), Of(() => ((Shape)new Scissors()).Width())];
+        Hash128[] Both() => [Of(() => Kit.Blade(2)), Of(() => ((Kit.Shape)new Kit.Scissors()).Width())];
         Hash128[] before = Both();
         Hash128 unrelated = Of(Captures(1));
-        thickness++;
+        Kit.Thickness++;
         Assert.Empty(before.Intersect(Both()));
         Assert.Equal(unrelated, Of(Captures(1)));
     }
@@ -91,8 +89,6 @@ public sealed class BakeTests : EngineTest
         Assert.Equal(2, Errors.Count(error => error.Contains($"{path} is damaged")));
     }
 
-    private static float Blade(float length) => length * thickness;
-
     private static Baked Corners(Baked<Mesh> mesh) => Bake.Array("hats/corners", () => mesh.Value.Positions.ToArray());
 
     private static Baked Dot() =>
@@ -107,13 +103,24 @@ public sealed class BakeTests : EngineTest
         return [.. oven.Made.Select(made => made.Name).Order()];
     }
 
-    private abstract class Shape
+    /// <summary>
+    /// What the recipes above reach, kept out of the test class: its clean-up would take every static of the engine into their
+    /// fingerprints, which the tests running beside this one change at any moment.
+    /// </summary>
+    private static class Kit
     {
-        public abstract float Width();
-    }
+        public static float Thickness = 1;
 
-    private sealed class Scissors : Shape
-    {
-        public override float Width() => Blade(1);
+        public static float Blade(float length) => length * Thickness;
+
+        public abstract class Shape
+        {
+            public abstract float Width();
+        }
+
+        public sealed class Scissors : Shape
+        {
+            public override float Width() => Blade(1);
+        }
     }
 }
