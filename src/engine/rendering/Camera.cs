@@ -187,6 +187,10 @@ public sealed class Camera : Component
         Graphics.Render(this, AfterRender);
     }
 
+    internal void RaiseBeforeRender() => Log.Guard(BeforeRender);
+
+    internal void RaiseAfterRender() => Log.Guard(AfterRender);
+
     /// <summary>Takes another camera's lens, layers and clearing, but not its place or its target.</summary>
     public void CopyFrom(Camera other)
     {

@@ -48,7 +48,8 @@ internal sealed class GpuProgram
         return program;
     }
 
-    private static GpuProgram? Link(GL gl, Shader shader, ulong keywordBits)
+    /// <summary>A program of its own for the current context, which no other context may use at the same time.</summary>
+    public static GpuProgram? Link(GL gl, Shader shader, ulong keywordBits)
     {
         uint handle = gl.CreateProgram();
         string vertexStage = shader.StageText("VERTEX", keywordBits);
