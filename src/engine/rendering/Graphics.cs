@@ -304,11 +304,11 @@ public static class Graphics
     /// </summary>
     public static void ReleaseStoredAssets()
     {
-        Stop();
         foreach (RenderTexture standIn in StandIns.Values)
             standIn.Destroy();
 
         StandIns.Clear();
+        Stop();
         device?.ReleaseStoredAssets();
         RenderTexture.ReleaseSpares();
         PixelPool.Clear();

@@ -43,7 +43,7 @@ internal sealed unsafe class FilmingThread : IDisposable
     private long trianglesSinceFlush;
     private Exception? failure;
 
-    /// <summary>The number of the job that the thread or the driver's other threads may be reading now, or 0.</summary>
+    /// <summary>The number of the job that the thread may be reading now, or 0.</summary>
     private volatile int reading;
 
     private FilmingThread(GL gl, IDrawingContext context)
@@ -82,14 +82,13 @@ internal sealed unsafe class FilmingThread : IDisposable
     }
 
     /// <summary>
-    /// Called on the main thread before it changes a texture or buffer that a job reads, with the number of the last job that
-    /// read it: waits until the driver has drawn that job. A software driver shares out the filling of one context's triangles
-    /// without a thought for the other's, and may move a texture's pixels as it makes its smaller levels.
+    /// Called on the main thread before it changes or deletes a texture or buffer that a job reads, with the number of the
+    /// last job that read it: waits until that job is done.
     /// </summary>
     public static void BeforeWriting(int lastReadBy)
     {
         if (lastReadBy != 0 && running is { } filming && filming.reading == lastReadBy)
-            filming.WaitUntilDrawn();
+            filming.idle.Wait();
     }
 
     /// <summary>Hands a job over; the thread must be idle.</summary>
@@ -108,7 +107,7 @@ internal sealed unsafe class FilmingThread : IDisposable
         if (job is not { } done)
             return null;
 
-        WaitUntilDrawn();
+        idle.Wait();
         job = null;
         if (failure is { } exception)
         {
@@ -118,22 +117,15 @@ internal sealed unsafe class FilmingThread : IDisposable
 
         foreach (nint fence in (ReadOnlySpan<nint>)[done.Ready, done.Done])
         {
-            if (fence != 0)
-                gl.DeleteSync(fence);
+            if (fence == 0)
+                continue;
+
+            gl.ClientWaitSync(fence, (SyncObjectMask)0, FenceNanoseconds);
+            gl.DeleteSync(fence);
         }
 
         (done.Ready, done.Done) = (0, 0);
         return done;
-    }
-
-    /// <summary>Waits for the thread to hand the job in hand to the driver, and for the driver to draw it.</summary>
-    private void WaitUntilDrawn()
-    {
-        idle.Wait();
-        if (job is { Done: not 0 and var fence })
-            gl.ClientWaitSync(fence, (SyncObjectMask)0, FenceNanoseconds);
-
-        reading = 0;
     }
 
     /// <summary>Ends the thread, which lets go of all that it made, and then of the context.</summary>
@@ -183,6 +175,7 @@ internal sealed unsafe class FilmingThread : IDisposable
 
             next.Done = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
             gl.Flush();
+            reading = 0;
             idle.Set();
         }
 
