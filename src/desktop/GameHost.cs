@@ -12,7 +12,7 @@ public static class GameHost
         var folders = UserFolders.Choose(dataFolder);
         App.Open(folders.Data);
         NativeHeap.KeepFreedMemory();
-        Graphics.Start(GameWindow.FindGraphicsFunction, window.OpenSharedContext);
+        Graphics.Start(GameWindow.FindGraphicsFunction);
         Graphics.StoredAssetsReleased += NativeHeap.ReturnFreedMemory;
         DesktopServices.Provide(window, folders);
         ContentCatalogue.Install();

@@ -49,17 +49,15 @@ public sealed class RendererJourney : Journey
         return square.Add(new MeshRenderer { Mesh = Mesh.Quad(size, size), SharedMaterial = material });
     }
 
-    private static bool Close(Color expected, Color actual) => Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.02f;
-
-    private static void AssertColor(Color expected, Color actual) => Assert.True(Close(expected, actual), $"Expected {expected}, saw {actual}");
+    private static void AssertColor(Color expected, Color actual) =>
+        Assert.True(Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.02f, $"Expected {expected}, saw {actual}");
 
     private void AssertSeen(Color expected, float x = 0, float y = 0) =>
         AssertColor(expected, player.Look().Sample(camera.WorldToViewportPoint(new Vector3(x, y, 0)).XY));
 
     /// <summary>
     /// A camera that draws ahead films the scene as the last frame left it, once a frame, and the screen shows that whole in
-    /// the same frame, or in the next one where the filming thread films it; while that thread links its first programs, the
-    /// picture holds. One that is enabled during an update films in that frame, among the other cameras.
+    /// the same frame. One that is enabled during an update films in that frame, among the other cameras.
     /// </summary>
     private void CamerasThatDrawAhead()
     {
@@ -74,10 +72,9 @@ public sealed class RendererJourney : Journey
         AssertSeen(Red);
 
         changes.Then = () => paint.Color = paint.Color == Red ? Green : Red;
-        Color[] seen = [.. Enumerable.Range(0, 16).Select(_ => player.Look().Sample(new Vector2(0.5f)))];
-        Assert.All(seen, color => Assert.True(Close(color, Red) || Close(color, Green), $"Saw {color}"));
-        for (int frame = 9; frame < seen.Length; frame++)
-            Assert.True(Close(seen[frame], seen[frame - 1]) == false, $"The film held still in frame {frame}.");
+        AssertSeen(Red);
+        AssertSeen(Green);
+        AssertSeen(Red);
     }
 
     private sealed class EachUpdate(Action then) : Component

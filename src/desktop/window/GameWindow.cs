@@ -61,27 +61,6 @@ public sealed unsafe class GameWindow : IDisposable
 
     public static nint FindGraphicsFunction(string name) => SDL_GL_GetProcAddress(name);
 
-    /// <summary>
-    /// A context that shares this one's objects, on a hidden window of its own: a surface may be current on one thread only.
-    /// Null if the driver cannot make one. This window's context stays current on the calling thread, which disposes of it.
-    /// </summary>
-    public IDrawingContext? OpenSharedContext()
-    {
-        SDL_Window* surface = SDL_CreateWindow(App.ProductName, 1, 1, SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (surface is null)
-            return null;
-
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
-        SDL_GLContextState* made = SDL_GL_CreateContext(surface);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
-        SDL_GL_MakeCurrent(Handle, context);
-        if (made is not null)
-            return new SharedContext(surface, made);
-
-        SDL_DestroyWindow(surface);
-        return null;
-    }
-
     public void SetIcon(Texture icon)
     {
         fixed (Color32* rows = icon.Pixels.ToArray())
@@ -132,23 +111,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
-        Graphics.Stop();
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(Handle);
         SDL_Quit();
-    }
-
-    private sealed class SharedContext(SDL_Window* surface, SDL_GLContextState* context) : IDrawingContext
-    {
-        public bool MakeCurrent() => SDL_GL_MakeCurrent(surface, context);
-
-        public void Release() => SDL_GL_MakeCurrent(surface, null);
-
-        public void Dispose()
-        {
-            SDL_GL_DestroyContext(context);
-            SDL_DestroyWindow(surface);
-        }
     }
 
     private Vector2 PixelToScreen(Vector2 pixel) => new Vector2(pixel.X, pixels.Height - pixel.Y) - picture.Min;

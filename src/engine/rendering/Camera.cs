@@ -187,10 +187,6 @@ public sealed class Camera : Component
         Graphics.Render(this, AfterRender);
     }
 
-    internal void RaiseBeforeRender() => Log.Guard(BeforeRender);
-
-    internal void RaiseAfterRender() => Log.Guard(AfterRender);
-
     /// <summary>Takes another camera's lens, layers and clearing, but not its place or its target.</summary>
     public void CopyFrom(Camera other)
     {

@@ -23,13 +23,6 @@ public static class Graphics
     private const int FramesToSettle = 120;
 
     private static GlDevice? device;
-    private static FilmingThread? filming;
-    private static Func<IDrawingContext?>? openSharedContext;
-    private static readonly FilmJob Job = new();
-
-    /// <summary>What the filming thread draws into for each target, while the target itself may be read.</summary>
-    private static readonly Dictionary<RenderTexture, RenderTexture> StandIns = [];
-    private static int jobsHanded;
     private static bool hadCamera;
     private static int framesUntilSettled;
 
@@ -56,9 +49,6 @@ public static class Graphics
     /// <summary>The time that this thread has spent giving the driver work or waiting for it, in all.</summary>
     public static double DriverSeconds => DriverClock.Elapsed.TotalSeconds;
 
-    /// <summary>Whether pictures filmed ahead on the filming thread have yet to reach their targets, in the next drawn frame.</summary>
-    public static bool HasFilmOnItsWay => filming?.HasJob == true;
-
     /// <summary>Draw calls and triangles since the start, in all.</summary>
     public static (long Draws, long Triangles) Totals => device?.Totals ?? default;
 
@@ -76,155 +66,42 @@ public static class Graphics
     private static RenderTexture FinishedScreen => SmoothsEdges ? FitToScreen(ref smoothedScreen, samples: 1) : ScreenTarget;
 
     /// <summary>Takes up the OpenGL 3.3 context that is current on this thread.</summary>
-    /// <param name="openSharedContext">In software, makes a second context, in which the pictures that cameras film ahead
-    /// (<see cref="Camera.DrawsAhead"/>) are then filmed on a thread of their own. It is made when a scene first films, and
-    /// let go of with the scene, since the driver keeps all that it ever compiled for a context until the context goes.</param>
-    public static void Start(Func<string, nint> getProcAddress, Func<IDrawingContext?>? openSharedContext = null)
-    {
-        device = new GlDevice(getProcAddress);
-        Graphics.openSharedContext = device.IsSoftware ? openSharedContext : null;
-    }
-
-    /// <summary>Ends the filming thread, before the host lets go of its context.</summary>
-    public static void Stop()
-    {
-        filming?.Dispose();
-        filming = null;
-    }
-
-    /// <summary>The filming thread, started once a camera films into a target that it can fill.</summary>
-    private static FilmingThread? FilmingFor(Camera camera)
-    {
-        if (filming is null && openSharedContext is not null && camera is { Clear: CameraClear.Color, Target.Samples: 1 })
-        {
-            filming = openSharedContext() is { } shared ? FilmingThread.Start(device!.Api, shared) : null;
-            openSharedContext = filming is null ? null : openSharedContext;
-        }
-
-        return camera is { Clear: CameraClear.Color, Target.Samples: 1 } ? filming : null;
-    }
+    public static void Start(Func<string, nint> getProcAddress) => device = new GlDevice(getProcAddress);
 
     /// <summary>
     /// Draws the enabled cameras that draw ahead (<see cref="Camera.DrawsAhead"/>), in order of depth, and sets the driver
     /// to work on them at once. Called as a frame that will be drawn starts, before any game code has run in it.
     /// </summary>
-    /// <remarks>
-    /// With a filming thread, what these cameras see is recorded here and filmed there while the game updates. Their
-    /// pictures reach their targets as the next frame starts, when <see cref="Camera.AfterRender"/> is raised for them.
-    /// While the thread links programs that it has not had before, which takes it a while, the pictures stay as they are.
-    /// </remarks>
     public static void DrawAhead()
     {
         if (device is null)
             return;
 
         SortCameras();
-        if (filming is { IsBusy: true, IsLinking: true })
-        {
-            foreach (Camera camera in FrameCameras)
-                camera.DrewAheadFor = camera.DrawsAhead ? Time.Frame : camera.DrewAheadFor;
-            return;
-        }
-
-        FilmJob? filmed;
-        using (new DriverTiming())
-        {
-            filmed = filming?.Collect();
-
-            // Nothing is deleted while the filming thread may read it.
-            device.DeleteAbandoned();
-        }
-
-        if (filmed is not null)
-            ShowFilmed(filmed);
-
         bool any = false;
         isDrawingFrame = true;
-        Job.Clear();
-        Job.Number = ++jobsHanded;
         foreach (Camera camera in FrameCameras)
         {
             if (camera is { DrawsAhead: true, Target: not null, IsActiveAndEnabled: true })
             {
-                if (FilmingFor(camera) is not null)
-                    Record(device, camera, Job);
-                else
-                    camera.Render();
-
+                camera.Render();
                 camera.DrewAheadFor = Time.Frame;
                 any = true;
             }
         }
 
         isDrawingFrame = false;
-        using var timing = new DriverTiming();
-        if (!Job.IsEmpty)
+        if (any)
         {
-            Job.Ready = device.Fence();
-            filming!.Hand(Job);
-        }
-        else if (any)
-        {
+            using var timing = new DriverTiming();
             device.Flush();
-        }
-    }
-
-    /// <summary>Gathers what a camera sees, and readies it to be filmed on the filming thread into a stand-in for its target.</summary>
-    private static void Record(GlDevice device, Camera camera, FilmJob job)
-    {
-        camera.RaiseBeforeRender();
-        if (!camera.Target.Exists())
-            return;
-
-        RenderTexture target = camera.Target;
-        if (!StandIns.TryGetValue(target, out RenderTexture? standIn) || (standIn.Width, standIn.Height) != (target.Width, target.Height))
-        {
-            standIn?.Destroy();
-            StandIns[target] = standIn = new RenderTexture(target.Width, target.Height, target.HasDepth) { Name = $"{target.Name} (filmed)" };
-        }
-
-        DrawList list = SpareLists.TryPop(out DrawList? spare) ? spare : new DrawList();
-        list.Fill(camera);
-        using var timing = new DriverTiming();
-        var view = new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position, camera.Clips);
-        int index = device.RecordView(view, standIn, camera.BackgroundColor, job);
-        for (int i = 0; i < list.Count; i++)
-        {
-            ref readonly Draw draw = ref list[i];
-            if (!(list.IsCutAwayAt(i) && ShowsNothingWhereCut(device, draw)))
-                device.Record(draw, draw.Material.State, job, index);
-        }
-
-        list.Clear();
-        SpareLists.Push(list);
-        job.Cameras.Add(camera);
-    }
-
-    /// <summary>Copies what the filming thread drew into the targets, and tells the cameras.</summary>
-    private static void ShowFilmed(FilmJob filmed)
-    {
-        using (new DriverTiming())
-        {
-            foreach (FilmView view in filmed.Views)
-            {
-                if (view.Target.Exists() && view.StandIn.Exists())
-                    device!.ShowFilmed(view);
-            }
-        }
-
-        foreach (Camera camera in filmed.Cameras)
-        {
-            if (camera.Exists())
-                camera.RaiseAfterRender();
         }
     }
 
     /// <summary>Draws the enabled cameras in order of depth, but for those that have drawn ahead for this frame.</summary>
     public static void DrawFrame()
     {
-        if (filming is null)
-            device?.DeleteAbandoned();
-
+        device?.DeleteAbandoned();
         if (framesUntilSettled > 0 && --framesUntilSettled == 0 && device?.ForgetUndrawnPrograms(ShadersInScene()) == true)
             StoredAssetsReleased?.Invoke();
 
@@ -304,11 +181,6 @@ public static class Graphics
     /// </summary>
     public static void ReleaseStoredAssets()
     {
-        foreach (RenderTexture standIn in StandIns.Values)
-            standIn.Destroy();
-
-        StandIns.Clear();
-        Stop();
         device?.ReleaseStoredAssets();
         RenderTexture.ReleaseSpares();
         PixelPool.Clear();

@@ -130,16 +130,10 @@ public sealed class Player(OffscreenGame game, string? pictureFolder = null)
         return Graphics.ReadScreen();
     }
 
-    /// <summary>
-    /// Draws the next frame and writes it as the journey's next picture. Pictures filmed ahead on another thread reach the
-    /// screen a drawn frame later, and between shots few frames are drawn, so a frame that sends some on their way is followed
-    /// by one more.
-    /// </summary>
+    /// <summary>Draws the next frame and writes it as the journey's next picture.</summary>
     public Texture Shot(string name)
     {
         Texture picture = Look();
-        if (Graphics.HasFilmOnItsWay)
-            picture = Look();
         if (pictureFolder is not null)
         {
             int number = Directory.GetFiles(pictureFolder, "*.png").Length + 1;

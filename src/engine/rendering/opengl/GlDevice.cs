@@ -21,10 +21,9 @@ internal sealed unsafe partial class GlDevice
     private readonly GpuTexture?[] units = new GpuTexture?[UploadUnit];
     private readonly List<Texture> storedTextures = [];
     private readonly List<Mesh> storedMeshes = [];
-    private readonly GpuBuffer?[] recordedBuffers = new GpuBuffer?[GpuMesh.Bindings];
     private GpuProgram? program;
     private View view;
-    private Eye eye;
+    private Matrix4x4 worldToClip;
     private long nextFlush;
     private bool isClipping;
 
@@ -43,9 +42,6 @@ internal sealed unsafe partial class GlDevice
     }
 
     public bool IsSoftware { get; }
-
-    /// <summary>The driver's functions, which serve any context that is current on the calling thread.</summary>
-    public GL Api => gl;
 
     public (long Draws, long Triangles) Totals { get; private set; }
 
@@ -97,8 +93,7 @@ internal sealed unsafe partial class GlDevice
     public void Begin(in View next)
     {
         view = next;
-        eye = new Eye(
-            view.WorldToView, view.ViewToClip, view.WorldToView * view.ViewToClip, view.Eye, view.Area.Size, Time.Now);
+        worldToClip = view.WorldToView * view.ViewToClip;
         GpuTexture target = Uploading(view.Target);
         target.Upload(view.Target);
         target.MarkDrawn();
@@ -147,100 +142,6 @@ internal sealed unsafe partial class GlDevice
             nextFlush = Totals.Triangles + TrianglesPerFlush;
             gl.Flush();
         }
-    }
-
-    /// <summary>
-    /// Readies a stand-in for a view's target, to be filmed on the filming thread after it wipes the view to the background.
-    /// Returns the view's place in the job.
-    /// </summary>
-    public int RecordView(in View next, RenderTexture standIn, Color background, FilmJob job)
-    {
-        Begin(next);
-        GpuTexture color = Uploading(standIn);
-        color.LastReadBy = job.Number;
-        job.Views.Add(new FilmView(next.Target, standIn, color, color.DepthStencil, next.Area, eye, next.Clips, background));
-        return job.Views.Count - 1;
-    }
-
-    /// <summary>
-    /// Readies on this thread all that a draw reads, textures and buffers, and notes it in the job for the filming thread,
-    /// with every value that its program's uniforms will take, instead of drawing it.
-    /// </summary>
-    public void Record(in Draw draw, in RenderState renderState, FilmJob job, int viewIndex)
-    {
-        (int first, int count) = draw.Indices.GetOffsetAndLength(draw.Mesh.IndexCount);
-        if (count == 0 || draw.Mesh.VertexCount == 0 || GpuProgram.Of(gl, draw.Material) is not { } linked)
-            return;
-
-        linked.LastScene = scene;
-        int values = job.Values.Count;
-        foreach (GpuUniform uniform in linked.Uniforms)
-        {
-            // The filming thread works out the built-in ones from the view and the transform.
-            if (uniform.BuiltIn != BuiltIn.None)
-            {
-                job.Values.Add(default);
-                continue;
-            }
-
-            PropertyValue value = Find(uniform.Id, draw);
-            if (uniform.IsTexture)
-            {
-                var texture = value.Reference as Texture;
-                GpuTexture ready = Ready(texture.Exists() ? texture : draw.Material.Shader.Defaults.GetTexture(uniform.Id) ?? Texture.White);
-                ready.LastReadBy = job.Number;
-                job.Values.Add(new FilmValue(default, ready));
-            }
-            else if (value.Reference is Vector4[] array)
-            {
-                job.Values.Add(new FilmValue(default, null, job.Arrays.Count, array.Length));
-                job.Arrays.AddRange(array);
-            }
-            else
-            {
-                job.Values.Add(new FilmValue(value.Numbers));
-            }
-        }
-
-        int buffers = job.Buffers.Count;
-        GpuMesh.Upload(gl, draw.Mesh, linked.UsedLocations, recordedBuffers);
-        foreach (GpuBuffer? buffer in recordedBuffers)
-        {
-            if (buffer is not null)
-                buffer.LastReadBy = job.Number;
-        }
-
-        job.Buffers.AddRange(recordedBuffers);
-        if (draw.Mesh.LetGoOfUploaded())
-            storedMeshes.Add(draw.Mesh);
-
-        Matrix4x4 toWorld = draw.ToWorld;
-        bool mirrored = Vector3.Dot(Vector3.Cross(toWorld.X.AsVector3(), toWorld.Y.AsVector3()), toWorld.Z.AsVector3()) < 0;
-        job.Draws.Add(new FilmDraw(
-            viewIndex, linked, draw.Material.Shader, draw.Material.KeywordBits, draw.Mesh, buffers, first, count, renderState,
-            toWorld, mirrored, values));
-        Totals = (Totals.Draws + 1, Totals.Triangles + (count / 3));
-    }
-
-    /// <summary>Marks the point after everything asked for so far, and hands it all to the driver's other threads.</summary>
-    public nint Fence()
-    {
-        nint fence = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
-        Flush();
-        return fence;
-    }
-
-    /// <summary>Copies what the filming thread drew in a view from its stand-in into the view's target.</summary>
-    public void ShowFilmed(in FilmView filmed)
-    {
-        GpuTexture source = Uploading(filmed.StandIn);
-        GpuTexture destination = Uploading(filmed.Target);
-        gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.ReadBuffer);
-        gl.BindFramebuffer(GLEnum.DrawFramebuffer, destination.DrawBuffer);
-        (int x, int y, int width, int height) = Round(filmed.Area);
-        gl.BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
-        destination.MarkDrawn();
-        filmed.Target.IsDrawnOn = true;
     }
 
     /// <summary>Whether the draw's vertex stage cuts by the view's clipping.</summary>
@@ -292,8 +193,17 @@ internal sealed unsafe partial class GlDevice
         gl.Flush();
     }
 
-    internal static (int X, int Y, int Width, int Height) Round(Rect area) =>
+    private static (int X, int Y, int Width, int Height) Round(Rect area) =>
         ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+
+    /// <summary>The cofactors: they turn normals as the inverse transpose does, and exist even when a scale is 0.</summary>
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 toWorld, bool mirrored)
+    {
+        (Vector3 x, Vector3 y, Vector3 z) = (toWorld.X.AsVector3(), toWorld.Y.AsVector3(), toWorld.Z.AsVector3());
+        Matrix4x4 cofactors = Matrix4x4.Create(
+            Vector3.Cross(y, z).AsVector4(), Vector3.Cross(z, x).AsVector4(), Vector3.Cross(x, y).AsVector4(), Vector4.Zero);
+        return mirrored ? -cofactors : cofactors;
+    }
 
     private static PropertyValue Find(PropertyId id, in Draw draw)
     {
@@ -315,7 +225,7 @@ internal sealed unsafe partial class GlDevice
         {
             if (uniform.BuiltIn != BuiltIn.None)
             {
-                uniform.SetBuiltIn(draw.ToWorld, mirrored, eye);
+                SetBuiltIn(uniform, draw.ToWorld, mirrored);
                 continue;
             }
 
@@ -334,6 +244,22 @@ internal sealed unsafe partial class GlDevice
             {
                 uniform.Set(value.Numbers);
             }
+        }
+    }
+
+    private void SetBuiltIn(GpuUniform uniform, in Matrix4x4 toWorld, bool mirrored)
+    {
+        switch (uniform.BuiltIn)
+        {
+            case BuiltIn.ObjectToWorld: uniform.Set(toWorld); break;
+            case BuiltIn.ObjectToClip: uniform.Set(toWorld * worldToClip); break;
+            case BuiltIn.NormalToWorld: uniform.Set(NormalMatrix(toWorld, mirrored)); break;
+            case BuiltIn.WorldToView: uniform.Set(view.WorldToView); break;
+            case BuiltIn.WorldToClip: uniform.Set(worldToClip); break;
+            case BuiltIn.ViewToClip: uniform.Set(view.ViewToClip); break;
+            case BuiltIn.CameraPosition: uniform.Set(view.Eye.AsVector4()); break;
+            case BuiltIn.TargetSize: uniform.Set(view.Area.Size.AsVector4()); break;
+            case BuiltIn.Time: uniform.Set(new Vector4(Time.Now)); break;
         }
     }
 
@@ -372,7 +298,6 @@ internal sealed unsafe partial class GlDevice
     /// <summary>Steps out of the view, so that a texture can be made or changed without disturbing what a draw has bound.</summary>
     private GpuTexture Uploading(Texture texture)
     {
-        FilmingThread.BeforeWriting(texture.Gpu?.LastReadBy ?? 0);
         LeaveView();
         gl.ActiveTexture(GLEnum.Texture0 + UploadUnit);
         if (texture.Gpu is null)

@@ -19,16 +19,12 @@ internal sealed class GpuBuffer(GL gl) : GpuResource
 
     public uint Handle { get; } = gl.GenBuffer();
 
-    /// <summary>The last job of the filming thread that read it (<see cref="FilmingThread.BeforeWriting"/>).</summary>
-    public int LastReadBy { get; set; }
-
     /// <summary>The stream's buffer, brought up to date.</summary>
     public static GpuBuffer Of(GL gl, MeshStream stream)
     {
         GpuBuffer buffer = stream.Gpu ??= new GpuBuffer(gl);
         if (buffer.version != stream.Version)
         {
-            FilmingThread.BeforeWriting(buffer.LastReadBy);
             ReadOnlySpan<byte> bytes = stream.Bytes;
             gl.BindBuffer(GLEnum.CopyWriteBuffer, buffer.Handle);
             if (bytes.Length <= buffer.capacity && bytes.Length > buffer.capacity / 2)

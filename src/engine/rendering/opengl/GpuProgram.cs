@@ -48,8 +48,7 @@ internal sealed class GpuProgram
         return program;
     }
 
-    /// <summary>A program of its own for the current context, which no other context may use at the same time.</summary>
-    public static GpuProgram? Link(GL gl, Shader shader, ulong keywordBits)
+    private static GpuProgram? Link(GL gl, Shader shader, ulong keywordBits)
     {
         uint handle = gl.CreateProgram();
         string vertexStage = shader.StageText("VERTEX", keywordBits);

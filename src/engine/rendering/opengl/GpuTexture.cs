@@ -35,12 +35,6 @@ internal sealed unsafe class GpuTexture : GpuResource
     /// <summary>The one to draw into: another, if the target is multisampled.</summary>
     public uint DrawBuffer { get; private set; }
 
-    /// <summary>A render texture's depth and stencil, or 0.</summary>
-    public uint DepthStencil { get; private set; }
-
-    /// <summary>The last job of the filming thread that read it or drew into it (<see cref="FilmingThread.BeforeWriting"/>).</summary>
-    public int LastReadBy { get; set; }
-
     public void MarkDrawn()
     {
         needsResolve = DrawBuffer != ReadBuffer;
@@ -189,19 +183,18 @@ internal sealed unsafe class GpuTexture : GpuResource
         }
 
         if (target.HasDepth)
-            DepthStencil = AddRenderBuffer(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8, samples);
+            AddRenderBuffer(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8, samples);
 
         if (gl.CheckFramebufferStatus(GLEnum.Framebuffer) != GLEnum.FramebufferComplete)
             Log.Error($"The driver cannot draw into '{target.Name}' ({width} x {height}).", target);
     }
 
-    private uint AddRenderBuffer(GLEnum attachment, GLEnum format, uint samples)
+    private void AddRenderBuffer(GLEnum attachment, GLEnum format, uint samples)
     {
         uint buffer = gl.GenRenderbuffer();
         renderBuffers.Add(buffer);
         gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
         gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, width, height);
         gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
-        return buffer;
     }
 }

@@ -18,10 +18,6 @@ internal enum BuiltIn
     Time,
 }
 
-/// <summary>What the built-in uniforms of a draw's view hold.</summary>
-internal readonly record struct Eye(
-    Matrix4x4 WorldToView, Matrix4x4 ViewToClip, Matrix4x4 WorldToClip, Vector3 Position, Vector2 TargetSize, float Time);
-
 /// <summary>One uniform of a linked program. It remembers what it holds, and troubles the driver only with changes.</summary>
 internal sealed unsafe class GpuUniform(GL gl, string name, int location, UniformType type, int length)
 {
@@ -32,23 +28,6 @@ internal sealed unsafe class GpuUniform(GL gl, string name, int location, Unifor
     public BuiltIn BuiltIn { get; } = name.StartsWith('_') && Enum.TryParse(name[1..], out BuiltIn builtIn) ? builtIn : BuiltIn.None;
 
     public bool IsTexture => type == UniformType.Sampler2D;
-
-    /// <summary>Fills in a uniform that the prelude declares, for a draw with the transform into a view.</summary>
-    public void SetBuiltIn(in Matrix4x4 toWorld, bool mirrored, in Eye eye)
-    {
-        switch (BuiltIn)
-        {
-            case BuiltIn.ObjectToWorld: Set(toWorld); break;
-            case BuiltIn.ObjectToClip: Set(toWorld * eye.WorldToClip); break;
-            case BuiltIn.NormalToWorld: Set(NormalMatrix(toWorld, mirrored)); break;
-            case BuiltIn.WorldToView: Set(eye.WorldToView); break;
-            case BuiltIn.WorldToClip: Set(eye.WorldToClip); break;
-            case BuiltIn.ViewToClip: Set(eye.ViewToClip); break;
-            case BuiltIn.CameraPosition: Set(eye.Position.AsVector4()); break;
-            case BuiltIn.TargetSize: Set(eye.TargetSize.AsVector4()); break;
-            case BuiltIn.Time: Set(new Vector4(eye.Time)); break;
-        }
-    }
 
     public void Set(in Matrix4x4 matrix) => Set(MemoryMarshal.Cast<Matrix4x4, Vector4>(new ReadOnlySpan<Matrix4x4>(in matrix)));
 
@@ -67,15 +46,6 @@ internal sealed unsafe class GpuUniform(GL gl, string name, int location, Unifor
         {
             Send((float*)first);
         }
-    }
-
-    /// <summary>The cofactors: they turn normals as the inverse transpose does, and exist even when a scale is 0.</summary>
-    private static Matrix4x4 NormalMatrix(in Matrix4x4 toWorld, bool mirrored)
-    {
-        (Vector3 x, Vector3 y, Vector3 z) = (toWorld.X.AsVector3(), toWorld.Y.AsVector3(), toWorld.Z.AsVector3());
-        Matrix4x4 cofactors = Matrix4x4.Create(
-            Vector3.Cross(y, z).AsVector4(), Vector3.Cross(z, x).AsVector4(), Vector3.Cross(x, y).AsVector4(), Vector4.Zero);
-        return mirrored ? -cofactors : cofactors;
     }
 
     private static Vector4[] CreateUnknown(int count) => [.. Enumerable.Repeat(Vector4.NaN, count)];
