@@ -406,6 +406,18 @@ public sealed class RenderingTests : EngineTest
         }
     }
 
+    [Fact]
+    public void AStoredMeshThatASkinnedRendererPosesKeepsItsCopyWhenItIsAlsoDrawnAsItIs()
+    {
+        byte[] file = AssetCodecs.Mesh.Encode(new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] });
+        Mesh drawn = AssetCodecs.Mesh.ReadLazily!(() => new MemoryStream(file), "tests/drawn");
+        Mesh posed = AssetCodecs.Mesh.ReadLazily!(() => new MemoryStream(file), "tests/posed");
+        SceneObject.Spawn("Page").Add(new SkinnedMeshRenderer { Mesh = posed });
+
+        Assert.True(drawn.LetGoOfUploaded());
+        Assert.False(posed.LetGoOfUploaded());
+    }
+
     [Theory]
     [InlineData(2, 2, new byte[] { 226, 195, 253, 234 }, new byte[] { 228 })]
     [InlineData(2, 2, new byte[] { 53, 0, 0, 0 }, new byte[] { 14 })]

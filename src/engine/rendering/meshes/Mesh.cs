@@ -237,6 +237,12 @@ public sealed class Mesh : Asset
     }
 
     /// <summary>
+    /// Keeps the CPU's copy for good, for a mesh that is read every time it is used, as a skinned renderer reads its rest pose
+    /// whenever it poses: let go after a draw of the mesh as it is, it would only be read from its source again.
+    /// </summary>
+    internal void KeepsItsCopy() => keepsCopy = true;
+
+    /// <summary>
     /// Called after a draw has uploaded the mesh: the first time, the streams that the driver now holds leave the CPU.
     /// Returns whether they did, so that the caller can give the driver's copies back at a change of scene.
     /// </summary>

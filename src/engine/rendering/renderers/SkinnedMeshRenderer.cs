@@ -50,6 +50,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
             if (field != value)
             {
                 field = value;
+                value?.KeepsItsCopy();
                 DropPose();
                 if (value is { BlendShapes.Count: > 0 })
                     MakeRoomForShapes(value);
