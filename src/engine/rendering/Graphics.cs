@@ -150,15 +150,18 @@ public static class Graphics
     /// point. Done while a scene loads, it saves a stutter at the first sight of each thing.
     /// </summary>
     /// <param name="target">Where it will be drawn, if that is a texture without depth.</param>
-    public static void WarmUp(Renderer renderer, RenderTexture? target = null)
+    /// <param name="alsoClipped">
+    /// Whether a camera that clips may draw it too. A driver may build the vertex stage again for such a camera, so the
+    /// warm-up then draws with both.
+    /// </param>
+    public static void WarmUp(Renderer renderer, RenderTexture? target = null, bool alsoClipped = true)
     {
         (Mesh? mesh, Texture? mainTexture) = renderer.Preview;
         if (device is null || !mesh.Exists() || mesh.IndexCount < 3)
             return;
 
-        // A driver may build the vertex stage again for a camera that clips, so the warm-up draws with both.
         using var timing = new DriverTiming();
-        foreach (bool clips in (ReadOnlySpan<bool>)[false, true])
+        foreach (bool clips in alsoClipped ? (ReadOnlySpan<bool>)[false, true] : [false])
         {
             device.Begin(View.Flat(target ?? ScreenTarget) with { Clips = clips });
             // Counted through, since the book warms each character up again whenever it dresses one.

@@ -150,9 +150,10 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         foreach (SkinnedMeshRenderer skinned in _skinned)
             skinned.CropTo = skinned.IsActiveAndEnabled && (Culls(skinned) || ReachesOutOfShot(skinned.Bounds)) ? characterCamera : null;
         _skinned.Clear();
+        // A stage's camera never clips, so the figure needs no warming up for one that does.
         Object.CollectInChildren(_renderers);
         foreach (Renderer renderer in _renderers)
-            Graphics.WarmUp(renderer);
+            Graphics.WarmUp(renderer, alsoClipped: false);
         _renderers.Clear();
         if (appearType == SelectAppearType.None)
             PlayEnterAnimation(appearType);
