@@ -96,8 +96,11 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
             return;
 
         SetBlackOut(blackout ? 1f : 0f);
+
+        // Developed with the other stages when the book is next drawn: developing at once would make the driver finish all
+        // that it has been given, at every picture of a page turn.
         if (blackout)
-            Film();
+            characterCamera.Render();
     }
 
     public void PlayEnterAnimation(SelectAppearType appearType)
