@@ -10,7 +10,16 @@ internal sealed unsafe class Speaker : IDisposable
 {
     private const int Channels = 2;
 
+    /// <summary>
+    /// Sound mixed ahead for a compaction of the heap (<see cref="ManagedHeap"/>), which stops every thread that runs managed
+    /// code for some tens of milliseconds: the device plays it meanwhile instead of running dry.
+    /// </summary>
+    private const int HoldOverMilliseconds = 150;
+
     private static readonly float[] buffer = new float[Channels * Mixer.SampleRate / GameLoop.StepsPerSecond];
+
+    /// <summary>The main thread's, so that mixing ahead never shares the device's buffer.</summary>
+    private static readonly float[] aheadBuffer = new float[buffer.Length];
 
     private readonly SDL_AudioStream* stream;
 
@@ -27,6 +36,8 @@ internal sealed unsafe class Speaker : IDisposable
         }
 
         App.PauseChanged += Pause;
+        ManagedHeap.Stopping += HoldOver;
+        ManagedHeap.Resumed += TakeBack;
         Pause(false);
     }
 
@@ -39,17 +50,40 @@ internal sealed unsafe class Speaker : IDisposable
     public void Dispose()
     {
         App.PauseChanged -= Pause;
+        ManagedHeap.Stopping -= HoldOver;
+        ManagedHeap.Resumed -= TakeBack;
         SDL_DestroyAudioStream(stream);
     }
 
     private void Pause(bool paused) => _ = paused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Feed(nint user, SDL_AudioStream* stream, int wantedBytes, int totalBytes)
+    /// <summary>
+    /// Unhooks the feed, so that the device never calls into managed code while it is stopped, and tops up what it will play
+    /// meanwhile. The stream is locked while the feed runs, so what the feed is mixing now is queued first.
+    /// </summary>
+    private void HoldOver()
     {
-        for (int frames = wantedBytes / (Channels * sizeof(float)); frames > 0; frames -= buffer.Length / Channels)
+        SDL_SetAudioStreamGetCallback(stream, null, 0);
+        if (App.IsPaused)
+            return;
+
+        int queued = SDL_GetAudioStreamQueued(stream) / (Channels * sizeof(float));
+        Queue(stream, aheadBuffer, Mixer.SampleRate * HoldOverMilliseconds / 1000 - queued);
+    }
+
+    /// <summary>The device asks again once what was queued ahead has run down.</summary>
+    private void TakeBack() => SDL_SetAudioStreamGetCallback(stream, &Feed, 0);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Feed(nint user, SDL_AudioStream* stream, int wantedBytes, int totalBytes) =>
+        Queue(stream, buffer, wantedBytes / (Channels * sizeof(float)));
+
+    /// <summary>Mixes so many frames onto the end of the stream, a buffer at a time.</summary>
+    private static void Queue(SDL_AudioStream* stream, float[] chunk, int frames)
+    {
+        for (; frames > 0; frames -= chunk.Length / Channels)
         {
-            Span<float> samples = buffer.AsSpan(0, Math.Min(frames * Channels, buffer.Length));
+            Span<float> samples = chunk.AsSpan(0, Math.Min(frames * Channels, chunk.Length));
             Mixer.Mix(samples);
             fixed (float* first = samples)
                 SDL_PutAudioStreamData(stream, (nint)first, samples.Length * sizeof(float));
