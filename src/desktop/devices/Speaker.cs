@@ -8,7 +8,7 @@ namespace Tressory.Desktop;
 /// <summary>Plays the mixer on the sound device. Without one it mixes into the void, so that the audio clock runs on.</summary>
 internal sealed unsafe class Speaker : IDisposable
 {
-    private const int Channels = 2;
+    private const int Channels = 2, BytesPerFrame = Channels * sizeof(float);
 
     /// <summary>
     /// Sound mixed ahead for a compaction of the heap (<see cref="ManagedHeap"/>), which stops every thread that runs managed
@@ -67,7 +67,7 @@ internal sealed unsafe class Speaker : IDisposable
         if (App.IsPaused)
             return;
 
-        int queued = SDL_GetAudioStreamQueued(stream) / (Channels * sizeof(float));
+        int queued = SDL_GetAudioStreamQueued(stream) / BytesPerFrame;
         Queue(stream, aheadBuffer, Mixer.SampleRate * HoldOverMilliseconds / 1000 - queued);
     }
 
@@ -76,7 +76,7 @@ internal sealed unsafe class Speaker : IDisposable
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint user, SDL_AudioStream* stream, int wantedBytes, int totalBytes) =>
-        Queue(stream, buffer, wantedBytes / (Channels * sizeof(float)));
+        Queue(stream, buffer, wantedBytes / BytesPerFrame);
 
     /// <summary>Mixes so many frames onto the end of the stream, a buffer at a time.</summary>
     private static void Queue(SDL_AudioStream* stream, float[] chunk, int frames)
