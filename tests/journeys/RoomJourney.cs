@@ -73,9 +73,7 @@ public sealed class RoomJourney : Journey
     // After a second of frames the room, the counter and the customer's still parts come from the cameras' kept pictures.
     private static void KeepingWhatStandsStillChangesNothing(Player player)
     {
-        player.DrawsEveryFrame = true;
-        player.Wait(1f);
-        player.DrawsEveryFrame = false;
+        DrawForASecond(player);
         Graphics.DrawFrame();
         Color32[] kept = Graphics.ReadScreen().Pixels.ToArray();
         Graphics.KeepsStillPictures = false;
@@ -83,6 +81,30 @@ public sealed class RoomJourney : Journey
         Color32[] drawn = Graphics.ReadScreen().Pixels.ToArray();
         Graphics.KeepsStillPictures = true;
         Assert.Equal(0, Differing(kept, drawn));
+
+        // The chair stands behind the customer, who marks the stencil where the head's shadow may fall, and is kept all the same.
+        MeshRenderer chair = World.FindAll<MeshRenderer>().Single(renderer => renderer.Object.Name == "Chair model");
+        DrawForASecond(player);
+        long withChair = TrianglesOfAFrame();
+        chair.Enabled = false;
+        DrawForASecond(player);
+        long withoutChair = TrianglesOfAFrame();
+        chair.Enabled = true;
+        Assert.True(withChair - withoutChair < chair.Mesh!.IndexCount / 3 / 10, $"{withChair - withoutChair} triangles for the chair.");
+    }
+
+    private static void DrawForASecond(Player player)
+    {
+        player.DrawsEveryFrame = true;
+        player.Wait(1f);
+        player.DrawsEveryFrame = false;
+    }
+
+    private static long TrianglesOfAFrame()
+    {
+        long before = Graphics.Totals.Triangles;
+        Graphics.DrawFrame();
+        return Graphics.Totals.Triangles - before;
     }
 
     private static int Differing(Color32[] some, Color32[] others)

@@ -42,8 +42,8 @@ public sealed class Place
         // Last of the opaque things, so that whatever hides it spares its pixels.
         wallpaper.Queue = RenderQueue.LastOpaque;
         place.Part("Wall", wall, material: wallpaper);
-        place.Part("Furniture", furniture);
-        place.Part("Overhead", overhead);
+        place.Part("Furniture", furniture, material: Toy.Fittings);
+        place.Part("Overhead", overhead, material: Toy.Fittings);
         place.Part("Plants", greenery, material: Plants.Material);
         return place;
     }

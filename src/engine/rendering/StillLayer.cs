@@ -145,7 +145,8 @@ internal sealed class StillLayer
     /// first. A draw that depends otherwise on what was drawn before it may be kept only while every draw before it is; once
     /// one such is not, no later draw is. A draw that marks the stencil and is not kept may mark less where a kept draw that
     /// came after it stands in front of it, so nothing that came after a mark and covers a part of the view where some draw
-    /// tests the stencil is kept.
+    /// tests the stencil is kept, unless it wipes the stencil where it is drawn (<see cref="Stencil.Wipe"/>): a mark that it
+    /// hides, it would have wiped.
     /// </remarks>
     /// <param name="testedArea">Where on the view draws test the stencil.</param>
     private struct DrawingOrder(Rect? testedArea)
@@ -163,7 +164,8 @@ internal sealed class StillLayer
         {
             bool orderFree = IsOrderFree(state);
             bool seesMarks = isMarked && testedArea is { } tested && tested.Overlaps(area);
-            bool keep = isOpen && still && (isWhole || (orderFree && state.Stencil.Compare == Compare.Disabled && !seesMarks));
+            bool stencilStaysRight = state.Stencil.Wipes || (state.Stencil.Compare == Compare.Disabled && !seesMarks);
+            bool keep = isOpen && still && (isWhole || (orderFree && stencilStaysRight));
             isOpen &= keep || orderFree;
             isWhole &= keep;
             isMarked |= !keep && Marks(state.Stencil);

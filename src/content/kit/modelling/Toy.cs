@@ -4,9 +4,17 @@ namespace Tressory.Content;
 public static class Toy
 {
     private static Material? shared;
+    private static Material? fittings;
 
     /// <summary>Shared by everything that sets no value of its own on it.</summary>
     public static Material Material => shared.Exists() ? shared : shared = NewMaterial();
+
+    /// <summary>
+    /// Shared by the room's fittings, which wipe the stencil where they are seen (<see cref="Stencil.Wipe"/>). The customer
+    /// marks it where the head's shadow may fall; a fitting that hid a mark and kept it would have to be drawn anew in every
+    /// frame after the customer, instead of being kept in the still picture of the room.
+    /// </summary>
+    public static Material Fittings => fittings.Exists() ? fittings : fittings = Wiping(NewMaterial());
 
     /// <summary>A material to set "_Color", "_RecolorColor" or "_PushZ" on.</summary>
     public static Material NewMaterial(Texture? texture = null)
@@ -18,6 +26,12 @@ public static class Toy
             material.EnableKeyword("TEXTURED");
         }
 
+        return material;
+    }
+
+    private static Material Wiping(Material material)
+    {
+        material.Stencil = Stencil.Wipe;
         return material;
     }
 

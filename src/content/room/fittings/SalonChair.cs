@@ -17,7 +17,7 @@ public static class SalonChair
     public static Transform AddTo(SceneObject pivot)
     {
         SceneObject chair = pivot.Child("Chair", Stage.Seat with { Y = 0f });
-        SceneObject model = chair.Part("Chair model", Upholstery);
+        SceneObject model = chair.Part("Chair model", Upholstery, material: Toy.Fittings);
         model.Layer = Layers.Room;
         chair.Add(new Chair { _chair = model.Transform });
         return chair.Child("Seat", Vector3.UnitY * Stage.Seat.Y).Transform;

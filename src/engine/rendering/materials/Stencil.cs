@@ -39,6 +39,15 @@ public readonly record struct Stencil(
 
     public static Stencil Write(int value) => new(value, Compare.Always, StencilOperation.Replace);
 
+    /// <summary>
+    /// Leaves no mark, and hides the marks of what lies behind the draw as it hides its colour. It writes what the stencil is
+    /// cleared to, so an opaque draw that wipes leaves every mark the same whether it comes first or in its place, and can be
+    /// kept in a still picture after draws that mark.
+    /// </summary>
+    public static Stencil Wipe => new(0, Compare.Always, StencilOperation.Zero);
+
+    public bool Wipes => this == Wipe;
+
     public static Stencil Inside(int value) => new(value, Compare.Equal);
 
     public static Stencil Outside(int value) => new(value, Compare.NotEqual);
