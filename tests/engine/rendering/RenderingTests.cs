@@ -407,6 +407,29 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void AStoredPictureOfManyBandsReadsBackWholeAndADamagedBandIsRefused()
+    {
+        // Noise that does not pack above a flat colour that does, over several bands and a short last one.
+        var random = new Random(3);
+        var picture = new Texture(700, 301) { Name = "tests/bands", Filter = TextureFilter.Point, Mipmaps = true };
+        Span<Color32> pixels = picture.EditPixels();
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = i < pixels.Length / 2 ? new Color32((byte)random.Next(256), (byte)random.Next(256), 7, 255) : new Color32(9, 80, 200, 255);
+        byte[] file = AssetCodecs.Texture.Encode(picture);
+
+        Texture eager = AssetCodecs.Texture.Decode(new MemoryStream(file), "tests/bands");
+        Texture lazy = AssetCodecs.Texture.ReadLazily!(() => new MemoryStream(file), "tests/bands");
+        var fetched = new Color32[pixels.Length];
+        lazy.PixelSource!(fetched);
+        Assert.Equal(picture.Pixels, eager.Pixels);
+        Assert.Equal(picture.Pixels, fetched);
+        Assert.Equal((TextureFilter.Point, true), (eager.Filter, eager.Mipmaps));
+
+        byte[] cut = file[..^100];
+        Assert.Throws<InvalidDataException>(() => AssetCodecs.Texture.Decode(new MemoryStream(cut), "tests/cut"));
+    }
+
+    [Fact]
     public void AStoredMeshThatASkinnedRendererPosesKeepsItsCopyWhenItIsAlsoDrawnAsItIs()
     {
         byte[] file = AssetCodecs.Mesh.Encode(new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] });
@@ -416,6 +439,28 @@ public sealed class RenderingTests : EngineTest
 
         Assert.True(drawn.LetGoOfUploaded());
         Assert.False(posed.LetGoOfUploaded());
+    }
+
+    [Fact]
+    public void ALargeLevelMadeByBandsOfRowsIsMadeWhole()
+    {
+        // 257 rows below, which the bands do not share out evenly.
+        var random = new Random(5);
+        var picture = new Texture(1024, 514);
+        Span<Color32> pixels = picture.EditPixels();
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+
+        Texture below = picture.Reduced();
+        for (int y = 0; y < below.Height; y++)
+        {
+            for (int x = 0; x < below.Width; x++)
+            {
+                Color32 a = picture.GetPixel(2 * x, 2 * y), b = picture.GetPixel(2 * x + 1, 2 * y);
+                Color32 c = picture.GetPixel(2 * x, 2 * y + 1), d = picture.GetPixel(2 * x + 1, 2 * y + 1);
+                Assert.Equal((((a.G + b.G + 1) >> 1) + ((c.G + d.G + 1) >> 1) + 1) >> 1, below.GetPixel(x, y).G);
+            }
+        }
     }
 
     [Theory]

@@ -88,13 +88,13 @@ public static class AssetCodecs
         writer.Write((byte)texture.Filter);
         writer.Write((byte)texture.Wrap);
         writer.Write(texture.Mipmaps);
-        writer.Write(MemoryMarshal.AsBytes(texture.Pixels));
+        PixelBands.Write(writer, MemoryMarshal.AsBytes(texture.Pixels));
     }
 
     private static Texture ReadTexture(BinaryReader reader, string name)
     {
         Texture texture = ReadTextureHeader(reader, name);
-        reader.ReadExactly(MemoryMarshal.AsBytes(texture.EditPixels()));
+        PixelBands.Read(reader, MemoryMarshal.AsBytes(texture.EditPixels()), name);
         return texture;
     }
 
@@ -106,7 +106,7 @@ public static class AssetCodecs
         {
             using var reader = new BinaryReader(open());
             ReadTextureHeader(reader, name);
-            reader.ReadExactly(MemoryMarshal.AsBytes(pixels));
+            PixelBands.Read(reader, MemoryMarshal.AsBytes(pixels), name);
         };
         return texture;
     }

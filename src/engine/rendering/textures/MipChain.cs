@@ -10,18 +10,42 @@ internal static class MipChain
     /// <summary>The size of the level below, as the driver counts it.</summary>
     public static (int Width, int Height) Below(int width, int height) => (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
 
+    /// <summary>Levels of more texels than this are made by several threads, a band of rows each.</summary>
+    private const int TexelsForOneThread = 1 << 16;
+
     /// <summary>Fills <paramref name="target"/>, of the size <see cref="Below"/> gives, from a level of the given size.</summary>
-    public static void Reduce(ReadOnlySpan<Color32> source, int width, int height, Span<Color32> target)
+    public static unsafe void Reduce(ReadOnlySpan<Color32> source, int width, int height, Span<Color32> target)
     {
         (int targetWidth, int targetHeight) = Below(width, height);
+        int bands = Math.Min(targetHeight, (targetWidth * targetHeight + TexelsForOneThread - 1) / TexelsForOneThread);
+        if (bands <= 1)
+        {
+            ReduceRows(source, width, height, target, 0..targetHeight);
+            return;
+        }
+
+        int rowsPerBand = (targetHeight + bands - 1) / bands;
+        fixed (Color32* above = source, below = target)
+        {
+            (nint from, int fromLength, nint into, int intoLength) = ((nint)above, source.Length, (nint)below, target.Length);
+            Parallel.For(0, bands, band => ReduceRows(
+                new ReadOnlySpan<Color32>((void*)from, fromLength), width, height, new Span<Color32>((void*)into, intoLength),
+                (band * rowsPerBand)..Math.Min(targetHeight, (band + 1) * rowsPerBand)));
+        }
+    }
+
+    private static void ReduceRows(ReadOnlySpan<Color32> source, int width, int height, Span<Color32> target, Range rows)
+    {
+        (int targetWidth, int targetHeight) = Below(width, height);
+        (int first, int count) = rows.GetOffsetAndLength(targetHeight);
         if (width == 2 * targetWidth && height == 2 * targetHeight)
         {
-            Halve(source, width, target, targetWidth, targetHeight);
+            Halve(source, width, target, targetWidth, first, first + count);
             return;
         }
 
         float stepX = (float)width / targetWidth, stepY = (float)height / targetHeight;
-        for (int y = 0; y < targetHeight; y++)
+        for (int y = first; y < first + count; y++)
         {
             (int top, int bottom, float down) = Between((y + 0.5f) * stepY - 0.5f, height);
             for (int x = 0; x < targetWidth; x++)
@@ -36,9 +60,9 @@ internal static class MipChain
 
     // The sample falls on the corner of four texels: the driver blends each pair along the row, then the two results, and
     // rounds a half up each time.
-    private static void Halve(ReadOnlySpan<Color32> source, int width, Span<Color32> target, int targetWidth, int targetHeight)
+    private static void Halve(ReadOnlySpan<Color32> source, int width, Span<Color32> target, int targetWidth, int firstRow, int endRow)
     {
-        for (int y = 0; y < targetHeight; y++)
+        for (int y = firstRow; y < endRow; y++)
         {
             ReadOnlySpan<Color32> lower = source.Slice(2 * y * width, width), upper = source.Slice((2 * y + 1) * width, width);
             Span<Color32> row = target.Slice(y * targetWidth, targetWidth);
