@@ -168,8 +168,13 @@ public static class Graphics
             IReadOnlyList<Material?> materials = renderer.SharedMaterials;
             for (int i = 0; i < materials.Count; i++)
             {
-                if (materials[i] is { } material)
-                    device.Draw(new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture), material.State);
+                if (materials[i] is not { } material)
+                    continue;
+
+                // A program that never clips is the same in both passes.
+                var draw = new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture);
+                if (!clips || device.CutsAway(draw))
+                    device.Draw(draw, material.State);
             }
         }
     }
