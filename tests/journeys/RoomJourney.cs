@@ -85,10 +85,10 @@ public sealed class RoomJourney : Journey
         // The chair stands behind the customer, who marks the stencil where the head's shadow may fall, and is kept all the same.
         MeshRenderer chair = World.FindAll<MeshRenderer>().Single(renderer => renderer.Object.Name == "Chair model");
         DrawForASecond(player);
-        long withChair = TrianglesOfAFrame();
+        long withChair = OfAFrame().Triangles;
         chair.Enabled = false;
         DrawForASecond(player);
-        long withoutChair = TrianglesOfAFrame();
+        long withoutChair = OfAFrame().Triangles;
         chair.Enabled = true;
         Assert.True(withChair - withoutChair < chair.Mesh!.IndexCount / 3 / 10, $"{withChair - withoutChair} triangles for the chair.");
     }
@@ -100,12 +100,6 @@ public sealed class RoomJourney : Journey
         player.DrawsEveryFrame = false;
     }
 
-    private static long TrianglesOfAFrame()
-    {
-        long before = Graphics.Totals.Triangles;
-        Graphics.DrawFrame();
-        return Graphics.Totals.Triangles - before;
-    }
 
     private static int Differing(Color32[] some, Color32[] others)
     {
@@ -134,17 +128,18 @@ public sealed class RoomJourney : Journey
 
         // What lies wholly behind the glass is not even handed to the driver.
         Graphics.KeepsStillPictures = false;
-        long leanDraws = DrawsOfAFrame();
+        long leanDraws = OfAFrame().Draws;
         lens.cutsBehindGlass = false;
-        long wholeDraws = DrawsOfAFrame();
+        long wholeDraws = OfAFrame().Draws;
         (lens.cutsBehindGlass, Graphics.KeepsStillPictures) = (true, true);
         Assert.True(leanDraws < wholeDraws, $"{leanDraws} draws with the cut, {wholeDraws} without it.");
     }
 
-    private static long DrawsOfAFrame()
+    /// <summary>What the driver is handed to draw one frame.</summary>
+    private static (long Draws, long Triangles) OfAFrame()
     {
-        long before = Graphics.Totals.Draws;
+        (long draws, long triangles) = Graphics.Totals;
         Graphics.DrawFrame();
-        return Graphics.Totals.Draws - before;
+        return (Graphics.Totals.Draws - draws, Graphics.Totals.Triangles - triangles);
     }
 }
