@@ -100,7 +100,6 @@ public sealed class RoomJourney : Journey
         player.DrawsEveryFrame = false;
     }
 
-
     private static int Differing(Color32[] some, Color32[] others)
     {
         int differing = 0;

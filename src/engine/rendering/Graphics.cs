@@ -11,6 +11,7 @@ public static class Graphics
     private static readonly Stopwatch DriverClock = new();
     private static readonly List<Camera> FrameCameras = [];
     private static readonly Stack<DrawList> SpareLists = [];
+    private static readonly Queue<Action> DrawingWork = [];
     private static readonly Mesh FullScreen = Mesh.Quad(2, 2);
     private static readonly Material CopyMaterial = new("copy.glsl");
     private static readonly Material CopyPartMaterial = new("copy-part.glsl");
@@ -98,6 +99,20 @@ public static class Graphics
         }
     }
 
+    /// <summary>
+    /// Has the driver do some work as the next frame's drawing starts, rather than now, in the order asked. A software driver
+    /// that is handed a draw which samples a target it is still filling waits for everything that it has been given; during
+    /// the update, that is what the cameras drew ahead, which the frame's drawing waits for in any case. The work must read
+    /// only what is not drawn before then.
+    /// </summary>
+    public static void WhenDrawing(Action work) => DrawingWork.Enqueue(work);
+
+    private static void RunWorkWhenDrawing()
+    {
+        while (DrawingWork.TryDequeue(out Action? work))
+            Log.Guard(work);
+    }
+
     /// <summary>Draws the enabled cameras in order of depth, but for those that have drawn ahead for this frame.</summary>
     public static void DrawFrame()
     {
@@ -106,6 +121,7 @@ public static class Graphics
             StoredAssetsReleased?.Invoke();
 
         SortCameras();
+        RunWorkWhenDrawing();
         Camera? first = FrameCameras.Find(static camera => camera.Target is null);
 
         // Between two scenes there is a frame without a camera. The last picture stays up, rather than a flash of black.
@@ -310,6 +326,8 @@ public static class Graphics
 
     internal static void ReadBack(RenderTexture target, Span<Color32> into)
     {
+        // What is still to be drawn into it is drawn first.
+        RunWorkWhenDrawing();
         using var timing = new DriverTiming();
         device?.ReadBack(target, into);
     }

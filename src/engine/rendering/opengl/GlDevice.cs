@@ -49,6 +49,7 @@ internal sealed unsafe partial class GlDevice
     {
         if (GpuResource.DeleteAbandoned(gl))
             Array.Clear(units);
+        GpuTexture.DeleteStaleSpares(gl);
     }
 
     public void ReleaseStoredAssets()
@@ -62,6 +63,7 @@ internal sealed unsafe partial class GlDevice
             mesh.ReleaseUploaded();
         storedMeshes.Clear();
         DeleteAbandoned();
+        GpuTexture.DeleteSpares(gl);
     }
 
     /// <summary>

@@ -6,6 +6,18 @@ namespace Tressory.Engine.Rendering;
 /// <summary>The driver's copy of a texture and, for a render texture, its frame buffers.</summary>
 internal sealed unsafe class GpuTexture : GpuResource
 {
+    /// <summary>
+    /// A software driver clears the storage of a new picture, which the system hands over a page at a time: some 2 ms for a
+    /// customer's make-up. A picture that comes as another goes, as the book's customers do, takes over the storage of one of
+    /// its size that went in an earlier frame, when nothing can still be drawing from it.
+    /// </summary>
+    private static readonly List<(uint Handle, uint Width, uint Height, int Frame)> Spares = [];
+
+    private const int MostSpares = 8;
+
+    /// <summary>How long storage is kept for a picture that may take it over.</summary>
+    private const int SpareFrames = 60;
+
     private readonly GL gl;
     private readonly uint width;
     private readonly uint height;
@@ -20,11 +32,49 @@ internal sealed unsafe class GpuTexture : GpuResource
     {
         this.gl = gl;
         (width, height) = ((uint)texture.Width, (uint)texture.Height);
+        Handle = texture is RenderTexture ? 0 : TakeSpare(width, height);
+        if (Handle != 0)
+        {
+            gl.BindTexture(GLEnum.Texture2D, Handle);
+            return;
+        }
+
         Handle = gl.GenTexture();
         gl.BindTexture(GLEnum.Texture2D, Handle);
         gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.Rgba8, width, height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, null);
         if (texture is RenderTexture target)
             MakeFrameBuffers(target);
+    }
+
+    /// <summary>Deletes the spare storage kept since before the given frame, or all of it.</summary>
+    public static void DeleteSpares(GL gl, int before = int.MaxValue)
+    {
+        for (int i = Spares.Count - 1; i >= 0; i--)
+        {
+            if (Spares[i].Frame < before)
+            {
+                gl.DeleteTexture(Spares[i].Handle);
+                Spares.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Deletes the spare storage that no picture has taken over for a while.</summary>
+    public static void DeleteStaleSpares(GL gl) => DeleteSpares(gl, before: Time.Frame - SpareFrames);
+
+    private static uint TakeSpare(uint width, uint height)
+    {
+        for (int i = 0; i < Spares.Count; i++)
+        {
+            if ((Spares[i].Width, Spares[i].Height) == (width, height) && Spares[i].Frame < Time.Frame)
+            {
+                uint handle = Spares[i].Handle;
+                Spares.RemoveAt(i);
+                return handle;
+            }
+        }
+
+        return 0;
     }
 
     public uint Handle { get; }
@@ -89,6 +139,12 @@ internal sealed unsafe class GpuTexture : GpuResource
 
     protected override void Delete(GL gl)
     {
+        if (ReadBuffer == 0 && renderBuffers.Count == 0 && Spares.Count < MostSpares)
+        {
+            Spares.Add((Handle, width, height, Time.Frame));
+            return;
+        }
+
         gl.DeleteFramebuffers([ReadBuffer, DrawBuffer]);
         gl.DeleteRenderbuffers([.. renderBuffers]);
         gl.DeleteTexture(Handle);

@@ -15,6 +15,9 @@ public sealed class PageNumberRendering : MasterBehaviour
 
     public string Text { get; private set; } = "";
 
+    /// <summary>The number that the texture shows.</summary>
+    private string? _renderedText;
+
     public override void Setup()
     {
         _pageNumberTexture = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectPageNumberTexture();
@@ -24,18 +27,33 @@ public sealed class PageNumberRendering : MasterBehaviour
 
     public override void Unsetup() => _pageNumberTexture?.Destroy();
 
-    public void SetPageNumber(int currentPage, int totalPages)
+    public void SetPageNumber(int currentPage, int totalPages) => Text = $"{currentPage}/{totalPages}";
+
+    /// <summary>
+    /// Renders the number as it is now, when the frame's drawing starts, in turn with the copies that pages make of it
+    /// (<see cref="PageRenderTexture.SetFreezeFrameTexture"/>). The texture keeps a number until another is rendered.
+    /// </summary>
+    public void RenderPageNumberCamera()
     {
-        Text = $"{currentPage}/{totalPages}";
+        string text = Text;
+        Graphics.WhenDrawing(() => Render(text));
+    }
+
+    private void Render(string text)
+    {
+        if (IsDestroyed || text == _renderedText)
+            return;
+
         for (int i = 0; i < places.Length; i++)
         {
             // Reading runs towards smaller x.
-            places[i].Mesh = i < Text.Length ? glyphs[Text[i]] : null;
-            places[i].Transform.LocalPosition = Vector3.UnitX * ((Text.Length - 1) / 2f - i) * glyphWidth;
+            places[i].Mesh = i < text.Length ? glyphs[text[i]] : null;
+            places[i].Transform.LocalPosition = Vector3.UnitX * ((text.Length - 1) / 2f - i) * glyphWidth;
         }
-    }
 
-    public void RenderPageNumberCamera() => pageNumberCamera.Render();
+        pageNumberCamera.Render();
+        _renderedText = text;
+    }
 
     public Texture GetPageNumberTexture() => _pageNumberTexture;
 }

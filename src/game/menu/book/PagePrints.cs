@@ -11,11 +11,20 @@ public class PageRenderTexture
 
     public void SetRenderTexture(Texture? texture) => meshRenderer.Material.MainTexture = texture;
 
+    /// <summary>
+    /// Shows a copy of the source as it is now. The copy is made as the frame's drawing starts, when the driver has filmed the
+    /// live pictures: a copy made during the update would wait for that.
+    /// </summary>
     public void SetFreezeFrameTexture(Texture source)
     {
-        _freezeFrameTexture ??= new RenderTexture(source.Width, source.Height) { Name = $"FreezeFeameTexture_{meshRenderer.Name}" };
-        Graphics.Blit(source, _freezeFrameTexture);
-        SetRenderTexture(_freezeFrameTexture);
+        RenderTexture copy = _freezeFrameTexture ??=
+            new RenderTexture(source.Width, source.Height) { Name = $"FreezeFeameTexture_{meshRenderer.Name}" };
+        Graphics.WhenDrawing(() =>
+        {
+            if (source.Exists())
+                Graphics.Blit(source, copy);
+        });
+        SetRenderTexture(copy);
     }
 
     public Texture? GetFreezeFrameTexture() => _freezeFrameTexture;
