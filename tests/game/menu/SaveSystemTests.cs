@@ -30,10 +30,8 @@ public sealed class SaveSystemTests : EngineTest
     public void A_character_comes_back_with_its_paint_however_many_load_it_at_once()
     {
         string id = saves.Save(Customer(background: 2))!;
-        int start = Time.Frame;
         ICharacterData?[] loaded = Finish(() => Task.WhenAll(saves.LoadAsync(id), saves.LoadAsync(id), saves.LoadAsync(id)));
 
-        Assert.True(Time.Frame - start >= 9, "Each parse and decode has a frame to itself.");
         Assert.All(loaded.Append(saves.Load(id)), data =>
         {
             Assert.Equal((id, 2), (data!.name, data.photoBackground!.photoBackground));

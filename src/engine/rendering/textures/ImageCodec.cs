@@ -49,7 +49,9 @@ public static class ImageCodec
         SKData stored = SKData.CreateCopy(file);
         try
         {
-            Texture texture = Read(stored, into: [])!;
+            using SKCodec codec = Open(stored);
+            Texture texture = Texture.Recycled(codec.Info.Width, codec.Info.Height);
+            Read(codec, texture.EditPixels());
             texture.RestoresFrom(pixels => Read(stored, pixels), stored);
             return texture;
         }
@@ -60,16 +62,54 @@ public static class ImageCodec
         }
     }
 
-    /// <summary>Fills the pixels given, or else a new texture of the picture's size.</summary>
-    private static unsafe Texture? Read(SKData file, Span<Color32> into)
+    /// <summary>
+    /// Decodes a picture on any thread, outside the managed heap. The caller makes a texture of it, on the scene's, which hands
+    /// the pixels to the driver when it is first drawn.
+    /// </summary>
+    internal static DecodedPicture DecodeAnywhere(ReadOnlySpan<byte> file)
     {
-        using SKCodec codec = SKCodec.Create(file) ?? throw new InvalidDataException("The data is not a picture.");
-        if (Math.Max(codec.Info.Width, codec.Info.Height) > LargestSide)
-            throw new InvalidDataException($"The picture is too large: {codec.Info.Width} by {codec.Info.Height}.");
+        SKData stored = SKData.CreateCopy(file);
+        DecodedPicture? picture = null;
+        try
+        {
+            using SKCodec codec = Open(stored);
+            picture = new DecodedPicture(stored, codec.Info.Width, codec.Info.Height);
+            Read(codec, picture.Ahead);
+            return picture;
+        }
+        catch
+        {
+            if (picture is null)
+                stored.Dispose();
+            else
+                picture.Dispose();
+            throw;
+        }
+    }
 
+    /// <summary>Fills the pixels of the picture's size again.</summary>
+    private static void Read(SKData file, Span<Color32> into)
+    {
+        using SKCodec codec = Open(file);
+        Read(codec, into);
+    }
+
+    private static SKCodec Open(SKData file)
+    {
+        SKCodec codec = SKCodec.Create(file) ?? throw new InvalidDataException("The data is not a picture.");
+        (int width, int height) = (codec.Info.Width, codec.Info.Height);
+        if (Math.Max(width, height) > LargestSide)
+        {
+            codec.Dispose();
+            throw new InvalidDataException($"The picture is too large: {width} by {height}.");
+        }
+
+        return codec;
+    }
+
+    private static unsafe void Read(SKCodec codec, Span<Color32> pixels)
+    {
         SKImageInfo layout = Layout(codec.Info.Width, codec.Info.Height);
-        Texture? made = into.IsEmpty ? Texture.Recycled(layout.Width, layout.Height) : null;
-        Span<Color32> pixels = made is null ? into : made.EditPixels();
         fixed (Color32* target = pixels)
         {
             if (codec.GetPixels(layout, (nint)target) != SKCodecResult.Success)
@@ -77,7 +117,50 @@ public static class ImageCodec
         }
 
         FlipRows(pixels, layout.Width);
-        return made;
+    }
+
+    /// <summary>A picture's file, and its pixels decoded ahead, which go to the first that asks for them.</summary>
+    public sealed unsafe class DecodedPicture : IDisposable
+    {
+        private readonly SKData file;
+        private readonly int width, height;
+        private void* ahead;
+
+        internal DecodedPicture(SKData file, int width, int height)
+        {
+            (this.file, this.width, this.height) = (file, width, height);
+            ahead = NativeMemory.Alloc((nuint)(width * height), (nuint)sizeof(Color32));
+        }
+
+        internal Span<Color32> Ahead => new(ahead, width * height);
+
+        /// <summary>On the scene's thread. The texture keeps the file, to read the pixels again after the driver has them.</summary>
+        public Texture ToTexture()
+        {
+            var texture = new Texture(width, height);
+            texture.RestoresFrom(Give, this);
+            return texture;
+        }
+
+        public void Dispose()
+        {
+            NativeMemory.Free(ahead);
+            ahead = null;
+            file.Dispose();
+        }
+
+        private void Give(Span<Color32> into)
+        {
+            if (ahead is null)
+            {
+                Read(file, into);
+                return;
+            }
+
+            Ahead.CopyTo(into);
+            NativeMemory.Free(ahead);
+            ahead = null;
+        }
     }
 
     internal static byte[] EncodePng(Texture texture)

@@ -89,6 +89,10 @@ public class Texture : Asset
     /// <exception cref="InvalidDataException">They are not a whole picture.</exception>
     public static Texture Decode(ReadOnlySpan<byte> file) => ImageCodec.Decode(file);
 
+    /// <summary>Decodes on any thread. The texture is made of it on the scene's (<see cref="ImageCodec.DecodedPicture.ToTexture"/>).</summary>
+    /// <exception cref="InvalidDataException">They are not a whole picture.</exception>
+    public static ImageCodec.DecodedPicture DecodeAnywhere(ReadOnlySpan<byte> file) => ImageCodec.DecodeAnywhere(file);
+
     public byte[] EncodePng() => ImageCodec.EncodePng(this);
 
     public byte[] EncodeJpeg(int quality = 75) => ImageCodec.EncodeJpeg(this, quality);

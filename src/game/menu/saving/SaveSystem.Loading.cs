@@ -5,9 +5,6 @@ public sealed partial class SaveSystem
 {
     private const string LoadFailure = "Error while loading chracter: ";
 
-    /// <summary>Shared by all loads, so that a frame carries one decode at most.</summary>
-    private readonly FrameTurns _turns = new();
-
     /// <summary>The strands and lashes of the customers that were last let go of, to read the next ones into.</summary>
     private readonly RecordSpares _spares = new();
 
@@ -23,8 +20,8 @@ public sealed partial class SaveSystem
             if (files.AreAllThere())
             {
                 record = files.Parse(saveID, _spares);
-                record.makeUp = Texture.Decode(files.MakeUp);
-                record.stubble = Texture.Decode(files.Stubble);
+                record.makeUp = Texture.Decode(files.MakeUp.Span);
+                record.stubble = Texture.Decode(files.Stubble.Span);
                 Log.Info($"Loading done for: {saveID}");
                 return record;
             }
@@ -51,12 +48,11 @@ public sealed partial class SaveSystem
             if (!files.AreAllThere())
                 return null;
 
-            // Read on another thread: a record would hold the main thread up for a good part of a frame, and a page asks for four.
-            record = await Task.Run(() => files.Parse(saveID, _spares));
-            await _turns.WaitUntilFreeFrame();
-            record.makeUp = Texture.Decode(files.MakeUp);
-            await _turns.WaitUntilFreeFrame();
-            record.stubble = Texture.Decode(files.Stubble);
+            // Read on another thread: a record would hold the main thread up for a good part of a frame, and each of its pictures
+            // for a few milliseconds, and a page asks for four of each.
+            var (parsed, makeUp, stubble) = await Task.Run(() => Read(files, saveID));
+            record = parsed;
+            (record.makeUp, record.stubble) = (makeUp.ToTexture(), stubble.ToTexture());
             return record;
         }
         catch (Exception exception)
@@ -64,6 +60,24 @@ public sealed partial class SaveSystem
             record?.Unload();
             Report(LoadFailure, exception);
             return null;
+        }
+    }
+
+    /// <summary>On any thread. A picture that fails gives back what the others took.</summary>
+    private (SerializedSaveCharacter, ImageCodec.DecodedPicture, ImageCodec.DecodedPicture) Read(UnpackedFiles files, string saveID)
+    {
+        SerializedSaveCharacter record = files.Parse(saveID, _spares);
+        ImageCodec.DecodedPicture? makeUp = null;
+        try
+        {
+            makeUp = Texture.DecodeAnywhere(files.MakeUp.Span);
+            return (record, makeUp, Texture.DecodeAnywhere(files.Stubble.Span));
+        }
+        catch
+        {
+            makeUp?.Dispose();
+            record.Unload();
+            throw;
         }
     }
 
@@ -81,9 +95,9 @@ public sealed partial class SaveSystem
     /// <summary>The three files of a character, in buffers that go back to the pool when it is disposed.</summary>
     private sealed class UnpackedFiles(Dictionary<string, ArraySegment<byte>> files) : IDisposable
     {
-        public ReadOnlySpan<byte> MakeUp => files[MakeUpFile];
+        public ReadOnlyMemory<byte> MakeUp => files[MakeUpFile];
 
-        public ReadOnlySpan<byte> Stubble => files[StubbleFile];
+        public ReadOnlyMemory<byte> Stubble => files[StubbleFile];
 
         /// <summary>Logs which are missing, if any.</summary>
         public bool AreAllThere()
