@@ -26,6 +26,7 @@ public sealed class BookJourney : Journey
 
         TouchesAreAnsweredAtOnce(player);
         TurnPages(player);
+        PrintsWhenEveryFrameIsDrawn(player);
         StyleSomeone(player);
         Keep(player);
         Delete(player);
@@ -106,6 +107,57 @@ public sealed class BookJourney : Journey
         player.Shot("turning-back");
         player.WaitForBook();
         Assert.Equal(first, OnThePage);
+    }
+
+    /// <summary>
+    /// As in the game, where every frame is drawn and a picture is developed as the next frame starts, the page that turns
+    /// away still shows who was on it, never the covers that the next customers wait behind.
+    /// </summary>
+    private static void PrintsWhenEveryFrameIsDrawn(Player player)
+    {
+        player.DrawsEveryFrame = true;
+        player.Wait(0.2f);
+        Texture[] shown = [.. PicturesOnThePage().Select(picture => picture.Copy())];
+        player.TapInBook(Book.buttonNextPage);
+        player.Wait(0.1f);
+        CharacterSelectBookPageAnimated turning = Assert.Single(
+            Book.GetAllInChildren<CharacterSelectBookPageAnimated>(), page => page.IsAnimating());
+        Texture?[] prints = turning.GetFreezeFrameTextures();
+        foreach (var (picture, print) in shown.Zip(prints))
+        {
+            Assert.NotNull(print);
+            float apart = Difference(picture, print.Copy());
+            Assert.True(apart < 0.05f, $"A print differs from its picture by {apart:F3}.");
+        }
+
+        player.WaitForBook();
+        player.TapInBook(Book.buttonPreviousPage);
+        player.WaitForBook();
+        player.DrawsEveryFrame = false;
+    }
+
+    private static IEnumerable<Texture> PicturesOnThePage()
+    {
+        foreach (CharacterPicturePosition slot in Book.PageSlots.ToArray())
+            yield return slot.Picture.characterSpawn.characterRenderTexture;
+    }
+
+    /// <summary>The mean difference between two pictures' colours, from 0 to 1, over a grid across them.</summary>
+    private static float Difference(Texture a, Texture b)
+    {
+        const int Grid = 16;
+        float sum = 0;
+        for (int y = 0; y < Grid; y++)
+        {
+            for (int x = 0; x < Grid; x++)
+            {
+                var uv = new Vector2((x + 0.5f) / Grid, (y + 0.5f) / Grid);
+                Color one = a.Sample(uv), other = b.Sample(uv);
+                sum += (MathF.Abs(one.R - other.R) + MathF.Abs(one.G - other.G) + MathF.Abs(one.B - other.B)) / 3;
+            }
+        }
+
+        return sum / (Grid * Grid);
     }
 
     private static void StyleSomeone(Player player)

@@ -70,6 +70,16 @@ public static class Graphics
     public static void Start(Func<string, nint> getProcAddress) => device = new GlDevice(getProcAddress);
 
     /// <summary>
+    /// Raised as a frame that will be drawn starts, after the work asked for its drawing (<see cref="WhenDrawing"/>) and before
+    /// the cameras that draw ahead film. The driver has finished what they filmed for the last frame that was drawn, so it can
+    /// be taken now without waiting for it.
+    /// </summary>
+    public static event Action? DrawingAhead;
+
+    /// <summary>The cameras that draw ahead are drawing now, rather than being drawn on their own or with the frame.</summary>
+    public static bool IsDrawingAhead { get; private set; }
+
+    /// <summary>
     /// Draws the enabled cameras that draw ahead (<see cref="Camera.DrawsAhead"/>), in order of depth, and sets the driver
     /// to work on them at once. Called as a frame that will be drawn starts, before any game code has run in it.
     /// </summary>
@@ -78,9 +88,11 @@ public static class Graphics
         if (device is null)
             return;
 
+        RunWorkWhenDrawing();
+        Log.Guard(DrawingAhead);
         SortCameras();
         bool any = false;
-        isDrawingFrame = true;
+        (isDrawingFrame, IsDrawingAhead) = (true, true);
         foreach (Camera camera in FrameCameras)
         {
             if (camera is { DrawsAhead: true, Target: not null, IsActiveAndEnabled: true })
@@ -91,7 +103,7 @@ public static class Graphics
             }
         }
 
-        isDrawingFrame = false;
+        (isDrawingFrame, IsDrawingAhead) = (false, false);
         if (any)
         {
             using var timing = new DriverTiming();
@@ -100,10 +112,10 @@ public static class Graphics
     }
 
     /// <summary>
-    /// Has the driver do some work as the next frame's drawing starts, rather than now, in the order asked. A software driver
-    /// that is handed a draw which samples a target it is still filling waits for everything that it has been given; during
-    /// the update, that is what the cameras drew ahead, which the frame's drawing waits for in any case. The work must read
-    /// only what is not drawn before then.
+    /// Has the driver do some work as the next frame that is drawn starts, or as its drawing starts if asked during its update,
+    /// rather than now, in the order asked. A software driver that is handed a draw which samples a target it is still filling
+    /// waits for everything that it has been given, which during the update includes what the cameras drew ahead. The work
+    /// must read only what is not drawn before then.
     /// </summary>
     public static void WhenDrawing(Action work) => DrawingWork.Enqueue(work);
 

@@ -12,8 +12,9 @@ public class PageRenderTexture
     public void SetRenderTexture(Texture? texture) => meshRenderer.Material.MainTexture = texture;
 
     /// <summary>
-    /// Shows a copy of the source as it is now. The copy is made as the frame's drawing starts, when the driver has filmed the
-    /// live pictures: a copy made during the update would wait for that.
+    /// Shows a copy of the source as it was last shown. The copy is made before the next drawing, and before the live pictures
+    /// are developed (<see cref="Graphics.WhenDrawing"/>): a copy made during the update would wait for the driver to film
+    /// them. It is copied as it stands, so that the book's draws that show it need not wait for the driver either.
     /// </summary>
     public void SetFreezeFrameTexture(Texture source)
     {
@@ -22,7 +23,7 @@ public class PageRenderTexture
         Graphics.WhenDrawing(() =>
         {
             if (source.Exists())
-                Graphics.Blit(source, copy);
+                Graphics.CopyPart(source, Rect.Unit, copy);
         });
         SetRenderTexture(copy);
     }

@@ -9,8 +9,17 @@ public sealed class CharacterPictureManager : MasterBehaviour
     public CharacterSelectSpawn[] characterSelectSpawns = [];
     public CharacterPicture[] characterPictures = [];
 
+    /// <summary>What was filmed this many steps ago is as good as new: a tenth of a second.</summary>
+    private const int FreshSteps = 6;
+
     /// <summary>What every stage films into, side by side.</summary>
     private RenderTexture? _film;
+
+    /// <summary>The pictures of this frame are developed as the book is drawn, once they have been filmed again.</summary>
+    private bool _developedWithBook;
+
+    /// <summary>The last step that was drawn, in which the stages filmed.</summary>
+    private int _drewAheadIn = int.MinValue / 2;
 
     public IEnumerable<CharacterPicture> picturesInBook =>
         Enumerable.Range(0, CharacterSelectBook.numberOfCharactersPerPage).Select(GetCharacterPicture);
@@ -33,14 +42,40 @@ public sealed class CharacterPictureManager : MasterBehaviour
             picture.AssignSpawn(spawn);
         }
 
-        // The stages film before the camera that looks at the book, which shows what they filmed.
-        BookCamera.BeforeRender += DevelopPictures;
+        Graphics.DrawingAhead += DevelopFreshPictures;
+        BookCamera.BeforeRender += DevelopLatePictures;
     }
 
     public override void Unsetup()
     {
-        BookCamera.BeforeRender -= DevelopPictures;
+        Graphics.DrawingAhead -= DevelopFreshPictures;
+        BookCamera.BeforeRender -= DevelopLatePictures;
         _film?.Destroy();
+    }
+
+    /// <summary>
+    /// Develops what the stages filmed for a drawn frame that has only just gone, as the next one starts and before they film
+    /// again: by then the driver has finished it, and the book's draws that show the pictures wait for nothing. After a while
+    /// without drawing, what they filmed would show them as they were then: they film again, and are developed as the book is
+    /// drawn, as is a stage that starts to film after the others.
+    /// </summary>
+    private void DevelopFreshPictures()
+    {
+        _developedWithBook = Time.Frame - _drewAheadIn > FreshSteps;
+        _drewAheadIn = Time.Frame;
+        if (!_developedWithBook)
+            DevelopPictures();
+    }
+
+    private void DevelopLatePictures()
+    {
+        foreach (CharacterSelectSpawn spawn in characterSelectSpawns)
+        {
+            if (_developedWithBook || spawn.WasFilmedSinceDrawingAhead)
+                spawn.Develop();
+        }
+
+        _developedWithBook = false;
     }
 
     private void DevelopPictures()

@@ -33,8 +33,11 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     /// <summary>What the camera films into: its own part of a target that every stage shares (see <see cref="Develop"/>).</summary>
     private (RenderTexture Film, Rect Part) _filming;
 
-    /// <summary>The camera has filmed since its picture was last copied out.</summary>
-    private bool _isExposed;
+    /// <summary>
+    /// The step in which the camera last filmed, if it has since its picture was last copied out, and whether it did so as the
+    /// step started, with the other cameras that draw ahead.
+    /// </summary>
+    private (int Step, bool Ahead)? _exposure;
 
     /// <summary>The plane in which the character looks for the finger.</summary>
     public Plane touchPlane => Plane.AtZ(characterPivot.Position.Z);
@@ -56,7 +59,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         _filming = (film, part);
         characterCamera.Target = film;
         characterCamera.Viewport = part;
-        // It films as each frame starts, so that the driver fills the film while the game updates; the book shows it a frame late.
+        // It films as each frame starts, so that the driver fills the film while the game updates, and the picture is mostly
+        // developed as the next one starts: the book then shows it two frames late.
         characterCamera.DrawsAhead = true;
         characterCamera.AfterRender += Expose;
         BlackOut(true, animate: false);
@@ -97,8 +101,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         SetBlackOut(blackout ? 1f : 0f);
 
-        // Developed with the other stages when the book is next drawn: developing at once would make the driver finish all
-        // that it has been given, at every picture of a page turn.
+        // Developed with the other stages: developing at once would make the driver finish all that it has been given, at every
+        // picture of a page turn.
         if (blackout)
             characterCamera.Render();
     }
@@ -215,20 +219,25 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     }
 
     /// <summary>
-    /// Copies what the camera last filmed, pixel for pixel, into the picture. The stages of a frame are developed together once
-    /// all have filmed (<see cref="CharacterPictureManager"/>): a software driver fills one target at a time and shares a small
-    /// one out poorly among its threads, so the five pictures are filled as one.
+    /// Copies what the camera last filmed, pixel for pixel, into the picture. The stages are developed together
+    /// (<see cref="CharacterPictureManager"/>): a software driver fills one target at a time and shares a small one out poorly
+    /// among its threads, so the five pictures are filled as one.
     /// </summary>
     public void Develop()
     {
-        if (_isExposed)
+        if (IsExposed)
         {
-            _isExposed = false;
+            _exposure = null;
             Graphics.CopyPart(_filming.Film, _filming.Part, characterRenderTexture);
         }
     }
 
-    private void Expose() => _isExposed = true;
+    public bool IsExposed => _exposure is not null;
+
+    /// <summary>It has filmed in this step, after the cameras that draw ahead: in the update, or with the frame.</summary>
+    public bool WasFilmedSinceDrawingAhead => _exposure is { Ahead: false } exposure && exposure.Step == Time.Frame;
+
+    private void Expose() => _exposure = (Time.Frame, Graphics.IsDrawingAhead);
 
     /// <summary>Films the stage as it is now, outside the frame's drawing.</summary>
     private void Film()
