@@ -304,6 +304,16 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(byOne.Indices.ToArray(), byAll.Indices.ToArray());
         Assert.Equal(byOne.Positions[..^1].ToArray(), byAll.Positions[..^1].ToArray());
 
+        // A figure that is not among them is posed beside the kept threads, rather than after them.
+        bones[0].LocalPosition = new Vector3(0.2f, 0, 0);
+        SkinnedMeshRenderer apart = body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = bones, SharedMaterials = [culls] });
+        SkinnedMeshRenderer.PoseCroppedFigures();
+        Assert.True(SkinnedMeshRenderer.IsPosingTogether);
+        Assert.InRange(apart.Bounds.Max.X, 3, 4);
+        Assert.True(SkinnedMeshRenderer.IsPosingTogether);
+        SkinnedMeshRenderer.FinishPosing();
+        Assert.NotEqual(version, shared.Preview.Item1!.PositionStream.Version);
+
         // The point that nothing draws is left out of the pose and of the box, but a snapshot has it.
         Assert.Equal(Vector3.Zero, bySeveral.Positions[^1]);
         Assert.Equal(alone.Bounds, shared.Bounds);

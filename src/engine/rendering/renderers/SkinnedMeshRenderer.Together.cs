@@ -13,6 +13,11 @@ public sealed partial class SkinnedMeshRenderer
     /// <summary>The kept threads are posing the figures in <see cref="Together"/> while the main thread draws.</summary>
     private static bool isPosingTogether;
 
+    internal static bool IsPosingTogether => isPosingTogether;
+
+    /// <summary>It is among the figures that the kept threads are posing.</summary>
+    private bool isPosedTogether;
+
     /// <summary>How much work a pose is, roughly: the most that a thread that takes it late can hold the others up by.</summary>
     private int Size => Mesh?.VertexCount ?? 0;
 
@@ -32,7 +37,10 @@ public sealed partial class SkinnedMeshRenderer
                 try
                 {
                     if (figure.Plan(everyVertex: false))
+                    {
                         Together.Add(figure);
+                        figure.isPosedTogether = true;
+                    }
                 }
                 catch (Exception exception)
                 {
@@ -44,12 +52,12 @@ public sealed partial class SkinnedMeshRenderer
         Together.Sort(LargestFirst);
         isPosingTogether = VertexLoop.BeginEach(SharedPosingTogether, Together.Count);
         if (!isPosingTogether)
-            Together.Clear();
+            LetGo();
     }
 
     /// <summary>
     /// Waits for the figures that <see cref="PoseCroppedFigures"/> handed to the kept threads, taking a share of what is left.
-    /// Whatever reads a figure's pose waits for them first, and the frame's drawing waits for them at its end.
+    /// Whatever reads the pose of one of them waits for them first, and the frame's drawing waits for them at its end.
     /// </summary>
     internal static void FinishPosing()
     {
@@ -58,7 +66,21 @@ public sealed partial class SkinnedMeshRenderer
 
         isPosingTogether = false;
         VertexLoop.Join();
+        LetGo();
+    }
+
+    private static void LetGo()
+    {
+        foreach (SkinnedMeshRenderer figure in Together)
+            figure.isPosedTogether = false;
         Together.Clear();
+    }
+
+    /// <summary>Any other figure is posed by the thread that asks, beside the kept threads, since each poses only its own.</summary>
+    private void WaitIfPosedTogether()
+    {
+        if (isPosedTogether)
+            FinishPosing();
     }
 
     /// <summary>Figures planned on the main thread, carried out on any.</summary>

@@ -99,7 +99,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     /// <summary>A cropped figure is posed for the camera that it is cropped to; any other is shown the last pose.</summary>
     protected internal override void Collect(DrawList list)
     {
-        FinishPosing();
+        WaitIfPosedTogether();
         bool isOthers = CropTo is not null && list.Camera != CropTo && posed.Exists() && Mesh.Exists();
         if ((isOthers ? posed : Pose()) is { } mesh)
             Collect(list, mesh, posedToWorld);
@@ -117,7 +117,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     /// <param name="everyVertex">Whether to pose the vertices that no triangle draws too, which are otherwise left.</param>
     private Mesh? Pose(bool everyVertex = false)
     {
-        FinishPosing();
+        WaitIfPosedTogether();
         if (!Mesh.Exists())
             return null;
 
