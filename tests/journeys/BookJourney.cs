@@ -117,7 +117,7 @@ public sealed class BookJourney : Journey
     {
         player.DrawsEveryFrame = true;
         player.Wait(0.2f);
-        Texture[] shown = [.. PicturesOnThePage().Select(picture => picture.Copy())];
+        Texture[] shown = [.. Book.PageSlots.ToArray().Select(slot => slot.Picture.characterSpawn.characterRenderTexture.Copy())];
         player.TapInBook(Book.buttonNextPage);
         player.Wait(0.1f);
         CharacterSelectBookPageAnimated turning = Assert.Single(
@@ -134,12 +134,6 @@ public sealed class BookJourney : Journey
         player.TapInBook(Book.buttonPreviousPage);
         player.WaitForBook();
         player.DrawsEveryFrame = false;
-    }
-
-    private static IEnumerable<Texture> PicturesOnThePage()
-    {
-        foreach (CharacterPicturePosition slot in Book.PageSlots.ToArray())
-            yield return slot.Picture.characterSpawn.characterRenderTexture;
     }
 
     /// <summary>The mean difference between two pictures' colours, from 0 to 1, over a grid across them.</summary>

@@ -11,9 +11,7 @@ public sealed partial class SkinnedMeshRenderer
     private static readonly PosingTogether SharedPosingTogether = new();
 
     /// <summary>The kept threads are posing the figures in <see cref="Together"/> while the main thread draws.</summary>
-    private static bool isPosingTogether;
-
-    internal static bool IsPosingTogether => isPosingTogether;
+    internal static bool IsPosingTogether { get; private set; }
 
     /// <summary>It is among the figures that the kept threads are posing.</summary>
     private bool isPosedTogether;
@@ -50,8 +48,8 @@ public sealed partial class SkinnedMeshRenderer
         }
 
         Together.Sort(LargestFirst);
-        isPosingTogether = VertexLoop.BeginEach(SharedPosingTogether, Together.Count);
-        if (!isPosingTogether)
+        IsPosingTogether = VertexLoop.BeginEach(SharedPosingTogether, Together.Count);
+        if (!IsPosingTogether)
             LetGo();
     }
 
@@ -61,10 +59,10 @@ public sealed partial class SkinnedMeshRenderer
     /// </summary>
     internal static void FinishPosing()
     {
-        if (!isPosingTogether)
+        if (!IsPosingTogether)
             return;
 
-        isPosingTogether = false;
+        IsPosingTogether = false;
         VertexLoop.Join();
         LetGo();
     }

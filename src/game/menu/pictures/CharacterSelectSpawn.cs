@@ -225,14 +225,12 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     /// </summary>
     public void Develop()
     {
-        if (IsExposed)
+        if (_exposure is not null)
         {
             _exposure = null;
             Graphics.CopyPart(_filming.Film, _filming.Part, characterRenderTexture);
         }
     }
-
-    public bool IsExposed => _exposure is not null;
 
     /// <summary>It has filmed in this step, after the cameras that draw ahead: in the update, or with the frame.</summary>
     public bool WasFilmedSinceDrawingAhead => _exposure is { Ahead: false } exposure && exposure.Step == Time.Frame;
