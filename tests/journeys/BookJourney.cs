@@ -118,6 +118,9 @@ public sealed class BookJourney : Journey
         player.DrawsEveryFrame = true;
         player.Wait(0.2f);
         Texture[] shown = [.. Book.PageSlots.ToArray().Select(slot => slot.Picture.characterSpawn.characterRenderTexture.Copy())];
+        foreach (var (one, other) in shown.Zip(shown.Skip(1)))
+            Assert.True(Difference(one, other) > 0.05f, "Two customers' pictures look alike: the stages are not developed.");
+
         player.TapInBook(Book.buttonNextPage);
         player.Wait(0.1f);
         CharacterSelectBookPageAnimated turning = Assert.Single(
