@@ -184,6 +184,13 @@ public sealed class RendererJourney : Journey
         AssertColor(Green, target.GetPixel(0, 0));
         AssertColor(Blue, target.GetPixel(0, 1));
 
+        // One decoded ahead, on another thread, lends the driver its pixels, and reads them again from its file afterwards.
+        Texture ahead = Texture.DecodeAnywhere(new Texture(2, 2, [Red, Green, Blue, Color.White]).EncodePng()).ToTexture();
+        Graphics.Blit(ahead, target);
+        AssertColor(Blue, target.GetPixel(0, 1));
+        AssertColor(Blue, ahead.GetPixel(0, 1));
+        ahead.Destroy();
+
         // One half of a sheet, pixel for pixel, as a picture of its own.
         var sheet = new RenderTexture(4, 2);
         Graphics.Blit(new Texture(4, 2, [Red, Green, Blue, faint, Blue, faint, Red, Green]), sheet);

@@ -101,7 +101,10 @@ internal sealed unsafe class GpuTexture : GpuResource
         gl.BindTexture(GLEnum.Texture2D, Handle);
         bool mipmaps = texture.Mipmaps && texture is not RenderTexture;
         if (version != texture.Version && texture is { HasStorage: false, PixelSource: { } source })
-            SendFrom(source, mipmaps);
+        {
+            if (texture.LendsPixels is not { } lender || !SendLent(lender, mipmaps))
+                SendFrom(source, mipmaps);
+        }
         else if (version != texture.Version && (texture.HasStorage || texture is not RenderTexture))
         {
             Send(texture.Storage, mipmaps);
@@ -159,7 +162,11 @@ internal sealed unsafe class GpuTexture : GpuResource
             SendSmallerLevels(pixels);
     }
 
-    // Native memory is gone at once, where an array would swell the heap until the next full collection.
+    // Apart, so that only an upload that may be lent pixels makes a closure.
+    private bool SendLent(PixelLender lender, bool mipmaps) => lender(pixels => Send(pixels, mipmaps));
+
+    // Native memory is gone at once, where an array would swell the heap until the next full collection. Fresh memory costs the
+    // system a page fault for each page it touches, a few milliseconds for a customer's make-up: pixels at hand are lent instead.
     private void SendFrom(Action<Span<Color32>> source, bool mipmaps)
     {
         void* memory = NativeMemory.Alloc(width * height, (nuint)sizeof(Color32));

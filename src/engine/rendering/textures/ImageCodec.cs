@@ -137,7 +137,7 @@ public static class ImageCodec
         /// <summary>On the scene's thread. The texture keeps the file, to read the pixels again after the driver has them.</summary>
         public Texture ToTexture()
         {
-            var texture = new Texture(width, height);
+            var texture = new Texture(width, height) { LendsPixels = Lend };
             texture.RestoresFrom(Give, this);
             return texture;
         }
@@ -160,6 +160,17 @@ public static class ImageCodec
             Ahead.CopyTo(into);
             NativeMemory.Free(ahead);
             ahead = null;
+        }
+
+        private bool Lend(PixelReader read)
+        {
+            if (ahead is null)
+                return false;
+
+            read(Ahead);
+            NativeMemory.Free(ahead);
+            ahead = null;
+            return true;
         }
     }
 

@@ -1,5 +1,11 @@
 namespace Tressory.Engine.Rendering;
 
+/// <summary>Reads pixels that are only lent for the call.</summary>
+internal delegate void PixelReader(ReadOnlySpan<Color32> pixels);
+
+/// <summary>Lends pixels to the reader if it still has them, and says whether it did.</summary>
+internal delegate bool PixelLender(PixelReader read);
+
 /// <summary>
 /// A picture in straight-alpha RGBA8, bottom row first. It stays readable, and is uploaded when next drawn after a change.
 /// </summary>
@@ -67,6 +73,12 @@ public class Texture : Asset
 
     /// <summary>Fetches the pixels from where they are stored. A picture that is only ever drawn then needs no copy on the CPU.</summary>
     internal Action<Span<Color32>>? PixelSource { get; set; }
+
+    /// <summary>
+    /// Hands pixels that are already at hand to the driver's first upload, once, in place of copying them out of the source
+    /// into fresh memory. False once they have gone.
+    /// </summary>
+    internal PixelLender? LendsPixels { get; set; }
 
     internal bool HasStorage => pixels is not null;
 
