@@ -144,8 +144,7 @@ public static class ImageCodec
 
         public void Dispose()
         {
-            NativeMemory.Free(ahead);
-            ahead = null;
+            LetGoOfAhead();
             file.Dispose();
         }
 
@@ -158,8 +157,7 @@ public static class ImageCodec
             }
 
             Ahead.CopyTo(into);
-            NativeMemory.Free(ahead);
-            ahead = null;
+            LetGoOfAhead();
         }
 
         private bool Lend(PixelReader read)
@@ -168,9 +166,14 @@ public static class ImageCodec
                 return false;
 
             read(Ahead);
+            LetGoOfAhead();
+            return true;
+        }
+
+        private void LetGoOfAhead()
+        {
             NativeMemory.Free(ahead);
             ahead = null;
-            return true;
         }
     }
 
