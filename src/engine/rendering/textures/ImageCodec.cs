@@ -43,46 +43,48 @@ public static class ImageCodec
     }
 
     /// <summary>The texture keeps the file, which is small beside its pixels, to read them again after the driver has them.</summary>
-    internal static Texture Decode(ReadOnlySpan<byte> file)
+    internal static Texture Decode(ReadOnlySpan<byte> file) => Opened(file, (stored, codec) =>
     {
-        // Outside the managed heap, which a book of pictures would otherwise fill with copies between collections.
-        SKData stored = SKData.CreateCopy(file);
-        try
-        {
-            using SKCodec codec = Open(stored);
-            Texture texture = Texture.Recycled(codec.Info.Width, codec.Info.Height);
-            Read(codec, texture.EditPixels());
-            texture.RestoresFrom(pixels => Read(stored, pixels), stored);
-            return texture;
-        }
-        catch
-        {
-            stored.Dispose();
-            throw;
-        }
-    }
+        Texture texture = Texture.Recycled(codec.Info.Width, codec.Info.Height);
+        Read(codec, texture.EditPixels());
+        texture.RestoresFrom(pixels => Read(stored, pixels), stored);
+        return texture;
+    });
 
     /// <summary>
     /// Decodes a picture on any thread, outside the managed heap. The caller makes a texture of it, on the scene's, which hands
     /// the pixels to the driver when it is first drawn.
     /// </summary>
-    internal static DecodedPicture DecodeAnywhere(ReadOnlySpan<byte> file)
+    internal static DecodedPicture DecodeAnywhere(ReadOnlySpan<byte> file) => Opened(file, (stored, codec) =>
     {
-        SKData stored = SKData.CreateCopy(file);
-        DecodedPicture? picture = null;
+        var picture = new DecodedPicture(stored, codec.Info.Width, codec.Info.Height);
         try
         {
-            using SKCodec codec = Open(stored);
-            picture = new DecodedPicture(stored, codec.Info.Width, codec.Info.Height);
             Read(codec, picture.Ahead);
             return picture;
         }
         catch
         {
-            if (picture is null)
-                stored.Dispose();
-            else
-                picture.Dispose();
+            picture.LetGoOfAhead();
+            throw;
+        }
+    });
+
+    /// <summary>
+    /// Makes something of a picture's file, copied outside the managed heap, which a book of pictures would otherwise fill with
+    /// copies between collections. What is made keeps the copy; if nothing is, the copy is let go of.
+    /// </summary>
+    private static T Opened<T>(ReadOnlySpan<byte> file, Func<SKData, SKCodec, T> make)
+    {
+        SKData stored = SKData.CreateCopy(file);
+        try
+        {
+            using SKCodec codec = Open(stored);
+            return make(stored, codec);
+        }
+        catch
+        {
+            stored.Dispose();
             throw;
         }
     }
@@ -170,7 +172,7 @@ public static class ImageCodec
             return true;
         }
 
-        private void LetGoOfAhead()
+        internal void LetGoOfAhead()
         {
             NativeMemory.Free(ahead);
             ahead = null;
