@@ -29,13 +29,19 @@ public sealed class SaveSystemTests : EngineTest
     [Fact]
     public void A_character_comes_back_with_its_paint_however_many_load_it_at_once()
     {
-        string id = saves.Save(Customer(background: 2))!;
+        // A layer with nothing on it comes back as one clear pixel, which shows the same; one that hides a colour keeps it.
+        SerializedSaveCharacter customer = Customer(background: 2);
+        customer.stubble = Texture.Paint(64, 64, _ => Color.Clear);
+        string id = saves.Save(customer)!;
+        customer.stubble = Texture.Paint(4, 4, _ => new Color(1, 0, 0, 0));
+        Assert.Equal(16, saves.Load(saves.Save(customer))!.stubble!.Pixels.Length);
         ICharacterData?[] loaded = Finish(() => Task.WhenAll(saves.LoadAsync(id), saves.LoadAsync(id), saves.LoadAsync(id)));
 
         Assert.All(loaded.Append(saves.Load(id)), data =>
         {
             Assert.Equal((id, 2), (data!.name, data.photoBackground!.photoBackground));
             Assert.Equal(Customer().makeUp!.Pixels.ToArray(), data.makeUp!.Pixels.ToArray());
+            Assert.Equal([default(Color32)], data.stubble!.Pixels.ToArray());
         });
         Assert.Empty(Directory.GetDirectories(Root));
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 
 namespace Tressory;
 
@@ -127,8 +128,8 @@ public sealed partial class SaveSystem : ISaveSystem
             InWorkingFolder(id, folder =>
             {
                 _fileManager.SaveString($"{folder}/{RecordFile}", record.ToJson());
-                _fileManager.SaveTexture($"{folder}/{MakeUpFile}", record.makeUp ?? Texture.Transparent, ImageFormat.PNG);
-                _fileManager.SaveTexture($"{folder}/{StubbleFile}", record.stubble ?? Texture.Transparent, ImageFormat.PNG);
+                _fileManager.SaveTexture($"{folder}/{MakeUpFile}", Layer(record.makeUp), ImageFormat.PNG);
+                _fileManager.SaveTexture($"{folder}/{StubbleFile}", Layer(record.stubble), ImageFormat.PNG);
                 _fileManager.CompressAndDeleteDir(folder, PackedFile(id));
             });
             ChangeList(list => list.AddToMetadata(id, record.photoBackground?.photoBackground ?? 0, index));
@@ -140,6 +141,13 @@ public sealed partial class SaveSystem : ISaveSystem
             return null;
         }
     }
+
+    /// <summary>
+    /// A layer of paint that holds nothing, clear in every channel, is kept as one clear pixel. It shows and paints the same,
+    /// and a book of customers without stubble then decodes and holds a few bytes for each of them, not a whole clear picture.
+    /// </summary>
+    private static Texture Layer(Texture? paint) =>
+        paint is null || MemoryMarshal.Cast<Color32, uint>(paint.Pixels).IndexOfAnyExcept(0u) < 0 ? Texture.Transparent : paint;
 
     /// <summary>The list in memory changes only once the disk has taken the change.</summary>
     private void ChangeList(Action<SaveSystemMetaData> change)
