@@ -43,28 +43,22 @@ public sealed class Bench(Player player, string[] only)
         player.OpenBook();
         double salonLoad = LoadSalon();
         PlaySalon();
-        long peakMegabytes = PeakMegabytes();
-        Dictionary<int, double> hairStep = only.Length > 0 ? []
-            : HairStepBench.Sizes.ToDictionary(size => size, size => HairStepBench.Milliseconds(player, size));
-        ForgetPeak();
         player.PressBack();
         LeafThroughFullBook();
 
-        // The game's peak, taken before the fill makes a picture and a target of its own to measure the machine by.
-        peakMegabytes = Math.Max(peakMegabytes, PeakMegabytes());
+        // The game's peak: taken before the hair step's spare head sits in the salon beside a customer, and before the fill
+        // makes a picture and a target of its own to measure the machine by.
+        long peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
+        Dictionary<int, double> hairStep = only.Length > 0 ? [] : StepHair();
         return new(FillBench.Milliseconds(), boot, salonLoad, peakMegabytes, hairStep, scenes);
     }
 
-    private static long PeakMegabytes() => Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
-
-    /// <summary>
-    /// Starts the peak again from what the process holds now, where the system can, so that the spare head of the hair step,
-    /// which sits in the salon beside the customer, is not counted as the game's.
-    /// </summary>
-    private static void ForgetPeak()
+    /// <summary>In the salon again, with the first customer on the page.</summary>
+    private Dictionary<int, double> StepHair()
     {
-        if (OperatingSystem.IsLinux())
-            File.WriteAllText("/proc/self/clear_refs", "5");
+        player.Tap(Book.PageSlots[0].touchCollider.InBook());
+        player.WaitForSalon();
+        return HairStepBench.Sizes.ToDictionary(size => size, size => HairStepBench.Milliseconds(player, size));
     }
 
     private double Boot()
