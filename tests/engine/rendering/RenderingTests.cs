@@ -39,6 +39,64 @@ public sealed class RenderingTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Every_chunk_of_a_shared_loop_runs_once_and_before_the_loop_returns()
+    {
+        // Runs of different lengths and chunk sizes, one after another, give a helper that wakes late for one run every chance
+        // to take a chunk of the next as it is being set up.
+        SynchronizationContext? context = SynchronizationContext.Current;
+        MainThread.Claim();
+        SynchronizationContext.SetSynchronizationContext(context);
+        Tally[] tallies = [new(), new()];
+        for (int run = 0; run < 20_000; run++)
+        {
+            Tally tally = tallies[run % 2];
+            int items = run % 3 == 0 ? VertexLoop.Threshold : 40_000;
+            if (run % 5 == 0)
+            {
+                tally.Begin(chunk: 1);
+                if (VertexLoop.BeginEach(tally, 64))
+                    VertexLoop.Join();
+                tally.End(64);
+            }
+            else
+            {
+                tally.Begin(VertexLoop.Chunk);
+                VertexLoop.Run(tally, items);
+                tally.End(items);
+            }
+        }
+    }
+
+    /// <summary>Counts the runs of each chunk, and any that comes after the loop has returned.</summary>
+    private sealed class Tally : IVertexWork
+    {
+        private readonly int[] runs = new int[128];
+        private volatile bool isOver = true;
+        private int chunk = 1, late;
+
+        public void Begin(int chunk)
+        {
+            runs.AsSpan().Clear();
+            (this.chunk, isOver) = (chunk, false);
+        }
+
+        public void Run(int from, int to)
+        {
+            if (isOver)
+                Interlocked.Increment(ref late);
+            for (int first = from; first < to; first += chunk)
+                Interlocked.Increment(ref runs[first / chunk]);
+        }
+
+        public void End(int items)
+        {
+            isOver = true;
+            Assert.Equal(0, Volatile.Read(ref late));
+            Assert.All(runs.Take((items + chunk - 1) / chunk), count => Assert.Equal(1, count));
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -40,6 +40,9 @@ internal static class VertexLoop
     /// <summary>The run in the high half and its next chunk in the low, so that a helper that wakes late takes nothing of a later run.</summary>
     private static long ticket;
 
+    /// <summary>The next chunk of a run that is being set up, which nobody may take.</summary>
+    private const int Closed = int.MaxValue;
+
     public static void Run(IVertexWork job, int vertices)
     {
         if (vertices < Threshold)
@@ -102,8 +105,13 @@ internal static class VertexLoop
         StartHelpers();
         isSharing = true;
         Finished.Reset();
+
+        // The new run is closed while its work is written: a helper that woke late for the last one, and read some of that
+        // work already, finds that the run has changed and takes nothing.
+        long run = (ticket >> 32) + 1;
+        Interlocked.Exchange(ref ticket, (run << 32) | Closed);
         (work, count, chunkSize, chunksLeft) = (job, items, chunk, (items + chunk - 1) / chunk);
-        Interlocked.Exchange(ref ticket, ((ticket >> 32) + 1) << 32);
+        Interlocked.Exchange(ref ticket, run << 32);
         Begun.Release(HelperCount);
     }
 
@@ -129,14 +137,18 @@ internal static class VertexLoop
     // Takes chunks of the current run until none is left; whoever finishes the last one tells the caller.
     private static void Share()
     {
-        long run = Interlocked.Read(ref ticket) >> 32;
+        long opened = Interlocked.Read(ref ticket);
+        if ((int)opened == Closed)
+            return;
+
+        long run = opened >> 32;
         IVertexWork? job = Volatile.Read(ref work);
         int items = Volatile.Read(ref count), size = Volatile.Read(ref chunkSize);
         while (job is not null)
         {
             long taken = Interlocked.Read(ref ticket);
             int chunk = (int)taken;
-            if (taken >> 32 != run || chunk * size >= items)
+            if (taken >> 32 != run || (long)chunk * size >= items)
                 return;
             if (Interlocked.CompareExchange(ref ticket, taken + 1, taken) != taken)
                 continue;
