@@ -9,9 +9,7 @@ public sealed class RenderingTests : EngineTest
         var random = new Random(7);
         Matrix4x4[] bones = [.. Enumerable.Range(0, 12).Select(i =>
             Matrix4x4.CreateRotationZ(i * 0.3f) * Matrix4x4.CreateTranslation(i, -i, 0.5f * i))];
-        SynchronizationContext? context = SynchronizationContext.Current;
-        MainThread.Claim();
-        SynchronizationContext.SetSynchronizationContext(context);
+        ClaimMainThread();
         foreach (int count in (int[])[VertexLoop.Threshold - 1, VertexLoop.Threshold, 10_001, 40_000])
         {
             Vector3[] rest = [.. Enumerable.Range(0, count).Select(_ => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()))];
@@ -44,9 +42,7 @@ public sealed class RenderingTests : EngineTest
     {
         // Runs of different lengths and chunk sizes, one after another, give a helper that wakes late for one run every chance
         // to take a chunk of the next as it is being set up.
-        SynchronizationContext? context = SynchronizationContext.Current;
-        MainThread.Claim();
-        SynchronizationContext.SetSynchronizationContext(context);
+        ClaimMainThread();
         Tally[] tallies = [new(), new()];
         for (int run = 0; run < 20_000; run++)
         {
@@ -66,6 +62,14 @@ public sealed class RenderingTests : EngineTest
                 tally.End(items);
             }
         }
+    }
+
+    /// <summary>Makes the test's thread the one that shares loops out, keeping the test runner's context.</summary>
+    private static void ClaimMainThread()
+    {
+        SynchronizationContext? context = SynchronizationContext.Current;
+        MainThread.Claim();
+        SynchronizationContext.SetSynchronizationContext(context);
     }
 
     /// <summary>Counts the runs of each chunk, and any that comes after the loop has returned.</summary>
@@ -337,9 +341,7 @@ public sealed class RenderingTests : EngineTest
             body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = bones, SharedMaterials = [culls], CropTo = camera });
 
         SkinnedMeshRenderer alone = Figure(), shared = Figure();
-        SynchronizationContext? context = SynchronizationContext.Current;
-        MainThread.Claim();
-        SynchronizationContext.SetSynchronizationContext(context);
+        ClaimMainThread();
         Mesh? byOne = null;
         var other = new Thread(() => byOne = alone.Preview.Item1);
         other.Start();
