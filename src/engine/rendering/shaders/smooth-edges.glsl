@@ -6,9 +6,11 @@
 const float FarthestLook = 20.0; // pixels
 const float MostRounding = 0.2;
 
+// Pixels are fetched by their place, as the edge finder fetches them: the same pixels as sampling, and cheaper in software.
 vec3 Pixel(vec2 offset)
 {
-    return texture(_MainTex, uv + offset / _TargetSize).rgb;
+    ivec2 texel = clamp(ivec2(gl_FragCoord.xy + offset), ivec2(0), textureSize(_MainTex, 0) - 1);
+    return texelFetch(_MainTex, texel, 0).rgb;
 }
 
 vec3 Pixel(float x, float y)
@@ -23,7 +25,7 @@ float Size(vec3 difference)
 
 void main()
 {
-    vec4 centre = texture(_MainTex, uv);
+    vec4 centre = texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0);
     vec3 c = centre.rgb;
     vec3 n = Pixel(0.0, 1.0), s = Pixel(0.0, -1.0), e = Pixel(1.0, 0.0), w = Pixel(-1.0, 0.0);
     vec3 ne = Pixel(1.0, 1.0), nw = Pixel(-1.0, 1.0), se = Pixel(1.0, -1.0), sw = Pixel(-1.0, -1.0);
