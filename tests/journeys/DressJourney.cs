@@ -15,6 +15,9 @@ public sealed class DressJourney : Journey
 
     private static HairUnderHat HairUnderHat => HairSteps.Sitter.characterHairs.underHat;
 
+    // The hair's shader presses the hair in only while it is asked to.
+    private static bool HairDrawnUnderHat => HairSteps.Sitter.characterHairs.hairRenderer.material!.IsKeywordEnabled("UNDER_HAT");
+
     public override void Prepare() => StartWith("poppy", StationType.HatsGlasses);
 
     protected override void Play(Player player)
@@ -31,6 +34,7 @@ public sealed class DressJourney : Journey
         player.Shot("hat-and-glasses");
         Assert.Equal([hat, glasses], Worn);
         Assert.Equal(1, HairUnderHat.Pressed);
+        Assert.True(HairDrawnUnderHat);
 
         TheyFollowTheHead(hat, glasses);
         PinchAndTurn(hat);
@@ -114,6 +118,7 @@ public sealed class DressJourney : Journey
         Assert.DoesNotContain(hat, Worn);
         player.WaitUntil(() => hat.IsDestroyed, seconds: 3);
         player.WaitUntil(() => HairUnderHat.Pressed == 0, seconds: 1);
+        Assert.False(HairDrawnUnderHat);
     }
 
     private void TakeFromTheDrawerAndUseTheWheel()

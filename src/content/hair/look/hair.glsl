@@ -14,7 +14,7 @@ uniform vec2 _HeadCentre = vec2(0.0, 1.62);
 uniform float _HeadDepth; // how far the head has leant toward the viewer
 uniform float _Loose; // 1 on a lock that has been cut off
 
-// A hat on the head: rows 0 and 1 take the hair's plane into the hat's space, with how far the hair has settled under it in
+// A hat on the head, while UNDER_HAT is on (a software renderer runs every branch of the vertex stage, taken or not): rows 0 and 1 take the hair's plane into the hat's space, with how far the hair has settled under it in
 // 0.w; row 2 is the way back for a displacement; row 3 holds the middle of its lower edge and how far below that it still
 // holds the hair in; then how far the hat reaches from that middle, in sixteen directions from +x over the top to -x.
 uniform vec4 _Hat[8];
@@ -104,7 +104,11 @@ void main()
     float wet = saturate((1.0 - inColor.a) * 2.5);
     float sprayed = inUv2.y;
     float hatShadow = 0.0;
+#ifdef UNDER_HAT
     vec2 position = _Loose > 0.5 ? inPosition.xy : UnderHat(inPosition.xy, hatShadow);
+#else
+    vec2 position = inPosition.xy;
+#endif
     vec2 place = _Loose > 0.5 ? vec2(0.3, 0.0) : position - _HeadCentre;
 
     // Roots do not dip under their neighbours: where locks overlap, the upper one's own soft edge shows, never a straight line

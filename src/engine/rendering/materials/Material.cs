@@ -160,6 +160,8 @@ public sealed class Material : Asset
         keywordBits |= shader.KeywordBit(keyword);
     }
 
+    public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+
     public void DisableKeyword(string keyword)
     {
         keywords.Remove(keyword);

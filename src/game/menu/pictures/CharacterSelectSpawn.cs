@@ -162,6 +162,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         foreach (Renderer renderer in _renderers)
             Graphics.WarmUp(renderer, alsoClipped: false);
         _renderers.Clear();
+        HairUnderHat.WarmUp(character.characterHairs.hairRenderer.skinnedMesh, alsoClipped: false);
         if (appearType == SelectAppearType.None)
             PlayEnterAnimation(appearType);
         else

@@ -196,6 +196,7 @@ public sealed partial class Game : RootBehaviour<Game>
     {
         foreach (Renderer renderer in World.FindAll<Renderer>(includeInactive: true))
             Graphics.WarmUp(renderer);
+        HairUnderHat.WarmUp(Customer.characterHairs.hairRenderer.skinnedMesh);
         paintManager.WarmUp(Customer);
     }
 

@@ -18,6 +18,9 @@ public sealed class HairUnderHat
 
     private static readonly PropertyId HatId = "_Hat";
 
+    /// <summary>Has the hair's shader press the hair in, which costs every strand's every vertex, hat or not.</summary>
+    private const string Keyword = "UNDER_HAT";
+
     private readonly Vector4[] uniforms = new Vector4[Vectors];
     private float settled;
     private bool atOnce;
@@ -44,6 +47,21 @@ public sealed class HairUnderHat
 
         uniforms[0].W = Pressed;
         material.SetVectors(HatId, uniforms);
+        if (settled > 0)
+            material.EnableKeyword(Keyword);
+        else
+            material.DisableKeyword(Keyword);
+    }
+
+    /// <summary>Has the driver ready the hair as it is drawn under a hat too, so that the first hat put on does not stutter.</summary>
+    public static void WarmUp(Renderer hair, bool alsoClipped = true)
+    {
+        if (hair.SharedMaterial is not { } material || material.IsKeywordEnabled(Keyword))
+            return;
+
+        material.EnableKeyword(Keyword);
+        Graphics.WarmUp(hair, alsoClipped: alsoClipped);
+        material.DisableKeyword(Keyword);
     }
 
     /// <summary>The newest hat whose band sits on the crown of the head, and not one dropped on a lock or beside the face.</summary>
