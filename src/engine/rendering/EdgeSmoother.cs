@@ -13,7 +13,6 @@ internal static class EdgeSmoother
     /// <param name="smooth">Of the same size, and with a depth buffer, in which the edges are marked.</param>
     public static void Apply(GlDevice device, RenderTexture rough, RenderTexture smooth)
     {
-        rough.Filter = TextureFilter.Point;
         device.Begin(View.Flat(smooth));
         foreach (Material pass in (ReadOnlySpan<Material>)[FindEdges, SmoothEdges])
             device.Draw(new Draw(FullScreen, Range.All, pass, Matrix4x4.Identity, MainTexture: rough), pass.State);

@@ -14,9 +14,10 @@ uniform vec2 _HeadCentre = vec2(0.0, 1.62);
 uniform float _HeadDepth; // how far the head has leant toward the viewer
 uniform float _Loose; // 1 on a lock that has been cut off
 
-// A hat on the head, while UNDER_HAT is on (a software renderer runs every branch of the vertex stage, taken or not): rows 0 and 1 take the hair's plane into the hat's space, with how far the hair has settled under it in
-// 0.w; row 2 is the way back for a displacement; row 3 holds the middle of its lower edge and how far below that it still
-// holds the hair in; then how far the hat reaches from that middle, in sixteen directions from +x over the top to -x.
+// A hat on the head, read only while UNDER_HAT is on, since a software renderer runs every branch of the vertex stage, taken
+// or not. Rows 0 and 1 take the hair's plane into the hat's space, with how far the hair has settled under it in 0.w; row 2
+// is the way back for a displacement; row 3 holds the middle of its lower edge and how far below that it still holds the hair
+// in; then how far the hat reaches from that middle, in sixteen directions from +x over the top to -x.
 uniform vec4 _Hat[8];
 
 noperspective varying vec2 uv;
