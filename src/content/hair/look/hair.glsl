@@ -72,7 +72,6 @@ vec2 UnderHat(vec2 point, out float shadow)
 {
     shadow = 0.0;
     float pressed = _Hat[0].w;
-    if (pressed <= 0.0) return point;
 
     vec2 fromBand = vec2(dot(_Hat[0].xyz, vec3(point, 1.0)), dot(_Hat[1].xyz, vec3(point, 1.0))) - _Hat[3].xy;
     vec2 gathered;
