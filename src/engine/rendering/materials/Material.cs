@@ -162,6 +162,14 @@ public sealed class Material : Asset
 
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
 
+    public void SetKeyword(string keyword, bool enabled)
+    {
+        if (enabled)
+            EnableKeyword(keyword);
+        else
+            DisableKeyword(keyword);
+    }
+
     public void DisableKeyword(string keyword)
     {
         keywords.Remove(keyword);

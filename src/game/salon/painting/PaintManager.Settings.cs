@@ -62,16 +62,8 @@ public sealed partial class PaintManager
 
     private void SetKeyword(string keyword, bool enabled)
     {
-        Set(_brushPaintMaterialInstance);
+        _brushPaintMaterialInstance.SetKeyword(keyword, enabled);
         foreach (Material material in _paintMaterials)
-            Set(material);
-
-        void Set(Material material)
-        {
-            if (enabled)
-                material.EnableKeyword(keyword);
-            else
-                material.DisableKeyword(keyword);
-        }
+            material.SetKeyword(keyword, enabled);
     }
 }

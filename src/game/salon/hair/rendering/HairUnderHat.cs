@@ -19,7 +19,7 @@ public sealed class HairUnderHat
     private static readonly PropertyId HatId = "_Hat";
 
     /// <summary>Has the hair's shader press the hair in, which costs every strand's every vertex, hat or not.</summary>
-    private const string Keyword = "UNDER_HAT";
+    public const string Keyword = "UNDER_HAT";
 
     private readonly Vector4[] uniforms = new Vector4[Vectors];
     private float settled;
@@ -47,10 +47,7 @@ public sealed class HairUnderHat
 
         uniforms[0].W = Pressed;
         material.SetVectors(HatId, uniforms);
-        if (settled > 0)
-            material.EnableKeyword(Keyword);
-        else
-            material.DisableKeyword(Keyword);
+        material.SetKeyword(Keyword, settled > 0);
     }
 
     /// <summary>Has the driver ready the hair as it is drawn under a hat too, so that the first hat put on does not stutter.</summary>
