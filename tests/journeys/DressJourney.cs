@@ -16,7 +16,7 @@ public sealed class DressJourney : Journey
     private static HairUnderHat HairUnderHat => HairSteps.Sitter.characterHairs.underHat;
 
     // The hair's shader presses the hair in only while it is asked to.
-    private static bool HairDrawnUnderHat => HairSteps.Sitter.characterHairs.hairRenderer.material!.IsKeywordEnabled("UNDER_HAT");
+    private static bool HairDrawnUnderHat => HairSteps.Sitter.characterHairs.hairRenderer.material!.IsKeywordEnabled(HairUnderHat.Keyword);
 
     public override void Prepare() => StartWith("poppy", StationType.HatsGlasses);
 
