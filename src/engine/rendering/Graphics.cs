@@ -212,12 +212,13 @@ public static class Graphics
 
     /// <summary>
     /// For a change of scene: frees the driver's copies of baked pictures, and of baked meshes that keep no copy of their own,
-    /// and the spare targets and pixels of the last scene. Each is fetched again when next drawn. Once the new scene has
-    /// settled, the programs that it has not drawn go too.
+    /// the copies that baked meshes kept for figures that are gone, and the spare targets and pixels of the last scene. Each
+    /// is fetched again when next used. Once the new scene has settled, the programs that it has not drawn go too.
     /// </summary>
     public static void ReleaseStoredAssets()
     {
         device?.ReleaseStoredAssets();
+        LetGoOfFiguresGone();
         RenderTexture.ReleaseSpares();
         PixelPool.Clear();
         framesUntilSettled = FramesToSettle;
@@ -234,6 +235,35 @@ public static class Graphics
     private static HashSet<Shader> ShadersInScene() =>
         [.. World.FindAll<Renderer>(includeInactive: true).SelectMany(renderer => renderer.SharedMaterials).OfType<Material>()
             .Select(material => material.Shader)];
+
+    // Otherwise the meshes of every figure that a scene once posed, at the detail of that scene, would stay for good.
+    private static void LetGoOfFiguresGone()
+    {
+        HashSet<Mesh> held = MeshesInScene();
+        foreach (Mesh mesh in Baked.LoadedValues<Mesh>())
+        {
+            if (!held.Contains(mesh) && mesh.Exists())
+                mesh.LetGoOfKeptCopy();
+        }
+    }
+
+    private static HashSet<Mesh> MeshesInScene()
+    {
+        HashSet<Mesh> held = new(ReferenceEqualityComparer.Instance);
+        foreach (Renderer renderer in World.FindAll<Renderer>(includeInactive: true))
+        {
+            if (renderer.GivenMesh is { } mesh)
+                held.Add(mesh);
+        }
+
+        foreach (MeshCollider collider in World.FindAll<MeshCollider>(includeInactive: true))
+        {
+            if (collider.Mesh is { } mesh)
+                held.Add(mesh);
+        }
+
+        return held;
+    }
 
     /// <summary>Shows the last frame in an area of the window, in pixels from its bottom left.</summary>
     public static void Present(int windowWidth, int windowHeight, Rect area, Color surround)

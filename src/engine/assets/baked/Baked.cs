@@ -1,13 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Tressory.Engine.Assets;
 
 /// <summary>Something slow to make. The build runs its recipe once; the game reads the result from a bundle.</summary>
 public abstract class Baked
 {
+    private static readonly ConditionalWeakTable<Baked, object?> Made = [];
+
     protected Baked(string name)
     {
         if (name.IndexOf('/') < 1)
             throw new ArgumentException($"The name \"{name}\" must begin with its subject, as in \"tools/blade\".", nameof(name));
         Name = name;
+        Made.Add(this, null);
     }
 
     /// <summary>Raised for each new declaration. This is how the bake finds its work.</summary>
@@ -25,6 +30,16 @@ public abstract class Baked
 
     /// <summary>Runs the recipe and encodes its result.</summary>
     public abstract byte[] Make();
+
+    /// <summary>The shared results that have been read, of every declaration of that kind.</summary>
+    internal static IEnumerable<T> LoadedValues<T>() where T : class
+    {
+        foreach ((Baked baked, _) in Made)
+        {
+            if (baked is Baked<T> { Loaded: { } value })
+                yield return value;
+        }
+    }
 
     protected void Announce() => Declared?.Invoke(this);
 }
@@ -58,6 +73,8 @@ public sealed class Baked<T> : Baked where T : class
     }
 
     public override string Kind => codec.Kind;
+
+    internal T? Loaded => value;
 
     public override IEnumerable<object> Ingredients => [Name, codec, recipe];
 

@@ -237,6 +237,26 @@ public sealed class Mesh : Asset
     }
 
     /// <summary>
+    /// For a change of scene, on a mesh that nothing in the new scene holds: one that kept its copy for the figures that posed it
+    /// lets go of that copy and of the driver's, while it is still as it was stored. Posed again, it is read from its source.
+    /// </summary>
+    internal void LetGoOfKeptCopy()
+    {
+        if (!keepsCopy || storedForm is null || StreamVersions != storedVersion)
+            return;
+
+        // Under the lock that a reading takes on another thread.
+        lock (storedForm)
+        {
+            _ = Bounds;
+            foreach (MeshStream stream in Streams)
+                stream.Drop();
+        }
+
+        ReleaseUploaded();
+    }
+
+    /// <summary>
     /// Keeps the CPU's copy for good, for a mesh that is read every time it is used, as a skinned renderer reads its rest pose
     /// whenever it poses: let go after a draw of the mesh as it is, it would only be read from its source again.
     /// </summary>

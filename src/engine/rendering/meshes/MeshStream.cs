@@ -42,8 +42,9 @@ internal sealed class MeshStream<T> : MeshStream where T : unmanaged
         get
         {
             T[] current = items;
-            if (current.Length < Count)
+            while (current.Length < Count)
             {
+                // A change of scene on the main thread may let the items go again as soon as they are back.
                 Fetch!();
                 current = items;
             }
@@ -72,7 +73,11 @@ internal sealed class MeshStream<T> : MeshStream where T : unmanaged
 
     public override void TakeBack(MeshStream fresh)
     {
-        if (items.Length < Count && fresh is MeshStream<T> { Count: var count } same && count == Count)
-            items = same.items;
+        if (items.Length >= Count)
+            return;
+
+        items = fresh is MeshStream<T> { Count: var count } same && count == Count
+            ? same.items
+            : throw new InvalidDataException($"A stream of {Count} items was read again with {fresh.Count}.");
     }
 }

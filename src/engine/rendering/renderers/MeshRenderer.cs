@@ -9,6 +9,8 @@ public class MeshRenderer : Renderer
 
     internal override (Mesh?, Texture?) Preview => (Mesh, null);
 
+    internal override Mesh? GivenMesh => Mesh;
+
     protected internal override void Collect(DrawList list)
     {
         if (Mesh.Exists())

@@ -61,6 +61,9 @@ public abstract class Renderer : Component
     /// <summary>The mesh and the stand-in for "_MainTex" that it will draw with, as far as they are known in advance.</summary>
     internal virtual (Mesh? Mesh, Texture? MainTexture) Preview => default;
 
+    /// <summary>The mesh that it was given to draw or to pose, which a change of scene must not let go of.</summary>
+    internal virtual Mesh? GivenMesh => null;
+
     /// <summary>Settles ties in the drawing order, so that they never flicker.</summary>
     internal int Serial { get; } = Interlocked.Increment(ref lastSerial);
 

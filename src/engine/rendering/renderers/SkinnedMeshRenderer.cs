@@ -65,6 +65,8 @@ public sealed partial class SkinnedMeshRenderer : Renderer
 
     internal override (Mesh?, Texture?) Preview => (Pose(), null);
 
+    internal override Mesh? GivenMesh => Mesh;
+
     public float GetBlendShapeWeight(int index) => (uint)index < shapeWeights.Length ? shapeWeights[index] : 0;
 
     /// <summary>1 is the whole shape. An index of -1, as for a name that the mesh lacks, is ignored.</summary>
