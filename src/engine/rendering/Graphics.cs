@@ -218,7 +218,7 @@ public static class Graphics
     public static void ReleaseStoredAssets()
     {
         device?.ReleaseStoredAssets();
-        LetGoOfFiguresGone();
+        ReleaseMeshesOfFiguresGone();
         RenderTexture.ReleaseSpares();
         PixelPool.Clear();
         framesUntilSettled = FramesToSettle;
@@ -237,7 +237,7 @@ public static class Graphics
             .Select(material => material.Shader)];
 
     // Otherwise the meshes of every figure that a scene once posed, at the detail of that scene, would stay for good.
-    private static void LetGoOfFiguresGone()
+    private static void ReleaseMeshesOfFiguresGone()
     {
         HashSet<Mesh> held = MeshesInScene();
         foreach (Mesh mesh in Baked.LoadedValues<Mesh>())
@@ -247,6 +247,7 @@ public static class Graphics
         }
     }
 
+    // Whether shown or hidden, as with the programs; a collider reads its mesh too.
     private static HashSet<Mesh> MeshesInScene()
     {
         HashSet<Mesh> held = new(ReferenceEqualityComparer.Instance);
