@@ -13,6 +13,7 @@ public sealed class RoomJourney : Journey
         player.Wait(1.2f);
         player.Shot("walking-in");
         player.WaitForSalon();
+        LayingTheShelfOverChangesNothing(player);
         player.CloseShelf();
         player.Shot("seated");
 
@@ -74,23 +75,55 @@ public sealed class RoomJourney : Journey
     private static void KeepingWhatStandsStillChangesNothing(Player player)
     {
         DrawForASecond(player);
+        Assert.Equal(0, DifferingFromDrawingAll());
+
+        // The chair stands behind the customer, who marks the stencil where the head's shadow may fall, and is kept all the same.
+        MeshRenderer chair = World.FindAll<MeshRenderer>().Single(renderer => renderer.Object.Name == "Chair model");
+        long drawn = TrianglesDrawnOf(player, chair);
+        Assert.True(drawn < chair.Mesh!.IndexCount / 3 / 10, $"{drawn} triangles for the chair.");
+    }
+
+    // The shelf's camera draws its caddies over the room. While they stand still it lays them over from a picture of its own.
+    private static void LayingTheShelfOverChangesNothing(Player player)
+    {
+        // The caddies settle a while after the customer sits down.
+        for (int second = 0; second < 3; second++)
+            DrawForASecond(player);
+
+        Assert.Equal(0, DifferingFromDrawingAll());
+        MeshRenderer caddy = World.FindAll<MeshRenderer>().First(renderer => renderer.Object.Name == "caddy" && renderer.IsActiveAndEnabled);
+        long drawn = TrianglesDrawnOf(player, caddy);
+        Assert.True(drawn < caddy.Mesh!.IndexCount / 3 / 10, $"{drawn} triangles for a caddy.");
+
+        // A window of another size gives the camera a new picture, and the frame in which it is made shows the caddies all the same.
+        player.Resize(576, 1024);
+        int differing = DifferingFromDrawingAll();
+        player.Resize(768, 1024);
+        Assert.Equal(0, differing);
+    }
+
+    /// <summary>How many pixels of a frame drawn with the cameras' kept pictures differ from the same frame drawn whole.</summary>
+    private static int DifferingFromDrawingAll()
+    {
         Graphics.DrawFrame();
         Color32[] kept = Graphics.ReadScreen().Pixels.ToArray();
         Graphics.KeepsStillPictures = false;
         Graphics.DrawFrame();
         Color32[] drawn = Graphics.ReadScreen().Pixels.ToArray();
         Graphics.KeepsStillPictures = true;
-        Assert.Equal(0, Differing(kept, drawn));
+        return Differing(kept, drawn);
+    }
 
-        // The chair stands behind the customer, who marks the stencil where the head's shadow may fall, and is kept all the same.
-        MeshRenderer chair = World.FindAll<MeshRenderer>().Single(renderer => renderer.Object.Name == "Chair model");
+    /// <summary>How many more triangles the driver is handed in a frame with the renderer than without it, once each settles.</summary>
+    private static long TrianglesDrawnOf(Player player, Renderer renderer)
+    {
         DrawForASecond(player);
-        long withChair = OfAFrame().Triangles;
-        chair.Enabled = false;
+        long with = OfAFrame().Triangles;
+        renderer.Enabled = false;
         DrawForASecond(player);
-        long withoutChair = OfAFrame().Triangles;
-        chair.Enabled = true;
-        Assert.True(withChair - withoutChair < chair.Mesh!.IndexCount / 3 / 10, $"{withChair - withoutChair} triangles for the chair.");
+        long without = OfAFrame().Triangles;
+        renderer.Enabled = true;
+        return with - without;
     }
 
     private static void DrawForASecond(Player player)

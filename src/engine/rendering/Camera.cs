@@ -129,6 +129,9 @@ public sealed class Camera : Component
 
     internal bool WipesItsTarget => Clear == CameraClear.Color && Viewport == Rect.Unit;
 
+    /// <summary>It draws over the whole of what the cameras before it drew, having wiped only depth and stencil.</summary>
+    internal bool DrawsOverItsTarget => Clear == CameraClear.Depth && Viewport == Rect.Unit;
+
     /// <summary>Its picture of what has stood still in its view (<see cref="StillLayer"/>).</summary>
     internal StillLayer? Still { get; set; }
 

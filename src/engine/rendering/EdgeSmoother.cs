@@ -6,7 +6,6 @@ namespace Tressory.Engine.Rendering;
 /// </summary>
 internal static class EdgeSmoother
 {
-    private static readonly Mesh FullScreen = Mesh.Quad(2, 2);
     private static readonly Material FindEdges = new("find-edges.glsl") { Cull = Cull.Off, DepthTest = Compare.Always };
     private static readonly Material SmoothEdges = new("smooth-edges.glsl") { Cull = Cull.Off, DepthWrite = false };
 
@@ -15,6 +14,6 @@ internal static class EdgeSmoother
     {
         device.Begin(View.Flat(smooth));
         foreach (Material pass in (ReadOnlySpan<Material>)[FindEdges, SmoothEdges])
-            device.Draw(new Draw(FullScreen, Range.All, pass, Matrix4x4.Identity, MainTexture: rough), pass.State);
+            device.Draw(new Draw(Graphics.FullScreen, Range.All, pass, Matrix4x4.Identity, MainTexture: rough), pass.State);
     }
 }

@@ -12,7 +12,8 @@ public static class Graphics
     private static readonly List<Camera> FrameCameras = [];
     private static readonly Stack<DrawList> SpareLists = [];
     private static readonly Queue<Action> DrawingWork = [];
-    private static readonly Mesh FullScreen = Mesh.Quad(2, 2);
+    /// <summary>A quad that covers the view, in a view without a transform.</summary>
+    internal static readonly Mesh FullScreen = Mesh.Quad(2, 2);
     private static readonly Material CopyMaterial = new("copy.glsl");
     private static readonly Material CopyPartMaterial = new("copy-part.glsl");
     private static readonly PropertyId Part = "_Part";
@@ -392,12 +393,12 @@ public static class Graphics
         list.Fill(camera);
         using var timing = new DriverTiming();
         device.Begin(view);
-        StillLayer? still = KeepsStill(camera, view) ? camera.Still ??= new StillLayer() : null;
+        StillLayer? still = KeepsStill(camera, view) ? StillLayerOf(camera) : null;
         StillLayer.Start start = still?.Plan(device, list, view, camera.BackgroundColor) ?? StillLayer.Start.Clear;
-        if (start == StillLayer.Start.Reuse)
+        bool laysOver = still is { LaysOver: true };
+        if (start == StillLayer.Start.Reuse && !laysOver)
         {
-            still!.Restore(device, view.Target);
-            device.Begin(view);
+            still!.Restore(device, view);
         }
         else if (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera)))
         {
@@ -407,10 +408,18 @@ public static class Graphics
 
         if (start == StillLayer.Start.Make)
         {
+            device.Begin(still!.Into(view));
+            if (laysOver)
+                device.Clear(Color.Clear);
+
             DrawAll(device, list, still, kept: true);
-            still!.Keep(device, view, camera.BackgroundColor);
+            still.Keep(device, view, camera.BackgroundColor);
             device.Begin(view);
         }
+
+        // Laid over what the cameras before it drew, once they are drawn.
+        if (laysOver && start != StillLayer.Start.Clear)
+            still!.Restore(device, view);
 
         DrawAll(device, list, start == StillLayer.Start.Clear ? null : still, kept: false);
         list.Clear();
@@ -418,11 +427,22 @@ public static class Graphics
     }
 
     /// <summary>
-    /// Only a picture that the camera wipes whole, with one sample a pixel, can be started from a copy. A camera that is asked
-    /// to draw on its own, as for a portrait or a stroke, seldom draws the same twice, and keeps nothing.
+    /// Only a picture that the camera wipes whole, or draws over whole, with one sample a pixel, can be started from a copy. A
+    /// camera that is asked to draw on its own, as for a portrait or a stroke, seldom draws the same twice, and keeps nothing.
     /// </summary>
     private static bool KeepsStill(Camera camera, in View view) =>
-        KeepsStillPictures && isDrawingFrame && camera.WipesItsTarget && view.Target is { Samples: 1, HasDepth: true } && camera != OverlayCamera;
+        KeepsStillPictures && isDrawingFrame && (camera.WipesItsTarget || camera.DrawsOverItsTarget)
+        && view.Target is { Samples: 1, HasDepth: true } && camera != OverlayCamera;
+
+    private static StillLayer StillLayerOf(Camera camera)
+    {
+        bool laysOver = !camera.WipesItsTarget;
+        if (camera.Still is { } still && still.LaysOver == laysOver)
+            return still;
+
+        camera.Still?.Release();
+        return camera.Still = new StillLayer(laysOver);
+    }
 
     /// <param name="still">If given, draws only those that are in its picture, or only those that are not.</param>
     /// <remarks>A draw that would show nothing where the camera cuts is left out; a kept picture that holds it is the same.</remarks>

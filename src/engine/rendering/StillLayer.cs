@@ -8,8 +8,24 @@ namespace Tressory.Engine.Rendering;
 /// copying them back costs less than a fill. A draw is known to be the same by all that it hands the driver
 /// (<see cref="GlDevice.TrySign"/>), so nothing that changes is ever shown from the picture.
 /// </summary>
-internal sealed class StillLayer
+/// <remarks>
+/// A camera that draws over the others' picture, such as the salon's shelf of caddies, keeps its picture apart, with its
+/// colour and depth alone, and lays it over theirs wherever it holds a draw (<see cref="LaysOver"/>). A copy of the target
+/// would not do: it would hold the others' draws too, and a software driver finishes all that it has been given before it
+/// copies into a target that it is filling.
+/// </remarks>
+/// <param name="laysOver">Whether the camera draws over what is already in its target, having wiped only depth and stencil.</param>
+internal sealed class StillLayer(bool laysOver)
 {
+    /// <summary>
+    /// The least that a camera which lays its picture over must keep, in triangles. Laying over is a pass across the kept
+    /// draws' part of the view: the salon's shelf keeps some 32,000 triangles and gains by it, while its interface, at some
+    /// 700, is sooner drawn.
+    /// </summary>
+    private const int LeastLaidOver = 4_000;
+
+    private static readonly Material LayOverMaterial = new("lay-over.glsl") { Cull = Cull.Off, DepthTest = Compare.Less };
+
     /// <summary>How many frames in a row the view, and then a draw, must stay the same before they are kept.</summary>
     private const int SettleFrames = 30;
 
@@ -26,17 +42,24 @@ internal sealed class StillLayer
     private int settingSince;
     private int frame;
 
+    /// <summary>Where on the view the kept draws may cover, from -1 to 1 each way: all that a picture laid over need cover.</summary>
+    private Rect keptArea, picturedArea;
+
     public enum Start
     {
         /// <summary>Clear the target and draw every draw.</summary>
         Clear,
 
-        /// <summary>Clear, draw the kept draws, then <see cref="Keep"/> the picture and draw the rest.</summary>
+        /// <summary>
+        /// Clear, draw the kept draws (<see cref="Into"/> the picture), then <see cref="Keep"/> the picture and draw the rest.
+        /// </summary>
         Make,
 
         /// <summary><see cref="Restore"/> the picture, then draw the rest.</summary>
         Reuse,
     }
+
+    public bool LaysOver => laysOver;
 
     /// <summary>Whether a draw of the last plan is in the kept picture.</summary>
     public bool IsKept(int place) => kept[place];
@@ -47,10 +70,13 @@ internal sealed class StillLayer
         frame++;
         settingSince = (view, background) == lastSetting ? settingSince + 1 : 0;
         lastSetting = (view, background);
-        Fit(device, view.Target);
+
+        // A camera that lays over others is given a picture only once it draws enough to be worth one.
+        if (!laysOver || picture is not null || Triangles(list, all: true) >= LeastLaidOver)
+            Fit(device, view);
 
         // While the view moves nothing can be kept, and the draws are not even looked at.
-        if (settingSince < SettleFrames)
+        if (settingSince < SettleFrames || picture is null)
             return Start.Clear;
 
         kept.Clear();
@@ -62,7 +88,7 @@ internal sealed class StillLayer
                 testedArea = testedArea?.Including(list.AreaAt(i)) ?? list.AreaAt(i);
         }
 
-        var order = new DrawingOrder(testedArea);
+        var order = new DrawingOrder(testedArea, laysOver);
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly Draw draw = ref list[i];
@@ -73,11 +99,14 @@ internal sealed class StillLayer
             bool keep = opaque && order.MayKeep(state, list.AreaAt(i), still);
             kept.Add(keep);
             if (keep)
+            {
                 wanted.Add((list.IdAt(i), signature));
+                keptArea = wanted.Count == 1 ? list.AreaAt(i) : keptArea.Including(list.AreaAt(i));
+            }
         }
 
         Forget();
-        if (wanted.Count == 0)
+        if (wanted.Count == 0 || (laysOver && Triangles(list, all: false) < LeastLaidOver))
             return Start.Clear;
 
         bool isPictured = pictured.Count > 0 && pictureSetting == (view, background)
@@ -85,31 +114,79 @@ internal sealed class StillLayer
         return isPictured ? Start.Reuse : Start.Make;
     }
 
-    /// <summary>Takes a copy of what the target shows now, as the picture of the planned draws.</summary>
+    /// <summary>Where the kept draws go when the picture is made: for a camera that lays over others, into the picture itself.</summary>
+    public View Into(in View view) => laysOver ? view with { Target = picture! } : view;
+
+    /// <summary>
+    /// Takes the picture of the planned draws: a copy of what the target shows now, or for a camera that lays over others,
+    /// what they have been drawn into.
+    /// </summary>
     public void Keep(GlDevice device, in View view, Color background)
     {
-        device.CopyPicture(view.Target, picture!);
-        pictureSetting = (view, background);
+        if (!laysOver)
+            device.CopyPicture(view.Target, picture!);
+
+        (pictureSetting, picturedArea) = ((view, background), keptArea);
         pictured.Clear();
         pictured.AddRange(wanted);
     }
 
     /// <summary>
     /// Made in the camera's first frame, and again for a target of another size, so that the picture is ready when it is
-    /// wanted: a frame in which the view settles allocates nothing.
+    /// wanted: a frame in which the view settles allocates nothing, and a picture to lay over is laid over without a stutter.
     /// </summary>
-    private void Fit(GlDevice device, RenderTexture target)
+    private void Fit(GlDevice device, in View view)
     {
+        RenderTexture target = view.Target;
         if (!picture.Exists() || (picture.Width, picture.Height) != (target.Width, target.Height))
         {
             picture?.Destroy();
             picture = new RenderTexture(target.Width, target.Height, depth: true) { Name = "Still layer" };
             device.Prepare(picture);
             pictured.Clear();
+            if (laysOver)
+            {
+                device.Begin(View.Flat(picture));
+                device.Draw(LayingOver(Matrix4x4.CreateScale(0)), LayOverMaterial.State);
+                device.Begin(view);
+            }
         }
     }
 
-    public void Restore(GlDevice device, RenderTexture target) => device.CopyPicture(picture!, target);
+    /// <summary>
+    /// Starts the camera's frame from its picture: a copy, or for a camera that lays over others, the picture laid over theirs
+    /// once the camera has wiped depth.
+    /// </summary>
+    public void Restore(GlDevice device, in View view)
+    {
+        if (laysOver)
+        {
+            Rect area = Rect.FromMinMax(Vector2.Max(picturedArea.Min, -Vector2.One), Vector2.Min(picturedArea.Max, Vector2.One));
+            Matrix4x4 place = Matrix4x4.CreateScale((area.Size / 2).WithZ(1)) * Matrix4x4.CreateTranslation(area.Center.WithZ(0));
+            device.Begin(View.Flat(view.Target));
+            device.Draw(LayingOver(place), LayOverMaterial.State);
+        }
+        else
+        {
+            device.CopyPicture(picture!, view.Target);
+        }
+
+        device.Begin(view);
+    }
+
+    private Draw LayingOver(in Matrix4x4 place) => new(Graphics.FullScreen, Range.All, LayOverMaterial, place, MainTexture: picture);
+
+    private int Triangles(DrawList list, bool all)
+    {
+        int triangles = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (all || kept[i])
+                triangles += list[i].Indices.GetOffsetAndLength(list[i].Mesh.IndexCount).Length / 3;
+        }
+
+        return triangles;
+    }
 
     public void Release()
     {
@@ -149,7 +226,10 @@ internal sealed class StillLayer
     /// hides, it would have wiped.
     /// </remarks>
     /// <param name="testedArea">Where on the view draws test the stencil.</param>
-    private struct DrawingOrder(Rect? testedArea)
+    /// <param name="laysOver">
+    /// Whether the picture is laid over others. It brings back no stencil, so a draw that marks the stencil is never kept in it.
+    /// </param>
+    private struct DrawingOrder(Rect? testedArea, bool laysOver)
     {
         private bool isOpen = true;
         private bool isWhole = true;
@@ -165,7 +245,8 @@ internal sealed class StillLayer
             bool orderFree = IsOrderFree(state);
             bool seesMarks = isMarked && testedArea is { } tested && tested.Overlaps(area);
             bool stencilStaysRight = state.Stencil.Wipes || (state.Stencil.Compare == Compare.Disabled && !seesMarks);
-            bool keep = isOpen && still && (isWhole || (orderFree && stencilStaysRight));
+            bool marksPicture = laysOver && Marks(state.Stencil) && !state.Stencil.Wipes;
+            bool keep = isOpen && still && (isWhole || (orderFree && stencilStaysRight)) && !marksPicture;
             isOpen &= keep || orderFree;
             isWhole &= keep;
             isMarked |= !keep && Marks(state.Stencil);

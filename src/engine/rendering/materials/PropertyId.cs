@@ -12,6 +12,9 @@ public readonly record struct PropertyId
 
     public static readonly PropertyId MainTexture = "_MainTex";
     public static readonly PropertyId MainTextureTiling = "_MainTex_ST";
+
+    /// <summary>The depth of a main texture that is a render texture with one sample.</summary>
+    public static readonly PropertyId MainDepth = "_MainDepth";
     public static readonly PropertyId Color = "_Color";
 
     public PropertyId(string name) => Number = Numbers.GetOrAdd(name, static _ => Interlocked.Increment(ref lastNumber));

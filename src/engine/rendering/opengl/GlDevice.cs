@@ -232,7 +232,12 @@ internal sealed unsafe partial class GlDevice
             }
 
             PropertyValue value = Find(uniform.Id, draw);
-            if (uniform.IsTexture)
+            if (uniform.Id == PropertyId.MainDepth && draw.MainTexture is RenderTexture { Samples: 1, HasDepth: true } depthOf)
+            {
+                BindDepth(unit, depthOf);
+                uniform.Set(new Vector4(unit++));
+            }
+            else if (uniform.IsTexture)
             {
                 var texture = value.Reference as Texture;
                 BindTexture(unit, texture.Exists() ? texture : draw.Material.Shader.Defaults.GetTexture(uniform.Id) ?? Texture.White);
@@ -274,6 +279,14 @@ internal sealed unsafe partial class GlDevice
             gl.ActiveTexture(GLEnum.Texture0 + unit);
             gl.BindTexture(GLEnum.Texture2D, ready.Handle);
         }
+    }
+
+    private void BindDepth(int unit, RenderTexture target)
+    {
+        uint depth = Ready(target).DepthHandle;
+        units[unit] = null;
+        gl.ActiveTexture(GLEnum.Texture0 + unit);
+        gl.BindTexture(GLEnum.Texture2D, depth);
     }
 
     private GpuTexture Ready(Texture texture)

@@ -79,6 +79,9 @@ internal sealed unsafe class GpuTexture : GpuResource
 
     public uint Handle { get; }
 
+    /// <summary>The depth and stencil of a render texture with one sample, or 0.</summary>
+    public uint DepthHandle { get; private set; }
+
     /// <summary>The frame buffer that holds the texture itself.</summary>
     public uint ReadBuffer { get; private set; }
 
@@ -151,6 +154,8 @@ internal sealed unsafe class GpuTexture : GpuResource
         gl.DeleteFramebuffers([ReadBuffer, DrawBuffer]);
         gl.DeleteRenderbuffers([.. renderBuffers]);
         gl.DeleteTexture(Handle);
+        if (DepthHandle != 0)
+            gl.DeleteTexture(DepthHandle);
     }
 
     /// <param name="mipmaps">Whether to send the smaller levels too, made from these pixels.</param>
@@ -245,11 +250,26 @@ internal sealed unsafe class GpuTexture : GpuResource
             AddRenderBuffer(GLEnum.ColorAttachment0, GLEnum.Rgba8, samples);
         }
 
-        if (target.HasDepth)
+        if (target.HasDepth && samples > 0)
             AddRenderBuffer(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8, samples);
+        else if (target.HasDepth)
+            AddDepthTexture();
 
         if (gl.CheckFramebufferStatus(GLEnum.Framebuffer) != GLEnum.FramebufferComplete)
             Log.Error($"The driver cannot draw into '{target.Name}' ({width} x {height}).", target);
+    }
+
+    /// <summary>Depth and stencil that a shader can read the depth of, as <c>_MainDepth</c>. Leaves the colour bound.</summary>
+    private void AddDepthTexture()
+    {
+        DepthHandle = gl.GenTexture();
+        gl.BindTexture(GLEnum.Texture2D, DepthHandle);
+        gl.TexImage2D(
+            GLEnum.Texture2D, 0, (int)GLEnum.Depth24Stencil8, width, height, 0, GLEnum.DepthStencil, GLEnum.UnsignedInt248, null);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Nearest);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)GLEnum.Nearest);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Texture2D, DepthHandle, 0);
+        gl.BindTexture(GLEnum.Texture2D, Handle);
     }
 
     private void AddRenderBuffer(GLEnum attachment, GLEnum format, uint samples)
