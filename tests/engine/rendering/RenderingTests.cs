@@ -384,6 +384,23 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(alone.Bounds, shared.Bounds);
     }
 
+    [Fact]
+    public void A_mesh_shrunk_to_a_point_is_left_out_of_the_draws_and_one_flattened_is_not()
+    {
+        (_, Camera camera, SceneObject body) = CropStage();
+        var material = new Material("sprite");
+        foreach (Vector3 scale in (Vector3[])[Vector3.One, Vector3.Zero, new(1, 1, 0)])
+        {
+            SceneObject part = body.Child($"Part {scale}");
+            part.Transform.LocalScale = scale;
+            part.Add(new MeshRenderer { Mesh = Mesh.Quad(), SharedMaterial = material });
+        }
+
+        var list = new DrawList();
+        list.Fill(camera);
+        Assert.Equal(2, list.Count);
+    }
+
     /// <summary>A square view two units wide, and a body five units in front of it.</summary>
     private static (SceneObject Tripod, Camera Camera, SceneObject Body) CropStage()
     {

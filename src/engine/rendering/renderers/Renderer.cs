@@ -70,11 +70,14 @@ public abstract class Renderer : Component
     /// <summary>Adds what this renderer shows to a camera's list.</summary>
     protected internal abstract void Collect(DrawList list);
 
-    /// <summary>Adds a mesh once for each material, if it is in view.</summary>
+    /// <summary>
+    /// Adds a mesh once for each material, if it is in view. One shrunk to a point, as a part is while it pops in or out,
+    /// shows nothing, and is left out: a software driver would set up each of its triangles all the same.
+    /// </summary>
     protected void Collect(DrawList list, Mesh mesh, in Matrix4x4 toWorld, Texture? mainTexture = null)
     {
         Bounds bounds = mesh.Bounds.Transformed(toWorld);
-        if (!list.Sees(bounds))
+        if (bounds.Extents == Vector3.Zero || !list.Sees(bounds))
             return;
 
         Range[] parts = mesh.SubMeshes;
