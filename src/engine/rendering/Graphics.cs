@@ -397,9 +397,7 @@ public static class Graphics
         StillLayer.Start start = still?.Plan(device, list, view, camera.BackgroundColor) ?? StillLayer.Start.Clear;
         bool laysOver = still is { LaysOver: true };
         if (start == StillLayer.Start.Reuse && !laysOver)
-        {
             still!.Restore(device, view);
-        }
         else if (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera)))
         {
             // Wiping a multisampled depth buffer is dear, and an empty overlay has no use for it.
@@ -419,7 +417,7 @@ public static class Graphics
 
         // Laid over what the cameras before it drew, once they are drawn.
         if (laysOver && start != StillLayer.Start.Clear)
-            still!.Restore(device, view);
+            still!.LayOver(device, view);
 
         DrawAll(device, list, start == StillLayer.Start.Clear ? null : still, kept: false);
         list.Clear();

@@ -42,8 +42,11 @@ internal sealed class StillLayer(bool laysOver)
     private int settingSince;
     private int frame;
 
-    /// <summary>Where on the view the kept draws may cover, from -1 to 1 each way: all that a picture laid over need cover.</summary>
-    private Rect keptArea, picturedArea;
+    /// <summary>
+    /// Where on the view the planned draws may cover, from -1 to 1 each way: all that a picture laid over need cover. A picture
+    /// is reused only for the same draws in the same view, so this is its area too.
+    /// </summary>
+    private Rect keptArea;
 
     public enum Start
     {
@@ -55,7 +58,7 @@ internal sealed class StillLayer(bool laysOver)
         /// </summary>
         Make,
 
-        /// <summary><see cref="Restore"/> the picture, then draw the rest.</summary>
+        /// <summary><see cref="Restore"/> the picture, or <see cref="LayOver"/> it, then draw the rest.</summary>
         Reuse,
     }
 
@@ -126,7 +129,7 @@ internal sealed class StillLayer(bool laysOver)
         if (!laysOver)
             device.CopyPicture(view.Target, picture!);
 
-        (pictureSetting, picturedArea) = ((view, background), keptArea);
+        pictureSetting = (view, background);
         pictured.Clear();
         pictured.AddRange(wanted);
     }
@@ -153,24 +156,20 @@ internal sealed class StillLayer(bool laysOver)
         }
     }
 
-    /// <summary>
-    /// Starts the camera's frame from its picture: a copy, or for a camera that lays over others, the picture laid over theirs
-    /// once the camera has wiped depth.
-    /// </summary>
+    /// <summary>Starts the camera's frame from a copy of its picture.</summary>
     public void Restore(GlDevice device, in View view)
     {
-        if (laysOver)
-        {
-            Rect area = Rect.FromMinMax(Vector2.Max(picturedArea.Min, -Vector2.One), Vector2.Min(picturedArea.Max, Vector2.One));
-            Matrix4x4 place = Matrix4x4.CreateScale((area.Size / 2).WithZ(1)) * Matrix4x4.CreateTranslation(area.Center.WithZ(0));
-            device.Begin(View.Flat(view.Target));
-            device.Draw(LayingOver(place), LayOverMaterial.State);
-        }
-        else
-        {
-            device.CopyPicture(picture!, view.Target);
-        }
+        device.CopyPicture(picture!, view.Target);
+        device.Begin(view);
+    }
 
+    /// <summary>For a camera that lays over others: lays its picture over theirs, once the camera has wiped depth.</summary>
+    public void LayOver(GlDevice device, in View view)
+    {
+        Rect area = Rect.FromMinMax(Vector2.Max(keptArea.Min, -Vector2.One), Vector2.Min(keptArea.Max, Vector2.One));
+        Matrix4x4 place = Matrix4x4.CreateScale((area.Size / 2).WithZ(1)) * Matrix4x4.CreateTranslation(area.Center.WithZ(0));
+        device.Begin(View.Flat(view.Target));
+        device.Draw(LayingOver(place), LayOverMaterial.State);
         device.Begin(view);
     }
 

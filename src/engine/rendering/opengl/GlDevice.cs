@@ -231,13 +231,15 @@ internal sealed unsafe partial class GlDevice
                 continue;
             }
 
-            PropertyValue value = Find(uniform.Id, draw);
             if (uniform.Id == PropertyId.MainDepth && draw.MainTexture is RenderTexture { Samples: 1, HasDepth: true } depthOf)
             {
                 BindDepth(unit, depthOf);
                 uniform.Set(new Vector4(unit++));
+                continue;
             }
-            else if (uniform.IsTexture)
+
+            PropertyValue value = Find(uniform.Id, draw);
+            if (uniform.IsTexture)
             {
                 var texture = value.Reference as Texture;
                 BindTexture(unit, texture.Exists() ? texture : draw.Material.Shader.Defaults.GetTexture(uniform.Id) ?? Texture.White);
