@@ -12,7 +12,9 @@ namespace Tressory.Engine.Rendering;
 /// A camera that draws over the others' picture, such as the salon's shelf of caddies, keeps its picture apart, with its
 /// colour and depth alone, and lays it over theirs wherever it holds a draw (<see cref="LaysOver"/>). A copy of the target
 /// would not do: it would hold the others' draws too, and a software driver finishes all that it has been given before it
-/// copies into a target that it is filling.
+/// copies into a target that it is filling. The kept draws are drawn into a canvas, and the picture laid over is a copy of
+/// it: a software driver handed a draw that samples a target which it once drew into may first finish all that it has been
+/// given, and did so at every laying over, for hundreds of frames after the picture was made.
 /// </remarks>
 /// <param name="laysOver">Whether the camera draws over what is already in its target, having wiped only depth and stencil.</param>
 internal sealed class StillLayer(bool laysOver)
@@ -37,6 +39,9 @@ internal sealed class StillLayer(bool laysOver)
     private readonly List<(long Id, ulong Signature)> wanted = new(TypicalDraws);
     private readonly List<(long Id, ulong Signature)> pictured = new(TypicalDraws);
     private RenderTexture? picture;
+
+    /// <summary>For a camera that lays over others: where the kept draws are drawn, to be copied into the picture.</summary>
+    private RenderTexture? canvas;
     private (View View, Color Background) pictureSetting;
     private (View View, Color Background) lastSetting;
     private int settingSince;
@@ -117,17 +122,16 @@ internal sealed class StillLayer(bool laysOver)
         return isPictured ? Start.Reuse : Start.Make;
     }
 
-    /// <summary>Where the kept draws go when the picture is made: for a camera that lays over others, into the picture itself.</summary>
-    public View Into(in View view) => laysOver ? view with { Target = picture! } : view;
+    /// <summary>Where the kept draws go when the picture is made: for a camera that lays over others, into its canvas.</summary>
+    public View Into(in View view) => laysOver ? view with { Target = canvas! } : view;
 
     /// <summary>
     /// Takes the picture of the planned draws: a copy of what the target shows now, or for a camera that lays over others,
-    /// what they have been drawn into.
+    /// of the canvas that they have been drawn into.
     /// </summary>
     public void Keep(GlDevice device, in View view, Color background)
     {
-        if (!laysOver)
-            device.CopyPicture(view.Target, picture!);
+        device.CopyPicture(laysOver ? canvas! : view.Target, picture!);
 
         pictureSetting = (view, background);
         pictured.Clear();
@@ -144,12 +148,14 @@ internal sealed class StillLayer(bool laysOver)
         if (!picture.Exists() || (picture.Width, picture.Height) != (target.Width, target.Height))
         {
             picture?.Destroy();
+            canvas?.Destroy();
             picture = new RenderTexture(target.Width, target.Height, depth: true) { Name = "Still layer" };
             device.Prepare(picture);
             pictured.Clear();
             if (laysOver)
             {
-                device.Begin(View.Flat(picture));
+                canvas = new RenderTexture(target.Width, target.Height, depth: true) { Name = "Still layer's canvas" };
+                device.Begin(View.Flat(canvas));
                 device.Draw(LayingOver(Matrix4x4.CreateScale(0)), LayOverMaterial.State);
                 device.Begin(view);
             }
@@ -190,7 +196,8 @@ internal sealed class StillLayer(bool laysOver)
     public void Release()
     {
         picture?.Destroy();
-        picture = null;
+        canvas?.Destroy();
+        (picture, canvas) = (null, null);
         pictured.Clear();
         entries.Clear();
     }
