@@ -207,6 +207,12 @@ public sealed class RendererJourney : Journey
         AssertColor(Green, film.GetPixel(16, 16));
         AssertColor(Color.Clear, film.GetPixel(1, 1));
 
+        // A new target starts transparent, and far everywhere: what a camera that wipes nothing draws into it passes the depth test.
+        var fresh = new RenderTexture(32, 32, depth: true);
+        SpawnCamera(new Camera { Enabled = false, Target = fresh, Clear = CameraClear.Nothing }).Render();
+        AssertColor(Green, fresh.GetPixel(16, 16));
+        AssertColor(Color.Clear, fresh.GetPixel(1, 1));
+
         // Sampled in the middle of another camera's draws, before anything has read it.
         square.Mesh!.Colors = [Color.Grey, Color.Grey, Color.Grey, Color.Grey];
         second.Render();

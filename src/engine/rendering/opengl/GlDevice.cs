@@ -39,9 +39,17 @@ internal sealed unsafe partial class GlDevice
         state = new GlState(gl);
         gl.Disable(GLEnum.Dither);
         IsSoftware = SoftwareDrivers.Any(gl.GetStringS(GLEnum.Renderer).Contains);
+        ClearsTargetsWithoutDrawing = gl.GetInteger(GLEnum.MajorVersion) * 10 + gl.GetInteger(GLEnum.MinorVersion) >= 44;
     }
 
     public bool IsSoftware { get; }
+
+    /// <summary>
+    /// Whether a new target can start transparent without being drawn into. A software driver handed a draw that samples a
+    /// texture which it once drew into may first finish all that it has been given, even long after; so a picture that is only
+    /// ever copied into, such as a page's print of a customer, is never drawn into at all.
+    /// </summary>
+    private bool ClearsTargetsWithoutDrawing { get; }
 
     public (long Draws, long Triangles) Totals { get; private set; }
 
@@ -326,7 +334,8 @@ internal sealed unsafe partial class GlDevice
 
             if (texture is RenderTexture)
             {
-                ClearBound(Color.Clear);
+                if (!ClearsTargetsWithoutDrawing || !texture.Gpu.ClearWithoutDrawing())
+                    ClearBound(Color.Clear);
                 texture.Gpu.MarkDrawn();
             }
         }

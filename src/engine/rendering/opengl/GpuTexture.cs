@@ -259,6 +259,24 @@ internal sealed unsafe class GpuTexture : GpuResource
             Log.Error($"The driver cannot draw into '{target.Name}' ({width} x {height}).", target);
     }
 
+    /// <summary>
+    /// Makes a new target with one sample transparent, with its depth far, without drawing into it. Says whether it could.
+    /// </summary>
+    public unsafe bool ClearWithoutDrawing()
+    {
+        if (DrawBuffer != ReadBuffer)
+            return false;
+
+        gl.ClearTexImage(Handle, 0, GLEnum.Rgba, GLEnum.UnsignedByte, null);
+        if (DepthHandle != 0)
+        {
+            uint farWithoutStencil = 0xFFFFFF00;
+            gl.ClearTexImage(DepthHandle, 0, GLEnum.DepthStencil, GLEnum.UnsignedInt248, &farWithoutStencil);
+        }
+
+        return true;
+    }
+
     /// <summary>Depth and stencil that a shader can read the depth of, as <c>_MainDepth</c>. Leaves the colour bound.</summary>
     private void AddDepthTexture()
     {
