@@ -262,7 +262,7 @@ internal sealed unsafe class GpuTexture : GpuResource
     /// <summary>
     /// Makes a new target with one sample transparent, with its depth far, without drawing into it. Says whether it could.
     /// </summary>
-    public unsafe bool ClearWithoutDrawing()
+    public bool ClearWithoutDrawing()
     {
         if (DrawBuffer != ReadBuffer)
             return false;
