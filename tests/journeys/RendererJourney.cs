@@ -200,6 +200,11 @@ public sealed class RendererJourney : Journey
         AssertColor(Red, target.GetPixel(0, 1));
         AssertColor(Green, target.GetPixel(1, 1));
 
+        // The same into a new target, whose pixels are then read as copied.
+        var fresh = new RenderTexture(2, 2);
+        Graphics.CopyPart(sheet, new Rect(0.5f, 0, 0.5f, 1), fresh);
+        AssertColor(Blue, fresh.GetPixel(0, 0));
+
         var film = new RenderTexture(32, 32, depth: true, samples: 4);
         Camera second = SpawnCamera(new Camera { Enabled = false, Target = film, BackgroundColor = Color.Clear });
         MeshRenderer square = Square(Material.Unlit(Green), size: 2);
@@ -208,10 +213,10 @@ public sealed class RendererJourney : Journey
         AssertColor(Color.Clear, film.GetPixel(1, 1));
 
         // A new target starts transparent, and far everywhere: what a camera that wipes nothing draws into it passes the depth test.
-        var fresh = new RenderTexture(32, 32, depth: true);
-        SpawnCamera(new Camera { Enabled = false, Target = fresh, Clear = CameraClear.Nothing }).Render();
-        AssertColor(Green, fresh.GetPixel(16, 16));
-        AssertColor(Color.Clear, fresh.GetPixel(1, 1));
+        var unwiped = new RenderTexture(32, 32, depth: true);
+        SpawnCamera(new Camera { Enabled = false, Target = unwiped, Clear = CameraClear.Nothing }).Render();
+        AssertColor(Green, unwiped.GetPixel(16, 16));
+        AssertColor(Color.Clear, unwiped.GetPixel(1, 1));
 
         // Sampled in the middle of another camera's draws, before anything has read it.
         square.Mesh!.Colors = [Color.Grey, Color.Grey, Color.Grey, Color.Grey];

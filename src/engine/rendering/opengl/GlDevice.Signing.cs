@@ -76,6 +76,7 @@ internal sealed unsafe partial class GlDevice
     {
         GpuTexture source = Uploading(from);
         GpuTexture destination = Uploading(to);
+        destination.Upload(to);
         state.AllowClear();
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.DrawBuffer);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, destination.DrawBuffer);

@@ -174,6 +174,7 @@ internal sealed unsafe partial class GlDevice
     {
         GpuTexture source = Uploading(from);
         GpuTexture destination = Uploading(to);
+        destination.Upload(to);
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.DrawBuffer);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, destination.DrawBuffer);
         (int x, int y, int width, int height) = (corner.X, corner.Y, to.Width, to.Height);
