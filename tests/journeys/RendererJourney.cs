@@ -212,6 +212,12 @@ public sealed class RendererJourney : Journey
         AssertColor(Green, film.GetPixel(16, 16));
         AssertColor(Color.Clear, film.GetPixel(1, 1));
 
+        // A multisampled one, pixel for pixel, as a picture of its own.
+        var print = new RenderTexture(16, 16);
+        Graphics.CopyPart(film, new Rect(0.25f, 0.25f, 0.5f, 0.5f), print);
+        AssertColor(Green, print.GetPixel(8, 8));
+        AssertColor(Color.Clear, print.GetPixel(0, 0));
+
         // A new target starts transparent, and far everywhere: what a camera that wipes nothing draws into it passes the depth test.
         var unwiped = new RenderTexture(32, 32, depth: true);
         SpawnCamera(new Camera { Enabled = false, Target = unwiped, Clear = CameraClear.Nothing }).Render();

@@ -324,7 +324,7 @@ public static class Graphics
         Vector2 corner = Vector2.Round(new Vector2(part.X * source.Width, part.Y * source.Height));
         Vector2 size = new Vector2(part.Width * source.Width, part.Height * source.Height) - new Vector2(target.Width, target.Height);
         Vector2 offGrid = new Vector2(part.X * source.Width, part.Y * source.Height) - corner;
-        if (source is RenderTexture { Samples: 1 } film && target.Samples == 1
+        if (source is RenderTexture film && target.Samples == 1
             && Vector2.Abs(size).Length() < PixelSlack && Vector2.Abs(offGrid).Length() < PixelSlack)
         {
             using var timing = new DriverTiming();

@@ -172,10 +172,11 @@ internal sealed unsafe partial class GlDevice
     /// </summary>
     public void CopyArea(RenderTexture from, (int X, int Y) corner, RenderTexture to)
     {
-        GpuTexture source = Uploading(from);
+        // A multisampled source is resolved first, so that any part of it can be copied.
+        GpuTexture source = from.Samples > 1 ? Ready(from) : Uploading(from);
         GpuTexture destination = Uploading(to);
         destination.Upload(to);
-        gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.DrawBuffer);
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.ReadBuffer);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, destination.DrawBuffer);
         (int x, int y, int width, int height) = (corner.X, corner.Y, to.Width, to.Height);
         gl.BlitFramebuffer(x, y, x + width, y + height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
