@@ -75,16 +75,13 @@ internal sealed unsafe partial class GlDevice
     public void CopyPicture(RenderTexture from, RenderTexture to)
     {
         GpuTexture source = Uploading(from);
-        GpuTexture destination = Uploading(to);
-        destination.Upload(to);
+        GpuTexture destination = WritingInto(to);
         state.AllowClear();
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.DrawBuffer);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, destination.DrawBuffer);
         (int width, int height) = (to.Width, to.Height);
         ClearBufferMask all = ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
         gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, all, GLEnum.Nearest);
-        destination.MarkDrawn();
-        to.IsDrawnOn = true;
     }
 
     /// <summary>A 64-bit FNV-1a sum of words.</summary>

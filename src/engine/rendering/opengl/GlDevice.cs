@@ -104,10 +104,7 @@ internal sealed unsafe partial class GlDevice
     {
         view = next;
         worldToClip = view.WorldToView * view.ViewToClip;
-        GpuTexture target = Uploading(view.Target);
-        target.Upload(view.Target);
-        target.MarkDrawn();
-        view.Target.IsDrawnOn = true;
+        WritingInto(view.Target);
     }
 
     /// <summary>Wipes depth and stencil, and the colour if one is given.</summary>
@@ -174,14 +171,11 @@ internal sealed unsafe partial class GlDevice
     {
         // A multisampled source is resolved first, so that any part of it can be copied.
         GpuTexture source = from.Samples > 1 ? Ready(from) : Uploading(from);
-        GpuTexture destination = Uploading(to);
-        destination.Upload(to);
+        GpuTexture destination = WritingInto(to);
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.ReadBuffer);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, destination.DrawBuffer);
         (int x, int y, int width, int height) = (corner.X, corner.Y, to.Width, to.Height);
         gl.BlitFramebuffer(x, y, x + width, y + height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
-        destination.MarkDrawn();
-        to.IsDrawnOn = true;
     }
 
     public void Present(RenderTexture picture, Rect area, Color? surround)
@@ -320,6 +314,19 @@ internal sealed unsafe partial class GlDevice
     {
         texture.Gpu?.Dispose();
         texture.Gpu = null;
+    }
+
+    /// <summary>
+    /// Readies a target to be drawn or copied into, and marks it drawn on. What its own storage holds is sent first, so that
+    /// reading its pixels afterwards fetches what was written instead of sending the storage over it.
+    /// </summary>
+    private GpuTexture WritingInto(RenderTexture target)
+    {
+        GpuTexture written = Uploading(target);
+        written.Upload(target);
+        written.MarkDrawn();
+        target.IsDrawnOn = true;
+        return written;
     }
 
     /// <summary>Steps out of the view, so that a texture can be made or changed without disturbing what a draw has bound.</summary>
