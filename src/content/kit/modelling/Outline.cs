@@ -69,6 +69,11 @@ public sealed partial class Outline
 
     public Outline Mirror() => Scale(-1, 1);
 
+    /// <summary>
+    /// A hole lying wholly inside, cut with this outline's own edge kept point for point, where subtracting would trace it anew.
+    /// </summary>
+    public Outline Pierce(Outline hole) => new([.. Loops, .. hole.Loops]);
+
     public Outline Centered()
     {
         Vector2 center = (Min + Max) / 2;

@@ -8,13 +8,29 @@ internal static class Book
 {
     private const float PageButtonRadius = 0.165f, DeleteRadius = 0.145f, SaveRadius = 0.27f;
 
+    private const int Leaves = 4;
+    private const float CoverDrop = 0.015f, LeafDrop = 0.007f;
+    private static readonly Vector2 CoverSize = new(2f * PageWidth + 0.34f, PageHeight + 0.28f);
+
+    /// <summary>
+    /// The cover, and the leaves that show at the pages' edges, each a little wider than the one in front and lower at the
+    /// bottom. Each is cut away well inside the one in front of it, which hides its middle, so that the hidden middles are not
+    /// filled, layer under layer, in every frame: the frontmost leaf alone lies whole under the pages.
+    /// </summary>
     private static readonly Baked<Mesh> Binding = Bake.Mesh("book/binding", () => (
-        Shape.Extrude(Outline.RoundedRect(2f * PageWidth + 0.34f, PageHeight + 0.28f, 0.13f), 0.08f, 0.035f)
-            .Move(0f, -0.015f, -0.12f).Paint(Palette.Violet)
-        + Model.Repeat(4, leaf =>
-            Shape.Flat(Outline.RoundedRect(2f * PageWidth + 0.04f * (leaf + 1), PageHeight + 0.014f * (leaf + 1), 0.03f))
-            .Move(0f, -0.007f * (leaf + 1), -0.012f * (leaf + 1))
+        Shape.Extrude(Outline.RoundedRect(CoverSize.X, CoverSize.Y, 0.13f).Pierce(Hidden(Leaves - 1, CoverDrop)), 0.08f, 0.035f)
+            .Move(0f, -CoverDrop, -0.12f).Paint(Palette.Violet)
+        + Model.Repeat(Leaves, leaf =>
+            Shape.Flat(leaf == 0 ? Leaf(leaf) : Leaf(leaf).Pierce(Hidden(leaf - 1, Drop(leaf))))
+            .Move(0f, -Drop(leaf), -0.012f * (leaf + 1))
             .Paint(leaf % 2 == 0 ? Palette.Cream : Palette.Cream.Darker(0.16f)))).ToMesh());
+
+    private static float Drop(int leaf) => LeafDrop * (leaf + 1);
+
+    private static Outline Leaf(int leaf) => Outline.RoundedRect(2f * PageWidth + 0.04f * (leaf + 1), PageHeight + 0.014f * (leaf + 1), 0.03f);
+
+    /// <summary>What a leaf hides, with room to spare, of a part behind it that is lowered that far.</summary>
+    private static Outline Hidden(int leaf, float drop) => Leaf(leaf).Grow(-0.06f).Move(0f, drop - Drop(leaf));
 
     private static readonly Baked<Texture> Shadow = Bake.Svg("book/shadow", 128, () => """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 140 90">
@@ -23,7 +39,15 @@ internal static class Book
         </svg>
         """);
 
-    private static readonly Baked<Mesh> ShadowQuad = Bake.Mesh("book/shadow-quad", () => Shape.Quad(5.6f, 3.6f).ToMesh());
+    private static readonly Vector2 ShadowSize = new(5.6f, 3.6f);
+    private static readonly Vector3 ShadowPlace = new(-0.05f, -0.09f, -0.15f);
+
+    /// <summary>The shadow's picture on a frame round the middle that the cover always hides, mapped as on a whole quad.</summary>
+    private static readonly Baked<Mesh> ShadowRim = Bake.Mesh("book/shadow-rim", () =>
+        Shape.Flat(Outline.RoundedRect(ShadowSize.X, ShadowSize.Y, 0f).Pierce(
+                Outline.RoundedRect(CoverSize.X - 0.4f, CoverSize.Y - 0.4f, 0f).Move(-ShadowPlace.X, -CoverDrop - ShadowPlace.Y)))
+            .MapUv(p => new(0.5f - p.X / ShadowSize.X, 0.5f + p.Y / ShadowSize.Y)).ToMesh());
+
     private static readonly Baked<Mesh> FrameQuad = Bake.Mesh("book/frame-quad", () => Shape.Quad(Frame.X, Frame.Y).ToMesh());
     private static readonly Baked<Mesh> PhotoQuad = Bake.Mesh("book/photo-quad", () => Shape.Quad(PhotoSize, PhotoSize).ToMesh());
     /// <summary>A tuft of cotton: each lobe lit from the upper left, its rim leaning to lavender.</summary>
@@ -45,7 +69,7 @@ internal static class Book
     {
         SceneObject book = parent.Child("Book", spine);
         book.Part("Binding", Binding);
-        book.Part("Shadow", ShadowQuad, new(-0.05f, -0.09f, -0.15f), Material.Transparent(Color.White, Shadow));
+        book.Part("Shadow", ShadowRim, ShadowPlace, Material.Transparent(Color.White, Shadow));
 
         PageMaterials preMade = BookPaper.PreMade();
         SceneObject pulse = book.Child("Pulse", Next.WithZ(ButtonZ));
