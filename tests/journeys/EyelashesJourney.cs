@@ -16,6 +16,7 @@ public sealed class EyelashesJourney : Journey
         player.WaitForSalon();
         player.Wait(1);
         player.Shot("station");
+        Assert.All(Upper, lashes => Assert.False(IsDrawn(lashes), "A bare lid draws its hidden lashes."));
 
         Color chosen = player.PickColor(row: 1, column: 1);
         foreach (Eyelash lashes in Upper)
@@ -28,6 +29,7 @@ public sealed class EyelashesJourney : Journey
             player.Release();
             player.Wait(1.5f);
             Assert.True(lashes.HasVisibleLength());
+            Assert.True(IsDrawn(lashes));
             Assert.All(lashes.meshColors, color => Assert.Equal((Color32)chosen, color));
         }
 
@@ -59,7 +61,10 @@ public sealed class EyelashesJourney : Journey
         player.Shot("wiped");
         Assert.False(Upper[1].HasVisibleLength());
         Assert.True(Upper[0].HasVisibleLength());
+        Assert.Equal([true, false], Upper.Select(IsDrawn));
     }
+
+    private static bool IsDrawn(Eyelash lashes) => lashes.eyelashMeshRenderer!.IsActiveAndEnabled;
 
     private static float Length(Eyelash lashes) => lashes.eyelashLengthJoints.Average(joint => joint.lengthTarget);
 

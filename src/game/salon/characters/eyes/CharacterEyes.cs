@@ -48,11 +48,12 @@ public sealed class CharacterEyes
 
     public void LateUpdateAfterAnimation()
     {
-        if (!Game.IsCurrent)
-            return;
-
         foreach (Eyelash eyelash in Eyelashes)
-            eyelash.LateUpdateEyelashes();
+        {
+            if (Game.IsCurrent)
+                eyelash.LateUpdateEyelashes();
+            eyelash.DrawOnlyWithLength();
+        }
     }
 
     /// <param name="color">All zero keeps the colours that the lash has.</param>

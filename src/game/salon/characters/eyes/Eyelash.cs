@@ -152,6 +152,22 @@ public sealed partial class Eyelash
 
     public float GetMinScale() => _minMaxScale.X;
 
+    /// <summary>
+    /// Leaves the row undrawn while every hair of it is hidden: a hidden hair's base is scaled to nothing, so its triangles
+    /// cover no pixel, and would only cost the renderer their setup.
+    /// </summary>
+    public void DrawOnlyWithLength()
+    {
+        if (eyelashMeshRenderer is not { } renderer)
+            return;
+
+        bool shows = false;
+        foreach (EyelashJoint joint in eyelashLengthJoints)
+            shows |= joint.HasVisibleLength();
+        if (renderer.Enabled != shows)
+            renderer.Enabled = shows;
+    }
+
     public bool HasVisibleLength()
     {
         foreach (int joint in _originalEyelashMeshReference?.visibleMeshJoints ?? [])
