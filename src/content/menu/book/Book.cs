@@ -14,22 +14,23 @@ internal static class Book
 
     /// <summary>
     /// The cover, and the leaves that show at the pages' edges, each a little wider than the one in front and lower at the
-    /// bottom. Each is cut away well inside the one in front of it, which hides its middle, so that the hidden middles are not
-    /// filled, layer under layer, in every frame: the frontmost leaf alone lies whole under the pages.
+    /// bottom. Each is cut away well inside the pages or the leaf in front of it, which hide its middle, so that the hidden
+    /// middles are not filled, layer under layer, in every frame.
     /// </summary>
     private static readonly Baked<Mesh> Binding = Bake.Mesh("book/binding", () => (
         Shape.Extrude(Outline.RoundedRect(CoverSize.X, CoverSize.Y, 0.13f).Pierce(Hidden(Leaves - 1, CoverDrop)), 0.08f, 0.035f)
             .Move(0f, -CoverDrop, -0.12f).Paint(Palette.Violet)
         + Model.Repeat(Leaves, leaf =>
-            Shape.Flat(leaf == 0 ? Leaf(leaf) : Leaf(leaf).Pierce(Hidden(leaf - 1, Drop(leaf))))
+            Shape.Flat(Leaf(leaf).Pierce(Hidden(leaf - 1, Drop(leaf))))
             .Move(0f, -Drop(leaf), -0.012f * (leaf + 1))
             .Paint(leaf % 2 == 0 ? Palette.Cream : Palette.Cream.Darker(0.16f)))).ToMesh());
 
     private static float Drop(int leaf) => LeafDrop * (leaf + 1);
 
+    /// <summary>Leaf -1 is the pages themselves.</summary>
     private static Outline Leaf(int leaf) => Outline.RoundedRect(2f * PageWidth + 0.04f * (leaf + 1), PageHeight + 0.014f * (leaf + 1), 0.03f);
 
-    /// <summary>What a leaf hides, with room to spare, of a part behind it that is lowered that far.</summary>
+    /// <summary>What a leaf, or the pages, hide with room to spare of a part behind them that is lowered that far.</summary>
     private static Outline Hidden(int leaf, float drop) => Leaf(leaf).Grow(-0.06f).Move(0f, drop - Drop(leaf));
 
     private static readonly Baked<Texture> Shadow = Bake.Svg("book/shadow", 128, () => """
