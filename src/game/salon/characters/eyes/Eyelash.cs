@@ -158,13 +158,8 @@ public sealed partial class Eyelash
     /// </summary>
     public void DrawOnlyWithLength()
     {
-        if (eyelashMeshRenderer is not { } renderer)
-            return;
-
-        bool shows = false;
-        foreach (EyelashJoint joint in eyelashLengthJoints)
-            shows |= joint.HasVisibleLength();
-        if (renderer.Enabled != shows)
+        bool shows = HasVisibleLength();
+        if (eyelashMeshRenderer is { } renderer && renderer.Enabled != shows)
             renderer.Enabled = shows;
     }
 
