@@ -35,6 +35,7 @@ public sealed class WashJourney : Journey
         player.MoveTo(OnHead(-0.6f, 0.85f), 0.4f);
         player.MoveTo(OnHead(0, 0.85f), 1.5f);
         player.Shot("rinsing");
+        Assert.False(Game.Instance.paintingManager.IsDrawing, "The water has no make-up to wash off, and opens no stroke.");
         foreach (float x in (float[])[0.55f, 0.5f, -0.55f, -0.5f, 0.5f])
             player.MoveTo(OnHead(x, 0.85f), 2);
         player.Release();

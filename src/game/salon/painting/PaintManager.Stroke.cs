@@ -36,25 +36,17 @@ public sealed partial class PaintManager
             return;
 
         BlitTextures(bundle.brushTexture, bundle.targetTexture, _brushMergeMaterialInstance, area);
+        bundle.targetHolds |= bundle.strokeHolds.Paints;
         ClearStroke(bundle);
     }
 
-    public void ClearBrushTextures()
+    public void FillPaintTarget(Color color)
     {
-        if (paintTargetManager.currentTarget is { } bundle)
-            ClearStroke(bundle);
-    }
+        if (paintTargetManager.currentTarget is not { } bundle)
+            return;
 
-    public void FillPaintTarget(Color color) => Fill(paintTargetManager.currentTargetTexture, color, Rect.Unit);
-
-    public void FillPaintWhipe(Color color)
-    {
-        Fill(paintTargetManager.currentWhipeTexture, color, Rect.Unit);
-        if (paintTargetManager.currentTarget is { } bundle)
-        {
-            bundle.strokeArea = Rect.Unit;
-            ShowStroke(bundle, bundle.strokeHolds with { Wipes = true });
-        }
+        Fill(bundle.targetTexture, color, Rect.Unit);
+        bundle.targetHolds = color.A > 0;
     }
 
     public void ClearTexture(RenderTexture texture) => Fill(texture, Color.Clear, Rect.Unit);

@@ -92,11 +92,13 @@ public sealed partial class PaintManager : MasterBehaviour
         if (paintTargetManager.GetPaintBundle(target) is not { } bundle)
             return;
 
+        bundle.targetHolds = false;
         if (startTexture.Exists())
         {
             // From now on the target holds the picture, and a baked one is read again if the target ever starts from it anew.
             Graphics.Blit(startTexture, bundle.targetTexture, _copyTextureMaterialInstance);
             startTexture.LetGoOfUploaded();
+            bundle.targetHolds = true;
         }
         else
             ClearTexture(bundle.targetTexture);
@@ -106,6 +108,9 @@ public sealed partial class PaintManager : MasterBehaviour
     }
 
     public void ClearTarget(PaintTarget target) => SetUpTarget(target, null);
+
+    /// <summary>False while the layer is sure to show no paint: a stroke that only moves paint, or takes it away, would do nothing.</summary>
+    public bool MayHoldPaint(PaintTarget target) => paintTargetManager.GetPaintBundle(target)?.MayHoldPaint ?? false;
 
     /// <summary>Always the same texture for a target, read back afresh.</summary>
     public Texture? GetTargetAsTexture(PaintTarget target)

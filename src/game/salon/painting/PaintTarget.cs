@@ -43,6 +43,12 @@ public sealed class PaintTargetBudle
 
     /// <summary>Whether the stroke texture, and the wipe texture, may hold anything since they were last cleared.</summary>
     internal (bool Paints, bool Wipes) strokeHolds;
+
+    /// <summary>False only while the target is known to be clear: started empty, and no stroke of paint merged since.</summary>
+    internal bool targetHolds;
+
+    /// <summary>Whether the target, or the open stroke, may show any paint.</summary>
+    public bool MayHoldPaint => targetHolds || strokeHolds.Paints;
 }
 
 /// <summary>The layers of paint, and the one that strokes go to.</summary>

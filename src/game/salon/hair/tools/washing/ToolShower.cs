@@ -114,9 +114,14 @@ public sealed class ToolShower : Tool
         hair.touchDownFrames = hair.goDownTotalFrames = 10;
     }
 
+    /// <summary>
+    /// The water washes make-up away and carries it down the face. On a face with none it would draw two strokes of nothing in
+    /// every frame, which costs a software renderer a fifth of its frame.
+    /// </summary>
     private void PaintDroplets(STTouch touch)
     {
-        if (!Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, useOutside: true))
+        if (!Salon.paintManager.MayHoldPaint(waterdroppletBrushSettings.paintTarget)
+            || !Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, useOutside: true))
             return;
 
         uv.Y = MathF.Min(uv.Y, waterdroppletTexturehHeightClamp);

@@ -46,8 +46,13 @@ public sealed class ToolTowel : Tool
         character.characterEyes.AddBaseScaleDeltaWithRange(action.touchWorldPos, 0.2f, -wear, true);
         if (Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(action.touch, out Vector2 uv, out _, useOutside: false))
         {
-            Salon.paintingManager.MakeDraw(
-                uv, eraseBrushSettings, PaintingManager.defaultWhiteGradient, tapp: false, useMask: false, updateMask: true, coolDown: -1);
+            // Rubbing a face with no paint on it would wipe nothing, at the cost of a stroke in every frame.
+            if (Salon.paintManager.MayHoldPaint(eraseBrushSettings.paintTarget))
+            {
+                Salon.paintingManager.MakeDraw(
+                    uv, eraseBrushSettings, PaintingManager.defaultWhiteGradient, tapp: false, useMask: false, updateMask: true, coolDown: -1);
+            }
+
             _particleFX?.OnUpdate(action.touch);
         }
     }
