@@ -115,20 +115,22 @@ public sealed class ToolShower : Tool
     }
 
     /// <summary>
-    /// The water washes make-up away and carries it down the face. On a face with none it would draw two strokes of nothing in
-    /// every frame, which costs a software renderer a fifth of its frame.
+    /// The water washes make-up away and carries it down the face. Each of its two strokes is left out while its layer holds no
+    /// paint: it would change nothing, at a fifth of a software renderer's frame for the two.
     /// </summary>
     private void PaintDroplets(STTouch touch)
     {
-        if (!Salon.paintManager.MayHoldPaint(waterdroppletBrushSettings.paintTarget)
-            || !Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, useOutside: true))
+        if (!Salon.characterColliderManager.TryToGetCharacterTextureCoordinate(touch, out Vector2 uv, out _, useOutside: true))
             return;
 
         uv.Y = MathF.Min(uv.Y, waterdroppletTexturehHeightClamp);
         Draw(waterdroppletBrushSettings, PaintingManager.defaultWhiteGradient);
         Draw(waterdroppletEraseBrushSettings, null);
 
-        void Draw(BrushSettings brush, Gradient? color) =>
-            Salon.paintingManager.MakeDraw(uv, brush, color, tapp: false, useMask: false, updateMask: true, waterdroppletBrushsCooldown);
+        void Draw(BrushSettings brush, Gradient? color)
+        {
+            if (Salon.paintManager.MayHoldPaint(brush.paintTarget))
+                Salon.paintingManager.MakeDraw(uv, brush, color, tapp: false, useMask: false, updateMask: true, waterdroppletBrushsCooldown);
+        }
     }
 }
