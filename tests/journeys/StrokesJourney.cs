@@ -20,6 +20,7 @@ public sealed class StrokesJourney : Journey
         player.Wait(2);
         PreviewMatchesMerge(player);
         TwoStrokesKeepTheirLayers(player);
+        LayingMatchesTheCappedSum();
 
         Assert.True(Game.Instance.SaveCurrentCharacterToTemp());
         Game.Instance.paintManager.ClearTarget(PaintTarget.Makeup);
@@ -56,6 +57,31 @@ public sealed class StrokesJourney : Journey
         Assert.False(Painting.IsDrawing);
         Assert.Equal(1, PaintAt(-Vector2.UnitY * 0.4f).A);
         Assert.Equal(0, PaintAt(Brow, PaintTarget.Stubble).A);
+    }
+
+    /// <summary>Where no mask caps a stroke, the blender lays a stamp over it as the capped stroke's own sum would.</summary>
+    private static void LayingMatchesTheCappedSum()
+    {
+        const int Size = 32;
+        const float Flow = 0.7f;
+        Texture under = Texture.Paint(Size, Size, uv => Premultiplied(uv.X, 0.4f, 1 - uv.Y, uv.X * uv.Y));
+        Texture stamp = Texture.Paint(Size, Size, uv => Premultiplied(1 - uv.Y, uv.X, 0.3f, uv.Y * uv.Y));
+        var (summed, laid) = (new RenderTexture(Size, Size), new RenderTexture(Size, Size));
+        Graphics.Blit(under, summed);
+        Graphics.Blit(under, laid);
+        PaintManager.BlitTextures(stamp, summed, new Material("paint-stroke.glsl").With("_Flow", Flow).With("_DestinationTex", summed));
+        Graphics.Blit(stamp, laid, new Material("paint-lay.glsl").With("_Flow", Flow));
+
+        int worst = summed.Copy().Pixels.ToArray().Zip(laid.Copy().Pixels.ToArray())
+            .Max(pair => Math.Max(
+                Math.Max(Math.Abs(pair.First.R - pair.Second.R), Math.Abs(pair.First.G - pair.Second.G)),
+                Math.Max(Math.Abs(pair.First.B - pair.Second.B), Math.Abs(pair.First.A - pair.Second.A))));
+        Assert.InRange(worst, 0, 1);
+        Assert.NotEqual(under.Pixels[^1], laid.Copy().Pixels[^1]);
+        summed.Destroy();
+        laid.Destroy();
+
+        static Color Premultiplied(float r, float g, float b, float a) => new(r * a, g * a, b * a, a);
     }
 
     private static void Draw(BrushSettings brush, Color color, Vector2 from, Vector2 to)

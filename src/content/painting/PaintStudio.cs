@@ -30,6 +30,7 @@ public static class PaintStudio
             eraseBrushes = AddBrushes(erasing, Rinse),
             brushPaintMaterial = new Material("paint-stroke.glsl"),
             whipePaintMaterial = new Material("paint-stroke.glsl"),
+            strokeLayMaterial = new Material("paint-lay.glsl"),
             brushMergeMaterial = new Material("paint-merge.glsl"),
             clearTextureMaterial = new Material("paint-fill.glsl"),
             copyTextureMaterial = new Material("copy.glsl"),

@@ -43,8 +43,9 @@ public sealed partial class PaintManager
     /// <summary>How much each stamp adds to the stroke.</summary>
     public void SetBrushFlow(float flow)
     {
-        _brushPaintMaterialInstance.SetFloat(_flowID, flow);
-        _whipePaintMaterialInstance.SetFloat(_flowID, flow);
+        foreach (Material material in (ReadOnlySpan<Material>)
+                 [_brushPaintMaterialInstance, _whipePaintMaterialInstance, _brushLayMaterialInstance, _whipeLayMaterialInstance])
+            material.SetFloat(_flowID, flow);
     }
 
     public void SetBrushColorMergeMode(PaintDrawMode drawMode)

@@ -25,9 +25,9 @@ public sealed partial class PaintManager
             return;
 
         if (drawMode != PaintDrawMode.Erase)
-            Accumulate(paintCamera, paintBrushes, bundle, bundle.brushTexture, _brushPaintMaterialInstance);
+            Accumulate(paintCamera, paintBrushes, bundle, bundle.brushTexture, _brushPaintMaterialInstance, _brushLayMaterialInstance);
         if (drawMode is PaintDrawMode.Erase or PaintDrawMode.DrawAndErase)
-            Accumulate(eraseCamera, eraseBrushes, bundle, bundle.whipeTexture, _whipePaintMaterialInstance);
+            Accumulate(eraseCamera, eraseBrushes, bundle, bundle.whipeTexture, _whipePaintMaterialInstance, _whipeLayMaterialInstance);
     }
 
     public void MergeBrushStrokeWithTarget()
@@ -55,7 +55,9 @@ public sealed partial class PaintManager
     public static void BlitTextures(Texture? source, RenderTexture destination, Material material, Rect? part = null) =>
         TextureBlitter.SafeBlit(source, destination, material, useTempTexture: true, part);
 
-    private void Accumulate(Camera camera, PaintBrushes brushes, PaintTargetBudle bundle, RenderTexture stroke, Material material)
+    /// <param name="laying">Does what <paramref name="material"/> does while no mask caps the stroke, by blending.</param>
+    private void Accumulate(
+        Camera camera, PaintBrushes brushes, PaintTargetBudle bundle, RenderTexture stroke, Material material, Material laying)
     {
         if (!brushes.ShowsAnything())
             return;
@@ -64,7 +66,10 @@ public sealed partial class PaintManager
         Bounds drawn = brushes.GetDrawnBounds();
         var margin = new Vector2(MarginTexels / stroke.Width);
         var area = Rect.FromMinMax(GetTextureCoordinate(drawn.Min) - margin, GetTextureCoordinate(drawn.Max) + margin);
-        BlitTextures(camera.Target, stroke, material, area);
+        if (_maskStrength > 0)
+            BlitTextures(camera.Target, stroke, material, area);
+        else
+            Graphics.Blit(camera.Target, stroke, laying, area);
         bundle.strokeArea = bundle.strokeArea?.Including(area) ?? area;
         bool paints = stroke == bundle.brushTexture;
         ShowStroke(bundle, (bundle.strokeHolds.Paints || paints, bundle.strokeHolds.Wipes || !paints));

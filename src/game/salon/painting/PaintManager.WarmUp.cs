@@ -17,6 +17,7 @@ public sealed partial class PaintManager
         {
             SetBrushColorMergeMode(mode);
             BlitTextures(paintBrushTexture, eraseBrushTexture, _brushPaintMaterialInstance, nowhere);
+            Graphics.Blit(paintBrushTexture, eraseBrushTexture, _brushLayMaterialInstance, nowhere);
             BlitTextures(paintBrushTexture, eraseBrushTexture, _brushMergeMaterialInstance, nowhere);
             WarmUpStrokes(shown, (false, false));
             WarmUpStrokes(shown, (true, false));
