@@ -13,11 +13,11 @@ public sealed partial class PaintManager
         Rect nowhere = default;
         List<Renderer> shown = character.GetAllInChildren<Renderer>();
         SetPaintTarget(PaintTarget.Makeup);
+        Graphics.Blit(paintBrushTexture, eraseBrushTexture, _brushLayMaterialInstance, nowhere);
         foreach (PaintDrawMode mode in _strokeModes)
         {
             SetBrushColorMergeMode(mode);
             BlitTextures(paintBrushTexture, eraseBrushTexture, _brushPaintMaterialInstance, nowhere);
-            Graphics.Blit(paintBrushTexture, eraseBrushTexture, _brushLayMaterialInstance, nowhere);
             BlitTextures(paintBrushTexture, eraseBrushTexture, _brushMergeMaterialInstance, nowhere);
             WarmUpStrokes(shown, (false, false));
             WarmUpStrokes(shown, (true, false));
