@@ -43,8 +43,8 @@ public sealed partial class PaintManager
     /// <summary>How much each stamp adds to the stroke.</summary>
     public void SetBrushFlow(float flow)
     {
-        foreach (Material material in (ReadOnlySpan<Material>)
-                 [_brushPaintMaterialInstance, _whipePaintMaterialInstance, _brushLayMaterialInstance, _whipeLayMaterialInstance])
+        foreach (Material material in
+                 (ReadOnlySpan<Material>)[_brushPaintMaterialInstance, _whipePaintMaterialInstance, _strokeLayMaterialInstance])
             material.SetFloat(_flowID, flow);
     }
 

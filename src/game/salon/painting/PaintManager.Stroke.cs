@@ -25,9 +25,9 @@ public sealed partial class PaintManager
             return;
 
         if (drawMode != PaintDrawMode.Erase)
-            Accumulate(paintCamera, paintBrushes, bundle, bundle.brushTexture, _brushPaintMaterialInstance, _brushLayMaterialInstance);
+            Accumulate(paintCamera, paintBrushes, bundle, bundle.brushTexture, _brushPaintMaterialInstance);
         if (drawMode is PaintDrawMode.Erase or PaintDrawMode.DrawAndErase)
-            Accumulate(eraseCamera, eraseBrushes, bundle, bundle.whipeTexture, _whipePaintMaterialInstance, _whipeLayMaterialInstance);
+            Accumulate(eraseCamera, eraseBrushes, bundle, bundle.whipeTexture, _whipePaintMaterialInstance);
     }
 
     public void MergeBrushStrokeWithTarget()
@@ -55,9 +55,8 @@ public sealed partial class PaintManager
     public static void BlitTextures(Texture? source, RenderTexture destination, Material material, Rect? part = null) =>
         TextureBlitter.SafeBlit(source, destination, material, useTempTexture: true, part);
 
-    /// <param name="laying">Does what <paramref name="material"/> does while no mask caps the stroke, by blending.</param>
-    private void Accumulate(
-        Camera camera, PaintBrushes brushes, PaintTargetBudle bundle, RenderTexture stroke, Material material, Material laying)
+    /// <param name="material">Adds the camera's picture to the stroke under a mask; with none, blending does the same in one pass.</param>
+    private void Accumulate(Camera camera, PaintBrushes brushes, PaintTargetBudle bundle, RenderTexture stroke, Material material)
     {
         if (!brushes.ShowsAnything())
             return;
@@ -69,7 +68,7 @@ public sealed partial class PaintManager
         if (_maskStrength > 0)
             BlitTextures(camera.Target, stroke, material, area);
         else
-            Graphics.Blit(camera.Target, stroke, laying, area);
+            Graphics.Blit(camera.Target, stroke, _strokeLayMaterialInstance, area);
         bundle.strokeArea = bundle.strokeArea?.Including(area) ?? area;
         bool paints = stroke == bundle.brushTexture;
         ShowStroke(bundle, (bundle.strokeHolds.Paints || paints, bundle.strokeHolds.Wipes || !paints));

@@ -13,7 +13,7 @@ public sealed partial class PaintManager
         Rect nowhere = default;
         List<Renderer> shown = character.GetAllInChildren<Renderer>();
         SetPaintTarget(PaintTarget.Makeup);
-        Graphics.Blit(paintBrushTexture, eraseBrushTexture, _brushLayMaterialInstance, nowhere);
+        Graphics.Blit(paintBrushTexture, eraseBrushTexture, _strokeLayMaterialInstance, nowhere);
         foreach (PaintDrawMode mode in _strokeModes)
         {
             SetBrushColorMergeMode(mode);

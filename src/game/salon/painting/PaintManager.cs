@@ -30,8 +30,7 @@ public sealed partial class PaintManager : MasterBehaviour
 
     private Material _brushPaintMaterialInstance = null!;
     private Material _whipePaintMaterialInstance = null!;
-    private Material _brushLayMaterialInstance = null!;
-    private Material _whipeLayMaterialInstance = null!;
+    private Material _strokeLayMaterialInstance = null!;
     private Material _brushMergeMaterialInstance = null!;
     private Material _clearTextureMaterialInstance = null!;
     private Material _copyTextureMaterialInstance = null!;
@@ -50,8 +49,7 @@ public sealed partial class PaintManager : MasterBehaviour
 
         _brushPaintMaterialInstance = new Material(brushPaintMaterial);
         _whipePaintMaterialInstance = new Material(whipePaintMaterial);
-        _brushLayMaterialInstance = new Material(strokeLayMaterial);
-        _whipeLayMaterialInstance = new Material(strokeLayMaterial);
+        _strokeLayMaterialInstance = new Material(strokeLayMaterial);
         _brushMergeMaterialInstance = new Material(brushMergeMaterial);
         _clearTextureMaterialInstance = new Material(clearTextureMaterial);
         _copyTextureMaterialInstance = new Material(copyTextureMaterial);
