@@ -72,12 +72,13 @@ public sealed class StrokesJourney : Journey
         PaintManager.BlitTextures(stamp, summed, new Material("paint-stroke.glsl").With("_Flow", Flow).With("_DestinationTex", summed));
         Graphics.Blit(stamp, laid, new Material("paint-lay.glsl").With("_Flow", Flow));
 
-        int worst = summed.Copy().Pixels.ToArray().Zip(laid.Copy().Pixels.ToArray())
+        Color32[] laidPixels = laid.Copy().Pixels.ToArray();
+        int worst = summed.Copy().Pixels.ToArray().Zip(laidPixels)
             .Max(pair => Math.Max(
                 Math.Max(Math.Abs(pair.First.R - pair.Second.R), Math.Abs(pair.First.G - pair.Second.G)),
                 Math.Max(Math.Abs(pair.First.B - pair.Second.B), Math.Abs(pair.First.A - pair.Second.A))));
         Assert.InRange(worst, 0, 1);
-        Assert.NotEqual(under.Pixels[^1], laid.Copy().Pixels[^1]);
+        Assert.NotEqual(under.Pixels[^1], laidPixels[^1]);
         summed.Destroy();
         laid.Destroy();
 
