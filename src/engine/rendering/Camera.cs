@@ -43,6 +43,12 @@ public sealed class Camera : Component
     /// <summary>A bit for each layer that it draws.</summary>
     public int CullingMask { get; set; } = ~0;
 
+    /// <summary>
+    /// If set, the camera draws only what lies under this transform, and passes over the rest of the scene without looking at
+    /// its boxes: one stage among several, each filmed by a camera of its own.
+    /// </summary>
+    public Transform? Subject { get; set; }
+
     public CameraClear Clear { get; set; }
 
     public Color BackgroundColor { get; set; } = Color.Black;
@@ -181,6 +187,10 @@ public sealed class Camera : Component
 
     public bool SeesLayer(int layer) => (CullingMask >> layer & 1) != 0;
 
+    /// <summary>Whether its layers and its subject take the renderer in, wherever it is; its box decides the rest.</summary>
+    internal bool TakesIn(Renderer renderer) =>
+        SeesLayer(renderer.Object.Layer) && (Subject is null || renderer.Transform.IsUnder(Subject));
+
     public bool Sees(Bounds bounds) => new Frustum(WorldToView * ViewToClip).Touches(bounds);
 
     /// <summary>Draws at once, with everything as it stands at this moment.</summary>
@@ -198,11 +208,12 @@ public sealed class Camera : Component
         (Depth, CullingMask, Clear, BackgroundColor) = (other.Depth, other.CullingMask, other.Clear, other.BackgroundColor);
     }
 
-    internal static bool AnySees(int layer, Bounds bounds)
+    internal static bool AnySees(Renderer renderer)
     {
+        Bounds? bounds = null;
         foreach (Camera camera in EnabledCameras)
         {
-            if (camera.SeesLayer(layer) && camera.Sees(bounds))
+            if (camera.TakesIn(renderer) && camera.Sees(bounds ??= renderer.Bounds))
                 return true;
         }
 

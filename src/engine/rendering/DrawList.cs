@@ -91,7 +91,7 @@ public sealed class DrawList
             Renderer renderer = renderers[i];
             try
             {
-                if (camera.SeesLayer(renderer.Object.Layer) && renderer.IsOverlay == (camera == Graphics.OverlayCamera))
+                if (renderer.IsOverlay == (camera == Graphics.OverlayCamera) && camera.TakesIn(renderer))
                     renderer.Collect(this);
             }
             catch (Exception exception)

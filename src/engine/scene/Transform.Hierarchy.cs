@@ -33,7 +33,16 @@ public sealed partial class Transform
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Whether this is the other transform or lies somewhere under it.</summary>
-    public bool IsUnder(Transform ancestor) => this == ancestor || Parent?.IsUnder(ancestor) == true;
+    public bool IsUnder(Transform ancestor)
+    {
+        for (Transform? place = this; place is not null; place = place.Parent)
+        {
+            if (place == ancestor)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The descendant at a path of names such as "neck/head"; the empty path is this transform.</summary>
     public Transform? Find(ReadOnlySpan<char> path)

@@ -401,6 +401,36 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(2, list.Count);
     }
 
+    [Fact]
+    public void A_camera_with_a_subject_draws_only_what_lies_under_it_wherever_that_moves()
+    {
+        (_, Camera camera, SceneObject body) = CropStage();
+        var material = new Material("sprite");
+        SceneObject beside = SceneObject.Spawn("Beside");
+        beside.Transform.Position = body.Transform.Position;
+        MeshRenderer inside = body.Child("Inside").Add(new MeshRenderer { Mesh = Mesh.Quad(), SharedMaterial = material });
+        MeshRenderer outside = beside.Add(new MeshRenderer { Mesh = Mesh.Quad(), SharedMaterial = material });
+        camera.Subject = body.Transform;
+
+        var list = new DrawList();
+        list.Fill(camera);
+        Assert.Equal(1, list.Count);
+        Assert.Same(inside.Mesh, list[0].Mesh);
+        Assert.True(inside.IsVisible);
+        Assert.False(outside.IsVisible);
+
+        // In view all along, it is drawn once it lies under the subject, and no longer once it has left.
+        beside.Transform.SetParent(body.Transform);
+        list.Fill(camera);
+        Assert.Equal(2, list.Count);
+        Assert.True(outside.IsVisible);
+
+        beside.Transform.SetParent(null);
+        camera.Subject = null;
+        list.Fill(camera);
+        Assert.Equal(2, list.Count);
+    }
+
     /// <summary>A square view two units wide, and a body five units in front of it.</summary>
     private static (SceneObject Tripod, Camera Camera, SceneObject Body) CropStage()
     {

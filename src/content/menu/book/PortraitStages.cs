@@ -35,6 +35,7 @@ internal static class PortraitStages
                 Near = 0.5f,
                 Far = 3f,
                 BackgroundColor = Palette.Mint,
+                Subject = stage.Transform,
             }),
         });
     }

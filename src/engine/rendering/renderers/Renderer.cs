@@ -49,7 +49,7 @@ public abstract class Renderer : Component
     public abstract Bounds Bounds { get; }
 
     /// <summary>Whether some enabled camera has it in view.</summary>
-    public bool IsVisible => slot >= 0 && Camera.AnySees(Object.Layer, Bounds);
+    public bool IsVisible => slot >= 0 && Camera.AnySees(this);
 
     internal static List<Renderer> Active { get; } = [];
 
