@@ -5,9 +5,6 @@ public sealed partial class PaintManager
 {
     private const float MaskHitThreshold = 0.5f;
 
-    /// <summary>How far the mask caps the open stroke; with none, a stamp is simply laid over it.</summary>
-    private float _maskStrength;
-
     private static readonly PropertyId _maskTextureID = "_MaskTex";
     private static readonly PropertyId _maskFilterID = "_MaskFilter";
     private static readonly PropertyId _maskStrengthID = "_MaskStrength";
@@ -42,7 +39,6 @@ public sealed partial class PaintManager
 
     public void SetPaintMask(Texture? paintArea, Vector4 filter, float strength)
     {
-        _maskStrength = strength;
         foreach (Material material in (ReadOnlySpan<Material>)[_brushPaintMaterialInstance, _whipePaintMaterialInstance])
         {
             material.SetTexture(_maskTextureID, paintArea);

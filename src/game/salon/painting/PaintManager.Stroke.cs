@@ -55,7 +55,9 @@ public sealed partial class PaintManager
     public static void BlitTextures(Texture? source, RenderTexture destination, Material material, Rect? part = null) =>
         TextureBlitter.SafeBlit(source, destination, material, useTempTexture: true, part);
 
-    /// <param name="material">Adds the camera's picture to the stroke under a mask; with none, blending does the same in one pass.</param>
+    /// <param name="material">
+    /// Adds the camera's picture to the stroke, capped by the mask that it holds; with none, blending does the same in one pass.
+    /// </param>
     private void Accumulate(Camera camera, PaintBrushes brushes, PaintTargetBudle bundle, RenderTexture stroke, Material material)
     {
         if (!brushes.ShowsAnything())
@@ -65,7 +67,7 @@ public sealed partial class PaintManager
         Bounds drawn = brushes.GetDrawnBounds();
         var margin = new Vector2(MarginTexels / stroke.Width);
         var area = Rect.FromMinMax(GetTextureCoordinate(drawn.Min) - margin, GetTextureCoordinate(drawn.Max) + margin);
-        if (_maskStrength > 0)
+        if (material.GetFloat(_maskStrengthID) > 0)
             BlitTextures(camera.Target, stroke, material, area);
         else
             Graphics.Blit(camera.Target, stroke, _strokeLayMaterialInstance, area);
