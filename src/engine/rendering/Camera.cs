@@ -200,14 +200,6 @@ public sealed class Camera : Component
         Graphics.Render(this, AfterRender);
     }
 
-    /// <summary>Takes another camera's lens, layers and clearing, but not its place or its target.</summary>
-    public void CopyFrom(Camera other)
-    {
-        (Orthographic, OrthographicSize, FieldOfView) = (other.Orthographic, other.OrthographicSize, other.FieldOfView);
-        (Near, Far, LensShift, Viewport, fixedAspect) = (other.Near, other.Far, other.LensShift, other.Viewport, other.fixedAspect);
-        (Depth, CullingMask, Clear, BackgroundColor) = (other.Depth, other.CullingMask, other.Clear, other.BackgroundColor);
-    }
-
     internal static bool AnySees(Renderer renderer)
     {
         Bounds? bounds = null;
