@@ -23,12 +23,8 @@ public sealed partial class Transform
         {
             Parent?.children.Remove(this);
             Parent?.children.Insert(Math.Clamp(value, 0, Parent.ChildCount), this);
-            HierarchyVersion++;
         }
     }
-
-    /// <summary>Changes whenever any object gets another parent or another place among its siblings.</summary>
-    public static int HierarchyVersion { get; private set; }
 
     public Transform GetChild(int index) => children[index];
 
@@ -115,7 +111,6 @@ public sealed partial class Transform
             Object.Scene?.RemoveRoot(Object);
 
         Parent = null;
-        HierarchyVersion++;
         Invalidate();
     }
 }
