@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Tressory.Dev;
 
-/// <summary>Something chosen on the command line by its class's name: <c>PhotoStudioJourney</c> is "photo-studio".</summary>
+/// <summary>Something chosen on the command line by its class's name: <c>CharacterDataJourney</c> is "character-data".</summary>
 public abstract class Named
 {
     public string Name => JsonNamingPolicy.KebabCaseLower.ConvertName(GetType().Name.Replace("Journey", "").Replace("Sheet", ""));

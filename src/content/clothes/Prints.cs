@@ -1,4 +1,4 @@
-using System.Globalization;
+using static System.FormattableString;
 
 namespace Tressory.Content;
 
@@ -55,6 +55,4 @@ internal static class Prints
         string.Concat(Enumerable.Range(0, (int)(Size / spacing) + 1).Select(i => row(i, Top + i * spacing)));
 
     private static string Hex(Color32 color) => $"#{color.R:x2}{color.G:x2}{color.B:x2}";
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

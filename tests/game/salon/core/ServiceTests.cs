@@ -94,6 +94,7 @@ public sealed class ServiceTests : EngineTest
     public void TheEventLogKeepsAKeysFirstValueAndDropsALoneKey()
     {
         Tracking.LogEvent("Event", "A", "1", "A", "2", "B");
+        Assert.Equal("Event", Tracking.LastEvent);
         Assert.Equal(new("A", "1"), Assert.Single(Tracking.LastParameters));
     }
 
