@@ -46,7 +46,7 @@ public sealed class Bench(Player player, string[] only)
         player.PressBack();
         LeafThroughFullBook();
 
-        // The game's peak: taken before the hair step's spare head sits in the salon beside a customer, and before the fill
+        // The game's peak: taken before the hair step's spare heads sit in the salon beside a customer, and before the fill
         // makes a picture and a target of its own to measure the machine by.
         long peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
         Dictionary<int, double> hairStep = only.Length > 0 ? [] : StepHair();
@@ -58,7 +58,7 @@ public sealed class Bench(Player player, string[] only)
     {
         player.Tap(Book.PageSlots[0].touchCollider.InBook());
         player.WaitForSalon();
-        return HairStepBench.Sizes.ToDictionary(size => size, size => HairStepBench.Milliseconds(player, size));
+        return HairStepBench.Milliseconds(player);
     }
 
     private double Boot()

@@ -7,33 +7,60 @@ public static class HairStepBench
 {
     public static readonly int[] Sizes = [400, 1600];
 
-    private const int WarmUpSteps = 3000, Steps = 1000;
+    private const int WarmUpSteps = 3000, Steps = 1000, Block = 50;
 
-    /// <summary>The median. The salon has to be running; the head is a spare one, out of sight.</summary>
-    public static double Milliseconds(Player player, int strands)
+    /// <summary>The median step of each size. The salon has to be running; the heads are spare ones, out of sight.</summary>
+    /// <remarks>The sizes take turns, a block of steps each, so that a change in the machine's speed while they run falls on
+    /// all of them alike, and their ratio is the hair's own.</remarks>
+    public static Dictionary<int, double> Milliseconds(Player player)
     {
-        Character sitter = new Template<Character>(() => Maned(strands)).Instantiate(new Vector3(100, 0, 0), Quaternion.Identity);
-        sitter.InitSubComponents();
-        CharacterHairs hairs = sitter.characterHairs;
-        hairs.LoadHairVariation(false);
-        ToolComb comb = sitter.Object.Add<ToolComb>();
-        comb.Setup(sitter);
+        Combed[] heads = [.. Sizes.Select((strands, i) => new Combed(strands, new Vector3(100 * (i + 1), 0, 0)))];
+        for (int step = 0; step < WarmUpSteps; step += Block)
+            foreach (Combed head in heads)
+                head.Run(Block, null);
 
-        var action = new Tool.ToolAction { deltaTime = GameLoop.StepSeconds };
-        var times = new double[Steps];
-        for (int step = -WarmUpSteps; step < Steps; step++)
+        var times = heads.Select(_ => new List<double>(Steps)).ToArray();
+        for (int step = 0; step < Steps; step += Block)
+            for (int i = 0; i < heads.Length; i++)
+                heads[i].Run(Block, times[i]);
+
+        foreach (Combed head in heads)
+            head.Sitter.Object.DestroyNow();
+        player.WaitFrames(1);
+        return Sizes.Index().ToDictionary(size => size.Item, size => Math.Round(times[size.Index].Order().ElementAt(Steps / 2), 3));
+    }
+
+    /// <summary>A spare head with a comb going round it, which keeps its place in the comb's path from block to block.</summary>
+    private sealed class Combed
+    {
+        public readonly Character Sitter;
+        private readonly CharacterHairs hairs;
+        private readonly ToolComb comb;
+        private readonly Tool.ToolAction action = new() { deltaTime = GameLoop.StepSeconds };
+        private int step;
+
+        public Combed(int strands, Vector3 place)
         {
-            action.prevTouchWorldPos = action.touchWorldPos;
-            action.touchWorldPos = hairs.hairCenter.Position + (Vector2.UnitY.Rotated(120 * MathF.Sin(step * 0.05f)) * 0.7f).WithZ(0);
-            long started = Stopwatch.GetTimestamp();
-            comb.Action(action);
-            hairs.HairUpdate();
-            times[Math.Max(step, 0)] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            Sitter = new Template<Character>(() => Maned(strands)).Instantiate(place, Quaternion.Identity);
+            Sitter.InitSubComponents();
+            hairs = Sitter.characterHairs;
+            hairs.LoadHairVariation(false);
+            comb = Sitter.Object.Add<ToolComb>();
+            comb.Setup(Sitter);
         }
 
-        sitter.Object.DestroyNow();
-        player.WaitFrames(1);
-        return Math.Round(times.Order().ElementAt(Steps / 2), 3);
+        public void Run(int steps, List<double>? times)
+        {
+            for (int end = step + steps; step < end; step++)
+            {
+                action.prevTouchWorldPos = action.touchWorldPos;
+                action.touchWorldPos = hairs.hairCenter.Position + (Vector2.UnitY.Rotated(120 * MathF.Sin(step * 0.05f)) * 0.7f).WithZ(0);
+                long started = Stopwatch.GetTimestamp();
+                comb.Action(action);
+                hairs.HairUpdate();
+                times?.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            }
+        }
     }
 
     private static Character Maned(int strands)
