@@ -28,6 +28,7 @@ public sealed class StationsJourney : Journey
 
         Assert.Equal(Enum.GetValues<StationType>()[1..], Stations.stations.Select(station => station.type).Order());
         TouchesAreAnsweredAtOnce();
+        ALowFingerIsNeverHandedOn();
         TheRoomFollowsTheFinger();
         UnwrapAPresent();
         foreach (StationType type in Stations.stations.Select(station => station.type).Where(type => type != StationType.Beard))
@@ -71,6 +72,23 @@ public sealed class StationsJourney : Journey
         player.Release();
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         Assert.Equal(1, grip.Heard);
+        player.Wait(0.5f);
+    }
+
+    /// <summary>
+    /// A finger that lands low on the counter is kept for the swipe and the shelf, whatever the finger before it did: here one that
+    /// landed just above the counter's band, where the swipe watched it, and lifted before it reached the hair.
+    /// </summary>
+    private void ALowFingerIsNeverHandedOn()
+    {
+        Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
+        player.Tap(Player.At(0.5f, 0.31f));
+        player.CloseShelf();
+
+        player.Press(Player.At(0.5f, 0.2f));
+        player.MoveTo(Player.At(0.5f, 0.7f));
+        Assert.False(Salon.toolManager.HasTouch(), "A finger from the counter's band was handed on to the scissors.");
+        player.Release();
         player.Wait(0.5f);
     }
 

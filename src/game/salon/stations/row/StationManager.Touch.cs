@@ -282,7 +282,9 @@ public sealed partial class StationManager
 
         stationDragging.OnTouchEnd(touch);
         _touchedToolBoxGUI = null;
-        _touch = null;
+
+        // The wait to hand a finger on is that finger's own: left standing, it would hand the next one on, even from the counter.
+        StopWaitToPassTouchToTool();
     }
 
     private void CloseDrawer() => _genericMenuSystem.Close(forceClose: true);
