@@ -83,6 +83,8 @@ public sealed class StationsJourney : Journey
     {
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         player.Tap(Player.At(0.5f, 0.31f));
+        Assert.True(Player.At(0.5f, 0.31f).Y < Stations.stationDragging.minScreenYForOutOfDraggingArea,
+            "The finger reached the line at which it is handed on.");
         player.CloseShelf();
 
         player.Press(Player.At(0.5f, 0.2f));
