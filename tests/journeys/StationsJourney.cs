@@ -82,8 +82,9 @@ public sealed class StationsJourney : Journey
     private void ALowFingerIsNeverHandedOn()
     {
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
-        player.Tap(Player.At(0.5f, 0.31f));
-        Assert.True(Player.At(0.5f, 0.31f).Y < Stations.stationDragging.minScreenYForOutOfDraggingArea,
+        Vector2 aboveTheBand = Player.At(0.5f, 0.31f);
+        player.Tap(aboveTheBand);
+        Assert.True(aboveTheBand.Y < Stations.stationDragging.minScreenYForOutOfDraggingArea,
             "The finger reached the line at which it is handed on.");
         player.CloseShelf();
 
