@@ -29,6 +29,7 @@ public sealed class StationsJourney : Journey
         Assert.Equal(Enum.GetValues<StationType>()[1..], Stations.stations.Select(station => station.type).Order());
         TouchesAreAnsweredAtOnce();
         ALowFingerIsNeverHandedOn();
+        ABoxAtTheEdgeOpens();
         TheRoomFollowsTheFinger();
         UnwrapAPresent();
         foreach (StationType type in Stations.stations.Select(station => station.type).Where(type => type != StationType.Beard))
@@ -93,6 +94,26 @@ public sealed class StationsJourney : Journey
         Assert.False(Salon.toolManager.HasTouch(), "A finger from the counter's band was handed on to the scissors.");
         player.Release();
         player.Wait(0.5f);
+    }
+
+    /// <summary>
+    /// The last box on the shelf reaches into the screen's far side, which is kept for the swipe. A tap there opens it as
+    /// anywhere else on it, even after a finger that wandered: here the one that pulled the shelf open.
+    /// </summary>
+    private void ABoxAtTheEdgeOpens()
+    {
+        player.OpenShelf();
+        MultiStationToolBoxGUI box = Stations.StationTypeToStation(StationType.Beard)!.multiToolBoxGUI!;
+        var edge = new Vector2(0.96f * Screen.Width, box.OnScreen().Y);
+        Camera shelf = Salon.guiManager.stationCategoryPanel.categoryPanelCamera;
+        Bounds bounds = box.collider.Bounds;
+        float boxEnd = MathF.Max(shelf.WorldToScreenPoint(bounds.Min).X, shelf.WorldToScreenPoint(bounds.Max).X);
+        Assert.True(edge.X < boxEnd, $"The finger is beside the box, which ends at {boxEnd / Screen.Width:F3}.");
+        player.Tap(edge);
+        Assert.Equal(StationType.Beard, Stations.station.type);
+
+        player.Wait(1f);
+        player.GoTo(StationType.Cutting);
     }
 
     private void TheRoomFollowsTheFinger()

@@ -109,7 +109,6 @@ public sealed partial class StationManager
                 continue;
             }
 
-            _canEndTouchOnMultiStationBox = true;
             if (IsAboveTheTable(_touch) && !drawerTookIt)
             {
                 stationDragging.MeasureScreen();
@@ -223,6 +222,10 @@ public sealed partial class StationManager
 
         _touch = touch;
         touch.Used = true;
+
+        // A finger that has only just landed is a tap on the box under it, even at the screen's far sides, which the swipe
+        // watches: what the finger before it did must not decide.
+        _canEndTouchOnMultiStationBox = true;
     }
 
     private void FollowTouch(STTouch touch)
