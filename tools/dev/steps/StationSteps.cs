@@ -18,6 +18,8 @@ public static class StationSteps
     public static Vector2 OnScreen(this MultiStationToolBoxGUI box) =>
         Shelf.categoryPanelCamera.WorldToScreenPoint(box.collider.Bounds.Center).XY;
 
+    private static bool IsWellOnScreen(MultiStationToolBoxGUI box) => box.OnScreen().X / Screen.Width is > 0.1f and < 0.9f;
+
     extension(Player player)
     {
         /// <summary>Waits until the customer sits in the chair and the salon answers to touch.</summary>
@@ -38,7 +40,9 @@ public static class StationSteps
             if (Stations.station.type != type)
             {
                 player.OpenShelf();
-                player.Tap(Stations.StationTypeToStation(type)!.multiToolBoxGUI!.OnScreen());
+                MultiStationToolBoxGUI box = Stations.StationTypeToStation(type)!.multiToolBoxGUI!;
+                player.BringIntoView(box);
+                player.Tap(box.OnScreen());
                 Assert.Equal(type, Stations.station.type);
                 player.Wait(1.5f);
             }
@@ -47,6 +51,19 @@ public static class StationSteps
             if (unbox && Stations.station.HaveUnboxingPriority())
                 player.Unbox();
             return Stations.station;
+        }
+
+        /// <summary>Scrolls the shelf, as a finger must, until the box stands well on the screen.</summary>
+        public void BringIntoView(MultiStationToolBoxGUI box)
+        {
+            for (int swipe = 0; swipe < 4 && !IsWellOnScreen(box); swipe++)
+            {
+                Vector2 at = box.OnScreen() / Screen.Size;
+                player.Swipe(Player.At(0.5f, at.Y), Player.At(at.X > 0.5f ? 0.3f : 0.7f, at.Y));
+                player.Wait(0.5f);
+            }
+
+            Assert.True(IsWellOnScreen(box), "The shelf does not bring the box into view.");
         }
 
         /// <summary>Swipes along the row, one place at a time.</summary>
