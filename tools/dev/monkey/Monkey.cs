@@ -101,8 +101,9 @@ public sealed class Monkey(Player player, int seed)
 
     private void PutThingsAway()
     {
-        // A photo that was just taken takes a moment to come out.
-        if (Game.Instance.stationManager.station.type == StationType.Photo)
+        // A photo that was just taken takes a moment to come out, and until then it cannot be put away: also when a tab was
+        // tapped as it was taken, and the print comes out over another station.
+        if (Game.Instance.stationManager.station.type == StationType.Photo || Game.Instance.photoGUI is { presentingPhoto: true })
             player.Wait(3f);
         if (Game.Instance.photoGUI is { presentingPhoto: true })
             player.PressBack();
