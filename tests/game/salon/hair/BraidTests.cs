@@ -29,6 +29,25 @@ public sealed class BraidTests : GroomingTest
         Assert.DoesNotContain(Head.hairs, hair => hair.isBraidedNeighbor);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(15)]
+    public void APlaitBegunFromAShortLockGrowsToTheLongestLockItGathers(int framesPerSecond)
+    {
+        Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
+        Fingers.Press(0, OnScreen(Temple));
+        Step(2, 1f / framesPerSecond);
+        Fingers.Release(0, OnScreen(Temple));
+        Step(2 * framesPerSecond, 1f / framesPerSecond);
+
+        Hair braid = Assert.Single(Locks, hair => hair.hairType == HairTypeEnum.Braid);
+        float longest = Head.hairs.Where(hair => hair.isBraidedNeighbor && hair.braidedNeighborBraidId == braid.hairId)
+            .Max(hair => hair.length);
+        Assert.True(braid.hairLengthBeforeBraiding < longest / 2, "The lock at the temple is short beside those it gathers.");
+        Assert.Equal(Hair.HairBraidingState.None, braid.braidHairState);
+        Assert.Equal(longest, braid.length, 0.001f);
+    }
+
     private static Hair Plait()
     {
         Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;

@@ -21,29 +21,38 @@ public sealed partial class ToolBraider
         }
     }
 
+    /// <summary>
+    /// One frame of a strand's braiding. A strand pops into a braid sooner than it grows to its neighbours' length, so a braid
+    /// that is to match them stays in the braiding state, growing, until it has.
+    /// </summary>
     public void Braid(Hair hair, float deltaTime)
     {
-        if (hair.hairType == HairTypeEnum.Braid)
+        bool matchesNeighbors = _activeBraidType is { matchLengthOfLongestNeighbor: true };
+        bool braided = hair.hairType == HairTypeEnum.Braid;
+        bool growing = braided && matchesNeighbors && hair.touchDownFrames < FramesToFullLength;
+        if (braided && !growing)
         {
             hair.braidHairState = Hair.HairBraidingState.None;
             hair.UpdateAnimatedWidth(0);
             CharacterHairs.AddChangedHairStubbleIfInFront(hair);
         }
-        else
+        else if (!braided)
         {
             _braidSoundTimer = BraidLoopSoundTime;
             hair.UpdateAnimatedWidth(hair.braidTime * 4);
             hair.braidTime += deltaTime;
         }
 
-        if (_activeBraidType is { matchLengthOfLongestNeighbor: true })
+        if (matchesNeighbors)
         {
             hair.length = Scalar.Lerp(
                 hair.hairLengthBeforeBraiding, hair.hairLengthTargetAfterBraiding, hair.touchDownFrames / FramesToFullLength);
         }
 
         hair.CommitNewLength();
-        UpdateHairFactorBraid(hair, deltaTime);
+        if (!growing)
+            UpdateHairFactorBraid(hair, deltaTime);
+
         hair.goDownTotalFrames = 20;
     }
 
