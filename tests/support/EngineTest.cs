@@ -41,11 +41,11 @@ public abstract class EngineTest : IDisposable
 
     protected IEnumerable<string> Logged(LogLevel level) => log.Where(entry => entry.Level == level).Select(entry => entry.Message);
 
-    protected static void Step(int frames = 1, float seconds = GameLoop.StepSeconds) => AsMainThread(() =>
+    protected static void Step(int frames = 1) => AsMainThread(() =>
     {
         for (int i = 0; i < frames; i++)
         {
-            GameLoop.Step(seconds);
+            GameLoop.Step();
             Mixer.Mix(Heard);
         }
     });

@@ -29,16 +29,14 @@ public sealed class BraidTests : GroomingTest
         Assert.DoesNotContain(Head.hairs, hair => hair.isBraidedNeighbor);
     }
 
-    [Theory]
-    [InlineData(60)]
-    [InlineData(15)]
-    public void APlaitBegunFromAShortLockGrowsToTheLongestLockItGathers(int framesPerSecond)
+    [Fact]
+    public void APlaitBegunFromAShortLockGrowsToTheLongestLockItGathers()
     {
         Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
         Fingers.Press(0, OnScreen(Temple));
-        Step(2, 1f / framesPerSecond);
+        Step(2);
         Fingers.Release(0, OnScreen(Temple));
-        Step(2 * framesPerSecond, 1f / framesPerSecond);
+        StepSeconds(2);
 
         Hair braid = Assert.Single(Locks, hair => hair.hairType == HairTypeEnum.Braid);
         float longest = Head.hairs.Where(hair => hair.isBraidedNeighbor && hair.braidedNeighborBraidId == braid.hairId)
