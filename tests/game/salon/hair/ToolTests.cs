@@ -75,6 +75,34 @@ public sealed class ToolTests : GroomingTest
         Assert.True(hair.isShavedWithRazor && hair.isVisuallyRemoved);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClipperThatStopsWindsDownToItsIdlingBuzzWhetherOrNotItWasTrimming(bool overARoot)
+    {
+        var clipper = Select<ToolTrimmer>(ToolType.Trimmer);
+        Hair hair = Straight(1);
+        Camera camera = Game.Instance.cameraManager.mainCamera;
+        Vector2 at = overARoot ? camera.WorldToScreenPoint(hair.trans.position).XY : OnScreen(LeftOfHair);
+        Vector2 wiggle = OnScreen(new(0, 0.05f)) - OnScreen(Vector2.Zero);
+        Fingers.Press(0, at);
+        Step();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Fingers.Move(0, at + frame % 2 * wiggle);
+            Step();
+        }
+
+        Assert.Equal(overARoot, hair.isVisuallyRemoved);
+        SASource buzz = SimplyAudio.Instance!.GetAllInChildren<SASource>()
+            .Single(source => source.CurrentLoop == clipper.trimmerBuzzSound);
+        Assert.Equal(0.7f, buzz.VolumeMultiplier, 1e-3f);
+        StepSeconds(3);
+        Assert.Equal((0.6f, 0.9f), (MathF.Round(buzz.VolumeMultiplier, 3), MathF.Round(buzz.Source.Pitch, 3)));
+        Fingers.Release(0, at);
+        Step(2);
+    }
+
     [Fact]
     public void ABraidFinishesAfterItsToolIsPutDownAndTheNextKindWaitsForIt()
     {

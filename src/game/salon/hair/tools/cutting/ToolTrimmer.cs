@@ -79,7 +79,11 @@ public sealed class ToolTrimmer : Tool
             _reaction.AfterCutting(character, action, SlashSpeed);
         }
 
-        _hairCutPitchTarget = _notMovingTouchPitchTarget = didTrim ? LabouringPitch : 1;
+        // The pitch at rest is left to drift between trims, or a resting clipper would never wind down.
+        _hairCutPitchTarget = didTrim ? LabouringPitch : 1;
+        if (didTrim)
+            _notMovingTouchPitchTarget = LabouringPitch;
+
         _triggerActionSound = _soundFramesLeft > 0;
         _soundFramesLeft = Math.Max(_soundFramesLeft - 1, 0);
     }
