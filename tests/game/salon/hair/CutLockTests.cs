@@ -31,6 +31,20 @@ public sealed class CutLockTests : GroomingTest
         Assert.Equal(piece.Info.cutLength, layering[3].X);
     }
 
+    [Fact]
+    public void ALockSnippedNearItsRootFallsWithTheWavesThatItHadOnTheHead()
+    {
+        Hair hair = Wavy(1.8f);
+        int frame = hair.customLineRenderer.CurlFrame;
+        float height = hair.customLineRenderer.points[2].position.Y;
+        ToolCut.ResetCutoffBudget();
+        Assert.True(ToolCut.Cut(hair.ToWorld(new(0.05f, height)), hair.ToWorld(new(-0.05f, height)), 0.016f, hair, false));
+        Step();
+
+        HairCutoff piece = Assert.Single(Falling);
+        Assert.Equal(frame, Piece.FrameOf(piece.rend.Mesh!));
+    }
+
     /// <summary>Beside the face a lock hops away from it whichever way the finger swept; over the nose it follows the finger.</summary>
     [Theory]
     [InlineData(0.3f, -3f, 1)]
@@ -104,15 +118,14 @@ public sealed class CutLockTests : GroomingTest
 
     private sealed record Piece(HairCutOffInfo Info, Mesh Mesh) : IDisposable
     {
-        public int Frame
+        public int Frame => FrameOf(Mesh);
+
+        public static int FrameOf(Mesh mesh)
         {
-            get
-            {
-                Vector2 uv = Mesh.Uv[0];
-                int column = (int)MathF.Round(MathF.Min(uv.X, Mesh.Uv[1].X) * HairAtlas.Columns);
-                int row = HairAtlas.Rows - 1 - (int)MathF.Round(uv.Y * HairAtlas.Rows);
-                return row * HairAtlas.Columns + column;
-            }
+            Vector2 uv = mesh.Uv[0];
+            int column = (int)MathF.Round(MathF.Min(uv.X, mesh.Uv[1].X) * HairAtlas.Columns);
+            int row = HairAtlas.Rows - 1 - (int)MathF.Round(uv.Y * HairAtlas.Rows);
+            return row * HairAtlas.Columns + column;
         }
 
         public Vector3 Middle(int pair) => (Mesh.Positions[2 * pair] + Mesh.Positions[2 * pair + 1]) / 2;

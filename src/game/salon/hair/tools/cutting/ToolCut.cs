@@ -39,15 +39,17 @@ public sealed class ToolCut : Tool
         if (index < 0 || index == last)
             return false;
 
-        float oldLength = hair.length;
-        float lengthAtCut = (index + 1) * oldLength / hair.lengthOfLineRenderer;
-        hair.length = MathF.Max(lengthAtCut, hair.minLength);
-        hair.TryRemoveAccessoriesAboveIndex(lengthAtCut < hair.minLength ? 0 : index);
+        // The lock is taken while the strand still has its length, so that it falls as long as it is, waves and all.
         if (cutoffs < _maxCutoffs)
         {
             cutoffs++;
             DropCutoff(hair, (touchWorldPos - prevTouchWorldPos) / deltaTime, index);
         }
+
+        float oldLength = hair.length;
+        float lengthAtCut = (index + 1) * oldLength / hair.lengthOfLineRenderer;
+        hair.length = MathF.Max(lengthAtCut, hair.minLength);
+        hair.TryRemoveAccessoriesAboveIndex(lengthAtCut < hair.minLength ? 0 : index);
 
         float cutPoint = (float)Math.Max(index, 2) / last;
         if (hair.hairType == HairTypeEnum.Braid)
