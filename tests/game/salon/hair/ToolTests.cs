@@ -127,6 +127,24 @@ public sealed class ToolTests : GroomingTest
         Assert.All(gathered, hair => Assert.True(!hair.isVisuallyRemoved && hair.hairTypeData!.hairType == HairTypeEnum.Curly));
     }
 
+    [Theory]
+    [InlineData(ToolType.Straightener, 3)]
+    [InlineData(ToolType.Straightener, 7)]
+    [InlineData(ToolType.Curler, 5)]
+    public void TheTipsOfShapedLocksSpringBackWhenTheFingerLifts(ToolType iron, int framesIntoABounce)
+    {
+        Vector2 Tip(Hair hair) => hair.hairpoints[hair.hairPointsCount - 1].p;
+        Dictionary<Hair, Vector2> before = Locks.ToDictionary(hair => hair, Tip);
+        Tools.SelectTool(iron);
+        Fingers.Press(0, OnScreen(Temple));
+        Step(180 + framesIntoABounce);
+        Fingers.Release(0, OnScreen(Temple));
+        StepSeconds(1);
+
+        Hair[] sprung = [.. Locks.Where(hair => Vector2.Distance(Tip(hair), before[hair]) > 1e-3f)];
+        Assert.True(sprung.Length == 0, $"{sprung.Length} tips are left sprung out.");
+    }
+
     [Fact]
     public void LatherNeverOutgrowsItsPoolAndGivesItsLayerBack()
     {

@@ -26,6 +26,10 @@ public class ToolCurlStraightenFrizz : Tool
 
         _didAffectCharacter |= _didAffectHair;
         _triggerActionSound = true;
+
+        // A finished strand's tip springs out and back while the finger rests on it; when the finger lifts, the strands go
+        // on for a few steps, so that no tip is left sprung out.
+        CharacterHairs.RelaxAfterTouch();
         var (pitch, rate) = _didAffectHair ? (1.15f, 8) : _bouncedHair ? (0.95f, 6) : (0.7f, 4);
         _soundPitch = Scalar.Lerp(_soundPitch, pitch, rate * Game.deltaTime);
     }
