@@ -22,6 +22,7 @@ public sealed class ToolTowel : Tool
     public override void ActionStart(STTouch touch, float deltaTime)
     {
         base.ActionStart(touch, deltaTime);
+        character.characterEyes.BeginColorLerpForAll();
         character.characterAnimator.InteractionAreaStart(CharacterInteractionAreaType.Face, touch);
         _particleFX?.OnStart(touch);
     }
