@@ -157,6 +157,28 @@ public sealed class DeliveryTests : RemoteTest
         Assert.Equal("hat", Fetch("hats"));
     }
 
+    /// <summary>The last bytes of a bundle may be what bring the disk down to its limit; by then there is nothing left to stop.</summary>
+    [Theory]
+    [InlineData(CloudContentDelivery)]
+    [InlineData(HostedAssetBundle, CloudContentDelivery)]
+    public void ABundleThatFillsTheDiskAsItArrivesIsKept(params AssetBundleAdaptorType[] delivery)
+    {
+        Publish(["hats"], "hat", delivery);
+        Shop.Server.Answer = path =>
+        {
+            Shop.FreeBytes = 200 * 1024 * 1024;
+            return Shop.Serve(path);
+        };
+
+        // The guard is next asked once the bundle is in, as it is in the frame in which a download ends. The file takes its
+        // place a moment before the request says that it has.
+        using IAssetBundleAdaptor adaptor = AssetBundleMap.Instance.CreateAdaptor("hats")!;
+        StepUntil(() => AssetBundleCache.IsAssetBundleCached("hats"));
+        Thread.Sleep(50);
+        StepUntil(() => adaptor.isDone);
+        Assert.Equal("hat", adaptor.error ?? adaptor.assetBundle!.LoadAsset<string>("hats/text"));
+    }
+
     [Fact]
     public void ACachedFileThatWentBadIsFetchedAnew()
     {

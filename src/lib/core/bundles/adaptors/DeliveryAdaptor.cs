@@ -22,7 +22,7 @@ public abstract class DeliveryAdaptor(string name) : WaitObject, IAssetBundleAda
 
     public float progress { get; protected set; }
 
-    public bool canSkipLowDiskSpaceCheck { get; protected set; } = true;
+    public virtual bool canSkipLowDiskSpaceCheck { get; protected set; } = true;
 
     public virtual void Dispose()
     {

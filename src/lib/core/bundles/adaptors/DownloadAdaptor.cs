@@ -1,9 +1,14 @@
+using Tressory.Engine.Net;
+
 namespace OrvelCore.AssetBundles;
 
 /// <summary>What both remote services share: download into the versioned cache, load, and drop the older versions.</summary>
 public abstract class DownloadAdaptor(AssetBundleMetadata bundle, bool downloadOnly, string tag) : DeliveryAdaptor(bundle.Name)
 {
     private BundleDownload? m_WebRequest;
+
+    /// <summary>A version that has arrived in the cache needs no more room, even before the routine has seen it arrive.</summary>
+    public override bool canSkipLowDiskSpaceCheck => base.canSkipLowDiskSpaceCheck || m_WebRequest is { Result: WebResult.Success };
 
     protected AssetBundleMetadata Metadata => bundle;
 
@@ -30,7 +35,6 @@ public abstract class DownloadAdaptor(AssetBundleMetadata bundle, bool downloadO
             yield return null;
         }
 
-        m_WebRequest = null;
         if (download.Error is { } reason)
             Fail($"[{tag}] {reason}");
         else

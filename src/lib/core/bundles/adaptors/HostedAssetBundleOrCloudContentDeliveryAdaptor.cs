@@ -16,6 +16,8 @@ public sealed class HostedAssetBundleOrCloudContentDeliveryAdaptor : DeliveryAda
 
     public override AssetBundleAdaptorType adaptorType => m_AdaptorType;
 
+    public override bool canSkipLowDiskSpaceCheck => base.canSkipLowDiskSpaceCheck || inner is { canSkipLowDiskSpaceCheck: true };
+
     public override void Dispose()
     {
         inner?.Dispose();
