@@ -80,6 +80,39 @@ public sealed class StrandTests : GroomingTest
         Assert.Equal(4 * hair.baseWidth, ribbon[21].X - ribbon[20].X, 1e-5f);
     }
 
+    [Theory]
+    [InlineData(ToolType.Afroer, HairTypeEnum.Curly, true)]
+    [InlineData(ToolType.Curler, HairTypeEnum.Afro, false)]
+    [InlineData(ToolType.Straightener, HairTypeEnum.Afro, false)]
+    public void HairThatPuffsUpSoundsAPopAndHairThatLosesItsPuffAnUnpop(ToolType iron, HairTypeEnum from, bool popsIn)
+    {
+        var tool = Select<ToolCurlStraightenFrizz>(iron);
+        Hair hair = Straight(RootGroup.LongestHair, from);
+        hair.hairTypeFactor = 1;
+        while (hair.hairType == from)
+            tool.UpdateHairFactor(hair, 0.1f);
+
+        // The clock starts again with each test, but the last pop of an earlier one is remembered.
+        Hair.lastSoundPopFrame = 0;
+
+        AudioHub hub = Game.Instance.audioManager.audioHub;
+        var heard = new HashSet<SAEffect>();
+        void Listen()
+        {
+            foreach (SAEffect sound in (SAEffect[])[hub.popHair!, hub.unPopHair!])
+            {
+                if (SimplyAudio.Instance!.GetAllInChildren<SASource>().Exists(voice =>
+                        voice.Source.IsPlaying && sound.Clips.Contains(voice.Source.Clip)))
+                    heard.Add(sound);
+            }
+        }
+
+        GameLoop.On(FramePhase.End, Listen);
+        StepSeconds(0.5f);
+        GameLoop.Off(FramePhase.End, Listen);
+        Assert.Equal([popsIn ? hub.popHair! : hub.unPopHair!], heard);
+    }
+
     [Fact]
     public void ChangesInTheFrameOfAnUploadStillReachTheMesh()
     {

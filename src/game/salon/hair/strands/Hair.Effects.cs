@@ -8,7 +8,7 @@ public sealed partial class Hair
     private const float PopPitchRange = 0.5f;
 
     private static float popCrescendoPitch;
-    private static int lastSoundPopFrame;
+    internal static int lastSoundPopFrame;
 
     public readonly List<HairAttachedParticle> attachedParticles = new(8);
     public readonly List<Accessory> accessories = [];
@@ -141,8 +141,7 @@ public sealed partial class Hair
 
         lastSoundPopFrame = Time.Frame + Rng.Shared.Range(2, 5);
         popCrescendoPitch = (popCrescendoPitch + Rng.Shared.Range(0.05f, 0.1f)) % PopPitchRange;
-        bool poppedIn = _popAnimationCurve == _hairTypeData?.popInCurve;
-        float pitch = 0.9f + (poppedIn ? popCrescendoPitch : PopPitchRange - popCrescendoPitch);
-        AudioManager.PlayEffect(poppedIn ? hub.popHair : hub.unPopHair, 0, -1, pitch);
+        float pitch = 0.9f + (_popsIn ? popCrescendoPitch : PopPitchRange - popCrescendoPitch);
+        AudioManager.PlayEffect(_popsIn ? hub.popHair : hub.unPopHair, 0, -1, pitch);
     }
 }

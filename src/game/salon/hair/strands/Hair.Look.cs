@@ -24,6 +24,9 @@ public sealed partial class Hair
     private float _popAnimationStartTime = float.NegativeInfinity;
     private float _popAnimationDuration;
     private Curve? _popAnimationCurve;
+
+    /// <summary>A strand that leaves a type that pops already holds its new type's record, which has no pop of its own.</summary>
+    private bool _popsIn;
     private bool _doPopSound;
 
     /// <summary>Has the strand redrawn, or hides it when its line is invisible.</summary>
@@ -114,6 +117,7 @@ public sealed partial class Hair
             return;
 
         _doPopSound = true;
+        _popsIn = usePopInCurve;
         _popAnimationCurve = usePopInCurve ? _hairTypeData.popInCurve : _hairTypeData.popOutCurve;
         _popAnimationDuration = usePopInCurve ? _hairTypeData.popInDuration : _hairTypeData.popOutDuration;
         float longestDelay = !usePopInCurve ? 0.1f : _hairType == HairTypeEnum.Braid ? 0 : 0.2f;
