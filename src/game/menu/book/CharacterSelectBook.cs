@@ -147,7 +147,7 @@ public sealed partial class CharacterSelectBook : MasterBehaviour
     {
         if (!_isOnCharacterSelect || !_saveSystem.Value.CanSave() || !SideSlot.CanBeSelected())
             Withdraw(saveCharacterButton);
-        else if (!saveCharacterButton.IsEnabled() && !Loader.willSave)
+        else if (!saveCharacterButton.IsEnabled() && !Loader.IsSavingCharacter())
             saveCharacterButton.Appear(0f);
     }
 

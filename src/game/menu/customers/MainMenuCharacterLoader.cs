@@ -21,6 +21,9 @@ public sealed class MainMenuCharacterLoader : SubComponent
     private ICharacterData? _saveData;
     private float _timeClickedSaveCharacter = float.NegativeInfinity;
 
+    /// <summary>The save button was pressed while the book was turning: the save begins once it lies still.</summary>
+    private bool _saveWaitsForBook;
+
     /// <summary>A page's loads, all started before any picture is given its own; kept, as a page turns often.</summary>
     private readonly Task<ICharacterData?>?[] _pageLoads = new Task<ICharacterData?>?[PerPage];
 
@@ -60,6 +63,12 @@ public sealed class MainMenuCharacterLoader : SubComponent
             Pictures.HideCharacterOnSide();
     }
 
+    public override void Tick()
+    {
+        if (_saveWaitsForBook && Book.CanChangeSection())
+            SaveCharacterClicked();
+    }
+
     public int GetCurrentPage() => CurrentPage;
 
     public int GetNumberOfPages(int extraCharacters = 0) => Provider.GetNumberOfPages(PerPage, extraCharacters);
@@ -70,7 +79,7 @@ public sealed class MainMenuCharacterLoader : SubComponent
 
     public bool WillPageHaveCharactersOnDeletion() => savedCharacterLoaderProvider.GetNumbersOfCharacterToDisplay(PerPage, _savePage) > 0;
 
-    public bool IsSavingCharacter() => willSave || Time.Now - _timeClickedSaveCharacter < SavingSeconds;
+    public bool IsSavingCharacter() => willSave || _saveWaitsForBook || Time.Now - _timeClickedSaveCharacter < SavingSeconds;
 
     /// <summary>Starts loading the character in a slot of the current page; none for an empty slot.</summary>
     public Task<ICharacterData?>? GetCharacterDataOnPosition(int positionInBook) =>
@@ -141,8 +150,9 @@ public sealed class MainMenuCharacterLoader : SubComponent
     /// <summary>Turns to the saved section's free slot, and saves the character beside the book once that lies open.</summary>
     public void SaveCharacterClicked()
     {
-        // A second turn on top of a running one would leave the pages in a tangle.
-        if (Pictures.pictureOnSide.characterSpawn.GetDisplayedCharacterData() is not { } data || !Book.CanChangeSection())
+        // A second turn on top of a running one would leave the pages in a tangle, so the save waits for the first to land.
+        _saveWaitsForBook = !Book.CanChangeSection();
+        if (_saveWaitsForBook || Pictures.pictureOnSide.characterSpawn.GetDisplayedCharacterData() is not { } data)
             return;
 
         Tracking.CharacterSelect.LogButtonClicked("Save Button");

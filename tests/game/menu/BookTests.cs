@@ -1,0 +1,73 @@
+using System.Reflection;
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+/// <summary>The real start screen, undrawn, opened at the book as it is on the way back from the salon.</summary>
+public sealed class BookTests : EngineTest
+{
+    private readonly SaveSystem saves;
+
+    // Not a field initialiser: that would run before the test has its data folder.
+    public BookTests() => ThisTests.Saves = saves = new();
+
+    private static MainMenuManager Menu => MainMenuManager.Instance;
+
+    private static CharacterSelectBook Book => Menu.characterSelectBook;
+
+    private static MainMenuCharacterLoader Loader => Menu.characterLoader;
+
+    private static bool LiesStill => !Menu.IsInTransition() && !Menu.guiManager.overlay.IsFadedIn()
+        && !Loader.IsSavingCharacter() && Book.CanChangeSection();
+
+    [Theory]
+    [InlineData("next page")]
+    [InlineData("section tab")]
+    public void ASavePressedWhileTheBookTurnsKeepsTheCharacterOnceTheTurnHasLanded(string turnedBy)
+    {
+        saves.Save(PreMadeCustomers.Named("mei").Data(), SaveSystem.TEMP_ID, 0);
+        OpenBook();
+
+        Tap(turnedBy == "next page" ? Book.buttonNextPage.GetCollider()! : Book.buttonBookmarkSection.GetCollider());
+        Assert.False(Book.CanChangeSection());
+        Tap(Book.saveCharacterButton.GetCollider()!);
+
+        // The button, gone with the press, does not come back while the character waits and flies into the book.
+        StepUntil(() => LiesStill || Book.saveCharacterButton.IsShowing());
+        Assert.False(Book.saveCharacterButton.IsShowing());
+        string kept = Assert.Single(saves.GetSaveIDs());
+        Assert.True(MainMenuManager.IsGuid(kept));
+        Assert.Equal(
+            (BookSelectionMode.Saved, kept), (Loader.BookSelectionMode, Book.PageSlots[0].Picture.characterSpawn.GetDisplayedCharacterData()?.name));
+    }
+
+    private void OpenBook()
+    {
+        ContentCatalogue.Install();
+        LockFilterManager filters = DeviceFilters.Create();
+        filters.InitDeviceFilter();
+        NimbiInjector.Bind(filters);
+        NimbiInjector.Bind<ITutorialSystem>(new TutorialSystem());
+        NimbiInjector.Bind(DispatchProxy.Create<ISaveSystem, ThisTests>());
+        SharedGameState.loadedSceneType = SceneType.Salon;
+        Finish(() => Task.FromResult(World.Load(ScenePaths.MainMenu)));
+        StepUntil(() => LiesStill && Book.SideSlot.CanBeSelected());
+    }
+
+    private static void Tap(Collider button)
+    {
+        Vector2 at = Menu.cameraManager.mainCamera.WorldToScreenPoint(button.Bounds.Center).XY;
+        Fingers.Press(0, at);
+        Step(3);
+        Fingers.Release(0, at);
+        Step(2);
+    }
+
+    /// <summary>The game's registry keeps the first save system it is given for good; this one serves each test's own.</summary>
+    public class ThisTests : DispatchProxy
+    {
+        public static SaveSystem Saves { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) => method!.Invoke(Saves, arguments);
+    }
+}
