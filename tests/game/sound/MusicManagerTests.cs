@@ -14,6 +14,9 @@ public class MusicManagerTests : EngineTest
 
     private AudioSource Playing => Assert.Single(salon.GetAll<AudioSource>(), source => source.IsPlaying);
 
+    private AudioSource PlayingOf(RadioMusic track) =>
+        Assert.Single(salon.GetAll<AudioSource>(), source => source.IsPlaying && source.Clip == track.clip);
+
     [Fact]
     public void The_radio_steps_through_its_tracks_to_silence_and_resumes_where_it_left_off()
     {
@@ -50,6 +53,27 @@ public class MusicManagerTests : EngineTest
         music.NextTrack();
         Listen(2);
         Assert.Equal((tracks[0].clip, 0.35f), (Playing.Clip, Playing.Volume));
+    }
+
+    [Fact]
+    public void A_second_press_during_a_crossfade_fades_the_track_it_skips_from_where_it_had_risen_to()
+    {
+        music.NextTrack();
+        Listen(0.4f);
+        AudioSource skipped = PlayingOf(tracks[1]);
+        float risen = skipped.Volume;
+        Assert.InRange(risen, 0.1f, 0.2f);
+
+        music.NextTrack();
+        float loudest = 0;
+        for (int frame = 0; frame < GameLoop.StepsPerSecond; frame++)
+        {
+            Listen(1f / GameLoop.StepsPerSecond);
+            loudest = MathF.Max(loudest, skipped.IsPlaying ? skipped.Volume : 0);
+        }
+
+        Assert.InRange(loudest, 0, risen);
+        Assert.Equal((tracks[2].clip, 0.35f), (Playing.Clip, Playing.Volume));
     }
 
     [Fact]

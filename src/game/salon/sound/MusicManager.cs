@@ -132,13 +132,13 @@ public sealed class MusicManager : SubComponent
         if (!musicEnabled || source == null)
             return;
 
-        bool interruptsFadeOut = DoingFadeOut();
-        if (clip == source.Clip && source.IsPlaying && !interruptsFadeOut)
+        if (clip == source.Clip && source.IsPlaying && !DoingFadeOut())
             return;
 
-        // A new track calls off the fade into silence, and takes over from however loud the old one still is.
+        // A new track calls off the fade into silence, and takes over from however loud the old one still is: half faded in
+        // or half faded out, it goes on down from there.
         fadeOutDuration = -1;
-        crossfadeFromVolume = interruptsFadeOut ? source.Volume : Volume;
+        crossfadeFromVolume = source.Volume;
         if (source.Clip != null)
         {
             _crossFadeTime = CrossfadeTime;
