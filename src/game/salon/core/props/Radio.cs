@@ -81,12 +81,13 @@ public sealed class Radio : Component
             (pressAnimationTime, releaseAnimationTime) = (0f, NotRunning);
     }
 
+    /// <summary>Tunes when the finger lifts on the radio; not when the game lets go of every finger, as it pauses or leaves.</summary>
     public void OnTouchUpdate(STTouch touch)
     {
         if (touch.State != STTouchState.Release)
             return;
 
-        if (game is not null && IsTouchingRadio(touch))
+        if (game is not null && !SimplyTouch.Instance.IsReleasingTouches && IsTouchingRadio(touch))
             Tune(game.musicManager, AudioManager.GetPan(touch.Position.X));
         OnTouchEnd(touch);
     }
