@@ -127,11 +127,13 @@ public sealed partial class LookAtAnimationSubController : CharacterSubAnimation
 
     private void LookAtTarget()
     {
-        _startLookingBack = false;
         _lookAtTimeSinceStartLooking += Time.Delta;
         if (_lookAtTimeSinceStartLooking <= EYE_DELAY)
             return;
 
+        // Only eyes that have set off blink as they come back. A finger moving slowly over the face turns the gaze on and
+        // off from one frame to the next, and would have them flutter.
+        _startLookingBack = false;
         Vector2 goal = _targetLookAt.Rotated(_randomOffset.X).Normalized * (_targetLookAt.Length() + _randomOffset.Y);
         _currentLookAt = Vector2.MoveTowards(_currentLookAt, goal, eyeSpeed * Time.Delta);
         if (Vector2.Distance(_currentLookAt, _targetLookAt) > BlinkDistance)
