@@ -19,7 +19,8 @@ public abstract class GroomingTest : EngineTest
 
     protected static List<HairCutoff> Falling => Game.Instance.GetAllInChildren<HairCutoff>();
 
-    protected static void Seat(string customer = "poppy", Template<Character>? body = null)
+    protected static void Seat(
+        string customer = "poppy", Template<Character>? body = null, StationType station = StationType.Cutting)
     {
         ContentCatalogue.Install();
         CharacterManager.ClearCharacterToLoad();
@@ -31,7 +32,7 @@ public abstract class GroomingTest : EngineTest
         CharacterDataVariation look = PreMadeCustomers.Named(customer).Data();
         new SalonStartConfiguration
         {
-            startingStation = StationType.Cutting,
+            startingStation = station,
             startingCharacter = body ?? Customers.Template(look.characterId),
             optionalCharacterVariation = look,
         }.Apply();

@@ -64,7 +64,14 @@ public sealed class IdleBreakSubAnimationController : CharacterSubAnimationContr
 
     protected override void Tick()
     {
-        if (_inSalon && Time.Now > _nextBreakTime)
+        if (!_inSalon || Time.Now <= _nextBreakTime)
+            return;
+
+        // A customer posing for the camera holds the pose. A break under it would be heard, and glimpsed only where the
+        // pose leaves off.
+        if (_character.characterAnimationController.photoStudioAnimation.IsActiveAndEnabeled())
+            SetNextBreakTime(0);
+        else
             TriggerIdleBreaker();
     }
 
