@@ -103,6 +103,35 @@ public sealed class ToolTests : GroomingTest
         Step(2);
     }
 
+    /// <summary>A child snipping quickly lifts the finger before the customer has had time to notice; they notice all the same.</summary>
+    [Theory]
+    [InlineData(ToolType.Cut)]
+    [InlineData(ToolType.Trimmer)]
+    public void QuickSnipsAreNoticed(ToolType blade)
+    {
+        ReactionsSubAnimationController reactions = Sitter.characterAnimationController.reactions;
+        // Cuts go unanswered for the first seconds of a game.
+        StepSeconds(8);
+        int noticed = 0;
+        for (int snip = 0; snip < 5; snip++)
+        {
+            Vector2 start = new(0.6f, 0.5f - snip * 0.05f), end = start with { X = -0.6f };
+            float before = Locks.Sum(hair => hair.length);
+            Stroke(blade, start, end, frames: 6);
+            Assert.True(Locks.Sum(hair => hair.length) < before, $"Snip {snip} cut nothing.");
+            bool reacted = false;
+            for (int frame = 0; frame < 30; frame++)
+            {
+                Step();
+                reacted |= reactions.IsAtCutReaction();
+            }
+
+            noticed += reacted ? 1 : 0;
+        }
+
+        Assert.InRange(noticed, 3, 5);
+    }
+
     [Fact]
     public void ABraidFinishesAfterItsToolIsPutDownAndTheNextKindWaitsForIt()
     {

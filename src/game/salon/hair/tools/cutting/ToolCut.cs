@@ -118,9 +118,10 @@ public sealed class ToolCut : Tool
         _didIgnoreIntersection = true;
     }
 
-    public override void ActionMainThread(ToolAction action)
+    // The reaction to a snip counts down whether or not the finger is still on the hair, so that quick snips are noticed too.
+    public override void Tick()
     {
-        base.ActionMainThread(action);
+        base.Tick();
         _reaction.CountDown(character);
     }
 

@@ -41,6 +41,13 @@ public sealed class ToolTrimmer : Tool
         _soundFramesLeft = 0;
     }
 
+    // As the scissors' reaction, it counts down after the finger lifts.
+    public override void Tick()
+    {
+        base.Tick();
+        _reaction.CountDown(character);
+    }
+
     protected override bool AnswersTouchDownWithStroke => false;
 
     public override void ActionStart(STTouch touch, float deltaTime)
@@ -92,7 +99,6 @@ public sealed class ToolTrimmer : Tool
     {
         base.ActionMainThread(action);
         UpdateBuzz(action);
-        _reaction.CountDown(character);
         character.characterAnimator.InteractionAreaUpdate(CharacterInteractionAreaType.Combing, action.touch);
     }
 
