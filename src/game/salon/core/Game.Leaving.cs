@@ -72,6 +72,7 @@ public sealed partial class Game
     protected override void OnQuit()
     {
         Tracking.General.LogAppClosed();
+        stationManager.KeepOpenedPackages();
 
         // A customer who has not finished loading would overwrite the real one.
         if (isAsyncSetupDone)

@@ -19,8 +19,10 @@ public abstract class GroomingTest : EngineTest
 
     protected static List<HairCutoff> Falling => Game.Instance.GetAllInChildren<HairCutoff>();
 
+    /// <summary>On a first visit the stations still hold their tools in packages.</summary>
     protected static void Seat(
-        string customer = "poppy", Template<Character>? body = null, StationType station = StationType.Cutting)
+        string customer = "poppy", Template<Character>? body = null, StationType station = StationType.Cutting,
+        bool firstVisit = false)
     {
         ContentCatalogue.Install();
         CharacterManager.ClearCharacterToLoad();
@@ -35,6 +37,7 @@ public abstract class GroomingTest : EngineTest
             startingStation = station,
             startingCharacter = body ?? Customers.Template(look.characterId),
             optionalCharacterVariation = look,
+            useTutorial = firstVisit,
         }.Apply();
         Finish(() => Task.FromResult(World.Load(ScenePaths.Salon)));
         StepUntil(() => Game.Instance.isAsyncSetupDone && !Game.Instance.salonEnterManager.IsEnteringSalon());

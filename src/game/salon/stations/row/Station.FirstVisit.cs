@@ -36,6 +36,13 @@ public partial class Station
     /// <summary>True from the opening tap until the tools have landed; the row and the shelf are locked meanwhile.</summary>
     public bool IsUnboxing() => _unboxToolGUIInstance.Exists() && _unboxToolGUIInstance.isInUnboxingLock;
 
+    /// <summary>A package that has begun to burst counts as opened, even if the salon closes before its tools have landed.</summary>
+    public void KeepUnboxing()
+    {
+        if (IsUnboxing())
+            MarkUnlockTutorial();
+    }
+
     public bool FirstTimeAfterUnlock() => IsUnlocked() && Marks.IsMarked(Mark("firstTimeUnlock"));
 
     public void MarkFirstTimeAfterUnlock()

@@ -93,7 +93,11 @@ public sealed partial class StationManager : SubComponent
         _exitSalon = true;
         _toolManager.SelectTool(ToolType.None, false);
         OnStationEnd();
+        KeepOpenedPackages();
     }
+
+    /// <summary>For the salon closing under a burst: the child has opened the package, and will not find it wrapped again.</summary>
+    public void KeepOpenedPackages() => stations.ForEach(each => each.KeepUnboxing());
 
     public void OnStationStart()
     {
