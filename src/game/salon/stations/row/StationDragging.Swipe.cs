@@ -116,7 +116,7 @@ public sealed partial class StationDragging
         const float handOverMargin = 1.5f;
         Transform eye = _mainCamera.Transform;
         Vector3 pose = eye.LocalPosition;
-        eye.LocalPosition = _initMainCameraLocalPosition;
+        eye.LocalPosition = RestingCameraPosition;
 
         float left = _mainCamera.ScreenToWorldPoint(new Vector3(0, 0, eye.Position.Z)).X;
         float right = _mainCamera.ScreenToWorldPoint(new Vector3(Screen.Width, 0, eye.Position.Z)).X;

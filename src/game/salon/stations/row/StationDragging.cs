@@ -25,7 +25,7 @@ public sealed partial class StationDragging : SubComponent
     private StationCategoryPanel _categoryPanel = null!;
     private bool _animatingMovingTowardsTargetStation = true;
     private Vector3 _stationDraggingTarget;
-    private Vector3 _initMainCameraLocalPosition;
+    private Vector3 _framedMainCameraLocalPosition;
     private Vector3 _characterHorizontalLocalTarget;
     private float _characterNonFollowOffset;
 
@@ -46,6 +46,10 @@ public sealed partial class StationDragging : SubComponent
 
     private MultiStation Active => _stationManager.activeMultiStation;
 
+    /// <summary>Where the camera stands with the shelf closed. A window may become extra tall, or stop being so, at any time.</summary>
+    private Vector3 RestingCameraPosition =>
+        DeviceUtil.IsDeviceExtraTallOrExtraWide() ? ExtraTallCameraPosition : _framedMainCameraLocalPosition;
+
     private float InnerStationDistance => OverscrollFraction * _distBetweenStations;
 
     public override void Setup()
@@ -56,10 +60,8 @@ public sealed partial class StationDragging : SubComponent
         _categoryPanel = game.guiManager.stationCategoryPanel;
         _stationDraggingTarget = slidingPivotTransform.Position;
 
-        if (DeviceUtil.IsDeviceExtraTallOrExtraWide())
-            _mainCamera.Transform.LocalPosition = ExtraTallCameraPosition;
-
-        _initMainCameraLocalPosition = _mainCamera.Transform.LocalPosition;
+        _framedMainCameraLocalPosition = _mainCamera.Transform.LocalPosition;
+        _mainCamera.Transform.LocalPosition = RestingCameraPosition;
         MeasureScreen();
     }
 
@@ -172,7 +174,8 @@ public sealed partial class StationDragging : SubComponent
         float drop = DeviceUtil.IsDeviceExtraTallOrExtraWide()
             ? _categoryPanel.mainCameraOpenOffsetExtraTall
             : _categoryPanel.mainCameraOpenOffset;
-        return new Vector3(0, _initMainCameraLocalPosition.Y - (drop * shelfOpen), _initMainCameraLocalPosition.Z);
+        Vector3 rest = RestingCameraPosition;
+        return new Vector3(0, rest.Y - (drop * shelfOpen), rest.Z);
     }
 
     private void UpdateArrival(bool arrived)
