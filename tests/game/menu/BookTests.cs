@@ -1,3 +1,4 @@
+using OrvelStore;
 using System.Reflection;
 using Tressory.Content;
 
@@ -9,7 +10,7 @@ public sealed class BookTests : EngineTest
     private readonly SaveSystem saves;
 
     // Not a field initialiser: that would run before the test has its data folder.
-    public BookTests() => ThisTests.Saves = saves = new();
+    public BookTests() => saves = new();
 
     private static MainMenuManager Menu => MainMenuManager.Instance;
 
@@ -48,7 +49,8 @@ public sealed class BookTests : EngineTest
         filters.InitDeviceFilter();
         NimbiInjector.Bind(filters);
         NimbiInjector.Bind<ITutorialSystem>(new TutorialSystem());
-        NimbiInjector.Bind(DispatchProxy.Create<ISaveSystem, ThisTests>());
+        ForgetSaveSystem();
+        NimbiInjector.Bind<ISaveSystem>(saves);
         SharedGameState.loadedSceneType = SceneType.Salon;
         Finish(() => Task.FromResult(World.Load(ScenePaths.MainMenu)));
         StepUntil(() => LiesStill && Book.SideSlot.CanBeSelected());
@@ -63,11 +65,10 @@ public sealed class BookTests : EngineTest
         Step(2);
     }
 
-    /// <summary>The game's registry keeps the first save system it is given for good; this one serves each test's own.</summary>
-    public class ThisTests : DispatchProxy
+    /// <summary>The game's registry keeps the first save system it is given for good, and an earlier test may have given it one.</summary>
+    private static void ForgetSaveSystem()
     {
-        public static SaveSystem Saves { get; set; } = null!;
-
-        protected override object? Invoke(MethodInfo? method, object?[]? arguments) => method!.Invoke(Saves, arguments);
+        FieldInfo registry = typeof(StoreServices).GetField("s_Services", BindingFlags.NonPublic | BindingFlags.Static)!;
+        ((Dictionary<Type, object?>)registry.GetValue(null)!).Remove(typeof(ISaveSystem));
     }
 }
