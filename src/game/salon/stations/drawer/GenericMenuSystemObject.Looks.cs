@@ -20,6 +20,13 @@ public sealed partial class GenericMenuSystemObject
     private Vector3 _initScale = Vector3.One;
     private float _loadInAnimationTime = -1;
 
+    private Renderer? ItemRenderer =>
+        spriteReferences.spriteRenderer is { Sprite: not null } sprite ? sprite : defaultMeshReferences.renderer;
+
+    /// <summary>Whether a ray meets the box round the item as it is drawn: never while the item is not loaded or is shrunk away.</summary>
+    public bool IsDrawnUnder(Ray ray) =>
+        Object.ActiveInHierarchy && ItemRenderer?.Bounds is { } drawn && drawn.Extents != Vector3.Zero && drawn.Raycast(ray, out _);
+
     public void DisplayGMSObject(GenericMenuSystemObject? template, GenericMenuSystemSettings settings, bool useLoadInAnimation)
     {
         CleanGMSObject(fullclean: false);

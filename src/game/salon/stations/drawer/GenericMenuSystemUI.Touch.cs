@@ -85,18 +85,20 @@ public sealed partial class GenericMenuSystemUI
         _updateScrollTouchDelta = Vector2.Zero;
     }
 
-    /// <summary>The entry nearest to the finger, if any is within reach.</summary>
+    /// <summary>The entry nearest to the finger, if it is within reach or the finger is on its item.</summary>
     public GenericMenuSystemObject? TouchToContentObject(STTouch touch)
     {
         Vector2 finger = touch.Position / Screen.Size;
+        Ray ray = touch.ToRay();
         GenericMenuSystemObject? nearest = null;
-        float least = ItemReach;
+        float least = float.PositiveInfinity;
         foreach (GenericMenuSystemSectionInstance section in _gmsSectionInstances)
         {
             foreach (GenericMenuSystemObject entry in section.sectionObjects)
             {
+                // The ends of a wide item lie beyond a finger's reach of its middle, and are still the item.
                 float distance = Vector2.Distance(finger, MainCamera.WorldToViewportPoint(entry.Transform.Position).XY);
-                if (distance < least)
+                if (distance < least && (distance < ItemReach || entry.IsDrawnUnder(ray)))
                     (nearest, least) = (entry, distance);
             }
         }
