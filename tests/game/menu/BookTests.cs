@@ -51,7 +51,9 @@ public sealed class BookTests : EngineTest
         NimbiInjector.Bind<ITutorialSystem>(new TutorialSystem());
         ForgetSaveSystem();
         NimbiInjector.Bind<ISaveSystem>(saves);
+        // Back from a salon that stored its customer, whatever an earlier test's salon managed to store.
         SharedGameState.loadedSceneType = SceneType.Salon;
+        SharedGameState.Instance.isTempCharacterStale = false;
         Finish(() => Task.FromResult(World.Load(ScenePaths.MainMenu)));
         StepUntil(() => LiesStill && Book.SideSlot.CanBeSelected());
     }
