@@ -23,7 +23,7 @@ public static partial class Sfx
         Air(rng, LoopSeconds, [700, 1100, 800, 1200, 750, 1050, 700], q: 3).Flutter(rng, 25, 0.5f)
             .With(Bubbles(rng, LoopSeconds, 26, 1000), 0.25f).Last(LoopSeconds));
 
-    public static readonly SAEffect PencilTap = Effect("makeup/pencil-tap", Faint, takes: 3, rng => Wood(rng, 1100));
+    public static readonly SAEffect PencilTap = Effect("makeup/pencil-tap", Soft, takes: 3, rng => Wood(rng, 1100));
 
     public static readonly SALoop PencilStroke = Loop("pencil", Faint, rng =>
         Air(rng, LoopSeconds, 2000, q: 1.6f).Flutter(rng, 200, 0.8f).With(Air(rng, LoopSeconds, 720, q: 5), 0.3f).Tremolo(6, 0.5f));
