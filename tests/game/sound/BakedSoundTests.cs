@@ -17,22 +17,26 @@ public class BakedSoundTests
         Assert.All(bundle.Entries.Values, entry =>
         {
             Pcm sound = AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path);
-            float[] left = [.. sound.Samples.Where((_, i) => i % sound.Channels == 0).Select(sample => sample / Pcm.FullScale)];
-            float peak = left.Max(MathF.Abs);
-            Assert.InRange(peak, 0.015f, MinusThreeDecibels);
-            Assert.InRange(left.Average() / peak, -0.01f, 0.01f);
+            Assert.All(Enumerable.Range(0, sound.Channels), channel =>
+            {
+                float[] wave = Channel(sound, channel);
+                float peak = wave.Max(MathF.Abs);
+                Assert.InRange(peak, 0.015f, MinusThreeDecibels);
+                Assert.InRange(wave.Average() / peak, -0.01f, 0.01f);
 
-            if (entry.Path.Contains("/loops/"))
-            {
-                // Across the seam the wave moves no more sharply than it does just beside it.
-                float[] around = [.. left[^400..], .. left[..400]];
-                float[] bends = [.. Enumerable.Range(1, 798).Select(i => MathF.Abs(around[i - 1] - 2 * around[i] + around[i + 1]))];
-                Assert.InRange(bends[398..400].Max(), 0, 1.2f * MathF.Max(bends[..398].Max(), bends[400..].Max()));
-            }
-            else
-            {
-                Assert.InRange(MathF.Max(MathF.Abs(left[0]), MathF.Abs(left[^1])), 0, 0.001f);
-            }
+                if (entry.Path.Contains("/loops/"))
+                {
+                    // Across the seam the wave moves no more sharply than it does just beside it.
+                    float[] around = [.. wave[^400..], .. wave[..400]];
+                    float[] bends =
+                        [.. Enumerable.Range(1, 798).Select(i => MathF.Abs(around[i - 1] - 2 * around[i] + around[i + 1]))];
+                    Assert.InRange(bends[398..400].Max(), 0, 1.2f * MathF.Max(bends[..398].Max(), bends[400..].Max()));
+                }
+                else
+                {
+                    Assert.InRange(MathF.Max(MathF.Abs(wave[0]), MathF.Abs(wave[^1])), 0, 0.001f);
+                }
+            });
         });
     }
 
@@ -44,4 +48,7 @@ public class BakedSoundTests
             Assert.Equal(MathF.Round(bars), bars, 0.001f);
             Assert.True(tune.clip.Length >= 45);
         });
+
+    private static float[] Channel(Pcm sound, int channel) =>
+        [.. sound.Samples.Where((_, i) => i % sound.Channels == channel).Select(sample => sample / Pcm.FullScale)];
 }
