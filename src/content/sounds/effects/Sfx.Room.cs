@@ -55,9 +55,13 @@ public static partial class Sfx
         Air(rng, 0.6f, [700, 1700], q: 1.5f).Tremolo(5, 1).With(SlideWhistle(rng, 0.55f, [262, 440]), 0.2f)
             .With(Plastic(rng, 520), 0.6f, at: 0.55f));
 
+    /// <summary>The casters knock in step with their rumble, and a whole number of times in the loop, so it rolls on evenly.</summary>
     public static readonly SALoop ChairRolling = Loop("chair-rolling", Soft, rng =>
-        Air(rng, LoopSeconds, 240, q: 1.5f).Tremolo(11, 0.45f).With(Ratchet(rng, LoopSeconds, teeth: 25, 430), 0.3f)
-            .Last(LoopSeconds));
+    {
+        const float knocksPerSecond = 12;
+        return Air(rng, LoopSeconds, 240, q: 1.5f).Tremolo(knocksPerSecond, 0.45f)
+            .With(Ratchet(rng, LoopSeconds, teeth: (int)(knocksPerSecond * LoopSeconds), 430), 0.3f).Last(LoopSeconds);
+    });
 
     public static readonly SAEffect LensArrive = Effect("room/lens", Soft, takes: 1, rng =>
         Whoosh(rng, 0.4f, [500, 1500]).With(Squeak(rng, 0.2f, [520, 700]), 0.15f, at: 0.1f)
