@@ -42,6 +42,48 @@ public sealed class BookTests : EngineTest
             (BookSelectionMode.Saved, kept), (Loader.BookSelectionMode, Book.PageSlots[0].Picture.characterSpawn.GetDisplayedCharacterData()?.name));
     }
 
+    /// <summary>The pictures close the gap of a deleted customer one after another, and the next page's first joins them.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void PicturesClosingTheGapOfADeletedCustomerNeverLieLevelInOnePlace(int deleted)
+    {
+        // A picture so far above another never shows through it: a photo lies as far above its own frame.
+        const float Apart = 0.004f, HalfACard = 0.5f;
+        foreach (string name in (string[])["poppy", "zuri", "finn", "bruno", "mei"])
+            saves.Save(PreMadeCustomers.Named(name).Data());
+        OpenBook();
+        Tap(Book.buttonBookmarkSection.GetCollider());
+        StepUntil(() => LiesStill);
+
+        CharacterSelectDeleteButton button = Book.PageSlots[deleted].deleteButton!;
+        StepUntil(() => button.IsShowing() && button.Mode == UiButtonMode.None);
+        Vector2 cross = Menu.cameraManager.mainCamera.WorldToScreenPoint(button.GetCollider()!.Bounds.Center).XY;
+        Fingers.Press(0, cross);
+        StepUntil(Book.IsDeletingCharacter);
+        Fingers.Release(0, cross);
+        float closest = float.PositiveInfinity;
+        StepUntil(() =>
+        {
+            Vector3[] shown = [.. Book.characterPicturePositions.Select(slot => slot.Picture)
+                .Where(picture => picture.isShowing).Select(picture => Book.Transform.InverseTransformPoint(picture.pivot.Position))];
+            foreach (var (index, one) in shown.Index())
+            {
+                foreach (Vector3 other in shown.AsSpan(index + 1))
+                {
+                    if (Vector2.Distance(one.XY, other.XY) < HalfACard)
+                        closest = MathF.Min(closest, MathF.Abs(one.Z - other.Z));
+                }
+            }
+
+            return !Book.IsDeletingCharacter() && LiesStill && Book.PageSlots[3].CanBeSelected();
+        });
+
+        Assert.Equal(4, saves.GetSaveIDs().Count);
+        Assert.True(closest >= Apart, $"Two pictures lay in one place, {closest:F4} apart.");
+    }
+
     private void OpenBook()
     {
         ContentCatalogue.Install();
@@ -55,7 +97,7 @@ public sealed class BookTests : EngineTest
         SharedGameState.loadedSceneType = SceneType.Salon;
         SharedGameState.Instance.isTempCharacterStale = false;
         Finish(() => Task.FromResult(World.Load(ScenePaths.MainMenu)));
-        StepUntil(() => LiesStill && Book.SideSlot.CanBeSelected());
+        StepUntil(() => LiesStill && Book.characterPicturePositions.All(slot => slot.CanBeSelected() || !slot.Picture.haveCharacter));
     }
 
     private static void Tap(Collider button)

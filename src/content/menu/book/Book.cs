@@ -90,7 +90,10 @@ internal static class Book
 
             characterPicturePositions = [.. Slots.Select(slot => PageSlot(book, slot)), Slot(book, SideSlot, ButtonZ)],
             savePath = [.. Slots.Select(slot => Arc(book, SideSlot.At, slot.At, lift: 1.6f))],
-            toFromPaths = [.. Slots.Select((slot, i) => Arc(book, i + 1 < Slots.Length ? Slots[i + 1].At : slot.At, slot.At, lift: 0.5f))],
+            // The next customer for the last slot comes up from under the picture that is leaving it.
+            toFromPaths = [.. Slots.Select((slot, i) => i + 1 < Slots.Length
+                ? Arc(book, Slots[i + 1].At, slot.At, lift: 0.5f)
+                : Arc(book, slot.At, slot.At, lift: 0.5f, fromZ: UnderPictureZ))],
             deleteCharacterParticleEffect = DeletePuff(book),
 
             m_pulseScaleController = pulse.Add<PulseScaleController>(),
@@ -154,8 +157,8 @@ internal static class Book
         return slot;
     }
 
-    private static SceneSpline Arc(SceneObject book, Vector2 from, Vector2 to, float lift) =>
-        book.Child("Path").Add(new SceneSpline { points = [from.WithZ(PictureZ), from.WithZ(lift), to.WithZ(lift), to.WithZ(PictureZ)] });
+    private static SceneSpline Arc(SceneObject book, Vector2 from, Vector2 to, float lift, float fromZ = PictureZ) =>
+        book.Child("Path").Add(new SceneSpline { points = [from.WithZ(fromZ), from.WithZ(lift), to.WithZ(lift), to.WithZ(PictureZ)] });
 
     private static CharacterSelectSectionTabButton Bookmarks(SceneObject book)
     {

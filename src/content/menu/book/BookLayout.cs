@@ -16,6 +16,11 @@ internal static class BookLayout
     // Heights above the paper.
     public const float PictureZ = 0.012f, DarkeningZ = 0.024f, TurningZ = 0.034f, ButtonZ = 0.07f;
 
+    /// <summary>
+    /// Where a picture waits under the one in its slot, as in a pile: level with it, the two would show through each other.
+    /// </summary>
+    public const float UnderPictureZ = 0.006f;
+
     /// <summary>In reading order; the angles are degrees.</summary>
     public static readonly (Vector2 At, float Tilt)[] Slots =
     [
