@@ -18,6 +18,9 @@ public sealed class BookTests : EngineTest
 
     private static MainMenuCharacterLoader Loader => Menu.characterLoader;
 
+    /// <summary>Every picture that has someone to show shows them.</summary>
+    private static bool IsDeveloped => Book.characterPicturePositions.All(slot => slot.CanBeSelected() || !slot.Picture.haveCharacter);
+
     private static bool LiesStill => !Menu.IsInTransition() && !Menu.guiManager.overlay.IsFadedIn()
         && !Loader.IsSavingCharacter() && Book.CanChangeSection();
 
@@ -84,6 +87,33 @@ public sealed class BookTests : EngineTest
         Assert.True(closest >= Apart, $"Two pictures lay in one place, {closest:F4} apart.");
     }
 
+    /// <summary>Where a turning page lies over the pictures, it shows whoever is leaving, or paper over whoever is coming.</summary>
+    [Theory]
+    [InlineData("next", 2)]
+    [InlineData("previous", 2)]
+    [InlineData("previous", 20)]
+    public void APictureTappedWhileThePageTurnsChoosesNobodyAndOnceItHasLandedWhomItShows(string turnedBy, int framesIntoTheTurn)
+    {
+        OpenBook();
+        if (turnedBy == "previous")
+        {
+            Tap(Book.buttonNextPage.GetCollider()!);
+            StepUntil(() => LiesStill && IsDeveloped);
+        }
+
+        Tap(turnedBy == "next" ? Book.buttonNextPage.GetCollider()! : Book.buttonPreviousPage.GetCollider()!);
+        Step(framesIntoTheTurn);
+        Tap(Book.PageSlots[0].touchCollider);
+        Assert.True(Book.IsTurning);
+        Assert.False(Menu.characterSelectGui.HasSelected || Menu.IsInTransition());
+
+        StepUntil(() => LiesStill && IsDeveloped);
+        Tap(Book.PageSlots[0].touchCollider);
+        Assert.True(Menu.characterSelectGui.HasSelected);
+        string shown = Book.PageSlots[0].Picture.characterSpawn.GetDisplayedCharacterData()!.name;
+        Assert.Equal(shown, CharacterManager.characterDataToLoad?.name);
+    }
+
     private void OpenBook()
     {
         ContentCatalogue.Install();
@@ -97,7 +127,7 @@ public sealed class BookTests : EngineTest
         SharedGameState.loadedSceneType = SceneType.Salon;
         SharedGameState.Instance.isTempCharacterStale = false;
         Finish(() => Task.FromResult(World.Load(ScenePaths.MainMenu)));
-        StepUntil(() => LiesStill && Book.characterPicturePositions.All(slot => slot.CanBeSelected() || !slot.Picture.haveCharacter));
+        StepUntil(() => LiesStill && IsDeveloped);
     }
 
     private static void Tap(Collider button)

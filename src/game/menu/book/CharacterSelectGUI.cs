@@ -172,10 +172,13 @@ public sealed class CharacterSelectGUI : SubComponent
         Ray ray = touch.ToRay(Camera);
         foreach (CharacterPicturePosition position in Book.characterPicturePositions)
         {
-            if (position.CanBeSelected() && ray.Hits(position.touchCollider))
+            if (position.CanBeSelected() && !IsUnderTurningPage(position) && ray.Hits(position.touchCollider))
                 return position;
         }
 
         return null;
     }
+
+    // Under a turning page a slot shows a print of whoever is leaving, or paper over whoever is coming, not its own picture.
+    private static bool IsUnderTurningPage(CharacterPicturePosition position) => Book.IsTurning && position != Book.SideSlot;
 }
