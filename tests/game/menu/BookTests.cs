@@ -62,10 +62,9 @@ public sealed class BookTests : EngineTest
 
         CharacterSelectDeleteButton button = Book.PageSlots[deleted].deleteButton!;
         StepUntil(() => button.IsShowing() && button.Mode == UiButtonMode.None);
-        Vector2 cross = Menu.cameraManager.mainCamera.WorldToScreenPoint(button.GetCollider()!.Bounds.Center).XY;
-        Fingers.Press(0, cross);
+        Fingers.Press(0, OnScreen(button.GetCollider()!));
         StepUntil(Book.IsDeletingCharacter);
-        Fingers.Release(0, cross);
+        Fingers.Release(0, OnScreen(button.GetCollider()!));
         float closest = float.PositiveInfinity;
         StepUntil(() =>
         {
@@ -87,30 +86,51 @@ public sealed class BookTests : EngineTest
         Assert.True(closest >= Apart, $"Two pictures lay in one place, {closest:F4} apart.");
     }
 
-    /// <summary>Where a turning page lies over the pictures, it shows whoever is leaving, or paper over whoever is coming.</summary>
+    /// <summary>
+    /// A slot under a turning page shows whoever is leaving, or paper over whoever is coming; after a deletion, a picture on its
+    /// way to a slot is not there yet.
+    /// </summary>
     [Theory]
-    [InlineData("next", 2)]
-    [InlineData("previous", 2)]
-    [InlineData("previous", 20)]
-    public void APictureTappedWhileThePageTurnsChoosesNobodyAndOnceItHasLandedWhomItShows(string turnedBy, int framesIntoTheTurn)
+    [InlineData("next page", 2, 0)]
+    [InlineData("previous page", 2, 0)]
+    [InlineData("previous page", 20, 2)]
+    [InlineData("deletion", 1, 2)]
+    [InlineData("deletion", 6, 2)]
+    public void APictureTappedBeforeItLiesInItsSlotChoosesNobodyAndOnceItDoesWhomItShows(string setOffBy, int framesLater, int slot)
     {
+        // The pages turn among the customers that come with the game, who are there at once; the deletion is among kept ones.
+        foreach (Customer customer in PreMadeCustomers.All[..6])
+            saves.Save(customer.Data());
         OpenBook();
-        if (turnedBy == "previous")
+        if (setOffBy != "next page")
         {
-            Tap(Book.buttonNextPage.GetCollider()!);
+            Tap(setOffBy == "deletion" ? Book.buttonBookmarkSection.GetCollider() : Book.buttonNextPage.GetCollider()!);
             StepUntil(() => LiesStill && IsDeveloped);
         }
 
-        Tap(turnedBy == "next" ? Book.buttonNextPage.GetCollider()! : Book.buttonPreviousPage.GetCollider()!);
-        Step(framesIntoTheTurn);
-        Tap(Book.PageSlots[0].touchCollider);
-        Assert.True(Book.IsTurning);
+        if (setOffBy == "deletion")
+        {
+            CharacterSelectDeleteButton cross = Book.PageSlots[0].deleteButton!;
+            StepUntil(() => cross.IsShowing() && cross.Mode == UiButtonMode.None);
+            Fingers.Press(0, OnScreen(cross.GetCollider()!));
+            StepUntil(Book.IsDeletingCharacter);
+            Fingers.Release(0, OnScreen(cross.GetCollider()!));
+            StepUntil(() => !Book.IsDeletingCharacter());
+        }
+        else
+        {
+            Tap(setOffBy == "next page" ? Book.buttonNextPage.GetCollider()! : Book.buttonPreviousPage.GetCollider()!);
+        }
+
+        Step(framesLater);
+        Tap(Book.PageSlots[slot].touchCollider);
+        Assert.True(Book.IsTurning || Book.IsMovingPictures());
         Assert.False(Menu.characterSelectGui.HasSelected || Menu.IsInTransition());
 
         StepUntil(() => LiesStill && IsDeveloped);
-        Tap(Book.PageSlots[0].touchCollider);
+        Tap(Book.PageSlots[slot].touchCollider);
         Assert.True(Menu.characterSelectGui.HasSelected);
-        string shown = Book.PageSlots[0].Picture.characterSpawn.GetDisplayedCharacterData()!.name;
+        string shown = Book.PageSlots[slot].Picture.characterSpawn.GetDisplayedCharacterData()!.name;
         Assert.Equal(shown, CharacterManager.characterDataToLoad?.name);
     }
 
@@ -130,9 +150,11 @@ public sealed class BookTests : EngineTest
         StepUntil(() => LiesStill && IsDeveloped);
     }
 
+    private static Vector2 OnScreen(Collider collider) => Menu.cameraManager.mainCamera.WorldToScreenPoint(collider.Bounds.Center).XY;
+
     private static void Tap(Collider button)
     {
-        Vector2 at = Menu.cameraManager.mainCamera.WorldToScreenPoint(button.Bounds.Center).XY;
+        Vector2 at = OnScreen(button);
         Fingers.Press(0, at);
         Step(3);
         Fingers.Release(0, at);

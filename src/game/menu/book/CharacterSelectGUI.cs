@@ -172,13 +172,17 @@ public sealed class CharacterSelectGUI : SubComponent
         Ray ray = touch.ToRay(Camera);
         foreach (CharacterPicturePosition position in Book.characterPicturePositions)
         {
-            if (position.CanBeSelected() && !IsUnderTurningPage(position) && ray.Hits(position.touchCollider))
+            if (position.CanBeSelected() && ShowsItsPicture(position) && ray.Hits(position.touchCollider))
                 return position;
         }
 
         return null;
     }
 
-    // Under a turning page a slot shows a print of whoever is leaving, or paper over whoever is coming, not its own picture.
-    private static bool IsUnderTurningPage(CharacterPicturePosition position) => Book.IsTurning && position != Book.SideSlot;
+    /// <summary>
+    /// Under a turning page a slot shows a print of whoever is leaving, or paper over whoever is coming; and a picture on its
+    /// way to a slot is not there yet.
+    /// </summary>
+    private static bool ShowsItsPicture(CharacterPicturePosition position) =>
+        !position.IsMovingPicture() && (!Book.IsTurning || position == Book.SideSlot);
 }
