@@ -10,6 +10,12 @@ public static class Spinner
     private const int Beads = 12;
     private const int SnipsPerTurn = 3;
 
+    // How far a lit part leans to cream, and a shaded one to plum.
+    private const float MaxLight = 0.35f;
+    private const float MaxShade = 0.3f;
+
+    private static readonly Vector2 TowardsLight = Vector2.Normalize(new Vector2(-1, 1));
+
     private static readonly FlipBook Pages = FlipBook.Bake("app/spinner", frames: 45, framesPerSecond: 30, Page);
     private static readonly Baked<Texture> Plate = Bake.Svg("app/waiting/plate.svg", 512);
 
@@ -38,9 +44,14 @@ public static class Spinner
     private static Model Page(float time)
     {
         float open = 14 - 12 * MathF.Cos(MathF.Tau * SnipsPerTurn * time);
-        Model scissors = Blade(Palette.Steel.Darker(0.22f)).TurnZ(open) + Blade(Palette.Steel).Scale(-1, 1, 1)
-            .TurnZ(-open) + Dot(0.07f, Palette.Sun);
-        return Model.Repeat(Beads, i => Bead(i, time)) + scissors.Move(0, -0.05f).TurnZ(-20 + 6 * MathF.Sin(MathF.Tau * time));
+        float tilt = -20 + 6 * MathF.Sin(MathF.Tau * time);
+        Model Posed(Model part) => part.Move(0, -0.05f).TurnZ(tilt);
+
+        Model scissors = Model.Merge(
+            Lit(Posed(Blade(Palette.Steel.Darker(0.22f)).TurnZ(open))), Lit(Posed(Handle().TurnZ(open))),
+            Lit(Posed(Blade(Palette.Steel).Scale(-1, 1, 1).TurnZ(-open))), Lit(Posed(Handle().Scale(-1, 1, 1).TurnZ(-open))),
+            Posed(Ball(0.07f, Palette.Sun)));
+        return Model.Repeat(Beads, i => Bead(i, time)) + scissors;
     }
 
     /// <summary>A swell runs clockwise around the ring.</summary>
@@ -49,19 +60,44 @@ public static class Spinner
         Color[] colors = [Palette.Tomato, Palette.Coral, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Violet];
         float swell = MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.Tau * (time - (float)index / Beads)), 3);
         Color color = colors[index % colors.Length];
-        Model bead = Dot(1, color) + Dot(0.28f, color.Lighter(0.6f)).Move(-0.32f, 0.35f);
+        Model bead = Ball(1, color) + Dot(0.24f, color.Lighter(0.75f)).Move(-0.36f, 0.38f);
         return bead.Scale(0.09f + 0.13f * swell).Move(new Vector3(new Vector2(0, 1.38f).Rotated(-360f * index / Beads), 0));
     }
 
     /// <summary>
-    /// One half, tip up. Its handle is across the pivot from the side its tip turns to, so that the handles part as the
+    /// One blade, tip up. Its handle is across the pivot from the side its tip turns to, so that the handles part as the
     /// blades open, as real ones do.
     /// </summary>
     private static Model Blade(Color steel) =>
-        Shape.Flat(Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f))).Paint(steel)
-        + Shape.Flat(
-            (Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.36f, 0.06f).Move(0.06f, -0.27f))
-            - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(0.18f, -0.62f)).Paint(Palette.Tomato);
+        Shape.Flat(Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f))).Paint(steel);
+
+    private static Model Handle() => Shape.Flat(
+        (Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.36f, 0.06f).Move(0.06f, -0.27f))
+        - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(0.18f, -0.62f)).Paint(Palette.Tomato);
+
+    /// <summary>
+    /// Lights a flat part where it stands, as the toy material lights a round one: towards cream at its upper left and
+    /// towards plum at its lower right.
+    /// </summary>
+    private static Model Lit(Model part)
+    {
+        Vector3 middle = (part.Min + part.Max) / 2;
+        float reach = MathF.Max(part.Size.X, part.Size.Y) / 2;
+        return part.Map(v => v with { Color = Toned(v.Color, Vector2.Dot(TowardsLight, OnPage(v.Position - middle)) / reach) });
+    }
+
+    /// <summary>A disc shaded like a ball: lit from the upper left, and rolling away into shade at its rim.</summary>
+    private static Model Ball(float radius, Color color) =>
+        Shape.Flat(Outline.Circle(radius, sides: 24), spacing: radius / 3).Paint(p =>
+        {
+            Vector2 across = OnPage(p) / radius;
+            return Toned(color, 0.8f * Vector2.Dot(TowardsLight, across) - 0.3f * across.LengthSquared());
+        });
+
+    private static Vector2 OnPage(Vector3 point) => new(point.X, point.Y);
+
+    private static Color Toned(Color color, float light) =>
+        light >= 0 ? color.Lighter(MaxLight * MathF.Min(light, 1)) : color.Darker(MaxShade * MathF.Min(-light, 1));
 
     private static Model Dot(float radius, Color color) => Shape.Flat(Outline.Circle(radius, sides: 24)).Paint(color);
 }
