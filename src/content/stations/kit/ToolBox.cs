@@ -51,6 +51,11 @@ public static class ToolBox
         box.Part("emblem", Emblems.Of(type), new Vector3(0, 0.275f, 0.25f), paint);
         Glow.AddTo(root, new Vector3(0, 0.5f, -0.45f), radius: 0.8f);
 
+        // The shadow lies on the rack's plank, which leans back as the box does.
+        SceneObject foot = root.Child("foot");
+        foot.Transform.LocalEulerAngles = box.Transform.LocalEulerAngles;
+        foot.AddContactShadow(0.5f, 0.32f, strength: 0.5f);
+
         SceneObject contents = box.Child("contents", new Vector3(0, Rim - 0.3f, 0));
         Transform tool = contents.Attach(peeping.Build()).Transform;
         (tool.LocalScale, tool.LocalEulerAngles) = (PeepScale * new Vector3(1.1f, 1, 0.6f), new Vector3(0, 0, -7));
