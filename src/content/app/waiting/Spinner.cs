@@ -68,8 +68,11 @@ public static class Spinner
     /// One blade, tip up. Its handle is across the pivot from the side its tip turns to, so that the handles part as the
     /// blades open, as real ones do.
     /// </summary>
-    private static Model Blade(Color steel) =>
-        Shape.Flat(Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f))).Paint(steel);
+    private static Model Blade(Color steel)
+    {
+        Outline blade = Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f));
+        return Shape.Flat(blade).Paint(steel) + Shape.Flat(blade.Grow(-0.035f)).Move(-0.012f, 0.012f).Paint(steel.Lighter(0.45f));
+    }
 
     private static Model Handle() => Shape.Flat(
         (Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.36f, 0.06f).Move(0.06f, -0.27f))
