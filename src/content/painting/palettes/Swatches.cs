@@ -32,7 +32,7 @@ internal static class Swatches
 
     public static Color[][] Mascara { get; } =
     [
-        Row(0x000000, 0x6e4128, 0xffffff),
+        Row(0x2e2238, 0x6e4128, 0xffffff),
         Row(0x3a58e0, 0x8a3fe0, 0xf0409c),
         Row(0x2fbde8, 0x25b96a, 0xe8403f),
         Row(0xffb5d9, 0xffd033, 0xf7852e),
