@@ -40,9 +40,12 @@ public static class BarberStation
             + Bits.Emblem(Outline.Ellipse(0.22f, 0.105f), Cream).Move(0, -0.01f, 0.005f)
             + Shape.Inflate(Bits.Moustache(0.34f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, -0.005f, 0.018f)
             + Bits.Stud(0.026f, Sun).Move(0.37f, 0.08f, 0.012f).BothSides();
+        // Its inside is lined like the case, with a quilted cushion in a piped seam; the cushion's other half stays in the flap.
         Model inside = (Shape.Flat(shell.Grow(-0.03f)).Paint(Lining.Lighter(0.12f))
-            + Shape.Flat(shell.Grow(-0.052f) - shell.Grow(-0.06f)).Paint(Lining.Lighter(0.4f)).Move(0, 0, -0.001f))
-            .Flip().Matte().Move(0, 0, -0.012f);
+            + Shape.Flat(shell.Grow(-0.046f) - shell.Grow(-0.054f)).Paint(Lining.Lighter(0.4f)).Move(0, 0, -0.001f))
+            .Flip().Matte().Move(0, 0, -0.012f)
+            + Shape.Inflate(shell.Grow(-0.06f), 0.026f, detail: 16).Paint(Lining.Darker(0.04f), Lining.Lighter(0.22f)).Matte()
+                .Move(0, 0, -0.0125f);
         return (outside + inside).Move(0, Height / 2 - Hinge.Y).ToMesh();
     });
 
