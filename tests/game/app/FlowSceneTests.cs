@@ -1,6 +1,7 @@
 using OrvelCore.Resources;
 using OrvelCore.Scenes;
 using OrvelCore.Submodules;
+using OrvelLocalization;
 using OrvelNavigation;
 using OrvelTouch;
 using PondleApp.Project;
@@ -70,10 +71,26 @@ public sealed class FlowSceneTests : EngineTest
         Assert.Equal((true, 1), (HasMovedOn, OrvelAudio.AudioManager.Instance.Volume));
     }
 
-    [Fact]
-    public void BoldWordsOfAnErrorAreHighlighted() => Assert.Equal(
-        "<b><color=#FF0000FF>No</color></b> and <B><color=#FF0000FF>no</color></B>",
-        NavigateToErrorSceneController.ReplaceBoldInString("<b>No</b> and <B>no</B>", new Color(1, 0, 0), false));
+    [Theory]
+    [InlineData("en", "<b>No</b> and <B>no</B>", "<b><color=#FF0000FF>No</color></b> and <B><color=#FF0000FF>no</color></B>")]
+    [InlineData("en", "<b>No\nspace</b>", "<b><color=#FF0000FF>No\nspace</color></b>")]
+    [InlineData("ja", "<b>No\nspace</b>", "<color=#FF0000FF>No\nspace</color>")]
+    [InlineData("ru", "<b>No</b>", "<color=#FF0000FF>No</color>")]
+    [InlineData("jam", "<b>No</b>", "<b><color=#FF0000FF>No</color></b>")]
+    [InlineData("zha", "<b>No</b>", "<b><color=#FF0000FF>No</color></b>")]
+    [InlineData("kru", "<b>No</b>", "<b><color=#FF0000FF>No</color></b>")]
+    public void BoldWordsOfAnErrorAreHighlightedAndOnlyScriptsWithoutBoldLoseTheirBold(string reader, string text, string shown)
+    {
+        Locale.Current = new Locale(reader);
+        try
+        {
+            Assert.Equal(shown, NavigateToErrorSceneController.ReplaceBoldInString(text, new Color(1, 0, 0), true));
+        }
+        finally
+        {
+            Locale.Current = default;
+        }
+    }
 
     private static void Tap()
     {

@@ -56,12 +56,14 @@ public sealed partial class NavigateToErrorSceneController : SceneController
             SetText(m_LocalizedStringReference.GetString(KeyPrefix + key, fallback));
     }
 
-    [GeneratedRegex("(?<=<b>)(((?!<b>).)*)(?=</b>)", RegexOptions.IgnoreCase)]
+    /// <summary>A passage may run over a line break.</summary>
+    [GeneratedRegex("(?<=<b>)(((?!<b>).)*)(?=</b>)", RegexOptions.IgnoreCase | RegexOptions.Singleline)]
     private static partial Regex BoldText();
 
     [GeneratedRegex("(<(b|/b)>)", RegexOptions.IgnoreCase)]
     private static partial Regex BoldTag();
 
-    [GeneratedRegex("^ja|zh|ru$")]
+    /// <summary>The whole language code: "jam" or "kru" keep their bold.</summary>
+    [GeneratedRegex("^(ja|zh|ru)$")]
     private static partial Regex LanguageWithoutBold();
 }
