@@ -211,6 +211,20 @@ public sealed class ToolTests : GroomingTest
         }
     }
 
+    [Theory]
+    [InlineData(ToolType.Comb, 0.7f, 0.5f, 0.6f, -0.6f, 40)]
+    [InlineData(ToolType.Blowdryier, 0.3f, -0.3f, 0.3f, -0.3f, 20)]
+    public void OnceTheHairSettlesItIsDrawnWhereItLies(ToolType tool, float fromX, float fromY, float toX, float toY, int frames)
+    {
+        Stroke(tool, new(fromX, fromY), new(toX, toY), frames);
+        StepSeconds(2);
+
+        float Lag(Hair hair) => hair.hairpoints.Max(point => Vector3.Distance(
+            hair.ToWorld(point.lerpedP), hair.ToWorld(point.p + point.visualOffset)));
+        Hair[] behind = [.. Locks.Where(hair => !hair.customLineRenderer.isInvisible && Lag(hair) > 1e-3f)];
+        Assert.True(behind.Length == 0, $"{behind.Length} locks are drawn up to {behind.Select(Lag).DefaultIfEmpty().Max()} off.");
+    }
+
     [Fact]
     public void TheDryerLeavesAlonePointsRightAtItsNozzle()
     {

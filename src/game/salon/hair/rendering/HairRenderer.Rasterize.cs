@@ -14,6 +14,9 @@ public sealed partial class HairRenderer
     /// <summary>How much nearer a very short strand lies than a long one, so that fringes and short layers fall over the rest.</summary>
     private const float ShortOnTop = 0.05f;
 
+    /// <summary>A drawn point this near its simulated one has caught up with it, and its strand may rest.</summary>
+    private const float CaughtUp = 1e-3f;
+
     /// <summary>Where along a strand its simulated points lie.</summary>
     private static readonly float[] Nodes = [0, 0.33f, 0.66f, 1];
 
@@ -73,8 +76,12 @@ public sealed partial class HairRenderer
     private void Rasterize(Hair hair, float smoothing)
     {
         hair.forceRasterisation = false;
+        float lag = 0;
         foreach (ref HairPoint point in hair.hairpoints.AsSpan())
+        {
             point.lerpedP += smoothing * (point.p + point.visualOffset - point.lerpedP);
+            lag = MathF.Max(lag, Vector2.DistanceSquared(point.lerpedP, point.p + point.visualOffset));
+        }
 
         Vector2 outward = hair.hairpoints[1].lerpedP.Normalized;
         hair.UpdateRootColor(hair.isBackHair ? 1 : (1 - outward.Y) * 0.5f);
@@ -91,7 +98,10 @@ public sealed partial class HairRenderer
 
         SetDirtyVertices();
         SetDirtyUvs();
-        if (--hair.dirtyFrames <= 0 || smoothing == 1)
+        // A strand eases towards its points, but rests only once it is drawn where it is: the tools, the lather and the locks
+        // that fall from it all find it there. A point that is not finite never catches up, and must not keep it awake.
+        bool caughtUp = !(lag > CaughtUp * CaughtUp);
+        if (smoothing == 1 || (--hair.dirtyFrames <= 0 && caughtUp))
         {
             hair.dirtyFrames = 0;
             hair.hairIsDirty = false;
