@@ -7,11 +7,19 @@ public sealed class ContentAnalyticsTests : EngineTest, IAnalyticsTracker
 {
     private readonly List<string> story = [];
 
-    public ContentAnalyticsTests() => AnalyticsService.RegisterTracker(this);
+    private readonly IAnalyticsEventInfoDecorator[] decorators = [.. AnalyticsService.EventInfoDecorators];
+
+    public ContentAnalyticsTests()
+    {
+        // An earlier test may have started the app's services, whose decorators look for a scene map that this test has not.
+        AnalyticsService.EventInfoDecorators.Clear();
+        AnalyticsService.RegisterTracker(this);
+    }
 
     public override void Dispose()
     {
         AnalyticsService.UnregisterTracker(this);
+        AnalyticsService.EventInfoDecorators.AddRange(decorators);
         base.Dispose();
     }
 
