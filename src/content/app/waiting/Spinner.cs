@@ -86,18 +86,16 @@ public static class Spinner
     {
         Vector3 middle = (part.Min + part.Max) / 2;
         float reach = MathF.Max(part.Size.X, part.Size.Y) / 2;
-        return part.Map(v => v with { Color = Toned(v.Color, Vector2.Dot(TowardsLight, OnPage(v.Position - middle)) / reach) });
+        return part.Map(v => v with { Color = Toned(v.Color, Vector2.Dot(TowardsLight, (v.Position - middle).XY) / reach) });
     }
 
     /// <summary>A disc shaded like a ball: lit from the upper left, and rolling away into shade at its rim.</summary>
     private static Model Ball(float radius, Color color) =>
         Shape.Flat(Outline.Circle(radius, sides: 24), spacing: radius / 3).Paint(p =>
         {
-            Vector2 across = OnPage(p) / radius;
+            Vector2 across = p.XY / radius;
             return Toned(color, 0.8f * Vector2.Dot(TowardsLight, across) - 0.3f * across.LengthSquared());
         });
-
-    private static Vector2 OnPage(Vector3 point) => new(point.X, point.Y);
 
     private static Color Toned(Color color, float light) =>
         light >= 0 ? color.Lighter(MaxLight * MathF.Min(light, 1)) : color.Darker(MaxShade * MathF.Min(-light, 1));
