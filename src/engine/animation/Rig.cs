@@ -90,7 +90,6 @@ internal sealed class Rig(Transform root)
         slot = Resolve(target.Path) switch
         {
             null => Unbound,
-            { } owner when target.Shape is { } shape => PropertySlot(owner, target, ShapeSetter(owner, shape)),
             { } owner when target.Property is { } property => PropertySlot(owner, target, property.Bind(owner.Object)),
             { } owner => JointSlot(owner, target.Channel),
         };
@@ -121,19 +120,6 @@ internal sealed class Rig(Transform root)
         properties.Add((slotOwners.Count, target.Rest, set));
         slotOwners.Add(owner);
         return slotOwners.Count - 1;
-    }
-
-    private static Action<float>? ShapeSetter(Transform owner, string shape)
-    {
-        Action<float>? setAll = null;
-        foreach (var renderer in owner.Object.GetAllInChildren<SkinnedMeshRenderer>(includeInactive: true))
-        {
-            int index = renderer.Mesh?.BlendShapeIndex(shape) ?? -1;
-            if (index >= 0)
-                setAll += weight => renderer.SetBlendShapeWeight(index, weight);
-        }
-
-        return setAll;
     }
 
     private Transform? Resolve(string path) => root.Find(path) ?? root.FindDescendant(path);

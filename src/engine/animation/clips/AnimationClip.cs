@@ -33,8 +33,6 @@ public sealed class AnimationClip(string name, float length, ClipWrap wrap = Cli
     public AnimationClip Key(string path, ClipProperty property, params (float Time, float Value)[] keys) =>
         Key(TrackTarget.ForProperty(path, property), keys);
 
-    public AnimationClip Shape(string shape, params (float Time, float Weight)[] keys) => Key(TrackTarget.ForShape(shape), keys);
-
     /// <summary>Passes smoothly through the poses; whatever one of them leaves out is at rest there.</summary>
     public AnimationClip Poses(params (float Time, Pose Pose)[] keys)
     {

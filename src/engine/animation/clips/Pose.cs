@@ -2,7 +2,7 @@ namespace Tressory.Engine.Animation;
 
 /// <summary>
 /// A departure from the rest pose, to key clips with. Poses add and scale:
-/// <c>Pose.Shape("smile") * 0.5f + Pose.Turn("head", z: 8)</c>.
+/// <c>Pose.Turn("lid", x: -104) * 1.15f + Pose.Move("head", y: 0.02f)</c>.
 /// </summary>
 public sealed class Pose
 {
@@ -24,9 +24,6 @@ public sealed class Pose
     public static Pose Stretch(string path, float x = 1, float y = 1, float z = 1) => Axes(path, Channel.ScaleX, x, y, z);
 
     public static Pose Scale(string path, float factor) => Of(new(path, Channel.Scale), factor);
-
-    /// <summary>A blend shape at a weight, 1 being the whole shape.</summary>
-    public static Pose Shape(string shape, float weight = 1, string path = "") => Of(TrackTarget.ForShape(shape, path), weight);
 
     public static Pose Set(string path, ClipProperty property, float value) => Of(TrackTarget.ForProperty(path, property), value);
 

@@ -1,10 +1,9 @@
 namespace Tressory.Engine.Animation;
 
-/// <summary>A way into a state. Without conditions and without an exit time it is taken at the end of the state it leaves.</summary>
+/// <summary>A way into a state. Without conditions it is taken at the end of the state it leaves.</summary>
 public sealed class Transition
 {
     private readonly List<Condition> conditions = [];
-    private float? exitTime;
     private bool leavesAtEnd;
 
     internal Transition(AnimatorState target, float fade)
@@ -30,13 +29,6 @@ public sealed class Transition
         return this;
     }
 
-    /// <summary>Not taken before the state has played this many times its length.</summary>
-    public Transition After(float normalizedTime)
-    {
-        exitTime = normalizedTime;
-        return this;
-    }
-
     /// <summary>Not taken before the moment at which the fade ends together with the state.</summary>
     public Transition AtEnd()
     {
@@ -47,7 +39,7 @@ public sealed class Transition
     internal bool IsDue(AnimatorParameters parameters, float normalizedTime, float length)
     {
         bool waitsForEnd = leavesAtEnd || conditions.Count == 0;
-        if (normalizedTime < (exitTime ?? (waitsForEnd ? 1 - Fade / length : float.MinValue)))
+        if (waitsForEnd && normalizedTime < 1 - Fade / length)
             return false;
 
         foreach (Condition condition in conditions)
