@@ -21,12 +21,6 @@ public sealed class Rng(long seed)
 
     public Vector2 InsideUnitCircle() => Vector2.UnitX.Rotated(Range(0f, 360f)) * MathF.Sqrt(Value());
 
-    public Vector3 OnUnitSphere()
-    {
-        float z = Range(-1f, 1f);
-        return new(Vector2.UnitX.Rotated(Range(0f, 360f)) * MathF.Sqrt(1f - z * z), z);
-    }
-
     private ulong Next()
     {
         ulong z = state += 0x9E3779B97F4A7C15;

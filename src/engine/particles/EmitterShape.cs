@@ -16,20 +16,10 @@ public static class Emitters
         return (new Vector3(spot * radius, 0), new Vector3(spot.Normalized * sine, cosine));
     };
 
-    /// <summary>Outwards, from anywhere inside a ball.</summary>
-    public static EmitterShape Sphere(float radius = 0) => rng =>
-    {
-        Vector3 direction = rng.OnUnitSphere();
-        return (direction * radius * MathF.Cbrt(rng.Value()), direction);
-    };
-
     /// <summary>Outwards in the xy plane, from between two radii.</summary>
     public static EmitterShape Circle(float radius = 0, float innerRadius = 0) => rng =>
     {
         var direction = new Vector3(Vector2.UnitX.Rotated(rng.Range(0f, 360f)), 0);
         return (direction * float.Lerp(innerRadius, radius, MathF.Sqrt(rng.Value())), direction);
     };
-
-    public static EmitterShape Box(Vector3 size) =>
-        rng => (size * new Vector3(rng.Value() - 0.5f, rng.Value() - 0.5f, rng.Value() - 0.5f), Vector3.UnitZ);
 }
