@@ -85,15 +85,6 @@ public static class Vectors
 
             return Turn(a, b, Vector3.Angle(a, b) * t) * Scalar.LerpUnclamped(a.Length(), b.Length(), t);
         }
-
-        public static Vector3 RotateTowards(Vector3 from, Vector3 to, float maxDegrees, float maxLengthStep)
-        {
-            if (from.Length() < Tiny || to.Length() < Tiny)
-                return Vector3.MoveTowards(from, to, maxLengthStep);
-
-            float length = Scalar.MoveTowards(from.Length(), to.Length(), maxLengthStep);
-            return Turn(from, to, MathF.Min(maxDegrees, Vector3.Angle(from, to))) * length;
-        }
     }
 
     internal static Vector3 AxisBetween(Vector3 from, Vector3 to)
