@@ -110,8 +110,6 @@ public sealed class Material : Asset
 
     public void SetVectors(PropertyId id, ReadOnlySpan<Vector4> value) => Properties.SetVectors(id, value);
 
-    public void SetMatrix(PropertyId id, in Matrix4x4 value) => Properties.SetMatrix(id, value);
-
     public void SetTexture(PropertyId id, Texture? value) => Properties.SetTexture(id, value);
 
     public float GetFloat(PropertyId id) => BlockWith(id).GetFloat(id);

@@ -27,9 +27,6 @@ public sealed class PropertyBlock
 
     public void SetTexture(PropertyId id, Texture? value) => Set(id, new PropertyValue(default, value));
 
-    public void SetMatrix(PropertyId id, in Matrix4x4 value) =>
-        SetVectors(id, MemoryMarshal.Cast<Matrix4x4, Vector4>(new ReadOnlySpan<Matrix4x4>(in value)));
-
     public void SetColors(PropertyId id, ReadOnlySpan<Color> value) => SetVectors(id, MemoryMarshal.Cast<Color, Vector4>(value));
 
     /// <summary>Copies the values for a <c>vec4</c> array.</summary>
