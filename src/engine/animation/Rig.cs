@@ -37,13 +37,6 @@ internal sealed class Rig(Transform root)
         Array.Resize(ref layerWeights, slotOwners.Count);
     }
 
-    /// <summary>Which slots belong to the named objects or their descendants.</summary>
-    public bool[] MaskOf(IEnumerable<string> paths)
-    {
-        var tops = paths.Select(Resolve).OfType<Transform>().ToList();
-        return [.. slotOwners.Select(owner => tops.Any(top => owner.IsUnder(top)))];
-    }
-
     public void Sample(AnimationClip clip, float time, float weight)
     {
         foreach (BoundTrack track in boundClips[clip])
@@ -55,15 +48,12 @@ internal sealed class Rig(Transform root)
     }
 
     /// <summary>Lays what was sampled over the pose. Whatever the sampled clips do not animate shows through.</summary>
-    public void Flatten(float weight, LayerBlend blend, bool[]? mask = null)
+    public void Flatten(float weight, LayerBlend blend)
     {
         for (int slot = 0; slot < pose.Length; slot++)
         {
-            if (mask is null || mask[slot])
-            {
-                float covered = blend == LayerBlend.Override ? layerWeights[slot] * weight : 0;
-                pose[slot] = pose[slot] * (1 - covered) + layerOffsets[slot] * weight;
-            }
+            float covered = blend == LayerBlend.Override ? layerWeights[slot] * weight : 0;
+            pose[slot] = pose[slot] * (1 - covered) + layerOffsets[slot] * weight;
         }
 
         Array.Clear(layerOffsets);

@@ -15,15 +15,15 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
-    public void Layers_override_add_and_keep_to_their_masks()
+    public void Layers_override_what_they_animate_and_add()
     {
         controller.Layer("base").State(Both(2));
         controller.Layer("override", weight: 0.5f).State(AnimationClip.Still("head", Pose.Move("head", x: 4)));
-        controller.Layer("added", LayerBlend.Additive).Only("hand").State(Both(10));
+        controller.Layer("added", LayerBlend.Additive).State(Both(10));
 
         Start().Evaluate(0);
 
-        Assert.Equal((3, 12), (head.LocalPosition.X, hand.LocalPosition.X));
+        Assert.Equal((13, 12), (head.LocalPosition.X, hand.LocalPosition.X));
     }
 
     [Fact]

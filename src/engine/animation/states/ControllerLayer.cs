@@ -31,8 +31,6 @@ public sealed class ControllerLayer
 
     internal float Weight { get; }
 
-    internal string[]? Mask { get; private set; }
-
     internal List<Transition> AnyStateTransitions { get; } = [];
 
     public AnimatorState State(string name, Motion? motion = null)
@@ -55,13 +53,6 @@ public sealed class ControllerLayer
         var transition = new Transition(target, fade);
         AnyStateTransitions.Add(transition);
         return transition;
-    }
-
-    /// <summary>Limits the layer to the named objects and everything below them.</summary>
-    public ControllerLayer Only(params string[] paths)
-    {
-        Mask = paths;
-        return this;
     }
 
     internal AnimatorState? Find(int nameHash)

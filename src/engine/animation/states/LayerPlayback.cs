@@ -8,7 +8,6 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
     /// <summary>Seconds that a state without a motion counts as lasting.</summary>
     private const float EmptyLength = 1;
 
-    private readonly bool[]? mask = layer.Mask is null ? null : rig.MaskOf(layer.Mask);
     private readonly List<WeightedClip> clips = new(capacity: 16);
 
     // Oldest first. The last is the state being played or entered; those before it are fading out. There may be several
@@ -118,7 +117,7 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
             }
         }
 
-        rig.Flatten(Weight, layer.Blend, mask);
+        rig.Flatten(Weight, layer.Blend);
     }
 
     private Transition? DueTransition()
