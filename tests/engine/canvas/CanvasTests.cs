@@ -98,7 +98,7 @@ public sealed class CanvasTests : EngineTest
         Assert.Empty(Errors);
 
         Vector2 outsideTheMask = Middle + new Vector2(80, 0);
-        Assert.False(EventSystem.IsOverCanvas(outsideTheMask));
+        Assert.Null(Canvas.Raycast(outsideTheMask));
         button.Object.Add(new Canvas { OverrideSorting = true, SortingOrder = 1 });
         canvas.Object.Child("Blocker").Add(new Image());
         Step();

@@ -20,8 +20,6 @@ public static class EventSystem
         set;
     }
 
-    public static bool IsOverCanvas(Vector2 screenPoint) => Canvas.Raycast(screenPoint) is not null;
-
     /// <summary>The nearest object, from this one upwards, with an enabled handler of a kind.</summary>
     public static SceneObject? FindHandler<T>(SceneObject? start) where T : class
     {
