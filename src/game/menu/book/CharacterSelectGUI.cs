@@ -99,7 +99,7 @@ public sealed class CharacterSelectGUI : SubComponent
         _touchDownPosition = PictureUnder(touch);
         if (_touchDownPosition is null)
         {
-            AudioManager.PlayEffect(tapSound, AudioManager.GetPan(touch.Position.X));
+            AudioManager.PlayEffect(tapSound, touch.Pan());
             TapDots.Show(tapDots, MainMenuManager.Instance.cameraManager.mainCamera, touch.Position);
         }
 
@@ -154,7 +154,7 @@ public sealed class CharacterSelectGUI : SubComponent
         _selected = PictureUnder(touch) == _touchDownPosition ? _touchDownPosition : null;
         _selected?.OnTouchOverTick();
         if (_selected != before)
-            AudioManager.PlayEffect(_selected is null ? polaroidOutSound : polaroidInSound, AudioManager.GetPan(touch.Position.X));
+            AudioManager.PlayEffect(_selected is null ? polaroidOutSound : polaroidInSound, touch.Pan());
     }
 
     private void Choose()

@@ -165,7 +165,7 @@ public sealed class ToolGUIPhoto : ToolGUI
     {
         _printGive.JumpTowards(PrintPressed, PrintFirstGive);
         _printPaper?.LocalScale = new Vector3(_printGive.value);
-        AudioManager.PlayEffect(_photoTool.printPressSound, AudioManager.GetPan(touch.Position.X));
+        AudioManager.PlayEffect(_photoTool.printPressSound, touch.Pan());
     }
 
     private void SpringPrint()

@@ -12,6 +12,6 @@ public sealed class ToolGUIPhotoFaceChanger : ToolGUI
         StopAllAnimation();
         PokeAnimation();
         if (touch is not null)
-            AudioManager.PlayEffect(pressSound, AudioManager.GetPan(touch.Position.X));
+            AudioManager.PlayEffect(pressSound, touch.Pan());
     }
 }

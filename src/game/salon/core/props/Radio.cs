@@ -76,7 +76,7 @@ public sealed class Radio : Component
     {
         this.touch = touch;
         touch.Used = true;
-        AudioManager.PlayEffect(radioPressSound, AudioManager.GetPan(touch.Position.X));
+        AudioManager.PlayEffect(radioPressSound, touch.Pan());
         if (releaseAnimationTime >= 0f || pressAnimationTime < 0f)
             (pressAnimationTime, releaseAnimationTime) = (0f, NotRunning);
     }
@@ -88,7 +88,7 @@ public sealed class Radio : Component
             return;
 
         if (game is not null && !SimplyTouch.Instance.IsReleasingTouches && IsTouchingRadio(touch))
-            Tune(game.musicManager, AudioManager.GetPan(touch.Position.X));
+            Tune(game.musicManager, touch.Pan());
         OnTouchEnd(touch);
     }
 

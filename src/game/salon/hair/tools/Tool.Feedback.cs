@@ -32,9 +32,7 @@ public partial class Tool
     /// <summary>A tool that plays a start sound of its own when a finger lands says no.</summary>
     protected virtual bool AnswersTouchDownWithStroke => toolActionSound is not null;
 
-    protected static float PanOf(STTouch touch) => AudioManager.GetPan(touch.Position.X);
-
-    protected static SASource? PlayAt(STTouch touch, SAEffect? sound) => AudioManager.PlayEffect(sound, PanOf(touch));
+    protected static SASource? PlayAt(STTouch touch, SAEffect? sound) => AudioManager.PlayEffect(sound, touch.Pan());
 
     protected static void FadeOutIfPlaying(SASource? source)
     {
@@ -59,7 +57,7 @@ public partial class Tool
         }
         else if (toolActionLoopSound is not null)
         {
-            float pan = PanOf(action.touch);
+            float pan = action.touch.Pan();
             _toolActionSoundSource = AudioManager.PlayLoop(toolActionLoopSound, _toolActionSoundSource, pan, 1, ActionPitch());
         }
         else
@@ -78,7 +76,7 @@ public partial class Tool
         if (!AnswersTouchDownWithStroke || !MayPlayOneShot)
             return;
 
-        AudioManager.PlayEffect(toolActionSound, PanOf(action.touch), TouchDownVolume * toolActionSound!.BaseVolume, ActionPitch());
+        AudioManager.PlayEffect(toolActionSound, action.touch.Pan(), TouchDownVolume * toolActionSound!.BaseVolume, ActionPitch());
         _lastTimePlayedOneShotSound = Time.Now;
         _oneShotHushedUntil = Time.Now + TouchDownHush;
     }
@@ -89,7 +87,7 @@ public partial class Tool
     {
         if (_toolActionSoundSource is null && MayPlayOneShot)
         {
-            _toolActionSoundSource = AudioManager.PlayEffect(toolActionSound, PanOf(action.touch), pitch: ActionPitch());
+            _toolActionSoundSource = AudioManager.PlayEffect(toolActionSound, action.touch.Pan(), pitch: ActionPitch());
             _lastTimePlayedOneShotSound = Time.Now;
             _actionParticleSystem?.SetPosition(OnParticlePlane(action.touchWorldPos));
             _actionParticleSystem?.Emit(1);

@@ -126,7 +126,7 @@ public sealed class ColorPickerUniversal : ColorPickerHandle
     }
 
     private void KeepStripSounding(STTouch touch) =>
-        _indicatorGradientLoopSource = AudioManager.PlayLoop(indicatorGradientLoopSound, _indicatorGradientLoopSource, PanOf(touch));
+        _indicatorGradientLoopSource = AudioManager.PlayLoop(indicatorGradientLoopSound, _indicatorGradientLoopSource, touch.Pan());
 
     /// <summary>A semitone higher for each step up or across, and an octave lower as the finger lifts.</summary>
     private void PlayNote(int index, STTouch touch)
@@ -135,9 +135,7 @@ public sealed class ColorPickerUniversal : ColorPickerHandle
         (int row, int column) = Math.DivRem(index, paletteSettings.compartmentsX);
         SAEffect? note = index < paletteSettings.paletteColorsAsGradients.Length / 2 ? indicatorMoveSoundC1 : indicatorMoveSoundC2;
         float pitch = AudioManager.GetMusicalPitch(row + column - (released ? Octave : 0));
-        AudioManager.PlayEffect(note, PanOf(touch), released ? ReleaseVolume : 1, pitch);
+        AudioManager.PlayEffect(note, touch.Pan(), released ? ReleaseVolume : 1, pitch);
         _previousClosestIndex = index;
     }
-
-    private static float PanOf(STTouch touch) => AudioManager.GetPan(touch.Position.X);
 }

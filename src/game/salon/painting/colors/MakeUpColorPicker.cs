@@ -122,7 +122,7 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
         bool isBase = space <= ColorSpace.Space12;
         int step = isBase ? space - ColorSpace.Space1 : space - ColorSpace.Skin1;
         float pitch = AudioManager.GetMusicalPitch(12 * (step / Scale.Length) + Scale[step % Scale.Length]);
-        AudioManager.PlayEffect(isBase ? baseColourNote : shadeNote, AudioManager.GetPan(touch.Position.X), pitch: pitch);
+        AudioManager.PlayEffect(isBase ? baseColourNote : shadeNote, touch.Pan(), pitch: pitch);
     }
 
     private void ShowSelection(Vector3 point)

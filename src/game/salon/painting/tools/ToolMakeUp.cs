@@ -125,7 +125,7 @@ public sealed class ToolMakeUp : Tool
 
         _soundPitch = StrokePitch.Follow(_soundPitch, movement, action.deltaTime);
         SALoop? loop = _currentBrushSettings!.audio.actionLoop;
-        _actionLoopSource = AudioManager.PlayLoop(loop, _actionLoopSource, PanOf(action.touch), 1, _soundPitch);
+        _actionLoopSource = AudioManager.PlayLoop(loop, _actionLoopSource, action.touch.Pan(), 1, _soundPitch);
     }
 }
 

@@ -39,7 +39,7 @@ public sealed partial class GenericMenuSystemUI
         Salon.guiManager.EndTutorial();
         _touchedMenuSystemObject = TouchToContentObject(touch);
         SAEffect? landing = _touchedMenuSystemObject is null ? _menuSettings.emptyTouchSound : _menuSettings.itemTouchSound;
-        AudioManager.PlayEffect(landing, AudioManager.GetPan(touch.Position.X));
+        AudioManager.PlayEffect(landing, touch.Pan());
         if (_touchedMenuSystemObject is null)
             TapDots.Show(Salon.stationManager.tapDots, Salon.cameraManager.mainCamera, touch.Position);
     }

@@ -17,7 +17,7 @@ public sealed class ToolGUIBraid : ToolGUI
     {
         // The braids share one tool, whose own sound is silent: a tap on the braid in hand is heard as taking it up again.
         if (touch is not null && IsSelectedTool(Tools.selectedToolType))
-            AudioManager.PlayEffect(braidType.braidSounds.selectSound, AudioManager.GetPan(touch.Position.X));
+            AudioManager.PlayEffect(braidType.braidSounds.selectSound, touch.Pan());
 
         SetBraidType();
         base.Press(touch);

@@ -40,7 +40,7 @@ public sealed class ToolGUIColouring : ToolGUI
     public override void Press(STTouch? touch)
     {
         if (touch is not null && Paint.paintSize != paintSize)
-            AudioManager.PlayEffect(canSelectSound, AudioManager.GetPan(touch.Position.X));
+            AudioManager.PlayEffect(canSelectSound, touch.Pan());
 
         SetSpraySize();
         base.Press(touch);

@@ -72,7 +72,7 @@ public partial class ToolGUIAccessoryPlacer : ToolGUI
             Panel.CancelOpenCloseTouch();
             if (!handsOver)
             {
-                AudioManager.PlayEffect(pressSound, AudioManager.GetPan(touch.Position.X));
+                AudioManager.PlayEffect(pressSound, touch.Pan());
                 _pressHeardAt = Time.Now;
             }
         }

@@ -200,7 +200,7 @@ public sealed partial class StationManager
         if (answered || onAProp)
             return;
 
-        AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, AudioManager.GetPan(touch.Position.X));
+        AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, touch.Pan());
         TapDots.Show(tapDots, game.cameraManager.mainCamera, touch.Position);
     }
 

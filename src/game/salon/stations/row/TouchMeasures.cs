@@ -13,6 +13,9 @@ public static class TouchMeasures
     public static bool Hits(this Ray ray, Collider? collider, float reach = Reach) =>
         collider.Exists() && collider.Raycast(ray, out _, reach);
 
+    /// <summary>The stereo pan of the place on the screen where the finger is.</summary>
+    public static float Pan(this STTouch touch) => AudioManager.GetPan(touch.Position.X);
+
     /// <summary>The stereo pan of a point of the scene, as the camera sees it.</summary>
     public static float PanOf(this Camera camera, Vector3 point) => AudioManager.GetPan(camera.WorldToScreenPoint(point).X);
 }

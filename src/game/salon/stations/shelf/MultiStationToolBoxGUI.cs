@@ -137,7 +137,7 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
     {
         _touch = touch;
         _pressed = true;
-        AudioManager.PlayEffect(pressSound, AudioManager.GetPan(touch.Position.X));
+        AudioManager.PlayEffect(pressSound, touch.Pan());
     }
 
     /// <summary>A finger that wanders off to scroll the shelf lets the box go.</summary>

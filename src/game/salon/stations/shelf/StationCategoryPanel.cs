@@ -158,7 +158,7 @@ public sealed class StationCategoryPanel : MasterBehaviour
             return _isDraggingToOpenClose;
 
         _gripHeard = true;
-        AudioManager.PlayEffect(gripSound, AudioManager.GetPan(touch.Position.X));
+        AudioManager.PlayEffect(gripSound, touch.Pan());
         return true;
     }
 

@@ -91,7 +91,7 @@ public class UnboxToolGUI : ToolGUI
         if (touch is not null && InterestedInTouchRay(touch.ToRay()))
         {
             _holdTouch = touch;
-            AudioManager.PlayEffect(holdSound, AudioManager.GetPan(touch.Position.X));
+            AudioManager.PlayEffect(holdSound, touch.Pan());
         }
     }
 

@@ -84,7 +84,7 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
 
     private void Answer(Game game, STTouch touch)
     {
-        AudioManager.PlayEffect(game.audioManager.audioHub.pokeSound, SimplyAudio.GetPan(touch.Position.X));
+        AudioManager.PlayEffect(game.audioManager.audioHub.pokeSound, touch.Pan());
         _character.characterAnimationController.reactions.TriggerPokeReaction(game.zoomManager.GetZoomAreaWorldPosition(touch));
         _character.characterAudio.PlayPoked();
     }

@@ -154,7 +154,7 @@ public sealed class ToolTrimmer : Tool
 
     private void UpdateBuzz(ToolAction action)
     {
-        _buzzSoundSource = AudioManager.PlayLoop(trimmerBuzzSound, _buzzSoundSource, PanOf(action.touch), _buzzVolume, _buzzPitch);
+        _buzzSoundSource = AudioManager.PlayLoop(trimmerBuzzSound, _buzzSoundSource, action.touch.Pan(), _buzzVolume, _buzzPitch);
         if (_buzzSoundSource is null)
             return;
 
