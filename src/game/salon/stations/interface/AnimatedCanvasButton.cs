@@ -94,7 +94,9 @@ public sealed class AnimatedCanvasButton : Component
             return;
 
         _mode = mode;
-        _scaleTimeStart = Time.Now;
+
+        // A press is begun a step ago, so that the frame of the touch already shows the button swelling.
+        _scaleTimeStart = pressed ? Time.Now - Time.Delta : Time.Now;
         AudioManager.PlayEffect(pressed ? inSound : outSound, soundCamera?.PanOf(Transform.Position) ?? 0);
         if (animator is not null && GetMappingKey(mode) is { } state)
             animator.Play(state);
