@@ -73,6 +73,7 @@ public sealed class ContentJourney : Journey
         player.Wait(0.3f);
         player.Shot("downloading");
         Assert.Matches("^(49|50)%$", World.Find<LoadingSpinner>()!.GetInChildren<Label>()!.Text);
+        TapTheWall(player, "downloading-tapped");
 
         midway.SetResult();
         player.WaitUntil(() => Navigator.State == ProjectNavigatorState.Content);
@@ -93,6 +94,7 @@ public sealed class ContentJourney : Journey
         player.ExpectError("[HAB] ");
         Navigator.NavigateToContent(item, false);
         NavigateToErrorSceneController error = WaitForError(player, "server-gone", "Something went");
+        TapTheWall(player, "error-tapped");
 
         // The item that failed is left before it is tried again, though its scope was never loaded.
         player.ExpectError("[ScopedAssetMap] Could not unload");
@@ -112,13 +114,25 @@ public sealed class ContentJourney : Journey
         return scene;
     }
 
-    /// <summary>The button gives, and is heard, in the frame in which the finger lands.</summary>
+    /// <summary>The wallpaper beside the spinner or the card is heard, and puffs its dots, in the frame in which the finger lands.</summary>
+    private static void TapTheWall(Player player, string picture)
+    {
+        var tap = new Ear(player, Sfx.WallTap);
+        player.Press(Player.At(0.1f, 0.08f));
+        Assert.Equal(1, tap.Heard);
+        Assert.True(World.Find<WallTaps>()!.Dots!.IsPlaying, "The wall is heard but not seen.");
+        player.Wait(0.1f);
+        player.Shot(picture);
+        player.Release();
+    }
+
+    /// <summary>The button gives, and is heard, in the frame in which the finger lands; the wallpaper under it is not.</summary>
     private static void Press(Player player, Button button)
     {
         Vector3 middle = button.Transform.TransformPoint(new Vector3(button.Get<RectTransform>()!.Rect.Center, 0));
-        var press = new Ear(player, Sfx.ButtonIn);
+        var (press, wall) = (new Ear(player, Sfx.ButtonIn), new Ear(player, Sfx.WallTap));
         player.Press(Camera.Main!.WorldToScreenPoint(middle).AsVector2());
-        Assert.Equal(1, press.Heard);
+        Assert.Equal((1, 0), (press.Heard, wall.Heard));
         Assert.True(button.Transform.LocalScale.X < 0.95f, "The button does not give under the finger.");
         player.Wait(0.06f);
         player.Release();
