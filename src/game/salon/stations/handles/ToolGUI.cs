@@ -79,6 +79,10 @@ public partial class ToolGUI : MasterBehaviour
         if (touch is not null)
             Salon.guiManager.stationCategoryPanel.Close();
 
+        // The handle in hand hops as it is taken up again, as it is heard to be.
+        if (touch is not null && _guiShowsSelected)
+            PokeAnimation();
+
         _touch = touch;
     }
 
