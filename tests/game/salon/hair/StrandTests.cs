@@ -80,6 +80,40 @@ public sealed class StrandTests : GroomingTest
         Assert.Equal(4 * hair.baseWidth, ribbon[21].X - ribbon[20].X, 1e-5f);
     }
 
+    [Fact]
+    public void ALockLiesOverTheRootsOfTheHairCombedUnderIt()
+    {
+        // Two front roots, the first further back up the way that both are combed, and the second's type.
+        (Vector2 Upstream, Vector2 Downstream, Vector2 Combed, HairTypeEnum Type, bool UpstreamOnTop)[] cases =
+        [
+            (new(0.05f, 0.5f), new(0.05f, 0.3f), -Vector2.UnitY, HairTypeEnum.Straight, true),
+            (new(0.05f, 0.3f), new(0.05f, 0.5f), Vector2.UnitY, HairTypeEnum.Straight, true),
+            (new(0.04f, 0.48f), new(0.3f, 0.42f), new(1, -0.25f), HairTypeEnum.Straight, true),
+            (new(-0.05f, 0.5f), new(-0.05f, 0.3f), -Vector2.UnitY, HairTypeEnum.Wavy, true),
+            (new(0.05f, 0.5f), new(0.05f, 0.3f), -Vector2.UnitY, HairTypeEnum.Braid, false),
+        ];
+        Hair[] front = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard)];
+        foreach (var (upstream, downstream, combed, type, upstreamOnTop) in cases)
+        {
+            float Stack(Vector2 near, HairTypeEnum kind)
+            {
+                Hair hair = front.MinBy(each => Vector2.Distance(each.rootOnPlan.XY, near))!;
+                Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+                Vector2 way = Vector2.TransformNormal(combed.Normalized, toStrand);
+                (hair.length, hair.hairType) = (0.6f, kind);
+                for (int i = 0; i < hair.hairpoints.Length; i++)
+                    hair.hairpoints[i].p = way * (0.2f * i);
+
+                hair.forceRasterisation = true;
+                Head.hairRenderer.RasterizeHair(1);
+                return HairRenderer.StackOf(hair);
+            }
+
+            float over = Stack(upstream, HairTypeEnum.Straight);
+            Assert.Equal(upstreamOnTop, over > Stack(downstream, type));
+        }
+    }
+
     [Theory]
     [InlineData(ToolType.Afroer, HairTypeEnum.Curly, true)]
     [InlineData(ToolType.Curler, HairTypeEnum.Afro, false)]

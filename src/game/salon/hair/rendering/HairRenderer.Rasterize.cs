@@ -11,8 +11,18 @@ public sealed partial class HairRenderer
     // it may span more, which looks the same there and hands the driver a third fewer triangles.
     private static readonly (float Length, float Degrees) QuadReach = (0.14f, 11), QuadReachInPicture = (0.2f, 18);
 
-    /// <summary>How much nearer a very short strand lies than a long one, so that fringes and short layers fall over the rest.</summary>
-    private const float ShortOnTop = 0.05f;
+    /// <summary>On the plan of the head, where hair is combed away from.</summary>
+    private static readonly Vector2 Crown = new(0, 0.5f);
+
+    // Hair lies over the hair that grows further along the way that it is combed, and hides its roots, as it does on a head: so a
+    // strand lies the nearer, the further back up its own way its root lies from the crown, in the plan's units and up to the
+    // reach either way. Ordered at random, or row over row, a root would lie on the lock combed over it, and the short locks of
+    // a crown would show as roof tiles.
+    private const float UpstreamReach = 0.67f;
+    private const float NearerUpstream = 0.045f; // a unit
+
+    /// <summary>How much nearer a braid lies, over all of the loose hair around it, so that it shows from the parting down.</summary>
+    private const float BraidOnTop = 0.07f;
 
     /// <summary>A drawn point this near its simulated one has caught up with it, and its strand may rest.</summary>
     private const float CaughtUp = 1e-3f;
@@ -120,9 +130,7 @@ public sealed partial class HairRenderer
         if (!hair.isVisuallyRemoved)
         {
             offset = Curve(1).Normalized * 0.01f - Curve(1);
-            // A braid lies over the loose hair around it, as the shortest locks do.
-            float shortness = hair.hairType == HairTypeEnum.Braid ? 1 : Scalar.Clamp01(1 - hair.length);
-            depth = hair.isBeard ? 0.0025f * (hair.hairId % 5) : 0.01f * (hair.hairId % 5) + ShortOnTop * shortness;
+            depth = Stack(hair, outward);
         }
 
         // A strand lies at one depth from root to tip: where locks overlap, only the upper one's own soft edge shows, never the
@@ -133,6 +141,21 @@ public sealed partial class HairRenderer
             points[j].position = new Vector3(Curve(j) + offset, depth);
 
         Vector2 Curve(int j) => _lagrangeFactors[j].Y * p1 + _lagrangeFactors[j].Z * p2 + _lagrangeFactors[j].W * p3;
+    }
+
+    /// <summary>How near a strand lies among the others, by the way it leaves its root for its first simulated point.</summary>
+    private static float Stack(Hair hair, Vector2 outward)
+    {
+        if (hair.isBeard)
+            return 0.0025f * (hair.hairId % 5);
+
+        float upstream = Vector2.Dot(Crown - hair.rootOnPlan.XY, Vector2.TransformNormal(outward, hair.toPlan));
+        float stack = NearerUpstream * (UpstreamReach + Math.Clamp(upstream, -UpstreamReach, UpstreamReach));
+
+        // The rows of the front lift the hairline over the outline, which would undo the order; the inner layer keeps its place
+        // under them.
+        float row = hair.isInnerHair || hair.isBackHair ? 0 : hair.rootOnPlan.Z;
+        return stack - row + (hair.hairType == HairTypeEnum.Braid ? BraidOnTop : 0);
     }
 
     private void WriteRibbon(Hair hair)

@@ -7,7 +7,7 @@ public sealed partial class HairRenderer : MasterBehaviour
 {
     /// <summary>How hair.glsl draws each strand's chance from its id, and how much of it the strand's place in the stack takes.</summary>
     private const float StackChance = 0.618034f;
-    private const float ChanceInStack = 0.01f;
+    private const float ChanceInStack = 0.001f;
 
     public SkinnedMeshRenderer skinnedMesh = null!;
     public Material? material;
@@ -123,6 +123,9 @@ public sealed partial class HairRenderer : MasterBehaviour
         InitializeLagrange();
     }
 
+    /// <summary>How near the strand lies among the others where it was last drawn: the higher, the nearer.</summary>
+    public static float StackOf(Hair hair) => hair.rootOnPlan.Z + hair.customLineRenderer.points[0].position.Z;
+
     public void SetDirtyVertices() => _isDirtyVertices = true;
 
     public void SetDirtyColors() => _isDirtyColors = true;
@@ -226,7 +229,7 @@ public sealed partial class HairRenderer : MasterBehaviour
             Hair hair = _hairs[i];
             float turns = (1 + hair.hairId) * StackChance;
             float chance = turns - MathF.Floor(turns);
-            float stack = hair.customLineRenderer.points[0].position.Z + ChanceInStack * chance;
+            float stack = StackOf(hair) + ChanceInStack * chance;
             // Every strand in front of the face lies nearer than any behind the head; within each, the higher stack is nearer.
             _nearness[i] = new StrandNearness((hair.isBackHair ? 1 : 0) - stack, i);
             _nearestFirst[i] = hair.customLineRenderer;

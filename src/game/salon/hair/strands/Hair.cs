@@ -59,6 +59,12 @@ public sealed partial class Hair : Component
     public bool isInnerHair;
     public HairLocationType locationType;
 
+    /// <summary>Where the root lies on the plan of the head; z is the depth that its layer stacks it at.</summary>
+    public Vector3 rootOnPlan;
+
+    /// <summary>From the strand's own plane to the plan of the head.</summary>
+    public Matrix3x2 toPlan = Matrix3x2.Identity;
+
     public int hairPointsCount = 4;
     public HairPoint[] hairpoints = [];
     public HairColor hairColor = null!;
@@ -138,6 +144,10 @@ public sealed partial class Hair : Component
     {
         SetHairPoints(hairPointsCount);
         trans.Update(target.Transform);
+        rootOnPlan = target.Transform.LocalPosition;
+        Vector2 x = Vector3.Transform(Vector3.UnitX, target.Transform.LocalRotation).XY;
+        Vector2 y = Vector3.Transform(Vector3.UnitY, target.Transform.LocalRotation).XY;
+        toPlan = new Matrix3x2(x.X, x.Y, y.X, y.Y, rootOnPlan.X, rootOnPlan.Y);
         _hairTypeManager = HairTypeManager.Instance ?? throw new InvalidOperationException("Hair needs a scene with hair types.");
         isBeard = beard;
         isInnerHair = hairInfo.isInnerHair;
