@@ -24,6 +24,11 @@ internal static class LooseLocks
     // that lies over another.
     private const float FlatRim = 0.85f;
 
+    // How round a wisp is lit, the side ones a little rounder than the middle one: only a little, so that a lock that lies over
+    // another blends into it rather than outlining itself.
+    private const float MiddleRoundness = 0.15f;
+    private const float SideRoundness = 0.25f;
+
     /// <summary>A straight lock at strength 0, then ever more waves.</summary>
     public static AtlasCell Wavy(float strength)
     {
@@ -53,7 +58,8 @@ internal static class LooseLocks
                 (across, t) =>
                 {
                     float crest = MathF.Cos(Phase(t));
-                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, side == 0 ? 0.3f : 0.5f) * RootShade(t);
+                    float roundness = side == 0 ? MiddleRoundness : SideRoundness;
+                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness) * RootShade(t);
                     return shading * new Vector3(1 - 0.17f * shape * (1 - crest), 1 + 0.7f * shape * crest, 0);
                 });
         }
