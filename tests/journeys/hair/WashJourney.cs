@@ -68,7 +68,8 @@ public sealed class WashJourney : Journey
         return scrunched;
     }
 
+    /// <summary>Over the crown from just above the brows, not only along the band of shine, which wet hair brightens.</summary>
     private static float HairBrightness(Texture picture) => Enumerable.Range(-20, 41)
-        .Select(i => OnHead(0.01f * i, 0.44f))
+        .SelectMany(i => ((float[])[0.3f, 0.36f, 0.44f, 0.5f]).Select(y => OnHead(0.01f * i, y)))
         .Average(at => ((Color)picture.GetPixel((int)at.X, (int)at.Y)).Luminance);
 }

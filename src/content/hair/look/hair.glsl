@@ -116,7 +116,7 @@ void main()
     // strands that would lie at the same depth. The front layer is one tilted plane, so that its locks keep their order: it
     // leans with the head, and passes behind the counter.
     float fromRoot = along * (0.667 * strandLength + 0.05); // in the head's units, as strandLength is
-    float stack = inPosition.z + 0.001 * chance;
+    float stack = inPosition.z + 0.002 * chance;
     float lean = 0.85 * max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
     float lift = behind ? BehindHead : FrontOfFace + lean;
     float nearer = (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz);

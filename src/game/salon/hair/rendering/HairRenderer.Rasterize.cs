@@ -19,10 +19,10 @@ public sealed partial class HairRenderer
     // reach either way. Ordered at random, or row over row, a root would lie on the lock combed over it, and the short locks of
     // a crown would show as roof tiles.
     private const float UpstreamReach = 0.67f;
-    private const float NearerUpstream = 0.045f; // a unit
+    private const float NearerUpstream = 0.1f; // a unit
 
     /// <summary>How much nearer a braid lies, over all of the loose hair around it, so that it shows from the parting down.</summary>
-    private const float BraidOnTop = 0.07f;
+    private const float BraidOnTop = 0.14f;
 
     /// <summary>A drawn point this near its simulated one has caught up with it, and its strand may rest.</summary>
     private const float CaughtUp = 1e-3f;
@@ -152,7 +152,7 @@ public sealed partial class HairRenderer
         float upstream = Vector2.Dot(Crown - hair.rootOnPlan.XY, Vector2.TransformNormal(outward, hair.toPlan));
         float stack = NearerUpstream * (UpstreamReach + Math.Clamp(upstream, -UpstreamReach, UpstreamReach));
 
-        // The rows of the front lift the hairline over the outline, which would undo the order; the inner layer keeps its place
+        // The rows of the front lift the hairline over the outline, which would undo the order; the inner layer stays a little
         // under them.
         float row = hair.isInnerHair || hair.isBackHair ? 0 : hair.rootOnPlan.Z;
         return stack - row + (hair.hairType == HairTypeEnum.Braid ? BraidOnTop : 0);

@@ -7,7 +7,7 @@ public sealed partial class HairRenderer : MasterBehaviour
 {
     /// <summary>How hair.glsl draws each strand's chance from its id, and how much of it the strand's place in the stack takes.</summary>
     private const float StackChance = 0.618034f;
-    private const float ChanceInStack = 0.001f;
+    private const float ChanceInStack = 0.002f;
 
     public SkinnedMeshRenderer skinnedMesh = null!;
     public Material? material;
