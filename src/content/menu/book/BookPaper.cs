@@ -62,13 +62,27 @@ internal static class BookPaper
               </linearGradient>
               <rect width="{width}" height="{height}" fill="url(#paper)"/>
               <g opacity="0.55">{motifs}</g>
-              <filter id="soft" x="-20%" y="-40%" width="140%" height="180%"><feGaussianBlur stdDeviation="1.6"/></filter>
-              <rect x="{width / 2 - 30}" y="{height - 30}" width="68" height="24" rx="12" fill="{(numbered ? "#3b2a4a" : "none")}" opacity="0.16" filter="url(#soft)"/>
-              <rect x="{width / 2 - 31}" y="{height - 32}" width="68" height="24" rx="12" fill="{(numbered ? "#fff6e8" : "none")}"/>
+              {(numbered ? Label(width / 2 - 31, height - 32) : "")}
               <rect width="40" height="{height}" fill="url(#gutter)"/>
             </svg>
             """;
     }
+
+    /// <summary>
+    /// A cream tab for the page's number, raised off the paper like the buttons beside it: lit from the upper left, with a
+    /// deeper lip below and its shadow falling to the lower right.
+    /// </summary>
+    private static string Label(int x, int y) => $"""
+        <linearGradient id="label" x2="0.25" y2="1"><stop stop-color="#fffaf1"/><stop offset="1" stop-color="#f8e9d5"/></linearGradient>
+        <filter id="soft" x="-20%" y="-50%" width="140%" height="200%"><feGaussianBlur stdDeviation="1.5"/></filter>
+        <filter id="sheen" x="-20%" y="-50%" width="140%" height="200%"><feGaussianBlur stdDeviation="1"/></filter>
+        <g transform="translate({x} {y})">
+          <rect x="1.5" y="2.6" width="68" height="24" rx="12" fill="#3b2a4a" opacity="0.3" filter="url(#soft)"/>
+          <rect y="1.3" width="68" height="24" rx="12" fill="#e8cfb4"/>
+          <rect width="68" height="24" rx="12" fill="url(#label)"/>
+          <rect x="8" y="2.2" width="40" height="5" rx="2.5" fill="#fff" opacity="0.75" filter="url(#sheen)"/>
+        </g>
+        """;
 
     /// <summary>Only the front has the label for the page's number.</summary>
     private sealed record Paper(Baked<Texture> Front, Baked<Texture> Back)
