@@ -65,9 +65,10 @@ public static class Plants
         Shape.Lathe(0.02f, (0f, 0f), (0.095f, 0f), (0.125f, 0.2f), (0f, 0.2f)).Paint(color.Darker(0.1f))
         + Shape.Cylinder(0.145f, 0.07f, 0.025f).Paint(color).Move(0f, 0.21f));
 
+    /// <summary>Round enough to stay smooth where the title shows a bouquet large; each petal pales towards its tip.</summary>
     private static Model Flower(Color color) =>
-        Shape.Ellipsoid(0.036f, 0.048f, 0.02f, 8).Move(0f, 0.055f).AroundZ(6).Paint(color)
-        + Shape.Sphere(0.033f, 10).Paint(Palette.Sun).Move(0f, 0f, 0.012f);
+        Shape.Ellipsoid(0.036f, 0.048f, 0.02f, 12).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Move(0f, 0.055f).AroundZ(6)
+        + Shape.Sphere(0.033f, 12).Paint(Palette.Sun).Gloss(0.6f).Move(0f, 0f, 0.012f);
 
     /// <summary>Folded along its rib, so that one half catches the light.</summary>
     private static Model Leaf(float length, float width, float shade)
