@@ -9,6 +9,9 @@ public static class Joinery
     private const float RailHeight = 1.05f;
     private const float CorniceHeight = 5.3f;
 
+    /// <summary>What a lit bulb gives off, on itself and on what it lights.</summary>
+    private static readonly Color WarmLight = Color.Hex(0xffe7a6);
+
     /// <summary>The rail above the panelling and the cornice, across one place.</summary>
     public static Model Mouldings(float gap = 0f)
     {
@@ -45,13 +48,30 @@ public static class Joinery
         + Shape.Flat(shape.Grow(0.01f)).Paint(paper).Glow(0.7f).Move(0f, 0f, 0.02f)
         + subject.Move(0f, 0f, 0.035f);
 
-    /// <summary>A lamp on a flex, with the rim of its shade at the origin.</summary>
-    public static Model Pendant(Color color) =>
-        Shape.Lathe(0.14f, (0f, 0.02f), (0.25f, 0f), (0.21f, 0.22f), (0f, 0.25f)).Paint(color).Gloss(0.7f)
-        + Shape.Torus(0.235f, 0.016f, 24, 6).Paint(Palette.Cream).Move(0f, 0.02f)
-        + Shape.Cylinder(0.04f, 0.08f, 0.015f, 10).Paint(Palette.Sun).Move(0f, 0.27f)
-        + Shape.Capsule(new(0f, 0.25f, 0f), new(0f, 3f, 0f), 0.009f, 5).Paint(Palette.Cream)
-        + Shape.Sphere(0.085f, 14).Paint(Palette.Cream).Glow().Move(0f, -0.01f);
+    /// <summary>
+    /// A lamp on a flex, with the rim of its shade at the origin. The shade is open below, so that a tall screen, which looks
+    /// up into it, sees its lining warmed by the bulb, brightest round the socket.
+    /// </summary>
+    public static Model Pendant(Color color)
+    {
+        const float LiningTop = 0.225f, BulbRadius = 0.075f, NeckRadius = 0.036f;
+        Model shade = Shape.Lathe(0.14f, (0.25f, 0f), (0.21f, 0.22f), (0f, 0.25f)).Paint(color).Gloss(0.7f);
+        Model lining = Shape.Lathe(0.12f, (0.235f, 0.005f), (0.195f, 0.2f), (0f, LiningTop)).Flip()
+            .Paint(p => Color.Lerp(color.Lighter(0.45f), WarmLight, Scalar.SmoothEdge(0.02f, LiningTop, p.Y))).Matte().Glow(0.7f);
+
+        // White at the heart, warming to gold at the edge, as the mirrors' bulbs shine.
+        Model globe = Shape.Sphere(BulbRadius, 14).Paint(p => Bulb(p.XY.Length() / BulbRadius)).Move(0f, -0.035f);
+        Model neck = Shape.Capsule(new(0f, -0.01f, 0f), new(0f, 0.14f, 0f), NeckRadius, 10)
+            .Paint(p => Bulb(MathF.Abs(p.X) / NeckRadius));
+        Model bulb = (globe + neck).Glow();
+        return shade + lining + bulb
+            + Shape.Torus(0.235f, 0.018f, 24, 6).Paint(Palette.Cream).Glow(0.3f).Move(0f, 0.02f)
+            + Shape.Cylinder(0.048f, 0.06f, 0.015f, 10).Paint(Palette.Sun).Gloss(0.7f).Move(0f, 0.16f)
+            + Shape.Cylinder(0.04f, 0.08f, 0.015f, 10).Paint(Palette.Sun).Move(0f, 0.27f)
+            + Shape.Capsule(new(0f, 0.25f, 0f), new(0f, 3f, 0f), 0.009f, 5).Paint(Palette.Cream);
+
+        static Color Bulb(float fromMiddle) => Color.Lerp(Color.Hex(0xfffdf6), WarmLight, Scalar.SmoothEdge(0.4f, 1f, fromMiddle));
+    }
 
     /// <summary>A cord that sags across one place, with things hung along it.</summary>
     public static Model Garland(int count, float sag, Func<int, Model> hung)
