@@ -6,7 +6,7 @@ namespace Tressory.Content;
 /// </summary>
 public static class LoaderScene
 {
-    private const float Radius = 0.235f;
+    private const float Radius = 0.235f, BulbRadius = 0.02f;
     private const string Busy = "busy", Bow = "bow";
 
     private static readonly (ToolModel Tool, Color Disc)[] Acts =
@@ -30,9 +30,13 @@ public static class LoaderScene
         </svg>
         """);
 
+    private static readonly Color BulbHeart = Color.Hex(0xfffdf6), BulbEdge = Color.Hex(0xffeaa8);
+
+    /// <summary>The rim and its bulbs, which shine as the title's do: white at the heart, warming to gold at the edge.</summary>
     private static readonly Baked<Mesh> Frame = Bake.Mesh("menu/loader-frame", () =>
         (Shape.Torus(Radius, 0.024f, 48, 8).TurnX(90).Paint(Palette.Sun).Gloss(0.7f)
-        + Shape.Sphere(0.02f, 10).Paint(Palette.Cream).Glow().Move(0f, Radius, 0.02f).AroundZ(12)).ToMesh());
+        + Shape.Sphere(BulbRadius, 10).Paint(p => Color.Lerp(BulbHeart, BulbEdge, Scalar.SmoothEdge(0.45f, 1f, p.XY.Length() / BulbRadius)))
+            .Glow().Move(0f, Radius, 0.02f).AroundZ(12)).ToMesh());
 
     private static readonly Baked<Mesh> Shadow = Bake.Mesh("menu/loader-shadow", () =>
         ContactShadow.Upright(1.3f * Radius, 1.3f * Radius, 0.5f).ToMesh());
