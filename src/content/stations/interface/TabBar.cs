@@ -12,7 +12,11 @@ public static class TabBar
     /// <summary>Exactly twice, so that an icon is sharp at both the usual densities.</summary>
     private const int IconPixels = 2 * IconSize;
 
-    private static readonly Baked<Texture> Disc = Bake.Svg("stations/tabs/disc.svg", 160);
+    /// <summary>The chosen tab's disc is drawn with its shadow, which takes this share of its picture's width beyond the disc.</summary>
+    private const float LightMargin = 72f / 64f;
+
+    private static readonly Baked<Texture> Tray = Bake.Svg("stations/tabs/tray.svg", 160);
+    private static readonly Baked<Texture> Light = Bake.Svg("stations/tabs/light.svg", 160);
 
     private static readonly Dictionary<MultiStationType, Baked<Texture>> Icons = new()
     {
@@ -33,7 +37,7 @@ public static class TabBar
         bar.Add(RectTransform.At(new Vector2(0.5f, 0), new Vector2(Pitch * places.Length, Height), new Vector2(0, 5)));
         bar.Add(new Image
         {
-            Sprite = new Sprite(Disc) { Border = new Vector4(79) },
+            Sprite = new Sprite(Tray) { Border = new Vector4(79) },
             BorderScale = Height / 160,
             Color = Palette.Plum.Lighter(0.16f).WithAlpha(0.9f),
         });
@@ -53,7 +57,7 @@ public static class TabBar
         SceneObject tab = bar.Child($"{place.multiStationType} tab");
         tab.Add(RectTransform.Centered(new Vector2(Pitch, Height + 14), new Vector2(x, 0)));
         tab.Add(new Image { Color = Color.Clear });
-        Image light = Picture(tab, "light", Disc, Height - 8);
+        Image light = Picture(tab, "light", Light, LightMargin * (Height - 8));
         Picture(tab, "icon", Icons[place.multiStationType], IconSize);
 
         ExposedSelectionStateButton button = tab.Add(new ExposedSelectionStateButton());
