@@ -25,8 +25,12 @@ public sealed class Shelf : ScreenFitted
         Model apron = Shape.Quad(length, 4).Paint(Wood.Darker(0.2f), Wood).Move(0, -2.1f, 0.2f);
         Model panels = Model.Repeat(5, i => Shape.RoundedBox(1.9f, 2, 0.16f, 0.08f).Move((i - 2) * 2.1f, -1.9f, 0.2f))
             .Paint(Wood.Darker(0.06f), Wood.Lighter(0.1f)).Matte().Glow(0.4f);
+
+        // Only tall screens show the doors below the plank, each with a knob as the counter's doors have.
+        Model knobs = Model.Repeat(5, i => Shape.Ellipsoid(0.065f, 0.065f, 0.04f, 12).Move((i - 2) * 2.1f, -1.2f, 0.29f))
+            .Paint(Cream.Darker(0.04f)).Glow(0.3f);
         Model rail = Shape.RoundedBox(length, 0.14f, 0.2f, 0.06f).Paint(Wood.Lighter(0.15f)).Move(0, RackTop, -0.5f);
-        return ((back + pegHoles + apron).Glow() + plank + panels + rail).ToMesh();
+        return ((back + pegHoles + apron).Glow() + plank + panels + knobs + rail).ToMesh();
     });
 
     private StationCategoryPanel panel = null!;
