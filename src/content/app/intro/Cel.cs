@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using SkiaSharp;
 
 namespace Tressory.Content;
@@ -59,6 +61,31 @@ public sealed class Cel(SKCanvas canvas, float time)
             new SKPoint(x - 0.35f * halfWidth, y - 0.45f * halfHeight), 1.65f * MathF.Max(halfWidth, halfHeight),
             [ToSkia(color.Lighter(0.3f)), ToSkia(color), ToSkia(color.Darker(0.2f))], [0, 0.55f, 1], SKShaderTileMode.Clamp);
         canvas.DrawOval(x, y, halfWidth, halfHeight, paint);
+    }
+
+    /// <summary>
+    /// A soft glow of a colour round the origin, with rays turned so many degrees, that fades out wholly by the radius: what
+    /// lies beyond it is left as it was.
+    /// </summary>
+    public void Glow(float radius, Color color, int rays, float degrees)
+    {
+        using SKPaint paint = Flat(color);
+        using SKShader fade = paint.Shader = SKShader.CreateRadialGradient(SKPoint.Empty, radius,
+            [ToSkia(color), ToSkia(color), ToSkia(color.WithAlpha(0))], [0, 0.72f, 1], SKShaderTileMode.Clamp);
+        canvas.DrawCircle(0, 0, radius, paint);
+
+        // Each ray is a wedge reaching just past the radius, where the glow has faded.
+        var wedges = new StringBuilder();
+        float half = 180f / (2 * rays), reach = 1.1f * radius;
+        for (int ray = 0; ray < rays; ray++)
+        {
+            float middle = degrees + 360f * ray / rays;
+            Vector2 from = new Vector2(0, -reach).Rotated(middle - half), to = new Vector2(0, -reach).Rotated(middle + half);
+            wedges.Append(CultureInfo.InvariantCulture, $"M0 0L{from.X} {from.Y}L{to.X} {to.Y}Z");
+        }
+
+        using SKPath path = SKPath.ParseSvgPathData(wedges.ToString());
+        canvas.DrawPath(path, paint);
     }
 
     /// <summary>Fills SVG path data or, given a width, draws along it.</summary>

@@ -41,6 +41,7 @@ public static class IntroFilm
         canvas.Translate(Units / 2, Units / 2);
 
         var cel = new Cel(canvas, time);
+        IntroProps.Glow(cel);
         IntroProps.Sparkles(cel);
         cel.At(Vector2.Zero, () => IntroProps.Mirror(cel), scale: cel.Pop(0.03f, 0.4f) * (1 + 0.03f * cel.Wobble(Chord)));
         IntroChild.Paint(cel);

@@ -8,6 +8,10 @@ internal static class IntroProps
     private const int Bulbs = 16;
     private const int Stars = 22;
 
+    /// <summary>The sunny glow behind the mirror, its rays turning slowly. It fades out well inside the film's edge.</summary>
+    public static void Glow(Cel cel) =>
+        cel.At(Vector2.Zero, scale: cel.Glide(0.03f, 0.5f), paint: () => cel.Glow(485, Color.Hex(0xffd98a).WithAlpha(0.6f), 14, 8 * cel.Time));
+
     public static void Mirror(Cel cel)
     {
         cel.Oval(8, 22, 366, 366, Palette.Plum.WithAlpha(0.16f), blur: 16);
