@@ -25,6 +25,17 @@ public static class Drawer
             + Shape.Flat(paper).Paint(DrawerKit.Panel).Glow().Move(0, 0, 0.012f)).ToMesh();
     });
 
+    /// <summary>
+    /// The soft shadow that the bubble casts on what lies behind it, leaning away from the light: a band round the paper that
+    /// fades out. It starts under the paper, which hides its inner edge, so that its lean leaves no gap at the lower right.
+    /// </summary>
+    private static readonly Baked<Mesh> Shade = Bake.Mesh("stations/drawer-shadow", () => Stretchy(ShadowBand()));
+
+    /// <summary>How far the shadow leans, and how far it spreads and with what strength: the band's rings, from the inside.</summary>
+    private static readonly Vector3 ShadowLean = new(-0.014f, -0.024f, -0.004f);
+
+    private static readonly (float Reach, float Strength)[] ShadowRings = [(-0.02f, 0.5f), (0.022f, 0.3f), (0.065f, 0f)];
+
     /// <summary>The sunny plate behind the item in use: a little larger than a square card, and smaller than its cell.</summary>
     private static readonly Baked<Mesh> ChosenPlate = Bake.Mesh("stations/drawer-chosen", () =>
         Shape.Flat(Outline.RoundedRect(0.236f, 0.236f, 0.046f)).ToMesh());
@@ -40,6 +51,7 @@ public static class Drawer
         Material paper = Material.Unlit(DrawerKit.Panel);
         (paper.Stencil, paper.Queue) = (Stencil.Write(DrawerKit.StencilMark), DrawerKit.PanelQueue);
         frame.Child("rim").Add(new SkinnedMeshRenderer { Mesh = Rim, Bones = bones, SharedMaterial = Toy.Material });
+        frame.Child("shadow").Add(new SkinnedMeshRenderer { Mesh = Shade, Bones = bones, SharedMaterial = ContactShadow.Material });
         SceneObject arrow = frame.Part("arrow", Arrow);
 
         return root.Add(new GenericMenuSystemUI
@@ -73,6 +85,40 @@ public static class Drawer
             contentPoolPrefab = new(Entry),
             sectionBackgroundPoolPrefab = new(SectionBackground),
         });
+    }
+
+    private static Model ShadowBand()
+    {
+        const int Steps = 8;
+        List<Vertex> vertices = [];
+        List<int> triangles = [];
+        for (int corner = 0; corner < Corners.Length; corner++)
+        {
+            Vector2 centre = Corners[corner].XY * (1 - 2 * CornerRadius);
+            for (int step = 0; step <= Steps; step++)
+            {
+                (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(90f * (corner + (float)step / Steps)));
+                foreach ((float reach, float strength) in ShadowRings)
+                {
+                    vertices.Add(new Vertex((centre + (CornerRadius + reach) * new Vector2(cos, sin)).WithZ(0), Vector3.UnitZ)
+                    {
+                        Color = Plum.WithAlpha(strength),
+                        Glow = 1,
+                    });
+                }
+            }
+        }
+
+        // Round the band, each ring of one spoke to the next ring of the next, facing the camera.
+        int rings = ShadowRings.Length, spokes = vertices.Count / rings;
+        for (int spoke = 0; spoke < spokes; spoke++)
+        {
+            int here = spoke * rings, next = (spoke + 1) % spokes * rings;
+            for (int ring = 0; ring + 1 < rings; ring++)
+                triangles.AddRange([here + ring, here + ring + 1, next + ring, here + ring + 1, next + ring + 1, next + ring]);
+        }
+
+        return new Model(vertices, triangles).Move(ShadowLean);
     }
 
     private static Outline Square(float grown) => Outline.RoundedRect(1 + 2 * grown, 1 + 2 * grown, CornerRadius + grown);
