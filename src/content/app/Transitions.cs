@@ -28,7 +28,7 @@ public static class Transitions
             OrthographicSize = 1,
             Far = 2,
         }).Transform;
-        Material fill = new Material("wipe.glsl").With("_Inner", CapeMiddle).With("_Outer", CapeEdge);
+        Material fill = new Material("wipe.glsl").With("_Inner", CapeMiddle).With("_Outer", CapeEdge).With("_Rim", Palette.Cream);
         wipe.m_FillTransform = root.Child("Fill").Add(new MeshRenderer { SharedMaterial = fill }).Transform;
         return wipe;
     });

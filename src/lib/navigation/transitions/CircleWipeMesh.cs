@@ -12,7 +12,8 @@ public static class CircleWipeMesh
     public static Mesh Shared => field = field.OrNull() ?? new Mesh { Name = "Circle wipe", Positions = Vertices, Indices = Triangles() };
 
     /// <summary>Sizes the hole between two shares of the radius that just holds the whole screen.</summary>
-    public static void UpdateMesh(float from, float to, float t, Transform transform, Camera camera, Vector2 focus)
+    /// <returns>The hole's radius, in the transform's units.</returns>
+    public static float UpdateMesh(float from, float to, float t, Transform transform, Camera camera, Vector2 focus)
     {
         Vector2 Local(Vector2 viewport) =>
             transform.InverseTransformPoint(camera.ViewportToWorldPoint(new Vector3(viewport, 0))).AsVector2();
@@ -33,6 +34,7 @@ public static class CircleWipeMesh
 
         Shared.Positions = Vertices;
         Shared.RecalculateNormals();
+        return radius;
     }
 
     private static int[] Triangles()

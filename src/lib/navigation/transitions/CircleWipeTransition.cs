@@ -16,6 +16,7 @@ public sealed class CircleWipeTransition : CoveringTransition
 
     private Camera? m_Camera;
     private MeshRenderer? m_FillRenderer;
+    private float m_HoleRadius;
 
     public event SceneTransitionHandler? WillTransitionIn, WillTransitionOut;
 
@@ -84,10 +85,9 @@ public sealed class CircleWipeTransition : CoveringTransition
 
     private void Draw(float progress)
     {
-        if (Direction == Directions.In)
-            CircleWipeMesh.UpdateMesh(0, 1, Cubic.EaseIn(0, 1, progress), Transform, m_Camera!, Focus);
-        else
-            CircleWipeMesh.UpdateMesh(1, 0, Cubic.EaseOut(0, 1, progress), Transform, m_Camera!, Focus);
+        m_HoleRadius = Direction == Directions.In
+            ? CircleWipeMesh.UpdateMesh(0, 1, Cubic.EaseIn(0, 1, progress), Transform, m_Camera!, Focus)
+            : CircleWipeMesh.UpdateMesh(1, 0, Cubic.EaseOut(0, 1, progress), Transform, m_Camera!, Focus);
         UpdateFillRenderer();
     }
 
@@ -101,6 +101,7 @@ public sealed class CircleWipeTransition : CoveringTransition
         block.SetVector("_Position", InScene(Focus));
         block.SetVector("_PositionMin", InScene(Vector2.Zero));
         block.SetVector("_PositionMax", InScene(Vector2.One));
+        block.SetFloat("_HoleRadius", m_HoleRadius);
     }
 
     private bool PlaySound()
