@@ -23,6 +23,7 @@ public enum FramePhase
     /// <summary>The frame is drawn; no game code has run since <see cref="BeforeDraw"/>.</summary>
     AfterDraw,
 
+    /// <summary>The end-of-frame routines have run and the objects destroyed in the frame are gone.</summary>
     End,
 }
 
@@ -80,7 +81,6 @@ public static class GameLoop
     /// <summary>Tells everything that the game is ending, then destroys it and writes the settings.</summary>
     public static void Shutdown()
     {
-        Run(FramePhase.Begin);
         App.AnnounceQuit();
         World.Clear();
         App.Settings.Flush();
