@@ -210,8 +210,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     {
         for (int corner = 0; corner < 8; corner++)
         {
-            Vector3 extent = bounds.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2 - 1);
-            Vector3 seen = characterCamera.WorldToViewportPoint(bounds.Center + extent);
+            Vector3 seen = characterCamera.WorldToViewportPoint(bounds.Corner(corner));
             if (seen.X is < 0 or > 1 || seen.Y is < 0 or > 1)
                 return true;
         }
