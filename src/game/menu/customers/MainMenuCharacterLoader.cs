@@ -180,7 +180,11 @@ public sealed class MainMenuCharacterLoader : SubComponent
         Book.OnSave((savedCharacterLoaderProvider.GetTotalNumbersOfCharacters() - 1) % PerPage);
     }
 
-    /// <summary>A customer whom the salon could not store has come along in memory, and can still be saved from here.</summary>
+    /// <summary>
+    /// The customer last styled in the salon, from the disk; none if there is none. When the salon could not store the last
+    /// visit, what the disk holds is an earlier one, and the customer who came along in memory is shown instead, to be saved
+    /// from here.
+    /// </summary>
     private Task<ICharacterData?>? LoadLastStyled()
     {
         if (!SharedGameState.Instance.isTempCharacterStale)
