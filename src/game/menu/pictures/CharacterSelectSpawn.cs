@@ -152,17 +152,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         character.characterSelectSpawn = this;
         characterBackground.SetBackground(item);
-        // A hidden part is not measured: its bounds would pose it, and keep a pose that is never drawn.
-        character.Object.CollectInChildren(_skinned, includeInactive: true);
-        foreach (SkinnedMeshRenderer skinned in _skinned)
-            skinned.CropTo = skinned.IsActiveAndEnabled && (Culls(skinned) || ReachesOutOfShot(skinned.Bounds)) ? characterCamera : null;
-        _skinned.Clear();
-        // A stage's camera never clips, so the figure needs no warming up for one that does.
-        Object.CollectInChildren(_renderers);
-        foreach (Renderer renderer in _renderers)
-            Graphics.WarmUp(renderer, alsoClipped: false);
-        _renderers.Clear();
-        HairUnderHat.WarmUp(character.characterHairs.hairRenderer.skinnedMesh, alsoClipped: false);
+        CropToShot(character);
+        WarmUp(character);
         if (appearType == SelectAppearType.None)
             PlayEnterAnimation(appearType);
         else
@@ -188,6 +179,26 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         {
             Log.Exception(exception, character);
         }
+    }
+
+    private void CropToShot(Character character)
+    {
+        // A hidden part is not measured: its bounds would pose it, and keep a pose that is never drawn.
+        character.Object.CollectInChildren(_skinned, includeInactive: true);
+        foreach (SkinnedMeshRenderer skinned in _skinned)
+            skinned.CropTo = skinned.IsActiveAndEnabled && (Culls(skinned) || ReachesOutOfShot(skinned.Bounds)) ? characterCamera : null;
+        _skinned.Clear();
+    }
+
+    /// <summary>The whole stage, backdrop included, and the character's hair as a hat presses it.</summary>
+    private void WarmUp(Character character)
+    {
+        // A stage's camera never clips, so the figure needs no warming up for one that does.
+        Object.CollectInChildren(_renderers);
+        foreach (Renderer renderer in _renderers)
+            Graphics.WarmUp(renderer, alsoClipped: false);
+        _renderers.Clear();
+        HairUnderHat.WarmUp(character.characterHairs.hairRenderer.skinnedMesh, alsoClipped: false);
     }
 
     /// <summary>Half of a part that culls faces away from the camera, and is left out by cropping before the driver sees it.</summary>
