@@ -33,6 +33,8 @@ internal static class DesktopGame
             int steps = pacer.WaitForSteps();
             input.Poll();
             window.FitPicture();
+
+            // Minimised, the game takes one step for each wake, without drawing, so that it hears when it is restored.
             for (int left = App.IsPaused ? 1 : steps; left > 0; left--)
             {
                 input.BeforeStep();

@@ -54,6 +54,8 @@ public static class GameLoop
         Keys.Advance();
         Keyboard.Advance();
         App.DeliverEvents();
+
+        // Whatever has been enabled starts before the next pass or phase, so that none of them meets a component that has not started.
         UpdateList.StartArrivals();
         RunFixedSteps();
 
