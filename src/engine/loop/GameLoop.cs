@@ -17,17 +17,17 @@ public enum FramePhase
     /// <summary>After late updates: everything stands where it will be drawn.</summary>
     AfterLateUpdate,
 
-    /// <summary>The last moment before drawing.</summary>
+    /// <summary>The last moment before drawing. It comes in every step, drawn or not, as does <see cref="AfterDraw"/>.</summary>
     BeforeDraw,
 
-    /// <summary>The frame is drawn; no game code has run since <see cref="BeforeDraw"/>.</summary>
+    /// <summary>The frame is drawn, if this step draws one; no game code has run since <see cref="BeforeDraw"/>.</summary>
     AfterDraw,
 
     /// <summary>The end-of-frame routines have run and the objects destroyed in the frame are gone.</summary>
     End,
 }
 
-/// <summary>One frame of the game, from top to bottom.</summary>
+/// <summary>One frame of the game, from top to bottom. A slow host takes several steps for each picture, drawing only the last.</summary>
 public static class GameLoop
 {
     public const int StepsPerSecond = 60;
@@ -40,6 +40,7 @@ public static class GameLoop
 
     public static void Off(FramePhase phase, Action system) => systems[(int)phase].Remove(system);
 
+    /// <param name="draw">Draws the picture at its moment in the step; none in a step whose picture nobody will see.</param>
     public static void Step(float realSeconds = StepSeconds, Action? draw = null)
     {
         MainThread.Claim();
