@@ -9,6 +9,9 @@ internal static partial class NativeHeap
     private const int MmapThreshold = -3;
     private const int Megabyte = 1 << 20;
 
+    /// <summary>The two calls and their options are glibc's own.</summary>
+    private static bool IsGlibc => OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl");
+
     /// <summary>
     /// A software renderer takes and frees tens of megabytes each frame, in blocks far smaller than a megabyte. Left alone,
     /// glibc hands them back to the system every time, and faulting them in again costs more than the drawing. Pictures and
@@ -17,7 +20,7 @@ internal static partial class NativeHeap
     /// </summary>
     public static void KeepFreedMemory()
     {
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+        if (!IsGlibc)
             return;
 
         SetOption(TrimThreshold, 64 * Megabyte);
@@ -30,7 +33,7 @@ internal static partial class NativeHeap
     /// </summary>
     public static void ReturnFreedMemory()
     {
-        if (OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+        if (IsGlibc)
             Trim(0);
     }
 
