@@ -1,5 +1,9 @@
 namespace Tressory.Engine;
 
+/// <summary>
+/// The moments of start-up, in order. Nothing happens between the first three: they only put the hooks in order. Within a
+/// phase, hooks run in the order in which they were added.
+/// </summary>
 public enum StartupPhase
 {
     CodeLoaded,
