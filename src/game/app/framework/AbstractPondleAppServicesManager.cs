@@ -29,6 +29,8 @@ public abstract class AbstractPondleAppServicesManager : Component
     protected virtual IEnumerator InitializeServicesAsyncImpl(bool isDataCollectionRestricted)
     {
         InitializeAudioSession();
+
+        // The switch as it stands when this step runs, rather than the argument, which is for the subclasses to read.
         if (!IsDataCollectionRestricted)
             InitializeAnalytics();
         yield break;
