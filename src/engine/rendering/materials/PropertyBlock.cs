@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tressory.Engine.Rendering;
 
-/// <summary>A value for a uniform: up to four numbers, a texture, or an array of vectors (four of them for a matrix).</summary>
+/// <summary>A value for a uniform: up to four numbers, a texture, or an array of vectors. Only the device sets matrices.</summary>
 internal readonly record struct PropertyValue(Vector4 Numbers, object? Reference = null);
 
 /// <summary>Values for uniforms by name. A draw looks in its renderer's block, then its material's, then the globals.</summary>
