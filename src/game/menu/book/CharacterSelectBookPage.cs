@@ -48,6 +48,10 @@ public class CharacterSelectBookPage : MasterBehaviour
     public Texture?[] GetFreezeFrameTextures() =>
         Array.ConvertAll(characterRenderers, print => print.meshRenderer.Enabled ? print.GetFreezeFrameTexture() : null);
 
+    /// <summary>
+    /// Off hides every print. On leaves each as it is: a print is shown by being given a picture
+    /// (<see cref="SetFreezeFrameTextures"/>, <see cref="SetRenderTextures"/>), and one hidden since stays hidden.
+    /// </summary>
     public void SetEnablePicturesRenderers(bool on)
     {
         foreach (FlipPageCharacterRenderer print in characterRenderers)
