@@ -42,7 +42,10 @@ internal sealed unsafe class WindowInput(GameWindow window)
                 break;
 
             case SDL_EVENT_FINGER_DOWN:
-                Fingers.Press((long)e.tfinger.fingerID, window.TouchToScreen(e.tfinger.x, e.tfinger.y));
+                // As with the mouse, a finger on the surround beside the picture touches nothing.
+                Vector2 touched = window.TouchToScreen(e.tfinger.x, e.tfinger.y);
+                if (Screen.Contains(touched))
+                    Fingers.Press((long)e.tfinger.fingerID, touched);
                 break;
             case SDL_EVENT_FINGER_MOTION:
                 Fingers.Move((long)e.tfinger.fingerID, window.TouchToScreen(e.tfinger.x, e.tfinger.y));

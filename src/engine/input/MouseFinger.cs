@@ -27,11 +27,13 @@ public sealed class MouseFinger
     private Vector2 scrollNotches;
     private int restingFor;
 
+    /// <summary>Beside a picture that does not fill the window, on the surround, the mouse touches nothing.</summary>
     public void Press(Vector2 at)
     {
         EndScroll();
-        (position, isHeld) = (at, true);
-        Fingers.Press(Pointer, at);
+        (position, isHeld) = (at, Screen.Contains(at));
+        if (isHeld)
+            Fingers.Press(Pointer, at);
     }
 
     public void Move(Vector2 to)
@@ -96,6 +98,10 @@ public sealed class MouseFinger
             Fingers.Move(Scroller, scrollPosition.Value);
             if (restingFor > RestFrames)
                 EndScroll();
+        }
+        else if (!Screen.Contains(position))
+        {
+            scrollNotches = Vector2.Zero;
         }
         else if (scrollNotches.Length() >= 0.5f)
         {

@@ -18,6 +18,9 @@ public static class Screen
 
     public static float Aspect => (float)Width / Height;
 
+    /// <summary>Whether a point in pixels lies on the picture, its edges included, rather than on the window's surround.</summary>
+    public static bool Contains(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X <= Width && point.Y <= Height;
+
     public static float Dpi { get; private set; } = 160f;
 
     /// <summary>The part that no notch or rounded corner covers.</summary>

@@ -68,6 +68,40 @@ public sealed class FingerTests : EngineTest
         Assert.True(Vector2.Distance(new Vector2(300, 300) + new Vector2(x, y) * 0.2f * Screen.Width, lifted.Position) < 1);
     }
 
+    [Fact]
+    public void The_mouse_touches_nothing_on_the_surround_but_a_finger_that_strays_onto_it_is_still_held()
+    {
+        var mouse = new MouseFinger();
+        Vector2 beside = new(-60, 500), on = new(300, 500);
+        mouse.Move(beside);
+        mouse.Wheel(3, sideways: true);
+        Assert.Empty(Played(5));
+        mouse.Press(beside);
+        mouse.Move(on);
+        mouse.Release(on);
+        Assert.Empty(Played(5));
+
+        mouse.Press(on);
+        List<FingerPhase> held = Played(1);
+        mouse.Move(beside);
+        held.AddRange(Played(1));
+        mouse.Release(beside);
+        held.AddRange(Played(2));
+        Assert.Equal([FingerPhase.Began, FingerPhase.Moved, FingerPhase.Ended], held);
+
+        List<FingerPhase> Played(int frames)
+        {
+            List<FingerPhase> seen = [];
+            for (int frame = 0; frame < frames; frame++)
+            {
+                mouse.Update();
+                seen.AddRange(Phases(1));
+            }
+
+            return seen;
+        }
+    }
+
     private static List<FingerPhase> Phases(int frames)
     {
         List<FingerPhase> seen = [];
