@@ -74,7 +74,7 @@ internal static class CustomerEyes
         figure.Rig.LashRoots.Add(root);
 
         SceneObject lashBase = onLid.Child("lashBase");
-        return new EyelashJoint
+        return root.Joint = new EyelashJoint
         {
             baseJoint = lashBase.Transform,
             lengthJoint = lashBase.Child("lashTip", Vector3.UnitY * Lashes.RestLength).Transform,

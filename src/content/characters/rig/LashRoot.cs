@@ -13,6 +13,9 @@ public sealed record LashRoot(int Side, bool Upper, float Across)
     /// <summary>A child of the head bone.</summary>
     public Transform Transform { get; set; } = null!;
 
+    /// <summary>The hair that grows here, in the salon.</summary>
+    public EyelashJoint? Joint { get; set; }
+
     /// <summary>Lashes are longest towards the outer corner, and shorter below the eye.</summary>
     public float Scale => (Upper ? 0.62f : 0.27f) * (0.76f + 0.24f * Across);
 
@@ -28,7 +31,13 @@ public sealed record LashRoot(int Side, bool Upper, float Across)
     public void Follow(Face face, Expression expression)
     {
         Transform.LocalPosition = Position(face, expression) - Skeleton.RestPosition(Bone.Head);
-        Transform.LocalRotation = Rotation(expression);
+        Quaternion turn = Rotation(expression);
+
+        // A shutting lid folds its lashes down in a frame or two, and an opening one lifts them: that is no movement of
+        // the head for their tips to trail, and trailing it would fling them down across the open eye.
+        if (turn != Transform.LocalRotation)
+            Joint?.DisableSpringPhysicsOnCurrentFrame();
+        Transform.LocalRotation = turn;
         Transform.LocalScale = new Vector3(Scale);
     }
 }
