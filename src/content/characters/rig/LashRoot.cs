@@ -10,6 +10,9 @@ public sealed record LashRoot(int Side, bool Upper, float Across)
     private const float Raised = 22;
     private const float Lowered = 152;
 
+    // A lid that turns its lashes further than this in one frame is blinking: its tips follow it rather than trail behind.
+    private const float BlinkDegrees = 10;
+
     /// <summary>A child of the head bone.</summary>
     public Transform Transform { get; set; } = null!;
 
@@ -35,7 +38,7 @@ public sealed record LashRoot(int Side, bool Upper, float Across)
 
         // A shutting lid folds its lashes down in a frame or two, and an opening one lifts them: that is no movement of
         // the head for their tips to trail, and trailing it would fling them down across the open eye.
-        if (turn != Transform.LocalRotation)
+        if (Quaternion.Angle(turn, Transform.LocalRotation) > BlinkDegrees)
             Joint?.DisableSpringPhysicsOnCurrentFrame();
         Transform.LocalRotation = turn;
         Transform.LocalScale = new Vector3(Scale);
