@@ -22,7 +22,9 @@ public static class HairLook
         var (width, height) = (HairAtlas.Columns * AtlasCell.Width, HairAtlas.Rows * AtlasCell.Height);
         var pixels = new Color32[width * height];
         Parallel.ForEach(Frames(), frame => frame.Paint().CopyTo(pixels, frame.Number));
-        return new Texture(width, height, pixels);
+        // The empty texels take the tone of the lock beside them: at a point narrower than a texel the shader keeps pixels well
+        // under the cut-off, where the filter takes as much of them as of the lock, and black there shows as a dark speck.
+        return new Texture(width, height, pixels).BleedColors();
     }
 
     private static IEnumerable<(int Number, Func<AtlasCell> Paint)> Frames()
