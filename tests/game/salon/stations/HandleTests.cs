@@ -31,4 +31,44 @@ public sealed class HandleTests : GroomingTest
         Assert.Equal(held, Tools.selectedToolType);
         Assert.True(handle.IsSelectedTool(Tools.selectedToolType) && clips.IsPlayingClip("idleUse"));
     }
+
+    /// <summary>
+    /// A child rests a finger on the counter and takes the shower head with another. The touch that the last shower was led by
+    /// has gone back to the pool, and the resting finger has it now.
+    /// </summary>
+    [Fact]
+    public void TheShowerHeadGoesOnlyWhereItsOwnFingerLeadsIt()
+    {
+        Seat(station: StationType.Shower);
+        Camera camera = Game.Instance.cameraManager.mainCamera;
+        ToolGUIShower shower = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIShower>().Single();
+        Vector2 Head() => camera.WorldToScreenPoint(shower.collider.Bounds.Center).XY;
+        Vector2 hook = Head(), overTheHair = OnScreen(new(0.2f, 0.5f));
+        Fingers.Press(0, hook);
+        Step();
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            Fingers.Move(0, Vector2.Lerp(hook, overTheHair, frame / 30f));
+            Step();
+        }
+
+        Fingers.Release(0, overTheHair);
+        StepSeconds(6);
+
+        Vector2 resting = new(0.1f * Screen.Width, 0.35f * Screen.Height);
+        Fingers.Press(1, resting);
+        Step(3);
+        Fingers.Press(0, hook);
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Step();
+            nearest = MathF.Min(nearest, Vector2.Distance(Head(), resting));
+        }
+
+        Fingers.Release(0, hook);
+        Fingers.Release(1, resting);
+        Step(2);
+        Assert.True(nearest > Vector2.Distance(hook, resting) - 2, $"The head came {nearest:0} px from the resting finger.");
+    }
 }

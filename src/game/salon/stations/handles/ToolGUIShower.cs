@@ -108,7 +108,9 @@ public sealed class ToolGUIShower : ToolGUI
                 jet.Play();
         }
 
-        STTouch touch = _showerTool.GetUsedTouch() ?? _touch!;
+        // The tool's record keeps the touch of its last action after that finger has gone, and the pool hands that touch on to
+        // whichever finger lands next: only a touch that the tool still holds leads the head.
+        STTouch touch = (_showerTool.HasTouch() ? _showerTool.GetUsedTouch() : null) ?? _touch!;
         if (touch != _lastInteractedTouch)
         {
             _accelerationTime = 0;
