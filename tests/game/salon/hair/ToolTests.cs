@@ -174,6 +174,27 @@ public sealed class ToolTests : GroomingTest
         Assert.True(sprung.Length == 0, $"{sprung.Length} tips are left sprung out.");
     }
 
+    /// <summary>The swish catches up with the finger as quickly at the start of every snip as it does at the first.</summary>
+    [Fact]
+    public void EverySnipSwishesAsTheFirstDid()
+    {
+        Tools.SelectTool(ToolType.Cut);
+        StepSeconds(0.5f);
+        Transform swish = Game.Instance.GetAllInChildren<TrailRenderer>().Single(trail => trail.Enabled).Transform;
+        float Lag()
+        {
+            Vector2 from = new(0.7f, -0.3f), to = new(-0.1f, -0.3f);
+            Drag(from, to, frames: 6);
+            float lag = Vector2.Distance(swish.Position.XY, InWorld(to).XY);
+            Fingers.Release(0, OnScreen(to));
+            StepSeconds(1);
+            return lag;
+        }
+
+        float first = Lag();
+        Assert.Equal(first, Lag(), 1e-3f);
+    }
+
     [Fact]
     public void LatherNeverOutgrowsItsPoolAndGivesItsLayerBack()
     {

@@ -70,6 +70,8 @@ public partial class Tool
         _toolTouches.Add(touch);
         if (_toolTouches.Count == 1)
         {
+            // The pool hands the last finger's touch to the next one, so a new stroke is a new finger whatever touch it has.
+            _lastUsedTouch = null;
             TakeSnapshots();
             OnTouchStart(touch, deltaTime);
         }
