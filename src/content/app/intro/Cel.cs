@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using SkiaSharp;
 
 namespace Tressory.Content;
@@ -75,16 +73,16 @@ public sealed class Cel(SKCanvas canvas, float time)
         canvas.DrawCircle(0, 0, radius, paint);
 
         // Each ray is a wedge reaching just past the radius, where the glow has faded.
-        var wedges = new StringBuilder();
+        using var wedges = new SKPathBuilder();
         float half = 180f / (2 * rays), reach = 1.1f * radius;
         for (int ray = 0; ray < rays; ray++)
         {
             float middle = degrees + 360f * ray / rays;
             Vector2 from = new Vector2(0, -reach).Rotated(middle - half), to = new Vector2(0, -reach).Rotated(middle + half);
-            wedges.Append(CultureInfo.InvariantCulture, $"M0 0L{from.X} {from.Y}L{to.X} {to.Y}Z");
+            wedges.AddPoly([SKPoint.Empty, new(from.X, from.Y), new(to.X, to.Y)], close: true);
         }
 
-        using SKPath path = SKPath.ParseSvgPathData(wedges.ToString());
+        using SKPath path = wedges.Detach();
         canvas.DrawPath(path, paint);
     }
 
