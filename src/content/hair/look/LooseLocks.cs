@@ -78,13 +78,20 @@ internal static class LooseLocks
         var cell = new AtlasCell(HalfWidth * HairTypes.CurlyWidth, length);
         int halfTurns = Math.Max((int)MathF.Round(length / 0.066f), 3);
         const float Thickness = 0.029f;
+
+        // Each half-turn climbs by more than the loop's height over a fraction, or a short lock's turns would pile into one
+        // closed ring: a bead with a hole, where a short curl should show. Long ringlets have the room, and keep their loops.
+        const float LoopOverClimb = 0.8f;
+        const float Foot = 0.032f;
+        const float TipRoom = 0.016f;
+        float loopHeight = MathF.Min(0.046f, LoopOverClimb * (length - Foot - TipRoom) / (halfTurns + LoopOverClimb));
         (Vector2, float) Coil(float t)
         {
             float open = Scalar.SmoothEdge(-0.04f, 0.08f, t * length);
             float end = Scalar.SmoothEdge(0, 0.1f, (1 - t) * length);
             var (sin, cos) = MathF.SinCos(t * halfTurns * MathF.PI);
-            var loop = new Vector2((cell.HalfWidth - Thickness) * cos, 0.046f * sin) * open * float.Lerp(0.6f, 1, end);
-            return (new Vector2(0, float.Lerp(0.032f, length - 0.062f, t)) + loop, Thickness * float.Lerp(0.35f, 1, end));
+            var loop = new Vector2((cell.HalfWidth - Thickness) * cos, loopHeight * sin) * open * float.Lerp(0.6f, 1, end);
+            return (new Vector2(0, float.Lerp(Foot, length - TipRoom - loopHeight, t)) + loop, Thickness * float.Lerp(0.35f, 1, end));
         }
 
         // The far half of every loop first, in shadow.

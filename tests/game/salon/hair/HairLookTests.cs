@@ -30,4 +30,53 @@ public sealed class HairLookTests : EngineTest
 
         Assert.True(edges > 1000);
     }
+
+    [Fact]
+    public void NoCurlClosesIntoARing()
+    {
+        // However short the lock, its turns must not pile up into a loop round an empty middle: on the head, a trimmed beard or
+        // a crop of curls would show as a mass of beads.
+        Texture atlas = HairLook.Atlas.Load();
+        Color32[] pixels = atlas.Pixels.ToArray();
+        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        for (int frame = HairAtlas.Curly; frame < HairAtlas.Curly + HairAtlas.FramesPerType; frame++)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
+            bool Empty(int x, int y) => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A < 128;
+
+            // The empty texels that the cell's edge reaches; any others are a hole inside a lock.
+            var outside = new bool[width * height];
+            var open = new Stack<(int X, int Y)>();
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    if ((x == 0 || y == 0 || x == width - 1 || y == height - 1) && Empty(x, y))
+                        open.Push((x, y));
+                }
+            }
+
+            while (open.TryPop(out var texel))
+            {
+                var (x, y) = texel;
+                if (x < 0 || y < 0 || x >= width || y >= height || outside[y * width + x] || !Empty(x, y))
+                    continue;
+
+                outside[y * width + x] = true;
+                open.Push((x + 1, y));
+                open.Push((x - 1, y));
+                open.Push((x, y + 1));
+                open.Push((x, y - 1));
+            }
+
+            int holes = 0;
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                    holes += Empty(x, y) && !outside[y * width + x] ? 1 : 0;
+            }
+
+            Assert.True(holes == 0, $"curly frame {frame} rings {holes} empty texels");
+        }
+    }
 }
