@@ -5,6 +5,11 @@ public static class StubblePicture
 {
     private const int Size = 1024;
 
+    // How far the shade of a beard reaches from its roots, in the head texture's units, and over how much of that the nearest
+    // roots' shade melts together: each root's own disc would stand alone, and a trimmed beard would show as a honeycomb of dots.
+    private const float BeardReach = 0.027f;
+    private const float BeardMelt = 0.009f;
+
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
@@ -18,7 +23,7 @@ public static class StubblePicture
 
             float grain = Grain(uv);
             float scalp = Scalp(uv, grain) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
-            float cover = MathF.Max(scalp, 0.85f * Near(beard, uv));
+            float cover = MathF.Max(scalp, (0.7f + 0.15f * grain) * Near(beard, uv));
             return cover > 0
                 ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
@@ -37,11 +42,11 @@ public static class StubblePicture
 
     private static float Near(Vector2[] roots, Vector2 uv)
     {
-        float nearest = 1;
+        float closeness = 0;
         foreach (Vector2 root in roots)
-            nearest = MathF.Min(nearest, Vector2.DistanceSquared(root, uv));
+            closeness += MathF.Exp(-Vector2.Distance(root, uv) / BeardMelt);
 
-        return Scalar.SmoothEdge(0.028f, 0.014f, MathF.Sqrt(nearest));
+        return Scalar.SmoothEdge(BeardReach, 0.4f * BeardReach, -BeardMelt * MathF.Log(MathF.Max(closeness, 1e-30f)));
     }
 
     /// <summary>Specks a few pixels wide, from 0 to 1.</summary>

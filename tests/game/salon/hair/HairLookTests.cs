@@ -79,4 +79,21 @@ public sealed class HairLookTests : EngineTest
             Assert.True(holes == 0, $"curly frame {frame} rings {holes} empty texels");
         }
     }
+
+    [Fact]
+    public void ABeardsShadeRunsOnBetweenItsRoots()
+    {
+        // The paint under a beard shows once the beard is trimmed: each root's shade standing alone, it was a honeycomb of dots.
+        Texture shade = StubblePicture.Paint(Face.Square, Hairstyles.Quiff + Beards.Full, Dye.Chestnut, size: 512);
+        Vector2[] roots = [.. RootLayout.Of(Face.Square).Where(root => Areas.Beard(root)).Select(root => root.Skin.Uv)];
+        int gaps = 0;
+        foreach (Vector2 root in roots)
+        {
+            Vector2 nearest = roots.Where(other => other != root).MinBy(other => Vector2.Distance(other, root));
+            Vector2 between = Vector2.Lerp(root, nearest, 0.5f);
+            gaps += shade.Sample(between).A < 0.75f * shade.Sample(root).A ? 1 : 0;
+        }
+
+        Assert.True(gaps == 0, $"the shade breaks between {gaps} of {roots.Length} roots and their nearest neighbours");
+    }
 }
