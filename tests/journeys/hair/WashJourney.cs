@@ -68,8 +68,11 @@ public sealed class WashJourney : Journey
         return scrunched;
     }
 
-    /// <summary>Over the crown from just above the brows, not only along the band of shine, which wet hair brightens.</summary>
+    /// <summary>
+    /// Over the crown from just above the brows to short of its outline, where wet hair lies flat; not only along the band of
+    /// shine, which wet hair brightens.
+    /// </summary>
     private static float HairBrightness(Texture picture) => Enumerable.Range(-20, 41)
-        .SelectMany(i => ((float[])[0.3f, 0.36f, 0.44f, 0.5f]).Select(y => OnHead(0.01f * i, y)))
+        .SelectMany(i => ((float[])[0.28f, 0.34f, 0.4f, 0.46f]).Select(y => OnHead(0.01f * i, y)))
         .Average(at => ((Color)picture.GetPixel((int)at.X, (int)at.Y)).Luminance);
 }

@@ -12,13 +12,18 @@ internal static class LooseLocks
     private const float HalfWidth = 0.055f;
 
     // A lock is drawn for the length of the whole frame and squeezed onto strands far shorter, where a blunt root would show as a
-    // straight cut across the lock, and a rounded one would lie on the lock below like a roof tile. It narrows to a slim root
-    // instead, wide enough that roots side by side along a parting leave no scalp between them, and grows out of the shade of
-    // the locks around it to its full width and tone.
-    private const float RootWidth = 0.62f;
+    // straight cut across the lock, and a rounded one would lie on the lock below like a roof tile. It narrows to a slimmer root
+    // instead, and grows out of the shade of the locks around it to its full width and tone.
+    private const float RootWidth = 0.8f;
     private const float RootLength = 0.2f;
     private const float RootTone = 0.7f;
     private const float RootGloss = 0.2f;
+
+    // A strand's first segment runs from inside the scalp out to its root, over this share of the frame whatever its length. A
+    // lock starts so far along it: the locks on either side of a parting then meet over a thin line of scalp, where reaching
+    // across it they would lay their round roots on the other side's hair. hair.glsl lets a beard's roots reach back again.
+    private const float RootSegment = 1f / (SharedGameState.numberOfPointsPerHair - 1);
+    private const float RootReach = 0.62f;
 
     // Of a wisp's half-width, where it stops turning away: its last few pixels would otherwise draw a dark line round every lock
     // that lies over another.
@@ -43,6 +48,7 @@ internal static class LooseLocks
         // Three wisps share a root and part toward their tips; the longest lies on top. Each thins over the outer half or more of
         // its length, so that a short lock ends in a tuft of points rather than in the round point of a leaf.
         (float Side, float End, float Width)[] wisps = [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)];
+        float root = RootReach * RootSegment + body * wisps[^1].Width * RootWidth;
         foreach (var (side, end, width) in wisps)
         {
             float Phase(float t) => MathF.Tau * waves * t * end;
@@ -53,7 +59,7 @@ internal static class LooseLocks
                     float open = Opening(t);
                     float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.42f, 1, t), 1.8f);
                     float x = body * side * open * (1 + 0.22f * t * t) + swing * MathF.Sin(Phase(t));
-                    return (new Vector2(x, float.Lerp(0.026f, end, t)), body * width * open * taper + 0.001f);
+                    return (new Vector2(x, float.Lerp(root, end, t)), body * width * open * taper + 0.001f);
                 },
                 (across, t) =>
                 {
@@ -82,16 +88,16 @@ internal static class LooseLocks
         // Each half-turn climbs by more than the loop's height over a fraction, or a short lock's turns would pile into one
         // closed ring: a bead with a hole, where a short curl should show. Long ringlets have the room, and keep their loops.
         const float LoopOverClimb = 0.8f;
-        const float Foot = 0.032f;
+        float foot = RootReach * length * RootSegment + 0.032f;
         const float TipRoom = 0.016f;
-        float loopHeight = MathF.Min(0.046f, LoopOverClimb * (length - Foot - TipRoom) / (halfTurns + LoopOverClimb));
+        float loopHeight = MathF.Min(0.046f, LoopOverClimb * (length - foot - TipRoom) / (halfTurns + LoopOverClimb));
         (Vector2, float) Coil(float t)
         {
             float open = Scalar.SmoothEdge(-0.04f, 0.08f, t * length);
             float end = Scalar.SmoothEdge(0, 0.1f, (1 - t) * length);
             var (sin, cos) = MathF.SinCos(t * halfTurns * MathF.PI);
             var loop = new Vector2((cell.HalfWidth - Thickness) * cos, loopHeight * sin) * open * float.Lerp(0.6f, 1, end);
-            return (new Vector2(0, float.Lerp(Foot, length - TipRoom - loopHeight, t)) + loop, Thickness * float.Lerp(0.35f, 1, end));
+            return (new Vector2(0, float.Lerp(foot, length - TipRoom - loopHeight, t)) + loop, Thickness * float.Lerp(0.35f, 1, end));
         }
 
         // The far half of every loop first, in shadow.

@@ -44,6 +44,11 @@ const float WetRootsShown = 0.85; // of the shade at the roots, what wet hair lo
 const float LooseShade = 0.12; // a cut lock's own shade, about that of the hair at the height of the face
 const float LooseRootShade = 0.34;
 const float LooseBand = 0.2; // of a cut lock's length, half the band's width
+const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the loose locks, straight, wavy and curled
+const float FirstSegment = 1.0 / (8.0 * 17.0); // of the atlas's height: a cell's share for each of a strand's 17 segments
+const float BeardRootReach = 0.62; // of the first segment, how far along it the locks of LooseLocks start
+const float FaceHairFrom = 0.05; // from the centre of the head, where a root starts to be a beard's
+const float FaceHairBelow = -0.05;
 
 // Puffs would be stretched on a long strand, so their row holds them drawn for eight lengths, each a third longer than the last.
 float AfroColumn(float strandLength)
@@ -100,7 +105,8 @@ void main()
     float along = inCustom.y;
     bool behind = inCustom.z < 0.0;
     float chance = fract(abs(inCustom.z) * 0.618034);
-    bool afro = floor(inUv.y * 8.0 - along + 0.5) == AfroRow;
+    float row = floor(inUv.y * 8.0 - along + 0.5);
+    bool afro = row == AfroRow;
     float wet = saturate((1.0 - inColor.a) * 2.5);
     float sprayed = inUv2.y;
     float hatShadow = 0.0;
@@ -125,6 +131,12 @@ void main()
 
     // Every other chain of puffs is mirrored. Waves and curls are not: they look softer in step.
     uv = inUv + vec2(afro ? AfroColumn(strandLength) + step(0.5, chance) * inCustom.w : 0.0, 0.0) / 32.0;
+
+    // A loose lock in the atlas starts near its root, so that the locks on either side of a parting leave a line of scalp
+    // between them. From the eyes down, where a moustache's halves and a beard's upper edge have to meet, its root reaches back
+    // over the strand's first segment, which starts inside the skin.
+    float reachBack = BeardRootReach * FirstSegment * smoothstep(FaceHairFrom, FaceHairBelow, place.y);
+    uv.y += along == 0.0 && row >= LockRows && _Loose < 0.5 ? reachBack : 0.0;
 
     float shade;
     float band;
