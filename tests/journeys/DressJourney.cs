@@ -39,6 +39,7 @@ public sealed class DressJourney : Journey
         TheyFollowTheHead(hat, glasses);
         PinchAndTurn(hat);
         FlickAway(hat);
+        LetGoOutOfSight();
         TakeFromTheDrawerAndUseTheWheel();
         ChangeClothes();
         Accessory bow = ClipOnTrinkets();
@@ -119,6 +120,27 @@ public sealed class DressJourney : Journey
         player.WaitUntil(() => hat.IsDestroyed, seconds: 3);
         player.WaitUntil(() => HairUnderHat.Pressed == 0, seconds: 1);
         Assert.False(HairDrawnUnderHat);
+    }
+
+    /// <summary>
+    /// An item is carried above the finger, so one let go over the back arrow would rest above the screen's top, and one
+    /// carried off the side beyond it. Where nobody could see it or take it again, it falls rather than be worn.
+    /// </summary>
+    private void LetGoOutOfSight()
+    {
+        SalonGUIManager gui = Game.Instance.guiManager;
+        Vector2 backArrow = gui.guiCamera.WorldToScreenPoint(gui.backButton.Transform.Position).XY;
+        foreach (Vector2 finger in (Vector2[])[backArrow, Player.At(1.1f, 0.6f)])
+        {
+            int worn = Worn.Count;
+            var thrown = new Ear(player, Sfx.Hat.Throw);
+            Accessory hat = player.Take(Boxes[0], finger);
+            player.Release();
+            player.Wait(0.3f);
+            Assert.Equal((worn, 1), (Worn.Count, thrown.Heard));
+            Assert.False(Game.Instance.changingScene);
+            player.WaitUntil(() => hat.IsDestroyed, seconds: 3);
+        }
     }
 
     private void TakeFromTheDrawerAndUseTheWheel()

@@ -110,8 +110,20 @@ public sealed partial class AccessoryManager : Component
         _trans = null;
     }
 
+    /// <summary>
+    /// What is let go too low, or where the screen does not show it, falls: placed out of sight, beyond an edge or above the
+    /// top where an item is carried over a finger near it, it would be worn unseen and beyond a finger's reach.
+    /// </summary>
     public bool TryPlaceAccessoryOnCharacter(Accessory accessory) =>
-        accessory.Transform.Position.Y >= minHeightPlacing && character.characterAccessories.TryPlaceAccessory(accessory);
+        accessory.Transform.Position.Y >= minHeightPlacing && IsInView(accessory)
+        && character.characterAccessories.TryPlaceAccessory(accessory);
+
+    private static bool IsInView(Accessory accessory)
+    {
+        Vector3 middle = accessory.collider?.Bounds.Center ?? accessory.Transform.Position;
+        Vector3 seen = Game.Instance.cameraManager.mainCamera.WorldToViewportPoint(middle);
+        return seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1;
+    }
 
     /// <summary>The body parts and the hair, those that this type of accessory prefers first.</summary>
     public BodyCollider[] CharacterCollidersToPrioritizedList(BodyCollider[] colliders, AccessoryType accessoryType)
