@@ -7,10 +7,18 @@ namespace Tressory.Content;
 public static class WheelPalette
 {
     private const float Pitch = 0.079f;
-    private const float WheelRadius = 0.092f;
+    private const float WheelRadius = 0.088f;
 
-    private static readonly Vector2 Pans = new(6 * Pitch, 4.4f * Pitch);
-    private static readonly Vector3 Hub = new(-1.5f * Pitch, Border + 1.2f * Pitch, Front + 0.006f);
+    /// <summary>From one row of pans to the next, in pitches: the four rows lie evenly, a little further apart than the columns.</summary>
+    private const float RowPitch = 1.07f;
+
+    /// <summary>The middle of the lowest row above the bottom of the pans, in pitches; the top row lies as far from the top.</summary>
+    private const float LowestRow = 0.695f;
+
+    private static readonly Vector2 Pans = new(6 * Pitch, (2 * LowestRow + 3 * RowPitch) * Pitch);
+
+    /// <summary>Under the second row, just clear of its pans.</summary>
+    private static readonly Vector3 Hub = new(-1.5f * Pitch, Border + 1.11f * Pitch, Front + 0.006f);
 
     /// <summary>Beyond the last band: the palette leaves such vertices in their own colour.</summary>
     private static readonly Vector2 NoSpace = new(0, 2);
@@ -25,7 +33,7 @@ public static class WheelPalette
 
     // The squares touch, so that a finger is never between two colours.
     private static readonly Baked<Mesh> Targets = Bake.Mesh("painting/compact-targets", () => Model.Merge(FixedSpaces.Select(space =>
-        Named(space, Shape.Quad(Pitch, space > ColorSpace.Space12 ? 1.2f * Pitch : Pitch).Move(PlaceOf(space))))).ToMesh());
+        Named(space, Shape.Quad(Pitch, RowPitch * Pitch).Move(PlaceOf(space))))).ToMesh());
 
     private static readonly Baked<Mesh> Wheel = Bake.Mesh("painting/compact-wheel", () => (
         Model.Repeat(3, i => Named(ColorSpace.Pallete1 + i, Shape.Inflate(Slice(), 0.016f).Glow(0.45f).Gloss(0.6f).TurnZ(120 * i)))
@@ -61,9 +69,12 @@ public static class WheelPalette
 
     private static Vector3 PlaceOf(ColorSpace space)
     {
+        // The base colours fill the top two rows, and the skin tones and greys the left of the two below.
         (int row, int column) = space <= ColorSpace.Space12 ? Math.DivRem((int)space, 6) : Math.DivRem(space - ColorSpace.Skin1, 3);
-        float height = space <= ColorSpace.Space12 ? 3.9f - row : 1.75f - 1.15f * row;
-        return new Vector3((2.5f - column) * Pitch, Border + height * Pitch, Front);
+        if (space > ColorSpace.Space12)
+            row += 2;
+
+        return new Vector3((2.5f - column) * Pitch, Border + (LowestRow + (3 - row) * RowPitch) * Pitch, Front);
     }
 
     private static Outline Sector(float radius) => new([Vector2.Zero, .. Shape.Arc(Vector2.Zero, radius, 30, 150, 12)]);
