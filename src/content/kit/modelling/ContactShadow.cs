@@ -25,6 +25,27 @@ public static class ContactShadow
         };
     });
 
+    /// <summary>
+    /// A band round a rounded rectangle that faces the camera, fading out through rings that reach so far beyond its edge,
+    /// from the inside: for a flat thing that stands off what lies behind it. Its middle is open, for the thing to hide.
+    /// </summary>
+    public static Model Around(float width, float height, float radius, params (float Reach, float Strength)[] rings)
+    {
+        Vector2[][] loops = [.. rings.Select(ring =>
+            Outline.RoundedRect(width + 2 * ring.Reach, height + 2 * ring.Reach, radius + ring.Reach).Loops[0])];
+        int sides = loops[0].Length;
+        return Shape.Grid(sides + 1, rings.Length, (side, ring) =>
+        {
+            // Outermost first, as in an oval.
+            int from = rings.Length - 1 - ring;
+            return new Vertex(loops[from][side % sides].WithZ(Lift), Vector3.UnitZ)
+            {
+                Color = Palette.Plum.WithAlpha(rings[from].Strength),
+                Glow = 1,
+            };
+        });
+    }
+
     /// <summary>An oval that lies on y = 0.</summary>
     public static Model Lying(float radiusX, float radiusZ, float strength = 0.4f) => Upright(radiusX, radiusZ, strength).TurnX(-90);
 

@@ -193,17 +193,33 @@ internal static class Book
         Texture = Puff,
     });
 
-    /// <summary>A tab whose lower half is hidden between the pages; it is paler while its section is shut.</summary>
+    /// <summary>
+    /// A tab whose lower half is hidden between the pages; it is paler while its section is shut. It carries its own shadow,
+    /// which falls to the lower right on the cover and the desk and rises with it, so that the book has no draw more for it.
+    /// </summary>
     private sealed class Bookmark(string name, Color color, Func<Outline> sign)
     {
+        private const float Width = 0.56f, Height = 0.7f, Corner = 0.17f, Depth = 0.04f;
+
+        /// <summary>Leans from the tab away from the light, to just behind it.</summary>
+        private static readonly Vector3 ShadowLean = new(-0.035f, -0.05f, -Depth / 2 - 0.008f);
+
+        /// <summary>The shadow's rings, from well under the tab, which hides its open middle, to where it has faded.</summary>
+        private static readonly (float Reach, float Strength)[] ShadowRings = [(-0.07f, 0.5f), (0f, 0.36f), (0.045f, 0.13f), (0.09f, 0f)];
+
+        /// <summary>Drawn blended, shadow first, so that the tab covers the part of its shadow behind it.</summary>
+        private static Material Material => field.Exists() ? field : field = Toy.NewSeeThrough();
+
         private readonly Baked<Mesh> open = Tab($"book/tab-{name}-open", color, sign);
         private readonly Baked<Mesh> shut = Tab($"book/tab-{name}-shut", color.Lighter(0.25f), sign);
 
         public CharacterSelectSectionTabButton.Tab Add(SceneObject tabs, BookSelectionMode section, float x) =>
-            new(section, tabs.Part(name, shut, new(x, 0f, -0.03f)).Require<MeshRenderer>(), open, shut);
+            new(section, tabs.Part(name, shut, new(x, 0f, -0.03f), Material).Require<MeshRenderer>(), open, shut);
 
-        private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => Model.Fuse(
-            Shape.Extrude(Outline.RoundedRect(0.56f, 0.7f, 0.17f), 0.04f, 0.018f).Move(0f, -0.12f).Paint(color),
-            Shape.Extrude(sign(), 0.03f, 0.012f).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream)).ToMesh());
+        private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => (
+            ContactShadow.Around(Width, Height, Corner, ShadowRings).Move(0f, -0.12f).Move(ShadowLean)
+            + Model.Fuse(
+                Shape.Extrude(Outline.RoundedRect(Width, Height, Corner), Depth, 0.018f).Move(0f, -0.12f).Paint(color),
+                Shape.Extrude(sign(), 0.03f, 0.012f).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream))).ToMesh());
     }
 }
