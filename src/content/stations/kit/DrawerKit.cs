@@ -14,6 +14,12 @@ public static class DrawerKit
 
     private const float Pitch = 0.26f;
 
+    /// <summary>
+    /// How far the items stand in from the left of the frame, and how much further the row scrolls for it: the frame is wider
+    /// than a screen of 3:4, which leaves the first item in its squeezed edge, where its brim would be cut off.
+    /// </summary>
+    private const float ItemInset = 0.035f;
+
     /// <summary>In heights of a cell: most things to wear are wider than they are high.</summary>
     private const float CellWidth = 1.12f;
 
@@ -35,6 +41,8 @@ public static class DrawerKit
         basePositionOffset = new Vector3(0, 0.272f, 0.09f),
         padding = 0.245f,
         contentSpacing = new Vector2(Pitch),
+        contentOffset = new Vector3(-ItemInset, 0, 0),
+        scrollPadding = new Vector2(ItemInset, 0),
         contentScale = 0.2f,
         openingTime = 0.4f,
         closingTime = 0.22f,
