@@ -7,10 +7,27 @@ public static class PhotoPrint
     private const string Print = "Preview/Print";
     private const float PictureSize = 1.26f;
 
+    private const float PaperDepth = 0.02f;
+    private static readonly Vector2 PaperSize = new(1.42f, 1.66f);
+
     private static readonly Baked<Mesh> Paper = Bake.Mesh("photo/print", () => (
-        Shape.Extrude(Outline.RoundedRect(1.42f, 1.66f, 0.05f), 0.02f, 0.009f, 2).Paint(Palette.Cream).Glow(0.85f)
-        + Model.Repeat(3, i => Shape.Inflate(Outline.Heart(i == 1 ? 0.15f : 0.1f), 0.03f, 8)
-            .Paint(i == 1 ? Palette.Tomato : Palette.Pink).TurnZ(14f - 14f * i).Move(0.19f * (i - 1), -0.675f, 0.015f))).ToMesh());
+        Shape.Extrude(Outline.RoundedRect(PaperSize.X, PaperSize.Y, 0.05f), PaperDepth, 0.009f, 2).Paint(Palette.Cream).Glow(0.85f)
+        + Model.Repeat(3, i => Shape.Inflate(Outline.Heart(HeartWidth(i)), 0.03f, 8)
+            .Paint(i == 1 ? Palette.Tomato : Palette.Pink).TurnZ(14f - 14f * i).Move(HeartAt(i).WithZ(0.015f)))).ToMesh());
+
+    /// <summary>
+    /// What the print casts, away from the light: a soft band on the dimmed studio far behind it, which the paper hides but
+    /// for its lower right, and a little patch on the paper under each heart.
+    /// </summary>
+    private static readonly Baked<Mesh> Shade = Bake.Mesh("photo/print-shadow", () => (
+        ContactShadow.Around(PaperSize.X, PaperSize.Y, 0.05f, (-0.1f, 0.5f), (0f, 0.36f), (0.08f, 0.13f), (0.16f, 0f))
+            .Move(-0.05f, -0.075f, -PaperDepth)
+        + Model.Repeat(3, i => ContactShadow.Upright(0.62f * HeartWidth(i), 0.55f * HeartWidth(i), 0.3f)
+            .Move((HeartAt(i) + new Vector2(-0.014f, -0.02f)).WithZ(PaperDepth / 2)))).ToMesh());
+
+    private static float HeartWidth(int i) => i == 1 ? 0.15f : 0.1f;
+
+    private static Vector2 HeartAt(int i) => new(0.19f * (i - 1), -0.675f);
 
     private static readonly Baked<Texture> Sparkle = Bake.Svg("photo/sparkle.svg", 64);
 
@@ -45,6 +62,7 @@ public static class PhotoPrint
 
         // The clips move the print, and a finger presses the paper inside it.
         SceneObject print = stage.Child("Print", new Vector3(0f, 0.05f, 0f)), paper = print.Part("Paper", Paper);
+        paper.Part("Shadow", Shade, material: ContactShadow.Material);
         handle._printPaper = paper.Transform;
         var picture = new Vector3(0f, 0.12f, 0.015f);
         handle._photoRenders = [Sheet(paper, "Photo", PictureSize, picture, Material.Unlit(Color.White)).Require<Renderer>()];

@@ -31,8 +31,7 @@ public static class ContactShadow
     /// </summary>
     public static Model Around(float width, float height, float radius, params (float Reach, float Strength)[] rings)
     {
-        Vector2[][] loops = [.. rings.Select(ring =>
-            Outline.RoundedRect(width + 2 * ring.Reach, height + 2 * ring.Reach, radius + ring.Reach).Loops[0])];
+        Vector2[][] loops = [.. rings.Select(ring => Loop(width + 2 * ring.Reach, height + 2 * ring.Reach, radius + ring.Reach))];
         int sides = loops[0].Length;
         return Shape.Grid(sides + 1, rings.Length, (side, ring) =>
         {
@@ -44,6 +43,18 @@ public static class ContactShadow
                 Glow = 1,
             };
         });
+    }
+
+    /// <summary>
+    /// The points round a rounded rectangle, as many for every ring: one whose corners have closed to points keeps them all,
+    /// where an outline would merge them.
+    /// </summary>
+    private static Vector2[] Loop(float width, float height, float radius)
+    {
+        radius = MathF.Max(radius, 0);
+        Vector2 core = new(width / 2 - radius, height / 2 - radius);
+        Vector2[] corners = [core, new(-core.X, core.Y), -core, new(core.X, -core.Y)];
+        return [.. corners.SelectMany((corner, i) => Shape.Arc(corner, radius, 90 * i, 90 * i + 90, 6))];
     }
 
     /// <summary>An oval that lies on y = 0.</summary>
