@@ -18,13 +18,38 @@ public static class TabBar
     private static readonly Baked<Texture> Tray = Bake.Svg("stations/tabs/tray.svg", 160);
     private static readonly Baked<Texture> Light = Bake.Svg("stations/tabs/light.svg", 160);
 
+    /// <summary>
+    /// Lights a flat drawing as the tools are lit, from the upper left: a sheen along the upper left of each shape, a shade
+    /// along its lower right, and a soft shadow on the bar.
+    /// </summary>
+    private const string Lighting = """
+        <filter id="lit" x="-15%" y="-15%" width="130%" height="135%" color-interpolation-filters="sRGB">
+          <feGaussianBlur in="SourceAlpha" stdDeviation="1.6" result="blur"/>
+          <feSpecularLighting in="blur" surfaceScale="3" specularConstant=".9" specularExponent="22" lighting-color="#fff6e8" result="light">
+            <feDistantLight azimuth="225" elevation="34"/>
+          </feSpecularLighting>
+          <feComposite in="light" in2="SourceAlpha" operator="in" result="sheen"/>
+          <feOffset in="blur" dx="-1.6" dy="-2" result="raised"/>
+          <feComposite in="SourceAlpha" in2="raised" operator="out" result="rim"/>
+          <feGaussianBlur in="rim" stdDeviation="1.2" result="softRim"/>
+          <feFlood flood-color="#3b2a4a" flood-opacity=".3"/>
+          <feComposite in2="softRim" operator="in"/>
+          <feComposite in2="SourceAlpha" operator="in" result="shade"/>
+          <feOffset in="blur" dx="1" dy="2"/>
+          <feComponentTransfer result="drop"><feFuncA type="linear" slope=".55"/></feComponentTransfer>
+          <feFlood flood-color="#3b2a4a"/>
+          <feComposite in2="drop" operator="in" result="shadow"/>
+          <feMerge><feMergeNode in="shadow"/><feMergeNode in="SourceGraphic"/><feMergeNode in="shade"/><feMergeNode in="sheen"/></feMerge>
+        </filter>
+        """;
+
     private static readonly Dictionary<MultiStationType, Baked<Texture>> Icons = new()
     {
-        [MultiStationType.Face] = Bake.Svg("stations/tabs/face.svg", IconPixels),
-        [MultiStationType.Hair] = Bake.Svg("stations/tabs/hair.svg", IconPixels),
-        [MultiStationType.Misc] = Bake.Svg("stations/tabs/wash.svg", IconPixels),
-        [MultiStationType.Style] = Bake.Svg("stations/tabs/style.svg", IconPixels),
-        [MultiStationType.PhotoStudio] = Bake.Svg("stations/tabs/photo.svg", IconPixels),
+        [MultiStationType.Face] = Icon("face"),
+        [MultiStationType.Hair] = Icon("hair"),
+        [MultiStationType.Misc] = Icon("wash"),
+        [MultiStationType.Style] = Icon("style"),
+        [MultiStationType.PhotoStudio] = Icon("photo"),
     };
 
     public static StationNavigationManager Build(SceneObject parent, Camera camera, MultiStation[] places)
@@ -85,5 +110,18 @@ public static class TabBar
         SceneObject picture = tab.Child(name);
         picture.Add(RectTransform.Centered(new Vector2(size)));
         return picture.Add(new Image { Sprite = new Sprite(texture) });
+    }
+
+    private static Baked<Texture> Icon(string name)
+    {
+        var drawing = new SourceFile($"stations/tabs/{name}.svg");
+        return Bake.Svg($"stations/tabs/{name}-lit", IconPixels, () => Lit(drawing.ReadText()));
+    }
+
+    /// <summary>The drawing with its shapes in one group under <see cref="Lighting"/>.</summary>
+    private static string Lit(string svg)
+    {
+        int inside = svg.IndexOf('>') + 1, end = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
+        return $"""{svg[..inside]}{Lighting}<g filter="url(#lit)">{svg[inside..end]}</g></svg>""";
     }
 }
