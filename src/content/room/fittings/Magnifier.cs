@@ -37,6 +37,28 @@ public static class Magnifier
         .Paint(Palette.Sky.Darker(0.2f)).MapUv(_ => new Vector2(1f - MathF.Abs(2f * i / Beads - 1f), 0f))
         .Move(0f, Radius + RimWidth / 2f, RimWidth * 0.8f).TurnZ(360f * i / Beads)).ToMesh());
 
+    /// <summary>From the middle of the rim's tube, outwards: how far each ring of the shadow reaches, and its strength.</summary>
+    private static readonly (float Reach, float Strength)[] ShadeRings =
+        [(-RimWidth - 0.07f, 0f), (-RimWidth + 0.01f, 0.3f), (RimWidth - 0.01f, 0.3f), (RimWidth + 0.07f, 0f)];
+
+    private static readonly Vector3 ShadeLean = new(-0.03f, -0.045f, 0.01f);
+
+    /// <summary>
+    /// What the rim casts, away from the light: its round, soft at both edges, leaning to the lower right. It lies just in
+    /// front of the glass, so that it shades the picture in the glass at the upper left as well as what lies behind the lens
+    /// at the lower right.
+    /// </summary>
+    private static readonly Baked<Mesh> Shade = Bake.Mesh("room/lens-shadow", () => Shape.Grid(73, ShadeRings.Length, (side, ring) =>
+    {
+        (float sin, float cos) = float.SinCosPi(side / 36f);
+        (float reach, float strength) = ShadeRings[ring];
+        return new Vertex(new Vector3(cos, sin, 0f) * (Radius + RimWidth / 2f + reach) + ShadeLean, Vector3.UnitZ)
+        {
+            Color = Palette.Plum.WithAlpha(strength),
+            Glow = 1,
+        };
+    }).ToMesh());
+
     /// <summary>The square of the lens's picture, less the round of the glass, in the magnifying camera's clip space.</summary>
     private static readonly Baked<Mesh> Corners = Bake.Mesh("room/lens-corners", CornersOfThePicture);
 
@@ -46,6 +68,7 @@ public static class Magnifier
         zoom.Layer = Layers.Magnifier;
         SceneObject lens = zoom.Part("Lens", Mount);
         SceneObject glass = lens.Part("Glass", Glass, material: new Material("lens.glsl"));
+        lens.Part("Shadow", Shade, material: ContactShadow.Material);
         SceneObject eye = lens.Child("Magnifying camera", Stage.Eye with { Y = Stage.Head.Y - 0.04f } - Lowered);
         eye.Transform.LocalRotation = Stage.FacingCustomer;
 
