@@ -32,6 +32,11 @@ public static class WashStation
 
     private static readonly Baked<Texture> WaterDrop = Bake.Svg("stations/water-drop.svg", 32);
 
+    /// <summary>What the head casts on the wall, or on the customer as it showers: the bell's round and the grip's, behind them.</summary>
+    private static readonly Baked<Mesh> HeadShadow = Bake.Mesh("stations/shower-shadow", () => (
+        ContactShadow.Upright(0.2f, 0.15f, 0.42f).Move(0, 0.065f)
+        + ContactShadow.Upright(0.06f, 0.1f, 0.3f).Move(0, 0.215f)).ToMesh());
+
     private static ToolGUIShower Shower()
     {
         SceneObject root = SceneObject.Draft("shower");
@@ -40,6 +45,7 @@ public static class WashStation
         SceneObject head = swing.Attach(WashingTools.ShowerHead.Build());
         head.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
         head.Part("hose", Hose, new Vector3(0, 0.99f * ToolModel.Height, 0));
+        head.Part("shadow", HeadShadow, new Vector3(-0.04f, -0.055f, -0.09f), ContactShadow.Material);
 
         return root.Add(new ToolGUIShower
         {
