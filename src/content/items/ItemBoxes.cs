@@ -7,6 +7,9 @@ public static class ItemBoxes
     private static readonly Vector3 OnShow = new(0, 0.19f, 0.06f);
     private static readonly Pose Open = Pose.Turn(Caskets.Lid, x: -104);
 
+    /// <summary>Where the warm light behind a chosen box stands: beyond the back of its lid, even as it overshoots open.</summary>
+    private const float GlowZ = -0.17f;
+
     private static readonly AnimationClip Opening = new AnimationClip("open", 0.4f, ClipWrap.ClampForever)
         .Poses((0, Pose.Rest), (0.2f, Open * 1.15f), (0.31f, Open * 0.94f), (0.4f, Open));
 
@@ -43,6 +46,10 @@ public static class ItemBoxes
         box.menuSystemSettings = DrawerKit.Settings();
         SceneObject root = Handle.For(box, look, shadow: false).Object;
         root.AddContactShadow(0.19f, 0.16f, strength: 0.5f);
+
+        // Behind the lid when it is open, which would otherwise lean back through the light and be cut across by it.
+        Transform glow = root.Transform.Find(Glow.Path)!;
+        glow.LocalPosition = glow.LocalPosition with { Z = GlowZ };
 
         // The handle's own clips move the model; presses squash what is inside that.
         Transform model = root.Transform.Find("model")!;
