@@ -61,6 +61,21 @@ internal static class Book
         </svg>
         """);
 
+    /// <summary>
+    /// Across the band that fills round the cross while it is held, from its outer edge at the top to its inner edge: a round
+    /// tomato tube with a sheen along its middle, and soft edges.
+    /// </summary>
+    private static readonly Baked<Texture> HoldRing = Bake.Svg("book/hold-ring", 8, () => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 64">
+          <linearGradient id="tube" x2="0" y2="1">
+            <stop stop-color="#c8463f" stop-opacity="0"/><stop offset=".08" stop-color="#c8463f"/>
+            <stop offset=".32" stop-color="#e2574c"/><stop offset=".5" stop-color="#f7a294"/><stop offset=".62" stop-color="#e8665a"/>
+            <stop offset=".92" stop-color="#d24e44"/><stop offset="1" stop-color="#d24e44" stop-opacity="0"/>
+          </linearGradient>
+          <rect width="8" height="64" fill="url(#tube)"/>
+        </svg>
+        """, mipmaps: false);
+
     private static readonly Bookmark PreMadeTab = new("pre-made", Palette.Sun, () =>
         Outline.Circle(0.115f) - Outline.SvgStroke("M-4.2 -4v1.5M4.2 -4v1.5", 3) - Outline.SvgStroke("M-5.5 3Q0 9 5.5 3", 2.2f));
 
@@ -150,8 +165,7 @@ internal static class Book
 
         // Wide enough to show round the finger.
         SceneObject ring = button.buttonTransform.Object.Child("ring");
-        Material paint = Material.Unlit(Palette.Tomato);
-        paint.Cull = Cull.Off;
+        Material paint = Material.Transparent(Color.White, HoldRing);
         button.circularMesh = ring.Add(
             new CircularMesh { circleAmount = 0f, circleSize = 1.45f, circleWidth = 0.5f, detail = 48, material = paint });
         return slot;
