@@ -18,6 +18,9 @@ public sealed class Item
     private readonly Func<Model> model;
     private readonly Func<Model>? glassModel;
     private readonly Baked<Mesh> solid;
+
+    /// <summary>A hat as it is worn, with its shadow on the head.</summary>
+    private readonly Baked<Mesh>? worn;
     private readonly Baked<Mesh>? glass;
     private readonly Baked<Vector3[]> place;
     private readonly Baked<float[]>? band;
@@ -37,7 +40,10 @@ public sealed class Item
         place = Bake.Array<Vector3>($"items/{name}-place", () => [model().Center with { Z = 0 }]);
         this.glass = glass is null ? null : Bake.Mesh($"items/{name}-glass", () => InRelief(glass(), model().Center));
         if (type == AccessoryType.Hat)
+        {
             band = Bake.Array($"items/{name}-band", () => HatFit.Measure(model(), model().Center));
+            worn = Bake.Mesh($"items/{name}-worn", () => InRelief(HatFit.Shade(model()) + model(), model().Center));
+        }
     }
 
     public string Name { get; }
@@ -86,7 +92,9 @@ public sealed class Item
     private Accessory Build()
     {
         SceneObject root = SceneObject.Draft(Name);
-        SceneObject shown = root.Part("model", solid, material: ItemKit.Solid);
+        SceneObject shown = worn is null
+            ? root.Part("model", solid, material: ItemKit.Solid)
+            : root.Part("model", worn, material: ItemKit.Shaded);
         GenericMenuSystemObject inDrawer = root.ShowInDrawer(solid);
         if (glass is not null)
         {

@@ -13,6 +13,9 @@ internal static class ItemKit
 
     public static Material Solid => field ??= new Material("item.glsl");
 
+    /// <summary>For a model that carries its own soft shadow, drawn first, which the model then covers where it lies behind it.</summary>
+    public static Material Shaded => field ??= new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent };
+
     public static Material Glass =>
         field ??= new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent, DepthWrite = false };
 

@@ -25,6 +25,61 @@ internal static class HatFit
     /// <summary>A thing that is thinner than this over the head, as a headband is, does not cover the hair.</summary>
     private const float ThinnestCrown = 0.2f;
 
+    /// <summary>About the narrowest head's half width: beyond it, a hat's shadow could fall on the wall beside the head.</summary>
+    private const float ShadeHalfWidth = 0.4f;
+
+    /// <summary>How far below the hat's lower edge its shadow reaches, and how far in from the head's sides it is at its full.</summary>
+    private const float ShadeDepth = 0.1f, ShadeFadeIn = 0.14f;
+
+    private const float ShadeStrength = 0.45f;
+
+    /// <summary>From where the hat's edge is, away from the light.</summary>
+    private static readonly Vector3 ShadeLean = new(-0.012f, -0.008f, 0);
+
+    /// <summary>
+    /// The soft shadow that a hat casts under its lower edge, on the hair and the brow: a strip that starts under the hat,
+    /// which is drawn over it, follows the edge across the head, and fades out downwards and towards the head's sides.
+    /// </summary>
+    public static Model Shade(Model hat)
+    {
+        var outline = new Silhouette(hat, Vector3.Zero);
+        (float Up, float Strength)[] rows =
+            [(0.025f, ShadeStrength), (-0.012f, 0.8f * ShadeStrength), (-0.045f, 0.3f * ShadeStrength), (-ShadeDepth, 0)];
+        List<Vertex> vertices = [];
+        List<int> triangles = [];
+        bool joined = false;
+        for (float x = -ShadeHalfWidth; x <= ShadeHalfWidth + Cell / 2; x += 2 * Cell)
+        {
+            if (outline.Lowest(x) is not { } edge)
+            {
+                joined = false;
+                continue;
+            }
+
+            float fade = Scalar.SmoothEdge(ShadeHalfWidth, ShadeHalfWidth - ShadeFadeIn, MathF.Abs(x));
+            int first = vertices.Count;
+            foreach ((float up, float strength) in rows)
+            {
+                vertices.Add(new Vertex(new Vector3(x, edge + up, hat.Min.Z) + ShadeLean, Vector3.UnitZ)
+                {
+                    Color = Palette.Plum.WithAlpha(strength * fade),
+                    Glow = 1,
+                });
+            }
+
+            // Each row to the next, from the column before to this one.
+            for (int row = 0; joined && row + 1 < rows.Length; row++)
+            {
+                int before = first - rows.Length + row, here = first + row;
+                triangles.AddRange([before, before + 1, here, before + 1, here + 1, here]);
+            }
+
+            joined = true;
+        }
+
+        return new Model(vertices, triangles);
+    }
+
     /// <summary>The middle and then the reaches, as <see cref="HatBand"/> holds them; empty for a hat that perches.</summary>
     public static float[] Measure(Model hat, Vector3 middle)
     {
@@ -76,6 +131,19 @@ internal static class HatFit
                     if (Covers(new Vector2(x, Centre(row, 0).Y)))
                         return Centre(row, 0).Y;
                 }
+            }
+
+            return null;
+        }
+
+        /// <summary>The lowest point that the outline covers straight above or below x, if any.</summary>
+        public float? Lowest(float x)
+        {
+            for (int row = 0; row < rows; row++)
+            {
+                Vector2 point = new(x, Centre(row, 0).Y);
+                if (Covers(point))
+                    return point.Y;
             }
 
             return null;
