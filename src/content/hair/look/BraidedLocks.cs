@@ -5,6 +5,11 @@ internal static class BraidedLocks
 {
     private const float HalfWidth = 0.055f;
 
+    // The tone of a plait's hollows, of the hair gathered at its root and its tie, and how far from either that takes.
+    private const float PlaitHollow = 0.15f;
+    private const float PlaitGathered = 0.62f;
+    private const float GatheredReach = 0.07f;
+
     public static AtlasCell Draw(HairSubTypeEnum kind, float strandLength, bool odd)
     {
         var cell = new AtlasCell(HalfWidth * HairTypes.BraidWidth(kind), 0.62f * strandLength + 0.05f);
@@ -27,10 +32,18 @@ internal static class BraidedLocks
     private static void Plait(AtlasCell cell, bool odd)
     {
         float tie = cell.Length - MathF.Min(0.19f, 0.4f * cell.Length);
-        Tuft(cell, tie, 0.6f * cell.HalfWidth);
         int lobes = Math.Max((int)MathF.Round(tie / 0.07f), 2);
         float pitch = (tie - 0.04f) / (lobes + 1.1f);
-        cell.Stroke(1, t => (new Vector2(0, float.Lerp(0.06f, tie, t)), 0.4f * cell.HalfWidth), (_, _) => new Vector3(0.15f, 0, 0));
+
+        // The hollow between the lobes is deep in shade, but the lobes narrow to points at the root and at the tie, where it shows
+        // beside them: there it lightens into the gathered hair and narrows to the tuft, or it would show as a dark blot at each end.
+        float Hollow(float t) => float.Lerp(0.06f, tie, t);
+        float Gathered(float t) => Scalar.SmoothEdge(GatheredReach, 0, MathF.Min(Hollow(t) - 0.06f, tie - Hollow(t)));
+        cell.Stroke(
+            12,
+            t => (new Vector2(0, Hollow(t)), 0.4f * cell.HalfWidth * float.Lerp(1, 0.6f, Scalar.SmoothEdge(0.7f, 1, t))),
+            (_, t) => new Vector3(float.Lerp(PlaitHollow, PlaitGathered, Gathered(t)), 0, 0));
+        Tuft(cell, tie, 0.6f * cell.HalfWidth);
         for (int i = lobes - 1; i >= 0; i--)
         {
             float side = (i % 2 == 0) == odd ? 1 : -1;

@@ -120,4 +120,28 @@ public sealed class HairLookTests : EngineTest
             Assert.True(covered == 0, $"frame {frame} covers {covered} texels inside the scalp");
         }
     }
+
+    [Fact]
+    public void APlaitIsNotDarkBesideItsTie()
+    {
+        // The hollow between a plait's lobes is drawn dark; where the lobes narrow to the tie it showed on both sides of it as a
+        // dark blot against the yellow.
+        Texture atlas = HairLook.Atlas.Load();
+        Color32[] pixels = atlas.Pixels.ToArray();
+        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        var (first, last) = HairAtlas.BraidOffsets(HairSubTypeEnum.HairSubType0);
+        int[] plaits = [HairAtlas.ShortestBraidFrame(HairSubTypeEnum.HairSubType0),
+            .. Enumerable.Range(first, last - first + 1).SelectMany(offset => new[] { HairAtlas.EvenBraids + offset, HairAtlas.OddBraids + offset })];
+        foreach (int frame in plaits)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
+            Color32 At(int x, int y) => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x];
+            int[] tie = [.. Enumerable.Range(0, height).Where(y => Enumerable.Range(0, width).Any(x => At(x, y) is { A: >= 128, B: >= 128 }))];
+            int[] beside = [.. Enumerable.Range(tie.Min() - 4, 3), .. Enumerable.Range(tie.Max() + 2, 3)];
+            double dark = beside.SelectMany(y => Enumerable.Range(0, width).Select(x => At(x, y))).Where(texel => texel.A >= 128)
+                .Average(texel => texel.R < 64 ? 1.0 : 0);
+
+            Assert.True(dark < 0.05, $"plait frame {frame} is dark over {dark:P0} of the hair beside its tie");
+        }
+    }
 }
