@@ -32,7 +32,9 @@ public static class HairLook
         foreach (int step in Enumerable.Range(0, HairAtlas.FramesPerType))
         {
             float strength = step / (HairAtlas.FramesPerType - 1f);
-            yield return (HairAtlas.Curly + step, () => LooseLocks.Curly(strength));
+            // A curl bends like a wave before it winds.
+            int curl = HairAtlas.Curly + step;
+            yield return (curl, HairAtlas.IsCurl(curl) ? () => LooseLocks.Curly(strength) : () => LooseLocks.Wavy(strength));
             yield return (HairAtlas.Wavy + step, () => LooseLocks.Wavy(strength));
         }
 

@@ -21,9 +21,10 @@ internal static class LooseLocks
 
     // A strand's first segment runs from inside the scalp out to its root, over this share of the frame whatever its length. A
     // lock starts so far along it: the locks on either side of a parting then meet over a thin line of scalp, where reaching
-    // across it they would lay their round roots on the other side's hair. hair.glsl lets a beard's roots reach back again.
+    // across it they would lay their round roots on the other side's hair. A curl's roots, and a beard's, reach back again
+    // (CustomLineRenderer, hair.glsl).
     private const float RootSegment = 1f / (SharedGameState.numberOfPointsPerHair - 1);
-    private const float RootReach = 0.62f;
+    private const float RootReach = HairAtlas.RootReach;
 
     // Of a wisp's half-width, where it stops turning away: its last few pixels would otherwise draw a dark line round every lock
     // that lies over another.
@@ -73,13 +74,9 @@ internal static class LooseLocks
         return cell;
     }
 
-    /// <summary>A lock that bends, then winds itself into a ringlet.</summary>
+    /// <summary>A lock wound into a ringlet.</summary>
     public static AtlasCell Curly(float strength)
     {
-        const float WindsFrom = 0.16f;
-        if (strength < WindsFrom)
-            return Wavy(strength);
-
         float length = DrawnLength(strength);
         var cell = new AtlasCell(HalfWidth * HairTypes.CurlyWidth, length);
         int halfTurns = Math.Max((int)MathF.Round(length / 0.066f), 3);

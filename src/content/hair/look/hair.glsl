@@ -134,8 +134,9 @@ void main()
 
     // A loose lock in the atlas starts near its root, so that the locks on either side of a parting leave a line of scalp
     // between them. From the eyes down, where a moustache's halves and a beard's upper edge have to meet, its root reaches back
-    // over the strand's first segment, which starts inside the skin.
-    float reachBack = BeardRootReach * FirstSegment * smoothstep(FaceHairFrom, FaceHairBelow, place.y);
+    // over the strand's first segment, which starts inside the skin; a curl's root has reached back already, wherever it grows.
+    float reached = fract(inUv.y * 8.0) / 8.0;
+    float reachBack = max(BeardRootReach * FirstSegment * smoothstep(FaceHairFrom, FaceHairBelow, place.y) - reached, 0.0);
     uv.y += along == 0.0 && row >= LockRows && _Loose < 0.5 ? reachBack : 0.0;
 
     float shade;

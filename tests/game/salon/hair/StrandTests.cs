@@ -26,8 +26,13 @@ public sealed class StrandTests : GroomingTest
             (hair.hairSubType, hair.renderedHairTypeFactor) = (kind, factor);
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
             Assert.Equal(frame, hair.customLineRenderer.CurlFrame);
-            Assert.Equal(new Vector2(frame % 32 / 32f, 0.875f - frame / 32 / 8f),
-                hair.customLineRenderer.Slice(Head.hairRenderer.uvs)[1]);
+
+            // A curl's root reaches back over the first segment, where the lock in its frame starts, so that short curls combed
+            // apart leave no band of scalp between them; other locks keep the line of scalp along a parting.
+            float reach = frame is > 10 and < 64 ? HairAtlas.RootReach / (SharedGameState.numberOfPointsPerHair - 1) / 8 : 0;
+            Vector2 root = hair.customLineRenderer.Slice(Head.hairRenderer.uvs)[1];
+            Assert.Equal(frame % 32 / 32f, root.X);
+            Assert.True(MathF.Abs(0.875f - frame / 32 / 8f + reach - root.Y) < 1e-6f, $"frame {frame}'s root lies at {root.Y}");
         }
     }
 

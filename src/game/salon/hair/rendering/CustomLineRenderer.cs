@@ -60,6 +60,15 @@ public sealed class CustomLineRenderer : Component
     {
         Vector2 corner = HairAtlas.Corner(CurlFrame);
         WriteUvs(corner.X + HairAtlas.CellWidth, corner.X, corner.Y, perHairSectionDy);
+
+        // A curl reaches back over its first segment to the scalp, wherever it grows: curls stand round their roots, and short
+        // ones combed apart would leave a band of scalp between them where no parting is. hair.glsl lets the other locks do so
+        // only on the face.
+        if (HairAtlas.IsCurl(CurlFrame))
+        {
+            Span<Vector2> uvs = Slice(hairRenderer.uvs);
+            uvs[0].Y = uvs[1].Y = corner.Y + HairAtlas.RootReach * perHairSectionDy;
+        }
     }
 
     public void SetShavedFrame(int frame)

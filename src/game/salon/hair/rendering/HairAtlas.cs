@@ -21,8 +21,20 @@ public static class HairAtlas
     public const int Afro = 192;
     public const int OddBraids = 224;
 
+    /// <summary>In the row of curls, the first frame whose lock winds into a curl: those before it go from straight to wavy.</summary>
+    public const int FirstCurl = Curly + 11;
+
+    /// <summary>
+    /// Of a strand's first segment, which runs from inside the scalp out to its root, how far along it a single lock starts in
+    /// its frame: the locks on either side of a parting then leave a thin line of scalp between them.
+    /// </summary>
+    public const float RootReach = 0.62f;
+
     /// <summary>Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs.</summary>
     public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids;
+
+    /// <summary>Whether a frame holds a lock wound into a curl.</summary>
+    public static bool IsCurl(int frame) => frame is >= FirstCurl and < Wavy;
 
     public static int FirstFrameOf(HairTypeEnum type) => type switch
     {
