@@ -91,7 +91,9 @@ public static class LoaderScene
         SceneObject pop = stage.Child("pop");
         var player = stage.Add(new ClipPlayer(
             new AnimationClip("Hidden", 1f, ClipWrap.ClampForever).Key("pop", Channel.Scale, (0f, 0f)),
-            new AnimationClip("FadeIn", 0.35f, ClipWrap.ClampForever).Key("pop", Channel.Scale, (0f, 0f), (0.2f, 1.15f), (0.35f, 1f)),
+            // It comes in already half grown, so that its first frames read as the mirror and not as a speck: a wait
+            // often begins with a long frame, and that frame is held on the screen.
+            new AnimationClip("FadeIn", 0.3f, ClipWrap.ClampForever).Key("pop", Channel.Scale, (0f, 0.5f), (0.1f, 1.12f), (0.3f, 1f)),
             new AnimationClip("FadeOut", 0.3f).Key("pop", Channel.Scale, (0f, 1f), (0.1f, 1.15f), (0.28f, 0f)))
         {
             AutoPlay = "Hidden",
