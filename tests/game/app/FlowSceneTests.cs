@@ -92,6 +92,25 @@ public sealed class FlowSceneTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(49, true)]
+    [InlineData(null, false)]
+    public void TheSpinnersPercentageHangsOnATagThatIsOnlyThereWithIt(int? percent, bool tagged)
+    {
+        Catalogue.AddScene("First", new Template(() => SceneObject.Draft("First")));
+        World.Load("First");
+        LoadingSpinner spinner = LoadingSpinner.From(Spinner.Template)!;
+        Func<int>? progress = percent is { } some ? () => some : null;
+        (spinner.IsProgressTextEnabled, spinner.UpdateProgressImpl) = (progress is not null, progress);
+        Step();
+        Assert.False(spinner.progressBacking!.IsActiveAndEnabled, "The tag is up before the spinner is.");
+
+        spinner.OnSceneDidTransitionOut(null, null);
+        Step();
+        Assert.Equal(tagged, spinner.progressBacking.IsActiveAndEnabled);
+        Assert.Equal(tagged ? "49%" : "", spinner.GetInChildren<Label>()!.Text);
+    }
+
     private static void Tap()
     {
         Fingers.Press(0, Vector2.One);

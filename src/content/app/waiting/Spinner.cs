@@ -4,7 +4,7 @@ using Tressory.Engine.UI;
 
 namespace Tressory.Content;
 
-/// <summary>A pair of scissors snipping away inside a ring of beads, over the percentage.</summary>
+/// <summary>A pair of scissors snipping away inside a ring of beads, over the percentage on its little tag.</summary>
 public static class Spinner
 {
     private const int Beads = 12;
@@ -18,6 +18,7 @@ public static class Spinner
 
     private static readonly FlipBook Pages = FlipBook.Bake("app/spinner", frames: 45, framesPerSecond: 30, Page);
     private static readonly Baked<Texture> Plate = Bake.Svg("app/waiting/plate.svg", 512);
+    private static readonly Baked<Texture> Tag = Bake.Svg("app/waiting/tag.svg", 256);
 
     public static readonly Template<LoadingSpinner> Template = new(() =>
     {
@@ -35,9 +36,12 @@ public static class Spinner
         pages.Add(RectTransform.Centered(new Vector2(320)));
         Pages.AddTo(pages, loop: true, autoPlay: true);
 
-        SceneObject percentage = badge.Child("Percentage");
-        percentage.Add(RectTransform.Centered(new Vector2(300, 80), new Vector2(0, -256)));
-        percentage.Add(new Label { FontSize = 60, Bold = true, Color = Palette.Plum, Alignment = Alignment.MiddleCenter });
+        // The tag is framed as the error card is, and hangs under the plate only while there is a percentage on it.
+        Image tag = WaitingScenes.Picture(badge, "Tag", Tag, RectTransform.Centered(new Vector2(240, 120), new Vector2(0, -270)));
+        (tag.Enabled, spinner.progressBacking) = (false, tag);
+        SceneObject percentage = tag.Object.Child("Percentage");
+        percentage.Add(RectTransform.Centered(new Vector2(200, 80), new Vector2(0, 5)));
+        percentage.Add(new Label { FontSize = 52, Bold = true, Color = Palette.Plum, Alignment = Alignment.MiddleCenter });
         return spinner;
     });
 

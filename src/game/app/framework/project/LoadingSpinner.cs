@@ -13,6 +13,9 @@ public sealed class LoadingSpinner : LoadingIndicator
     /// <summary>Gives the percentage.</summary>
     public Func<int>? UpdateProgressImpl;
 
+    /// <summary>What the percentage is shown on; it is hidden with it, and while there is none yet.</summary>
+    public Image? progressBacking;
+
     private int? shownPercent;
 
     public bool IsProgressTextEnabled
@@ -54,9 +57,12 @@ public sealed class LoadingSpinner : LoadingIndicator
 
     protected override void OnUpdate()
     {
-        if (Text is null || UpdateProgressImpl?.Invoke() is not { } percent || percent == shownPercent)
-            return;
-        shownPercent = percent;
-        Text.Text = $"{percent}%";
+        if (Text is not null && UpdateProgressImpl?.Invoke() is { } percent && percent != shownPercent)
+        {
+            shownPercent = percent;
+            Text.Text = $"{percent}%";
+        }
+
+        progressBacking?.Enabled = Text is { Enabled: true, Text.Length: > 0 };
     }
 }
