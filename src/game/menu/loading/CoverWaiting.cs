@@ -46,11 +46,14 @@ public sealed class CoverWaiting : Component
         StartRoutine(PutAway());
     }
 
-    protected override void OnCreate() => stage.SetActive(false);
+    // A veil that begins before this is made may already have brought the mirror up.
+    protected override void OnCreate() => stage.SetActive(_shown is not null);
 
+    /// <summary>Without patience it is there in the very first frame of the wait, which is often a long one.</summary>
     private IEnumerator Appear()
     {
-        yield return Wait.Seconds(patience);
+        if (patience > 0)
+            yield return Wait.Seconds(patience);
         if (!_waiting)
             yield break;
 
