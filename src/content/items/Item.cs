@@ -19,13 +19,14 @@ public sealed class Item
     private readonly Func<Model>? glassModel;
     private readonly Baked<Mesh> solid;
 
-    /// <summary>A hat as it is worn, with its shadow on the head.</summary>
+    /// <summary>A hat or glasses as they are worn, with their shadow on the head.</summary>
     private readonly Baked<Mesh>? worn;
     private readonly Baked<Mesh>? glass;
     private readonly Baked<Vector3[]> place;
     private readonly Baked<float[]>? band;
 
-    public Item(string name, AccessoryType type, Func<Model> model, Func<Model>? glass = null)
+    /// <param name="shadow">The soft shadow that it casts on the face where it is worn, behind it; a hat's is its own.</param>
+    public Item(string name, AccessoryType type, Func<Model> model, Func<Model>? glass = null, Func<Model>? shadow = null)
     {
         if (type == AccessoryType.Hat)
             model = OverHair(model);
@@ -42,8 +43,11 @@ public sealed class Item
         if (type == AccessoryType.Hat)
         {
             band = Bake.Array($"items/{name}-band", () => HatFit.Measure(model(), model().Center));
-            worn = Bake.Mesh($"items/{name}-worn", () => InRelief(HatFit.Shade(model()) + model(), model().Center));
+            shadow = () => HatFit.Shade(model());
         }
+
+        if (shadow is not null)
+            worn = Bake.Mesh($"items/{name}-worn", () => InRelief(shadow() + model(), model().Center));
     }
 
     public string Name { get; }

@@ -10,6 +10,18 @@ public static class Spectacles
     private static readonly Vector2 Eye = new(-0.188f, -0.02f);
     private static readonly Color Clear = Color.Hex(0xdff4ff).WithAlpha(0.14f);
 
+    /// <summary>How far a frame's shadow spreads beyond it, and how strong it is at its edge.</summary>
+    private const float ShadeSpread = 0.026f, ShadeStrength = 0.32f;
+
+    /// <summary>
+    /// About the narrowest head's half width, where a frame's shadow is gone, so as not to fall on the wall beside the head,
+    /// and how far in from there it is at its full.
+    /// </summary>
+    private const float ShadeHalfWidth = 0.4f, ShadeFadeIn = 0.1f;
+
+    /// <summary>Where a frame's shadow falls on the face from the frame, which stands off it: away from the light.</summary>
+    private static readonly Vector2 ShadeLean = new(-0.014f, -0.02f);
+
     public static readonly Item Round = Pair("round-glasses", () => Outline.Circle(0.138f, 40), rim: 0.018f, Gold, Clear);
 
     public static readonly Item Bookworm = Pair("square-glasses", () =>
@@ -54,14 +66,16 @@ public static class Spectacles
             (Shape.Torus(0.14f, 0.018f, 48).TurnX(90).Paint(Gold).Gloss() + Ball(0.024f, Gold, -0.125f, -0.11f)
                 + Strung(12, t => new Vector3(-0.14f - 0.17f * t, -0.13f - 0.6f * t * (1.15f - t), 0), _ => Ball(0.014f, Gold)))
                     .Move(Eye.X, Eye.Y),
-        glass: () => Lens(Outline.Circle(0.14f), Clear).Move(Eye.X, Eye.Y));
+        glass: () => Lens(Outline.Circle(0.14f), Clear).Move(Eye.X, Eye.Y),
+        shadow: () => Shade((Outline.Circle(0.158f, 48) - Outline.Circle(0.122f, 48)).Move(Eye.X, Eye.Y), -0.02f));
 
     public static readonly Item Ski = new("ski-goggles", AccessoryType.Glasses, () =>
             // The strap turns back from the visor's sides, on its way round the head.
             Rim(Visor, 0.04f, Snow) + Shape.RoundedBox(0.14f, 0.15f, 0.03f, 0.014f).Paint(Tomato).Stripe(-0.02f, 0.02f, Cream)
                 .Move(0.07f, 0, 0).TurnY(68).Move(0.35f, 0, -0.02f).BothSides(),
         glass: () => Lens(Visor, Coral)
-            .Map(v => v.Position.Z > 0 ? v : v with { Color = Color.Lerp(Rose, Sun, 0.5f + 4 * v.Position.Y).WithAlpha(0.62f) }));
+            .Map(v => v.Position.Z > 0 ? v : v with { Color = Color.Lerp(Rose, Sun, 0.5f + 4 * v.Position.Y).WithAlpha(0.62f) }),
+        shadow: () => Shade(Visor.Grow(0.04f) - Visor, -0.03f));
 
     public static readonly Item Hero = Mask("hero-mask", Tomato,
         "M0-10C10-17 28-20 47-21C44-8 42 6 34 14C24 22 10 16 0 7Z", () =>
@@ -93,15 +107,45 @@ public static class Spectacles
                     new Vector3(0.11f * t - 0.055f, 0.005f + 0.1f * t * (1 - t), -0.01f)), wire).Paint(frame);
                 return side.Move(Eye.X, Eye.Y).BothSides() + bridge.Gloss() + (middle?.Invoke() ?? Model.Empty);
             },
-            glass: () => Lens(lens(), tint).Move(Eye.X, Eye.Y) + Lens(lens().Mirror(), tint).Move(-Eye.X, Eye.Y));
+            glass: () => Lens(lens(), tint).Move(Eye.X, Eye.Y) + Lens(lens().Mirror(), tint).Move(-Eye.X, Eye.Y),
+            shadow: () =>
+            {
+                // Only the rims cast one: the bridge and the arms are too thin to, and would leave a smudge on the nose.
+                Outline side = (lens().Grow(rim) - lens()).Move(Eye.X, Eye.Y);
+                return Shade(side + side.Mirror(), -0.03f);
+            });
 
     /// <param name="half">The right half of the mask, in its place on the face.</param>
-    private static Item Mask(string name, Color color, string half, Func<Model> trim) => new(name, AccessoryType.Glasses, () =>
+    private static Item Mask(string name, Color color, string half, Func<Model> trim)
     {
-        Outline side = Outline.Svg(half).Move(0.004f, 0) - Outline.Ellipse(0.112f, 0.1f).Move(Eye.X, Eye.Y);
-        return Shape.Inflate(side + side.Mirror(), 0.07f, detail: 30).Paint(color.Darker(0.06f), color.Lighter(0.15f)).Gloss(0.7f)
-            + trim();
-    });
+        Outline Face()
+        {
+            Outline side = Outline.Svg(half).Move(0.004f, 0) - Outline.Ellipse(0.112f, 0.1f).Move(Eye.X, Eye.Y);
+            return side + side.Mirror();
+        }
+
+        return new(name, AccessoryType.Glasses,
+            () => Shape.Inflate(Face(), 0.07f, detail: 30).Paint(color.Darker(0.06f), color.Lighter(0.15f)).Gloss(0.7f) + trim(),
+            shadow: () => Shade(Face(), -0.01f));
+    }
+
+    /// <summary>
+    /// The soft shadow of a frame on the face, at the given depth behind its front: dark along the frame's own shape,
+    /// shifted away from the light, and fading out within a little of it. The frame covers the part that lies behind it.
+    /// </summary>
+    private static Model Shade(Outline frame, float depth) =>
+        (Shape.Flat(frame) + Shape.Flat(frame.Grow(ShadeSpread) - frame)).Map(v =>
+        {
+            float beyond = MathF.Max(frame.Distance(v.Position.XY), 0);
+            Vector3 fallen = v.Position + new Vector3(ShadeLean, depth);
+            float onTheHead = Scalar.SmoothEdge(ShadeHalfWidth, ShadeHalfWidth - ShadeFadeIn, MathF.Abs(fallen.X));
+            return v with
+            {
+                Position = fallen,
+                Color = Plum.WithAlpha(ShadeStrength * onTheHead * Scalar.SmoothEdge(ShadeSpread, 0, beyond)),
+                Glow = 1,
+            };
+        });
 
     private static Model Rim(Outline lens, float width, Color color) =>
         Shape.Extrude(lens.Grow(width) - lens, 0.045f, Math.Min(width * 0.48f, 0.02f), steps: 2).Paint(color).Gloss();
