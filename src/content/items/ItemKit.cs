@@ -16,6 +16,15 @@ internal static class ItemKit
     /// <summary>For a model that carries its own soft shadow, drawn first, which the model then covers where it lies behind it.</summary>
     public static Material Shaded => field ??= new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent };
 
+    /// <summary>
+    /// About the narrowest head's half width, where the shadow that a worn thing casts on the face is gone: beyond it, the
+    /// shadow would fall on the wall beside the head.
+    /// </summary>
+    public const float HeadHalfWidth = 0.4f;
+
+    /// <summary>How much of a worn thing's shadow is left at x across the head, full until fadeIn from the head's side.</summary>
+    public static float OnTheHead(float x, float fadeIn) => Scalar.SmoothEdge(HeadHalfWidth, HeadHalfWidth - fadeIn, MathF.Abs(x));
+
     public static Material Glass =>
         field ??= new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent, DepthWrite = false };
 

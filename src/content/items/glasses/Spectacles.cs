@@ -13,11 +13,8 @@ public static class Spectacles
     /// <summary>How far a frame's shadow spreads beyond it, and how strong it is at its edge.</summary>
     private const float ShadeSpread = 0.026f, ShadeStrength = 0.32f;
 
-    /// <summary>
-    /// About the narrowest head's half width, where a frame's shadow is gone, so as not to fall on the wall beside the head,
-    /// and how far in from there it is at its full.
-    /// </summary>
-    private const float ShadeHalfWidth = 0.4f, ShadeFadeIn = 0.1f;
+    /// <summary>How far in from the head's side a frame's shadow is at its full.</summary>
+    private const float ShadeFadeIn = 0.1f;
 
     /// <summary>Where a frame's shadow falls on the face from the frame, which stands off it: away from the light.</summary>
     private static readonly Vector2 ShadeLean = new(-0.014f, -0.02f);
@@ -138,7 +135,7 @@ public static class Spectacles
         {
             float beyond = MathF.Max(frame.Distance(v.Position.XY), 0);
             Vector3 fallen = v.Position + new Vector3(ShadeLean, depth);
-            float onTheHead = Scalar.SmoothEdge(ShadeHalfWidth, ShadeHalfWidth - ShadeFadeIn, MathF.Abs(fallen.X));
+            float onTheHead = ItemKit.OnTheHead(fallen.X, ShadeFadeIn);
             return v with
             {
                 Position = fallen,

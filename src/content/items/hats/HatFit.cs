@@ -25,9 +25,6 @@ internal static class HatFit
     /// <summary>A thing that is thinner than this over the head, as a headband is, does not cover the hair.</summary>
     private const float ThinnestCrown = 0.2f;
 
-    /// <summary>About the narrowest head's half width: beyond it, a hat's shadow could fall on the wall beside the head.</summary>
-    private const float ShadeHalfWidth = 0.4f;
-
     /// <summary>How far below the hat's lower edge its shadow reaches, and how far in from the head's sides it is at its full.</summary>
     private const float ShadeDepth = 0.1f, ShadeFadeIn = 0.14f;
 
@@ -48,7 +45,7 @@ internal static class HatFit
         List<Vertex> vertices = [];
         List<int> triangles = [];
         bool joined = false;
-        for (float x = -ShadeHalfWidth; x <= ShadeHalfWidth + Cell / 2; x += 2 * Cell)
+        for (float x = -ItemKit.HeadHalfWidth; x <= ItemKit.HeadHalfWidth + Cell / 2; x += 2 * Cell)
         {
             if (outline.Lowest(x) is not { } edge)
             {
@@ -56,7 +53,7 @@ internal static class HatFit
                 continue;
             }
 
-            float fade = Scalar.SmoothEdge(ShadeHalfWidth, ShadeHalfWidth - ShadeFadeIn, MathF.Abs(x));
+            float fade = ItemKit.OnTheHead(x, ShadeFadeIn);
             int first = vertices.Count;
             foreach ((float up, float strength) in rows)
             {
