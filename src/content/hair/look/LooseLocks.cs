@@ -35,6 +35,14 @@ internal static class LooseLocks
     private const float MiddleRoundness = 0.15f;
     private const float SideRoundness = 0.25f;
 
+    // Short wavy locks are cut so as to end on the longer hair below them, as layers at the temples and over the crown do, and a
+    // full wisp that rounds off into its point there lies on that hair like a fish scale. A wavy lock drawn this short, or
+    // shorter, thins sooner and into a long fine point, which runs on into the hair below as a strand does; one drawn at the
+    // second length, or longer, ends at the outline, where its points keep their full width. Straight hair keeps its full
+    // points, which make its blunt cuts.
+    private const float FlowingTipsUpTo = 0.48f;
+    private const float FullTipsFrom = 0.98f;
+
     /// <summary>A straight lock at strength 0, then ever more waves.</summary>
     public static AtlasCell Wavy(float strength)
     {
@@ -50,6 +58,7 @@ internal static class LooseLocks
         // its length, so that a short lock ends in a tuft of points rather than in the round point of a leaf.
         (float Side, float End, float Width)[] wisps = [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)];
         float root = RootReach * RootSegment + body * wisps[^1].Width * RootWidth;
+        float flowing = shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
         foreach (var (side, end, width) in wisps)
         {
             float Phase(float t) => MathF.Tau * waves * t * end;
@@ -58,7 +67,7 @@ internal static class LooseLocks
                 t =>
                 {
                     float open = Opening(t);
-                    float taper = 1 - MathF.Pow(Scalar.InverseLerp(0.42f, 1, t), 1.8f);
+                    float taper = float.Lerp(Taper(t), FlowingTaper(t), flowing);
                     float x = body * side * open * (1 + 0.22f * t * t) + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(root, end, t)), body * width * open * taper + 0.001f);
                 },
@@ -144,6 +153,12 @@ internal static class LooseLocks
 
     /// <summary>How much of its roundness a lock loses in tone at its very edge.</summary>
     private const float EdgeShade = 0.85f;
+
+    /// <summary>Of a wisp's full width, what is left of it a fraction of the way from its root: it rounds off into its point.</summary>
+    private static float Taper(float along) => 1 - MathF.Pow(Scalar.InverseLerp(0.42f, 1, along), 1.8f);
+
+    /// <summary>The same, thinning sooner and into a long fine point.</summary>
+    private static float FlowingTaper(float along) => 1 - Scalar.SmoothEdge(0.35f, 1, along);
 
     /// <summary>The share of its full width that a lock has come to, a fraction of the way from its root.</summary>
     private static float Opening(float along)

@@ -82,6 +82,32 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void AShortWavyLockThinsIntoALongPoint()
+    {
+        // Short wavy locks end on the longer hair below them, at the temples and over the crown. Were they as full as a long lock
+        // until late, rounding off into their points, each would lie on that hair like a fish scale; straight hair keeps its full
+        // points, which make its blunt cuts.
+        Texture atlas = HairLook.Atlas.Load();
+        Color32[] pixels = atlas.Pixels.ToArray();
+        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        float WidthNearTip(int frame)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
+            int[] covered = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width)
+                .Count(x => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A >= 128))];
+            int tip = Array.FindLastIndex(covered, count => count > 0);
+            return (float)covered[(int)(0.75f * tip)] / covered.Max();
+        }
+
+        // The frames of wavy hair up to a quarter as long as it can grow, as layers are cut; and a straight lock, and the longest wave.
+        foreach (int frame in Enumerable.Range(HairAtlas.Wavy + 14, 14))
+            Assert.True(WidthNearTip(frame) < 0.6f, $"wavy frame {frame} keeps {WidthNearTip(frame):P0} of its width near its tip");
+
+        foreach (int frame in new[] { HairAtlas.Straight, HairAtlas.Wavy + HairAtlas.FramesPerType - 1 })
+            Assert.True(WidthNearTip(frame) > 0.7f, $"frame {frame} keeps only {WidthNearTip(frame):P0} of its width near its tip");
+    }
+
+    [Fact]
     public void ABeardsShadeRunsOnBetweenItsRoots()
     {
         // The paint under a beard shows once the beard is trimmed: each root's shade standing alone, it was a honeycomb of dots.
