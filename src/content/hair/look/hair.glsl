@@ -37,7 +37,6 @@ const float EmergingShadow = 0.35;
 const float ShortLock = 0.2; // a lock above the brows this long, or shorter, is lit as a short lock; one of LongLock, or longer, is not
 const float LongLock = 0.6;
 const float ShortTipShade = 0.3;
-const float ShortRootLight = 0.4; // what a short lock's root gains, against the shade that the atlas draws at every root
 const float WetBand = 1.0;
 const float WetGloss = 0.42;
 const float WetRootsShown = 0.85; // of the shade at the roots, what wet hair loses
@@ -155,15 +154,16 @@ void main()
         float light = smoothstep(-1.0, 0.45, dot(place, vec2(0.5, 0.62)));
         shade = 0.34 * (1.0 - light) + 0.18 * fract(chance * 7.0);
         // A root lies in the shade of the locks around it, and comes out of it gently. Wet hair lies flat, and shows its roots.
-        // A short lock in a fringe or a crop lies on the row above it, and is lit at its root and shaded at its tips instead:
-        // shaded over its whole length, each row of them would show as dark roots on the bright tips of the row above. A beard's
-        // and sideburns' short locks keep their shade, which gives them their depth.
+        // A short lock in a fringe or a crop lies on the row above it, and is shaded at its tips instead, its root keeping only
+        // the atlas's shade: shaded over its whole length, each row of them would show as dark roots on the bright tips of the
+        // row above, and lit at its root, the top row of a fringe, with no lock over its roots, would show each as a bright
+        // round cap. A beard's and sideburns' short locks keep their shade, which gives them their depth.
         float lockLength = 0.667 * strandLength + 0.05;
         float kept = max(smoothstep(ShortLock, LongLock, lockLength), smoothstep(0.2, 0.0, place.y));
         float rootShade = kept * (0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0)
             + EmergingShadow * (1.0 - smoothstep(0.0, min(ShadeLength, 0.35 * lockLength), fromRoot)));
         shade += rootShade * (1.0 - WetRootsShown * wet);
-        shade += (1.0 - kept) * (ShortTipShade * smoothstep(0.45, 1.0, along) - ShortRootLight * (1.0 - smoothstep(0.0, 0.25, along)));
+        shade += (1.0 - kept) * ShortTipShade * smoothstep(0.45, 1.0, along);
         shade += HatShadow * hatShadow;
         if (behind)
         {
