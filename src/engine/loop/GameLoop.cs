@@ -1,5 +1,3 @@
-using Tressory.Engine.Rendering;
-
 namespace Tressory.Engine;
 
 /// <summary>The moments of a frame at which a whole system, rather than a component, does its work.</summary>

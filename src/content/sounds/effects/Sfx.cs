@@ -2,7 +2,6 @@ using Tressory.Content.Synthesis;
 using static Tressory.Content.Loudness;
 using static Tressory.Content.Recording;
 using static Tressory.Content.Synthesis.Foley;
-using static Tressory.Content.Synthesis.Synth;
 
 namespace Tressory.Content;
 

@@ -1,5 +1,3 @@
-using Tressory.Engine.Routines;
-
 namespace Tressory.Engine.Rendering;
 
 /// <summary>Work on the vertices of one mesh, each independent of the others.</summary>
