@@ -18,6 +18,10 @@ public sealed class MouseFinger
     // Wheel notches are eased out over a few frames, and a scrolling finger rests before it lifts so that it does not fling.
     private const float Easing = 0.3f;
     private const int RestFrames = 10;
+    private const float RestingNotches = 0.01f;
+
+    // Less than half a notch would be too short for a drag, and so count as a tap.
+    private const float LeastScrollNotches = 0.5f;
 
     private Vector2 position;
     private bool isHeld;
@@ -92,7 +96,7 @@ public sealed class MouseFinger
     {
         if (scrollPosition is { } at)
         {
-            restingFor = scrollNotches.Length() < 0.01f ? restingFor + 1 : 0;
+            restingFor = scrollNotches.Length() < RestingNotches ? restingFor + 1 : 0;
             var notches = new Vector2(Take(ref scrollNotches.X), Take(ref scrollNotches.Y));
             scrollPosition = at + notches * ScrollPerNotch * Screen.Width;
             Fingers.Move(Scroller, scrollPosition.Value);
@@ -103,9 +107,8 @@ public sealed class MouseFinger
         {
             scrollNotches = Vector2.Zero;
         }
-        else if (scrollNotches.Length() >= 0.5f)
+        else if (scrollNotches.Length() >= LeastScrollNotches)
         {
-            // Less than half a notch would be too short for a drag, and so count as a tap.
             scrollPosition = position;
             Fingers.Press(Scroller, position, isWheel: true);
         }
