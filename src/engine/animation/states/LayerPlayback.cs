@@ -147,7 +147,7 @@ internal sealed class LayerPlayback(Animator animator, int index, ControllerLaye
 
         fadeTime += seconds;
         float progress = Math.Min(fadeTime / fadeLength, 1);
-        float eased = progress * progress * (3 - 2 * progress);
+        float eased = Scalar.SmoothEdge(0, 1, progress);
         Span<Playing> entries = CollectionsMarshal.AsSpan(playing);
         entries[^1].Weight = eased;
         foreach (ref Playing leaving in entries[..^1])
