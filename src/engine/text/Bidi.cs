@@ -60,7 +60,10 @@ public static class Bidi
             levels[i] = (byte)(kinds[i] == Kind.Right ? 1 : kinds[i] == Kind.Left && paragraph == Kind.Left ? 0 : 2);
     }
 
-    /// <summary>Returns the direction of the paragraph.</summary>
+    /// <summary>
+    /// Gives each character its kind, a digit's from the last letter before it and a mark's from the character it marks, and
+    /// returns the direction of the paragraph, which is that of its first letter.
+    /// </summary>
     private static Kind Classify(ReadOnlySpan<char> text, Span<Kind> kinds)
     {
         Kind paragraph = Kind.Neutral;
