@@ -18,6 +18,12 @@ public sealed class Radio : Component
 {
     private const float FallOffDistanceSq = 1600f;
     private const float FullVolume = 0.35f;
+
+    /// <summary>How far to one side the music sounds from a camera at the fall-off distance.</summary>
+    private const float PanAtFallOff = 0.5f;
+
+    /// <summary>How quickly the dial eases to its track's angle: the share of the way left that it would turn in a second.</summary>
+    private const float DialTurnRate = 5f;
     private const float Reach = 100f;
     private const float NotRunning = -1f;
 
@@ -123,7 +129,7 @@ public sealed class Radio : Component
         Bounce();
 
         float target = playing ? TrackAngle(game!.musicManager) : dialOffTargetPivot.LocalEulerAngles.Z;
-        dialRotationAngle = Scalar.LerpAngle(dialRotationAngle, target, 5f * Time.Delta);
+        dialRotationAngle = Scalar.LerpAngle(dialRotationAngle, target, DialTurnRate * Time.Delta);
         dialPivot.LocalRotation = Quaternion.Euler(0f, 0f, dialRotationAngle);
     }
 
@@ -131,7 +137,7 @@ public sealed class Radio : Component
     {
         float away = cameraOffset * cameraOffset / FallOffDistanceSq;
         music.CurrentSourceVolume = MathF.Max(0f, 1f - away) * FullVolume;
-        music.CurrentSourcePan = 0.5f * away * Scalar.Sign(cameraOffset);
+        music.CurrentSourcePan = PanAtFallOff * away * Scalar.Sign(cameraOffset);
     }
 
     private float TrackAngle(MusicManager music) => Scalar.Lerp(
