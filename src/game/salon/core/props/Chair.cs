@@ -13,6 +13,14 @@ public sealed class Chair : MasterBehaviour
     private const float SettleSeconds = 0.5f;
     private const float RowEnd = 0.999999f;
 
+    // The chair's speed is the swipe's, in units a second, over this, and follows it at this rate.
+    private const float SwipeSpeedPerSpeed = 10f;
+    private const float SpeedEasing = 8f;
+
+    // The rolling sound swells to full early as the chair speeds up, and rises in pitch by up to this much.
+    private const float RollingVolumePerSpeed = 6f;
+    private const float RollingPitchRise = 0.4f;
+
     private static readonly Vector2 LoweringDelay = new(0.2f, 0.5f);
 
     /// <summary>The model, as against this object, which also carries the customer.</summary>
@@ -62,9 +70,9 @@ public sealed class Chair : MasterBehaviour
         if (_correctingChairDisplacement)
             SlideUnderCharacter();
 
-        float volume = Scalar.Clamp01(6f * _vel);
+        float volume = Scalar.Clamp01(RollingVolumePerSpeed * _vel);
         if (!Scalar.Approximately(volume, 0f))
-            Sounds.PlayChairRolling(volume, 1f + 0.4f * Scalar.Clamp01(_vel));
+            Sounds.PlayChairRolling(volume, 1f + RollingPitchRise * Scalar.Clamp01(_vel));
     }
 
     private void ChooseHeight()
@@ -95,8 +103,8 @@ public sealed class Chair : MasterBehaviour
 
     private void Roll()
     {
-        float speed = Time.Delta > 0f ? MathF.Min(Dragging.velocity / Time.Delta / 10f, TopSpeed) : 0f;
-        _vel = Scalar.Lerp(_vel, speed, 8f * Time.Delta);
+        float speed = Time.Delta > 0f ? MathF.Min(Dragging.velocity / Time.Delta / SwipeSpeedPerSpeed, TopSpeed) : 0f;
+        _vel = Scalar.Lerp(_vel, speed, SpeedEasing * Time.Delta);
         trans.LocalPosition = _raisedPosition - Vector3.UnitY * RollingDip * _game.curveManager.moveChair.Evaluate(_vel);
     }
 
