@@ -11,6 +11,13 @@ public sealed record FromToPosition(Transform from, Transform to, Curve timeCurv
 /// <summary>Flies the camera in to the logo once, then between the title (time 0) and the book (time 1), with a slow bob.</summary>
 public sealed class CameraMainMenuMovement : MasterBehaviour
 {
+    // How far the camera sees: a little further on an extra-tall screen, and on a chip that a deep view troubles much less
+    // far, least at the book.
+    private const float Far = 40f;
+    private const float FarWhenExtraTall = 42f;
+    private const float ShortFar = 20f;
+    private const float ShortFarAtTheBook = 5.5f;
+
     private static readonly Vector3 ExtraTallOffset = new(0.015f, 0f, -0.7f);
 
     public FromToPosition introLogoCameraFromTo = null!, introLogoLookAtFromTo = null!;
@@ -70,9 +77,9 @@ public sealed class CameraMainMenuMovement : MasterBehaviour
         bool extraTall = DeviceUtil.IsDeviceExtraTallOrExtraWide();
         MainCamera.Transform.LocalPosition = extraTall ? ExtraTallOffset : Vector3.Zero;
         if (_lockFilterManager.Value.hasTegraProblems)
-            MainCamera.Far = Scalar.Approximately(_moveTime, 1f) ? 5.5f : 20f;
+            MainCamera.Far = Scalar.Approximately(_moveTime, 1f) ? ShortFarAtTheBook : ShortFar;
         else
-            MainCamera.Far = extraTall ? 42f : 40f;
+            MainCamera.Far = extraTall ? FarWhenExtraTall : Far;
     }
 
     private void Jump(float time, bool onIntroPath)
