@@ -11,6 +11,9 @@ public sealed class Chair : MasterBehaviour
     private const float TopSpeed = 2f;
     private const float SeatWidth = 0.1f;
     private const float SettleSeconds = 0.5f;
+
+    /// <summary>In units a second: the chair slides under a customer who sits down off its middle.</summary>
+    private const float SlideSpeed = 10f;
     private const float RowEnd = 0.999999f;
 
     // The chair's speed is the swipe's, in units a second, over this, and follows it at this rate.
@@ -148,7 +151,7 @@ public sealed class Chair : MasterBehaviour
     private void SlideUnderCharacter()
     {
         float target = _character.Transform.Position.X;
-        float x = Scalar.MoveTowards(_chair.Position.X, target, 10f * Time.Delta);
+        float x = Scalar.MoveTowards(_chair.Position.X, target, SlideSpeed * Time.Delta);
         _chair.SetX(x);
         if (x != target || _characterEntering)
             return;
