@@ -8,6 +8,9 @@ public sealed class LightManager : SubComponent
     private const float LightSwing = 5f;
     private const float ArrivalSeconds = 2f;
 
+    /// <summary>Per unit that an arriving customer is from their place, the shadow is this much fainter: gone at a tenth.</summary>
+    private const float ShadowFadePerUnit = 10f;
+
     private static readonly PropertyId LightPositionId = "vk3_lightPosition";
     private static readonly PropertyId ShadowOffsetId = "vk3_shadowOffset";
 
@@ -28,7 +31,7 @@ public sealed class LightManager : SubComponent
         float stride = character.Transform.Position.X - character.characterRootPos.X;
         if (Time.Now > ArrivalSeconds && Scalar.Approximately(stride, 0f))
             _applyShadowOffsetFix = false;
-        float strength = _applyShadowOffsetFix ? 1f - Scalar.Clamp01(10f * stride) : 1f;
+        float strength = _applyShadowOffsetFix ? 1f - Scalar.Clamp01(ShadowFadePerUnit * stride) : 1f;
 
         float along = _game.stationManager.stationDragging.GetRelativePosition();
         float side = _game.curveManager.lightOffset.Evaluate(along);
