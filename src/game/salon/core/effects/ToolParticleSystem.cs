@@ -5,6 +5,9 @@ public sealed class ToolParticleSystem
 {
     private const int PauseFrames = 10;
 
+    /// <summary>Where a system waits until a tool first moves it, far below anything that a camera sees.</summary>
+    private static readonly Vector3 OutOfSight = new(0f, -1000f, 0f);
+
     /// <summary>Once more than this have been emitted, the burst pauses.</summary>
     public int maxEmitCountPerInterval = 1;
 
@@ -20,7 +23,7 @@ public sealed class ToolParticleSystem
         _particleSystem = particleSystem;
         _subParticlesSystem = particleSystem.GetAllInChildren<ParticleSystem>();
         _originalOpacities = [.. _subParticlesSystem.Select(emitter => emitter.StartColor.A)];
-        SetPosition(new Vector3(0f, -1000f, 0f));
+        SetPosition(OutOfSight);
     }
 
     public Template originalPrefab { get; }
