@@ -51,7 +51,10 @@ public static partial class Shape
             circle.Select(c => center + Vector3.Max(radii[i], Vector3.Zero) * new Vector3(c.Y, 0, c.X)).ToArray())]);
     }
 
-    /// <summary>A hose with round ends along a path. Pass the path through <see cref="Polyline.Spline"/> to make it flow.</summary>
+    /// <summary>
+    /// A hose with round ends along a path. Pass the path through
+    /// <see cref="Polyline.Spline(IReadOnlyList{Vector3}, int, bool)"/> to make it flow.
+    /// </summary>
     public static Model Tube(IReadOnlyList<Vector3> path, float radius, int sides = 10) => Tube(path, _ => radius, sides);
 
     /// <summary>A tube whose radius is a function of the way along it, from 0 to 1.</summary>
