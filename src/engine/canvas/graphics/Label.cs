@@ -9,6 +9,9 @@ public class Label : Graphic, ILayoutElement
     private const float Oversampling = 1.4f, OversampledUpTo = 96;
     private const int SmallestGlyphs = 8, LargestGlyphs = 512;
 
+    // The zoom that glyphs are drawn for goes in steps, none below half size; a zoom a hair past a step stays on that step.
+    private const float LeastZoom = 0.5f, ZoomStepSlack = 0.99f;
+
     private readonly TextLayout layout = new();
     private GlyphAtlas? atlas;
     private (float Scale, float Zoom, string Language) surroundings;
@@ -88,7 +91,8 @@ public class Label : Graphic, ILayoutElement
         float zoom = Transform.TransformVector(Vector3.UnitY).Length() / rootScale;
 
         // Scale is followed in coarse steps, so that a text which grows into view is not filled again in every frame.
-        Change(ref surroundings, (PixelsPerUnit, StepAbove(zoom > 0.5f ? zoom * 0.99f : 0.5f), Language ?? Font.ReadersLanguage()));
+        float steppedZoom = StepAbove(zoom > LeastZoom ? zoom * ZoomStepSlack : LeastZoom);
+        Change(ref surroundings, (PixelsPerUnit, steppedZoom, Language ?? Font.ReadersLanguage()));
     }
 
     protected override void Fill(VertexBuilder shape, Rect rect)
