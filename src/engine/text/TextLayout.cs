@@ -14,6 +14,9 @@ public readonly record struct TextCharacter(float X, float Advance, int Line, bo
 /// <summary>Sets a text in a box. It keeps its last result, so asking again for the same costs nothing.</summary>
 public sealed class TextLayout
 {
+    // In the box's units: a text that overruns its box by no more than rounding does still fits it.
+    private const float HeightSlack = 0.01f, WidthSlack = 0.1f;
+
     private readonly List<TextLine> lines = [];
     private readonly List<TextCharacter> characters = [];
     private readonly List<LineSpan> spans = [];
@@ -106,14 +109,14 @@ public sealed class TextLayout
         LineBreaker.Break(Shaped, settings.Wraps ? settings.Box.Width / size : float.PositiveInfinity, spans);
 
     private bool FitsHeight(in TextSettings settings, float size) =>
-        HeightOf(spans.Count, settings) * size <= settings.Box.Height + 0.01f;
+        HeightOf(spans.Count, settings) * size <= settings.Box.Height + HeightSlack;
 
     private int LargestThatFits(in TextSettings settings, int min, int max)
     {
         while (min < max)
         {
             int size = (min + max + 1) / 2;
-            bool fits = Break(settings, size) && FitsHeight(settings, size) && WidestSpan() * size <= settings.Box.Width + 0.1f;
+            bool fits = Break(settings, size) && FitsHeight(settings, size) && WidestSpan() * size <= settings.Box.Width + WidthSlack;
             (min, max) = fits ? (size, max) : (min, size - 1);
         }
 
