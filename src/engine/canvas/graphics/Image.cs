@@ -1,8 +1,5 @@
 namespace Tressory.Engine.UI;
 
-/// <summary>Which way an image that is only partly there fills up: from the left, from the bottom, or like a clock.</summary>
-public enum FillMethod { Horizontal, Vertical, Clockwise, Anticlockwise }
-
 /// <summary>A tinted sprite, or with none a plain rectangle. A sprite with a border is sliced: its corners keep their size.</summary>
 public class Image : Graphic, ILayoutElement
 {
@@ -14,13 +11,8 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Canvas units to a pixel of the border.</summary>
     public float BorderScale { get; set => Change(ref field, value); } = 1;
 
-    /// <summary>How much of it is there, from 0 to 1. A sliced image is always whole.</summary>
+    /// <summary>How much of it is there, from 0 to 1, swept clockwise from the top like a clock. A sliced image is always whole.</summary>
     public float FillAmount { get; set => Change(ref field, Scalar.Clamp01(value)); } = 1;
-
-    public FillMethod FillMethod { get; set => Change(ref field, value); } = FillMethod.Clockwise;
-
-    /// <summary>Where a round fill begins, in degrees clockwise from the top.</summary>
-    public float FillOrigin { get; set => Change(ref field, value); }
 
     public override Texture? MainTexture => Sprite?.Texture;
 
@@ -42,14 +34,10 @@ public class Image : Graphic, ILayoutElement
 
         Rect area = PreserveAspect && Sprite is not null ? Fitted(rect, Sprite.Size) : rect;
         Rect uv = Sprite?.Uv ?? Rect.Unit;
-        if (FillAmount < 1 && FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise)
-        {
+        if (FillAmount < 1)
             FillSector(shape, area, uv);
-            return;
-        }
-
-        Vector2 share = FillMethod == FillMethod.Vertical ? new(1, FillAmount) : new(FillAmount, 1);
-        shape.AddQuad(new Rect(area.Min, area.Size * share), Color, new Rect(uv.Min, uv.Size * share));
+        else
+            shape.AddQuad(area, Color, uv);
     }
 
     /// <summary>One of the nine cells that a border, given as left, bottom, right and top, cuts a rectangle into.</summary>
@@ -69,18 +57,20 @@ public class Image : Graphic, ILayoutElement
     /// <summary>A fan from the middle to the edge, through each corner that the sweep passes.</summary>
     private void FillSector(VertexBuilder shape, Rect area, Rect uv)
     {
-        float from = FillOrigin - (FillMethod == FillMethod.Clockwise ? 0 : 360 * FillAmount);
-        float to = from + (360 * FillAmount);
+        float to = 360 * FillAmount;
         int middle = Add(Vector2.Zero);
-        Add(OnEdge(from));
-        for (float angle = from; angle < to;)
+        Add(OnEdge(0));
+        for (float angle = 0; angle < to;)
         {
-            angle = Math.Min((MathF.Floor((angle + 45.01f) / 90) * 90) + 45, to);
+            angle = Math.Min(NextCorner(angle), to);
             int point = Add(OnEdge(angle));
             shape.AddTriangle(middle, point - 1, point);
         }
 
         int Add(Vector2 offset) => shape.AddVertex((area.Center + (offset * area.Size)).WithZ(0), Color, uv.Center + (offset * uv.Size));
+
+        // The corners lie at 45 degrees and every quarter turn on; from one, or a hair short of one, the next is the one after.
+        static float NextCorner(float degrees) => (MathF.Floor((degrees + 45.01f) / 90) * 90) + 45;
 
         static Vector2 OnEdge(float degrees)
         {
