@@ -257,6 +257,7 @@ public sealed partial class ParticleSystem : Renderer
         particle.RemainingLifetime -= seconds;
         if (Wander != 0)
         {
+            // Each particle wanders at a pace of its own, and bobs up and down more slowly than it sways, by half as much.
             float phase = (particle.Seed * MathF.Tau) + (Time.Now * WanderRadiansPerSecond * (0.6f + particle.Seed));
             particle.Position += new Vector3(MathF.Sin(phase), MathF.Cos(0.7f * phase) / 2, 0) * Wander * seconds;
         }
