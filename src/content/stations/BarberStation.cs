@@ -11,6 +11,13 @@ public static class BarberStation
     private const float Height = 0.325f;
     private const float Floor = 0.03f;
     private const float Pitch = 0.174f;
+    private const float Depth = 0.19f;
+
+    /// <summary>How deep the shut case stands on the table, from its back to the face of its flap.</summary>
+    private const float Footprint = 0.231f;
+
+    /// <summary>How much deeper it stands with the flap lying open before it.</summary>
+    private const float OpenFootprint = 1.67f;
 
     private static readonly Color Leather = Color.Hex(0x5f84dc);
     private static readonly Color Lining = Color.Hex(0x3f4f9a);
@@ -19,7 +26,7 @@ public static class BarberStation
     private static readonly Baked<Mesh> Case = Bake.Mesh("stations/barber-case", () =>
     {
         Outline shell = Outline.RoundedRect(Width, Height, 0.05f);
-        Model walls = Shape.Extrude(shell - shell.Grow(-0.024f), 0.19f, 0.01f).Paint(Leather);
+        Model walls = Shape.Extrude(shell - shell.Grow(-0.024f), Depth, 0.01f).Paint(Leather);
         Model back = Shape.Extrude(shell.Grow(-0.01f), 0.02f, 0.005f).Paint(Lining.Lighter(0.12f), Lining.Darker(0.3f)).Matte()
             .Move(0, 0, -0.085f);
         // Each tool stands before a soft quilted pad, with a piped seam round it.
@@ -49,8 +56,17 @@ public static class BarberStation
         return (outside + inside).Move(0, Height / 2 - Hinge.Y).ToMesh();
     });
 
+    /// <summary>
+    /// A band round the case's foot, a little away from the light: an oval would lie mostly under so wide and shallow a
+    /// case and leave its front edge floating. It grows forwards as the flap drops, from the case's back.
+    /// </summary>
+    private static readonly Baked<Mesh> Shadow = Bake.Mesh("stations/barber-shadow", () =>
+        ContactShadow.Around(Width, Footprint, 0.05f, (-0.05f, 0.55f), (0f, 0.42f), (0.05f, 0.16f), (0.11f, 0f))
+            .TurnX(-90).Move(-0.03f, 0, Footprint / 2).ToMesh());
+
     /// <summary>Lying on the table, and foreshortened so that it does not hang over the edge.</summary>
-    private static readonly Pose Dropped = Pose.Turn("flap", x: 90) + Pose.Stretch("flap", y: 0.5f, z: 0.5f);
+    private static readonly Pose Dropped = Pose.Turn("flap", x: 90) + Pose.Stretch("flap", y: 0.5f, z: 0.5f)
+        + Pose.Stretch("Shadow", z: OpenFootprint);
 
     private static Station Build()
     {
@@ -90,7 +106,7 @@ public static class BarberStation
     {
         SceneObject kit = parent.Part("case", Case);
         kit.Part("flap", Flap, Hinge);
-        kit.AddContactShadow(0.68f, 0.3f, 0.5f);
+        kit.Part("Shadow", Shadow, new Vector3(0, 0, -Depth / 2), ContactShadow.Material);
         foreach ((int i, ToolGUI tool) in tools.Index())
             kit.Attach(tool.Object).Transform.LocalPosition = new Vector3((2 - i) * Pitch, Floor, 0.065f);
 
@@ -98,6 +114,6 @@ public static class BarberStation
             new AnimationClip("open", 0.6f)
                 .Poses((0, Pose.Rest), (0.3f, Dropped), (0.43f, Dropped + Pose.Turn("flap", x: -16)), (0.6f, Dropped)),
             AnimationClip.Still("openIdle", Dropped),
-            AnimationClip.Still("closeIdle", Pose.Turn("flap", x: 0))));
+            AnimationClip.Still("closeIdle", Pose.Turn("flap", x: 0) + Pose.Stretch("Shadow", z: 1))));
     }
 }
