@@ -46,6 +46,16 @@ internal static class Logo
         + Shape.Ellipsoid(0.062f, 0.03f, 0.01f).Move(0f, -0.228f, 0.26f).Paint(Palette.Rose).Matte()
         + Model.Repeat(7, i => Curl(0.125f, HairColor(1f - i / 6f), 110f * i).Move(0f, 0.385f, 0.13f).TurnZ((i - 3) * 26f))).ToMesh());
 
+    /// <summary>
+    /// The soft shade that the face and its curls cast on the mirror behind them, down and to the right, away from the
+    /// light. It is the head's, so that it pops, bobs and sways with it.
+    /// </summary>
+    private static readonly Baked<Mesh> HeadShadow =
+        Bake.Mesh("title/head-shadow", () => ContactShadow.Upright(0.66f, 0.56f, 0.26f).ToMesh());
+
+    /// <summary>Where the head's shade lies, from the head: the mirror is half a unit behind it.</summary>
+    private static readonly Vector3 HeadShadowAt = new(-0.09f, -0.13f, -0.45f);
+
     private static readonly Baked<Mesh> Eyes = Bake.Mesh("title/eyes", () => Model.Repeat(2, side => (
         Shape.Ellipsoid(0.055f, 0.072f, 0.025f).Paint(Palette.Plum).Matte()
         + Shape.Sphere(0.02f, 12).Move(0.017f, 0.026f, 0.02f).Paint(Palette.Cream).Glow()).Move(0.32f * side - 0.16f, 0f)).ToMesh());
@@ -70,6 +80,7 @@ internal static class Logo
 
         SceneObject head = logo.Part("head", Head, new(0f, 0.78f, 0f));
         head.Part("eyes", Eyes, new(0f, 0.03f, 0.235f));
+        head.Part("shadow", HeadShadow, HeadShadowAt, ContactShadow.Material);
         for (int i = 0; i < Curls; i++)
         {
             Quaternion outwards = Quaternion.Euler(0f, 0f, (i - Curls / 2) * 23f);
