@@ -14,7 +14,7 @@ public static class WallShadows
     private static readonly Color Shade = Color.Hex(0xcdc2e0);
 
     /// <summary>How far a shadow falls, right and down, for each unit that a thing stands out from the wall.</summary>
-    private static readonly Vector2 Slant = new(-0.16f, -0.24f);
+    public static readonly Vector2 Slant = new(-0.16f, -0.24f);
 
     public static Texture Cast(Model things, Texture wall)
     {

@@ -17,7 +17,31 @@ public static class PhotoPlace
     private static readonly Vector2[] LampFaces = [new(1.18f, 2.33f), new(-1.18f, 2.33f)];
     private const float LampFacesZ = 0.92f;
 
-    public static void AddTo(SceneObject room) => Bulbs.AddTo(Place.AddTo(room, Stage.PhotoX), LampFaces, LampFacesZ);
+    /// <summary>Where the lamps stand, from the middle of the foot of the wall, and how tall they are.</summary>
+    private static readonly Vector3 LampFoot = new(1.24f, 0f, 0.85f);
+    private const float LampHeight = 2.35f;
+
+    /// <summary>Just in front of the backdrop, and of the one that it covers.</summary>
+    private static readonly float OnBackdrop = BackdropTop.Z + 0.02f;
+
+    /// <summary>
+    /// The lamps stand too far out for the wall's baked shadows, and the backdrop behind them changes, so their heads cast
+    /// soft shadows of their own on whatever backdrop hangs there, down and to the right. Their thin stands cast none: seen from
+    /// the front, the shadow of the stand on the left would lie well apart from it, as a grey stripe across the backdrop.
+    /// </summary>
+    private static readonly Baked<Mesh> LampShadows = Bake.Mesh("room/photo-lamp-shadows", () =>
+    {
+        Vector2 fall = WallShadows.Slant * (LampFoot.Z - OnBackdrop);
+        Model shadow = ContactShadow.Upright(0.22f, 0.19f, 0.34f).Move(fall.X, LampHeight + fall.Y);
+        return (shadow.Move(LampFoot.X, 0f) + shadow.Move(-LampFoot.X, 0f)).ToMesh();
+    });
+
+    public static void AddTo(SceneObject room)
+    {
+        SceneObject place = Place.AddTo(room, Stage.PhotoX);
+        Bulbs.AddTo(place, LampFaces, LampFacesZ);
+        place.Part("Lamp shadows", LampShadows, Vector3.UnitZ * OnBackdrop, ContactShadow.Material);
+    }
 
     private static Model Things()
     {
@@ -25,8 +49,8 @@ public static class PhotoPlace
             + Shape.Sphere(0.085f, 14).Paint(Palette.Sun).Gloss().Move(BackdropSize / 2f + 0.09f, 0f).BothSides();
         return Mouldings()
             + roll.Move(BackdropTop + new Vector3(0f, 0.03f, 0.04f))
-            + Ornaments.StudioLamp(Palette.Tomato, 2.35f).Move(1.24f, 0f, 0.85f)
-            + Ornaments.StudioLamp(Palette.Sky, 2.35f).Mirror().Move(-1.24f, 0f, 0.85f)
+            + Ornaments.StudioLamp(Palette.Tomato, LampHeight).Move(LampFoot)
+            + Ornaments.StudioLamp(Palette.Sky, LampHeight).Mirror().Move(LampFoot with { X = -LampFoot.X })
             + Garland(9, 0.36f, Snapshot).Move(0f, 4.55f, 0.1f)
             + Model.Repeat(4, i => HangingStar(0.1f + 0.03f * (i % 2)).Move(1.05f - 0.7f * i, 4.5f + 0.2f * (i % 2), 0.8f));
     }
