@@ -86,6 +86,15 @@ public sealed class Cel(SKCanvas canvas, float time)
         canvas.DrawPath(path, paint);
     }
 
+    /// <summary>Draws along part of a circle round the origin; degrees run clockwise from the right.</summary>
+    public void Arc(float radius, float fromDegrees, float toDegrees, Color color, float width, float blur = 0)
+    {
+        using SKPaint paint = Flat(color);
+        using SKMaskFilter? soft = paint.MaskFilter = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) : null;
+        (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, width);
+        canvas.DrawArc(new SKRect(-radius, -radius, radius, radius), fromDegrees, toDegrees - fromDegrees, useCenter: false, paint);
+    }
+
     /// <summary>Fills SVG path data or, given a width, draws along it.</summary>
     public void Path(string outline, Color color, float width = 0)
     {

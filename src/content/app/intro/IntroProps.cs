@@ -16,6 +16,10 @@ internal static class IntroProps
     {
         cel.Oval(8, 22, 366, 366, Palette.Plum.WithAlpha(0.16f), blur: 16);
         cel.Ball(0, 0, 368, 368, Palette.Sun);
+
+        // The frame is a round tube, as on the title: shade along its lower right, a band of light along its upper left.
+        cel.Arc(350, -10, 140, Palette.Sun.Darker(0.14f).WithAlpha(0.7f), 20, blur: 5);
+        cel.Arc(348, 190, 280, Palette.Cream.WithAlpha(0.75f), 11, blur: 3);
         cel.Oval(0, 0, 324, 324, Palette.Sun.Darker(0.16f));
         cel.Ball(0, 0, 318, 318, Color.Hex(0xd5eff8));
         cel.Path("M-250 -70L-70 -250M-262 10L-10 -242", Color.White.WithAlpha(0.6f), 22);
