@@ -41,6 +41,15 @@ public static class LoaderScene
     private static readonly Baked<Mesh> Shadow = Bake.Mesh("menu/loader-shadow", () =>
         ContactShadow.Upright(1.3f * Radius, 1.3f * Radius, 0.5f).ToMesh());
 
+    /// <summary>
+    /// The soft shade that a tool casts on the glass behind it, down and to the right, away from the light: an oval a unit
+    /// across, stretched over each tool.
+    /// </summary>
+    private static readonly Baked<Mesh> ToolShadow = Bake.Mesh("menu/loader-tool-shadow", () =>
+        ContactShadow.Upright(0.5f, 0.5f, 0.3f).ToMesh());
+
+    private static readonly Vector3 ToolShadowLean = new(-0.018f, -0.03f, -0.45f);
+
     public static SceneObject Build()
     {
         var scene = SceneObject.Draft("Loader");
@@ -107,7 +116,14 @@ public static class LoaderScene
         SceneObject graphic = parent.Child(tool.Name);
         graphic.Part("disc", Disc, new(0f, 0f, -0.5f), Material.Unlit(disc.Lighter(0.3f), Glass));
         graphic.Part("frame", Frame, new(0f, 0f, -0.4f));
-        graphic.Attach(tool.Build()).Transform.LocalPosition = Vector3.Down * ToolModel.Height / 2f;
+
+        // Measured before it joins the mirror, where its bounds are its own.
+        SceneObject model = tool.Build();
+        Bounds bounds = model.GetAllInChildren<Renderer>().Select(part => part.Bounds).Aggregate((a, b) => a.Including(b));
+        Vector3 foot = Vector3.Down * ToolModel.Height / 2f;
+        graphic.Attach(model).Transform.LocalPosition = foot;
+        SceneObject shadow = graphic.Part("tool shadow", ToolShadow, foot + bounds.Center + ToolShadowLean, ContactShadow.Material);
+        shadow.Transform.LocalScale = bounds.Size with { Z = 1 };
 
         AnimationClip busy = tool.Flourish(new AnimationClip(Busy, 1f, ClipWrap.Loop)).Wave("", Channel.RotationZ, 16f);
         AnimationClip bow = new AnimationClip(Bow, 0.3f).Key("", Channel.RotationZ, (0f, 0f), (0.3f, 180f));
