@@ -16,6 +16,10 @@ public static class Spinner
 
     private static readonly Vector2 TowardsLight = Vector2.Normalize(new Vector2(-1, 1));
 
+    /// <summary>How far the shade of the scissors and beads falls on the dish, away from the light, and how soft its edge is.</summary>
+    private static readonly Vector2 ShadeLean = new(0.035f, -0.055f);
+    private const float ShadeSoftness = 0.03f;
+
     private static readonly FlipBook Pages = FlipBook.Bake("app/spinner", frames: 45, framesPerSecond: 30, Page);
     private static readonly Baked<Texture> Plate = Bake.Svg("app/waiting/plate.svg", 512);
     private static readonly Baked<Texture> Tag = Bake.Svg("app/waiting/tag.svg", 256);
@@ -50,37 +54,60 @@ public static class Spinner
         float open = 14 - 12 * MathF.Cos(MathF.Tau * SnipsPerTurn * time);
         float tilt = -20 + 6 * MathF.Sin(MathF.Tau * time);
         Model Posed(Model part) => part.Move(0, -0.05f).TurnZ(tilt);
+        Outline PosedOutline(Outline part) => part.Move(0, -0.05f).Turn(tilt);
 
         Model scissors = Model.Merge(
             Lit(Posed(Blade(Palette.Steel.Darker(0.22f)).TurnZ(open))), Lit(Posed(Handle().TurnZ(open))),
             Lit(Posed(Blade(Palette.Steel).Scale(-1, 1, 1).TurnZ(-open))), Lit(Posed(Handle().Scale(-1, 1, 1).TurnZ(-open))),
             Posed(Ball(0.07f, Palette.Sun)));
-        return Model.Repeat(Beads, i => Bead(i, time)) + scissors;
+        Outline standing = PosedOutline(BladeOutline.Turn(open) + HandleOutline.Turn(open)
+            + BladeOutline.Mirror().Turn(-open) + HandleOutline.Mirror().Turn(-open));
+        for (int i = 0; i < Beads; i++)
+        {
+            (float radius, Vector2 place) = BeadPlace(i, time);
+            standing += Outline.Circle(radius, sides: 24).Move(place.X, place.Y);
+        }
+
+        return Shade(standing) + Model.Repeat(Beads, i => Bead(i, time)) + scissors;
     }
+
+    /// <summary>The soft shade of what stands on the dish: a faint fringe round a fainter core, as a blur would leave it.</summary>
+    private static Model Shade(Outline standing) =>
+        (Shape.Flat(standing.Grow(ShadeSoftness)).Paint(Palette.Plum.WithAlpha(0.07f))
+            + Shape.Flat(standing.Grow(-ShadeSoftness / 2)).Paint(Palette.Plum.WithAlpha(0.09f)))
+        .Move(ShadeLean.X, ShadeLean.Y);
 
     /// <summary>A swell runs clockwise around the ring.</summary>
     private static Model Bead(int index, float time)
     {
         Color[] colors = [Palette.Tomato, Palette.Coral, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Violet];
-        float swell = MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.Tau * (time - (float)index / Beads)), 3);
         Color color = colors[index % colors.Length];
         Model bead = Ball(1, color) + Dot(0.24f, color.Lighter(0.75f)).Move(-0.36f, 0.38f);
-        return bead.Scale(0.09f + 0.13f * swell).Move(new Vector3(new Vector2(0, 1.38f).Rotated(-360f * index / Beads), 0));
+        (float radius, Vector2 place) = BeadPlace(index, time);
+        return bead.Scale(radius).Move(place.X, place.Y);
+    }
+
+    private static (float Radius, Vector2 Place) BeadPlace(int index, float time)
+    {
+        float swell = MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.Tau * (time - (float)index / Beads)), 3);
+        return (0.09f + 0.13f * swell, new Vector2(0, 1.38f).Rotated(-360f * index / Beads));
     }
 
     /// <summary>
     /// One blade, tip up. Its handle is across the pivot from the side its tip turns to, so that the handles part as the
     /// blades open, as real ones do.
     /// </summary>
-    private static Model Blade(Color steel)
-    {
-        Outline blade = Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f));
-        return Shape.Flat(blade).Paint(steel) + Shape.Flat(blade.Grow(-0.035f)).Move(-0.012f, 0.012f).Paint(steel.Lighter(0.45f));
-    }
+    private static Model Blade(Color steel) =>
+        Shape.Flat(BladeOutline).Paint(steel) + Shape.Flat(BladeOutline.Grow(-0.035f)).Move(-0.012f, 0.012f).Paint(steel.Lighter(0.45f));
 
-    private static Model Handle() => Shape.Flat(
+    private static Outline BladeOutline =>
+        Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f));
+
+    private static Model Handle() => Shape.Flat(HandleOutline).Paint(Palette.Tomato);
+
+    private static Outline HandleOutline =>
         (Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.36f, 0.06f).Move(0.06f, -0.27f))
-        - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(0.18f, -0.62f)).Paint(Palette.Tomato);
+        - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(0.18f, -0.62f);
 
     /// <summary>
     /// Lights a flat part where it stands, as the toy material lights a round one: towards cream at its upper left and
