@@ -64,7 +64,9 @@ public static class TabBar
         {
             Sprite = new Sprite(Tray) { Border = new Vector4(79) },
             BorderScale = Height / 160,
-            Color = Palette.Plum.Lighter(0.16f).WithAlpha(0.9f),
+
+            // Solid: on a tall screen a cupboard's knob and seams lie behind it, and would show through as a ghost.
+            Color = Palette.Plum.Lighter(0.19f),
         });
 
         return root.Add(new StationNavigationManager
