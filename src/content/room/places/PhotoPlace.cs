@@ -24,31 +24,40 @@ public static class PhotoPlace
     /// <summary>Just in front of the backdrop, and of the one that it covers.</summary>
     private static readonly float OnBackdrop = BackdropTop.Z + 0.02f;
 
+    /// <summary>Where the roll that the backdrops hang from lies, from the middle of their top edge, and how thick it is.</summary>
+    private static readonly Vector3 RollAt = new(0f, 0.03f, 0.04f);
+    private const float RollRadius = 0.075f;
+
     /// <summary>
-    /// The lamps stand too far out for the wall's baked shadows, and the backdrop behind them changes, so their heads cast
-    /// soft shadows of their own on whatever backdrop hangs there, down and to the right. Their thin stands cast none: seen from
-    /// the front, the shadow of the stand on the left would lie well apart from it, as a grey stripe across the backdrop.
+    /// The lamps stand too far out for the wall's baked shadows, and the backdrop behind them changes, so their heads and the
+    /// roll cast soft shadows of their own on whatever backdrop hangs there, down and to the right. The lamps' thin stands
+    /// cast none: seen from the front, the shadow of the stand on the left would lie well apart from it, as a grey stripe
+    /// across the backdrop.
     /// </summary>
-    private static readonly Baked<Mesh> LampShadows = Bake.Mesh("room/photo-lamp-shadows", () =>
+    private static readonly Baked<Mesh> StudioShadows = Bake.Mesh("room/photo-studio-shadows", () =>
     {
-        Vector2 fall = WallShadows.Slant * (LampFoot.Z - OnBackdrop);
-        Model shadow = ContactShadow.Upright(0.22f, 0.19f, 0.34f).Move(fall.X, LampHeight + fall.Y);
-        return (shadow.Move(LampFoot.X, 0f) + shadow.Move(-LampFoot.X, 0f)).ToMesh();
+        Vector2 lampFall = WallShadows.Slant * (LampFoot.Z - OnBackdrop);
+        Model lamp = ContactShadow.Upright(0.22f, 0.19f, 0.34f).Move(lampFall.X, LampHeight + lampFall.Y);
+        Vector2 rollFall = WallShadows.Slant * (BackdropTop.Z + RollAt.Z + RollRadius - OnBackdrop);
+        Model roll = ContactShadow
+            .Around(BackdropSize, RollRadius, RollRadius / 2f, (-0.03f, 0.34f), (0f, 0.28f), (0.04f, 0.1f), (0.08f, 0f))
+            .Move(rollFall.X, BackdropTop.Y + RollAt.Y + rollFall.Y);
+        return (lamp.Move(LampFoot.X, 0f) + lamp.Move(-LampFoot.X, 0f) + roll).ToMesh();
     });
 
     public static void AddTo(SceneObject room)
     {
         SceneObject place = Place.AddTo(room, Stage.PhotoX);
         Bulbs.AddTo(place, LampFaces, LampFacesZ);
-        place.Part("Lamp shadows", LampShadows, Vector3.UnitZ * OnBackdrop, ContactShadow.Material);
+        place.Part("Shadows", StudioShadows, Vector3.UnitZ * OnBackdrop, ContactShadow.Material);
     }
 
     private static Model Things()
     {
-        Model roll = Shape.Cylinder(0.075f, BackdropSize + 0.08f, 0.03f).TurnZ(90f).Paint(Palette.Cream)
+        Model roll = Shape.Cylinder(RollRadius, BackdropSize + 0.08f, 0.03f).TurnZ(90f).Paint(Palette.Cream)
             + Shape.Sphere(0.085f, 14).Paint(Palette.Sun).Gloss().Move(BackdropSize / 2f + 0.09f, 0f).BothSides();
         return Mouldings()
-            + roll.Move(BackdropTop + new Vector3(0f, 0.03f, 0.04f))
+            + roll.Move(BackdropTop + RollAt)
             + Ornaments.StudioLamp(Palette.Tomato, LampHeight).Move(LampFoot)
             + Ornaments.StudioLamp(Palette.Sky, LampHeight).Mirror().Move(LampFoot with { X = -LampFoot.X })
             + Garland(9, 0.36f, Snapshot).Move(0f, 4.55f, 0.1f)
