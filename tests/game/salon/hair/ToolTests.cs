@@ -213,6 +213,20 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Fact]
+    public void LatherIsInThePhotoAsInTheMirror()
+    {
+        Stroke(ToolType.Shampoo, new(0.7f, 0.2f), new(-0.7f, 0.2f), frames: 28);
+        StepSeconds(0.5f);
+        Material foam = Game.Instance.hairAttachedParticlesManager.particleMaterial!;
+        MeshRenderer lather = Assert.Single(Game.Instance.GetAllInChildren<MeshRenderer>(), each => each.SharedMaterial == foam);
+        Assert.True(lather.IsActiveAndEnabled);
+
+        Camera photo = Game.Instance.photoGUI!._captureCamera;
+        Assert.True(photo.SeesLayer(lather.Object.Layer), "The photo leaves out the lather that the mirror shows.");
+        Assert.True(Game.Instance.cameraManager.mainCamera.SeesLayer(lather.Object.Layer));
+    }
+
+    [Fact]
     public void EveryToolIsHeardAtWork()
     {
         // The shower and the braider need their handles, and have journeys.

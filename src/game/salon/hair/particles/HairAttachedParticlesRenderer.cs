@@ -24,7 +24,9 @@ public sealed class HairAttachedParticlesRenderer
             [.. Enumerable.Range(0, quads).Select(k => 4 * k).SelectMany(v => new[] { v + 2, v + 3, v, v + 3, v + 2, v + 1 })];
         _mesh = new Mesh { Positions = vertices, Indices = triangles };
 
+        // On the customer's layer, so that a photo shows the lather as the mirror does.
         SceneObject holder = manager.trans.Object.Child("HairAttachedParticleRenderer");
+        holder.Layer = Layers.Character;
         holder.Transform.Position = Vector3.Zero;
         _meshRenderer = holder.Add(new MeshRenderer { Mesh = _mesh, SharedMaterial = manager.particleMaterial, Enabled = false });
     }
