@@ -183,12 +183,24 @@ void main()
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
 #else
+const float MiddleTone = 0.9; // of a straight or wavy lock in the atlas, about
+const float AtlasColumns = 32.0;
+const float FirstCurlColumn = 11.0; // of the atlas's top row; the row below it is all curls, and the two below those waves
+
 void main()
 {
     vec4 lock = texture(_MainTex, uv);
     float coverage = saturate((lock.a - _Cutoff) / max(fwidth(lock.a), 0.02) + 0.5);
     if (coverage < 0.12)
         discard;
+
+    // With one sample for each pixel, a pixel that a lock's edge covers less than half of is drawn whole, in the shade of the
+    // lock's rim, and as far out as the derivatives of its 2x2 block reach: a dotted dark line along every straight or wavy lock
+    // that lies over another. It takes as much of the tone of the hair under it, about the lock's own middle tone, as
+    // multisampling would. A curl's loops lie over their own shade, and braids and puffs keep their edges.
+    bool curl = uv.y >= 0.75 && (uv.y < 0.875 || uv.x * AtlasColumns >= FirstCurlColumn);
+    if (_TargetSamples < 1.5 && uv.y >= 0.5 && !curl)
+        lock.r = mix(MiddleTone, lock.r, saturate(2.0 * coverage));
 
     vec3 color = mix(tint, _TieColor.rgb, lock.b) * mix(_ShadowColor.rgb, vec3(1.0), lock.r) + 0.05 * lock.r * lock.r;
 #ifndef PLAIN

@@ -15,6 +15,7 @@ internal enum BuiltIn
     ViewToClip,
     CameraPosition,
     TargetSize,
+    TargetSamples,
     Time,
 }
 
