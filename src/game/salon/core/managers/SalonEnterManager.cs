@@ -21,6 +21,9 @@ public sealed class SalonEnterManager : SubComponent
     private Game _game = null!;
     private CharacterFootsteps? _characterFootsteps;
 
+    /// <summary>What the main camera draws once the salon is set up; none until then (<see cref="HideBehindVeil"/>).</summary>
+    private int? _layersBehindVeil;
+
     private Character Customer => _game.characterManager.characterInstance;
 
     private Camera MainCamera => _game.cameraManager.mainCamera;
@@ -33,10 +36,15 @@ public sealed class SalonEnterManager : SubComponent
         _game = Game.Instance;
         _game.guiManager.overlay.SetColor(Color.White);
         Customer.characterEyes.DisableFramePhysicsOnCurrentFrame();
+        HideBehindVeil();
     }
 
     public void OnGameLoadFinish()
     {
+        if (_layersBehindVeil is { } layers)
+            MainCamera.CullingMask = layers;
+        _layersBehindVeil = null;
+
         if (playEnterAnimation)
         {
             PlayEnter(0f);
@@ -101,6 +109,19 @@ public sealed class SalonEnterManager : SubComponent
 
         cueTime = float.PositiveInfinity;
         return true;
+    }
+
+    /// <summary>
+    /// While the salon sets up, its veil hides the room wholly, so the main camera draws none of it: its first draws would
+    /// upload and compile what the warm-up does anyway, in the very frames in which the mirror on the veil should move.
+    /// </summary>
+    private void HideBehindVeil()
+    {
+        if (_game.guiManager.overlay.progress < 1 || _game.isAsyncSetupDone)
+            return;
+
+        _layersBehindVeil = MainCamera.CullingMask;
+        MainCamera.CullingMask = 0;
     }
 
     private void ShowInterface()
