@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tressory;
 
 /// <summary>The salon's root: it owns the managers, ticks them in a fixed order, and opens and ends each visit.</summary>
@@ -7,6 +9,9 @@ public sealed partial class Game : RootBehaviour<Game>
     public const float MIN_DELTA_TIME = 1f / MIN_FPS;
     public const StationType DEFAULT_START_STATION = StationType.Cutting;
     private const string FirstVisitKey = "TQ5.Gameplay.FirstTimeInSalon";
+
+    /// <summary>Real milliseconds of warming up in one frame, after which the rest waits for the next: the veil's mirror moves on.</summary>
+    private const double WarmUpMillisecondsPerFrame = 16;
 
     /// <summary>Stations arrive as packages to unbox only while this is set.</summary>
     public static bool Tutorialize = true;
@@ -181,21 +186,53 @@ public sealed partial class Game : RootBehaviour<Game>
         Log.Guard(() => shadowManager.SetUpCharacterShadows(Customer));
 
         // Still behind the veil: what the salon's building leaves over goes before the driver compiles its programs beside it,
-        // and what warming them up leaves goes before the child plays.
+        // and what warming them up leaves goes before the child plays. Each in frames of its own, so that the mirror on the
+        // veil keeps moving.
         ManagedHeap.Compact();
-        Log.Guard(WarmUp);
+        if (!await NextFrame())
+            return;
+
+        await Attempt(WarmUp);
+        if (!await NextFrame())
+            return;
+
         ManagedHeap.Compact();
+        if (!await NextFrame())
+            return;
+
         isAsyncSetupDone = true;
         salonEnterManager.OnGameLoadFinish();
     }
 
+    /// <summary>Waits for the next frame, and says whether the salon is still there.</summary>
+    private async Task<bool> NextFrame()
+    {
+        await MainThread.Yield();
+        return !IsDestroyed;
+    }
+
     private Task SetUpPaint() => makeUpAndStubbleManager.AsyncSetUpCharacter(Customer);
 
-    // Behind the overlay, so that no tool stutters the first time it is used.
-    private void WarmUp()
+    // Behind the overlay, so that no tool stutters the first time it is used; a little in each frame.
+    private async Task WarmUp()
     {
+        var frame = Stopwatch.StartNew();
         foreach (Renderer renderer in World.FindAll<Renderer>(includeInactive: true))
-            Graphics.WarmUp(renderer);
+        {
+            if (frame.Elapsed.TotalMilliseconds > WarmUpMillisecondsPerFrame)
+            {
+                if (!await NextFrame())
+                    return;
+                frame.Restart();
+            }
+
+            if (renderer.Exists())
+                Graphics.WarmUp(renderer);
+        }
+
+        if (!await NextFrame())
+            return;
+
         HairUnderHat.WarmUp(Customer.characterHairs.hairRenderer.skinnedMesh);
         paintManager.WarmUp(Customer);
     }
