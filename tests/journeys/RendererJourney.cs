@@ -20,7 +20,7 @@ public sealed class RendererJourney : Journey
         Action[] checks =
         [
             FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, WhereValuesComeFrom, RenderTexturesAndBlits,
-            WorkWhenDrawingAndSpareStorage, BrokenShader,
+            WorkWhenDrawingAndSpareStorage, BrokenShader, WarmUpOncePerVariant,
             SkinningParticlesAndCanvas, CamerasThatDrawAhead, NoFlashBetweenScenes,
         ];
         foreach (Action check in checks)
@@ -164,6 +164,34 @@ public sealed class RendererJourney : Journey
         material.SetColors("_Colors", [Blue, Green, Red]);
         material.EnableKeyword("THIRD");
         AssertSeen(Red);
+    }
+
+    /// <summary>
+    /// A warm-up hands the driver one draw for each variant of a program that it would build, however many meshes and colours
+    /// share it; after a change of scene it draws again.
+    /// </summary>
+    private void WarmUpOncePerVariant()
+    {
+        Texture red = new(2, 2, [Red, Red, Red, Red]), green = new(2, 2, [Green, Green, Green, Green]);
+        Material plain = Material.Unlit(Color.White, red), blended = Material.Unlit(Color.White, red);
+        blended.Blend = Blend.Alpha;
+        Material otherPicture = Material.Unlit(Color.White, green);
+        (int Draws, Renderer Renderer)[] warmUps =
+        [
+            (1, Square(plain)), (0, Square(plain, size: 2)), (0, Square(Material.Unlit(Color.Black, red), size: 3)),
+            (1, Square(blended)), (1, Square(otherPicture)), (0, Square(otherPicture, size: 4)),
+        ];
+        foreach (var (draws, renderer) in warmUps)
+        {
+            long before = Graphics.Totals.Draws;
+            Graphics.WarmUp(renderer);
+            Assert.Equal(draws, Graphics.Totals.Draws - before);
+        }
+
+        Graphics.ReleaseStoredAssets();
+        long again = Graphics.Totals.Draws;
+        Graphics.WarmUp(warmUps[1].Renderer);
+        Assert.Equal(1, Graphics.Totals.Draws - again);
     }
 
     private void RenderTexturesAndBlits()

@@ -203,7 +203,7 @@ public static class Graphics
                 // A program that never clips is the same in both passes.
                 var draw = new Draw(mesh, ..3, material, Matrix4x4.CreateScale(0), renderer.Overrides, mainTexture);
                 if (!clips || device.CutsAway(draw))
-                    device.Draw(draw, material.State);
+                    device.WarmUp(draw, material.State);
             }
         }
     }

@@ -63,6 +63,7 @@ internal sealed unsafe partial class GlDevice
     public void ReleaseStoredAssets()
     {
         scene++;
+        warmed.Clear();
         foreach (Texture texture in storedTextures)
             Forget(texture);
 
@@ -90,6 +91,7 @@ internal sealed unsafe partial class GlDevice
                     continue;
 
                 gl.DeleteProgram(linked.Handle);
+                warmed.RemoveWhere(draw => draw.Program == linked);
                 shader.Programs.Remove(keywords);
                 program = program == linked ? null : program;
                 any = true;
@@ -114,7 +116,9 @@ internal sealed unsafe partial class GlDevice
         ClearBound(color);
     }
 
-    public void Draw(in Draw draw, in RenderState renderState)
+    public void Draw(in Draw draw, in RenderState renderState) => Draw(draw, renderState, warmingUp: false);
+
+    private void Draw(in Draw draw, in RenderState renderState, bool warmingUp)
     {
         (int first, int count) = draw.Indices.GetOffsetAndLength(draw.Mesh.IndexCount);
         if (count == 0 || draw.Mesh.VertexCount == 0 || GpuProgram.Of(gl, draw.Material) is not { } wanted)
@@ -136,12 +140,15 @@ internal sealed unsafe partial class GlDevice
 
         Matrix4x4 toWorld = draw.ToWorld;
         bool mirrored = Vector3.Dot(Vector3.Cross(toWorld.X.AsVector3(), toWorld.Y.AsVector3()), toWorld.Z.AsVector3()) < 0;
-        SetUniforms(wanted, draw, mirrored);
+        int textures = SetUniforms(wanted, draw, mirrored);
         BindView();
         state.Apply(renderState, mirrored);
-        (draw.Mesh.Gpu ??= new GpuMesh(gl)).Bind(draw.Mesh, wanted.UsedLocations);
+        uint fed = (draw.Mesh.Gpu ??= new GpuMesh(gl)).Bind(draw.Mesh, wanted.UsedLocations);
         if (draw.Mesh.LetGoOfUploaded())
             storedMeshes.Add(draw.Mesh);
+        if (warmingUp && !warmed.Add(new WarmDraw(wanted, renderState, view.Target, clips, mirrored, fed, units[..textures])))
+            return;
+
         gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
         Totals = (Totals.Draws + 1, Totals.Triangles + (count / 3));
         if (IsSoftware && Totals.Triangles >= nextFlush)
@@ -224,7 +231,8 @@ internal sealed unsafe partial class GlDevice
         return value;
     }
 
-    private void SetUniforms(GpuProgram target, in Draw draw, bool mirrored)
+    /// <summary>Says how many texture units it bound, from the first.</summary>
+    private int SetUniforms(GpuProgram target, in Draw draw, bool mirrored)
     {
         int unit = 0;
         foreach (GpuUniform uniform in target.Uniforms)
@@ -258,6 +266,8 @@ internal sealed unsafe partial class GlDevice
                 uniform.Set(value.Numbers);
             }
         }
+
+        return unit;
     }
 
     private void SetBuiltIn(GpuUniform uniform, in Matrix4x4 toWorld, bool mirrored)

@@ -21,8 +21,10 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuResource
         _ => Vector4.Zero,
     };
 
-    public void Bind(Mesh mesh, uint usedLocations)
+    /// <summary>Says which of the locations that the program reads are fed by a stream rather than by a constant.</summary>
+    public uint Bind(Mesh mesh, uint usedLocations)
     {
+        uint fed = 0;
         gl.BindVertexArray(array);
         Attach(0, mesh.PositionStream, 3);
         Attach(NormalLocation, mesh.NormalStream, 3);
@@ -39,6 +41,8 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuResource
             indices = current;
             gl.BindBuffer(GLEnum.ElementArrayBuffer, current.Handle);
         }
+
+        return fed;
 
         void Attach(uint location, MeshStream stream, int size, GLEnum type = GLEnum.Float)
         {
@@ -60,6 +64,7 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuResource
             }
 
             attached[location] = buffer;
+            fed |= buffer is null ? 0 : 1u << (int)location;
         }
     }
 
