@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tressory;
 
 /// <summary>The salon's root: it owns the managers, ticks them in a fixed order, and opens and ends each visit.</summary>
@@ -10,8 +8,11 @@ public sealed partial class Game : RootBehaviour<Game>
     public const StationType DEFAULT_START_STATION = StationType.Cutting;
     private const string FirstVisitKey = "TQ5.Gameplay.FirstTimeInSalon";
 
-    /// <summary>Real milliseconds of warming up in one frame, after which the rest waits for the next: the veil's mirror moves on.</summary>
-    private const double WarmUpMillisecondsPerFrame = 16;
+    /// <summary>
+    /// Warm-up draws handed to the driver in one frame, after which the rest wait for the next, so that the veil's mirror moves
+    /// on. Each may have a software driver compile a variant of a program or take a picture, a millisecond or two.
+    /// </summary>
+    private const int WarmUpDrawsPerFrame = 10;
 
     /// <summary>Stations arrive as packages to unbox only while this is set.</summary>
     public static bool Tutorialize = true;
@@ -216,14 +217,14 @@ public sealed partial class Game : RootBehaviour<Game>
     // Behind the overlay, so that no tool stutters the first time it is used; a little in each frame.
     private async Task WarmUp()
     {
-        var frame = Stopwatch.StartNew();
+        long last = Graphics.Totals.Draws + WarmUpDrawsPerFrame;
         foreach (Renderer renderer in World.FindAll<Renderer>(includeInactive: true))
         {
-            if (frame.Elapsed.TotalMilliseconds > WarmUpMillisecondsPerFrame)
+            if (Graphics.Totals.Draws >= last)
             {
                 if (!await NextFrame())
                     return;
-                frame.Restart();
+                last = Graphics.Totals.Draws + WarmUpDrawsPerFrame;
             }
 
             if (renderer.Exists())
