@@ -14,7 +14,7 @@ public static class DressingStations
     public static readonly Template<Station> HatsAndGlasses = new(() => new StationBuilder(StationType.HatsGlasses)
         .At(-Apart, ItemBoxes.For(ItemCatalogue.EverydayHats, Caskets.HatBox))
         .At(0, ItemBoxes.For(ItemCatalogue.FancyDress, Caskets.DressUpBox, delay: 0.12f))
-        .At(Apart, ItemBoxes.For(ItemCatalogue.Glasses, Caskets.GlassesCase, delay: 0.24f))
+        .At(Apart, ItemBoxes.For(ItemCatalogue.Glasses, Caskets.GlassesCase, delay: 0.24f, onLid: true))
         .Box(Palette.Violet, HatSample)
         .Build());
 

@@ -5,6 +5,11 @@ public static class ItemBoxes
 {
     private static readonly Vector3 Inside = new(0, 0.07f, 0);
     private static readonly Vector3 OnShow = new(0, 0.19f, 0.06f);
+
+    /// <summary>Where, and how large, an item lies back against a box's open lid, inside its sides as seen from the front.</summary>
+    private static readonly Vector3 OnLid = new(0, 0.12f, -0.06f);
+    private const float OnLidSize = 0.8f;
+
     private static readonly Pose Open = Pose.Turn(Caskets.Lid, x: -104);
 
     /// <summary>Where the warm light behind a chosen box stands: beyond the back of its lid, even as it overshoots open.</summary>
@@ -17,14 +22,27 @@ public static class ItemBoxes
         .Poses((0, Open), (0.16f, Pose.Rest), (0.23f, Open * 0.08f), (0.3f, Pose.Rest));
 
     /// <param name="delay">Seconds before the lid opens, so that a row of boxes opens one by one.</param>
-    public static ToolGUIAccessoryPlacer For(GMSCollection items, ToolModel look, float delay = 0) =>
-        Build(new ToolGUIAccessoryPlacer
+    /// <param name="onLid">
+    /// Whether its items lie back against the open lid, as glasses do in their case, rather than stand up out of the box:
+    /// glasses are as wide as their arms, and held out in front they would reach past the case's sides.
+    /// </param>
+    public static ToolGUIAccessoryPlacer For(GMSCollection items, ToolModel look, float delay = 0, bool onLid = false)
+    {
+        ToolGUIAccessoryPlacer box = Build(new ToolGUIAccessoryPlacer
         {
             accessoriesCollection = items,
             spawnNext = true,
             randomizeAppearRotation = true,
             boxOpenDelay = delay
         }, look);
+        if (onLid)
+        {
+            box.appearEndTransform.LocalPosition = OnLid;
+            box.appearEndTransform.LocalScale = new Vector3(OnLidSize);
+        }
+
+        return box;
+    }
 
     /// <summary>The box of false lashes, whose sets follow the colour picked for lashes.</summary>
     public static ToolGUIEyelashPlacer Lashes()
