@@ -10,6 +10,9 @@ public static class ItemBoxes
     private static readonly Vector3 OnLid = new(0, 0.12f, -0.06f);
     private const float OnLidSize = 0.8f;
 
+    /// <summary>How large a set of false lashes shows above its case, whose lid its long curls would overhang.</summary>
+    private const float LashesSize = 0.78f;
+
     private static readonly Pose Open = Pose.Turn(Caskets.Lid, x: -104);
 
     /// <summary>Where the warm light behind a chosen box stands: beyond the back of its lid, even as it overshoots open.</summary>
@@ -26,28 +29,20 @@ public static class ItemBoxes
     /// Whether its items lie back against the open lid, as glasses do in their case, rather than stand up out of the box:
     /// glasses are as wide as their arms, and held out in front they would reach past the case's sides.
     /// </param>
-    public static ToolGUIAccessoryPlacer For(GMSCollection items, ToolModel look, float delay = 0, bool onLid = false)
-    {
-        ToolGUIAccessoryPlacer box = Build(new ToolGUIAccessoryPlacer
+    public static ToolGUIAccessoryPlacer For(GMSCollection items, ToolModel look, float delay = 0, bool onLid = false) =>
+        Build(new ToolGUIAccessoryPlacer
         {
             accessoriesCollection = items,
             spawnNext = true,
             randomizeAppearRotation = true,
             boxOpenDelay = delay
-        }, look);
-        if (onLid)
-        {
-            box.appearEndTransform.LocalPosition = OnLid;
-            box.appearEndTransform.LocalScale = new Vector3(OnLidSize);
-        }
-
-        return box;
-    }
+        }, look, onLid ? OnLid : OnShow, onLid ? OnLidSize : 1);
 
     /// <summary>The box of false lashes, whose sets follow the colour picked for lashes.</summary>
     public static ToolGUIEyelashPlacer Lashes()
     {
-        ToolGUIEyelashPlacer box = Build(new ToolGUIEyelashPlacer { eyelashes = FalseLashes.All }, Caskets.LashCase);
+        ToolGUIEyelashPlacer box =
+            Build(new ToolGUIEyelashPlacer { eyelashes = FalseLashes.All }, Caskets.LashCase, OnShow, LashesSize);
         box.Object.Add(new EyelashMaterialSetter
         {
             eyelashPlacer = box,
@@ -56,7 +51,9 @@ public static class ItemBoxes
         return box;
     }
 
-    private static T Build<T>(T box, ToolModel look) where T : ToolGUIAccessoryPlacer
+    /// <param name="shown">Where the item on show stands, from the box's foot.</param>
+    /// <param name="size">How large it is there, as a share of the room that every item is fitted to.</param>
+    private static T Build<T>(T box, ToolModel look, Vector3 shown, float size) where T : ToolGUIAccessoryPlacer
     {
         box.tool = ToolType.AccessoriesPlacer;
         box.hasMenuSystem = true;
@@ -85,7 +82,9 @@ public static class ItemBoxes
 
         box.appearStartTransform = root.Child("inside", Inside).Transform;
         box.appearStartTransform.LocalScale = new Vector3(0.01f);
-        box.appearEndTransform = root.Child("on show", OnShow).Transform;
+        box.appearEndTransform = root.Child("on show", shown).Transform;
+        box.appearEndTransform.LocalScale = new Vector3(size);
+
         return box;
     }
 }
