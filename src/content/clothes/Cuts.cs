@@ -6,6 +6,9 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     private const float ShortSleeve = 0.17f;
     private const float LongSleeve = 0.72f;
 
+    /// <summary>How much darker the bottom of a hoodie's pouch is than its top.</summary>
+    private const float PouchShade = 0.16f;
+
     /// <param name="fineness">The share of each piece's full number of sides and steps that it is sewn with.</param>
     public static Model Of(ClothType cut, float fineness = 1) => new Cuts(fineness).Sew(cut);
 
@@ -53,8 +56,12 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             Second).BothSides();
         Model strings = Cord(0.009f, Ivory, 0.05f, (0.075f, 0.94f), (0.085f, 0.85f), (0.078f, 0.76f))
             + Sewn(Shape.Sphere(0.02f, Stitches(10, BeadSides)).Move(OnChest(new(0.078f, 0.75f), 0.05f)), Trim);
-        // A pouch with soft corners, whose slanted sides are the openings for the hands.
-        Model pouch = Patch("M-13 48H13Q16 48 17 51L24 62Q26 66 22 66H-22Q-26 66-24 62L-17 51Q-16 48-13 48Z", 0.02f, Second, Roomy);
+        // A pouch with soft corners, whose slanted sides are the openings for the hands. It is padded, and shaded down
+        // its front away from the light; the shade that it casts lies on the hoodie just below and to the right of it.
+        const string Pouch = "M-13 48H13Q16 48 17 51L24 62Q26 66 22 66H-22Q-26 66-24 62L-17 51Q-16 48-13 48Z";
+        Model pouch = Patch(Pouch, 0.034f, Second, Roomy)
+            .Map(v => v with { Color = Second.Shaded(1 - PouchShade * Scalar.SmoothEdge(0.52f, 0.34f, v.Position.Y)) })
+            + Patch(Pouch, 0.01f, Fabric.Shaded(0.76f), Roomy - 0.006f).Warp(p => p + new Vector3(-0.01f, -0.02f, 0));
         Model opening = Cord(0.006f, Second.Shaded(0.7f), Roomy + 0.03f, (0.162f, 0.505f), (0.2f, 0.435f), (0.232f, 0.37f));
         return Trunk(Crew(0.04f), Roomy) + Sleeves(LongSleeve, Fabric, Trim, Roomy) + hood + strings.BothSides()
             + pouch + opening.BothSides();
