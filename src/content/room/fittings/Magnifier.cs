@@ -24,6 +24,12 @@ public static class Magnifier
 
     private const int CornerSegments = 64;
 
+    private const float MountTop = Radius + RimWidth;
+    private const float RodLength = 2.6f, RodRadius = 0.03f;
+    private const float ClampWidth = 0.2f, ClampHeight = 0.15f, ClampRounding = 0.05f;
+    private const float ClampAt = MountTop + 0.06f;
+    private const float BeadRadius = 0.055f, BeadAt = MountTop + 0.5f;
+
     /// <summary>In front of the hair and of all that is worn in it.</summary>
     private static readonly Vector3 Lowered = new(0f, 1.75f, -0.2f);
 
@@ -48,7 +54,7 @@ public static class Magnifier
     /// front of the glass, so that it shades the picture in the glass at the upper left as well as what lies behind the lens
     /// at the lower right.
     /// </summary>
-    private static readonly Baked<Mesh> Shade = Bake.Mesh("room/lens-shadow", () => Shape.Grid(73, ShadeRings.Length, (side, ring) =>
+    private static readonly Baked<Mesh> Shade = Bake.Mesh("room/lens-shadow", () => (Shape.Grid(73, ShadeRings.Length, (side, ring) =>
     {
         (float sin, float cos) = float.SinCosPi(side / 36f);
         (float reach, float strength) = ShadeRings[ring];
@@ -57,7 +63,7 @@ public static class Magnifier
             Color = Palette.Plum.WithAlpha(strength),
             Glow = 1,
         };
-    }).ToMesh());
+    }) + MountShade()).ToMesh());
 
     /// <summary>The square of the lens's picture, less the round of the glass, in the magnifying camera's clip space.</summary>
     private static readonly Baked<Mesh> Corners = Bake.Mesh("room/lens-corners", CornersOfThePicture);
@@ -135,12 +141,18 @@ public static class Magnifier
         return new Mesh { Name = "Lens corners", Positions = positions, Indices = indices };
     }
 
-    private static Model MountModel()
-    {
-        const float Top = Radius + RimWidth;
-        return Shape.Torus(Radius + RimWidth / 2f, RimWidth, 72, 12).TurnX(90f).Paint(Palette.Sky).Gloss(0.8f)
-            + Shape.RoundedBox(0.2f, 0.15f, 0.11f, 0.045f).Paint(Palette.Sun).Gloss(0.7f).Move(0f, Top + 0.06f)
-            + Shape.Capsule(new(0f, Top, 0f), new(0f, Top + 2.6f, 0f), 0.03f).Paint(Palette.Steel).Gloss()
-            + Shape.Sphere(0.055f, 14).Paint(Palette.Sky).Gloss().Move(0f, Top + 0.5f);
-    }
+    private static Model MountModel() =>
+        Shape.Torus(Radius + RimWidth / 2f, RimWidth, 72, 12).TurnX(90f).Paint(Palette.Sky).Gloss(0.8f)
+        + Shape.RoundedBox(ClampWidth, ClampHeight, 0.11f, ClampRounding).Paint(Palette.Sun).Gloss(0.7f).Move(0f, ClampAt)
+        + Shape.Capsule(new(0f, MountTop, 0f), new(0f, MountTop + RodLength, 0f), RodRadius).Paint(Palette.Steel).Gloss()
+        + Shape.Sphere(BeadRadius, 14).Paint(Palette.Sky).Gloss().Move(0f, BeadAt);
+
+    /// <summary>What the clamp, the rod and the bead on it cast, as the rim does: soft, to the lower right.</summary>
+    private static Model MountShade() =>
+        (ContactShadow.Around(ClampWidth, ClampHeight, ClampRounding, (-ClampHeight / 2f, 0.3f), (0f, 0.26f), (0.06f, 0f))
+                .Move(0f, ClampAt)
+            + ContactShadow.Around(2f * RodRadius, RodLength, RodRadius, (-RodRadius, 0.26f), (0f, 0.22f), (0.05f, 0f))
+                .Move(0f, MountTop + RodLength / 2f)
+            + ContactShadow.Upright(BeadRadius + 0.04f, BeadRadius + 0.04f, 0.3f).Move(0f, BeadAt))
+        .Move(ShadeLean);
 }
