@@ -14,14 +14,14 @@ public static class DressingStations
     public static readonly Template<Station> HatsAndGlasses = new(() => new StationBuilder(StationType.HatsGlasses)
         .At(-Apart, ItemBoxes.For(ItemCatalogue.EverydayHats, Caskets.HatBox))
         .At(0, ItemBoxes.For(ItemCatalogue.FancyDress, Caskets.DressUpBox, delay: 0.12f))
-        .At(Apart, ItemBoxes.For(ItemCatalogue.Glasses, Caskets.GlassesCase, delay: 0.24f, onLid: true))
+        .At(Apart, ItemBoxes.For(ItemCatalogue.Glasses, Caskets.GlassesCase, delay: 0.24f, onLid: true, size: 0.8f))
         .Box(Palette.Violet, HatSample)
         .Build());
 
     public static readonly Template<Station> Accessories = new(() => new StationBuilder(StationType.Accessories)
         .At(-Apart, ItemBoxes.For(ItemCatalogue.Pack.accessoriesBoxLeft!, Caskets.ClipTin))
         .At(0, ItemBoxes.For(ItemCatalogue.Pack.accessoriesBoxMiddle!, Caskets.TieCase, delay: 0.12f))
-        .At(Apart, ItemBoxes.For(ItemCatalogue.Pack.accessoriesBoxRight!, Caskets.JewelChest, delay: 0.24f))
+        .At(Apart, ItemBoxes.For(ItemCatalogue.Pack.accessoriesBoxRight!, Caskets.JewelChest, delay: 0.24f, size: 0.75f))
         .InPackage(Palette.Sun, flying: false)
         .Box(Palette.Amber, TrinketSample)
         .Build());

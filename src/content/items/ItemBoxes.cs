@@ -6,9 +6,8 @@ public static class ItemBoxes
     private static readonly Vector3 Inside = new(0, 0.07f, 0);
     private static readonly Vector3 OnShow = new(0, 0.19f, 0.06f);
 
-    /// <summary>Where, and how large, an item lies back against a box's open lid, inside its sides as seen from the front.</summary>
+    /// <summary>Where an item lies back against a box's open lid, inside its sides as seen from the front.</summary>
     private static readonly Vector3 OnLid = new(0, 0.12f, -0.06f);
-    private const float OnLidSize = 0.8f;
 
     /// <summary>How large a set of false lashes shows above its case, whose lid its long curls would overhang.</summary>
     private const float LashesSize = 0.78f;
@@ -29,14 +28,19 @@ public static class ItemBoxes
     /// Whether its items lie back against the open lid, as glasses do in their case, rather than stand up out of the box:
     /// glasses are as wide as their arms, and held out in front they would reach past the case's sides.
     /// </param>
-    public static ToolGUIAccessoryPlacer For(GMSCollection items, ToolModel look, float delay = 0, bool onLid = false) =>
+    /// <param name="size">
+    /// How large its items show, as a share of the room that every item is fitted to: less for a box that they would
+    /// otherwise overhang.
+    /// </param>
+    public static ToolGUIAccessoryPlacer For(
+        GMSCollection items, ToolModel look, float delay = 0, bool onLid = false, float size = 1) =>
         Build(new ToolGUIAccessoryPlacer
         {
             accessoriesCollection = items,
             spawnNext = true,
             randomizeAppearRotation = true,
             boxOpenDelay = delay
-        }, look, onLid ? OnLid : OnShow, onLid ? OnLidSize : 1);
+        }, look, onLid ? OnLid : OnShow, size);
 
     /// <summary>The box of false lashes, whose sets follow the colour picked for lashes.</summary>
     public static ToolGUIEyelashPlacer Lashes()
