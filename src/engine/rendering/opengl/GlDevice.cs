@@ -146,7 +146,7 @@ internal sealed unsafe partial class GlDevice
         uint fed = (draw.Mesh.Gpu ??= new GpuMesh(gl)).Bind(draw.Mesh, wanted.UsedLocations);
         if (draw.Mesh.LetGoOfUploaded())
             storedMeshes.Add(draw.Mesh);
-        if (warmingUp && !warmed.Add(new WarmDraw(wanted, renderState, view.Target, clips, mirrored, fed, units[..textures])))
+        if (warmingUp && WarmedAlready(wanted, renderState, clips, mirrored, fed, textures))
             return;
 
         gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
