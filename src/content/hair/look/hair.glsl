@@ -40,6 +40,8 @@ const float ShortTipShade = 0.3;
 const float WetBand = 1.0;
 const float WetGloss = 0.42;
 const float WetRootsShown = 0.85; // of the shade at the roots, what wet hair loses
+const float HollowShade = 0.1; // of the hair behind the head, in the hollow above the shoulders
+const float HollowDark = 0.2; // of its colour, darkened there rather than shaded, so that it stays the hair's own colour
 const float LooseShade = 0.12; // a cut lock's own shade, about that of the hair at the height of the face
 const float LooseRootShade = 0.34;
 const float LooseBand = 0.2; // of a cut lock's length, half the band's width
@@ -139,6 +141,7 @@ void main()
     uv.y += along == 0.0 && row >= LockRows && _Loose < 0.5 ? reachBack : 0.0;
 
     float shade;
+    float hollow = 0.0;
     float band;
     float strength;
     if (_Loose > 0.5)
@@ -167,8 +170,10 @@ void main()
         shade += HatShadow * hatShadow;
         if (behind)
         {
-            // Darkest in the hollow between the head and the shoulders.
-            shade += 0.05 + 0.9 * smoothstep(0.6, 0.25, length((place - vec2(0.0, -0.4)) * vec2(1.0, 0.65)));
+            // Darkest in the hollow between the head and the shoulders, where it shows below a bob: mostly darkened, since shaded
+            // there as deeply as it is darker, it would turn a shade of brown beside the hair in front of it.
+            hollow = smoothstep(0.6, 0.25, length((place - vec2(0.0, -0.4)) * vec2(1.0, 0.65)));
+            shade += 0.05 + HollowShade * hollow;
         }
 
         // The band arches over the head, and is brightest on the side of the light.
@@ -178,7 +183,7 @@ void main()
     }
 
     // Wet hair is darker, and glossier all over; darkened before it is shaded, so that its shade keeps the contrast of dry hair.
-    vec3 colour = mix(inColor.rgb, inColor.rgb * (0.48 + 0.1 * inColor.rgb), wet);
+    vec3 colour = mix(inColor.rgb, inColor.rgb * (0.48 + 0.1 * inColor.rgb), wet) * (1.0 - HollowDark * hollow);
     tint = colour * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
