@@ -21,6 +21,11 @@ public static class PhotoPlace
     private static readonly Vector3 LampFoot = new(1.24f, 0f, 0.85f);
     private const float LampHeight = 2.35f;
 
+    /// <summary>The shade of a lamp's head: half its height at the open front, half its length, and its back's share of its height.</summary>
+    private const float LampShadeRadius = 0.2f;
+    private const float LampShadeLength = 0.17f;
+    private const float LampShadeTaper = 0.45f;
+
     /// <summary>Just in front of the backdrop, and of the one that it covers.</summary>
     private static readonly float OnBackdrop = BackdropTop.Z + 0.02f;
 
@@ -30,19 +35,27 @@ public static class PhotoPlace
 
     /// <summary>
     /// The lamps stand too far out for the wall's baked shadows, and the backdrop behind them changes, so their heads and the
-    /// roll cast soft shadows of their own on whatever backdrop hangs there, down and to the right. The lamps' thin stands
+    /// roll cast soft shadows of their own on whatever backdrop hangs there, down and to the right. A lamp's head stands so
+    /// far out that the eye sees it well outside the spot of the backdrop straight behind it, so its shade falls from where
+    /// the eye sees the head, and tapers as the head does, from the open front to the narrow back. The lamps' thin stands
     /// cast none: seen from the front, the shadow of the stand on the left would lie well apart from it, as a grey stripe
     /// across the backdrop.
     /// </summary>
     private static readonly Baked<Mesh> StudioShadows = Bake.Mesh("room/photo-studio-shadows", () =>
     {
-        Vector2 lampFall = WallShadows.Slant * (LampFoot.Z - OnBackdrop);
-        Model lamp = ContactShadow.Upright(0.22f, 0.19f, 0.34f).Move(lampFall.X, LampHeight + lampFall.Y);
+        Vector3 eye = Stage.Eye - Vector3.UnitZ * Stage.WallZ;
+        Vector3 head = LampFoot with { Y = LampHeight };
+        Vector3 seen = eye + (head - eye) * ((eye.Z - OnBackdrop) / (eye.Z - head.Z));
+        Vector2 fall = WallShadows.Slant * (head.Z - OnBackdrop);
+        // Long across, and narrowing towards +x, the head's back.
+        Model shade = ContactShadow.Upright(LampShadeRadius, LampShadeLength, 0.34f).Taper(LampShadeTaper, 1f).TurnZ(90f);
+        Model lamp = shade.Move(seen.X - LampFoot.X + fall.X, seen.Y + fall.Y);
+        Model mirrored = shade.Mirror().Move(LampFoot.X - seen.X + fall.X, seen.Y + fall.Y);
         Vector2 rollFall = WallShadows.Slant * (BackdropTop.Z + RollAt.Z + RollRadius - OnBackdrop);
         Model roll = ContactShadow
             .Around(BackdropSize, RollRadius, RollRadius / 2f, (-0.03f, 0.34f), (0f, 0.28f), (0.04f, 0.1f), (0.08f, 0f))
             .Move(rollFall.X, BackdropTop.Y + RollAt.Y + rollFall.Y);
-        return (lamp.Move(LampFoot.X, 0f) + lamp.Move(-LampFoot.X, 0f) + roll).ToMesh();
+        return (lamp.Move(LampFoot.X, 0f) + mirrored.Move(-LampFoot.X, 0f) + roll).ToMesh();
     });
 
     public static void AddTo(SceneObject room)
