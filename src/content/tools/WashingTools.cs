@@ -24,16 +24,22 @@ public static class WashingTools
             .Follow(Pose.Scale(ToolModel.Path("bubbles"), 1.22f), seconds => Pumping(seconds / clip.Length * PumpsALoop - 0.08f))
             .Squeeze("bubbles", 0.12f, cycles: 3));
 
+    /// <summary>The towel folds over its rack's bar here, as a soft roll round it from the back layer to the front.</summary>
+    private static readonly Vector3 TowelFold = new(0, 0.79f, -0.003f);
+    private const float TowelFoldRadius = 0.093f;
+    private const float ClothBevel = 0.054f;
+
     public static readonly ToolModel Towel = new ToolModel("towel", () =>
-            (Shape.Tube(Polyline.Spline([new Vector3(0.37f, 0.03f, 0), new(0.37f, 0.6f, 0), new(0.33f, 0.76f, 0),
-                new(0, 0.79f, 0)]), 0.028f)
+            (Shape.Tube(Polyline.Spline([new Vector3(0.37f, 0.03f, 0), new(0.37f, 0.62f, 0), new(0.355f, 0.75f, 0),
+                new(0.31f, 0.79f, 0), new(0, 0.79f, 0)]), 0.028f)
                 + Shape.Ellipsoid(0.08f, 0.04f, 0.12f, 14).Move(0.37f, 0.03f)).BothSides().Paint(Wood).Gloss(0.6f))
         .Moving("cloth", new Vector3(0, 0.8f, 0), () =>
             Model.Fuse(
-                Cloth(0.74f).Paint(Sun.Darker(0.15f)).Move(-0.025f, 0, -0.04f),
-                Cloth(0.64f).Paint(Sun).Stripe(0.29f, 0.34f, Cream).Stripe(0.37f, 0.395f, Coral).Move(0, 0, 0.035f),
+                Cloth(0.72f).Paint(Sun.Darker(0.15f)).Move(-0.025f, 0, -0.04f),
+                Cloth(0.62f).Paint(Sun).Stripe(0.29f, 0.34f, Cream).Stripe(0.37f, 0.395f, Coral).Move(0, 0, 0.035f),
                 Model.Repeat(7, i => Shape.Sphere(0.03f, 8).Paint(Coral).Move((i - 3) * 0.082f, 0.2f, 0.06f)),
-                Emblem(Flower(0.1f), Cream).Move(0, 0.6f, 0.09f), Stud(0.035f, Coral).Move(0, 0.6f, 0.105f)))
+                Emblem(Flower(0.1f), Cream).Move(0, 0.6f, 0.09f), Stud(0.035f, Coral).Move(0, 0.6f, 0.105f),
+                Shape.Cylinder(TowelFoldRadius, 0.58f, ClothBevel, 16).TurnZ(90).Paint(Sun).Matte().Move(TowelFold)))
         .WhileUsed(clip => clip.Sway("cloth", 5));
 
     public static readonly ToolModel Dryer = new ToolModel("dryer", () => Model.Fuse(
@@ -87,6 +93,7 @@ public static class WashingTools
             + Stud(0.03f, Plum).Move(0.19f, 0.5f, 0.16f)).Gloss(0.9f);
 
     /// <summary>One side of a towel that hangs over the rail.</summary>
+    /// <summary>One layer of the towel, so long, whose rounded top hides in the fold.</summary>
     private static Model Cloth(float length) =>
-        Shape.RoundedBox(0.58f, length, 0.11f, 0.054f).Move(0, 0.86f - length / 2).Matte();
+        Shape.RoundedBox(0.58f, length, 0.11f, ClothBevel).Move(0, TowelFold.Y + ClothBevel - length / 2).Matte();
 }
