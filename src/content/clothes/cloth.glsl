@@ -18,6 +18,8 @@ varying vec2 uv;
 varying vec4 plain; // the colour of all but the printed fabric, and that fabric's share
 varying float gloss;
 
+const float InsideLight = 0.6;
+
 #ifdef VERTEX
 void main()
 {
@@ -36,6 +38,9 @@ void main()
 {
     vec3 surface = (plain.rgb + plain.a * texture(_MainTex, uv).rgb) * _Color.rgb;
     surface *= mix(vec3(1.0), ShadowTint, texture(_DetailTexture, uv).a);
-    outColor = vec4(gl_FrontFacing ? LightToy(surface, normalize(normal), gloss) : surface * ShadowTint * 0.9, _Transparency);
+    // The inside, seen through the neck of a loose garment, is the fabric in a light shade: a full plum shade there made a
+    // pale top's lining read as grey.
+    outColor = vec4(gl_FrontFacing ? LightToy(surface, normalize(normal), gloss) : surface * mix(ShadowTint, vec3(1.0), InsideLight),
+        _Transparency);
 }
 #endif
