@@ -21,7 +21,7 @@ public static class DressingStations
     public static readonly Template<Station> Accessories = new(() => new StationBuilder(StationType.Accessories)
         .At(-Apart, ItemBoxes.For(ItemCatalogue.Pack.accessoriesBoxLeft!, Caskets.ClipTin, size: 0.8f))
         .At(0, ItemBoxes.For(ItemCatalogue.Pack.accessoriesBoxMiddle!, Caskets.TieCase, delay: 0.12f, size: 0.8f))
-        .At(Apart, ItemBoxes.For(ItemCatalogue.Pack.accessoriesBoxRight!, Caskets.JewelChest, delay: 0.24f, size: 0.75f))
+        .At(Apart, ItemBoxes.For(ItemCatalogue.Pack.accessoriesBoxRight!, Caskets.JewelChest, delay: 0.24f, size: 0.75f, lower: 0.02f))
         .InPackage(Palette.Sun, flying: false)
         .Box(Palette.Amber, TrinketSample)
         .Build());

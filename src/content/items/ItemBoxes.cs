@@ -32,15 +32,19 @@ public static class ItemBoxes
     /// How large its items show, as a share of the room that every item is fitted to: less for a box that they would
     /// otherwise overhang.
     /// </param>
+    /// <param name="lower">
+    /// How much lower than usual its items show: more for a box whose open lid is low for them, as a chest's is for a
+    /// necklace, whose chain would rise above it.
+    /// </param>
     public static ToolGUIAccessoryPlacer For(
-        GMSCollection items, ToolModel look, float delay = 0, bool onLid = false, float size = 1) =>
+        GMSCollection items, ToolModel look, float delay = 0, bool onLid = false, float size = 1, float lower = 0) =>
         Build(new ToolGUIAccessoryPlacer
         {
             accessoriesCollection = items,
             spawnNext = true,
             randomizeAppearRotation = true,
             boxOpenDelay = delay
-        }, look, onLid ? OnLid : OnShow, size);
+        }, look, (onLid ? OnLid : OnShow) - Vector3.UnitY * lower, size);
 
     /// <summary>The box of false lashes, whose sets follow the colour picked for lashes.</summary>
     public static ToolGUIEyelashPlacer Lashes()
