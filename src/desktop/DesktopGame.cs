@@ -9,6 +9,10 @@ internal static class DesktopGame
     /// <summary>Beside a picture that does not fill the window: a soft, dusty lilac that sits quietly by every room.</summary>
     private static readonly Color Surround = Color.Hex(0xc4b3cc);
 
+    private static readonly FramePacer Pacer = new();
+    private static readonly Action DrawIfLong = DrawIfStepIsLong;
+    private static bool drewEarly;
+
     public static void Run(LaunchOptions options)
     {
         using var window = GameWindow.Open(options.Size, options.Fullscreen);
@@ -21,7 +25,6 @@ internal static class DesktopGame
 
         using var speaker = new Speaker();
         var input = new WindowInput(window);
-        var pacer = new FramePacer();
         Startup.Run();
 
         while (!App.IsQuitRequested)
@@ -30,15 +33,19 @@ internal static class DesktopGame
                 WindowInput.SleepUntilEvent();
 
             // A machine that draws slowly takes several steps for one picture, so the game keeps its pace.
-            int steps = pacer.WaitForSteps();
+            int steps = Pacer.WaitForSteps();
             input.Poll();
             window.FitPicture();
 
-            // Minimised, the game takes one step for each wake, without drawing, so that it hears when it is restored.
-            for (int left = App.IsPaused ? 1 : steps; left > 0; left--)
+            // Minimised, the game takes one step for each wake, without drawing, so that it hears when it is restored. A
+            // step that turns out long is drawn, and the steps still owed after it are let go, as those of a pause are.
+            drewEarly = false;
+            for (int left = App.IsPaused ? 1 : steps; left > 0 && !drewEarly; left--)
             {
                 input.BeforeStep();
-                GameLoop.Step(GameLoop.StepSeconds, left == 1 && !App.IsPaused ? Graphics.DrawFrame : null);
+                Pacer.StepBegins();
+                bool last = left == 1;
+                GameLoop.Step(GameLoop.StepSeconds, App.IsPaused ? null : last ? Graphics.DrawFrame : DrawIfLong, drawsAhead: last);
                 speaker.AfterStep();
             }
 
@@ -47,6 +54,14 @@ internal static class DesktopGame
         }
 
         GameLoop.Shutdown();
+    }
+
+    private static void DrawIfStepIsLong()
+    {
+        if (!Pacer.IsStepLong)
+            return;
+        Graphics.DrawFrame();
+        drewEarly = true;
     }
 
     // Ending by a signal saves as closing the window does.

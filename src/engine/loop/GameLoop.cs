@@ -39,14 +39,19 @@ public static class GameLoop
     public static void Off(FramePhase phase, Action system) => systems[(int)phase].Remove(system);
 
     /// <param name="draw">Draws the picture at its moment in the step; none in a step whose picture nobody will see.</param>
-    public static void Step(float realSeconds = StepSeconds, Action? draw = null)
+    /// <param name="drawsAhead">
+    /// Whether the step is meant to be drawn from its start, so that what draws ahead films as it starts. A host may instead
+    /// hand in a <paramref name="draw"/> that decides at the end of the step; what would have drawn ahead is then drawn with
+    /// the frame.
+    /// </param>
+    public static void Step(float realSeconds = StepSeconds, Action? draw = null, bool drawsAhead = true)
     {
         MainThread.Claim();
         Time.Advance(realSeconds);
         Run(FramePhase.Begin);
 
         // What films the scene for a picture in this frame does so now, as the last frame left it, while the game updates.
-        if (draw is not null)
+        if (draw is not null && drawsAhead)
             Graphics.DrawAhead();
 
         Fingers.Advance();
