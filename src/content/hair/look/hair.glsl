@@ -24,6 +24,9 @@ noperspective varying vec2 uv;
 noperspective varying vec3 tint;
 noperspective varying vec3 shine; // the place across the band, the band's strength, the gloss everywhere else
 
+const float AtlasRows = 8.0;
+const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the loose locks, straight, wavy and curled
+
 #ifdef VERTEX
 const float FrontOfFace = 0.47;
 const float HatKnee = 0.7; // of its reach, where a hat starts to gather the hair in
@@ -45,8 +48,7 @@ const float HollowDark = 0.2; // of its colour, darkened there rather than shade
 const float LooseShade = 0.12; // a cut lock's own shade, about that of the hair at the height of the face
 const float LooseRootShade = 0.34;
 const float LooseBand = 0.2; // of a cut lock's length, half the band's width
-const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the loose locks, straight, wavy and curled
-const float FirstSegment = 1.0 / (8.0 * 17.0); // of the atlas's height: a cell's share for each of a strand's 17 segments
+const float FirstSegment = 1.0 / (AtlasRows * 17.0); // of the atlas's height: a cell's share for each of a strand's 17 segments
 const float BeardRootReach = 0.62; // of the first segment, how far along it the locks of LooseLocks start
 const float FaceHairFrom = 0.05; // from the centre of the head, where a root starts to be a beard's
 const float FaceHairBelow = -0.05;
@@ -106,7 +108,7 @@ void main()
     float along = inCustom.y;
     bool behind = inCustom.z < 0.0;
     float chance = fract(abs(inCustom.z) * 0.618034);
-    float row = floor(inUv.y * 8.0 - along + 0.5);
+    float row = floor(inUv.y * AtlasRows - along + 0.5);
     bool afro = row == AfroRow;
     float wet = saturate((1.0 - inColor.a) * 2.5);
     float sprayed = inUv2.y;
@@ -136,7 +138,7 @@ void main()
     // A loose lock in the atlas starts near its root, so that the locks on either side of a parting leave a line of scalp
     // between them. From the eyes down, where a moustache's halves and a beard's upper edge have to meet, its root reaches back
     // over the strand's first segment, which starts inside the skin; a curl's root has reached back already, wherever it grows.
-    float reached = fract(inUv.y * 8.0) / 8.0;
+    float reached = fract(inUv.y * AtlasRows) / AtlasRows;
     float reachBack = max(BeardRootReach * FirstSegment * smoothstep(FaceHairFrom, FaceHairBelow, place.y) - reached, 0.0);
     uv.y += along == 0.0 && row >= LockRows && _Loose < 0.5 ? reachBack : 0.0;
 
@@ -190,7 +192,8 @@ void main()
 #else
 const float MiddleTone = 0.9; // of a straight or wavy lock in the atlas, about
 const float AtlasColumns = 32.0;
-const float FirstCurlColumn = 11.0; // of the atlas's top row; the row below it is all curls, and the two below those waves
+const float CurlRow = 6.0; // from the bottom, all curls; the two below it are waves, and the top row turns to curls from
+const float FirstCurlColumn = 11.0;
 
 void main()
 {
@@ -203,8 +206,9 @@ void main()
     // lock's rim, and as far out as the derivatives of its 2x2 block reach: a dotted dark line along every straight or wavy lock
     // that lies over another. It takes as much of the tone of the hair under it, about the lock's own middle tone, as
     // multisampling would. A curl's loops lie over their own shade, and braids and puffs keep their edges.
-    bool curl = uv.y >= 0.75 && (uv.y < 0.875 || uv.x * AtlasColumns >= FirstCurlColumn);
-    if (_TargetSamples < 1.5 && uv.y >= 0.5 && !curl)
+    float row = floor(uv.y * AtlasRows);
+    bool curl = row == CurlRow || row > CurlRow && uv.x * AtlasColumns >= FirstCurlColumn;
+    if (_TargetSamples < 1.5 && row >= LockRows && !curl)
         lock.r = mix(MiddleTone, lock.r, saturate(2.0 * coverage));
 
     vec3 color = mix(tint, _TieColor.rgb, lock.b) * mix(_ShadowColor.rgb, vec3(1.0), lock.r) + 0.05 * lock.r * lock.r;
