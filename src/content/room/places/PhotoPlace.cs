@@ -49,13 +49,12 @@ public static class PhotoPlace
         Vector2 fall = WallShadows.Slant * (head.Z - OnBackdrop);
         // Long across, and narrowing towards +x, the head's back.
         Model shade = ContactShadow.Upright(LampShadeRadius, LampShadeLength, 0.34f).Taper(LampShadeTaper, 1f).TurnZ(90f);
-        Model lamp = shade.Move(seen.X - LampFoot.X + fall.X, seen.Y + fall.Y);
-        Model mirrored = shade.Mirror().Move(LampFoot.X - seen.X + fall.X, seen.Y + fall.Y);
+        Model lamps = shade.Move(seen.X + fall.X, seen.Y + fall.Y) + shade.Mirror().Move(fall.X - seen.X, seen.Y + fall.Y);
         Vector2 rollFall = WallShadows.Slant * (BackdropTop.Z + RollAt.Z + RollRadius - OnBackdrop);
         Model roll = ContactShadow
             .Around(BackdropSize, RollRadius, RollRadius / 2f, (-0.03f, 0.34f), (0f, 0.28f), (0.04f, 0.1f), (0.08f, 0f))
             .Move(rollFall.X, BackdropTop.Y + RollAt.Y + rollFall.Y);
-        return (lamp.Move(LampFoot.X, 0f) + mirrored.Move(-LampFoot.X, 0f) + roll).ToMesh();
+        return (lamps + roll).ToMesh();
     });
 
     public static void AddTo(SceneObject room)
