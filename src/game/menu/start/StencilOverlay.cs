@@ -5,6 +5,12 @@ public sealed class StencilOverlay : Component
 {
     private const float OpenScale = 12f;
 
+    /// <summary>The shape starts turned by this many degrees, either way, and turns back to the picture's angle as it closes.</summary>
+    private const float LeastTilt = 10f, MostTilt = 15f;
+
+    /// <summary>How far beyond the interface camera's near plane the shape stands, so that the camera does not clip it away.</summary>
+    private const float BeyondNearPlane = 0.1f;
+
     /// <summary>The shapes to choose from, inactive until one is needed.</summary>
     public Transform[] objects = [];
     public Curve scaleCurve = null!;
@@ -20,10 +26,10 @@ public sealed class StencilOverlay : Component
 
         Camera guiCamera = menu.guiManager.guiCamera;
         Vector2 onScreen = menu.cameraManager.mainCamera.WorldToScreenPoint(picture.Position).XY;
-        _object.Position = guiCamera.ScreenToWorldPoint(onScreen, guiCamera.Near + 0.1f);
+        _object.Position = guiCamera.ScreenToWorldPoint(onScreen, guiCamera.Near + BeyondNearPlane);
         _object.Object.SetActive(true);
 
-        float tilt = Rng.Shared.Range(10f, 15f) * (Rng.Shared.Value() > 0.5f ? -1f : 1f);
+        float tilt = Rng.Shared.Range(LeastTilt, MostTilt) * (Rng.Shared.Value() > 0.5f ? -1f : 1f);
         StartRoutine(Close(menu.guiManager.overlay, picture.Rotation * Quaternion.Euler(0f, 0f, tilt), picture.Rotation));
     }
 
