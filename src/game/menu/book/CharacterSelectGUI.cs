@@ -100,7 +100,7 @@ public sealed class CharacterSelectGUI : SubComponent
         if (_touchDownPosition is null)
         {
             AudioManager.PlayEffect(tapSound, touch.Pan());
-            TapDots.Show(tapDots, MainMenuManager.Instance.cameraManager.mainCamera, touch.Position);
+            TapDots.Show(tapDots, Camera, touch.Position);
         }
 
         OnPictureAreaTouchUpdate(touch);
