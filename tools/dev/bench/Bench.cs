@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using OrvelNavigation;
 using static Tressory.Dev.HairSteps;
 using static Tressory.Dev.MenuSteps;
 
@@ -64,7 +63,7 @@ public sealed class Bench(Player player, string[] only)
     private double Boot()
     {
         Startup.Run();
-        player.WaitUntil(() => SceneNavigator.Instance!.CurrentSceneController is IntroSceneController { IsVideoPlaying: true });
+        player.WaitForFilm();
         player.Look();
         return Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
     }

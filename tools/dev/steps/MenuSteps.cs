@@ -23,10 +23,14 @@ public static class MenuSteps
 
     extension(Player player)
     {
+        /// <summary>From the launch: until the film plays.</summary>
+        public void WaitForFilm() =>
+            player.WaitUntil(() => SceneNavigator.Instance!.CurrentSceneController is IntroSceneController { IsVideoPlaying: true });
+
         /// <summary>From the launch: taps the film away and waits for the title.</summary>
         public void SkipToTitle()
         {
-            player.WaitUntil(() => SceneNavigator.Instance!.CurrentSceneController is IntroSceneController { IsVideoPlaying: true });
+            player.WaitForFilm();
             player.Tap(Player.At(0.5f, 0.5f));
             player.WaitUntil(() => MainMenuManager.IsCurrent);
         }
