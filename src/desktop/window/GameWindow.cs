@@ -6,7 +6,6 @@ namespace Tressory.Desktop;
 /// <summary>The window, its OpenGL context, and the place of the game's picture in it.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    private const float DotsPerInchAtScaleOne = 160f;
     private const float ShareOfDesktop = 0.9f;
 
     private readonly SDL_GLContextState* context;
@@ -88,7 +87,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
         pixels = (width, height);
         picture = PictureFit.Within(width, height, isLandscape);
-        float dpi = DotsPerInchAtScaleOne * MathF.Max(SDL_GetWindowDisplayScale(Handle), 1f);
+        float dpi = Screen.ReferenceDpi * MathF.Max(SDL_GetWindowDisplayScale(Handle), 1f);
         Screen.Resize((int)picture.Width, (int)picture.Height, dpi);
     }
 

@@ -5,6 +5,9 @@ public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, Lan
 /// <summary>The picture that the game draws, in pixels. It may be smaller than the window that shows it.</summary>
 public static class Screen
 {
+    /// <summary>The density of an ordinary screen, at which a density-independent point is one pixel.</summary>
+    public const float ReferenceDpi = 160f;
+
     private static bool wasResized;
 
     /// <summary>Raised early in the first frame that has another size.</summary>
@@ -21,7 +24,7 @@ public static class Screen
     /// <summary>Whether a point in pixels lies on the picture, its edges included, rather than on the window's surround.</summary>
     public static bool Contains(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X <= Width && point.Y <= Height;
 
-    public static float Dpi { get; private set; } = 160f;
+    public static float Dpi { get; private set; } = ReferenceDpi;
 
     /// <summary>The part that no notch or rounded corner covers.</summary>
     public static Rect SafeArea { get; private set; } = new(0, 0, Width, Height);
@@ -51,7 +54,7 @@ public static class Screen
         : Orientation;
 
     /// <summary>For the host, between frames.</summary>
-    public static void Resize(int width, int height, float dpi = 160f, Rect? safeArea = null)
+    public static void Resize(int width, int height, float dpi = ReferenceDpi, Rect? safeArea = null)
     {
         Rect safe = safeArea ?? new(0, 0, width, height);
         wasResized |= (width, height, dpi, safe) != (Width, Height, Dpi, SafeArea);

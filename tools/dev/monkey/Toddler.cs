@@ -4,7 +4,7 @@ namespace Tressory.Dev;
 public sealed class Toddler(Player player, Rng rng)
 {
     private const int Fingers = 4;
-    private const float PlainDpi = 160f, SharpDpi = 2 * PlainDpi;
+    private const float SharpDpi = 2 * Screen.ReferenceDpi;
 
     private readonly HashSet<int> resting = [];
 
@@ -88,7 +88,7 @@ public sealed class Toddler(Player player, Rng rng)
     private void Resize()
     {
         Rect picture = PictureFit.Within(WindowSide(), WindowSide(), Screen.IsLandscape);
-        player.Resize((int)picture.Width, (int)picture.Height, rng.Value() < 0.3f ? SharpDpi : PlainDpi);
+        player.Resize((int)picture.Width, (int)picture.Height, rng.Value() < 0.3f ? SharpDpi : Screen.ReferenceDpi);
     }
 
     private int WindowSide() => rng.Value() < 0.2f ? rng.Range(LaunchOptions.SmallestSide, 300) : rng.Range(300, 1400);

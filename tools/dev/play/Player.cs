@@ -117,7 +117,7 @@ public sealed class Player(OffscreenGame game, string? pictureFolder = null)
         WaitFrames(1);
     }
 
-    public void Resize(int width, int height, float dpi = 160f)
+    public void Resize(int width, int height, float dpi = Screen.ReferenceDpi)
     {
         Screen.Resize(width, height, dpi);
         WaitFrames(1);

@@ -11,7 +11,6 @@ public sealed class STTouch
     public const int NoLayer = -1;
 
     // Distances are in pixels of a screen of the reference density.
-    private const float ReferenceDpi = 160f;
     private const float TapDistance = 30f;
     private const float SlideDistance = 60f;
 
@@ -46,7 +45,7 @@ public sealed class STTouch
 
     private Vector2 Travel => ComputeDIPos(Position - StartPosition);
 
-    public static float DPIFactor() => dpi == 0f ? 1f : ReferenceDpi / dpi;
+    public static float DPIFactor() => dpi == 0f ? 1f : Screen.ReferenceDpi / dpi;
 
     public static Vector2 ComputeDIPos(Vector2 pos) => pos * DPIFactor();
 
