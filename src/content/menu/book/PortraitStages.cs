@@ -7,6 +7,9 @@ internal static class PortraitStages
     private const float Distance = 1.6f;
     private const float BackdropBehind = 0.3f;
 
+    /// <summary>How far above the middle of the face the middle of the picture lies, in the stage's units.</summary>
+    private const float AboveTheFace = 0.01f;
+
     /// <summary>What a picture shows, in the salon's units: a head, its shoulders, and room for big hair.</summary>
     private const float ViewHeight = 1.75f;
 
@@ -16,7 +19,8 @@ internal static class PortraitStages
     {
         float scale = MainMenuCharacterLoaderPool.CharacterScale.Y;
         SceneObject stage = parent.Child($"Stage {index}", new(index * Spacing, -100f, 0f));
-        SceneObject lens = stage.Child("camera", new(0f, Face.Center.Y * scale - 0.26f + 0.01f, Distance));
+        float faceMiddle = Face.Center.Y * scale + MainMenuCharacterLoaderPool.StandingOffset.Y;
+        SceneObject lens = stage.Child("camera", new(0f, faceMiddle + AboveTheFace, Distance));
         lens.Transform.LocalEulerAngles = new(0f, 180f, 0f);
 
         Vector3 centre = lens.Transform.LocalPosition with { Z = 0f };

@@ -8,12 +8,15 @@ public sealed class MainMenuCharacterLoaderPool
     /// <summary>Small and flat: a character in a picture.</summary>
     public static readonly Vector3 CharacterScale = new(0.22f, 0.22f, 0.1f);
 
+    /// <summary>Where a character stands under its stage's pivot, before its body's own offset.</summary>
+    public static readonly Vector3 StandingOffset = new(0f, -0.26f, 0f);
+
     /// <summary>Where idle characters wait, out of every camera's sight.</summary>
     private static readonly Vector3 Wings = new(0f, 100f, 0f);
 
     public CharacterVariationObject[] characterPrefabs = [];
     public int startPoolSize = 5;
-    public Vector3 characterOffset = new(0f, -0.26f, 0f);
+    public Vector3 characterOffset = StandingOffset;
 
     private readonly Dictionary<CharacterId, Queue<Character>> _characterPools = [];
 
