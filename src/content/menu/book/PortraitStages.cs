@@ -7,6 +7,9 @@ internal static class PortraitStages
     private const float Distance = 1.6f;
     private const float BackdropBehind = 0.3f;
 
+    /// <summary>How far beneath the rest of the start screen the stages stand, out of every other camera's sight.</summary>
+    private const float Beneath = 100f;
+
     /// <summary>How far above the middle of the face the middle of the picture lies, in the stage's units.</summary>
     private const float AboveTheFace = 0.01f;
 
@@ -18,7 +21,7 @@ internal static class PortraitStages
     public static CharacterSelectSpawn Add(SceneObject parent, int index)
     {
         float scale = MainMenuCharacterLoaderPool.CharacterScale.Y;
-        SceneObject stage = parent.Child($"Stage {index}", new(index * Spacing, -100f, 0f));
+        SceneObject stage = parent.Child($"Stage {index}", new(index * Spacing, -Beneath, 0f));
         float faceMiddle = Face.Center.Y * scale + MainMenuCharacterLoaderPool.StandingOffset.Y;
         SceneObject lens = stage.Child("camera", new(0f, faceMiddle + AboveTheFace, Distance));
         lens.Transform.LocalEulerAngles = new(0f, 180f, 0f);
