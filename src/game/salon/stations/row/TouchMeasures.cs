@@ -17,5 +17,5 @@ public static class TouchMeasures
     public static float Pan(this STTouch touch) => AudioManager.GetPan(touch.Position.X);
 
     /// <summary>The stereo pan of a point of the scene, as the camera sees it.</summary>
-    public static float PanOf(this Camera camera, Vector3 point) => AudioManager.GetPan(camera.WorldToScreenPoint(point).X);
+    public static float PanOf(this Camera camera, Vector3 point) => SimplyAudio.GetPan(point, camera);
 }
