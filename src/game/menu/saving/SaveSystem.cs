@@ -74,6 +74,7 @@ public sealed partial class SaveSystem : ISaveSystem
         }
         catch (Exception exception)
         {
+            // Deliberately logged in the same words as a failed load.
             Report(LoadFailure, exception);
             return false;
         }
