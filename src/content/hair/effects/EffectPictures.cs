@@ -16,6 +16,9 @@ public static class EffectPictures
           <radialGradient id="suds" cx=".4" cy=".34" r=".72">
             <stop offset=".3" stop-color="#fff"/><stop offset=".8" stop-color="#e4f6ff"/><stop offset="1" stop-color="#b9dcf7"/>
           </radialGradient>
+          <radialGradient id="haze">
+            <stop offset="0" stop-color="#fff" stop-opacity=".32"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
+          </radialGradient>
           <radialGradient id="film">
             <stop offset=".55" stop-color="#e6f8ff" stop-opacity=".16"/><stop offset=".86" stop-color="#f9c9ee" stop-opacity=".5"/>
             <stop offset="1" stop-color="#fff" stop-opacity=".95"/>
@@ -38,6 +41,9 @@ public static class EffectPictures
     public static readonly Baked<Texture> Gust = Small("gust", Line("M30 60C30 44 34 34 33 20 32 4 14 6 17 17 19 23 26 20 25 16", 5));
     public static readonly Baked<Texture> Fluff = Small("fluff", Cluster(new Rng(1), 0, 0, 64, "#fff"));
     public static readonly Baked<Texture> Cloud = Small("cloud", Cluster(new Rng(2), 0, 0, 64, "url(#cream)"));
+
+    /// <summary>A puff of spray: fine droplets, thicker towards the middle, in a faint haze of their own colour.</summary>
+    public static readonly Baked<Texture> Spray = Small("spray", Circle(32, 32, 30, "url(#haze)") + Droplets(new Rng(4)));
 
     public static readonly Baked<Texture> Sparkle =
         Small("sparkle", """<path d="M32 2Q36 28 62 32 36 36 32 62 28 36 2 32 28 28 32 2Z" fill="#fff"/>""");
@@ -66,6 +72,18 @@ public static class EffectPictures
 
     private static string SoapBubble(float x, float y, float radius) =>
         Circle(x, y, radius, "url(#film)") + Circle(x - 0.38f * radius, y - 0.42f * radius, 0.17f * radius, "#fff");
+
+    private static string Droplets(Rng rng)
+    {
+        const int Count = 26;
+        return string.Concat(Enumerable.Range(0, Count).Select(i =>
+        {
+            // Spaced round by the golden angle, out to a radius that grows a little slower than the square root, which
+            // would space them evenly, so that they crowd a little towards the middle.
+            Vector2 at = new Vector2(32) + Vector2.UnitX.Rotated(137.5f * i) * 27 * MathF.Pow((i + 0.5f) / Count, 0.6f);
+            return Circle(at.X + rng.Range(-1.5f, 1.5f), at.Y + rng.Range(-1.5f, 1.5f), rng.Range(1.3f, 2.6f), "#fff");
+        }));
+    }
 
     /// <summary>A ring of balls round a large one, filling a square.</summary>
     private static string Cluster(Rng rng, float left, float top, float size, string fill)

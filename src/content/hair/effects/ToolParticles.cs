@@ -88,10 +88,12 @@ public static class ToolParticles
 
     private static ParticleSystem Mist(float radius) => new()
     {
+        Texture = EffectPictures.Spray,
         Looping = true,
         Rate = 45,
         Shape = Emitters.Circle(0.3f * radius),
-        StartColor = Color.White.WithAlpha(0.4f),
+        StartColor = Color.White.WithAlpha(0.75f),
+        StartRotation = (0, 360),
         StartSize = (0.7f * radius, 1.3f * radius),
         StartSpeed = (2 * radius, 5 * radius),
         StartLifetime = (0.25f, 0.45f),
