@@ -97,7 +97,8 @@ public static class BarberStation
 
     private static ToolGUI Packed(ToolType tool, ToolModel look)
     {
-        ToolGUI handle = Handle.For(new ToolGUI { tool = tool, playToolAppearSound = false }, look, shadow: false);
+        ToolGUI handle = Handle.For(new ToolGUI { tool = tool, playToolAppearSound = false }, look, shadow: false)
+            .ShadedNarrowly();
         handle.Transform.LocalScale = new Vector3(0.92f);
         return handle;
     }

@@ -12,6 +12,13 @@ public static class Handle
     private static readonly Baked<Mesh> Shade = Bake.Mesh("stations/handle-shade", () =>
         ContactShadow.Lying(0.115f, 0.11f, 0.5f).ToMesh());
 
+    /// <summary>A narrow oval a unit wide, for the foot of a model that stands on a shallow shelf.</summary>
+    private static readonly Baked<Mesh> NarrowShade = Bake.Mesh("stations/handle-narrow-shade", () =>
+        ContactShadow.Lying(0.5f, 0.03f, 0.6f).ToMesh());
+
+    /// <summary>To the right of the foot, away from the light, as a share of the model's width.</summary>
+    private const float NarrowShadeLean = -0.25f;
+
     private static readonly Pose Raised =
         Pose.Move("model", y: Lift, z: 0.03f) + Pose.Turn("model", z: -7) + Pose.Scale("model", 1.12f)
             + Glow.Lit + Pose.Move(Glow.Path, y: Lift);
@@ -55,6 +62,20 @@ public static class Handle
         }
 
         return root.Add(handle);
+    }
+
+    /// <summary>
+    /// For a handle that stands on a floor too shallow for its usual shade, as in a case: a narrow band of shade round its
+    /// model's foot, as wide as the model, which pales as the model is lifted towards the finger.
+    /// </summary>
+    public static T ShadedNarrowly<T>(this T handle) where T : ToolGUI
+    {
+        Transform model = handle.Transform.Find("model")!;
+        float width = model.Object.GetAllInChildren<Renderer>().Max(part => part.Bounds.Size.X);
+        SceneObject shade = handle.Object.Part("shadow", NarrowShade, new Vector3(NarrowShadeLean * width, 0, 0), Shading);
+        shade.Transform.LocalScale = new Vector3(width, 1, 1);
+        shade.Add(new ToolGUIShadow { toolBase = model, positionAndScale = false });
+        return handle;
     }
 
     /// <summary>The renderer of one part of a handle's model.</summary>
