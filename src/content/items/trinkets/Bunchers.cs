@@ -12,7 +12,7 @@ public static class Bunchers
             .Gloss(0.6f));
 
     public static readonly Item Bobbles = Tie("bobbles", () =>
-        Elastic(Sun) + Ball(0.068f, Tomato, 0.06f, 0.03f, 0.06f) + Ball(0.068f, Sky, -0.06f, -0.04f, 0.08f));
+        Elastic(Sun) + Bobble(Tomato).Move(0.06f, 0.03f, 0.06f) + Bobble(Sky).Move(-0.06f, -0.04f, 0.08f));
 
     public static readonly Item Ribbon = Tie("ribbon", () =>
         Plump("M-1 0C2 10 2 18 3 28L8 23L14 26C12 16 9 8 3-1Z", 0.04f, Sky.Darker(0.08f)).BothSides()
@@ -56,6 +56,22 @@ public static class Bunchers
                 .TurnZ(-20).Move(0.27f, -0.18f));
 
     public static Item[] All { get; } = [Bobbles, Ribbon, Scrunchie, PomPoms, Beads, Cuff, ClownNose, Whiskers, Handlebar, Plaster];
+
+    /// <summary>A glossy ball with a few cream spots on its front, clear of the gleam at its upper left.</summary>
+    private static Model Bobble(Color color)
+    {
+        const float Radius = 0.068f;
+        ReadOnlySpan<Vector2> spots = [new(-0.3f, 0.5f), new(0.45f, -0.05f), new(-0.5f, -0.3f), new(0.05f, -0.55f)];
+        Model bobble = Ball(Radius, color);
+        foreach (Vector2 spot in spots)
+        {
+            var outwards = new Vector3(spot, MathF.Sqrt(1 - spot.LengthSquared()));
+            var facing = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitZ, outwards)), MathF.Acos(outwards.Z));
+            bobble += Stud(0.016f, Cream).Transform(Matrix4x4.CreateFromQuaternion(facing)).Move(outwards * Radius);
+        }
+
+        return bobble;
+    }
 
     /// <summary>Worn beside the ear.</summary>
     private static Item Tie(string name, Func<Model> model) => new(name, AccessoryType.HairBuncher, () => model().Move(-0.52f, 0.1f));
