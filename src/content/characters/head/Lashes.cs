@@ -22,12 +22,16 @@ public static class Lashes
             + Shape.Sphere(0.022f, sides: detail.Pick(full: 8, picture: 6)).Move(0.022f, RestLength + 0.016f),
     };
 
-    /// <summary>Its bones are the base and the tip of each of the <see cref="Roots"/> in turn.</summary>
+    /// <summary>
+    /// Its bones are the base and the tip of each of the <see cref="Roots"/> in turn. A point's v is its height up its lash,
+    /// for the lashes' shade to deepen towards the lid.
+    /// </summary>
     internal static Mesh Build(Face face, int set, int side, bool upper, Detail detail)
     {
         Matrix4x4[] placings = [.. Roots(side, upper).Select(root =>
             Matrix4x4.Compose(root.Position(face, Expression.Neutral), root.Rotation(Expression.Neutral), new Vector3(root.Scale)))];
         Model lashes = Model.Merge(placings.Select((placing, joint) => Segment(set, detail)
+            .MapUv(p => new Vector2(0, Height(p)))
             .Scale(side, 1, 1)
             .Skin(p => new BoneWeight(2 * joint, 1 - Height(p), 2 * joint + 1, Height(p)))
             .Transform(placing)));
