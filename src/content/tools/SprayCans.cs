@@ -14,6 +14,9 @@ public static class SprayCans
 
     public static readonly ToolModel Shine = Can("shine-can", radius: 0.17f, height: 0.68f, () => Sparkle(0.12f), glitters: true);
 
+    /// <summary>How high the tin's wall starts, inside the rim at its foot, so that none of it shows below the rim.</summary>
+    private const float Seat = 0.008f;
+
     public static Material NewMaterial() => new("spray-can.glsl");
 
     private static Outline Splash(float radius) => Flower(radius) + Outline.Circle(radius * 0.2f, 10)
@@ -30,7 +33,7 @@ public static class SprayCans
                     + Shape.Torus(radius - 0.008f, 0.02f, 24, 6).Move(0, 0.02f)).Paint(metal).Gloss()
                 + (glitters ? Glitter(radius, height) : Model.Empty))
             .Moving(Tin, Vector3.Zero, () => (
-                Shape.Lathe(Polyline.Sample(10, t => new Vector2(radius, t * height)), 24).Gloss().Recolorable()
+                Shape.Lathe(Polyline.Sample(10, t => new Vector2(radius, float.Lerp(Seat, height, t))), 24).Gloss().Recolorable()
                 + Shape.Lathe([new(radius + 0.004f, label - 0.14f), new(radius + 0.004f, label + 0.14f)], 24).Paint(Cream)
                 + Print(mark(), Color.White, label, radius + 0.01f).Recolorable())
                 .MapUv(point => new Vector2(0, point.Y / height)), NewMaterial)
