@@ -50,7 +50,7 @@ public static class Caskets
                 + badge().Move(0, 0.18f, 0.255f))
             .Moving(Lid, new Vector3(0, 0.34f, -0.25f), () =>
                 Shape.RoundedBox(0.8f, 0.14f, 0.52f, 0.065f).Paint(color).Gloss(0.7f).Move(0, 0.41f)
-                + Lining(0.68f, color.Darker(0.3f), 0.338f)
+                + Cushion(0.68f, color.Darker(0.3f), 0.338f)
                 + Ball(0.04f, fittings, 0, 0.39f, 0.27f));
 
     private static ToolModel Case(string name, Color color, Color lining, Func<Model> badge) =>
@@ -60,11 +60,23 @@ public static class Caskets
                 + badge().Move(0, 0.15f, 0.255f))
             .Moving(Lid, new Vector3(0, 0.29f, -0.24f), () =>
                 Shape.Extrude(Outline.RoundedRect(0.82f, 0.5f, 0.18f), 0.1f, 0.045f).TurnX(90).Paint(color).Gloss().Move(0, 0.33f)
-                    + Lining(0.68f, lining.Lighter(0.45f), 0.28f));
+                    + Cushion(0.68f, lining.Lighter(0.45f), 0.28f));
 
     private static Model Lining(float width, Color color, float y) =>
         Shape.Extrude(Outline.RoundedRect(width, 0.38f, 0.12f), 0.02f, 0.008f, steps: 1).TurnX(90).Paint(color).Matte().Glow(0.3f)
             .Move(0, y);
+
+    /// <summary>
+    /// A padded lining for the inside of a lid, which shows behind whatever the box holds out and stays when it is taken:
+    /// plump in the middle and piped round its edge.
+    /// </summary>
+    private static Model Cushion(float width, Color color, float y)
+    {
+        Outline pad = Outline.RoundedRect(width - 0.03f, 0.35f, 0.11f);
+        return (Shape.Inflate(pad, 0.08f, detail: 10).Paint(color.Darker(0.1f), color.Lighter(0.12f)).Matte()
+                + Shape.Flat(pad.Grow(0.014f) - pad.Grow(0.002f)).Paint(color.Darker(0.16f)).Matte().Move(0, 0, 0.011f))
+            .TurnX(90).Move(0, y);
+    }
 
     private static ToolModel Pile(string name, params Color[] colors) => new(name, () => Model.Repeat(colors.Length, i =>
     {
