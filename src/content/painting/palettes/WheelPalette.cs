@@ -36,7 +36,7 @@ public static class WheelPalette
         Named(space, Shape.Quad(Pitch, RowPitch * Pitch).Move(PlaceOf(space))))).ToMesh());
 
     private static readonly Baked<Mesh> Wheel = Bake.Mesh("painting/compact-wheel", () => (
-        Model.Repeat(3, i => Named(ColorSpace.Pallete1 + i, Shape.Inflate(Slice(), 0.016f).Glow(0.45f).Gloss(0.6f).TurnZ(120 * i)))
+        Model.Repeat(3, i => Named(ColorSpace.Pallete1 + i, Shape.Inflate(Slice(), 0.03f).Glow(0.45f).Gloss(0.6f).TurnZ(120 * i)))
         + (Bits.Ring(WheelRadius, 0.006f, Palette.Sun) + Bits.Stud(0.014f, Palette.Sun).Move(0, 0, 0.006f)).Gloss()
             .MapUv(_ => NoSpace)).ToMesh());
 
