@@ -30,11 +30,20 @@ public static class Ornaments
             + Shape.Tube(Polyline.Sample(26, t => (Vector2.UnitX.Rotated(t * 760f) * (0.008f + 0.058f * t)).WithZ(0.108f)), 0.007f, 5)
                 .Paint(color.Darker(0.2f))).Matte().Move(0f, 0.088f);
 
-    /// <summary>Over a rod at the origin.</summary>
-    public static Model HangingTowel(Color color) =>
-        Shape.RoundedBox(0.3f, 0.52f, 0.09f, 0.04f).Paint(color).Stripe(-0.19f, -0.16f, Palette.Cream)
-            .Stripe(-0.13f, -0.1f, Palette.Cream)
-            .Matte().Move(0f, -0.22f, 0.13f);
+    /// <summary>
+    /// Folded over a rod at the origin, as <see cref="Joinery.Rod"/> stands off the wall: a soft roll round the rod, from which
+    /// the back layer hangs a little lower than the striped front one.
+    /// </summary>
+    public static Model HangingTowel(Color color)
+    {
+        const float Fold = 0.055f, Layer = 0.045f, Bevel = 0.02f, Width = 0.3f, RodDepth = 0.13f;
+        Model front = Shape.RoundedBox(Width, 0.48f, Layer, Bevel).Paint(color).Stripe(-0.17f, -0.14f, Palette.Cream)
+            .Stripe(-0.11f, -0.08f, Palette.Cream).Move(0f, -0.24f, RodDepth + Fold - Layer / 2f);
+        Model back = Shape.RoundedBox(Width - 0.01f, 0.52f, Layer, Bevel).Paint(color.Darker(0.12f))
+            .Move(0f, -0.26f, RodDepth - Fold + Layer / 2f);
+        Model roll = Shape.Cylinder(Fold, Width, Bevel, 16).TurnZ(90f).Paint(color).Move(0f, 0f, RodDepth);
+        return (front + back + roll).Matte();
+    }
 
     public static Model HatBox(float radius, float height, Color color) =>
         Shape.Cylinder(radius, height, 0.015f).Paint(color).PaintWhere(p => MathF.Abs(p.X) - 0.025f, Palette.Cream).Move(0f, height / 2f)
