@@ -19,15 +19,31 @@ public static class WashStation
     private const float SlackHeight = 3.61f;
     private const float HeadScale = 1.1f;
 
+    // Ribbed all the way, and long enough to leave a tall screen when the head is pulled down to the table.
+    private const int HoseRibs = 96;
+    private const float HoseLength = 3.6f;
+
     private static readonly Baked<Mesh> Hose = Bake.Mesh("stations/hose", () =>
+        Shape.Lathe(Polyline.Sample(HoseRibs * 3, t =>
+            new Vector2(0.024f + 0.0035f * MathF.Cos(t * HoseRibs * MathF.Tau), t * HoseLength)), sides: 8)
+            .Warp(HoseBend).Paint(Steel.Lighter(0.3f)).Gloss().ToMesh());
+
+    /// <summary>What the hose casts behind it, as the head does: a soft band that follows its bends.</summary>
+    private static readonly Baked<Mesh> HoseShadow = Bake.Mesh("stations/hose-shadow", () =>
     {
-        // Ribbed all the way, and long enough to leave a tall screen when the head is pulled down to the table.
-        const int ribs = 96;
-        const float length = 3.6f;
-        return Shape.Lathe(Polyline.Sample(ribs * 3, t =>
-            new Vector2(0.024f + 0.0035f * MathF.Cos(t * ribs * MathF.Tau), t * length)), sides: 8)
-            .Warp(point => point + new Vector3(0.035f * (MathF.Cos(point.Y * 5) - 1), 0, 0))
-            .Paint(Steel.Lighter(0.3f)).Gloss().ToMesh();
+        const int Across = 5, Along = 48;
+        const float HalfWidth = 0.06f, Strength = 0.36f, FromGrip = 0.06f;
+        return Shape.Grid(Across, Along + 1, (across, along) =>
+        {
+            float x = (2f * across / (Across - 1) - 1) * HalfWidth;
+            float y = (float)along / Along * HoseLength;
+            return new Vertex(new Vector3(x, y, 0), Vector3.UnitZ)
+            {
+                // It comes out of the grip's shade rather than starting at a line across it.
+                Color = Plum.WithAlpha(Strength * Scalar.SmoothEdge(HalfWidth, 0, MathF.Abs(x)) * Scalar.SmoothEdge(0, FromGrip, y)),
+                Glow = 1,
+            };
+        }).Warp(HoseBend).ToMesh();
     });
 
     private static readonly Baked<Texture> WaterDrop = Bake.Svg("stations/water-drop.svg", 32);
@@ -37,6 +53,12 @@ public static class WashStation
         ContactShadow.Upright(0.2f, 0.15f, 0.42f).Move(0, 0.065f)
         + ContactShadow.Upright(0.06f, 0.1f, 0.3f).Move(0, 0.215f)).ToMesh());
 
+    /// <summary>The hose's gentle S, towards the right of the screen and back.</summary>
+    private static Vector3 HoseBend(Vector3 point) => point + new Vector3(0.035f * (MathF.Cos(point.Y * 5) - 1), 0, 0);
+
+    /// <summary>Down and to the right of the head and its hose, and behind them.</summary>
+    private static readonly Vector3 ShadowLean = new(-0.04f, -0.055f, -0.09f);
+
     private static ToolGUIShower Shower()
     {
         SceneObject root = SceneObject.Draft("shower");
@@ -45,7 +67,8 @@ public static class WashStation
         SceneObject head = swing.Attach(WashingTools.ShowerHead.Build());
         head.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
         head.Part("hose", Hose, new Vector3(0, 0.99f * ToolModel.Height, 0));
-        head.Part("shadow", HeadShadow, new Vector3(-0.04f, -0.055f, -0.09f), ContactShadow.Material);
+        head.Part("shadow", HeadShadow, ShadowLean, ContactShadow.Material);
+        head.Part("hose shadow", HoseShadow, new Vector3(0, 0.99f * ToolModel.Height, 0) + ShadowLean, ContactShadow.Material);
 
         return root.Add(new ToolGUIShower
         {
