@@ -48,7 +48,7 @@ public static class FalseLashes
 
         Model fan = Model.Repeat(Tufts, i =>
             Lashes.Segment(style).Mirror().Scale(0.9f + 0.1f * i).TurnZ(12 * i - 28).Move(Lid((i + 0.5f) / Tufts)));
-        Model strip = (fan + Shape.Tube(Polyline.Sample(12, Lid), 0.01f, 6)).Paint(Color.White).Glow(0.7f).TwoSided();
+        Model strip = (fan + Shape.Tube(Polyline.Sample(12, Lid), 0.01f, 6)).Paint(Color.White).Glow(0.3f).TwoSided();
         return row == Row.Upper ? strip : strip.Scale(1, -0.75f, 1);
     }
 }
