@@ -21,6 +21,9 @@ public sealed class Item
 
     /// <summary>A hat or glasses as they are worn, with their shadow on the head.</summary>
     private readonly Baked<Mesh>? worn;
+
+    /// <summary>The shadow of a small thing, which is drawn apart from it so as to hide nothing drawn after it.</summary>
+    private readonly Baked<Mesh>? shade;
     private readonly Baked<Mesh>? glass;
     private readonly Baked<Vector3[]> place;
     private readonly Baked<float[]>? band;
@@ -48,6 +51,8 @@ public sealed class Item
 
         if (shadow is not null)
             worn = Bake.Mesh($"items/{name}-worn", () => InRelief(shadow() + model(), model().Center));
+        else if (type != AccessoryType.Glasses)
+            shade = Bake.Mesh($"items/{name}-shade", () => InRelief(WornShade.Of(model()), model().Center));
     }
 
     public string Name { get; }
@@ -99,6 +104,10 @@ public sealed class Item
         SceneObject shown = worn is null
             ? root.Part("model", solid, material: ItemKit.Solid)
             : root.Part("model", worn, material: ItemKit.Shaded);
+        // Drawn as glass is: blended over what lies behind it, and hiding nothing drawn after it.
+        if (shade is not null)
+            shown.Part("shade", shade, material: ItemKit.Glass);
+
         GenericMenuSystemObject inDrawer = root.ShowInDrawer(solid);
         if (glass is not null)
         {

@@ -39,7 +39,7 @@ internal static class HatFit
     /// </summary>
     public static Model Shade(Model hat)
     {
-        var outline = new Silhouette(hat, Vector3.Zero);
+        var outline = new Silhouette(hat, Vector3.Zero, Cell);
         (float Up, float Strength)[] rows =
             [(0.025f, ShadeStrength), (-0.012f, 0.8f * ShadeStrength), (-0.045f, 0.3f * ShadeStrength), (-ShadeDepth, 0)];
         List<Vertex> vertices = [];
@@ -80,8 +80,8 @@ internal static class HatFit
     /// <summary>The middle and then the reaches, as <see cref="HatBand"/> holds them; empty for a hat that perches.</summary>
     public static float[] Measure(Model hat, Vector3 middle)
     {
-        var outline = new Silhouette(hat, middle);
-        if (outline.LowestInMiddle() is not { } lowest)
+        var outline = new Silhouette(hat, middle, Cell);
+        if (outline.LowestWithin(MiddleHalfWidth) is not { } lowest)
             return [];
 
         float[] heights = [.. Enumerable.Range(0, (int)((BandSearch - Inset) / Cell) + 1).Select(i => lowest + Inset + i * Cell)];
@@ -98,99 +98,4 @@ internal static class HatFit
     /// <summary>How far the hat reaches on its narrower side.</summary>
     private static float Width(Silhouette outline, Vector2 middle) =>
         MathF.Min(outline.Reach(middle, 0), outline.Reach(middle, MathF.PI));
-
-    /// <summary>The cells that the hat covers, seen from the front.</summary>
-    private sealed class Silhouette
-    {
-        private readonly Vector2 origin;
-        private readonly int columns, rows;
-        private readonly bool[] covered;
-
-        public Silhouette(Model hat, Vector3 middle)
-        {
-            origin = new Vector2(hat.Min.X - middle.X, hat.Min.Y - middle.Y) - new Vector2(Cell);
-            Vector2 size = new Vector2(hat.Size.X, hat.Size.Y) + new Vector2(2 * Cell);
-            (columns, rows) = ((int)MathF.Ceiling(size.X / Cell) + 1, (int)MathF.Ceiling(size.Y / Cell) + 1);
-            covered = new bool[columns * rows];
-            foreach (int[] triangle in hat.Triangles.Chunk(3))
-            {
-                Vector2[] corners = [.. triangle.Select(index => Plan(hat.Vertices[index].Position - middle))];
-                Fill(corners[0], corners[1], corners[2]);
-            }
-        }
-
-        public float? LowestInMiddle()
-        {
-            for (int row = 0; row < rows; row++)
-            {
-                for (float x = -MiddleHalfWidth; x <= MiddleHalfWidth; x += Cell)
-                {
-                    if (Covers(new Vector2(x, Centre(row, 0).Y)))
-                        return Centre(row, 0).Y;
-                }
-            }
-
-            return null;
-        }
-
-        /// <summary>The lowest point that the outline covers straight above or below x, if any.</summary>
-        public float? Lowest(float x)
-        {
-            for (int row = 0; row < rows; row++)
-            {
-                Vector2 point = new(x, Centre(row, 0).Y);
-                if (Covers(point))
-                    return point.Y;
-            }
-
-            return null;
-        }
-
-        /// <summary>How far from a point the outline first ends, along a direction in radians from +x.</summary>
-        public float Reach(Vector2 from, float direction)
-        {
-            const float Stride = Cell / 2;
-            Vector2 way = new(MathF.Cos(direction), MathF.Sin(direction));
-            float distance = 0;
-            while (Covers(from + way * (distance + Stride)))
-                distance += Stride;
-
-            return MathF.Max(distance, Cell);
-        }
-
-        private static Vector2 Plan(Vector3 point) => new(point.X, point.Y);
-
-        private Vector2 Centre(int row, int column) => origin + new Vector2(column, row) * Cell;
-
-        private bool Covers(Vector2 point)
-        {
-            (int column, int row) = ((int)MathF.Round((point.X - origin.X) / Cell), (int)MathF.Round((point.Y - origin.Y) / Cell));
-            return column >= 0 && row >= 0 && column < columns && row < rows && covered[row * columns + column];
-        }
-
-        private void Fill(Vector2 a, Vector2 b, Vector2 c)
-        {
-            float area = Cross(b - a, c - a);
-            if (MathF.Abs(area) < 1e-9f)
-                return;
-
-            Vector2 low = Vector2.Min(a, Vector2.Min(b, c)), high = Vector2.Max(a, Vector2.Max(b, c));
-            for (int row = (int)MathF.Floor((low.Y - origin.Y) / Cell); row <= (int)MathF.Ceiling((high.Y - origin.Y) / Cell); row++)
-            {
-                for (int column = (int)MathF.Floor((low.X - origin.X) / Cell);
-                    column <= (int)MathF.Ceiling((high.X - origin.X) / Cell); column++)
-                {
-                    if (column < 0 || row < 0 || column >= columns || row >= rows)
-                        continue;
-
-                    Vector2 p = Centre(row, column);
-                    float u = Cross(b - a, p - a) / area, v = Cross(c - b, p - b) / area, w = Cross(a - c, p - c) / area;
-                    if (u >= 0 && v >= 0 && w >= 0)
-                        covered[row * columns + column] = true;
-                }
-            }
-        }
-
-        private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-    }
 }
