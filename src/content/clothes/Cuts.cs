@@ -6,7 +6,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     private const float ShortSleeve = 0.17f;
     private const float LongSleeve = 0.72f;
 
-    /// <summary>How much darker the bottom of a hoodie's pouch is than its top.</summary>
+    /// <summary>How much darker the bottom of a hoodie's pouch, or of a shirt's pocket, is than its top.</summary>
     private const float PouchShade = 0.16f;
 
     /// <param name="fineness">The share of each piece's full number of sides and steps that it is sewn with.</param>
@@ -96,11 +96,18 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
         + Cord(0.007f, Trim.Shaded(0.8f), 0.036f, (0, 0.88f), (0, 0.5f), (0, 0.1f))
         + Buttons(Ivory, 0.03f, 0.82f, 0.71f, 0.6f, 0.49f, 0.38f);
 
-    private Model Shirt() =>
-        Trunk(Vee(0.93f)) + Sleeves(0.4f, Fabric, Trim) + Binding(Vee(0.93f), 0.018f, Trim)
-        + Patch("M1 7L13-8C18-6 22-1 23 3L14 18Z", 0.028f, Trim, 0.026f).BothSides()
-        + Patch("M-2.6 9H2.6V72H-2.6Z", 0.012f, Second) + Buttons(Ivory, Snug, 0.85f, 0.75f, 0.65f, 0.55f, 0.45f)
-        + Patch("M15 24H29V35L22 38L15 35Z", 0.014f, Second);
+    private Model Shirt()
+    {
+        // The breast pocket is padded, and shaded down its front like a hoodie's pouch, with its shade on the shirt below
+        // and to the right of it.
+        const string Pocket = "M15 24H29V35L22 38L15 35Z";
+        Model pocket = Patch(Pocket, 0.024f, Second)
+            .Map(v => v with { Color = Second.Shaded(1 - PouchShade * Scalar.SmoothEdge(0.76f, 0.62f, v.Position.Y)) })
+            + Patch(Pocket, 0.008f, Fabric.Shaded(0.78f), Snug - 0.006f).Warp(p => p + new Vector3(-0.008f, -0.014f, 0));
+        return Trunk(Vee(0.93f)) + Sleeves(0.4f, Fabric, Trim) + Binding(Vee(0.93f), 0.018f, Trim)
+            + Patch("M1 7L13-8C18-6 22-1 23 3L14 18Z", 0.028f, Trim, 0.026f).BothSides()
+            + Patch("M-2.6 9H2.6V72H-2.6Z", 0.012f, Second) + Buttons(Ivory, Snug, 0.85f, 0.75f, 0.65f, 0.55f, 0.45f) + pocket;
+    }
 
     private Model Jersey()
     {
