@@ -64,7 +64,7 @@ public static class FancyHats
                 Girth(0.08f + 0.085f * t) - 0.012f + 0.034f * MathF.Pow(MathF.Sin(MathF.PI * t), 0.4f), 0.08f + 0.085f * t)), 36)
                 .Paint(Sun);
         Model sky = Puff(Outline.Circle(0.085f) - Outline.Circle(0.07f).Move(-0.045f, 0.025f), 0.03f, Sun).Move(0.05f, 0.28f, 0.42f)
-            + Decal(Sparkle(0.05f).Move(-0.14f, 0.24f) + Sparkle(0.04f).Move(-0.06f, 0.46f) + Sparkle(0.03f).Move(0.21f, 0.19f),
+            + Decal(Sparkle(0.05f).Move(-0.14f, 0.24f) + Sparkle(0.04f).Move(-0.06f, 0.46f) + Sparkle(0.03f).Move(0.2f, 0.235f),
                 Cream, 0.42f).Glow(0.6f);
         return (hat + sky + Puff(Outline.Star(0.07f, 0.036f), 0.04f, Sun).Move(-0.28f, 0.69f, 0.05f)).OnHead(0.41f, tip: 10);
     });
