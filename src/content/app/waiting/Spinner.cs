@@ -105,8 +105,9 @@ public static class Spinner
 
     private static Model Handle() => Shape.Flat(HandleOutline).Paint(Palette.Tomato);
 
+    /// <summary>A finger ring, and the shank from the pivot, which runs well into the ring so that the two are one piece.</summary>
     private static Outline HandleOutline =>
-        (Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.36f, 0.06f).Move(0.06f, -0.27f))
+        (Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.42f, 0.06f).Move(0.07f, -0.3f))
         - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(0.18f, -0.62f);
 
     /// <summary>
