@@ -96,10 +96,11 @@ public sealed class Cel(SKCanvas canvas, float time)
     }
 
     /// <summary>Fills SVG path data or, given a width, draws along it.</summary>
-    public void Path(string outline, Color color, float width = 0)
+    public void Path(string outline, Color color, float width = 0, float blur = 0)
     {
         using SKPath path = SKPath.ParseSvgPathData(outline);
         using SKPaint paint = Flat(color);
+        using SKMaskFilter? soft = paint.MaskFilter = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) : null;
         paint.Style = width > 0 ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
         paint.StrokeWidth = width;
         canvas.DrawPath(path, paint);

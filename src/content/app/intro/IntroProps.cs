@@ -8,6 +8,11 @@ internal static class IntroProps
     private const int Bulbs = 16;
     private const int Stars = 22;
 
+    /// <summary>Where the scissors' soft shade falls on the mirror from them, away from the light, and how soft it is.</summary>
+    private static readonly Vector2 ScissorsShadeLean = new(10, 16);
+    private const float ScissorsShadeBlur = 7;
+    private static readonly Color ScissorsShade = Palette.Plum.WithAlpha(0.16f);
+
     /// <summary>The sunny glow behind the mirror, its rays turning slowly. It fades out well inside the film's edge.</summary>
     public static void Glow(Cel cel) =>
         cel.At(Vector2.Zero, scale: cel.Glide(0.03f, 0.5f), paint: () => cel.Glow(485, Color.Hex(0xffd98a).WithAlpha(0.6f), 14, 8 * cel.Time));
@@ -56,6 +61,11 @@ internal static class IntroProps
         Vector2 rivet = Vector2.Lerp(new(330, -215), new(250, -225), cel.Glide(1.15f, 0.22f));
         cel.At(rivet, degrees: 14, scale: size, paint: () =>
         {
+            cel.At(ScissorsShadeLean, () =>
+            {
+                cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, ScissorsShade, ScissorsShadeBlur));
+                cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, ScissorsShade, ScissorsShadeBlur));
+            });
             cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, Palette.Steel.Darker(0.15f)));
             cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, Palette.Steel.Lighter(0.3f)));
             cel.Ball(0, 0, 13, 13, Palette.Sun);
@@ -84,10 +94,21 @@ internal static class IntroProps
         }
     }
 
-    private static void Blade(Cel cel, int side, Color steel)
+    /// <summary>One blade and its handle; given a blur, the whole of it in the one colour, for its shade.</summary>
+    private static void Blade(Cel cel, int side, Color steel, float blur = 0)
     {
-        cel.Path($"M20 {16 * side}Q-70 {30 * side} -160 0L20 {-12 * side}Z", steel);
-        cel.Path($"M14 0L58 {20 * side}", Palette.Tomato, 24);
-        cel.At(new(92, 36 * side), () => cel.Path("M-38 0A38 28 0 1 0 38 0A38 28 0 1 0 -38 0", Palette.Tomato, 18), degrees: 20 * side);
+        Color handle = blur > 0 ? steel : Palette.Tomato;
+        cel.Path($"M20 {16 * side}Q-70 {30 * side} -160 0L20 {-12 * side}Z", steel, blur: blur);
+        cel.Path($"M14 0L58 {20 * side}", handle, 24, blur);
+        cel.At(new(92, 36 * side), degrees: 20 * side, paint: () =>
+        {
+            cel.Path("M-38 0A38 28 0 1 0 38 0A38 28 0 1 0 -38 0", handle, 18, blur);
+            if (blur > 0)
+                return;
+
+            // The finger ring is a round tube, as in the salon: a gleam along its upper left, and shade along its lower right.
+            cel.Path("M-42 0A42 32 0 0 1 0 -32", Palette.Tomato.Lighter(0.45f).WithAlpha(0.85f), 5);
+            cel.Path("M42 0A42 32 0 0 1 0 32", Palette.Tomato.Darker(0.2f), 6);
+        });
     }
 }
