@@ -10,6 +10,9 @@ namespace Tressory.Content;
 // Irons, bands, braids and spray cans.
 public static partial class Sfx
 {
+    /// <summary>In hertz: a spray's hiss is rolled off above this, so that it stays soft.</summary>
+    private const float SprayTop = 4200;
+
     public static readonly SAEffect IronClamp = Effect("styling/clamp", Soft, takes: 2, rng =>
         Plastic(rng, 640).With(Air(rng, 0.35f, [2300, 1500]).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
 
@@ -62,23 +65,26 @@ public static partial class Sfx
     public static readonly SAEffect CanDown = Down("can", rng => Metal(rng, 620, decay: 0.035f));
 
     public static readonly SAEffect SprayStart = Effect("styling/spray-start", Soft, takes: 2, rng =>
-        Air(rng, 0.16f, [1500, 3400]).Strike(0.05f, attack: 0.006f).Full().With(Plastic(rng, 1000), 0.4f));
+        Air(rng, 0.16f, [1300, 2700]).LowPass(SprayTop).Strike(0.05f, attack: 0.006f).Full().With(Plastic(rng, 1000), 0.4f));
 
     public static readonly SAEffect SprayEnd = Effect("styling/spray-end", Faint, takes: 2, rng =>
-        Air(rng, 0.12f, [3000, 1600]).Strike(0.035f).Full().With(Plastic(rng, 1250), 0.5f, at: 0.05f));
+        Air(rng, 0.12f, [2500, 1400]).LowPass(SprayTop).Strike(0.035f, attack: 0.004f).Full()
+            .With(Plastic(rng, 1250), 0.5f, at: 0.05f));
 
-    public static readonly SALoop BigSpray = Loop("big-spray", Soft, rng => Spray(rng, 2300));
-    public static readonly SALoop SmallSpray = Loop("small-spray", Faint, rng => Spray(rng, 3200));
+    public static readonly SALoop BigSpray = Loop("big-spray", Soft, rng => Spray(rng, 1900));
+    public static readonly SALoop SmallSpray = Loop("small-spray", Faint, rng => Spray(rng, 2500));
 
     public static readonly SALoop ShineSpray = Loop("shine-spray", Soft, rng =>
-        Spray(rng, 2900).With(Sparkle(rng, LoopSeconds, 18, [86, 93, 86]), 0.45f).Last(LoopSeconds));
+        Spray(rng, 2200).With(Sparkle(rng, LoopSeconds, 18, [86, 93, 86]), 0.45f).Last(LoopSeconds));
 
     private static Signal Steam(Rng rng) =>
         Air(rng, LoopSeconds, 2100).Flutter(rng, 9, 0.3f)
             .With(Scatter(rng, LoopSeconds, 50, _ => Tick(rng, 2600, 0.0015f)), 0.4f).Last(LoopSeconds);
 
+    /// <summary>A mist of fine drops: a soft hiss with the can's hollow under it, and nothing sharp on top.</summary>
     private static Signal Spray(Rng rng, float hertz) =>
-        Air(rng, LoopSeconds, hertz, q: 0.9f).With(Air(rng, LoopSeconds, hertz / 2.6f, q: 3), 0.3f).Flutter(rng, 14, 0.15f);
+        Air(rng, LoopSeconds, hertz, q: 0.9f).LowPass(SprayTop).Full().With(Air(rng, LoopSeconds, hertz / 2.6f, q: 3), 0.4f)
+            .Flutter(rng, 14, 0.15f);
 
     /// <summary>The ball inside a can, striking its two ends in turn.</summary>
     private static Signal Rattle(Rng rng, float hertz, float gap)
