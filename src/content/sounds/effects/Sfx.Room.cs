@@ -47,13 +47,18 @@ public static partial class Sfx
     public static readonly SAEffect WallTap = Effect("room/wall-tap", Faint, takes: 3, rng =>
         Cloth(rng, 0.09f, [rng.About(1500), 900]).With(Wood(rng, rng.About(560)), 0.25f));
 
+    /// <summary>
+    /// Begins 0.1 to 0.25 s after the chair starts to sink, which reaches its lowest about 0.55 s after it started: the air
+    /// falls with it, and the thud lands as it bottoms out.
+    /// </summary>
     public static readonly SAEffect ChairDown = Effect("room/chair-down", Soft, takes: 1, rng =>
-        Air(rng, 0.6f, [2200, 800]).Shape([0, 1, 0.6f, 0.3f, 0]).With(SlideWhistle(rng, 0.55f, [440, 262]), 0.2f)
-            .With(Thud(rng, 110), 0.6f, at: 0.52f));
+        Air(rng, 0.45f, [2200, 800]).Shape([0, 1, 0.6f, 0.3f, 0]).With(SlideWhistle(rng, 0.4f, [440, 262]), 0.2f)
+            .With(Thud(rng, 110), 0.6f, at: 0.36f));
 
+    /// <summary>Begins with the chair, which is pumped up in two pushes and knocks against its top 0.4 s later.</summary>
     public static readonly SAEffect ChairUp = Effect("room/chair-up", Soft, takes: 1, rng =>
-        Air(rng, 0.6f, [700, 1700], q: 1.5f).Tremolo(5, 1).With(SlideWhistle(rng, 0.55f, [262, 440]), 0.2f)
-            .With(Plastic(rng, 520), 0.6f, at: 0.55f));
+        Air(rng, 0.45f, [700, 1700], q: 1.5f).Shape([0, 0.8f, 1, 0.6f, 0.15f, 0.5f, 1, 0.9f, 0.4f, 0])
+            .With(SlideWhistle(rng, 0.42f, [262, 440]), 0.2f).With(Plastic(rng, 520), 0.9f, at: 0.4f));
 
     /// <summary>The casters knock in step with their rumble, and a whole number of times in the loop, so it rolls on evenly.</summary>
     public static readonly SALoop ChairRolling = Loop("chair-rolling", Soft, rng =>
