@@ -54,9 +54,10 @@ public static partial class Sfx
     public static readonly SAEffect DryerEnd = Effect("washing/dryer-end", Soft, takes: 1, rng =>
         Fan(rng, 0.8f, [196, 110, 70, 50]).LowPass([3000, 400]).Shape([1, 0.5f, 0.2f, 0]).With(Plastic(rng, 660), 0.8f));
 
+    /// <summary>Many fine jets: a soft rush, rolled off above 4.5 kHz, with the patter of the drops in it.</summary>
     private static Signal Water(Rng rng, float seconds) =>
-        Air(rng, seconds, 2200, q: 0.5f).Flutter(rng, 60, 0.35f).With(Bubbles(rng, seconds, (int)(260 * seconds), 1600), 0.5f)
-            .Last(seconds);
+        Air(rng, seconds, 1700, q: 0.5f).LowPass(4500).Full().Flutter(rng, 60, 0.35f)
+            .With(Bubbles(rng, seconds, (int)(260 * seconds), 1300), 0.55f).With(Air(rng, seconds, 500, q: 1.5f), 0.2f).Last(seconds);
 
     private static Signal Fan(Rng rng, float seconds, Contour motorHertz) =>
         Air(rng, seconds, 800, q: 0.5f).Resonate(1300, q: 5, lift: 1.8f).Full()
