@@ -11,9 +11,9 @@ public static partial class Sfx
 {
     /// <summary>The blades slide, crunch through the hair, and meet.</summary>
     public static readonly SAEffect Snip = Effect("cutting/snip", Clear, takes: 4, rng =>
-        Air(rng, 0.075f, [2000, 3900], q: 2.5f).Shape([0.1f, 0.6f, 1, 0.1f])
-            .With(Scatter(rng, 0.05f, 12, _ => Tick(rng, rng.Range(1500f, 3000f), 0.0015f)), 0.6f, at: 0.015f)
-            .With(Metal(rng, 1900, decay: 0.014f), 0.8f, at: 0.068f)
+        Air(rng, 0.075f, [1800, 3300], q: 2.5f).Shape([0.1f, 0.6f, 1, 0.1f])
+            .With(Scatter(rng, 0.05f, 12, _ => Tick(rng, rng.Range(1300f, 2600f), 0.0015f)), 0.6f, at: 0.015f)
+            .With(Metal(rng, 1700, decay: 0.014f), 0.8f, at: 0.068f)
             .With(Plastic(rng, 620), 0.7f, at: 0.07f));
 
     public static readonly SAEffect ScissorsUp = Up("scissors", rng =>
