@@ -78,8 +78,8 @@ public static partial class Sfx
         Spray(rng, 2200).With(Sparkle(rng, LoopSeconds, 18, [86, 93, 86]), 0.45f).Last(LoopSeconds));
 
     private static Signal Steam(Rng rng) =>
-        Air(rng, LoopSeconds, 2100).Flutter(rng, 9, 0.3f)
-            .With(Scatter(rng, LoopSeconds, 50, _ => Tick(rng, 2600, 0.0015f)), 0.4f).Last(LoopSeconds);
+        Air(rng, LoopSeconds, 1700).Flutter(rng, 9, 0.3f)
+            .With(Scatter(rng, LoopSeconds, 50, _ => Tick(rng, 2000, 0.002f)), 0.4f).Last(LoopSeconds);
 
     /// <summary>A mist of fine drops: a soft hiss with the can's hollow under it, and nothing sharp on top.</summary>
     private static Signal Spray(Rng rng, float hertz) =>
