@@ -40,7 +40,8 @@ public static partial class Sfx
         Ratchet(rng, LoopSeconds, teeth: 90, 1300).Gain(0.5f).With(Air(rng, LoopSeconds, 1900), 0.6f).Tremolo(4, 0.8f)
             .Last(LoopSeconds));
 
-    public static readonly SAEffect BrushLift = Effect("makeup/lift", Distant, takes: 2, rng => Whoosh(rng, 0.13f, [1000, 2000]));
+    /// <summary>The brush meeting the face and leaving it: as loud as its strokes, as it is all that answers the touch at first.</summary>
+    public static readonly SAEffect BrushLift = Effect("makeup/lift", Faint, takes: 2, rng => Whoosh(rng, 0.13f, [1000, 2000]));
 
     public static readonly SAEffect LipSmack = Effect("makeup/smack", Soft, takes: 3, rng =>
         Squeak(rng, 0.07f, [1100, 1700]).Full().Gain(0.25f).With(Pop(rng, rng.About(380), 900), 1, at: 0.06f));
