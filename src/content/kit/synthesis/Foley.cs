@@ -5,6 +5,9 @@ namespace Tressory.Content.Synthesis;
 /// <summary>The small noises of things, each peaking at 1 and a little different every time.</summary>
 public static class Foley
 {
+    /// <summary>How long a soft knock takes to reach its loudest.</summary>
+    private const float SoftStrikeSeconds = 0.004f;
+
     /// <summary>Within a few per cent of a value.</summary>
     public static float About(this Rng rng, float value, float spread = 0.06f) => value * (1 + rng.Range(-spread, spread));
 
@@ -16,9 +19,10 @@ public static class Foley
         Ring(rng.About(hertz, 0.03f), new(1, 1, 0.024f), new(2.31f, 0.45f, 0.013f), new(3.87f, 0.2f, 0.007f))
             .With(Tick(rng, 3 * hertz), 0.25f).Full();
 
+    /// <summary>A toy's hollow plastic, knocked with something soft: it rises over a few milliseconds instead of clicking.</summary>
     public static Signal Plastic(Rng rng, float hertz) =>
-        Ring(rng.About(hertz), new(1, 1, 0.011f), new(1.62f, 0.7f, 0.008f), new(2.74f, 0.35f, 0.005f))
-            .With(Tick(rng, 2 * hertz, 0.003f), 0.45f).Full();
+        Ring(rng.About(hertz), new(1, 1, 0.013f), new(1.62f, 0.7f, 0.009f), new(2.74f, 0.35f, 0.005f))
+            .With(Tick(rng, 2 * hertz, 0.003f), 0.3f).Fade(SoftStrikeSeconds, 0.005f).Full();
 
     public static Signal Metal(Rng rng, float hertz, float decay = 0.06f) =>
         Ring(rng.About(hertz, 0.03f),
