@@ -55,6 +55,7 @@ public sealed class PhotoJourney : Journey
         player.WaitUntil(() => !Camera.presentingPhoto);
         Assert.False(Game.Instance.changingScene);
         Assert.Equal(2, Directory.GetFiles(Gallery).Length);
+        TapTheTabBarUnderThePrint(player);
 
         Directory.Delete(Gallery, recursive: true);
         File.WriteAllText(Gallery, "A file where the folder should be.");
@@ -117,6 +118,18 @@ public sealed class PhotoJourney : Journey
         player.WaitUntil(() => !Camera.presentingPhoto);
         Assert.Equal(1f, paper.LocalScale.Y, 0.01f);
         player.Wait(0.2f);
+    }
+
+    /// <summary>The print covers the tab bar as it covers the rest: a tap there pats the print and sends it away, and nothing else.</summary>
+    private static void TapTheTabBarUnderThePrint(Player player)
+    {
+        TakePhoto(player);
+        var pat = new Ear(player, Sfx.PhotoPress);
+        player.TapTab(MultiStationType.Hair);
+        player.WaitUntil(() => !Camera.presentingPhoto);
+        player.Wait(1);
+        Assert.Equal(StationType.Photo, Game.Instance.stationManager.station.type);
+        Assert.Equal(1, pat.Heard);
     }
 
     private static void TakePhoto(Player player)

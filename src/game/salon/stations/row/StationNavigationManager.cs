@@ -15,6 +15,9 @@ public sealed class StationNavigationManager : Component
     private Routine? m_FadeCoroutine;
     private Routine? m_CloseActiveCategoryPanel;
 
+    /// <summary>The bar's own, which lets fingers through to a photo's print laid over the bar.</summary>
+    private Canvas? m_Canvas;
+
     public StationNavigationStation? SelectedStation { get; private set; }
 
     public StationNavigationStation? LastSelectedStation { get; private set; }
@@ -80,12 +83,15 @@ public sealed class StationNavigationManager : Component
 
     protected override void OnStart()
     {
+        m_Canvas = Object.Get<Canvas>();
         m_StationList.ForEach(tab => tab.ClickAction = OnTabClicked);
         Highlight(null);
     }
 
     protected override void OnUpdate()
     {
+        // The print swallows every touch until a tap puts it away, a tap on the bar too.
+        m_Canvas?.ReceivesEvents = Salon.photoGUI is not { presentingPhoto: true };
         if (!HasInitialized && !Salon.salonEnterManager.IsEnteringSalon())
             Initialize();
     }
