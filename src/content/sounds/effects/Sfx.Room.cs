@@ -118,9 +118,10 @@ public static partial class Sfx
     public static readonly SAEffect CalendarTouchOut = Effect("photo/calendar-out", Faint, takes: 2, rng =>
         Paper(rng, 0.1f).With(Wood(rng, 520), 0.5f));
 
+    /// <summary>The blind's roller turns as it drops, and its bar knocks as it reaches its full length, 0.3 s on.</summary>
     public static readonly SAEffect BackdropChange = Effect("photo/backdrop", Clear, takes: 2, rng =>
-        Ratchet(rng, 0.4f, teeth: 11, [600, 900]).Gain(0.5f).With(Cloth(rng, 0.5f, [600, 1400, 700]), 0.8f)
-            .With(Wood(rng, 340), at: 0.43f));
+        Ratchet(rng, 0.3f, teeth: 8, [600, 900]).Gain(0.5f).With(Cloth(rng, 0.42f, [600, 1400, 700]), 0.8f)
+            .With(Wood(rng, 340), at: 0.3f));
 
     private static Signal Birdsong(Rng rng)
     {
