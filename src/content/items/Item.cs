@@ -28,7 +28,10 @@ public sealed class Item
     private readonly Baked<Vector3[]> place;
     private readonly Baked<float[]>? band;
 
-    /// <param name="shadow">The soft shadow that it casts on the face where it is worn, behind it; a hat's is its own.</param>
+    /// <param name="shadow">
+    /// The soft shadow that it casts on the face where it is worn, behind it; a hat's is its own. A small thing given none
+    /// casts the shadow of its outline (<see cref="WornShade"/>), apart from it.
+    /// </param>
     public Item(string name, AccessoryType type, Func<Model> model, Func<Model>? glass = null, Func<Model>? shadow = null)
     {
         if (type == AccessoryType.Hat)
@@ -104,6 +107,7 @@ public sealed class Item
         SceneObject shown = worn is null
             ? root.Part("model", solid, material: ItemKit.Solid)
             : root.Part("model", worn, material: ItemKit.Shaded);
+
         // Drawn as glass is: blended over what lies behind it, and hiding nothing drawn after it.
         if (shade is not null)
             shown.Part("shade", shade, material: ItemKit.Glass);
