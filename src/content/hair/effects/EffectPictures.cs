@@ -36,6 +36,10 @@ public static class EffectPictures
     public static readonly Baked<Texture> Snippet =
         Small("snippet", """<path d="M20 4C38 18 44 38 40 60 32 42 24 26 20 4Z" fill="#fff"/>""");
     public static readonly Baked<Texture> Wave = Small("wave", Line("M26 6C46 20 14 38 36 58", 7));
+
+    /// <summary>A snipped bit of wavy hair: a gentle S that tapers to a point at both ends.</summary>
+    public static readonly Baked<Texture> WavySnippet =
+        Small("wavy-snippet", """<path d="M25 4C44 18 16 36 36 60C24 40 50 24 25 4Z" fill="#fff"/>""");
     public static readonly Baked<Texture> Ringlet =
         Small("ringlet", Line("M12 14C40 0 62 28 46 46 34 58 16 46 22 34 26 26 38 28 37 36", 7));
     public static readonly Baked<Texture> Gust = Small("gust", Line("M30 60C30 44 34 34 33 20 32 4 14 6 17 17 19 23 26 20 25 16", 5));

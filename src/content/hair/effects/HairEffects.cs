@@ -11,7 +11,7 @@ public static class HairEffects
         Fx(EffectType.AfroHairCut, () => Clippings(EffectPictures.Fluff, 0.09f)),
         Fx(EffectType.StraightHairCut, () => Clippings(EffectPictures.Snippet, 0.11f)),
         Fx(EffectType.CurlHairCut, () => Clippings(EffectPictures.Ringlet, 0.11f)),
-        Fx(EffectType.WavyHairCut, () => Clippings(EffectPictures.Wave, 0.1f)),
+        Fx(EffectType.WavyHairCut, () => Clippings(EffectPictures.WavySnippet, 0.1f)),
         Fx(EffectType.PoofSmoke, Poof, instances: 3),
         Fx(EffectType.Unlock, Unlock, instances: 3),
     ];
