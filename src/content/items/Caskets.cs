@@ -48,19 +48,19 @@ public static class Caskets
                     + Lining(0.68f, color.Darker(0.45f), 0.335f)
                 + Shape.RoundedBox(0.08f, 0.345f, 0.52f, 0.03f).Paint(fittings).Gloss().Move(0.29f, 0.172f).BothSides()
                 + badge().Move(0, 0.18f, 0.255f))
-            .Moving(Lid, new Vector3(0, 0.34f, -0.25f), () =>
-                Shape.RoundedBox(0.8f, 0.14f, 0.52f, 0.065f).Paint(color).Gloss(0.7f).Move(0, 0.41f)
-                + Cushion(0.68f, color.Darker(0.3f), 0.338f)
-                + Ball(0.04f, fittings, 0, 0.39f, 0.27f));
+            .Moving(Lid, new Vector3(0, 0.34f, -0.25f), () => Model.Fuse(
+                Shape.RoundedBox(0.8f, 0.14f, 0.52f, 0.065f).Paint(color).Gloss(0.7f).Move(0, 0.41f),
+                Cushion(0.68f, color.Darker(0.3f), 0.338f),
+                Ball(0.04f, fittings, 0, 0.39f, 0.27f)));
 
     private static ToolModel Case(string name, Color color, Color lining, Func<Model> badge) =>
         new ToolModel(name, () =>
                 Shape.RoundedBox(0.82f, 0.3f, 0.5f, 0.13f).Paint(color).Gloss().Move(0, 0.15f)
                     + Lining(0.62f, color.Darker(0.35f), 0.295f)
                 + badge().Move(0, 0.15f, 0.255f))
-            .Moving(Lid, new Vector3(0, 0.29f, -0.24f), () =>
-                Shape.Extrude(Outline.RoundedRect(0.82f, 0.5f, 0.18f), 0.1f, 0.045f).TurnX(90).Paint(color).Gloss().Move(0, 0.33f)
-                    + Cushion(0.68f, lining.Lighter(0.45f), 0.28f));
+            .Moving(Lid, new Vector3(0, 0.29f, -0.24f), () => Model.Fuse(
+                Shape.Extrude(Outline.RoundedRect(0.82f, 0.5f, 0.18f), 0.1f, 0.045f).TurnX(90).Paint(color).Gloss().Move(0, 0.33f),
+                Cushion(0.68f, lining.Lighter(0.45f), 0.28f)));
 
     private static Model Lining(float width, Color color, float y) =>
         Shape.Extrude(Outline.RoundedRect(width, 0.38f, 0.12f), 0.02f, 0.008f, steps: 1).TurnX(90).Paint(color).Matte().Glow(0.3f)
@@ -68,7 +68,7 @@ public static class Caskets
 
     /// <summary>
     /// A padded lining for the inside of a lid, which shows behind whatever the box holds out and stays when it is taken:
-    /// plump in the middle and piped round its edge.
+    /// plump in the middle and piped round its edge. Its back half lies in the lid, which hides it when they are fused.
     /// </summary>
     private static Model Cushion(float width, Color color, float y)
     {

@@ -57,20 +57,21 @@ public static class Bunchers
 
     public static Item[] All { get; } = [Bobbles, Ribbon, Scrunchie, PomPoms, Beads, Cuff, ClownNose, Whiskers, Handlebar, Plaster];
 
-    /// <summary>A glossy ball with a few cream spots on its front, clear of the gleam at its upper left.</summary>
+    /// <summary>A glossy ball with a few cream spots set into its front, clear of the gleam at its upper left.</summary>
     private static Model Bobble(Color color)
     {
-        const float Radius = 0.068f;
-        ReadOnlySpan<Vector2> spots = [new(-0.3f, 0.5f), new(0.45f, -0.05f), new(-0.5f, -0.3f), new(0.05f, -0.55f)];
-        Model bobble = Ball(Radius, color);
-        foreach (Vector2 spot in spots)
+        const float Radius = 0.068f, Spot = 0.016f;
+        ReadOnlySpan<Vector2> places = [new(-0.3f, 0.5f), new(0.45f, -0.05f), new(-0.5f, -0.3f), new(0.05f, -0.55f)];
+        List<Model> parts = [Ball(Radius, color)];
+        foreach (Vector2 place in places)
         {
-            var outwards = new Vector3(spot, MathF.Sqrt(1 - spot.LengthSquared()));
+            var outwards = new Vector3(place, MathF.Sqrt(1 - place.LengthSquared()));
             var facing = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitZ, outwards)), MathF.Acos(outwards.Z));
-            bobble += Stud(0.016f, Cream).Transform(Matrix4x4.CreateFromQuaternion(facing)).Move(outwards * Radius);
+            parts.Add(Shape.Ellipsoid(Spot, Spot, 0.6f * Spot, 10).Paint(Cream).Gloss()
+                .Transform(Matrix4x4.CreateFromQuaternion(facing)).Move(outwards * Radius));
         }
 
-        return bobble;
+        return Model.Fuse(parts);
     }
 
     /// <summary>Worn beside the ear.</summary>
