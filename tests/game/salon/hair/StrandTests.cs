@@ -119,6 +119,54 @@ public sealed class StrandTests : GroomingTest
         }
     }
 
+    [Fact]
+    public void AtAPartingEachSideStartsInAStraightCutAlongIt()
+    {
+        // The two roots of the top row on either side of the middle, the one on the right combed to the right and the other either
+        // away from it or over its root.
+        Hair[] row = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == 0)];
+        Hair left = row.Where(hair => hair.rootOnPlan.X > 0).MinBy(hair => hair.rootOnPlan.X)!;
+        Hair right = row.Where(hair => hair.rootOnPlan.X < 0).MaxBy(hair => hair.rootOnPlan.X)!;
+        foreach (bool parted in (ReadOnlySpan<bool>)[true, false])
+        {
+            Comb(left, parted ? Vector2.UnitX : -Vector2.UnitX);
+            Comb(right, -Vector2.UnitX);
+            Head.hairRenderer.RasterizeHair(1);
+
+            CustomLineRenderer line = right.customLineRenderer;
+            Span<Vector3> ribbon = line.Slice(Head.hairRenderer.vertices);
+            Span<Vector2> uvs = line.Slice(Head.hairRenderer.uvs);
+            Vector2 start = line.points[0].position.XY;
+            Vector2 along = Vector2.Normalize(line.points[1].position.XY - start);
+            float segment = Vector2.Distance(line.points[1].position.XY, start);
+            float middle = 0;
+            for (int v = 0; v < 2; v++)
+            {
+                // The picture stays where it was along the ribbon, however far along it the ribbon starts.
+                float into = Vector2.Dot(ribbon[v].XY - start, along) / segment;
+                Assert.Equal(HairAtlas.Corner(line.CurlFrame).Y + into * line.perHairSectionDy, uvs[v].Y, 1e-6f);
+                middle += into / 2;
+            }
+
+            Assert.InRange(middle, parted ? 0.5f : 0, parted ? 1 : 1e-5f);
+
+            // Along the parting, which runs straight up between the two roots.
+            Vector2 first = Vector2.Transform(ribbon[0].XY, right.toPlan), second = Vector2.Transform(ribbon[1].XY, right.toPlan);
+            if (parted)
+                Assert.Equal(first.X, second.X, 1e-4f);
+        }
+
+        // A little downwards, so that a cut straight across the lock would slant.
+        static void Comb(Hair hair, Vector2 way)
+        {
+            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+            for (int i = 0; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(Vector2.Normalize(way - 0.05f * Vector2.UnitY), toStrand) * (0.2f * i);
+
+            hair.forceRasterisation = true;
+        }
+    }
+
     [Theory]
     [InlineData(ToolType.Afroer, HairTypeEnum.Curly, true)]
     [InlineData(ToolType.Curler, HairTypeEnum.Afro, false)]

@@ -41,10 +41,11 @@ public sealed partial class HairRenderer
         if (_character is null)
             return;
 
-        foreach (Hair hair in _character.characterHairs.hairs)
+        for (int i = 0; i < _hairs.Length; i++)
         {
+            Hair hair = _hairs[i];
             if (hair.forceRasterisation || (hair.hairIsDirty && !hair.customLineRenderer.isInvisible))
-                Rasterize(hair, hair.forceRasterisation || hair.isVisuallyRemoved ? 1 : Scalar.Clamp01(deltaTime));
+                Rasterize(hair, i, hair.forceRasterisation || hair.isVisuallyRemoved ? 1 : Scalar.Clamp01(deltaTime));
         }
     }
 
@@ -83,7 +84,7 @@ public sealed partial class HairRenderer
             _lagrangeFactors[i] = SmoothingWeights((float)i / _lagrangeFactors.Length);
     }
 
-    private void Rasterize(Hair hair, float smoothing)
+    private void Rasterize(Hair hair, int index, float smoothing)
     {
         hair.forceRasterisation = false;
         float lag = 0;
@@ -104,6 +105,8 @@ public sealed partial class HairRenderer
         else
         {
             WriteRibbon(hair);
+            if (!hair.isBeard)
+                CutAtParting(hair, index, Vector2.TransformNormal(outward, hair.toPlan).Normalized);
         }
 
         SetDirtyVertices();

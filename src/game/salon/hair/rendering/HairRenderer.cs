@@ -50,6 +50,7 @@ public sealed partial class HairRenderer : MasterBehaviour
     private Hair[] _hairs = [];
     private CustomLineRenderer[] _nearestFirst = [];
     private StrandNearness[] _nearness = [];
+    private RowNeighbours[] _rowNeighbours = [];
     private bool _isDirtyVertices;
     private bool _isDirtyColors;
     private bool _isDirtyUvs;
@@ -111,6 +112,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         _hairs = hairs;
         _nearestFirst = new CustomLineRenderer[hairs.Length];
         _nearness = new StrandNearness[hairs.Length];
+        _rowNeighbours = RowNeighbours.Of(hairs);
         foreach (Hair hair in hairs)
             hair.customLineRenderer.Colors.Fill(hair.hairColor.rootColor);
 

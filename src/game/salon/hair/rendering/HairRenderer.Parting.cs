@@ -1,0 +1,102 @@
+namespace Tressory;
+
+// Along a parting the hair is combed away to either side, so that no lock lies over the roots there, as one does over the roots
+// of the hair that it is combed over everywhere else: each row's round root end would show, at one depth with the rows beside
+// it, and roll over their ends. A lock whose root lies at a parting starts instead in a straight cut along the parting, where
+// its root end is almost as wide as the lock, so that the ends of the rows on each side make one clean line.
+public sealed partial class HairRenderer
+{
+    /// <summary>Of a lock's first segment, where a lock at a parting starts; its frame's lock starts at the atlas's root reach.</summary>
+    private const float PartingCut = 0.82f;
+
+    // The cosines between the way that a lock leaves its root and the way that its neighbour upstream in its row leaves its own,
+    // from which its root starts to be at a parting and from which it is wholly at one.
+    private const float ApartFrom = -0.2f;
+    private const float ApartFully = -0.7f;
+
+    /// <summary>The cosine between a lock and the way across the parting, below which its cut slants no further.</summary>
+    private const float MostSlant = 0.5f;
+
+    /// <summary>
+    /// Starts a straight or wavy lock's ribbon as far along its first segment as its root lies at a parting, cut along the parting,
+    /// with its picture where it was. A root lies at a parting as far as the next root of its row, on the side that its lock
+    /// leaves from, leaves the opposite way: were that root's lock combed the same way, it would lie over this one's root.
+    /// </summary>
+    private void CutAtParting(Hair hair, int index, Vector2 way)
+    {
+        CustomLineRenderer line = hair.customLineRenderer;
+        if (line.isInvisible || !HairAtlas.IsLock(line.CurlFrame) || HairAtlas.IsCurl(line.CurlFrame))
+            return;
+
+        RowNeighbours neighbours = _rowNeighbours[index];
+        int upstream = way.X > 0 ? neighbours.Lower : neighbours.Higher;
+        float parted = 0;
+        Vector2 fromParting = way;
+        if (upstream >= 0)
+        {
+            // Where the other's first point is going: it may not have been drawn yet.
+            Hair other = _hairs[upstream];
+            HairPoint first = other.hairpoints[1];
+            Vector2 otherWay = Vector2.TransformNormal(first.p + first.visualOffset, other.toPlan).Normalized;
+            parted = Scalar.SmoothEdge(ApartFrom, ApartFully, Vector2.Dot(way, otherWay));
+            fromParting = (hair.rootOnPlan - other.rootOnPlan).XY.Normalized;
+        }
+
+        // In the strand's own plane: the way along its first segment, and the way across the line that it is cut along.
+        CustomLineVertex[] points = line.points;
+        Vector2 segment = (points[1].position - points[0].position).XY;
+        float length = segment.Length();
+        float rootV = HairAtlas.Corner(line.CurlFrame).Y;
+        if (parted == 0 || !(length > 0))
+        {
+            uvs[line.indexOffset].Y = uvs[line.indexOffset + 1].Y = rootV;
+            return;
+        }
+
+        Vector2 along = segment / length;
+        Vector2 planned = Vector2.Lerp(way, fromParting, parted);
+        Matrix3x2 toPlan = hair.toPlan;
+        Vector2 across = new Vector2(
+            planned.X * toPlan.M11 + planned.Y * toPlan.M12, planned.X * toPlan.M21 + planned.Y * toPlan.M22).Normalized;
+        float slant = MathF.Max(Vector2.Dot(along, across), MostSlant);
+        Vector2 cut = points[0].position.XY + parted * PartingCut * segment;
+        for (int v = line.indexOffset; v < line.indexOffset + 2; v++)
+        {
+            float shift = Math.Clamp(Vector2.Dot(cut - vertices[v].XY, across) / slant, 0, length);
+            vertices[v] += new Vector3(shift * along, 0);
+            uvs[v].Y = rootV + shift / length * line.perHairSectionDy;
+        }
+    }
+
+    /// <summary>The strands whose roots lie next to a strand's in its row, on either side, or -1 where it ends the row.</summary>
+    private readonly record struct RowNeighbours(int Lower, int Higher)
+    {
+        /// <summary>Only the rows over the head: the roots behind it are hidden, and a beard's reach back to meet.</summary>
+        public static RowNeighbours[] Of(Hair[] hairs)
+        {
+            var neighbours = new RowNeighbours[hairs.Length];
+            for (int i = 0; i < hairs.Length; i++)
+            {
+                (int lower, int higher) = (-1, -1);
+                Vector3 root = hairs[i].rootOnPlan;
+                for (int j = 0; j < hairs.Length && OverHead(hairs[i]); j++)
+                {
+                    Vector3 other = hairs[j].rootOnPlan;
+                    if (j == i || !OverHead(hairs[j]) || hairs[j].isInnerHair != hairs[i].isInnerHair || other.Z != root.Z)
+                        continue;
+
+                    if (other.X < root.X && (lower < 0 || other.X > hairs[lower].rootOnPlan.X))
+                        lower = j;
+                    else if (other.X > root.X && (higher < 0 || other.X < hairs[higher].rootOnPlan.X))
+                        higher = j;
+                }
+
+                neighbours[i] = new RowNeighbours(lower, higher);
+            }
+
+            return neighbours;
+        }
+
+        private static bool OverHead(Hair hair) => !hair.isBackHair && !hair.isBeard;
+    }
+}
