@@ -35,7 +35,8 @@ public static class HairLook
             // A curl bends like a wave before it winds.
             int curl = HairAtlas.Curly + step;
             yield return (curl, HairAtlas.IsCurl(curl) ? () => LooseLocks.Curly(strength) : () => LooseLocks.Wavy(strength));
-            yield return (HairAtlas.Wavy + step, () => LooseLocks.Wavy(strength));
+            int wave = HairAtlas.Wavy + step;
+            yield return (wave, () => LooseLocks.Wavy(strength, fineTips: wave == HairAtlas.ShortStraight));
         }
 
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))

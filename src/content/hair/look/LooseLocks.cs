@@ -39,12 +39,15 @@ internal static class LooseLocks
     // full wisp that rounds off into its point there lies on that hair like a fish scale. A wavy lock drawn this short, or
     // shorter, thins sooner and into a long fine point, which runs on into the hair below as a strand does; one drawn at the
     // second length, or longer, ends at the outline, where its points keep their full width. Straight hair keeps its full
-    // points, which make its blunt cuts.
+    // points, which make its blunt cuts, but for its fine-tipped frame, which short locks that hang are drawn with
+    // (HairRenderer.ChooseTips): its points flow part of the way, so that they end softly over the skin and a fringe still ends
+    // in a line.
     private const float FlowingTipsUpTo = 0.48f;
     private const float FullTipsFrom = 0.98f;
+    private const float FineTipsFlow = 0.6f;
 
-    /// <summary>A straight lock at strength 0, then ever more waves.</summary>
-    public static AtlasCell Wavy(float strength)
+    /// <summary>A straight lock at strength 0, then ever more waves; with fine tips, a straight lock for short hair.</summary>
+    public static AtlasCell Wavy(float strength, bool fineTips = false)
     {
         float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
         var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
@@ -58,7 +61,7 @@ internal static class LooseLocks
         // its length, so that a short lock ends in a tuft of points rather than in the round point of a leaf.
         (float Side, float End, float Width)[] wisps = [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)];
         float root = RootReach * RootSegment + body * wisps[^1].Width * RootWidth;
-        float flowing = shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
+        float flowing = fineTips ? FineTipsFlow : shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
         foreach (var (side, end, width) in wisps)
         {
             float Phase(float t) => MathF.Tau * waves * t * end;

@@ -82,11 +82,11 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
-    public void AShortWavyLockThinsIntoALongPoint()
+    public void AShortLockThinsIntoALongPoint()
     {
         // Short wavy locks end on the longer hair below them, at the temples and over the crown. Were they as full as a long lock
-        // until late, rounding off into their points, each would lie on that hair like a fish scale; straight hair keeps its full
-        // points, which make its blunt cuts.
+        // until late, rounding off into their points, each would lie on that hair like a fish scale, and short straight ones
+        // ending over the skin would end in saw teeth; long straight hair keeps its full points, which make its blunt cuts.
         Texture atlas = HairLook.Atlas.Load();
         Color32[] pixels = atlas.Pixels.ToArray();
         var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
@@ -99,9 +99,13 @@ public sealed class HairLookTests : EngineTest
             return (float)covered[(int)(0.75f * tip)] / covered.Max();
         }
 
-        // The frames of wavy hair up to a quarter as long as it can grow, as layers are cut; and a straight lock, and the longest wave.
+        // The frames of wavy hair up to a quarter as long as it can grow, as layers are cut; short straight hair, which thins less
+        // far, so that a fringe still ends bluntly; and a long straight lock, and the longest wave.
         foreach (int frame in Enumerable.Range(HairAtlas.Wavy + 14, 14))
             Assert.True(WidthNearTip(frame) < 0.6f, $"wavy frame {frame} keeps {WidthNearTip(frame):P0} of its width near its tip");
+
+        float shortStraight = WidthNearTip(HairAtlas.ShortStraight);
+        Assert.True(shortStraight < 0.7f, $"short straight hair keeps {shortStraight:P0} of its width near its tip");
 
         foreach (int frame in new[] { HairAtlas.Straight, HairAtlas.Wavy + HairAtlas.FramesPerType - 1 })
             Assert.True(WidthNearTip(frame) > 0.7f, $"frame {frame} keeps only {WidthNearTip(frame):P0} of its width near its tip");

@@ -37,6 +37,33 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void AShortStraightLockThatHangsEndsInFinePoints()
+    {
+        // Full points make a long lock's blunt cut, and a spike's outline; hanging short over the skin, they would be saw teeth.
+        (float Length, Vector2 Way, int Frame)[] cases =
+        [
+            (0.4f, -Vector2.UnitY, HairAtlas.ShortStraight),
+            (0.4f, Vector2.UnitY, HairAtlas.Straight),
+            (1.2f, -Vector2.UnitY, HairAtlas.Straight),
+            (0.4f, -Vector2.UnitY, HairAtlas.ShortStraight),
+        ];
+        foreach (var (length, way, frame) in cases)
+        {
+            Hair hair = Straight(length);
+            hair.UpdateVisualsBasedOnHairTypeFactor(false);
+            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+            for (int i = 0; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (length / 3 * i);
+
+            hair.forceRasterisation = true;
+            Head.hairRenderer.RasterizeHair(1);
+            CustomLineRenderer line = hair.customLineRenderer;
+            Assert.Equal((HairAtlas.Straight, frame), (line.CurlFrame, line.DrawnFrame));
+            Assert.Equal(HairAtlas.Corner(frame).Y + line.perHairSectionDy, line.Slice(Head.hairRenderer.uvs)[3].Y, 1e-6f);
+        }
+    }
+
+    [Fact]
     public void SegmentsKeepWithinTheirBounds()
     {
         float[] Limited(HairTypeEnum type)

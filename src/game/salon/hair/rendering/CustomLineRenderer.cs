@@ -45,6 +45,9 @@ public sealed class CustomLineRenderer : Component
 
     public int CurlFrame { get; private set; }
 
+    /// <summary>The frame that the ribbon shows, which may stand in for its curl frame; -1 while it shows none.</summary>
+    public int DrawnFrame { get; private set; }
+
     public Span<Color32> Colors => Slice(hairRenderer.colors);
 
     /// <summary>This strand's part of one of the renderer's buffers.</summary>
@@ -56,15 +59,19 @@ public sealed class CustomLineRenderer : Component
         UpdateCurls();
     }
 
-    public void UpdateCurls()
+    public void UpdateCurls() => Draw(CurlFrame);
+
+    /// <summary>Shows a frame in the curl frame's stead, until the curl frame is set again.</summary>
+    public void Draw(int frame)
     {
-        Vector2 corner = HairAtlas.Corner(CurlFrame);
+        DrawnFrame = frame;
+        Vector2 corner = HairAtlas.Corner(frame);
         WriteUvs(corner.X + HairAtlas.CellWidth, corner.X, corner.Y, perHairSectionDy);
 
         // A curl reaches back over its first segment to the scalp, wherever it grows: curls stand round their roots, and short
         // ones combed apart would leave a band of scalp between them where no parting is. hair.glsl lets the other locks do so
         // only on the face.
-        if (HairAtlas.IsCurl(CurlFrame))
+        if (HairAtlas.IsCurl(frame))
         {
             Span<Vector2> uvs = Slice(hairRenderer.uvs);
             uvs[0].Y = uvs[1].Y = corner.Y + HairAtlas.RootReach * perHairSectionDy;
@@ -73,6 +80,7 @@ public sealed class CustomLineRenderer : Component
 
     public void SetShavedFrame(int frame)
     {
+        DrawnFrame = -1;
         float right = (frame + 1) * HairAtlas.CellWidth + stubbleTypeUVOffset;
         if (isInvisible)
             WriteUvs(0, 0, 0, 0);

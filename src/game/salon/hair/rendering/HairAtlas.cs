@@ -21,6 +21,13 @@ public static class HairAtlas
     public const int Afro = 192;
     public const int OddBraids = 224;
 
+    /// <summary>
+    /// The first frame of waves, which is straight, as the first of curls is, but with tips that thin into fine points: a short
+    /// straight lock that hangs is drawn with it, where the full points of the first of curls, which make a long lock's blunt
+    /// cut, would end over the skin in saw teeth.
+    /// </summary>
+    public const int ShortStraight = Wavy;
+
     /// <summary>In the row of curls, the first frame whose lock winds into a curl: those before it go from straight to wavy.</summary>
     public const int FirstCurl = Curly + 11;
 

@@ -25,7 +25,7 @@ public sealed partial class HairRenderer
     private void CutAtParting(Hair hair, int index, Vector2 way)
     {
         CustomLineRenderer line = hair.customLineRenderer;
-        if (line.isInvisible || !HairAtlas.IsLock(line.CurlFrame) || HairAtlas.IsCurl(line.CurlFrame))
+        if (line.isInvisible || !HairAtlas.IsLock(line.DrawnFrame) || HairAtlas.IsCurl(line.DrawnFrame))
             return;
 
         RowNeighbours neighbours = _rowNeighbours[index];
@@ -46,7 +46,7 @@ public sealed partial class HairRenderer
         CustomLineVertex[] points = line.points;
         Vector2 segment = (points[1].position - points[0].position).XY;
         float length = segment.Length();
-        float rootV = HairAtlas.Corner(line.CurlFrame).Y;
+        float rootV = HairAtlas.Corner(line.DrawnFrame).Y;
         if (parted == 0 || !(length > 0))
         {
             uvs[line.indexOffset].Y = uvs[line.indexOffset + 1].Y = rootV;

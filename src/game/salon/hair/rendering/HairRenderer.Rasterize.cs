@@ -105,6 +105,7 @@ public sealed partial class HairRenderer
         else
         {
             WriteRibbon(hair);
+            ChooseTips(hair);
             if (!hair.isBeard)
                 CutAtParting(hair, index, Vector2.TransformNormal(outward, hair.toPlan).Normalized);
         }

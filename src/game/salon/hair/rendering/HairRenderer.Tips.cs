@@ -1,0 +1,29 @@
+namespace Tressory;
+
+// A straight lock, or a wave too slight to show, has two frames. The full points of the one, drawn on long locks side by side,
+// make the blunt cut that scissors leave; on a short lock that hangs, as at the ears, the nape and the brows, they end over the skin in saw teeth, and it is
+// drawn with the other, whose tips thin into fine points. Short locks that stand up, as spikes and a quiff do, keep their full
+// points, which their outline needs, and so do beards.
+public sealed partial class HairRenderer
+{
+    /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
+    private const float FineTipsUpTo = 0.6f;
+
+    /// <summary>The least share of its tip's way that points down, in a strand that hangs.</summary>
+    private const float Hanging = 0.5f;
+
+    /// <summary>Draws a straight lock with the frame for its length and the way that its tip points.</summary>
+    private static void ChooseTips(Hair hair)
+    {
+        CustomLineRenderer line = hair.customLineRenderer;
+        if (line.isInvisible || line.CurlFrame is not (HairAtlas.Straight or HairAtlas.ShortStraight))
+            return;
+
+        CustomLineVertex[] points = line.points;
+        Vector2 tip = Vector2.TransformNormal((points[^1].position - points[^2].position).XY, hair.toPlan);
+        bool hangs = tip.Y < -Hanging * tip.Length();
+        int frame = hangs && hair.length <= FineTipsUpTo && !hair.isBeard ? HairAtlas.ShortStraight : HairAtlas.Straight;
+        if (frame != line.DrawnFrame)
+            line.Draw(frame);
+    }
+}
