@@ -2,7 +2,7 @@ using static Tressory.Dev.PaintSteps;
 
 namespace Tressory.Journeys;
 
-/// <summary>False lashes fly to both eyes, grow, take a colour, and are wiped off one of them.</summary>
+/// <summary>False lashes fly to both eyes, grow, take a colour, and are wiped off one; the make-up palette makes way.</summary>
 public sealed class EyelashesJourney : Journey
 {
     private static CharacterEyes Eyes => Game.Instance.characterManager.characterInstance.characterEyes;
@@ -62,6 +62,33 @@ public sealed class EyelashesJourney : Journey
         Assert.False(Upper[1].HasVisibleLength());
         Assert.True(Upper[0].HasVisibleLength());
         Assert.Equal([true, false], Upper.Select(IsDrawn));
+        HeardWhereTheMakeUpPaletteStood(player);
+    }
+
+    /// <summary>
+    /// The make-up palette, put away as the lashes come, leaves nothing where it stood: a finger there, between the lashes' case
+    /// and their palette, meets the room as it would anywhere else.
+    /// </summary>
+    private static void HeardWhereTheMakeUpPaletteStood(Player player)
+    {
+        player.GoTo(StationType.MakeUp);
+        MakeUpColorPicker palette = World.Find<MakeUpColorPicker>()!;
+        Vector2 pan = palette.GetPosOfColorSpace(MakeUpColorPicker.ColorSpace.Space3).OnScreen();
+        player.GoTo(StationType.Eyelashes);
+        ToolGUI lashCase = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIEyelashPlacer>().Single();
+
+        // Tapped twice, the case opens its drawer and shuts it, and leaves the hand empty.
+        player.Tap(lashCase.OnScreen());
+        player.Wait(0.5f);
+        player.Tap(lashCase.OnScreen());
+        player.Wait(0.5f);
+        Assert.True(Game.Instance.toolManager.HandIsEmpty && !Game.Instance.guiManager.genericMenuSystem.IsOpen());
+
+        var (wall, boop) = (new Ear(player, Sfx.WallTap), new Ear(player, Sfx.Boop));
+        player.Tap(pan);
+        player.Wait(0.3f);
+        player.Shot("where-the-palette-stood");
+        Assert.Equal(1, wall.Heard + boop.Heard);
     }
 
     private static bool IsDrawn(Eyelash lashes) => lashes.eyelashMeshRenderer!.IsActiveAndEnabled;

@@ -68,6 +68,14 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
             touch.Used = true;
     }
 
+    /// <summary>Its pans and wheel are touched through colliders of their own, which go with it.</summary>
+    public override void SetEnabled(bool enable)
+    {
+        base.SetEnabled(enable);
+        foreach (Collider palette in paletteColliders)
+            palette.Enabled = enable;
+    }
+
     public override void OnStationStart() => _colorPickerOpenTime = MathF.Max(_colorPickerOpenTime, 0);
 
     public override void OnStationUpdate()
