@@ -86,6 +86,13 @@ public sealed class StationsJourney : Journey
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         Assert.Equal(1, grip.Heard);
         player.Wait(0.5f);
+
+        // Open, it is heard the same where no box stands on it.
+        player.Press(Player.At(0.02f, 0.14f));
+        Assert.Equal(2, grip.Heard);
+        player.Release();
+        player.Wait(0.5f);
+        Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
     }
 
     /// <summary>

@@ -172,9 +172,10 @@ public sealed partial class StationManager
             Take(touch);
         }
 
-        // What took the touch answers it; the table, when nothing else did, and the wall when not even the table did.
-        bool taken = drawerTookIt || handleTookIt || boxTookIt || shelfTookIt || overAccessory || draggingAccessory;
-        if (taken || _categoryPanel.AnswerGrip(touch))
+        // What took the touch answers it; the table, when nothing else did, and the wall when not even the table did. The open
+        // shelf only scrolls, so where no box stands on it the table under it answers.
+        bool taken = drawerTookIt || handleTookIt || boxTookIt || overAccessory || draggingAccessory;
+        if (taken || _categoryPanel.AnswerGrip(touch) || shelfTookIt)
             (_answeredLanding, _answeredLandingFrame) = (touch, Time.Frame);
         else
             AnswerOnTheWall(touch);
