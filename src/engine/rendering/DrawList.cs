@@ -49,6 +49,17 @@ public sealed class DrawList
 
     public bool Sees(Bounds bounds) => frustum.Touches(bounds);
 
+    /// <summary>
+    /// Whether a mesh may be seen, tested in its own space: the box around its box in the scene's space reaches further, at
+    /// its corners, the more it is turned. The corners of its own box overhang a round end, which its capsule, if it has one,
+    /// does not.
+    /// </summary>
+    internal bool Sees(Mesh mesh, in Matrix4x4 toWorld)
+    {
+        var seen = new Frustum(toWorld * worldToClip);
+        return seen.Touches(mesh.Bounds) && (mesh.Capsule is not { } capsule || seen.Touches(capsule));
+    }
+
     /// <param name="center">The point whose depth places the draw. A renderer's draws that tie keep the order they were
     /// added in.</param>
     public void Add(Renderer renderer, Vector3 center, in Draw draw) => Add(renderer, center, draw.Material.Queue, draw);

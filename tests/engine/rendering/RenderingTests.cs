@@ -431,6 +431,33 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(2, list.Count);
     }
 
+    // Just above the top of the view, seen along a camera that is rolled, so that the boxes around them in the scene's space
+    // reach down into it: a rod lying along the edge, and a disc turned so that a corner of its own box reaches in too.
+    [Theory]
+    [InlineData("rod", 1.15f, false)]
+    [InlineData("rod", 1.05f, true)]
+    [InlineData("disc", 1.55f, false)]
+    [InlineData("disc", 1.45f, true)]
+    public void A_turned_mesh_is_drawn_only_where_it_reaches_into_the_view_and_not_where_only_its_box_does(
+        string shape, float height, bool isDrawn)
+    {
+        (SceneObject tripod, Camera camera, _) = CropStage();
+        tripod.Transform.EulerAngles = new Vector3(0, 0, 45);
+        Vector3[] rim = [.. Enumerable.Range(0, 32).Select(i => new Vector3(MathF.Cos(i * MathF.Tau / 32), MathF.Sin(i * MathF.Tau / 32), 0) / 2)];
+        Mesh mesh = shape == "rod" ? Mesh.Quad(3, 0.2f) : new Mesh
+        {
+            Positions = rim,
+            Indices = [.. Enumerable.Range(1, 30).SelectMany(i => (int[])[0, i, i + 1])],
+        };
+        SceneObject part = tripod.Child(shape, new Vector3(0, height, 5));
+        part.Transform.LocalRotation = Quaternion.Euler(0, 0, shape == "rod" ? 0 : 45);
+        part.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = new Material("sprite") });
+
+        var list = new DrawList();
+        list.Fill(camera);
+        Assert.Equal(isDrawn, list.Count == 1);
+    }
+
     /// <summary>A square view two units wide, and a body five units in front of it.</summary>
     private static (SceneObject Tripod, Camera Camera, SceneObject Body) CropStage()
     {

@@ -22,6 +22,8 @@ public sealed class Mesh : Asset
     private readonly bool ownsIndices;
     private Bounds bounds;
     private int boundsVersion = -1;
+    private bool isBoxGiven;
+    private Capsule? capsule;
 
     /// <summary>Reads the mesh again as it was stored, for one whose CPU copy may go once the driver has it.</summary>
     private Func<Mesh>? storedForm;
@@ -101,14 +103,26 @@ public sealed class Mesh : Asset
         get
         {
             if (boundsVersion != PositionStream.Version)
-                Bounds = Enclose(Positions);
+                (bounds, boundsVersion, isBoxGiven) = (Enclose(Positions), PositionStream.Version, false);
 
             return bounds;
         }
-        set
+        set => (bounds, boundsVersion, isBoxGiven) = (value, PositionStream.Version, true);
+    }
+
+    /// <summary>
+    /// The capsule around the finite positions, for a mesh whose positions were given once and have stood still since, and
+    /// whose box is theirs; null for any other, whose box alone must do.
+    /// </summary>
+    public Capsule? Capsule
+    {
+        get
         {
-            bounds = value;
-            boundsVersion = PositionStream.Version;
+            if (PositionStream.Version != 1)
+                return null;
+
+            Bounds box = Bounds;
+            return isBoxGiven ? null : capsule ??= Maths.Capsule.Around(Positions, box);
         }
     }
 
@@ -248,7 +262,7 @@ public sealed class Mesh : Asset
         // Under the lock that a reading takes on another thread.
         lock (storedForm)
         {
-            _ = Bounds;
+            _ = (Bounds, Capsule);
             foreach (MeshStream stream in Streams)
                 stream.Drop();
         }
@@ -278,7 +292,7 @@ public sealed class Mesh : Asset
         }
 
         // What the mesh's users ask of it each frame is kept.
-        _ = Bounds;
+        _ = (Bounds, Capsule);
         foreach (MeshStream stream in Streams)
         {
             if (stream.IsUploaded)

@@ -77,7 +77,7 @@ public abstract class Renderer : Component
     protected void Collect(DrawList list, Mesh mesh, in Matrix4x4 toWorld, Texture? mainTexture = null)
     {
         Bounds bounds = mesh.Bounds.Transformed(toWorld);
-        if (bounds.Extents == Vector3.Zero || !list.Sees(bounds))
+        if (bounds.Extents == Vector3.Zero || !list.Sees(mesh, toWorld))
             return;
 
         Range[] parts = mesh.SubMeshes;
