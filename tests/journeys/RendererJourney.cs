@@ -21,7 +21,7 @@ public sealed class RendererJourney : Journey
         [
             FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, WhereValuesComeFrom, RenderTexturesAndBlits,
             WorkWhenDrawingAndSpareStorage, BrokenShader, WarmUpOncePerVariant,
-            SkinningParticlesAndCanvas, CamerasThatDrawAhead, NoFlashBetweenScenes,
+            SkinningParticlesAndCanvas, CamerasThatDrawAhead, NoFlashBetweenScenes, StreamsChangedInPart,
         ];
         foreach (Action check in checks)
         {
@@ -302,6 +302,34 @@ public sealed class RendererJourney : Journey
         AssertSeen(Red);
         AssertSeen(Red);
         Assert.Single(player.Logged, entry => entry.Message.Contains("nonsense"));
+    }
+
+    /// <summary>
+    /// A stream that changes is sent to the driver only as far as the triangles reach, and the rest of it as soon as they reach
+    /// further, though the stream has not changed since.
+    /// </summary>
+    private void StreamsChangedInPart()
+    {
+        // Two squares in one mesh, of which the triangles name one at a time: the second lies on the right.
+        static Vector3[] Squares(float lift) =>
+            [.. ((float[])[1.5f, -1.5f]).SelectMany(x => Mesh.Quad().Positions.ToArray().Select(point => point + new Vector3(x, lift, 0)))];
+        static Color32[] Colors(Color first, Color second) => [.. Enumerable.Repeat((Color32)first, 4), .. Enumerable.Repeat((Color32)second, 4)];
+        var mesh = new Mesh { Positions = Squares(0), Colors = Colors(Blue, Blue), Indices = [4, 5, 6, 4, 6, 7] };
+        SceneObject pair = SceneObject.Spawn("Pair");
+        pair.Transform.EulerAngles = new Vector3(0, 180, 0);
+        pair.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = Material.Unlit(Color.White) });
+        AssertSeen(Blue, x: 1.5f);
+
+        // Sent whole the first time that they change, and then in part.
+        mesh.Positions = Squares(0.01f);
+        mesh.Colors = Colors(Blue, Blue);
+        AssertSeen(Blue, x: 1.5f);
+        mesh.Positions = Squares(0);
+        mesh.Colors = Colors(Red, Green);
+        AssertSeen(Green, x: 1.5f);
+
+        mesh.Indices = [0, 1, 2, 0, 2, 3];
+        AssertSeen(Red, x: -1.5f);
     }
 
     private void SkinningParticlesAndCanvas()

@@ -14,7 +14,7 @@ internal abstract class MeshStream
     public abstract ReadOnlySpan<byte> Bytes { get; }
 
     /// <summary>Whether the driver holds the items as they are now.</summary>
-    public bool IsUploaded => Gpu?.Version == Version;
+    public bool IsUploaded => Gpu?.HoldsAllOf(this) == true;
 
     /// <summary>Brings back the items of a stream that has let them go. Set by the mesh that can read them again.</summary>
     public Action? Fetch { get; set; }
