@@ -9,7 +9,11 @@ internal static class MenuButtons
     public static readonly Baked<Mesh> Previous = Sweet("previous", Palette.Leaf, () => Chevron().Mirror());
     public static readonly Baked<Mesh> Save = Sweet("save", Palette.Rose, () => Outline.Heart(1.15f).Centered().Move(0f, -0.04f));
     public static readonly Baked<Mesh> Delete =
-        Sweet("delete", Palette.Tomato, () => Outline.SvgStroke("M-30 -30L30 30M30 -30L-30 30", 26));
+        Sweet("delete", Palette.Tomato, () => Outline.SvgStroke("M-30 -30L30 30M30 -30L-30 30", 26), (SmallRimSides, SmallDomeSides));
+
+    // The sides of the rim and the dome of the buttons on the book's pictures, four to a page: smaller than the others, their
+    // rim strays from a circle by a quarter of a pixel at most, even while it swells under a finger.
+    private const int SmallRimSides = 28, SmallDomeSides = 24;
 
     private static readonly Baked<Mesh> Shadow =
         Bake.Mesh("menu/button-shadow", () => ContactShadow.Upright(1.4f, 1.4f, 0.55f).Move(-0.08f, -0.16f, -0.2f).ToMesh());
@@ -45,12 +49,13 @@ internal static class MenuButtons
     }
 
     /// <param name="onInterface">Shown only by the interface's camera, which has no perspective, so that its back is never seen.</param>
-    private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign, bool onInterface = false) =>
+    private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign, (int Rim, int Dome)? sides = null, bool onInterface = false) =>
         Bake.Mesh($"menu/button-{name}", () =>
         {
+            (int rim, int dome) = sides ?? (40, 32);
             Model button = Model.Fuse(
-                Shape.Torus(0.92f, 0.12f, 40).TurnX(90).Paint(Palette.Cream),
-                Shape.Ellipsoid(0.9f, 0.9f, 0.3f, 32).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f),
+                Shape.Torus(0.92f, 0.12f, rim).TurnX(90).Paint(Palette.Cream),
+                Shape.Ellipsoid(0.9f, 0.9f, 0.3f, dome).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f),
                 Shape.Extrude(sign(), 0.3f, 0.09f).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
             return (onInterface ? button.FrontOnly() : button).ToMesh();
         });
