@@ -16,8 +16,9 @@ uniform float _Loose; // 1 on a lock that has been cut off
 
 // A hat on the head, read only while UNDER_HAT is on, since a software renderer runs every branch of the vertex stage, taken
 // or not. Rows 0 and 1 take the hair's plane into the hat's space, with how far the hair has settled under it in 0.w; row 2
-// is the way back for a displacement; row 3 holds the middle of its lower edge and how far below that it still holds the hair
-// in; then how far the hat reaches from that middle, in sixteen directions from +x over the top to -x.
+// is the way back for a displacement; row 3 holds the middle of its lower edge and how far below that its shadow falls; 1.w and
+// 3.w, how far below it the hat's +x and -x sides still hold the hair in, less under a brim than where they hug the head; then
+// how far the hat reaches from that middle, in sixteen directions from +x over the top to -x.
 uniform vec4 _Hat[8];
 
 noperspective varying vec2 uv;
@@ -75,7 +76,8 @@ float Gathered(float distance, float reach)
 }
 
 // The hair over the top of the head is gathered inside the hat, which covers it; below the hat's lower edge the hair is held
-// in at the sides, less and less further down, and lies in the hat's shadow.
+// in at the sides, less and less further down, and lies in the hat's shadow. A brim stands off the head: the hair falls free
+// just below it, where held in to the brim's width it would end in a straight edge.
 vec2 UnderHat(vec2 point, out float shadow)
 {
     shadow = 0.0;
@@ -94,8 +96,9 @@ vec2 UnderHat(vec2 point, out float shadow)
     {
         float side = HatReach(fromBand.x >= 0.0 ? 0.0 : 1.0);
         gathered = vec2(sign(fromBand.x) * Gathered(abs(fromBand.x), side), fromBand.y);
-        hold = smoothstep(-_Hat[3].z, 0.0, fromBand.y);
-        shadow = pressed * hold * hold * step(abs(fromBand.x), side);
+        hold = smoothstep(-(fromBand.x >= 0.0 ? _Hat[1].w : _Hat[3].w), 0.0, fromBand.y);
+        float shaded = smoothstep(-_Hat[3].z, 0.0, fromBand.y);
+        shadow = pressed * shaded * shaded * step(abs(fromBand.x), side);
     }
 
     vec2 shift = (gathered - fromBand) * hold * pressed;

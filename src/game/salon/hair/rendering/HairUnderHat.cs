@@ -16,6 +16,21 @@ public sealed class HairUnderHat
     /// <summary>How far below its lower edge a hat still holds the hair in, in the hat's units.</summary>
     private const float Fall = 0.32f;
 
+    /// <summary>
+    /// How far below its band a brim still holds the hair in: about its own thickness, since it stands off the head and the
+    /// hair falls free beneath it.
+    /// </summary>
+    private const float BrimFall = 0.06f;
+
+    /// <summary>
+    /// How much wider a hat is at its band than a little way above it, where its side is a brim that juts out rather than one
+    /// that hugs the head; from the first to the second it turns from one to the other.
+    /// </summary>
+    private const float BrimFrom = 1.25f, BrimAt = 1.6f;
+
+    /// <summary>Of the directions, the one a little way above the band on the +x side, the first that a brim no longer reaches.</summary>
+    private const int AboveBrim = 3;
+
     private static readonly PropertyId HatId = "_Hat";
 
     /// <summary>Has the hair's shader press the hair in, which costs every strand's every vertex, hat or not.</summary>
@@ -86,14 +101,22 @@ public sealed class HairUnderHat
     {
         Matrix4x4 toHat = hair.LocalToWorld * band.Transform.WorldToLocal;
         uniforms[0] = new Vector4(toHat.M11, toHat.M21, toHat.M41, uniforms[0].W);
-        uniforms[1] = new Vector4(toHat.M12, toHat.M22, toHat.M42, 0);
+        uniforms[1] = new Vector4(toHat.M12, toHat.M22, toHat.M42, SideFall(band, 0, AboveBrim));
 
         // The inverse of the part of the frame that the hair's plane sees.
         float determinant = toHat.M11 * toHat.M22 - toHat.M21 * toHat.M12;
         float inverse = MathF.Abs(determinant) > 1e-8f ? 1 / determinant : 0;
         uniforms[2] = new Vector4(toHat.M22, -toHat.M21, -toHat.M12, toHat.M11) * inverse;
-        uniforms[3] = new Vector4(band.middle, Fall, 0);
+        int last = HatBand.Directions - 1;
+        uniforms[3] = new Vector4(band.middle, Fall, SideFall(band, last, last - AboveBrim));
         for (int i = 0; i < HatBand.Directions; i++)
             uniforms[4 + i / 4][i % 4] = band.reach[i];
+    }
+
+    /// <summary>How far below the band the hat's side holds the hair in: the whole fall for a side that hugs the head, less for a brim.</summary>
+    private static float SideFall(HatBand band, int side, int above)
+    {
+        float widening = band.reach[side] / MathF.Max(band.reach[above], 1e-4f);
+        return Scalar.Lerp(Fall, BrimFall, Scalar.SmoothEdge(BrimFrom, BrimAt, widening));
     }
 }
