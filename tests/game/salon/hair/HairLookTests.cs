@@ -174,4 +174,23 @@ public sealed class HairLookTests : EngineTest
             Assert.True(dark < 0.05, $"plait frame {frame} is dark over {dark:P0} of the hair beside its tie");
         }
     }
+
+    [Theory]
+    [InlineData("wizard-hat", true)]
+    [InlineData("sun-hat", true)]
+    [InlineData("cowboy-hat", true)]
+    [InlineData("beanie", false)]
+    [InlineData("cap", false)]
+    [InlineData("frog-hat", false)]
+    public void ABrimLetsTheHairFallFreeBelowItWhereAHatsSidesHoldItIn(string name, bool brimmed)
+    {
+        // Held in to the width of a wide brim, a third of the hat's height down, long hair beside a tipped wizard hat ended in
+        // a slanted straight edge.
+        static (float PlusX, float MinusX) Falls(string hat) => HairUnderHat.SideFalls(
+            Hats.All.Concat(FancyHats.All).Single(item => item.Name == hat).Template.Prototype.Object.Get<HatBand>()!);
+        float hugging = Falls("beanie").PlusX;
+        (float plusX, float minusX) = Falls(name);
+        foreach (float fall in new[] { plusX, minusX })
+            Assert.True(brimmed ? fall < 0.3f * hugging : fall == hugging, $"{name} holds the hair in {fall:0.00} below its band");
+    }
 }

@@ -28,7 +28,7 @@ public sealed class HairUnderHat
     /// </summary>
     private const float BrimFrom = 1.25f, BrimAt = 1.6f;
 
-    /// <summary>Of the directions, the one a little way above the band on the +x side, the first that a brim no longer reaches.</summary>
+    /// <summary>Of the directions, the one a little way above the band on the +x side, which a brim no longer reaches.</summary>
     private const int AboveBrim = 3;
 
     private static readonly PropertyId HatId = "_Hat";
@@ -101,22 +101,28 @@ public sealed class HairUnderHat
     {
         Matrix4x4 toHat = hair.LocalToWorld * band.Transform.WorldToLocal;
         uniforms[0] = new Vector4(toHat.M11, toHat.M21, toHat.M41, uniforms[0].W);
-        uniforms[1] = new Vector4(toHat.M12, toHat.M22, toHat.M42, SideFall(band, 0, AboveBrim));
+        (float plusX, float minusX) = SideFalls(band);
+        uniforms[1] = new Vector4(toHat.M12, toHat.M22, toHat.M42, plusX);
 
         // The inverse of the part of the frame that the hair's plane sees.
         float determinant = toHat.M11 * toHat.M22 - toHat.M21 * toHat.M12;
         float inverse = MathF.Abs(determinant) > 1e-8f ? 1 / determinant : 0;
         uniforms[2] = new Vector4(toHat.M22, -toHat.M21, -toHat.M12, toHat.M11) * inverse;
-        int last = HatBand.Directions - 1;
-        uniforms[3] = new Vector4(band.middle, Fall, SideFall(band, last, last - AboveBrim));
+        uniforms[3] = new Vector4(band.middle, Fall, minusX);
         for (int i = 0; i < HatBand.Directions; i++)
             uniforms[4 + i / 4][i % 4] = band.reach[i];
     }
 
-    /// <summary>How far below the band the hat's side holds the hair in: the whole fall for a side that hugs the head, less for a brim.</summary>
-    private static float SideFall(HatBand band, int side, int above)
+    /// <summary>
+    /// How far below the band the hat's +x and -x sides hold the hair in: the whole fall for a side that hugs the head, less
+    /// for a brim.
+    /// </summary>
+    internal static (float PlusX, float MinusX) SideFalls(HatBand band)
     {
-        float widening = band.reach[side] / MathF.Max(band.reach[above], 1e-4f);
-        return Scalar.Lerp(Fall, BrimFall, Scalar.SmoothEdge(BrimFrom, BrimAt, widening));
+        int last = HatBand.Directions - 1;
+        return (SideFall(band.reach[0], band.reach[AboveBrim]), SideFall(band.reach[last], band.reach[last - AboveBrim]));
     }
+
+    private static float SideFall(float side, float above) =>
+        Scalar.Lerp(Fall, BrimFall, Scalar.SmoothEdge(BrimFrom, BrimAt, side / MathF.Max(above, 1e-4f)));
 }
