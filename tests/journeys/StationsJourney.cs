@@ -17,6 +17,8 @@ public sealed class StationsJourney : Journey
     protected override void Play(Player player)
     {
         this.player = player;
+        Dictionary<StationType, Ear> intros =
+            Enum.GetValues<StationType>()[1..].ToDictionary(type => type, type => new Ear(player, Sfx.IntroTo(type)));
         player.WaitForSalon();
         Assert.Equal(ToolType.Cut, Salon.toolManager.selectedToolType);
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
@@ -42,6 +44,9 @@ public sealed class StationsJourney : Journey
 
         // Last, so that the other pictures show the customer without a beard.
         TryEveryHandle(player.GoTo(StationType.Beard));
+
+        // Each station greets the child with a tune of its own, on the first visit only, however often they come back.
+        Assert.All(intros, intro => Assert.True(intro.Value.Heard == 1, $"{intro.Key}'s intro was heard {intro.Value.Heard} times."));
         player.TapBackButton();
         player.WaitUntil(() => !Game.IsCurrent);
     }

@@ -17,8 +17,59 @@ public static partial class Sfx
     public static readonly SAEffect ToolUnlock = Jingle("stations/unlock", Soft, rng =>
         Pop(rng, 290, 523).With(Run(MusicBox, 0.05f, 79, 84), 0.5f));
 
-    public static readonly SAEffect StationIntro = Jingle("stations/intro", Soft, _ =>
-        Run(Kalimba, 0.09f, 67, 72, 76, 79).InRoom(0.3f));
+    public static readonly SAEffect CuttingIntro = Intro("cutting", 0.85f, rng =>
+        Snipped(rng, 1568).With(Snipped(rng, 1760), 1.1f, at: 0.13f));
+
+    /// <summary>A curl springs out.</summary>
+    public static readonly SAEffect CurlingIntro = Intro("curling", 0.85f, _ => Boing(330, 523, 0.4f));
+
+    /// <summary>The ball in a can knocks twice, and it sprays.</summary>
+    public static readonly SAEffect ColourIntro = Intro("colour", 0.65f, rng =>
+        Metal(rng, 1047, decay: 0.018f).Gain(0.8f).With(Metal(rng, 1319, decay: 0.018f), 0.45f, at: 0.07f)
+            .With(Air(rng, 0.22f, [1100, 1800]).LowPass(SprayTop).Shape([0, 1, 0.8f, 0]).Full(), at: 0.12f));
+
+    /// <summary>Over, under, over: the needles, and the hair drawn between them.</summary>
+    public static readonly SAEffect BraidingIntro = Intro("braiding", 0.95f, rng =>
+        Wood(rng, 784).With(Wood(rng, 1047), 0.9f, at: 0.09f).With(Wood(rng, 784), 0.8f, at: 0.18f)
+            .With(Air(rng, 0.3f, 1500).Tremolo(11, 0.95f).Full(), 0.3f));
+
+    public static readonly SAEffect BandsIntro = Intro("bands", 0.85f, rng => Tick(rng, 1700).Gain(0.6f).With(Boing(262, 392, 0.3f)));
+
+    public static readonly SAEffect ShowerIntro = Intro("shower", 0.9f, rng =>
+        Bubbles(rng, 0.3f, 7, [500, 1100]).With(Bubble(784, decay: 0.025f), 0.8f, at: 0.3f));
+
+    /// <summary>The trimmer is switched on for a moment.</summary>
+    public static readonly SAEffect BeardIntro = Intro("beard", 1.15f, rng =>
+        Plastic(rng, 900).Gain(0.45f).With(Buzz(0.25f, 131, harmonics: 16).Resonate(720, q: 3, lift: 4).Resonate(1560, q: 4, lift: 3)
+            .HighPass(180).LowPass(2400).Shape([0, 1, 1, 0]).Full(), at: 0.01f));
+
+    /// <summary>A hat patted down, and the ring of a spectacle glass.</summary>
+    public static readonly SAEffect HatsAndGlassesIntro = Intro("hats-glasses", 0.85f, rng =>
+        Thud(rng, 160).With(Cloth(rng, 0.16f, 800), 0.7f).With(Glass(rng, 1568), 0.7f, at: 0.12f));
+
+    /// <summary>Trinkets jingle.</summary>
+    public static readonly SAEffect AccessoriesIntro = Intro("accessories", 0.6f, rng =>
+        Sparkle(rng, 0.24f, 6, [84, 93]).With(Metal(rng, 2100), 0.55f).With(Metal(rng, 2600), 0.35f, at: 0.08f));
+
+    /// <summary>A shirt shaken out.</summary>
+    public static readonly SAEffect ClothesIntro = Intro("clothes", 0.9f, rng =>
+        Cloth(rng, 0.18f, [600, 1100]).With(Cloth(rng, 0.2f, [1100, 650]), at: 0.15f));
+
+    /// <summary>A kiss.</summary>
+    public static readonly SAEffect MakeUpIntro = Intro("makeup", 0.9f, rng =>
+        Squeak(rng, 0.07f, [1100, 1700]).Gain(0.25f).With(Pop(rng, 392, 784), at: 0.06f));
+
+    /// <summary>A brush's swish, and two dabs of paint.</summary>
+    public static readonly SAEffect FacePaintIntro = Intro("face-paint", 0.85f, rng =>
+        Whoosh(rng, 0.2f, [900, 1800]).Gain(0.9f).With(Bubble(784), at: 0.14f).With(Bubble(1047), 0.9f, at: 0.24f));
+
+    /// <summary>Lashes flutter, and wink.</summary>
+    public static readonly SAEffect EyelashesIntro = Intro("eyelashes", 0.5f, rng =>
+        Cloth(rng, 0.18f, 1700).Tremolo(28, 0.9f).Full().With(MusicBox(Hertz(88), 0.1f), at: 0.12f));
+
+    /// <summary>The camera winds on, and clicks.</summary>
+    public static readonly SAEffect PhotoIntro = Intro("photo", 0.85f, rng =>
+        Whirr(0.3f, [260, 420]).With(Plastic(rng, 1350), 0.6f, at: 0.3f).With(Metal(rng, 1900, decay: 0.012f), 0.3f, at: 0.3f));
 
     public static readonly SAEffect BoxOpen = Effect("stations/box-open", Clear, takes: 2, rng =>
         Plastic(rng, 1000).Gain(0.6f).With(Whoosh(rng, 0.2f, [500, 1400]), 0.5f).With(Wood(rng, 420), at: 0.1f)
@@ -76,6 +127,39 @@ public static partial class Sfx
         Pop(rng, 150, 330).With(Cardboard(rng, 120), 0.8f).With(Paper(rng, 0.6f), 0.5f)
             .With(Run(Marimba, 0.07f, 72, 76, 79, 84), 0.8f, at: 0.08f).With(Sparkle(rng, 0.7f, 9, [96, 84]), 0.3f, at: 0.3f)
             .InRoom(0.25f));
+
+    /// <summary>What a station plays on its first visit in a salon visit.</summary>
+    public static SAEffect IntroTo(StationType station) => station switch
+    {
+        StationType.Cutting => CuttingIntro,
+        StationType.Curling => CurlingIntro,
+        StationType.Colour => ColourIntro,
+        StationType.Braiding => BraidingIntro,
+        StationType.Bands => BandsIntro,
+        StationType.Shower => ShowerIntro,
+        StationType.Beard => BeardIntro,
+        StationType.HatsGlasses => HatsAndGlassesIntro,
+        StationType.Accessories => AccessoriesIntro,
+        StationType.Clothes => ClothesIntro,
+        StationType.MakeUp => MakeUpIntro,
+        StationType.FacePaint => FacePaintIntro,
+        StationType.Eyelashes => EyelashesIntro,
+        StationType.Photo => PhotoIntro,
+        _ => throw new ArgumentOutOfRangeException(nameof(station), station, "No such station stands in the row."),
+    };
+
+    /// <summary>
+    /// The three rising notes that every station shares, then a touch of its own place where a fourth would be. The touch's
+    /// gain keeps it a few decibels under the notes, which are then as loud at each station.
+    /// </summary>
+    private static SAEffect Intro(string station, float touchGain, Func<Rng, Signal> touch) =>
+        Jingle($"stations/intro-{station}", Soft, rng => Run(Kalimba, 0.09f, 67, 72, 76).With(touch(rng).Full(), touchGain, at: 0.27f)
+            .InRoom(0.3f));
+
+    /// <summary>The blades slide and meet, ringing at a pitch.</summary>
+    private static Signal Snipped(Rng rng, float ring) =>
+        Air(rng, 0.06f, [1800, 3000], q: 2.5f).Shape([0.1f, 0.6f, 1, 0.1f]).Full()
+            .With(Metal(rng, ring, decay: 0.02f), 0.8f, at: 0.055f).With(Plastic(rng, 620), 0.5f, at: 0.057f);
 
     private static Signal Slide(Rng rng, Contour hertz) =>
         Air(rng, 0.3f, hertz, q: 2).Tremolo(34, 0.5f).Shape([0, 1, 0.9f, 0.1f]).Fade(0.01f, 0.02f);

@@ -22,7 +22,7 @@ public sealed class StationBuilder
     {
         this.station = station ?? new Station();
         this.station.type = type;
-        this.station.stationIntroSound = Sfx.StationIntro;
+        this.station.stationIntroSound = Sfx.IntroTo(type);
 
         SceneObject root = SceneObject.Draft(type.ToString());
         root.Add(this.station);
