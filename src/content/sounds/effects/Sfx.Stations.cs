@@ -48,8 +48,8 @@ public static partial class Sfx
         Thud(rng, 160).With(Cloth(rng, 0.16f, 800), 0.7f).With(Glass(rng, 1568), 0.7f, at: 0.12f));
 
     /// <summary>Trinkets jingle.</summary>
-    public static readonly SAEffect AccessoriesIntro = Intro("accessories", 0.6f, rng =>
-        Sparkle(rng, 0.24f, 6, [84, 93]).With(Metal(rng, 2100), 0.55f).With(Metal(rng, 2600), 0.35f, at: 0.08f));
+    public static readonly SAEffect AccessoriesIntro = Intro("accessories", 0.72f, rng =>
+        Scatter(rng, 0.24f, 6, _ => Metal(rng, rng.Range(1900f, 2600f), decay: 0.03f)).With(Sparkle(rng, 0.2f, 3, [84, 91]), 0.6f));
 
     /// <summary>A shirt shaken out.</summary>
     public static readonly SAEffect ClothesIntro = Intro("clothes", 0.9f, rng =>
