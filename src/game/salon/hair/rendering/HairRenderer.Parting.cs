@@ -75,27 +75,34 @@ public sealed partial class HairRenderer
         public static RowNeighbours[] Of(Hair[] hairs)
         {
             var neighbours = new RowNeighbours[hairs.Length];
-            for (int i = 0; i < hairs.Length; i++)
+            neighbours.AsSpan().Fill(new RowNeighbours(-1, -1));
+
+            // In order along each row; of roots that lie at one place, the first strand stands for them all.
+            int[] order = [.. Enumerable.Range(0, hairs.Length).Where(i => OverHead(hairs[i]))];
+            Array.Sort(order, (a, b) => (hairs[a].isInnerHair, hairs[a].rootOnPlan.Z, hairs[a].rootOnPlan.X, a)
+                .CompareTo((hairs[b].isInnerHair, hairs[b].rootOnPlan.Z, hairs[b].rootOnPlan.X, b)));
+            for (int start = 0, end; start < order.Length; start = end)
             {
-                (int lower, int higher) = (-1, -1);
-                Vector3 root = hairs[i].rootOnPlan;
-                for (int j = 0; j < hairs.Length && OverHead(hairs[i]); j++)
+                Hair first = hairs[order[start]];
+                for (end = start + 1; end < order.Length && InOneRow(first, hairs[order[end]]); end++) ;
+
+                int lower = -1;
+                for (int place = start, next; place < end; place = next)
                 {
-                    Vector3 other = hairs[j].rootOnPlan;
-                    if (j == i || !OverHead(hairs[j]) || hairs[j].isInnerHair != hairs[i].isInnerHair || other.Z != root.Z)
-                        continue;
+                    float x = hairs[order[place]].rootOnPlan.X;
+                    for (next = place + 1; next < end && hairs[order[next]].rootOnPlan.X == x; next++) ;
 
-                    if (other.X < root.X && (lower < 0 || other.X > hairs[lower].rootOnPlan.X))
-                        lower = j;
-                    else if (other.X > root.X && (higher < 0 || other.X < hairs[higher].rootOnPlan.X))
-                        higher = j;
+                    int higher = next < end ? order[next] : -1;
+                    for (int k = place; k < next; k++)
+                        neighbours[order[k]] = new RowNeighbours(lower, higher);
+                    lower = order[place];
                 }
-
-                neighbours[i] = new RowNeighbours(lower, higher);
             }
 
             return neighbours;
         }
+
+        private static bool InOneRow(Hair a, Hair b) => a.isInnerHair == b.isInnerHair && a.rootOnPlan.Z == b.rootOnPlan.Z;
 
         private static bool OverHead(Hair hair) => !hair.isBackHair && !hair.isBeard;
     }
