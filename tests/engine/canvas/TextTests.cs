@@ -12,6 +12,7 @@ public sealed class TextTests : EngineTest
     [Theory]
     [InlineData("one two three", "one two", "one two |three")]
     [InlineData("one <b>two</b> three", "one <b>two</b>", "one <b>two</b> |three")]
+    [InlineData("one two three four\nfive", "one two three", "one two |three four\n|five")]
     [InlineData("blow-dry\n\nnow\n", "blow-d", "blow-|dry\n|\n|now\n|")]
     [InlineData("mmmmm", "mm", "mm|mm|m")]
     [InlineData("あいう。「えお」", "あいう", "あい|う。|「え|お」")]
