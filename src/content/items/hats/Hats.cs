@@ -27,16 +27,17 @@ public static class Hats
 
     public static readonly Item SunHat = new("sun-hat", AccessoryType.Hat, () =>
     {
-        Color straw = Color.Hex(0xf6d48e);
+        Color straw = Color.Hex(0xf6d48e), honey = Color.Hex(0xe4a84e);
         static float Lift(Vector3 p) => p.XZ().LengthSquared() * (0.035f * MathF.Cos(7 * MathF.Atan2(p.X, p.Z)) - 0.1f * Math.Abs(p.X));
-        Model brim = Brim(0.86f, Lift).Paint(straw);
+        // The straw deepens to honey towards the brim's edge, so that the hat stands out on a cream drawer as in the sun.
+        Model brim = Brim(0.86f, Lift).Paint(p => Color.Lerp(straw, honey, Scalar.SmoothEdge(0.4f, 0.86f, p.XZ().Length())));
         // A round cord is stitched along the brim, rising and falling with its waves.
         Model cord = Shape.Tube(Polyline.Sample(72, t =>
         {
             Vector3 p = 0.72f * new Vector3(MathF.Sin(t * MathF.Tau), 0, MathF.Cos(t * MathF.Tau));
             return p + Vector3.UnitY * (Lift(p) + 0.04f);
         }), 0.014f, 6).Paint(Coral);
-        Model hat = (brim + cord).Matte() + Dome(0.46f, 0.4f).Paint(straw.Darker(0.05f), straw.Lighter(0.2f)).Matte()
+        Model hat = (brim + cord).Matte() + Dome(0.46f, 0.4f).Paint(honey.Lighter(0.15f), straw).Matte()
             + Band(0.465f, 0.11f, 0.03f).Paint(Rose);
         Model posy = Leaflet(0.2f, Leaf).TurnZ(-70) + Blossom(0.14f, Snow, Sun, 8).Move(0, 0, 0.04f)
             + Blossom(0.08f, Sky, Cream).Move(-0.17f, -0.04f, 0.06f);
