@@ -107,12 +107,12 @@ public static class PaintStudio
         brushParticleSystem = brush.Child("Drops").Add(new ParticleSystem
         {
             SharedMaterial = new Material("paint-drip.glsl"),
-            Texture = Stamps.Creamy,
+            Texture = Stamps.Soft,
             Looping = true,
-            Rate = 45,
+            Rate = 24,
             Shape = Emitters.Circle(6),
             StartLifetime = (0.8f, 1.4f),
-            StartSize = (1.3f, 2.4f),
+            StartSize = (2.4f, 3.8f),
             Gravity = 110,
             Drag = 3,
             Wander = 1.5f,
