@@ -95,8 +95,11 @@ public sealed class DressJourney : Journey
     private void PinchAndTurn(Accessory hat)
     {
         Vector2 grip = hat.OnScreen();
+        HeldShade lifted = hat.GetAllInChildren<HeldShade>().Single(shade => shade.whileHeld);
+        Assert.Equal(Vector3.Zero, lifted.Transform.LocalScale);
         player.Press(grip);
         player.Wait(0.4f);
+        Assert.Equal(Vector3.One, lifted.Transform.LocalScale);
         player.Press(grip + new Vector2(100, 0), finger: 1);
         player.MoveTo(grip + new Vector2(300, 0).Rotated(-10), finger: 1);
         player.Wait(0.7f);
@@ -105,6 +108,7 @@ public sealed class DressJourney : Journey
         player.Wait(0.5f);
         player.Shot("pinched");
         Assert.Contains(hat, Worn);
+        Assert.Equal(Vector3.Zero, lifted.Transform.LocalScale);
         Assert.Equal(1.75f, hat.Transform.LocalScale.X, 0.02f);
         Assert.Equal(25, Scalar.DeltaAngle(0, hat.Transform.EulerAngles.Z), 10f);
     }

@@ -24,6 +24,9 @@ public sealed class Item
 
     /// <summary>The shadow of a small thing, which is drawn apart from it so as to hide nothing drawn after it.</summary>
     private readonly Baked<Mesh>? shade;
+
+    /// <summary>The whole shadow of its outline, which a thing casts, further from it, only while a finger holds it.</summary>
+    private readonly Baked<Mesh>? held;
     private readonly Baked<Mesh>? glass;
     private readonly Baked<Vector3[]> place;
     private readonly Baked<float[]>? band;
@@ -51,6 +54,9 @@ public sealed class Item
             band = Bake.Array($"items/{name}-band", () => HatFit.Measure(model(), model().Center));
             shadow = () => HatFit.Shade(model());
         }
+
+        if (type != AccessoryType.Glasses)
+            held = Bake.Mesh($"items/{name}-held", () => InRelief(WornShade.Of(model(), whole: true), model().Center));
 
         if (shadow is not null)
             worn = Bake.Mesh($"items/{name}-worn", () => InRelief(shadow() + model(), model().Center));
@@ -110,7 +116,9 @@ public sealed class Item
 
         // Drawn as glass is: blended over what lies behind it, and hiding nothing drawn after it.
         if (shade is not null)
-            shown.Part("shade", shade, material: ItemKit.Glass);
+            shown.Part("shade", shade, material: ItemKit.Glass).Add(new HeldShade { whileHeld = false });
+        if (held is not null)
+            shown.Part("held-shade", held, material: ItemKit.Glass).Add(new HeldShade { whileHeld = true });
 
         GenericMenuSystemObject inDrawer = root.ShowInDrawer(solid);
         if (glass is not null)

@@ -3,7 +3,7 @@ namespace Tressory.Content;
 /// <summary>
 /// The soft shadow that a small thing casts where it is worn, on the hair, the face or the clothes behind it: its outline
 /// seen from the front, leaning away from the light, and fading out a little beyond it. Only a band round the outline is
-/// modelled, since the thing itself covers the rest, which lies behind it.
+/// modelled, since the thing itself covers the rest, which lies behind it, unless the whole is asked for.
 /// </summary>
 internal static class WornShade
 {
@@ -16,7 +16,10 @@ internal static class WornShade
     /// <summary>Where the shadow falls from the thing, which stands a little off what it is worn on: away from the light.</summary>
     private static readonly Vector2 Lean = new(-0.014f, -0.02f);
 
-    public static Model Of(Model thing)
+    /// <param name="whole">
+    /// With the part that the thing covers, for a shadow that falls further from it, as when the thing is lifted off.
+    /// </param>
+    public static Model Of(Model thing, bool whole = false)
     {
         var outline = new Silhouette(thing, Vector3.Zero, Cell);
         Vector2 from = thing.Min.XY + Vector2.Min(Lean, Vector2.Zero) - new Vector2(Spread + Pitch);
@@ -32,7 +35,7 @@ internal static class WornShade
                 Vector2 point = Point(from, column, row);
                 strength[row * columns + column] =
                     Strength * Scalar.SmoothEdge(Spread, 0, outline.Distance(point - Lean, Spread));
-                hidden[row * columns + column] = Within(outline, point);
+                hidden[row * columns + column] = !whole && Within(outline, point);
             }
         }
 
