@@ -24,10 +24,15 @@ public static class FalseLashes
     private static Template<EyelashSet> Set(EyelashSetType style, Row row)
     {
         Baked<Mesh> mesh = Bake.Mesh($"items/lashes-{style}-{row}", () => Strip((int)style, row).Centered().ToMesh());
+
+        // Its curls are finer than the grid of a worn thing's shadow, which is therefore measured on lashes twice the size.
+        Baked<Mesh> held = Bake.Mesh($"items/lashes-{style}-{row}-held",
+            () => WornShade.Of(Strip((int)style, row).Centered().Scale(2), whole: true).Scale(0.5f).ToMesh());
         return new Template<EyelashSet>(() =>
         {
             SceneObject root = SceneObject.Draft($"{style} {row} lashes");
-            root.Part("model", mesh, material: Material);
+            root.Part("model", mesh, material: Material)
+                .Part("held-shade", held, material: ItemKit.Glass).Add(new HeldShade { whileHeld = true });
             root.ShowInDrawer(mesh, InDrawer);
             return root.AddAccessory(mesh, new EyelashSet
             {

@@ -165,6 +165,8 @@ public sealed class EyelashSet : Accessory
         float tilt = _rotationSpring.Update(Math.Clamp(moved.X * TiltGain, -_maxRotation, _maxRotation), Game.clampedDeltaTime);
         float bend = _bendingSpring.Update(Math.Clamp(moved.Y * BendGain, -_maxBending, _maxBending), Game.clampedDeltaTime);
         Transform.Rotation = Quaternion.Euler(0, 0, tilt * _springMultiplier) * _currentRot;
-        Lashes.Properties.SetFloat(_bendingID, bend * _springMultiplier);
+        // Its shadow bends with it.
+        foreach (Renderer renderer in GetRenderers())
+            renderer.Properties.SetFloat(_bendingID, bend * _springMultiplier);
     }
 }
