@@ -55,8 +55,13 @@ public sealed class Item
             shadow = () => HatFit.Shade(model());
         }
 
+        // A hat's is measured at half its size, on a grid twice as coarse for it: lifted, it falls softer and wider.
+        float coarser = type == AccessoryType.Hat ? 2 : 1;
         if (type != AccessoryType.Glasses)
-            held = Bake.Mesh($"items/{name}-held", () => InRelief(WornShade.Of(model(), whole: true), model().Center));
+        {
+            held = Bake.Mesh($"items/{name}-held",
+                () => InRelief(WornShade.Of(model().Scale(1 / coarser), whole: true).Scale(coarser), model().Center));
+        }
 
         if (shadow is not null)
             worn = Bake.Mesh($"items/{name}-worn", () => InRelief(shadow() + model(), model().Center));
