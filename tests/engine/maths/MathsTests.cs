@@ -36,4 +36,38 @@ public sealed class MathsTests
         var gradient = new Gradient([new(Color.White, 1), new(Color.Black, 0)], [new(0, 0.5f), new(1, 0)]);
         Assert.Equal(new Color(0.25f, 0.25f, 0.25f, 0.5f), gradient.Evaluate(0.25f));
     }
+
+    // A rod, a tilted disc, a scatter whose ends are not its box's, one point, and none: every finite point lies within the
+    // radius of the segment, and a rod's capsule is no wider than the rod.
+    [Theory]
+    [InlineData("rod", 0.1f)]
+    [InlineData("disc", 1f)]
+    [InlineData("scatter", 2f)]
+    [InlineData("point", 0f)]
+    [InlineData("none", 0f)]
+    public void A_capsule_holds_every_finite_point_around_which_it_is_made(string shape, float mostRadius)
+    {
+        var random = new Random(7);
+        Vector3[] points = shape switch
+        {
+            "rod" => [new(-1.5f, -0.1f, 0), new(-1.5f, 0.1f, 0), new(1.5f, 0.1f, 0), new(1.5f, -0.1f, 0)],
+            "disc" => [.. Enumerable.Range(0, 32).Select(i => Quaternion.Euler(30, 0, 45)
+                * new Vector3(MathF.Cos(i * MathF.Tau / 32), MathF.Sin(i * MathF.Tau / 32), 0))],
+            "scatter" => [.. Enumerable.Range(0, 200).Select(_ => new Vector3(
+                4 * random.NextSingle() - 2, random.NextSingle() - 0.5f, MathF.Sin(6 * random.NextSingle())))],
+            "point" => [new(1, 2, 3), new(float.NaN, 0, 0)],
+            _ => [new(float.PositiveInfinity, 0, 0)],
+        };
+
+        Capsule capsule = Capsule.Around(points, Bounds.Around(points));
+        Assert.InRange(capsule.Radius, 0f, mostRadius + 1e-4f);
+        Vector3 segment = capsule.To - capsule.From;
+        foreach (Vector3 point in points.Where(point => point.IsAllFinite))
+        {
+            float along = segment == Vector3.Zero
+                ? 0
+                : Scalar.Clamp01(Vector3.Dot(point - capsule.From, segment) / segment.LengthSquared());
+            Assert.InRange(Vector3.Distance(point, capsule.From + along * segment), 0f, capsule.Radius + 1e-4f);
+        }
+    }
 }
