@@ -13,13 +13,13 @@ internal sealed class Silhouette
     public Silhouette(Model model, Vector3 middle, float cell)
     {
         this.cell = cell;
-        origin = new Vector2(model.Min.X - middle.X, model.Min.Y - middle.Y) - new Vector2(cell);
-        Vector2 size = new Vector2(model.Size.X, model.Size.Y) + new Vector2(2 * cell);
+        origin = (model.Min - middle).XY - new Vector2(cell);
+        Vector2 size = model.Size.XY + new Vector2(2 * cell);
         (columns, rows) = ((int)MathF.Ceiling(size.X / cell) + 1, (int)MathF.Ceiling(size.Y / cell) + 1);
         covered = new bool[columns * rows];
         foreach (int[] triangle in model.Triangles.Chunk(3))
         {
-            Vector2[] corners = [.. triangle.Select(index => Plan(model.Vertices[index].Position - middle))];
+            Vector2[] corners = [.. triangle.Select(index => (model.Vertices[index].Position - middle).XY)];
             Fill(corners[0], corners[1], corners[2]);
         }
     }
@@ -88,8 +88,6 @@ internal sealed class Silhouette
 
         return nearest;
     }
-
-    private static Vector2 Plan(Vector3 point) => new(point.X, point.Y);
 
     private Vector2 Centre(int row, int column) => origin + new Vector2(column, row) * cell;
 
