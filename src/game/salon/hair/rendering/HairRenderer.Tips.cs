@@ -1,9 +1,9 @@
 namespace Tressory;
 
 // A straight lock, or a wave too slight to show, has two frames. The full points of the one, drawn on long locks side by side,
-// make the blunt cut that scissors leave; on a short lock that hangs, as at the ears, the nape and the brows, they end over the skin in saw teeth, and it is
-// drawn with the other, whose tips thin into fine points. Short locks that stand up, as spikes and a quiff do, keep their full
-// points, which their outline needs, and so do beards.
+// make the blunt cut that scissors leave; on a short lock that hangs, as at the ears, the nape and the brows, they end over
+// the skin in saw teeth, and it is drawn with the other, whose tips thin into fine points. Short locks that stand up, as
+// spikes and a quiff do, keep their full points, which their outline needs, and so do beards.
 public sealed partial class HairRenderer
 {
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
