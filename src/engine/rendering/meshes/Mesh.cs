@@ -118,7 +118,7 @@ public sealed class Mesh : Asset
     {
         get
         {
-            if (PositionStream.Version != 1)
+            if (!PositionStream.IsWrittenOnce)
                 return null;
 
             Bounds box = Bounds;

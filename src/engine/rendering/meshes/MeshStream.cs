@@ -9,6 +9,9 @@ internal abstract class MeshStream
 
     public int Version { get; protected set; }
 
+    /// <summary>Whether the items were written once and have not changed since.</summary>
+    public bool IsWrittenOnce => Version == 1;
+
     public GpuBuffer? Gpu { get; set; }
 
     public abstract ReadOnlySpan<byte> Bytes { get; }
