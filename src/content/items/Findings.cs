@@ -44,9 +44,9 @@ internal static class Findings
 
     public static Model PomPom(float radius, Color color) =>
         (Shape.Sphere(radius * 0.8f, 12)
-            + Shape.Sphere(radius * 0.3f, 8).Move(0, radius * 0.72f).AroundZ(11)
-            + Shape.Sphere(radius * 0.32f, 8).Move(0, radius * 0.42f, radius * 0.52f).AroundZ(7)
-            + Shape.Sphere(radius * 0.32f, 8).Move(0, 0, radius * 0.68f))
+            + Shape.Sphere(radius * 0.36f, 9).Move(0, radius * 0.68f).AroundZ(9)
+            + Shape.Sphere(radius * 0.36f, 9).Move(0, radius * 0.4f, radius * 0.5f).AroundZ(6)
+            + Shape.Sphere(radius * 0.36f, 9).Move(0, 0, radius * 0.66f))
         .Paint(color.Darker(0.08f), color.Lighter(0.15f)).Matte().Glow(0.25f);
 
     public static Model Bow(float width, Color color)
