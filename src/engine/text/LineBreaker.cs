@@ -5,7 +5,8 @@ internal readonly record struct LineSpan(int Start, int End, float Width);
 
 /// <summary>
 /// Cuts a text into lines: after spaces and hyphens, and almost anywhere in Japanese and Chinese. A paragraph is set in
-/// as few lines as the width allows, and those lines are as even as they can be, so that no word is left alone on the last.
+/// as few lines as the width allows, and those lines are as even as they can be, so that no word is left alone on the last;
+/// where that takes no more lines, each sentence starts a line, so that none ends on the first word of the next.
 /// </summary>
 internal static class LineBreaker
 {
@@ -25,17 +26,20 @@ internal static class LineBreaker
         bool wordsAreWhole = true;
         ReadOnlySpan<char> characters = text.Characters;
         for (int start = 0; start < characters.Length; start = lines[^1].End)
-            lines.Add(NextLine(text, start, width + Slack, ref wordsAreWhole));
+            lines.Add(NextLine(text, start, characters.Length, width + Slack, ref wordsAreWhole));
 
         if (wordsAreWhole && float.IsFinite(width))
-            Even(text, lines);
+            Even(text, width, lines);
         if (characters is [] or [.., '\n'])
             lines.Add(new(characters.Length, characters.Length, 0));
         return wordsAreWhole;
     }
 
-    /// <summary>Sets each paragraph of several lines again at the narrowest width that still needs no more of them.</summary>
-    private static void Even(ShapedText text, List<LineSpan> lines)
+    /// <summary>
+    /// Sets each paragraph of several lines again in as many, where possible with each sentence starting a line, and
+    /// otherwise at the narrowest width that still needs no more of them.
+    /// </summary>
+    private static void Even(ShapedText text, float width, List<LineSpan> lines)
     {
         for (int first = 0, last = 0; first < lines.Count; first = last = last + 1)
         {
@@ -45,31 +49,79 @@ internal static class LineBreaker
                 continue;
 
             int start = lines[first].Start, end = lines[last].End, count = last - first + 1;
-            float narrow = 0, wide = 0;
-            for (int i = first; i <= last; i++)
-                wide = MathF.Max(wide, lines[i].Width);
-            for (int step = 0; step < EvenSteps; step++)
-            {
-                float width = (narrow + wide) / 2;
-                (narrow, wide) = LinesAt(text, start, end, width) <= count ? (narrow, width) : (width, wide);
-            }
-
-            for (int i = first; i <= last; i++)
-            {
-                bool unused = true;
-                lines[i] = NextLine(text, i == first ? start : lines[i - 1].End, wide + Slack, ref unused);
-            }
+            if (!BySentence(text, start, end, width, count, lines, first))
+                Narrowest(text, start, end, width, count, lines, first);
         }
     }
 
-    /// <summary>How many lines a paragraph takes at a width, where one that cuts a word counts as one too many.</summary>
+    /// <summary>Sets each sentence of a paragraph evenly on lines of its own, if that takes no more lines than it has.</summary>
+    private static bool BySentence(ShapedText text, int start, int end, float width, int count, List<LineSpan> lines, int at)
+    {
+        int next = NextSentence(text, start, end);
+        if (next == end)
+            return false;
+
+        int needed = 0;
+        for (int from = start, to = next; from < end; from = to, to = NextSentence(text, to, end))
+            needed += Math.Min(LinesAt(text, from, to, width), count + 1);
+        if (needed != count)
+            return false;
+
+        for (int from = start, to = next; from < end; from = to, to = NextSentence(text, to, end))
+        {
+            int taken = LinesAt(text, from, to, width);
+            Narrowest(text, from, to, width, taken, lines, at);
+            at += taken;
+        }
+
+        return true;
+    }
+
+    /// <summary>Where the sentence after the one that starts here begins, or the end of its paragraph.</summary>
+    private static int NextSentence(ShapedText text, int start, int end)
+    {
+        for (int i = start; i < end - 1; i++)
+        {
+            char c = text.Characters[i];
+            bool spaced = c is '.' or '!' or '?', closed = c is '。' or '！' or '？';
+            if (!spaced && !closed)
+                continue;
+
+            int after = i + 1;
+            while (after < end && IsBlank(text.Characters[after]))
+                after++;
+            if (after < end && (after > i + 1 || closed) && !NeverFirst.Contains(text.Characters[after]))
+                return after;
+        }
+
+        return end;
+    }
+
+    /// <summary>Sets the lines of part of a paragraph at the narrowest width that still needs no more of them.</summary>
+    private static void Narrowest(ShapedText text, int start, int end, float width, int count, List<LineSpan> lines, int at)
+    {
+        float narrow = 0, wide = width;
+        for (int step = 0; step < EvenSteps && count > 1; step++)
+        {
+            float middle = (narrow + wide) / 2;
+            (narrow, wide) = LinesAt(text, start, end, middle) <= count ? (narrow, middle) : (middle, wide);
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            bool unused = true;
+            lines[at + i] = NextLine(text, i == 0 ? start : lines[at + i - 1].End, end, wide + Slack, ref unused);
+        }
+    }
+
+    /// <summary>How many lines part of a paragraph takes at a width, where one that cuts a word counts as one too many.</summary>
     private static int LinesAt(ShapedText text, int start, int end, float width)
     {
         int count = 0;
         bool wordsAreWhole = true;
         while (start < end && wordsAreWhole)
         {
-            start = NextLine(text, start, width + Slack, ref wordsAreWhole).End;
+            start = NextLine(text, start, end, width + Slack, ref wordsAreWhole).End;
             count++;
         }
 
@@ -78,12 +130,12 @@ internal static class LineBreaker
 
     public static bool IsBlank(char c) => c is ' ' or '\n' or '\u3000' or '\u200b' or RichText.Hidden;
 
-    private static LineSpan NextLine(ShapedText text, int start, float width, ref bool wordsAreWhole)
+    private static LineSpan NextLine(ShapedText text, int start, int end, float width, ref bool wordsAreWhole)
     {
         LineSpan? atLastChance = null;
         float pen = 0, inked = 0;
         char last = '\n';
-        for (int i = start; i < text.Characters.Length; i++)
+        for (int i = start; i < end; i++)
         {
             char c = text.Characters[i];
             if (c == '\n')
@@ -106,7 +158,7 @@ internal static class LineBreaker
             last = c == RichText.Hidden ? last : c;
         }
 
-        return new(start, text.Characters.Length, inked);
+        return new(start, end, inked);
     }
 
     private static bool MayBreakBetween(char before, char after) => !NeverFirst.Contains(after) && !NeverLast.Contains(before)

@@ -16,6 +16,8 @@ public sealed class TextTests : EngineTest
     [InlineData("blow-dry\n\nnow\n", "blow-d", "blow-|dry\n|\n|now\n|")]
     [InlineData("mmmmm", "mm", "mm|mm|m")]
     [InlineData("あいう。「えお」", "あいう", "あい|う。|「え|お」")]
+    [InlineData("Etwas ist schiefgelaufen. Bitte versuch es noch einmal!", "schiefgelaufen. Bitte", "Etwas ist |schiefgelaufen. |Bitte versuch |es noch einmal!")]
+    [InlineData("Wow. Yes.\nOne. Two three four five six", "One. Two three", "Wow. Yes.\n|One. Two three |four five six")]
     public void LinesBreakWhereAReaderExpects(string text, string widest, string expected)
     {
         layout.Generate(text, Plain with { Box = new(0, 0, layout.PreferredWidth(widest, Plain), 1000) });
