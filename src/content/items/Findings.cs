@@ -42,12 +42,15 @@ internal static class Findings
         (Puff(Outline.Svg("M0 0C-36-20-30-72 0-100C30-72 36-20 0 0Z"), 0.2f, color)
             + Line("M0-8V-72", 5, color.Lighter(0.35f), 0.11f)).Scale(length);
 
-    public static Model PomPom(float radius, Color color) =>
-        (Shape.Sphere(radius * 0.8f, 12)
-            + Shape.Sphere(radius * 0.36f, 9).Move(0, radius * 0.68f).AroundZ(9)
-            + Shape.Sphere(radius * 0.36f, 9).Move(0, radius * 0.4f, radius * 0.5f).AroundZ(6)
-            + Shape.Sphere(radius * 0.36f, 9).Move(0, 0, radius * 0.66f))
-        .Paint(color.Darker(0.08f), color.Lighter(0.15f)).Matte().Glow(0.25f);
+    /// <summary>A ball of round tufts, each smooth enough to stay round worn large; what lies inside its core is left out.</summary>
+    public static Model PomPom(float radius, Color color)
+    {
+        Model core = Shape.Sphere(radius * 0.8f, 12);
+        Model tufts = Shape.Sphere(radius * 0.4f, 12).Move(0, radius * 0.66f).AroundZ(8)
+            + Shape.Sphere(radius * 0.4f, 12).Move(0, radius * 0.38f, radius * 0.5f).AroundZ(4)
+            + Shape.Sphere(radius * 0.4f, 12).Move(0, 0, radius * 0.66f);
+        return (core + tufts.SunkInto(core)).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Matte().Glow(0.25f);
+    }
 
     public static Model Bow(float width, Color color)
     {
