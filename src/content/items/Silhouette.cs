@@ -93,7 +93,7 @@ internal sealed class Silhouette
 
     private void Fill(Vector2 a, Vector2 b, Vector2 c)
     {
-        float area = Cross(b - a, c - a);
+        float area = Vector2.Cross(b - a, c - a);
         if (MathF.Abs(area) < 1e-9f)
             return;
 
@@ -107,12 +107,11 @@ internal sealed class Silhouette
                     continue;
 
                 Vector2 p = Centre(row, column);
-                float u = Cross(b - a, p - a) / area, v = Cross(c - b, p - b) / area, w = Cross(a - c, p - c) / area;
+                float u = Vector2.Cross(b - a, p - a) / area, v = Vector2.Cross(c - b, p - b) / area,
+                    w = Vector2.Cross(a - c, p - c) / area;
                 if (u >= 0 && v >= 0 && w >= 0)
                     covered[row * columns + column] = true;
             }
         }
     }
-
-    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }
