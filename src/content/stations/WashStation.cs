@@ -53,11 +53,14 @@ public static class WashStation
         ContactShadow.Upright(0.2f, 0.15f, 0.42f).Move(0, 0.065f)
         + ContactShadow.Upright(0.06f, 0.1f, 0.3f).Move(0, 0.215f)).ToMesh());
 
-    /// <summary>The hose's gentle S, towards the right of the screen and back.</summary>
-    private static Vector3 HoseBend(Vector3 point) => point + new Vector3(0.035f * (MathF.Cos(point.Y * 5) - 1), 0, 0);
+    /// <summary>Where the hose leaves the head, just inside the top of its grip.</summary>
+    private static readonly Vector3 HoseStart = new(0, 0.99f * ToolModel.Height, 0);
 
     /// <summary>Down and to the right of the head and its hose, and behind them.</summary>
     private static readonly Vector3 ShadowLean = new(-0.04f, -0.055f, -0.09f);
+
+    /// <summary>The hose's gentle S, towards the right of the screen and back.</summary>
+    private static Vector3 HoseBend(Vector3 point) => point + new Vector3(0.035f * (MathF.Cos(point.Y * 5) - 1), 0, 0);
 
     private static ToolGUIShower Shower()
     {
@@ -66,9 +69,9 @@ public static class WashStation
         swing.Transform.LocalScale = new Vector3(HeadScale);
         SceneObject head = swing.Attach(WashingTools.ShowerHead.Build());
         head.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
-        head.Part("hose", Hose, new Vector3(0, 0.99f * ToolModel.Height, 0));
+        head.Part("hose", Hose, HoseStart);
         head.Part("shadow", HeadShadow, ShadowLean, ContactShadow.Material);
-        head.Part("hose shadow", HoseShadow, new Vector3(0, 0.99f * ToolModel.Height, 0) + ShadowLean, ContactShadow.Material);
+        head.Part("hose shadow", HoseShadow, HoseStart + ShadowLean, ContactShadow.Material);
 
         return root.Add(new ToolGUIShower
         {
