@@ -13,7 +13,10 @@ public sealed class HairUnderHat
     /// <summary>How long the hair takes to settle under a hat, or to spring back, in seconds.</summary>
     private const float SettleSeconds = 0.3f;
 
-    /// <summary>How far below its lower edge a hat still holds the hair in, in the hat's units.</summary>
+    /// <summary>
+    /// How far below its lower edge a hat's side that hugs the head still holds the hair in, and how far its shadow falls, in
+    /// the hat's units.
+    /// </summary>
     private const float Fall = 0.32f;
 
     /// <summary>
