@@ -42,7 +42,7 @@ public static class Handle
     {
         SceneObject root = SceneObject.Draft(look.Name);
         SceneObject model = root.Attach(look.Build());
-        float width = model.GetAllInChildren<Renderer>().Max(part => part.Bounds.Size.X);
+        float width = WidthOf(model);
 
         handle.collider = root.Child("touch").Add(new BoxCollider
         {
@@ -71,7 +71,7 @@ public static class Handle
     public static T ShadedNarrowly<T>(this T handle) where T : ToolGUI
     {
         Transform model = handle.Transform.Find("model")!;
-        float width = model.Object.GetAllInChildren<Renderer>().Max(part => part.Bounds.Size.X);
+        float width = WidthOf(model.Object);
         SceneObject shade = handle.Object.Part("shadow", NarrowShade, new Vector3(NarrowShadeLean * width, 0, 0), Shading);
         shade.Transform.LocalScale = new Vector3(width, 1, 1);
         shade.Add(new ToolGUIShadow { toolBase = model, positionAndScale = false });
@@ -81,6 +81,9 @@ public static class Handle
     /// <summary>The renderer of one part of a handle's model.</summary>
     public static Renderer PartOf(this ToolGUI handle, string part) =>
         handle.Transform.Find(ToolModel.Path(part))!.Object.Require<Renderer>();
+
+    /// <summary>How wide a handle's model is, by its widest part, which its touch target and shade are measured by.</summary>
+    private static float WidthOf(SceneObject model) => model.GetAllInChildren<Renderer>().Max(part => part.Bounds.Size.X);
 
     private static Material Shading => field.Exists() ? field : field = new Material("handle-shadow.glsl");
 
