@@ -19,9 +19,8 @@ public static class Stamps
     public static readonly Baked<Texture> Stubble = Stamp("stubble", brightness: 0.7f, coverage: point =>
     {
         const int Dots = 26;
-        const float GoldenAngle = 137.5f;
         float nearest = Enumerable.Range(0, Dots)
-            .Min(i => Vector2.Distance(point, Vector2.UnitX.Rotated(i * GoldenAngle) * 0.86f * MathF.Sqrt((i + 0.5f) / Dots)));
+            .Min(i => Vector2.Distance(point, Vector2.UnitX.Rotated(i * Scalar.GoldenAngle) * 0.86f * MathF.Sqrt((i + 0.5f) / Dots)));
         return MathF.Max(0.7f * Scalar.SmoothEdge(0.075f, 0.03f, nearest), 0.16f * Scalar.SmoothEdge(1, 0.2f, point.Length()));
     });
 

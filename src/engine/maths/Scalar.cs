@@ -6,6 +6,9 @@ public static class Scalar
     public const float DegToRad = MathF.PI / 180f;
     public const float RadToDeg = 180f / MathF.PI;
 
+    /// <summary>The turn between one seed of a sunflower and the next, which spreads any number of points without clumping.</summary>
+    public const float GoldenAngle = 137.5f;
+
     /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/>, tolerates crossed limits: the lower one is tried first.</summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 

@@ -18,7 +18,8 @@ internal static class SkinMarks
     // Spread like the seeds of a sunflower, which looks scattered and never clumps.
     private static Model Freckles(Face face) => Model.Repeat(face.Freckles, i =>
     {
-        Vector2 offset = Vector2.UnitX.Rotated(137.5f * i) * MathF.Sqrt((i + 0.5f) / face.Freckles) * new Vector2(0.082f, 0.036f);
+        Vector2 offset = Vector2.UnitX.Rotated(Scalar.GoldenAngle * i) * MathF.Sqrt((i + 0.5f) / face.Freckles)
+            * new Vector2(0.082f, 0.036f);
         return Shape.Flat(Outline.Circle(0.0046f + 0.0013f * (i % 3), sides: 8))
             .Move(new Vector3(face.Cheek + offset + new Vector2(-0.03f, 0.008f), 0))
             .Paint(SkinTint.Of(SkinColor.Freckle, 0.55f + 0.2f * (i % 2)));

@@ -84,7 +84,7 @@ public static class EffectPictures
         {
             // Spaced round by the golden angle, out to a radius that grows a little slower than the square root, which
             // would space them evenly, so that they crowd a little towards the middle.
-            Vector2 at = new Vector2(32) + Vector2.UnitX.Rotated(137.5f * i) * 27 * MathF.Pow((i + 0.5f) / Count, 0.6f);
+            Vector2 at = new Vector2(32) + Vector2.UnitX.Rotated(Scalar.GoldenAngle * i) * 27 * MathF.Pow((i + 0.5f) / Count, 0.6f);
             return Circle(at.X + rng.Range(-1.5f, 1.5f), at.Y + rng.Range(-1.5f, 1.5f), rng.Range(1.3f, 2.6f), "#fff");
         }));
     }
