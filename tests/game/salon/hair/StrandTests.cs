@@ -40,6 +40,7 @@ public sealed class StrandTests : GroomingTest
     public void AShortStraightLockThatHangsEndsInFinePoints()
     {
         // Full points make a long lock's blunt cut, and a spike's outline; hanging short over the skin, they would be saw teeth.
+        // One lock takes each case in turn, so that the last has it short and hanging again after it was long.
         (float Length, Vector2 Way, int Frame)[] cases =
         [
             (0.4f, -Vector2.UnitY, HairAtlas.ShortStraight),
