@@ -102,9 +102,13 @@ public sealed class Item
     }
 
     /// <summary>Its likeness at the size of a tool, to peep out of a box on the shelf.</summary>
-    public ToolModel Sample() =>
-        new($"sample-{Name}", () =>
-        (model() + (glassModel?.Invoke() ?? Model.Empty)).Centered().Scale(0.8f / model().Size.X).Grounded().Move(0, 0.25f));
+    public ToolModel Sample()
+    {
+        // The recipe sees the item's looks alone: one that held the item would reach the whole accessory that it builds.
+        (Func<Model> looks, Func<Model>? glass) = (model, glassModel);
+        return new($"sample-{Name}", () =>
+            (looks() + (glass?.Invoke() ?? Model.Empty)).Centered().Scale(0.8f / looks().Size.X).Grounded().Move(0, 0.25f));
+    }
 
     /// <summary>Hats are modelled on the bare head, and worn a size larger, to go round the hair. Their brim stays where it is.</summary>
     private static Func<Model> OverHair(Func<Model> hat) => () => hat().Move(0, -BrimHeight).Scale(HatSize).Move(0, BrimHeight);

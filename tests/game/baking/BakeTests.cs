@@ -35,6 +35,34 @@ public sealed class BakeTests : EngineTest
     }
 
     [Fact]
+    public void AnItemsLikenessOnTheShelfIsFingerprintedByItsLooksAlone()
+    {
+        // Reaching the whole accessory, the crown's on the hats' box took in the statics of the salon that it builds, such as
+        // the shared random generator, whose state is new in every run, and was baked again at every build.
+        List<Baked> declared = [];
+        void Add(Baked baked)
+        {
+            lock (declared)
+                declared.Add(baked);
+        }
+
+        Baked.Declared += Add;
+        try
+        {
+            FancyHats.Crown.Sample();
+        }
+        finally
+        {
+            Baked.Declared -= Add;
+        }
+
+        Baked crown = declared.First(baked => baked.Name == "tools/sample-crown-body");
+        Hash128 before = Fingerprint.Of(crown);
+        Rng.Shared.Value();
+        Assert.Equal(before, Fingerprint.Of(crown));
+    }
+
+    [Fact]
     public void RenumberingACapturedEnumerationChangesTheFingerprint()
     {
         static Hash128 With(int number)
