@@ -24,7 +24,7 @@ public static partial class Sfx
 
     /// <summary>Bold, because the trimmer plays it at about half volume.</summary>
     public static readonly SALoop TrimmerBuzz = Loop("trimmer", Bold, rng =>
-        Buzz(LoopSeconds, 120).Resonate(720, q: 3, lift: 4).Resonate(1560, q: 4, lift: 3).HighPass(180).LowPass(2400).Full()
+        InTrimmer(Buzz(LoopSeconds, 120)).Full()
             .With(Air(rng, LoopSeconds, 2400).Tremolo(120, 0.9f), 0.25f).Tremolo(7, 0.1f));
 
     public static readonly SAEffect Trim = Effect("cutting/trim", Faint, takes: 3, rng =>
@@ -52,6 +52,10 @@ public static partial class Sfx
 
     public static readonly SAEffect HairPop = Effect("cutting/pop", Faint, takes: 3, rng => Pop(rng, 320, 600));
     public static readonly SAEffect HairUnpop = Effect("cutting/unpop", Faint, takes: 3, rng => Pop(rng, 640, 360));
+
+    /// <summary>A buzz in the trimmer's case, which rings with it at two pitches and lets nothing through above 2.4 kHz.</summary>
+    private static Signal InTrimmer(Signal buzz) =>
+        buzz.Resonate(720, q: 3, lift: 4).Resonate(1560, q: 4, lift: 3).HighPass(180).LowPass(2400);
 
     /// <summary>A breath blown over a bottle whose neck grows longer: its pitch rises, and the air is heard in it.</summary>
     private static Signal Sprout(Rng rng, float seconds, float from, float to) =>

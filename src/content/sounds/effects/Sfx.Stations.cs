@@ -40,8 +40,7 @@ public static partial class Sfx
 
     /// <summary>The trimmer is switched on for a moment.</summary>
     public static readonly SAEffect BeardIntro = Intro("beard", 1.15f, rng =>
-        Plastic(rng, 900).Gain(0.45f).With(Buzz(0.25f, 131, harmonics: 16).Resonate(720, q: 3, lift: 4).Resonate(1560, q: 4, lift: 3)
-            .HighPass(180).LowPass(2400).Shape([0, 1, 1, 0]).Full(), at: 0.01f));
+        Plastic(rng, 900).Gain(0.45f).With(InTrimmer(Buzz(0.25f, 131, harmonics: 16)).Shape([0, 1, 1, 0]).Full(), at: 0.01f));
 
     /// <summary>A hat patted down, and the ring of a spectacle glass.</summary>
     public static readonly SAEffect HatsAndGlassesIntro = Intro("hats-glasses", 0.85f, rng =>
