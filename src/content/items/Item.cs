@@ -26,7 +26,7 @@ public sealed class Item
     private readonly Baked<Mesh>? shade;
 
     /// <summary>The whole shadow of its outline, which a thing casts, further from it, only while a finger holds it.</summary>
-    private readonly Baked<Mesh>? held;
+    private readonly Baked<Mesh>? heldShade;
     private readonly Baked<Mesh>? glass;
     private readonly Baked<Vector3[]> place;
     private readonly Baked<float[]>? band;
@@ -59,7 +59,7 @@ public sealed class Item
         float coarser = type == AccessoryType.Hat ? 2 : 1;
         if (type != AccessoryType.Glasses)
         {
-            held = Bake.Mesh($"items/{name}-held",
+            heldShade = Bake.Mesh($"items/{name}-held",
                 () => InRelief(WornShade.Of(model().Scale(1 / coarser), whole: true).Scale(coarser), model().Center));
         }
 
@@ -104,7 +104,7 @@ public sealed class Item
     /// <summary>Its likeness at the size of a tool, to peep out of a box on the shelf.</summary>
     public ToolModel Sample()
     {
-        // The recipe sees the item's looks alone: one that held the item would reach the whole accessory that it builds.
+        // The recipe sees the item's looks alone: one that captured the item would reach the whole accessory that it builds.
         (Func<Model> looks, Func<Model>? glass) = (model, glassModel);
         return new($"sample-{Name}", () =>
             (looks() + (glass?.Invoke() ?? Model.Empty)).Centered().Scale(0.8f / looks().Size.X).Grounded().Move(0, 0.25f));
@@ -126,8 +126,8 @@ public sealed class Item
         // Drawn as glass is: blended over what lies behind it, and hiding nothing drawn after it.
         if (shade is not null)
             shown.Part("shade", shade, material: ItemKit.Glass).Add(new HeldShade { whileHeld = false });
-        if (held is not null)
-            shown.Part("held-shade", held, material: ItemKit.Glass).Add(new HeldShade { whileHeld = true });
+        if (heldShade is not null)
+            shown.Part("held-shade", heldShade, material: ItemKit.Glass).Add(new HeldShade { whileHeld = true });
 
         GenericMenuSystemObject inDrawer = root.ShowInDrawer(solid);
         if (glass is not null)
