@@ -12,6 +12,15 @@ public static class Handle
     private static readonly Baked<Mesh> Shade = Bake.Mesh("stations/handle-shade", () =>
         ContactShadow.Lying(0.115f, 0.11f, 0.5f).ToMesh());
 
+    /// <summary>Where the shade lies from the foot: a little to the right, away from the light.</summary>
+    private const float ShadeLean = -0.02f;
+
+    /// <summary>
+    /// The shade, made for a model as wide as the narrowest touch target, is scaled to the model's width, but to no less than
+    /// this share of its size.
+    /// </summary>
+    private const float SlimmestShade = 0.85f;
+
     /// <summary>A narrow oval a unit wide, for the foot of a model that stands on a shallow shelf.</summary>
     private static readonly Baked<Mesh> NarrowShade = Bake.Mesh("stations/handle-narrow-shade", () =>
         ContactShadow.Lying(0.5f, 0.03f, 0.6f).ToMesh());
@@ -56,8 +65,8 @@ public static class Handle
 
         if (shadow)
         {
-            SceneObject shade = root.Part("shadow", Shade, new Vector3(-0.02f, 0, 0), Shading);
-            shade.Transform.LocalScale = new Vector3(MathF.Max(width / NarrowestTarget, 0.85f), 1, 1);
+            SceneObject shade = root.Part("shadow", Shade, new Vector3(ShadeLean, 0, 0), Shading);
+            shade.Transform.LocalScale = new Vector3(MathF.Max(width / NarrowestTarget, SlimmestShade), 1, 1);
             shade.Add(new ToolGUIShadow { toolBase = model.Transform });
         }
 
