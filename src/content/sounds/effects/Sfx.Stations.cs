@@ -7,9 +7,12 @@ using static Tressory.Content.Synthesis.Synth;
 
 namespace Tressory.Content;
 
-// Boxes, the drawer, the palettes and the packages.
+// Boxes, the drawer, the palettes, the packages, and each station's greeting.
 public static partial class Sfx
 {
+    /// <summary>From one of a greeting's rising notes to the next.</summary>
+    private const float IntroNoteGap = 0.09f;
+
     /// <summary>Handles appear one after another, each played a little higher than the last.</summary>
     public static readonly SAEffect ToolAppear = Effect("stations/appear", Faint, takes: 2, rng =>
         Pop(rng, 290, 523).With(Marimba(523, 0.02f), 0.35f));
@@ -152,8 +155,8 @@ public static partial class Sfx
     /// gain keeps it a few decibels under the notes, which are then as loud at each station.
     /// </summary>
     private static SAEffect Intro(string station, float touchGain, Func<Rng, Signal> touch) =>
-        Jingle($"stations/intro-{station}", Soft, rng => Run(Kalimba, 0.09f, 67, 72, 76).With(touch(rng).Full(), touchGain, at: 0.27f)
-            .InRoom(0.3f));
+        Jingle($"stations/intro-{station}", Soft, rng => Run(Kalimba, IntroNoteGap, 67, 72, 76)
+            .With(touch(rng).Full(), touchGain, at: 3 * IntroNoteGap).InRoom(0.3f));
 
     /// <summary>The blades slide and meet, ringing at a pitch.</summary>
     private static Signal Snipped(Rng rng, float ring) =>
