@@ -45,7 +45,7 @@ public sealed class CustomLineRenderer : Component
 
     public int CurlFrame { get; private set; }
 
-    /// <summary>The frame that the ribbon shows, which may stand in for its curl frame; -1 while it shows none.</summary>
+    /// <summary>The frame that the ribbon shows, which may stand in for its curl frame; -1 while it shows stubble or nothing.</summary>
     public int DrawnFrame { get; private set; }
 
     public Span<Color32> Colors => Slice(hairRenderer.colors);
