@@ -103,7 +103,7 @@ public sealed class Mesh : Asset
         get
         {
             if (boundsVersion != PositionStream.Version)
-                (bounds, boundsVersion, isBoxGiven) = (Enclose(Positions), PositionStream.Version, false);
+                (bounds, boundsVersion, isBoxGiven) = (Bounds.Around(Positions), PositionStream.Version, false);
 
             return bounds;
         }
@@ -340,21 +340,5 @@ public sealed class Mesh : Asset
 
         if (!borrowsStreams || ownsIndices)
             IndexStream.Release();
-    }
-
-    private static Bounds Enclose(ReadOnlySpan<Vector3> points)
-    {
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        foreach (Vector3 point in points)
-        {
-            if (float.IsFinite(point.X + point.Y + point.Z))
-            {
-                min = Vector3.MinNative(min, point);
-                max = Vector3.MaxNative(max, point);
-            }
-        }
-
-        return min.X <= max.X ? Bounds.FromMinMax(min, max) : default;
     }
 }
