@@ -16,6 +16,9 @@ internal static class PortraitStages
     /// <summary>What a picture shows, in the salon's units: a head, its shoulders, and room for big hair.</summary>
     private const float ViewHeight = 1.75f;
 
+    /// <summary>How much larger than the view the backdrop is at its depth, so that no edge of it shows in the picture.</summary>
+    private const float BackdropOverhang = 1.01f;
+
     private static readonly Baked<Mesh> Square = Bake.Mesh("book/stage-cover", () => Shape.Quad(0.5f, 0.5f).ToMesh());
 
     public static CharacterSelectSpawn Add(SceneObject parent, int index)
@@ -28,7 +31,7 @@ internal static class PortraitStages
 
         Vector3 centre = lens.Transform.LocalPosition with { Z = 0f };
         SceneObject backdrop = stage.Child("backdrop", centre with { Z = -BackdropBehind });
-        backdrop.Transform.LocalScale = new Vector3(ViewHeight * scale * (Distance + BackdropBehind) / Distance * 1.01f);
+        backdrop.Transform.LocalScale = new Vector3(ViewHeight * scale * (Distance + BackdropBehind) / Distance * BackdropOverhang);
         return stage.Add(new CharacterSelectSpawn
         {
             characterPivot = stage.Child("pivot").Transform,
