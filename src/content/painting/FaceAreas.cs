@@ -10,6 +10,12 @@ public sealed class FaceAreas(Face face)
     /// <summary>The width of a crisp edge: about a texel of a mask.</summary>
     private const float Crisp = 0.002f;
 
+    /// <summary>How far above the open lid eye shadow blends out, in the plan's units (an eye is about 0.2 high).</summary>
+    private const float ShadowBlend = 0.06f;
+
+    /// <summary>How much of the eye shadow is gone once it has blended out.</summary>
+    private const float ShadowFade = 0.6f;
+
     private readonly Outline upperLip = face.LipOutline(upper: true);
     private readonly Outline lowerLip = face.LipOutline(upper: false);
     private readonly Outline lid = face.LidOutline(Side, 0, 1);
@@ -26,7 +32,7 @@ public sealed class FaceAreas(Face face)
             Lips => Inside(MathF.Min(upperLip.Distance(plan), lowerLip.Distance(plan)) - 0.003f),
             LipUpper => Inside(upperLip.Distance(plan) - 0.003f),
             LipLower => Inside(lowerLip.Distance(plan) - 0.003f),
-            EyeShadowOuter => Scalar.SmoothEdge(0.008f, -0.03f, ToShadow(plan)) * AboveLashes(plan),
+            EyeShadowOuter => Scalar.SmoothEdge(0.008f, -0.03f, ToShadow(plan)) * AboveLashes(plan) * BlendedOut(plan),
             EyeShadowInner => Scalar.SmoothEdge(0.012f, -0.004f, lid.Distance(plan)) * AboveLashes(plan),
             EyeLiner => Inside(MathF.Min(lashLine.Distance(plan), ToWing(plan))),
             Blush => Scalar.SmoothEdge(1.35f, 0.1f, FromCheek(plan)),
@@ -66,6 +72,17 @@ public sealed class FaceAreas(Face face)
     {
         Vector2 radii = face.EyeRadii + new Vector2(0.048f, 0.042f);
         return (((plan - face.Eye - new Vector2(0.022f, 0.012f)).Rotated(-20) / radii).Length() - 1) * radii.Y;
+    }
+
+    /// <summary>
+    /// Eye shadow lies deepest along the lid and blends out upwards, as a brush leaves it: full where the open lid meets it,
+    /// and less than half as deep towards the brow, before its own soft edge.
+    /// </summary>
+    private float BlendedOut(Vector2 plan)
+    {
+        float across = Math.Clamp((plan.X - face.Eye.X) / face.EyeRadii.X, -1, 1);
+        float above = plan.Y - face.LidEdge(Side, upper: true, across, Expression.Neutral).Y;
+        return 1 - ShadowFade * Scalar.SmoothEdge(0, ShadowBlend, above);
     }
 
     /// <summary>Beyond the corners of the eye, the lash line runs on upwards.</summary>
