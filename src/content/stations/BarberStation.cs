@@ -19,6 +19,9 @@ public static class BarberStation
     /// <summary>How much deeper it stands with the flap lying open before it.</summary>
     private const float OpenFootprint = 1.67f;
 
+    /// <summary>The thickness of a cushion of the outline of the flap's padded front: it stands out by half of it.</summary>
+    private const float PaddingThickness = 0.09f;
+
     private static readonly Color Leather = Color.Hex(0x5f84dc);
     private static readonly Color Lining = Color.Hex(0x3f4f9a);
     private static readonly Vector3 Hinge = new(0, 0.014f, 0.125f);
@@ -42,11 +45,16 @@ public static class BarberStation
     private static readonly Baked<Mesh> Flap = Bake.Mesh("stations/barber-flap", () =>
     {
         Outline shell = Outline.RoundedRect(Width, Height, 0.05f);
-        Model outside = Shape.Extrude(shell, 0.022f, 0.009f).Paint(Leather.Darker(0.08f), Leather.Lighter(0.12f))
+        // Its front is padded within the piping, so that the light falls on it as on a cushion, from a rim a hair before the
+        // slab's face (at 0.011); the badge and the studs sit in the padding.
+        Model slab = Shape.Extrude(shell, 0.022f, 0.009f).Paint(Leather.Darker(0.08f), Leather.Lighter(0.12f));
+        Model padding = Shape.Inflate(shell.Grow(-0.04f), PaddingThickness, detail: 12).FrontOnly()
+            .Paint(Leather.Darker(0.06f), Leather.Lighter(0.1f)).Move(0, 0, 0.0125f);
+        Model outside = slab + padding
             + Shape.Flat(shell.Grow(-0.028f) - shell.Grow(-0.035f)).Paint(Sun).Move(0, 0, 0.012f)
-            + Bits.Emblem(Outline.Ellipse(0.22f, 0.105f), Cream).Move(0, -0.01f, 0.005f)
-            + Shape.Inflate(Bits.Moustache(0.34f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, -0.005f, 0.018f)
-            + Bits.Stud(0.026f, Sun).Move(0.37f, 0.08f, 0.012f).BothSides();
+            + Bits.Emblem(Outline.Ellipse(0.22f, 0.105f), Cream).Move(0, 0, 0.005f + PaddingThickness / 2)
+            + Shape.Inflate(Bits.Moustache(0.34f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, 0.005f, 0.018f + PaddingThickness / 2)
+            + Bits.Stud(0.026f, Sun).Move(0.37f, 0.08f, 0.03f).BothSides();
         // Its inside is lined like the case, with a quilted cushion in a piped seam; the cushion's other half stays in the flap.
         Model inside = (Shape.Flat(shell.Grow(-0.03f)).Paint(Lining.Lighter(0.12f))
             + Shape.Flat(shell.Grow(-0.046f) - shell.Grow(-0.054f)).Paint(Lining.Lighter(0.4f)).Move(0, 0, -0.001f))
