@@ -5,9 +5,16 @@ namespace Tressory.Content;
 /// <summary>What flies up from each brush: hearts from the lipstick, powder from the blusher, bubbles from the wipe.</summary>
 public static class MakeupEffects
 {
+    /// <summary>A plump heart, to be tinted: lit from the upper left, with a gleam on its left lobe and a plum shade low on the right.</summary>
     private static readonly Baked<Texture> Heart = Bake.Svg("painting/heart", 96, () => """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" width="64" height="64">
-          <path d="M32 58C8 42 3 30 4 21 6 5 26 3 32 18 38 3 58 5 60 21 61 30 56 42 32 58Z" fill="#fff"/>
+          <defs>
+            <radialGradient id="plump" cx=".36" cy=".32" r=".78">
+              <stop offset=".2" stop-color="#e6d9e3"/><stop offset=".62" stop-color="#cfbccd"/><stop offset="1" stop-color="#98809b"/>
+            </radialGradient>
+          </defs>
+          <path d="M32 58C8 42 3 30 4 21 6 5 26 3 32 18 38 3 58 5 60 21 61 30 56 42 32 58Z" fill="url(#plump)"/>
+          <ellipse cx="18" cy="18" rx="8" ry="5" transform="rotate(-35 18 18)" fill="#fff"/>
         </svg>
         """);
 
