@@ -55,8 +55,9 @@ public static class Caskets
 
     private static ToolModel Case(string name, Color color, Color lining, Func<Model> badge) =>
         new ToolModel(name, () =>
-                Shape.RoundedBox(0.82f, 0.3f, 0.5f, 0.13f).Paint(color).Gloss().Move(0, 0.15f)
-                    + Lining(0.62f, color.Darker(0.35f), 0.295f)
+                Model.Fuse(
+                    Shape.RoundedBox(0.82f, 0.3f, 0.5f, 0.13f).Paint(color).Gloss().Move(0, 0.15f),
+                    Cushion(0.62f, lining.Lighter(0.3f), 0.3f, plump: 0.05f, facingUp: true))
                 + badge().Move(0, 0.15f, 0.255f))
             .Moving(Lid, new Vector3(0, 0.29f, -0.24f), () => Model.Fuse(
                 Shape.Extrude(Outline.RoundedRect(0.82f, 0.5f, 0.18f), 0.1f, 0.045f).TurnX(90).Paint(color).Gloss().Move(0, 0.33f),
@@ -67,15 +68,16 @@ public static class Caskets
             .Move(0, y);
 
     /// <summary>
-    /// A padded lining for the inside of a lid, which shows behind whatever the box holds out and stays when it is taken:
-    /// plump in the middle and piped round its edge. Its back half lies in the lid, which hides it when they are fused.
+    /// A padded lining for the inside of a lid, which shows behind whatever the box holds out and stays when it is taken, or
+    /// for the floor of a case: plump in the middle and piped round its edge. Its back half lies in the lid or the case, which
+    /// hides it when they are fused.
     /// </summary>
-    private static Model Cushion(float width, Color color, float y)
+    private static Model Cushion(float width, Color color, float y, float plump = 0.08f, bool facingUp = false)
     {
         Outline pad = Outline.RoundedRect(width - 0.03f, 0.35f, 0.11f);
-        return (Shape.Inflate(pad, 0.08f, detail: 10).Paint(color.Darker(0.1f), color.Lighter(0.12f)).Matte()
+        return (Shape.Inflate(pad, plump, detail: 10).Paint(color.Darker(0.1f), color.Lighter(0.12f)).Matte()
                 + Shape.Flat(pad.Grow(0.014f) - pad.Grow(0.002f)).Paint(color.Darker(0.16f)).Matte().Move(0, 0, 0.011f))
-            .TurnX(90).Move(0, y);
+            .TurnX(facingUp ? -90 : 90).Move(0, y);
     }
 
     private static ToolModel Pile(string name, params Color[] colors) => new(name, () => Model.Repeat(colors.Length, i =>
