@@ -3,9 +3,11 @@ namespace Tressory.Content;
 /// <summary>Small things for shelves, pegs and picture frames. What stands has its foot at the origin.</summary>
 public static class Ornaments
 {
+    /// <summary>A bottle with a cream label, which bears a little heart in the bottle's colour.</summary>
     public static Model Bottle(Color color, float height = 0.3f) =>
         Shape.Lathe(0.035f, (0f, 0f), (0.068f, 0f), (0.068f, height * 0.78f), (0.025f, height * 0.88f), (0.025f, height), (0f, height))
             .Paint(color).Stripe(height * 0.22f, height * 0.52f, Palette.Cream).Gloss(0.7f)
+        + Bits.Print(Outline.Heart(0.055f), color, height * 0.37f, 0.0695f)
         + Shape.Cylinder(0.036f, 0.055f, 0.014f, 12).Paint(color.Darker(0.25f)).Move(0f, height);
 
     public static Model Perfume(Color color) =>
