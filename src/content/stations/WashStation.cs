@@ -7,7 +7,7 @@ public static class WashStation
 {
     public static readonly Template<Station> Template = new(() => new StationBuilder(StationType.Shower)
         .At(-0.56f, Handle.For(ToolType.Shampoo, WashingTools.Shampoo))
-        .At(0, Handle.For(ToolType.Towel, WashingTools.Towel))
+        .At(0, Towel())
         .At(0.56f, Handle.For(ToolType.Blowdryier, WashingTools.Dryer))
         .At(0.86f, Shower(), up: RestHeight - Counter.Top, forward: -Counter.HandleZ)
         .StartWith(ToolType.Shampoo)
@@ -61,6 +61,14 @@ public static class WashStation
 
     /// <summary>The hose's gentle S, towards the right of the screen and back.</summary>
     private static Vector3 HoseBend(Vector3 point) => point + new Vector3(0.035f * (MathF.Cos(point.Y * 5) - 1), 0, 0);
+
+    /// <summary>Taken, the towel lifts off its rack, which stays standing on the table.</summary>
+    private static ToolGUI Towel()
+    {
+        ToolGUI handle = Handle.For(ToolType.Towel, WashingTools.Towel);
+        handle.Transform.Find(ToolModel.Path("body"))!.SetParent(handle.Transform, keepWorldPose: false);
+        return handle;
+    }
 
     private static ToolGUIShower Shower()
     {
