@@ -38,9 +38,10 @@ public static class Caskets
                     .Stripe(0.03f, 0.07f, stripes).Stripe(0.27f, 0.31f, stripes).Scale(1, 1, 0.7f).Gloss(0.6f)
                 + badge().Move(0, 0.17f, 0.28f))
             .Moving(Lid, new Vector3(0, 0.33f, -0.28f), () =>
-                (Shape.Cylinder(0.41f, 0.09f, 0.03f).Paint(color.Darker(0.08f))
-                    + Shape.Cylinder(0.35f, 0.02f, 0.008f).Paint(color.Darker(0.25f)).Move(0, -0.04f))
-                    .Scale(1, 1, 0.7f).Move(0, 0.36f));
+                Model.Fuse(
+                        Shape.Cylinder(0.41f, 0.09f, 0.03f).Paint(color.Darker(0.08f)).Move(0, 0.36f),
+                        Padding(Outline.Circle(0.33f), stripes.Lighter(0.3f), 0.315f, plump: 0.07f, facingUp: false))
+                    .Scale(1, 1, 0.7f));
 
     private static ToolModel Chest(string name, Color color, Color fittings, Func<Model> badge) =>
         new ToolModel(name, () =>
@@ -72,13 +73,14 @@ public static class Caskets
     /// for the floor of a case: plump in the middle and piped round its edge. Its back half lies in the lid or the case, which
     /// hides it when they are fused.
     /// </summary>
-    private static Model Cushion(float width, Color color, float y, float plump = 0.08f, bool facingUp = false)
-    {
-        Outline pad = Outline.RoundedRect(width - 0.03f, 0.35f, 0.11f);
-        return (Shape.Inflate(pad, plump, detail: 10).Paint(color.Darker(0.1f), color.Lighter(0.12f)).Matte()
-                + Shape.Flat(pad.Grow(0.014f) - pad.Grow(0.002f)).Paint(color.Darker(0.16f)).Matte().Move(0, 0, 0.011f))
-            .TurnX(facingUp ? -90 : 90).Move(0, y);
-    }
+    private static Model Cushion(float width, Color color, float y, float plump = 0.08f, bool facingUp = false) =>
+        Padding(Outline.RoundedRect(width - 0.03f, 0.35f, 0.11f), color, y, plump, facingUp);
+
+    /// <summary>A cushion of any outline, lying level at a height and facing up or down.</summary>
+    private static Model Padding(Outline pad, Color color, float y, float plump, bool facingUp) =>
+        (Shape.Inflate(pad, plump, detail: 10).Paint(color.Darker(0.1f), color.Lighter(0.12f)).Matte()
+            + Shape.Flat(pad.Grow(0.014f) - pad.Grow(0.002f)).Paint(color.Darker(0.16f)).Matte().Move(0, 0, 0.011f))
+        .TurnX(facingUp ? -90 : 90).Move(0, y);
 
     private static ToolModel Pile(string name, params Color[] colors) => new(name, () => Model.Repeat(colors.Length, i =>
     {
