@@ -148,40 +148,49 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
-    public void AtAPartingEachSideStartsInAStraightCutAlongIt()
+    public void AtAPartingEachSideStartsInAStraightCutAThinLineFromTheOther()
     {
         // The two roots of the top row on either side of the middle, the one on the right combed to the right and the other either
         // away from it or over its root.
         Hair[] row = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == 0)];
         Hair left = row.Where(hair => hair.rootOnPlan.X > 0).MinBy(hair => hair.rootOnPlan.X)!;
         Hair right = row.Where(hair => hair.rootOnPlan.X < 0).MaxBy(hair => hair.rootOnPlan.X)!;
+        float spacing = left.rootOnPlan.X - right.rootOnPlan.X;
         foreach (bool parted in (ReadOnlySpan<bool>)[true, false])
         {
             Comb(left, parted ? Vector2.UnitX : -Vector2.UnitX);
             Comb(right, -Vector2.UnitX);
             Head.hairRenderer.RasterizeHair(1);
 
-            CustomLineRenderer line = right.customLineRenderer;
-            Span<Vector3> ribbon = line.Slice(Head.hairRenderer.vertices);
-            Span<Vector2> uvs = line.Slice(Head.hairRenderer.uvs);
-            Vector2 start = line.points[0].position.XY;
-            Vector2 along = Vector2.Normalize(line.points[1].position.XY - start);
-            float segment = Vector2.Distance(line.points[1].position.XY, start);
-            float middle = 0;
-            for (int v = 0; v < 2; v++)
-            {
-                // The picture stays where it was along the ribbon, however far along it the ribbon starts.
-                float into = Vector2.Dot(ribbon[v].XY - start, along) / segment;
-                Assert.Equal(HairAtlas.Corner(line.CurlFrame).Y + into * line.perHairSectionDy, uvs[v].Y, 1e-6f);
-                middle += into / 2;
-            }
-
-            Assert.InRange(middle, parted ? 0.5f : 0, parted ? 1 : 1e-5f);
-
-            // Along the parting, which runs straight up between the two roots.
-            Vector2 first = Vector2.Transform(ribbon[0].XY, right.toPlan), second = Vector2.Transform(ribbon[1].XY, right.toPlan);
+            var (rightFrom, rightTo, rightPicture) = Start(right);
             if (parted)
-                Assert.Equal(first.X, second.X, 1e-4f);
+            {
+                // Along the parting, which runs straight up between the two roots, each side starts with the lock at its body,
+                // where its picture is almost as wide as the lock, and a thin line of scalp lies between the two sides where a
+                // whole row's spacing did.
+                var (leftFrom, leftTo, leftPicture) = Start(left);
+                Assert.Equal(rightFrom, rightTo, 1e-4f);
+                Assert.Equal(leftFrom, leftTo, 1e-4f);
+                Assert.True(rightPicture > HairAtlas.RootReach && leftPicture > HairAtlas.RootReach, $"{rightPicture}, {leftPicture}");
+                Assert.InRange(leftFrom - rightFrom, 0.005f, 0.015f);
+                Assert.True(spacing > 0.03f, $"the roots lie {spacing} apart");
+            }
+            else
+            {
+                // Combed over the other's root, a lock starts at its first point, with its picture from the root.
+                Vector2 first = Vector2.Transform(right.customLineRenderer.points[0].position.XY, right.toPlan);
+                Assert.Equal(first.X, (rightFrom + rightTo) / 2, 1e-4f);
+                Assert.Equal(0, rightPicture, 1e-4f);
+            }
+        }
+
+        // Where the ribbon's first two corners lie across the plan, and how far into its frame's first segment its picture starts.
+        static (float From, float To, float Picture) Start(Hair hair)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            Span<Vector3> ribbon = line.Slice(Head.hairRenderer.vertices);
+            float picture = (line.Slice(Head.hairRenderer.uvs)[0].Y - HairAtlas.Corner(line.CurlFrame).Y) / line.perHairSectionDy;
+            return (Vector2.Transform(ribbon[0].XY, hair.toPlan).X, Vector2.Transform(ribbon[1].XY, hair.toPlan).X, picture);
         }
 
         // A little downwards, so that a cut straight across the lock would slant.

@@ -3,11 +3,19 @@ namespace Tressory;
 // Along a parting the hair is combed away to either side, so that no lock lies over the roots there, as one does over the roots
 // of the hair that it is combed over everywhere else: each row's round root end would show, at one depth with the rows beside
 // it, and roll over their ends. A lock whose root lies at a parting starts instead in a straight cut along the parting, where
-// its root end is almost as wide as the lock, so that the ends of the rows on each side make one clean line.
+// its root end is almost as wide as the lock, so that the ends of the rows on each side make one clean line. The parting runs
+// halfway between the roots on either side of it, and each side starts half a thin line of scalp short of it: started at
+// their own roots, the two sides would lie a whole row's spacing apart, and the parting would read as a gap.
 public sealed partial class HairRenderer
 {
-    /// <summary>Of a lock's first segment, where a lock at a parting starts; its frame's lock starts at the atlas's root reach.</summary>
+    /// <summary>Of a lock's first segment, the row of its frame that a lock at a parting starts with, almost as wide as the lock.</summary>
     private const float PartingCut = 0.82f;
+
+    /// <summary>The width of the line of scalp along a parting, in the plan's units: a few pixels in the salon.</summary>
+    private const float PartingLine = 0.01f;
+
+    /// <summary>Of a lock's first segment, which starts inside the scalp, the furthest back that a lock at a parting may start.</summary>
+    private const float PartingReach = 0.3f;
 
     // The cosines between the way that a lock leaves its root and the way that its neighbour upstream in its row leaves its own,
     // from which its root starts to be at a parting and from which it is wholly at one.
@@ -18,9 +26,10 @@ public sealed partial class HairRenderer
     private const float MostSlant = 0.5f;
 
     /// <summary>
-    /// Starts a straight or wavy lock's ribbon as far along its first segment as its root lies at a parting, cut along the parting,
-    /// with its picture where it was. A root lies at a parting as far as the next root of its row, on the side that its lock
-    /// leaves from, leaves the opposite way: were that root's lock combed the same way, it would lie over this one's root.
+    /// Starts a straight or wavy lock's ribbon, as far as its root lies at a parting, in a cut along the parting, and its picture
+    /// there with the lock at almost its full width. A root lies at a parting as far as the next root of its row, on the side
+    /// that its lock leaves from, leaves the opposite way: were that root's lock combed the same way, it would lie over this one's
+    /// root.
     /// </summary>
     private void CutAtParting(Hair hair, int index, Vector2 way)
     {
@@ -32,6 +41,7 @@ public sealed partial class HairRenderer
         int upstream = way.X > 0 ? neighbours.Lower : neighbours.Higher;
         float parted = 0;
         Vector2 fromParting = way;
+        Vector2 parting = hair.rootOnPlan.XY;
         if (upstream >= 0)
         {
             // Where the other's first point is going: it may not have been drawn yet.
@@ -39,7 +49,9 @@ public sealed partial class HairRenderer
             HairPoint first = other.hairpoints[1];
             Vector2 otherWay = Vector2.TransformNormal(first.p + first.visualOffset, other.toPlan).Normalized;
             parted = Scalar.SmoothEdge(ApartFrom, ApartFully, Vector2.Dot(way, otherWay));
-            fromParting = (hair.rootOnPlan - other.rootOnPlan).XY.Normalized;
+            Vector2 apart = (hair.rootOnPlan - other.rootOnPlan).XY;
+            fromParting = apart.Normalized;
+            parting -= MathF.Max(0.5f * (apart.Length() - PartingLine), 0) * fromParting;
         }
 
         // In the strand's own plane: the way along its first segment, and the way across the line that it is cut along.
@@ -59,12 +71,13 @@ public sealed partial class HairRenderer
         Vector2 across = new Vector2(
             planned.X * toPlan.M11 + planned.Y * toPlan.M12, planned.X * toPlan.M21 + planned.Y * toPlan.M22).Normalized;
         float slant = MathF.Max(Vector2.Dot(along, across), MostSlant);
-        Vector2 cut = points[0].position.XY + parted * PartingCut * segment;
+        Matrix3x2.Invert(toPlan, out Matrix3x2 toStrand);
+        Vector2 cut = Vector2.Lerp(points[0].position.XY, Vector2.Transform(parting, toStrand), parted);
         for (int v = line.indexOffset; v < line.indexOffset + 2; v++)
         {
-            float shift = Math.Clamp(Vector2.Dot(cut - vertices[v].XY, across) / slant, 0, length);
+            float shift = Math.Clamp(Vector2.Dot(cut - vertices[v].XY, across) / slant, parted * PartingReach * length, length);
             vertices[v] += new Vector3(shift * along, 0);
-            uvs[v].Y = rootV + shift / length * line.perHairSectionDy;
+            uvs[v].Y = rootV + MathF.Max(shift / length, parted * PartingCut) * line.perHairSectionDy;
         }
     }
 
