@@ -39,6 +39,7 @@ public static class HairLook
             yield return (wave, () => LooseLocks.Wavy(strength, fineTips: wave == HairAtlas.ShortStraight));
         }
 
+        yield return (HairAtlas.Fringe, () => LooseLocks.Wavy(0, fineTips: true, fineRoots: true));
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
             yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step));
 

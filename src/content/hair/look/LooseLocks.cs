@@ -46,8 +46,17 @@ internal static class LooseLocks
     private const float FullTipsFrom = 0.98f;
     private const float FineTipsFlow = 0.6f;
 
-    /// <summary>A straight lock at strength 0, then ever more waves; with fine tips, a straight lock for short hair.</summary>
-    public static AtlasCell Wavy(float strength, bool fineTips = false)
+    // A fringe grows out of the scalp in fine strands: each wisp starts in a point and comes to its full width this far along
+    // the lock, the side ones starting a little further on, so that the locks of its top row do not start in round caps. Its
+    // roots take the lock's own tone, or their points would show as dark thorns along the hairline.
+    private const float FineRootsLength = 0.2f;
+    private const float FineRootsStagger = 0.6f;
+
+    /// <summary>
+    /// A straight lock at strength 0, then ever more waves; with fine tips, a straight lock for short hair, and with fine roots
+    /// too, for a fringe.
+    /// </summary>
+    public static AtlasCell Wavy(float strength, bool fineTips = false, bool fineRoots = false)
     {
         float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
         var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
@@ -60,17 +69,19 @@ internal static class LooseLocks
         // Three wisps share a root and part toward their tips; the longest lies on top. Each thins over the outer half or more of
         // its length, so that a short lock ends in a tuft of points rather than in the round point of a leaf.
         (float Side, float End, float Width)[] wisps = [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)];
-        float root = RootReach * RootSegment + body * wisps[^1].Width * RootWidth;
+        float root = RootReach * RootSegment + (fineRoots ? 0 : body * wisps[^1].Width * RootWidth);
         float flowing = fineTips ? FineTipsFlow : shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
         foreach (var (side, end, width) in wisps)
         {
             float Phase(float t) => MathF.Tau * waves * t * end;
+            float fromRoot = FineRootsLength * FineRootsStagger * MathF.Abs(side);
             cell.Stroke(
                 48,
                 t =>
                 {
                     float open = Opening(t);
-                    float taper = float.Lerp(Taper(t), FlowingTaper(t), flowing);
+                    float taper = float.Lerp(Taper(t), FlowingTaper(t), flowing)
+                        * (fineRoots ? Scalar.SmoothEdge(fromRoot, fromRoot + FineRootsLength, t) : 1);
                     float x = body * side * open * (1 + 0.22f * t * t) + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(root, end, t)), body * width * open * taper + 0.001f);
                 },
@@ -78,7 +89,8 @@ internal static class LooseLocks
                 {
                     float crest = MathF.Cos(Phase(t));
                     float roundness = side == 0 ? MiddleRoundness : SideRoundness;
-                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness) * RootShade(t);
+                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness)
+                        * (fineRoots ? Vector3.One : RootShade(t));
                     return shading * new Vector3(1 - 0.17f * shape * (1 - crest), 1 + 0.7f * shape * crest, 0);
                 });
         }

@@ -197,6 +197,7 @@ const float MiddleTone = 0.9; // of a straight or wavy lock in the atlas, about
 const float AtlasColumns = 32.0;
 const float CurlRow = 6.0; // from the bottom, all curls; the two below it are waves, and the top row turns to curls from
 const float FirstCurlColumn = 11.0;
+const vec2 FringeCell = vec2(31.0, 3.0); // a straight lock's, among the braids
 
 void main()
 {
@@ -210,8 +211,10 @@ void main()
     // that lies over another. It takes as much of the tone of the hair under it, about the lock's own middle tone, as
     // multisampling would. A curl's loops lie over their own shade, and braids and puffs keep their edges.
     float row = floor(uv.y * AtlasRows);
-    bool curl = row == CurlRow || row > CurlRow && uv.x * AtlasColumns >= FirstCurlColumn;
-    if (_TargetSamples < 1.5 && row >= LockRows && !curl)
+    float column = uv.x * AtlasColumns;
+    bool curl = row == CurlRow || row > CurlRow && column >= FirstCurlColumn;
+    bool loose = row >= LockRows || row == FringeCell.y && column >= FringeCell.x;
+    if (_TargetSamples < 1.5 && loose && !curl)
         lock.r = mix(MiddleTone, lock.r, saturate(2.0 * coverage));
 
     vec3 color = mix(tint, _TieColor.rgb, lock.b) * mix(_ShadowColor.rgb, vec3(1.0), lock.r) + 0.05 * lock.r * lock.r;

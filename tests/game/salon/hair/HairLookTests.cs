@@ -112,6 +112,33 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void AFringeGrowsOutOfTheScalpInFineStrands()
+    {
+        // The top row of a fringe has no lock over its roots: a root as full as the lock showed there as a round cap, like the
+        // edge of a cap along the hairline. The short straight lock that a parting's locks are cut from keeps its full root.
+        Texture atlas = HairLook.Atlas.Load();
+        Color32[] pixels = atlas.Pixels.ToArray();
+        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        (float NearRoot, int Strands) Root(int frame)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
+            bool Covered(int x, int y) => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A >= 128;
+            int[] covered = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width).Count(x => Covered(x, y)))];
+            int root = Array.FindIndex(covered, count => count > 0);
+
+            // A little way in from where the lock starts: how much of its full width it covers, and in how many runs.
+            int near = root + height / 40;
+            int strands = Enumerable.Range(1, width - 1).Count(x => Covered(x, near) && !Covered(x - 1, near));
+            return ((float)covered[near] / covered.Max(), strands);
+        }
+
+        var (fringe, strands) = Root(HairAtlas.Fringe);
+        Assert.True(fringe < 0.4f && strands >= 2, $"a fringe covers {fringe:P0} of its width in {strands} strands near its root");
+        float full = Root(HairAtlas.ShortStraight).NearRoot;
+        Assert.True(full > 0.7f, $"short straight hair covers {full:P0} of its width near its root");
+    }
+
+    [Fact]
     public void ABeardsShadeRunsOnBetweenItsRoots()
     {
         // The paint under a beard shows once the beard is trimmed: each root's shade standing alone, it was a honeycomb of dots.

@@ -40,21 +40,25 @@ public sealed class StrandTests : GroomingTest
     public void AShortStraightLockThatHangsEndsInFinePoints()
     {
         // Full points make a long lock's blunt cut, and a spike's outline; hanging short over the skin, they would be saw teeth.
+        // One that hangs from its root, as a fringe does, grows out of the scalp in fine strands too, and one that leaves its
+        // root sideways, as at a parting, keeps the full root that its cut along the parting needs.
         // One lock takes each case in turn, so that the last has it short and hanging again after it was long.
-        (float Length, Vector2 Way, int Frame)[] cases =
+        (float Length, Vector2 Leaves, Vector2 Way, int Frame)[] cases =
         [
-            (0.4f, -Vector2.UnitY, HairAtlas.ShortStraight),
-            (0.4f, Vector2.UnitY, HairAtlas.Straight),
-            (1.2f, -Vector2.UnitY, HairAtlas.Straight),
-            (0.4f, -Vector2.UnitY, HairAtlas.ShortStraight),
+            (0.4f, Vector2.UnitX, -Vector2.UnitY, HairAtlas.ShortStraight),
+            (0.4f, -Vector2.UnitY, -Vector2.UnitY, HairAtlas.Fringe),
+            (0.4f, Vector2.UnitY, Vector2.UnitY, HairAtlas.Straight),
+            (1.2f, -Vector2.UnitY, -Vector2.UnitY, HairAtlas.Straight),
+            (0.4f, Vector2.UnitX, -Vector2.UnitY, HairAtlas.ShortStraight),
         ];
-        foreach (var (length, way, frame) in cases)
+        foreach (var (length, leaves, way, frame) in cases)
         {
             Hair hair = Straight(length);
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
             Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
-            for (int i = 0; i < hair.hairpoints.Length; i++)
-                hair.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (length / 3 * i);
+            hair.hairpoints[1].p = Vector2.TransformNormal(leaves, toStrand) * (length / 3);
+            for (int i = 2; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = hair.hairpoints[1].p + Vector2.TransformNormal(way, toStrand) * (length / 3 * (i - 1));
 
             hair.forceRasterisation = true;
             Head.hairRenderer.RasterizeHair(1);

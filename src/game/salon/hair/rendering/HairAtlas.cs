@@ -28,6 +28,14 @@ public static class HairAtlas
     /// </summary>
     public const int ShortStraight = Wavy;
 
+    /// <summary>
+    /// The short straight lock again, growing out of the scalp in fine strands: one that hangs from its root, as a fringe does,
+    /// is drawn with it, where the top row of a fringe, with no lock lying over its roots, would show each root as a round cap
+    /// along the hairline. A parting's locks leave their roots sideways, and keep the full root that their cut along it needs.
+    /// It has the cell that the row of even braids leaves spare.
+    /// </summary>
+    public const int Fringe = EvenBraids + 31;
+
     /// <summary>In the row of curls, the first frame whose lock winds into a curl: those before it go from straight to wavy.</summary>
     public const int FirstCurl = Curly + 11;
 

@@ -1,9 +1,10 @@
 namespace Tressory;
 
-// A straight lock, or a wave too slight to show, has two frames. The full points of the one, drawn on long locks side by side,
+// A straight lock, or a wave too slight to show, has three frames. The full points of the one, drawn on long locks side by side,
 // make the blunt cut that scissors leave; on a short lock that hangs, as at the ears, the nape and the brows, they end over
-// the skin in saw teeth, and it is drawn with the other, whose tips thin into fine points. Short locks that stand up, as
-// spikes and a quiff do, keep their full points, which their outline needs, and so do beards.
+// the skin in saw teeth, and it is drawn with another, whose tips thin into fine points, or with the third, whose roots do too,
+// where it hangs from its root as a fringe does. Short locks that stand up, as spikes and a quiff do, keep their full points,
+// which their outline needs, and so do beards.
 public sealed partial class HairRenderer
 {
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
@@ -20,10 +21,16 @@ public sealed partial class HairRenderer
             return;
 
         CustomLineVertex[] points = line.points;
-        Vector2 tip = Vector2.TransformNormal((points[^1].position - points[^2].position).XY, hair.toPlan);
-        bool hangs = tip.Y < -Hanging * tip.Length();
-        int frame = hangs && hair.length <= FineTipsUpTo && !hair.isBeard ? HairAtlas.ShortStraight : HairAtlas.Straight;
+        bool hangs = Hangs(hair, points[^2].position, points[^1].position);
+        int frame = !hangs || hair.length > FineTipsUpTo || hair.isBeard ? HairAtlas.Straight
+            : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
+    }
+
+    private static bool Hangs(Hair hair, Vector3 from, Vector3 to)
+    {
+        Vector2 way = Vector2.TransformNormal((to - from).XY, hair.toPlan);
+        return way.Y < -Hanging * way.Length();
     }
 }
