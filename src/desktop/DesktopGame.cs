@@ -15,6 +15,7 @@ internal static class DesktopGame
 
     public static void Run(LaunchOptions options)
     {
+        using var folder = DataFolderLock.Take(UserFolders.DataFolder(options.DataFolder));
         using var window = GameWindow.Open(options.Size, options.Fullscreen);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
