@@ -20,8 +20,14 @@ public sealed class ColourJourney : Journey
         int big = PointsLike(blue);
         Assert.True(big > 600, $"{big} points are blue");
 
+        // Another can is heard taken up once, and a colour is heard by its notes alone: no can is shaken for it.
+        var (rattle, low, high) =
+            (new Ear(player, Sfx.SmallCanShake), new Ear(player, Sfx.PaletteLowNote), new Ear(player, Sfx.PaletteHighNote));
         player.Pick(ToolType.Paint, 1);
+        Assert.Equal(1, rattle.Heard);
         Color green = player.PickColor(BrightRow, GreenColumn);
+        Assert.Equal(1, rattle.Heard);
+        Assert.True(low.Heard + high.Heard > 0, "The palette is not heard.");
         player.Work("small-can", 1, OnHead(-0.35f, -0.1f), OnHead(-0.7f, -0.1f));
         Assert.InRange(PointsLike(green), 20, big / 3);
 

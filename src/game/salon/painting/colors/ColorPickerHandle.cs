@@ -5,6 +5,9 @@ public abstract class ColorPickerHandle : ToolGUI
 {
     public ColorPickerIndicator colorPickerIndicator = null!;
 
+    /// <summary>A palette is heard by its notes: a colour takes up no tool, so the one in hand is not heard again.</summary>
+    protected override bool RetakesTool => false;
+
     public override void OnStationUpdate()
     {
         base.OnStationUpdate();

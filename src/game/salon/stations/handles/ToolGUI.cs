@@ -71,7 +71,7 @@ public partial class ToolGUI : MasterBehaviour
             if (!hasMenuSystem && closesMenuSystemOnSelect)
                 Drawer.Close(forceClose: false);
         }
-        else if (touch is not null)
+        else if (touch is not null && RetakesTool)
         {
             Tools.selectedTool?.PlaySelectSound(retaken: true);
         }
@@ -94,6 +94,12 @@ public partial class ToolGUI : MasterBehaviour
     }
 
     public virtual bool IsTap(STTouch touch) => touch == _touch && touch.Tapped;
+
+    /// <summary>
+    /// Whether a tap with the tool already in hand is heard as taking it up again: on the handle that shows it in hand, but not
+    /// on another that shares the tool and is heard by a sound of its own, as another spray can is.
+    /// </summary>
+    protected virtual bool RetakesTool => _guiShowsSelected;
 
     public virtual bool IsSelectedTool(ToolType type) => type == tool;
 
