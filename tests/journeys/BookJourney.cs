@@ -176,6 +176,15 @@ public sealed class BookJourney : Journey
         CoverWaiting waiting = Game.Instance.guiManager.overlay.waiting!;
         player.WaitUntil(() => waiting.stage.ActiveSelf);
         Assert.True(Game.Instance.guiManager.overlay.IsFadedIn());
+
+        // Nothing behind the veil can answer a finger meanwhile, so the veil does, as the wall would.
+        OverlayTransition veil = Game.Instance.guiManager.overlay;
+        Assert.True(veil.Covers());
+        var tap = new Ear(player, Sfx.WallTap);
+        player.Press(Player.At(0.3f, 0.6f));
+        Assert.Equal(1, tap.Heard);
+        Assert.True(veil.tapDots!.IsPlaying, "The veil is heard but not seen.");
+        player.Release();
         player.WaitForSalon();
         Assert.False(waiting.stage.ActiveSelf);
         Assert.Equal(Detail.Full, DetailOf(Game.Instance.characterManager.characterInstance));

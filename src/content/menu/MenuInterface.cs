@@ -35,7 +35,7 @@ internal static class MenuInterface
         UiAnimationCurveButton start = anchor.Button("Start",
             new UiAnimationCurveButton { idlingCurve = MenuButtons.Beat(StartRadius) }, MenuButtons.Start, Vector3.Zero, StartRadius);
 
-        OverlayTransition overlay = SalonInterface.Overlay(root);
+        OverlayTransition overlay = SalonInterface.Overlay(root, camera);
         overlay.Object.Require<Renderer>().SharedMaterial!.Stencil = Stencil.Outside(HoleStencil);
         return root.Add(new MainMenuGUIManager
         {

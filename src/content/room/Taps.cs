@@ -3,6 +3,21 @@ namespace Tressory.Content;
 /// <summary>What a finger shows where nothing but the wall, a prop or the table is under it.</summary>
 internal static class Taps
 {
+    /// <summary>
+    /// The share of the salon's view, at the distance at which the dots are shown, that a view one wide, as the interface's is,
+    /// takes up: so that dots on the interface are as large as on the wall.
+    /// </summary>
+    private const float OnInterface = 0.53f;
+
+    /// <summary>Dots over the veil of the interface on which a scene changes, drawn after it.</summary>
+    public static ParticleSystem OnVeil(SceneObject interfaceRoot)
+    {
+        ParticleSystem dots = Dots(interfaceRoot, OnInterface);
+        dots.SharedMaterial!.Queue = RenderQueue.Overlay;
+        dots.SortingOrder = short.MaxValue;
+        return dots;
+    }
+
     /// <summary>A few soft dots spring out and are gone. Nothing in front of them may hide them.</summary>
     /// <param name="scale">Of their size and reach, which are measured for the salon's camera.</param>
     public static ParticleSystem Dots(SceneObject parent, float scale = 1)

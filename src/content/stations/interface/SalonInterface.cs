@@ -24,7 +24,7 @@ public sealed class SalonInterface : ScreenFitted
     {
         var (root, camera) = AddLayer(parent);
         UiAnimationCurveButton back = Back(root, camera);
-        OverlayTransition overlay = Veil(Overlay(root));
+        OverlayTransition overlay = Veil(Overlay(root, camera));
         overlay.waiting = LoaderScene.OnVeil(overlay.Object, parent, Layers.Waiting, depth: 7, patience: 0);
         return root.Add(new SalonGUIManager
         {
@@ -67,11 +67,11 @@ public sealed class SalonInterface : ScreenFitted
 
     protected override void Refit() => camera.OrthographicSize = 0.5f / Screen.Aspect;
 
-    public static OverlayTransition Overlay(SceneObject root)
+    public static OverlayTransition Overlay(SceneObject root, Camera camera)
     {
         SceneObject sheet = root.Part("overlay", Mesh.Quad(4, 4), new Vector3(0, 0, 9), Transitions.Veil());
         sheet.Require<Renderer>().SortingOrder = short.MaxValue;
-        return sheet.Add(new OverlayTransition());
+        return sheet.Add(new OverlayTransition { tapSound = Sfx.WallTap, tapDots = Taps.OnVeil(root), tapCamera = camera });
     }
 
     /// <summary>

@@ -17,6 +17,13 @@ public sealed class OverlayTransition : MasterBehaviour
     /// <summary>Busies itself on a veil that covers the scene from its start until it first lifts.</summary>
     public CoverWaiting? waiting;
 
+    /// <summary>Heard and seen where a finger lands on the veil while it covers the screen, as on the wall.</summary>
+    public SAEffect? tapSound;
+    public ParticleSystem? tapDots;
+
+    /// <summary>The camera that draws the veil, and with it the dots.</summary>
+    public Camera? tapCamera;
+
     private bool _fade;
     private bool _fadeIn;
     private float _alphaValue;
@@ -48,6 +55,7 @@ public sealed class OverlayTransition : MasterBehaviour
 
     public override void Tick()
     {
+        AnswerTaps();
         if (!_fade)
             return;
 
@@ -65,10 +73,13 @@ public sealed class OverlayTransition : MasterBehaviour
         }
     }
 
+    /// <summary>How much it covers where it is drawn.</summary>
+    private float Opacity => _alphaValue * (_stencilTransition ? StencilAlphaGain : 1);
+
     public void SetColor()
     {
         Init();
-        _matInstance!.Color = _color.WithAlpha(_alphaValue * (_stencilTransition ? StencilAlphaGain : 1));
+        _matInstance!.Color = _color.WithAlpha(Opacity);
     }
 
     public void SetColor(Color color)
@@ -119,6 +130,9 @@ public sealed class OverlayTransition : MasterBehaviour
 
     public bool IsFading() => _alphaValue is > 0 and < 1;
 
+    /// <summary>Up and not lifting: while it covers, the scene behind it is getting ready, or has let go of its fingers to leave.</summary>
+    public bool Covers() => Sheet.Enabled && Opacity >= 1 && (_fadeIn || !_fade);
+
     public bool IsFadedIn() => Sheet.Enabled;
 
     public void OnTransitionEnd()
@@ -137,6 +151,23 @@ public sealed class OverlayTransition : MasterBehaviour
             _alphaValue = 1;
             SetColor();
             waiting?.Begin();
+        }
+    }
+
+    /// <summary>Nothing behind the veil can answer a finger, so the veil does, in the frame in which the finger lands.</summary>
+    private void AnswerTaps()
+    {
+        if (!Covers())
+            return;
+
+        foreach (Finger finger in Fingers.All)
+        {
+            if (finger.Phase != FingerPhase.Began || finger.IsWheel)
+                continue;
+
+            AudioManager.PlayEffect(tapSound, AudioManager.GetPan(finger.Position.X));
+            if (tapCamera is not null)
+                TapDots.Show(tapDots, tapCamera, finger.Position);
         }
     }
 
