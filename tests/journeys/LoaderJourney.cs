@@ -40,6 +40,13 @@ public sealed class LoaderJourney : Journey
         player.Wait(loader!.loadIconMinShowTime - 0.05f);
         string graphic = Assert.Single(loader.loadingGraphics, each => each.Object.ActiveInHierarchy).Name;
         player.Shot(graphic);
+
+        // Nothing else on the way answers a finger, so the loader does, as the wall would.
+        var tap = new Ear(player, Sfx.WallTap);
+        player.Press(Player.At(0.7f, 0.3f));
+        Assert.Equal(1, tap.Heard);
+        Assert.True(loader.tapDots!.IsPlaying, "The loader is heard but not seen.");
+        player.Release();
         player.WaitUntil(() => loader.IsDestroyed);
         return graphic;
     }

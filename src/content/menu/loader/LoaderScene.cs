@@ -7,6 +7,12 @@ namespace Tressory.Content;
 public static class LoaderScene
 {
     private const float Radius = 0.235f, BulbRadius = 0.02f;
+
+    /// <summary>
+    /// Half the height that the loader's camera shows; and the dots under a finger, which are measured for the salon's wall, where
+    /// the view is about 2.5 high, scaled to it.
+    /// </summary>
+    private const float ViewHalfHeight = 0.85f, TapScale = 0.68f;
     private const string Busy = "busy", Bow = "bow";
 
     private static readonly (ToolModel Tool, Color Disc)[] Acts =
@@ -56,7 +62,7 @@ public static class LoaderScene
         scene.Add<LoadingSceneController>();
         scene.Add(SalonSound.Player());
         Camera camera = SalonInterface.LayerCamera(scene, Layers.Default, depth: 0f);
-        camera.OrthographicSize = 0.85f;
+        camera.OrthographicSize = ViewHalfHeight;
 
         // Behind everything, the very cape that the veils on either side are made of.
         Material cape = Transitions.Veil();
@@ -70,6 +76,9 @@ public static class LoaderScene
             loadingGraphics = graphics,
             appearSound = Sfx.LoaderIn,
             disappearSound = Sfx.LoaderOut,
+            tapSound = Sfx.WallTap,
+            tapDots = Taps.Dots(scene, TapScale),
+            tapCamera = camera,
         });
         return scene;
     }

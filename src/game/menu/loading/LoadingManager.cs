@@ -24,6 +24,11 @@ public sealed class LoadingManager : Component
     public SAEffect? appearSound;
     public SAEffect? disappearSound;
 
+    /// <summary>Heard and seen where a finger lands, since nothing else on the way answers it.</summary>
+    public SAEffect? tapSound;
+    public ParticleSystem? tapDots;
+    public Camera? tapCamera;
+
     private LoaderGraphic _currentLoadingGraphics = null!;
 
     private static bool IsTargetLoaded => SceneNavigator.Instance?.SceneLoadProgress(SceneOf(_sceneToLoad)) >= SceneLoad.Built;
@@ -56,6 +61,12 @@ public sealed class LoadingManager : Component
     }
 
     protected override void OnStart() => StartRoutine(Load());
+
+    protected override void OnUpdate()
+    {
+        if (tapCamera is not null)
+            TapDots.AnswerLanding(tapSound, tapDots, tapCamera);
+    }
 
     private static SceneReference SceneOf(SceneType type) => TressoryContentInfo.Instance.GetSceneReference(type)!;
 

@@ -6,6 +6,19 @@ public static class TapDots
     /// <summary>From the eye, about as far as the salon's counter, so that the dots are one size wherever they are shown.</summary>
     private const float Distance = 3.1f;
 
+    /// <summary>Answers every finger that lands in this frame, where nothing else can: a screen that only waits.</summary>
+    public static void AnswerLanding(SAEffect? sound, ParticleSystem? dots, Camera camera)
+    {
+        foreach (Finger finger in Fingers.All)
+        {
+            if (finger.Phase != FingerPhase.Began || finger.IsWheel)
+                continue;
+
+            AudioManager.PlayEffect(sound, AudioManager.GetPan(finger.Position.X));
+            Show(dots, camera, finger.Position);
+        }
+    }
+
     public static void Show(ParticleSystem? dots, Camera camera, Vector2 screenPoint)
     {
         if (dots is null)

@@ -157,18 +157,8 @@ public sealed class OverlayTransition : MasterBehaviour
     /// <summary>Nothing behind the veil can answer a finger, so the veil does, in the frame in which the finger lands.</summary>
     private void AnswerTaps()
     {
-        if (!Covers())
-            return;
-
-        foreach (Finger finger in Fingers.All)
-        {
-            if (finger.Phase != FingerPhase.Began || finger.IsWheel)
-                continue;
-
-            AudioManager.PlayEffect(tapSound, AudioManager.GetPan(finger.Position.X));
-            if (tapCamera is not null)
-                TapDots.Show(tapDots, tapCamera, finger.Position);
-        }
+        if (Covers() && tapCamera is not null)
+            TapDots.AnswerLanding(tapSound, tapDots, tapCamera);
     }
 
     private void Begin(bool fadeIn, Action? callback)
