@@ -179,7 +179,7 @@ public sealed class BookJourney : Journey
 
         // Nothing behind the veil can answer a finger meanwhile, so the veil does, as the wall would.
         OverlayTransition veil = Game.Instance.guiManager.overlay;
-        Assert.True(veil.Covers());
+        Assert.True(veil.AnswersTaps());
         var tap = new Ear(player, Sfx.WallTap);
         player.Press(Player.At(0.3f, 0.6f));
         Assert.Equal(1, tap.Heard);
@@ -195,7 +195,12 @@ public sealed class BookJourney : Journey
         player.Swipe(Player.At(0.1f, 0.5f), Player.At(0.9f, 0.5f), 1f);
         player.Shot("styled");
 
+        // The salon lets go of its fingers as it leaves, and the veil that comes over it answers them at once.
         player.TapBackButton();
+        var leaving = new Ear(player, Sfx.WallTap);
+        player.Press(Player.At(0.3f, 0.6f));
+        Assert.Equal(1, leaving.Heard);
+        player.Release();
         player.WaitForBook();
         player.Shot("beside-the-book");
         Assert.Equal("temp", BesideTheBook);

@@ -130,8 +130,12 @@ public sealed class OverlayTransition : MasterBehaviour
 
     public bool IsFading() => _alphaValue is > 0 and < 1;
 
-    /// <summary>Up and not lifting: while it covers, the scene behind it is getting ready, or has let go of its fingers to leave.</summary>
-    public bool Covers() => Sheet.Enabled && Opacity >= 1 && (_fadeIn || !_fade);
+    /// <summary>
+    /// Whether it answers a finger itself: up and not lifting, while it covers the scene behind, which is getting ready or
+    /// leaving, or while it comes over a scene that has let go of its fingers to leave.
+    /// </summary>
+    public bool AnswersTaps() =>
+        Sheet.Enabled && (_fadeIn || !_fade) && (Opacity >= 1 || SimplyTouch.Instance is { IsRunning: false });
 
     public bool IsFadedIn() => Sheet.Enabled;
 
@@ -157,7 +161,7 @@ public sealed class OverlayTransition : MasterBehaviour
     /// <summary>Nothing behind the veil can answer a finger, so the veil does, in the frame in which the finger lands.</summary>
     private void AnswerTaps()
     {
-        if (Covers() && tapCamera is not null)
+        if (AnswersTaps() && tapCamera is not null)
             TapDots.AnswerLanding(tapSound, tapDots, tapCamera);
     }
 
