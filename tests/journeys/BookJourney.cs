@@ -177,14 +177,26 @@ public sealed class BookJourney : Journey
         player.WaitUntil(() => waiting.stage.ActiveSelf);
         Assert.True(Game.Instance.guiManager.overlay.IsFadedIn());
 
-        // Nothing behind the veil can answer a finger meanwhile, so the veil does, as the wall would.
+        // A finger on the veil meanwhile is the veil's, which answers it as the wall would; nothing that it hides answers, not even
+        // the radio behind it, which the salon's camera comes to face.
         OverlayTransition veil = Game.Instance.guiManager.overlay;
-        Assert.True(veil.AnswersTaps());
-        var tap = new Ear(player, Sfx.WallTap);
-        player.Press(Player.At(0.3f, 0.6f));
-        Assert.Equal(1, tap.Heard);
-        Assert.True(veil.tapDots!.IsPlaying, "The veil is heard but not seen.");
-        player.Release();
+        var (tap, radio) = (new Ear(player, Sfx.WallTap), new Ear(player, Sfx.RadioPress));
+        int taps = 0;
+        while (veil.AnswersTaps())
+        {
+            Vector2 onRadio = World.Find<Radio>()!.touchCollider.Bounds.Center.OnScreen();
+            player.Press(Vector2.Clamp(onRadio, Vector2.Zero, Screen.Size - Vector2.One));
+            if (veil.AnswersTaps())
+            {
+                Assert.Equal((++taps, 0), (tap.Heard, radio.Heard));
+                Assert.True(veil.tapDots!.IsPlaying, "The veil is heard but not seen.");
+            }
+
+            player.Release();
+            player.WaitFrames(3);
+        }
+
+        Assert.True(taps > 1, $"The veil was tapped {taps} times.");
         player.WaitForSalon();
         Assert.False(waiting.stage.ActiveSelf);
         Assert.Equal(Detail.Full, DetailOf(Game.Instance.characterManager.characterInstance));

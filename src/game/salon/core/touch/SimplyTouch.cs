@@ -12,6 +12,9 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
     public Camera MainCamera = null!;
     public bool debugWhoTakesTouch;
 
+    /// <summary>While this holds, something covers the scene and answers the fingers itself, so no listener is offered them.</summary>
+    public Func<bool>? isCovered;
+
     private readonly List<(OnTouchDelegate Delegate, int Priority)> touchDelegates = [];
     private List<STTouch> activeTouch = [];
     private TouchProxy? proxy;
@@ -75,7 +78,7 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
         if (IsRunning)
         {
             activeTouch.Clear();
-            if (proxy.Update())
+            if (proxy.Update() && isCovered?.Invoke() != true)
             {
                 if (IsCanvasSelected)
                 {

@@ -10,7 +10,13 @@ public class GUIManager : MasterBehaviour
     protected STTouch? _touch;
     protected UiButtonBase? _activeButton;
 
-    public override void Setup() => SimplyTouch.Instance!.AddTouchDelegate(OnTouch, STTouchPriority.gui);
+    public override void Setup()
+    {
+        SimplyTouch.Instance!.AddTouchDelegate(OnTouch, STTouchPriority.gui);
+
+        // What the veil hides is not touched either: a finger on it is the veil's.
+        SimplyTouch.Instance.isCovered = overlay.AnswersTaps;
+    }
 
     public virtual void OnTouch(List<STTouch> touches)
     {
