@@ -197,6 +197,14 @@ public sealed class BookJourney : Journey
         }
 
         Assert.True(taps > 1, $"The veil was tapped {taps} times.");
+
+        // As the customer walks in, before the places open, the wall answers a finger as it will later.
+        player.WaitUntil(() => !veil.IsFadedIn());
+        Assert.True(Game.Instance.salonEnterManager.IsEnteringSalon());
+        player.Press(Player.At(0.1f, 0.62f));
+        Assert.Equal(taps + 1, tap.Heard);
+        Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The wall is heard but not seen.");
+        player.Release();
         player.WaitForSalon();
         Assert.False(waiting.stage.ActiveSelf);
         Assert.Equal(Detail.Full, DetailOf(Game.Instance.characterManager.characterInstance));

@@ -28,8 +28,16 @@ public sealed partial class StationManager
 
     public void OnTouch(List<STTouch> touches)
     {
-        if (_exitSalon || !_enteredSalon)
+        if (_exitSalon)
             return;
+
+        // While the customer walks in, before the places open, a finger is still heard and seen where it lands.
+        if (!_enteredSalon)
+        {
+            if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } landing)
+                AnswerOnTheWall(landing);
+            return;
+        }
 
         if (_touch is null)
             LookForTouch(touches);
