@@ -71,11 +71,37 @@ public sealed class BookJourney : Journey
         Assert.Equal(first, OnThePage);
         Assert.False(Menu.IsInTransition() || Book.IsTurning);
 
-        // The table under the book is heard too, and nothing above it is heard as the table.
+        // The table under the book is heard too, and nothing above it is heard as the table. It is seen in the same frame: the
+        // dots that spring from under the finger are already dots, not specks.
         Assert.Equal(0, tap.Heard);
-        player.Tap(Player.At(0.5f, 0.04f));
+        Vector2 table = Player.At(0.5f, 0.04f);
+        Color32[] still = player.Look().Pixels.ToArray();
+        player.DrawsEveryFrame = true;
+        player.Press(table);
+        int changed = ChangedAround(still, Graphics.ReadScreen().Pixels, table);
+        player.DrawsEveryFrame = false;
+        player.Release();
         Assert.Equal(1, tap.Heard);
         Assert.True(Menu.characterSelectGui.tapDots!.IsPlaying, "The table is heard but not seen.");
+        Assert.True(changed > 200, $"In the frame of the touch, {changed} pixels around the finger show it.");
+    }
+
+    /// <summary>How many pixels within reach of a point, 60 pixels each way, differ plainly from one picture to the next.</summary>
+    private static int ChangedAround(ReadOnlySpan<Color32> before, ReadOnlySpan<Color32> after, Vector2 point)
+    {
+        const int Reach = 60, Plainly = 24;
+        int changed = 0;
+        for (int y = Math.Max((int)point.Y - Reach, 0); y < Math.Min((int)point.Y + Reach, Screen.Height); y++)
+        {
+            for (int x = Math.Max((int)point.X - Reach, 0); x < Math.Min((int)point.X + Reach, Screen.Width); x++)
+            {
+                var (a, b) = (before[(y * Screen.Width) + x], after[(y * Screen.Width) + x]);
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > Plainly)
+                    changed++;
+            }
+        }
+
+        return changed;
     }
 
     private static void TurnPages(Player player)

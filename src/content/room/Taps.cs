@@ -9,6 +9,12 @@ internal static class Taps
     /// </summary>
     private const float OnInterface = 0.53f;
 
+    /// <summary>
+    /// Their size over their life: the engine's pop, but begun half grown, so that the frame in which the finger lands already
+    /// shows dots rather than specks.
+    /// </summary>
+    private static readonly Curve HalfGrownPop = Curve.Eased((0, 0.55f), (0.15f, 1.15f), (0.3f, 1), (0.65f, 0.9f), (1, 0));
+
     /// <summary>Dots over the veil of the interface on which a scene changes, drawn after it.</summary>
     public static ParticleSystem OnVeil(SceneObject interfaceRoot)
     {
@@ -34,7 +40,7 @@ internal static class Taps
             StartSpeed = (scale, 1.4f * scale),
             StartLifetime = (0.28f, 0.38f),
             Drag = 9,
-            SizeOverLife = ParticleSystem.Pop,
+            SizeOverLife = HalfGrownPop,
             SharedMaterial = overEverything,
             Texture = EffectPictures.Dot,
         });
