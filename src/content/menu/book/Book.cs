@@ -180,7 +180,11 @@ internal static class Book
         return tabs.Add(new CharacterSelectSectionTabButton
         {
             collider = tabs.Add(new BoxCollider { Center = new(0f, 0.1f, 0f), Size = new(1.3f, 0.52f, 0.1f) }),
-            tabs = [PreMadeTab.Add(tabs, BookSelectionMode.PreMadeContent, 0.31f), SavedTab.Add(tabs, BookSelectionMode.Saved, -0.31f)],
+            tabs =
+            [
+                PreMadeTab.Add(tabs, BookSelectionMode.PreMadeContent, 0.31f, nearer: Bookmark.Stagger),
+                SavedTab.Add(tabs, BookSelectionMode.Saved, -0.31f),
+            ],
             tabSelectCurve = Curve.Smooth((0f, 0f), (0.6f, 1.35f), (1f, 1f)),
             tabUnselectCurve = Curve.Smooth((0f, 0f), (0.7f, 1.15f), (1f, 1f)),
             selectTime = 0.3f,
@@ -221,14 +225,21 @@ internal static class Book
         /// <summary>The shadow's rings, from well under the tab, which hides its open middle, to where it has faded.</summary>
         private static readonly (float Reach, float Strength)[] ShadowRings = [(-0.07f, 0.5f), (0f, 0.36f), (0.045f, 0.13f), (0.09f, 0f)];
 
+        /// <summary>
+        /// How much nearer the left tab stands than the right one. Its shadow falls between the two, over the other's, and
+        /// at one depth the two shadows fought over each pixel there, which showed as pale specks; the right one's shadow
+        /// lies only just in front of the cover, so it is the left one that comes forward.
+        /// </summary>
+        public const float Stagger = 0.004f;
+
         /// <summary>Drawn blended, shadow first, so that the tab covers the part of its shadow behind it.</summary>
         private static Material Material => field.Exists() ? field : field = Toy.NewSeeThrough();
 
         private readonly Baked<Mesh> open = Tab($"book/tab-{name}-open", color, sign);
         private readonly Baked<Mesh> shut = Tab($"book/tab-{name}-shut", color.Lighter(0.25f), sign);
 
-        public CharacterSelectSectionTabButton.Tab Add(SceneObject tabs, BookSelectionMode section, float x) =>
-            new(section, tabs.Part(name, shut, new(x, 0f, -0.03f), Material).Require<MeshRenderer>(), open, shut);
+        public CharacterSelectSectionTabButton.Tab Add(SceneObject tabs, BookSelectionMode section, float x, float nearer = 0f) =>
+            new(section, tabs.Part(name, shut, new(x, 0f, -0.03f + nearer), Material).Require<MeshRenderer>(), open, shut);
 
         private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => (
             ContactShadow.Around(Width, Height, Corner, ShadowRings).Move(0f, -0.12f).Move(ShadowLean)
