@@ -13,8 +13,15 @@ internal static class ItemKit
 
     public static Material Solid => field ??= new Material("item.glsl");
 
+    /// <summary>
+    /// How far behind its layer a worn thing's own shadow is depth-tested: behind thirty layers of what was put on before it,
+    /// which lie a thousandth apart, and still well in front of the hair and the face.
+    /// </summary>
+    private const float ShadeSink = 0.03f;
+
     /// <summary>For a model that carries its own soft shadow, drawn first, which the model then covers where it lies behind it.</summary>
-    public static Material Shaded => field ??= new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent };
+    public static Material Shaded => field ??=
+        new Material("item.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent }.With("_ShadeSink", ShadeSink);
 
     /// <summary>
     /// About the narrowest head's half width, where the shadow that a worn thing casts on the face is gone: beyond it, the

@@ -7,6 +7,11 @@ uniform float _Transparency = 1.0;
 uniform float _PushZ = -0.05;
 uniform float _Bending; // curls false lashes up or down at their ends
 
+// How far a model's own soft shadow, glowing and see-through where the model is opaque, lies behind the sheet: behind
+// every layer put on earlier, so that the depth that it writes never cuts away what is drawn after it there, as the
+// top of the glasses under a tipped hat's shadow.
+uniform float _ShadeSink;
+
 varying vec3 normal;
 varying vec4 color;
 varying vec2 finish; // gloss, glow
@@ -15,7 +20,8 @@ varying vec2 finish; // gloss, glow
 void main()
 {
     vec3 position = inPosition - vec3(0.0, _Bending * inPosition.x * inPosition.x * 1.5, 0.0);
-    gl_Position = Sticker(position, _PushZ);
+    bool isShade = inUv2.y >= 1.0 && inColor.a < 1.0;
+    gl_Position = Sticker(position, _PushZ, isShade ? _ShadeSink : 0.0);
 
     // The model is a shallow relief with the normals of the whole shape, so its scale in depth must not bend them.
     vec3 across = normalize(_ObjectToWorld[0].xyz);

@@ -6,13 +6,16 @@ uniform float _StandOff; // how far the model is held out in front of its layer
 // The layers on a character lie a thousandth apart, and a pushed thing must fit between two of them.
 const float StickerDepth = 0.004;
 
-// Keeps a point where it is on the screen. With a push it is depth-tested as part of a thin sheet, that much nearer.
-vec4 Sticker(vec3 position, float push)
+// Keeps a point where it is on the screen. With a push it is depth-tested as part of a thin sheet, that much nearer, less
+// the depth that it sinks by behind the sheet.
+vec4 Sticker(vec3 position, float push, float sink)
 {
     vec4 clip = ObjectToClip(position);
     if (push == 0.0) return clip;
 
-    vec4 sheet = PushTowardsCamera(ObjectToClip(vec3(0.0)), -push * _PushScale - _StandOff + position.z * StickerDepth);
+    vec4 sheet = PushTowardsCamera(ObjectToClip(vec3(0.0)), -push * _PushScale - _StandOff + position.z * StickerDepth - sink);
     return vec4(clip.xy, sheet.z / sheet.w * clip.w, clip.w);
 }
+
+vec4 Sticker(vec3 position, float push) { return Sticker(position, push, 0.0); }
 #endif
