@@ -28,7 +28,21 @@ public static class DrawerKit
     /// <summary>For items modelled with the kit.</summary>
     public static Material ItemMaterial => field.Exists() ? field : field = Clipped(Toy.NewMaterial());
 
-    private static Material ShadowMaterial => field.Exists() ? field : field = Backing(Panel.Darker(0.14f), order: 2);
+    /// <summary>How far the fringe of an item's shadow reaches beyond its outline, in an item's height.</summary>
+    private const float ShadowSpread = 0.035f;
+
+    /// <summary>
+    /// The soft shadow under each item, on the panel behind it, leaning to plum. It is depth-tested, so that where an item's
+    /// parts lie over one another the nearest one's shadow is the one that shows, rather than both darkening the panel.
+    /// </summary>
+    private static Material ShadowMaterial => field.Exists() ? field : field = new Material("drawer-shade.glsl")
+    {
+        Color = Plum.WithAlpha(0.15f),
+        Stencil = Stencil.Inside(StencilMark),
+        Queue = PanelQueue + 2,
+        DepthTest = Compare.LessEqual,
+        DepthWrite = true,
+    }.With("_Spread", ShadowSpread);
 
     /// <summary>A drawer that scrolls sideways above the handles. One row fits between them and the customer's chin.</summary>
     public static GenericMenuSystemSettings Settings(int rows = 1, int columns = 5) => new()
