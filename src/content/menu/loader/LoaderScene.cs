@@ -16,7 +16,7 @@ public static class LoaderScene
     private const string Busy = "busy", Bow = "bow";
 
     private static readonly (ToolModel Tool, Color Disc)[] Acts =
-        [(CuttingTools.Scissors, Palette.Mint), (WashingTools.Dryer, Palette.Sun), (CuttingTools.Comb, Palette.Pink)];
+        [(CuttingTools.Scissors, Palette.Mint), (WashingTools.Dryer, Palette.Coral.Lighter(0.4f)), (CuttingTools.Comb, Palette.Pink)];
 
     private static readonly Baked<Mesh> Disc = Bake.Mesh("menu/loader-disc", () =>
         Shape.Flat(Outline.Circle(Radius, 64)).MapUv(p => new Vector2(p.X, p.Y) / (2f * Radius) + new Vector2(0.5f)).ToMesh());
