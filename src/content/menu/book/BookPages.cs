@@ -16,8 +16,11 @@ internal static class BookPages
 
     private const float Ink = 0.003f;
 
-    /// <summary>Where the page bends, the facets of a photo and of its frame cross; this keeps the photo on top.</summary>
-    private const float PhotoPush = -0.02f;
+    /// <summary>
+    /// Where the page bends, the facets of the paper, of a frame and of its photo cross; these keep the frame over the paper,
+    /// which showed through it in thin lines, and the photo over both.
+    /// </summary>
+    private const float FramePush = -0.01f, PhotoPush = -0.02f;
 
     private static readonly Baked<Mesh> Front = Print("front", () => Patch(new(PageWidth, PageHeight)).Move(PageCentre.WithZ(0f)));
     private static readonly Baked<Mesh> Back = Print("back", () => Patch(new(PageWidth, PageHeight)).Move(PageCentre.WithZ(0f)).Flip());
@@ -86,7 +89,7 @@ internal static class BookPages
         [
             .. Frames.Zip(Photos, (frame, photo) => new FlipPageCharacterRenderer
             {
-                polaroidFrameRenderer = show(frame, BookPaper.PictureFrame(push)),
+                polaroidFrameRenderer = show(frame, BookPaper.PictureFrame(push + FramePush)),
                 meshRenderer = show(photo, BookPaper.Opaque(Color.White, push: push + PhotoPush)),
             }),
         ];
