@@ -88,9 +88,10 @@ public static class PhotoPlace
             + Shape.RoundedBox(0.03f, 0.085f, 0.04f, 0.01f, 1).Paint(Palette.Wood).Move(0f, -0.01f, 0.01f);
     }
 
+    /// <summary>A star on a thread of twine, which shows against the cream moulding as well as against the starry wall.</summary>
     private static Model HangingStar(float radius) =>
         Shape.Inflate(Outline.Star(radius, radius * 0.52f), 0.07f, 8).Paint(Palette.Sun).Glow(0.3f)
-        + Shape.Capsule(Vector3.Zero, new(0f, 2f, 0f), 0.005f, 5).Paint(Palette.Cream);
+        + Shape.Capsule(Vector3.Zero, new(0f, 2f, 0f), 0.005f, 5).Paint(Palette.Wood.Lighter(0.2f));
 
     private static Model Greenery() => Plants.Tall().Move(-2.1f, 0f, 0.6f);
 }
