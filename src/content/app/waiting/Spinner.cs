@@ -20,6 +20,13 @@ public static class Spinner
     private static readonly Vector2 ShadeLean = new(0.035f, -0.055f);
     private const float ShadeSoftness = 0.03f;
 
+    /// <summary>A handle's finger ring: its middle and its outer half sizes, and its hole as a share of them.</summary>
+    private static readonly Vector2 RingMiddle = new(0.18f, -0.62f), RingSize = new(0.17f, 0.25f);
+    private const float RingHole = 0.56f;
+
+    /// <summary>A handle's shank, from the pivot into the ring: its width, and the middle of it across.</summary>
+    private const float ShankWidth = 0.13f, ShankMiddle = 0.07f;
+
     private static readonly FlipBook Pages = FlipBook.Bake("app/spinner", frames: 45, framesPerSecond: 30, Page);
     private static readonly Baked<Texture> Plate = Bake.Svg("app/waiting/plate.svg", 512);
     private static readonly Baked<Texture> Tag = Bake.Svg("app/waiting/tag.svg", 256);
@@ -57,8 +64,9 @@ public static class Spinner
         Outline PosedOutline(Outline part) => part.Move(0, -0.05f).Turn(tilt);
 
         Model scissors = Model.Merge(
-            Lit(Posed(Blade(Palette.Steel.Darker(0.22f)).TurnZ(open))), Lit(Posed(Handle().TurnZ(open))),
-            Lit(Posed(Blade(Palette.Steel).Scale(-1, 1, 1).TurnZ(-open))), Lit(Posed(Handle().Scale(-1, 1, 1).TurnZ(-open))),
+            Lit(Posed(Blade(Palette.Steel.Darker(0.22f)).TurnZ(open))), Posed(Handle(open + tilt, mirrored: false).TurnZ(open)),
+            Lit(Posed(Blade(Palette.Steel).Scale(-1, 1, 1).TurnZ(-open))),
+            Posed(Handle(tilt - open, mirrored: true).Scale(-1, 1, 1).TurnZ(-open)),
             Posed(Ball(0.07f, Palette.Sun)));
         Outline standing = PosedOutline(BladeOutline.Turn(open) + HandleOutline.Turn(open)
             + BladeOutline.Mirror().Turn(-open) + HandleOutline.Mirror().Turn(-open));
@@ -103,12 +111,33 @@ public static class Spinner
     private static Outline BladeOutline =>
         Outline.Blob((0.07f, -0.12f), (0.16f, 0.2f), (0.11f, 0.65f), (0, 0.95f), (-0.04f, 0.5f), (-0.08f, -0.08f));
 
-    private static Model Handle() => Shape.Flat(HandleOutline).Paint(Palette.Tomato);
+    /// <summary>
+    /// A handle lit as the salon's are, a round tube: its ring has a gleam along its upper left outside and lower right
+    /// inside, and shade along the others, and its shank is lit down its left side. It is shaded as it will be turned by
+    /// that many degrees, and mirrored if it is to be, so that the light comes from the upper left of the screen.
+    /// </summary>
+    private static Model Handle(float turn, bool mirrored)
+    {
+        Vector2 light = TowardsLight.Rotated(-turn);
+        if (mirrored)
+            light.X = -light.X;
+
+        return Shape.Flat(HandleOutline, spacing: 0.03f).Paint(p =>
+        {
+            Vector2 fromMiddle = (p.XY - RingMiddle) / RingSize;
+            float across = 2 * Scalar.Clamp((fromMiddle.Length() - RingHole) / (1 - RingHole), 0, 1) - 1;
+            float onRing = Vector2.Dot(Vector2.Normalize(fromMiddle), light) * across;
+            float onShank = Scalar.Clamp((p.X - ShankMiddle) / (ShankWidth / 2), -1, 1) * light.X;
+            float shank = Scalar.SmoothEdge(RingMiddle.Y + RingSize.Y * 0.35f, RingMiddle.Y + RingSize.Y * 0.85f, p.Y);
+            return Toned(Palette.Tomato, 0.1f + 0.9f * float.Lerp(onRing, onShank, shank));
+        });
+    }
 
     /// <summary>A finger ring, and the shank from the pivot, which runs well into the ring so that the two are one piece.</summary>
     private static Outline HandleOutline =>
-        (Outline.Ellipse(0.17f, 0.25f, sides: 40).Move(0.18f, -0.62f) + Outline.RoundedRect(0.13f, 0.42f, 0.06f).Move(0.07f, -0.3f))
-        - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(0.18f, -0.62f);
+        (Outline.Ellipse(RingSize.X, RingSize.Y, sides: 40).Move(RingMiddle.X, RingMiddle.Y)
+            + Outline.RoundedRect(ShankWidth, 0.42f, 0.06f).Move(ShankMiddle, -0.3f))
+        - Outline.Ellipse(0.09f, 0.15f, sides: 40).Move(RingMiddle.X, RingMiddle.Y);
 
     /// <summary>
     /// Lights a flat part where it stands, as the toy material lights a round one: towards cream at its upper left and
