@@ -25,6 +25,16 @@ public static class Wardrobe
 
     private static readonly ClothType[] AllCuts = Enum.GetValues<ClothType>();
 
+    /// <summary>
+    /// The soft shadow of a garment on its pile, round its hem. It stands in front of the pile, and the cloth, which is
+    /// drawn as a sticker well in front of that, hides its upper half.
+    /// </summary>
+    private static readonly Baked<Mesh> PileShadow =
+        Bake.Mesh("clothes/pile-shadow", () => ContactShadow.Upright(0.42f, 0.1f, strength: 0.45f).ToMesh());
+
+    /// <summary>From the middle of the hem, facing the eye: a little up, and away from the light.</summary>
+    private static readonly Vector3 PileShadowLean = new(-0.1f, 0.04f, 0.22f);
+
     private static readonly Baked<Mesh>[] Worn =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}", () => Sew(cut).ToMesh(Skeleton.BindPoses)))];
 
@@ -87,6 +97,15 @@ public static class Wardrobe
     {
         SceneObject shape = root.Part($"{cut}", LooseMesh(cut));
         shape.Transform.LocalEulerAngles = new Vector3(LooseTilt, 0, 0);
+
+        // The shadow faces the eye, as the cloth does not, from the middle of the hem.
+        Bounds loose = LooseMesh(cut).Bounds;
+        Quaternion upright = Quaternion.Inverse(root.Transform.LocalRotation * shape.Transform.LocalRotation);
+        Vector3 hem = new(loose.Center.X, loose.Min.Y, loose.Center.Z);
+        SceneObject shade = shape.Part("pile shadow", PileShadow, hem + upright * PileShadowLean, ContactShadow.Material);
+        shade.Transform.LocalRotation = upright;
+        shade.Add<RestingShade>();
+
         shape.SetActive(false);
         return shape.Require<Renderer>();
     }

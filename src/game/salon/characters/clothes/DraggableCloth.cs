@@ -33,6 +33,9 @@ public sealed class DraggableCloth : Component
     private Quaternion _originalRotation;
     private Vector3 _rotation = Vector3.Forward;
 
+    /// <summary>Whether it lies on its pile, or grows out of it, rather than being held or falling.</summary>
+    public bool IsResting => _accessory.Exists() && _accessory.insideBox;
+
     public void Setup(ClothAccessory cloth)
     {
         _accessory = cloth;
