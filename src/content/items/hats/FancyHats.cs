@@ -71,7 +71,13 @@ public static class FancyHats
 
     public static readonly Item Viking = new("viking-helmet", AccessoryType.Hat, () =>
     {
-        Model helmet = Dome(0.5f, 0.42f).Paint(Steel.Darker(0.1f)).Gloss(0.45f).PaintWhere(p => Math.Abs(p.X) - 0.06f, Gold)
+        // A raised golden rib runs over the dome from the band at the front to the back, lit round as the rivets are.
+        Model rib = Shape.Tube(Polyline.Sample(14, t =>
+        {
+            float over = float.Lerp(0.07f, 0.9f, t);
+            return new Vector3(0, 0.425f * float.SinPi(over), 0.505f * float.CosPi(over));
+        }), 0.036f, 10).Paint(Gold).Gloss();
+        Model helmet = Dome(0.5f, 0.42f).Paint(Steel.Darker(0.22f), Steel.Lighter(0.1f)).Gloss(0.6f) + rib
             + Band(0.52f, 0.11f, -0.02f).Paint(Wood);
         Model rivets = Model.Repeat(7, i => Ball(0.026f, Gold, 0, 0.035f, 0.52f).TurnY(24 * i - 72));
         Vector3[] curl = Polyline.Spline((Vector3[])[new(0.4f, 0.18f, 0), new(0.62f, 0.25f, 0), new(0.72f, 0.43f, 0),
