@@ -149,9 +149,20 @@ public static class Drawer
             spriteReferences = new() { spriteRenderer = root.Child("picture").Add(new SpriteRenderer { FlipX = true }) },
             meshShadow = new() { renderer = root.Child("shadow").Add(new MeshRenderer()) },
             loadingShadow = new() { renderer = entry.Child("placeholder").Add(new MeshRenderer()) },
-            tutorialIcon = entry.Part("new", ToolBox.NewStar, material: DrawerKit.Backing(Sun, order: 15)),
+            tutorialIcon = entry.Part("new", ToolBox.NewStar, material: NewMark()),
             chosenMark = chosen,
         });
+    }
+
+    /// <summary>
+    /// The star on an item not yet tried, in front of it: lit like the toys, with its soft shadow on the item and the panel,
+    /// inside the drawer.
+    /// </summary>
+    private static Material NewMark()
+    {
+        Material mark = Toy.NewSeeThrough();
+        (mark.Stencil, mark.Queue, mark.DepthWrite) = (Stencil.Inside(DrawerKit.StencilMark), DrawerKit.PanelQueue + 15, true);
+        return mark;
     }
 
     private static GenericMenuSystemSectionBackground SectionBackground()
