@@ -12,8 +12,13 @@ public static class Backdrops
 
     private static readonly Baked<Mesh> Sheet = Bake.Mesh("photo/sheet", () => Shape.Quad(1f, 1f).ToMesh());
 
+    /// <summary>
+    /// A backdrop's card in the drawer: its picture as it is on its face, and a rounded edge that the room's light shades
+    /// from the upper left, and along which its shadow fades out.
+    /// </summary>
     private static readonly Baked<Mesh> Card = Bake.Mesh("photo/card", () =>
-        Shape.Flat(Outline.RoundedRect(1f, 1f, 0.14f)).MapUv(p => new Vector2(0.5f - p.X, 0.5f + p.Y)).Glow().ToMesh());
+        Shape.Extrude(Outline.RoundedRect(1f, 1f, 0.14f), 0.08f, 0.04f, steps: 2).MapUv(p => new Vector2(0.5f - p.X, 0.5f + p.Y))
+            .Map(v => v with { Glow = v.Normal.Z > 0.98f ? 1 : 0 }).ToMesh());
 
     public static GMSCollection Collection() => GMSCollection.Of(new GMSPack
     {
