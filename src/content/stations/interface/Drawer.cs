@@ -37,8 +37,10 @@ public static class Drawer
     private static readonly (float Reach, float Strength)[] ShadowRings = [(-0.02f, 0.5f), (0.022f, 0.3f), (0.065f, 0f)];
 
     /// <summary>The sunny plate behind the item in use: a little larger than a square card, and smaller than its cell.</summary>
+    /// <summary>A padded golden tile behind the item in use, with a rounded edge that the light shades from the upper left.</summary>
     private static readonly Baked<Mesh> ChosenPlate = Bake.Mesh("stations/drawer-chosen", () =>
-        Shape.Flat(Outline.RoundedRect(0.236f, 0.236f, 0.046f)).ToMesh());
+        Shape.Extrude(Outline.RoundedRect(0.236f, 0.236f, 0.046f), 0.02f, 0.009f, steps: 2).Paint(Sun.Lighter(0.15f)).Gloss(0.4f)
+            .ToMesh());
 
     private static readonly Baked<Mesh> Divider = Bake.Mesh("stations/drawer-divider", () =>
         Shape.Flat(Outline.RoundedRect(3, 0.008f, 0.003f)).ToMesh());
@@ -139,7 +141,7 @@ public static class Drawer
     {
         SceneObject entry = SceneObject.Draft("entry");
         SceneObject root = entry.Child("root");
-        SceneObject chosen = entry.Part("chosen", ChosenPlate, material: DrawerKit.Backing(Sun.Lighter(0.15f), order: 3));
+        SceneObject chosen = entry.Part("chosen", ChosenPlate, material: OnPanel(Toy.NewMaterial(), order: 3));
         chosen.SetActive(false);
         return entry.Add(new GenericMenuSystemObject
         {
@@ -158,6 +160,14 @@ public static class Drawer
     /// The star on an item not yet tried, in front of it: lit like the toys, with its soft shadow on the item and the panel,
     /// inside the drawer.
     /// </summary>
+    /// <summary>Draws a lit model on the panel, over what lies there, in the given order among the panel's layers.</summary>
+    private static Material OnPanel(Material material, int order)
+    {
+        (material.Stencil, material.Queue) = (Stencil.Inside(DrawerKit.StencilMark), DrawerKit.PanelQueue + order);
+        (material.DepthTest, material.DepthWrite) = (Compare.Always, false);
+        return material;
+    }
+
     private static Material NewMark()
     {
         Material mark = Toy.NewSeeThrough();
