@@ -156,10 +156,6 @@ public static class Drawer
         });
     }
 
-    /// <summary>
-    /// The star on an item not yet tried, in front of it: lit like the toys, with its soft shadow on the item and the panel,
-    /// inside the drawer.
-    /// </summary>
     /// <summary>Draws a lit model on the panel, over what lies there, in the given order among the panel's layers.</summary>
     private static Material OnPanel(Material material, int order)
     {
@@ -168,12 +164,12 @@ public static class Drawer
         return material;
     }
 
-    private static Material NewMark()
-    {
-        Material mark = Toy.NewSeeThrough();
-        (mark.Stencil, mark.Queue, mark.DepthWrite) = (Stencil.Inside(DrawerKit.StencilMark), DrawerKit.PanelQueue + 15, true);
-        return mark;
-    }
+    /// <summary>
+    /// The star on an item not yet tried: lit like the toys, with its soft shadow on the item and the panel, over whatever
+    /// lies under it, inside the drawer. The drawer flattens it, so it is lit as the items are, by the normals of its whole
+    /// shape, and it has only the faces that look out of the drawer, which never overlap.
+    /// </summary>
+    private static Material NewMark() => OnPanel(new Material("item.glsl") { Blend = Blend.Alpha }.With("_PushZ", 0f), order: 15);
 
     private static GenericMenuSystemSectionBackground SectionBackground()
     {

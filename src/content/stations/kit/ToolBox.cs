@@ -23,9 +23,12 @@ public static class ToolBox
 
     private static readonly Baked<Mesh> Star = Bake.Mesh("stations/new-star", () => StarModel().ToMesh());
 
-    /// <summary>The star with its soft shadow, a little down and to the right of it on what lies behind, drawn first.</summary>
+    /// <summary>
+    /// The star seen only from the front, with its soft shadow a little down and to the right of it on what lies behind,
+    /// drawn first.
+    /// </summary>
     private static readonly Baked<Mesh> ShadedStar = Bake.Mesh("stations/new-star-shaded", () =>
-        (ContactShadow.Upright(1.05f, 1f, strength: 0.3f).Move(-0.2f, -0.26f, -0.6f) + StarModel()).ToMesh());
+        (ContactShadow.Upright(1.05f, 1f, strength: 0.3f).Move(-0.2f, -0.26f, -0.6f) + StarModel().FrontOnly()).ToMesh());
 
     private static readonly Pose Chosen = Pose.Scale("box", 1.08f) + Pose.Turn("box", x: 8) + Glow.Lit;
 
@@ -41,7 +44,7 @@ public static class ToolBox
             (0.43f, Chosen + Pose.Turn("box", z: 4)), (0.55f, Chosen)),
     ];
 
-    /// <summary>The mark of something not yet tried, 1 in radius, with its shadow: to be drawn blended.</summary>
+    /// <summary>The mark of something not yet tried, 1 in radius, with its shadow: to be drawn blended, from the front.</summary>
     public static Mesh NewStar => ShadedStar;
 
     private static Model StarModel() => Shape.Inflate(Outline.Star(1, 0.55f), 0.6f, detail: 8).Paint(Sun).Gloss().Glow(0.45f);

@@ -136,14 +136,13 @@ public sealed partial class GenericMenuSystemUI
         if (entry.tutorialIcon is not { ActiveSelf: true } icon || !(isTick ? entry.HasTutorialCached : entry.hasTutorial))
             return;
 
-        // The icon keeps its size in the scene, however its entry and the frame are scaled, and is as deep as it is wide, so
-        // that it is lit as the round thing that it is.
+        // The icon keeps its size in the scene, however its entry and the frame are scaled.
         icon.Transform.Rotation = Quaternion.Identity;
         icon.Transform.LocalScale = Vector3.One;
         float phase = (_tutorialIconT + ((float)slot / _gmsSectionInstances.Count)) % 1;
         Vector2 size = tutorialIconCurve.Evaluate(phase, 1) * _menuSettings.tutorialIconScale / icon.Transform.WorldScale.XY;
         if (size.IsAllFinite)
-            icon.Transform.LocalScale = size.WithZ(size.X);
+            icon.Transform.LocalScale = size.WithZ(0);
     }
 
     private void MarkChoice(GenericMenuSystemObject entry)
