@@ -39,17 +39,20 @@ public sealed class StyleJourney : Journey
         player.GoTo(StationType.Cutting);
         player.Pick(ToolType.Comb);
         player.Work("comb", 0.5f, OnHead(0.4f, -0.3f), OnHead(1, 0.2f));
-        Assert.Contains(Locks, hair => hair.PlaceOf(^1).X > 1);
+        Assert.Contains(Locks, hair => hair.PlaceOf(^1).X > 0.8f);
+        StaysAboutHead("comb");
         player.Pick(ToolType.Brush);
         float reach = Locks.Min(hair => hair.PlaceOf(^1).X);
         player.Work("brush", 0.5f, OnHead(-0.3f, -0.5f), OnHead(-1.05f, -0.3f));
         Assert.Contains(Locks, hair => hair.PlaceOf(^1).X < reach - 0.08f);
+        StaysAboutHead("brush");
 
         player.GoTo(StationType.Bands);
         player.Pick(ToolType.Band);
         float top = Locks.Max(hair => hair.PlaceOf(^1).Y);
         player.Work("band", 0.8f, OnHead(0.4f, 0.4f), OnHead(-0.3f, 0.45f), OnHead(0, 1.2f));
         Assert.True(Locks.Max(hair => hair.PlaceOf(^1).Y) > top + 0.2f, "The band lifts the hair it has gathered.");
+        StaysAboutHead("band");
     }
 
     private static void Shape(Player player, ToolType tool, HairTypeEnum type)
@@ -60,6 +63,14 @@ public sealed class StyleJourney : Journey
         player.Wait(0.6f);
         player.Shot($"{type}".ToLowerInvariant());
         Assert.True(Locks.Count(hair => hair.hairType == type) > 0.8f * Locks.Count(), $"Most of the hair is {type}.");
+    }
+
+    /// <summary>However far the finger goes, the hair stays on the picture: at most half a head beside it or above it.</summary>
+    private static void StaysAboutHead(string tool)
+    {
+        float beside = Locks.Max(hair => MathF.Abs(hair.PlaceOf(^1).X));
+        float above = Locks.Max(hair => hair.PlaceOf(^1).Y);
+        Assert.True(beside < 1.05f && above < 1.15f, $"The {tool} leaves a tip {beside:F2} beside the head and {above:F2} above it.");
     }
 
     private static void Braid(Player player, int handle, HairSubTypeEnum kind, Vector2 from, Vector2 to)

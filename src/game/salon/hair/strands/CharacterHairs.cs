@@ -24,6 +24,9 @@ public sealed class CharacterHairs
     public readonly CharacterHairNeighbors hairNeighbors = new();
     public readonly HairUnderHat underHat = new();
 
+    /// <summary>The head's centre on the plane of the picture when the strands' transforms were last cached.</summary>
+    public Vector2 cachedHeadCentre;
+
     /// <summary>Untouched worker steps left in which every strand relaxes.</summary>
     public int hairUpdates;
 
@@ -140,6 +143,7 @@ public sealed class CharacterHairs
             return;
 
         _transCachedFrameCount = Time.Frame;
+        cachedHeadCentre = hairCenter.Position.XY;
         foreach (Hair hair in hairs)
             hair.trans.Update(hair.Transform);
     }

@@ -49,6 +49,7 @@ public sealed partial class Hair
             goDownFramesLeft--;
             GoDownUpdate();
             LimitLength(1);
+            KeepAboutHead();
         }
         else
         {

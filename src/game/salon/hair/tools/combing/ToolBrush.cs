@@ -72,6 +72,7 @@ public class ToolBrush : ToolCombing
 
         LetSink(hair);
         hair.LimitLength(1);
+        hair.KeepAboutHead();
         hair.UpdatePositions();
         return true;
     }

@@ -52,6 +52,7 @@ public abstract class ToolCombing : Tool
         }
 
         hair.LimitLength(1);
+        hair.KeepAboutHead();
         hair.UpdatePositions();
     }
 
@@ -67,6 +68,7 @@ public abstract class ToolCombing : Tool
         }
 
         hair.LimitLength(1.01f);
+        hair.KeepAboutHead();
         hair.UpdatePositions();
     }
 

@@ -91,6 +91,7 @@ public sealed class ToolBand : Tool
         }
 
         hair.LimitLength(1);
+        hair.KeepAboutHead();
     }
 
     private static void SnapBack(Hair hair, float progress)
