@@ -8,21 +8,36 @@ public static class EffectPictures
     public const int FoamSprites = 4;
     public const int ShampooSprites = 5;
 
+    /// <summary>How far the lather's shade falls to the right of each ball, as a share of the sprite; 1.4 times that down.</summary>
+    private const float ShadeDrop = 0.03f;
+
+    /// <summary>A shaded cluster's balls keep to this share of the sprite, so that their shade has room within it.</summary>
+    private const float RoomForShade = 0.93f;
+
     private const string Paints = """
         <defs>
-          <radialGradient id="cream" cx=".38" cy=".3" r=".8">
-            <stop offset=".45" stop-color="#fff"/><stop offset="1" stop-color="#d9d6f0"/>
+          <radialGradient id="cream" cx=".36" cy=".3" r=".78" fx=".3" fy=".24">
+            <stop offset=".45" stop-color="#fff"/><stop offset=".78" stop-color="#ece6f4"/>
+            <stop offset="1" stop-color="#cbbfdc"/>
           </radialGradient>
-          <radialGradient id="suds" cx=".4" cy=".34" r=".72">
-            <stop offset=".3" stop-color="#fff"/><stop offset=".8" stop-color="#e4f6ff"/><stop offset="1" stop-color="#b9dcf7"/>
+          <radialGradient id="suds" cx=".38" cy=".32" r=".74" fx=".32" fy=".26">
+            <stop offset=".2" stop-color="#fff"/><stop offset=".68" stop-color="#e6f5ff"/><stop offset=".9" stop-color="#c2d9f2"/>
+            <stop offset="1" stop-color="#aac3e6"/>
+          </radialGradient>
+          <radialGradient id="shade">
+            <stop offset="0" stop-color="#3b2a4a" stop-opacity=".34"/><stop offset=".55" stop-color="#3b2a4a" stop-opacity=".2"/>
+            <stop offset="1" stop-color="#3b2a4a" stop-opacity="0"/>
           </radialGradient>
           <radialGradient id="haze">
             <stop offset="0" stop-color="#fff" stop-opacity=".32"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
           </radialGradient>
-          <radialGradient id="film">
-            <stop offset=".55" stop-color="#e6f8ff" stop-opacity=".16"/><stop offset=".86" stop-color="#f9c9ee" stop-opacity=".5"/>
-            <stop offset="1" stop-color="#fff" stop-opacity=".95"/>
+          <radialGradient id="film" cx=".42" cy=".38" r=".62">
+            <stop offset=".62" stop-color="#fff" stop-opacity=".05"/><stop offset=".84" stop-color="#dff4ff" stop-opacity=".22"/>
+            <stop offset=".94" stop-color="#fff" stop-opacity=".7"/><stop offset="1" stop-color="#efe4ff" stop-opacity=".35"/>
           </radialGradient>
+          <linearGradient id="sheen" x1="0" y1="0" x2="1" y2="1">
+            <stop offset="0" stop-color="#fff" stop-opacity=".9"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
+          </linearGradient>
         </defs>
         """;
 
@@ -59,8 +74,9 @@ public static class EffectPictures
             var rng = new Rng(10 + i);
             var (x, y) = (i % 3 * 64, i / 3 * 64);
             return i < FoamSprites
-                ? Cluster(rng, x, y, 64, "url(#cream)")
-                : Cluster(rng, x + 2, y + 4, 58, "url(#suds)") + SoapBubble(x + rng.Range(16f, 48f), y + 15, rng.Range(8f, 12f));
+                ? Cluster(rng, x, y, 64, "url(#cream)", shaded: true)
+                : Cluster(rng, x + 2, y + 4, 58, "url(#suds)", shaded: true)
+                    + SoapBubble(x + rng.Range(16f, 48f), y + 15, rng.Range(8f, 12f));
         }))));
 
     private static Baked<Texture> Small(string name, string shapes) => Bake.Svg($"hair/{name}", 96, () => Picture(64, shapes));
@@ -74,8 +90,11 @@ public static class EffectPictures
     private static string Circle(float x, float y, float radius, string fill) =>
         Invariant($"""<circle cx="{x:0.##}" cy="{y:0.##}" r="{radius:0.##}" fill="{fill}"/>""");
 
+    /// <summary>A clear film with a bright rim, a curved sheen at its upper left and a glint below it.</summary>
     private static string SoapBubble(float x, float y, float radius) =>
-        Circle(x, y, radius, "url(#film)") + Circle(x - 0.38f * radius, y - 0.42f * radius, 0.17f * radius, "#fff");
+        Circle(x, y, radius, "url(#film)") + Invariant($"""
+            <path d="M{x - 0.78f * radius:0.##} {y - 0.05f * radius:0.##}A{0.8f * radius:0.##} {0.8f * radius:0.##} 0 0 1 {x + 0.05f * radius:0.##} {y - 0.78f * radius:0.##}" fill="none" stroke="url(#sheen)" stroke-width="{0.13f * radius:0.##}" stroke-linecap="round"/>
+            """) + Circle(x + 0.42f * radius, y + 0.46f * radius, 0.09f * radius, "#fff");
 
     private static string Droplets(Rng rng)
     {
@@ -89,15 +108,27 @@ public static class EffectPictures
         }));
     }
 
-    /// <summary>A ring of balls round a large one, filling a square.</summary>
-    private static string Cluster(Rng rng, float left, float top, float size, string fill)
+    /// <summary>
+    /// A ring of balls round a large one, filling a square, each lit from the upper left. With a shade, each ball first lays a
+    /// soft plum shadow down and to its right, which shows in the creases between the balls and round the lower right rim,
+    /// where the lather meets what it sits on.
+    /// </summary>
+    private static string Cluster(Rng rng, float left, float top, float size, string fill, bool shaded = false)
     {
         const int Balls = 6;
         Vector2 middle = new Vector2(left, top) + new Vector2(size / 2);
-        return string.Concat(Enumerable.Range(0, Balls).Select(i =>
-        {
-            Vector2 at = middle + Vector2.UnitX.Rotated(360f * i / Balls + rng.Range(-15f, 15f)) * size * 0.25f;
-            return Circle(at.X, at.Y, size * rng.Range(0.15f, 0.22f), fill);
-        })) + Circle(middle.X, middle.Y, size * 0.25f, fill);
+        float span = shaded ? size * RoomForShade : size;
+        (Vector2 At, float Radius)[] balls =
+        [
+            .. Enumerable.Range(0, Balls).Select(i => (
+                middle + Vector2.UnitX.Rotated(360f * i / Balls + rng.Range(-15f, 15f)) * span * 0.25f,
+                span * rng.Range(0.15f, 0.22f))),
+            (middle, span * 0.25f),
+        ];
+        string shadows = shaded
+            ? string.Concat(balls.Select(ball => Circle(ball.At.X + ShadeDrop * size, ball.At.Y + 1.4f * ShadeDrop * size,
+                1.18f * ball.Radius, "url(#shade)")))
+            : "";
+        return shadows + string.Concat(balls.Select(ball => Circle(ball.At.X, ball.At.Y, ball.Radius, fill)));
     }
 }

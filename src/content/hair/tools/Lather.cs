@@ -7,10 +7,10 @@ public static class Lather
         new() { particleMaterial = new Material("lather.glsl") { MainTexture = EffectPictures.Lather } };
 
     public static HairAttachedParticleDescriptor Foam() =>
-        Kind(HairAttachedParticleType.Foam, 0, EffectPictures.FoamSprites, scale: 0.2f);
+        Kind(HairAttachedParticleType.Foam, 0, EffectPictures.FoamSprites, scale: 0.215f);
 
     public static HairAttachedParticleDescriptor Shampoo() =>
-        Kind(HairAttachedParticleType.Shampoo, EffectPictures.FoamSprites, EffectPictures.ShampooSprites, scale: 0.29f);
+        Kind(HairAttachedParticleType.Shampoo, EffectPictures.FoamSprites, EffectPictures.ShampooSprites, scale: 0.31f);
 
     private static HairAttachedParticleDescriptor Kind(HairAttachedParticleType type, int firstSprite, int sprites, float scale) =>
         new()
