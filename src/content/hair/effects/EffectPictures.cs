@@ -57,7 +57,17 @@ public static class EffectPictures
         Small("wavy-snippet", """<path d="M25 4C44 18 16 36 36 60C24 40 50 24 25 4Z" fill="#fff"/>""");
     public static readonly Baked<Texture> Ringlet =
         Small("ringlet", Line("M12 14C40 0 62 28 46 46 34 58 16 46 22 34 26 26 38 28 37 36", 7));
-    public static readonly Baked<Texture> Gust = Small("gust", Line("M30 60C30 44 34 34 33 20 32 4 14 6 17 17 19 23 26 20 25 16", 5));
+    /// <summary>A puff of warm air: a soft, glowing ribbon that rises and rolls over into a curl.</summary>
+    public static readonly Baked<Texture> Gust = Small("gust", Glow("M30 60C30 44 34 34 33 20 32 4 14 6 17 17 19 23 26 20 25 16", 5));
+
+    /// <summary>A breath of warm air: a short, soft, glowing S.</summary>
+    public static readonly Baked<Texture> Breeze = Small("breeze", Glow("M28 8C44 22 18 38 34 56", 6));
+
+    /// <summary>
+    /// The scissors' swish, laid along the trail: u runs from its head to its tail, v across it. It is brightest along the
+    /// middle and soft at both sides, rounds off at the head and fades out over the tail.
+    /// </summary>
+    public static readonly Baked<Texture> Swish = Bake.Svg("hair/swish", 128, () => SwishPicture());
     public static readonly Baked<Texture> Fluff = Small("fluff", Cluster(new Rng(1), 0, 0, 64, "#fff"));
     public static readonly Baked<Texture> Cloud = Small("cloud", Cluster(new Rng(2), 0, 0, 64, "url(#cream)"));
 
@@ -86,6 +96,35 @@ public static class EffectPictures
 
     private static string Line(string path, float width) =>
         Invariant($"""<path d="{path}" fill="none" stroke="#fff" stroke-width="{width}" stroke-linecap="round"/>""");
+
+    /// <summary>A line in a soft halo of itself, which reads as a breath of air rather than a drawn stroke.</summary>
+    private static string Glow(string path, float width) =>
+        Invariant($"""<g fill="none" stroke="#fff" stroke-linecap="round" stroke-linejoin="round">""")
+        + Invariant($"""<path d="{path}" stroke-width="{2.6f * width:0.##}" stroke-opacity=".22"/>""")
+        + Invariant($"""<path d="{path}" stroke-width="{1.7f * width:0.##}" stroke-opacity=".42"/>""")
+        + Invariant($"""<path d="{path}" stroke-width="{width:0.##}" stroke-opacity=".95"/></g>""");
+
+    /// <summary>Strips across the trail, each as bright as the middle is, each fading along it in the same way.</summary>
+    private static string SwishPicture()
+    {
+        const int Size = 64;
+        const int Strips = 16;
+        string strips = string.Concat(Enumerable.Range(0, Strips).Select(i =>
+        {
+            float across = (i + 0.5f) / Strips * 2 - 1;
+            float bright = MathF.Pow(1 - across * across, 1.2f);
+            return Invariant($"""<rect x="0" y="{i * Size / (float)Strips:0.##}" width="{Size}" height="{Size / (float)Strips:0.##}" fill="url(#along)" fill-opacity="{bright:0.###}"/>""");
+        }));
+        return Invariant($"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {Size} {Size}" width="{Size}" height="{Size}">
+              <defs><linearGradient id="along">
+                <stop offset="0" stop-color="#fff" stop-opacity="0"/><stop offset=".08" stop-color="#fff" stop-opacity="1"/>
+                <stop offset=".3" stop-color="#fff" stop-opacity=".85"/><stop offset=".7" stop-color="#fff" stop-opacity=".35"/>
+                <stop offset="1" stop-color="#fff" stop-opacity="0"/>
+              </linearGradient></defs>{strips}
+            </svg>
+            """);
+    }
 
     private static string Circle(float x, float y, float radius, string fill) =>
         Invariant($"""<circle cx="{x:0.##}" cy="{y:0.##}" r="{radius:0.##}" fill="{fill}"/>""");

@@ -65,15 +65,21 @@ public static class ToolParticles
 
     public static readonly Template<ParticleSystem> Gusts = HairEffects.Of("Gusts", () => Air(EffectPictures.Gust, 0.3f));
 
-    public static readonly Template<ParticleSystem> Wisps = HairEffects.Of("Wisps", () => Air(EffectPictures.Wave, 0.14f));
+    public static readonly Template<ParticleSystem> Wisps = HairEffects.Of("Wisps", () => Air(EffectPictures.Breeze, 0.14f));
 
+    /// <summary>The scissors' swish: a soft cream sweep, round at the blades and tapering away behind them.</summary>
     public static readonly Template<TrailRenderer> Swish = new(() => SceneObject.Draft("Swish").Add(new TrailRenderer
     {
         Lifetime = 0.2f,
-        Width = 0.035f,
-        WidthAlong = Curve.Smooth((0, 0.3f), (0.2f, 1), (1, 0)),
-        Color = Color.White.WithAlpha(0.75f),
+        Width = 0.05f,
+        WidthAlong = Curve.Smooth((0, 0.45f), (0.12f, 1), (0.55f, 0.5f), (1, 0)),
+        Color = Palette.Cream,
+        SharedMaterial = new Material("sprite.glsl") { MainTexture = EffectPictures.Swish },
     }));
+
+    /// <summary>The dryer's air is warm: cream, peach and a pale sun.</summary>
+    private static readonly Color[] WarmAir =
+        [Palette.Cream.WithAlpha(0.95f), Palette.Coral.Lighter(0.45f).WithAlpha(0.85f), Palette.Sun.Lighter(0.4f).WithAlpha(0.85f)];
 
     private static ParticleSystem Twinkles(float rate, params Color[] tints) => new()
     {
@@ -111,7 +117,7 @@ public static class ToolParticles
         Texture = picture,
         Looping = true,
         Shape = Emitters.Cone(20, 0.07f),
-        StartColor = Color.White,
+        Tints = WarmAir,
         StartSize = (0.7f * size, size),
         StartSpeed = (1.6f, 2.4f),
         StartLifetime = (0.35f, 0.5f),
