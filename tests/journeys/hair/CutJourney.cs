@@ -29,7 +29,15 @@ public sealed class CutJourney : Journey
         Assert.True(Locks.Max(hair => hair.length) < 0.85f * longest);
 
         player.Pick(ToolType.Trimmer);
-        player.Work("trimmer", 1.2f, RoundHead(0.46f, 150, 0));
+        Vector2[] round = RoundHead(0.46f, 150, 0);
+        player.Press(round[0]);
+        foreach (Vector2 point in round[1..])
+            player.MoveTo(point, 1.2f / (round.Length - 1));
+        int lingering = ClippingsOnTheFace(olderThan: 0.3f);
+        Assert.True(lingering < 10, $"{lingering} clippings linger on the face.");
+        player.Shot("trimmer");
+        player.Release();
+        player.Wait(0.7f);
         player.Stroke(0.08f, RoundHead(0.4f, 80, 0));
         player.Wait(1);
         player.Shot("half-shaved");
@@ -46,5 +54,26 @@ public sealed class CutJourney : Journey
         player.Work("lotion", 1.6f, RoundHead(0.45f, 150, -10));
         player.Shot("grown");
         Assert.True(Locks.Count() > 0.9f * locks);
+    }
+
+    /// <summary>The snipped bits over the face, on the screen, cut longer ago than some seconds, that are still half seen or more.</summary>
+    private static int ClippingsOnTheFace(float olderThan)
+    {
+        Vector2 from = OnHead(0.42f, -0.55f), to = OnHead(-0.42f, 0.45f);
+        Vector2 low = Vector2.Min(from, to), high = Vector2.Max(from, to);
+        int count = 0;
+        foreach (ParticleSystem clippings in Game.Instance.GetAllInChildren<ParticleSystem>()
+            .Where(system => system.Object.Name.EndsWith("HairCut", StringComparison.Ordinal)))
+        {
+            foreach (Particle bit in clippings.Particles)
+            {
+                Vector2 at = bit.Position.OnScreen();
+                bool over = at.X > low.X && at.X < high.X && at.Y > low.Y && at.Y < high.Y;
+                float seen = (clippings.AlphaOverLife?.Evaluate(bit.Age) ?? 1) * (clippings.SizeOverLife?.Evaluate(bit.Age) ?? 1);
+                count += over && seen > 0.5f && bit.StartLifetime - bit.RemainingLifetime > olderThan ? 1 : 0;
+            }
+        }
+
+        return count;
     }
 }

@@ -50,6 +50,9 @@ public static class HairEffects
         AlphaOverLife = Curve.Linear((0.94f, 1), (1, 0)),
     };
 
+    /// <summary>
+    /// Snipped bits hop off the hair and tumble down out of the picture, fading as they go, so that none lingers on the skin.
+    /// </summary>
     private static ParticleSystem Clippings(Texture picture, float size) => new()
     {
         Texture = picture,
@@ -57,13 +60,14 @@ public static class HairEffects
         Shape = Emitters.Circle(0.04f),
         StartSize = (0.7f * size, size),
         StartSpeed = (0.4f, 1.3f),
-        StartLifetime = (0.5f, 0.9f),
+        StartLifetime = (0.45f, 0.75f),
         StartRotation = (0, 360),
         Spin = (-240, 240),
-        Gravity = 5,
-        Drag = 2.2f,
+        Gravity = 12,
+        Drag = 0.6f,
         Wander = 0.25f,
         SizeOverLife = ParticleSystem.Pop,
+        AlphaOverLife = Curve.Linear((0.25f, 1), (1, 0)),
     };
 
     private static ParticleSystem Poof() => new()
