@@ -260,6 +260,26 @@ public sealed class ToolTests : GroomingTest
         Assert.True(behind.Length == 0, $"{behind.Length} locks are drawn up to {behind.Select(Lag).DefaultIfEmpty().Max()} off.");
     }
 
+    [Theory]
+    [InlineData(ToolType.Comb, 0.4f, -0.3f, 1.4f, 0.4f)]
+    [InlineData(ToolType.Brush, -0.3f, -0.5f, -1.4f, -0.2f)]
+    [InlineData(ToolType.Band, 0.4f, 0.4f, 0, 1.5f)]
+    [InlineData(ToolType.Blowdryier, -0.9f, -0.2f, -0.7f, -0.5f)]
+    public void HairDrawnFarOutStaysAboutTheHead(ToolType tool, float fromX, float fromY, float toX, float toY)
+    {
+        Tools.SelectTool(tool);
+        Drag(new(fromX, fromY), new(toX, toY), frames: 40);
+
+        Vector2 centre = Head.hairCenter.Position.XY;
+        float Beyond(Hair hair) => hair.hairpoints.Max(point =>
+        {
+            Vector2 offset = hair.ToWorld(point.p).XY - centre;
+            return Vector2.Distance(offset, Hair.WithinReach(offset));
+        });
+        float farthest = Locks.Max(Beyond);
+        Assert.True(farthest < 0.05f, $"A lock reaches {farthest:F2} beyond the head's reach.");
+    }
+
     [Fact]
     public void TheDryerLeavesAlonePointsRightAtItsNozzle()
     {
