@@ -77,9 +77,9 @@ public static class ToolParticles
         SharedMaterial = new Material("sprite.glsl") { MainTexture = EffectPictures.Swish },
     }));
 
-    /// <summary>The dryer's air is warm: cream, peach and a pale sun.</summary>
+    /// <summary>The dryer's air is warm: pale peach, sun and honey.</summary>
     private static readonly Color[] WarmAir =
-        [Palette.Cream.WithAlpha(0.95f), Palette.Coral.Lighter(0.45f).WithAlpha(0.85f), Palette.Sun.Lighter(0.4f).WithAlpha(0.85f)];
+        [Palette.Coral.Lighter(0.5f).WithAlpha(0.85f), Palette.Sun.Lighter(0.45f).WithAlpha(0.85f), Palette.Amber.Lighter(0.6f).WithAlpha(0.8f)];
 
     private static ParticleSystem Twinkles(float rate, params Color[] tints) => new()
     {
