@@ -9,7 +9,7 @@ public static class EffectPictures
     public const int ShampooSprites = 5;
 
     /// <summary>How far the lather's shade falls to the right of each ball, as a share of the sprite; 1.4 times that down.</summary>
-    private const float ShadeDrop = 0.03f;
+    private const float ShadeDrop = 0.035f;
 
     /// <summary>A shaded cluster's balls keep to this share of the sprite, so that their shade has room within it.</summary>
     private const float RoomForShade = 0.93f;
@@ -25,7 +25,7 @@ public static class EffectPictures
             <stop offset="1" stop-color="#aac3e6"/>
           </radialGradient>
           <radialGradient id="shade">
-            <stop offset="0" stop-color="#3b2a4a" stop-opacity=".34"/><stop offset=".55" stop-color="#3b2a4a" stop-opacity=".2"/>
+            <stop offset="0" stop-color="#3b2a4a" stop-opacity=".42"/><stop offset=".6" stop-color="#3b2a4a" stop-opacity=".26"/>
             <stop offset="1" stop-color="#3b2a4a" stop-opacity="0"/>
           </radialGradient>
           <radialGradient id="haze">
