@@ -8,7 +8,9 @@ public sealed record Dye(Color Root, Color Tip)
     public static readonly Dye Chestnut = Of(0x70402a, 0x9c5e36);
     public static readonly Dye Copper = Of(0xd4582a, 0xfca044);
     public static readonly Dye Honey = Of(0xeab04c, 0xffdc78);
-    public static readonly Dye Silver = Of(0xc4c0d4, 0xf6f2f8);
+
+    /// <summary>Grey hair goes with pale grey brows, where darkening its root would give them the charcoal of young hair.</summary>
+    public static readonly Dye Silver = Of(0xc4c0d4, 0xf6f2f8) with { Brows = Color.Hex(0xeeeaf2) };
 
     /// <summary>The colour of streaks and of a style's accented sections.</summary>
     public Color? Accent { get; init; }
