@@ -9,6 +9,9 @@ internal static class Eyes
     private const float ShadowDepth = 0.011f;
     private const float GlintDepth = 0.008f;
 
+    /// <summary>The pupil's radius, as a share of the iris's: a wider one leaves the iris a thin rim, and every eye one black.</summary>
+    private const float PupilSize = 0.5f;
+
     private static readonly Color Ink = Color.Hex(0x2a1a33);
 
     // From the rim of the iris to the pupil: the radius, and the brightness at the top and at the bottom.
@@ -49,7 +52,7 @@ internal static class Eyes
         // A glint belongs to the lamp more than to the eye, so it lags behind the gaze.
         Vector2 glints = Vector2.Lerp(Gaze(face, side, Expression.Neutral), gaze, 0.8f);
         float r = face.IrisRadius;
-        return Spot(gaze, 0.6f * r, PupilDepth, Ink)
+        return Spot(gaze, PupilSize * r, PupilDepth, Ink)
             + Spot(glints + new Vector2(0.36f, 0.36f) * r, 0.27f * r, GlintDepth, Color.White)
             + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream);
 
