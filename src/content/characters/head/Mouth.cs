@@ -8,6 +8,12 @@ internal static class Mouth
     private const float TeethDepth = 0.024f;
     private const int TeethASide = 4;
 
+    /// <summary>
+    /// The spacing of the teeth, as a share of half the resting mouth. The row ends a little short of the corners, so that a grin
+    /// shows the dark of the mouth beside it and the lips close round its ends, rather than the last teeth running into them.
+    /// </summary>
+    private const float ToothSpacing = 0.28f;
+
     public static Model Cavity(Face face) => Shape.Grid(13, 9, (column, row) =>
     {
         (float across, float up) = (column / 6f - 1, row / 8f);
@@ -48,7 +54,7 @@ internal static class Mouth
 
     public static Model Teeth(Face face, TeethType type, Expression expression)
     {
-        float width = face.MouthHalfWidth * 0.33f;
+        float width = face.MouthHalfWidth * ToothSpacing;
         Model row = Model.Merge(
             from side in Skeleton.Sides
             from place in Enumerable.Range(0, TeethASide)
