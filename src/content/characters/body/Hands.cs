@@ -8,6 +8,12 @@ internal static class Hands
 {
     private const float FingerRadius = 0.034f;
 
+    /// <summary>How much of the skin tone's blush lies over a fingertip.</summary>
+    private const float RosyTips = 0.32f;
+
+    /// <summary>How deep the shade of the crease at a finger's root.</summary>
+    private const float FingerCrease = 0.22f;
+
     private const int FingerSides = 12;
 
     /// <summary>Round the palm, and between each two of its slices: as few as keep its outline smooth.</summary>
@@ -46,15 +52,15 @@ internal static class Hands
             (new(0.002f, -0.03f, 0), 0.074f, 0.054f), (new(0, 0.005f, 0), 0.064f, 0.056f), (new(0, 0.04f, 0), 0.05f, 0.046f),
             (new(0, 0.055f, 0), 0, 0));
         Model hand = Model.Merge(
-            palm.Skin(point => Skeleton.Between(Skeleton.OnSide(Bone.ForearmLeft, side), Skeleton.OnSide(Bone.HandLeft, side),
-                Scalar.SmoothEdge(WristTop, WristBottom, point.Y))),
+            palm.Map(v => v with { Color = Tint(v.Position, v.Normal) })
+                .Skin(point => Skeleton.Between(Skeleton.OnSide(Bone.ForearmLeft, side), Skeleton.OnSide(Bone.HandLeft, side),
+                    Scalar.SmoothEdge(WristTop, WristBottom, point.Y))),
             Finger(Bone.ThumbLeft, Vector3.Zero, new(0.052f, -0.04f, 0.012f), FingerRadius * 1.15f, root: 0),
             Finger(Bone.IndexLeft, Vector3.Zero, new(0.012f, -0.088f, 0.008f), FingerRadius),
             Finger(Bone.MiddleLeft, Vector3.Zero, new(0, -0.098f, 0.008f), FingerRadius * 1.04f),
             Finger(Bone.RingLeft, Vector3.Zero, new(-0.01f, -0.09f, 0.008f), FingerRadius),
             Finger(Bone.RingLeft, new(-0.04f, 0.012f, 0), new(-0.02f, -0.066f, 0.008f), FingerRadius * 0.86f));
         return hand
-            .Map(v => v with { Color = Tint(v.Position, v.Normal) })
             .Gloss(Torso.Gloss)
             .Scale(side, 1, 1)
             .Move(Arms.Along(side, Arms.Length));
@@ -65,11 +71,25 @@ internal static class Hands
             Vector3 knuckle = Knuckle(bone) + offset;
             Vector3 start = knuckle - Vector3.Normalize(reach) * root;
             return Shape.Tube([start, knuckle + reach], t => radius * (1 - 0.12f * t), FingerSides)
+                .Map(v => v with { Color = FingerTint(v.Position, v.Normal, Along(v.Position)) })
                 .Skin(_ => Skeleton.Only(Skeleton.OnSide(bone, side)));
+
+            float Along(Vector3 point) => Vector3.Dot(point - knuckle, reach) / reach.LengthSquared();
         }
     }
 
     /// <summary>The palm and the fronts of the fingers are a little lighter, coming in gently below the wrist.</summary>
-    private static Color Tint(Vector3 point, Vector3 normal) =>
-        SkinTint.Of(SkinColor.Light, 0.4f * Scalar.SmoothEdge(0.1f, 0.9f, normal.Z) * Scalar.SmoothEdge(-0.03f, -0.1f, point.Y));
+    private static Color Tint(Vector3 point, Vector3 normal, float shade = 0) => SkinTint.Of(
+        SkinColor.Light, 0.4f * Scalar.SmoothEdge(0.1f, 0.9f, normal.Z) * Scalar.SmoothEdge(-0.03f, -0.1f, point.Y), shade);
+
+    /// <summary>
+    /// A finger, by how far along it a point lies from its knuckle (0) to its tip (1), is rosy towards its tip and lies in a
+    /// soft crease where it leaves the palm, so that a fist or a wave reads as fingers rather than as one pale mitten.
+    /// </summary>
+    private static Color FingerTint(Vector3 point, Vector3 normal, float along)
+    {
+        float crease = FingerCrease * Scalar.SmoothEdge(0.3f, 0, along);
+        float tip = Scalar.SmoothEdge(0.4f, 1, along);
+        return tip > 0 ? SkinTint.Of(SkinColor.Blush, RosyTips * tip, crease) : Tint(point, normal, crease);
+    }
 }
