@@ -13,7 +13,13 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     /// <summary>How far the lower lid comes to meet a shutting upper one.</summary>
     private const float BlinkSquint = 0.24f;
 
-    private const float LidsFollowGaze = 0.11f;
+    /// <summary>
+    /// How far the upper lids come down with a downward look, which they follow as far as the iris goes, so that no white shows
+    /// above it as in a stare; and how far the lower lids come up with an upward one.
+    /// </summary>
+    private const float LidsFollowGazeDown = 0.32f;
+
+    private const float LidsFollowGazeUp = 0.11f;
 
     /// <summary>Half-shut eyes look sly, so a lid hangs back and then hurries through the middle of its way.</summary>
     private static readonly Curve LidTravel = Curve.Linear((-1, -1), (0.15f, 0.15f), (0.45f, 0.25f), (0.65f, 0.7f), (1, 1));
@@ -70,8 +76,8 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
         {
             FaceControl lid = Expression.OnSide(FaceControl.LidLeft, side);
             FaceControl squint = Expression.OnSide(FaceControl.SquintLeft, side);
-            float drop = LidTravel.Evaluate(Shown[lid] + LidsFollowGaze * MathF.Max(-gaze.Y, 0));
-            float squeeze = Shown[squint] + LidsFollowGaze * MathF.Max(gaze.Y, 0);
+            float drop = LidTravel.Evaluate(Shown[lid] + LidsFollowGazeDown * MathF.Max(-gaze.Y, 0));
+            float squeeze = Shown[squint] + LidsFollowGazeUp * MathF.Max(gaze.Y, 0);
             float leastSquint = BlinkSquint * Scalar.SmoothEdge(0.4f, 0.7f, drop);
             Shown[squint] = Math.Clamp(LidTravel.Evaluate(squeeze), leastSquint, HighestSquint);
             Shown[lid] = Math.Clamp(drop, WidestLid, 1 - Shown[squint]);
