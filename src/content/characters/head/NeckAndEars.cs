@@ -3,6 +3,12 @@ namespace Tressory.Content;
 /// <summary>The skin of the head that takes no paint.</summary>
 internal static class NeckAndEars
 {
+    /// <summary>
+    /// How much an ear is shaded as part of the round head it stands out from: its dish faces the front, and lit as itself, the
+    /// ear on the side away from the light glowed brighter than the cheek beside it.
+    /// </summary>
+    private const float HeadRoundness = 1.2f;
+
     public static Model For(Face face, Detail detail) =>
         Neck(detail) + Ear(face, detail).BothSides().Skin(_ => Skeleton.Only(Bone.Head));
 
@@ -37,6 +43,7 @@ internal static class NeckAndEars
             .Scale(face.EarRadius * 0.82f, face.EarRadius * 1.08f, face.EarRadius)
             .TurnZ(-12)
             .TurnY(16)
-            .Move(Face.Center + new Vector3(face.Ear, 0.03f));
+            .Move(Face.Center + new Vector3(face.Ear, 0.03f))
+            .Map(v => v with { Normal = (v.Normal + HeadRoundness * (v.Position - Face.Center).Unit()).Unit() });
     }
 }
