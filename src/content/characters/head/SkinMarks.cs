@@ -25,9 +25,22 @@ internal static class SkinMarks
             .Paint(SkinTint.Of(SkinColor.Freckle, 0.55f + 0.2f * (i % 2)));
     });
 
+    /// <summary>
+    /// Creases that fan out from the corner of each eye, each bowing a little downwards and thinning from the eye to a point,
+    /// so that they read as the lines of a smile rather than as two straight dashes of one width beside it.
+    /// </summary>
     private static Model LaughterLines(Face face) => Model.Repeat(2, i =>
-        Shape.Flat(Outline.Ellipse(0.021f, 0.0034f, sides: 10))
-            .TurnZ(8 - 36 * i)
-            .Move(new Vector3(face.Eye + new Vector2(face.EyeRadii.X + 0.04f - 0.005f * i, -0.018f - 0.028f * i), 0))
-            .Paint(SkinTint.Of(SkinColor.Freckle, 0.5f)));
+    {
+        const float HalfLength = 0.021f;
+        Vector2 along = Vector2.UnitX.Rotated(8 - 36 * i);
+        Vector2 down = new(along.Y, -along.X);
+        Vector2 middle = face.Eye + new Vector2(face.EyeRadii.X + 0.04f - 0.005f * i, -0.018f - 0.028f * i);
+        Vector2 At(float t) => middle + along * HalfLength * (2 * t - 1) + down * 0.005f * float.SinPi(t);
+        float HalfWidth(float t) => 0.0036f * MathF.Pow(1 - t, 0.7f) * MathF.Min(1, 0.45f + 4 * t) + 0.0005f;
+        Outline crease = new([
+            .. Polyline.Sample(10, t => At(t) + down * HalfWidth(t)),
+            .. Polyline.Sample(10, t => At(1 - t) - down * HalfWidth(1 - t)),
+        ]);
+        return Shape.Flat(crease).Paint(SkinTint.Of(SkinColor.Freckle, 0.5f));
+    });
 }
