@@ -14,13 +14,14 @@ internal static class Mouth
     /// </summary>
     private const float ToothSpacing = 0.28f;
 
-    /// <summary>
-    /// The front teeth's length, and how much shorter each next one towards a corner is, so that the row tapers into the corners
-    /// as a crescent under the upper lip.
-    /// </summary>
-    private const float FrontToothLength = 0.029f;
+    /// <summary>How far a front tooth reaches below the lip.</summary>
+    private const float ToothLength = 0.029f;
 
-    private const float ToothShortening = 0.0045f;
+    /// <summary>
+    /// How much shorter the teeth are at the ends of the row, which tapers into the corners as a crescent under the upper lip,
+    /// its lower edge one smooth curve.
+    /// </summary>
+    private const float ShorterAtTheCorners = 0.5f;
 
     public static Model Cavity(Face face) => Shape.Grid(13, 9, (column, row) =>
     {
@@ -69,12 +70,7 @@ internal static class Mouth
             select Tooth(type, side, place, width));
         if (type == TeethType.Braces)
         {
-            // Through the middles of the teeth, which are shorter towards the corners.
-            Vector3[] wire = Polyline.Sample(12, t =>
-            {
-                float across = (2 * t - 1) * TeethASide;
-                return new Vector3(across * width, -ToothLength(MathF.Max(MathF.Abs(across) - 0.5f, 0)) / 2, 0.007f);
-            });
+            Vector3[] wire = Polyline.Sample(12, t => new Vector3((2 * t - 1) * width * TeethASide, -0.015f, 0.007f));
             row += Shape.Tube(wire, 0.0024f, sides: 4).Paint(Color.Hex(0x8d98b3));
         }
 
@@ -82,10 +78,12 @@ internal static class Mouth
         float tucked = 0.05f * (1 - expression[FaceControl.Teeth]);
         float lip = face.Lip(upper: true, 0, 0, expression).Y;
         float curve = 0.01f + 0.02f * expression[FaceControl.Smile];
+        float rowEnd = width * (TeethASide + 0.6f);
         return row.Map(v =>
         {
             float across = v.Position.X / face.MouthHalfWidth;
-            Vector2 plan = new(v.Position.X, lip + v.Position.Y + curve * across * across + tucked);
+            float below = MathF.Min(v.Position.Y, 0) * ShorterAtTheCorners * MathF.Pow(MathF.Abs(v.Position.X) / rowEnd, 1.6f);
+            Vector2 plan = new(v.Position.X, lip + v.Position.Y - below + curve * across * across + tucked);
             return v with
             {
                 Position = face.Under(plan, TeethDepth + 0.008f * across * across - v.Position.Z),
@@ -96,14 +94,11 @@ internal static class Mouth
         });
     }
 
-    /// <summary>How far a tooth reaches below the lip, by its place from the middle: 0 is a front tooth.</summary>
-    private static float ToothLength(float place) => FrontToothLength - ToothShortening * place;
-
     /// <summary>A tooth whose root is above y = 0. Place 0 is a front tooth.</summary>
     private static Model Tooth(TeethType type, int side, int place, float width)
     {
         const float Root = 0.02f;
-        float length = ToothLength(place);
+        float length = ToothLength - 0.002f * place;
         float gap = type == TeethType.FrontGap && place == 0 ? width * 0.3f : 0;
         Outline outline = Outline.RoundedRect(width * 1.2f - gap, length + Root, 0.006f).Move(0, (Root - length) / 2);
         if (type == TeethType.FrontChipped && place == 0 && side == Skeleton.Right)
@@ -117,7 +112,7 @@ internal static class Mouth
         }
         else if (type == TeethType.Braces)
         {
-            tooth += Shape.Flat(Outline.RoundedRect(0.015f, 0.013f, 0.004f)).Move(0, -length / 2, 0.004f).Paint(Palette.Sky);
+            tooth += Shape.Flat(Outline.RoundedRect(0.015f, 0.013f, 0.004f)).Move(0, -0.015f, 0.004f).Paint(Palette.Sky);
         }
 
         return tooth.Move(side * ((place + 0.5f) * width + gap * 0.6f), 0, -0.0008f * place);
