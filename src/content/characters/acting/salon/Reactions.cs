@@ -80,6 +80,7 @@ internal static class Reactions
             (0, Feelings.Happy),
             (0.25f, Feelings.Bliss + Smile(0.2f) + Head(tilt: 9) + Shrug(0.55f)),
             (0.85f, Feelings.Bliss + Head(tilt: 7)),
+            (1.1f, Feelings.Happy + Head(tilt: 3)),
             (1.4f, Feelings.Happy))
             .Wiggle(Head(lift: 3.5f), 0.1f, 1, hertz: 2.4f);
 
@@ -111,6 +112,7 @@ internal static class Reactions
             (0, Feelings.Scrunch + Shrug(0.8f)),
             (0.25f, Feelings.Giggle + Shrug(0.3f)),
             (0.85f, Feelings.Giggle),
+            (1.05f, Feelings.Grin),
             (1.3f, Feelings.Grin))
             .Wiggle(Lean(sideways: 3, twist: 10) + Head(turn: -9, tilt: -4), 0.05f, 1, hertz: 3.2f);
 
