@@ -123,12 +123,12 @@ void main()
 #endif
     vec2 place = _Loose > 0.5 ? vec2(0.3, 0.0) : position - _HeadCentre;
 
-    // A strand lies at one depth, which HairRenderer chooses so that the hair combed over a root hides it: where locks overlap,
-    // the upper one's own soft edge shows, never a straight line where one passes through another. Its chance only parts two
-    // strands that would lie at the same depth. The front layer is one tilted plane, so that its locks keep their order: it
+    // A strand lies at one depth, which HairRenderer chooses so that the hair combed over a root hides it, and parts from the
+    // strand under it by at least a few dozen of the depth buffer's steps: where locks overlap, the upper one's own soft edge
+    // shows, never a straight line where one passes through another. The front layer is one tilted plane, so that its locks keep their order: it
     // leans with the head, and passes behind the counter.
     float fromRoot = along * (0.667 * strandLength + 0.05); // in the head's units, as strandLength is
-    float stack = inPosition.z + 0.002 * chance;
+    float stack = inPosition.z;
     float lean = 0.85 * max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
     float lift = behind ? BehindHead : FrontOfFace + lean;
     float nearer = (lift + 0.15 * stack) * length(_ObjectToWorld[2].xyz);

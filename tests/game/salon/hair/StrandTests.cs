@@ -152,6 +152,41 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void LocksCombedAlikeAreLaidApartInDepthInTheOrderTheyAreDrawn()
+    {
+        // Locks of a row combed round the crown, neither towards it nor away, lie at one stack, which only their chances part, by
+        // far less than a ribbon's depth is out where it is drawn straight across a quad; so the lower ones would show through
+        // the upper in squares. Then one lock is drawn again on its own, as a tool leaves it, and the mesh must still hold the
+        // whole row apart.
+        Hair[] row = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == 0)
+            .OrderBy(hair => hair.rootOnPlan.X).Take(8)];
+        foreach (Hair hair in row)
+        {
+            Vector2 fromCrown = hair.rootOnPlan.XY - new Vector2(0, 0.5f);
+            Vector2 round = Vector2.Normalize(new Vector2(fromCrown.Y, -fromCrown.X));
+            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+            for (int i = 0; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(round, toStrand) * (0.2f * i);
+            hair.forceRasterisation = true;
+        }
+
+        Head.hairRenderer.RasterizeHair(1);
+        Head.UpdateHairMeshData();
+        row[5].forceRasterisation = true;
+        Head.hairRenderer.RasterizeHair(1);
+        Head.UpdateHairMeshData();
+
+        Mesh mesh = Head.hairRenderer.skinnedMesh.Mesh!;
+        int verticesPerHair = 2 * SharedGameState.numberOfPointsPerHair;
+        int[] drawn = [.. mesh.Indices.ToArray().Select(index => index / verticesPerHair).Distinct()];
+        float[] depths = [.. drawn.Intersect(row.Select(hair => hair.customLineRenderer.indexOffset / verticesPerHair))
+            .Select(strand => mesh.Positions[strand * verticesPerHair].Z)];
+        Assert.Equal(row.Length, depths.Length);
+        for (int i = 1; i < depths.Length; i++)
+            Assert.True(depths[i - 1] - depths[i] > 3e-4f, $"drawn {i}th of the row {depths[i - 1] - depths[i]} under the one before");
+    }
+
+    [Fact]
     public void AtAPartingEachSideStartsInAStraightCutAThinLineFromTheOther()
     {
         // The two roots of the top row on either side of the middle, the one on the right combed to the right and the other either

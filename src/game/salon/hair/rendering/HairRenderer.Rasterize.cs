@@ -87,6 +87,7 @@ public sealed partial class HairRenderer
     private void Rasterize(Hair hair, int index, float smoothing)
     {
         hair.forceRasterisation = false;
+        _liftsApart[index] = 0;
         float lag = 0;
         foreach (ref HairPoint point in hair.hairpoints.AsSpan())
         {

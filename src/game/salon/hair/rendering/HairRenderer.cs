@@ -9,6 +9,12 @@ public sealed partial class HairRenderer : MasterBehaviour
     private const float StackChance = 0.618034f;
     private const float ChanceInStack = 0.002f;
 
+    // Of two strands that lie one over the other, the upper lies at least this much nearer, in the plan's units. A ribbon's depth
+    // is drawn straight across each of its long quads, where the push towards the camera that lays it over the face is not, and
+    // it is out by a different amount on each quad: two strands nearer together than this cross over and back, and the lower
+    // shows through the upper in squares bounded by the quads' edges, as in wet hair at the shower, which leans the hair's depth.
+    private const float LeastStackGap = 4e-4f;
+
     public SkinnedMeshRenderer skinnedMesh = null!;
     public Material? material;
     public Color hairShadowColor;
@@ -50,6 +56,10 @@ public sealed partial class HairRenderer : MasterBehaviour
     private Hair[] _hairs = [];
     private CustomLineRenderer[] _nearestFirst = [];
     private StrandNearness[] _nearness = [];
+    private float[] _stacks = [];
+
+    /// <summary>How much nearer each strand's ribbon has been laid than its stack, to keep it apart from the strand under it.</summary>
+    private float[] _liftsApart = [];
     private RowNeighbours[] _rowNeighbours = [];
     private bool _isDirtyVertices;
     private bool _isDirtyColors;
@@ -112,6 +122,8 @@ public sealed partial class HairRenderer : MasterBehaviour
         _hairs = hairs;
         _nearestFirst = new CustomLineRenderer[hairs.Length];
         _nearness = new StrandNearness[hairs.Length];
+        _stacks = new float[hairs.Length];
+        _liftsApart = new float[hairs.Length];
         _rowNeighbours = RowNeighbours.Of(hairs);
         foreach (Hair hair in hairs)
             hair.customLineRenderer.Colors.Fill(hair.hairColor.rootColor);
@@ -145,9 +157,10 @@ public sealed partial class HairRenderer : MasterBehaviour
         if (_isDirtyVertices)
         {
             CleanVertices();
+            ReadOnlySpan<int> triangles = Triangulate();
             _mesh.Positions = vertices;
             _mesh.Custom = layering;
-            _mesh.Indices = Triangulate();
+            _mesh.Indices = triangles;
         }
 
         if (_isDirtyColors)
@@ -206,6 +219,7 @@ public sealed partial class HairRenderer : MasterBehaviour
     private ReadOnlySpan<int> Triangulate()
     {
         SortNearestFirst();
+        LayApart();
         int count = 0;
         foreach (CustomLineRenderer line in _nearestFirst)
         {
@@ -231,13 +245,44 @@ public sealed partial class HairRenderer : MasterBehaviour
             Hair hair = _hairs[i];
             float turns = (1 + hair.hairId) * StackChance;
             float chance = turns - MathF.Floor(turns);
-            float stack = StackOf(hair) + ChanceInStack * chance;
+            float stack = _stacks[i] = StackOf(hair) + ChanceInStack * chance;
             // Every strand in front of the face lies nearer than any behind the head; within each, the higher stack is nearer.
             _nearness[i] = new StrandNearness((hair.isBackHair ? 1 : 0) - stack, i);
             _nearestFirst[i] = hair.customLineRenderer;
         }
 
         Array.Sort(_nearness, _nearestFirst);
+    }
+
+    /// <summary>
+    /// Lays each ribbon at its strand's stack, with its chance, and from the furthest up, at least the least gap nearer than the
+    /// strand drawn under it, in front of the face and behind the head alike; hidden strands keep their depth.
+    /// </summary>
+    private void LayApart()
+    {
+        float under = float.NegativeInfinity;
+        bool underIsBehind = false;
+        for (int k = _nearness.Length - 1; k >= 0; k--)
+        {
+            int i = _nearness[k].Index;
+            Hair hair = _hairs[i];
+            CustomLineRenderer line = hair.customLineRenderer;
+            if (line.isInvisible || hair.isVisuallyRemoved)
+                continue;
+
+            if (hair.isBackHair != underIsBehind)
+                (under, underIsBehind) = (float.NegativeInfinity, hair.isBackHair);
+
+            under = MathF.Max(_stacks[i], under + LeastStackGap);
+            float lift = under - StackOf(hair);
+            float shift = lift - _liftsApart[i];
+            _liftsApart[i] = lift;
+            if (shift != 0)
+            {
+                foreach (ref Vector3 vertex in line.Slice(vertices))
+                    vertex.Z += shift;
+            }
+        }
     }
 
     private void CleanVertices()
