@@ -27,7 +27,7 @@ public sealed record Dye(Color Root, Color Tip)
     {
         Color color = Color.Lerp(Root, Tip, Scalar.SmoothEdge(0.05f, 0.85f, along));
         if (Accent is { } accent && (accented || root.Chance * 91 % 1 < Streaks))
-            color = Color.Lerp(color, accent, Scalar.SmoothEdge(-0.2f, 0.12f, along));
+            color = Color.Lerp(color, accent, Scalar.SmoothEdge(0, 0.12f, along));
 
         return (color * (1 + 0.05f * Flows.Jitter(root))).WithAlpha(1);
     }

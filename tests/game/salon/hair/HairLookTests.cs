@@ -156,6 +156,26 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void ADyedLockGrowsOutOfTheHairsOwnColour()
+    {
+        // Raven's sky-blue fringe grows out of her dark hair: its fine points at the hairline take the dark of the hair they lie
+        // on, where blue points over it stood in a row of dark teeth, and the lock is blue where it has come to its full width.
+        Dye dye = Dye.Raven with { Accent = Palette.Sky };
+        SerializedHairStrand[] strands = Hairstyles.SideSweep.For(Face.Long, dye).hairs;
+        HairRoot[] roots = [.. RootLayout.InStrandOrder(Face.Long)];
+        int[] accented = [.. Enumerable.Range(0, roots.Length).Where(i => Hairstyles.SideSweep.SectionOf(roots[i])?.Accent == true)];
+        Assert.NotEmpty(accented);
+        foreach (int i in accented)
+        {
+            Color32[] colours = strands[i].hairColor!.meshColors!;
+            Assert.True(Distance(colours[0], dye.Root) < 0.08f, $"lock {i} starts in {colours[0]}");
+            Assert.True(Distance(colours[^1], Palette.Sky) < 0.08f, $"lock {i} ends in {colours[^1]}");
+        }
+
+        static float Distance(Color32 a, Color b) => Vector3.Distance(new(a.R / 255f, a.G / 255f, a.B / 255f), new(b.R, b.G, b.B));
+    }
+
+    [Fact]
     public void ALockStartsAtItsRootAndLeavesTheScalpBeforeIt()
     {
         // A strand's first segment starts inside the scalp. Were a lock drawn from there, the locks on either side of a parting
