@@ -56,7 +56,7 @@ internal static class LooseLocks
     /// A straight lock at strength 0, then ever more waves; with fine tips, a straight lock for short hair, and with fine roots
     /// too, for a fringe.
     /// </summary>
-    public static AtlasCell Wavy(float strength, bool fineTips = false, bool fineRoots = false)
+    public static AtlasCell Wavy(float strength, bool fineTips = false, bool fineRoots = false, bool shadedRoots = false)
     {
         float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
         var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
@@ -90,7 +90,7 @@ internal static class LooseLocks
                     float crest = MathF.Cos(Phase(t));
                     float roundness = side == 0 ? MiddleRoundness : SideRoundness;
                     Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness)
-                        * (fineRoots ? Vector3.One : RootShade(t));
+                        * (fineRoots && !shadedRoots ? Vector3.One : RootShade(t));
                     return shading * new Vector3(1 - 0.17f * shape * (1 - crest), 1 + 0.7f * shape * crest, 0);
                 });
         }

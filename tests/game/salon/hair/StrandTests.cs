@@ -69,6 +69,36 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void HairCombedUpFromTheHairlineGrowsOutOfItInFineStrands()
+    {
+        // The front row of a quiff or of spikes, with no lock over its roots, ended in a row of round bites along the forehead; the
+        // rows behind it keep their round roots, shaded under the locks combed over them, and hair that hangs keeps its own frames.
+        Hair[] front = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard)];
+        float hairline = front.Max(hair => hair.rootOnPlan.Z);
+        Hair atHairline = front.First(hair => hair.rootOnPlan.Z == hairline);
+        Hair behind = front.First(hair => hair.rootOnPlan.Z < hairline);
+        (Hair Hair, float Length, Vector2 Way, int Frame)[] cases =
+        [
+            (atHairline, 0.4f, Vector2.UnitY, HairAtlas.RisingFromRoot),
+            (atHairline, 1.2f, Vector2.Normalize(new Vector2(1, 1)), HairAtlas.RisingFromRoot),
+            (atHairline, 1.2f, -Vector2.UnitY, HairAtlas.Straight),
+            (behind, 0.4f, Vector2.UnitY, HairAtlas.Straight),
+        ];
+        foreach (var (hair, length, way, frame) in cases)
+        {
+            (hair.length, hair.hairType) = (length, HairTypeEnum.Straight);
+            hair.UpdateVisualsBasedOnHairTypeFactor(false);
+            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+            for (int i = 0; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (length / 3 * i);
+
+            hair.forceRasterisation = true;
+            Head.hairRenderer.RasterizeHair(1);
+            Assert.Equal(frame, hair.customLineRenderer.DrawnFrame);
+        }
+    }
+
+    [Fact]
     public void SegmentsKeepWithinTheirBounds()
     {
         float[] Limited(HairTypeEnum type)

@@ -36,6 +36,14 @@ public static class HairAtlas
     /// </summary>
     public const int Fringe = EvenBraids + 31;
 
+    /// <summary>
+    /// A straight lock with full points that grows out of the scalp in fine strands, as the fringe's does: one that leaves its
+    /// root upwards, as a quiff's and spikes' do, is drawn with it, where the front row of hair combed up from the forehead, with
+    /// no lock lying over its roots, would end in a row of round bites along the hairline. It has the cell that the row of odd
+    /// braids leaves spare.
+    /// </summary>
+    public const int RisingFromRoot = OddBraids + 31;
+
     /// <summary>In the row of curls, the first frame whose lock winds into a curl: those before it go from straight to wavy.</summary>
     public const int FirstCurl = Curly + 11;
 

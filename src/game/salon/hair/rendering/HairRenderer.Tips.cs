@@ -1,10 +1,12 @@
 namespace Tressory;
 
-// A straight lock, or a wave too slight to show, has three frames. The full points of the one, drawn on long locks side by side,
+// A straight lock, or a wave too slight to show, has four frames. The full points of the one, drawn on long locks side by side,
 // make the blunt cut that scissors leave; on a short lock that hangs, as at the ears, the nape and the brows, they end over
 // the skin in saw teeth, and it is drawn with another, whose tips thin into fine points, or with the third, whose roots do too,
 // where it hangs from its root as a fringe does. Short locks that stand up, as spikes and a quiff do, keep their full points,
-// which their outline needs, and so do beards.
+// which their outline needs, and so do beards; one at the hairline that leaves its root upwards is drawn with the fourth, which
+// keeps them but grows out of the scalp in fine strands, so that the hairline below hair combed up ends softly. The rows behind
+// it keep their round roots, whose shade gives the hair its depth, under the locks combed over them.
 public sealed partial class HairRenderer
 {
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
@@ -14,7 +16,7 @@ public sealed partial class HairRenderer
     private const float Hanging = 0.5f;
 
     /// <summary>Draws a straight lock with the frame for its length and the way that its tip points.</summary>
-    private static void ChooseTips(Hair hair)
+    private void ChooseTips(Hair hair)
     {
         CustomLineRenderer line = hair.customLineRenderer;
         if (line.isInvisible || line.CurlFrame is not (HairAtlas.Straight or HairAtlas.ShortStraight))
@@ -24,9 +26,17 @@ public sealed partial class HairRenderer
         bool hangs = Hangs(hair, points[^2].position, points[^1].position);
         int frame = !hangs || hair.length > FineTipsUpTo || hair.isBeard ? HairAtlas.Straight
             : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;
+        if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
+            frame = HairAtlas.RisingFromRoot;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
+
+    /// <summary>Whether the strand's root lies in the front row of the hair over the head, which no lock lies over.</summary>
+    private bool AtHairline(Hair hair) =>
+        !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == _hairlineRow;
+
+    private static bool Rises(Hair hair, Vector3 from, Vector3 to) => Hangs(hair, to, from);
 
     private static bool Hangs(Hair hair, Vector3 from, Vector3 to)
     {

@@ -61,6 +61,9 @@ public sealed partial class HairRenderer : MasterBehaviour
     /// <summary>How much nearer each strand's ribbon has been laid than its stack, to keep it apart from the strand under it.</summary>
     private float[] _liftsApart = [];
     private RowNeighbours[] _rowNeighbours = [];
+
+    /// <summary>The row of the hairline, the nearest of the rows over the head.</summary>
+    private float _hairlineRow;
     private bool _isDirtyVertices;
     private bool _isDirtyColors;
     private bool _isDirtyUvs;
@@ -125,6 +128,8 @@ public sealed partial class HairRenderer : MasterBehaviour
         _stacks = new float[hairs.Length];
         _liftsApart = new float[hairs.Length];
         _rowNeighbours = RowNeighbours.Of(hairs);
+        _hairlineRow = hairs.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard)
+            .Select(hair => hair.rootOnPlan.Z).DefaultIfEmpty(0).Max();
         foreach (Hair hair in hairs)
             hair.customLineRenderer.Colors.Fill(hair.hairColor.rootColor);
 
