@@ -48,13 +48,15 @@ internal static class LooseLocks
 
     // A fringe grows out of the scalp in fine strands: each wisp starts in a point and comes to its full width this far along
     // the lock, the side ones starting a little further on, so that the locks of its top row do not start in round caps. Its
-    // roots take the lock's own tone, or their points would show as dark thorns along the hairline.
+    // roots take the lock's own tone, or their points would show as dark thorns along the hairline. Hair combed up from the
+    // forehead grows out of it so too, but keeps its roots' shade (shadedRoots): it lies over the skin, not over hair, and its
+    // shade is the underside of a quiff or of spikes, which would look flat without it.
     private const float FineRootsLength = 0.2f;
     private const float FineRootsStagger = 0.6f;
 
     /// <summary>
     /// A straight lock at strength 0, then ever more waves; with fine tips, a straight lock for short hair, and with fine roots
-    /// too, for a fringe.
+    /// too, for a fringe; with fine roots alone, shaded, for hair combed up from the hairline.
     /// </summary>
     public static AtlasCell Wavy(float strength, bool fineTips = false, bool fineRoots = false, bool shadedRoots = false)
     {
