@@ -35,7 +35,7 @@ public sealed class NeverLockedJourney : Journey
     private void ComeBackAndDrum(Player player)
     {
         this.player = player;
-        player.WaitForSalon();
+        PressBackWhileTheSalonComesIn();
         player.Wait(1);
         foreach (StationType type in Stations.stations.ConvertAll(station => station.type))
         {
@@ -43,6 +43,16 @@ public sealed class NeverLockedJourney : Journey
             DrumOnTheTable(new Rng((int)type));
             AssertPlayable();
         }
+    }
+
+    /// <summary>The back key does nothing while the veil hides the salon coming in, and the salon's music plays on.</summary>
+    private void PressBackWhileTheSalonComesIn()
+    {
+        player.WaitUntil(() => Game.IsCurrent && Salon.guiManager.overlay.IsFadedIn() && Salon.musicManager.IsMusicPlaying());
+        player.PressBack();
+        player.WaitForSalon();
+        Assert.False(Salon.changingScene);
+        Assert.True(Salon.musicManager.IsMusicPlaying(), "The salon has fallen silent.");
     }
 
     private void SwipeDuringTheTabsIntroduction()

@@ -14,11 +14,15 @@ public sealed partial class Game
 
     public void TransitionToScene(SceneType sceneType, Utils.OnSomethingDelegate? onBeforeTransaition = null)
     {
+        // The veil that the salon comes in behind cannot be left by: its music and the customer's greeting play on.
+        if (!changingScene && guiManager.overlay.IsFadedIn())
+            return;
+
         SetStartStation(stationManager.station.type, playEnter: false, skippUnlockStations: false);
         musicManager.StartFadeOut(MusicFadeSeconds);
         musicManager.RememberCurrentTrackPosition();
         Customer.characterAudio.FadeOutVoice();
-        if (changingScene || guiManager.overlay.IsFadedIn())
+        if (changingScene)
             return;
 
         changingScene = true;
