@@ -231,6 +231,15 @@ public sealed class BookJourney : Journey
         Assert.Equal(taps + 1, tap.Heard);
         Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The wall is heard but not seen.");
         player.Release();
+
+        // So do the tools on the table, which take up nothing until then.
+        ToolGUI handle = Game.Instance.stationManager.station.toolGUIs
+            .First(each => each.OnScreen().X / Screen.Width is > 0.2f and < 0.8f);
+        ToolType inHand = Game.Instance.toolManager.selectedToolType;
+        player.Press(handle.OnScreen());
+        Assert.True(Game.Instance.salonEnterManager.IsEnteringSalon());
+        Assert.Equal((taps + 2, inHand), (tap.Heard, Game.Instance.toolManager.selectedToolType));
+        player.Release();
         player.WaitForSalon();
         Assert.False(waiting.stage.ActiveSelf);
         Assert.Equal(Detail.Full, DetailOf(Game.Instance.characterManager.characterInstance));

@@ -205,7 +205,7 @@ public sealed partial class StationManager
             ? game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch)
             : reachesHand;
         bool onAProp = PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, PropReach, ~Layers.Mask(Layers.Character))
-            && !IsCounter(hit.Collider);
+            && AnswersForItself(hit.Collider);
         if (answered || onAProp)
             return;
 
@@ -218,6 +218,13 @@ public sealed partial class StationManager
 
     /// <summary>Whether a finger is on the counter, which stands in front of the customer's body.</summary>
     public bool IsOnTheCounter(STTouch touch) => touch.ToRay().Hits(activeMultiStation.multiStationCollider);
+
+    /// <summary>
+    /// Whether a prop under a finger answers it itself. Until the places open, a handle takes up no tool, and is as bare as the
+    /// counter that it stands on.
+    /// </summary>
+    private bool AnswersForItself(Collider collider) =>
+        !IsCounter(collider) && (_enteredSalon || collider.GetInParents<ToolGUI>() is null);
 
     /// <summary>The counter and the tables on it are what a station's touches are measured against, and answer nothing themselves.</summary>
     private static bool IsCounter(Collider collider) =>
