@@ -36,8 +36,10 @@ public static class Drawer
 
     private static readonly (float Reach, float Strength)[] ShadowRings = [(-0.02f, 0.5f), (0.022f, 0.3f), (0.065f, 0f)];
 
-    /// <summary>The sunny plate behind the item in use: a little larger than a square card, and smaller than its cell.</summary>
-    /// <summary>A padded golden tile behind the item in use, with a rounded edge that the light shades from the upper left.</summary>
+    /// <summary>
+    /// A padded golden tile behind the item in use, a little larger than a square card and smaller than its cell, with a
+    /// rounded edge that the light shades from the upper left.
+    /// </summary>
     private static readonly Baked<Mesh> ChosenPlate = Bake.Mesh("stations/drawer-chosen", () =>
         Shape.Extrude(Outline.RoundedRect(0.236f, 0.236f, 0.046f), 0.02f, 0.009f, steps: 2).Paint(Sun.Lighter(0.15f)).Gloss(0.4f)
             .ToMesh());
