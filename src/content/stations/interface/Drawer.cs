@@ -143,7 +143,7 @@ public static class Drawer
     {
         SceneObject entry = SceneObject.Draft("entry");
         SceneObject root = entry.Child("root");
-        SceneObject chosen = entry.Part("chosen", ChosenPlate, material: OnPanel(Toy.NewMaterial(), order: 3));
+        SceneObject chosen = entry.Part("chosen", ChosenPlate, material: DrawerKit.OnPanel(Toy.NewMaterial(), order: 3));
         chosen.SetActive(false);
         return entry.Add(new GenericMenuSystemObject
         {
@@ -158,20 +158,13 @@ public static class Drawer
         });
     }
 
-    /// <summary>Draws a lit model on the panel, over what lies there, in the given order among the panel's layers.</summary>
-    private static Material OnPanel(Material material, int order)
-    {
-        (material.Stencil, material.Queue) = (Stencil.Inside(DrawerKit.StencilMark), DrawerKit.PanelQueue + order);
-        (material.DepthTest, material.DepthWrite) = (Compare.Always, false);
-        return material;
-    }
-
     /// <summary>
     /// The star on an item not yet tried: lit like the toys, with its soft shadow on the item and the panel, over whatever
     /// lies under it, inside the drawer. The drawer flattens it, so it is lit as the items are, by the normals of its whole
     /// shape, and it has only the faces that look out of the drawer, which never overlap.
     /// </summary>
-    private static Material NewMark() => OnPanel(new Material("item.glsl") { Blend = Blend.Alpha }.With("_PushZ", 0f), order: 15);
+    private static Material NewMark() =>
+        DrawerKit.OnPanel(new Material("item.glsl") { Blend = Blend.Alpha }.With("_PushZ", 0f), order: 15);
 
     private static GenericMenuSystemSectionBackground SectionBackground()
     {

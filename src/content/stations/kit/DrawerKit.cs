@@ -93,14 +93,15 @@ public static class DrawerKit
     }
 
     /// <summary>A flat colour painted on the panel, behind the items: for a section's background.</summary>
-    public static Material Backing(Color color, int order = 1) => new("flat.glsl")
+    public static Material Backing(Color color, int order = 1) => OnPanel(new("flat.glsl") { Color = color }, order);
+
+    /// <summary>Draws a material on the panel, over what lies there, in the given order among the panel's layers.</summary>
+    public static Material OnPanel(Material material, int order)
     {
-        Color = color,
-        Stencil = Stencil.Inside(StencilMark),
-        Queue = PanelQueue + order,
-        DepthTest = Compare.Always,
-        DepthWrite = false,
-    };
+        (material.Stencil, material.Queue) = (Stencil.Inside(StencilMark), PanelQueue + order);
+        (material.DepthTest, material.DepthWrite) = (Compare.Always, false);
+        return material;
+    }
 
     private static Mesh FitToCell(Mesh mesh)
     {
