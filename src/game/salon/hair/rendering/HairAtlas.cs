@@ -53,7 +53,10 @@ public static class HairAtlas
     /// </summary>
     public const float RootReach = 0.62f;
 
-    /// <summary>Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs.</summary>
+    /// <summary>
+    /// Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs. The locks with
+    /// fine roots, a fringe's and a rising hairline's, lie among the braids and are not of these: no parting cuts them.
+    /// </summary>
     public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids;
 
     /// <summary>Whether a frame holds a lock wound into a curl.</summary>
