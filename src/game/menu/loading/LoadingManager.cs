@@ -65,7 +65,7 @@ public sealed class LoadingManager : Component
     protected override void OnUpdate()
     {
         if (tapCamera is not null)
-            TapDots.AnswerLanding(tapSound, tapDots, tapCamera);
+            TapDots.AnswerLandings(tapSound, tapDots, tapCamera);
     }
 
     private static SceneReference SceneOf(SceneType type) => TressoryContentInfo.Instance.GetSceneReference(type)!;

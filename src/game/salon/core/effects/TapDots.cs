@@ -7,7 +7,7 @@ public static class TapDots
     private const float Distance = 3.1f;
 
     /// <summary>Answers every finger that lands in this frame, where nothing else can: a screen that only waits.</summary>
-    public static void AnswerLanding(SAEffect? sound, ParticleSystem? dots, Camera camera)
+    public static void AnswerLandings(SAEffect? sound, ParticleSystem? dots, Camera camera)
     {
         foreach (Finger finger in Fingers.All)
         {

@@ -55,7 +55,7 @@ public sealed class OverlayTransition : MasterBehaviour
 
     public override void Tick()
     {
-        AnswerTaps();
+        AnswerLandings();
         if (!_fade)
             return;
 
@@ -159,10 +159,10 @@ public sealed class OverlayTransition : MasterBehaviour
     }
 
     /// <summary>Nothing behind the veil can answer a finger, so the veil does, in the frame in which the finger lands.</summary>
-    private void AnswerTaps()
+    private void AnswerLandings()
     {
         if (AnswersTaps() && tapCamera is not null)
-            TapDots.AnswerLanding(tapSound, tapDots, tapCamera);
+            TapDots.AnswerLandings(tapSound, tapDots, tapCamera);
     }
 
     private void Begin(bool fadeIn, Action? callback)
