@@ -12,10 +12,10 @@ public sealed partial class HairRenderer
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
     private const float FineTipsUpTo = 0.6f;
 
-    /// <summary>The least share of its tip's way that points down, in a strand that hangs.</summary>
+    /// <summary>The least share of a segment's way that points down, in a segment that hangs.</summary>
     private const float Hanging = 0.5f;
 
-    /// <summary>Draws a straight lock with the frame for its length and the way that its tip points.</summary>
+    /// <summary>Draws a straight lock with the frame for its length and the ways that its tip and its root point.</summary>
     private void ChooseTips(Hair hair)
     {
         CustomLineRenderer line = hair.customLineRenderer;
@@ -23,8 +23,8 @@ public sealed partial class HairRenderer
             return;
 
         CustomLineVertex[] points = line.points;
-        bool hangs = Hangs(hair, points[^2].position, points[^1].position);
-        int frame = !hangs || hair.length > FineTipsUpTo || hair.isBeard ? HairAtlas.Straight
+        bool tipHangs = Hangs(hair, points[^2].position, points[^1].position);
+        int frame = !tipHangs || hair.length > FineTipsUpTo || hair.isBeard ? HairAtlas.Straight
             : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;
         if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
             frame = HairAtlas.RisingFromRoot;
@@ -38,6 +38,7 @@ public sealed partial class HairRenderer
 
     private static bool Rises(Hair hair, Vector3 from, Vector3 to) => Hangs(hair, to, from);
 
+    /// <summary>Whether the segment between two of a strand's points hangs, on the plan of the head.</summary>
     private static bool Hangs(Hair hair, Vector3 from, Vector3 to)
     {
         Vector2 way = Vector2.TransformNormal((to - from).XY, hair.toPlan);
