@@ -8,11 +8,14 @@ public sealed class RestingShade : Component
 {
     private const float Seconds = 0.15f;
 
+    /// <summary>How much it shows before its first frame, in which it takes the cloth's state at once, not fading to it.</summary>
+    private const float Unset = -1;
+
     private static readonly PropertyId ColorId = "_Color";
 
     private DraggableCloth cloth = null!;
     private Renderer? shade;
-    private float shown = -1;
+    private float shown = Unset;
 
     protected override void OnCreate()
     {
@@ -23,7 +26,7 @@ public sealed class RestingShade : Component
     protected override void OnLateUpdate()
     {
         float target = cloth.IsResting ? 1 : 0;
-        float next = shown < 0 ? target : Scalar.MoveTowards(shown, target, Time.Delta / Seconds);
+        float next = shown == Unset ? target : Scalar.MoveTowards(shown, target, Time.Delta / Seconds);
         if (next == shown)
             return;
 
