@@ -6,11 +6,17 @@ namespace Tressory.Content;
 /// <summary>Draws SVG for recipes. Too slow for the running game.</summary>
 public static class SvgPicture
 {
+    /// <summary>
+    /// Below this alpha a pixel drawn premultiplied keeps too few levels of colour to call its own, some sixteen apart, so it
+    /// takes its neighbours' instead, as the faint ends of soft shadows beside a shape's rim do.
+    /// </summary>
+    private const byte Faint = 16;
+
     /// <summary>The height follows from the picture's proportions.</summary>
     public static Texture Rasterise(string svg, int width)
     {
         using SKBitmap bitmap = Draw(svg, width);
-        return ImageCodec.FromBitmap(bitmap).BleedColors();
+        return ImageCodec.FromBitmap(bitmap).BleedColors(Faint);
     }
 
     public static SKBitmap Draw(string svg, int width)

@@ -697,6 +697,27 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void AFaintPixelBesideAVisibleOneTakesItsColourAndKeepsItsAlpha()
+    {
+        // A cream rim with the last breath of a plum shadow beside it, and further out a patch of shadow on its own.
+        var picture = new Texture(16, 4);
+        for (int y = 0; y < 4; y++)
+        {
+            picture.SetPixel(0, y, new Color32(250, 240, 230, 255));
+            picture.SetPixel(1, y, new Color32(59, 42, 74, 4));
+            for (int x = 10; x < 16; x++)
+                picture.SetPixel(x, y, new Color32(59, 42, 74, 6));
+        }
+
+        picture.BleedColors(faint: 16);
+        Color32 beside = picture.GetPixel(1, 2);
+        Assert.Equal(4, beside.A);
+        Assert.InRange(beside.R, 240, 250);
+        Assert.Equal(new Color32(59, 42, 74, 6), picture.GetPixel(13, 2));
+        Assert.Equal(new Color32(250, 240, 230, 255), picture.GetPixel(0, 2));
+    }
+
+    [Fact]
     public void ARenderersOwnMaterialIsCopiedOnceAndSharesNothing()
     {
         var shared = new Material("sprite");

@@ -1,9 +1,17 @@
 namespace Tressory.Engine.Rendering;
 
-/// <summary>Fills fully transparent pixels with the mean colour of the nearest visible ones, found in ever smaller copies.</summary>
+/// <summary>
+/// Fills fully transparent pixels with the mean colour of the nearest visible ones, found in ever smaller copies, each weighed
+/// by how much of it shows.
+/// </summary>
 internal static class ColorBleed
 {
-    public static void Apply(Span<Color32> pixels, int width, int height)
+    /// <summary>
+    /// Pixels fainter than <paramref name="faint"/> take that mean too, keeping their alpha: filtering blends their colour
+    /// with a visible neighbour's at full weight, however little of them shows, and the colour of a pixel so faint is
+    /// hardly its own, since unpremultiplying its few levels scatters it.
+    /// </summary>
+    public static void Apply(Span<Color32> pixels, int width, int height, byte faint = 1)
     {
         if (pixels.Length == 1)
             return;
@@ -17,10 +25,10 @@ internal static class ColorBleed
         Apply(half, halfWidth, halfHeight);
         for (int i = 0; i < pixels.Length; i++)
         {
-            if (pixels[i].A == 0)
+            if (pixels[i].A < faint)
             {
                 Color32 near = half[(i / width / 2 * halfWidth) + (i % width / 2)];
-                pixels[i] = new Color32(near.R, near.G, near.B, 0);
+                pixels[i] = new Color32(near.R, near.G, near.B, pixels[i].A);
             }
         }
     }

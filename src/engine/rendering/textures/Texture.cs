@@ -165,11 +165,13 @@ public class Texture : Asset
     }
 
     /// <summary>
-    /// Gives invisible pixels the colour of visible ones nearby, so that filtering draws no dark fringe around cut-out art.
+    /// Gives invisible pixels the colour of visible ones nearby, so that filtering draws no dark fringe around cut-out art;
+    /// with <paramref name="faint"/>, also those whose alpha is below it, so that a shadow fading to nothing beside a
+    /// shape's edge draws no grey line along it where the picture is drawn smaller than it was made.
     /// </summary>
-    public Texture BleedColors()
+    public Texture BleedColors(byte faint = 1)
     {
-        ColorBleed.Apply(EditPixels(), Width, Height);
+        ColorBleed.Apply(EditPixels(), Width, Height, faint);
         return this;
     }
 
