@@ -6,11 +6,15 @@ internal static class MenuInterface
     private const float StartRadius = 0.105f;
     private const int HoleStencil = 1;
 
-    /// <summary>How much larger than its hole a shape's cream edge is.</summary>
-    private const float RimScale = 1.05f;
+    /// <summary>
+    /// The cream edge around a hole, in the hole's units, where a shape about a unit across frames a picture some 280 pixels
+    /// wide: how far it reaches beyond the hole's outline, how far its inner side fades in, from the picture over the
+    /// outline, and how far its outer side fades out over the veil.
+    /// </summary>
+    private const float RimWidth = 0.03f, RimFadeIn = 0.008f, RimFadeOut = 0.007f;
 
     /// <summary>At their full scale of 12 they must clear the whole screen from any corner.</summary>
-    private static readonly Baked<Mesh>[] Holes =
+    private static readonly (Baked<Mesh> Hole, Baked<Mesh> Rim)[] Holes =
     [
         Hole("heart", () => Outline.Heart(1f).Centered()),
         Hole("star", () => Outline.Star(0.55f, 0.32f)),
@@ -55,14 +59,14 @@ internal static class MenuInterface
     {
         Material punch = Material.Unlit(Color.White);
         (punch.ColorWrite, punch.DepthWrite, punch.Cull, punch.Stencil) = (false, false, Cull.Off, Stencil.Write(HoleStencil));
+        // The edge lies over the hole's own stepped outline, so it is drawn inside the hole as well as out.
         Material rim = Material.Transparent(Palette.Cream);
-        (rim.Stencil, rim.DepthTest, rim.Queue) = (Stencil.Outside(HoleStencil), Compare.Always, RenderQueue.Overlay);
-        SceneObject[] shapes = [.. Holes.Select(hole => root.Part("Hole", hole, material: punch))];
-        foreach (SceneObject shape in shapes)
+        (rim.DepthTest, rim.Queue) = (Compare.Always, RenderQueue.Overlay);
+        SceneObject[] shapes = [.. Holes.Select(hole => root.Part("Hole", hole.Hole, material: punch))];
+        for (int i = 0; i < shapes.Length; i++)
         {
             // A cream edge around the hole, over the veil, as on a photo's border.
-            SceneObject edge = shape.Part("Rim", shape.Require<MeshRenderer>().Mesh!, material: rim);
-            edge.Transform.LocalScale = new Vector3(RimScale);
+            SceneObject edge = shapes[i].Part("Rim", Holes[i].Rim, material: rim);
             edge.Require<Renderer>().SortingOrder = short.MaxValue;
         }
 
@@ -75,6 +79,59 @@ internal static class MenuInterface
         });
     }
 
-    private static Baked<Mesh> Hole(string name, Func<Outline> outline) =>
-        Bake.Mesh($"menu/hole-{name}", () => Shape.Flat(outline()).ToMesh());
+    private static (Baked<Mesh>, Baked<Mesh>) Hole(string name, Func<Outline> outline) => (
+        Bake.Mesh($"menu/hole-{name}", () => Shape.Flat(outline()).ToMesh()),
+        Bake.Mesh($"menu/rim-{name}", () => Rim(outline())));
+
+    /// <summary>
+    /// A band of even width around each loop of the outline, in three strips: fading in, whole, and fading out, in the alpha
+    /// of its vertices' colour.
+    /// </summary>
+    private static Mesh Rim(Outline outline)
+    {
+        (float Distance, byte Alpha)[] rings =
+            [(-RimFadeIn, 0), (0, 255), (RimWidth, 255), (RimWidth + RimFadeOut, 0)];
+        List<Vector3> positions = [];
+        List<Color32> colors = [];
+        List<int> indices = [];
+        foreach (Vector2[] loop in outline.Loops)
+        {
+            int first = positions.Count, count = loop.Length;
+            foreach ((float distance, byte alpha) in rings)
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    positions.Add(new Vector3(AtDistance(outline, loop, i, distance), 0));
+                    colors.Add(new Color32(255, 255, 255, alpha));
+                }
+            }
+
+            for (int ring = 0; ring < rings.Length - 1; ring++)
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    int a = first + (ring * count) + i, b = first + (ring * count) + ((i + 1) % count);
+                    indices.AddRange([a, b, b + count, a, b + count, a + count]);
+                }
+            }
+        }
+
+        return new Mesh { Name = "Rim", Positions = [.. positions], Colors = [.. colors], Indices = [.. indices] };
+    }
+
+    /// <summary>
+    /// The point that lies the given distance beyond the outline, negative inside, out from a point of one of its loops: found
+    /// along the loop's normal there, and moved until the outline's nearest edge is that far, so that the band keeps its width
+    /// in the crooks between a flower's petals and at the top of a heart.
+    /// </summary>
+    private static Vector2 AtDistance(Outline outline, Vector2[] loop, int index, float distance)
+    {
+        Vector2 along = loop[(index + 1) % loop.Length] - loop[(index + loop.Length - 1) % loop.Length];
+        Vector2 outwards = Vector2.Normalize(new Vector2(along.Y, -along.X));
+        Vector2 point = loop[index] + (outwards * distance);
+        for (int step = 0; step < 6; step++)
+            point += outwards * (distance - outline.Distance(point));
+
+        return point;
+    }
 }
