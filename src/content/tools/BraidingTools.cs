@@ -53,6 +53,15 @@ public static class BraidingTools
         .Moving("bow", new Vector3(0, 0.74f, 0), () => Bow(Tomato).Scale(1.25f).Move(0, 0.82f, 0.03f))
         .WhileUsed(clip => clip.Sway("bow", 14));
 
+    /// <summary>
+    /// A few hair ties left lying about, as on the book's desk: they lie flat, so that from above each shows as a ring, the
+    /// middle one dropped over the edges of the other two.
+    /// </summary>
+    public static readonly ToolModel LooseBands = new("loose-bands", () => Model.Fuse(
+        Scrunchie(0.15f).Paint(Blue).TurnX(90).Move(0.03f, 0.2f, 0.06f),
+        Scrunchie(0.14f).Paint(Rose).Turn(90, 0, 8).Move(-0.05f, 0.5f, 0.13f),
+        Scrunchie(0.13f).Paint(Sun).TurnX(90).Move(0.04f, 0.8f, 0.06f)));
+
     public static readonly ToolModel Buncher = new ToolModel("buncher", () =>
             Model.Fuse([Cup(Mint), .. Enumerable.Range(0, 5).Select(i => Lock(t =>
                 new Vector3((i - 2) * 0.06f * (1 - 0.7f * t), 0.14f + 0.36f * t, 0.02f * (i % 2)), 0.05f, Color.Hex(0x9a5a3a), 6))]))

@@ -23,7 +23,7 @@ internal static class Lobby
     private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =
     [
         (CuttingTools.Comb, new(1.42f, 2.1f), 20f), (CuttingTools.Scissors, new(-1.36f, 2.1f), -14f),
-        (BraidingTools.Bands, new(0.75f, 3.2f), -16f), (CurlingTools.Curler, new(-0.2f, 2.95f), 66f),
+        (BraidingTools.LooseBands, new(0.75f, 3.2f), -16f), (CurlingTools.Curler, new(-0.2f, 2.95f), 66f),
         (CuttingTools.Brush, new(-1.1f, -2.45f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.38f), 25f),
     ];
 
