@@ -288,6 +288,10 @@ public sealed class BookJourney : Journey
         character.characterClothes.clothTypeToMeshDatas.Single(cut => cut.meshRenderer!.Enabled).meshRenderer!.Mesh!.Name,
     ];
 
+    /// <summary>How far the picture's frame has loosened its shadow, as it rises off the page.</summary>
+    private static float FrameRise(CharacterPicturePosition slot) =>
+        slot.Picture.pivot.Object.Require<Renderer>().Material.GetFloat("_Rise");
+
     private static void Keep(Player player)
     {
         // First the disk refuses, and nothing is lost.
@@ -303,8 +307,10 @@ public sealed class BookJourney : Journey
         player.TapInBook(Book.saveCharacterButton);
         player.Wait(0.25f);
         player.Shot("flying-in");
+        Assert.InRange(FrameRise(Book.PageSlots[0]), 0.3f, 1f);
         player.WaitForBook();
         player.Shot("kept");
+        Assert.Equal(0f, FrameRise(Book.PageSlots[0]));
         Assert.Null(BesideTheBook);
         Assert.Equal(Saves.GetSaveIDs(), OnThePage);
     }

@@ -8,6 +8,9 @@ public sealed class CharacterPicture : MasterBehaviour
 
     private static readonly FrameTurns Turns = new();
 
+    /// <summary>How high the frame has risen off the page, from 0 as it lies to 1 at the top of its flight.</summary>
+    private static readonly PropertyId RiseId = "_Rise";
+
     public Transform pivot = null!;
     public Renderer pictureRenderer = null!;
 
@@ -16,6 +19,7 @@ public sealed class CharacterPicture : MasterBehaviour
     private float _haveTouchTime;
     private float _currentDeleteTime = -1f, _deleteTime;
     private bool _isLoading;
+    private float _rise;
 
     /// <summary>Counts displays, so that one that has been overtaken can tell.</summary>
     private int _latestDisplay;
@@ -78,6 +82,16 @@ public sealed class CharacterPicture : MasterBehaviour
     public void StartDeleteTime(float seconds) => (_deleteTime, _currentDeleteTime) = (MathF.Max(seconds, Time.Delta), 0f);
 
     public void SetCharacterPosition(Vector3 position, Quaternion rotation) => (pivot.Position, pivot.Rotation) = (position, rotation);
+
+    /// <summary>The frame's shadow loosens and pales as it rises off the page, and tightens again as it lands.</summary>
+    public void SetRise(float rise)
+    {
+        if (rise == _rise)
+            return;
+
+        _rise = rise;
+        pivot.Object.Require<Renderer>().Material.SetFloat(RiseId, rise);
+    }
 
     public void ReturnCharacter() => characterSpawn.ReturnCharacter();
 

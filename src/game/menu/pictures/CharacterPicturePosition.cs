@@ -56,7 +56,10 @@ public sealed class CharacterPicturePosition : MasterBehaviour
         (_path, _movetime) = (path, 0f);
         _waitTime = Curves.moveStaggerTime * staggerTicks;
         if (path is null)
+        {
             picture.SetCharacterPosition(trans.Position, trans.Rotation);
+            picture.SetRise(0f);
+        }
     }
 
     public bool IsMovingPicture() => _path is not null;
@@ -82,7 +85,10 @@ public sealed class CharacterPicturePosition : MasterBehaviour
             _path = null;
         }
 
-        return path.GetPoint(Curves.pictureMoveCurve.Evaluate(_movetime));
+        // The paths arch up from the page and back down to it, highest halfway.
+        float along = Curves.pictureMoveCurve.Evaluate(_movetime);
+        Picture.SetRise(_path is null ? 0f : Scalar.Clamp01(4f * along * (1f - along)));
+        return path.GetPoint(along);
     }
 
     private void OnDeleteButtonStart()
