@@ -281,6 +281,18 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Fact]
+    public void HairSinkingBackBeforeAnyToolHasTouchedItStaysOnTheHead()
+    {
+        // The head's reach is taken as its hair is loaded, not first when a tool touches it.
+        Hair hair = Locks.Where(hair => !hair.isBackHair).MaxBy(hair => hair.ToWorld(hair.hairpoints[1].p).Y)!;
+        Vector3 nearRoot = hair.ToWorld(hair.hairpoints[1].p);
+        hair.goDownTotalFrames = 1;
+        hair.UpdateHair();
+        float moved = Vector3.Distance(nearRoot, hair.ToWorld(hair.hairpoints[1].p));
+        Assert.True(moved < 0.1f, $"The point by the crown's root moved {moved:F2}.");
+    }
+
+    [Fact]
     public void TheDryerLeavesAlonePointsRightAtItsNozzle()
     {
         Hair hair = Straight(1);

@@ -24,7 +24,7 @@ public sealed class CharacterHairs
     public readonly CharacterHairNeighbors hairNeighbors = new();
     public readonly HairUnderHat underHat = new();
 
-    /// <summary>The head's centre on the plane of the picture when the strands' transforms were last cached.</summary>
+    /// <summary>The head's centre on the plane of the picture when the strands were loaded or their transforms last cached.</summary>
     public Vector2 cachedHeadCentre;
 
     /// <summary>Untouched worker steps left in which every strand relaxes.</summary>
@@ -66,6 +66,7 @@ public sealed class CharacterHairs
 
     public void LoadHairVariation(bool hairLoaded)
     {
+        cachedHeadCentre = hairCenter.Position.XY;
         foreach (Hair hair in hairs)
         {
             if (hairLoaded)
