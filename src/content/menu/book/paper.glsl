@@ -48,7 +48,11 @@ vec4 Risen(vec4 lying)
 
 void main()
 {
+    // A branch, not a choice of two values, so that the pages and the cards lying on them, which are all but a frame or two
+    // of the book's, skip the risen card's work rather than do it and throw it away.
     vec4 picture = texture(_MainTex, uv);
-    outColor = (_Rise > 0.0 ? Risen(picture) : picture) * tint;
+    if (_Rise > 0.0)
+        picture = Risen(picture);
+    outColor = picture * tint;
 }
 #endif
