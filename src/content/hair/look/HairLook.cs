@@ -40,6 +40,7 @@ public static class HairLook
         }
 
         yield return (HairAtlas.Fringe, () => LooseLocks.Wavy(0, fineTips: true, fineRoots: true));
+        yield return (HairAtlas.FringeAtBrows, () => LooseLocks.Wavy(0, fineRoots: true, shortTips: true));
         yield return (HairAtlas.RisingFromRoot, () => LooseLocks.Wavy(0, fineRoots: true, shadedRoots: true));
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
             yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step));

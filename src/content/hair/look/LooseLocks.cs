@@ -54,11 +54,19 @@ internal static class LooseLocks
     private const float FineRootsLength = 0.2f;
     private const float FineRootsStagger = 0.6f;
 
+    // A fringe that ends over the brows keeps its full width until this far along, and parts there into three short points that
+    // end close together: the long points of the fringe's own frame would leave the brow showing between them in dashes.
+    private const float ShortTipsFrom = 0.72f;
+    private static readonly (float Side, float End, float Width)[] ShortTipWisps =
+        [(-0.52f, 0.94f, 0.46f), (0.55f, 0.97f, 0.43f), (0, 0.99f, 0.72f)];
+
     /// <summary>
     /// A straight lock at strength 0, then ever more waves; with fine tips, a straight lock for short hair, and with fine roots
-    /// too, for a fringe; with fine roots alone, shaded, for hair combed up from the hairline.
+    /// too, for a fringe, or with short tips, for a fringe over the brows; with fine roots alone, shaded, for hair combed up from
+    /// the hairline.
     /// </summary>
-    public static AtlasCell Wavy(float strength, bool fineTips = false, bool fineRoots = false, bool shadedRoots = false)
+    public static AtlasCell Wavy(
+        float strength, bool fineTips = false, bool fineRoots = false, bool shadedRoots = false, bool shortTips = false)
     {
         float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
         var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
@@ -70,7 +78,8 @@ internal static class LooseLocks
 
         // Three wisps share a root and part toward their tips; the longest lies on top. Each thins over the outer half or more of
         // its length, so that a short lock ends in a tuft of points rather than in the round point of a leaf.
-        (float Side, float End, float Width)[] wisps = [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)];
+        (float Side, float End, float Width)[] wisps =
+            shortTips ? ShortTipWisps : [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)];
         float root = RootReach * RootSegment + (fineRoots ? 0 : body * wisps[^1].Width * RootWidth);
         float flowing = fineTips ? FineTipsFlow : shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
         foreach (var (side, end, width) in wisps)
@@ -82,7 +91,7 @@ internal static class LooseLocks
                 t =>
                 {
                     float open = Opening(t);
-                    float taper = float.Lerp(Taper(t), FlowingTaper(t), flowing)
+                    float taper = (shortTips ? ShortTaper(t) : float.Lerp(Taper(t), FlowingTaper(t), flowing))
                         * (fineRoots ? Scalar.SmoothEdge(fromRoot, fromRoot + FineRootsLength, t) : 1);
                     float x = body * side * open * (1 + 0.22f * t * t) + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(root, end, t)), body * width * open * taper + 0.001f);
@@ -176,6 +185,9 @@ internal static class LooseLocks
 
     /// <summary>The same, thinning sooner and into a long fine point.</summary>
     private static float FlowingTaper(float along) => 1 - Scalar.SmoothEdge(0.35f, 1, along);
+
+    /// <summary>The same, keeping the full width until late and thinning then into short points.</summary>
+    private static float ShortTaper(float along) => 1 - Scalar.SmoothEdge(ShortTipsFrom, 1, along);
 
     /// <summary>The share of its full width that a lock has come to, a fraction of the way from its root.</summary>
     private static float Opening(float along)

@@ -197,9 +197,7 @@ const float MiddleTone = 0.9; // of a straight or wavy lock in the atlas, about
 const float AtlasColumns = 32.0;
 const float CurlRow = 6.0; // from the bottom, all curls; the two below it are waves, and the top row turns to curls from
 const float FirstCurlColumn = 11.0;
-const float SpareColumn = 31.0; // of the rows of braids, where the straight locks with fine roots lie: even ones for a fringe (HairAtlas.Fringe)
-const float EvenBraidRow = 3.0;
-const float OddBraidRow = 0.0; // and odd ones for hair that rises from its roots (HairAtlas.RisingFromRoot)
+const float SpareColumn = 31.0; // of the rows of braids and puffs, the cells left spare for straight locks with fine roots (HairAtlas.Fringe)
 
 void main()
 {
@@ -215,7 +213,7 @@ void main()
     float row = floor(uv.y * AtlasRows);
     float column = uv.x * AtlasColumns;
     bool curl = row == CurlRow || row > CurlRow && column >= FirstCurlColumn;
-    bool loose = row >= LockRows || column >= SpareColumn && (row == EvenBraidRow || row == OddBraidRow);
+    bool loose = row >= LockRows || column >= SpareColumn;
     if (_TargetSamples < 1.5 && loose && !curl)
         lock.r = mix(MiddleTone, lock.r, saturate(2.0 * coverage));
 

@@ -109,6 +109,10 @@ public sealed class HairLookTests : EngineTest
 
         foreach (int frame in new[] { HairAtlas.Straight, HairAtlas.Wavy + HairAtlas.FramesPerType - 1 })
             Assert.True(WidthNearTip(frame) > 0.7f, $"frame {frame} keeps only {WidthNearTip(frame):P0} of its width near its tip");
+
+        // A fringe over the brows keeps its width until late: between long points, the brows showed in dashes.
+        var (fringe, atBrows) = (WidthNearTip(HairAtlas.Fringe), WidthNearTip(HairAtlas.FringeAtBrows));
+        Assert.True(atBrows > 0.85f && fringe < 0.7f, $"a fringe keeps {fringe:P0} of its width near its tip, and {atBrows:P0} at the brows");
     }
 
     [Fact]
@@ -132,8 +136,12 @@ public sealed class HairLookTests : EngineTest
             return ((float)covered[near] / covered.Max(), strands);
         }
 
-        var (fringe, strands) = Root(HairAtlas.Fringe);
-        Assert.True(fringe < 0.4f && strands >= 2, $"a fringe covers {fringe:P0} of its width in {strands} strands near its root");
+        foreach (int frame in new[] { HairAtlas.Fringe, HairAtlas.FringeAtBrows })
+        {
+            var (fringe, strands) = Root(frame);
+            Assert.True(fringe < 0.4f && strands >= 2, $"a fringe covers {fringe:P0} of its width in {strands} strands near its root");
+        }
+
         float full = Root(HairAtlas.ShortStraight).NearRoot;
         Assert.True(full > 0.7f, $"short straight hair covers {full:P0} of its width near its root");
     }

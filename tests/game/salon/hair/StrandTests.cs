@@ -69,6 +69,34 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void AFringeOverTheBrowsEndsInShortPoints()
+    {
+        // The long fine points of a fringe's lock, lying across a brow, left it showing between them in a row of dark dashes; a
+        // lock that hangs on to the eyes, as at the temples or in a swept fringe, keeps them, and ends softly over the skin.
+        Hair hair = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
+            && each.rootOnPlan.Y is > 0.36f and < 0.5f);
+        (float Tip, int Frame)[] cases = [(0.24f, HairAtlas.FringeAtBrows), (0.02f, HairAtlas.Fringe), (0.3f, HairAtlas.FringeAtBrows)];
+        foreach (var (tip, frame) in cases)
+        {
+            (hair.length, hair.hairType) = (0.4f, HairTypeEnum.Straight);
+            hair.UpdateVisualsBasedOnHairTypeFactor(false);
+            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+
+            // The drawn chain starts a hundredth beyond the root and ends a point short of the last simulated one.
+            int points = SharedGameState.numberOfPointsPerHair;
+            float spacing = (hair.rootOnPlan.Y - tip - 0.01f) / (3f * (points - 2) / points);
+            for (int i = 0; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (spacing * i);
+
+            hair.forceRasterisation = true;
+            Head.hairRenderer.RasterizeHair(1);
+            CustomLineRenderer line = hair.customLineRenderer;
+            Assert.Equal(tip, Vector2.Transform(line.points[^1].position.XY, hair.toPlan).Y, 0.02f);
+            Assert.Equal(frame, line.DrawnFrame);
+        }
+    }
+
+    [Fact]
     public void HairCombedUpFromTheHairlineGrowsOutOfItInFineStrands()
     {
         // The front row of a quiff or of spikes, with no lock over its roots, ended in a row of round bites along the forehead; the

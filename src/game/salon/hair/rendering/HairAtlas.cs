@@ -37,6 +37,14 @@ public static class HairAtlas
     public const int Fringe = EvenBraids + 31;
 
     /// <summary>
+    /// The fringe's lock again, parting into short points only at its very end: one whose tip lies over the brows is drawn with
+    /// it, where the long fine points of the fringe's own frame, lying across a brow, would leave it showing between them in a
+    /// row of dark dashes; so the brow is hidden above the fringe's edge and shows whole below it. It has the cell that the row
+    /// of the shortest braids leaves spare.
+    /// </summary>
+    public const int FringeAtBrows = ShortestBraids + 31;
+
+    /// <summary>
     /// A straight lock with full points that grows out of the scalp in fine strands, as the fringe's does: one that leaves its
     /// root upwards, as a quiff's and spikes' do, is drawn with it, where the front row of hair combed up from the forehead, with
     /// no lock lying over its roots, would end in a row of round bites along the hairline. It has the cell that the row of odd

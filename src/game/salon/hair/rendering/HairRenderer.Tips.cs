@@ -15,6 +15,12 @@ public sealed partial class HairRenderer
     /// <summary>The least share of a segment's way that points down, in a segment that hangs.</summary>
     private const float Hanging = 0.5f;
 
+    // On the plan of the head, where a fringe's tip lies over the brows, or near enough above or below them that the long
+    // points of the fringe's frame would reach across them: the brows lie at a height of about 0.24 and reach about 0.33 to
+    // either side.
+    private static readonly (float Low, float High) BrowHeights = (0.1f, 0.32f);
+    private const float BrowsReach = 0.36f;
+
     /// <summary>Draws a straight lock with the frame for its length and the ways that its tip and its root point.</summary>
     private void ChooseTips(Hair hair)
     {
@@ -28,6 +34,8 @@ public sealed partial class HairRenderer
             : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;
         if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
             frame = HairAtlas.RisingFromRoot;
+        else if (frame == HairAtlas.Fringe && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+            frame = HairAtlas.FringeAtBrows;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
@@ -35,6 +43,9 @@ public sealed partial class HairRenderer
     /// <summary>Whether the strand's root lies in the front row of the hair over the head, which no lock lies over.</summary>
     private bool AtHairline(Hair hair) =>
         !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == _hairlineRow;
+
+    private static bool OverBrows(Vector2 tip) =>
+        tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High && MathF.Abs(tip.X) <= BrowsReach;
 
     private static bool Rises(Hair hair, Vector3 from, Vector3 to) => Hangs(hair, to, from);
 
