@@ -55,8 +55,15 @@ public static class EffectPictures
     /// <summary>A snipped bit of wavy hair: a gentle S that tapers to a point at both ends.</summary>
     public static readonly Baked<Texture> WavySnippet =
         Small("wavy-snippet", """<path d="M25 4C44 18 16 36 36 60C24 40 50 24 25 4Z" fill="#fff"/>""");
-    public static readonly Baked<Texture> Ringlet =
-        Small("ringlet", Line("M12 14C40 0 62 28 46 46 34 58 16 46 22 34 26 26 38 28 37 36", 7));
+
+    /// <summary>
+    /// Two by two snipped curls, each a plump loop of a lock, round across as the hair's curls are: in the code of the hair's
+    /// atlas, tone in red, gloss in green and coverage in alpha, for clippings.glsl to shade in the hair's colour. Lit along
+    /// the middle and shaded at both rims, a curl reads as round whichever way it tumbles.
+    /// </summary>
+    public static readonly Baked<Texture> Curls = Bake.Svg("hair/curls", 192, () => Picture(128, string.Concat(
+        Tube(Coil(0, 0, 17, 13, 215, 470)), Tube(Coil(64, 0, 16, 13, 160, 400)),
+        Tube(Coil(0, 64, 17, 15, 250, 480)), Tube(Coil(64, 64, 18, 11, 190, 480)))));
     /// <summary>A puff of warm air: a soft, glowing ribbon that rises and rolls over into a curl.</summary>
     public static readonly Baked<Texture> Gust = Small("gust", Glow("M30 60C30 44 34 34 33 20 32 4 14 6 17 17 19 23 26 20 25 16", 5));
 
@@ -124,6 +131,30 @@ public static class EffectPictures
               </linearGradient></defs>{strips}
             </svg>
             """);
+    }
+
+    /// <summary>
+    /// A loop that winds in from one radius to another about the middle of the 64 pixel cell at a corner, from one angle to
+    /// another in degrees.
+    /// </summary>
+    private static string Coil(float left, float top, float outer, float inner, float from, float to)
+    {
+        const int Steps = 28;
+        return "M" + string.Join(" L", Enumerable.Range(0, Steps + 1).Select(i =>
+        {
+            float along = (float)i / Steps;
+            Vector2 way = Vector2.UnitX.Rotated(float.Lerp(from, to, along));
+            Vector2 at = new Vector2(left + 32, top + 32) + way * float.Lerp(outer, inner, along);
+            return Invariant($"{at.X:0.##} {at.Y:0.##}");
+        }));
+    }
+
+    /// <summary>A lock along a path, darkest at its rims and brightest, with its gloss, along its middle.</summary>
+    private static string Tube(string path)
+    {
+        (float Width, int Tone, int Gloss)[] layers = [(14, 90, 0), (11.5f, 140, 0), (8.5f, 185, 0), (5, 220, 50), (2.4f, 235, 120)];
+        return string.Concat(layers.Select(layer => Invariant(
+            $"""<path d="{path}" fill="none" stroke="rgb({layer.Tone},{layer.Gloss},0)" stroke-width="{layer.Width}" stroke-linecap="round" stroke-linejoin="round"/>""")));
     }
 
     private static string Circle(float x, float y, float radius, string fill) =>

@@ -10,7 +10,7 @@ public static class HairEffects
         Fx(EffectType.ShampooBubble, Bubble),
         Fx(EffectType.AfroHairCut, () => Clippings(EffectPictures.Fluff, 0.09f)),
         Fx(EffectType.StraightHairCut, () => Clippings(EffectPictures.Snippet, 0.11f)),
-        Fx(EffectType.CurlHairCut, () => Clippings(EffectPictures.Ringlet, 0.11f)),
+        Fx(EffectType.CurlHairCut, Curls),
         Fx(EffectType.WavyHairCut, () => Clippings(EffectPictures.WavySnippet, 0.1f)),
         Fx(EffectType.PoofSmoke, Poof, instances: 3),
         Fx(EffectType.Unlock, Unlock, instances: 3),
@@ -69,6 +69,15 @@ public static class HairEffects
         SizeOverLife = ParticleSystem.Pop,
         AlphaOverLife = Curve.Linear((0.25f, 1), (1, 0)),
     };
+
+    /// <summary>Snipped curls, shaded in the colour of the hair they are cut from, as it is.</summary>
+    private static ParticleSystem Curls()
+    {
+        ParticleSystem curls = Clippings(EffectPictures.Curls, 0.13f);
+        curls.Sheet = (2, 2);
+        curls.SharedMaterial = new Material("clippings.glsl");
+        return curls;
+    }
 
     private static ParticleSystem Poof() => new()
     {
