@@ -34,7 +34,7 @@ public sealed class CutJourney : Journey
         foreach (Vector2 point in round[1..])
             player.MoveTo(point, 1.2f / (round.Length - 1));
         int lingering = ClippingsOnTheFace(olderThan: 0.3f);
-        Assert.True(lingering < 20, $"{lingering} clippings linger on the face.");
+        Assert.True(lingering < 8, $"{lingering} clippings linger on the face.");
         player.Shot("trimmer");
         player.Release();
         player.Wait(0.7f);

@@ -61,6 +61,27 @@ public sealed class CutLockTests : GroomingTest
         }
     }
 
+    /// <summary>Beside the face, snipped bits fly out to the side they were cut on, however they hop; over the nose, as they hop.</summary>
+    [Theory]
+    [InlineData(0.3f, 1)]
+    [InlineData(-0.25f, -1)]
+    [InlineData(0.02f, 0)]
+    public void SnippedBitsFallBesideTheFace(float fromMiddle, int side)
+    {
+        Vector3[] hops = [.. Enumerable.Range(0, 12).Select(i => new Vector3(Vector2.UnitX.Rotated(30 * i), 0))];
+        Particle[] bits = [.. hops.Select(hop => new Particle { Velocity = hop })];
+        HairCutoff.ThrowAside(bits, fromMiddle);
+
+        for (int i = 0; i < bits.Length; i++)
+        {
+            Assert.Equal(hops[i].Y, bits[i].Velocity.Y);
+            if (side == 0)
+                Assert.Equal(hops[i].X, bits[i].Velocity.X);
+            else
+                Assert.True(side * bits[i].Velocity.X > 0.5f, $"A bit hopping {hops[i]} flies off at {bits[i].Velocity}.");
+        }
+    }
+
     /// <summary>They keep their shape and width, but start afresh at the cut, as a chain drawn for their own length.</summary>
     [Fact]
     public void PuffsFallWholeAsTheyWereDrawn()

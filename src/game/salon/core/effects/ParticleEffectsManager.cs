@@ -34,7 +34,7 @@ public sealed class ParticleEffectsManager : Component
 
     public void Emit(EffectType fxType, Vector3 position, int count) => particleFx[(int)fxType].Emit(position, count);
 
-    public void Emit(EffectType fxType, Vector3 position, int count, Color color, float size) =>
+    public Span<Particle> Emit(EffectType fxType, Vector3 position, int count, Color color, float size) =>
         particleFx[(int)fxType].Emit(position, count, color, size);
 
     /// <summary>An instance for the caller alone.</summary>

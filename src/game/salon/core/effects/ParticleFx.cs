@@ -39,12 +39,15 @@ public sealed class ParticleFx
         system.Emit(count);
     }
 
-    /// <summary>The size multiplies the template's own.</summary>
-    public void Emit(Vector3 position, int count, Color color, float size)
+    /// <summary>The size multiplies the template's own. Returns the particles made, for the caller to steer.</summary>
+    public Span<Particle> Emit(Vector3 position, int count, Color color, float size)
     {
-        _pool[0].StartColor = color;
-        _pool[0].StartSize = _originalStartSize * size;
+        ParticleSystem system = _pool[0];
+        system.StartColor = color;
+        system.StartSize = _originalStartSize * size;
+        int first = system.Count;
         Emit(position, count);
+        return system.Particles[first..];
     }
 
     public void Emit(in EmitParams emitParameters, int count, int poolIndex = 0) => InstanceAt(poolIndex).Emit(emitParameters, count);

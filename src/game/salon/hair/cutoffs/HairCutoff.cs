@@ -10,6 +10,9 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
     /// <summary>Scene units from the middle of the face within which a lock falls whichever way it was thrown.</summary>
     private const float OverTheNose = 0.08f;
 
+    /// <summary>Scene units a second that a snipped bit is thrown out beside the face, on top of its own hop.</summary>
+    private const float SidewaysSpeed = 0.9f;
+
     public MeshRenderer rend = null!;
 
     private HairCutOffInfo? _hairCutOffInfo;
@@ -67,7 +70,22 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         float size = rng.Range(0, 0.5f) + (cut.isFacialHair ? 0 : 0.5f);
         int count = rng.Range(1, (int)(Scalar.Clamp01(cut.cutLength) * 4 + 1));
         Vector3 position = cut.cutPosition + new Vector3(rng.Range(-0.1f, 0.1f), rng.Range(-0.1f, 0.1f), 0);
-        Game.Instance?.particleEffectsManager.Emit(cut.effectType, position, count, color, size);
+        if (Game.Instance is { } game)
+            ThrowAside(game.particleEffectsManager.Emit(cut.effectType, position, count, color, size), cut.cutPosition.X - HeadMiddle());
+    }
+
+    /// <summary>
+    /// Sends snipped bits out to the side that they were cut on, as the locks are thrown, so that they fall beside the face
+    /// rather than across it.
+    /// </summary>
+    internal static void ThrowAside(Span<Particle> bits, float fromMiddle)
+    {
+        if (MathF.Abs(fromMiddle) <= OverTheNose)
+            return;
+
+        float side = MathF.Sign(fromMiddle);
+        foreach (ref Particle bit in bits)
+            bit.Velocity.X = side * (MathF.Abs(bit.Velocity.X) + SidewaysSpeed);
     }
 
     private static float RandomTurn(Vector3 stroke)
