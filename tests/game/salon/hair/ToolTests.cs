@@ -280,6 +280,31 @@ public sealed class ToolTests : GroomingTest
         Assert.True(farthest < 0.05f, $"A lock reaches {farthest:F2} beyond the head's reach.");
     }
 
+    /// <summary>Combed up from the brow over the crown, long hair lifts in a soft wave, where it stood up to the head's reach.</summary>
+    [Fact]
+    public void HairCombedUpOverTheCrownLiesNearTheHead()
+    {
+        Stroke(ToolType.Comb, new(-0.1f, 0.25f), new(-0.1f, 0.95f), frames: 24);
+        StepSeconds(1);
+
+        float centre = Head.hairCenter.Position.Y;
+        float highest = Locks.Max(hair => hair.hairpoints.Max(point => hair.ToWorld(point.p).Y)) - centre;
+        Assert.True(highest < 0.8f, $"The combed hair stands {highest:F2} above the head's centre.");
+    }
+
+    /// <summary>Drawn up as far as the finger goes, the band lifts a tail over the crown, not hair up to the top of the picture.</summary>
+    [Fact]
+    public void TheBandHoldsATailOverTheCrown()
+    {
+        Tools.SelectTool(ToolType.Band);
+        Drag(new(0.4f, 0.4f), new(0, 1.5f), frames: 30);
+        Step(60);
+
+        float centre = Head.hairCenter.Position.Y;
+        float highest = Locks.Max(hair => hair.hairpoints.Max(point => hair.ToWorld(point.p).Y)) - centre;
+        Assert.InRange(highest, 0.7f, 0.86f);
+    }
+
     [Fact]
     public void HairSinkingBackBeforeAnyToolHasTouchedItStaysOnTheHead()
     {

@@ -7,30 +7,41 @@ public sealed partial class Hair
     private const float ReachBeside = 0.95f;
     private const float ReachAbove = 1.05f;
 
+    /// <summary>How high over the head the tool that last drew the strand lets it lie; it sinks back within the same dome.</summary>
+    private float _reachAbove = ReachAbove;
+
     /// <summary>
-    /// Brings every point that lies beyond the reach back onto its rim: a round dome over the centre, and straight down
-    /// from its sides, so that the hair may hang as far as it is long.
+    /// Brings every point that lies beyond the reach, or beyond a lower dome over the crown, back onto its rim: a round dome
+    /// over the centre, and straight down from its sides, so that the hair may hang as far as it is long.
     /// </summary>
-    public void KeepAboutHead()
+    public void KeepAboutHead(float above = ReachAbove)
     {
+        _reachAbove = above;
         Vector2 centre = character.characterHairs.cachedHeadCentre;
         for (int i = 1; i < hairPointsCount; i++)
         {
             Vector3 world = ToWorld(hairpoints[i].p);
             Vector2 offset = world.XY - centre;
-            Vector2 kept = WithinReach(offset);
+            Vector2 kept = WithinReach(offset, above);
             if (kept != offset)
                 hairpoints[i].p = ToLocal(new Vector3(centre + kept, world.Z));
         }
     }
 
-    /// <summary>An offset from the head's centre, brought within the reach.</summary>
-    public static Vector2 WithinReach(Vector2 offset)
+    /// <summary>A place in the world brought within the reach of the head, or within a lower dome over the crown.</summary>
+    public Vector3 WithinReach(Vector3 world, float above = ReachAbove)
+    {
+        Vector2 centre = character.characterHairs.cachedHeadCentre;
+        return new Vector3(centre + WithinReach(world.XY - centre, above), world.Z);
+    }
+
+    /// <summary>An offset from the head's centre, brought within the reach, or within a lower dome over the crown.</summary>
+    public static Vector2 WithinReach(Vector2 offset, float above = ReachAbove)
     {
         if (offset.Y <= 0)
             return offset with { X = Math.Clamp(offset.X, -ReachBeside, ReachBeside) };
 
-        float rim = (offset / new Vector2(ReachBeside, ReachAbove)).Length();
+        float rim = (offset / new Vector2(ReachBeside, above)).Length();
         return rim > 1 ? offset / rim : offset;
     }
 }

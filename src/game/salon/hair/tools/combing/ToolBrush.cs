@@ -72,7 +72,7 @@ public class ToolBrush : ToolCombing
 
         LetSink(hair);
         hair.LimitLength(1);
-        hair.KeepAboutHead();
+        KeepCombed(hair);
         hair.UpdatePositions();
         return true;
     }

@@ -8,6 +8,13 @@ public sealed class ToolBand : Tool
     private const float Reach = 0.1f;
     private const float SnapBackSeconds = 1;
 
+    /// <summary>
+    /// World units above the head's centre, some 0.35 above the crown, that the band draws hair up to, however high the
+    /// finger goes: the hair gathers toward the finger brought within that dome, into a tail held up, rather than standing
+    /// on end along the rim of the head's reach, up to the top of the picture.
+    /// </summary>
+    private const float HighestTail = 0.85f;
+
     /// <summary>The root point's distance while the band holds the strand.</summary>
     private const float Held = -1;
 
@@ -32,7 +39,7 @@ public sealed class ToolBand : Tool
         Vector2 touch = hair.ToLocal(touchWorldPos);
         if (hair.hairpoints[0].distance == Held)
         {
-            Pull(hair, touch, deltaTime, time);
+            Pull(hair, hair.ToLocal(hair.WithinReach(touchWorldPos, above: HighestTail)), deltaTime, time);
         }
         else if (IsInReach(hair, touch))
         {
@@ -91,7 +98,7 @@ public sealed class ToolBand : Tool
         }
 
         hair.LimitLength(1);
-        hair.KeepAboutHead();
+        hair.KeepAboutHead(above: HighestTail);
     }
 
     private static void SnapBack(Hair hair, float progress)
@@ -101,5 +108,7 @@ public sealed class ToolBand : Tool
             point.p = Vector3.SlerpUnclamped(point.hairBandModifiedLocalPos.WithZ(0), point.hairBandOriginalLocalPos.WithZ(0),
                 progress).XY;
         }
+
+        hair.KeepAboutHead(above: HighestTail);
     }
 }
