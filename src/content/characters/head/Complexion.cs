@@ -5,6 +5,12 @@ internal static class Complexion
 {
     private const float SkinGloss = 0.2f;
 
+    /// <summary>
+    /// How far a brow raised in full carries up the skin it is painted on, in scene units: some two and a half times its own
+    /// thickness, so that surprise, delight and a sulk each show above the eyes too.
+    /// </summary>
+    private const float BrowTravel = 0.09f;
+
     /// <summary>A vertex of bare skin, given its place on the resting head from the centre.</summary>
     public static Vertex Skin(this Face face, Vector3 rest, Expression expression, float lift = 0)
     {
@@ -47,7 +53,7 @@ internal static class Complexion
         float raise = float.Lerp(expression[FaceControl.BrowLeft], expression[FaceControl.BrowRight],
             Scalar.SmoothEdge(-0.07f, 0.07f, rest.X));
         float tilt = float.Lerp(0.062f, -0.022f, Scalar.InverseLerp(0.08f, 0.3f, p.X));
-        return reach * (0.05f * raise + tilt * expression[FaceControl.Worry]);
+        return reach * (BrowTravel * raise + tilt * expression[FaceControl.Worry]);
     }
 
     private static Vector3 CheekSwell(this Face face, Vector3 rest, Vector3 normal, Expression expression)
