@@ -3,6 +3,7 @@
 #pragma cull off
 #include "toy-light.glsl"
 #include "sticker.glsl"
+#include "palm-shade.glsl"
 
 uniform sampler2D _MainTex;
 uniform sampler2D _DetailTexture; // clear
@@ -17,6 +18,7 @@ varying vec3 normal;
 varying vec2 uv;
 varying vec4 plain; // the colour of all but the printed fabric, and that fabric's share
 varying float gloss;
+varying float palmShade;
 
 const float InsideLight = 0.6;
 
@@ -32,6 +34,7 @@ void main()
     uv = inUv;
     plain = vec4(inColor.g * _TrimColor.rgb + inColor.b * _SecondColor.rgb + (1.0 - inColor.a) * Cream, inColor.r);
     gloss = inUv2.x;
+    palmShade = PalmShade(inPosition);
 }
 #else
 void main()
@@ -40,7 +43,7 @@ void main()
     surface *= mix(vec3(1.0), ShadowTint, texture(_DetailTexture, uv).a);
     // The inside, seen through the neck of a loose garment, is the fabric in a light shade: a full plum shade there made a
     // pale top's lining read as grey.
-    outColor = vec4(gl_FrontFacing ? LightToy(surface, normalize(normal), gloss) : surface * mix(ShadowTint, vec3(1.0), InsideLight),
-        _Transparency);
+    vec3 lit = gl_FrontFacing ? LightToy(surface, normalize(normal), gloss) : surface * mix(ShadowTint, vec3(1.0), InsideLight);
+    outColor = vec4(lit * mix(vec3(1.0), ShadowTint, palmShade * PalmShadeStrength), _Transparency);
 }
 #endif

@@ -4,6 +4,7 @@
 #include "toy-light.glsl"
 #include "paint-mix.glsl"
 #include "behind-lens.glsl"
+#include "palm-shade.glsl"
 
 uniform vec4 _SkinColor0 = vec4(0.96, 0.78, 0.66, 1.0);
 uniform vec4 _SkinColor1 = vec4(0.96, 0.56, 0.52, 1.0);
@@ -27,6 +28,7 @@ varying vec3 normal;
 varying vec3 tone;
 varying vec2 finish; // gloss, shade
 varying vec2 uv;
+varying float palmShade;
 
 #ifdef VERTEX
 void main()
@@ -38,6 +40,7 @@ void main()
     tone = mix(_SkinColor0.rgb, palette[int(inUv3.x + 0.5)].rgb, inUv3.y);
     finish = vec2(inUv2.x, inColor.b * _SkinShadowDarkenMultiplier);
     uv = inUv;
+    palmShade = PalmShade(inPosition);
 }
 #else
 // A stroke texture that holds nothing is clear, and is not read: the stroke mixes in the same nothing all the same.
@@ -84,11 +87,13 @@ void main()
 
     // Deep tones need more light on the lit side to show their form.
     color *= 1.0 + (1.0 - _SkinColor0.r) * 0.7 * smoothstep(0.3, 1.0, dot(n, ToLight));
+    shadow = max(shadow, palmShade * PalmShadeStrength);
     vec3 lit = color * mix(vec3(1.0), _SkinShadowColor.rgb, shadow) * mix(vec3(1.0), _SkinShadowDarkenColor.rgb, finish.y);
     lit += (color * 0.12 + vec3(0.12, 0.06, 0.04)) * Bounce(n) * (1.0 - finish.y);
 
     // Dark paint, such as the brows, shines less than the skin round it.
-    float shine = Highlight(n, finish.x) * _SkinHighlightMultiplier * (1.0 - finish.y) * saturate(color.r * 2.2 - 0.45);
+    float shine = Highlight(n, finish.x) * _SkinHighlightMultiplier * (1.0 - finish.y) * saturate(color.r * 2.2 - 0.45)
+        * (1.0 - palmShade);
     outColor = vec4(mix(lit, _SkinHighlightColor.rgb, shine), 1.0);
 }
 #endif
