@@ -8,8 +8,24 @@ public static class SalonChair
     /// <summary>Behind the hair that hangs down the customer's back.</summary>
     private const float BackZ = -0.66f;
 
+    /// <summary>The rings along each rib, enough for the customer's shade to fall softly across it.</summary>
+    private const int RibSteps = 5;
+
     /// <summary>Deeper than any garment, so that shoulders stand out against it.</summary>
     private static readonly Color Velvet = Color.Hex(0x9c4577);
+
+    /// <summary>Towards the room's light, from the upper left and in front, in the chair's space.</summary>
+    private static readonly Vector3 ToLight = new Vector3(0.44f, 0.64f, 0.63f).Unit();
+
+    /// <summary>
+    /// Where the customer sitting in the chair stands in the way of the light, in the chair's space, as balls: the head, and
+    /// the shoulders and the back down to where the table hides them.
+    /// </summary>
+    private static readonly (Vector3 Middle, float Radius)[] Sitter =
+    [
+        (Stage.Head - Stage.Seat with { Y = 0 }, 0.44f),
+        (new(0, 1.12f, -0.04f), 0.34f), (new(0, 0.95f, -0.04f), 0.37f), (new(0, 0.75f, -0.04f), 0.37f),
+    ];
 
     private static readonly Baked<Mesh> Upholstery = Bake.Mesh("room/chair", () => (Back() + Base()).Front().ToMesh());
 
@@ -26,11 +42,31 @@ public static class SalonChair
     private static Model Back() => Model.Repeat(Ribs, i =>
     {
         float side = i - Ribs / 2, length = 1.17f - 0.009f * side * side;
-        Model rib = Shape.Tube(Polyline.Sample(1, t => new Vector3(0f, t * length, 0f)), t => 0.085f + 0.06f * t, 18);
+        Model rib = Shape.Tube(Polyline.Sample(RibSteps, t => new Vector3(0f, t * length, 0f)), t => 0.085f + 0.06f * t, 18);
         Model piping = rib.Swell(0.022f).Scale(1f, 1f, 0.3f).Move(0f, 0f, -0.04f).Paint(Palette.Sun).Gloss(0.7f);
         Model padding = rib.Scale(1f, 1f, 0.6f).Paint(Velvet.Darker(0.2f), Velvet.Lighter(0.12f)).Gloss(0.45f);
-        return (padding + piping).TurnZ(-side * 6.6f).Move(side * 0.09f, 0.08f, BackZ + 0.003f * side * side);
+        return (padding + piping).TurnZ(-side * 6.6f).Move(side * 0.09f, 0.08f, BackZ + 0.003f * side * side)
+            .Shade(InSittersShade);
     });
+
+    /// <summary>
+    /// The soft shade of the customer on the back, baked in, as the light lays it down and to the right of them, so that they
+    /// sit in the chair rather than in front of it. It widens and softens the further behind them it falls.
+    /// </summary>
+    private static float InSittersShade(Vector3 point)
+    {
+        float shade = 0;
+        foreach ((Vector3 middle, float radius) in Sitter)
+        {
+            Vector3 toMiddle = middle - point;
+            float behind = Vector3.Dot(toMiddle, ToLight);
+            float aside = (toMiddle - ToLight * behind).Length();
+            float soft = 0.04f + 0.22f * behind;
+            shade = MathF.Max(shade, Scalar.SmoothEdge(radius + soft, radius - soft, aside) * Scalar.SmoothEdge(0, 0.2f, behind));
+        }
+
+        return 0.42f * shade;
+    }
 
     private static Model Base() =>
         Shape.RoundedBox(1.25f, 0.24f, 1f, 0.11f).Paint(Velvet).Move(0f, 0.08f, -0.2f)
