@@ -9,6 +9,9 @@ internal static class Eyes
     private const float ShadowDepth = 0.011f;
     private const float GlintDepth = 0.008f;
 
+    /// <summary>How deep the shade along the lower lid is, beside the upper lid's.</summary>
+    private const float LowerLidShade = 0.85f;
+
     /// <summary>The pupil's radius, as a share of the iris's: a wider one leaves the iris a thin rim, and every eye one black.</summary>
     private const float PupilSize = 0.5f;
 
@@ -61,14 +64,25 @@ internal static class Eyes
                 new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
     }
 
-    /// <summary>The soft shadow that the upper lid drops on the eye.</summary>
-    public static Model LidShadow(Face face, int side, Expression expression) => Shape.Grid(19, 3, (column, row) =>
+    /// <summary>
+    /// The soft shadow that the upper lid drops on the eye, and the narrower one in which the eye rounds away under the lower
+    /// lid, so that the white and the iris darken softly into it rather than meet it in a hard, stepped edge.
+    /// </summary>
+    public static Model LidShadow(Face face, int side, Expression expression)
     {
-        float across = -side * float.CosPi(column / 18f);
-        (float drop, float strength) = row switch { 0 => (-0.05f, 0), 1 => (-0.02f, 0.5f), _ => (0.008f, 1f) };
-        Vector2 plan = face.LidEdge(side, upper: true, across, expression) + new Vector2(0, drop);
-        return new Vertex(face.Under(plan, ShadowDepth), Vector3.UnitZ) { Color = Color.White.WithAlpha(strength) };
-    }).Skin(_ => Skeleton.Only(Bone.Head));
+        Model upper = Shape.Grid(19, 3, (column, row) =>
+            Shade(column, upper: true, row switch { 0 => (-0.05f, 0), 1 => (-0.02f, 0.5f), _ => (0.008f, 1) }));
+        Model lower = Shape.Grid(19, 3, (column, row) => Shade(column, upper: false,
+            row switch { 0 => (-0.004f, LowerLidShade), 1 => (0.006f, 0.65f * LowerLidShade), _ => (0.02f, 0) }));
+        return (upper + lower).Skin(_ => Skeleton.Only(Bone.Head));
+
+        Vertex Shade(int column, bool upper, (float Rise, float Strength) row)
+        {
+            float across = -side * float.CosPi(column / 18f);
+            Vector2 plan = face.LidEdge(side, upper, across, expression) + new Vector2(0, row.Rise);
+            return new Vertex(face.Under(plan, ShadowDepth), Vector3.UnitZ) { Color = Color.White.WithAlpha(row.Strength) };
+        }
+    }
 
     /// <summary>The dark line along each upper lid, which is what shows of a shut eye.</summary>
     public static Model LashLines(Face face, Expression expression, Detail detail) =>
