@@ -45,11 +45,15 @@ public static class Clips
         yParameter,
         [.. Enumerable.Range(0, 9).Select(i => (X: i % 3 - 1f, Y: i / 3 - 1f)).Select(at => (at.X, at.Y, (Motion)clip(at.X, at.Y)))]);
 
-    /// <summary>The eyes, and after them the head and shoulders, turn to a finger. The input's x runs against the scene's.</summary>
+    /// <summary>
+    /// The eyes, and after them the head and shoulders, turn to a finger. The input's x runs against the scene's. The brows
+    /// rise with a look up and a little with a look down too, for the lids follow a downward look, and under lowered brows
+    /// the eyes would look drowsy rather than intent on the table.
+    /// </summary>
     public static BlendTree Looking() => Pad(AnimatorParameter.LookAtXInput, AnimatorParameter.LookAtYInput, (x, y) =>
         new AnimationClip("look", 4, ClipWrap.Loop)
             .Poses((0, Gaze(-1.15f * x, 1.15f * y) + Head(turn: -10 * x, lift: 6.5f * y, tilt: -3 * x * y) + Lean(twist: -3 * x)
-                + Brows(0.3f + 0.35f * y, 0.15f)))
+                + Brows(0.3f + (y > 0 ? 0.35f : -0.12f) * y, 0.15f)))
             .Wave(Head(tilt: 1.5f)));
 
     private static float Within(float time, float from, float to, float ease) =>
