@@ -97,6 +97,11 @@ public static class Joinery
             return new Vector3((0.5f - (1f - u) * gathered) * width, (v - 1f) * height, 0.09f + 0.04f * float.SinPi(2f * folds * u));
         }).Paint(color).Matte().Shade(p => 1.6f * (0.13f - p.Z));
 
+    /// <summary>A round peg standing out of the wall at the origin, with a knob at its end.</summary>
+    public static Model Peg(Color color) =>
+        (Shape.Capsule(Vector3.Zero, new(0f, 0f, 0.07f), 0.014f, 8) + Shape.Sphere(0.034f, 12).Move(0f, 0f, 0.075f))
+        .Paint(color).Gloss(0.6f);
+
     public static Model Rod(float width, Color color) =>
         (Shape.Capsule(new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), 0.024f)
         + Shape.Sphere(0.052f, 12).Move(width / 2f, 0f).BothSides())

@@ -51,10 +51,16 @@ public static class Ornaments
         Shape.Cylinder(radius, height, 0.015f).Paint(color).PaintWhere(p => MathF.Abs(p.X) - 0.025f, Palette.Cream).Move(0f, height / 2f)
         + Shape.Cylinder(radius + 0.012f, 0.05f, 0.015f).Paint(color.Darker(0.15f)).Move(0f, height - 0.015f);
 
-    /// <summary>Hung flat on a peg.</summary>
+    /// <summary>
+    /// Hung flat on a peg by its brim, whose knob stands in front of the brim's top edge; the straw deepens a little towards the
+    /// brim's rim.
+    /// </summary>
     public static Model SunHat(Color straw, Color band) =>
-        (Shape.Lathe(0.05f, (0f, 0f), (0.25f, 0f), (0.24f, 0.03f), (0.125f, 0.04f), (0.11f, 0.17f), (0f, 0.18f)).Paint(straw).Matte()
-            + Shape.Torus(0.125f, 0.022f, 24, 8).Paint(band).Move(0f, 0.06f)).TurnX(62f).TurnZ(-12f).Move(0f, 0f, 0.1f);
+        ((Shape.Lathe(0.05f, (0f, 0f), (0.25f, 0f), (0.24f, 0.03f), (0.125f, 0.04f), (0.11f, 0.17f), (0f, 0.18f))
+                .Paint(p => Color.Lerp(straw, straw.Darker(0.1f), Scalar.SmoothEdge(0.13f, 0.25f, new Vector2(p.X, p.Z).Length())))
+                .Matte()
+            + Shape.Torus(0.125f, 0.022f, 24, 8).Paint(band).Move(0f, 0.06f)).TurnX(62f)
+            + Joinery.Peg(Palette.Tomato).Move(0f, 0.2f, -0.1f)).TurnZ(-12f).Move(0f, 0f, 0.1f);
 
     /// <summary>On a hanger whose hook is at the origin.</summary>
     public static Model Dress(Color color)
