@@ -82,10 +82,16 @@ public static class Caskets
             + Shape.Flat(pad.Grow(0.014f) - pad.Grow(0.002f)).Paint(color.Darker(0.16f)).Matte().Move(0, 0, 0.011f))
         .TurnX(facingUp ? -90 : 90).Move(0, y);
 
+    /// <summary>
+    /// Folded clothes, one on another. Across the front of each runs the soft groove between the layers of its fold: a band of
+    /// its own colour in shade, under a lit lip, where a thin dark line read as a scratch.
+    /// </summary>
     private static ToolModel Pile(string name, params Color[] colors) => new(name, () => Model.Repeat(colors.Length, i =>
     {
+        float creaseStart = -0.43f + 0.03f * i;
         Model folded = Shape.RoundedBox(1 - 0.06f * i, 0.135f, 0.55f, 0.062f).Paint(colors[i]).Matte()
-            + Rod(-0.43f + 0.03f * i, 0, 0.1f, 0, 0.007f, colors[i].Darker(0.3f)).Move(0, 0, 0.274f)
+            + Rod(creaseStart, 0, 0.1f, 0, 0.013f, colors[i].Darker(0.14f)).Matte().Move(0, -0.004f, 0.266f)
+            + Rod(creaseStart, 0, 0.1f, 0, 0.006f, colors[i].Lighter(0.22f)).Matte().Move(0, 0.013f, 0.272f)
             + Stud(0.025f, Cream).Move(0.3f, 0, 0.275f);
         return (i % 2 == 0 ? folded : folded.Mirror()).TurnZ(i % 2 * 2.5f - 1).Move(0.025f * (i % 2), 0.068f + 0.122f * i);
     }));
