@@ -18,6 +18,26 @@ public static class MakeupEffects
         </svg>
         """);
 
+    /// <summary>
+    /// A plump four-pointed star, to be tinted: lit from the upper left, with a gleam beside its heart, and shaded towards plum
+    /// along its lower right points. It tumbles a little only, so that its light stays about where the room's comes from.
+    /// </summary>
+    private static readonly Baked<Texture> Sparkle = Bake.Svg("painting/sparkle", 96, () => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" width="64" height="64">
+          <defs>
+            <radialGradient id="plump" cx=".4" cy=".38" r=".62">
+              <stop offset=".2" stop-color="#fff"/><stop offset=".42" stop-color="#f1e9ef"/><stop offset=".75" stop-color="#d6c6d4"/>
+              <stop offset="1" stop-color="#a48ea6"/>
+            </radialGradient>
+          </defs>
+          <path d="M32 2Q36.5 27.5 62 32 36.5 36.5 32 62 27.5 36.5 2 32 27.5 27.5 32 2Z" fill="url(#plump)"/>
+          <ellipse cx="27.5" cy="26.5" rx="4.5" ry="2.4" transform="rotate(-40 27.5 26.5)" fill="#fff"/>
+        </svg>
+        """);
+
+    /// <summary>Degrees either way that a sparkle starts at and turns each second.</summary>
+    private const float SparkleTumble = 25;
+
     public static Template<MakeupEffectManager> All { get; } = new(() =>
     {
         SceneObject root = SceneObject.Draft("Make-up effects");
@@ -27,14 +47,15 @@ public static class MakeupEffects
             [
                 Stream(root, Lipstick, new(Heart, 0.06f, Gravity: -0.9f, Tumble: 20), rate: 6),
                 Stream(root, BigBrush, new(EffectPictures.Fluff, 0.13f, Gravity: -0.15f, Alpha: 0.3f), rate: 12),
-                Stream(root, SmallBrush, new(EffectPictures.Sparkle, 0.055f, Gravity: 0.3f), rate: 14),
-                Stream(root, Eyeliner, new(EffectPictures.Sparkle, 0.035f, Gravity: 0), rate: 7),
+                Stream(root, SmallBrush, new(Sparkle, 0.055f, Gravity: 0.3f, Tumble: SparkleTumble), rate: 14),
+                Stream(root, Eyeliner, new(Sparkle, 0.035f, Gravity: 0, Tumble: SparkleTumble), rate: 7),
                 Flicks(root, Spray, new(Stamps.Hard, 0.022f, Gravity: 2.2f)),
                 Stream(root, Wipes, new(EffectPictures.Bubble, 0.075f, Gravity: -0.6f, Tumble: 0, IsTinted: false), rate: 12),
                 Flicks(root, CottonSwab, new(EffectPictures.Cloud, 0.04f, Gravity: 0.5f, IsTinted: false)),
-                Flicks(root, WipesSharp, new(EffectPictures.Sparkle, 0.09f, Gravity: -0.2f, IsTinted: false)),
-                Flicks(root, Mascara, new(EffectPictures.Sparkle, 0.045f, Gravity: 0.4f)),
-                Stream(root, EyelashGrow, new(EffectPictures.Sparkle, 0.06f, Gravity: -0.9f, IsTinted: false, Tint: Palette.Sun), rate: 16),
+                Flicks(root, WipesSharp, new(Sparkle, 0.09f, Gravity: -0.2f, Tumble: SparkleTumble, IsTinted: false)),
+                Flicks(root, Mascara, new(Sparkle, 0.045f, Gravity: 0.4f, Tumble: SparkleTumble)),
+                Stream(root, EyelashGrow,
+                    new(Sparkle, 0.06f, Gravity: -0.9f, Tumble: SparkleTumble, IsTinted: false, Tint: Palette.Sun), rate: 16),
                 Stream(root, EyelashRemove, new(EffectPictures.Bubble, 0.05f, Gravity: -0.5f, Tumble: 0, IsTinted: false), rate: 10),
             ],
         });
