@@ -16,8 +16,8 @@ public static class WashingTools
             Model.Fuse(Rod(0, 0.7f, 0, 0.84f, 0.03f, Cream), Shape.Tube(Polyline.Spline([new Vector3(-0.06f, 0.87f, 0),
                 new(0.1f, 0.87f, 0), new(0.2f, 0.83f, 0)]), t => 0.055f - 0.022f * t).Paint(Sky)).Gloss())
         .Moving("bubbles", new Vector3(-0.2f, 0.7f, 0), () =>
-            Foam(Color.Hex(0xe4f6ff), (-0.22f, 0.68f, 0.085f), (-0.31f, 0.58f, 0.055f), (-0.25f, 0.87f, 0.05f),
-                (-0.33f, 0.98f, 0.032f)).Gloss().Move(0, 0, 0.08f))
+            SoapBubbles((-0.22f, 0.68f, 0.085f), (-0.31f, 0.58f, 0.055f), (-0.25f, 0.87f, 0.05f), (-0.33f, 0.98f, 0.032f))
+                .Move(0, 0, 0.08f), () => Toy.NewSeeThrough())
         .WhileUsed(clip => clip
             .Follow(Pose.Move(ToolModel.Path("pump"), y: -PumpStroke),
                 seconds => Pumping(seconds / clip.Length * PumpsALoop))
@@ -83,6 +83,21 @@ public static class WashingTools
         float back = (phase - Push) / Return;
         return back >= 1 ? 0 : (1 - back) * MathF.Cos(back * MathF.PI * 1.5f);
     }
+
+    /// <summary>
+    /// Soap bubbles, each ball given as (x, y, radius), to be drawn see-through: a clear film that shows what lies behind it
+    /// through its middle and thickens towards its rim into a bright, lilac-tinged edge, with a glint at its upper left.
+    /// </summary>
+    private static Model SoapBubbles(params (float X, float Y, float Radius)[] balls) =>
+        Model.Merge(balls.Select(ball =>
+            (Shape.Sphere(ball.Radius, 14).Map(v => v with { Color = Film(MathF.Max(v.Normal.Z, 0)) })
+                + Shape.Ellipsoid(0.24f * ball.Radius, 0.15f * ball.Radius, 0.05f * ball.Radius, 8).TurnZ(-40)
+                    .Paint(Color.White.WithAlpha(0.95f)).Move(0.4f * ball.Radius, 0.42f * ball.Radius, 0.8f * ball.Radius))
+            .Move(ball.X, ball.Y))).Gloss().Glow(0.6f);
+
+    /// <summary>A soap film seen at a slant, from its rim (0) to facing the eye (1).</summary>
+    private static Color Film(float facing) =>
+        Color.Lerp(Color.Hex(0xfbf6ff), Color.Hex(0xe4f6ff), facing).WithAlpha(float.Lerp(0.95f, 0.1f, MathF.Pow(facing, 0.6f)));
 
     /// <summary>A rubber duck about 0.65 high, looking to the left of the screen.</summary>
     public static Model Duck() =>
