@@ -8,10 +8,13 @@ internal static class IntroProps
     private const int Bulbs = 16;
     private const int Stars = 22;
 
-    /// <summary>Where the scissors' soft shade falls on the mirror from them, away from the light, and how soft it is.</summary>
-    private static readonly Vector2 ScissorsShadeLean = new(10, 16);
-    private const float ScissorsShadeBlur = 7;
-    private static readonly Color ScissorsShade = Palette.Plum.WithAlpha(0.16f);
+    /// <summary>Where the tools' soft shade falls on the mirror from them, away from the light, and how soft it is.</summary>
+    private static readonly Vector2 ShadeLean = new(10, 16);
+    private const float ShadeBlur = 7;
+    private static readonly Color Shade = Palette.Plum.WithAlpha(0.16f);
+
+    /// <summary>Towards the light, from the upper left, with y running down.</summary>
+    private static readonly Vector2 TowardsLight = Vector2.Normalize(new(-1, -1));
 
     /// <summary>The sunny glow behind the mirror, its rays turning slowly. It fades out well inside the film's edge.</summary>
     public static void Glow(Cel cel) =>
@@ -43,15 +46,31 @@ internal static class IntroProps
     {
         float degrees = float.Lerp(-105, 115, cel.Glide(CombStarts, CombSeconds));
         float size = cel.Pop(CombStarts - 0.15f, 0.2f) * (1 - cel.Glide(CombStarts + CombSeconds - 0.05f, 0.15f));
-        cel.At(new Vector2(0, -335).Rotated(degrees) + new Vector2(0, 45), degrees: degrees - 12, scale: size, paint: () =>
+        float turn = degrees - 12;
+
+        // The comb sweeps half round the mirror, so the light and its shade are found in its own turned frame.
+        Vector2 light = TowardsLight.Rotated(-turn);
+        cel.At(new Vector2(0, -335).Rotated(degrees) + new Vector2(0, 45), degrees: turn, scale: size, paint: () =>
         {
-            cel.Oval(0, 22, 130, 34, Palette.Plum.WithAlpha(0.14f), blur: 12);
+            cel.At(ShadeLean.Rotated(-turn), () => CombShape(cel, Shade, Shade, ShadeBlur));
+            CombShape(cel, Palette.Blue, Palette.Blue.Darker(0.12f));
+
+            // The spine and the teeth are round rods: a gleam along the side towards the light, shade along the other.
+            cel.Path($"M-102 {-13 * light.Y}H134", Palette.Blue.Darker(0.22f).WithAlpha(0.8f), 10, blur: 3);
+            cel.Path($"M-102 {12 * light.Y}H128", Palette.Blue.Lighter(0.5f).WithAlpha(0.9f), 7, blur: 1.5f);
             for (int x = -112; x <= 40; x += 25)
-                cel.Path($"M{x} 0V62", Palette.Blue.Darker(0.12f), 14);
-            cel.Path("M-108 0H140", Palette.Blue, 42);
-            cel.Path("M-104 -8H70", Palette.Blue.Lighter(0.45f), 8);
+                cel.Path($"M{x + 3.5f * light.X} 24V60", Palette.Blue.Lighter(0.4f).WithAlpha(0.8f), 3.5f, blur: 0.8f);
             cel.Oval(138, 0, 7, 7, Palette.Cream);
         });
+    }
+
+    /// <summary>The comb's spine and teeth; given a blur, the whole of it in the one colour, for its shade.</summary>
+    private static void CombShape(Cel cel, Color spine, Color teeth, float blur = 0)
+    {
+        // A shade starts the teeth below the spine, where they would darken the spine's shade twice.
+        for (int x = -112; x <= 40; x += 25)
+            cel.Path($"M{x} {(blur > 0 ? 20 : 0)}V62", teeth, 14, blur);
+        cel.Path("M-108 0H140", spine, 42, blur);
     }
 
     public static void Scissors(Cel cel)
@@ -61,10 +80,10 @@ internal static class IntroProps
         Vector2 rivet = Vector2.Lerp(new(330, -215), new(250, -225), cel.Glide(1.15f, 0.22f));
         cel.At(rivet, degrees: 14, scale: size, paint: () =>
         {
-            cel.At(ScissorsShadeLean, () =>
+            cel.At(ShadeLean, () =>
             {
-                cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, ScissorsShade, ScissorsShadeBlur));
-                cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, ScissorsShade, ScissorsShadeBlur));
+                cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, Shade, ShadeBlur));
+                cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, Shade, ShadeBlur));
             });
             cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, Palette.Steel.Darker(0.15f)));
             cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, Palette.Steel.Lighter(0.3f)));
