@@ -5,10 +5,18 @@ public sealed class Garment
 {
     private const int PrintPixels = 512;
 
-    /// <summary>The folds that show while it is off the body.</summary>
+    /// <summary>
+    /// The folds that show while it is off the body: soft hollows in the cloth, deepest along their middles and fading out to
+    /// both sides and both ends, where thin lines drawn on the fabric read as pen strokes.
+    /// </summary>
     private static readonly Baked<Texture> Creases = Bake.Svg("clothes/creases", 256, () =>
-        $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="-70 -20 140 140">{Prints.Stroke(
-            "M-30 34Q-24 50-28 68M30 34Q25 48 29 62M-9 54Q-12 64-9 74M12 58Q15 66 13 74", Palette.Plum.WithAlpha(0.4f), 2.4f)}</svg>""");
+        $"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-70 -20 140 140">
+          <filter id="soft" x="-50%" y="-20%" width="200%" height="140%"><feGaussianBlur stdDeviation="1.2"/></filter>
+          <g filter="url(#soft)">{Prints.Stroke(
+              "M-30 36Q-24 50-28 66M30 36Q25 48 29 60M-9 56Q-12 64-9 72M12 60Q15 66 13 72", Palette.Plum.WithAlpha(0.36f), 3.2f)}</g>
+        </svg>
+        """);
 
     private readonly Baked<Texture> print;
     private readonly Color trim;
