@@ -7,7 +7,7 @@ public sealed class Garment
 
     /// <summary>
     /// The folds that show while it is off the body: soft hollows in the cloth, deepest along their middles and fading out to
-    /// both sides and both ends, where thin lines drawn on the fabric read as pen strokes.
+    /// both sides and both ends, so that they read as folds rather than as lines drawn on the fabric.
     /// </summary>
     private static readonly Baked<Texture> Creases = Bake.Svg("clothes/creases", 256, () =>
         $"""
