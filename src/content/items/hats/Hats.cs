@@ -11,8 +11,9 @@ public static class Hats
     public static readonly Item Beanie = new("beanie", AccessoryType.Hat, () =>
     {
         Model knit = Dome(0.52f, 0.5f, 48).Paint(Tomato).Stripe(0.2f, 0.27f, Cream).Stripe(0.33f, 0.38f, Cream);
-        Model cuff = Model.Repeat(19, i => Shape.Capsule(new(0, 0.02f, 0.51f), new(0, 0.12f, 0.5f), 0.05f, 8).TurnY(10 * i - 90))
-            .Paint(Tomato.Darker(0.12f));
+        // Each rib of the cuff rounds off in three rings, so that its lower end is a round knuckle rather than a point.
+        Model cuff = Model.Repeat(19, i => Shape.Tube([new(0, 0.02f, 0.51f), new(0, 0.12f, 0.5f)], _ => 0.05f, 10, capRings: 3)
+            .TurnY(10 * i - 90)).Paint(Tomato.Darker(0.12f));
         return (knit + cuff).Matte().OnHead(0.29f, tip: 4) + PomPom(0.15f, Cream).Move(0, 0.87f, 0.1f);
     });
 
