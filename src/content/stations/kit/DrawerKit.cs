@@ -23,6 +23,13 @@ public static class DrawerKit
     /// <summary>In heights of a cell: most things to wear are wider than they are high.</summary>
     private const float CellWidth = 1.12f;
 
+    /// <summary>
+    /// How much of a cell's height an item taller than it is wide fills, as a camisole or a party hat, once it stands a
+    /// quarter taller than wide: all of it would bring its top to the frame's rim and cut its shadow off below it. A square
+    /// card fills the whole height, and the share eases between the two.
+    /// </summary>
+    private const float TallestHeight = 0.88f;
+
     private static readonly ConditionalWeakTable<Mesh, Mesh> Fitted = [];
 
     /// <summary>For items modelled with the kit.</summary>
@@ -106,7 +113,8 @@ public static class DrawerKit
     private static Mesh FitToCell(Mesh mesh)
     {
         Bounds bounds = mesh.Bounds;
-        float scale = 1 / MathF.Max(bounds.Size.X / CellWidth, bounds.Size.Y);
+        float height = float.Lerp(1, TallestHeight, Scalar.SmoothEdge(1, 1.25f, bounds.Size.Y / bounds.Size.X));
+        float scale = 1 / MathF.Max(bounds.Size.X / CellWidth, bounds.Size.Y / height);
         Mesh copy = mesh.Copy();
         copy.Positions = Array.ConvertAll(mesh.Positions.ToArray(), point => (point - bounds.Center) * scale);
         return copy;
