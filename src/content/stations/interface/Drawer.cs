@@ -11,7 +11,20 @@ public static class Drawer
     /// <summary>The corners of the unit square that the frame is modelled on: top left, top right, bottom right, bottom left.</summary>
     private static readonly Vector3[] Corners = [new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0), new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0)];
 
-    private static readonly Baked<Mesh> Panel = Bake.Mesh("stations/drawer-panel", () => Stretchy(Shape.Flat(Square(0))));
+    /// <summary>The rim's shade on the paper: its rings, from where it has faded inside the paper out to the paper's edge.</summary>
+    private static readonly (float Reach, float Strength)[] RimShade = [(-0.032f, 0f), (-0.013f, 0.09f), (0f, 0.17f)];
+
+    /// <summary>Towards the light, from the upper left, on the frame's square, whose x grows to the left.</summary>
+    private static readonly Vector2 TowardsLight = Vector2.Normalize(Vector2.One);
+
+    /// <summary>
+    /// The paper, which lies a little below the rim: along its top and left the rim stands between it and the light, and
+    /// shades it softly just inside the rim.
+    /// </summary>
+    private static readonly Baked<Mesh> Panel = Bake.Mesh("stations/drawer-panel", () => Stretchy(Band(
+        [.. RimShade.Select(ring => ring.Reach)],
+        (outwards, ring) => Color.Lerp(Color.White, Plum, RimShade[ring].Strength * MathF.Max(0, Vector2.Dot(outwards, TowardsLight))),
+        filled: true)));
 
     private static readonly Baked<Mesh> Rim = Bake.Mesh("stations/drawer-rim", () => Stretchy(
         Shape.Extrude(Square(RimWidth) - Square(-0.004f), 0.022f, 0.008f).Paint(Coral).Gloss(0.7f)));
@@ -91,7 +104,15 @@ public static class Drawer
         });
     }
 
-    private static Model ShadowBand()
+    private static Model ShadowBand() =>
+        Band([.. ShadowRings.Select(ring => ring.Reach)], (_, ring) => Plum.WithAlpha(ShadowRings[ring].Strength)).Move(ShadowLean);
+
+    /// <summary>
+    /// Rings round the frame's rounded square, each so far outside its outline (inside it where negative) and coloured by the
+    /// way out from the outline there and by its number, from the innermost. Filled, the innermost ring is closed by a fan
+    /// from the middle, in the innermost ring's colour straight out from there.
+    /// </summary>
+    private static Model Band(float[] reaches, Func<Vector2, int, Color> color, bool filled = false)
     {
         const int Steps = 8;
         List<Vertex> vertices = [];
@@ -102,11 +123,12 @@ public static class Drawer
             for (int step = 0; step <= Steps; step++)
             {
                 (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(90f * (corner + (float)step / Steps)));
-                foreach ((float reach, float strength) in ShadowRings)
+                Vector2 outwards = new(cos, sin);
+                for (int ring = 0; ring < reaches.Length; ring++)
                 {
-                    vertices.Add(new Vertex((centre + (CornerRadius + reach) * new Vector2(cos, sin)).WithZ(0), Vector3.UnitZ)
+                    vertices.Add(new Vertex((centre + (CornerRadius + reaches[ring]) * outwards).WithZ(0), Vector3.UnitZ)
                     {
-                        Color = Plum.WithAlpha(strength),
+                        Color = color(outwards, ring),
                         Glow = 1,
                     });
                 }
@@ -114,7 +136,7 @@ public static class Drawer
         }
 
         // Round the band, each ring of one spoke to the next ring of the next, facing the camera.
-        int rings = ShadowRings.Length, spokes = vertices.Count / rings;
+        int rings = reaches.Length, spokes = vertices.Count / rings;
         for (int spoke = 0; spoke < spokes; spoke++)
         {
             int here = spoke * rings, next = (spoke + 1) % spokes * rings;
@@ -122,7 +144,15 @@ public static class Drawer
                 triangles.AddRange([here + ring, here + ring + 1, next + ring, here + ring + 1, next + ring + 1, next + ring]);
         }
 
-        return new Model(vertices, triangles).Move(ShadowLean);
+        if (filled)
+        {
+            int middle = vertices.Count;
+            vertices.Add(new Vertex(Vector3.Zero, Vector3.UnitZ) { Color = color(Vector2.Zero, 0), Glow = 1 });
+            for (int spoke = 0; spoke < spokes; spoke++)
+                triangles.AddRange([middle, spoke * rings, (spoke + 1) % spokes * rings]);
+        }
+
+        return new Model(vertices, triangles);
     }
 
     private static Outline Square(float grown) => Outline.RoundedRect(1 + 2 * grown, 1 + 2 * grown, CornerRadius + grown);
