@@ -56,6 +56,21 @@ internal static class Logo
     /// <summary>Where the head's shade lies, from the head: the mirror is half a unit behind it.</summary>
     private static readonly Vector3 HeadShadowAt = new(-0.09f, -0.13f, -0.45f);
 
+    /// <summary>
+    /// The straightener's soft shade on the mirror, as long and as wide as its two arms. It comes and goes with the iron, but
+    /// sweeps round with it from a pivot of its own, which lies as far from the iron's as the shade falls: the iron's turn is
+    /// undone before the shade leans away from the light and done again there, so that it stays down and to the right of the
+    /// iron whichever way the iron has turned.
+    /// </summary>
+    private static readonly Baked<Mesh> IronShadow =
+        Bake.Mesh("title/iron-shadow", () => ContactShadow.Upright(0.56f, 0.27f, 0.34f).ToMesh());
+
+    /// <summary>How far the iron's shade falls from it: further than the head's, as the iron stands further from the mirror.</summary>
+    private static readonly Vector3 IronShadowLean = new(-0.13f, -0.19f, -0.69f);
+
+    /// <summary>The middle of the iron's two arms, from the pivot that it sweeps round.</summary>
+    private static readonly Vector3 IronMiddle = new(0.36f, 0.93f, 0f);
+
     private static readonly Baked<Mesh> Eyes = Bake.Mesh("title/eyes", () => Model.Repeat(2, side => (
         Shape.Ellipsoid(0.055f, 0.072f, 0.025f).Paint(Palette.Plum).Matte()
         + Shape.Sphere(0.02f, 12).Move(0.017f, 0.026f, 0.02f).Paint(Palette.Cream).Glow()).Move(0.32f * side - 0.16f, 0f)).ToMesh());
@@ -88,6 +103,7 @@ internal static class Logo
         }
 
         SceneObject iron = logo.Child("iron", head.Transform.LocalPosition with { Z = 0.25f });
+        iron.Child("shade").Child("lean", IronShadowLean).Part("shadow", IronShadow, IronMiddle, ContactShadow.Material);
         SceneObject model = iron.Attach(CurlingTools.Straightener.Build());
         (model.Transform.LocalPosition, model.Transform.LocalScale, model.Transform.LocalEulerAngles) =
             (new(0.75f, 0.85f, 0f), new(2.6f), new(0f, 0f, 90f));
@@ -115,6 +131,8 @@ internal static class Logo
                 (SpringBack, 0.15f), (2.45f, 1f))
             .Key("iron", Channel.RotationZ, (IronIn, -125f), (IronOut, 125f))
             .Key("iron", Channel.Scale, (IronIn - 0.15f, 0f), (IronIn + 0.1f, 1f), (IronOut - 0.1f, 1f), (IronOut + 0.1f, 0f))
+            .Key("iron/shade", Channel.RotationZ, (IronIn, 125f), (IronOut, -125f))
+            .Key("iron/shade/lean", Channel.RotationZ, (IronIn, -125f), (IronOut, 125f))
             .Event<MainMenuLogo>(IronIn - 0.15f, logo => logo.HairStraightenerInEvent())
             .Event<MainMenuLogo>(IronOut + 0.1f, logo => logo.HairStraightenerOutEvent());
 
