@@ -87,10 +87,12 @@ internal static class LineBreaker
             if (!spaced && !closed)
                 continue;
 
+            // Hidden markup is no space: "okay.<b>Go" is one word.
             int after = i + 1;
-            while (after < end && IsBlank(text.Characters[after]))
-                after++;
-            if (after < end && (after > i + 1 || closed) && !NeverFirst.Contains(text.Characters[after]))
+            bool ended = closed;
+            for (; after < end && IsBlank(text.Characters[after]); after++)
+                ended |= text.Characters[after] != RichText.Hidden;
+            if (after < end && ended && !NeverFirst.Contains(text.Characters[after]))
                 return after;
         }
 

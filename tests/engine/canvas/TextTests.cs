@@ -18,6 +18,7 @@ public sealed class TextTests : EngineTest
     [InlineData("あいう。「えお」", "あいう", "あい|う。|「え|お」")]
     [InlineData("Etwas ist schiefgelaufen. Bitte versuch es noch einmal!", "schiefgelaufen. Bitte", "Etwas ist |schiefgelaufen. |Bitte versuch |es noch einmal!")]
     [InlineData("Wow. Yes.\nOne. Two three four five six", "One. Two three", "Wow. Yes.\n|One. Two three |four five six")]
+    [InlineData("Yes, okay.<color=#ff0000>Go</color> and dry it", "Go and dry it", "Yes, okay.<color=#ff0000>Go</color> |and dry it")]
     public void LinesBreakWhereAReaderExpects(string text, string widest, string expected)
     {
         layout.Generate(text, Plain with { Box = new(0, 0, layout.PreferredWidth(widest, Plain), 1000) });
