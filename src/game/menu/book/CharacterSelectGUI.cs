@@ -98,10 +98,7 @@ public sealed class CharacterSelectGUI : SubComponent
 
         _touchDownPosition = PictureUnder(touch);
         if (_touchDownPosition is null)
-        {
-            AudioManager.PlayEffect(tapSound, touch.Pan());
-            TapDots.Show(tapDots, Camera, touch.Position);
-        }
+            TapDots.Answer(tapSound, tapDots, Camera, touch.Position);
 
         OnPictureAreaTouchUpdate(touch);
     }

@@ -26,10 +26,7 @@ public sealed class MainMenuGUIManager : GUIManager
 
         // The book answers its own fingers; a button has taken the one it answers.
         if (Menu.IsInStartScreen() && !Menu.IsInTransition() && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } touch)
-        {
-            AudioManager.PlayEffect(tapSound, touch.Pan());
-            TapDots.Show(tapDots, Menu.cameraManager.mainCamera, touch.Position);
-        }
+            TapDots.Answer(tapSound, tapDots, Menu.cameraManager.mainCamera, touch.Position);
     }
 
     public override void OnButtonAction(UiButtonBase button)

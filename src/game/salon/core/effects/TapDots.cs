@@ -14,9 +14,15 @@ public static class TapDots
             if (finger.Phase != FingerPhase.Began || finger.IsWheel)
                 continue;
 
-            AudioManager.PlayEffect(sound, AudioManager.GetPan(finger.Position.X));
-            Show(dots, camera, finger.Position);
+            Answer(sound, dots, camera, finger.Position);
         }
+    }
+
+    /// <summary>Answers a finger at a point of the screen as the bare wall does: a soft tap, panned to it, and the dots.</summary>
+    public static void Answer(SAEffect? sound, ParticleSystem? dots, Camera camera, Vector2 screenPoint)
+    {
+        AudioManager.PlayEffect(sound, AudioManager.GetPan(screenPoint.X));
+        Show(dots, camera, screenPoint);
     }
 
     public static void Show(ParticleSystem? dots, Camera camera, Vector2 screenPoint)

@@ -209,8 +209,7 @@ public sealed partial class StationManager
         if (answered || onAProp)
             return;
 
-        AudioManager.PlayEffect(game.audioManager.audioHub.wallTapSound, touch.Pan());
-        TapDots.Show(tapDots, game.cameraManager.mainCamera, touch.Position);
+        TapDots.Answer(game.audioManager.audioHub.wallTapSound, tapDots, game.cameraManager.mainCamera, touch.Position);
     }
 
     /// <summary>Whether a finger is high enough to be handed to what is held, rather than kept for the shelf.</summary>
