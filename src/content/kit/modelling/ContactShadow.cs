@@ -5,9 +5,10 @@ public static class ContactShadow
 {
     private const int Sides = 20;
     private const int Rings = 5;
+    private const int CornerSteps = 6;
 
     /// <summary>Keeps the patch clear of the surface under it.</summary>
-    private const float Lift = 0.003f;
+    internal const float Lift = 0.003f;
 
     private static Material? shared;
 
@@ -29,9 +30,14 @@ public static class ContactShadow
     /// A band round a rounded rectangle that faces the camera, fading out through rings that reach so far beyond its edge,
     /// from the inside: for a flat thing that stands off what lies behind it. Its middle is open, for the thing to hide.
     /// </summary>
-    public static Model Around(float width, float height, float radius, params (float Reach, float Strength)[] rings)
+    public static Model Around(float width, float height, float radius, params (float Reach, float Strength)[] rings) =>
+        Around(width, height, radius, CornerSteps, rings);
+
+    /// <param name="cornerSteps">Into how many steps each quarter round of a corner is cut: a round thing needs more.</param>
+    public static Model Around(float width, float height, float radius, int cornerSteps, params (float Reach, float Strength)[] rings)
     {
-        Vector2[][] loops = [.. rings.Select(ring => Loop(width + 2 * ring.Reach, height + 2 * ring.Reach, radius + ring.Reach))];
+        Vector2[][] loops =
+            [.. rings.Select(ring => Loop(width + 2 * ring.Reach, height + 2 * ring.Reach, radius + ring.Reach, cornerSteps))];
         int sides = loops[0].Length;
         return Shape.Grid(sides + 1, rings.Length, (side, ring) =>
         {
@@ -49,12 +55,12 @@ public static class ContactShadow
     /// The points round a rounded rectangle, as many for every ring: one whose corners have closed to points keeps them all,
     /// where an outline would merge them.
     /// </summary>
-    private static Vector2[] Loop(float width, float height, float radius)
+    private static Vector2[] Loop(float width, float height, float radius, int cornerSteps)
     {
         radius = MathF.Max(radius, 0);
         Vector2 core = new(width / 2 - radius, height / 2 - radius);
         Vector2[] corners = [core, new(-core.X, core.Y), -core, new(core.X, -core.Y)];
-        return [.. corners.SelectMany((corner, i) => Shape.Arc(corner, radius, 90 * i, 90 * i + 90, 6))];
+        return [.. corners.SelectMany((corner, i) => Shape.Arc(corner, radius, 90 * i, 90 * i + 90, cornerSteps))];
     }
 
     /// <summary>An oval that lies on y = 0.</summary>

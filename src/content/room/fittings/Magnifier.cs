@@ -24,6 +24,9 @@ public static class Magnifier
 
     private const int CornerSegments = 64;
 
+    /// <summary>The radius of the middle of the rim's tube.</summary>
+    private const float RimMiddle = Radius + RimWidth / 2f;
+
     private const float MountTop = Radius + RimWidth;
     private const float RodLength = 2.6f, RodRadius = 0.03f;
     private const float ClampWidth = 0.2f, ClampHeight = 0.15f, ClampRounding = 0.05f;
@@ -41,7 +44,7 @@ public static class Magnifier
     // They light up from the top, down both sides.
     private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () => Model.Repeat(Beads, i => Shape.Sphere(0.027f, 16)
         .Paint(Palette.Sky.Darker(0.2f)).MapUv(_ => new Vector2(1f - MathF.Abs(2f * i / Beads - 1f), 0f))
-        .Move(0f, Radius + RimWidth / 2f, RimWidth * 0.8f).TurnZ(360f * i / Beads)).ToMesh());
+        .Move(0f, RimMiddle, RimWidth * 0.8f).TurnZ(360f * i / Beads)).ToMesh());
 
     /// <summary>From the middle of the rim's tube, outwards: how far each ring of the shadow reaches, and its strength.</summary>
     private static readonly (float Reach, float Strength)[] ShadeRings =
@@ -50,20 +53,19 @@ public static class Magnifier
     private static readonly Vector3 ShadeLean = new(-0.03f, -0.045f, 0.01f);
 
     /// <summary>
+    /// Where the rim's shadow lies: as the mount's do, but without the lift that keeps a shadow off what it lies on, since it
+    /// crosses the rim's tube, and where it comes out of it is the rim's own shade.
+    /// </summary>
+    private static readonly Vector3 RimShadeAt = ShadeLean - Vector3.UnitZ * ContactShadow.Lift;
+
+    /// <summary>
     /// What the rim casts, away from the light: its round, soft at both edges, leaning to the lower right. It lies just in
     /// front of the glass, so that it shades the picture in the glass at the upper left as well as what lies behind the lens
     /// at the lower right.
     /// </summary>
-    private static readonly Baked<Mesh> Shade = Bake.Mesh("room/lens-shadow", () => (Shape.Grid(73, ShadeRings.Length, (side, ring) =>
-    {
-        (float sin, float cos) = float.SinCosPi(side / 36f);
-        (float reach, float strength) = ShadeRings[ring];
-        return new Vertex(new Vector3(cos, sin, 0f) * (Radius + RimWidth / 2f + reach) + ShadeLean, Vector3.UnitZ)
-        {
-            Color = Palette.Plum.WithAlpha(strength),
-            Glow = 1,
-        };
-    }) + MountShade()).ToMesh());
+    private static readonly Baked<Mesh> Shade = Bake.Mesh("room/lens-shadow", () =>
+        (ContactShadow.Around(2f * RimMiddle, 2f * RimMiddle, RimMiddle, cornerSteps: 18, ShadeRings).Move(RimShadeAt)
+            + MountShade()).ToMesh());
 
     /// <summary>The square of the lens's picture, less the round of the glass, in the magnifying camera's clip space.</summary>
     private static readonly Baked<Mesh> Corners = Bake.Mesh("room/lens-corners", CornersOfThePicture);
@@ -142,7 +144,7 @@ public static class Magnifier
     }
 
     private static Model MountModel() =>
-        Shape.Torus(Radius + RimWidth / 2f, RimWidth, 72, 12).TurnX(90f).Paint(Palette.Sky).Gloss(0.8f)
+        Shape.Torus(RimMiddle, RimWidth, 72, 12).TurnX(90f).Paint(Palette.Sky).Gloss(0.8f)
         + Shape.RoundedBox(ClampWidth, ClampHeight, 0.11f, ClampRounding).Paint(Palette.Sun).Gloss(0.7f).Move(0f, ClampAt)
         + Shape.Capsule(new(0f, MountTop, 0f), new(0f, MountTop + RodLength, 0f), RodRadius).Paint(Palette.Steel).Gloss()
         + Shape.Sphere(BeadRadius, 14).Paint(Palette.Sky).Gloss().Move(0f, BeadAt);
