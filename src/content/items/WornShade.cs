@@ -13,8 +13,11 @@ internal static class WornShade
     /// <summary>How far the shadow spreads beyond the outline, and how strong it is within it.</summary>
     private const float Spread = 0.03f, Strength = 0.38f;
 
-    /// <summary>Where the shadow falls from the thing, which stands a little off what it is worn on: away from the light.</summary>
-    private static readonly Vector2 Lean = new(-0.014f, -0.02f);
+    /// <summary>
+    /// Where the shadow falls from the thing, which stands a little off what it is worn on: away from the light. A pair of
+    /// glasses, which models its own shadow, casts it as far.
+    /// </summary>
+    public static readonly Vector2 Lean = new(-0.014f, -0.02f);
 
     /// <param name="whole">
     /// With the part that the thing covers, for a shadow that falls further from it, as when the thing is lifted off.

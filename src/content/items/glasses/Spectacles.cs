@@ -16,9 +16,6 @@ public static class Spectacles
     /// <summary>How far in from the head's side a frame's shadow is at its full.</summary>
     private const float ShadeFadeIn = 0.1f;
 
-    /// <summary>Where a frame's shadow falls on the face from the frame, which stands off it: away from the light.</summary>
-    private static readonly Vector2 ShadeLean = new(-0.014f, -0.02f);
-
     public static readonly Item Round = Pair("round-glasses", () => Outline.Circle(0.138f, 40), rim: 0.018f, Gold, Clear);
 
     public static readonly Item Bookworm = Pair("square-glasses", () =>
@@ -134,7 +131,7 @@ public static class Spectacles
         (Shape.Flat(frame) + Shape.Flat(frame.Grow(ShadeSpread) - frame)).Map(v =>
         {
             float beyond = MathF.Max(frame.Distance(v.Position.XY), 0);
-            Vector3 fallen = v.Position + new Vector3(ShadeLean, depth);
+            Vector3 fallen = v.Position + new Vector3(WornShade.Lean, depth);
             float onTheHead = ItemKit.OnTheHead(fallen.X, ShadeFadeIn);
             return v with
             {
