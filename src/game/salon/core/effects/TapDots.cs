@@ -1,6 +1,6 @@
 namespace Tressory;
 
-/// <summary>How a finger that nothing else answers is seen: a few soft dots spring out from under it.</summary>
+/// <summary>How a finger that nothing else answers is heard and seen: a soft tap, and a few soft dots that spring out under it.</summary>
 public static class TapDots
 {
     /// <summary>From the eye, about as far as the salon's counter, so that the dots are one size wherever they are shown.</summary>
