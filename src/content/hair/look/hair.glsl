@@ -25,6 +25,7 @@ noperspective varying vec2 uv;
 noperspective varying vec3 tint;
 noperspective varying vec3 shine; // the place across the band, the band's strength, the gloss everywhere else
 
+const float AtlasColumns = 32.0;
 const float AtlasRows = 8.0;
 const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the loose locks, straight, wavy and curled
 
@@ -136,7 +137,7 @@ void main()
     CutBehindLens(ViewPosition(vec3(position, 0.0)), nearer);
 
     // Every other chain of puffs is mirrored. Waves and curls are not: they look softer in step.
-    uv = inUv + vec2(afro ? AfroColumn(strandLength) + step(0.5, chance) * inCustom.w : 0.0, 0.0) / 32.0;
+    uv = inUv + vec2(afro ? AfroColumn(strandLength) + step(0.5, chance) * inCustom.w : 0.0, 0.0) / AtlasColumns;
 
     // A loose lock in the atlas starts near its root, so that the locks on either side of a parting leave a line of scalp
     // between them. From the eyes down, where a moustache's halves and a beard's upper edge have to meet, its root reaches back
@@ -194,7 +195,6 @@ void main()
 }
 #else
 const float MiddleTone = 0.9; // of a straight or wavy lock in the atlas, about
-const float AtlasColumns = 32.0;
 const float CurlRow = 6.0; // from the bottom, all curls; the two below it are waves, and the top row turns to curls from
 const float FirstCurlColumn = 11.0;
 const float SpareColumn = 31.0; // of the rows of braids and puffs, the cells left spare for straight locks with fine roots (HairAtlas.Fringe)
