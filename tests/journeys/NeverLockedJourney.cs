@@ -21,7 +21,7 @@ public sealed class NeverLockedJourney : Journey
         Action[] mischiefs =
         [
             TwoFingers, LetGoOutsideTheWindow, CarryAFingerIntoTheHair, HoldAPaletteWhilePullingTheShelf, TabAwayFromADrawer,
-            ScrollTheShelfOnASlowMachine, TabAwayFromABurst,
+            ScrollTheShelfOnASlowMachine, TabAwayFromABurst, RollTheWheelUnderTheBackArrow,
         ];
         foreach (Action mischief in mischiefs)
         {
@@ -150,6 +150,23 @@ public sealed class NeverLockedJourney : Journey
         player.Wait(3);
         Assert.False(curling.HasUnboxingTutorial());
         Assert.All(curling.toolGUIs, handle => Assert.True(handle.IsShown));
+    }
+
+    /// <summary>The mouse holds the wall a little under the back arrow and rolls the wheel, and the salon stays.</summary>
+    private void RollTheWheelUnderTheBackArrow()
+    {
+        SalonGUIManager gui = Salon.guiManager;
+        Vector2 arrow = gui.guiCamera.WorldToScreenPoint(gui.backButton.Transform.Position).XY;
+        Vector2 under = arrow - new Vector2(0, 0.15f * Screen.Width);
+        player.Mouse.Press(under);
+        player.Wait(0.3f);
+        player.Mouse.Wheel(1, sideways: false);
+        player.Wait(0.5f);
+        player.Mouse.Wheel(-1, sideways: false);
+        player.Wait(0.5f);
+        player.Mouse.Release(under);
+        player.Wait(0.5f);
+        Assert.False(Salon.changingScene, "The wheel's second finger pressed the back arrow.");
     }
 
     private void ScrollTheShelfOnASlowMachine()

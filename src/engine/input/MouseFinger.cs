@@ -11,8 +11,9 @@ public sealed class MouseFinger
     private const float PinchPerNotch = 1.1f;
     private const float DegreesPerNotch = 12f;
 
-    // In widths of the screen.
-    private const float PartnerDistance = 0.15f;
+    // In widths of the screen. The second finger lands right beside the first, on what that holds: further off, it would press
+    // whatever lay there, such as the back arrow above a finger on the wall. A pinch and a turn go by the ratio and the angle.
+    private const float PartnerDistance = 0.01f;
     private const float ScrollPerNotch = 0.1f;
 
     // Wheel notches are eased out over a few frames, and a scrolling finger rests before it lifts so that it does not fling.
