@@ -97,6 +97,28 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void AHatTucksInTheShortLocksThatWouldEndJustBelowIt()
+    {
+        // Under a brim, only the thinning points of the short layers at the temples showed, in a strip along it; a fringe that
+        // hangs in front of the face, and the long hair, show under it, and every lock comes out again with the hat.
+        Customer poppy = PreMadeCustomers.Named("poppy");
+        Task wearing = new SerializedCharacterAccessories { accessories = [Hats.SunHat.WornBy(poppy.Face)] }
+            .Load(Sitter.characterAccessories);
+        StepUntil(() => wearing.IsCompleted);
+        StepSeconds(1);
+        HairRenderer renderer = Head.hairRenderer;
+        Hair[] tucked = [.. Head.hairs.Where((_, i) => renderer.IsTucked(i))];
+        Assert.True(tucked.Length >= 8, $"{tucked.Length} locks are tucked under the sun hat");
+        float longest = Locks.Max(hair => hair.length);
+        Assert.All(tucked, hair => Assert.True(hair.length < 0.6f * longest, $"a lock {hair.length} long is tucked"));
+        Assert.DoesNotContain(tucked, hair => MathF.Abs(Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan).X) < 0.3f);
+
+        Sitter.characterAccessories.RemoveAccessory(Sitter.characterAccessories.accessories[^1]);
+        StepSeconds(1);
+        Assert.DoesNotContain(Enumerable.Range(0, Head.hairs.Length), renderer.IsTucked);
+    }
+
+    [Fact]
     public void HairCombedUpFromTheHairlineGrowsOutOfItInFineStrands()
     {
         // The front row of a quiff or of spikes, with no lock over its roots, ended in a row of round bites along the forehead; the

@@ -62,6 +62,9 @@ public sealed partial class HairRenderer : MasterBehaviour
     private float[] _liftsApart = [];
     private RowNeighbours[] _rowNeighbours = [];
 
+    /// <summary>Which strands a hat hides wholly (<see cref="HairUnderHat"/>): they are left out of the triangles.</summary>
+    private bool[] _tucked = [];
+
     /// <summary>The row of the hairline, the nearest of the rows over the head.</summary>
     private float _hairlineRow;
     private bool _isDirtyVertices;
@@ -127,6 +130,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         _nearness = new StrandNearness[hairs.Length];
         _stacks = new float[hairs.Length];
         _liftsApart = new float[hairs.Length];
+        _tucked = new bool[hairs.Length];
         _rowNeighbours = RowNeighbours.Of(hairs);
         _hairlineRow = hairs.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard)
             .Select(hair => hair.rootOnPlan.Z).DefaultIfEmpty(0).Max();
@@ -146,6 +150,18 @@ public sealed partial class HairRenderer : MasterBehaviour
     public static float StackOf(Hair hair) => hair.rootOnPlan.Z + hair.customLineRenderer.points[0].position.Z;
 
     public void SetDirtyVertices() => _isDirtyVertices = true;
+
+    public bool IsTucked(int strand) => _tucked[strand];
+
+    /// <summary>Hides a strand under a hat, or shows it again, and says whether that changed. Main thread only.</summary>
+    public bool Tuck(int strand, bool tucked)
+    {
+        if (strand >= _tucked.Length || _tucked[strand] == tucked)
+            return false;
+
+        (_tucked[strand], _isDirtyVertices) = (tucked, true);
+        return true;
+    }
 
     public void SetDirtyColors() => _isDirtyColors = true;
 
@@ -226,8 +242,12 @@ public sealed partial class HairRenderer : MasterBehaviour
         SortNearestFirst();
         LayApart();
         int count = 0;
-        foreach (CustomLineRenderer line in _nearestFirst)
+        for (int k = 0; k < _nearestFirst.Length; k++)
         {
+            if (_tucked[_nearness[k].Index])
+                continue;
+
+            CustomLineRenderer line = _nearestFirst[k];
             int from = line.indexOffset;
             for (uint corners = line.cornerPoints & ~1u; corners != 0; corners &= corners - 1)
             {

@@ -31,6 +31,17 @@ public sealed class HairUnderHat
     /// </summary>
     private const float BrimFrom = 1.25f, BrimAt = 1.6f;
 
+    // How far below the band a lock from under the hat may end and still be tucked under it: so far that what shows of it there
+    // is no more than its thinning point, as a share of its length, and never further than this on the plan of the head.
+    private const float TuckedShare = 0.6f;
+    private const float TuckedMost = 0.2f;
+
+    /// <summary>
+    /// On the plan of the head, how far to either side of its middle the face lies: a lock that ends in front of it, as a
+    /// fringe does, shows under the hat, and is never tucked.
+    /// </summary>
+    private const float FaceReach = 0.34f;
+
     /// <summary>Of the directions, the one a little way above the band on the +x side, which a brim no longer reaches.</summary>
     private const int AboveBrim = 3;
 
@@ -42,6 +53,7 @@ public sealed class HairUnderHat
     private readonly Vector4[] uniforms = new Vector4[Vectors];
     private float settled;
     private bool atOnce;
+    private bool anyTucked;
 
     /// <summary>0 while no hat is worn, 1 once the hair has settled under one.</summary>
     public float Pressed => Scalar.SmoothEdge(0, 1, settled);
@@ -53,19 +65,67 @@ public sealed class HairUnderHat
     public void Update(Character character, Material? material)
     {
         HatBand? band = WornHat(character);
+        HairRenderer renderer = character.characterHairs.hairRenderer;
         if (band is not null)
-            Measure(band, character.characterHairs.hairRenderer.Transform);
+            Measure(band, renderer.Transform);
 
         float before = settled;
         float goal = band is null ? 0 : 1;
         settled = atOnce ? goal : Scalar.MoveTowards(settled, goal, Time.Delta / SettleSeconds);
         atOnce = false;
+        Tuck(character.characterHairs.hairs, renderer, band is not null && Pressed > 0.5f ? band : null);
         if (material is null || (settled == 0 && before == 0))
             return;
 
         uniforms[0].W = Pressed;
         material.SetVectors(HatId, uniforms);
         material.SetKeyword(Keyword, settled > 0);
+    }
+
+    /// <summary>
+    /// Hides each lock that would end just below the hat's band, as the short layers at the temples do under a brim: its body lies
+    /// in the hat, and only its thinning point would show below it, a row of them in a strip along the brim.
+    /// </summary>
+    private void Tuck(Hair[] hairs, HairRenderer renderer, HatBand? band)
+    {
+        if (band is null && !anyTucked)
+            return;
+
+        anyTucked = false;
+        bool changed = false;
+        Matrix4x4 fromWorld = band?.Transform.WorldToLocal ?? Matrix4x4.Identity;
+        for (int i = 0; i < hairs.Length; i++)
+        {
+            Hair hair = hairs[i];
+            bool tucked = band is not null && !hair.isBeard && !hair.customLineRenderer.isInvisible && Tucked(hair, band, fromWorld);
+            changed |= renderer.Tuck(i, tucked);
+            anyTucked |= tucked;
+        }
+
+        // Only the salon's customer hands its mesh to the driver in every frame; a figure in the book keeps the one it was
+        // loaded with.
+        if (changed)
+            renderer.UpdateHairMesh();
+    }
+
+    /// <summary>Whether a lock leaves its root inside the hat and ends a little below its band, in the hat's space.</summary>
+    private static bool Tucked(Hair hair, HatBand band, Matrix4x4 fromWorld)
+    {
+        Matrix4x4 toHat = hair.Transform.LocalToWorld * fromWorld;
+        float Below(Vector3 point) => band.middle.Y - Vector3.Transform(point, toHat).Y;
+        CustomLineVertex[] points = hair.customLineRenderer.points;
+        float tip = Below(points[^1].position);
+        if (!(tip > 0) || Below(points[1].position) > 0
+            || MathF.Abs(Vector2.Transform(points[^1].position.XY, hair.toPlan).X) < FaceReach)
+            return false;
+
+        float length = 0;
+        for (int j = 2; j < points.Length; j++)
+            length += Vector3.Distance(points[j - 1].position, points[j].position);
+
+        // From the hat's units to the strand's.
+        float below = tip / MathF.Max(new Vector2(toHat.M12, toHat.M22).Length(), 1e-6f);
+        return below < MathF.Min(TuckedShare * length, TuckedMost);
     }
 
     /// <summary>Has the driver ready the hair as it is drawn under a hat too, so that the first hat put on does not stutter.</summary>
