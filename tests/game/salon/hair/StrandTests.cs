@@ -323,6 +323,40 @@ public sealed class StrandTests : GroomingTest
         }
     }
 
+    [Fact]
+    public void APartingRunsInOneLineThroughRowsWhoseRootsDoNotLineUp()
+    {
+        // Poppy's parting lies off the middle, where the hairline's roots lie a third of a spacing aside of the other rows': cut
+        // halfway across each row's own gap, that row's locks started a hundredth of the head's height or more aside of the
+        // others, and the parting jogged there.
+        HairRenderer renderer = Head.hairRenderer;
+        foreach (int side in (ReadOnlySpan<int>)[-1, 1])
+        {
+            float[] cuts = [.. Locks.Where(hair => !hair.isBackHair && StartsInACut(hair) && Leaves(hair) == side)
+                .GroupBy(hair => hair.rootOnPlan.Z).OrderBy(row => row.Key).Select(row => row.Average(CutAtItsRow))];
+            Assert.True(cuts.Length >= 4, $"{cuts.Length} rows are cut along the parting on side {side}");
+            float jog = cuts.Zip(cuts.Skip(1), (a, b) => MathF.Abs(a - b)).Max();
+            Assert.True(jog < 0.015f, $"the parting jogs by {jog} on side {side}: {string.Join(", ", cuts)}");
+        }
+
+        bool StartsInACut(Hair hair)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            return HairAtlas.IsLock(line.DrawnFrame)
+                && renderer.uvs[line.indexOffset].Y - HairAtlas.Corner(line.DrawnFrame).Y > 0.5f * line.perHairSectionDy;
+        }
+
+        static int Leaves(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan).X > hair.rootOnPlan.X ? 1 : -1;
+
+        // Where the line that the ribbon starts along crosses the height of the lock's root.
+        float CutAtItsRow(Hair hair)
+        {
+            Vector2 a = Vector2.Transform(renderer.vertices[hair.customLineRenderer.indexOffset].XY, hair.toPlan);
+            Vector2 b = Vector2.Transform(renderer.vertices[hair.customLineRenderer.indexOffset + 1].XY, hair.toPlan);
+            return a.X + (b.X - a.X) * (hair.rootOnPlan.Y - a.Y) / (b.Y - a.Y);
+        }
+    }
+
     [Theory]
     [InlineData(ToolType.Afroer, HairTypeEnum.Curly, true)]
     [InlineData(ToolType.Curler, HairTypeEnum.Afro, false)]

@@ -5,7 +5,9 @@ namespace Tressory;
 // it, and roll over their ends. A lock whose root lies at a parting starts instead in a straight cut along the parting, where
 // its root end is almost as wide as the lock, so that the ends of the rows on each side make one clean line. The parting runs
 // halfway between the roots on either side of it, and each side starts half a thin line of scalp short of it: started at
-// their own roots, the two sides would lie a whole row's spacing apart, and the parting would read as a gap.
+// their own roots, the two sides would lie a whole row's spacing apart, and the parting would read as a gap. Halfway is taken
+// across all the rows that the parting runs through, as far as their gaps overlap: the roots of one row do not line up with
+// the next one's, and halfway across each row's own gap would jog the parting's line from row to row.
 public sealed partial class HairRenderer
 {
     /// <summary>Of a lock's first segment, the row of its frame that a lock at a parting starts with, almost as wide as the lock.</summary>
@@ -24,6 +26,9 @@ public sealed partial class HairRenderer
 
     /// <summary>The cosine between a lock and the way across the parting, below which its cut slants no further.</summary>
     private const float MostSlant = 0.5f;
+
+    /// <summary>The rows of roots over the head, each in order along it.</summary>
+    private Row[] _rows = [];
 
     /// <summary>
     /// Starts a straight or wavy lock's ribbon, as far as its root lies at a parting, in a cut along the parting, and its picture
@@ -44,14 +49,12 @@ public sealed partial class HairRenderer
         Vector2 parting = hair.rootOnPlan.XY;
         if (upstream >= 0)
         {
-            // Where the other's first point is going: it may not have been drawn yet.
             Hair other = _hairs[upstream];
-            HairPoint first = other.hairpoints[1];
-            Vector2 otherWay = Vector2.TransformNormal(first.p + first.visualOffset, other.toPlan).Normalized;
-            parted = Scalar.SmoothEdge(ApartFrom, ApartFully, Vector2.Dot(way, otherWay));
+            parted = Scalar.SmoothEdge(ApartFrom, ApartFully, Vector2.Dot(way, WayOf(other)));
             Vector2 apart = (hair.rootOnPlan - other.rootOnPlan).XY;
             fromParting = apart.Normalized;
-            parting -= MathF.Max(0.5f * (apart.Length() - PartingLine), 0) * fromParting;
+            float toParting = parted > 0 ? (hair.rootOnPlan.X - PartingAcross(neighbours, upstream)) / apart.X * apart.Length() : 0;
+            parting -= MathF.Max(toParting - 0.5f * PartingLine, 0) * fromParting;
         }
 
         // In the strand's own plane: the way along its first segment, and the way across the line that it is cut along.
@@ -81,25 +84,83 @@ public sealed partial class HairRenderer
         }
     }
 
-    /// <summary>The strands whose roots lie next to a strand's in its row, on either side, or -1 where it ends the row.</summary>
-    private readonly record struct RowNeighbours(int Lower, int Higher)
+    /// <summary>
+    /// Where on the plan a parting between a root and its upstream neighbour runs across their row: halfway across the stretch
+    /// that the gap between them and the gaps of the rows that the parting runs on through, before and after it, all overlap.
+    /// </summary>
+    private float PartingAcross(RowNeighbours neighbours, int upstream)
+    {
+        int row = neighbours.Row;
+        int lower = upstream == neighbours.Lower ? neighbours.Place - 1 : neighbours.Place;
+        float[] places = _rows[row].Places;
+        var (from, to) = (places[lower], places[lower + 1]);
+        for (int step = -1; step <= 1; step += 2)
+        {
+            for (int next = row + step; next >= 0 && next < _rows.Length; next += step)
+            {
+                if (PartedBetween(_rows[next], from, to) is not { } gap)
+                    break;
+
+                (from, to) = (MathF.Max(from, gap.From), MathF.Min(to, gap.To));
+            }
+        }
+
+        return (from + to) / 2;
+    }
+
+    /// <summary>Of a row's gaps between roots that overlap a stretch, the one whose two locks are combed apart, if any.</summary>
+    private (float From, float To)? PartedBetween(Row row, float from, float to)
+    {
+        for (int place = 0; place + 1 < row.Places.Length && row.Places[place] < to; place++)
+        {
+            if (row.Places[place + 1] <= from)
+                continue;
+
+            Vector2 lower = WayOf(_hairs[row.Strands[place]]);
+            Vector2 higher = WayOf(_hairs[row.Strands[place + 1]]);
+            if (lower.X < 0 && higher.X > 0 && Vector2.Dot(lower, higher) < ApartFrom)
+                return (row.Places[place], row.Places[place + 1]);
+        }
+
+        return null;
+    }
+
+    /// <summary>On the plan, where a strand's first point is going: it may not have been drawn yet.</summary>
+    private static Vector2 WayOf(Hair hair)
+    {
+        HairPoint first = hair.hairpoints[1];
+        return Vector2.TransformNormal(first.p + first.visualOffset, hair.toPlan).Normalized;
+    }
+
+    /// <summary>One row of roots over the head: where along it each place lies, and the first strand at each.</summary>
+    private readonly record struct Row(float[] Places, int[] Strands);
+
+    /// <summary>
+    /// The strands whose roots lie next to a strand's in its row, on either side, or -1 where it ends the row, and which row
+    /// and place it is.
+    /// </summary>
+    private readonly record struct RowNeighbours(int Lower, int Higher, int Row = -1, int Place = -1)
     {
         /// <summary>Only the rows over the head: the roots behind it are hidden, and a beard's reach back to meet.</summary>
-        public static RowNeighbours[] Of(Hair[] hairs)
+        public static RowNeighbours[] Of(Hair[] hairs, out Row[] rows)
         {
             var neighbours = new RowNeighbours[hairs.Length];
             neighbours.AsSpan().Fill(new RowNeighbours(-1, -1));
+            List<Row> inOrder = [];
 
             // In order along each row; of roots that lie at one place, the first strand stands for them all.
             int[] order = [.. Enumerable.Range(0, hairs.Length).Where(i => OverHead(hairs[i]))];
-            Array.Sort(order, (a, b) => (hairs[a].isInnerHair, hairs[a].rootOnPlan.Z, hairs[a].rootOnPlan.X, a)
-                .CompareTo((hairs[b].isInnerHair, hairs[b].rootOnPlan.Z, hairs[b].rootOnPlan.X, b)));
+            // The rows from the back of the head to the hairline, the inner layer's among the outer ones: a parting runs on through both.
+            Array.Sort(order, (a, b) => (hairs[a].rootOnPlan.Z, hairs[a].isInnerHair, hairs[a].rootOnPlan.X, a)
+                .CompareTo((hairs[b].rootOnPlan.Z, hairs[b].isInnerHair, hairs[b].rootOnPlan.X, b)));
             for (int start = 0, end; start < order.Length; start = end)
             {
                 Hair first = hairs[order[start]];
                 for (end = start + 1; end < order.Length && InOneRow(first, hairs[order[end]]); end++) ;
 
                 int lower = -1;
+                List<float> places = [];
+                List<int> strands = [];
                 for (int place = start, next; place < end; place = next)
                 {
                     float x = hairs[order[place]].rootOnPlan.X;
@@ -107,11 +168,16 @@ public sealed partial class HairRenderer
 
                     int higher = next < end ? order[next] : -1;
                     for (int k = place; k < next; k++)
-                        neighbours[order[k]] = new RowNeighbours(lower, higher);
+                        neighbours[order[k]] = new RowNeighbours(lower, higher, inOrder.Count, places.Count);
                     lower = order[place];
+                    places.Add(x);
+                    strands.Add(order[place]);
                 }
+
+                inOrder.Add(new Row([.. places], [.. strands]));
             }
 
+            rows = [.. inOrder];
             return neighbours;
         }
 

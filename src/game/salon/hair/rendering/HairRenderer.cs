@@ -131,7 +131,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         _stacks = new float[hairs.Length];
         _liftsApart = new float[hairs.Length];
         _tucked = new bool[hairs.Length];
-        _rowNeighbours = RowNeighbours.Of(hairs);
+        _rowNeighbours = RowNeighbours.Of(hairs, out _rows);
         _hairlineRow = hairs.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard)
             .Select(hair => hair.rootOnPlan.Z).DefaultIfEmpty(0).Max();
         foreach (Hair hair in hairs)
