@@ -24,6 +24,9 @@ public sealed class Chair : MasterBehaviour
     private const float RollingVolumePerSpeed = 6f;
     private const float RollingPitchRise = 0.4f;
 
+    /// <summary>Some 60 dB down, where the rolling sound is let go: the speed eases towards 0 without ever reaching it.</summary>
+    private const float QuietestRolling = 0.001f;
+
     private static readonly Vector2 LoweringDelay = new(0.2f, 0.5f);
 
     /// <summary>The model, as against this object, which also carries the customer.</summary>
@@ -74,7 +77,7 @@ public sealed class Chair : MasterBehaviour
             SlideUnderCharacter();
 
         float volume = Scalar.Clamp01(RollingVolumePerSpeed * _vel);
-        if (!Scalar.Approximately(volume, 0f))
+        if (volume > QuietestRolling)
             Sounds.PlayChairRolling(volume, 1f + RollingPitchRise * Scalar.Clamp01(_vel));
     }
 

@@ -1,0 +1,30 @@
+namespace Tressory.Tests;
+
+public sealed class ChairTests : GroomingTest
+{
+    public ChairTests() => Seat();
+
+    /// <summary>
+    /// The chair rolls to the next place and comes to a stop, and its rolling sound lets its source go, where the chair's
+    /// speed, easing towards 0 in ever smaller steps, stopped at 4e-45 and kept the loop going unheard until the next roll.
+    /// </summary>
+    [Fact]
+    public void TheRollingSoundEndsOnceTheChairHasStopped()
+    {
+        SALoop rolling = Game.Instance.audioManager.audioHub.chairRolling!;
+        bool Heard() => SimplyAudio.Instance!.GetAllInChildren<SASource>().Exists(source => source.CurrentLoop == rolling);
+        Vector2 from = new Vector2(0.005f, 0.295f) * Screen.Size, to = new Vector2(0.5f, 0.295f) * Screen.Size;
+        Fingers.Press(0, from);
+        Step();
+        for (int frame = 1; frame <= 18; frame++)
+        {
+            Fingers.Move(0, Vector2.Lerp(from, to, frame / 18f));
+            Step();
+        }
+
+        Fingers.Release(0, to);
+        StepUntil(Heard, maxFrames: 60);
+        StepSeconds(3);
+        Assert.False(Heard(), "The rolling sound plays on, unheard.");
+    }
+}
