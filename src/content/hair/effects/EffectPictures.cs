@@ -50,7 +50,9 @@ public static class EffectPictures
     public static readonly Baked<Texture> Bubble = Small("bubble", SoapBubble(32, 32, 29));
     public static readonly Baked<Texture> Snippet =
         Small("snippet", """<path d="M20 4C38 18 44 38 40 60 32 42 24 26 20 4Z" fill="#fff"/>""");
-    public static readonly Baked<Texture> Wave = Small("wave", Line("M26 6C46 20 14 38 36 58", 7));
+
+    /// <summary>A wisp of steam: a soft, wide S, faint at its rim and a little brighter along its middle, without a hard edge.</summary>
+    public static readonly Baked<Texture> Wisp = Small("wisp", Haze("M29 52C43 43 19 35 32 25 40 19 31 15 33 12"));
 
     /// <summary>A snipped bit of wavy hair: a gentle S that tapers to a point at both ends.</summary>
     public static readonly Baked<Texture> WavySnippet =
@@ -110,6 +112,16 @@ public static class EffectPictures
         + Invariant($"""<path d="{path}" stroke-width="{2.6f * width:0.##}" stroke-opacity=".22"/>""")
         + Invariant($"""<path d="{path}" stroke-width="{1.7f * width:0.##}" stroke-opacity=".42"/>""")
         + Invariant($"""<path d="{path}" stroke-width="{width:0.##}" stroke-opacity=".95"/></g>""");
+
+    /// <summary>A line blurred into its surroundings, by strokes ever wider and fainter.</summary>
+    private static string Haze(string path)
+    {
+        (float Width, float Opacity)[] strokes = [(22, 0.1f), (16, 0.14f), (11, 0.2f), (6.5f, 0.26f), (3, 0.3f)];
+        return Invariant($"""<g fill="none" stroke="#fff" stroke-linecap="round" stroke-linejoin="round">""")
+            + string.Concat(strokes.Select(stroke =>
+                Invariant($"""<path d="{path}" stroke-width="{stroke.Width:0.##}" stroke-opacity="{stroke.Opacity:0.##}"/>""")))
+            + "</g>";
+    }
 
     /// <summary>Strips across the trail, each as bright as the middle is, each fading along it in the same way.</summary>
     private static string SwishPicture()

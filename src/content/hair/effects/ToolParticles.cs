@@ -34,21 +34,21 @@ public static class ToolParticles
     public static readonly Template<ParticleSystem> Weaving =
         HairEffects.Of("Weaving", () => Twinkles(10, Palette.Pink, Palette.Cream));
 
-    /// <summary>Curls of steam that rise off the hair under the iron and fade as they go.</summary>
+    /// <summary>Soft wisps of steam that rise off the hair under the iron, swell and thin out as they go.</summary>
     public static readonly Template<ParticleSystem> Steam = HairEffects.Of("Steam", () => new()
     {
-        Texture = EffectPictures.Wave,
+        Texture = EffectPictures.Wisp,
         Looping = true,
         Rate = 9,
         Shape = Emitters.Circle(0.09f),
-        StartColor = Palette.Cream.WithAlpha(0.85f),
-        StartSize = (0.11f, 0.17f),
+        StartColor = Palette.Cream,
+        StartSize = (0.16f, 0.24f),
         StartSpeed = (0.1f, 0.25f),
         StartLifetime = (0.5f, 0.8f),
         StartRotation = (-12, 12),
         Gravity = -1.4f,
         Wander = 0.1f,
-        SizeOverLife = Curve.Smooth((0, 0.5f), (0.3f, 1), (1, 1.3f)),
+        SizeOverLife = Curve.Smooth((0, 0.5f), (0.3f, 1), (1, 1.4f)),
         AlphaOverLife = ParticleSystem.Fade,
     });
 
