@@ -280,16 +280,21 @@ public sealed class ToolTests : GroomingTest
         Assert.True(farthest < 0.05f, $"A lock reaches {farthest:F2} beyond the head's reach.");
     }
 
-    /// <summary>Combed up from the brow over the crown, long hair lifts in a soft wave, where it stood up to the head's reach.</summary>
-    [Fact]
-    public void HairCombedUpOverTheCrownLiesNearTheHead()
+    /// <summary>
+    /// Combed up from the brow over the crown, or blown up from beside the cheek, long hair lifts in a soft wave over the head,
+    /// where it stood on end up to the head's reach.
+    /// </summary>
+    [Theory]
+    [InlineData(ToolType.Comb, -0.1f, 0.25f, -0.1f, 0.95f)]
+    [InlineData(ToolType.Blowdryier, -0.9f, -0.2f, -0.7f, -0.5f)]
+    public void HairDrawnUpOverTheCrownLiesNearTheHead(ToolType tool, float fromX, float fromY, float toX, float toY)
     {
-        Stroke(ToolType.Comb, new(-0.1f, 0.25f), new(-0.1f, 0.95f), frames: 24);
+        Stroke(tool, new(fromX, fromY), new(toX, toY), frames: 40);
         StepSeconds(1);
 
         float centre = Head.hairCenter.Position.Y;
         float highest = Locks.Max(hair => hair.hairpoints.Max(point => hair.ToWorld(point.p).Y)) - centre;
-        Assert.True(highest < 0.8f, $"The combed hair stands {highest:F2} above the head's centre.");
+        Assert.True(highest < 0.8f, $"The hair stands {highest:F2} above the head's centre.");
     }
 
     /// <summary>Drawn up as far as the finger goes, the band lifts a tail over the crown, not hair up to the top of the picture.</summary>

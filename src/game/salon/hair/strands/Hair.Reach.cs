@@ -7,6 +7,12 @@ public sealed partial class Hair
     private const float ReachBeside = 0.95f;
     private const float ReachAbove = 1.05f;
 
+    /// <summary>
+    /// World units above the head's centre, some 0.25 above the crown, that loose hair lies within once a comb, a brush or
+    /// the dryer has drawn it up: it lifts in a soft wave over the head, where it stood on end up to the reach.
+    /// </summary>
+    private const float GroomedTop = 0.75f;
+
     /// <summary>How high over the head the tool that last drew the strand lets it lie; it sinks back within the same dome.</summary>
     private float _reachAbove = ReachAbove;
 
@@ -27,6 +33,9 @@ public sealed partial class Hair
                 hairpoints[i].p = ToLocal(new Vector3(centre + kept, world.Z));
         }
     }
+
+    /// <summary>Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, within the whole reach.</summary>
+    public void KeepGroomed() => KeepAboutHead(hairType is HairTypeEnum.Afro or HairTypeEnum.Braid ? ReachAbove : GroomedTop);
 
     /// <summary>A place in the world brought within the reach of the head, or within a lower dome over the crown.</summary>
     public Vector3 WithinReach(Vector3 world, float above = ReachAbove)

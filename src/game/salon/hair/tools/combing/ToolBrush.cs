@@ -72,7 +72,7 @@ public class ToolBrush : ToolCombing
 
         LetSink(hair);
         hair.LimitLength(1);
-        KeepCombed(hair);
+        hair.KeepGroomed();
         hair.UpdatePositions();
         return true;
     }

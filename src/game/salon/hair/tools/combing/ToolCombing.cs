@@ -11,12 +11,6 @@ public abstract class ToolCombing : Tool
     /// <summary>Strands this short stay where they are put.</summary>
     private const float StiffLength = 0.2f;
 
-    /// <summary>
-    /// World units above the head's centre, some 0.25 above the crown, that combed loose hair lies within: combed up, it
-    /// lifts in a soft wave over the head, where it stood on end up to the head's reach.
-    /// </summary>
-    private const float CombedTop = 0.75f;
-
     /// <summary>Last step's direction, which points against the finger's motion.</summary>
     protected Vector2 _prevTouchDir;
 
@@ -58,17 +52,8 @@ public abstract class ToolCombing : Tool
         }
 
         hair.LimitLength(1);
-        KeepCombed(hair);
+        hair.KeepGroomed();
         hair.UpdatePositions();
-    }
-
-    /// <summary>Combed smooth, loose hair lies over the crown; springy puffs and braids keep their own height.</summary>
-    protected static void KeepCombed(Hair hair)
-    {
-        if (hair.hairType is HairTypeEnum.Afro or HairTypeEnum.Braid)
-            hair.KeepAboutHead();
-        else
-            hair.KeepAboutHead(above: CombedTop);
     }
 
     /// <summary>Springy hair gives way little at the root and much at the tip.</summary>

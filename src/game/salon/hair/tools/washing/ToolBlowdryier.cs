@@ -108,7 +108,7 @@ public sealed class ToolBlowdryier : Tool
         }
 
         hair.LimitLength(1);
-        hair.KeepAboutHead();
+        hair.KeepGroomed();
         hair.UpdatePositions();
         if (hair.length > 0.2f)
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
