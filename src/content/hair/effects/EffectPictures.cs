@@ -28,6 +28,10 @@ public static class EffectPictures
             <stop offset="0" stop-color="#3b2a4a" stop-opacity=".42"/><stop offset=".6" stop-color="#3b2a4a" stop-opacity=".26"/>
             <stop offset="1" stop-color="#3b2a4a" stop-opacity="0"/>
           </radialGradient>
+          <radialGradient id="lit-ball" cx=".4" cy=".36" r=".7">
+            <stop offset="0" stop-color="rgb(245,90,0)"/><stop offset=".55" stop-color="rgb(200,0,0)"/>
+            <stop offset="1" stop-color="rgb(115,0,0)"/>
+          </radialGradient>
           <radialGradient id="haze">
             <stop offset="0" stop-color="#fff" stop-opacity=".32"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
           </radialGradient>
@@ -54,9 +58,13 @@ public static class EffectPictures
     /// <summary>A wisp of steam: a soft, wide S, faint at its rim and a little brighter along its middle, without a hard edge.</summary>
     public static readonly Baked<Texture> Wisp = Small("wisp", Haze("M29 52C43 43 19 35 32 25 40 19 31 15 33 12"));
 
-    /// <summary>A snipped bit of wavy hair: a gentle S that tapers to a point at both ends.</summary>
-    public static readonly Baked<Texture> WavySnippet =
-        Small("wavy-snippet", """<path d="M25 4C44 18 16 36 36 60C24 40 50 24 25 4Z" fill="#fff"/>""");
+    // Snipped bits of the other types, in the same code as the curls below: a straight sliver and a wavy one, each darker at
+    // its rims than along its middle, and a tuft of puffs, each lit on its own.
+    public static readonly Baked<Texture> Clipping =
+        Small("clipping", LitSliver("M20 4C38 18 44 38 40 60 32 42 24 26 20 4Z", "M20 4C35 20 38 38 40 60"));
+    public static readonly Baked<Texture> WavyClipping =
+        Small("wavy-clipping", LitSliver("M25 4C44 18 16 36 36 60C24 40 50 24 25 4Z", "M25 4C47 21 20 38 36 60"));
+    public static readonly Baked<Texture> Tuft = Small("tuft", Cluster(new Rng(1), 0, 0, 64, "url(#lit-ball)"));
 
     /// <summary>
     /// Two by two snipped curls, each a plump loop of a lock, round across as the hair's curls are: in the code of the hair's
@@ -160,6 +168,17 @@ public static class EffectPictures
             return Invariant($"{at.X:0.##} {at.Y:0.##}");
         }));
     }
+
+    /// <summary>A sliver of hair whose middle, along a line through it, is lit, and whose rims are in its shade.</summary>
+    private static string LitSliver(string outline, string middle) => Invariant($"""
+        <clipPath id="sliver"><path d="{outline}"/></clipPath>
+        <path d="{outline}" fill="rgb(120,0,0)"/>
+        <g clip-path="url(#sliver)" fill="none" stroke-linecap="round">
+          <path d="{middle}" stroke="rgb(180,0,0)" stroke-width="9"/>
+          <path d="{middle}" stroke="rgb(222,40,0)" stroke-width="5"/>
+          <path d="{middle}" stroke="rgb(240,130,0)" stroke-width="2"/>
+        </g>
+        """);
 
     /// <summary>A lock along a path, darkest at its rims and brightest, with its gloss, along its middle.</summary>
     private static string Tube(string path)

@@ -8,10 +8,10 @@ public static class HairEffects
     [
         Fx(EffectType.HairDripping, Drip),
         Fx(EffectType.ShampooBubble, Bubble),
-        Fx(EffectType.AfroHairCut, () => Clippings(EffectPictures.Fluff, 0.09f)),
-        Fx(EffectType.StraightHairCut, () => Clippings(EffectPictures.Snippet, 0.11f)),
-        Fx(EffectType.CurlHairCut, Curls),
-        Fx(EffectType.WavyHairCut, () => Clippings(EffectPictures.WavySnippet, 0.1f)),
+        Fx(EffectType.AfroHairCut, () => Clippings(EffectPictures.Tuft, 0.09f)),
+        Fx(EffectType.StraightHairCut, () => Clippings(EffectPictures.Clipping, 0.11f)),
+        Fx(EffectType.CurlHairCut, () => Clippings(EffectPictures.Curls, 0.13f, sheet: (2, 2))),
+        Fx(EffectType.WavyHairCut, () => Clippings(EffectPictures.WavyClipping, 0.1f)),
         Fx(EffectType.PoofSmoke, Poof, instances: 3),
         Fx(EffectType.Unlock, Unlock, instances: 3),
     ];
@@ -52,11 +52,13 @@ public static class HairEffects
 
     /// <summary>
     /// Snipped bits hop off the hair and tumble down out of the picture, fading as they go, so that none lingers on the skin.
+    /// They are shaded in the colour of the hair they are cut from, as it is.
     /// </summary>
-    private static ParticleSystem Clippings(Texture picture, float size) => new()
+    private static ParticleSystem Clippings(Texture picture, float size, (int, int)? sheet = null) => new()
     {
         Texture = picture,
-        SharedMaterial = OverHair(),
+        Sheet = sheet ?? (1, 1),
+        SharedMaterial = new Material("clippings.glsl"),
         Shape = Emitters.Circle(0.04f),
         StartSize = (0.7f * size, size),
         StartSpeed = (0.4f, 1.3f),
@@ -69,15 +71,6 @@ public static class HairEffects
         SizeOverLife = ParticleSystem.Pop,
         AlphaOverLife = Curve.Linear((0.25f, 1), (1, 0)),
     };
-
-    /// <summary>Snipped curls, shaded in the colour of the hair they are cut from, as it is.</summary>
-    private static ParticleSystem Curls()
-    {
-        ParticleSystem curls = Clippings(EffectPictures.Curls, 0.13f);
-        curls.Sheet = (2, 2);
-        curls.SharedMaterial = new Material("clippings.glsl");
-        return curls;
-    }
 
     private static ParticleSystem Poof() => new()
     {
