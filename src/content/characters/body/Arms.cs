@@ -8,7 +8,7 @@ public static class Arms
     public const float Length = UpperLength + ForearmLength;
 
     private const float ShoulderRadius = 0.118f;
-    private const float WristRadius = 0.07f;
+    private const float WristRadius = 0.056f;
 
     public static Vector3 Direction(int side) => Vector3.Normalize(new Vector3(side * 0.3f, -1, 0));
 
