@@ -8,6 +8,7 @@ public static class Arms
     public const float Length = UpperLength + ForearmLength;
 
     private const float ShoulderRadius = 0.118f;
+    /// <summary>Narrower than the heel of the palm, so that the forearm's round end stays inside the hand as the wrist bends.</summary>
     private const float WristRadius = 0.056f;
 
     public static Vector3 Direction(int side) => Vector3.Normalize(new Vector3(side * 0.3f, -1, 0));
