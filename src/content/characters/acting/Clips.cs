@@ -48,12 +48,13 @@ public static class Clips
     /// <summary>
     /// The eyes, and after them the head and shoulders, turn to a finger. The input's x runs against the scene's. The brows
     /// rise with a look up and a little with a look down too, for the lids follow a downward look, and under lowered brows
-    /// the eyes would look drowsy rather than intent on the table.
+    /// the eyes would look drowsy rather than intent on the table. This layer is always on, so it lifts the brows only a
+    /// little: the feelings added to it take them further.
     /// </summary>
     public static BlendTree Looking() => Pad(AnimatorParameter.LookAtXInput, AnimatorParameter.LookAtYInput, (x, y) =>
         new AnimationClip("look", 4, ClipWrap.Loop)
             .Poses((0, Gaze(-1.15f * x, 1.15f * y) + Head(turn: -10 * x, lift: 6.5f * y, tilt: -3 * x * y) + Lean(twist: -3 * x)
-                + Brows(0.3f + (y > 0 ? 0.35f : -0.12f) * y, 0.15f)))
+                + Brows(0.17f + (y > 0 ? 0.2f : -0.07f) * y, 0.15f)))
             .Wave(Head(tilt: 1.5f)));
 
     private static float Within(float time, float from, float to, float ease) =>
