@@ -27,7 +27,7 @@ public static class Glow
     /// A plump sparkle: white at its heart and along its upper left points, shading towards lilac down its lower right ones
     /// and out towards every tip, as the room's light would fall on it.
     /// </summary>
-    private static Model Sparkle(float size) => Shape.Flat(Bits.Sparkle(size), spacing: 0.3f * size).Paint(p =>
+    private static Model Sparkle(float size) => Shape.Flat(Bits.Sparkle(size)).Paint(p =>
     {
         Vector2 across = p.XY / size;
         float away = Scalar.SmoothEdge(-0.1f, 0.75f, -Vector2.Dot(across, TowardsTheLight));
