@@ -38,6 +38,23 @@ public static class MakeupEffects
     /// <summary>Degrees either way that a sparkle starts at and turns each second.</summary>
     private const float SparkleTumble = 25;
 
+    /// <summary>
+    /// A puff of powder, to be tinted: a few soft clouds that thicken towards their hearts and fade out at their edges, with no
+    /// rim, as dust would hang in the air.
+    /// </summary>
+    private static readonly Baked<Texture> Powder = Bake.Svg("painting/powder", 64, () => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" width="64" height="64">
+          <defs>
+            <radialGradient id="dust">
+              <stop offset="0" stop-color="#fff"/><stop offset=".35" stop-color="#fff" stop-opacity=".75"/>
+              <stop offset="1" stop-color="#fff" stop-opacity="0"/>
+            </radialGradient>
+          </defs>
+          <circle cx="32" cy="33" r="26" fill="url(#dust)"/><circle cx="22" cy="26" r="16" fill="url(#dust)"/>
+          <circle cx="42" cy="27" r="15" fill="url(#dust)"/><circle cx="35" cy="43" r="15" fill="url(#dust)"/>
+        </svg>
+        """);
+
     public static Template<MakeupEffectManager> All { get; } = new(() =>
     {
         SceneObject root = SceneObject.Draft("Make-up effects");
@@ -46,7 +63,7 @@ public static class MakeupEffects
             particleEffects =
             [
                 Stream(root, Lipstick, new(Heart, 0.06f, Gravity: -0.9f, Tumble: 20), rate: 6),
-                Stream(root, BigBrush, new(EffectPictures.Fluff, 0.13f, Gravity: -0.15f, Alpha: 0.3f), rate: 12),
+                Stream(root, BigBrush, new(Powder, 0.13f, Gravity: -0.15f, Alpha: 0.3f), rate: 12),
                 Stream(root, SmallBrush, new(Sparkle, 0.055f, Gravity: 0.3f, Tumble: SparkleTumble), rate: 14),
                 Stream(root, Eyeliner, new(Sparkle, 0.035f, Gravity: 0, Tumble: SparkleTumble), rate: 7),
                 Flicks(root, Spray, new(Stamps.Hard, 0.022f, Gravity: 2.2f)),
