@@ -55,12 +55,17 @@ public static class BarberStation
             + Bits.Emblem(Outline.Ellipse(0.22f, 0.105f), Cream).Move(0, 0, 0.005f + PaddingThickness / 2)
             + Shape.Inflate(Bits.Moustache(0.34f), 0.04f).Paint(Color.Hex(0x5e3a3a)).Move(0, 0.005f, 0.018f + PaddingThickness / 2)
             + Bits.Stud(0.026f, Sun).Move(0.37f, 0.08f, 0.03f).BothSides();
-        // Its inside is lined like the case, with a quilted cushion in a piped seam; the cushion's other half stays in the flap.
+        // Its inside is lined like the case, with a quilted pad in a piped seam before each tool, which the flap lying open
+        // shows in a row before them; each pad's other half would lie in the flap, and is left out.
+        Outline padShape = Outline.RoundedRect(0.148f, 0.19f, 0.055f);
+        Model pad = Shape.Inflate(padShape, 0.024f, detail: 5).Clip(p => p.Z)
+                .Paint(Lining.Darker(0.04f), Lining.Lighter(0.24f)).Matte()
+            + Shape.Flat(padShape.Grow(0.012f) - padShape.Grow(0.004f)).Flip().Paint(Lining.Darker(0.1f)).Matte()
+                .Move(0, 0, -0.001f);
         Model inside = (Shape.Flat(shell.Grow(-0.03f)).Paint(Lining.Lighter(0.12f))
             + Shape.Flat(shell.Grow(-0.046f) - shell.Grow(-0.054f)).Paint(Lining.Lighter(0.4f)).Move(0, 0, -0.001f))
             .Flip().Matte().Move(0, 0, -0.012f)
-            + Shape.Inflate(shell.Grow(-0.06f), 0.026f, detail: 16).Paint(Lining.Darker(0.04f), Lining.Lighter(0.22f)).Matte()
-                .Move(0, 0, -0.0125f);
+            + Model.Repeat(5, i => pad.Move((2 - i) * Pitch, 0, -0.0125f));
         return (outside + inside).Move(0, Height / 2 - Hinge.Y).ToMesh();
     });
 
