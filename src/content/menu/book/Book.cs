@@ -241,10 +241,21 @@ internal static class Book
         public CharacterSelectSectionTabButton.Tab Add(SceneObject tabs, BookSelectionMode section, float x, float nearer = 0f) =>
             new(section, tabs.Part(name, shut, new(x, 0f, -0.03f + nearer), Material).Require<MeshRenderer>(), open, shut);
 
+        /// <summary>How far the tab stands out of the pages, from where it leaves them.</summary>
+        private const float Shown = 0.39f;
+
+        /// <summary>
+        /// The tab's face catches the light from above as it stands out of the pages: its own colour where it leaves them,
+        /// and paler up towards its top and its left. The colour runs along one slope, which the face's triangles blend
+        /// exactly, however they cut it.
+        /// </summary>
+        private static Func<Vector3, Color> Face(Color color) => p =>
+            Color.LerpUnclamped(color, color.Lighter(0.22f), (p.Y + Shown - Height / 2 + 0.12f) / Shown + 0.2f * p.X / Width);
+
         private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => (
             ContactShadow.Around(Width, Height, Corner, ShadowRings).Move(0f, -0.12f).Move(ShadowLean)
             + Model.Fuse(
-                Shape.Extrude(Outline.RoundedRect(Width, Height, Corner), Depth, 0.018f).Move(0f, -0.12f).Paint(color),
+                Shape.Extrude(Outline.RoundedRect(Width, Height, Corner), Depth, 0.018f).Move(0f, -0.12f).Paint(Face(color)),
                 Shape.Extrude(sign(), 0.03f, 0.012f).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream))).ToMesh());
     }
 }
