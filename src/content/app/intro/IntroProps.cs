@@ -1,3 +1,4 @@
+using static System.FormattableString;
 using static Tressory.Content.IntroFilm;
 
 namespace Tressory.Content;
@@ -7,6 +8,7 @@ internal static class IntroProps
 {
     private const int Bulbs = 16;
     private const int Stars = 22;
+    private const float ScissorsTurn = 14;
 
     /// <summary>Where the tools' soft shade falls on the mirror from them, away from the light, and how soft it is.</summary>
     private static readonly Vector2 ShadeLean = new(10, 16);
@@ -56,10 +58,10 @@ internal static class IntroProps
             CombShape(cel, Palette.Blue, Palette.Blue.Darker(0.12f));
 
             // The spine and the teeth are round rods: a gleam along the side towards the light, shade along the other.
-            cel.Path($"M-102 {-13 * light.Y}H134", Palette.Blue.Darker(0.22f).WithAlpha(0.8f), 10, blur: 3);
-            cel.Path($"M-102 {12 * light.Y}H128", Palette.Blue.Lighter(0.5f).WithAlpha(0.9f), 7, blur: 1.5f);
+            cel.Path(Invariant($"M-102 {-13 * light.Y}H134"), Palette.Blue.Darker(0.22f).WithAlpha(0.8f), 10, blur: 3);
+            cel.Path(Invariant($"M-102 {12 * light.Y}H128"), Palette.Blue.Lighter(0.5f).WithAlpha(0.9f), 7, blur: 1.5f);
             for (int x = -112; x <= 40; x += 25)
-                cel.Path($"M{x + 3.5f * light.X} 24V60", Palette.Blue.Lighter(0.4f).WithAlpha(0.8f), 3.5f, blur: 0.8f);
+                cel.Path(Invariant($"M{x + 3.5f * light.X} 24V60"), Palette.Blue.Lighter(0.4f).WithAlpha(0.8f), 3.5f, blur: 0.8f);
             cel.Oval(138, 0, 7, 7, Palette.Cream);
         });
     }
@@ -78,15 +80,15 @@ internal static class IntroProps
         float size = cel.Pop(1.1f, 0.22f) * (1 - cel.Glide(Chord + 0.05f, 0.18f));
         float open = 20 * cel.Glide(1.15f, 0.16f) * (1 - cel.During(Snip - 0.07f, 0.07f)) + 3;
         Vector2 rivet = Vector2.Lerp(new(330, -215), new(250, -225), cel.Glide(1.15f, 0.22f));
-        cel.At(rivet, degrees: 14, scale: size, paint: () =>
+        cel.At(rivet, degrees: ScissorsTurn, scale: size, paint: () =>
         {
             cel.At(ShadeLean, () =>
             {
                 cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, Shade, ShadeBlur));
                 cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, Shade, ShadeBlur));
             });
-            cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, Palette.Steel.Darker(0.15f)));
-            cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, Palette.Steel.Lighter(0.3f)));
+            cel.At(Vector2.Zero, degrees: open, paint: () => Blade(cel, 1, Palette.Steel.Darker(0.15f), turn: ScissorsTurn + open));
+            cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, Palette.Steel.Lighter(0.3f), turn: ScissorsTurn - open));
             cel.Ball(0, 0, 13, 13, Palette.Sun);
         });
     }
@@ -114,11 +116,22 @@ internal static class IntroProps
     }
 
     /// <summary>One blade and its handle; given a blur, the whole of it in the one colour, for its shade.</summary>
-    private static void Blade(Cel cel, int side, Color steel, float blur = 0)
+    /// <param name="turn">How far the blade is turned on the film, so that its shank is lit from the upper left.</param>
+    private static void Blade(Cel cel, int side, Color steel, float blur = 0, float turn = 0)
     {
         Color handle = blur > 0 ? steel : Palette.Tomato;
         cel.Path($"M20 {16 * side}Q-70 {30 * side} -160 0L20 {-12 * side}Z", steel, blur: blur);
         cel.Path($"M14 0L58 {20 * side}", handle, 24, blur);
+        if (blur == 0)
+        {
+            // The shank is a round rod too, lit on the side towards the light whichever way the blade has opened.
+            Vector2 along = Vector2.Normalize(new(44, 20 * side)), across = new(-along.Y, along.X);
+            across *= MathF.Sign(Vector2.Dot(across, TowardsLight.Rotated(-turn)));
+            Vector2 lit = 7 * across, dark = -8 * across;
+            cel.Path(Invariant($"M{16 + lit.X} {lit.Y}L{56 + lit.X} {18 * side + lit.Y}"), Palette.Tomato.Lighter(0.45f).WithAlpha(0.85f), 5);
+            cel.Path(Invariant($"M{16 + dark.X} {dark.Y}L{56 + dark.X} {18 * side + dark.Y}"), Palette.Tomato.Darker(0.2f), 6);
+        }
+
         cel.At(new(92, 36 * side), degrees: 20 * side, paint: () =>
         {
             cel.Path("M-38 0A38 28 0 1 0 38 0A38 28 0 1 0 -38 0", handle, 18, blur);
