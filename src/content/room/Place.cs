@@ -39,8 +39,10 @@ public sealed class Place
         SceneObject place = room.Child(name, new Vector3(x, 0f, Stage.WallZ));
         Material wallpaper = Material.Unlit(Color.White, paper);
 
-        // Last of the opaque things, so that whatever hides it spares its pixels.
-        wallpaper.Queue = RenderQueue.LastOpaque;
+        // Behind everything, it is drawn after the opaque things that hide it, which spare its pixels, and it wipes the stencil
+        // as the fittings do, so that it is kept with them in the still picture of the room. As the last of the opaque things,
+        // after the customer's shadow and hair, it could not be, and was filled anew in every frame.
+        wallpaper.Stencil = Stencil.Wipe;
         place.Part("Wall", wall, material: wallpaper);
         place.Part("Furniture", furniture, material: Toy.Fittings);
         place.Part("Overhead", overhead, material: Toy.Fittings);
