@@ -26,6 +26,12 @@ public sealed class StationCategoryPanel : MasterBehaviour
     private const float GripNudge = 0.08f;
     private const float GripNudgeRate = 30;
 
+    /// <summary>
+    /// In openings, how near the smoothed opening comes before it is where it is going: the main camera follows it, and
+    /// easing on by a hundredth of a pixel a frame, it would keep no still picture of the room for a third of a second more.
+    /// </summary>
+    private const float Settled = 1e-4f;
+
     /// <summary>The boxes of a place are centred on this, one unit apart.</summary>
     public Transform boxStartPos = null!;
     public Camera categoryPanelCamera = null!;
@@ -102,10 +108,10 @@ public sealed class StationCategoryPanel : MasterBehaviour
             AudioManager.PlayEffect(_isOpen ? openSound : closeSound);
         }
 
-        _smoothOpenT = float.Lerp(_smoothOpenT, _openT, follow);
+        _smoothOpenT = Settle(float.Lerp(_smoothOpenT, _openT, follow), _openT);
         bool gripped = _gripHeard && _isDraggingToOpenClose && !_panelIsRespondingToTouch;
         float nudge = gripped ? (_isOpen ? -GripNudge : GripNudge) : 0;
-        _gripNudge = float.Lerp(_gripNudge, nudge, Scalar.Clamp01(GripNudgeRate * Time.Delta));
+        _gripNudge = Settle(float.Lerp(_gripNudge, nudge, Scalar.Clamp01(GripNudgeRate * Time.Delta)), nudge);
 
         if (!_isScrolling)
             _scrollTarget -= ScrollOvershoot() * follow;
@@ -117,6 +123,8 @@ public sealed class StationCategoryPanel : MasterBehaviour
             _initCameraPos.Z);
         PanelContentUpdate();
     }
+
+    private static float Settle(float value, float target) => MathF.Abs(target - value) < Settled ? target : value;
 
     public void Open() => _isOpen = true;
 
