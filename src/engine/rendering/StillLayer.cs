@@ -83,8 +83,9 @@ internal sealed class StillLayer(bool laysOver)
         if (!laysOver || picture is not null || Triangles(list, all: true) >= LeastLaidOver)
             Fit(device, view);
 
-        // While the view moves nothing can be kept, and the draws are not even looked at.
-        if (settingSince < SettleFrames || picture is null)
+        // While the view moves nothing can be kept, and the draws are not even looked at. Once it stands, they settle with it,
+        // so that the picture is made as the view has settled, rather than as long again after it.
+        if (settingSince == 0 || picture is null)
             return Start.Clear;
 
         kept.Clear();
@@ -114,7 +115,7 @@ internal sealed class StillLayer(bool laysOver)
         }
 
         Forget();
-        if (wanted.Count == 0 || (laysOver && Triangles(list, all: false) < LeastLaidOver))
+        if (settingSince < SettleFrames || wanted.Count == 0 || (laysOver && Triangles(list, all: false) < LeastLaidOver))
             return Start.Clear;
 
         bool isPictured = pictured.Count > 0 && pictureSetting == (view, background)
