@@ -44,6 +44,18 @@ public static class Bits
 
     public static Outline Sparkle(float radius) => Outline.Star(radius, radius * 0.32f, points: 4);
 
+    /// <summary>
+    /// A raised sparkle that glints beside a tool, to be made to glow: its own colour at its heart and along its upper left
+    /// points, shading a little towards plum down its lower right ones and out to every tip, as the room's light falls on it.
+    /// </summary>
+    public static Model Twinkle(float radius, Color color) => Emblem(Sparkle(radius), color).Paint(p =>
+    {
+        Vector2 across = p.XY / radius;
+        float away = Scalar.SmoothEdge(-0.1f, 0.75f, -(across.X + across.Y) * MathF.Sqrt(0.5f));
+        float outwards = Scalar.SmoothEdge(0.3f, 1, across.Length());
+        return Color.Lerp(color, Palette.Plum, 0.3f * MathF.Min(1, 0.85f * away + 0.35f * outwards));
+    });
+
     public static Outline Flower(float radius) => new Outline(Polyline.Sample(60, t =>
         Vector2.UnitY.Rotated(t * 354) * radius * (0.55f
             + 0.45f * MathF.Sqrt(MathF.Abs(MathF.Cos(t * 354 * Scalar.DegToRad * 2.5f))))));

@@ -44,7 +44,7 @@ public static class SprayCans
     }
 
     private static Model Glitter(float radius, float height) =>
-        (Emblem(Sparkle(0.1f), Color.White).Move(radius * 0.9f, height * 0.9f, radius)
-            + Emblem(Sparkle(0.065f), Sun).Move(-radius * 0.95f, height * 0.74f, radius)
-            + Emblem(Sparkle(0.05f), Color.White).Move(-radius * 0.4f, 0.08f, radius + 0.01f)).Glow(0.8f);
+        (Twinkle(0.1f, Color.White).Move(radius * 0.9f, height * 0.9f, radius)
+            + Twinkle(0.065f, Sun).Move(-radius * 0.95f, height * 0.74f, radius)
+            + Twinkle(0.05f, Color.White).Move(-radius * 0.4f, 0.08f, radius + 0.01f)).Glow(0.8f);
 }

@@ -29,8 +29,8 @@ public static class LashTools
             Print(ShutEye(0.85f), Leaf.Darker(0.3f), 0.21f, 0.218f)))
         .Moving("lashes", new Vector3(0, 0.54f, 0), () =>
             Model.Repeat(5, i => Lash(0.44f - 0.05f * Math.Abs(i - 2), curl: (i - 2) * 0.105f)).Move(0, 0.54f)
-            + (Emblem(Sparkle(0.06f), Sun).Move(0.13f, 0.97f, 0.04f)
-                + Emblem(Sparkle(0.04f), Color.White).Move(-0.17f, 0.7f, 0.04f)).Glow(0.8f))
+            + (Twinkle(0.06f, Sun).Move(0.13f, 0.97f, 0.04f)
+                + Twinkle(0.04f, Color.White).Move(-0.17f, 0.7f, 0.04f)).Glow(0.8f))
         .WhileUsed(clip => clip.Squeeze("lashes", 0.22f, cycles: 1));
 
     public static readonly ToolModel Pads = new ToolModel("cotton-pads", () => Model.Fuse([

@@ -33,8 +33,8 @@ public static class MakeUpTools
             Print(Outline.SvgStroke("M-10-4Q0 5 10-4M-8-1L-11 4M-3 1L-4 7M3 1L4 7M8-1L11 4", 2.6f), Cream, 0.15f, 0.195f),
             Rod(0.02f, 0.25f, -0.03f, 0.7f, 0.032f, Cream).Gloss(),
             Shape.Cylinder(0.045f, 0.06f, 0.015f).Paint(Sun).Gloss().TurnZ(6).Move(-0.028f, 0.68f),
-            (Emblem(Sparkle(0.07f), Color.White).Move(0.09f, 0.9f, 0.06f)
-                + Emblem(Sparkle(0.045f), Sun).Move(-0.14f, 0.76f, 0.06f)).Glow(0.8f)))
+            (Twinkle(0.07f, Color.White).Move(0.09f, 0.9f, 0.06f)
+                + Twinkle(0.045f, Sun).Move(-0.14f, 0.76f, 0.06f)).Glow(0.8f)))
         .Tinted(Vector3.Zero, Violet, () =>
             (Shape.Ellipsoid(0.165f, 0.11f, 0.165f).Move(0, 0.28f)
                 + Shape.Ellipsoid(0.088f, 0.135f, 0.06f).TurnZ(6).Move(-0.042f, 0.82f)).Matte())
