@@ -44,17 +44,21 @@ public static class Bits
 
     public static Outline Sparkle(float radius) => Outline.Star(radius, radius * 0.32f, points: 4);
 
+    /// <summary>A raised sparkle that glints beside a tool, to be made to glow, lit as <see cref="SparkleLight"/> says.</summary>
+    public static Model Twinkle(float radius, Color color) =>
+        Emblem(Sparkle(radius), color).Paint(p => SparkleLight(color, p.XY / radius));
+
     /// <summary>
-    /// A raised sparkle that glints beside a tool, to be made to glow: its own colour at its heart and along its upper left
-    /// points, shading a little towards plum down its lower right ones and out to every tip, as the room's light falls on it.
+    /// How the room's light falls on a sparkle of a colour, at a point across it from -1 to 1 each way: its own colour at its
+    /// heart and along its upper left points, where x is larger, shading a little towards plum down its lower right ones and
+    /// out to every tip.
     /// </summary>
-    public static Model Twinkle(float radius, Color color) => Emblem(Sparkle(radius), color).Paint(p =>
+    public static Color SparkleLight(Color color, Vector2 across)
     {
-        Vector2 across = p.XY / radius;
         float away = Scalar.SmoothEdge(-0.1f, 0.75f, -(across.X + across.Y) * MathF.Sqrt(0.5f));
         float outwards = Scalar.SmoothEdge(0.3f, 1, across.Length());
-        return Color.Lerp(color, Palette.Plum, 0.3f * MathF.Min(1, 0.85f * away + 0.35f * outwards));
-    });
+        return Color.Lerp(color, Palette.Plum, 0.25f * MathF.Min(1, 0.85f * away + 0.35f * outwards));
+    }
 
     public static Outline Flower(float radius) => new Outline(Polyline.Sample(60, t =>
         Vector2.UnitY.Rotated(t * 354) * radius * (0.55f

@@ -10,11 +10,6 @@ public static class Glow
     /// <summary>Shrunk to nothing, for a clip to grow it from.</summary>
     public static readonly Pose Out = Lit + Pose.Scale(Path, 0.05f);
 
-    /// <summary>Where the light comes from, in the plane of the glow: the upper left, where x is larger.</summary>
-    private static readonly Vector2 TowardsTheLight = Vector2.Normalize(new Vector2(1, 1));
-
-    private static readonly Color SparkleShade = Color.Hex(0xd6c6df);
-
     private static readonly Baked<Mesh> Mesh = Bake.Mesh("stations/glow", () =>
     {
         Model light = ContactShadow.Upright(0.78f, 1, strength: 0.8f)
@@ -23,17 +18,9 @@ public static class Glow
         return (light + Model.Merge(sparkles.Select(each => Sparkle(each.Size).Move(each.X, each.Y, 0.02f)))).ToMesh();
     });
 
-    /// <summary>
-    /// A plump sparkle: white at its heart and along its upper left points, shading towards lilac down its lower right ones
-    /// and out towards every tip, as the room's light would fall on it.
-    /// </summary>
-    private static Model Sparkle(float size) => Shape.Flat(Bits.Sparkle(size)).Paint(p =>
-    {
-        Vector2 across = p.XY / size;
-        float away = Scalar.SmoothEdge(-0.1f, 0.75f, -Vector2.Dot(across, TowardsTheLight));
-        float outwards = Scalar.SmoothEdge(0.3f, 1, across.Length());
-        return Color.Lerp(Color.White, SparkleShade, MathF.Min(1, 0.85f * away + 0.35f * outwards));
-    });
+    /// <summary>A plump white sparkle, lit as the tools' glints are.</summary>
+    private static Model Sparkle(float size) =>
+        Shape.Flat(Bits.Sparkle(size)).Paint(p => Bits.SparkleLight(Color.White, p.XY / size));
 
     public static void AddTo(SceneObject parent, Vector3 at, float radius)
     {
