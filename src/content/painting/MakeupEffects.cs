@@ -20,7 +20,7 @@ public static class MakeupEffects
 
     /// <summary>
     /// A plump four-pointed star, to be tinted: lit from the upper left, with a gleam beside its heart, and shaded towards plum
-    /// along its lower right points. It tumbles a little only, so that its light stays about where the room's comes from.
+    /// along its lower right points.
     /// </summary>
     private static readonly Baked<Texture> Sparkle = Bake.Svg("painting/sparkle", 96, () => """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" width="64" height="64">
@@ -35,8 +35,26 @@ public static class MakeupEffects
         </svg>
         """);
 
-    /// <summary>Degrees either way that a sparkle starts at and turns each second.</summary>
-    private const float SparkleTumble = 25;
+    /// <summary>
+    /// Degrees either way that a mote with the room's light drawn into it starts at and turns each second, so that its light
+    /// stays about where the room's comes from.
+    /// </summary>
+    private const float LitTumble = 25;
+
+    /// <summary>
+    /// A flicked drop of paint, to be tinted: a wet bead lit from the upper left, with a gleam, and a plum shade low on the right.
+    /// </summary>
+    private static readonly Baked<Texture> Bead = Bake.Svg("painting/bead", 64, () => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" width="64" height="64">
+          <defs>
+            <radialGradient id="plump" cx=".38" cy=".34" r=".7">
+              <stop offset=".25" stop-color="#fff"/><stop offset=".7" stop-color="#ddd0db"/><stop offset="1" stop-color="#a48ea6"/>
+            </radialGradient>
+          </defs>
+          <circle cx="32" cy="32" r="29" fill="url(#plump)"/>
+          <ellipse cx="22" cy="21" rx="8" ry="5.5" transform="rotate(-35 22 21)" fill="#fff"/>
+        </svg>
+        """);
 
     /// <summary>
     /// A puff of powder, to be tinted: a few soft clouds that thicken towards their hearts and fade out at their edges, with no
@@ -64,15 +82,15 @@ public static class MakeupEffects
             [
                 Stream(root, Lipstick, new(Heart, 0.06f, Gravity: -0.9f, Tumble: 20), rate: 6),
                 Stream(root, BigBrush, new(Powder, 0.13f, Gravity: -0.15f, Alpha: 0.3f), rate: 12),
-                Stream(root, SmallBrush, new(Sparkle, 0.055f, Gravity: 0.3f, Tumble: SparkleTumble), rate: 14),
-                Stream(root, Eyeliner, new(Sparkle, 0.035f, Gravity: 0, Tumble: SparkleTumble), rate: 7),
-                Flicks(root, Spray, new(Stamps.Hard, 0.022f, Gravity: 2.2f)),
+                Stream(root, SmallBrush, new(Sparkle, 0.055f, Gravity: 0.3f, Tumble: LitTumble), rate: 14),
+                Stream(root, Eyeliner, new(Sparkle, 0.035f, Gravity: 0, Tumble: LitTumble), rate: 7),
+                Flicks(root, Spray, new(Bead, 0.022f, Gravity: 2.2f, Tumble: LitTumble)),
                 Stream(root, Wipes, new(EffectPictures.Bubble, 0.075f, Gravity: -0.6f, Tumble: 0, IsTinted: false), rate: 12),
                 Flicks(root, CottonSwab, new(EffectPictures.Cloud, 0.04f, Gravity: 0.5f, IsTinted: false)),
-                Flicks(root, WipesSharp, new(Sparkle, 0.09f, Gravity: -0.2f, Tumble: SparkleTumble, IsTinted: false)),
-                Flicks(root, Mascara, new(Sparkle, 0.045f, Gravity: 0.4f, Tumble: SparkleTumble)),
+                Flicks(root, WipesSharp, new(Sparkle, 0.09f, Gravity: -0.2f, Tumble: LitTumble, IsTinted: false)),
+                Flicks(root, Mascara, new(Sparkle, 0.045f, Gravity: 0.4f, Tumble: LitTumble)),
                 Stream(root, EyelashGrow,
-                    new(Sparkle, 0.06f, Gravity: -0.9f, Tumble: SparkleTumble, IsTinted: false, Tint: Palette.Sun), rate: 16),
+                    new(Sparkle, 0.06f, Gravity: -0.9f, Tumble: LitTumble, IsTinted: false, Tint: Palette.Sun), rate: 16),
                 Stream(root, EyelashRemove, new(EffectPictures.Bubble, 0.05f, Gravity: -0.5f, Tumble: 0, IsTinted: false), rate: 10),
             ],
         });
