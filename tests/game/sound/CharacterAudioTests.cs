@@ -36,6 +36,25 @@ public class CharacterAudioTests : EngineTest
         Assert.Equal(audio.EffectSrcCount, Playing);
     }
 
+    [Fact]
+    public void The_mouth_follows_the_loudness_of_what_is_being_said_just_now()
+    {
+        // Half a second of silence, then half a second of a syllable at a third of full scale.
+        var syllable = new short[1000];
+        for (int i = 500; i < syllable.Length; i++)
+            syllable[i] = (short)((i % 2 == 0 ? 1 : -1) * Pcm.FullScale / 3);
+        pack.reactions.reactionCutHair_A = new SAEffect { Clips = [new AudioClip("Syllable", new Pcm(syllable, 1, 1000))] };
+
+        Assert.Equal(0, voice.Loudness);
+        voice.PlayHairCutOff(AudioVowelType.A);
+        StepSeconds(0.3f);
+        float inTheSilence = voice.Loudness;
+        StepSeconds(0.5f);
+        float inTheSyllable = voice.Loudness;
+        StepSeconds(0.5f);
+        Assert.Equal((0, 1, 0), (inTheSilence, inTheSyllable, voice.Loudness));
+    }
+
     [Theory]
     [InlineData(0.5f, 1)]
     [InlineData(1.2f, 2)]

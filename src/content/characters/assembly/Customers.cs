@@ -45,6 +45,7 @@ public static class Customers
                 interactionAreas = InteractionAreas.All,
             },
         });
+        figure.Rig.Voice = () => character.characterAudio.Loudness;
         character.characterAnimationController.eyeBlink.eyeBlinkTimerNormal = new Vector2(2, 5);
         character.characterAnimationController.photoStudioAnimation.animatorPhotoPoses =
             [.. PhotoPoses.All.Select(pose => new AnimatorPhotoPose(pose.Name))];

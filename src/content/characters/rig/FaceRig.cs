@@ -21,6 +21,15 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
 
     private const float LidsFollowGazeUp = 0.11f;
 
+    /// <summary>How far a loud syllable opens the mouth, as a share of the way that it has still to open.</summary>
+    private const float Babble = 0.3f;
+
+    /// <summary>
+    /// The share of the way to the voice's loudness that the mouth goes in a frame, so that it moves with the syllables
+    /// rather than with each wave of the sound.
+    /// </summary>
+    private const float BabbleFollow = 0.45f;
+
     /// <summary>Half-shut eyes look sly, so a lid hangs back and then hurries through the middle of its way.</summary>
     private static readonly Curve LidTravel = Curve.Linear((-1, -1), (0.15f, 0.15f), (0.45f, 0.25f), (0.65f, 0.7f), (1, 1));
 
@@ -30,6 +39,7 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
 
     private readonly List<(SkinnedMeshRenderer Renderer, int Shape, FaceControl Control, bool IsArch)> shapes = [];
     private readonly Vector3 jawAtRest = jaw.LocalPosition;
+    private float babbling;
 
     /// <summary>What the clips ask for.</summary>
     public Expression Dials { get; } = new();
@@ -38,6 +48,9 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     public Expression Shown { get; } = new();
 
     public List<LashRoot> LashRoots { get; } = [];
+
+    /// <summary>How loud the customer's voice is, from 0 to 1, in each frame: the mouth moves with it as they babble.</summary>
+    public Func<float>? Voice { get; set; }
 
     public static ClipProperty PropertyOf(FaceControl control) => Properties[(int)control];
 
@@ -83,7 +96,9 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
             Shown[lid] = Math.Clamp(drop, WidestLid, 1 - Shown[squint]);
         }
 
+        babbling = float.Lerp(babbling, Voice?.Invoke() ?? 0, BabbleFollow);
         float open = MathF.Max(Shown[FaceControl.Open], 0.3f * Shown[FaceControl.Tongue]);
+        open += Babble * babbling * (1 - open);
         Shown[FaceControl.Open] = open;
         Shown[FaceControl.Wide] = MathF.Min(Shown[FaceControl.Wide], 1 - 0.7f * MathF.Max(Shown[FaceControl.Smile], 0));
         Shown[FaceControl.Teeth] = Scalar.SmoothEdge(0.1f, 0.34f, open - 0.75f * Shown[FaceControl.Pucker]);

@@ -8,6 +8,15 @@ public sealed class CharacterAudio
     /// <summary>Seconds before a delete reaction can be heard again.</summary>
     private const float DeleteReactionGap = 1;
 
+    /// <summary>
+    /// The seconds of the sound that is playing over which its loudness is taken, and how far those end behind what has been
+    /// mixed, which is a little ahead of what is heard.
+    /// </summary>
+    private const float HeardOver = 0.04f, HeardBehindMixed = 0.01f;
+
+    /// <summary>The mean level of a voice at its loudest syllables, as a share of full scale.</summary>
+    private const float LoudSyllable = 0.11f;
+
     // Least and most seconds between two murmurs.
     private static readonly (float Min, float Max) MurmurGap = (1, 4);
     private static readonly (float Min, float Max) ShowerMurmurGap = (1.5f, 5);
@@ -31,6 +40,9 @@ public sealed class CharacterAudio
     public void UnloadSalon() => audioPack?.UnloadSalon();
 
     public bool IsSpeaking => _lastSound.IsSounding;
+
+    /// <summary>How loud the voice is just now, from 0 in a pause to 1 on a loud syllable: the mouth moves with it.</summary>
+    public float Loudness => _lastSound.IsSounding ? LoudnessOf(_lastSound.soundSource!.Source) : 0;
 
     public void FadeOutVoice() => FadeOutLastSound(_lastSound);
 
@@ -94,6 +106,25 @@ public sealed class CharacterAudio
 
     public void PlayHairGrowingUpdate(bool beard) =>
         OneShotLoopUpdate(beard ? audioPack?.general.hairBeardGrowing : audioPack?.general.hairGrowing, MurmurGap);
+
+    /// <summary>The mean level of the stretch that is being heard, with its fade. A sound whose data is not loaded is silent.</summary>
+    private static float LoudnessOf(AudioSource source)
+    {
+        if (source.Clip is not { IsLoaded: true } clip)
+            return 0;
+
+        Pcm pcm = clip.Data;
+        int end = source.TimeSamples - (int)(HeardBehindMixed * pcm.Frequency);
+        int start = Math.Max(end - (int)(HeardOver * pcm.Frequency), 0);
+        end = Math.Min(end, pcm.Frames);
+        if (end <= start)
+            return 0;
+
+        long sum = 0;
+        for (int frame = start; frame < end; frame++)
+            sum += Math.Abs((int)pcm.Samples[frame * pcm.Channels]);
+        return Math.Clamp(sum / (float)(end - start) / Pcm.FullScale / LoudSyllable * source.Volume, 0, 1);
+    }
 
     private static void FadeOutLastSound(LastPlayedCharacterSoundSource sound)
     {
