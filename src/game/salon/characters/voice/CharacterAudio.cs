@@ -107,7 +107,7 @@ public sealed class CharacterAudio
     public void PlayHairGrowingUpdate(bool beard) =>
         OneShotLoopUpdate(beard ? audioPack?.general.hairBeardGrowing : audioPack?.general.hairGrowing, MurmurGap);
 
-    /// <summary>The mean level of the stretch that is being heard, with its fade. A sound whose data is not loaded is silent.</summary>
+    /// <summary>The mean level of the stretch being heard, with its fade. A sound whose data is not loaded is silent.</summary>
     private static float LoudnessOf(AudioSource source)
     {
         if (source.Clip is not { IsLoaded: true } clip)
