@@ -92,7 +92,15 @@ public sealed class FigureMeshes
     private static string Folder(Face face, Detail detail) =>
         detail == Detail.Full ? $"characters/{face.Name}" : $"characters/{face.Name}/{detail.ToString().ToLowerInvariant()}";
 
+    /// <summary>
+    /// The hands and forearms are painted clear, which skin.glsl reads as taking no shade from the hands, for a raised hand
+    /// would lay its shade along its own forearm; the arms clear softly from the shoulder to the elbow, so that a shade that
+    /// falls across a shoulder fades out along the arm rather than ending where the arm meets the body.
+    /// </summary>
     private static Model BareBody(int trunkSides, int trunkSteps, int armSides) =>
-        (Torso.Surface(trunkSides, trunkSteps).Clip(p => 0.55f - p.Y) + Arms.Surface(armSides))
-        .Paint(Torso.Tint).Gloss(Torso.Gloss) + Hands.Both();
+        (Torso.Surface(trunkSides, trunkSteps).Clip(p => 0.55f - p.Y).Paint(Torso.Tint)
+            + Arms.Surface(armSides).Paint(p =>
+                Torso.Tint(p) with { A = Scalar.SmoothEdge(Arms.UpperLength, 0.1f, Arms.DistanceDown(p)) })
+            + Hands.Both().Map(v => v with { Color = v.Color with { A = 0 } }))
+        .Gloss(Torso.Gloss);
 }

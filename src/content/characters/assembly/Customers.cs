@@ -51,9 +51,8 @@ public static class Customers
             [.. PhotoPoses.All.Select(pose => new AnimatorPhotoPose(pose.Name))];
 
         Wardrobe.Add(character, figure.Skeleton, detail);
-        // The bare arms take no shade from the hands: a raised hand would lay its shade along its own forearm.
         figure.Animator.Posed += new PalmShade(figure.Skeleton,
-            [figure.Head, figure.Neck, .. character.characterClothes.clothTypeToMeshDatas
+            [figure.Head, figure.Neck, figure.Body, .. character.characterClothes.clothTypeToMeshDatas
                 .Select(worn => worn.meshRenderer).OfType<Renderer>()]).Apply;
         HairRig.Add(character, face, figure.Skeleton, detail);
         character.characterRendering.maskBundleReference = PaintMasks.Address(face);

@@ -1,4 +1,4 @@
-// The shade that a customer's own hands cast on their face, neck and clothes. Each palm is a soft ball, and the light
+// The shade that a customer's own hands cast on their face, neck, chest and clothes. Each palm is a soft ball, and the light
 // from the upper left lays its shade down and to the right of it, wider and softer the further it falls. It is worked out at
 // each vertex, in the character's space, in which the palms are given: the shade is far larger than the skin's triangles.
 uniform vec4 _Palms[2]; // the middle of each palm and its radius; a radius of 0 casts nothing

@@ -1,5 +1,6 @@
 // Skin in any tone, under stubble and make-up. The third texture channel holds an entry of the tone's palette and how much of
-// it lies over the base; the blue of the vertex colour is the face's own shade. The keyword PAINTED reads the paint layers, and
+// it lies over the base; the blue of the vertex colour is the face's own shade, and its alpha whether the hands' shade falls
+// there. The keyword PAINTED reads the paint layers, and
 // MAKEUP_PAINTS and the like the stroke textures that an open stroke has drawn in.
 #include "toy-light.glsl"
 #include "paint-mix.glsl"
@@ -40,7 +41,7 @@ void main()
     tone = mix(_SkinColor0.rgb, palette[int(inUv3.x + 0.5)].rgb, inUv3.y);
     finish = vec2(inUv2.x, inColor.b * _SkinShadowDarkenMultiplier);
     uv = inUv;
-    palmShade = PalmShade(inPosition);
+    palmShade = PalmShade(inPosition) * inColor.a; // clear on the arms and hands that cast it
 }
 #else
 // A stroke texture that holds nothing is clear, and is not read: the stroke mixes in the same nothing all the same.
