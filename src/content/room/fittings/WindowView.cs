@@ -10,8 +10,9 @@ public static class WindowView
 
     public static void AddTo(SceneObject place)
     {
+        // Kept in the still picture of the room as the wall is (see Place).
         Material landscape = Material.Unlit(Color.White, Hills);
-        landscape.Queue = RenderQueue.LastOpaque;
+        landscape.Stencil = Stencil.Wipe;
         place.Part("Hills", Shape.Quad(5.6f, 4.2f).ToMesh(), new Vector3(0f, 2.6f, -1.5f), landscape);
 
         AddCloud(place, new Vector3(-0.75f, 3.15f, -0.9f), 1f, seconds: 46f);
