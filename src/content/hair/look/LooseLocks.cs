@@ -54,6 +54,11 @@ internal static class LooseLocks
     private const float FineRootsLength = 0.2f;
     private const float FineRootsStagger = 0.6f;
 
+    // Hair combed up from the hairline parts into its fine strands over a shorter way, and they take the lock's own tone at their
+    // points, coming into its root's shade as they widen: long, and dark to their points, they stood along the forehead like
+    // a row of lashes at the salon's size.
+    private const float RisingRootsLength = 0.1f;
+
     // A fringe that ends over the brows keeps its full width until this far along, and parts there into three short points that
     // end close together: the long points of the fringe's own frame would leave the brow showing between them in dashes.
     private const float ShortTipsFrom = 0.72f;
@@ -85,14 +90,15 @@ internal static class LooseLocks
         foreach (var (side, end, width) in wisps)
         {
             float Phase(float t) => MathF.Tau * waves * t * end;
-            float fromRoot = FineRootsLength * FineRootsStagger * MathF.Abs(side);
+            float rootsLength = shadedRoots ? RisingRootsLength : FineRootsLength;
+            float fromRoot = rootsLength * FineRootsStagger * MathF.Abs(side);
             cell.Stroke(
                 48,
                 t =>
                 {
                     float open = Opening(t);
                     float taper = (shortTips ? ShortTaper(t) : float.Lerp(Taper(t), FlowingTaper(t), flowing))
-                        * (fineRoots ? Scalar.SmoothEdge(fromRoot, fromRoot + FineRootsLength, t) : 1);
+                        * (fineRoots ? Scalar.SmoothEdge(fromRoot, fromRoot + rootsLength, t) : 1);
                     float x = body * side * open * (1 + 0.22f * t * t) + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(root, end, t)), body * width * open * taper + 0.001f);
                 },
@@ -100,8 +106,10 @@ internal static class LooseLocks
                 {
                     float crest = MathF.Cos(Phase(t));
                     float roundness = side == 0 ? MiddleRoundness : SideRoundness;
-                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness)
-                        * (fineRoots && !shadedRoots ? Vector3.One : RootShade(t));
+                    Vector3 rootShade = !fineRoots ? RootShade(t)
+                        : shadedRoots ? Vector3.Lerp(Vector3.One, RootShade(t), Scalar.SmoothEdge(fromRoot, fromRoot + rootsLength, t))
+                        : Vector3.One;
+                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness) * rootShade;
                     return shading * new Vector3(1 - 0.17f * shape * (1 - crest), 1 + 0.7f * shape * crest, 0);
                 });
         }

@@ -136,11 +136,23 @@ public sealed class HairLookTests : EngineTest
             return ((float)covered[near] / covered.Max(), strands);
         }
 
-        foreach (int frame in new[] { HairAtlas.Fringe, HairAtlas.FringeAtBrows })
+        float Widened(int frame)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
+            int[] covered = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width)
+                .Count(x => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A >= 128))];
+            return (float)covered[Array.FindIndex(covered, count => count > 0) + height / 10] / covered.Max();
+        }
+
+        foreach (int frame in new[] { HairAtlas.Fringe, HairAtlas.FringeAtBrows, HairAtlas.RisingFromRoot })
         {
             var (fringe, strands) = Root(frame);
-            Assert.True(fringe < 0.4f && strands >= 2, $"a fringe covers {fringe:P0} of its width in {strands} strands near its root");
+            Assert.True(fringe < 0.4f && strands >= 2, $"frame {frame} covers {fringe:P0} of its width in {strands} strands near its root");
         }
+
+        // Hair combed up from the hairline comes to its width sooner: its long fine points stood along the forehead like lashes.
+        var (rising, hanging) = (Widened(HairAtlas.RisingFromRoot), Widened(HairAtlas.Fringe));
+        Assert.True(rising > 0.8f && hanging < 0.7f, $"a tenth of the way up, hair combed up covers {rising:P0}, a fringe {hanging:P0}");
 
         float full = Root(HairAtlas.ShortStraight).NearRoot;
         Assert.True(full > 0.7f, $"short straight hair covers {full:P0} of its width near its root");
