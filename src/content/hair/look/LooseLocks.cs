@@ -155,7 +155,10 @@ internal static class LooseLocks
         return cell;
     }
 
-    /// <summary>A chain of puffs, the outer ones on top.</summary>
+    /// <summary>
+    /// A chain of puffs, the outer ones on top. The first, at the root, is lit less from above: along the hairline, where no lock
+    /// lies over the roots, the dark undersides of the first puffs stood in a row of teeth over the forehead.
+    /// </summary>
     public static AtlasCell Afro(int lengthStep)
     {
         const float Radius = 0.07f;
@@ -168,7 +171,7 @@ internal static class LooseLocks
             float side = i == 0 || i == puffs - 1 ? 0 : (i % 2 * 2 - 1) * (cell.HalfWidth - 1.06f * radius);
             float turn = rng.Range(0, MathF.Tau);
             cell.Dab(new Vector2(side, float.Lerp(0.06f, cell.Length - 1.2f * Radius, i / (puffs - 1f))), radius,
-                place => Puff(place, turn));
+                place => Puff(place, turn, root: i == 0));
         }
 
         return cell;
@@ -210,14 +213,18 @@ internal static class LooseLocks
         return new Vector3(float.Lerp(RootTone, 1, emerged), float.Lerp(RootGloss, 1, emerged), 1);
     }
 
+    /// <summary>How much of its shade from above the underside of a chain's first puff loses.</summary>
+    private const float RootPuffUnderside = 0.7f;
+
     private static float DrawnLength(float strength) => MathF.Max(0.17f, 0.22f + (strength - 0.32f) * 2);
 
-    private static (Vector3, float) Puff(Vector2 place, float turn)
+    private static (Vector3, float) Puff(Vector2 place, float turn, bool root = false)
     {
         float angle = MathF.Atan2(place.Y, place.X) + turn;
         float distance = MathF.Min(place.Length(), 1);
         float spiral = MathF.Pow(0.5f + 0.5f * MathF.Sin(distance * 13 - angle), 2) * Scalar.SmoothEdge(0.95f, 0.6f, distance);
-        float tone = 0.8f - 0.42f * MathF.Pow(distance, 3) + 0.16f * place.Y + 0.2f * spiral;
+        float underside = root ? RootPuffUnderside * Scalar.SmoothEdge(0, -1, place.Y) : 0;
+        float tone = 0.8f - 0.42f * MathF.Pow(distance, 3) * (1 - underside) + 0.16f * place.Y * (1 - underside) + 0.2f * spiral;
         return (new Vector3(tone, spiral * 1.2f, 0), 0.97f + 0.07f * MathF.Abs(MathF.Sin(angle * 3.5f)));
     }
 }

@@ -159,6 +159,27 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void APuffsChainStartsWithoutADarkUnderside()
+    {
+        // Along the hairline of a crop or an afro no lock lies over the roots: the first puffs' undersides, shaded as if lit from
+        // above, stood over the forehead in a row of dark teeth.
+        Texture atlas = HairLook.Atlas.Load();
+        Color32[] pixels = atlas.Pixels.ToArray();
+        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        const int AfroLengths = 8;
+        for (int frame = HairAtlas.Afro; frame < HairAtlas.Afro + AfroLengths; frame++)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
+            Color32[][] rows = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width)
+                .Select(x => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x]).Where(texel => texel.A >= 128).ToArray())];
+            int root = Array.FindIndex(rows, row => row.Length > 0);
+            double underside = rows.Skip(root).Take(height / 40).SelectMany(row => row).Average(texel => (double)texel.R);
+            double whole = rows.SelectMany(row => row).Average(texel => (double)texel.R);
+            Assert.True(underside > 0.8 * whole, $"afro frame {frame} starts at a tone of {underside:0} under a lock of {whole:0}");
+        }
+    }
+
+    [Fact]
     public void ABeardsShadeRunsOnBetweenItsRoots()
     {
         // The paint under a beard shows once the beard is trimmed: each root's shade standing alone, it was a honeycomb of dots.
