@@ -166,15 +166,24 @@ public sealed partial class Transform : EngineObject
         return this;
     }
 
-    // Invariant: the children of a stale transform are stale too.
+    // Invariant: the children of a stale transform are stale too. A move counts once among the changes, however many
+    // transforms it leaves stale, and only once all of them are: a hand or a head has dozens under it.
     private void Invalidate()
     {
         if (isStale)
             return;
 
-        isStale = true;
+        MarkStale();
         Interlocked.Increment(ref changes);
-        foreach (Transform child in children)
-            child.Invalidate();
+    }
+
+    private void MarkStale()
+    {
+        isStale = true;
+        foreach (Transform child in Children)
+        {
+            if (!child.isStale)
+                child.MarkStale();
+        }
     }
 }

@@ -67,6 +67,34 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_move_reaches_everything_under_it_and_counts_among_the_changes_once_all_of_it_is_stale()
+    {
+        Transform top = SceneObject.Spawn("top").Transform;
+        Transform middle = top.Object.Child("middle").Transform, leaf = middle.Object.Child("leaf").Transform;
+        Transform beside = top.Object.Child("beside").Transform;
+        leaf.LocalPosition = Vector3.UnitX;
+
+        // One branch read fresh and the other left stale, as a camera leaves them: the move must reach both.
+        (int leafVersion, int changes) = (leaf.Version, Transform.Changes);
+        middle.LocalPosition = Vector3.UnitY;
+        Assert.NotEqual(changes, Transform.Changes);
+        Assert.NotEqual(leafVersion, leaf.Version);
+        Assert.Equal(new Vector3(1, 1, 0), leaf.Position);
+
+        (leafVersion, changes) = (leaf.Version, Transform.Changes);
+        top.LocalPosition = Vector3.UnitZ;
+        Assert.NotEqual(changes, Transform.Changes);
+        Assert.NotEqual(leafVersion, leaf.Version);
+        Assert.Equal(new Vector3(1, 1, 1), leaf.Position);
+        Assert.Equal(Vector3.UnitZ, beside.Position);
+
+        // Setting what is already there moves nothing.
+        changes = Transform.Changes;
+        top.LocalPosition = Vector3.UnitZ;
+        Assert.Equal(changes, Transform.Changes);
+    }
+
+    [Fact]
     public void A_routine_begins_at_once_survives_disabling_and_ends_with_deactivation()
     {
         Probe owner = SceneObject.Spawn("owner").Add(new Probe([]));
