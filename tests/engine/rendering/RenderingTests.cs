@@ -190,6 +190,27 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal([new(1, 1, 0), new(1, 1, 0), new(0, 2, 0)], Posed());
     }
 
+    [Theory]
+    [InlineData(0, 11, 11, 11)]
+    [InlineData(3, 8, 11, 11)]
+    [InlineData(1, 40, 37, 29)]
+    [InlineData(5, 5, 9, 9)]
+    [InlineData(9, 4, 9, 9)]
+    public void OffsetsAreAddedToTheBitAsEachVertexAloneWouldHaveThem(int from, int to, int vectorCount, int offsetCount)
+    {
+        var random = new Random(from * 100 + to);
+        Vector3 Any() => new(random.NextSingle() - 0.5f, random.NextSingle() * 3, -random.NextSingle() / 7);
+        Vector3[] offsets = [.. Enumerable.Range(0, offsetCount).Select(_ => Any())];
+        Vector3[] vectors = [.. Enumerable.Range(0, vectorCount).Select(_ => Any())];
+        Vector3[] expected = [.. vectors];
+        const float Weight = 0.3721f;
+        for (int i = from; i < Math.Min(to, Math.Min(vectorCount, offsetCount)); i++)
+            expected[i] += offsets[i] * Weight;
+
+        Skinning.AddOffsets(vectors, offsets, Weight, from..to);
+        Assert.Equal(expected, vectors);
+    }
+
     [Fact]
     public void AMeshCopiedOverInPlaceIsPosedAnewWithoutAllocating()
     {

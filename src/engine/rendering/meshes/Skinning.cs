@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Tressory.Engine.Rendering;
@@ -8,9 +9,26 @@ internal static class Skinning
     /// <summary>Adds the offsets of the given vertices only; those beyond either span are left.</summary>
     public static void AddOffsets(Span<Vector3> vectors, ReadOnlySpan<Vector3> offsets, float weight, Range vertices)
     {
-        int end = Math.Min(vertices.End.Value, Math.Min(vectors.Length, offsets.Length));
-        for (int i = vertices.Start.Value; i < end; i++)
-            vectors[i] += offsets[i] * weight;
+        int start = vertices.Start.Value, end = Math.Min(vertices.End.Value, Math.Min(vectors.Length, offsets.Length));
+        if (start >= end)
+            return;
+
+        // Read as a run of floats, eight at a time: each is multiplied and then added on its own, as a vector's part would be,
+        // so that the sums are the same to the bit.
+        Span<float> sums = MemoryMarshal.Cast<Vector3, float>(vectors[start..end]);
+        ReadOnlySpan<float> terms = MemoryMarshal.Cast<Vector3, float>(offsets[start..end]);
+        ref float sum = ref MemoryMarshal.GetReference(sums);
+        ref float term = ref MemoryMarshal.GetReference(terms);
+        var weights = Vector256.Create(weight);
+        int i = 0;
+        for (; i <= sums.Length - Vector256<float>.Count; i += Vector256<float>.Count)
+        {
+            Vector256<float> product = Vector256.LoadUnsafe(ref term, (nuint)i) * weights;
+            (Vector256.LoadUnsafe(ref sum, (nuint)i) + product).StoreUnsafe(ref sum, (nuint)i);
+        }
+
+        for (; i < sums.Length; i++)
+            sums[i] += terms[i] * weight;
     }
 
     private static readonly Posing SharedPosing = new();
