@@ -264,6 +264,7 @@ public sealed class RenderingTests : EngineTest
         Mesh drawn = skin.Preview.Item1!;
         Assert.Equal([0, 1, 2, 6, 7, 8], drawn.Indices.ToArray());
         Assert.Equal([0..3, 3..6], drawn.SubMeshes);
+        Assert.Equal((0, 9), drawn.DrawnRun);
         var snapshot = new Mesh();
         skin.BakeMesh(snapshot);
         Assert.Equal(mesh.Indices.ToArray(), snapshot.Indices.ToArray());
@@ -271,6 +272,7 @@ public sealed class RenderingTests : EngineTest
 
         tripod.Transform.Position = new Vector3(3.5f, 0, 0);
         Assert.Equal([3, 4, 5, 6, 7, 8], skin.Preview.Item1!.Indices.ToArray());
+        Assert.Equal((3, 9), drawn.DrawnRun);
         skin.CropTo = null;
         Assert.Equal(mesh.Indices.ToArray(), skin.Preview.Item1!.Indices.ToArray());
 
@@ -327,6 +329,7 @@ public sealed class RenderingTests : EngineTest
         };
         SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, CropTo = camera });
         Assert.Equal([0, 1, 2], skin.Preview.Item1!.Indices.ToArray());
+        Assert.Equal((0, 3), skin.Preview.Item1!.DrawnRun);
     }
 
     [Fact]

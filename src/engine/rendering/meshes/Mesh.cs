@@ -24,6 +24,8 @@ public sealed class Mesh : Asset
     private int boundsVersion = -1;
     private bool isBoxGiven;
     private Capsule? capsule;
+    private (int Start, int End) drawnRun;
+    private (int Indices, int Vertices) drawnRunSource = (-1, -1);
 
     /// <summary>Reads the mesh again as it was stored, for one whose CPU copy may go once the driver has it.</summary>
     private Func<Mesh>? storedForm;
@@ -96,6 +98,22 @@ public sealed class Mesh : Asset
 
     /// <summary>Changes whenever positions or indices do, for whoever caches something about the shape.</summary>
     public int ShapeVersion => PositionStream.Version + IndexStream.Version;
+
+    /// <summary>
+    /// The run of vertices, from the least to the most, that the triangles name: found once for each change of them, by the
+    /// thread that changes them if it asks, as a figure's crop does, or else by the first to draw them.
+    /// </summary>
+    internal (int Start, int End) DrawnRun
+    {
+        get
+        {
+            var source = (IndexStream.Version, VertexCount);
+            if (drawnRunSource != source)
+                (drawnRun, drawnRunSource) = (RunOf(Indices, VertexCount), source);
+
+            return drawnRun;
+        }
+    }
 
     /// <summary>The box around the finite positions. An assigned box holds until they next change.</summary>
     public Bounds Bounds
@@ -340,5 +358,26 @@ public sealed class Mesh : Asset
 
         if (!borrowsStreams || ownsIndices)
             IndexStream.Release();
+    }
+
+    private static (int Start, int End) RunOf(ReadOnlySpan<int> indices, int vertices)
+    {
+        Vector<int> least = new(int.MaxValue), most = new(int.MinValue);
+        int i = 0;
+        for (; i <= indices.Length - Vector<int>.Count; i += Vector<int>.Count)
+        {
+            var some = new Vector<int>(indices[i..]);
+            (least, most) = (Vector.Min(least, some), Vector.Max(most, some));
+        }
+
+        int start = int.MaxValue, last = int.MinValue;
+        for (int lane = 0; lane < Vector<int>.Count; lane++)
+            (start, last) = (Math.Min(start, least[lane]), Math.Max(last, most[lane]));
+        for (; i < indices.Length; i++)
+            (start, last) = (Math.Min(start, indices[i]), Math.Max(last, indices[i]));
+
+        // An index out of range draws nothing that any upload could mend.
+        start = Math.Clamp(start, 0, vertices);
+        return (start, last < start ? start : Math.Min(last, vertices - 1) + 1);
     }
 }

@@ -12,8 +12,6 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuResource
     private readonly uint array = gl.GenVertexArray();
     private readonly GpuBuffer?[] attached = new GpuBuffer?[CustomLocation + 1];
     private GpuBuffer? indices;
-    private (MeshStream? Indices, int Version, int Vertices) drawnSource;
-    private (int Start, int End) drawn;
 
     /// <summary>What a shader reads from a stream that the mesh lacks.</summary>
     private static Vector4 Fallback(uint location) => location switch
@@ -54,7 +52,7 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuResource
             GpuBuffer? buffer = null;
             if (stream.Count >= mesh.VertexCount)
             {
-                (int start, int end) = stream.Gpu?.HoldsAllOf(stream) == true ? (0, stream.Count) : Drawn(mesh);
+                (int start, int end) = stream.Gpu?.HoldsAllOf(stream) == true ? (0, stream.Count) : mesh.DrawnRun;
                 buffer = GpuBuffer.Of(gl, stream, start, end);
             }
 
@@ -74,37 +72,6 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuResource
             attached[location] = buffer;
             fed |= buffer is null ? 0 : 1u << (int)location;
         }
-    }
-
-    /// <summary>The run of vertices, from the least to the most, that the mesh's triangles name: once for each change of them.</summary>
-    private (int Start, int End) Drawn(Mesh mesh)
-    {
-        var source = (mesh.IndexStream, mesh.IndexStream.Version, mesh.VertexCount);
-        if (drawnSource != source)
-            (drawn, drawnSource) = (RunOf(mesh.Indices, mesh.VertexCount), source);
-
-        return drawn;
-    }
-
-    private static (int Start, int End) RunOf(ReadOnlySpan<int> indices, int vertices)
-    {
-        Vector<int> least = new(int.MaxValue), most = new(int.MinValue);
-        int i = 0;
-        for (; i <= indices.Length - Vector<int>.Count; i += Vector<int>.Count)
-        {
-            var some = new Vector<int>(indices[i..]);
-            (least, most) = (Vector.Min(least, some), Vector.Max(most, some));
-        }
-
-        int start = int.MaxValue, last = int.MinValue;
-        for (int lane = 0; lane < Vector<int>.Count; lane++)
-            (start, last) = (Math.Min(start, least[lane]), Math.Max(last, most[lane]));
-        for (; i < indices.Length; i++)
-            (start, last) = (Math.Min(start, indices[i]), Math.Max(last, indices[i]));
-
-        // An index out of range draws nothing that any upload could mend.
-        start = Math.Clamp(start, 0, vertices);
-        return (start, last < start ? start : Math.Min(last, vertices - 1) + 1);
     }
 
     protected override void Delete(GL gl) => gl.DeleteVertexArray(array);

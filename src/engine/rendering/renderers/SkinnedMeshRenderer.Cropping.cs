@@ -135,6 +135,9 @@ public sealed partial class SkinnedMeshRenderer
 
         target.IndexStream.Write(count);
         target.SubMeshes = rest.SubMeshes.Length > 0 ? croppedParts : [];
+
+        // Found here, on the thread that crops, while the kept triangles are at hand, rather than by the main thread as it draws.
+        _ = target.DrawnRun;
     }
 
     /// <summary>
