@@ -105,6 +105,14 @@ public sealed partial class Transform : EngineObject
 
     public Matrix4x4 LocalToWorld => Fresh().localToWorld;
 
+    /// <summary>The pose in the scene and its <see cref="Version"/>, brought up to date once for both.</summary>
+    internal ref readonly Matrix4x4 LocalToWorldAt(out int version)
+    {
+        Transform fresh = Fresh();
+        version = fresh.version;
+        return ref fresh.localToWorld;
+    }
+
     public Matrix4x4 WorldToLocal
     {
         get

@@ -153,6 +153,50 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void ABoneThatStaysKeepsItsPlaceWhileOthersTheFigureAndItsBonesChange()
+    {
+        SceneObject body = SceneObject.Spawn("Body");
+        Transform still = body.Child("Still").Transform, waving = body.Child("Waving").Transform;
+        Transform other = SceneObject.Spawn("Other").Transform;
+        other.Position = new Vector3(0, 0, 5);
+        var mesh = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            BoneWeights = [new(0), new(1), new(2)],
+            BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity, Matrix4x4.Identity],
+        };
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = [still, waving] });
+        var snapshot = new Mesh();
+        Vector3[] Posed()
+        {
+            skin.BakeMesh(snapshot);
+            return snapshot.Positions.ToArray();
+        }
+
+        // The third vertex has no bone, and stays at rest on the figure itself.
+        Assert.Equal([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Posed());
+        waving.LocalPosition = Vector3.UnitY;
+        Assert.Equal([Vector3.Zero, new(1, 1, 0), Vector3.UnitY], Posed());
+
+        still.LocalPosition = Vector3.UnitZ;
+        Assert.Equal([Vector3.UnitZ, new(1, 1, 0), Vector3.UnitY], Posed());
+
+        // Moving or turning the figure carries its bones and the point at rest along with it.
+        body.Transform.Position = new Vector3(2, 0, 0);
+        Assert.Equal([Vector3.UnitZ, new(1, 1, 0), Vector3.UnitY], Posed());
+        body.Transform.EulerAngles = new Vector3(0, 0, 90);
+        AssertNear(Vector3.UnitY, Posed()[2]);
+
+        // Another bone in the same place of the list is read afresh, whatever its version; one that the figure does not carry
+        // stays where it is in the scene as the figure moves.
+        skin.Bones = [other, waving];
+        AssertNear(body.Transform.InverseTransformPoint(other.Position), Posed()[0]);
+        body.Transform.Position = new Vector3(0, 3, 0);
+        AssertNear(body.Transform.InverseTransformPoint(other.Position), Posed()[0]);
+        AssertNear(new Vector3(1, 1, 0), Posed()[1]);
+    }
+
+    [Fact]
     public void ShapesKeptBetweenPosesFollowTheirWeightsAndTheRestPose()
     {
         SceneObject body = SceneObject.Spawn("Body");

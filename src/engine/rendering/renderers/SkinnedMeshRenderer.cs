@@ -195,15 +195,22 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         posedToWorld = isFlat ? Matrix4x4.Identity : toWorld;
         toLocal = isFlat ? Matrix4x4.Identity : toLocal;
 
+        // With the mesh and this object where they were, a bone that has not moved keeps the matrix it has: a strand of hair
+        // that a still head carries, or a hand while only the other waves.
+        bool sameSource = paletteSource == (rest, rest.BindPoseStream.Version, Transform.Version);
         bool moved = false;
         for (int i = 0; i < palette.Length; i++)
         {
             Transform? transform = i < Bones.Length ? Bones[i] : null;
-            Matrix4x4 bone = transform is not null ? bindPoses[i] * transform.LocalToWorld : toWorld;
-            bone *= toLocal;
+            int version = 0;
+            Matrix4x4 bone = transform is not null ? transform.LocalToWorldAt(out version) : toWorld;
+            if (sameSource && ReferenceEquals(transform, paletteBones[i]) && version == paletteBoneVersions[i])
+                continue;
+
+            bone = (transform is not null ? bindPoses[i] * bone : bone) * toLocal;
             moved = moved || bone != palette[i];
             palette[i] = bone;
-            (paletteBones[i], paletteBoneVersions[i]) = (transform, transform?.Version ?? 0);
+            (paletteBones[i], paletteBoneVersions[i]) = (transform, version);
         }
 
         paletteSource = (rest, rest.BindPoseStream.Version, Transform.Version);
