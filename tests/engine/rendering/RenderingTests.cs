@@ -234,6 +234,45 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal([new(1, 1, 0), new(1, 1, 0), new(0, 2, 0)], Posed());
     }
 
+    [Fact]
+    public void AShapeLetGoGivesItsVerticesBackToTheRestPoseWhileAnotherHoldsElsewhere()
+    {
+        SceneObject body = SceneObject.Spawn("Body");
+        var mesh = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.One],
+            Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            BoneWeights = [new(0), new(0), new(0), new(0)],
+            BindPoses = [Matrix4x4.Identity],
+            BlendShapes =
+            {
+                new("brow", [Vector3.UnitZ], [Vector3.UnitX]),
+                new("chin", [Vector3.Zero, Vector3.Zero, Vector3.Zero, -Vector3.UnitY], []),
+            },
+        };
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = [body.Transform] });
+        var snapshot = new Mesh();
+        Vector3[] Posed()
+        {
+            skin.BakeMesh(snapshot);
+            return snapshot.Positions.ToArray();
+        }
+
+        skin.SetBlendShapeWeight("brow", 1);
+        Assert.Equal([Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, Vector3.One], Posed());
+        Assert.Equal(new Vector3(1, 0, 1), snapshot.Normals[0]);
+
+        skin.SetBlendShapeWeight("brow", 0);
+        skin.SetBlendShapeWeight("chin", 0.5f);
+        Assert.Equal([Vector3.Zero, Vector3.UnitX, Vector3.UnitY, new(1, 0.5f, 1)], Posed());
+        Assert.Equal(Vector3.UnitZ, snapshot.Normals[0]);
+
+        skin.SetBlendShapeWeight("chin", 0);
+        Assert.Equal(mesh.Positions.ToArray(), Posed());
+        skin.SetBlendShapeWeight("brow", 0.5f);
+        Assert.Equal([new(0, 0, 0.5f), Vector3.UnitX, Vector3.UnitY, Vector3.One], Posed());
+    }
+
     [Theory]
     [InlineData(0, 11, 11, 11)]
     [InlineData(3, 8, 11, 11)]
