@@ -235,6 +235,36 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void ACopyTakenAgainTakesWhatChangedOnEitherSideAndFromAnotherMeshEverything()
+    {
+        Mesh Triangle(Vector2 corner) => new()
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            Uv = [Vector2.Zero, corner, Vector2.One],
+            Indices = [0, 1, 2],
+        };
+        Mesh source = Triangle(Vector2.UnitX), twin = Triangle(Vector2.UnitY);
+        var copy = new Mesh();
+        copy.CopyFrom(source);
+        int uvVersion = copy.UvStream.Version;
+
+        source.Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ];
+        copy.CopyFrom(source);
+        Assert.Equal(source.Positions.ToArray(), copy.Positions.ToArray());
+        Assert.Equal(uvVersion, copy.UvStream.Version);
+
+        copy.Uv = [Vector2.One, Vector2.One, Vector2.One];
+        copy.CopyFrom(source);
+        Assert.Equal(source.Uv.ToArray(), copy.Uv.ToArray());
+
+        // A mesh made the same way has its streams at the same versions.
+        Assert.Equal(source.UvStream.Version, twin.UvStream.Version);
+        copy.CopyFrom(twin);
+        Assert.Equal(twin.Uv.ToArray(), copy.Uv.ToArray());
+        Assert.Equal(twin.Positions.ToArray(), copy.Positions.ToArray());
+    }
+
+    [Fact]
     public void AShapeLetGoGivesItsVerticesBackToTheRestPoseWhileAnotherHoldsElsewhere()
     {
         SceneObject body = SceneObject.Spawn("Body");

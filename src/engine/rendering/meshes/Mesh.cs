@@ -245,15 +245,15 @@ public sealed class Mesh : Asset
     /// <summary>Takes every drawn stream from another mesh.</summary>
     internal void CopySurface(Mesh source)
     {
-        Positions = source.Positions;
-        Normals = source.Normals;
-        Colors = source.Colors;
-        Uv = source.Uv;
-        Uv2 = source.Uv2;
-        Uv3 = source.Uv3;
-        Uv4 = source.Uv4;
-        Custom = source.Custom;
-        Indices = source.Indices;
+        PositionStream.CopyFrom(source.PositionStream);
+        NormalStream.CopyFrom(source.NormalStream);
+        ColorStream.CopyFrom(source.ColorStream);
+        UvStream.CopyFrom(source.UvStream);
+        Uv2Stream.CopyFrom(source.Uv2Stream);
+        Uv3Stream.CopyFrom(source.Uv3Stream);
+        Uv4Stream.CopyFrom(source.Uv4Stream);
+        CustomStream.CopyFrom(source.CustomStream);
+        IndexStream.CopyFrom(source.IndexStream);
         SubMeshes = source.SubMeshes;
     }
 

@@ -39,6 +39,9 @@ internal sealed class MeshStream<T> : MeshStream where T : unmanaged
 {
     private T[] items = [];
 
+    /// <summary>The stream and its version that <see cref="CopyFrom"/> last took the items from, and this one's version then.</summary>
+    private (MeshStream<T>? From, int FromVersion, int Version) copied;
+
     /// <summary>A let-go stream is fetched again before it is read. The check is on the array, which is swapped whole.</summary>
     public ReadOnlySpan<T> Items
     {
@@ -58,6 +61,19 @@ internal sealed class MeshStream<T> : MeshStream where T : unmanaged
     }
 
     public override ReadOnlySpan<byte> Bytes => MemoryMarshal.AsBytes(Items);
+
+    /// <summary>
+    /// Takes another stream's items, unless it holds them already: taken from that stream at the version it has now, and not
+    /// changed since. A snapshot of a posed figure is taken each frame, and its pictures' coordinates and triangles stay.
+    /// </summary>
+    public void CopyFrom(MeshStream<T> source)
+    {
+        if (copied == (source, source.Version, Version))
+            return;
+
+        Items = source.Items;
+        copied = (source, source.Version, Version);
+    }
 
     /// <summary>
     /// Resizes the stream for the caller to fill. Storage only grows, so a mesh rebuilt each frame soon stops allocating.
