@@ -20,10 +20,6 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private Vector3[] morphedPositions = [], morphedNormals = [];
     private Mesh? morphedMesh;
     private int morphedVersion;
-
-    /// <summary>The vertices where the shaped rest pose may differ from the rest pose: those that the shapes last added moved.</summary>
-    private (int Start, int End) shapedRun = Everywhere;
-    private static readonly (int Start, int End) Everywhere = (0, int.MaxValue), Nowhere = (int.MaxValue, 0);
     private bool shapesStale = true, hasShape;
     private int posedVersion;
     private bool isStale;
@@ -329,39 +325,22 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         if (shapeWeights.Length < shaped.BlendShapes.Count)
             Array.Resize(ref shapeWeights, shaped.BlendShapes.Count);
         if (morphedPositions.Length < shaped.VertexCount)
-            (morphedPositions, shapedRun) = (new Vector3[shaped.VertexCount], Everywhere);
+            morphedPositions = new Vector3[shaped.VertexCount];
         if (morphedNormals.Length < shaped.NormalStream.Count)
-            (morphedNormals, shapedRun) = (new Vector3[shaped.NormalStream.Count], Everywhere);
+            morphedNormals = new Vector3[shaped.NormalStream.Count];
     }
 
-    /// <summary>
-    /// Brings the shaped rest pose up to date, and returns whether the mesh has a shape in it at all. While the rest pose
-    /// stays, only the vertices that the shapes move now or moved last time are made again: a face's shapes move a small
-    /// part of the head.
-    /// </summary>
+    /// <summary>Brings the shaped rest pose up to date, and returns whether the mesh has a shape in it at all.</summary>
     private bool Morph(Mesh rest)
     {
         int version = rest.PositionStream.Version + rest.NormalStream.Version;
-        bool restStays = morphedVersion == version && morphedMesh == rest;
-        if (!shapesStale && restStays)
+        if (!shapesStale && morphedVersion == version && morphedMesh == rest)
             return hasShape;
 
         (shapesStale, morphedVersion, morphedMesh) = (false, version, rest);
-        if (!restStays)
-            shapedRun = Everywhere;
-
         hasShape = false;
-        (int Start, int End) moved = Nowhere;
         for (int i = 0; i < Math.Min(shapeWeights.Length, rest.BlendShapes.Count); i++)
-        {
-            if (shapeWeights[i] == 0)
-                continue;
-
-            hasShape = true;
-            Range shape = rest.BlendShapes[i].Moved;
-            if (shape.End.Value > shape.Start.Value)
-                moved = (Math.Min(moved.Start, shape.Start.Value), Math.Max(moved.End, shape.End.Value));
-        }
+            hasShape |= shapeWeights[i] != 0;
 
         if (!hasShape)
             return false;
@@ -369,19 +348,10 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         MakeRoomForShapes(rest);
         Span<Vector3> positions = morphedPositions.AsSpan(0, rest.VertexCount);
         Span<Vector3> normals = morphedNormals.AsSpan(0, rest.Normals.Length);
-        (int from, int to) = (Math.Min(shapedRun.Start, moved.Start), Math.Max(shapedRun.End, moved.End));
-        CopyRun(rest.Positions, positions, from, to);
-        CopyRun(rest.Normals, normals, from, to);
+        rest.Positions.CopyTo(positions);
+        rest.Normals.CopyTo(normals);
         AddShapes(rest, positions, normals);
-        shapedRun = moved;
         return true;
-    }
-
-    private static void CopyRun(ReadOnlySpan<Vector3> from, Span<Vector3> to, int start, int end)
-    {
-        (start, end) = (Math.Min(start, from.Length), Math.Min(end, from.Length));
-        if (start < end)
-            from[start..end].CopyTo(to[start..]);
     }
 
     private void AddShapes(Mesh rest, Span<Vector3> positions, Span<Vector3> normals)
