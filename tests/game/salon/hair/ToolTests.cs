@@ -310,6 +310,34 @@ public sealed class ToolTests : GroomingTest
         Assert.InRange(highest, 0.7f, 0.86f);
     }
 
+    /// <summary>
+    /// Regrown from stubble, a lock grows straight out of the scalp; grown out again on one side of the head, the hair hangs
+    /// beside the face as the styled side does, where it stood out in a bush to the head's whole reach.
+    /// </summary>
+    [Fact]
+    public void HairRegrownByTheLotionHangsBesideTheFace()
+    {
+        Tools.SelectTool(ToolType.Trimmer);
+        for (int pass = 0; pass < 3; pass++)
+            Drag(new(0.5f, 0.6f), new(0.5f, -0.6f), frames: 30);
+        Fingers.Release(0, OnScreen(new(0.5f, -0.6f)));
+        StepSeconds(1);
+
+        Tools.SelectTool(ToolType.Grow);
+        for (int pass = 0; pass < 3; pass++)
+        {
+            Drag(new(0.45f, 0.5f), new(0.45f, -0.5f), frames: 30);
+            Drag(new(0.45f, -0.5f), new(0.2f, 0.55f), frames: 30);
+        }
+
+        Fingers.Release(0, OnScreen(new(0.2f, 0.55f)));
+        StepSeconds(2);
+
+        float centre = Head.hairCenter.Position.X;
+        float widest = Locks.Max(hair => hair.hairpoints.Max(point => hair.ToWorld(point.p).X)) - centre;
+        Assert.True(widest < 0.8f, $"The regrown hair stands out {widest:F2} beside the head's centre.");
+    }
+
     [Fact]
     public void HairSinkingBackBeforeAnyToolHasTouchedItStaysOnTheHead()
     {

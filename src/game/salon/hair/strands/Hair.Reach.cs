@@ -13,29 +13,48 @@ public sealed partial class Hair
     /// </summary>
     private const float GroomedTop = 0.75f;
 
-    /// <summary>How high over the head the tool that last drew the strand lets it lie; it sinks back within the same dome.</summary>
-    private float _reachAbove = ReachAbove;
+    /// <summary>
+    /// World units beside the head's centre that loose hair grown by the lotion lies within, about as far out as a styled lock
+    /// hangs: a lock grows on the way it points, and one regrown from stubble points straight out of the scalp, so that within
+    /// the whole reach the regrown side would stand out in a bush rather than hang beside the face.
+    /// </summary>
+    private const float GrownBeside = 0.75f;
+
+    /// <summary>How high over the head and how far beside it the tool that last drew the strand lets it lie; it sinks back
+    /// within the same bounds.</summary>
+    private float _reachAbove = ReachAbove, _reachBeside = ReachBeside;
 
     /// <summary>
-    /// Brings every point that lies beyond the reach, or beyond a lower dome over the crown, back onto its rim: a round dome
+    /// Brings every point that lies beyond the reach, or beyond a lower or narrower one, back onto its rim: a round dome
     /// over the centre, and straight down from its sides, so that the hair may hang as far as it is long.
     /// </summary>
-    public void KeepAboutHead(float above = ReachAbove)
+    public void KeepAboutHead(float above = ReachAbove, float beside = ReachBeside)
     {
-        _reachAbove = above;
+        (_reachAbove, _reachBeside) = (above, beside);
         Vector2 centre = character.characterHairs.cachedHeadCentre;
         for (int i = 1; i < hairPointsCount; i++)
         {
             Vector3 world = ToWorld(hairpoints[i].p);
             Vector2 offset = world.XY - centre;
-            Vector2 kept = WithinReach(offset, above);
+            Vector2 kept = WithinReach(offset, above, beside);
             if (kept != offset)
                 hairpoints[i].p = ToLocal(new Vector3(centre + kept, world.Z));
         }
     }
 
     /// <summary>Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, within the whole reach.</summary>
-    public void KeepGroomed() => KeepAboutHead(hairType is HairTypeEnum.Afro or HairTypeEnum.Braid ? ReachAbove : GroomedTop);
+    public void KeepGroomed() => KeepAboutHead(IsSpringy ? ReachAbove : GroomedTop);
+
+    /// <summary>Keeps loose hair that the lotion grows over the crown and hanging beside the face; puffs and braids keep the reach.</summary>
+    public void KeepGrown()
+    {
+        if (IsSpringy)
+            KeepAboutHead();
+        else
+            KeepAboutHead(GroomedTop, GrownBeside);
+    }
+
+    private bool IsSpringy => hairType is HairTypeEnum.Afro or HairTypeEnum.Braid;
 
     /// <summary>A place in the world brought within the reach of the head, or within a lower dome over the crown.</summary>
     public Vector3 WithinReach(Vector3 world, float above = ReachAbove)
@@ -44,13 +63,13 @@ public sealed partial class Hair
         return new Vector3(centre + WithinReach(world.XY - centre, above), world.Z);
     }
 
-    /// <summary>An offset from the head's centre, brought within the reach, or within a lower dome over the crown.</summary>
-    public static Vector2 WithinReach(Vector2 offset, float above = ReachAbove)
+    /// <summary>An offset from the head's centre, brought within the reach, or within a lower or narrower one.</summary>
+    public static Vector2 WithinReach(Vector2 offset, float above = ReachAbove, float beside = ReachBeside)
     {
         if (offset.Y <= 0)
-            return offset with { X = Math.Clamp(offset.X, -ReachBeside, ReachBeside) };
+            return offset with { X = Math.Clamp(offset.X, -beside, beside) };
 
-        float rim = (offset / new Vector2(ReachBeside, above)).Length();
+        float rim = (offset / new Vector2(beside, above)).Length();
         return rim > 1 ? offset / rim : offset;
     }
 }

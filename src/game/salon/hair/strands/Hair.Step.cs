@@ -49,7 +49,7 @@ public sealed partial class Hair
             goDownFramesLeft--;
             GoDownUpdate();
             LimitLength(1);
-            KeepAboutHead(_reachAbove);
+            KeepAboutHead(_reachAbove, _reachBeside);
         }
         else
         {

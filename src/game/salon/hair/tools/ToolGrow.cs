@@ -195,6 +195,7 @@ public sealed class ToolGrow : Tool
 
         hair.touchDownFrames = hair.goDownTotalFrames = 20;
         hair.CommitNewLength();
+        hair.KeepGrown();
         hair.growFrame = 0;
     }
 
