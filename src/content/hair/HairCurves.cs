@@ -21,7 +21,9 @@ public static class HairCurves
         curves.sprayColorAffectanceCurve = Curve.Smooth((0, 1.3f), (0.55f, 1.05f), (0.85f, 0.5f), (1.1f, 0));
 
         curves.bandSnapStartCurve = Curve.Smooth((0, 0.25f), (0.15f, 0.8f), (0.4f, 0.6f));
-        curves.bandSnapEndCurve = Curve.Eased((0, 0), (0.16f, 1.25f), (0.34f, 0.9f), (0.52f, 1.04f), (0.7f, 1));
+        // A lock that the band comes off springs back past where it hung by a little, as a lock would: a long one swung a quarter
+        // past it laid the fringe over the eyes.
+        curves.bandSnapEndCurve = Curve.Eased((0, 0), (0.16f, 1.08f), (0.34f, 0.97f), (0.52f, 1.01f), (0.7f, 1));
         // A comb's pull up or down a strand falls off by this share from each point to the next, so that hair combed up lifts
         // most near the finger and less toward its tip, rather than all of it standing on end; across the strand it is whole.
         curves.combHairCurves = [new() { name = "Smooth", curve = Curve.Eased((0, 0.62f), (0.5f, 0.55f), (1, 0.62f)), length = 0.05f }];
