@@ -46,6 +46,23 @@ public sealed class BraidTests : GroomingTest
         Assert.Equal(longest, braid.length, 0.001f);
     }
 
+    /// <summary>
+    /// Begun on a short lock above the temple, a bubble braid grows out to the hair that it gathers and hangs down beside the
+    /// face, where it grew on the way its lock pointed and stuck out sideways to the head's whole reach.
+    /// </summary>
+    [Fact]
+    public void ABubbleBraidBegunAboveTheTempleHangsBesideTheFace()
+    {
+        Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Bubbles;
+        Stroke(ToolType.Braider, new(0.2f, 0.5f), new(0.6f, -0.2f), frames: 30);
+        StepSeconds(2);
+
+        Hair[] braids = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
+        Assert.NotEmpty(braids);
+        float widest = braids.Max(braid => braid.hairpoints.Max(point => braid.ToWorld(point.p).X)) - Head.hairCenter.Position.X;
+        Assert.True(widest < 0.8f, $"A braid stands out {widest:F2} beside the head's centre.");
+    }
+
     private static Hair Plait()
     {
         Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;

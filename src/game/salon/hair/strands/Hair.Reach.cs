@@ -45,13 +45,16 @@ public sealed partial class Hair
     /// <summary>Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, within the whole reach.</summary>
     public void KeepGroomed() => KeepAboutHead(IsSpringy ? ReachAbove : GroomedTop);
 
-    /// <summary>Keeps loose hair that the lotion grows over the crown and hanging beside the face; puffs and braids keep the reach.</summary>
+    /// <summary>
+    /// Keeps hair that grows longer, under the lotion or as it is braided, hanging beside the face: loose hair also lies over the
+    /// crown, braids keep their own height, and puffs keep the whole reach.
+    /// </summary>
     public void KeepGrown()
     {
-        if (IsSpringy)
+        if (hairType == HairTypeEnum.Afro)
             KeepAboutHead();
         else
-            KeepAboutHead(GroomedTop, GrownBeside);
+            KeepAboutHead(hairType == HairTypeEnum.Braid ? ReachAbove : GroomedTop, GrownBeside);
     }
 
     private bool IsSpringy => hairType is HairTypeEnum.Afro or HairTypeEnum.Braid;

@@ -50,6 +50,7 @@ public sealed partial class ToolBraider
         }
 
         hair.CommitNewLength();
+        hair.KeepGrown();
         if (!growing)
             UpdateHairFactorBraid(hair, deltaTime);
 
