@@ -63,6 +63,20 @@ public sealed class BraidTests : GroomingTest
         Assert.True(widest < 0.8f, $"A braid stands out {widest:F2} beside the head's centre.");
     }
 
+    /// <summary>Blown from beside the other cheek up over the head, a plait hangs beside the face, where it stayed splayed out to the reach.</summary>
+    [Fact]
+    public void APlaitBlownOutByTheDryerHangsBesideTheFace()
+    {
+        Hair braid = Plait();
+        Tools.SelectTool(ToolType.Blowdryier);
+        Drag(new(-0.7f, -0.2f), new(0.2f, 0.6f), frames: 40);
+        Fingers.Release(0, OnScreen(new(0.2f, 0.6f)));
+        StepSeconds(2);
+
+        float widest = braid.hairpoints.Max(point => braid.ToWorld(point.p).X) - Head.hairCenter.Position.X;
+        Assert.True(widest < 0.8f, $"The plait stands out {widest:F2} beside the head's centre.");
+    }
+
     private static Hair Plait()
     {
         Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;

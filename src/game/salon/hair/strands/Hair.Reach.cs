@@ -42,8 +42,17 @@ public sealed partial class Hair
         }
     }
 
-    /// <summary>Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, within the whole reach.</summary>
-    public void KeepGroomed() => KeepAboutHead(IsSpringy ? ReachAbove : GroomedTop);
+    /// <summary>
+    /// Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, puffs within the whole reach and
+    /// braids, which barely sink back, hanging beside the face.
+    /// </summary>
+    public void KeepGroomed()
+    {
+        if (hairType == HairTypeEnum.Braid)
+            KeepAboutHead(ReachAbove, GrownBeside);
+        else
+            KeepAboutHead(hairType == HairTypeEnum.Afro ? ReachAbove : GroomedTop);
+    }
 
     /// <summary>
     /// Keeps hair that grows longer, under the lotion or as it is braided, hanging beside the face: loose hair also lies over the
@@ -56,8 +65,6 @@ public sealed partial class Hair
         else
             KeepAboutHead(hairType == HairTypeEnum.Braid ? ReachAbove : GroomedTop, GrownBeside);
     }
-
-    private bool IsSpringy => hairType is HairTypeEnum.Afro or HairTypeEnum.Braid;
 
     /// <summary>A place in the world brought within the reach of the head, or within a lower dome over the crown.</summary>
     public Vector3 WithinReach(Vector3 world, float above = ReachAbove)
