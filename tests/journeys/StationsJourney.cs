@@ -54,12 +54,20 @@ public sealed class StationsJourney : Journey
     /// <summary>Each of these is heard in the very frame in which the finger lands, before anything is decided.</summary>
     private void TouchesAreAnsweredAtOnce()
     {
-        // The scissors snip at a finger set down beside the hair, where they cut nothing.
+        // The scissors snip at a finger set down beside the hair or on the clock, where they cut nothing, and the dots show it.
         var snip = new Ear(player, Sfx.Snip);
-        player.Press(Player.At(0.82f, 0.78f));
-        Assert.Equal(1, snip.Heard);
-        player.Release();
-        player.Wait(0.5f);
+        Vector2 clock = World.FindAll<Clock>().Select(each => each.Transform.Position.OnScreen())
+            .Single(at => at.X > 0 && at.X < Screen.Width);
+        foreach (Vector2 nothing in (ReadOnlySpan<Vector2>)[Player.At(0.82f, 0.78f), clock])
+        {
+            Assert.False(Stations.tapDots!.IsPlaying);
+            int heard = snip.Heard;
+            player.Press(nothing);
+            Assert.Equal(heard + 1, snip.Heard);
+            Assert.True(Stations.tapDots.IsPlaying, "The scissors are heard but not seen where they cut nothing.");
+            player.Release();
+            player.Wait(0.5f);
+        }
 
         MultiStationToolBoxGUI box = Stations.station.multiToolBoxGUI!;
         var press = new Ear(player, Sfx.CasketPress);

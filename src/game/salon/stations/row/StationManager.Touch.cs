@@ -192,24 +192,27 @@ public sealed partial class StationManager
     }
 
     /// <summary>
-    /// A finger on the bare wall or the counter is seen and heard as a soft tap, unless what is held answers it, or the customer or a
-    /// prop that answers for itself is under it. Nothing held ever sees a finger at the screen's far sides, which are kept for
-    /// the swipe, nor one low on the counter, which is kept for the swipe and the shelf.
+    /// A finger on the bare wall or the counter is seen and heard as a soft tap, unless the customer or a prop that answers for
+    /// itself is under it. A tool in hand takes the finger and is heard as it lands, but off the customer it has nothing to
+    /// work on and nothing of it moves, so the dots alone show the finger there. Nothing held ever sees a finger at the screen's
+    /// far sides, which are kept for the swipe, nor one low on the counter, which is kept for the swipe and the shelf.
     /// </summary>
     private void AnswerOnTheWall(STTouch touch)
     {
         Game game = Game.Instance;
         bool reachesHand = (_touch != touch || IsAboveTheTable(touch))
             && !StationDragging.IsInterestedInTouchOnFarScreenSides(touch);
-        bool answered = _toolManager.HandIsEmpty
-            ? game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch)
-            : reachesHand;
+        bool onTheCustomer = game.characterManager.characterInstance.characterAnimationController.poke.Reaches(touch);
         bool onAProp = PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, PropReach, ~Layers.Mask(Layers.Character))
             && AnswersForItself(hit.Collider);
-        if (answered || onAProp)
+        if ((onTheCustomer && (reachesHand || _toolManager.HandIsEmpty)) || onAProp)
             return;
 
-        TapDots.Answer(game.audioManager.audioHub.wallTapSound, tapDots, game.cameraManager.mainCamera, touch.Position);
+        Camera camera = game.cameraManager.mainCamera;
+        if (reachesHand && !_toolManager.HandIsEmpty)
+            TapDots.Show(tapDots, camera, touch.Position);
+        else
+            TapDots.Answer(game.audioManager.audioHub.wallTapSound, tapDots, camera, touch.Position);
     }
 
     /// <summary>Whether a finger is high enough to be handed to what is held, rather than kept for the shelf.</summary>
