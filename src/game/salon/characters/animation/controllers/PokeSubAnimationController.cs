@@ -14,6 +14,10 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
 
     private static readonly int InFront = Layers.Mask(Layers.ToolGUI, Layers.Shelf);
 
+    private STTouch? _askedTouch;
+    private int _askedFrame = -1;
+    private bool _reachedAsked;
+
     public override void Init(Character character, CharacterAnimator characterAnimator, bool inSalon)
     {
         base.Init(character, characterAnimator, inSalon);
@@ -23,9 +27,19 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
 
     /// <summary>
     /// Whether a finger is on the face, the hair, the neck or the body, seen through the lens if it is on that, and on nothing
-    /// worn and no handle, box or counter in front of them.
+    /// worn and no handle, box or counter in front of them. A finger gets one answer in its frame, whoever asks: the wall's dots
+    /// and the boop each leave it to the other, and a finger at a strand's edge, which the tool that takes it up may shift as it
+    /// looks at the hair, would otherwise be answered by neither.
     /// </summary>
     public bool Reaches(STTouch touch)
+    {
+        if (touch != _askedTouch || Time.Frame != _askedFrame)
+            (_askedTouch, _askedFrame, _reachedAsked) = (touch, Time.Frame, Measure(touch));
+
+        return _reachedAsked;
+    }
+
+    private bool Measure(STTouch touch)
     {
         Game game = Game.Instance;
         if (game.accessoryManager.TouchOverAccessory(touch) || PhysicsWorld.Raycast(touch.ToRay(), HandleReach, InFront)
