@@ -91,8 +91,11 @@ public static class EffectPictures
     /// <summary>A puff of spray: fine droplets, thicker towards the middle, in a faint haze of their own colour.</summary>
     public static readonly Baked<Texture> Spray = Small("spray", Circle(32, 32, 30, "url(#haze)") + Droplets(new Rng(4)));
 
-    public static readonly Baked<Texture> Sparkle =
-        Small("sparkle", """<path d="M32 2Q36 28 62 32 36 36 32 62 28 36 2 32 28 28 32 2Z" fill="#fff"/>""");
+    /// <summary>
+    /// A plump four-pointed star, to be tinted: white at its heart and along its upper left points, shading towards lilac down
+    /// its lower right ones, as the room's light falls on the tools' own sparkles.
+    /// </summary>
+    public static readonly Baked<Texture> Sparkle = Small("sparkle", LitSparkle());
 
     /// <summary>Three by three: the foam, then the shampoo.</summary>
     public static readonly Baked<Texture> Lather = Bake.Svg("hair/lather", 384, () => Picture(192, string.Concat(
@@ -167,6 +170,25 @@ public static class EffectPictures
             Vector2 at = new Vector2(left + 32, top + 32) + way * float.Lerp(outer, inner, along);
             return Invariant($"{at.X:0.##} {at.Y:0.##}");
         }));
+    }
+
+    /// <summary>
+    /// The star lit by <see cref="Bits.SparkleLight"/>, sampled along the line from its upper left to its lower right through
+    /// its heart, which runs from its upper left points' light to its lower right points' shade.
+    /// </summary>
+    private static string LitSparkle()
+    {
+        const int Stops = 9;
+        string stops = string.Concat(Enumerable.Range(0, Stops).Select(i =>
+        {
+            float along = (float)i / (Stops - 1);
+            Color32 light = Bits.SparkleLight(Color.White, new Vector2(float.Lerp(1, -1, along) * MathF.Sqrt(0.5f)));
+            return Invariant($"""<stop offset="{along:0.###}" stop-color="rgb({light.R},{light.G},{light.B})"/>""");
+        }));
+        return Invariant($"""
+            <linearGradient id="lit-sparkle" gradientUnits="userSpaceOnUse" x1="11" y1="11" x2="53" y2="53">{stops}</linearGradient>
+            <path d="M32 2Q36.5 27.5 62 32 36.5 36.5 32 62 27.5 36.5 2 32 27.5 27.5 32 2Z" fill="url(#lit-sparkle)"/>
+            """);
     }
 
     /// <summary>A sliver of hair whose middle, along a line through it, is lit, and whose rims are in its shade.</summary>

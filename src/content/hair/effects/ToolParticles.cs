@@ -3,13 +3,20 @@ namespace Tressory.Content;
 /// <summary>What the grooming tools give off at the finger.</summary>
 public static class ToolParticles
 {
+    /// <summary>
+    /// Degrees either way that a sparkle, with the room's light drawn into it, starts at and turns each second, so that its
+    /// light stays about where the room's comes from.
+    /// </summary>
+    internal const float LitTumble = 25;
+
     public static readonly Template<ParticleSystem> Glint = HairEffects.Of("Glint", () => new()
     {
         Texture = EffectPictures.Sparkle,
         Shape = Emitters.Circle(0.06f),
         StartSize = (0.14f, 0.2f),
         StartLifetime = 0.32f,
-        Spin = (-160, 160),
+        StartRotation = (-LitTumble, LitTumble),
+        Spin = (-LitTumble, LitTumble),
         SizeOverLife = ParticleSystem.Pop,
     });
 
@@ -91,7 +98,8 @@ public static class ToolParticles
         StartSize = (0.05f, 0.11f),
         StartSpeed = (0.1f, 0.4f),
         StartLifetime = (0.4f, 0.7f),
-        Spin = (-90, 90),
+        StartRotation = (-LitTumble, LitTumble),
+        Spin = (-LitTumble, LitTumble),
         Gravity = -0.5f,
         SizeOverLife = ParticleSystem.Pop,
     };
