@@ -42,6 +42,9 @@ public static class WashingTools
                 Shape.Cylinder(TowelFoldRadius, 0.58f, ClothBevel, 16).TurnZ(90).Paint(Sun).Matte().Move(TowelFold)))
         .WhileUsed(clip => clip.Sway("cloth", 5));
 
+    /// <summary>The middle of the dryer's mouth, in its body's space: the end of its sun nozzle.</summary>
+    public static readonly Vector3 DryerMouth = new Vector3(0.37f, 0.74f, 0) * ToolModel.Height;
+
     public static readonly ToolModel Dryer = new ToolModel("dryer", () => Model.Fuse(
             Grip(0.09f, 0.62f, Violet.Darker(0.12f)).TurnZ(-7).Move(-0.2f, 0),
             Shape.Lathe(0.16f, (0, -0.25f), (0.23f, -0.22f), (0.23f, 0.1f), (0.135f, 0.42f), (0, 0.42f))

@@ -52,7 +52,16 @@ public sealed class WashJourney : Journey
         Assert.False(Scrunches(player, OnHead(0.9f, 0.3f)));
 
         player.Pick(ToolType.Blowdryier);
-        player.Work("dryer", 1, OnHead(-0.9f, -0.2f), OnHead(-0.7f, -0.5f));
+        player.Press(OnHead(-0.9f, -0.2f));
+        player.MoveTo(OnHead(-0.7f, -0.5f), 1);
+        Vector2 head = OnHead(0, 0);
+        Vector2 air = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts").Transform.Position.OnScreen();
+        Vector2 body = Game.Instance.stationManager.station.selectedToolGUI!.Transform.Find("model/fan")!.Position.OnScreen();
+        Assert.True(Vector2.Distance(air, head) < Vector2.Distance(body, head) - 50,
+            $"The dryer's air starts at {air}, not out of its mouth, on the head's side of its body at {body}.");
+        player.Shot("dryer");
+        player.Release();
+        player.Wait(0.7f);
         player.Wait(1);
         player.Shot("dry");
         Assert.Equal(0, Wetness);

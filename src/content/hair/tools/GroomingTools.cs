@@ -86,8 +86,13 @@ public static class GroomingTools
         eraseBrushSettings = Brushes.Towel,
     };
 
-    private static ToolBlowdryier Dryer() =>
-        new() { blowDryierBigParticlesPrefab = ToolParticles.Gusts, blowDryierSmallParticlesPrefab = ToolParticles.Wisps };
+    private static ToolBlowdryier Dryer() => new()
+    {
+        blowDryierBigParticlesPrefab = ToolParticles.Gusts,
+        blowDryierSmallParticlesPrefab = ToolParticles.Wisps,
+        mouthPart = ToolModel.Path("body"),
+        mouth = WashingTools.DryerMouth,
+    };
 
     private static ToolPaint Spray() => new()
     {

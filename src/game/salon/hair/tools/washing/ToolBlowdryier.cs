@@ -13,6 +13,12 @@ public sealed class ToolBlowdryier : Tool
     public Template<ParticleSystem> blowDryierBigParticlesPrefab = null!;
     public Template<ParticleSystem> blowDryierSmallParticlesPrefab = null!;
     public CharacterInteractionAreaType interactionArea = CharacterInteractionAreaType.HairDryer;
+
+    /// <summary>The part of the held dryer, by its path under the handle, in whose space <see cref="mouth"/> lies.</summary>
+    public string mouthPart = "";
+
+    /// <summary>Where the air leaves the dryer; none leaves the finger's own place when the dryer has no such part.</summary>
+    public Vector3 mouth;
     public SAEffect? blowdryierStartSound;
     public SAEffect? blowdryierEndSound;
 
@@ -22,6 +28,8 @@ public sealed class ToolBlowdryier : Tool
     private Vector3 _randomWorldOffset;
     private ParticleSystem _mainParticles = null!;
     private ParticleSystem _secondaryParticles = null!;
+    private ToolGUI? _heldBy;
+    private Transform? _mouthPart;
 
     public override void Init()
     {
@@ -123,12 +131,34 @@ public sealed class ToolBlowdryier : Tool
             toHead -= new Vector2(_perFrameRandom01 * 0.6f - 0.15f);
 
         Quaternion aim = Quaternion.Euler(0, 0, MathF.Atan2(toHead.Y, toHead.X) * Scalar.RadToDeg) * Quaternion.Euler(0, 90, 0);
+        Vector3 from = MouthOnAirPlane() ?? position with { Z = AirDepth };
         foreach (ParticleSystem air in (ReadOnlySpan<ParticleSystem>)[_mainParticles, _secondaryParticles])
         {
-            air.Transform.Position = position with { Z = AirDepth };
+            air.Transform.Position = from;
             air.Transform.Rotation = aim;
             air.Rate = overFace ? 20 : 8;
             air.Play();
         }
+    }
+
+    /// <summary>
+    /// Where the held dryer's mouth shows, on the plane that the air is drawn in, which lies behind the dryer: the air comes
+    /// out of the mouth on the screen, where taken at the finger's place on that plane it came from beside the dryer's back,
+    /// which the perspective carried away from the middle of the picture.
+    /// </summary>
+    private Vector3? MouthOnAirPlane()
+    {
+        if (Game.Instance is not { } salon)
+            return null;
+
+        ToolGUI? handle = salon.stationManager?.station?.selectedToolGUI;
+        if (handle != _heldBy)
+            (_heldBy, _mouthPart) = (handle, handle is null || mouthPart.Length == 0 ? null : handle.Transform.Find(mouthPart));
+
+        if (_mouthPart is null)
+            return null;
+
+        Vector2 onScreen = salon.cameraManager.mainCamera.WorldToScreenPoint(_mouthPart.TransformPoint(mouth)).XY;
+        return STTouch.ScreenPositionAtZ(onScreen, AirDepth);
     }
 }
