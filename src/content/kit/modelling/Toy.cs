@@ -14,7 +14,10 @@ public static class Toy
     /// marks it where the head's shadow may fall; a fitting that hid a mark and kept it would have to be drawn anew in every
     /// frame after the customer, instead of being kept in the still picture of the room.
     /// </summary>
-    public static Material Fittings => fittings.Exists() ? fittings : fittings = Wiping(NewMaterial());
+    public static Material Fittings => fittings.Exists() ? fittings : fittings = NewFitting();
+
+    /// <summary>A material of a fitting's own, to set a value on, which wipes the stencil as <see cref="Fittings"/> does.</summary>
+    public static Material NewFitting() => Wiping(NewMaterial());
 
     /// <summary>A material to set "_Color", "_RecolorColor" or "_PushZ" on.</summary>
     public static Material NewMaterial(Texture? texture = null)

@@ -14,6 +14,12 @@ public static class SalonChair
     /// <summary>Deeper than any garment, so that shoulders stand out against it.</summary>
     private static readonly Color Velvet = Color.Hex(0x9c4577);
 
+    /// <summary>
+    /// What the customer's shade multiplies the chair's colours by where it is deepest: the velvet comes out near plum, and the
+    /// gold piping a dusky gold.
+    /// </summary>
+    private static readonly Color SittersShade = new(0.45f, 0.42f, 0.6f);
+
     /// <summary>Towards the room's light, from the upper left and in front, in the chair's space.</summary>
     private static readonly Vector3 ToLight = new Vector3(0.44f, 0.64f, 0.63f).Unit();
 
@@ -33,9 +39,10 @@ public static class SalonChair
     public static Transform AddTo(SceneObject pivot)
     {
         SceneObject chair = pivot.Child("Chair", Stage.Seat with { Y = 0f });
-        SceneObject model = chair.Part("Chair model", Upholstery, material: Toy.Fittings);
+        Material upholstery = Toy.NewFitting();
+        SceneObject model = chair.Part("Chair model", Upholstery, material: upholstery);
         model.Layer = Layers.Room;
-        chair.Add(new Chair { _chair = model.Transform });
+        chair.Add(new Chair { _chair = model.Transform, _upholstery = upholstery, _sittersShade = SittersShade });
         return chair.Child("Seat", Vector3.UnitY * Stage.Seat.Y).Transform;
     }
 
@@ -46,12 +53,14 @@ public static class SalonChair
         Model piping = rib.Swell(0.022f).Scale(1f, 1f, 0.3f).Move(0f, 0f, -0.04f).Paint(Palette.Sun).Gloss(0.7f);
         Model padding = rib.Scale(1f, 1f, 0.6f).Paint(Velvet.Darker(0.2f), Velvet.Lighter(0.12f)).Gloss(0.45f);
         return (padding + piping).TurnZ(-side * 6.6f).Move(side * 0.09f, 0.08f, BackZ + 0.003f * side * side)
-            .Shade(InSittersShade);
+            .Map(v => v with { Recolor = InSittersShade(v.Position) });
     });
 
     /// <summary>
-    /// The soft shade of the customer on the back, baked in, as the light lays it down and to the right of them, so that they
-    /// sit in the chair rather than in front of it. It widens and softens the further behind them it falls.
+    /// The soft shade of the customer on the back, as the light lays it down and to the right of them, so that they sit in the
+    /// chair rather than in front of it. It widens and softens the further behind them it falls. It is baked in as how far the
+    /// material's "_RecolorColor" tints each vertex, which the chair takes from white to <see cref="SittersShade"/> as the
+    /// customer sits down, so that the empty chair has none.
     /// </summary>
     private static float InSittersShade(Vector3 point)
     {

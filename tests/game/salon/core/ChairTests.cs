@@ -27,4 +27,21 @@ public sealed class ChairTests : GroomingTest
         StepSeconds(3);
         Assert.False(Heard(), "The rolling sound plays on, unheard.");
     }
+
+    /// <summary>
+    /// The customer's shade lies on the chair's back while they sit in it, and none on a chair that they do not sit in,
+    /// as for the second that they walk in, where a shade of nobody stood on it.
+    /// </summary>
+    [Fact]
+    public void TheChairShowsTheSittersShadeOnlyWithThemInIt()
+    {
+        Chair chair = World.Find<Chair>()!;
+        Color Shade() => chair._upholstery.GetColor("_RecolorColor");
+        Assert.Equal(chair._sittersShade.G, Shade().G, 0.001f);
+        Assert.Equal(chair._sittersShade.R, Shade().R, 0.001f);
+
+        chair._chair.Position += Vector3.UnitX;
+        Step();
+        Assert.Equal(Color.White, Shade());
+    }
 }

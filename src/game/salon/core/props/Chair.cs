@@ -27,10 +27,24 @@ public sealed class Chair : MasterBehaviour
     /// <summary>Some 60 dB down, where the rolling sound is let go: the speed eases towards 0 without ever reaching it.</summary>
     private const float QuietestRolling = 0.001f;
 
+    /// <summary>
+    /// In units across the room from the chair to the customer: further off, the chair shows none of their shade, and it
+    /// deepens as they come in front of it, to the whole of it where they sit down.
+    /// </summary>
+    private const float ShadeReach = 0.6f;
+
     private static readonly Vector2 LoweringDelay = new(0.2f, 0.5f);
+
+    private static readonly PropertyId ShadeId = "_RecolorColor";
 
     /// <summary>The model, as against this object, which also carries the customer.</summary>
     public Transform _chair = null!;
+
+    /// <summary>The model's own material, whose "_RecolorColor" lays the sitting customer's shade on the back.</summary>
+    public Material _upholstery = null!;
+
+    /// <summary>That colour where the customer sits in the chair; with nobody in it, white.</summary>
+    public Color _sittersShade = Color.White;
 
     private Game _game = null!;
     private Character _character = null!;
@@ -75,6 +89,7 @@ public sealed class Chair : MasterBehaviour
             FollowSitDown();
         if (_correctingChairDisplacement)
             SlideUnderCharacter();
+        ShadeSitter();
 
         float volume = Scalar.Clamp01(RollingVolumePerSpeed * _vel);
         if (volume > QuietestRolling)
@@ -149,6 +164,12 @@ public sealed class Chair : MasterBehaviour
 
         _chair.Position += Vector3.UnitY * (y - _prevCharacterY);
         _prevCharacterY = y;
+    }
+
+    private void ShadeSitter()
+    {
+        float seated = Scalar.SmoothEdge(ShadeReach, SeatWidth, MathF.Abs(_chair.Position.X - _character.Transform.Position.X));
+        _upholstery.SetColor(ShadeId, Color.Lerp(Color.White, _sittersShade, seated));
     }
 
     private void SlideUnderCharacter()
