@@ -73,6 +73,31 @@ public class ActingTests : EngineTest
         Assert.InRange(figure.Rig.Shown[FaceControl.LidRight], -0.1f, 0.2f);
     }
 
+    /// <summary>
+    /// A look down brings open lids down to the iris, so that no white shows above it, and leaves lids that a feeling has
+    /// lowered where they are, where it lowered them further and the eyes looked drowsy rather than intent on the table.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.09f)]
+    [InlineData(0.17f)]
+    public void LidsFollowALookDownNoFurtherThanTheIris(float lowered)
+    {
+        float Lid(float lids, float gazeY)
+        {
+            AnimationClip still = AnimationClip.Still("look", Acting.Lids(lids) + Acting.Gaze(0, gazeY));
+            Animator.Controller = new AnimatorController(still.Name);
+            Animator.Controller.Layer("Base").State(still);
+            Animator.Evaluate(0);
+            return figure.Rig.Shown[FaceControl.LidLeft];
+        }
+
+        float followingTheIris = Lid(0, -1);
+        Assert.InRange(followingTheIris, Lid(0, 0) + 0.15f, 0.25f);
+        Assert.Equal(followingTheIris, Lid(lowered, -1), 0.001f);
+        Assert.Equal(Lid(1, 0), Lid(1, -1), 0.001f);
+    }
+
     [Fact]
     public void ACustomerInTheBookGoesBackToTheirOwnMood()
     {

@@ -15,7 +15,9 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
 
     /// <summary>
     /// How far the upper lids come down with a downward look, which they follow as far as the iris goes, so that no white shows
-    /// above it as in a stare; and how far the lower lids come up with an upward one.
+    /// above it as in a stare, but no further: a lid that the feeling has lowered already stays where it is, for lowered further
+    /// with the look it would make the eyes drowsy rather than intent on what they watch. And how far the lower lids come up
+    /// with an upward look.
     /// </summary>
     private const float LidsFollowGazeDown = 0.32f;
 
@@ -89,7 +91,7 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
         {
             FaceControl lid = Expression.OnSide(FaceControl.LidLeft, side);
             FaceControl squint = Expression.OnSide(FaceControl.SquintLeft, side);
-            float drop = LidTravel.Evaluate(Shown[lid] + LidsFollowGazeDown * MathF.Max(-gaze.Y, 0));
+            float drop = MathF.Max(LidTravel.Evaluate(Shown[lid]), LidTravel.Evaluate(LidsFollowGazeDown * MathF.Max(-gaze.Y, 0)));
             float squeeze = Shown[squint] + LidsFollowGazeUp * MathF.Max(gaze.Y, 0);
             float leastSquint = BlinkSquint * Scalar.SmoothEdge(0.4f, 0.7f, drop);
             Shown[squint] = Math.Clamp(LidTravel.Evaluate(squeeze), leastSquint, HighestSquint);
