@@ -124,15 +124,18 @@ public static class EffectPictures
         + Invariant($"""<path d="{path}" stroke-width="{1.7f * width:0.##}" stroke-opacity=".42"/>""")
         + Invariant($"""<path d="{path}" stroke-width="{width:0.##}" stroke-opacity=".95"/></g>""");
 
-    /// <summary>A line blurred into its surroundings, by strokes ever wider and fainter.</summary>
-    private static string Haze(string path)
-    {
-        (float Width, float Opacity)[] strokes = [(22, 0.1f), (16, 0.14f), (11, 0.2f), (6.5f, 0.26f), (3, 0.3f)];
-        return Invariant($"""<g fill="none" stroke="#fff" stroke-linecap="round" stroke-linejoin="round">""")
-            + string.Concat(strokes.Select(stroke =>
-                Invariant($"""<path d="{path}" stroke-width="{stroke.Width:0.##}" stroke-opacity="{stroke.Opacity:0.##}"/>""")))
-            + "</g>";
-    }
+    /// <summary>
+    /// A line blurred into its surroundings: a wide, faint stroke and a narrower, brighter one along its middle, each melted
+    /// into the picture by a blur, so that the haze fades out smoothly rather than in rings.
+    /// </summary>
+    private static string Haze(string path) => Invariant($"""
+        <filter id="haze-wide" filterUnits="userSpaceOnUse" x="0" y="0" width="64" height="64"><feGaussianBlur stdDeviation="3"/></filter>
+        <filter id="haze-core" filterUnits="userSpaceOnUse" x="0" y="0" width="64" height="64"><feGaussianBlur stdDeviation="1.2"/></filter>
+        <g fill="none" stroke="#fff" stroke-linecap="round" stroke-linejoin="round">
+          <path d="{path}" stroke-width="11" stroke-opacity=".55" filter="url(#haze-wide)"/>
+          <path d="{path}" stroke-width="3.5" stroke-opacity=".35" filter="url(#haze-core)"/>
+        </g>
+        """);
 
     /// <summary>Strips across the trail, each as bright as the middle is, each fading along it in the same way.</summary>
     private static string SwishPicture()
