@@ -45,9 +45,18 @@ public static class EffectPictures
         </defs>
         """;
 
+    /// <summary>
+    /// A drop of water, round and clear: pale where the light comes in at its upper left, deepening towards its lower right,
+    /// with a gleam down its lit side and the light that passes through it catching low inside the far rim; no outline.
+    /// </summary>
     public static readonly Baked<Texture> Drop = Small("drop", """
-        <path d="M32 4C38 20 50 30 50 42a18 18 0 0 1-36 0C14 30 26 20 32 4Z" fill="#8fdcf5" stroke="#5bb8e6" stroke-width="2"/>
-        <path d="M22 42q0-7 5-13" fill="none" stroke="#fff" stroke-width="5" stroke-linecap="round"/>
+        <radialGradient id="water" cx=".34" cy=".58" r=".66" fx=".3" fy=".52">
+          <stop offset="0" stop-color="#e2f7ff"/><stop offset=".5" stop-color="#9edff6"/><stop offset=".85" stop-color="#6cbde8"/>
+          <stop offset="1" stop-color="#5a9fd6"/>
+        </radialGradient>
+        <path d="M32 4C38 20 50 30 50 42a18 18 0 0 1-36 0C14 30 26 20 32 4Z" fill="url(#water)"/>
+        <path d="M22 43q0-7 5-13" fill="none" stroke="#fff" stroke-width="4.5" stroke-linecap="round" stroke-opacity=".95"/>
+        <path d="M36 54q7-3 8-10" fill="none" stroke="#e8f9ff" stroke-width="3" stroke-linecap="round" stroke-opacity=".7"/>
         """);
 
     public static readonly Baked<Texture> Dot = Small("dot", """<circle cx="32" cy="32" r="26" fill="#fff"/>""");
