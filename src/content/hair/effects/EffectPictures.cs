@@ -61,8 +61,6 @@ public static class EffectPictures
 
     public static readonly Baked<Texture> Dot = Small("dot", """<circle cx="32" cy="32" r="26" fill="#fff"/>""");
     public static readonly Baked<Texture> Bubble = Small("bubble", SoapBubble(32, 32, 29));
-    public static readonly Baked<Texture> Snippet =
-        Small("snippet", """<path d="M20 4C38 18 44 38 40 60 32 42 24 26 20 4Z" fill="#fff"/>""");
 
     /// <summary>A wisp of steam: a soft, wide S, faint at its rim and a little brighter along its middle, without a hard edge.</summary>
     public static readonly Baked<Texture> Wisp = Small("wisp", Haze("M29 52C43 43 19 35 32 25 40 19 31 15 33 12"));

@@ -20,9 +20,11 @@ public static class ToolParticles
         SizeOverLife = ParticleSystem.Pop,
     });
 
+    /// <summary>Bits of stubble that the razor shaves off, slivers shaded in the hair's colour as the snipped bits are.</summary>
     public static readonly Template<ParticleSystem> Stubble = HairEffects.Of("Stubble", () => new()
     {
-        Texture = EffectPictures.Snippet,
+        Texture = EffectPictures.Clipping,
+        SharedMaterial = new Material("clippings.glsl"),
         Shape = Emitters.Circle(0.04f),
         StartSize = (0.04f, 0.07f),
         StartSpeed = (0.3f, 0.9f),
