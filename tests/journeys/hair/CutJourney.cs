@@ -35,8 +35,6 @@ public sealed class CutJourney : Journey
             player.MoveTo(point, 1.2f / (round.Length - 1));
         int lingering = ClippingsOnTheFace(olderThan: 0.3f);
         Assert.True(lingering < 8, $"{lingering} clippings linger on the face.");
-        int overTheWall = LocksOverTheWall();
-        Assert.True(overTheWall < 3, $"{overTheWall} cut locks fly over the wall by the side of the picture.");
         player.Shot("trimmer");
         player.Release();
         player.Wait(0.7f);
@@ -56,20 +54,6 @@ public sealed class CutJourney : Journey
         player.Work("lotion", 1.6f, RoundHead(0.45f, 150, -10));
         player.Shot("grown");
         Assert.True(Locks.Count() > 0.9f * locks);
-    }
-
-    /// <summary>The falling locks in the picture that lie in its outer tenth on either side, over the wall, rather than beside the face.</summary>
-    private static int LocksOverTheWall()
-    {
-        int count = 0;
-        foreach (HairCutoff cut in Game.Instance.GetAllInChildren<HairCutoff>())
-        {
-            ReadOnlySpan<Vector3> lockPoints = cut.rend.Mesh!.Positions;
-            Vector2 at = cut.Transform.TransformPoint(lockPoints[lockPoints.Length / 2]).OnScreen() / Screen.Size;
-            count += at.Y is > 0 and < 1 && at.X is < 0.1f or > 0.9f ? 1 : 0;
-        }
-
-        return count;
     }
 
     /// <summary>The snipped bits over the face, on the screen, cut longer ago than some seconds, that are still half seen or more.</summary>

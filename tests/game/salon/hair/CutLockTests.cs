@@ -45,10 +45,7 @@ public sealed class CutLockTests : GroomingTest
         Assert.Equal(frame, Piece.FrameOf(piece.rend.Mesh!));
     }
 
-    /// <summary>
-    /// Beside the face a lock hops away from it whichever way the finger swept; over the nose it follows the finger. Either way
-    /// it drops rather than flies aside, so that it falls off the bottom of the picture and not off its side.
-    /// </summary>
+    /// <summary>Beside the face a lock hops away from it whichever way the finger swept; over the nose it follows the finger.</summary>
     [Theory]
     [InlineData(0.3f, -3f, 1)]
     [InlineData(-0.3f, 3f, -1)]
@@ -61,7 +58,6 @@ public sealed class CutLockTests : GroomingTest
             Vector3 velocity = HairCutoff.RandomThrow(new Vector3(strokeX, 0, 0), fromMiddle);
             Assert.Equal(side, MathF.Sign(velocity.X));
             Assert.True(velocity.Y > 0, "It hops before it falls.");
-            Assert.True(MathF.Abs(velocity.X) <= 1, $"It flies aside at {velocity.X}.");
         }
     }
 

@@ -13,13 +13,6 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
     /// <summary>Scene units a second that a snipped bit is thrown out beside the face, on top of its own hop.</summary>
     private const float SidewaysSpeed = 0.9f;
 
-    /// <summary>
-    /// The share of its throw's sideways speed that a lock keeps, so that from beside the face it drops past the shoulder and
-    /// off the bottom of the picture, some drifting further aside than others; thrown at full speed, every lock of a stroke
-    /// flew off the side of the picture together, over the wall.
-    /// </summary>
-    internal const float Drift = 0.25f;
-
     public MeshRenderer rend = null!;
 
     private HairCutOffInfo? _hairCutOffInfo;
@@ -104,7 +97,7 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
 
     /// <summary>
     /// Hops the lock up and along the finger's stroke, but always away from the middle of the face: a lock thrown across it
-    /// would hang in front of the eyes and the mouth for as long as it rises. It drifts aside at a share of its throw.
+    /// would hang in front of the eyes and the mouth for as long as it rises.
     /// </summary>
     internal static Vector3 RandomThrow(Vector3 stroke, float fromMiddle)
     {
@@ -114,9 +107,7 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         if (MathF.Abs(fromMiddle) > OverTheNose && velocity.X * fromMiddle < 0)
             velocity.X = -velocity.X;
 
-        velocity = velocity.ClampLength(TopSpeed);
-        velocity.X *= Drift;
-        return velocity;
+        return velocity.ClampLength(TopSpeed);
     }
 
     private static float HeadMiddle() =>
