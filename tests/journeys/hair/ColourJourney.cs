@@ -28,6 +28,18 @@ public sealed class ColourJourney : Journey
         Color green = player.PickColor(BrightRow, GreenColumn);
         Assert.Equal(1, rattle.Heard);
         Assert.True(low.Heard + high.Heard > 0, "The palette is not heard.");
+
+        // Taken again, the chosen colour is heard, and its blob, which has nowhere to glide, swells under the finger at once.
+        ColorPickerUniversal palette = Game.Instance.stationManager.station.toolGUIs.OfType<ColorPickerUniversal>().Single();
+        Transform blob = palette.colorPickerIndicator.Transform;
+        player.Wait(0.5f);
+        (float rest, int notes) = (blob.LocalScale.X, low.Heard + high.Heard);
+        int chosen = BrightRow * palette.paletteSettings.compartmentsX + GreenColumn;
+        player.Press(palette.GetWorldPositionFromCompartment(chosen).OnScreen());
+        Assert.Equal(notes + 1, low.Heard + high.Heard);
+        float swell = blob.LocalScale.X / rest;
+        Assert.True(swell > 1.1f, $"The chosen colour is heard, and its blob is {swell:F3} times its size.");
+        player.Release();
         player.Work("small-can", 1, OnHead(-0.35f, -0.1f), OnHead(-0.7f, -0.1f));
         Assert.InRange(PointsLike(green), 20, big / 3);
 

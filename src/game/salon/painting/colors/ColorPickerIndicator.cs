@@ -10,6 +10,12 @@ public sealed class ColorPickerIndicator : Component
     private const float SecondsAwake = 1;
     private const float FollowRate = 10;
 
+    /// <summary>
+    /// Seconds into its swell that the blob is as a finger lands, so that the frame of the touch already shows it giving, as on a
+    /// colour that is already chosen, where it does not glide.
+    /// </summary>
+    private const float SwellHeadStart = 0.04f;
+
     private bool _firstTouch;
     private float _updateLogicTime;
     private bool _draggingDectector;
@@ -37,6 +43,12 @@ public sealed class ColorPickerIndicator : Component
         _updateLogicTime = SecondsAwake;
         Camera camera = Game.Instance.cameraManager.mainCamera;
         _targetPosition = Utils.IntersectRay(_interactionPlane, camera.ScreenPointToRay(camera.WorldToScreenPoint(point)));
+        if (_dragging)
+            return;
+
+        SwellTowards(dragging: true, since: Time.Now - SwellHeadStart);
+        Swell();
+        Transform.LocalScale = new Vector3(_currentScale);
     }
 
     protected override void OnStart() => _currentScale = _scaleAtStartOfAnimation = _scaleTarget = _originalScale = Transform.LocalScale.X;
@@ -80,14 +92,17 @@ public sealed class ColorPickerIndicator : Component
     private void Swell()
     {
         if (_dragging != _draggingDectector)
-        {
-            _dragging = _draggingDectector;
-            (_scaleAnimationStartTime, _scaleAtStartOfAnimation) = (Time.Now, _currentScale);
-            _scaleTarget = _originalScale * (_dragging ? DraggingScale : 1);
-            _scaleTouchAnimationCurve = _dragging ? Curves.colorIndicatorOnTouchStartCurve : Curves.colorIndicatorOnTouchEndCurve;
-        }
+            SwellTowards(_draggingDectector, since: Time.Now);
 
         float progress = _scaleTouchAnimationCurve.Evaluate(Time.Now - _scaleAnimationStartTime);
         _currentScale = Scalar.LerpUnclamped(_scaleAtStartOfAnimation, _scaleTarget, progress);
+    }
+
+    private void SwellTowards(bool dragging, float since)
+    {
+        _dragging = dragging;
+        (_scaleAnimationStartTime, _scaleAtStartOfAnimation) = (since, _currentScale);
+        _scaleTarget = _originalScale * (_dragging ? DraggingScale : 1);
+        _scaleTouchAnimationCurve = _dragging ? Curves.colorIndicatorOnTouchStartCurve : Curves.colorIndicatorOnTouchEndCurve;
     }
 }
