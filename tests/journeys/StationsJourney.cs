@@ -54,11 +54,13 @@ public sealed class StationsJourney : Journey
     /// <summary>Each of these is heard in the very frame in which the finger lands, before anything is decided.</summary>
     private void TouchesAreAnsweredAtOnce()
     {
-        // The scissors snip at a finger set down beside the hair or on the clock, where they cut nothing, and the dots show it.
+        // The scissors snip at a finger set down beside the hair, on the clock or on the neck, where they cut nothing, and the dots
+        // show it.
         var snip = new Ear(player, Sfx.Snip);
         Vector2 clock = World.FindAll<Clock>().Select(each => each.Transform.Position.OnScreen())
             .Single(at => at.X > 0 && at.X < Screen.Width);
-        foreach (Vector2 nothing in (ReadOnlySpan<Vector2>)[Player.At(0.82f, 0.78f), clock])
+        Vector2 neck = HairSteps.Sitter.characterReferences.colliders.neckCollider.Bounds.Center.OnScreen();
+        foreach (Vector2 nothing in (ReadOnlySpan<Vector2>)[Player.At(0.82f, 0.78f), clock, neck])
         {
             Assert.False(Stations.tapDots!.IsPlaying);
             int heard = snip.Heard;

@@ -16,7 +16,15 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
 
     private STTouch? _askedTouch;
     private int _askedFrame = -1;
-    private bool _reachedAsked;
+    private Part _reachedAsked;
+
+    /// <summary>What of the customer a finger is on.</summary>
+    private enum Part
+    {
+        Nothing,
+        NeckOrBody,
+        FaceOrHair,
+    }
 
     public override void Init(Character character, CharacterAnimator characterAnimator, bool inSalon)
     {
@@ -27,11 +35,19 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
 
     /// <summary>
     /// Whether a finger is on the face, the hair, the neck or the body, seen through the lens if it is on that, and on nothing
-    /// worn and no handle, box or counter in front of them. A finger gets one answer in its frame, whoever asks: the wall's dots
-    /// and the boop each leave it to the other, and a finger at a strand's edge, which the tool that takes it up may shift as it
-    /// looks at the hair, would otherwise be answered by neither.
+    /// worn and no handle, box or counter in front of them.
     /// </summary>
-    public bool Reaches(STTouch touch)
+    public bool Reaches(STTouch touch) => PartUnder(touch) != Part.Nothing;
+
+    /// <summary>Whether a finger is on the face or the hair, where the tools work, rather than on the neck or the clothes.</summary>
+    public bool ReachesFaceOrHair(STTouch touch) => PartUnder(touch) == Part.FaceOrHair;
+
+    /// <summary>
+    /// A finger gets one answer in its frame, whoever asks: the wall's dots and the boop each leave it to the other, and a finger
+    /// at a strand's edge, which the tool that takes it up may shift as it looks at the hair, would otherwise be answered by
+    /// neither.
+    /// </summary>
+    private Part PartUnder(STTouch touch)
     {
         if (touch != _askedTouch || Time.Frame != _askedFrame)
             (_askedTouch, _askedFrame, _reachedAsked) = (touch, Time.Frame, Measure(touch));
@@ -39,19 +55,19 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
         return _reachedAsked;
     }
 
-    private bool Measure(STTouch touch)
+    private Part Measure(STTouch touch)
     {
         Game game = Game.Instance;
         if (game.accessoryManager.TouchOverAccessory(touch) || PhysicsWorld.Raycast(touch.ToRay(), HandleReach, InFront)
             || game.stationManager.IsOnTheCounter(touch))
-            return false;
+            return Part.Nothing;
 
         if (game.zoomManager.IsApproximatelyTouchingFace(touch) || OnHair(game.zoomManager.GetZoomAreaWorldPosition(touch).XY))
-            return true;
+            return Part.FaceOrHair;
 
         Ray ray = game.zoomManager.GetRay(touch);
         CharacterReferenceColliders parts = _character.characterReferences.colliders;
-        return parts.neckCollider.Raycast(ray, out _) || parts.bodyCollider.Raycast(ray, out _);
+        return parts.neckCollider.Raycast(ray, out _) || parts.bodyCollider.Raycast(ray, out _) ? Part.NeckOrBody : Part.Nothing;
     }
 
     /// <summary>Whether a point of the customer's plane is on a strand that shows. Asked once for each finger that lands.</summary>
