@@ -28,6 +28,7 @@ noperspective varying vec3 shine; // the place across the band, the band's stren
 const float AtlasColumns = 32.0;
 const float AtlasRows = 8.0;
 const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the loose locks, straight, wavy and curled
+const float SpareColumn = 31.0; // of the rows of braids and puffs, the cells left spare for straight locks with fine roots (HairAtlas.Fringe)
 
 #ifdef VERTEX
 const float FrontOfFace = 0.47;
@@ -37,6 +38,7 @@ const float HatShadow = 0.3;
 const float CounterHeight = -1.0; // from the centre of the head
 const float BehindHead = -0.42;
 const float AfroRow = 1.0; // from the bottom
+const float RisingRow = 0.0; // from the bottom, whose spare cell holds a lock rising from the hairline (HairAtlas.RisingFromRoot)
 const float ShadeLength = 0.32; // from the root, where a lock has come out of its neighbours' shade
 const float EmergingShadow = 0.35;
 const float ShortLock = 0.2; // a lock above the brows this long, or shorter, is lit as a short lock; one of LongLock, or longer, is not
@@ -171,7 +173,10 @@ void main()
         float kept = max(smoothstep(ShortLock, LongLock, lockLength), smoothstep(0.2, 0.0, place.y));
         float rootShade = kept * (0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0)
             + EmergingShadow * (1.0 - smoothstep(0.0, min(ShadeLength, 0.35 * lockLength), fromRoot)));
-        shade += rootShade * (1.0 - WetRootsShown * wet);
+        // The front row of hair combed up from the forehead has no lock around its roots, and keeps only the underside's shade
+        // that its frame is drawn with.
+        bool rising = row == RisingRow && inUv.x * AtlasColumns >= SpareColumn;
+        shade += rising ? 0.0 : rootShade * (1.0 - WetRootsShown * wet);
         shade += (1.0 - kept) * ShortTipShade * smoothstep(0.45, 1.0, along);
         shade += HatShadow * hatShadow;
         if (behind)
@@ -197,7 +202,6 @@ void main()
 const float MiddleTone = 0.9; // of a straight or wavy lock in the atlas, about
 const float CurlRow = 6.0; // from the bottom, all curls; the two below it are waves, and the top row turns to curls from
 const float FirstCurlColumn = 11.0;
-const float SpareColumn = 31.0; // of the rows of braids and puffs, the cells left spare for straight locks with fine roots (HairAtlas.Fringe)
 
 void main()
 {
