@@ -66,6 +66,12 @@ public sealed partial class Hair
             KeepAboutHead(hairType == HairTypeEnum.Braid ? ReachAbove : GroomedTop, GrownBeside);
     }
 
+    /// <summary>
+    /// How high over the head's centre a tool that draws loose hair no higher than <paramref name="loose"/> lets this strand
+    /// lie: springy puffs and braids stand higher than loose hair lies, and keep the whole reach.
+    /// </summary>
+    public float TopOfReach(float loose) => hairType is HairTypeEnum.Afro or HairTypeEnum.Braid ? ReachAbove : loose;
+
     /// <summary>A place in the world brought within the reach of the head, or within a lower dome over the crown.</summary>
     public Vector3 WithinReach(Vector3 world, float above = ReachAbove)
     {

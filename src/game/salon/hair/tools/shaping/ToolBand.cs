@@ -9,9 +9,10 @@ public sealed class ToolBand : Tool
     private const float SnapBackSeconds = 1;
 
     /// <summary>
-    /// World units above the head's centre, some 0.35 above the crown, that the band draws hair up to, however high the
+    /// World units above the head's centre, some 0.35 above the crown, that the band draws loose hair up to, however high the
     /// finger goes: the hair gathers toward the finger brought within that dome, into a tail held up, rather than standing
-    /// on end along the rim of the head's reach, up to the top of the picture.
+    /// on end along the rim of the head's reach, up to the top of the picture. Puffs, which stand higher, keep the whole
+    /// reach, so that the band draws them up towards the finger rather than pressing them down into the dome.
     /// </summary>
     private const float HighestTail = 0.85f;
 
@@ -39,7 +40,7 @@ public sealed class ToolBand : Tool
         Vector2 touch = hair.ToLocal(touchWorldPos);
         if (hair.hairpoints[0].distance == Held)
         {
-            Pull(hair, hair.ToLocal(hair.WithinReach(touchWorldPos, above: HighestTail)), deltaTime, time);
+            Pull(hair, hair.ToLocal(hair.WithinReach(touchWorldPos, above: hair.TopOfReach(HighestTail))), deltaTime, time);
         }
         else if (IsInReach(hair, touch))
         {
@@ -98,7 +99,7 @@ public sealed class ToolBand : Tool
         }
 
         hair.LimitLength(1);
-        hair.KeepAboutHead(above: HighestTail);
+        hair.KeepAboutHead(above: hair.TopOfReach(HighestTail));
     }
 
     private static void SnapBack(Hair hair, float progress)
@@ -109,6 +110,6 @@ public sealed class ToolBand : Tool
                 progress).XY;
         }
 
-        hair.KeepAboutHead(above: HighestTail);
+        hair.KeepAboutHead(above: hair.TopOfReach(HighestTail));
     }
 }
