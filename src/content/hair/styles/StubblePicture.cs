@@ -10,6 +10,18 @@ public static class StubblePicture
     private const float BeardReach = 0.027f;
     private const float BeardMelt = 0.009f;
 
+    /// <summary>In degrees: the hairline wanders a little up and down along the forehead, once in so many degrees.</summary>
+    private const float Wander = 0.35f;
+
+    private const float WanderDegrees = 37;
+
+    /// <summary>
+    /// In degrees of elevation, by degrees of azimuth from the middle of the forehead: the stubble's hairline rounds down from
+    /// the middle to the temples, where it would run across the forehead in one straight line, and comes back to the head's
+    /// hairline round the sides, where the locks take it over.
+    /// </summary>
+    private static readonly Curve HairlineRounding = Curve.Smooth((0, 1.4f), (18, 0.4f), (34, -1.4f), (50, -0.9f), (70, 0));
+
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
@@ -33,7 +45,9 @@ public static class StubblePicture
     {
         Vector3 direction = Face.DirectionAt(uv);
         float elevation = MathF.Asin(Math.Clamp(direction.Y, -1, 1)) * Scalar.RadToDeg;
-        float hairline = Face.Hairline(MathF.Atan2(direction.X, direction.Z) * Scalar.RadToDeg);
+        float azimuth = MathF.Atan2(direction.X, direction.Z) * Scalar.RadToDeg;
+        float hairline = Face.Hairline(azimuth) + HairlineRounding.Evaluate(MathF.Abs(azimuth))
+            + Wander * float.SinPi(2 * azimuth / WanderDegrees) * Scalar.SmoothEdge(65, 35, MathF.Abs(azimuth));
         float above = elevation - hairline;
 
         // Below the hairline it goes on faintly, as the hair's shadow on the forehead.
