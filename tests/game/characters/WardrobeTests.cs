@@ -29,5 +29,25 @@ public class WardrobeTests
         Assert.Equal(full.Bounds.Max, inPicture.Bounds.Max, Near);
     }
 
+    // The forearm's round end lies inside the heel of the hand, held to the forearm alone: whatever of it lies beyond the
+    // wrist pokes out of a hand that bends back, as a knob beside a raised hand in the studio.
+    [Fact]
+    public void TheForearmsEndReachesLittleIntoTheHand()
+    {
+        Mesh body = FigureMeshes.Body;
+        int[] forearms = [(int)Bone.ForearmLeft, (int)Bone.ForearmRight];
+        float deepest = 0;
+        for (int i = 0; i < body.Positions.Length; i++)
+        {
+            BoneWeight bones = body.BoneWeights[i];
+            float onForearm = (forearms.Contains(bones.Bone0) ? bones.Weight0 : 0)
+                + (forearms.Contains(bones.Bone1) ? bones.Weight1 : 0);
+            if (onForearm > 0.99f)
+                deepest = MathF.Max(deepest, Arms.DistanceDown(body.Positions[i]) - Arms.Length);
+        }
+
+        Assert.InRange(deepest, 0.01f, 0.025f);
+    }
+
     private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.006f;
 }
