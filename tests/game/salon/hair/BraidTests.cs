@@ -77,6 +77,62 @@ public sealed class BraidTests : GroomingTest
         Assert.True(widest < 0.8f, $"The plait stands out {widest:F2} beside the head's centre.");
     }
 
+    /// <summary>
+    /// Let down from braids across the crown, each strand grows from its own root along the braid's lie, where a strand whose
+    /// root lay beside its braid's was laid over the braid's root and folded back over its own.
+    /// </summary>
+    [Fact]
+    public void HairLetDownFromABraidLiesOutFromItsOwnRoot()
+    {
+        foreach (Hair hair in Locks)
+        {
+            (hair.length, hair.hairType) = (0.567f, HairTypeEnum.Straight);
+            hair.ResetHair();
+            hair.UpdateHairTypeBasedOnLength();
+        }
+
+        Head.CacheHairTransforms();
+        ToolBraider braider = Select<ToolBraider>(ToolType.Braider);
+        foreach ((ToolBraider.BraidTypeConfig kind, Vector2 from, Vector2 to) in new[]
+        {
+            (Braids.Plait, new Vector2(0.55f, 0.2f), new Vector2(0.55f, -0.5f)),
+            (Braids.Bubbles, new Vector2(0.2f, 0.5f), new Vector2(0.6f, -0.2f)),
+            (Braids.Plait, new Vector2(-0.5f, 0.2f), new Vector2(-0.55f, -0.4f)),
+        })
+        {
+            braider.activeBraidType = kind;
+            Stroke(ToolType.Braider, from, to, frames: 30);
+            StepSeconds(1);
+        }
+
+        Hair[] braids = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
+        Dictionary<Hair, Hair> gathered = Head.hairs.Where(hair => hair.isBraidedNeighbor)
+            .ToDictionary(hair => hair, hair => braids.Single(braid => braid.hairId == hair.braidedNeighborBraidId));
+        Assert.NotEmpty(gathered);
+        var unbraider = Assert.IsType<ToolUnbraider>(Tools.ToolTypeToTool(ToolType.Unbraider));
+        foreach (Hair braid in braids)
+            unbraider.UnbraidNeighborsImmediately(braid);
+
+        var folds = new List<string>();
+        foreach ((Hair hair, Hair braid) in gathered)
+        {
+            float heading = Vector2.Dot(Outward(hair), Outward(braid));
+            if (heading < 0)
+                folds.Add($"hair {hair.hairId} starts back behind its root ({heading:F2})");
+
+            for (int i = 1; i < hair.hairPointsCount - 1; i++)
+            {
+                float turn = Vector2.Dot(hair.DirectionInto(i), hair.DirectionInto(i + 1));
+                if (turn < 0)
+                    folds.Add($"hair {hair.hairId} turns back at point {i} ({turn:F2})");
+            }
+        }
+
+        Assert.True(folds.Count == 0, string.Join("; ", folds));
+    }
+
+    private static Vector2 Outward(Hair hair) => (hair.ToWorld(hair.hairpoints[1].p) - hair.ToWorld(hair.hairpoints[0].p)).XY.Normalized;
+
     private static Hair Plait()
     {
         Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;

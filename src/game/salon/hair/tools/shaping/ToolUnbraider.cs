@@ -5,7 +5,7 @@ namespace Tressory;
 /// </summary>
 public sealed class ToolUnbraider : Tool
 {
-    private const float Spread = 0.1f;
+    private const float MinimumBraidLength = 0.01f;
 
     public void UnbraidNeighborsImmediately(Hair hair) => NeighborUnbraidingInit(hair);
 
@@ -33,13 +33,18 @@ public sealed class ToolUnbraider : Tool
         }
     }
 
+    /// <summary>
+    /// Lays a strand along the braid that held it: from its own root it takes the braid's lie, stretched when it is the longer, so
+    /// that it neither starts over at the braid's root nor folds back over its own.
+    /// </summary>
     private static void LayAlong(Hair neighbor, Hair braid)
     {
-        var aside = new Vector2(braid.trans.position.X >= neighbor.trans.position.X ? Spread : -Spread, 0);
+        Vector2 braidRoot = neighbor.ToLocal(braid.ToWorld(braid.hairpoints[0].p));
+        float stretch = neighbor.length <= braid.length ? 1 : neighbor.length / Math.Max(braid.length, MinimumBraidLength);
         for (int j = 1; j < neighbor.hairPointsCount; j++)
         {
             Vector2 onBraid = neighbor.ToLocal(braid.ToWorld(braid.hairpoints[j].p));
-            neighbor.hairpoints[j].p = neighbor.length <= braid.length ? onBraid + aside : onBraid * neighbor.length;
+            neighbor.hairpoints[j].p = neighbor.hairpoints[0].p + (onBraid - braidRoot) * stretch;
         }
     }
 }
