@@ -36,12 +36,6 @@ public static class MakeupEffects
         """);
 
     /// <summary>
-    /// Degrees either way that a mote with the room's light drawn into it starts at and turns each second, so that its light
-    /// stays about where the room's comes from.
-    /// </summary>
-    private const float LitTumble = 25;
-
-    /// <summary>
     /// A flicked drop of paint, to be tinted: a wet bead lit from the upper left, with a gleam, and a plum shade low on the right.
     /// </summary>
     private static readonly Baked<Texture> Bead = Bake.Svg("painting/bead", 64, () => """
@@ -82,15 +76,15 @@ public static class MakeupEffects
             [
                 Stream(root, Lipstick, new(Heart, 0.06f, Gravity: -0.9f, Tumble: 20), rate: 6),
                 Stream(root, BigBrush, new(Powder, 0.13f, Gravity: -0.15f, Alpha: 0.3f), rate: 12),
-                Stream(root, SmallBrush, new(Sparkle, 0.055f, Gravity: 0.3f, Tumble: LitTumble), rate: 14),
-                Stream(root, Eyeliner, new(Sparkle, 0.035f, Gravity: 0, Tumble: LitTumble), rate: 7),
-                Flicks(root, Spray, new(Bead, 0.022f, Gravity: 2.2f, Tumble: LitTumble)),
+                Stream(root, SmallBrush, new(Sparkle, 0.055f, Gravity: 0.3f, Tumble: ToolParticles.LitTumble), rate: 14),
+                Stream(root, Eyeliner, new(Sparkle, 0.035f, Gravity: 0, Tumble: ToolParticles.LitTumble), rate: 7),
+                Flicks(root, Spray, new(Bead, 0.022f, Gravity: 2.2f, Tumble: ToolParticles.LitTumble)),
                 Stream(root, Wipes, new(EffectPictures.Bubble, 0.075f, Gravity: -0.6f, Tumble: 0, IsTinted: false), rate: 12),
                 Flicks(root, CottonSwab, new(EffectPictures.Cloud, 0.04f, Gravity: 0.5f, IsTinted: false)),
-                Flicks(root, WipesSharp, new(Sparkle, 0.09f, Gravity: -0.2f, Tumble: LitTumble, IsTinted: false)),
-                Flicks(root, Mascara, new(Sparkle, 0.045f, Gravity: 0.4f, Tumble: LitTumble)),
+                Flicks(root, WipesSharp, new(Sparkle, 0.09f, Gravity: -0.2f, Tumble: ToolParticles.LitTumble, IsTinted: false)),
+                Flicks(root, Mascara, new(Sparkle, 0.045f, Gravity: 0.4f, Tumble: ToolParticles.LitTumble)),
                 Stream(root, EyelashGrow,
-                    new(Sparkle, 0.06f, Gravity: -0.9f, Tumble: LitTumble, IsTinted: false, Tint: Palette.Sun), rate: 16),
+                    new(Sparkle, 0.06f, Gravity: -0.9f, Tumble: ToolParticles.LitTumble, IsTinted: false, Tint: Palette.Sun), rate: 16),
                 Stream(root, EyelashRemove, new(EffectPictures.Bubble, 0.05f, Gravity: -0.5f, Tumble: 0, IsTinted: false), rate: 10),
             ],
         });

@@ -4,8 +4,8 @@ namespace Tressory.Content;
 public static class ToolParticles
 {
     /// <summary>
-    /// Degrees either way that a sparkle, with the room's light drawn into it, starts at and turns each second, so that its
-    /// light stays about where the room's comes from.
+    /// Degrees either way that a sparkle or a mote, with the room's light drawn into it, starts at and turns each second, so
+    /// that its light stays about where the room's comes from.
     /// </summary>
     internal const float LitTumble = 25;
 
