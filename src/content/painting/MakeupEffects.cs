@@ -22,7 +22,7 @@ public static class MakeupEffects
     /// A plump four-pointed star, to be tinted: lit from the upper left, with a gleam beside its heart, and shaded towards plum
     /// along its lower right points.
     /// </summary>
-    private static readonly Baked<Texture> Sparkle = Bake.Svg("painting/sparkle", 96, () => """
+    private static readonly Baked<Texture> Sparkle = Bake.Svg("painting/sparkle", 96, () => $"""
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" width="64" height="64">
           <defs>
             <radialGradient id="plump" cx=".4" cy=".38" r=".62">
@@ -30,7 +30,7 @@ public static class MakeupEffects
               <stop offset="1" stop-color="#a48ea6"/>
             </radialGradient>
           </defs>
-          <path d="M32 2Q36.5 27.5 62 32 36.5 36.5 32 62 27.5 36.5 2 32 27.5 27.5 32 2Z" fill="url(#plump)"/>
+          <path d="{EffectPictures.Star}" fill="url(#plump)"/>
           <ellipse cx="27.5" cy="26.5" rx="4.5" ry="2.4" transform="rotate(-40 27.5 26.5)" fill="#fff"/>
         </svg>
         """);

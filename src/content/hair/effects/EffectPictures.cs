@@ -14,6 +14,9 @@ public static class EffectPictures
     /// <summary>A shaded cluster's balls keep to this share of the sprite, so that their shade has room within it.</summary>
     private const float RoomForShade = 0.93f;
 
+    /// <summary>The outline of a plump four-pointed star in a 64 pixel picture, its points curving in to its heart.</summary>
+    internal const string Star = "M32 2Q36.5 27.5 62 32 36.5 36.5 32 62 27.5 36.5 2 32 27.5 27.5 32 2Z";
+
     private const string Paints = """
         <defs>
           <radialGradient id="cream" cx=".36" cy=".3" r=".78" fx=".3" fy=".24">
@@ -121,9 +124,6 @@ public static class EffectPictures
     private static string Picture(int size, string shapes) =>
         $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {size} {size}" width="{size}" height="{size}">{Paints}{shapes}</svg>""";
 
-    private static string Line(string path, float width) =>
-        Invariant($"""<path d="{path}" fill="none" stroke="#fff" stroke-width="{width}" stroke-linecap="round"/>""");
-
     /// <summary>A line in a soft halo of itself, which reads as a breath of air rather than a drawn stroke.</summary>
     private static string Glow(string path, float width) =>
         Invariant($"""<g fill="none" stroke="#fff" stroke-linecap="round" stroke-linejoin="round">""")
@@ -197,7 +197,7 @@ public static class EffectPictures
         }));
         return Invariant($"""
             <linearGradient id="lit-sparkle" gradientUnits="userSpaceOnUse" x1="11" y1="11" x2="53" y2="53">{stops}</linearGradient>
-            <path d="M32 2Q36.5 27.5 62 32 36.5 36.5 32 62 27.5 36.5 2 32 27.5 27.5 32 2Z" fill="url(#lit-sparkle)"/>
+            <path d="{Star}" fill="url(#lit-sparkle)"/>
             """);
     }
 
