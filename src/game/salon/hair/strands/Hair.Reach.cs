@@ -46,25 +46,15 @@ public sealed partial class Hair
     /// Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, puffs within the whole reach and
     /// braids, which barely sink back, hanging beside the face.
     /// </summary>
-    public void KeepGroomed()
-    {
-        if (hairType == HairTypeEnum.Braid)
-            KeepAboutHead(ReachAbove, GrownBeside);
-        else
-            KeepAboutHead(hairType == HairTypeEnum.Afro ? ReachAbove : GroomedTop);
-    }
+    public void KeepGroomed() =>
+        KeepAboutHead(TopOfReach(GroomedTop), hairType == HairTypeEnum.Braid ? GrownBeside : ReachBeside);
 
     /// <summary>
     /// Keeps hair that grows longer, under the lotion or as it is braided, hanging beside the face: loose hair also lies over the
     /// crown, braids keep their own height, and puffs keep the whole reach.
     /// </summary>
-    public void KeepGrown()
-    {
-        if (hairType == HairTypeEnum.Afro)
-            KeepAboutHead();
-        else
-            KeepAboutHead(hairType == HairTypeEnum.Braid ? ReachAbove : GroomedTop, GrownBeside);
-    }
+    public void KeepGrown() =>
+        KeepAboutHead(TopOfReach(GroomedTop), hairType == HairTypeEnum.Afro ? ReachBeside : GrownBeside);
 
     /// <summary>
     /// How high over the head's centre a tool that draws loose hair no higher than <paramref name="loose"/> lets this strand
