@@ -293,7 +293,7 @@ public sealed class ToolTests : GroomingTest
         StepSeconds(1);
 
         float centre = Head.hairCenter.Position.Y;
-        float highest = Locks.Max(hair => hair.hairpoints.Max(point => hair.ToWorld(point.p).Y)) - centre;
+        float highest = FarthestOfAnyLock(at => at.Y) - centre;
         Assert.True(highest < 0.8f, $"The hair stands {highest:F2} above the head's centre.");
     }
 
@@ -306,7 +306,7 @@ public sealed class ToolTests : GroomingTest
         Step(60);
 
         float centre = Head.hairCenter.Position.Y;
-        float highest = Locks.Max(hair => hair.hairpoints.Max(point => hair.ToWorld(point.p).Y)) - centre;
+        float highest = FarthestOfAnyLock(at => at.Y) - centre;
         Assert.InRange(highest, 0.7f, 0.86f);
     }
 
@@ -334,9 +334,13 @@ public sealed class ToolTests : GroomingTest
         StepSeconds(2);
 
         float centre = Head.hairCenter.Position.X;
-        float widest = Locks.Max(hair => hair.hairpoints.Max(point => hair.ToWorld(point.p).X)) - centre;
+        float widest = FarthestOfAnyLock(at => at.X) - centre;
         Assert.True(widest < 0.8f, $"The regrown hair stands out {widest:F2} beside the head's centre.");
     }
+
+    /// <summary>The farthest that any point of any lock lies, in the world, along a measure of its place.</summary>
+    private float FarthestOfAnyLock(Func<Vector3, float> along) =>
+        Locks.Max(hair => hair.hairpoints.Max(point => along(hair.ToWorld(point.p))));
 
     [Fact]
     public void HairSinkingBackBeforeAnyToolHasTouchedItStaysOnTheHead()
