@@ -82,10 +82,8 @@ internal sealed class LashesJson : JsonConverter<SerializedCharacterEyeLashes>
 
     private static SerializedEyelashJoint?[]? ReadJoints(ref Utf8JsonReader reader, SerializedEyelashJoint?[]? reuse)
     {
-        if (reader.TokenType == JsonTokenType.Null)
+        if (!PlainValueJson.StartsArray(ref reader))
             return null;
-        if (reader.TokenType != JsonTokenType.StartArray)
-            throw new JsonException($"An array was expected, not {reader.TokenType}.");
 
         List<float?> scales = reading ??= new(64);
         scales.Clear();

@@ -92,10 +92,8 @@ internal sealed class PlainArrayJson<T>(JsonConverter<T> element) : JsonConverte
     /// <summary>Reads into <paramref name="reuse"/> when it has the length read, and otherwise into a new array; none for null.</summary>
     public static T[]? ReadInto(ref Utf8JsonReader reader, JsonConverter<T> element, JsonSerializerOptions options, T[]? reuse)
     {
-        if (reader.TokenType == JsonTokenType.Null)
+        if (!PlainValueJson.StartsArray(ref reader))
             return null;
-        if (reader.TokenType != JsonTokenType.StartArray)
-            throw new JsonException($"An array was expected, not {reader.TokenType}.");
 
         T[] items = ArrayPool<T>.Shared.Rent(Math.Max(16, reuse?.Length ?? 0));
         try
@@ -143,6 +141,14 @@ internal static class PlainValueJson
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException($"An object was expected, not {reader.TokenType}.");
     }
+
+    /// <summary>Whether the reader is on the start of an array; false on null, which stands for none.</summary>
+    public static bool StartsArray(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.StartArray => true,
+        JsonTokenType.Null => false,
+        _ => throw new JsonException($"An array was expected, not {reader.TokenType}."),
+    };
 
     /// <summary>Moves to the next member's name; false at the end of the object.</summary>
     public static bool NextMember(ref Utf8JsonReader reader) => reader.Read() && reader.TokenType == JsonTokenType.PropertyName;

@@ -45,10 +45,8 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
 
     private static SerializedHairStrand?[]? ReadStrands(ref Utf8JsonReader reader, JsonSerializerOptions options)
     {
-        if (reader.TokenType == JsonTokenType.Null)
+        if (!PlainValueJson.StartsArray(ref reader))
             return null;
-        if (reader.TokenType != JsonTokenType.StartArray)
-            throw new JsonException($"An array was expected, not {reader.TokenType}.");
 
         RecordSpares? from = RecordSpares.Reading;
         List<SerializedHairStrand?> read = reading ??= new(1024);
