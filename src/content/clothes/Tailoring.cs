@@ -87,7 +87,9 @@ internal abstract class Tailoring(float fineness)
     /// </summary>
     protected int Stitches(int full, int least = 5) => Math.Max(Math.Min(full, least), (int)MathF.Round(full * fineness));
 
-    /// <summary>The steps between two points of a path through <see cref="Polyline.Spline"/>.</summary>
+    /// <summary>
+    /// The steps between two points of a path through <see cref="Polyline.Spline(IReadOnlyList{Vector3}, int, bool)"/>.
+    /// </summary>
     protected int Steps => Stitches(5, PathSteps);
 
     public static Vector3 OnChest(Vector2 plan, float slack) => plan.WithZ(ChestDepth(plan) + slack);
