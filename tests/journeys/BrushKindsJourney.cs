@@ -10,7 +10,7 @@ public sealed class BrushKindsJourney : Journey
 
     private static PaintManager Paint => Game.Instance.paintManager;
 
-    public override void Prepare() => HairSteps.StartWith("finn", StationType.Shower);
+    public override void Prepare() => SalonStart.At(StationType.Shower, "finn");
 
     protected override void Play(Player player)
     {

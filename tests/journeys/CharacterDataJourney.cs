@@ -12,7 +12,7 @@ public sealed class CharacterDataJourney : Journey
 
     private static SerializedSaveCharacter Poppy => new(PreMadeCustomers.Named("poppy").Data());
 
-    public override void Prepare() => StartWith("poppy", StationType.HatsGlasses);
+    public override void Prepare() => SalonStart.At(StationType.HatsGlasses, "poppy");
 
     protected override void Play(Player player)
     {

@@ -18,7 +18,7 @@ public sealed class DressJourney : Journey
     // The hair's shader presses the hair in only while it is asked to.
     private static bool HairDrawnUnderHat => HairSteps.Sitter.characterHairs.hairRenderer.material!.IsKeywordEnabled(HairUnderHat.Keyword);
 
-    public override void Prepare() => StartWith("poppy", StationType.HatsGlasses);
+    public override void Prepare() => SalonStart.At(StationType.HatsGlasses, "poppy");
 
     protected override void Play(Player player)
     {

@@ -9,7 +9,7 @@ public sealed class EyelashesJourney : Journey
 
     private static Eyelash[] Upper => [Eyes.upperLeftEyelash, Eyes.upperRightEyelash];
 
-    public override void Prepare() => SalonStart.At(StationType.Eyelashes, PreMadeCustomers.Named("nia").Data);
+    public override void Prepare() => SalonStart.At(StationType.Eyelashes, "nia");
 
     protected override void Play(Player player)
     {

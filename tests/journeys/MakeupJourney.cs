@@ -10,7 +10,7 @@ public sealed class MakeupJourney : Journey
 
     private static Vector2 LowerLip => new(0, Features.MouthY - 0.025f);
 
-    public override void Prepare() => SalonStart.At(StationType.MakeUp, PreMadeCustomers.Named("poppy").Data);
+    public override void Prepare() => SalonStart.At(StationType.MakeUp, "poppy");
 
     protected override void Play(Player player)
     {

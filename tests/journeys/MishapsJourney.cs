@@ -15,7 +15,7 @@ public sealed class MishapsJourney : Journey
     {
         // Bound first, so the bootstrapper's own is turned away.
         Startup.On(StartupPhase.CodeLoaded, () => NimbiInjector.Bind(DispatchProxy.Create<ISaveSystem, FillingDisk>()));
-        SalonStart.At(StationType.Cutting, PreMadeCustomers.Named("mei").Data);
+        SalonStart.At(StationType.Cutting, "mei");
     }
 
     protected override void Play(Player player)

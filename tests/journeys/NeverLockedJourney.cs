@@ -12,7 +12,7 @@ public sealed class NeverLockedJourney : Journey
     public override IReadOnlyList<Action<Player>> Lives => [Play, ComeBackAndDrum];
 
     public override void Prepare() =>
-        SalonStart.At(StationType.Cutting, PreMadeCustomers.Named("poppy").Data, walkIn: true, firstVisit: true);
+        SalonStart.At(StationType.Cutting, "poppy", walkIn: true, firstVisit: true);
 
     protected override void Play(Player player)
     {

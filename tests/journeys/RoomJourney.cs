@@ -5,7 +5,7 @@ public sealed class RoomJourney : Journey
 {
     private static MusicManager Music => Game.Instance.musicManager;
 
-    public override void Prepare() => SalonStart.At(StationType.Cutting, PreMadeCustomers.Named("nia").Data, walkIn: true);
+    public override void Prepare() => SalonStart.At(StationType.Cutting, "nia", walkIn: true);
 
     protected override void Play(Player player)
     {

@@ -12,7 +12,7 @@ public sealed class StrokesJourney : Journey
 
     private static Vector2 Brow => Features.BrowLine(0.3f);
 
-    public override void Prepare() => HairSteps.StartWith("finn", StationType.FacePaint);
+    public override void Prepare() => SalonStart.At(StationType.FacePaint, "finn");
 
     protected override void Play(Player player)
     {

@@ -9,7 +9,7 @@ public sealed class StubbleJourney : Journey
 
     private static Vector2[] Jaw => [new(0.36f, -0.15f), new(0.28f, -0.34f), new(0, -0.43f), new(0, -0.22f), new(0.2f, -0.26f)];
 
-    public override void Prepare() => HairSteps.StartWith("bruno", StationType.Beard);
+    public override void Prepare() => SalonStart.At(StationType.Beard, "bruno");
 
     protected override void Play(Player player)
     {

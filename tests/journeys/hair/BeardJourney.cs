@@ -7,7 +7,7 @@ public sealed class BeardJourney : Journey
 {
     private static IEnumerable<Hair> Beard => Locks.Where(hair => hair.isBeard);
 
-    public override void Prepare() => StartWith("finn", StationType.Beard);
+    public override void Prepare() => SalonStart.At(StationType.Beard, "finn");
 
     protected override void Play(Player player)
     {

@@ -7,7 +7,7 @@ public sealed class ColourJourney : Journey
 {
     private const int BrightRow = 4, GreenColumn = 4, BlueColumn = 6, PinkColumn = 8;
 
-    public override void Prepare() => StartWith("poppy", StationType.Colour);
+    public override void Prepare() => SalonStart.At(StationType.Colour, "poppy");
 
     protected override void Play(Player player)
     {

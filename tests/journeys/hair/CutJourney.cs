@@ -5,7 +5,7 @@ namespace Tressory.Journeys;
 /// <summary>Long hair becomes a bob, the bob becomes stubble, and the lotion grows it all back.</summary>
 public sealed class CutJourney : Journey
 {
-    public override void Prepare() => StartWith("poppy", StationType.Cutting);
+    public override void Prepare() => SalonStart.At(StationType.Cutting, "poppy");
 
     protected override void Play(Player player)
     {

@@ -9,7 +9,7 @@ public sealed class WashJourney : Journey
 
     private static float Wetness => Locks.Average(hair => hair.wetFactor);
 
-    public override void Prepare() => StartWith("poppy", StationType.Shower);
+    public override void Prepare() => SalonStart.At(StationType.Shower, "poppy");
 
     protected override void Play(Player player)
     {

@@ -12,9 +12,6 @@ public static class HairSteps
     /// <summary>The strands that can be seen.</summary>
     public static IEnumerable<Hair> Locks => Strands.Where(hair => !hair.isVisuallyRemoved);
 
-    public static void StartWith(string customer, StationType station) =>
-        SalonStart.At(station, PreMadeCustomers.Named(customer).Data);
-
     public static Vector2 OnHead(float x, float y) => (Sitter.Transform.Position + Face.Center + new Vector3(x, y, 0)).OnScreen();
 
     /// <summary>Points along an arc round the head, by degrees from the crown.</summary>
