@@ -15,8 +15,7 @@ public sealed class RadioTests : GroomingTest
         base.Dispose();
     }
 
-    private static Vector2 OnTheRadio =>
-        Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(World.Find<Radio>()!.touchCollider.Bounds.Center).XY;
+    private static Vector2 OnTheRadio => MiddleOf(World.Find<Radio>()!.touchCollider);
 
     /// <summary>Only a finger lifted on the radio tunes it; one that the game lets go of, as it leaves or pauses, does not.</summary>
     [Theory]

@@ -46,7 +46,12 @@ public abstract class GroomingTest : EngineTest
 
     protected static Vector3 InWorld(Vector2 place) => Sitter.Transform.Position + Face.Center + place.WithZ(0);
 
-    protected static Vector2 OnScreen(Vector2 place) => Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(InWorld(place)).XY;
+    protected static Vector2 OnScreen(Vector2 place) => Shown(InWorld(place));
+
+    /// <summary>Where the screen shows the middle of a handle, a package or a prop.</summary>
+    protected static Vector2 MiddleOf(Collider collider) => Shown(collider.Bounds.Center);
+
+    private static Vector2 Shown(Vector3 point) => Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(point).XY;
 
     protected static T Select<T>(ToolType type) where T : Tool
     {

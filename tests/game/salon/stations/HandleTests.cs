@@ -21,7 +21,7 @@ public sealed class HandleTests : GroomingTest
         ClipPlayer clips = handle.newToolAnimation!;
         Assert.True(clips.IsPlayingClip("idleUse"), $"{handle.Name} is not shown in hand.");
 
-        Vector2 at = Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(handle.collider.Bounds.Center).XY;
+        Vector2 at = MiddleOf(handle.collider);
         Fingers.Press(0, at);
         Step();
         Assert.True(clips.IsPlayingClip("activate"), $"{handle.Name} does not hop under the finger.");
@@ -40,9 +40,8 @@ public sealed class HandleTests : GroomingTest
     public void TheShowerHeadGoesOnlyWhereItsOwnFingerLeadsIt()
     {
         Seat(station: StationType.Shower);
-        Camera camera = Game.Instance.cameraManager.mainCamera;
         ToolGUIShower shower = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIShower>().Single();
-        Vector2 Head() => camera.WorldToScreenPoint(shower.collider.Bounds.Center).XY;
+        Vector2 Head() => MiddleOf(shower.collider);
         Vector2 hook = Head(), overTheHair = OnScreen(new(0.2f, 0.5f));
         Fingers.Press(0, hook);
         Step();

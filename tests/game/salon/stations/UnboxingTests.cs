@@ -17,7 +17,7 @@ public sealed class UnboxingTests : GroomingTest
         UnboxToolGUI package = braiding.toolGUIs.OfType<UnboxToolGUI>().Single();
         for (int tap = 0; tap < 3; tap++)
         {
-            Vector2 at = Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(package.collider.Bounds.Center).XY;
+            Vector2 at = MiddleOf(package.collider);
             Fingers.Press(0, at);
             Step(3);
             Fingers.Release(0, at);
