@@ -21,7 +21,7 @@ public sealed class EyelashesJourney : Journey
         Color chosen = player.PickColor(row: 1, column: 1);
         foreach (Eyelash lashes in Upper)
         {
-            ToolGUI box = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIEyelashPlacer>().Single();
+            ToolGUI box = StationSteps.OnTable<ToolGUIEyelashPlacer>();
             player.Press(box.OnScreen());
             player.MoveTo(Seen(lashes.attachmentTarget.Position), 0.6f);
             player.Wait(0.4f);
@@ -75,7 +75,7 @@ public sealed class EyelashesJourney : Journey
         MakeUpColorPicker palette = World.Find<MakeUpColorPicker>()!;
         Vector2 pan = palette.GetPosOfColorSpace(MakeUpColorPicker.ColorSpace.Space3).OnScreen();
         player.GoTo(StationType.Eyelashes);
-        ToolGUI lashCase = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIEyelashPlacer>().Single();
+        ToolGUI lashCase = StationSteps.OnTable<ToolGUIEyelashPlacer>();
 
         // Tapped twice, the case opens its drawer and shuts it, and leaves the hand empty.
         player.Tap(lashCase.OnScreen());

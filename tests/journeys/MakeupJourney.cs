@@ -112,12 +112,12 @@ public sealed class MakeupJourney : Journey
     {
         player.GoTo(StationType.Shower);
         float before = Coverage();
-        Vector2 shower = Game.Instance.stationManager.station.toolGUIs.Single(handle => handle.tool == ToolType.Shower).OnScreen();
+        Vector2 shower = StationSteps.OnTable(ToolType.Shower).OnScreen();
         player.Stroke(0.5f, shower, OnFace(0.2f, 0.2f), OnFace(-0.2f, 0.2f), OnFace(0.2f, 0.2f));
         player.Wait(2);
         player.Shot("drips");
 
-        player.Press(Game.Instance.stationManager.station.toolGUIs.Single(handle => handle.tool == ToolType.Shower).OnScreen());
+        player.Press(StationSteps.OnTable(ToolType.Shower).OnScreen());
         for (int pass = 0; pass < 4; pass++)
         {
             player.MoveTo(HairSteps.OnHead(0.4f, 0.7f), 1);

@@ -83,7 +83,7 @@ public sealed class RestartJourney : Journey
         player.Draw(0.3f, new(0.3f, -0.15f), new(0.15f, -0.25f));
 
         player.GoTo(StationType.Eyelashes);
-        player.Press(Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIEyelashPlacer>().Single().OnScreen());
+        player.Press(StationSteps.OnTable<ToolGUIEyelashPlacer>().OnScreen());
         player.MoveTo(PaintSteps.Seen(HairSteps.Sitter.characterEyes.upperLeftEyelash.attachmentTarget.Position), 0.6f);
         player.Wait(0.4f);
         player.Release();

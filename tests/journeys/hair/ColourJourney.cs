@@ -30,7 +30,7 @@ public sealed class ColourJourney : Journey
         Assert.True(low.Heard + high.Heard > 0, "The palette is not heard.");
 
         // Taken again, the chosen colour is heard, and its blob, which has nowhere to glide, swells under the finger at once.
-        ColorPickerUniversal palette = Game.Instance.stationManager.station.toolGUIs.OfType<ColorPickerUniversal>().Single();
+        ColorPickerUniversal palette = StationSteps.OnTable<ColorPickerUniversal>();
         Transform blob = palette.colorPickerIndicator.Transform;
         player.Wait(0.5f);
         (float rest, int notes) = (blob.LocalScale.X, low.Heard + high.Heard);
@@ -65,7 +65,7 @@ public sealed class ColourJourney : Journey
     /// <summary>The strip lies one column beyond the last compartment.</summary>
     private static Vector2 OnRainbowStrip()
     {
-        ColorPickerUniversal palette = Game.Instance.stationManager.station.toolGUIs.OfType<ColorPickerUniversal>().Single();
+        ColorPickerUniversal palette = StationSteps.OnTable<ColorPickerUniversal>();
         int pink = BrightRow * palette.paletteSettings.compartmentsX + PinkColumn;
         return (2 * palette.GetWorldPositionFromCompartment(pink) - palette.GetWorldPositionFromCompartment(pink - 1)).OnScreen();
     }

@@ -30,7 +30,7 @@ public sealed class WashJourney : Journey
         player.Work("shampoo", 2.5f, [.. RoundHead(0.54f, 120, -120), .. RoundHead(0.45f, -60, 60)]);
         Assert.True(Suds > 50, $"{Suds} blobs of lather");
 
-        ToolGUI shower = Game.Instance.stationManager.station.toolGUIs.Single(handle => handle.tool == ToolType.Shower);
+        ToolGUI shower = StationSteps.OnTable(ToolType.Shower);
         player.Press(shower.OnScreen());
         player.MoveTo(OnHead(-0.6f, 0.85f), 0.4f);
         player.MoveTo(OnHead(0, 0.85f), 1.5f);

@@ -33,8 +33,6 @@ public sealed class Bench(Player player, string[] only)
         return player.ReportErrors() ? 1 : 0;
     }
 
-    private static ToolGUI HandleOf(ToolType tool) => Game.Instance.stationManager.station.toolGUIs.First(handle => handle.tool == tool);
-
     private BenchReport Measure()
     {
         double boot = Boot();
@@ -117,7 +115,7 @@ public sealed class Bench(Player player, string[] only)
         Scene(name, () =>
         {
             // The shower head is carried from its stand; the other tools are picked, and then work under the finger.
-            Vector2[] stroke = tool == ToolType.Shower ? [HandleOf(tool).OnScreen(), .. path] : path;
+            Vector2[] stroke = tool == ToolType.Shower ? [StationSteps.OnTable(tool).OnScreen(), .. path] : path;
             if (tool != ToolType.Shower)
                 player.Pick(tool);
             for (int pass = 0; pass < 3; pass++)

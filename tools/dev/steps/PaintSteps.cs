@@ -55,8 +55,7 @@ public static class PaintSteps
         /// <summary>Taps a pan of the make-up palette, and returns the colour that it gives.</summary>
         public Color PickColor(MakeUpColorPicker.ColorSpace pan)
         {
-            player.Tap(Game.Instance.stationManager.station.toolGUIs.OfType<MakeUpColorPicker>().Single()
-                .GetPosOfColorSpace(pan).OnScreen());
+            player.Tap(StationSteps.OnTable<MakeUpColorPicker>().GetPosOfColorSpace(pan).OnScreen());
             player.Wait(0.8f);
             return Game.Instance.colorManager.GetActiveColor(ColorPicker.Makeup);
         }
@@ -64,7 +63,7 @@ public static class PaintSteps
         /// <summary>Taps a compartment of the station's grid palette, counted from the bottom left, and returns its colour.</summary>
         public Color PickColor(int row, int column)
         {
-            ColorPickerUniversal palette = Game.Instance.stationManager.station.toolGUIs.OfType<ColorPickerUniversal>().Single();
+            ColorPickerUniversal palette = StationSteps.OnTable<ColorPickerUniversal>();
             player.Tap(palette.GetWorldPositionFromCompartment(row * palette.paletteSettings.compartmentsX + column).OnScreen());
             player.Wait(0.3f);
             return Game.Instance.colorManager.GetActiveColor(palette.colorPickerType);

@@ -18,6 +18,12 @@ public static class StationSteps
     public static Vector2 OnScreen(this MultiStationToolBoxGUI box) =>
         Shelf.categoryPanelCamera.WorldToScreenPoint(box.collider.Bounds.Center).XY;
 
+    /// <summary>The current station's one handle of a kind, such as its palette or its case of lashes.</summary>
+    public static T OnTable<T>() where T : ToolGUI => Stations.station.toolGUIs.OfType<T>().Single();
+
+    /// <summary>The current station's one handle for a tool.</summary>
+    public static ToolGUI OnTable(ToolType tool) => Stations.station.toolGUIs.Single(handle => handle.tool == tool);
+
     private static bool IsWellOnScreen(MultiStationToolBoxGUI box) => box.OnScreen().X / Screen.Width is > 0.1f and < 0.9f;
 
     extension(Player player)
@@ -100,7 +106,7 @@ public static class StationSteps
         /// <summary>Taps the station's package until it bursts, and waits for the tools to land.</summary>
         public void Unbox()
         {
-            ToolGUI package = Stations.station.toolGUIs.OfType<UnboxToolGUI>().Single();
+            ToolGUI package = OnTable<UnboxToolGUI>();
             for (int tap = 0; tap < 3; tap++)
             {
                 player.Tap(package.OnScreen());
