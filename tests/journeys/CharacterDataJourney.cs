@@ -29,7 +29,7 @@ public sealed class CharacterDataJourney : Journey
 
     private bool Load(ICharacterData data)
     {
-        Task<bool> load = HairSteps.Sitter.LoadCharacterAsync(data);
+        Task<bool> load = Sitter.LoadCharacterAsync(data);
         player.WaitUntil(() => load.IsCompleted);
         return load.Result;
     }
@@ -37,18 +37,18 @@ public sealed class CharacterDataJourney : Journey
     private void ALookSurvivesItsFile()
     {
         // Saved in the same frame, while the lashes still wait for their turn to grow.
-        HairSteps.Sitter.characterEyes.SetEyelash(Eyelash.EyelashSetType.Set2, Eyelash.EyelashPositionType.UpperLeft,
+        Sitter.characterEyes.SetEyelash(Eyelash.EyelashSetType.Set2, Eyelash.EyelashPositionType.UpperLeft,
             Palette.Blue, 0.25f);
-        HairSteps.Sitter.characterTeeth.SetTeeth(TeethType.Braces);
-        string file = new SerializedSaveCharacter(HairSteps.Sitter).ToJson();
+        Sitter.characterTeeth.SetTeeth(TeethType.Braces);
+        string file = new SerializedSaveCharacter(Sitter).ToJson();
 
         Assert.True(Load(Poppy));
         Assert.True(Load(SerializedSaveCharacter.FromJson(file)));
         player.Wait(1);
-        Eyelash lash = HairSteps.Sitter.characterEyes.upperLeftEyelash;
+        Eyelash lash = Sitter.characterEyes.upperLeftEyelash;
         Assert.All(lash.eyelashLengthJoints, joint => Assert.Equal(0.45f, joint.currentLength, 0.001f));
         Assert.Equal((Eyelash.EyelashSetType.Set2, (Color32)Palette.Blue), (lash.eyelashSetType, lash.meshColors[0]));
-        Assert.Equal(TeethType.Braces, HairSteps.Sitter.characterTeeth.activeTeethType);
+        Assert.Equal(TeethType.Braces, Sitter.characterTeeth.activeTeethType);
     }
 
     private void ABadValueCostsOnlyItself()
@@ -73,20 +73,20 @@ public sealed class CharacterDataJourney : Journey
         Assert.True(Load(damaged));
         player.WaitFrames(2);
         Assert.Equal((0, TeethType.Regular),
-            (HairSteps.Sitter.characterRendering.GetColorMapIndex(), HairSteps.Sitter.characterTeeth.activeTeethType));
-        Assert.Equal(Clothes.Sailor.Name, HairSteps.Sitter.characterClothes.ClothName);
+            (Sitter.characterRendering.GetColorMapIndex(), Sitter.characterTeeth.activeTeethType));
+        Assert.Equal(Clothes.Sailor.Name, Sitter.characterClothes.ClothName);
         Assert.Equal([(2, 1f), (17, 0.5f)], Worn.Select(each => (each.customLineRendererPointIndex, each.Transform.LocalScale.X)));
     }
 
     private void ALoadThatThrowsBlocksNoOther()
     {
         player.ExpectError(nameof(NullReferenceException));
-        Assert.False(Load(new CharacterDataVariation { characterId = HairSteps.Sitter.charachterId, makeUps = null! }));
-        Assert.False(HairSteps.Sitter.isCharacterDataLoaded || HairSteps.Sitter.isLoadingCharacter);
+        Assert.False(Load(new CharacterDataVariation { characterId = Sitter.charachterId, makeUps = null! }));
+        Assert.False(Sitter.isCharacterDataLoaded || Sitter.isLoadingCharacter);
 
         // The default look has eyebrows, and this body's has no beard.
-        Assert.NotNull(HairSteps.Sitter.characterRendering.startStubbleTexture);
-        Assert.False(HairSteps.Sitter.characterHairs.HasVisibleBeard());
+        Assert.NotNull(Sitter.characterRendering.startStubbleTexture);
+        Assert.False(Sitter.characterHairs.HasVisibleBeard());
 
         Assert.False(Load(PreMadeCustomers.Named("bruno").Data()));
         Assert.True(Load(Poppy));
@@ -95,15 +95,15 @@ public sealed class CharacterDataJourney : Journey
     private void AnOvertakenLoadLeavesTheNewerDataAlone()
     {
         SerializedSaveCharacter newer = Poppy;
-        Task<bool> stale = HairSteps.Sitter.LoadCharacterAsync(Poppy);
-        HairSteps.Sitter.SetLoadedCharacter(newer);
+        Task<bool> stale = Sitter.LoadCharacterAsync(Poppy);
+        Sitter.SetLoadedCharacter(newer);
         player.WaitUntil(() => stale.IsCompleted);
         Assert.False(stale.Result);
-        Assert.Same(newer, HairSteps.Sitter.loadedCharacterData);
+        Assert.Same(newer, Sitter.loadedCharacterData);
         Assert.NotNull(newer.stubble);
 
-        Task<bool>[] queued = [HairSteps.Sitter.LoadCharacterAsync(Poppy), HairSteps.Sitter.LoadCharacterAsync(Poppy),
-            HairSteps.Sitter.LoadCharacterAsync(Poppy)];
+        Task<bool>[] queued = [Sitter.LoadCharacterAsync(Poppy), Sitter.LoadCharacterAsync(Poppy),
+            Sitter.LoadCharacterAsync(Poppy)];
         player.WaitUntil(() => queued.All(load => load.IsCompleted));
         Assert.All(queued, load => Assert.True(load.Result));
     }
@@ -112,12 +112,12 @@ public sealed class CharacterDataJourney : Journey
     {
         // Were the older request still heeded, its failure would undress the customer and call off the latest.
         player.ExpectError("clothes/moth-eaten");
-        Task older = HairSteps.Sitter.characterClothes.SetAsync(new ReferenceBlueprint { reference = "clothes/moth-eaten" }, false);
-        Task latest = HairSteps.Sitter.characterClothes.SetAsync(Clothes.Seven.Name);
+        Task older = Sitter.characterClothes.SetAsync(new ReferenceBlueprint { reference = "clothes/moth-eaten" }, false);
+        Task latest = Sitter.characterClothes.SetAsync(Clothes.Seven.Name);
         player.WaitUntil(() => older.IsCompleted && latest.IsCompleted);
-        Assert.Equal(Clothes.Seven.Name, HairSteps.Sitter.characterClothes.ClothName);
+        Assert.Equal(Clothes.Seven.Name, Sitter.characterClothes.ClothName);
         Assert.Equal(ClothType.BasketballJersey,
-            HairSteps.Sitter.characterClothes.clothTypeToMeshDatas.Single(cut => cut.meshRenderer!.Enabled).clothType);
+            Sitter.characterClothes.clothTypeToMeshDatas.Single(cut => cut.meshRenderer!.Enabled).clothType);
     }
 
     private void TheOldestOfTooManyFalls()

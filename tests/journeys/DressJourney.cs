@@ -13,10 +13,10 @@ public sealed class DressJourney : Journey
 
     private static GenericMenuSystemUI Drawer => Game.Instance.guiManager.genericMenuSystem;
 
-    private static HairUnderHat HairUnderHat => HairSteps.Sitter.characterHairs.underHat;
+    private static HairUnderHat HairUnderHat => Sitter.characterHairs.underHat;
 
     // The hair's shader presses the hair in only while it is asked to.
-    private static bool HairDrawnUnderHat => HairSteps.Sitter.characterHairs.hairRenderer.material!.IsKeywordEnabled(HairUnderHat.Keyword);
+    private static bool HairDrawnUnderHat => Sitter.characterHairs.hairRenderer.material!.IsKeywordEnabled(HairUnderHat.Keyword);
 
     public override void Prepare() => SalonStart.At(StationType.HatsGlasses, "poppy");
 
@@ -58,7 +58,7 @@ public sealed class DressJourney : Journey
         Assert.Equal((1, 0), (tap.Heard, boop.Heard));
         player.Wait(0.3f);
 
-        Character customer = HairSteps.Sitter;
+        Character customer = Sitter;
         Expression shown = customer.Object.Require<FaceRig>().Shown;
         player.Press(OnHead(0.15f, -0.1f));
         Assert.Equal((1, 1), (tap.Heard, boop.Heard));
@@ -79,7 +79,7 @@ public sealed class DressJourney : Journey
     private void TheyFollowTheHead(Accessory hat, Accessory glasses)
     {
         Vector3 Lenses() => glasses.GetRenderers()[0].Transform.Position;
-        Transform nose = HairSteps.Sitter.characterReferences.transforms.faceTranslation;
+        Transform nose = Sitter.characterReferences.transforms.faceTranslation;
         (Vector3 hatBefore, Vector3 noseBefore, Vector3 fit) = (hat.Transform.Position, nose.Position, Lenses() - nose.Position);
 
         player.Press(Player.At(0.97f, 0.4f));
@@ -194,7 +194,7 @@ public sealed class DressJourney : Journey
         player.Release();
         player.Wait(0.7f);
         player.Shot("dressed");
-        Assert.Equal(Clothes.Princess.Name, HairSteps.Sitter.characterClothes.ClothName);
+        Assert.Equal(Clothes.Princess.Name, Sitter.characterClothes.ClothName);
         Assert.Equal(2, Worn.Count);
     }
 
@@ -226,7 +226,7 @@ public sealed class DressJourney : Journey
     {
         (string, Vector3)[] Look(Character who) =>
             [.. who.characterAccessories.accessories.Select(each => (each.GetAccessoryName(), each.positionOffset))];
-        var before = Look(HairSteps.Sitter);
+        var before = Look(Sitter);
 
         player.TapBackButton();
         player.WaitUntil(() => MainMenuManager.IsCurrent);

@@ -84,7 +84,7 @@ public sealed class RestartJourney : Journey
 
         player.GoTo(StationType.Eyelashes);
         player.Press(StationSteps.OnTable<ToolGUIEyelashPlacer>().OnScreen());
-        player.MoveTo(PaintSteps.Seen(HairSteps.Sitter.characterEyes.upperLeftEyelash.attachmentTarget.Position), 0.6f);
+        player.MoveTo(PaintSteps.Seen(Sitter.characterEyes.upperLeftEyelash.attachmentTarget.Position), 0.6f);
         player.Wait(0.4f);
         player.Release();
         player.Wait(1.5f);
@@ -123,7 +123,7 @@ public sealed class RestartJourney : Journey
     /// <summary>A line for each thing that a child can change, read from the live customer.</summary>
     private static string[] Look()
     {
-        var record = new SerializedSaveCharacter(HairSteps.Sitter);
+        var record = new SerializedSaveCharacter(Sitter);
         SerializedHairStrand[] strands = record.hair!.hairs;
         return
         [

@@ -46,7 +46,7 @@ public sealed class ColourJourney : Journey
         player.Pick(ToolType.Paint, 2);
         player.PickColor(BrightRow, PinkColumn);
         player.Work("shine-can", 1.2f, RoundHead(0.5f, 10, -70));
-        Assert.Contains(HairSteps.Sitter.characterHairs.hairRenderer.uvs2, uv => uv.Y > 0.9f);
+        Assert.Contains(Sitter.characterHairs.hairRenderer.uvs2, uv => uv.Y > 0.9f);
         player.Shot("three-cans");
 
         player.Pick(ToolType.Paint, 0);

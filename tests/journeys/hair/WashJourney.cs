@@ -72,7 +72,7 @@ public sealed class WashJourney : Journey
         player.Wait(1);
         player.Press(towelAt);
         player.Wait(0.4f);
-        bool scrunched = HairSteps.Sitter.characterAnimator.IsInteractionAreaActive(CharacterInteractionAreaType.Face);
+        bool scrunched = Sitter.characterAnimator.IsInteractionAreaActive(CharacterInteractionAreaType.Face);
         player.Release();
         return scrunched;
     }

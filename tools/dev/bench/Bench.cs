@@ -14,7 +14,7 @@ public sealed class Bench(Player player, string[] only)
 
     private static int PlaceInRow => Game.Instance.stationManager.activeMultiStation.arrayIndex;
 
-    private static Color32[] HairColors => HairSteps.Sitter.characterHairs.hairRenderer.colors;
+    private static Color32[] HairColors => Sitter.characterHairs.hairRenderer.colors;
 
     private static ICharacterData? FirstOnThePage => Book.PageSlots[0].Picture.characterSpawn.GetDisplayedCharacterData();
 

@@ -9,37 +9,37 @@ public sealed class Faces : Sheet
     {
         (string Name, Pose Pose)[] feelings =
             [.. typeof(Feelings).GetFields().Select(field => (field.Name, (Pose)field.GetValue(null)!))];
-        Sitter[] sitters = [.. Face.All.Select((face, index) => new Sitter(face, tone: index * 7 % 9))];
-        Save("faces", 2, sitters.Select(sitter => (sitter.Name, sitter.Portrait(Feelings.Happy, 640))));
-        foreach (Sitter sitter in sitters)
-            Save($"faces-{sitter.Name}", 6, feelings.Select(feeling => (feeling.Name, sitter.Portrait(feeling.Pose, Cell))));
+        Poser[] posers = [.. Face.All.Select((face, index) => new Poser(face, tone: index * 7 % 9))];
+        Save("faces", 2, posers.Select(poser => (poser.Name, poser.Portrait(Feelings.Happy, 640))));
+        foreach (Poser poser in posers)
+            Save($"faces-{poser.Name}", 6, feelings.Select(feeling => (feeling.Name, poser.Portrait(feeling.Pose, Cell))));
 
         Save("faces-poses", 4, PhotoPoses.All.Select((pose, index) =>
-            (pose.Name, sitters[index % sitters.Length].Bust(pose.Pose, 400))));
+            (pose.Name, posers[index % posers.Length].Bust(pose.Pose, 400))));
         IReadOnlyList<ControllerLayer> salon = SalonAnimator.Build().Layers;
-        Save("acting-loops", 8, Strips(sitters[0], salon[(int)AnimatorLayer.Base]));
-        Save("acting-breaks", 4, Strips(sitters[1], salon[(int)AnimatorLayer.IdleBreaker]));
-        Save("acting-reactions", 8, Strips(sitters[2], salon[(int)AnimatorLayer.Reactions]));
-        Save("acting-book", 8, Strips(sitters[3], BookAnimator.Build().Layers[0]));
-        Save("faces-details", 5, Details(sitters[3]));
-        Save("faces-tones", SkinTone.All.Count, sitters.SelectMany(sitter => SkinTone.All.Select((tone, index) =>
+        Save("acting-loops", 8, Strips(posers[0], salon[(int)AnimatorLayer.Base]));
+        Save("acting-breaks", 4, Strips(posers[1], salon[(int)AnimatorLayer.IdleBreaker]));
+        Save("acting-reactions", 8, Strips(posers[2], salon[(int)AnimatorLayer.Reactions]));
+        Save("acting-book", 8, Strips(posers[3], BookAnimator.Build().Layers[0]));
+        Save("faces-details", 5, Details(posers[3]));
+        Save("faces-tones", SkinTone.All.Count, posers.SelectMany(poser => SkinTone.All.Select((tone, index) =>
         {
-            sitter.Character.characterEyes.activeEyeIrisColorType = (EyeIrisColorType)(index % IrisColors.All.Count);
-            sitter.Character.characterRendering.SetColorMapping(index);
-            return (tone.Name, sitter.Portrait(index % 2 == 0 ? Feelings.Happy : Feelings.Grin, 190));
+            poser.Character.characterEyes.activeEyeIrisColorType = (EyeIrisColorType)(index % IrisColors.All.Count);
+            poser.Character.characterRendering.SetColorMapping(index);
+            return (tone.Name, poser.Portrait(index % 2 == 0 ? Feelings.Happy : Feelings.Grin, 190));
         })));
     }
 
-    private static IEnumerable<(string, Texture)> Details(Sitter sitter)
+    private static IEnumerable<(string, Texture)> Details(Poser poser)
     {
         foreach (TeethType teeth in Enum.GetValues<TeethType>().Skip(1))
         {
-            sitter.Character.characterTeeth.SetTeeth(teeth);
-            yield return ($"{teeth}", sitter.Portrait(Feelings.Grin, 320));
+            poser.Character.characterTeeth.SetTeeth(teeth);
+            yield return ($"{teeth}", poser.Portrait(Feelings.Grin, 320));
         }
 
-        sitter.Character.characterTeeth.SetTeeth(TeethType.Regular);
-        CharacterEyes eyes = sitter.Character.characterEyes;
+        poser.Character.characterTeeth.SetTeeth(TeethType.Regular);
+        CharacterEyes eyes = poser.Character.characterEyes;
         foreach (Eyelash.EyelashSetType set in Enum.GetValues<Eyelash.EyelashSetType>().Skip(1))
         {
             foreach ((float length, float lids) in new[] { (0.3f, 0f), (0.6f, 0), (1, 0), (0.6f, 0.4f), (0.6f, 1) })
@@ -50,7 +50,7 @@ public sealed class Faces : Sheet
                     eyelash.SetBaseScaleForAll(length);
                 }
 
-                yield return ($"{set} {length:P0}", sitter.Portrait(Feelings.Happy + Acting.Lids(lids), 320));
+                yield return ($"{set} {length:P0}", poser.Portrait(Feelings.Happy + Acting.Lids(lids), 320));
             }
         }
 
@@ -58,8 +58,8 @@ public sealed class Faces : Sheet
     }
 
     /// <summary>Four moments of each plain clip of a layer.</summary>
-    private static IEnumerable<(string, Texture)> Strips(Sitter sitter, ControllerLayer layer) =>
+    private static IEnumerable<(string, Texture)> Strips(Poser poser, ControllerLayer layer) =>
         from clip in layer.States.Select(state => state.Motion).OfType<AnimationClip>()
         from moment in new[] { 0.15f, 0.35f, 0.55f, 0.8f }
-        select (clip.Name, sitter.Bust(clip, moment * clip.Length, 220));
+        select (clip.Name, poser.Bust(clip, moment * clip.Length, 220));
 }

@@ -8,7 +8,7 @@ public static class DressSteps
     /// <summary>An item from a box is carried this far above the finger.</summary>
     private const float CarriedAbove = 0.5f;
 
-    public static IReadOnlyList<Accessory> Worn => HairSteps.Sitter.characterAccessories.accessories;
+    public static IReadOnlyList<Accessory> Worn => Sitter.characterAccessories.accessories;
 
     public static Accessory? Held => Game.Instance.accessoryManager.GetDraggedAccessory();
 
@@ -51,7 +51,7 @@ public static class DressSteps
             Accessory item = player.Take(box, Under(place));
 
             // The head has turned to look at the finger; aim as a child would, by what shows.
-            Transform head = HairSteps.Sitter.characterReferences.transforms.headTranslation;
+            Transform head = Sitter.characterReferences.transforms.headTranslation;
             Vector3 aim = head.TransformPoint(place.WithZ(item.GetInChildren<StandOff>()?.depth ?? 0));
             player.MoveTo(Under(place) + aim.OnScreen() - item.GetRenderers()[0].Transform.Position.OnScreen(), seconds: 0.1f);
             player.Wait(0.2f);

@@ -1,14 +1,16 @@
+using static Tressory.Dev.HairSteps;
+
 namespace Tressory.Dev;
 
 /// <summary>Aiming at the customer's face, through the magnifier when it is down, and seeing what paint it has.</summary>
 public static class PaintSteps
 {
     /// <summary>The measurements of the customer in the chair.</summary>
-    public static Face Features => Face.Of(HairSteps.Sitter.charachterId);
+    public static Face Features => Face.Of(Sitter.charachterId);
 
     /// <summary>Where the screen now shows a point of the face's plan.</summary>
-    public static Vector2 OnFace(Vector2 plan) => Seen(
-        HairSteps.Sitter.characterReferences.transforms.headTranslation.TransformPoint(Features.Front(plan).Point - Face.Center));
+    public static Vector2 OnFace(Vector2 plan) =>
+        Seen(Sitter.characterReferences.transforms.headTranslation.TransformPoint(Features.Front(plan).Point - Face.Center));
 
     public static Vector2 OnFace(float x, float y) => OnFace(new Vector2(x, y));
 

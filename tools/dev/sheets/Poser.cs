@@ -1,9 +1,9 @@
 namespace Tressory.Dev;
 
 /// <summary>A customer who poses for contact sheets: the real template, with the game's logic switched off.</summary>
-public sealed class Sitter
+public sealed class Poser
 {
-    public Sitter(Face face, int tone)
+    public Poser(Face face, int tone)
     {
         Name = face.Name;
         Character = Customers.Template(face.Id).Build();
