@@ -1,3 +1,5 @@
+using static Tressory.Dev.HairSteps;
+
 namespace Tressory.Journeys;
 
 /// <summary>One customer of each body walks in, sits, blinks, follows the finger, fidgets, and has something to say about a cut.</summary>
@@ -5,9 +7,7 @@ public sealed class CustomersJourney : Journey
 {
     private static readonly Customer[] Visitors = [.. PreMadeCustomers.All.DistinctBy(customer => customer.Face)];
 
-    private static Character Character => Game.Instance.characterManager.characterInstance;
-
-    private static Expression Shown => Character.Object.Require<FaceRig>().Shown;
+    private static Expression Shown => Sitter.Object.Require<FaceRig>().Shown;
 
     public override IReadOnlyList<Action<Player>> Lives => [.. Visitors.Select(_ => (Action<Player>)Play)];
 
@@ -25,14 +25,14 @@ public sealed class CustomersJourney : Journey
 
     private static void WalksIn(Player player, string name)
     {
-        player.WaitUntil(() => Game.IsCurrent && Game.Instance.isAsyncSetupDone && Character.characterAudio.IsSpeaking);
-        Assert.True(Character.Transform.Position.X < -1);
+        player.WaitUntil(() => Game.IsCurrent && Game.Instance.isAsyncSetupDone && Sitter.characterAudio.IsSpeaking);
+        Assert.True(Sitter.Transform.Position.X < -1);
         player.Wait(1.1f);
         player.Shot($"{name}-walks-in");
         player.WaitForSalon();
         player.CloseShelf();
         player.Wait(2);
-        Assert.InRange(Vector3.Distance(Stage.Head, Character.Transform.TransformPoint(Face.Center)), 0, 0.01f);
+        Assert.InRange(Vector3.Distance(Stage.Head, Sitter.Transform.TransformPoint(Face.Center)), 0, 0.01f);
         player.Shot($"{name}-sits");
     }
 
@@ -62,8 +62,8 @@ public sealed class CustomersJourney : Journey
     private static void Fidgets(Player player, string name)
     {
         player.WaitUntil(() =>
-            !Character.characterAnimator.GetCurrentAnimatorStateInfo((int)AnimatorLayer.IdleBreaker).IsName("None"), seconds: 25);
-        Assert.True(Character.characterAudio.IsSpeaking);
+            !Sitter.characterAnimator.GetCurrentAnimatorStateInfo((int)AnimatorLayer.IdleBreaker).IsName("None"), seconds: 25);
+        Assert.True(Sitter.characterAudio.IsSpeaking);
         player.Wait(0.8f);
         player.Shot($"{name}-fidgets");
     }
@@ -75,7 +75,7 @@ public sealed class CustomersJourney : Journey
         for (float y = 0.9f; !answered && y > 0.62f; y -= 0.012f)
         {
             player.Swipe(Player.At(0.2f, y), Player.At(0.8f, y));
-            answered = Character.characterAnimator.isInReactionState && Character.characterAudio.IsSpeaking;
+            answered = Sitter.characterAnimator.isInReactionState && Sitter.characterAudio.IsSpeaking;
         }
 
         Assert.True(answered, $"{name} says nothing about the cut.");

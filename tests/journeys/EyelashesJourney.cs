@@ -5,7 +5,7 @@ namespace Tressory.Journeys;
 /// <summary>False lashes fly to both eyes, grow, take a colour, and are wiped off one; the make-up palette makes way.</summary>
 public sealed class EyelashesJourney : Journey
 {
-    private static CharacterEyes Eyes => Game.Instance.characterManager.characterInstance.characterEyes;
+    private static CharacterEyes Eyes => HairSteps.Sitter.characterEyes;
 
     private static Eyelash[] Upper => [Eyes.upperLeftEyelash, Eyes.upperRightEyelash];
 

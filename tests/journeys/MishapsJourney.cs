@@ -1,4 +1,5 @@
 using System.Reflection;
+using static Tressory.Dev.HairSteps;
 
 namespace Tressory.Journeys;
 
@@ -7,8 +8,6 @@ namespace Tressory.Journeys;
 /// </summary>
 public sealed class MishapsJourney : Journey
 {
-    private static Character Customer => Game.Instance.characterManager.characterInstance;
-
     public override IReadOnlyList<Action<Player>> Lives => [Play, NextDay];
 
     public override void Prepare()
@@ -25,7 +24,7 @@ public sealed class MishapsJourney : Journey
         player.ExpectError(nameof(NullReferenceException));
         player.WaitForSalon();
         Assert.Contains(player.Logged, entry => entry.Exception is NullReferenceException);
-        Customer.photoBackground = 7;
+        Sitter.photoBackground = 7;
     }
 
     private static void NextDay(Player player)
@@ -35,7 +34,7 @@ public sealed class MishapsJourney : Journey
 
         ((FillingDisk)MenuSteps.Saves).IsFull = true;
         player.ExpectError("Could not save current Character");
-        Customer.characterTeeth.SetTeeth(TeethType.Braces);
+        Sitter.characterTeeth.SetTeeth(TeethType.Braces);
         player.TapBackButton();
         player.WaitUntil(() => MainMenuManager.IsCurrent);
         player.WaitForBook();

@@ -1,3 +1,5 @@
+using static Tressory.Dev.HairSteps;
+
 namespace Tressory.Journeys;
 
 /// <summary>
@@ -10,8 +12,6 @@ public sealed class PhotoJourney : Journey
     private static string Gallery => Path.Combine(App.DataFolder, "gallery");
 
     private static ToolGUIPhoto Camera => Game.Instance.photoGUI!;
-
-    private static Character Customer => Game.Instance.characterManager.characterInstance;
 
     public override void Prepare() => SalonStart.At(StationType.Cutting, () =>
     {
@@ -26,7 +26,7 @@ public sealed class PhotoJourney : Journey
         player.WaitForSalon();
         player.GoTo(StationType.Photo);
         player.Shot("studio");
-        Assert.Equal(0, Customer.photoBackground);
+        Assert.Equal(0, Sitter.photoBackground);
         Assert.True(backdropSound.Heard == 0, "The saved backdrop is hung without a sound.");
 
         var boop = new Ear(player, Sfx.Boop);
@@ -75,7 +75,7 @@ public sealed class PhotoJourney : Journey
         player.Shot("unrolling");
         player.Wait(0.8f);
         player.Shot("backdrops");
-        Assert.Equal(Snow, Customer.photoBackground);
+        Assert.Equal(Snow, Sitter.photoBackground);
 
         // The open drawer marks the backdrop that hangs now, and nothing else.
         List<GenericMenuSystemObject> entries = Game.Instance.guiManager.genericMenuSystem.GetAllInChildren<GenericMenuSystemObject>();
