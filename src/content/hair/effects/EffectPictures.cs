@@ -65,7 +65,10 @@ public static class EffectPictures
     public static readonly Baked<Texture> Dot = Small("dot", """<circle cx="32" cy="32" r="26" fill="#fff"/>""");
     public static readonly Baked<Texture> Bubble = Small("bubble", SoapBubble(32, 32, 29));
 
-    /// <summary>A wisp of steam: a soft, wide S, faint at its rim and a little brighter along its middle, without a hard edge.</summary>
+    /// <summary>
+    /// A wisp of steam: a soft, wide S, faint at its rim and bright along its middle, without a hard edge. Over dark hair a faint
+    /// one reads as a grey smear, a bright core as steam.
+    /// </summary>
     public static readonly Baked<Texture> Wisp = Small("wisp", Haze("M29 52C43 43 19 35 32 25 40 19 31 15 33 12"));
 
     // Snipped bits of the other types, in the same code as the curls below: a straight sliver and a wavy one, each darker at
@@ -139,8 +142,8 @@ public static class EffectPictures
         <filter id="haze-wide" filterUnits="userSpaceOnUse" x="0" y="0" width="64" height="64"><feGaussianBlur stdDeviation="3"/></filter>
         <filter id="haze-core" filterUnits="userSpaceOnUse" x="0" y="0" width="64" height="64"><feGaussianBlur stdDeviation="1.2"/></filter>
         <g fill="none" stroke="#fff" stroke-linecap="round" stroke-linejoin="round">
-          <path d="{path}" stroke-width="11" stroke-opacity=".55" filter="url(#haze-wide)"/>
-          <path d="{path}" stroke-width="3.5" stroke-opacity=".35" filter="url(#haze-core)"/>
+          <path d="{path}" stroke-width="11" stroke-opacity=".7" filter="url(#haze-wide)"/>
+          <path d="{path}" stroke-width="4" stroke-opacity=".9" filter="url(#haze-core)"/>
         </g>
         """);
 

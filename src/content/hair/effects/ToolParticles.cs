@@ -43,7 +43,10 @@ public static class ToolParticles
     public static readonly Template<ParticleSystem> Weaving =
         HairEffects.Of("Weaving", () => Twinkles(10, Palette.Pink, Palette.Cream));
 
-    /// <summary>Soft wisps of steam that rise off the hair under the iron, swell and thin out as they go.</summary>
+    /// <summary>
+    /// Soft wisps of steam that rise off the hair under the iron, swell and thin out as they go: quickly enough to leave the hair
+    /// and be seen against the room, where they read as steam rather than as a haze lying on the locks.
+    /// </summary>
     public static readonly Template<ParticleSystem> Steam = HairEffects.Of("Steam", () => new()
     {
         Texture = EffectPictures.Wisp,
@@ -52,10 +55,10 @@ public static class ToolParticles
         Shape = Emitters.Circle(0.09f),
         StartColor = Palette.Cream,
         StartSize = (0.16f, 0.24f),
-        StartSpeed = (0.1f, 0.25f),
+        StartSpeed = (0.25f, 0.45f),
         StartLifetime = (0.5f, 0.8f),
         StartRotation = (-12, 12),
-        Gravity = -1.4f,
+        Gravity = -1.9f,
         Wander = 0.1f,
         SizeOverLife = Curve.Smooth((0, 0.5f), (0.3f, 1), (1, 1.4f)),
         AlphaOverLife = ParticleSystem.Fade,
