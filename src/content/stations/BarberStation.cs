@@ -22,6 +22,12 @@ public static class BarberStation
     /// <summary>The thickness of a cushion of the outline of the flap's padded front: it stands out by half of it.</summary>
     private const float PaddingThickness = 0.09f;
 
+    /// <summary>
+    /// The grip stands towards the back of the lid, behind the glow of a tool lifted out of the case, whose sparkles would
+    /// otherwise cut into it.
+    /// </summary>
+    private const float GripBack = -0.05f;
+
     private static readonly Color Leather = Color.Hex(0x5f84dc);
     private static readonly Color Lining = Color.Hex(0x3f4f9a);
     private static readonly Vector3 Hinge = new(0, 0.014f, 0.125f);
@@ -39,7 +45,7 @@ public static class BarberStation
         Model pads = Model.Repeat(5, i => pad.Move((2 - i) * Pitch, 0.008f, -0.075f));
         Model grip = Shape.Tube(
             Polyline.Spline([new Vector3(-0.12f, 0, 0), new(-0.09f, 0.05f, 0), new(0.09f, 0.05f, 0), new(0.12f, 0, 0)]), 0.015f);
-        return ((walls + back + pads).Move(0, Height / 2) + grip.Paint(Wood).Move(0, Height)).ToMesh();
+        return ((walls + back + pads).Move(0, Height / 2) + grip.Paint(Wood).Move(0, Height, GripBack)).ToMesh();
     });
 
     private static readonly Baked<Mesh> Flap = Bake.Mesh("stations/barber-flap", () =>
