@@ -36,7 +36,7 @@ public static class EffectPictures
             <stop offset="1" stop-color="rgb(115,0,0)"/>
           </radialGradient>
           <radialGradient id="haze">
-            <stop offset="0" stop-color="#fff" stop-opacity=".32"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
+            <stop offset="0" stop-color="#fff" stop-opacity=".45"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
           </radialGradient>
           <radialGradient id="film" cx=".42" cy=".38" r=".62">
             <stop offset=".62" stop-color="#fff" stop-opacity=".05"/><stop offset=".84" stop-color="#dff4ff" stop-opacity=".22"/>
@@ -101,8 +101,12 @@ public static class EffectPictures
     public static readonly Baked<Texture> Fluff = Small("fluff", Cluster(new Rng(1), 0, 0, 64, "#fff"));
     public static readonly Baked<Texture> Cloud = Small("cloud", Cluster(new Rng(2), 0, 0, 64, "url(#cream)"));
 
-    /// <summary>A puff of spray: fine droplets, thicker towards the middle, in a faint haze of their own colour.</summary>
-    public static readonly Baked<Texture> Spray = Small("spray", Circle(32, 32, 30, "url(#haze)") + Droplets(new Rng(4)));
+    /// <summary>
+    /// Two by two puffs of spray: fine droplets, thicker towards the middle, in a faint haze of their own colour. Each is
+    /// scattered in its own way, so that a cloud of them reads as one mist, not as one puff stamped over and over.
+    /// </summary>
+    public static readonly Baked<Texture> Spray = Bake.Svg("hair/spray", 192, () => Picture(128, string.Concat(
+        Enumerable.Range(0, 4).Select(i => SprayPuff(i % 2 * 64, i / 2 * 64, new Rng(4 + i))))));
 
     /// <summary>
     /// A plump four-pointed star, to be tinted: white at its heart and along its upper left points, shading towards lilac down
@@ -232,16 +236,20 @@ public static class EffectPictures
             <path d="M{x - 0.78f * radius:0.##} {y - 0.05f * radius:0.##}A{0.8f * radius:0.##} {0.8f * radius:0.##} 0 0 1 {x + 0.05f * radius:0.##} {y - 0.78f * radius:0.##}" fill="none" stroke="url(#sheen)" stroke-width="{0.13f * radius:0.##}" stroke-linecap="round"/>
             """) + Circle(x + 0.42f * radius, y + 0.46f * radius, 0.09f * radius, "#fff");
 
-    private static string Droplets(Rng rng)
+    /// <summary>A puff of spray in the square of 64 from (left, top).</summary>
+    private static string SprayPuff(float left, float top, Rng rng)
     {
         const int Count = 26;
-        return string.Concat(Enumerable.Range(0, Count).Select(i =>
+        string droplets = string.Concat(Enumerable.Range(0, Count).Select(i =>
         {
-            // Spaced round by the golden angle, out to a radius that grows a little slower than the square root, which
-            // would space them evenly, so that they crowd a little towards the middle.
-            Vector2 at = new Vector2(32) + Vector2.UnitX.Rotated(Scalar.GoldenAngle * i) * 27 * MathF.Pow((i + 0.5f) / Count, 0.6f);
-            return Circle(at.X + rng.Range(-1.5f, 1.5f), at.Y + rng.Range(-1.5f, 1.5f), rng.Range(1.3f, 2.6f), "#fff");
+            // Spaced round by about the golden angle, out to a radius that grows a little slower than the square root, which
+            // would space them evenly, so that they crowd a little towards the middle; each a little off its place.
+            float turn = Scalar.GoldenAngle * i + rng.Range(-25f, 25f);
+            float reach = 27 * MathF.Pow((i + rng.Value()) / Count, 0.6f);
+            Vector2 at = new Vector2(left + 32, top + 32) + Vector2.UnitX.Rotated(turn) * reach;
+            return Circle(at.X, at.Y, rng.Range(1.3f, 2.6f), "#fff");
         }));
+        return Circle(left + 32, top + 32, 30, "url(#haze)") + droplets;
     }
 
     /// <summary>

@@ -112,6 +112,7 @@ public static class ToolParticles
     private static ParticleSystem Mist(float radius) => new()
     {
         Texture = EffectPictures.Spray,
+        Sheet = (2, 2),
         Looping = true,
         Rate = 45,
         Shape = Emitters.Circle(0.3f * radius),
