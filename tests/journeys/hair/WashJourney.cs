@@ -60,6 +60,19 @@ public sealed class WashJourney : Journey
         Assert.True(Vector2.Distance(air, head) < Vector2.Distance(body, head) - 50,
             $"The dryer's air starts at {air}, not out of its mouth, on the head's side of its body at {body}.");
         player.Shot("dryer");
+
+        // Held over the face, the dryer blows up out of its mouth at the finger in every frame, never down onto the table.
+        Vector2 cheek = OnHead(-0.15f, -0.1f);
+        player.MoveTo(cheek, 0.3f);
+        Transform gusts = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts").Transform;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            player.WaitFrames(1);
+            Vector2 mouth = gusts.Position.OnScreen(), blown = (gusts.Position + gusts.Forward).OnScreen() - mouth;
+            Assert.True(Vector2.Dot(Vector2.Normalize(blown), Vector2.Normalize(cheek - mouth)) > 0.7f,
+                $"The air blows {blown} from the mouth at {mouth}, not at the finger at {cheek}.");
+        }
+
         player.Release();
         player.Wait(0.7f);
         player.Wait(1);

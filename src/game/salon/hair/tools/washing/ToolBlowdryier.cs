@@ -122,16 +122,22 @@ public sealed class ToolBlowdryier : Tool
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
     }
 
-    /// <summary>Aims the air at the head; held right in front of it, the air swirls every way.</summary>
+    /// <summary>
+    /// Aims the air out of the held dryer's mouth at the finger, where it works. A dryer without a mouth blows from the finger
+    /// at the head, and held right in front of the face its air swirls every way. Out of the mouth, the way from the finger to
+    /// the head, and that swirl, would blow the air anywhere, down onto the table as often as not.
+    /// </summary>
     public void PositionParticleSystems(Vector3 position)
     {
-        Vector2 toHead = (character.characterReferences.colliders.headCollider?.Transform.Position ?? position).XY - position.XY;
-        bool overFace = toHead.Length() <= 0.2f;
-        if (overFace)
-            toHead -= new Vector2(_perFrameRandom01 * 0.6f - 0.15f);
+        Vector2 head = (character.characterReferences.colliders.headCollider?.Transform.Position ?? position).XY;
+        bool overFace = Vector2.Distance(head, position.XY) <= 0.2f;
+        Vector3? mouth = MouthOnAirPlane();
+        Vector3 from = mouth ?? position with { Z = AirDepth };
+        Vector2 along = mouth is null ? head - position.XY : OnAirPlane(position).XY - from.XY;
+        if (overFace && mouth is null)
+            along -= new Vector2(_perFrameRandom01 * 0.6f - 0.15f);
 
-        Quaternion aim = Quaternion.Euler(0, 0, MathF.Atan2(toHead.Y, toHead.X) * Scalar.RadToDeg) * Quaternion.Euler(0, 90, 0);
-        Vector3 from = MouthOnAirPlane() ?? position with { Z = AirDepth };
+        Quaternion aim = Quaternion.Euler(0, 0, MathF.Atan2(along.Y, along.X) * Scalar.RadToDeg) * Quaternion.Euler(0, 90, 0);
         foreach (ParticleSystem air in (ReadOnlySpan<ParticleSystem>)[_mainParticles, _secondaryParticles])
         {
             air.Transform.Position = from;
@@ -158,7 +164,10 @@ public sealed class ToolBlowdryier : Tool
         if (_mouthPart is null)
             return null;
 
-        Vector2 onScreen = salon.cameraManager.mainCamera.WorldToScreenPoint(_mouthPart.TransformPoint(mouth)).XY;
-        return STTouch.ScreenPositionAtZ(onScreen, AirDepth);
+        return OnAirPlane(_mouthPart.TransformPoint(mouth));
     }
+
+    /// <summary>Where a point shows, on the plane that the air is drawn in.</summary>
+    private static Vector3 OnAirPlane(Vector3 world) =>
+        STTouch.ScreenPositionAtZ(Game.Instance!.cameraManager.mainCamera.WorldToScreenPoint(world).XY, AirDepth);
 }
