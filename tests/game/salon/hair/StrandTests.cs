@@ -97,6 +97,32 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void ABeardPartsRoundTheMouthWhereTheHeadsHairMayHangOverIt()
+    {
+        // A moustache grown long hung over the lips and hid every smile; hair combed down from the head may cover the face.
+        Hair moustache = Head.hairs.First(hair => hair.isBeard && MathF.Abs(hair.rootOnPlan.X) < 0.05f && hair.rootOnPlan.Y > -0.24f);
+        Hair fringe = Locks.First(hair => !hair.isBackHair && !hair.isInnerHair && MathF.Abs(hair.rootOnPlan.X) < 0.05f
+            && hair.rootOnPlan.Y is > 0.36f and < 0.5f);
+        moustache.isVisuallyRemoved = false;
+        (Hair Strand, float Length, bool Parts)[] cases = [(moustache, 0.35f, true), (fringe, 1.1f, false)];
+        foreach (var (hair, length, parts) in cases)
+        {
+            hair.length = length;
+            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+            for (int i = 1; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (length / 3 * i);
+
+            hair.forceRasterisation = true;
+            Head.hairRenderer.RasterizeHair(1);
+            CustomLineVertex[] points = hair.customLineRenderer.points;
+            bool overLips = Enumerable.Range(0, 8 * (points.Length - 1)).Any(step =>
+                Vector2.Transform(Vector2.Lerp(points[step / 8].position.XY, points[step / 8 + 1].position.XY, step % 8 / 8f), hair.toPlan)
+                is { X: > -0.09f and < 0.09f, Y: > -0.29f and < -0.255f });
+            Assert.True(overLips != parts, $"{(hair.isBeard ? "A moustache" : "A lock")} is drawn {(overLips ? "over" : "round")} the lips.");
+        }
+    }
+
+    [Fact]
     public void AHatTucksInTheShortLocksThatWouldEndJustBelowIt()
     {
         // Under a brim, only the thinning points of the short layers at the temples showed, in a strip along it; a fringe that

@@ -105,6 +105,9 @@ public sealed partial class HairRenderer
         }
         else
         {
+            if (hair.isBeard)
+                PartRoundMouth(hair);
+
             WriteRibbon(hair);
             ChooseTips(hair);
             if (!hair.isBeard)
