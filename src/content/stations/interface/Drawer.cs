@@ -97,6 +97,7 @@ public static class Drawer
             contentAppearCurve = Curve.Eased((0, 1), (0.3f, 1)),
             tutorialIconCurve =
                 new() { x = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)), y = Curve.Eased((0, 1), (0.5f, 1.25f), (1, 1)) },
+            tutorialIconLeaveCurve = Curve.Eased((0, 1), (0.08f, 1.4f), (0.26f, 0)),
             chosenMarkCurve = Curve.Eased((0, 0.6f), (0.16f, 1.08f), (0.26f, 1)),
             tutorialCurve = Curve.Smooth((0, 0), (0.8f, 0.09f), (2.4f, -0.09f), (3.2f, 0)),
             contentPoolPrefab = new(Entry),

@@ -39,6 +39,9 @@ public sealed partial class GenericMenuSystemObject : MasterBehaviour
     public float appearAnimationTime = -1;
     public float chosenAnimationTime;
 
+    /// <summary>Seconds since the new-item icon of an item just tried began to pop away; below 0 while it stays.</summary>
+    public float tutorialIconLeavingTime = -1;
+
     private IGenericMenuSystemObjectWrapper? _wrapper;
     private IGenericMenuSystemObjectWrapper? _currentLoadingWrapper;
     private GenericMenuSystemSettings? _menuSystemSettings;
@@ -120,7 +123,8 @@ public sealed partial class GenericMenuSystemObject : MasterBehaviour
         if (hasTutorial && _menuSystemSettings!.hasTutorial)
         {
             _wrapper!.MarkAsUsed();
-            tutorialIcon?.SetActive(hasTutorial);
+            if (!hasTutorial && tutorialIcon is { ActiveSelf: true })
+                tutorialIconLeavingTime = 0;
         }
     }
 
@@ -131,6 +135,7 @@ public sealed partial class GenericMenuSystemObject : MasterBehaviour
         isBeingDraggedOut = false;
         selectAnimationTime = 0;
         appearAnimationTime = -1;
+        tutorialIconLeavingTime = -1;
         dragOffset = Vector2.Zero;
         tutorialIcon?.SetActive(false);
     }

@@ -21,6 +21,9 @@ public sealed partial class GenericMenuSystemUI
     public Curve contentAppearCurve = null!;
     public Vector2AnimationCurve tutorialIconCurve = null!;
 
+    /// <summary>The size of the new-item icon, of its pulsing size, as it pops away once its item has been tried.</summary>
+    public Curve tutorialIconLeaveCurve = Curve.Constant(0);
+
     /// <summary>The size of the mark behind the item in use, from the moment it is chosen.</summary>
     public Curve chosenMarkCurve = Curve.Constant(1);
 
@@ -133,14 +136,30 @@ public sealed partial class GenericMenuSystemUI
 
     private void PulseIcon(GenericMenuSystemObject entry, int slot, bool isTick)
     {
-        if (entry.tutorialIcon is not { ActiveSelf: true } icon || !(isTick ? entry.HasTutorialCached : entry.hasTutorial))
+        bool leaving = entry.tutorialIconLeavingTime >= 0;
+        if (entry.tutorialIcon is not { ActiveSelf: true } icon || !(leaving || (isTick ? entry.HasTutorialCached : entry.hasTutorial)))
             return;
+
+        float left = 1;
+        if (leaving)
+        {
+            if (isTick)
+                entry.tutorialIconLeavingTime += Time.Delta;
+            if (entry.tutorialIconLeavingTime >= tutorialIconLeaveCurve.EndTime)
+            {
+                icon.SetActive(false);
+                entry.tutorialIconLeavingTime = -1;
+                return;
+            }
+
+            left = tutorialIconLeaveCurve.Evaluate(entry.tutorialIconLeavingTime);
+        }
 
         // The icon keeps its size in the scene, however its entry and the frame are scaled.
         icon.Transform.Rotation = Quaternion.Identity;
         icon.Transform.LocalScale = Vector3.One;
         float phase = (_tutorialIconT + ((float)slot / _gmsSectionInstances.Count)) % 1;
-        Vector2 size = tutorialIconCurve.Evaluate(phase, 1) * _menuSettings.tutorialIconScale / icon.Transform.WorldScale.XY;
+        Vector2 size = left * tutorialIconCurve.Evaluate(phase, 1) * _menuSettings.tutorialIconScale / icon.Transform.WorldScale.XY;
         if (size.IsAllFinite)
             icon.Transform.LocalScale = size.WithZ(0);
     }
