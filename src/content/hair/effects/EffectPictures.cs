@@ -62,7 +62,8 @@ public static class EffectPictures
         <path d="M36 54q7-3 8-10" fill="none" stroke="#e8f9ff" stroke-width="3" stroke-linecap="round" stroke-opacity=".7"/>
         """);
 
-    public static readonly Baked<Texture> Dot = Small("dot", """<circle cx="32" cy="32" r="26" fill="#fff"/>""");
+    /// <summary>A plump dot, to be tinted: full where the light falls on its upper left, duskier round its lower right.</summary>
+    public static readonly Baked<Texture> Dot = Small("dot", Circle(32, 32, 26, "url(#cream)"));
     public static readonly Baked<Texture> Bubble = Small("bubble", SoapBubble(32, 32, 29));
 
     /// <summary>
