@@ -9,11 +9,12 @@ public static class ToolParticles
     /// </summary>
     internal const float LitTumble = 25;
 
+    /// <summary>The glint of a snip: a sparkle at the blades, smaller than an eye, so that it never hides one.</summary>
     public static readonly Template<ParticleSystem> Glint = HairEffects.Of("Glint", () => new()
     {
         Texture = EffectPictures.Sparkle,
         Shape = Emitters.Circle(0.06f),
-        StartSize = (0.14f, 0.2f),
+        StartSize = (0.09f, 0.13f),
         StartLifetime = 0.32f,
         StartRotation = (-LitTumble, LitTumble),
         Spin = (-LitTumble, LitTumble),
