@@ -235,6 +235,9 @@ public sealed class DressJourney : Journey
         Character kept = World.FindAll<Character>(includeInactive: true).Single(who => who.Name == "temp");
         Assert.Equal(before, Look(kept));
         Assert.Equal(Clothes.Princess.Name, kept.characterClothes.ClothName);
+        float Breadth(CharacterPicture picture) => picture.characterSpawn.characterCamera.FieldOfView;
+        CharacterPictureManager pictures = MainMenuManager.Instance.characterPictureManager;
+        Assert.True(Breadth(pictures.pictureOnSide) > 1.1f * Breadth(pictures.picturesInBook.First()), "The picture cuts off the hat.");
 
         player.Press(Player.At(0.95f, 0.1f));
         player.Wait(0.9f);

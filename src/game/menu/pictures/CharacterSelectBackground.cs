@@ -5,6 +5,8 @@ public sealed class CharacterSelectBackground(MeshRenderer meshRenderer, Materia
 {
     private PhotoBackgroundItem? _currentBackground;
 
+    public Transform Transform => meshRenderer.Transform;
+
     public void SetBackground(PhotoBackgroundItem? item)
     {
         ReleaseBackground();

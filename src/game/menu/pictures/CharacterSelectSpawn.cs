@@ -5,6 +5,15 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 {
     private const float CoverFadeSeconds = 0.2f;
 
+    /// <summary>
+    /// The most that the shot widens to take in a tall hat: the face keeps most of its size, and the picture ends where it
+    /// always does below, so that the hat is all that it gains.
+    /// </summary>
+    private const float WidestShot = 1.2f;
+
+    /// <summary>The room left over the top of a hat, of half the picture's height.</summary>
+    private const float Headroom = 0.04f;
+
     private static readonly PropertyId Alpha = "_Alpha";
 
     public Transform characterPivot = null!;
@@ -25,6 +34,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     /// <summary>Counts changes of cast, so that a display that has been overtaken can tell.</summary>
     private int _casting;
+
+    /// <summary>The shot without a tall hat: where the camera, the backdrop and the cover stand, and how wide it is.</summary>
+    private (Vector3 Lens, Vector3 Backdrop, Vector3 Cover, Vector3 BackdropSize, float FieldOfView) _level;
 
     public Character? currentCharacterInstance { get; private set; }
 
@@ -63,6 +75,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         // developed as the next one starts: the book then shows it two frames late.
         characterCamera.DrawsAhead = true;
         characterCamera.AfterRender += Expose;
+        Transform backdrop = characterBackground.Transform;
+        _level = (characterCamera.Transform.LocalPosition, backdrop.LocalPosition, characterBlackout.Transform.LocalPosition,
+            backdrop.LocalScale, characterCamera.FieldOfView);
         BlackOut(true, animate: false);
     }
 
@@ -152,6 +167,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         character.characterSelectSpawn = this;
         characterBackground.SetBackground(item);
+        FitHats(character);
         CropToShot(character);
         WarmUp(character);
         if (appearType == SelectAppearType.None)
@@ -179,6 +195,34 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         {
             Log.Exception(exception, character);
         }
+    }
+
+    /// <summary>
+    /// A hat that would reach out of the top of the picture widens the shot upwards as far as it needs, and a little way at
+    /// most, so that a kept wizard keeps the point of the hat. The backdrop grows and rises with it, and the cover rises.
+    /// </summary>
+    private void FitHats(Character character)
+    {
+        (Transform lens, Transform backdrop, Transform cover) =
+            (characterCamera.Transform, characterBackground.Transform, characterBlackout.Transform);
+        float top = float.NegativeInfinity;
+        foreach (Accessory accessory in character.characterAccessories.accessories)
+        {
+            foreach (Renderer part in accessory.GetRenderers())
+                top = MathF.Max(top, part.Bounds.Max.Y);
+        }
+
+        // Half the picture's height where the character stands, as it is and as the hat would have it.
+        float distance = lens.Position.Z - characterPivot.Position.Z;
+        float half = MathF.Tan(_level.FieldOfView * Scalar.DegToRad / 2f) * distance;
+        float bottom = lens.Parent!.TransformPoint(_level.Lens).Y - half;
+        float wide = Scalar.Clamp((top + Headroom * half - bottom) / 2f, half, WidestShot * half);
+
+        Vector3 rise = Vector3.Up * (wide - half) / lens.Parent.WorldScale.Y;
+        (lens.LocalPosition, backdrop.LocalPosition, cover.LocalPosition) =
+            (_level.Lens + rise, _level.Backdrop + rise, _level.Cover + rise);
+        backdrop.LocalScale = _level.BackdropSize * (wide / half);
+        characterCamera.FieldOfView = 2f * MathF.Atan(wide / distance) * Scalar.RadToDeg;
     }
 
     private void CropToShot(Character character)
