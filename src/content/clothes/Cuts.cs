@@ -9,8 +9,41 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// <summary>How much darker the bottom of a hoodie's pouch, or of a shirt's pocket, is than its top.</summary>
     private const float PouchShade = 0.16f;
 
+    /// <summary>How far a strap's shade falls from it, down and away from the light, on the skin.</summary>
+    private static readonly Vector2 StrapShadeFall = new(-0.013f, -0.01f);
+
+    private const float StrapShadeWidth = 0.017f;
+    private const float StrapShadeStrength = 0.4f;
+
+    /// <summary>As deep as the creases of the face, which darken the skin by the same colour.</summary>
+    private static readonly Color StrapShadeColor = Palette.Tomato.Darker(0.5f);
+
+    /// <summary>Where each strap of the strap top runs, as seen from the front, from the hem up over the shoulder.</summary>
+    private static readonly Vector2[] StrapOverShoulder = [new(0.2f, 0.85f), new(0.21f, 0.94f), new(0.215f, 1.012f)];
+
     /// <param name="fineness">The share of each piece's full number of sides and steps that it is sewn with.</param>
     public static Model Of(ClothType cut, float fineness = 1) => new Cuts(fineness).Sew(cut);
+
+    /// <summary>Whether a cut casts a shade on the bare skin beside it: so far only the strap top, with its straps.</summary>
+    public static bool CastsShade(ClothType cut) => cut == ClothType.SpaghettiTop;
+
+    /// <summary>
+    /// The soft shade of the strap top's straps on the shoulders, down and to the right of each, away from the light, so that
+    /// they sit on the skin rather than look drawn on it. It lies just off the skin, and fades out over the top of the
+    /// shoulder, where the strap hides it.
+    /// </summary>
+    public static Model StrapShade() => Model.Merge(Skeleton.Sides.Select(side =>
+    {
+        Vector2[] path = Polyline.Spline(StrapOverShoulder, 4);
+        return Shape.Grid(3, path.Length, (across, along) =>
+        {
+            Vector2 seen = path[along] * new Vector2(side, 1) + StrapShadeFall + new Vector2((across - 1) * StrapShadeWidth, 0);
+            Vector3 skin = Torso.Front(seen.X, seen.Y);
+            Vector3 outward = new Vector3(skin.X, 0, skin.Z - Torso.NeckZ).Normalized;
+            float strength = across == 1 ? StrapShadeStrength * Scalar.SmoothEdge(1.005f, 0.96f, seen.Y) : 0;
+            return new Vertex(skin + outward * ContactShadow.Lift, outward) { Color = StrapShadeColor.WithAlpha(strength) };
+        });
+    })).Skin(Torso.BonesAt);
 
     private Model Sew(ClothType cut) => cut switch
     {
@@ -39,8 +72,9 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
         static float Top(Vector3 p) => 0.86f - 0.5f * Math.Max(Math.Abs(p.X) - 0.22f, 0);
 
         Model strap =
-            Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(new(0.2f, 0.85f), Snug), OnChest(new(0.21f, 0.94f), 0.01f),
-            new(0.215f, 1.012f, 0.02f), new(0.215f, 1.01f, -0.09f), new(0.2f, 0.86f, -0.24f)], Steps), 0.013f, Stitches(8)),
+            Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(StrapOverShoulder[0], Snug),
+            OnChest(StrapOverShoulder[1], 0.01f), StrapOverShoulder[2].WithZ(0.02f), new(0.215f, 1.01f, -0.09f),
+            new(0.2f, 0.86f, -0.24f)], Steps), 0.013f, Stitches(8)),
             Trim);
         Model frill = Model.Repeat(11, i =>
             Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, Stitches(10, BeadSides))

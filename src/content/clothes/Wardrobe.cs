@@ -42,6 +42,13 @@ public static class Wardrobe
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-picture", () =>
             Sew(cut, PictureFineness).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses)))];
 
+    /// <summary>The shade that each cut casts on the skin beside it, for those that cast one; the same in the book.</summary>
+    private static readonly Baked<Mesh>?[] Shades =
+        [.. AllCuts.Select(cut => Cuts.CastsShade(cut) ? Bake.Mesh($"clothes/{cut}-shade", () =>
+            Cuts.StrapShade().ToMesh(Skeleton.BindPoses)) : null)];
+
+    private static Material SkinShade => field.Exists() ? field : field = new Material("skin-shade.glsl");
+
     private static readonly Baked<Mesh>[] Loose =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
 
@@ -70,8 +77,9 @@ public static class Wardrobe
     {
         character.characterClothes.clothFallBackMaterial = Clothes.Sailor.Material;
         character.characterClothes.clothTypeToMeshDatas =
-            [.. AllCuts.Select(cut =>
-                new ClothTypeToCharacterMeshData(cut, skeleton.AddMesh($"{cut}", WornMesh(cut, detail), material: null)))];
+            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut,
+                skeleton.AddMesh($"{cut}", WornMesh(cut, detail), material: null),
+                Shades[(int)cut] is { } shade ? skeleton.AddMesh($"{cut} shade", shade, SkinShade) : null))];
     }
 
     private static Model Sew(ClothType cut, float fineness = 1) => Cuts.Of(cut, fineness).MapUv(Prints.UvOf)

@@ -142,9 +142,10 @@ public sealed class CharacterClothes
         {
             clothTypeToMeshDatas[i].meshRenderer?.SharedMaterial = i == index ? material : null;
             clothTypeToMeshDatas[i].meshRenderer?.Enabled = i == index;
+            clothTypeToMeshDatas[i].shade?.Enabled = i == index;
         }
     }
 }
 
-/// <summary>The body's mesh for one cut.</summary>
-public sealed record ClothTypeToCharacterMeshData(ClothType clothType, SkinnedMeshRenderer? meshRenderer);
+/// <summary>The body's mesh for one cut, and the shade that the cut casts on the skin, if it casts one.</summary>
+public sealed record ClothTypeToCharacterMeshData(ClothType clothType, SkinnedMeshRenderer? meshRenderer, Renderer? shade = null);
