@@ -1,10 +1,10 @@
 namespace Tressory;
 
 // A beard and a moustache part round the mouth as they are drawn, however long they have grown, so that a smile, a gasp and a
-// giggle show through them: each drawn point of theirs that would lie over the lips moves out sideways to the edge of an oval
-// round the mouth, and the strand bends round the corner of the mouth. The oval narrows to its top and its bottom, so a strand
-// that hangs into it is led aside gently and comes back together below it. The strands that the tools measure stay where they
-// are, as under a hat.
+// giggle show through them: each drawn point of theirs that would lie over the lips moves out sideways, beyond the edge of
+// an oval round the mouth, and the strand bends round the corner of the mouth. The oval narrows to its top and its bottom, so
+// a strand that hangs into it is led aside gently and comes back together below it. The strands that the tools measure stay
+// where they are, as under a hat.
 public sealed partial class HairRenderer
 {
     // On the plan of the head, the mouth of every body: its line lies at a height of -0.26 to -0.29, its corners 0.11 to 0.13
@@ -14,6 +14,12 @@ public sealed partial class HairRenderer
     private const float MouthReach = 0.14f;
     private const float AboveMouth = 0.035f;
     private const float BelowMouth = 0.07f;
+
+    /// <summary>
+    /// Of the oval's half width at each height, the band beside it over which the strands that it moves aside are spread out,
+    /// rather than piled along its edge.
+    /// </summary>
+    private const float MouthSpread = 0.6f;
 
     private static void PartRoundMouth(Hair hair)
     {
@@ -27,16 +33,18 @@ public sealed partial class HairRenderer
             Vector2 fromMouth = Vector2.Transform(points[j].position.XY, toPlan) - MouthOnPlan;
             float height = fromMouth.Y / (fromMouth.Y >= 0 ? AboveMouth : BelowMouth);
             float rim = MouthReach * MathF.Sqrt(MathF.Max(1 - height * height, 0));
-            if (MathF.Abs(fromMouth.X) >= rim)
+            float reach = rim * (1 + MouthSpread);
+            if (MathF.Abs(fromMouth.X) >= reach)
                 continue;
 
             if (!inverted)
                 inverted = Matrix3x2.Invert(toPlan, out toStrand);
 
-            // Each point goes round on its own side of the middle; one near the middle keeps to the side that the strand was
-            // already going round, so that a strand combed across the mouth does not jump from one corner to the other.
+            // Each point goes round on its own side of the middle; one near the middle keeps to the side that its strand was
+            // already going round, so that a strand that hangs down the middle does not zigzag from one corner to the other.
             side = fromMouth.X > 0.2f * rim ? 1 : fromMouth.X < -0.2f * rim ? -1 : side;
-            Vector2 aside = MouthOnPlan + fromMouth with { X = side * rim };
+            float across = rim + MathF.Abs(fromMouth.X) * MouthSpread / (1 + MouthSpread);
+            Vector2 aside = MouthOnPlan + fromMouth with { X = side * across };
             points[j].position = new Vector3(Vector2.Transform(aside, toStrand), points[j].position.Z);
         }
     }
