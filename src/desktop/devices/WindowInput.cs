@@ -11,6 +11,12 @@ internal sealed unsafe class WindowInput(GameWindow window)
 
     private readonly MouseFinger mouse = new();
 
+    /// <summary>
+    /// A window hidden while the button is held never hears it lift, and SDL, which believes it still held, keeps the next
+    /// press to itself. Until a release sets SDL right again, that press is read off the pointer.
+    /// </summary>
+    private bool pressUnheard;
+
     public static void SleepUntilEvent() => SDL_WaitEventTimeout(null, LongestSleepMilliseconds);
 
     public void Poll()
@@ -20,17 +26,26 @@ internal sealed unsafe class WindowInput(GameWindow window)
             Handle(next);
     }
 
-    public void BeforeStep() => mouse.Update();
+    public void BeforeStep()
+    {
+        if (pressUnheard && PointerHolds())
+            HearPress(MousePosition());
+        mouse.Update();
+    }
 
     private void Handle(in SDL_Event e)
     {
         switch (e.Type)
         {
             case SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                mouse.Press(window.MouseToScreen(e.button.x, e.button.y));
+                HearPress(window.MouseToScreen(e.button.x, e.button.y));
                 break;
             case SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                mouse.Release(window.MouseToScreen(e.button.x, e.button.y));
+                // A click too quick to be caught on the pointer between two steps still lands before it lifts.
+                Vector2 lifted = window.MouseToScreen(e.button.x, e.button.y);
+                if (pressUnheard)
+                    HearPress(lifted);
+                mouse.Release(lifted);
                 break;
             case SDL_EVENT_MOUSE_MOTION:
                 mouse.Move(window.MouseToScreen(e.motion.x, e.motion.y));
@@ -71,14 +86,43 @@ internal sealed unsafe class WindowInput(GameWindow window)
                 break;
 
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
-                App.ReportFocus(e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
+                bool focused = e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED;
+                if (!focused)
+                    mouse.LetGo();
+                App.ReportFocus(focused);
+                ListenForUnheardPress(focused);
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 App.ReportPause(e.Type == SDL_EVENT_WINDOW_MINIMIZED);
+                ListenForUnheardPress(e.Type != SDL_EVENT_WINDOW_MINIMIZED);
+                break;
+            case SDL_EVENT_WINDOW_MOUSE_ENTER or SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                ListenForUnheardPress(e.Type == SDL_EVENT_WINDOW_MOUSE_ENTER);
                 break;
             case SDL_EVENT_QUIT:
                 App.Quit();
                 break;
         }
+    }
+
+    private void HearPress(Vector2 at)
+    {
+        pressUnheard = false;
+        mouse.Press(at);
+    }
+
+    /// <summary>Only while the window is shown and under the pointer, whose button may be pressed on other windows.</summary>
+    private void ListenForUnheardPress(bool windowIsBack) =>
+        pressUnheard = windowIsBack && SDL_GetMouseFocus() == window.Handle
+            && (SDL_GetMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0 && !PointerHolds();
+
+    /// <summary>Asks the desktop itself, where SDL answers from the events that it has seen.</summary>
+    private static bool PointerHolds() => (SDL_GetGlobalMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0;
+
+    private Vector2 MousePosition()
+    {
+        float x, y;
+        SDL_GetMouseState(&x, &y);
+        return window.MouseToScreen(x, y);
     }
 }

@@ -58,6 +58,16 @@ public sealed class MouseFinger
         pinchNotches = turnNotches = 0f;
     }
 
+    /// <summary>
+    /// Forgets the button when the window loses it, as its fingers are cancelled: a window hidden or left while the button
+    /// is held may never hear it lift, and the wheel would go on pinching a finger that is no longer there.
+    /// </summary>
+    public void LetGo()
+    {
+        (isHeld, partnerOffset, scrollPosition) = (false, null, null);
+        (pinchNotches, turnNotches, scrollNotches, restingFor) = (0f, 0f, Vector2.Zero, 0);
+    }
+
     /// <summary>Positive notches roll away from the user, or to the left. Sideways, the wheel turns what is held.</summary>
     public void Wheel(float notches, bool sideways)
     {

@@ -25,6 +25,23 @@ public sealed class FingerTests : EngineTest
     }
 
     [Fact]
+    public void A_mouse_that_the_window_lets_go_of_with_its_button_held_lands_no_finger_as_the_wheel_rolls()
+    {
+        var mouse = new MouseFinger();
+        mouse.Press(new(300, 300));
+        Step();
+        App.ReportFocus(false);
+        mouse.LetGo();
+        mouse.Wheel(3, sideways: false);
+        for (int frame = 0; frame < 10; frame++)
+        {
+            mouse.Update();
+            Step();
+            Assert.All(Fingers.All.ToArray(), finger => Assert.True(finger.IsWheel || finger.IsLifted, $"{finger}"));
+        }
+    }
+
+    [Fact]
     public void The_wheel_pinches_and_turns_a_second_finger_while_the_button_is_held()
     {
         var mouse = new MouseFinger();
