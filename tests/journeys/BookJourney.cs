@@ -12,11 +12,13 @@ public sealed class BookJourney : Journey
         player.SkipToTitle();
         player.Wait(1.4f);
         player.Shot("logo-ironed");
-        player.Wait(1.8f);
-        player.Shot("title");
         var tap = new Ear(player, Sfx.WallTap);
         player.Tap(Player.At(0.5f, 0.95f));
-        Assert.Equal(1, tap.Heard);
+        Assert.True(tap.Heard == 1, "A finger on the title is not heard while the title builds itself up.");
+        player.Wait(1.8f);
+        player.Shot("title");
+        player.Tap(Player.At(0.5f, 0.95f));
+        Assert.Equal(2, tap.Heard);
         Assert.True(Menu.guiManager.tapDots!.IsPlaying, "The title is heard but not seen.");
         player.PressStart();
         player.Wait(0.5f);

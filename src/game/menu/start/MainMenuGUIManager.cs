@@ -19,10 +19,9 @@ public sealed class MainMenuGUIManager : GUIManager
 
     public override void OnTouch(List<STTouch> touches)
     {
-        if (Menu.cameraMovement.IsPlayingIntroLogoAnimation())
-            return;
-
-        base.OnTouch(touches);
+        // While the title builds itself up there is no button to press yet, but a finger is answered all the same.
+        if (!Menu.cameraMovement.IsPlayingIntroLogoAnimation())
+            base.OnTouch(touches);
 
         // The book answers its own fingers; a button has taken the one it answers.
         if (Menu.IsInStartScreen() && !Menu.IsInTransition() && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } touch)
