@@ -41,6 +41,8 @@ const float AfroRow = 1.0; // from the bottom
 const float RisingRow = 0.0; // from the bottom, whose spare cell holds a lock rising from the hairline (HairAtlas.RisingFromRoot)
 const float ShadeLength = 0.32; // from the root, where a lock has come out of its neighbours' shade
 const float EmergingShadow = 0.35;
+const float PlaitRootShade = 0.35; // of the shade at a loose lock's root
+const float FirstTwistColumn = 20.0; // of the rows of braids, where twists start (HairAtlas.BraidOffsets)
 const float ShortLock = 0.2; // a lock above the brows this long, or shorter, is lit as a short lock; one of LongLock, or longer, is not
 const float LongLock = 0.6;
 const float ShortTipShade = 0.3;
@@ -176,7 +178,10 @@ void main()
         // The front row of hair combed up from the forehead has no lock around its roots, and keeps only the underside's shade
         // that its frame is drawn with.
         bool rising = row == RisingRow && inUv.x * AtlasColumns >= SpareColumn;
-        shade += rising ? 0.0 : rootShade * (1.0 - WetRootsShown * wet);
+        // A plait or a chain of bubbles lies over the hair around its root, and keeps only a little of the shade there: shaded
+        // as deeply, its top showed as a dark cap on the hair. Twists lie row over row, as locks do, and keep it all.
+        bool plait = row < LockRows && !afro && inUv.x * AtlasColumns < FirstTwistColumn;
+        shade += rising ? 0.0 : rootShade * (plait ? PlaitRootShade : 1.0) * (1.0 - WetRootsShown * wet);
         shade += (1.0 - kept) * ShortTipShade * smoothstep(0.45, 1.0, along);
         shade += HatShadow * hatShadow;
         if (behind)
