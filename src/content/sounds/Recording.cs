@@ -59,6 +59,13 @@ public static class Recording
     public static SAEffect Jingle(string name, Loudness loudness, Func<Rng, Signal> recipe) =>
         new() { Clips = [Clip(name, loudness, recipe)], DontOverride = true };
 
+    /// <summary>A jingle heard so often that it has several takes, each of which plays its own notes in tune.</summary>
+    public static SAEffect Jingle(string name, Loudness loudness, int takes, Func<Rng, int, Signal> recipe) => new()
+    {
+        Clips = [.. Enumerable.Range(0, takes).Select(take => Clip($"{name}-{take + 1}", loudness, rng => recipe(rng, take)))],
+        DontOverride = true,
+    };
+
     public static SALoop Loop(string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f) =>
         new()
         {

@@ -64,10 +64,17 @@ public static partial class Sfx
 /// <summary>The five moments in handling something to wear, all made from the sound of its material.</summary>
 public sealed record WearSounds(SAEffect Take, SAEffect Place, SAEffect Throw, SAEffect In, SAEffect Out)
 {
+    /// <summary>
+    /// The two notes with which a thing settles where it is worn, in semitones from its own note: a child dresses a customer
+    /// in one thing after another, and the same two notes each time would soon sound like a machine's. Each lies in C major
+    /// from every thing's note.
+    /// </summary>
+    private static readonly (int From, int To)[] Settlings = [(0, 5), (0, 7), (-5, 0)];
+
     public static WearSounds Of(string name, float note, Func<Rng, Signal> material) => new(
         Take: Effect($"wear/{name}-take", Soft, takes: 2, rng => material(rng).Full().With(Pop(rng, 300, 560), 0.5f)),
-        Place: Jingle($"wear/{name}-place", Clear, rng =>
-            material(rng).Full().With(Run(Kalimba, 0.08f, note, note + 5), 0.45f, at: 0.05f)),
+        Place: Jingle($"wear/{name}-place", Clear, takes: Settlings.Length, (rng, take) => material(rng).Full()
+            .With(Run(Kalimba, 0.08f, note + Settlings[take].From, note + Settlings[take].To), 0.45f, at: 0.05f)),
         Throw: Effect($"wear/{name}-throw", Soft, takes: 2, rng =>
             Whoosh(rng, 0.4f, [1700, 450]).With(material(rng).Full(), 0.4f)
                 .With(SlideWhistle(rng, 0.36f, [Hertz(note), Hertz(note - 10)]), 0.18f)),
