@@ -24,7 +24,7 @@ public static partial class Sfx
 
     /// <summary>Bold, because the trimmer plays it at about half volume.</summary>
     public static readonly SALoop TrimmerBuzz = Loop("trimmer", Bold, rng =>
-        InTrimmer(Buzz(LoopSeconds, 120)).Full()
+        InTrimmer(Motor(rng, 120)).Full()
             .With(Air(rng, LoopSeconds, 2400).Tremolo(120, 0.9f), 0.25f).Tremolo(7, 0.1f));
 
     public static readonly SAEffect Trim = Effect("cutting/trim", Faint, takes: 3, rng =>
@@ -56,6 +56,16 @@ public static partial class Sfx
     /// <summary>A buzz in the trimmer's case, which rings with it at two pitches and lets nothing through above 2.4 kHz.</summary>
     private static Signal InTrimmer(Signal buzz) =>
         buzz.Resonate(720, q: 3, lift: 4).Resonate(1560, q: 4, lift: 3).HighPass(180).LowPass(2400);
+
+    /// <summary>
+    /// A small motor's hum, a loop long, whose speed wanders by a per cent as a real one's does and comes round to where it
+    /// began; its overtones fall away faster than a buzz's, as the blade's case damps them.
+    /// </summary>
+    private static Signal Motor(Rng rng, float hertz)
+    {
+        float[] speeds = [.. Enumerable.Range(0, 8).Select(_ => rng.About(hertz, 0.01f))];
+        return Tone(LoopSeconds, [.. speeds, speeds[0], speeds[1]], [.. Enumerable.Range(1, 16).Select(n => MathF.Pow(n, -1.3f))]);
+    }
 
     /// <summary>A breath blown over a bottle whose neck grows longer: its pitch rises, and the air is heard in it.</summary>
     private static Signal Sprout(Rng rng, float seconds, float from, float to) =>
