@@ -43,9 +43,12 @@ public static partial class Sfx
     public static readonly SAEffect Boop = Effect("room/boop", Soft, takes: 3, rng =>
         Pop(rng, 330, 659).With(Thud(rng, 210, decay: 0.015f), 0.35f).With(Squeak(rng, 0.07f, [880, 1047]), 0.08f, at: 0.03f));
 
-    /// <summary>A fingertip on the wallpaper: a soft brush of paper with a little knock behind it.</summary>
+    /// <summary>
+    /// A fingertip on the wallpaper: a soft brush of paper with a little knock behind it. It answers every finger that
+    /// nothing else does, so it is the sound heard most: nothing in it is sharper than the pad of a finger.
+    /// </summary>
     public static readonly SAEffect WallTap = Effect("room/wall-tap", Faint, takes: 3, rng =>
-        Cloth(rng, 0.09f, [rng.About(1500), 900]).With(Wood(rng, rng.About(560)), 0.25f));
+        Cloth(rng, 0.09f, [rng.About(1100), 650]).LowPass(3200).Full().With(Wood(rng, rng.About(560)), 0.35f));
 
     /// <summary>
     /// Begins 0.1 to 0.25 s after the chair starts to sink, which reaches its lowest about 0.55 s after it started: the air
