@@ -65,9 +65,10 @@ public static class Foley
     public static Signal Cloth(Rng rng, float seconds, Contour hertz) =>
         Air(rng, seconds, hertz, q: 0.6f).Flutter(rng, 45, 0.8f).Shape([0, 1, 0.7f, 0.3f, 0]).Full();
 
+    /// <summary>A sheet that crinkles a little as it bends, and never crackles: its crinkle is rolled off above 4 kHz.</summary>
     public static Signal Paper(Rng rng, float seconds) =>
-        Scatter(rng, seconds, (int)(110 * seconds), _ => Tick(rng, rng.Range(900f, 3200f), 0.003f)).Shape([0.3f, 1, 0.7f, 0])
-            .With(Cloth(rng, seconds, 1700), 0.7f).Full();
+        Scatter(rng, seconds, (int)(110 * seconds), _ => Tick(rng, rng.Range(800f, 2600f), 0.003f)).Shape([0.3f, 1, 0.7f, 0])
+            .With(Cloth(rng, seconds, 1400), 0.7f).LowPass(4000).Full();
 
     /// <summary>An even row of ticks: a comb's teeth, a zip, a winder.</summary>
     public static Signal Ratchet(Rng rng, float seconds, int teeth, Contour hertz)
