@@ -13,8 +13,10 @@ public static partial class Sfx
     public static readonly SAEffect PowderTap = Effect("makeup/powder-tap", Soft, takes: 3, rng =>
         Air(rng, 0.2f, [900, 500]).Strike(0.04f, attack: 0.012f).Full().With(Thud(rng, 190, decay: 0.02f), 0.3f));
 
+    /// <summary>A big soft brush swept to and fro: a breath of air with the bristles' whisper under 3 kHz.</summary>
     public static readonly SALoop PowderStroke = Loop("powder", Faint, rng =>
-        Air(rng, LoopSeconds, 1500, q: 0.6f).Tremolo(4, 0.6f).Flutter(rng, 60, 0.3f));
+        Air(rng, LoopSeconds, 1000, q: 0.6f).LowPass(3000).Full().With(Air(rng, LoopSeconds, 420, q: 2), 0.3f)
+            .Tremolo(4, 0.6f).Flutter(rng, 60, 0.3f));
 
     public static readonly SAEffect CreamTap = Effect("makeup/cream-tap", Soft, takes: 3, rng =>
         Bubble(rng.About(430, 0.15f)).With(Air(rng, 0.08f, [900, 1900], q: 4).Strike(0.02f), 0.9f));
