@@ -27,8 +27,10 @@ public static partial class Sfx
         InTrimmer(Motor(rng, 120)).Full()
             .With(Air(rng, LoopSeconds, 2400).Tremolo(120, 0.9f), 0.25f).Tremolo(7, 0.1f));
 
+    /// <summary>The blade chewing through a lock: a rattle of little bites, under the buzz and no brighter than it.</summary>
     public static readonly SAEffect Trim = Effect("cutting/trim", Faint, takes: 3, rng =>
-        Scatter(rng, 0.12f, 26, _ => Tick(rng, rng.Range(1400f, 3200f), 0.002f)).Tremolo(96, 0.7f).Shape([0.3f, 1, 1, 0.3f]));
+        Scatter(rng, 0.12f, 26, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(3000).Tremolo(96, 0.7f)
+            .Shape([0.3f, 1, 1, 0.3f]));
 
     public static readonly SAEffect Shave = Effect("cutting/shave", Soft, takes: 3, rng =>
         Air(rng, 0.24f, [1600, 2600], q: 1.5f).Flutter(rng, 260, 0.9f).With(Air(rng, 0.24f, 650, q: 3), 0.3f).Shape([0, 1, 0.8f, 0]));
