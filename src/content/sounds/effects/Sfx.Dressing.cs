@@ -27,8 +27,10 @@ public static partial class Sfx
 
     public static readonly SAEffect PencilTap = Effect("makeup/pencil-tap", Soft, takes: 3, rng => Wood(rng, 1100));
 
+    /// <summary>A soft crayon drawn over the skin: its grain flutters, and nothing in it scratches.</summary>
     public static readonly SALoop PencilStroke = Loop("pencil", Faint, rng =>
-        Air(rng, LoopSeconds, 2000, q: 1.6f).Flutter(rng, 200, 0.8f).With(Air(rng, LoopSeconds, 720, q: 5), 0.3f).Tremolo(6, 0.5f));
+        Air(rng, LoopSeconds, 1500, q: 1.6f).Flutter(rng, 200, 0.8f).With(Air(rng, LoopSeconds, 720, q: 5), 0.3f).LowPass(3500)
+            .Tremolo(6, 0.5f));
 
     public static readonly SAEffect GlitterTap = Effect("makeup/glitter-tap", Soft, takes: 3, rng => Sparkle(rng, 0.1f, 3, [84, 91]));
 
