@@ -40,8 +40,9 @@ public static partial class Sfx
     public static readonly SALoop WipeStroke = Loop("wipe", Faint, rng =>
         Air(rng, LoopSeconds, 850, q: 0.7f).Flutter(rng, 45, 0.6f).Tremolo(5, 0.75f));
 
+    /// <summary>The wand's bristles combed through the lashes: a patter of tiny soft ticks in a breath of air.</summary>
     public static readonly SALoop MascaraStroke = Loop("mascara", Faint, rng =>
-        Ratchet(rng, LoopSeconds, teeth: 90, 1300).Gain(0.5f).With(Air(rng, LoopSeconds, 1900), 0.6f).Tremolo(4, 0.8f)
+        Ratchet(rng, LoopSeconds, teeth: 90, 1000).Gain(0.5f).With(Air(rng, LoopSeconds, 1400), 0.6f).LowPass(3500).Tremolo(4, 0.8f)
             .Last(LoopSeconds));
 
     /// <summary>The brush meeting the face and leaving it: as loud as its strokes, as it is all that answers the touch at first.</summary>
