@@ -60,15 +60,9 @@ public static partial class Sfx
     private static Signal InTrimmer(Signal buzz) =>
         buzz.Resonate(720, q: 3, lift: 4).Resonate(1560, q: 4, lift: 3).HighPass(180).LowPass(2400);
 
-    /// <summary>
-    /// A small motor's hum, a loop long, whose speed wanders by a per cent as a real one's does and comes round to where it
-    /// began; its overtones fall away faster than a buzz's, as the blade's case damps them.
-    /// </summary>
-    private static Signal Motor(Rng rng, float hertz)
-    {
-        float[] speeds = [.. Enumerable.Range(0, 8).Select(_ => rng.About(hertz, 0.01f))];
-        return Tone(LoopSeconds, [.. speeds, speeds[0], speeds[1]], [.. Enumerable.Range(1, 16).Select(n => MathF.Pow(n, -1.3f))]);
-    }
+    /// <summary>A small motor's hum, a loop long; its overtones fall away faster than a buzz's, as the blade's case damps them.</summary>
+    private static Signal Motor(Rng rng, float hertz) =>
+        Tone(LoopSeconds, Wandering(rng, hertz), [.. Enumerable.Range(1, 16).Select(n => MathF.Pow(n, -1.3f))]);
 
     /// <summary>A breath blown over a bottle whose neck grows longer: its pitch rises, and the air is heard in it.</summary>
     private static Signal Sprout(Rng rng, float seconds, float from, float to) =>

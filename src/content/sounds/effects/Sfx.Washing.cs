@@ -49,7 +49,7 @@ public static partial class Sfx
     public static readonly SAEffect DryerStart = Effect("washing/dryer-start", Soft, takes: 1, rng =>
         Fan(rng, 0.45f, [70, 170, 196]).Shape([0, 1, 0.7f, 0]).With(Plastic(rng, 800), 0.9f));
 
-    public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, 196), fallIn: 0.3f);
+    public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, Wandering(rng, 196)), fallIn: 0.3f);
 
     public static readonly SAEffect DryerEnd = Effect("washing/dryer-end", Soft, takes: 1, rng =>
         Fan(rng, 0.8f, [196, 110, 70, 50]).LowPass([3000, 400]).Shape([1, 0.5f, 0.2f, 0]).With(Plastic(rng, 660), 0.8f));

@@ -38,6 +38,16 @@ public static partial class Sfx
     public static readonly SAEffect CapOff = Up("cap", rng => Plastic(rng, 1250).With(Pop(rng, 430, 860), at: 0.03f));
     public static readonly SAEffect CapOn = Down("cap", rng => Pop(rng, 720, 450).With(Plastic(rng, 1400), 0.7f, at: 0.05f));
 
+    /// <summary>
+    /// The speed of a motor or the hum of a heater over a loop's recipe: it wanders by a per cent, as a real one's does, and
+    /// comes round to where it began as the recipe reaches the part that is folded over the seam.
+    /// </summary>
+    private static Contour Wandering(Rng rng, float hertz)
+    {
+        float[] speeds = [.. Enumerable.Range(0, 8).Select(_ => rng.About(hertz, 0.01f))];
+        return [.. speeds, speeds[0], speeds[1]];
+    }
+
     /// <summary>The thing's own sound, with a breath of air as it leaves the table.</summary>
     private static SAEffect Up(string material, Func<Rng, Signal> sound) =>
         Effect($"handling/{material}-up", Soft, takes: 2, rng => sound(rng).Full().With(Whoosh(rng, 0.18f, [600, 1600]), 0.3f));
