@@ -33,8 +33,10 @@ public static partial class Sfx
         Scatter(rng, 0.12f, 26, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(3000).Tremolo(96, 0.7f)
             .Shape([0.3f, 1, 1, 0.3f]));
 
+    /// <summary>The razor's edge drawn over the skin: a soft scrape that flutters as it meets each hair, and never sizzles.</summary>
     public static readonly SAEffect Shave = Effect("cutting/shave", Soft, takes: 3, rng =>
-        Air(rng, 0.24f, [1600, 2600], q: 1.5f).Flutter(rng, 260, 0.9f).With(Air(rng, 0.24f, 650, q: 3), 0.3f).Shape([0, 1, 0.8f, 0]));
+        Air(rng, 0.24f, [1300, 2100], q: 1.5f).Flutter(rng, 260, 0.9f).With(Air(rng, 0.24f, 650, q: 3), 0.3f).LowPass(3800)
+            .Shape([0, 1, 0.8f, 0]));
 
     public static readonly SAEffect ShaveFoam = Effect("cutting/shave-foam", Soft, takes: 3, rng =>
         Whoosh(rng, 0.24f, [700, 1500]).With(Bubbles(rng, 0.2f, 14, [900, 1400]), 0.45f));
