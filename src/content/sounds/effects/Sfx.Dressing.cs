@@ -63,7 +63,8 @@ public static partial class Sfx
         Plastic(rng, 1300).With(Glass(rng, 2090), 0.3f, at: 0.04f));
 
     public static readonly WearSounds Clothing = WearSounds.Of("clothing", note: 72, rng => Cloth(rng, 0.32f, [700, 1500, 900]));
-    public static readonly WearSounds Lashes = WearSounds.Of("lashes", note: 88, rng => Cloth(rng, 0.15f, 1700).Tremolo(28, 0.9f));
+    public static readonly WearSounds Lashes = WearSounds.Of("lashes", note: 88, rng =>
+        Cloth(rng, 0.15f, 1300).LowPass(3500).Full().Tremolo(28, 0.9f));
 }
 
 /// <summary>The five moments in handling something to wear, all made from the sound of its material.</summary>
