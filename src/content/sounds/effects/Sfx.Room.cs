@@ -126,11 +126,13 @@ public static partial class Sfx
         Ratchet(rng, 0.3f, teeth: 8, [600, 900]).Gain(0.5f).With(Cloth(rng, 0.42f, [600, 1400, 700]), 0.8f)
             .With(Wood(rng, 340), at: 0.3f));
 
+    /// <summary>A few chirps, each a quick slur up and back that trills as it goes, as a small bird's does: never a bare whistle.</summary>
     private static Signal Birdsong(Rng rng)
     {
         float hertz = rng.Range(2000f, 2600f);
         return Scatter(rng, 0.6f, rng.Range(3, 6), _ =>
-            Tone(rng.Range(0.06f, 0.11f), [hertz, rng.About(1.3f * hertz), 0.95f * hertz], [1, 0.05f]).Shape([0, 1, 0]));
+            Tone(rng.Range(0.06f, 0.11f), [hertz, rng.About(1.3f * hertz), rng.About(1.1f * hertz), 0.95f * hertz], [1, 0.12f, 0.03f])
+                .Tremolo(rng.Range(35f, 55f), 0.45f).Shape([0, 1, 0.6f, 0]));
     }
 
     /// <summary>The whistle and crackle between two stations.</summary>
