@@ -15,15 +15,17 @@ void main()
 }
 #else
 const vec3 Milk = vec3(0.87, 0.95, 0.98);
+const vec3 Glint = vec3(1.0, 0.965, 0.91); // the room's warm light
 
 void main()
 {
     vec2 place = uv * 2.0 - 1.0;
     float reach = length(place);
     // The glint is a soft sheen along the upper left of the rim, too faint and wide to read as a streak on what is behind it.
+    // It is light that the glass gives back, added to the picture: mixed in, it would wash the hair under it out to grey.
     float across = (reach - 0.9) / 0.045;
     float glint = exp(-across * across) * smoothstep(0.8, 0.88, dot(place, vec2(-0.66, 0.75)));
-    float haze = 0.4 * smoothstep(0.88, 1.0, reach) + 0.38 * glint;
-    outColor = vec4(mix(Milk, texture(_MainTex, uv).rgb, _MagnifyingNumber * saturate(1.0 - haze)), 1.0);
+    vec3 seen = mix(Milk, texture(_MainTex, uv).rgb, _MagnifyingNumber);
+    outColor = vec4(saturate(seen + 0.14 * glint * Glint), 1.0);
 }
 #endif
