@@ -1,4 +1,4 @@
-// The magnifier's glass: milky at _MagnifyingNumber 0, and at 1 a clear view of _MainTex with a rim and a glint.
+// The magnifier's glass: milky at _MagnifyingNumber 0, and at 1 a clear view of _MainTex with a glint along its rim.
 // It is drawn after the other opaque things, although it stands before them: what it hides is cut away behind it anyway,
 // and a software driver that is still filling its picture then goes on filling it meanwhile, instead of waiting at once.
 #pragma queue 2500
