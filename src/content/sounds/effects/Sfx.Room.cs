@@ -84,8 +84,9 @@ public static partial class Sfx
     public static readonly SAEffect RadioOn = Effect("room/radio-on", Soft, takes: 1, rng =>
         Plastic(rng, 700).With(Tuning(rng, [300, 900, 700]), 0.6f, at: 0.04f));
 
+    /// <summary>The dial turned to the next song: its whistle swoops a way of its own each time, as no hand turns it alike.</summary>
     public static readonly SAEffect RadioTune = Effect("room/radio-tune", Soft, takes: 3, rng =>
-        Tuning(rng, [rng.About(900, 0.3f), 420, 1100, 600]));
+        Tuning(rng, [rng.About(900, 0.3f), rng.About(420, 0.25f), rng.About(1100, 0.2f), rng.About(600, 0.3f)]));
 
     public static readonly SAEffect RadioOff = Effect("room/radio-off", Soft, takes: 1, rng =>
         Plastic(rng, 560).With(Tuning(rng, [800, 300, 150]).Shape([1, 0.1f]), 0.5f));
