@@ -79,10 +79,23 @@ public static class Foley
         return sound.Full();
     }
 
-    /// <summary>A spring, or a rubber band let go.</summary>
-    public static Signal Boing(float from, float to, float seconds = 0.4f) =>
-        Tone(seconds, [from, to, to], [1, 0.55f, 0.35f, 0.2f, 0.1f, 0.05f], vibrato: 2.5f, vibratoHertz: 17)
-            .LowPass([2200, 900, 500], q: 2).Strike(seconds / 4.5f).Full();
+    /// <summary>
+    /// A spring, or a rubber band let go: its pitch wobbles widest as it is let go and settles as it rings down, where a
+    /// singer's vibrato would set in only as the sound has faded.
+    /// </summary>
+    public static Signal Boing(float from, float to, float seconds = 0.4f)
+    {
+        const int points = 160;
+        const float wobbleHertz = 17, wobbleSemitones = 2.5f;
+        Contour glide = [from, to, to];
+        var pitch = new Contour([.. Enumerable.Range(0, points).Select(point =>
+        {
+            float time = seconds * point / (points - 1);
+            float wobble = wobbleSemitones * MathF.Exp(-time / (0.4f * seconds)) * MathF.Sin(MathF.Tau * wobbleHertz * time);
+            return glide.At(time / seconds) * MathF.Pow(2, wobble / 12);
+        })]);
+        return Tone(seconds, pitch, [1, 0.55f, 0.35f, 0.2f, 0.1f, 0.05f]).LowPass([2200, 900, 500], q: 2).Strike(seconds / 4.5f).Full();
+    }
 
     public static Signal Squeak(Rng rng, float seconds, Contour hertz) =>
         Tone(seconds, hertz, [1, 0.45f, 0.22f, 0.08f]).Flutter(rng, 70, 0.5f).Shape([0, 1, 0.8f, 0]).Full();
