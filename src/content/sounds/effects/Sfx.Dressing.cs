@@ -62,7 +62,8 @@ public static partial class Sfx
     public static readonly WearSounds Glasses = WearSounds.Of("glasses", note: 79, rng =>
         Plastic(rng, 1300).With(Glass(rng, 2090), 0.3f, at: 0.04f));
 
-    public static readonly WearSounds Clothing = WearSounds.Of("clothing", note: 72, rng => Cloth(rng, 0.32f, [700, 1500, 900]));
+    public static readonly WearSounds Clothing = WearSounds.Of("clothing", note: 72, rng =>
+        Cloth(rng, 0.32f, [600, 1200, 800]).LowPass(3500).Full());
     public static readonly WearSounds Lashes = WearSounds.Of("lashes", note: 88, rng =>
         Cloth(rng, 0.15f, 1300).LowPass(3500).Full().Tremolo(28, 0.9f));
 }
