@@ -175,6 +175,21 @@ public static class Graphics
     }
 
     /// <summary>
+    /// Reads the baked pictures that the renderers draw on another thread, in their order, and lends them to the uploads of a
+    /// warm-up of the renderers in that order. What the warm-up has not borrowed is let go of when this is disposed.
+    /// </summary>
+    public static IDisposable ReadAhead(IEnumerable<Renderer> renderers) =>
+        new PicturesAhead(device is null ? [] : renderers.SelectMany(TexturesOf));
+
+    private static IEnumerable<Texture> TexturesOf(Renderer renderer)
+    {
+        IEnumerable<Texture> drawn = renderer.SharedMaterials.OfType<Material>().SelectMany(material => material.Properties.Textures);
+        if (renderer.Preview.MainTexture is { } main)
+            drawn = drawn.Prepend(main);
+        return renderer.Overrides is { } overrides ? drawn.Concat(overrides.Textures) : drawn;
+    }
+
+    /// <summary>
     /// Has the driver compile and upload all that a renderer will need, shown or not, by drawing one triangle of it shrunk to a
     /// point. Done while a scene loads, it saves a stutter at the first sight of each thing.
     /// </summary>

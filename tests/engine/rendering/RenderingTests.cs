@@ -711,6 +711,36 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void PicturesReadAheadAreLentWholeToTheirFirstUploadAndWhatIsNotBorrowedIsLetGoOf()
+    {
+        using var reading = new ManualResetEventSlim();
+        Texture first = Picture(10, signals: true), second = Picture(20), unborrowed = Picture(30);
+        var ahead = new PicturesAhead([first, second, first, unborrowed]);
+
+        // Asked for while it may still be inflating, the first is waited for.
+        Assert.True(reading.Wait(TimeSpan.FromSeconds(10)));
+        Color32[] lent = [];
+        Assert.True(first.LendsPixels!(pixels => lent = pixels.ToArray()));
+        Assert.Equal(Enumerable.Repeat(new Color32(10, 2, 3, 255), 64 * 32), lent);
+        Assert.Null(first.LendsPixels);
+
+        ahead.Dispose();
+        Assert.Null(second.LendsPixels);
+        Assert.Null(unborrowed.LendsPixels);
+
+        Texture Picture(byte shade, bool signals = false) => new(64, 32)
+        {
+            Name = $"tests/ahead-{shade}",
+            PixelSource = pixels =>
+            {
+                if (signals)
+                    reading.Set();
+                pixels.Fill(new Color32(shade, 2, 3, 255));
+            },
+        };
+    }
+
+    [Fact]
     public void AStoredMeshThatASkinnedRendererPosesKeepsItsCopyWhenItIsAlsoDrawnAsItIs()
     {
         byte[] file = AssetCodecs.Mesh.Encode(new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] });

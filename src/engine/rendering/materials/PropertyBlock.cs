@@ -77,6 +77,8 @@ public sealed class PropertyBlock
         }
     }
 
+    internal IEnumerable<Texture> Textures => values.Select(value => value.Reference).OfType<Texture>();
+
     internal bool TryGet(PropertyId id, out PropertyValue value)
     {
         int index = CollectionsMarshal.AsSpan(ids).IndexOf(id.Number);

@@ -217,8 +217,10 @@ public sealed partial class Game : RootBehaviour<Game>
     // Behind the overlay, so that no tool stutters the first time it is used; a little in each frame.
     private async Task WarmUp()
     {
+        List<Renderer> renderers = World.FindAll<Renderer>(includeInactive: true);
+        using IDisposable pictures = Graphics.ReadAhead(renderers);
         long last = Graphics.Totals.Draws + WarmUpDrawsPerFrame;
-        foreach (Renderer renderer in World.FindAll<Renderer>(includeInactive: true))
+        foreach (Renderer renderer in renderers)
         {
             if (Graphics.Totals.Draws >= last)
             {
