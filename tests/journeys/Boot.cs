@@ -34,12 +34,18 @@ public sealed class Boot : Journey, INetworkStatus
         player.WaitUntil(() => SceneNavigator.Instance!.IsBusy, seconds: 1);
         player.Wait(0.2f);
         player.Shot("wipe");
+        bool setUpAsItOpens = false;
+        SceneTransitionHandler opens = (_, _) => setUpAsItOpens = MainMenuManager.Instance.IsSetUp;
+        SceneNavigator.Instance!.OnSceneWillTransitionIn += opens;
         player.WaitUntil(() => SceneNavigator.Instance!.CurrentSceneController is StartScreenSceneController { Object.ActiveSelf: true });
-        Color32 middle = player.Shot("covered").GetPixel(Screen.Width / 2, Screen.Height / 2);
-        Assert.True(middle.B > middle.R && middle.R > middle.G, "The violet cover hides the start screen while it is set up.");
+        Texture covered = player.Shot("covered");
+        Assert.True(IsViolet(covered.GetPixel(Screen.Width / 8, Screen.Height / 2)), "The violet cover hides the start screen.");
+        Assert.False(IsViolet(covered.GetPixel(Screen.Width / 2, Screen.Height / 2)), "The loader's mirror busies itself on the cover.");
         player.Wait(0.4f);
         player.Shot("opening");
         player.WaitUntil(() => IsAtStartScreen);
+        SceneNavigator.Instance.OnSceneWillTransitionIn -= opens;
+        Assert.True(setUpAsItOpens, "The cover opens on a start screen that has set itself up, not in its long first frames.");
         player.PressStart();
         player.WaitForBook();
         player.Shot("book");
@@ -53,6 +59,8 @@ public sealed class Boot : Journey, INetworkStatus
         Assert.True(SceneNavigator.Instance!.IsBusy);
         player.WaitUntil(() => IsAtStartScreen, seconds: 2);
     }
+
+    private static bool IsViolet(Color32 color) => color.B > color.R && color.R > color.G;
 
     /// <summary>Allows for the film's lossy colours.</summary>
     private static bool IsAll(Color32 color, Texture picture) => picture.Pixels.ToArray()

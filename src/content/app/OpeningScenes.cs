@@ -27,6 +27,7 @@ public static class OpeningScenes
         {
             NextScene = SceneReference.To(ScenePaths.MainMenu),
             CustomTransition = Transitions.CircleWipe,
+            CustomLoader = LoaderScene.OnCape,
 
             // Building the start screen takes a long frame, which would show as a jerk in the film.
             ShouldPreloadNextScene = false,

@@ -104,6 +104,18 @@ public static class LoaderScene
         });
     }
 
+    /// <summary>
+    /// The same little mirror on the cape of a scene change, from when it has closed until it opens: drawn over the cape, in
+    /// the middle of the screen, where the cape closes and opens.
+    /// </summary>
+    public static readonly Template<CapeWaiting> OnCape = new(() =>
+    {
+        SceneObject root = SceneObject.Draft("CapeWaiting");
+        CapeWaiting indicator = root.Add<CapeWaiting>();
+        indicator.waiting = OnVeil(root, root, Layers.Waiting, depth: 200, patience: 0);
+        return indicator;
+    });
+
     private static (ClipPlayer Pop, LoaderGraphic[] Graphics) Mirror(SceneObject stage)
     {
         SceneObject pop = stage.Child("pop");

@@ -20,6 +20,16 @@ public sealed class StartScreenSceneController : DelayableSceneController
         navigator.OnWillNavigateToScene += OnWillNavigateToLandscapePromo;
     }
 
+    /// <summary>
+    /// It is shown once it has set itself up: in its first frames everything on it starts, and they are so long that the cape
+    /// would open in jerks over them.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IsReadyCheck += () => MainMenuManager.IsSetUp;
+    }
+
     protected override void OnStart() => TressoryServicesManager.Instance?.InitializeServices();
 
     // These three are static because this scene is gone before the first of them runs.

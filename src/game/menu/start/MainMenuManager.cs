@@ -35,6 +35,9 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
 
     public enum TransitionType { None, StartScreen, CharacterSelect, Salon }
 
+    /// <summary>Everything on it has started and set itself up, which takes its first, long frames.</summary>
+    public bool IsSetUp { get; private set; }
+
     private OverlayTransition Overlay => guiManager.overlay;
 
     public static bool IsGuid(string? candidate) =>
@@ -73,6 +76,7 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
             BeginAtTheBook();
         else
             BeginWithTheIntro();
+        IsSetUp = true;
     }
 
     public override void Tick()
