@@ -51,7 +51,7 @@ public static class MakeupEffects
         """);
 
     /// <summary>
-    /// A puff of powder, to be tinted: a few soft clouds that thicken towards their hearts and fade out at their edges, with no
+    /// A puff of powder, to be tinted and paled (powder.glsl): a few soft clouds that thicken towards their hearts and fade out at their edges, with no
     /// rim, as dust would hang in the air.
     /// </summary>
     private static readonly Baked<Texture> Powder = Bake.Svg("painting/powder", 64, () => """
@@ -75,7 +75,7 @@ public static class MakeupEffects
             particleEffects =
             [
                 Stream(root, Lipstick, new(Heart, 0.06f, Gravity: -0.9f, Tumble: 20), rate: 6),
-                Stream(root, BigBrush, new(Powder, 0.13f, Gravity: -0.15f, Alpha: 0.3f), rate: 12),
+                Stream(root, BigBrush, new(Powder, 0.13f, Gravity: -0.15f, Alpha: 0.3f, Shader: "powder.glsl"), rate: 12),
                 Stream(root, SmallBrush, new(Sparkle, 0.055f, Gravity: 0.3f, Tumble: ToolParticles.LitTumble), rate: 14),
                 Stream(root, Eyeliner, new(Sparkle, 0.035f, Gravity: 0, Tumble: ToolParticles.LitTumble), rate: 7),
                 Flicks(root, Spray, new(Bead, 0.022f, Gravity: 2.2f, Tumble: ToolParticles.LitTumble)),
@@ -134,7 +134,7 @@ public static class MakeupEffects
         particleSystem = holder.Add(new ParticleSystem
         {
             // Before a stroke has met the skin its place is the middle of the head.
-            SharedMaterial = new Material("sprite.glsl") { DepthTest = Compare.Always },
+            SharedMaterial = new Material(mote.Shader) { DepthTest = Compare.Always },
             Texture = mote.Picture,
             Duration = 0.1f,
             Burst = burst,
@@ -153,6 +153,8 @@ public static class MakeupEffects
 
     /// <param name="Tumble">Degrees either way that it starts at, and turns each second.</param>
     /// <param name="IsTinted">Whether it takes the chosen colour.</param>
+    /// <param name="Shader">How it lies over what is behind it.</param>
     private sealed record Mote(
-        Texture Picture, float Size, float Gravity, float Tumble = 90, float Alpha = 1, bool IsTinted = true, Color? Tint = null);
+        Texture Picture, float Size, float Gravity, float Tumble = 90, float Alpha = 1, bool IsTinted = true, Color? Tint = null,
+        string Shader = "sprite.glsl");
 }
