@@ -59,6 +59,7 @@ public sealed class RoomJourney : Journey
         player.Wait(1f);
         player.Shot("lens");
         LeavesOutOnlyWhatTheGlassHides(lens);
+        ShowsItsPicturePixelForPixel(lens);
         KeepingWhatStandsStillChangesNothing(player);
 
         // A stroke across the lens covers less of the face than it does of the screen.
@@ -165,6 +166,45 @@ public sealed class RoomJourney : Journey
         long wholeDraws = OfAFrame().Draws;
         (lens.cutsBehindGlass, Graphics.KeepsStillPictures) = (true, true);
         Assert.True(leanDraws < wholeDraws, $"{leanDraws} draws with the cut, {wholeDraws} without it.");
+    }
+
+    // Each pixel of the lens's picture falls on one pixel of the screen, where the glass's own coordinates, a fraction of a pixel
+    // out, would show one column or row twice: through the middle of the glass, each column and each row of the screen is the
+    // picture's at one offset, and is less like its neighbours.
+    private static void ShowsItsPicturePixelForPixel(ZoomManager lens)
+    {
+        var film = (RenderTexture)lens.magnifierRenderer.Material.MainTexture!;
+        var picture = new Texture(film.Width, film.Height);
+        Graphics.DrawFrame();
+        film.ReadInto(picture);
+        Texture screen = Graphics.ReadScreen();
+        Vector2 middle = lens.magnifierRenderer.Bounds.Center.OnScreen();
+        (int X, int Y) corner = (Scalar.RoundToInt(middle.X - film.Width / 2f), Scalar.RoundToInt(middle.Y - film.Height / 2f));
+        int reach = film.Width / 3;
+
+        // How unlike the picture, shifted across it, is a line of the screen through the middle, `from` it.
+        long Unlike(bool column, int from, int shift)
+        {
+            long unlike = 0;
+            for (int along = -reach; along <= reach; along++)
+            {
+                (int x, int y) = column ? ((int)middle.X + from, (int)middle.Y + along) : ((int)middle.X + along, (int)middle.Y + from);
+                Color32 seen = screen.GetPixel(x, y);
+                Color32 meant = picture.GetPixel(x - corner.X + (column ? shift : 0), y - corner.Y + (column ? 0 : shift));
+                unlike += Math.Abs(seen.R - meant.R) + Math.Abs(seen.G - meant.G) + Math.Abs(seen.B - meant.B);
+            }
+
+            return unlike;
+        }
+
+        foreach (bool column in (bool[])[true, false])
+        {
+            for (int from = -reach; from <= reach; from++)
+            {
+                long shown = Unlike(column, from, 0);
+                Assert.True(shown <= Unlike(column, from, -1) && shown <= Unlike(column, from, 1), $"{(column ? "column" : "row")} {from}");
+            }
+        }
     }
 
     /// <summary>What the driver is handed to draw one frame.</summary>

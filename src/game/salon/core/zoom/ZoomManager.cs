@@ -8,6 +8,7 @@ public sealed partial class ZoomManager : MasterBehaviour
 
     private static readonly PropertyId MagnifyingNumberId = "_MagnifyingNumber";
     private static readonly PropertyId LightsRangeId = "_Range";
+    private const string PixelForPixel = "PIXEL_FOR_PIXEL";
 
     /// <summary>Draws the customer into the lens's picture, over what <see cref="sceneryCamera"/> has drawn of the room.</summary>
     public Camera magnifyingCamera = null!;
@@ -115,14 +116,18 @@ public sealed partial class ZoomManager : MasterBehaviour
         magnifierRenderer.Material.MainTexture = sceneryCamera.Target = magnifyingCamera.Target = _magnifyingRenderTexture = picture;
     }
 
-    // Pixel for pixel with the screen, the picture is as sharp as it can be, and the screen's smoothing finds its edges.
+    // Pixel for pixel with the screen, the picture is as sharp as it can be, and the screen's smoothing finds its edges. The
+    // glass is a fraction of a pixel more or less across than its picture, so it shows each pixel of it on one of its own.
     private void MatchLensPixels()
     {
         float distance = MainCamera.WorldToViewportPoint(magnifierBase.Position).Z;
         float share = magnifierRenderer.Bounds.Size.X / (2f * MainCamera.HalfSizeAt(distance).X);
         int pixels = Math.Max(Scalar.RoundToInt(share * MainCamera.PixelWidth), 1);
         if (Math.Abs(pixels - _magnifyingRenderTexture.Width) > 1 || _magnifyingRenderTexture.Filter != TextureFilter.Point)
+        {
             FilmOn(new RenderTexture(pixels, pixels, depth: true) { Filter = TextureFilter.Point });
+            magnifierRenderer.Material.EnableKeyword(PixelForPixel);
+        }
     }
 
     private void JumpIntoPlace()
