@@ -80,13 +80,16 @@ public static class ToolParticles
 
     public static readonly Template<ParticleSystem> Wisps = HairEffects.Of("Wisps", () => Air(EffectPictures.Breeze, 0.14f));
 
-    /// <summary>The scissors' swish: a soft cream sweep, round at the blades and tapering away behind them.</summary>
+    /// <summary>
+    /// The scissors' swish: a soft sweep of half-clear cream, round at the blades and tapering away behind them, so that on dark
+    /// skin it reads as air swept aside rather than as a white streak.
+    /// </summary>
     public static readonly Template<TrailRenderer> Swish = new(() => SceneObject.Draft("Swish").Add(new TrailRenderer
     {
-        Lifetime = 0.2f,
-        Width = 0.05f,
+        Lifetime = 0.26f,
+        Width = 0.065f,
         WidthAlong = Curve.Smooth((0, 0.45f), (0.12f, 1), (0.55f, 0.5f), (1, 0)),
-        Color = Palette.Cream,
+        Color = Palette.Cream.WithAlpha(0.5f),
         SharedMaterial = new Material("sprite.glsl") { MainTexture = EffectPictures.Swish },
     }));
 
