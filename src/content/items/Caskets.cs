@@ -25,8 +25,12 @@ public static class Caskets
 
     public static readonly ToolModel JewelChest = Chest("jewel-chest", Violet, Gold, () => Gem(0.1f, Sky));
 
-    public static readonly ToolModel LashCase = Case("lash-case", Lilac, Pink, () =>
-        Emblem(Outline.SvgStroke("M-13-4Q0 7 13-4M-9 0L-13 6M-3 2L-4 9M3 2L4 9M9 0L13 6", 2.6f), Plum));
+    /// <summary>A shut eye with four lashes.</summary>
+    private const string ShutEye = "M-13-4Q0 7 13-4M-9 0L-13 6M-3 2L-4 9M3 2L4 9M9 0L13 6";
+
+    /// <summary>Its lid is lined with a pad on which the same eye is sewn large, where the lashes lie until they are taken.</summary>
+    public static readonly ToolModel LashCase = Case("lash-case", Lilac, Pink, () => Emblem(Outline.SvgStroke(ShutEye, 2.6f), Plum),
+        inLid: () => Emblem(Outline.SvgStroke(ShutEye, 2.2f), Pink.Darker(0.06f)).Scale(1.6f, 1.6f, 0.6f));
 
     public static readonly ToolModel WarmPile = Pile("warm-pile", Tomato, Sun, Rose);
 
@@ -54,7 +58,8 @@ public static class Caskets
                 Cushion(0.68f, color.Darker(0.3f), 0.338f),
                 Ball(0.04f, fittings, 0, 0.39f, 0.27f)));
 
-    private static ToolModel Case(string name, Color color, Color lining, Func<Model> badge) =>
+    /// <param name="inLid">Anything sewn on the pad in its lid, drawn facing out of it.</param>
+    private static ToolModel Case(string name, Color color, Color lining, Func<Model> badge, Func<Model>? inLid = null) =>
         new ToolModel(name, () =>
                 Model.Fuse(
                     Shape.RoundedBox(0.82f, 0.3f, 0.5f, 0.13f).Paint(color).Gloss().Move(0, 0.15f),
@@ -62,7 +67,9 @@ public static class Caskets
                 + badge().Move(0, 0.15f, 0.255f))
             .Moving(Lid, new Vector3(0, 0.29f, -0.24f), () => Model.Fuse(
                 Shape.Extrude(Outline.RoundedRect(0.82f, 0.5f, 0.18f), 0.1f, 0.045f).TurnX(90).Paint(color).Gloss().Move(0, 0.33f),
-                Cushion(0.68f, lining.Lighter(0.45f), 0.28f)));
+                Cushion(0.68f, lining.Lighter(0.45f), 0.28f)
+                    // Sunk a little into the top of the pad, which swells 0.08 out of the lid.
+                    + (inLid?.Invoke().Matte().TurnX(90).Move(0, 0.28f - 0.075f) ?? Model.Empty)));
 
     private static Model Lining(float width, Color color, float y) =>
         Shape.Extrude(Outline.RoundedRect(width, 0.38f, 0.12f), 0.02f, 0.008f, steps: 1).TurnX(90).Paint(color).Matte().Glow(0.3f)
