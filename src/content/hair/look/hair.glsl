@@ -172,7 +172,8 @@ void main()
         // row above, and lit at its root, the top row of a fringe, with no lock over its roots, would show each as a bright
         // round cap. A beard's and sideburns' short locks keep their shade, which gives them their depth.
         float lockLength = 0.667 * strandLength + 0.05;
-        float kept = max(smoothstep(ShortLock, LongLock, lockLength), smoothstep(0.2, 0.0, place.y));
+        float parted = abs(inCustom.w) - 1.0; // how far its root lies at a parting (HairRenderer.CutAtParting)
+        float kept = max(max(smoothstep(ShortLock, LongLock, lockLength), smoothstep(0.2, 0.0, place.y)), parted);
         float rootShade = kept * (0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0)
             + EmergingShadow * (1.0 - smoothstep(0.0, min(ShadeLength, 0.35 * lockLength), fromRoot)));
         // The front row of hair combed up from the forehead has no lock around its roots, and keeps only the underside's shade

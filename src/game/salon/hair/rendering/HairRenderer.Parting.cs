@@ -82,6 +82,12 @@ public sealed partial class HairRenderer
             vertices[v] += new Vector3(shift * along, 0);
             uvs[v].Y = rootV + MathF.Max(shift / length, parted * PartingCut) * line.perHairSectionDy;
         }
+
+        // However short, a lock at a parting lies beside the roots of the row behind it rather than over that row's tips, as
+        // a fringe's does, and keeps the shade at its root that hair.glsl spares a fringe: without it the front row along a
+        // parting lay in a light band, with a hard line where it met the shaded roots of the row behind.
+        foreach (ref Vector4 side in line.Slice(layering))
+            side.W *= 1 + parted;
     }
 
     /// <summary>

@@ -41,7 +41,7 @@ public sealed partial class HairRenderer : MasterBehaviour
 
     /// <summary>
     /// x: the strand's length; y: from 0 at its root to 1 at its tip; z: its id plus 1, negative behind the head; w: the side
-    /// of the ribbon, 1 or -1.
+    /// of the ribbon, 1 or -1, up to twice that as far as the strand's root lies at a parting.
     /// </summary>
     public Vector4[] layering = [];
 
