@@ -93,7 +93,7 @@ public static class Hairstyles
             Ends.After(0.38f, 0.04f)));
 
     public static readonly Hairstyle Tufts = new("tufts",
-        new Section(Head.Between(52, 108), Outward(droop: -120, messy: 25), Ends.After(0.2f, 0.1f), Curly))
+        new Section(Head.Between(52, 108), Outward(droop: -120, messy: 25), Ends.After(0.2f, 0.1f), Afro))
     {
         Scalp = 0,
     };
