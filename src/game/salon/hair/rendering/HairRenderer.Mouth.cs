@@ -19,7 +19,7 @@ public sealed partial class HairRenderer
     /// Of the oval's half width at each height, the band beside it over which the strands that it moves aside are spread out,
     /// rather than piled along its edge.
     /// </summary>
-    private const float MouthSpread = 0.6f;
+    private const float MouthSpread = 1f;
 
     private static void PartRoundMouth(Hair hair)
     {
@@ -43,7 +43,10 @@ public sealed partial class HairRenderer
             // Each point goes round on its own side of the middle; one near the middle keeps to the side that its strand was
             // already going round, so that a strand that hangs down the middle does not zigzag from one corner to the other.
             side = fromMouth.X > 0.2f * rim ? 1 : fromMouth.X < -0.2f * rim ? -1 : side;
-            float across = rim + MathF.Abs(fromMouth.X) * MouthSpread / (1 + MouthSpread);
+            // Spread over the band in a curve that leaves it as steeply as the strand runs beside it, so that a strand crossing
+            // its edge bends round the corner of the mouth, where spread evenly it turned there in a sharp elbow.
+            float spread = MathF.Abs(fromMouth.X) / reach;
+            float across = rim * (1 + MouthSpread * spread * spread);
             Vector2 aside = MouthOnPlan + fromMouth with { X = side * across };
             points[j].position = new Vector3(Vector2.Transform(aside, toStrand), points[j].position.Z);
         }
