@@ -7,9 +7,12 @@ namespace Tressory.Content;
 /// <summary>Heads of hair. The plan's y is 0.5 at the crown, 0.24 at the brows, 0 at the eyes and -0.5 at the chin.</summary>
 public static class Hairstyles
 {
-    /// <summary>Combed close to the head, as the ground for tails, buns and braids.</summary>
+    /// <summary>
+    /// Combed close to the head, as the ground for tails, buns and braids. It falls a little lower toward the sides, over the
+    /// short locks from the temples, which ending level with it hung below it in dark clumps.
+    /// </summary>
     private static readonly Section Sleek =
-        new(Head.Between(0, 100), Falling(volume: 0.025f), Ends.AtHeight(0.05f, ragged: 0.03f).Layered());
+        new(Head.Between(0, 100), Falling(volume: 0.025f), Ends.AtHeight(0.05f, ragged: 0.03f, slope: 0.5f).Layered());
 
     public static readonly Hairstyle LongWaves = new("long waves",
         new Section(Head, Falling(parting: 0.06f, volume: 0.13f, flare: 0.12f), Ends.AtHeight(-0.78f, ragged: 0.25f).Layered(),
