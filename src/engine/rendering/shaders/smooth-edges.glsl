@@ -5,6 +5,7 @@
 #ifdef FRAGMENT
 const float FarthestLook = 20.0; // pixels
 const float MostRounding = 0.2;
+const float OneStep = 1.0 / 255.0; // of the picture's colour, which has eight bits a channel
 
 // Pixels are fetched by their place, as the edge finder fetches them: the same pixels as sampling, and cheaper in software.
 vec3 Pixel(vec2 offset)
@@ -45,11 +46,14 @@ void main()
     vec3 forth = isLevel ? e + (side > 0.0 ? ne : se) : n + (side > 0.0 ? ne : nw);
     vec3 back = isLevel ? w + (side > 0.0 ? nw : sw) : s + (side > 0.0 ? se : sw);
     vec2 turn = vec2(dot(0.5 * forth - middle, scale), dot(0.5 * back - middle, scale));
-    vec2 goesOn = step(abs(turn), vec2(0.25));
+    // A jump of at most one step of the colour in every channel moves the pixel by less than half a step however far its stair
+    // goes, and so not at all: that stair is not followed. A software renderer follows the stairs of the pixels that it shades
+    // together as far as the longest of them goes.
+    vec2 goesOn = step(abs(turn), vec2(0.25)) * step(OneStep * 1.5, max(max(abs(jump.r), abs(jump.g)), abs(jump.b)));
     vec2 reach = vec2(0.5);
     float look = 2.0;
     float stride = 1.0;
-    do
+    while (goesOn.x + goesOn.y > 0.0 && look <= FarthestLook)
     {
         forth = Pixel(along * look) + Pixel(across + along * look);
         back = Pixel(-along * look) + Pixel(across - along * look);
@@ -59,7 +63,6 @@ void main()
         stride = ceil(look * 0.33);
         look += stride;
     }
-    while (goesOn.x + goesOn.y > 0.0 && look <= FarthestLook);
 
     float nearerTurn = reach.x < reach.y ? turn.x : turn.y;
     float covered = nearerTurn > 0.25 ? 0.5 - min(reach.x, reach.y) / (reach.x + reach.y) : 0.0;
