@@ -32,7 +32,8 @@ internal static class BookPaper
         return material;
     }
 
-    public static Material PictureFrame(float push = 0f) => Blended(FramePicture, push);
+    /// <summary>A card that rises off the page when its customer is chosen, with its shadow loosening under it (paper.glsl).</summary>
+    public static Material PictureFrame(float push = 0f) => Blended(FramePicture, push).WithKeyword("RISES");
 
     public static Material EmptySlot() => Blended(EmptySlotPicture);
 

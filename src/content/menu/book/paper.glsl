@@ -2,7 +2,7 @@
 uniform sampler2D _MainTex;
 uniform vec4 _Color = vec4(1.0);
 uniform float _PushZ; // scene units; negative wins the depth test against nearer things
-uniform float _Rise; // a picture's frame, from 0 lying on the page to 1 at the top of its flight
+uniform float _Rise; // a picture's frame, from 0 lying on the page to 1 at the top of its flight; read only under RISES
 
 varying vec2 uv;
 varying vec4 tint;
@@ -48,11 +48,14 @@ vec4 Risen(vec4 lying)
 
 void main()
 {
-    // A branch, not a choice of two values, so that the pages and the cards lying on them, which are all but a frame or two
-    // of the book's, skip the risen card's work rather than do it and throw it away.
+    // A branch, not a choice of two values, so that the cards lying on the pages, which are all but a frame or two of the
+    // book's, skip the risen card's work rather than do it and throw it away. A software renderer runs every branch that any
+    // pixel of a group takes, and may run both sides of this one: what never rises leaves it out altogether.
     vec4 picture = texture(_MainTex, uv);
+#ifdef RISES
     if (_Rise > 0.0)
         picture = Risen(picture);
+#endif
     outColor = picture * tint;
 }
 #endif
