@@ -6,10 +6,13 @@ namespace Tressory.Engine.Scenes;
 /// </summary>
 public class Template(Func<SceneObject> builder)
 {
+    private string? name;
+
     /// <summary>One instance that never wakes, for reading what the template holds.</summary>
     public SceneObject Prototype => field ??= Build();
 
-    public string Name => Prototype.Name;
+    /// <summary>The name of the roots it builds, which takes no prototype once it has built anything.</summary>
+    public string Name => name ?? Prototype.Name;
 
     /// <summary>A new instance that is still a draft.</summary>
     public SceneObject Build()
@@ -19,6 +22,7 @@ public class Template(Func<SceneObject> builder)
             throw new InvalidOperationException($"The template of {root.Name} must build a draft, not a live object.");
 
         root.Origin = this;
+        name ??= root.Name;
         return root;
     }
 

@@ -23,6 +23,7 @@ public sealed class MultiStation : MasterBehaviour
 
     private List<MultiStationToolBoxGUI> _toolBoxGUIs = [];
     private Station? _activeStation;
+    private Station[]? _built;
 
     public enum CharacterOffset
     {
@@ -47,12 +48,18 @@ public sealed class MultiStation : MasterBehaviour
         }
     }
 
-    public bool IsUnlocked() => stationPrefabs.Exists(template => template.Prototype.IsUnlocked());
+    /// <summary>
+    /// This visit's stations, one from each template, built when they are first asked about and still drafts. A station is
+    /// asked whether it is unlocked or still packed as one of these, before it joins the row, so that none is built twice.
+    /// </summary>
+    private Station[] Built => _built ??= [.. stationPrefabs.Select(Build)];
+
+    public bool IsUnlocked() => Array.Exists(Built, static station => station.IsUnlocked());
 
     public void InstantiateStations()
     {
         if (stations.Count == 0)
-            stations = [.. stationPrefabs.Where(template => template.Prototype.IsUnlocked()).Select(Instantiate)];
+            stations = [.. Built.Where(static station => station.IsUnlocked()).Select(Place)];
     }
 
     public List<MultiStationToolBoxGUI> GetToolBoxGUIs() =>
@@ -60,7 +67,7 @@ public sealed class MultiStation : MasterBehaviour
 
     public bool HasToolBoxGUIs() => _toolBoxGUIs.Count > 0;
 
-    public bool HaveStationWithPanel() => stationPrefabs.Exists(static template => IsOnShelf(template.Prototype));
+    public bool HaveStationWithPanel() => Array.Exists(Built, IsOnShelf);
 
     public bool CanOpenPanel() => HasToolBoxGUIs() && HaveStationWithPanel() && CanMove();
 
@@ -69,7 +76,7 @@ public sealed class MultiStation : MasterBehaviour
     public bool HaveUnboxingStation(out StationType type, out int priority)
     {
         (type, priority) = (StationType.None, -1);
-        foreach (Station station in stationPrefabs.Select(template => template.Prototype))
+        foreach (Station station in Built)
         {
             if (station.unboxPriority > priority && station.HaveUnboxingPriority())
                 (type, priority) = (station.type, station.unboxPriority);
@@ -137,10 +144,16 @@ public sealed class MultiStation : MasterBehaviour
         Panel.Open();
     }
 
-    private Station Instantiate(Template<Station> template)
+    private static Station Build(Template<Station> template)
     {
-        Station station = template.Instantiate(Transform);
+        Station station = template.Build();
         station.stationPrefab = template;
+        return station;
+    }
+
+    private Station Place(Station station)
+    {
+        Object.Attach(station.Object);
         station.Transform.LocalPosition = Vector3.Zero;
         return station;
     }
