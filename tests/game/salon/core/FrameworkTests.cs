@@ -69,6 +69,16 @@ public sealed class FrameworkTests : EngineTest
         Assert.Same(second, pool.Get());
     }
 
+    [Fact]
+    public void APoolHandsOutWithoutAllocating()
+    {
+        var pool = new ObjectPool<Pooled>(new Template(() => SceneObject.Draft("item").Add<Pooled>().Object), 2, null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        (Pooled? first, Pooled? second) = (pool.Get(), pool.Get());
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.NotSame(first, second);
+    }
+
     private string[] Drain()
     {
         string[] made = [.. calls];

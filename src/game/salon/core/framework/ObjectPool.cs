@@ -1,13 +1,26 @@
 namespace Tressory;
 
-/// <summary>A fixed number of instances of one template, each made when it is first needed.</summary>
+/// <summary>
+/// A fixed number of instances of one template, all made with the pool, so that handing one out allocates nothing; one that
+/// has been destroyed is made again when it is next needed.
+/// </summary>
 /// <param name="automaticallyFreeOldestObject">When all are out, hand out the longest held again, without telling its user.</param>
-public sealed class ObjectPool<T>(Template prefab, int size, Transform? poolTransform, bool automaticallyFreeOldestObject = false)
-    where T : PoolableBehaviour<T>
+public sealed class ObjectPool<T> where T : PoolableBehaviour<T>
 {
     private static readonly Vector3 OutOfSight = new(-666f);
 
-    private readonly ObjectPoolSlot[] _objects = [.. Enumerable.Range(0, size).Select(_ => new ObjectPoolSlot())];
+    private readonly Template prefab;
+    private readonly Transform? poolTransform;
+    private readonly bool automaticallyFreeOldestObject;
+    private readonly ObjectPoolSlot[] _objects;
+
+    public ObjectPool(Template prefab, int size, Transform? poolTransform, bool automaticallyFreeOldestObject = false)
+    {
+        (this.prefab, this.poolTransform, this.automaticallyFreeOldestObject) = (prefab, poolTransform, automaticallyFreeOldestObject);
+        _objects = [.. Enumerable.Range(0, size).Select(_ => new ObjectPoolSlot())];
+        foreach (ObjectPoolSlot slot in _objects)
+            Make(slot);
+    }
 
     /// <summary>An inactive object for the caller to place and activate; none when the pool is exhausted.</summary>
     public T? Get()
@@ -47,9 +60,11 @@ public sealed class ObjectPool<T>(Template prefab, int size, Transform? poolTran
     {
         slot.available = false;
         slot.usedTime = Time.Now;
-        if (slot.obj.Exists())
-            return slot.obj;
+        return slot.obj.Exists() ? slot.obj : Make(slot);
+    }
 
+    private T Make(ObjectPoolSlot slot)
+    {
         SceneObject made = Utils.InstantiateAndParent(prefab, poolTransform);
         made.SetActive(false);
         made.Transform.Position = OutOfSight;

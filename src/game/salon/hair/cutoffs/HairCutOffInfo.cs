@@ -171,6 +171,14 @@ public sealed class HairCutOffInfo
 
     public Color32 GetHairColor() => _colors[Rng.Shared.Range(0, _numVertsInArray)];
 
+    /// <summary>A mesh with room for the longest piece, so that a lock thrown into it allocates nothing.</summary>
+    public static Mesh RoomyMesh()
+    {
+        var mesh = new Mesh();
+        new HairCutOffInfo { _numVertsInArray = Capacity - 1 }.CopyDataToMesh(mesh);
+        return mesh;
+    }
+
     public void CopyDataToMesh(Mesh mesh)
     {
         mesh.Positions = _verts.AsSpan(0, _numVertsInArray);

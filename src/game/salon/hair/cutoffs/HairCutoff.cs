@@ -39,7 +39,7 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         CustomLineRenderer strand = hairCutOffInfo.lineRenderer!;
         Transform.Position = strand.Transform.Position + new Vector3(0, 0, hairCutOffInfo.isBackHair ? -0.1f : 0.1f);
         Transform.Rotation = _originalRotation = strand.Transform.Rotation;
-        hairCutOffInfo.CopyDataToMesh(rend.Mesh ??= new Mesh());
+        hairCutOffInfo.CopyDataToMesh(rend.Mesh!);
         rend.SharedMaterial = strand.hairRenderer.material;
     }
 
@@ -60,6 +60,8 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         if (Transform.Position.Y < BelowScreen)
             RemoveMe();
     }
+
+    protected override void OnCreate() => rend.Mesh = HairCutOffInfo.RoomyMesh();
 
     protected override void OnDestroy() => rend.Mesh?.Destroy();
 
