@@ -21,7 +21,7 @@ public sealed class RendererJourney : Journey
         [
             FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, WhereValuesComeFrom, RenderTexturesAndBlits,
             WorkWhenDrawingAndSpareStorage, BrokenShader, WarmUpOncePerVariant,
-            SkinningParticlesAndCanvas, CamerasThatDrawAhead, NoFlashBetweenScenes, StreamsChangedInPart,
+            SkinningParticlesAndCanvas, CamerasThatDrawAhead, CamerasSideBySide, NoFlashBetweenScenes, StreamsChangedInPart,
         ];
         foreach (Action check in checks)
         {
@@ -76,6 +76,38 @@ public sealed class RendererJourney : Journey
         AssertSeen(Red);
         AssertSeen(Green);
         AssertSeen(Red);
+    }
+
+    /// <summary>
+    /// Cameras that draw ahead side by side into one film, each wiping its own part with one colour, each show what they film
+    /// there; a part whose camera has stopped keeps what it filmed last.
+    /// </summary>
+    private void CamerasSideBySide()
+    {
+        const int Filmed = 3;
+        var film = new RenderTexture(32, 16, depth: true);
+        Camera Half(float x, int mask) => SpawnCamera(new Camera
+        {
+            DrawsAhead = true,
+            Depth = -1,
+            Target = film,
+            Viewport = new Rect(x, 0, 0.5f, 1),
+            Clear = CameraClear.Color,
+            BackgroundColor = Red,
+            CullingMask = mask,
+        });
+
+        Camera filming = Half(0, 1 << Filmed);
+        Half(0.5f, 0);
+        camera.CullingMask = 1;
+        Square(Material.Unlit(Blue), size: 10).Object.Layer = Filmed;
+        Square(Material.Unlit(Color.White, film), size: 2);
+        AssertSeen(Blue, x: 0.5f);
+        AssertSeen(Red, x: -0.5f);
+
+        filming.Enabled = false;
+        AssertSeen(Blue, x: 0.5f);
+        AssertSeen(Red, x: -0.5f);
     }
 
     private sealed class EachUpdate(Action then) : Component

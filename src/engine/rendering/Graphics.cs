@@ -28,6 +28,9 @@ public static class Graphics
     private static bool hadCamera;
     private static int framesUntilSettled;
 
+    /// <summary>Set while a camera draws ahead into its part of a target wiped whole (<see cref="WipeTheirPartsOfAll"/>).</summary>
+    private static bool isWipedAlready;
+
     /// <summary>Set while the enabled cameras draw the frame, rather than one that was asked to draw on its own.</summary>
     private static bool isDrawingFrame;
     private static RenderTexture? screen;
@@ -94,11 +97,20 @@ public static class Graphics
         SortCameras();
         bool any = false;
         (isDrawingFrame, IsDrawingAhead) = (true, true);
+        RenderTexture? wipedWhole = null;
         foreach (Camera camera in FrameCameras)
         {
             if (camera is { DrawsAhead: true, Target: not null, IsActiveAndEnabled: true })
             {
+                if (camera.Target != wipedWhole && WipeTheirPartsOfAll(camera))
+                {
+                    wipedWhole = camera.Target;
+                    Clear(camera.Target, camera.BackgroundColor);
+                }
+
+                isWipedAlready = camera.Target == wipedWhole;
                 camera.Render();
+                isWipedAlready = false;
                 camera.DrewAheadFor = Time.Frame;
                 any = true;
             }
@@ -111,6 +123,50 @@ public static class Graphics
             device.Flush();
         }
     }
+
+    /// <summary>
+    /// Whether the cameras that draw ahead into the camera's target each wipe a part of it with one colour, side by side, and
+    /// between them cover all of it. A software driver wipes a whole target as it fills each tile, where it fills a wiped part
+    /// as a pass of its own; so such a target, as the book's film of its stages, is wiped whole, once, before they draw.
+    /// </summary>
+    private static bool WipeTheirPartsOfAll(Camera first)
+    {
+        RenderTexture target = first.Target!;
+        int covered = 0;
+        for (int i = 0; i < FrameCameras.Count; i++)
+        {
+            Camera camera = FrameCameras[i];
+            if (!DrawsAheadInto(camera, target))
+                continue;
+
+            if (camera.Clear != CameraClear.Color || camera.Viewport == Rect.Unit || camera.BackgroundColor != first.BackgroundColor)
+                return false;
+
+            (int X, int Y, int Width, int Height) part = PixelsOf(camera);
+            for (int j = 0; j < i; j++)
+            {
+                if (DrawsAheadInto(FrameCameras[j], target) && PixelsOf(FrameCameras[j]) is var other
+                    && other.X < part.X + part.Width && part.X < other.X + other.Width
+                    && other.Y < part.Y + part.Height && part.Y < other.Y + other.Height)
+                    return false;
+            }
+
+            covered += part.Width * part.Height;
+        }
+
+        return covered == target.Width * target.Height;
+    }
+
+    /// <summary>The part of its target that a camera draws in, in whole pixels, as the driver is given it.</summary>
+    private static (int X, int Y, int Width, int Height) PixelsOf(Camera camera)
+    {
+        Rect area = camera.PixelRect;
+        (int x, int y) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y));
+        return (x, y, (int)MathF.Round(area.XMax) - x, (int)MathF.Round(area.YMax) - y);
+    }
+
+    private static bool DrawsAheadInto(Camera camera, RenderTexture target) =>
+        camera is { DrawsAhead: true, IsActiveAndEnabled: true } && camera.Target == target;
 
     /// <summary>
     /// Has the driver do some work as the next frame that is drawn starts, or as its drawing starts if asked during its update,
@@ -413,7 +469,7 @@ public static class Graphics
         bool laysOver = still is { LaysOver: true };
         if (start == StillLayer.Start.Reuse && !laysOver)
             still!.Restore(device, view);
-        else if (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera)))
+        else if (!isWipedAlready && (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera))))
         {
             // Wiping a multisampled depth buffer is dear, and an empty overlay has no use for it.
             device.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
