@@ -36,11 +36,12 @@ public static class HairLook
             int curl = HairAtlas.Curly + step;
             yield return (curl, HairAtlas.IsCurl(curl) ? () => LooseLocks.Curly(strength) : () => LooseLocks.Wavy(strength));
             int wave = HairAtlas.Wavy + step;
-            yield return (wave, () => LooseLocks.Wavy(strength, fineTips: wave == HairAtlas.ShortStraight));
+            yield return (wave, () => LooseLocks.Wavy(strength, wave == HairAtlas.ShortStraight ? LooseLocks.Tips.Fine : LooseLocks.Tips.Full));
         }
 
-        yield return (HairAtlas.Fringe, () => LooseLocks.Wavy(0, fineTips: true, fineRoots: true));
-        yield return (HairAtlas.FringeAtBrows, () => LooseLocks.Wavy(0, fineRoots: true, shortTips: true));
+        yield return (HairAtlas.Fringe, () => LooseLocks.Wavy(0, LooseLocks.Tips.Fine, fineRoots: true));
+        yield return (HairAtlas.FringeAtBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt, fineRoots: true));
+        yield return (HairAtlas.Blunt, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt));
         yield return (HairAtlas.RisingFromRoot, () => LooseLocks.Wavy(0, fineRoots: true, shadedRoots: true));
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
             yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step));

@@ -39,9 +39,9 @@ internal static class LooseLocks
     // full wisp that rounds off into its point there lies on that hair like a fish scale. A wavy lock drawn this short, or
     // shorter, thins sooner and into a long fine point, which runs on into the hair below as a strand does; one drawn at the
     // second length, or longer, ends at the outline, where its points keep their full width. Straight hair keeps its full
-    // points, which make its blunt cuts, but for its fine-tipped frame, which short locks that hang are drawn with
-    // (HairRenderer.ChooseTips): its points flow part of the way, so that they end softly over the skin and a fringe still ends
-    // in a line.
+    // points, which long hair and a spike's outline need, but for its fine-tipped frame, which short locks that hang are drawn
+    // with (HairRenderer.ChooseTips): its points flow part of the way, so that they end softly over the skin and a fringe still
+    // ends in a line.
     private const float FlowingTipsUpTo = 0.48f;
     private const float FullTipsFrom = 0.98f;
     private const float FineTipsFlow = 0.6f;
@@ -59,19 +59,32 @@ internal static class LooseLocks
     // a row of lashes at the salon's size.
     private const float RisingRootsLength = 0.1f;
 
-    // A fringe that ends over the brows keeps its full width until this far along, and parts there into three short points that
-    // end close together: the long points of the fringe's own frame would leave the brow showing between them in dashes.
-    private const float ShortTipsFrom = 0.72f;
-    private static readonly (float Side, float End, float Width)[] ShortTipWisps =
-        [(-0.52f, 0.94f, 0.46f), (0.55f, 0.97f, 0.43f), (0, 0.99f, 0.72f)];
+    /// <summary>How a lock ends.</summary>
+    public enum Tips
+    {
+        /// <summary>In full points, which a spike's outline and a beard need.</summary>
+        Full,
+
+        /// <summary>In long fine points, for short hair that hangs over the skin.</summary>
+        Fine,
+
+        /// <summary>Full to its very end, in three round ends almost level: hair cut straight across.</summary>
+        Blunt,
+    }
+
+    // Hair cut straight across, as a bob and a fringe over the brows are, keeps its full width to the cut, where its wisps end in
+    // round ends almost level with one another, a little apart, so that the locks side by side end in a soft line of hair rather
+    // than in saw teeth. Over the brows, long points would leave a brow showing between them in dashes; ending blunt, a fringe
+    // hides the brow above its edge, and shows it whole below.
+    private const float BluntTipsFrom = 0.93f;
+    private static readonly (float Side, float End, float Width)[] BluntWisps =
+        [(-0.52f, 0.965f, 0.46f), (0.55f, 0.98f, 0.43f), (0, 0.995f, 0.72f)];
 
     /// <summary>
-    /// A straight lock at strength 0, then ever more waves; with fine tips, a straight lock for short hair, and with fine roots
-    /// too, for a fringe, or with short tips, for a fringe over the brows; with fine roots alone, shaded, for hair combed up from
-    /// the hairline.
+    /// A straight lock at strength 0, then ever more waves, ending in full points unless told otherwise; with fine roots too, for
+    /// a fringe, and with fine roots alone, shaded, for hair combed up from the hairline.
     /// </summary>
-    public static AtlasCell Wavy(
-        float strength, bool fineTips = false, bool fineRoots = false, bool shadedRoots = false, bool shortTips = false)
+    public static AtlasCell Wavy(float strength, Tips tips = Tips.Full, bool fineRoots = false, bool shadedRoots = false)
     {
         float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
         var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
@@ -83,10 +96,13 @@ internal static class LooseLocks
 
         // Three wisps share a root and part toward their tips; the longest lies on top. Each thins over the outer half or more of
         // its length, so that a short lock ends in a tuft of points rather than in the round point of a leaf.
-        (float Side, float End, float Width)[] wisps =
-            shortTips ? ShortTipWisps : [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)];
+        (float Side, float End, float Width)[] wisps = tips switch
+        {
+            Tips.Blunt => BluntWisps,
+            _ => [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)],
+        };
         float root = RootReach * RootSegment + (fineRoots ? 0 : body * wisps[^1].Width * RootWidth);
-        float flowing = fineTips ? FineTipsFlow : shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
+        float flowing = tips == Tips.Fine ? FineTipsFlow : shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
         foreach (var (side, end, width) in wisps)
         {
             float Phase(float t) => MathF.Tau * waves * t * end;
@@ -97,8 +113,12 @@ internal static class LooseLocks
                 t =>
                 {
                     float open = Opening(t);
-                    float taper = (shortTips ? ShortTaper(t) : float.Lerp(Taper(t), FlowingTaper(t), flowing))
-                        * (fineRoots ? Scalar.SmoothEdge(fromRoot, fromRoot + rootsLength, t) : 1);
+                    float tip = tips switch
+                    {
+                        Tips.Blunt => BluntTaper(t),
+                        _ => float.Lerp(Taper(t), FlowingTaper(t), flowing),
+                    };
+                    float taper = tip * (fineRoots ? Scalar.SmoothEdge(fromRoot, fromRoot + rootsLength, t) : 1);
                     float x = body * side * open * (1 + 0.22f * t * t) + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(root, end, t)), body * width * open * taper + 0.001f);
                 },
@@ -197,8 +217,12 @@ internal static class LooseLocks
     /// <summary>The same, thinning sooner and into a long fine point.</summary>
     private static float FlowingTaper(float along) => 1 - Scalar.SmoothEdge(0.35f, 1, along);
 
-    /// <summary>The same, keeping the full width until late and thinning then into short points.</summary>
-    private static float ShortTaper(float along) => 1 - Scalar.SmoothEdge(ShortTipsFrom, 1, along);
+    /// <summary>The same, full to the last and rounding off there, as hair that has been cut straight across.</summary>
+    private static float BluntTaper(float along)
+    {
+        float end = Scalar.InverseLerp(BluntTipsFrom, 1, along);
+        return MathF.Sqrt(1 - end * end);
+    }
 
     /// <summary>The share of its full width that a lock has come to, a fraction of the way from its root.</summary>
     private static float Opening(float along)

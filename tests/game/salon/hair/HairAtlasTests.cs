@@ -27,13 +27,15 @@ public sealed partial class HairAtlasTests
             // As the shader reads them: rows from the bottom.
             float row = MathF.Round(HairAtlas.Corner(frame).Y * HairAtlas.Rows), column = frame % HairAtlas.Columns;
             bool curl = row == Read("CurlRow") || row > Read("CurlRow") && column >= Read("FirstCurlColumn");
-            bool loose = row >= Read("LockRows") || column >= Read("SpareColumn");
-            bool isLock = HairAtlas.IsLock(frame), afro = frame is >= HairAtlas.Afro and < HairAtlas.Afro + HairAtlas.Columns;
+            bool loose = row >= Read("LockRows") || column >= Read("SpareColumn")
+                || row == Read("BluntRow") && column >= Read("BluntColumn");
+            // The blunt lock is a lock that lies among the braids, in a cell that the shader reads as a loose lock's.
+            bool isLock = HairAtlas.IsLock(frame), inLockRows = isLock && frame != HairAtlas.Blunt, afro = frame is >= HairAtlas.Afro and < HairAtlas.Afro + HairAtlas.Columns;
             if (afro && column >= Read("SpareColumn"))
                 continue; // the afro row's spare cell, which no strand draws
             bool fineRoots = frame is HairAtlas.Fringe or HairAtlas.FringeAtBrows or HairAtlas.RisingFromRoot;
             Assert.Equal(
-                (frame, isLock, isLock && HairAtlas.IsCurl(frame), afro, isLock || fineRoots),
+                (frame, inLockRows, inLockRows && HairAtlas.IsCurl(frame), afro, isLock || fineRoots),
                 (frame, row >= Read("LockRows"), row >= Read("LockRows") && curl, row == Read("AfroRow"), loose));
         }
     }

@@ -86,7 +86,8 @@ public sealed class HairLookTests : EngineTest
     {
         // Short wavy locks end on the longer hair below them, at the temples and over the crown. Were they as full as a long lock
         // until late, rounding off into their points, each would lie on that hair like a fish scale, and short straight ones
-        // ending over the skin would end in saw teeth; long straight hair keeps its full points, which make its blunt cuts.
+        // ending over the skin would end in saw teeth; long straight hair keeps its full points, and hair cut straight across,
+        // as a bob and a fringe over the brows are, keeps its full width almost to its end.
         Texture atlas = HairLook.Atlas.Load();
         Color32[] pixels = atlas.Pixels.ToArray();
         var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
@@ -111,8 +112,9 @@ public sealed class HairLookTests : EngineTest
             Assert.True(WidthNearTip(frame) > 0.7f, $"frame {frame} keeps only {WidthNearTip(frame):P0} of its width near its tip");
 
         // A fringe over the brows keeps its width until late: between long points, the brows showed in dashes.
-        var (fringe, atBrows) = (WidthNearTip(HairAtlas.Fringe), WidthNearTip(HairAtlas.FringeAtBrows));
+        var (fringe, atBrows, blunt) = (WidthNearTip(HairAtlas.Fringe), WidthNearTip(HairAtlas.FringeAtBrows), WidthNearTip(HairAtlas.Blunt));
         Assert.True(atBrows > 0.85f && fringe < 0.7f, $"a fringe keeps {fringe:P0} of its width near its tip, and {atBrows:P0} at the brows");
+        Assert.True(blunt > 0.9f, $"a blunt lock keeps only {blunt:P0} of its width near its tip");
     }
 
     [Fact]

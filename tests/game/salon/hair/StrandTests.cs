@@ -69,16 +69,23 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
-    public void AFringeOverTheBrowsEndsInShortPoints()
+    public void AHangingLockEndsBluntWhereItIsCutStraightAcross()
     {
         // The long fine points of a fringe's lock, lying across a brow, left it showing between them in a row of dark dashes; a
-        // lock that hangs on to the eyes, as at the temples or in a swept fringe, keeps them, and ends softly over the skin.
+        // lock that hangs on to the eyes, as at the temples or in a swept fringe, keeps them, and ends softly over the skin. The
+        // full points of long locks cut beside the lower face, as a bob is, stood side by side in saw teeth; hair that falls on
+        // past the shoulders keeps them, as do the layers that end higher, on the hair below them.
         Hair hair = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
             && each.rootOnPlan.Y is > 0.36f and < 0.5f);
-        (float Tip, int Frame)[] cases = [(0.24f, HairAtlas.FringeAtBrows), (0.02f, HairAtlas.Fringe), (0.3f, HairAtlas.FringeAtBrows)];
-        foreach (var (tip, frame) in cases)
+        (float Length, float Tip, int Frame)[] cases =
+        [
+            (0.4f, 0.24f, HairAtlas.FringeAtBrows), (0.4f, 0.02f, HairAtlas.Fringe), (0.4f, 0.3f, HairAtlas.FringeAtBrows),
+            (1.1f, -0.45f, HairAtlas.Blunt), (1.1f, -0.9f, HairAtlas.Straight), (1.1f, 0.05f, HairAtlas.Straight),
+            (1.1f, -0.25f, HairAtlas.Blunt),
+        ];
+        foreach (var (length, tip, frame) in cases)
         {
-            (hair.length, hair.hairType) = (0.4f, HairTypeEnum.Straight);
+            (hair.length, hair.hairType) = (length, HairTypeEnum.Straight);
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
             Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
 

@@ -37,12 +37,20 @@ public static class HairAtlas
     public const int Fringe = EvenBraids + 31;
 
     /// <summary>
-    /// The fringe's lock again, parting into short points only at its very end: one whose tip lies over the brows is drawn with
-    /// it, where the long fine points of the fringe's own frame, lying across a brow, would leave it showing between them in a
-    /// row of dark dashes; so the brow is hidden above the fringe's edge and shows whole below it. It has the cell that the row
-    /// of the shortest braids leaves spare.
+    /// The fringe's lock again, ending blunt as one cut straight across: one whose tip lies over the brows is drawn with it,
+    /// where the long fine points of the fringe's own frame, lying across a brow, would leave it showing between them in a row
+    /// of dark dashes; so the brow is hidden above the fringe's edge and shows whole below it. It has the cell that the row of
+    /// the shortest braids leaves spare.
     /// </summary>
     public const int FringeAtBrows = ShortestBraids + 31;
+
+    /// <summary>
+    /// A straight lock that keeps its full width to its end, where its wisps end in round ends almost level: a long lock that
+    /// hangs to beside the lower face, above the shoulders, as a bob does, is drawn with it, where the full points of the first of curls, side by side
+    /// along the cut, stood in a row of saw teeth. It has the cell beside the fringe over the brows, which the row of the
+    /// shortest braids leaves spare too.
+    /// </summary>
+    public const int Blunt = ShortestBraids + 30;
 
     /// <summary>
     /// A straight lock with full points that grows out of the scalp in fine strands, as the fringe's does: one that leaves its
@@ -63,9 +71,10 @@ public static class HairAtlas
 
     /// <summary>
     /// Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs. The locks with
-    /// fine roots, a fringe's and a rising hairline's, lie among the braids and are not of these: no parting cuts them.
+    /// fine roots, a fringe's and a rising hairline's, lie among the braids and are not of these: no parting cuts them. The blunt
+    /// lock lies among them too, and is one: it hangs from the crown, on either side of a parting.
     /// </summary>
-    public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids;
+    public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids or Blunt;
 
     /// <summary>Whether a frame holds a lock wound into a curl.</summary>
     public static bool IsCurl(int frame) => frame is >= FirstCurl and < Wavy;

@@ -6,11 +6,17 @@ namespace Tressory;
 // where it hangs from its root as a fringe does. Short locks that stand up, as spikes and a quiff do, keep their full points,
 // which their outline needs, and so do beards; one at the hairline that leaves its root upwards is drawn with the fourth, which
 // keeps them but grows out of the scalp in fine strands, so that the hairline below hair combed up ends softly. The rows behind
-// it keep their round roots, whose shade gives the hair its depth, under the locks combed over them.
+// it keep their round roots, whose shade gives the hair its depth, under the locks combed over them. A long lock that hangs to
+// beside the lower face, no lower than the shoulders, as a bob's does, was cut there, and is drawn with the fifth, which ends
+// blunt: side by side along the cut, the full points stood in a row of saw teeth. Hair that falls further keeps them, and ends
+// in tapered tips, and so do the layers that end higher, on the hair below them, where round ends lay like fish scales.
 public sealed partial class HairRenderer
 {
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
     private const float FineTipsUpTo = 0.6f;
+
+    /// <summary>On the plan of the head, where a long lock's tip hangs if it ends blunt: from below the nose to the shoulders.</summary>
+    private static readonly (float Low, float High) BluntHeights = (-0.7f, -0.2f);
 
     /// <summary>The least share of a segment's way that points down, in a segment that hangs.</summary>
     private const float Hanging = 0.5f;
@@ -34,6 +40,8 @@ public sealed partial class HairRenderer
             : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;
         if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
             frame = HairAtlas.RisingFromRoot;
+        else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+            frame = HairAtlas.Blunt;
         else if (frame == HairAtlas.Fringe && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
             frame = HairAtlas.FringeAtBrows;
         if (frame != line.DrawnFrame)
@@ -46,6 +54,8 @@ public sealed partial class HairRenderer
 
     private static bool OverBrows(Vector2 tip) =>
         tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High && MathF.Abs(tip.X) <= BrowsReach;
+
+    private static bool EndsBlunt(Vector2 tip) => tip.Y >= BluntHeights.Low && tip.Y <= BluntHeights.High;
 
     private static bool Rises(Hair hair, Vector3 from, Vector3 to) => Hangs(hair, to, from);
 
