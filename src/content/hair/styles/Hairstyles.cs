@@ -85,7 +85,7 @@ public static class Hairstyles
 
     public static readonly Hairstyle Mop = new("curly mop",
         new Section(Head.Between(0, 105), Outward(droop: 230, messy: 30), Ends.After(0.24f, 0.1f), Curly),
-        new Section(Forelock(0.26f).Where(root => root.Outwards < 0.4f), Fringe(sweep: 25), Ends.AtHeight(0.25f), Curly));
+        new Section(Forelock(0.26f).Where(root => root.Outwards < 0.4f), Fringe(sweep: 25), Ends.AtHeight(0.33f), Curly));
 
     public static readonly Hairstyle Crop = new("crop",
         new Section(Head.Between(0, 85), Outward(messy: 20), Tapered(0.15f, 0.07f), Afro));
