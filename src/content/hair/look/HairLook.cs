@@ -44,7 +44,10 @@ public static class HairLook
         yield return (HairAtlas.Blunt, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt));
         yield return (HairAtlas.RisingFromRoot, () => LooseLocks.Wavy(0, fineRoots: true, shadedRoots: true));
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
-            yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step));
+        {
+            yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step, beard: false));
+            yield return (HairAtlas.BeardAfro + step, () => LooseLocks.Afro(step, beard: true));
+        }
 
         foreach (HairSubTypeEnum kind in Enum.GetValues<HairSubTypeEnum>().Skip(1))
         {

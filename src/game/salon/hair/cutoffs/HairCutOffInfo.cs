@@ -96,7 +96,7 @@ public sealed class HairCutOffInfo
             bool flipped = lineRenderer.flipped;
             WholeLock(flipped ? corner.X : right, flipped ? right : corner.X, corner.Y, corner.Y + HairAtlas.CellHeight);
         }
-        else if (frame == HairAtlas.Afro)
+        else if (HairAtlas.IsAfro(frame))
         {
             RootToTip(corner.Y, corner.Y + HairAtlas.CellHeight);
         }
