@@ -40,7 +40,8 @@ public static class HairLook
         }
 
         yield return (HairAtlas.Fringe, () => LooseLocks.Wavy(0, LooseLocks.Tips.Fine, fineRoots: true));
-        yield return (HairAtlas.FringeAtBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt, fineRoots: true));
+        yield return (HairAtlas.FringeAtBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Short, fineRoots: true));
+        yield return (HairAtlas.BluntFringe, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt, fineRoots: true));
         yield return (HairAtlas.Blunt, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt));
         yield return (HairAtlas.RisingFromRoot, () => LooseLocks.Wavy(0, fineRoots: true, shadedRoots: true));
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))

@@ -68,14 +68,22 @@ internal static class LooseLocks
         /// <summary>In long fine points, for short hair that hangs over the skin.</summary>
         Fine,
 
+        /// <summary>Full until late, then in three short points that end close together: a fringe over the brows.</summary>
+        Short,
+
         /// <summary>Full to its very end, in three round ends almost level: hair cut straight across.</summary>
         Blunt,
     }
 
-    // Hair cut straight across, as a bob and a fringe over the brows are, keeps its full width to the cut, where its wisps end in
-    // round ends almost level with one another, a little apart, so that the locks side by side end in a soft line of hair rather
-    // than in saw teeth. Over the brows, long points would leave a brow showing between them in dashes; ending blunt, a fringe
-    // hides the brow above its edge, and shows it whole below.
+    // A fringe that ends over the brows keeps its full width until this far along, and parts there into three short points that
+    // end close together: the long points of the fringe's own frame would leave the brow showing between them in dashes, and
+    // round ends would lie on the locks below them like fish scales, where a swept fringe's locks end over one another.
+    private const float ShortTipsFrom = 0.72f;
+    private static readonly (float Side, float End, float Width)[] ShortTipWisps =
+        [(-0.52f, 0.94f, 0.46f), (0.55f, 0.97f, 0.43f), (0, 0.99f, 0.72f)];
+
+    // Hair cut straight across, as a bob is, keeps its full width to the cut, where its wisps end in round ends almost level with
+    // one another, a little apart, so that the locks side by side end in a soft line of hair rather than in saw teeth.
     private const float BluntTipsFrom = 0.93f;
     private static readonly (float Side, float End, float Width)[] BluntWisps =
         [(-0.52f, 0.965f, 0.46f), (0.55f, 0.98f, 0.43f), (0, 0.995f, 0.72f)];
@@ -98,6 +106,7 @@ internal static class LooseLocks
         // its length, so that a short lock ends in a tuft of points rather than in the round point of a leaf.
         (float Side, float End, float Width)[] wisps = tips switch
         {
+            Tips.Short => ShortTipWisps,
             Tips.Blunt => BluntWisps,
             _ => [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)],
         };
@@ -115,6 +124,7 @@ internal static class LooseLocks
                     float open = Opening(t);
                     float tip = tips switch
                     {
+                        Tips.Short => ShortTaper(t),
                         Tips.Blunt => BluntTaper(t),
                         _ => float.Lerp(Taper(t), FlowingTaper(t), flowing),
                     };
@@ -221,6 +231,9 @@ internal static class LooseLocks
 
     /// <summary>The same, thinning sooner and into a long fine point.</summary>
     private static float FlowingTaper(float along) => 1 - Scalar.SmoothEdge(0.35f, 1, along);
+
+    /// <summary>The same, keeping the full width until late and thinning then into short points.</summary>
+    private static float ShortTaper(float along) => 1 - Scalar.SmoothEdge(ShortTipsFrom, 1, along);
 
     /// <summary>The same, full to the last and rounding off there, as hair that has been cut straight across.</summary>
     private static float BluntTaper(float along)

@@ -29,8 +29,8 @@ const float AtlasColumns = 32.0;
 const float AtlasRows = 8.0;
 const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the loose locks, straight, wavy and curled
 const float SpareColumn = 31.0; // of the rows of braids and puffs, the cells left spare for straight locks with fine roots (HairAtlas.Fringe)
-const float BluntRow = 2.0; // from the bottom, the shortest braids', whose cell before its spare one holds a blunt lock (HairAtlas.Blunt)
-const float BluntColumn = 30.0;
+const float BluntRow = 2.0; // from the bottom, the shortest braids', whose two cells before its spare one hold blunt locks (HairAtlas.Blunt)
+const float BluntColumn = 29.0;
 
 #ifdef VERTEX
 const float FrontOfFace = 0.47;

@@ -33,7 +33,7 @@ public sealed partial class HairAtlasTests
             bool isLock = HairAtlas.IsLock(frame), inLockRows = isLock && frame != HairAtlas.Blunt, afro = frame is >= HairAtlas.Afro and < HairAtlas.Afro + HairAtlas.Columns;
             if (afro && column >= Read("SpareColumn"))
                 continue; // the afro row's spare cell, which no strand draws
-            bool fineRoots = frame is HairAtlas.Fringe or HairAtlas.FringeAtBrows or HairAtlas.RisingFromRoot;
+            bool fineRoots = frame is HairAtlas.Fringe or HairAtlas.FringeAtBrows or HairAtlas.BluntFringe or HairAtlas.RisingFromRoot;
             Assert.Equal(
                 (frame, inLockRows, inLockRows && HairAtlas.IsCurl(frame), afro, isLock || fineRoots),
                 (frame, row >= Read("LockRows"), row >= Read("LockRows") && curl, row == Read("AfroRow"), loose));

@@ -87,7 +87,7 @@ public sealed class HairLookTests : EngineTest
         // Short wavy locks end on the longer hair below them, at the temples and over the crown. Were they as full as a long lock
         // until late, rounding off into their points, each would lie on that hair like a fish scale, and short straight ones
         // ending over the skin would end in saw teeth; long straight hair keeps its full points, and hair cut straight across,
-        // as a bob and a fringe over the brows are, keeps its full width almost to its end.
+        // as a bob is, keeps its full width almost to its end.
         Texture atlas = HairLook.Atlas.Load();
         Color32[] pixels = atlas.Pixels.ToArray();
         var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);

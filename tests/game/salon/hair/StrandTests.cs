@@ -72,18 +72,21 @@ public sealed class StrandTests : GroomingTest
     public void AHangingLockEndsBluntWhereItIsCutStraightAcross()
     {
         // The long fine points of a fringe's lock, lying across a brow, left it showing between them in a row of dark dashes; a
-        // lock that hangs on to the eyes, as at the temples or in a swept fringe, keeps them, and ends softly over the skin. The
-        // full points of long locks cut beside the lower face, as a bob is, stood side by side in saw teeth; hair that falls on
-        // past the shoulders keeps them, as do the layers that end higher, on the hair below them.
+        // lock that hangs on to the eyes, as at the temples or in a swept fringe, keeps them, and ends softly over the skin. Over
+        // the brows a fringe that falls straight down ends blunt, and a swept one, whose locks end over one another, in short
+        // points. The full points of long locks cut beside the lower face, as a bob is, stood side by side in saw teeth; hair that
+        // falls on past the shoulders keeps them, as do the layers that end higher, on the hair below them.
         Hair hair = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
             && each.rootOnPlan.Y is > 0.36f and < 0.5f);
-        (float Length, float Tip, int Frame)[] cases =
+        Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f));
+        (float Length, float Tip, Vector2 Way, int Frame)[] cases =
         [
-            (0.4f, 0.24f, HairAtlas.FringeAtBrows), (0.4f, 0.02f, HairAtlas.Fringe), (0.4f, 0.3f, HairAtlas.FringeAtBrows),
-            (1.1f, -0.45f, HairAtlas.Blunt), (1.1f, -0.9f, HairAtlas.Straight), (1.1f, 0.05f, HairAtlas.Straight),
-            (1.1f, -0.25f, HairAtlas.Blunt),
+            (0.4f, 0.24f, -Vector2.UnitY, HairAtlas.BluntFringe), (0.4f, 0.02f, -Vector2.UnitY, HairAtlas.Fringe),
+            (0.4f, 0.3f, swept, HairAtlas.FringeAtBrows), (0.4f, 0.3f, -Vector2.UnitY, HairAtlas.BluntFringe),
+            (1.1f, -0.45f, -Vector2.UnitY, HairAtlas.Blunt), (1.1f, -0.9f, -Vector2.UnitY, HairAtlas.Straight),
+            (1.1f, 0.05f, -Vector2.UnitY, HairAtlas.Straight), (1.1f, -0.25f, swept, HairAtlas.Blunt),
         ];
-        foreach (var (length, tip, frame) in cases)
+        foreach (var (length, tip, way, frame) in cases)
         {
             (hair.length, hair.hairType) = (length, HairTypeEnum.Straight);
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
@@ -91,9 +94,9 @@ public sealed class StrandTests : GroomingTest
 
             // The drawn chain starts a hundredth beyond the root and ends a point short of the last simulated one.
             int points = SharedGameState.numberOfPointsPerHair;
-            float spacing = (hair.rootOnPlan.Y - tip - 0.01f) / (3f * (points - 2) / points);
+            float spacing = (hair.rootOnPlan.Y - tip - 0.01f * -way.Y) / -way.Y / (3f * (points - 2) / points);
             for (int i = 0; i < hair.hairpoints.Length; i++)
-                hair.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (spacing * i);
+                hair.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (spacing * i);
 
             hair.forceRasterisation = true;
             Head.hairRenderer.RasterizeHair(1);

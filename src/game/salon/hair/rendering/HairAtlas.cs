@@ -44,12 +44,20 @@ public static class HairAtlas
     public const int Fringe = EvenBraids + 31;
 
     /// <summary>
-    /// The fringe's lock again, ending blunt as one cut straight across: one whose tip lies over the brows is drawn with it,
-    /// where the long fine points of the fringe's own frame, lying across a brow, would leave it showing between them in a row
-    /// of dark dashes; so the brow is hidden above the fringe's edge and shows whole below it. It has the cell that the row of
-    /// the shortest braids leaves spare.
+    /// The fringe's lock again, parting into short points only at its very end: one whose tip lies over the brows is drawn with
+    /// it, where the long fine points of the fringe's own frame, lying across a brow, would leave it showing between them in a
+    /// row of dark dashes; so the brow is hidden above the fringe's edge and shows whole below it. It has the cell that the row
+    /// of the shortest braids leaves spare.
     /// </summary>
     public const int FringeAtBrows = ShortestBraids + 31;
+
+    /// <summary>
+    /// The fringe's lock again, ending blunt as the blunt lock does: a fringe over the brows that falls straight down was cut
+    /// straight across, and its locks, side by side, end together along its edge, where their short points stood in a row of
+    /// teeth; a swept fringe's locks end over one another, where round ends would lie like fish scales, and keep their points.
+    /// It has a cell that the row of the shortest braids leaves spare too.
+    /// </summary>
+    public const int BluntFringe = ShortestBraids + 29;
 
     /// <summary>
     /// A straight lock that keeps its full width to its end, where its wisps end in round ends almost level: a long lock that

@@ -1,15 +1,15 @@
 namespace Tressory;
 
-// A straight lock, or a wave too slight to show, has four frames. The full points of the one, drawn on long locks side by side,
-// make the blunt cut that scissors leave; on a short lock that hangs, as at the ears, the nape and the brows, they end over
-// the skin in saw teeth, and it is drawn with another, whose tips thin into fine points, or with the third, whose roots do too,
-// where it hangs from its root as a fringe does. Short locks that stand up, as spikes and a quiff do, keep their full points,
-// which their outline needs, and so do beards; one at the hairline that leaves its root upwards is drawn with the fourth, which
-// keeps them but grows out of the scalp in fine strands, so that the hairline below hair combed up ends softly. The rows behind
-// it keep their round roots, whose shade gives the hair its depth, under the locks combed over them. A long lock that hangs to
-// beside the lower face, no lower than the shoulders, as a bob's does, was cut there, and is drawn with the fifth, which ends
-// blunt: side by side along the cut, the full points stood in a row of saw teeth. Hair that falls further keeps them, and ends
-// in tapered tips, and so do the layers that end higher, on the hair below them, where round ends lay like fish scales.
+// A straight lock, or a wave too slight to show, is drawn with the frame that suits the way it ends. The first ends in full
+// points, which long hair that falls past the shoulders keeps, and so do spikes and a quiff, whose outline needs them, and
+// beards. A long lock that hangs to beside the lower face, as a bob's does, was cut there, and ends blunt: side by side along
+// the cut, full points stood in a row of saw teeth. Layers that end higher, on the hair below them, keep their points, where
+// round ends lay like fish scales. On a short lock that hangs, as at the ears, the nape and the brows, full points end over the
+// skin in saw teeth, and it is drawn with a frame whose tips thin into fine points, or with one whose roots do too, where it
+// hangs from its root as a fringe does; over the brows, such a fringe ends in short points where it is swept, and blunt where
+// it falls straight down. One at the hairline that leaves its root upwards keeps its full points but grows out of the scalp in
+// fine strands, so that the hairline below hair combed up ends softly. The rows behind it keep their round roots, whose shade
+// gives the hair its depth, under the locks combed over them.
 public sealed partial class HairRenderer
 {
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
@@ -20,6 +20,9 @@ public sealed partial class HairRenderer
 
     /// <summary>The least share of a segment's way that points down, in a segment that hangs.</summary>
     private const float Hanging = 0.5f;
+
+    /// <summary>The least share of a fringe's last segment's way that points down, in a fringe that falls straight, not swept.</summary>
+    private const float FallingStraight = 0.94f;
 
     // On the plan of the head, where a fringe's tip lies over the brows, or near enough above or below them that the long
     // points of the fringe's frame would reach across them: the brows lie at a height of about 0.24 and reach about 0.33 to
@@ -43,7 +46,7 @@ public sealed partial class HairRenderer
         else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
             frame = HairAtlas.Blunt;
         else if (frame == HairAtlas.Fringe && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
-            frame = HairAtlas.FringeAtBrows;
+            frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
@@ -56,6 +59,12 @@ public sealed partial class HairRenderer
         tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High && MathF.Abs(tip.X) <= BrowsReach;
 
     private static bool EndsBlunt(Vector2 tip) => tip.Y >= BluntHeights.Low && tip.Y <= BluntHeights.High;
+
+    private static bool FallsStraight(Hair hair, Vector3 from, Vector3 to)
+    {
+        Vector2 way = Vector2.TransformNormal((to - from).XY, hair.toPlan);
+        return way.Y < -FallingStraight * way.Length();
+    }
 
     private static bool Rises(Hair hair, Vector3 from, Vector3 to) => Hangs(hair, to, from);
 
