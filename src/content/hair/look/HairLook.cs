@@ -46,8 +46,8 @@ public static class HairLook
         yield return (HairAtlas.RisingFromRoot, () => LooseLocks.Wavy(0, fineRoots: true, shadedRoots: true));
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
         {
-            yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step, beard: false));
-            yield return (HairAtlas.BeardAfro + step, () => LooseLocks.Afro(step, beard: true));
+            yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step, atHairline: false));
+            yield return (HairAtlas.AfroAtHairline + step, () => LooseLocks.Afro(step, atHairline: true));
         }
 
         foreach (HairSubTypeEnum kind in Enum.GetValues<HairSubTypeEnum>().Skip(1))

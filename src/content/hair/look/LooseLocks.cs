@@ -189,7 +189,7 @@ internal static class LooseLocks
     /// A chain of puffs, the outer ones on top. The first, at the root, is lit less from above: along the hairline, where no lock
     /// lies over the roots, the dark undersides of the first puffs stood in a row of teeth over the forehead.
     /// </summary>
-    public static AtlasCell Afro(int lengthStep, bool beard)
+    public static AtlasCell Afro(int lengthStep, bool atHairline)
     {
         const float Radius = 0.07f;
         var cell = new AtlasCell(HalfWidth * HairTypes.AfroWidth, 0.2f * MathF.Pow(1.33f, lengthStep));
@@ -198,10 +198,10 @@ internal static class LooseLocks
         float lowest = float.MaxValue;
         for (int i = 0; i < puffs; i++)
         {
-            float radius = Radius * (i == 0 ? (beard ? BeardRootPuff : RootPuff) : i == puffs - 1 ? 1.05f : rng.Range(0.85f, 1.05f));
+            float radius = Radius * (i == 0 ? (atHairline ? HairlineRootPuff : RootPuff) : i == puffs - 1 ? 1.05f : rng.Range(0.85f, 1.05f));
             float side = i == 0 || i == puffs - 1 ? 0 : (i % 2 * 2 - 1) * (cell.HalfWidth - 1.06f * radius);
             float turn = rng.Range(0, MathF.Tau);
-            var centre = new Vector2(side, float.Lerp(beard ? BeardRootPuffFrom : RootPuffFrom, cell.Length - 1.2f * Radius, i / (puffs - 1f)));
+            var centre = new Vector2(side, float.Lerp(atHairline ? HairlineRootPuffFrom : RootPuffFrom, cell.Length - 1.2f * Radius, i / (puffs - 1f)));
 
             // A puff that reaches as low as the first, as the second of a short chain does, starts the chain too.
             bool root = i == 0 || centre.Y - radius < lowest + RootPuffReach;
@@ -255,13 +255,12 @@ internal static class LooseLocks
         return new Vector3(float.Lerp(RootTone, 1, emerged), float.Lerp(RootGloss, 1, emerged), 1);
     }
 
-    // A chain's first puff is smaller than the rest, and on the head lies a little way out from its root: over the forehead, where
-    // the chains of the hairline grow upward from a root drawn inside the scalp, a puff at the root lay on the brows. A beard's
-    // starts at its root, or the beard's upper edge would part from the sideburns and the moustache.
-    private const float RootPuff = 0.62f;
-    private const float RootPuffFrom = 0.085f;
-    private const float BeardRootPuff = 0.75f;
-    private const float BeardRootPuffFrom = 0.06f;
+    // A chain's first puff is smaller than the rest. At the hairline, where a chain grows upward over the forehead from a root
+    // drawn inside the scalp, it is smaller still and lies a little way out from its root: at the root, it lay on the brows.
+    private const float RootPuff = 0.75f;
+    private const float RootPuffFrom = 0.06f;
+    private const float HairlineRootPuff = 0.62f;
+    private const float HairlineRootPuffFrom = 0.085f;
     private const float RootPuffReach = 0.02f;
 
     /// <summary>How much of its shade from above the underside of a chain's first puff loses.</summary>

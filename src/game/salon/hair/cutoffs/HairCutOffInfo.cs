@@ -96,7 +96,7 @@ public sealed class HairCutOffInfo
             bool flipped = lineRenderer.flipped;
             WholeLock(flipped ? corner.X : right, flipped ? right : corner.X, corner.Y, corner.Y + HairAtlas.CellHeight);
         }
-        else if (HairAtlas.IsAfro(frame))
+        else if (frame == HairAtlas.Afro)
         {
             RootToTip(corner.Y, corner.Y + HairAtlas.CellHeight);
         }

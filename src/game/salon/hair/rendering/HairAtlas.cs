@@ -21,11 +21,13 @@ public static class HairAtlas
     public const int Afro = 192;
 
     /// <summary>
-    /// The chains of puffs again, for a beard: each starts with a full puff at its root, which the head's leave out, so that a
-    /// beard's upper edge meets the sideburns and the moustache. Head hair from the hairline grows upward over the forehead from
-    /// a root drawn inside the scalp, and a full puff there lay on the brows.
+    /// The chains of puffs again, each starting with a smaller puff a little way out from its root: a chain at the hairline that
+    /// leaves its root upward, as an afro's and a crop's do, is drawn with them. It grows over the forehead from a root drawn
+    /// inside the scalp, and the full puff at the root of the others lay on the brows, in a row of dark scallops. The others
+    /// keep it: set out, the chains that leave a parting sideways opened a band of scalp along it, and a beard's upper edge
+    /// parted from the sideburns and the moustache.
     /// </summary>
-    public const int BeardAfro = Afro + 8;
+    public const int AfroAtHairline = Afro + 8;
     public const int OddBraids = 224;
 
     /// <summary>
@@ -90,9 +92,6 @@ public static class HairAtlas
     /// lock lies among them too, and is one: it hangs from the crown, on either side of a parting.
     /// </summary>
     public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids or Blunt;
-
-    /// <summary>Whether a frame holds the first of the chains of puffs, the head's or a beard's; the shader picks among them by length.</summary>
-    public static bool IsAfro(int frame) => frame is Afro or BeardAfro;
 
     /// <summary>Whether a frame holds a lock wound into a curl.</summary>
     public static bool IsCurl(int frame) => frame is >= FirstCurl and < Wavy;

@@ -9,7 +9,9 @@ namespace Tressory;
 // hangs from its root as a fringe does; over the brows, such a fringe ends in short points where it is swept, and blunt where
 // it falls straight down. One at the hairline that leaves its root upwards keeps its full points but grows out of the scalp in
 // fine strands, so that the hairline below hair combed up ends softly. The rows behind it keep their round roots, whose shade
-// gives the hair its depth, under the locks combed over them.
+// gives the hair its depth, under the locks combed over them. A chain of puffs at the hairline that leaves its root upward is
+// drawn with chains whose first puff is set out from the root: from the root drawn inside the scalp, a puff at the root lay on
+// the brows.
 public sealed partial class HairRenderer
 {
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
@@ -30,14 +32,24 @@ public sealed partial class HairRenderer
     private static readonly (float Low, float High) BrowHeights = (0.1f, 0.32f);
     private const float BrowsReach = 0.36f;
 
-    /// <summary>Draws a straight lock with the frame for its length and the ways that its tip and its root point.</summary>
+    /// <summary>
+    /// Draws a straight lock with the frame for its length and the ways that its tip and its root point, and a chain of puffs
+    /// that rises from the hairline with the chains whose first puff is set out from the root.
+    /// </summary>
     private void ChooseTips(Hair hair)
     {
         CustomLineRenderer line = hair.customLineRenderer;
+        CustomLineVertex[] points = line.points;
+        if (!line.isInvisible && line.CurlFrame == HairAtlas.Afro)
+        {
+            int chain = AtHairline(hair) && Rises(hair, points[0].position, points[1].position) ? HairAtlas.AfroAtHairline : HairAtlas.Afro;
+            if (chain != line.DrawnFrame)
+                line.Draw(chain);
+        }
+
         if (line.isInvisible || line.CurlFrame is not (HairAtlas.Straight or HairAtlas.ShortStraight))
             return;
 
-        CustomLineVertex[] points = line.points;
         bool tipHangs = Hangs(hair, points[^2].position, points[^1].position);
         int frame = !tipHangs || hair.length > FineTipsUpTo || hair.isBeard ? HairAtlas.Straight
             : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;

@@ -193,7 +193,7 @@ public sealed partial class Hair
 
         if (typeFactor > HairType.hairFactorToTransitionAt)
         {
-            return _hairType != HairTypeEnum.Afro ? plain : isBeard ? HairAtlas.BeardAfro : HairAtlas.Afro;
+            return _hairType == HairTypeEnum.Afro ? HairAtlas.Afro : plain;
         }
 
         return strength + (_prevHairType == HairTypeEnum.Curly ? HairAtlas.Curly : HairAtlas.Wavy);
