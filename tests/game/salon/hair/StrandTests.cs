@@ -107,6 +107,54 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void ACurledLockAcrossTheForeheadIsDrawnClearOfTheBrows()
+    {
+        // Curls are drawn wider than straight hair, evenly to either side of the strand: along the hairline of a parted style the
+        // added width lay over the brows and hid them. A curled lock that runs across the forehead grows wider upward there, and
+        // one that hangs down over the face keeps its place.
+        const float BrowsClear = 0.3f, Curled = 1.6f;
+        Hair hair = Locks.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.X is > 0.1f and < 0.2f
+            && each.rootOnPlan.Y is > 0.33f and < 0.42f);
+        CustomLineRenderer line = hair.customLineRenderer;
+        Matrix3x2 toPlan = hair.toPlan;
+        Matrix3x2.Invert(toPlan, out Matrix3x2 toStrand);
+        (Vector2[] Centres, float[] LowerEdges) Drawn(Vector2 way, HairTypeEnum type, float width)
+        {
+            (hair.length, hair.hairType) = (0.36f, type);
+            for (int i = 0; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (0.12f * i);
+
+            line.SetWidthMultiplier(width);
+            hair.forceRasterisation = true;
+            Head.hairRenderer.RasterizeHair(1);
+            Vector3[] vertices = line.Slice(Head.hairRenderer.vertices).ToArray();
+            return ([.. line.points.Select(point => Vector2.Transform(point.position.XY, toPlan))],
+                [.. Enumerable.Range(0, line.points.Length).Select(j =>
+                    MathF.Min(Vector2.Transform(vertices[2 * j].XY, toPlan).Y, Vector2.Transform(vertices[2 * j + 1].XY, toPlan).Y))]);
+        }
+
+        var (centres, straightEdges) = Drawn(Vector2.Normalize(new Vector2(1, -0.45f)), HairTypeEnum.Straight, 1);
+        var (_, curledEdges) = Drawn(Vector2.Normalize(new Vector2(1, -0.45f)), HairTypeEnum.Curly, Curled);
+        float raised = 0;
+        for (int j = 4; j < centres.Length; j++)
+        {
+            if (MathF.Abs(centres[j].X) > 0.3f)
+                continue;
+
+            float unmoved = centres[j].Y - Curled * (centres[j].Y - straightEdges[j]);
+            raised = MathF.Max(raised, curledEdges[j] - unmoved);
+            Assert.True(curledEdges[j] >= MathF.Min(BrowsClear, straightEdges[j]) - 0.004f,
+                $"point {j}'s curls reach down to {curledEdges[j]:0.000}, a straight lock's to {straightEdges[j]:0.000}");
+        }
+
+        Assert.True(raised > 0.01f, $"the curls rise by {raised:0.000} at most");
+
+        var (hanging, _) = Drawn(-Vector2.UnitY, HairTypeEnum.Straight, 1);
+        var (curledHanging, _) = Drawn(-Vector2.UnitY, HairTypeEnum.Curly, Curled);
+        Assert.All(hanging.Zip(curledHanging), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 1e-4f));
+    }
+
+    [Fact]
     public void ABeardPartsRoundTheMouthWhereTheHeadsHairMayHangOverIt()
     {
         // A moustache grown long hung over the lips and hid every smile; hair combed down from the head may cover the face.

@@ -107,6 +107,8 @@ public sealed partial class HairRenderer
         {
             if (hair.isBeard)
                 PartRoundMouth(hair);
+            else
+                ClearBrows(hair);
 
             WriteRibbon(hair);
             ChooseTips(hair);
