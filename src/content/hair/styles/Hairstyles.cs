@@ -81,7 +81,10 @@ public static class Hairstyles
     public static readonly Hairstyle SideSweep = new("side sweep",
         new Section(Head.Between(0, 135), Falling(parting: 0.12f, volume: 0.11f, flare: 0.7f),
             Ends.AtHeight(-0.3f, ragged: 0.22f).Layered()),
-        new Section(Forelock(0.24f).Where(root => root.At.X < 0.2f), Fringe(sweep: -58), Ends.After(0.34f, 0.1f)) { Accent = true });
+        new Section(Forelock(0.24f).Where(root => root.At.X < 0.2f), Fringe(sweep: -58), Ends.After(0.34f, 0.1f).Inside(0.4f))
+        {
+            Accent = true,
+        });
 
     public static readonly Hairstyle Mop = new("curly mop",
         new Section(Head.Between(0, 105), Outward(droop: 230, messy: 30), Ends.After(0.24f, 0.1f), Curly),

@@ -69,6 +69,10 @@ public static class Ends
     public static Ending Layered(this Ending ending) => Thinned((root, point, travelled) =>
         ending(root, point, travelled) || (root.IsAboveFace && travelled >= MathF.Max(root.At.Y - 0.05f, 0.26f) + Vary(root, 0.08f)));
 
+    /// <summary>The same, and at the latest where a lock swept aside comes so far out to the side, short of the head's outline.</summary>
+    public static Ending Inside(this Ending ending, float halfWidth) => (root, point, travelled) =>
+        ending(root, point, travelled) || MathF.Abs(point.X) >= halfWidth + Vary(root, 0.04f);
+
     /// <summary>
     /// On an oval round the head. Hair from the hairline stops short of it, which rounds the shape toward the viewer.
     /// </summary>
