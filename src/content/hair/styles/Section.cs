@@ -64,10 +64,11 @@ public static class Ends
         ending(root, point, travelled) || (Areas.Back(root) && root.Outwards < 0.9f && MathF.Abs(root.Angle) < 145);
 
     /// <summary>
-    /// The same, thinned, and with the hair above the face cut so that it falls no lower than the eyes when it is wet.
+    /// The same, thinned, and with the hair above the face cut so that it falls no lower than the top of the eyes when it is wet:
+    /// cut to the middle of the eyes, a wet fringe hid the upper half of the eyes behind its points.
     /// </summary>
     public static Ending Layered(this Ending ending) => Thinned((root, point, travelled) =>
-        ending(root, point, travelled) || (root.IsAboveFace && travelled >= MathF.Max(root.At.Y - 0.05f, 0.26f) + Vary(root, 0.08f)));
+        ending(root, point, travelled) || (root.IsAboveFace && travelled >= MathF.Max(root.At.Y - WetFringeFallsTo, ShortestLayer) + Vary(root, 0.08f)));
 
     /// <summary>The same, and at the latest where a lock swept aside comes so far out to the side, short of the head's outline.</summary>
     public static Ending Inside(this Ending ending, float halfWidth) => (root, point, travelled) =>
@@ -79,6 +80,12 @@ public static class Ends
     public static Ending OnOval(float halfWidth, float halfHeight, float centreY) => (root, point, _) =>
         ((point - new Vector2(0, centreY)) / new Vector2(halfWidth, halfHeight)).Length()
         >= (Areas.Back(root) ? 1 : float.Lerp(0.7f, 0.98f, root.Outwards)) + Vary(root, 0.08f);
+
+    /// <summary>On the plan, the lowest that a layer above the face hangs to when it is wet, above the eyes.</summary>
+    private const float WetFringeFallsTo = 0.15f;
+
+    /// <summary>The shortest that a layer above the face is cut.</summary>
+    private const float ShortestLayer = 0.22f;
 
     private static float Vary(HairRoot root, float amount) => amount * (root.Chance - 0.5f);
 }
