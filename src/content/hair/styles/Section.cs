@@ -85,7 +85,7 @@ public static class Ends
     private const float WetFringeFallsTo = 0.15f;
 
     /// <summary>The shortest that a layer above the face is cut.</summary>
-    private const float ShortestLayer = 0.22f;
+    private const float ShortestLayer = 0.26f;
 
     private static float Vary(HairRoot root, float amount) => amount * (root.Chance - 0.5f);
 }
