@@ -75,18 +75,22 @@ public sealed class StrandTests : GroomingTest
         // lock that hangs on to the eyes, as at the temples or in a swept fringe, keeps them, and ends softly over the skin. Over
         // the brows a fringe that falls straight down ends blunt, and a swept one, whose locks end over one another, in short
         // points. The full points of long locks cut beside the lower face, as a bob is, stood side by side in saw teeth; hair that
-        // falls on past the shoulders keeps them, as do the layers that end higher, on the hair below them.
-        Hair hair = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
+        // falls on past the shoulders keeps them, as do the layers that end higher, on the hair below them, and ends that flick
+        // out, as a choppy cut's do.
+        Hair middle = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
             && each.rootOnPlan.Y is > 0.36f and < 0.5f);
-        Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f));
-        (float Length, float Tip, Vector2 Way, int Frame)[] cases =
+        Hair side = Locks.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.X is > 0.25f and < 0.4f
+            && each.rootOnPlan.Y > 0.3f);
+        Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f)), tucked = Vector2.Normalize(new Vector2(-0.2f, -1));
+        (Hair Hair, float Length, float Tip, Vector2 Way, int Frame)[] cases =
         [
-            (0.4f, 0.24f, -Vector2.UnitY, HairAtlas.BluntFringe), (0.4f, 0.02f, -Vector2.UnitY, HairAtlas.Fringe),
-            (0.4f, 0.3f, swept, HairAtlas.FringeAtBrows), (0.4f, 0.3f, -Vector2.UnitY, HairAtlas.BluntFringe),
-            (1.1f, -0.45f, -Vector2.UnitY, HairAtlas.Blunt), (1.1f, -0.9f, -Vector2.UnitY, HairAtlas.Straight),
-            (1.1f, 0.05f, -Vector2.UnitY, HairAtlas.Straight), (1.1f, -0.25f, swept, HairAtlas.Blunt),
+            (middle, 0.4f, 0.24f, -Vector2.UnitY, HairAtlas.BluntFringe), (middle, 0.4f, 0.02f, -Vector2.UnitY, HairAtlas.Fringe),
+            (middle, 0.4f, 0.3f, swept, HairAtlas.FringeAtBrows), (middle, 0.4f, 0.3f, -Vector2.UnitY, HairAtlas.BluntFringe),
+            (side, 1.1f, -0.45f, tucked, HairAtlas.Blunt), (side, 1.1f, -0.9f, tucked, HairAtlas.Straight),
+            (side, 1.1f, 0.05f, tucked, HairAtlas.Straight), (side, 1.1f, -0.25f, tucked, HairAtlas.Blunt),
+            (side, 1.1f, -0.45f, swept, HairAtlas.Straight),
         ];
-        foreach (var (length, tip, way, frame) in cases)
+        foreach (var (hair, length, tip, way, frame) in cases)
         {
             (hair.length, hair.hairType) = (length, HairTypeEnum.Straight);
             hair.UpdateVisualsBasedOnHairTypeFactor(false);

@@ -4,7 +4,7 @@ namespace Tressory;
 // points, which long hair that falls past the shoulders keeps, and so do spikes and a quiff, whose outline needs them, and
 // beards. A long lock that hangs to beside the lower face, as a bob's does, was cut there, and ends blunt: side by side along
 // the cut, full points stood in a row of saw teeth. Layers that end higher, on the hair below them, keep their points, where
-// round ends lay like fish scales. On a short lock that hangs, as at the ears, the nape and the brows, full points end over the
+// round ends lay like fish scales, and so do ends that flick out, as a choppy cut's do, which round ends made a poodle's. On a short lock that hangs, as at the ears, the nape and the brows, full points end over the
 // skin in saw teeth, and it is drawn with a frame whose tips thin into fine points, or with one whose roots do too, where it
 // hangs from its root as a fringe does; over the brows, such a fringe ends in short points where it is swept, and blunt where
 // it falls straight down. One at the hairline that leaves its root upwards keeps its full points but grows out of the scalp in
@@ -19,6 +19,12 @@ public sealed partial class HairRenderer
 
     /// <summary>On the plan of the head, where a long lock's tip hangs if it ends blunt: from below the nose to the shoulders.</summary>
     private static readonly (float Low, float High) BluntHeights = (-0.7f, -0.2f);
+
+    /// <summary>
+    /// The share of a lock's last segment's way that points out to its side, beyond which its end flicks out: a bob's tuck under,
+    /// and a choppy cut's flick out.
+    /// </summary>
+    private const float FlicksOut = 0;
 
     /// <summary>The least share of a segment's way that points down, in a segment that hangs.</summary>
     private const float Hanging = 0.5f;
@@ -55,7 +61,7 @@ public sealed partial class HairRenderer
             : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;
         if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
             frame = HairAtlas.RisingFromRoot;
-        else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+        else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(hair, points[^2].position, points[^1].position))
             frame = HairAtlas.Blunt;
         else if (frame == HairAtlas.Fringe && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
             frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
@@ -70,7 +76,13 @@ public sealed partial class HairRenderer
     private static bool OverBrows(Vector2 tip) =>
         tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High && MathF.Abs(tip.X) <= BrowsReach;
 
-    private static bool EndsBlunt(Vector2 tip) => tip.Y >= BluntHeights.Low && tip.Y <= BluntHeights.High;
+    /// <summary>Whether a long lock that hangs was cut straight where it ends: beside the lower face, hanging straight or tucked under.</summary>
+    private static bool EndsBlunt(Hair hair, Vector3 from, Vector3 to)
+    {
+        Vector2 tip = Vector2.Transform(to.XY, hair.toPlan);
+        Vector2 way = Vector2.TransformNormal((to - from).XY, hair.toPlan);
+        return tip.Y >= BluntHeights.Low && tip.Y <= BluntHeights.High && way.X * MathF.Sign(tip.X) < FlicksOut * way.Length();
+    }
 
     private static bool FallsStraight(Hair hair, Vector3 from, Vector3 to)
     {
