@@ -26,6 +26,9 @@ public sealed partial class HairRenderer
     /// </summary>
     private const float FlicksOut = 0;
 
+    /// <summary>How much further out a blunt lock's end may swing before it is drawn with points, so that it does not flicker.</summary>
+    private const float StaysBlunt = 0.15f;
+
     /// <summary>The least share of a segment's way that points down, in a segment that hangs.</summary>
     private const float Hanging = 0.5f;
 
@@ -61,7 +64,7 @@ public sealed partial class HairRenderer
             : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;
         if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
             frame = HairAtlas.RisingFromRoot;
-        else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(hair, points[^2].position, points[^1].position))
+        else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(hair, points[^2].position, points[^1].position, line.DrawnFrame == HairAtlas.Blunt))
             frame = HairAtlas.Blunt;
         else if (frame == HairAtlas.Fringe && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
             frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
@@ -77,11 +80,12 @@ public sealed partial class HairRenderer
         tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High && MathF.Abs(tip.X) <= BrowsReach;
 
     /// <summary>Whether a long lock that hangs was cut straight where it ends: beside the lower face, hanging straight or tucked under.</summary>
-    private static bool EndsBlunt(Hair hair, Vector3 from, Vector3 to)
+    private static bool EndsBlunt(Hair hair, Vector3 from, Vector3 to, bool blunt)
     {
         Vector2 tip = Vector2.Transform(to.XY, hair.toPlan);
         Vector2 way = Vector2.TransformNormal((to - from).XY, hair.toPlan);
-        return tip.Y >= BluntHeights.Low && tip.Y <= BluntHeights.High && way.X * MathF.Sign(tip.X) < FlicksOut * way.Length();
+        float flicks = FlicksOut + (blunt ? StaysBlunt : 0);
+        return tip.Y >= BluntHeights.Low && tip.Y <= BluntHeights.High && way.X * MathF.Sign(tip.X) < flicks * way.Length();
     }
 
     private static bool FallsStraight(Hair hair, Vector3 from, Vector3 to)
