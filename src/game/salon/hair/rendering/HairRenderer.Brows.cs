@@ -53,6 +53,8 @@ public sealed partial class HairRenderer
             Vector2 up = Vector2.TransformNormal(new Vector2(tangent.Y, -tangent.X) / length, toPlan);
             if (up.Y < 0)
                 up = -up;
+            if (!(up.Y > 0))
+                continue;
 
             // The lower edge keeps above the line, or where a straight lock's would lie if that is lower already.
             Vector2 plan = Vector2.Transform(at, toPlan);
