@@ -37,7 +37,14 @@ public sealed class Boot : Journey, INetworkStatus
         bool setUpAsItOpens = false;
         SceneTransitionHandler opens = (_, _) => setUpAsItOpens = MainMenuManager.Instance.IsSetUp;
         SceneNavigator.Instance!.OnSceneWillTransitionIn += opens;
+        bool shut = false;
+        SceneTransitionHandler closes = (_, _) => shut = true;
+        SceneNavigator.Instance!.OnSceneDidTransitionOut += closes;
+        player.WaitUntil(() => shut);
+        SceneNavigator.Instance.OnSceneDidTransitionOut -= closes;
+        TapTheCover(player);
         player.WaitUntil(() => SceneNavigator.Instance!.CurrentSceneController is StartScreenSceneController { Object.ActiveSelf: true });
+        TapTheCover(player);
         Texture covered = player.Shot("covered");
         Assert.True(IsViolet(covered.GetPixel(Screen.Width / 8, Screen.Height / 2)), "The violet cover hides the start screen.");
         Assert.False(IsViolet(covered.GetPixel(Screen.Width / 2, Screen.Height / 2)), "The loader's mirror busies itself on the cover.");
@@ -58,6 +65,14 @@ public sealed class Boot : Journey, INetworkStatus
         player.Tap(Player.At(0.5f, 0.5f));
         Assert.True(SceneNavigator.Instance!.IsBusy);
         player.WaitUntil(() => IsAtStartScreen, seconds: 2);
+    }
+
+    /// <summary>Nothing of either scene can answer a finger while the cover is shut, so the cover does.</summary>
+    private static void TapTheCover(Player player)
+    {
+        var tap = new Ear(player, Sfx.WallTap);
+        player.Tap(Player.At(0.2f, 0.7f));
+        Assert.Equal(1, tap.Heard);
     }
 
     private static bool IsViolet(Color32 color) => color.B > color.R && color.R > color.G;

@@ -88,33 +88,41 @@ public static class LoaderScene
     /// ready behind it.
     /// </summary>
     /// <param name="patience">Seconds of cover before it comes.</param>
-    public static CoverWaiting OnVeil(SceneObject veil, SceneObject parent, int layer, float depth, float patience)
+    public static CoverWaiting OnVeil(SceneObject veil, SceneObject parent, int layer, float depth, float patience) =>
+        Waiting(veil, parent, layer, depth, patience, tapDots: false).Waiting;
+
+    /// <summary>
+    /// The same little mirror on the cape of a scene change, from when it has closed until it opens: drawn over the cape, in
+    /// the middle of the screen, where the cape closes and opens. A finger that lands on the cape meanwhile is answered there,
+    /// as on the loader's, since neither scene can answer it.
+    /// </summary>
+    public static readonly Template<CapeWaiting> OnCape = new(() =>
+    {
+        SceneObject root = SceneObject.Draft("CapeWaiting");
+        CapeWaiting indicator = root.Add<CapeWaiting>();
+        var (waiting, camera, dots) = Waiting(root, root, Layers.Waiting, depth: 200, patience: 0, tapDots: true);
+        (indicator.waiting, indicator.tapCamera, indicator.tapDots, indicator.tapSound) = (waiting, camera, dots, Sfx.WallTap);
+        return indicator;
+    });
+
+    private static (CoverWaiting Waiting, Camera Camera, ParticleSystem? Dots) Waiting(
+        SceneObject veil, SceneObject parent, int layer, float depth, float patience, bool tapDots)
     {
         SceneObject stage = parent.Child("Waiting", new Vector3(0, -120, 0));
         Camera camera = SalonInterface.LayerCamera(stage, layer, depth);
-        camera.OrthographicSize = 0.85f;
+        camera.OrthographicSize = ViewHalfHeight;
         var (player, graphics) = Mirror(stage.Child("stage"));
+        ParticleSystem? dots = tapDots ? Taps.Dots(stage, TapScale) : null;
         stage.SetLayerRecursively(layer);
-        return veil.Add(new CoverWaiting
+        CoverWaiting waiting = veil.Add(new CoverWaiting
         {
             patience = patience,
             stage = stage,
             pop = player,
             graphics = graphics,
         });
+        return (waiting, camera, dots);
     }
-
-    /// <summary>
-    /// The same little mirror on the cape of a scene change, from when it has closed until it opens: drawn over the cape, in
-    /// the middle of the screen, where the cape closes and opens.
-    /// </summary>
-    public static readonly Template<CapeWaiting> OnCape = new(() =>
-    {
-        SceneObject root = SceneObject.Draft("CapeWaiting");
-        CapeWaiting indicator = root.Add<CapeWaiting>();
-        indicator.waiting = OnVeil(root, root, Layers.Waiting, depth: 200, patience: 0);
-        return indicator;
-    });
 
     private static (ClipPlayer Pop, LoaderGraphic[] Graphics) Mirror(SceneObject stage)
     {
