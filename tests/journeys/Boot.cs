@@ -64,6 +64,7 @@ public sealed class Boot : Journey, INetworkStatus
         player.Wait(0.3f);
         player.Tap(Player.At(0.5f, 0.5f));
         Assert.True(SceneNavigator.Instance!.IsBusy);
+        TapTheCover(player);
         player.WaitUntil(() => IsAtStartScreen, seconds: 2);
     }
 

@@ -15,6 +15,9 @@ public static class LoaderScene
     private const float ViewHalfHeight = 0.85f, TapScale = 0.68f;
     private const string Busy = "busy", Bow = "bow";
 
+    /// <summary>Where the mirror on a veil stands, out of the way of the scene under the veil.</summary>
+    private static readonly Vector3 Aside = new(0, -120, 0);
+
     private static readonly (ToolModel Tool, Color Disc)[] Acts =
         [(CuttingTools.Scissors, Palette.Mint), (WashingTools.Dryer, Palette.Coral.Lighter(0.4f)), (CuttingTools.Comb, Palette.Pink)];
 
@@ -93,8 +96,8 @@ public static class LoaderScene
 
     /// <summary>
     /// The same little mirror on the cape of a scene change, from when it has closed until it opens: drawn over the cape, in
-    /// the middle of the screen, where the cape closes and opens. A finger that lands on the cape meanwhile is answered there,
-    /// as on the loader's, since neither scene can answer it.
+    /// the middle of the screen, where the cape closes and opens. A finger that lands on the cape as it closes or while it is
+    /// shut is answered there, as on the loader's, since neither scene can answer it.
     /// </summary>
     public static readonly Template<CapeWaiting> OnCape = new(() =>
     {
@@ -108,12 +111,17 @@ public static class LoaderScene
     private static (CoverWaiting Waiting, Camera Camera, ParticleSystem? Dots) Waiting(
         SceneObject veil, SceneObject parent, int layer, float depth, float patience, bool tapDots)
     {
-        SceneObject stage = parent.Child("Waiting", new Vector3(0, -120, 0));
-        Camera camera = SalonInterface.LayerCamera(stage, layer, depth);
+        SceneObject stage = parent.Child("Waiting", Aside);
+
+        // On a scene's own veil the camera sleeps with the mirror. On the cape it wakes with the cape, to show the dots under a
+        // finger from when the cape begins to close.
+        SceneObject eye = tapDots ? parent.Child("Eye", Aside) : stage;
+        Camera camera = SalonInterface.LayerCamera(eye, layer, depth);
         camera.OrthographicSize = ViewHalfHeight;
         var (player, graphics) = Mirror(stage.Child("stage"));
-        ParticleSystem? dots = tapDots ? Taps.Dots(stage, TapScale) : null;
+        ParticleSystem? dots = tapDots ? Taps.Dots(eye, TapScale) : null;
         stage.SetLayerRecursively(layer);
+        eye.SetLayerRecursively(layer);
         CoverWaiting waiting = veil.Add(new CoverWaiting
         {
             patience = patience,

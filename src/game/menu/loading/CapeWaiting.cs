@@ -10,32 +10,39 @@ public sealed class CapeWaiting : LoadingIndicator
 {
     public CoverWaiting waiting = null!;
 
-    /// <summary>Heard and seen where a finger lands on the shut cape, which nothing behind it can answer.</summary>
+    /// <summary>
+    /// Heard and seen where a finger lands on the cape as it closes or while it is shut: the old scene has let go of its fingers,
+    /// and the new one has not yet taken them.
+    /// </summary>
     public SAEffect? tapSound;
     public ParticleSystem? tapDots;
 
     /// <summary>The camera that draws the mirror over the cape, and with it the dots.</summary>
     public Camera? tapCamera;
 
-    private bool _shut;
+    private bool _covering;
 
-    public override void OnSceneDidTransitionOut(SceneController? sceneController, SceneTransition? transition)
+    /// <summary>The finger that set the change off, in the frame that it did, has been answered by the old scene.</summary>
+    private int _answersFrom;
+
+    public override void OnSceneWillTransitionOut(SceneController? sceneController, SceneTransition? transition)
     {
         Object.SetActive(true);
-        _shut = true;
-        waiting.Begin();
+        (_covering, _answersFrom) = (true, Time.Frame + 1);
     }
+
+    public override void OnSceneDidTransitionOut(SceneController? sceneController, SceneTransition? transition) => waiting.Begin();
 
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {
-        _shut = false;
+        _covering = false;
         waiting.End();
     }
 
     /// <summary>Between two scenes the salon's sound layer may be gone, so the taps go to the app's own player.</summary>
     protected override void OnUpdate()
     {
-        if (!_shut || tapCamera is null)
+        if (!_covering || Time.Frame < _answersFrom || tapCamera is null)
             return;
 
         foreach (Finger finger in Fingers.All)
