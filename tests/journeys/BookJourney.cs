@@ -21,7 +21,9 @@ public sealed class BookJourney : Journey
         Assert.Equal(2, tap.Heard);
         Assert.True(Menu.guiManager.tapDots!.IsPlaying, "The title is heard but not seen.");
         player.PressStart();
-        player.Wait(0.5f);
+        player.Wait(0.4f);
+        player.Tap(Player.At(0.3f, 0.6f));
+        Assert.True(tap.Heard == 3, "A finger is not heard while the camera glides from the title to the book.");
         player.Shot("to-the-book");
         player.WaitForBook();
         player.Shot("first-page");
@@ -40,7 +42,11 @@ public sealed class BookJourney : Journey
         }
 
         player.PressBack();
-        player.Wait(1.6f);
+        var onTheWayBack = new Ear(player, Sfx.WallTap);
+        player.Wait(0.3f);
+        player.Tap(Player.At(0.7f, 0.4f));
+        Assert.True(onTheWayBack.Heard == 1, "A finger is not heard while the camera glides from the book to the title.");
+        player.Wait(1.3f);
         player.Shot("title-488");
         player.PressBack();
         Assert.True(App.IsQuitRequested);

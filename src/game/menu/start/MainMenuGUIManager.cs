@@ -23,8 +23,10 @@ public sealed class MainMenuGUIManager : GUIManager
         if (!Menu.cameraMovement.IsPlayingIntroLogoAnimation())
             base.OnTouch(touches);
 
-        // The book answers its own fingers; a button has taken the one it answers.
-        if (Menu.IsInStartScreen() && !Menu.IsInTransition() && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } touch)
+        // The book answers its own fingers, but not while the camera glides to it or away from it, when nothing else can; a
+        // button has taken the one it answers.
+        bool answers = Menu.IsGlidingBetweenPlaces() || (Menu.IsInStartScreen() && !Menu.IsInTransition());
+        if (answers && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } touch)
             TapDots.Answer(tapSound, tapDots, Menu.cameraManager.mainCamera, touch.Position);
     }
 

@@ -45,6 +45,9 @@ public sealed class MainMenuManager : RootBehaviour<MainMenuManager>
 
     public bool IsInTransition() => _transitionType != TransitionType.None;
 
+    /// <summary>The camera is on its way between the title and the book, where neither takes a finger.</summary>
+    public bool IsGlidingBetweenPlaces() => _transitionType is TransitionType.StartScreen or TransitionType.CharacterSelect;
+
     public bool IsInStartScreen() => SharedGameState.currentLocationType == LocationType.StartScreen;
 
     public bool IsInCharacterSelect() => SharedGameState.currentLocationType == LocationType.CharacterSelect;
