@@ -20,6 +20,11 @@ public sealed class BookJourney : Journey
         player.Tap(Player.At(0.5f, 0.95f));
         Assert.Equal(2, tap.Heard);
         Assert.True(Menu.guiManager.tapDots!.IsPlaying, "The title is heard but not seen.");
+        UiAnimationCurveButton start = Menu.guiManager.m_StartButton;
+        player.Mouse.Move(Menu.guiManager.guiCamera.WorldToScreenPoint(start.Transform.Position).XY);
+        player.Mouse.Wheel(1, sideways: false);
+        player.Wait(0.6f);
+        Assert.True(Menu.IsInStartScreen() && !Menu.IsInTransition(), "A wheel over the start button pressed it.");
         player.PressStart();
         player.Wait(0.4f);
         player.Tap(Player.At(0.3f, 0.6f));
@@ -28,6 +33,7 @@ public sealed class BookJourney : Journey
         player.WaitForBook();
         player.Shot("first-page");
 
+        TheWheelPressesNothing(player);
         TouchesAreAnsweredAtOnce(player);
         TurnPages(player);
         PrintsWhenEveryFrameIsDrawn(player);
@@ -50,6 +56,21 @@ public sealed class BookJourney : Journey
         player.Shot("title-488");
         player.PressBack();
         Assert.True(App.IsQuitRequested);
+    }
+
+    /// <summary>A wheel drags, and presses nothing: not a picture, whose customer would go to the salon, nor a button.</summary>
+    private static void TheWheelPressesNothing(Player player)
+    {
+        string[] first = OnThePage;
+        foreach (Vector2 at in (Vector2[])[Book.PageSlots[0].touchCollider.InBook(), Book.buttonNextPage.GetCollider()!.InBook()])
+        {
+            player.Mouse.Move(at);
+            player.Mouse.Wheel(1, sideways: false);
+            player.Wait(0.6f);
+        }
+
+        Assert.False(Menu.characterSelectGui.HasSelected);
+        Assert.Equal(first, OnThePage);
     }
 
     /// <summary>Each of these moves, and is heard, in the very frame in which the finger lands; sliding off undoes it.</summary>

@@ -30,6 +30,7 @@ public sealed class DrawerJourney : Journey
         Assert.Equal(Sections * ItemsEach, Drawer.Entries.Count());
         player.Shot("open");
         ScrollOnASlowMachine();
+        ScrollWithTheWheel();
         ChooseByTapPullAndHold();
         OpenAPackageWithNothingThatFlies(station);
     }
@@ -49,6 +50,17 @@ public sealed class DrawerJourney : Journey
         Time.Scale = 1;
         Assert.InRange(Drawer.Scroll.X - before, 0.25f, 0.45f);
         Assert.Empty(chooser.Calls);
+    }
+
+    /// <summary>A wheel rolled upright over an item scrolls the drawer along, where it pulled the item out as a finger would.</summary>
+    private void ScrollWithTheWheel()
+    {
+        float before = Drawer.Scroll.X;
+        player.Mouse.Move(MiddleEntry().Transform.Position.OnScreen());
+        player.Mouse.Wheel(-2, sideways: false);
+        player.Wait(1);
+        Assert.Empty(chooser.Calls);
+        Assert.True(Drawer.Scroll.X - before > 0.1f, "Rolled towards the user, the wheel goes on to the later items.");
     }
 
     private void ChooseByTapPullAndHold()

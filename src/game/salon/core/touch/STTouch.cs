@@ -25,6 +25,9 @@ public sealed class STTouch
     public float StartTime;
     public bool Used;
 
+    /// <summary>Played by a mouse wheel: it drags, as a finger that scrolls would, and presses nothing.</summary>
+    public bool IsWheel;
+
     /// <summary>The scene layer of the collider button that holds the touch.</summary>
     public int HolderLayer = NoLayer;
     public object? UserData;

@@ -48,6 +48,7 @@ public sealed class STTouchProxy(SimplyTouch st) : TouchProxy
         touch.State = STTouchState.Press;
         touch.FramesDown = 0;
         touch.Used = false;
+        touch.IsWheel = finger.IsWheel;
         touch.HolderLayer = STTouch.NoLayer;
         touch.UserData = null;
         touch.PrevPosition = touch.StartPosition = finger.Position;

@@ -58,13 +58,14 @@ public sealed partial class GenericMenuSystemUI
 
     private void ScrollWith(STTouch touch)
     {
-        _updateScrollTouchDelta = touch.StepInScreens() * ScrollAxes;
+        _updateScrollTouchDelta = AlongTheDrawer(touch, touch.Position - touch.PrevPosition) * ScrollAxes;
         Vector2 give = Vector2.One - Vector2.Min(Vector2.Abs(Overshoot) / MaxOvershoot, Vector2.One);
         _scrollTarget -= _updateScrollTouchDelta * ScrollGain * give;
     }
 
     private void Fling(STTouch touch) =>
-        _scrollReleaseVelocity = FlingFactor * Vector2.Max(_updateScrollTouchDelta, touch.StepInScreens());
+        _scrollReleaseVelocity =
+            FlingFactor * Vector2.Max(_updateScrollTouchDelta, AlongTheDrawer(touch, touch.Position - touch.PrevPosition));
 
     private void Glide()
     {

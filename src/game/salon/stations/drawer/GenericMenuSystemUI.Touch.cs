@@ -37,6 +37,12 @@ public sealed partial class GenericMenuSystemUI
         _isScrolling = false;
         _scrollReleaseVelocity = Vector2.Zero;
         Salon.guiManager.EndTutorial();
+
+        // A wheel only scrolls: it lands on no item, and nothing is heard as it does.
+        _touchedMenuSystemObject = null;
+        if (touch.IsWheel)
+            return;
+
         _touchedMenuSystemObject = TouchToContentObject(touch);
         SAEffect? landing = _touchedMenuSystemObject is null ? _menuSettings.emptyTouchSound : _menuSettings.itemTouchSound;
         AudioManager.PlayEffect(landing, touch.Pan());
@@ -49,7 +55,7 @@ public sealed partial class GenericMenuSystemUI
         if (touch != _touch)
             return;
 
-        Vector2 travel = touch.TravelInScreens();
+        Vector2 travel = AlongTheDrawer(touch, touch.Position - touch.StartPosition);
         if (StartsScrolling(travel))
         {
             _isScrolling = true;
@@ -116,6 +122,17 @@ public sealed partial class GenericMenuSystemUI
     {
         _touchedMenuSystemObject = null;
         _touchedMenuSystemObjectTime = 0;
+    }
+
+    /// <summary>
+    /// A finger's way in screens, as the drawer scrolls by it. A wheel rolled upright scrolls a drawer that runs sideways, as a
+    /// wheel does a row: rolled towards the user it goes on to the later items, as a finger swept to the left would.
+    /// </summary>
+    private Vector2 AlongTheDrawer(STTouch touch, Vector2 pixels)
+    {
+        if (touch.IsWheel && IsHorizontal)
+            pixels = new Vector2(pixels.X - pixels.Y, 0);
+        return pixels / Screen.Size;
     }
 
     private bool StartsScrolling(Vector2 travel)

@@ -83,7 +83,7 @@ public class GUIManager : MasterBehaviour
 
     private void OfferNewTouch()
     {
-        if (SimplyTouch.FilterTouch(STTouchState.Press, false) is not { } touch)
+        if (SimplyTouch.FilterTouch(STTouchState.Press, false) is not { } touch || touch.IsWheel)
             return;
 
         foreach (UiButtonBase button in buttons)
