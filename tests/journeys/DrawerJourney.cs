@@ -26,6 +26,14 @@ public sealed class DrawerJourney : Journey
         station.Object.Attach(chooser.Object).Transform.LocalPosition = new Vector3(0.4f, Counter.Top, Counter.HandleZ);
         player.WaitFrames(2);
 
+        // A wheel rolled over a handle takes up no tool, and opens no drawer.
+        player.WaitUntil(() => chooser.IsShown);
+        ToolType inHand = Game.Instance.toolManager.selectedToolType;
+        player.Mouse.Move(chooser.OnScreen());
+        player.Mouse.Wheel(1, sideways: false);
+        player.Wait(0.6f);
+        Assert.True(Drawer.IsClosed(), "A wheel opened a drawer.");
+        Assert.Equal(inHand, Game.Instance.toolManager.selectedToolType);
         player.Pick(chooser);
         Assert.Equal(Sections * ItemsEach, Drawer.Entries.Count());
         player.Shot("open");

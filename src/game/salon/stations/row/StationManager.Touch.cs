@@ -126,7 +126,10 @@ public sealed partial class StationManager
         }
     }
 
-    /// <summary>Offers a new touch to everything in the salon; answers whether the drawer took it.</summary>
+    /// <summary>
+    /// Offers a new touch to everything in the salon; answers whether the drawer took it. A wheel presses nothing: it takes up
+    /// no tool and taps no box, and only scrolls the drawer or the shelf, pulls the shelf, or swipes along the row.
+    /// </summary>
     private bool Offer(STTouch touch)
     {
         bool drawerTookIt = _genericMenuSystem.IsInterestedInTouch(touch, includeToolGuiCollider: false);
@@ -143,7 +146,7 @@ public sealed partial class StationManager
 
         if (!drawerTookIt)
         {
-            if (station.SelectToolFromTouchRay(touch.ToRay(), touch, out lessSensitive))
+            if (!touch.IsWheel && station.SelectToolFromTouchRay(touch.ToRay(), touch, out lessSensitive))
             {
                 handleTookIt = true;
                 Take(touch);
@@ -159,7 +162,7 @@ public sealed partial class StationManager
         }
 
         bool boxTookIt = false;
-        if (activeMultiStation.IsInterestedInTouch(touch))
+        if (!touch.IsWheel && activeMultiStation.IsInterestedInTouch(touch))
         {
             _touchedToolBoxGUI = activeMultiStation.GetToolBoxGUIOnTouch(touch);
             boxTookIt = _touchedToolBoxGUI is not null;
@@ -183,7 +186,7 @@ public sealed partial class StationManager
         // What took the touch answers it; the table, when nothing else did, and the wall when not even the table did. The open
         // shelf only scrolls, so where no box stands on it the table under it answers.
         bool taken = drawerTookIt || handleTookIt || boxTookIt || overAccessory || draggingAccessory;
-        if (taken || _categoryPanel.AnswerGrip(touch) || shelfTookIt)
+        if (taken || touch.IsWheel || _categoryPanel.AnswerGrip(touch) || shelfTookIt)
             (_answeredLanding, _answeredLandingFrame) = (touch, Time.Frame);
         else
             AnswerOnTheWall(touch);
