@@ -271,6 +271,12 @@ public sealed class BookJourney : Journey
         player.Release();
         player.WaitForSalon();
         Assert.False(waiting.stage.ActiveSelf);
+
+        // A wheel rolled over the radio does not press it.
+        player.Mouse.Move(World.Find<Radio>()!.touchCollider.Bounds.Center.OnScreen());
+        player.Mouse.Wheel(1, sideways: false);
+        player.Wait(0.6f);
+        Assert.Equal(0, radio.Heard);
         Assert.Equal(Detail.Full, DetailOf(Game.Instance.characterManager.characterInstance));
         Assert.All(Worn(Game.Instance.characterManager.characterInstance), mesh => Assert.DoesNotContain("-picture", mesh));
         Assert.False(Game.Instance.characterManager.characterInstance.characterHairs.hairRenderer.drawnForPicture);

@@ -109,6 +109,12 @@ public sealed class PhotoJourney : Journey
             (red, blue) = (red + photo.Sample(new(x, 0.42f)).R, blue + photo.Sample(new(x, 0.42f)).B);
         Assert.True(red > blue, $"The middle of the photo is {red} red and {blue} blue.");
 
+        // A wheel rolled over the print neither pats it nor sends it away.
+        player.Mouse.Move(Player.At(0.5f, 0.5f));
+        player.Mouse.Wheel(1, sideways: false);
+        player.Wait(0.6f);
+        Assert.True(Camera.presentingPhoto && pat.Heard == 1, "A wheel pressed the print.");
+
         // The paper gives under a finger and pats in the frame in which it lands, and springs back as it is sent away.
         player.Press(Player.At(0.3f, 0.7f));
         Assert.Equal(2, pat.Heard);

@@ -147,11 +147,12 @@ public sealed class ToolGUIPhoto : ToolGUI
         _printPaper?.LocalScale = Vector3.One;
     }
 
+    /// <summary>The print takes every finger while it is up; a wheel, which presses nothing, neither presses it nor puts it away.</summary>
     private void OnPhotoPreviewTouch(List<STTouch> touches)
     {
-        if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } press)
+        if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is { IsWheel: false } press)
             PressPrint(press);
-        if (SimplyTouch.FilterTouch(touches, STTouchState.Release) is not null)
+        if (SimplyTouch.FilterTouch(touches, STTouchState.Release) is { IsWheel: false })
         {
             _printGive.target = 1f;
             ClosePhotoPreview();
