@@ -146,6 +146,16 @@ public sealed class StationsJourney : Journey
         player.Tap(edge);
         Assert.Equal(StationType.Beard, Stations.station.type);
 
+        // A box squashes under a finger: one tapped just under its top, from which it sinks away, opens all the same.
+        player.Wait(1f);
+        player.OpenShelf();
+        MultiStationToolBoxGUI other = Stations.activeMultiStation.GetToolBoxGUIs()
+            .First(each => each.stationType != StationType.Beard && each.OnScreen().X / Screen.Width is > 0.25f and < 0.75f);
+        Bounds reach = other.collider.Bounds;
+        float top = MathF.Max(shelf.WorldToScreenPoint(reach.Min).Y, shelf.WorldToScreenPoint(reach.Max).Y);
+        player.Tap(new Vector2(other.OnScreen().X, top - 0.01f * Screen.Height));
+        Assert.Equal(other.stationType, Stations.station.type);
+
         player.Wait(1f);
         player.GoTo(StationType.Cutting);
     }

@@ -145,10 +145,15 @@ public sealed class MultiStationToolBoxGUI : MasterBehaviour
 
     public void OnTouchCancel() => _pressed = false;
 
+    /// <summary>
+    /// The box squashes under the finger, and sinks from under one that landed just under its top: a finger that has not
+    /// wandered off since it landed is on the box still.
+    /// </summary>
     public void OnTouchEnd(STTouch touch)
     {
         _pressed = false;
-        if (touch != _touch || !IsTouchOnCollider(touch) || !Stations.CanSelectStation())
+        bool stayed = touch.TravelInScreens().Length() <= StationManager.ToolBoxTapSlack;
+        if (touch != _touch || !(stayed || IsTouchOnCollider(touch)) || !Stations.CanSelectStation())
             return;
 
         if (Stations.station == Station)
