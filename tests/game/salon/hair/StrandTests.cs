@@ -185,6 +185,46 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void ABeardFollowsTheLipsAsTheyMove()
+    {
+        // A moustache grown past the lips keeps off them as the mouth opens, one that ends on them lies on the upper lip, and
+        // the lock under the lower lip reaches up to it, where a bare V of chin showed between the lip and the beard.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair moustache = Head.hairs.First(hair => hair.isBeard && MathF.Abs(hair.rootOnPlan.X) < 0.05f && hair.rootOnPlan.Y > -0.24f);
+        Hair chin = Head.hairs.Where(hair => hair.isBeard && MathF.Abs(hair.rootOnPlan.X) < 0.03f && hair.rootOnPlan.Y < -0.34f)
+            .MaxBy(hair => hair.rootOnPlan.Y)!;
+        Vector2[] Drawn(Hair hair) => [.. hair.customLineRenderer.points.Select(point =>
+            Vector2.Transform(point.position.XY, hair.toPlan) - lips.Middle)];
+        void Hang(Hair hair, float length)
+        {
+            (hair.isVisuallyRemoved, hair.customLineRenderer.isInvisible, hair.length) = (false, false, length);
+            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+            for (int i = 1; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (length / 3 * i);
+
+            hair.forceRasterisation = true;
+            renderer.RasterizeHair(1);
+        }
+
+        renderer.ShapeMouth(new(0, -0.29f), 0.12f, above: 0.02f, below: 0.035f, cornersUp: 0.02f, jawDrop: 0);
+        Hang(moustache, 0.35f);
+        Hang(chin, 0.2f);
+        Assert.DoesNotContain(Drawn(moustache), point => lips.Covers(point));
+        float chinGap = lips.Edge(upper: false, 0) - Drawn(chin)[0].Y;
+        Assert.True(chinGap is > 0 and < 0.01f, $"The lock under the lip starts {chinGap} under it.");
+
+        // Opened, the mouth is parted round afresh, though no strand moved.
+        renderer.ShapeMouth(new(0, -0.29f), 0.11f, above: 0.025f, below: 0.11f, cornersUp: 0, jawDrop: 0.03f);
+        renderer.RasterizeHair(1);
+        Assert.DoesNotContain(Drawn(moustache), point => lips.Covers(point));
+
+        Hang(moustache, 0.07f);
+        Vector2 tip = Drawn(moustache)[^1];
+        Assert.True(tip.Y > 0 && !lips.Covers(tip), $"A short moustache ends at {tip}, over the mouth.");
+    }
+
+    [Fact]
     public void AHatTucksInTheShortLocksThatWouldEndJustBelowIt()
     {
         // Under a brim, only the thinning points of the short layers at the temples showed, in a strip along it; a fringe that
