@@ -55,7 +55,7 @@ public static class Customers
             [figure.Head, figure.Neck, figure.Body, .. character.characterClothes.clothTypeToMeshDatas
                 .Select(worn => worn.meshRenderer).OfType<Renderer>()]).Apply;
         HairRig.Add(character, face, figure.Skeleton, detail);
-        figure.Animator.Posed += new LipsInBeard(face, figure.Rig.Shown, character.characterHairs.hairRenderer).Follow;
+        figure.Animator.Posed += new LipsInBeard(face, figure.Rig.Shown, character).Follow;
         character.characterRendering.maskBundleReference = PaintMasks.Address(face);
         return character;
     }

@@ -1,33 +1,57 @@
 namespace Tressory.Content;
 
 /// <summary>Has a customer's beard part round their lips as they move: smile, gasp, giggle or babble.</summary>
-internal sealed class LipsInBeard(Face face, Expression shown, HairRenderer beard)
+internal sealed class LipsInBeard(Face face, Expression shown, Character character)
 {
-    /// <summary>Where the salon's camera stands, from the middle of the head, as the beard's roots are laid out.</summary>
-    private static readonly Vector3 Eye = new(0, -0.32f, 3.8f);
-
     /// <summary>How far the lips stand out from the skin under them.</summary>
     private const float LipsStandOut = 0.012f;
 
     /// <summary>How far the jaw carries the lower lip down with an open mouth, beyond the lip's own shape, on the plan.</summary>
     private const float JawCarries = 0.034f;
 
+    /// <summary>
+    /// How far to the side of the face, for each unit in front of it, a camera may stand that films it: further, as the book's
+    /// camera over the desk does while a customer waits for their stage, it is another scene's.
+    /// </summary>
+    private const float MostAskew = 0.5f;
+
+    private HairRenderer Beard => character.characterHairs.hairRenderer;
+
     public void Follow()
     {
-        Vector2 upper = Seen(face.Lip(upper: true, 0, 1, shown));
-        Vector2 lower = Seen(face.Lip(upper: false, 0, 1, shown));
-        Vector2 left = Seen(face.Lip(upper: true, -1, 0, shown));
-        Vector2 right = Seen(face.Lip(upper: true, 1, 0, shown));
-        float line = (Seen(face.Lip(upper: true, 0, 0, shown)).Y + Seen(face.Lip(upper: false, 0, 0, shown)).Y) / 2;
+        if (Eye() is not ({ } eye, float pixel))
+            return;
+
+        Vector2 upper = Seen(face.Lip(upper: true, 0, 1, shown), eye);
+        Vector2 lower = Seen(face.Lip(upper: false, 0, 1, shown), eye);
+        Vector2 left = Seen(face.Lip(upper: true, -1, 0, shown), eye);
+        Vector2 right = Seen(face.Lip(upper: true, 1, 0, shown), eye);
+        float line = (Seen(face.Lip(upper: true, 0, 0, shown), eye).Y + Seen(face.Lip(upper: false, 0, 0, shown), eye).Y) / 2;
         float jaw = JawCarries * shown[FaceControl.Open];
-        beard.ShapeMouth(new Vector2((left.X + right.X) / 2, line), (right.X - left.X) / 2, above: upper.Y - line,
-            below: line - lower.Y + jaw, cornersUp: (left.Y + right.Y) / 2 - line, jawDrop: jaw);
+        Beard.ShapeMouth(new Vector2((left.X + right.X) / 2, line), (right.X - left.X) / 2,
+            above: upper.Y - line, below: line - lower.Y + jaw, cornersUp: (left.Y + right.Y) / 2 - line, jawDrop: jaw, moves: pixel);
+    }
+
+    /// <summary>
+    /// Where the camera that films the customer stands, on the plan of the head: the salon's, from a little below the mouth and
+    /// about four heads away, or a picture's in the book, from the middle of the face and nearer to straight on, which sees the
+    /// lips lower against the flat beard by about a lip's height. None while the customer is not yet before it.
+    /// </summary>
+    private (Vector3 At, float Pixel)? Eye()
+    {
+        Camera? camera = Beard.drawnForPicture ? character.characterSelectSpawn?.characterCamera : Camera.Main;
+        if (camera is null || character.characterHairs.hairCenter is not { } plan)
+            return null;
+
+        Vector3 eye = plan.InverseTransformPoint(camera.Transform.Position);
+        float pixel = 2 * MathF.Tan(camera.FieldOfView * Scalar.DegToRad / 2) * eye.Z / camera.PixelRect.Height;
+        return eye.Z > 0 && eye.XY.Length() < eye.Z * MostAskew && pixel > 0 ? (eye, pixel) : null;
     }
 
     /// <summary>A point of the lips as the camera sees it over the character's plane, where the strands lie.</summary>
-    private Vector2 Seen(Vector2 plan)
+    private Vector2 Seen(Vector2 plan, Vector3 eye)
     {
-        Vector3 ray = new Vector3(plan, face.Front(plan).Point.Z - Face.Center.Z + LipsStandOut) - Eye;
-        return (Eye + ray * (Eye.Z / -ray.Z)).XY;
+        Vector3 ray = new Vector3(plan, face.Front(plan).Point.Z - Face.Center.Z + LipsStandOut) - eye;
+        return (eye + ray * (eye.Z / -ray.Z)).XY;
     }
 }

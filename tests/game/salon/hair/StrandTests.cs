@@ -187,8 +187,9 @@ public sealed class StrandTests : GroomingTest
     [Fact]
     public void ABeardFollowsTheLipsAsTheyMove()
     {
-        // A moustache grown past the lips keeps off them as the mouth opens, one that ends on them lies on the upper lip, and
-        // the lock under the lower lip reaches up to it, where a bare V of chin showed between the lip and the beard.
+        // A moustache, grown past the lips or ending on them, keeps off the line of the mouth and the lower lip as the mouth
+        // opens, and sweeps aside from its root in a curve rather than in a flat plank and an elbow; the lock under the lower lip
+        // reaches up to it, where a bare V of chin showed between the lip and the beard.
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
         Hair moustache = Head.hairs.First(hair => hair.isBeard && MathF.Abs(hair.rootOnPlan.X) < 0.05f && hair.rootOnPlan.Y > -0.24f);
@@ -196,6 +197,9 @@ public sealed class StrandTests : GroomingTest
             .MaxBy(hair => hair.rootOnPlan.Y)!;
         Vector2[] Drawn(Hair hair) => [.. hair.customLineRenderer.points.Select(point =>
             Vector2.Transform(point.position.XY, hair.toPlan) - lips.Middle)];
+        bool OnLowerHalf(Vector2 point) => lips.CoversBelow(0.5f, point, 0);
+        float SharpestBend(Vector2[] line) => Enumerable.Range(1, line.Length - 2)
+            .Max(j => StrandMath.DegreesBetween(line[j] - line[j - 1], line[j + 1] - line[j]));
         void Hang(Hair hair, float length)
         {
             (hair.isVisuallyRemoved, hair.customLineRenderer.isInvisible, hair.length) = (false, false, length);
@@ -207,21 +211,30 @@ public sealed class StrandTests : GroomingTest
             renderer.RasterizeHair(1);
         }
 
-        renderer.ShapeMouth(new(0, -0.29f), 0.12f, above: 0.02f, below: 0.035f, cornersUp: 0.02f, jawDrop: 0);
+        renderer.ShapeMouth(new(0, -0.29f), 0.12f, above: 0.02f, below: 0.035f, cornersUp: 0.02f, jawDrop: 0, moves: 0.003f);
         Hang(moustache, 0.35f);
         Hang(chin, 0.2f);
-        Assert.DoesNotContain(Drawn(moustache), point => lips.Covers(point));
+        Assert.DoesNotContain(Drawn(moustache), OnLowerHalf);
+        Assert.True(SharpestBend(Drawn(moustache)) < 60, $"The moustache bends by {SharpestBend(Drawn(moustache))} degrees at once.");
         float chinGap = lips.Edge(upper: false, 0) - Drawn(chin)[0].Y;
-        Assert.True(chinGap is > 0 and < 0.01f, $"The lock under the lip starts {chinGap} under it.");
+        Assert.True(chinGap is > 0 and < 0.03f, $"The lock under the lip starts {chinGap} under it.");
 
         // Opened, the mouth is parted round afresh, though no strand moved.
-        renderer.ShapeMouth(new(0, -0.29f), 0.11f, above: 0.025f, below: 0.11f, cornersUp: 0, jawDrop: 0.03f);
+        renderer.ShapeMouth(new(0, -0.29f), 0.11f, above: 0.025f, below: 0.11f, cornersUp: 0, jawDrop: 0.03f, moves: 0.003f);
         renderer.RasterizeHair(1);
-        Assert.DoesNotContain(Drawn(moustache), point => lips.Covers(point));
+        Assert.DoesNotContain(Drawn(moustache), OnLowerHalf);
 
         Hang(moustache, 0.07f);
-        Vector2 tip = Drawn(moustache)[^1];
-        Assert.True(tip.Y > 0 && !lips.Covers(tip), $"A short moustache ends at {tip}, over the mouth.");
+        Assert.DoesNotContain(Drawn(moustache), OnLowerHalf);
+
+        // A picture's hair is handed to its mesh only as it loads, so there the beard is handed over as soon as it parts afresh.
+        Hang(moustache, 0.35f);
+        renderer.UpdateHairMesh();
+        renderer.drawnForPicture = true;
+        int tip = moustache.customLineRenderer.indexOffset + 2 * (moustache.customLineRenderer.points.Length - 1);
+        Vector3 before = renderer.skinnedMesh.Mesh!.Positions[tip];
+        renderer.ShapeMouth(new(0, -0.29f), 0.2f, above: 0.03f, below: 0.12f, cornersUp: 0, jawDrop: 0.03f, moves: 0.003f);
+        Assert.NotEqual(before, renderer.skinnedMesh.Mesh!.Positions[tip]);
     }
 
     [Fact]

@@ -76,6 +76,17 @@ public sealed class MouthOnPlan
             && point.Y > Edge(upper: false, across) - round;
     }
 
+    /// <summary>
+    /// Whether a point, given from <see cref="Middle"/>, lies on the lips below the share of the upper lip that a moustache may
+    /// hang over, or within a distance round that.
+    /// </summary>
+    public bool CoversBelow(float overhang, Vector2 point, float round)
+    {
+        float across = Math.Clamp(point.X / HalfWidth, -1, 1);
+        float top = Edge(upper: true, across) - overhang * Above * MathF.Sqrt(MathF.Max(1 - across * across, 0));
+        return MathF.Abs(point.X) < HalfWidth + round && point.Y < top + round && point.Y > Edge(upper: false, across) - round;
+    }
+
     /// <summary>How far to either side the lips reach at a height over <see cref="Middle"/>, or within a distance round them.</summary>
     public float ReachAt(float height, float round = 0)
     {
@@ -93,10 +104,9 @@ public sealed class MouthOnPlan
 }
 
 // A beard and a moustache part round the mouth as they are drawn, however long they have grown, so that the customer's smile
-// shows through them. A strand that ends on the lips lies on the upper lip, as a moustache does, its points drawn up to the
-// lip's edge. A strand grown past them goes round: each of its points that would lie on the lips moves out sideways, beyond the
-// mouth at its height, and the strand bends round the corner of the mouth and comes back under the lower lip. The strands that
-// the tools measure stay where they are, as under a hat.
+// shows through them: a strand that would lie on the lips sweeps aside from its root, round the corner of the mouth, and comes
+// back under the lower lip, and the locks that grow just under the lower lip reach up to it. The strands that the tools measure
+// stay where they are, as under a hat.
 public sealed partial class HairRenderer
 {
     /// <summary>
@@ -104,12 +114,6 @@ public sealed partial class HairRenderer
     /// rather than piled along its edge.
     /// </summary>
     private const float MouthSpread = 1f;
-
-    /// <summary>
-    /// How far the lips must move, on the plan, before the beard parts round them afresh: about a pixel in the salon, so that a
-    /// face that holds still redraws no strand.
-    /// </summary>
-    private const float MouthMoves = 0.003f;
 
     /// <summary>Round the lips, how far a strand's points may lie from them and still be parted afresh as they move.</summary>
     private const float MouthSlack = 0.06f;
@@ -120,8 +124,12 @@ public sealed partial class HairRenderer
     /// </summary>
     private const float MostKeptOff = 0.03f;
 
-    /// <summary>How far a moustache that ends on the lips lies over the edge of the upper lip.</summary>
-    private const float MoustacheOnLip = -0.02f;
+    /// <summary>
+    /// How much of the upper lip, down from its edge, a moustache may hang over: the line of the mouth and the lower lip show
+    /// under it, and the locks that sweep aside leave the root steeply enough to read as hair, where kept off the whole lip they
+    /// ran out flat from their roots just above it, as planks do.
+    /// </summary>
+    private const float MoustacheOverhang = 0.4f;
 
     /// <summary>How far under the lower lip the roots of a lock may lie that reach up to it.</summary>
     private const float ChinReach = 0.08f;
@@ -129,8 +137,12 @@ public sealed partial class HairRenderer
     /// <summary>How far to either side, as a share of the mouth's half width, such locks grow: past the corners, up to them.</summary>
     private const float ChinSpan = 1.5f;
 
-    /// <summary>How far such a lock reaches over the edge that the beard keeps from the lip, into its soft root end.</summary>
-    private const float ChinOverlap = 0.003f;
+    /// <summary>
+    /// How far under the lip such a lock's drawn root lies: as far as a beard's drawn root starts inside the skin (see
+    /// <c>SmoothChain</c>), so that its soft root end lies under the lip and the lock itself starts at the lip's edge, where its
+    /// pointed root ends stood on the lip as a row of teeth.
+    /// </summary>
+    private const float ChinOverlap = 0.02f;
 
     /// <summary>Over how much of its length, for each unit that it rises, such a lock stretches: more than twice, so it never folds.</summary>
     private const float StretchPerLift = 2.5f;
@@ -140,19 +152,27 @@ public sealed partial class HairRenderer
 
     /// <summary>
     /// Has the beard part round the lips as they now are, on the plan: redraws the strands that lie near them, before and after,
-    /// once they have moved by more than a pixel or so.
+    /// once they have moved by more than <paramref name="moves"/>, about a pixel as the camera sees them, so that a face that
+    /// holds still redraws no strand.
     /// </summary>
-    public void ShapeMouth(Vector2 middle, float halfWidth, float above, float below, float cornersUp, float jawDrop)
+    public void ShapeMouth(Vector2 middle, float halfWidth, float above, float below, float cornersUp, float jawDrop, float moves)
     {
         MouthOnPlan lips = mouth;
         float moved = MathF.Max(Vector2.Distance(middle, lips.Middle), MathF.Max(MathF.Abs(halfWidth - lips.HalfWidth),
             MathF.Max(MathF.Abs(above - lips.Above), MathF.Max(MathF.Abs(below - lips.Below), MathF.Max(MathF.Abs(cornersUp - lips.CornersUp), MathF.Abs(jawDrop - lips.JawDrop))))));
-        if (moved < MouthMoves)
+        if (moved < moves)
             return;
 
         MarkNearMouth();
         lips.Shape(middle, halfWidth, above, below, cornersUp, jawDrop);
         MarkNearMouth();
+
+        // A picture's hair is handed to its mesh only as it loads, so the strands that part afresh are drawn and handed over now.
+        if (drawnForPicture)
+        {
+            RasterizeHair(1);
+            UpdateHairMesh();
+        }
     }
 
     /// <summary>
@@ -211,55 +231,90 @@ public sealed partial class HairRenderer
         CustomLineVertex[] points = hair.customLineRenderer.points;
         Matrix3x2 toPlan = hair.toPlan;
         MouthOnPlan lips = mouth;
-        Vector2 tip = Vector2.Transform(points[^1].position.XY, toPlan) - lips.Middle;
-        bool endsOnLips = tip.Y > lips.Edge(upper: false, Math.Clamp(tip.X / lips.HalfWidth, -1, 1));
         float halfWidth = hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
-        float keepOff = MathF.Min(halfWidth, MostKeptOff);
         ReachUpToLip(hair, points, lips);
-        Matrix3x2 toStrand = Matrix3x2.Identity;
-        bool inverted = false;
+        GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff));
+    }
+
+    /// <summary>
+    /// A strand grown past the lips goes round them: each of its points that would lie on them, below the share of the upper lip
+    /// that a moustache hangs over, moves out sideways, beyond the mouth at its height, keeping the half of the lock's width
+    /// that lies beside its line off them; and the points above lean out towards that from the root, so that the lock sweeps
+    /// aside in a curve, where it ran flat along the lip from the root to the corner of the mouth, as a plank does.
+    /// </summary>
+    private static void GoRoundLips(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float keepOff)
+    {
+        Matrix3x2 toPlan = hair.toPlan;
+        Span<float> aside = stackalloc float[points.Length];
+        aside.Clear();
+        int first = 0;
         float side = hair.rootOnPlan.X >= 0 ? 1 : -1;
+
+        // A lock that grows under the lips and hangs from them, as one that reaches up to the lower lip does, has nothing to go
+        // round; one brushed up from there does, above its root.
+        float under = Vector2.Transform(points[0].position.XY, toPlan).Y - lips.Middle.Y;
+        float lowest = under < 0 ? under + keepOff : float.NegativeInfinity;
         for (int j = 1; j < points.Length; j++)
         {
             Vector2 fromMouth = Vector2.Transform(points[j].position.XY, toPlan) - lips.Middle;
-            if (fromMouth.Y < lips.Bottom - keepOff || fromMouth.Y > lips.Top + keepOff)
+            float top = lips.Top - MoustacheOverhang * lips.Above + keepOff;
+            if (fromMouth.Y < lowest || fromMouth.Y < lips.Bottom - keepOff || fromMouth.Y > top)
                 continue;
 
-            Vector2 moved;
-            if (endsOnLips)
-            {
-                if (fromMouth.Y < lips.Bottom || fromMouth.Y > lips.Top || !lips.Covers(fromMouth))
-                    continue;
+            float rim = lips.ReachAt(fromMouth.Y, keepOff);
+            if (rim <= 0)
+                continue;
 
-                // A slanting lock's edge reaches lower than its line by a share of its width.
-                Vector2 way = Vector2.TransformNormal(points[j].position.XY - points[j - 1].position.XY, toPlan);
-                float slant = way.LengthSquared() > 0 ? MathF.Abs(way.X) / way.Length() : 0;
-                moved = fromMouth with { Y = lips.Edge(upper: true, fromMouth.X / lips.HalfWidth) - MoustacheOnLip + halfWidth * slant };
-            }
-            else
-            {
-                // A lock that passes the lips keeps the half of its width that lies beside its line off them.
-                float rim = lips.ReachAt(fromMouth.Y, keepOff);
-                if (rim <= 0)
-                    continue;
+            float reach = rim * (1 + MouthSpread);
+            if (MathF.Abs(fromMouth.X) >= reach || (MathF.Abs(fromMouth.X) < rim && !lips.CoversBelow(MoustacheOverhang, fromMouth, keepOff)))
+                continue;
 
-                float reach = rim * (1 + MouthSpread);
-                if (MathF.Abs(fromMouth.X) >= reach || (MathF.Abs(fromMouth.X) < rim && !lips.Covers(fromMouth, keepOff)))
-                    continue;
-
-                // Each point goes round on its own side of the middle; one near the middle keeps to the side that its strand was
-                // already going round, so that a strand that hangs down the middle does not zigzag from one corner to the other.
-                side = fromMouth.X > 0.2f * rim ? 1 : fromMouth.X < -0.2f * rim ? -1 : side;
-                // Spread over the band in a curve that leaves it as steeply as the strand runs beside it, so that a strand crossing
-                // its edge bends round the corner of the mouth, where spread evenly it turned there in a sharp elbow.
-                float spread = MathF.Abs(fromMouth.X) / reach;
-                moved = fromMouth with { X = side * rim * (1 + MouthSpread * spread * spread) };
-            }
-
-            if (!inverted)
-                inverted = Matrix3x2.Invert(toPlan, out toStrand);
-
-            points[j].position = new Vector3(Vector2.Transform(lips.Middle + moved, toStrand), points[j].position.Z);
+            // Each point goes round on its own side of the middle; one near the middle keeps to the side that its strand was
+            // already going round, so that a strand that hangs down the middle does not zigzag from one corner to the other.
+            side = fromMouth.X > 0.2f * rim ? 1 : fromMouth.X < -0.2f * rim ? -1 : side;
+            // Spread over the band in a curve that leaves it as steeply as the strand runs beside it, so that a strand crossing
+            // its edge bends round the corner of the mouth, where spread evenly it turned there in a sharp elbow.
+            float spread = MathF.Abs(fromMouth.X) / reach;
+            aside[j] = side * rim * (1 + MouthSpread * spread * spread) - fromMouth.X;
+            first = first == 0 ? j : first;
         }
+
+        if (first == 0)
+            return;
+
+        // Above the lips the lock leans out along a smooth step from its root, which leaves the root as the lock did.
+        Vector2 root = Vector2.Transform(points[0].position.XY, toPlan);
+        float drop = root.Y - Vector2.Transform(points[first].position.XY, toPlan).Y;
+        for (int j = 1; j < first && drop > 0; j++)
+        {
+            float t = Math.Clamp((root.Y - Vector2.Transform(points[j].position.XY, toPlan).Y) / drop, 0, 1);
+            aside[j] = aside[first] * t * t * (3 - 2 * t);
+        }
+
+        // Round the lips, each point moves at least as far aside as a bell over the height of the mouth, twice over, has it
+        // from each of the others, so that the lock bends round the corner of the mouth and back under it in a curve rather
+        // than in elbows along the lips' edge, and never nearer the lips.
+        Span<float> heights = stackalloc float[points.Length];
+        for (int j = 0; j < points.Length; j++)
+            heights[j] = Vector2.Transform(points[j].position.XY, toPlan).Y;
+
+        Span<float> hugged = stackalloc float[points.Length];
+        aside.CopyTo(hugged);
+        float bell = 2 * (lips.Top - lips.Bottom);
+        for (int j = first + 1; j < points.Length; j++)
+        {
+            for (int k = first; k < points.Length; k++)
+            {
+                float t = Math.Clamp(MathF.Abs(heights[j] - heights[k]) / bell, 0, 1);
+                float share = 1 - t * t * (3 - 2 * t);
+                if (MathF.Abs(hugged[k] * share) > MathF.Abs(aside[j]) && hugged[k] * aside[j] >= 0)
+                    aside[j] = hugged[k] * share;
+            }
+        }
+
+        Matrix3x2.Invert(toPlan, out Matrix3x2 toStrand);
+        Vector2 across = Vector2.TransformNormal(Vector2.UnitX, toStrand);
+        for (int j = 1; j < points.Length; j++)
+            points[j].position += new Vector3(across * aside[j], 0);
     }
 }
