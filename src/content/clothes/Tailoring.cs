@@ -42,14 +42,19 @@ internal abstract class Tailoring(float fineness)
 
     /// <summary>
     /// However loose the sleeve, its cuff gathers it in to the wrist, so that a hand held up to the camera comes out of a
-    /// band and not out of an open tube.
+    /// band and not out of an open tube. A cuff high on the arm, as a puffed sleeve's is, stops where it goes into the trunk,
+    /// whose front it crossed as a stick.
     /// </summary>
     public Model Sleeves(float length, Color stuff, Color cuff, float slack = Snug)
     {
         const float IntoTheSkin = 0.007f;
+
+        // Of the trunk's size, how far within it the cut end of a cuff lies, out of sight.
+        const float CuffEndsWithin = 0.04f;
         float band = slack / 2 + 0.012f;
         Model ring = Shape.Torus(Arms.RadiusAt(length) - IntoTheSkin + band, band, Stitches(20, OutlineSides), Stitches(8))
-            .Turn(Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(Arms.Along(Skeleton.Right, length));
+            .Turn(Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(Arms.Along(Skeleton.Right, length))
+            .Clip(p => Torso.Within(p) - CuffEndsWithin);
         return Arms.Surface(Stitches(20, OutlineSides)).Clip(p => Arms.DistanceDown(p) - length).Swell(slack).Paint(stuff)
             + ring.BothSides().Paint(cuff).Skin(Arms.BonesAt);
     }

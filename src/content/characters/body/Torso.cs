@@ -37,6 +37,14 @@ public static class Torso
     public static Vector3 Front(float x, float y) =>
         Point(float.RadiansToDegrees(MathF.Asin(Math.Clamp(x / SliceAt(y).X, -1, 1))), y);
 
+    /// <summary>How far within the trunk a point lies, as a share of the trunk's size at its height: below 0 it lies outside.</summary>
+    public static float Within(Vector3 point)
+    {
+        Vector3 slice = SliceAt(point.Y);
+        Vector2 across = new(point.X / slice.X, (point.Z - NeckZ) / slice.Z);
+        return 1 - across.Length();
+    }
+
     /// <summary>The bare skin of the neck and trunk, in the shade of the chin.</summary>
     public static Color Tint(Vector3 point) =>
         SkinTint.Of(SkinColor.Base, 0, 0.55f * Scalar.SmoothEdge(0.98f, 1.14f, point.Y - 0.12f * point.X));
