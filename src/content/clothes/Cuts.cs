@@ -112,7 +112,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             .Move(0, 0, Torso.NeckZ), Fabric);
         Model sash = Sewn(Shape.Torus(0.41f, 0.036f, Stitches(32), Stitches(8)).Scale(1, 1, 0.7f).Move(0, 0.56f, Torso.NeckZ),
             Trim);
-        return Trunk(Top) + Binding(Top, 0.015f, Trim) + puff + Sleeves(0.14f, Second, Trim) + skirt + sash
+        return Trunk(Top) + Binding(Top, 0.015f, Trim) + puff + Sleeves(0.18f, Second, Trim) + skirt + sash
             + Patch("M0 20C4 14 10 13 10 20C10 27 4 26 0 20Z", 0.03f, Trim, 0.025f).BothSides() + Buttons(Ivory, 0.035f, 0.8f);
     }
 
