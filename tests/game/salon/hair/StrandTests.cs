@@ -197,7 +197,7 @@ public sealed class StrandTests : GroomingTest
             .MaxBy(hair => hair.rootOnPlan.Y)!;
         Vector2[] Drawn(Hair hair) => [.. hair.customLineRenderer.points.Select(point =>
             Vector2.Transform(point.position.XY, hair.toPlan) - lips.Middle)];
-        bool OnLowerHalf(Vector2 point) => lips.CoversBelow(0.5f, point, 0);
+        bool OnTheMouth(Vector2 point) => lips.CoversBelow(1, point, 0);
         float SharpestBend(Vector2[] line) => Enumerable.Range(1, line.Length - 2)
             .Max(j => StrandMath.DegreesBetween(line[j] - line[j - 1], line[j + 1] - line[j]));
         void Hang(Hair hair, float length)
@@ -214,7 +214,7 @@ public sealed class StrandTests : GroomingTest
         renderer.ShapeMouth(new(0, -0.29f), 0.12f, above: 0.02f, below: 0.035f, cornersUp: 0.02f, jawDrop: 0, moves: 0.003f);
         Hang(moustache, 0.35f);
         Hang(chin, 0.2f);
-        Assert.DoesNotContain(Drawn(moustache), OnLowerHalf);
+        Assert.DoesNotContain(Drawn(moustache), OnTheMouth);
         Assert.True(SharpestBend(Drawn(moustache)) < 60, $"The moustache bends by {SharpestBend(Drawn(moustache))} degrees at once.");
         float chinGap = lips.Edge(upper: false, 0) - Drawn(chin)[0].Y;
         Assert.True(chinGap is > 0 and < 0.03f, $"The lock under the lip starts {chinGap} under it.");
@@ -222,10 +222,10 @@ public sealed class StrandTests : GroomingTest
         // Opened, the mouth is parted round afresh, though no strand moved.
         renderer.ShapeMouth(new(0, -0.29f), 0.11f, above: 0.025f, below: 0.11f, cornersUp: 0, jawDrop: 0.03f, moves: 0.003f);
         renderer.RasterizeHair(1);
-        Assert.DoesNotContain(Drawn(moustache), OnLowerHalf);
+        Assert.DoesNotContain(Drawn(moustache), OnTheMouth);
 
         Hang(moustache, 0.07f);
-        Assert.DoesNotContain(Drawn(moustache), OnLowerHalf);
+        Assert.DoesNotContain(Drawn(moustache), OnTheMouth);
 
         // A picture's hair is handed to its mesh only as it loads, so there the beard is handed over as soon as it parts afresh.
         Hang(moustache, 0.35f);

@@ -78,12 +78,14 @@ public sealed class MouthOnPlan
 
     /// <summary>
     /// Whether a point, given from <see cref="Middle"/>, lies on the lips below the share of the upper lip that a moustache may
-    /// hang over, or within a distance round that.
+    /// hang over, or within a distance round that: that share of it in the middle, and less and less of it towards the corners,
+    /// where the lips meet. With a share of 1, the lips below the line of a closed mouth.
     /// </summary>
     public bool CoversBelow(float overhang, Vector2 point, float round)
     {
         float across = Math.Clamp(point.X / HalfWidth, -1, 1);
-        float top = Edge(upper: true, across) - overhang * Above * MathF.Sqrt(MathF.Max(1 - across * across, 0));
+        float arch = MathF.Max(1 - across * across, 0);
+        float top = Edge(upper: true, across) - overhang * arch * Above * MathF.Sqrt(arch);
         return MathF.Abs(point.X) < HalfWidth + round && point.Y < top + round && point.Y > Edge(upper: false, across) - round;
     }
 
@@ -125,11 +127,12 @@ public sealed partial class HairRenderer
     private const float MostKeptOff = 0.03f;
 
     /// <summary>
-    /// How much of the upper lip, down from its edge, a moustache may hang over: the line of the mouth and the lower lip show
-    /// under it, and the locks that sweep aside leave the root steeply enough to read as hair, where kept off the whole lip they
-    /// ran out flat from their roots just above it, as planks do.
+    /// How much of the upper lip, down from its edge in the middle, a moustache may hang over: the line of the mouth and the
+    /// lower lip show under it, the locks over the middle hang a little before they sweep aside, so that they leave their roots
+    /// steeply enough to read as hair and no wide wedge of skin between them, and a lock brushed sideways still goes round the
+    /// corners. Kept off the whole lip, they ran out flat from their roots just above it, as planks do.
     /// </summary>
-    private const float MoustacheOverhang = 0.4f;
+    private const float MoustacheOverhang = 0.8f;
 
     /// <summary>How far under the lower lip the roots of a lock may lie that reach up to it.</summary>
     private const float ChinReach = 0.08f;
