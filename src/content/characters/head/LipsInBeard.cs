@@ -15,12 +15,20 @@ internal sealed class LipsInBeard(Face face, Expression shown, Character charact
     /// </summary>
     private const float MostAskew = 0.5f;
 
+    /// <summary>
+    /// Before no camera, the face is seen straight on from as far as the salon's camera stands, as a portrait taken with a
+    /// camera of its own is.
+    /// </summary>
+    private static readonly Vector3 Unfilmed = new(0, 0, 3.8f);
+
+    /// <summary>About a pixel of a face that fills a tall picture, on the plan: how far the lips move unfilmed before the beard follows.</summary>
+    private const float UnfilmedPixel = 0.002f;
+
     private HairRenderer Beard => character.characterHairs.hairRenderer;
 
     public void Follow()
     {
-        if (Eye() is not ({ } eye, float pixel))
-            return;
+        (Vector3 eye, float pixel) = Eye() ?? (Unfilmed, UnfilmedPixel);
 
         Vector2 upper = Seen(face.Lip(upper: true, 0, 1, shown), eye);
         Vector2 lower = Seen(face.Lip(upper: false, 0, 1, shown), eye);
@@ -35,7 +43,8 @@ internal sealed class LipsInBeard(Face face, Expression shown, Character charact
     /// <summary>
     /// Where the camera that films the customer stands, on the plan of the head: the salon's, from a little below the mouth and
     /// about four heads away, or a picture's in the book, from the middle of the face and nearer to straight on, which sees the
-    /// lips lower against the flat beard by about a lip's height. None while the customer is not yet before it.
+    /// lips lower against the flat beard by about a lip's height. None while the customer is before no camera, as in a picture
+    /// taken by a camera of its own or on a stage not yet set.
     /// </summary>
     private (Vector3 At, float Pixel)? Eye()
     {

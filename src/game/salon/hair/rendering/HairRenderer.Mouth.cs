@@ -170,13 +170,17 @@ public sealed partial class HairRenderer
         lips.Shape(middle, halfWidth, above, below, cornersUp, jawDrop);
         MarkNearMouth();
 
-        // A picture's hair is handed to its mesh only as it loads, so the strands that part afresh are drawn and handed over now.
-        if (drawnForPicture)
+        // Only the salon's customer has their hair handed to its mesh each frame; anyone else's, as in a picture in the book or a
+        // portrait, only as it loads, so there the strands that part afresh are drawn and handed over now.
+        if (!IsHandedOverEachFrame)
         {
             RasterizeHair(1);
             UpdateHairMesh();
         }
     }
+
+    private bool IsHandedOverEachFrame =>
+        !drawnForPicture && _character is not null && Game.Instance?.characterManager.characterInstance.OrNull() == _character;
 
     /// <summary>
     /// A lock that grows just under the lower lip reaches up to it, as a full beard does, where it left a bare crescent of chin
