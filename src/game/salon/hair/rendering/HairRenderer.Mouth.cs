@@ -134,6 +134,13 @@ public sealed partial class HairRenderer
     /// </summary>
     private const float MoustacheOverhang = 0.8f;
 
+    /// <summary>
+    /// Of its drop from the root to the lips, how much a lock that goes round them hangs straight before it leans aside: the
+    /// locks over the middle then cover the skin under the nose, where leaning aside at once they left a wedge of it between
+    /// them, and bend by little more than they did (about 53 degrees at most, where more would make elbows again).
+    /// </summary>
+    private const float HangsFirst = 0.3f;
+
     /// <summary>How far under the lower lip the roots of a lock may lie that reach up to it.</summary>
     private const float ChinReach = 0.08f;
 
@@ -289,12 +296,12 @@ public sealed partial class HairRenderer
         if (first == 0)
             return;
 
-        // Above the lips the lock leans out along a smooth step from its root, which leaves the root as the lock did.
+        // Above the lips the lock hangs, then leans out along a smooth step, which leaves the straight part as the lock did.
         Vector2 root = Vector2.Transform(points[0].position.XY, toPlan);
         float drop = root.Y - Vector2.Transform(points[first].position.XY, toPlan).Y;
         for (int j = 1; j < first && drop > 0; j++)
         {
-            float t = Math.Clamp((root.Y - Vector2.Transform(points[j].position.XY, toPlan).Y) / drop, 0, 1);
+            float t = Math.Clamp(((root.Y - Vector2.Transform(points[j].position.XY, toPlan).Y) / drop - HangsFirst) / (1 - HangsFirst), 0, 1);
             aside[j] = aside[first] * t * t * (3 - 2 * t);
         }
 
