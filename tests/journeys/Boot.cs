@@ -1,5 +1,6 @@
 using OrvelNavigation;
 using Tressory.Engine.Net;
+using Tressory.Engine.Video;
 
 namespace Tressory.Journeys;
 
@@ -24,6 +25,7 @@ public sealed class Boot : Journey, INetworkStatus
             Assert.True(IsAll(Palette.Cream, player.Look()), $"Something flashed in frame {frame}.");
         }
 
+        VideoClip film = Intro.m_VideoPlayer.Clip!;
         foreach (string moment in (string[])["mirror", "comb", "scissors", "chord", "wink"])
         {
             player.Wait(0.44f);
@@ -53,6 +55,7 @@ public sealed class Boot : Journey, INetworkStatus
         player.WaitUntil(() => IsAtStartScreen);
         SceneNavigator.Instance.OnSceneWillTransitionIn -= opens;
         Assert.True(setUpAsItOpens, "The cover opens on a start screen that has set itself up, not in its long first frames.");
+        Assert.True(film.Animation.Length == 0, "The film lets go of its megabytes once it has been played.");
         player.PressStart();
         player.WaitForBook();
         player.Shot("book");

@@ -7,9 +7,10 @@ public sealed class VideoClip(byte[] animation, Pcm? sound) : Asset
 {
     public static readonly AssetCodec<VideoClip> Codec = new("video", Write, Read);
 
-    public byte[] Animation => animation;
+    /// <summary>Empty once the clip is destroyed: the bundle that decoded it still holds it, until it is asked for again.</summary>
+    public byte[] Animation { get; private set; } = animation;
 
-    public Pcm? Sound => sound;
+    public Pcm? Sound { get; private set; } = sound;
 
     /// <param name="quality">Lossy, from 0 to 100.</param>
     public static VideoClip Encode(IReadOnlyList<SKBitmap> frames, int framesPerSecond, float quality, Pcm? sound)
@@ -21,6 +22,8 @@ public sealed class VideoClip(byte[] animation, Pcm? sound) : Asset
             ?? throw new InvalidDataException("The frames could not be encoded.");
         return new VideoClip(data.ToArray(), sound);
     }
+
+    protected override void OnDestroy() => (Animation, Sound) = ([], null);
 
     private static void Write(BinaryWriter writer, VideoClip clip)
     {

@@ -67,6 +67,13 @@ public sealed class IntroSceneController : SimpleFlowSceneController, ISingleTou
 
     protected override void OnDisable() => UnregisterForTouch();
 
+    /// <summary>The film is megabytes, and played once a launch.</summary>
+    protected override void OnDestroy()
+    {
+        m_VideoPlayer.Clip?.Destroy();
+        base.OnDestroy();
+    }
+
     private void RegisterForTouch()
     {
         TouchDispatcher.Instance?.Add(this, priority: 0, swallowsTouches: true);
