@@ -294,6 +294,7 @@ public sealed class BookJourney : Journey
         player.WaitForBook();
         player.Shot("beside-the-book");
         Assert.Equal("temp", BesideTheBook);
+        Assert.True(CharacterManager.characterDataToLoad is null, "The book reads the stored customer, not a decoded copy kept beside it.");
     }
 
     /// <summary>Which of the meshes made for each size every part of the character's face wears, if they all agree.</summary>

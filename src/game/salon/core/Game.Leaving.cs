@@ -83,20 +83,23 @@ public sealed partial class Game
             SaveCurrentCharacterToTemp();
     }
 
-    /// <summary>The next scene gets the customer as stored or, when the disk fails, straight from memory.</summary>
+    /// <summary>
+    /// The book reads a customer who is stored from the disk itself, as it shows them; only one whom the disk failed comes along
+    /// in memory. Read back here, the stored customer's two pictures lay decoded, megabytes, for as long as the book was open.
+    /// </summary>
     private void HandOnCustomer()
     {
         SharedGameState.Instance.isTempCharacterStale = true;
-        ICharacterData? stored = SaveCurrentCharacterToTemp() ? _saveSystem.Value.Load(SaveSystem.TEMP_ID) : null;
-        SharedGameState.Instance.isTempCharacterStale = stored is null;
+        bool stored = SaveCurrentCharacterToTemp();
+        SharedGameState.Instance.isTempCharacterStale = !stored;
 
-        ICharacterData styled = stored ?? new SerializedSaveCharacter(Customer)
+        ICharacterData? unsaved = stored ? null : new SerializedSaveCharacter(Customer)
         {
             name = SaveSystem.TEMP_ID,
             makeUp = paintManager.GetTargetTexture(PaintTarget.Makeup)?.Copy(),
             stubble = paintManager.GetTargetTexture(PaintTarget.Stubble)?.Copy(),
         };
-        CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, styled, CharacterManager.characterAudioPackToLoad);
+        CharacterManager.SetCharacterToLoad(CharacterManager.characterPrefabToLoad, unsaved, CharacterManager.characterAudioPackToLoad);
     }
 
     private void GoBack()
