@@ -29,6 +29,16 @@ public static class Bake
     /// <summary>The clip reads its samples from the bundle when it is first played.</summary>
     public static AudioClip Sound(string name, Func<Pcm> recipe) => new(name, Data(name, AssetCodecs.Sound, recipe).Load);
 
+    /// <summary>
+    /// A song, megabytes long: the clip plays it in place from the bundle, holding only the last second that it played in
+    /// memory, where the bundle stores it as it is.
+    /// </summary>
+    public static AudioClip Song(string name, Func<Pcm> recipe)
+    {
+        Baked<Pcm> baked = Data(name, AssetCodecs.Sound, recipe);
+        return new(name, () => BakedAssets.Source.Map(baked) is { } file && Pcm.ReadInPlace(file) is { } song ? song : baked.Load());
+    }
+
     public static Baked<VideoClip> Video(string name, Func<VideoClip> recipe) => new(name, VideoClip.Codec, recipe);
 
     /// <summary>Plain numbers or structures, such as the roots of a head of hair.</summary>

@@ -17,6 +17,9 @@ internal struct Playhead
     /// <summary>Left and right.</summary>
     public Vector2 Gain;
 
+    /// <summary>Output frames since what was played of a sound read in place was last let go.</summary>
+    private int sinceForgotten;
+
     /// <summary>Adds the sound to the output while its gain glides to the target. False once it has run off either end.</summary>
     public bool Render(Span<Vector2> output, Vector2 targetGain)
     {
@@ -24,14 +27,22 @@ internal struct Playhead
         if (frames == 0)
             return false;
 
+        // A second of a stereo song is 128 kB, so it never holds more than that of its megabytes.
+        if (Data.IsReadInPlace && (sinceForgotten += output.Length) >= Mixer.SampleRate)
+        {
+            Data.ForgetPlayed();
+            sinceForgotten = 0;
+        }
+
         if (Gain == Vector2.Zero && targetGain == Vector2.Zero)
             return Move(Step * output.Length, frames);
 
         Vector2 glide = (targetGain - Gain) / output.Length;
+        ReadOnlySpan<short> samples = Data.Span;
         foreach (ref Vector2 frame in output)
         {
             Gain += glide;
-            frame += Interpolate(frames) * Gain / Pcm.FullScale;
+            frame += Interpolate(samples, frames) * Gain / Pcm.FullScale;
             if (!Move(Step, frames))
                 return false;
         }
@@ -53,16 +64,17 @@ internal struct Playhead
 
     // A Catmull-Rom curve through four frames: straight lines would add a hiss to the resampled sound.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private readonly Vector2 Interpolate(int frames)
+    private readonly Vector2 Interpolate(ReadOnlySpan<short> samples, int frames)
     {
         int index = (int)Position;
         float t = (float)(Position - index);
-        Vector2 a = Frame(index - 1, frames), b = Frame(index, frames), c = Frame(index + 1, frames), d = Frame(index + 2, frames);
+        Vector2 a = Frame(samples, index - 1, frames), b = Frame(samples, index, frames);
+        Vector2 c = Frame(samples, index + 1, frames), d = Frame(samples, index + 2, frames);
         return b + 0.5f * t * (c - a + t * (2 * a - 5 * b + 4 * c - d + t * (3 * (b - c) + d - a)));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private readonly Vector2 Frame(int index, int frames)
+    private readonly Vector2 Frame(ReadOnlySpan<short> samples, int index, int frames)
     {
         if ((uint)index >= (uint)frames)
         {
@@ -71,7 +83,6 @@ internal struct Playhead
             index = (index + frames) % frames;
         }
 
-        short[] samples = Data!.Samples;
-        return Data.Channels == 1 ? new Vector2(samples[index]) : new Vector2(samples[2 * index], samples[2 * index + 1]);
+        return Data!.Channels == 1 ? new Vector2(samples[index]) : new Vector2(samples[2 * index], samples[2 * index + 1]);
     }
 }

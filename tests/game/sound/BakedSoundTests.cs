@@ -49,6 +49,24 @@ public class BakedSoundTests
             Assert.True(tune.clip.Length >= 45);
         });
 
+    [Fact]
+    public void Songs_play_in_place_from_their_bundle_and_read_the_same_after_what_was_played_has_been_let_go()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "music"));
+        Assert.All([Music.Title, .. Music.Radio.Select(tune => tune.clip)], song =>
+        {
+            Pcm whole = AssetCodecs.Sound.Decode(bundle.Read(bundle.Entries[song.Name]), song.Name);
+            Assert.True(song.Data.IsReadInPlace, $"{song.Name} is stored deflated, so it would lie whole in memory.");
+            Assert.True(song.Data.Span.SequenceEqual(whole.Span));
+            MappedBytes file = bundle.MapStored(bundle.Entries[song.Name])!;
+            Pcm inPlace = Pcm.ReadInPlace(file)!;
+            file.Forget();
+            Assert.True(inPlace.Span.SequenceEqual(whole.Span));
+            Assert.Equal((whole.Channels, whole.Frequency, whole.Frames), (inPlace.Channels, inPlace.Frequency, inPlace.Frames));
+            song.UnloadData();
+        });
+    }
+
     private static float[] Channel(Pcm sound, int channel) =>
         [.. sound.Samples.Where((_, i) => i % sound.Channels == channel).Select(sample => sample / Pcm.FullScale)];
 }

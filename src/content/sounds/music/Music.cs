@@ -6,14 +6,14 @@ namespace Tressory.Content;
 /// </summary>
 public static class Music
 {
-    public static readonly AudioClip Title = Bake.Sound("music/loops/title", () => TitleSong.Write().Loop(-21));
+    public static readonly AudioClip Title = Bake.Song("music/loops/title", () => TitleSong.Write().Loop(-21));
     public static readonly AudioClip BuildUp = Bake.Sound("music/build-up", () => TitleSong.BuildUp().Once(seconds: 3.8f, -22));
     public static readonly AudioClip IntroJingle = Bake.Sound("music/intro", () => TitleSong.Jingle().Once(seconds: 2.8f, -20));
 
     public static readonly RadioMusic[] Radio =
     [
-        new(Bake.Sound("music/loops/bubble-bossa", () => BubbleBossa.Write().Loop(-17)), BubbleBossa.Bpm),
-        new(Bake.Sound("music/loops/curler-calypso", () => CurlerCalypso.Write().Loop(-17)), CurlerCalypso.Bpm),
-        new(Bake.Sound("music/loops/shampoo-shuffle", () => ShampooShuffle.Write().Loop(-17)), ShampooShuffle.Bpm),
+        new(Bake.Song("music/loops/bubble-bossa", () => BubbleBossa.Write().Loop(-17)), BubbleBossa.Bpm),
+        new(Bake.Song("music/loops/curler-calypso", () => CurlerCalypso.Write().Loop(-17)), CurlerCalypso.Bpm),
+        new(Bake.Song("music/loops/shampoo-shuffle", () => ShampooShuffle.Write().Loop(-17)), ShampooShuffle.Bpm),
     ];
 }

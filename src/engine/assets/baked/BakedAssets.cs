@@ -9,6 +9,9 @@ public interface IBakedSource
     bool SharesValues { get; }
 
     Stream Read(Baked baked);
+
+    /// <summary>The stored bytes read in place, where they lie as they are in a file; else null, and they are to be read.</summary>
+    MappedBytes? Map(Baked baked) => null;
 }
 
 /// <summary>Serves baked things from the bundles installed with the game.</summary>
@@ -40,5 +43,19 @@ public sealed class BakedAssets : IBakedSource
         }
 
         return new MemoryStream(baked.Make());
+    }
+
+    /// <summary>Null, for the asset to be read as ever, wherever mapping it fails.</summary>
+    public MappedBytes? Map(Baked baked)
+    {
+        try
+        {
+            BundleFile bundle = bundles.GetOrAdd(baked.BundleName, static name => BundleFile.Open(Path.Combine(Folder, name)));
+            return bundle.Entries.TryGetValue(baked.Name, out BundleEntry? entry) ? bundle.MapStored(entry) : null;
+        }
+        catch (Exception failure) when (failure is InvalidDataException || failure.IsDiskFailure())
+        {
+            return null;
+        }
     }
 }

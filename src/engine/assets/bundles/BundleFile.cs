@@ -92,5 +92,19 @@ public sealed class BundleFile : IDisposable
         BlockStream Block() => new(handle, dataStart + entry.Offset, entry.Length);
     }
 
+    /// <summary>
+    /// The asset's data read in place, if it is stored as it is rather than deflated; else null.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The asset's block is damaged.</exception>
+    public MappedBytes? MapStored(BundleEntry entry)
+    {
+        var block = new BlockStream(handle, dataStart + entry.Offset, entry.Length);
+        if (!PackedData.IsIntact(block))
+            throw new InvalidDataException($"The bundle {stream.Name} is damaged at {entry.Path}.");
+
+        block.Position = 0;
+        return PackedData.StoredAt(block) is { } body ? new MappedBytes(stream.Name, dataStart + entry.Offset + body, entry.Length - body) : null;
+    }
+
     public void Dispose() => stream.Dispose();
 }

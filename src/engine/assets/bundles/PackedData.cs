@@ -45,6 +45,13 @@ public static class PackedData
         return ReadNumber(block) == block.Length - HeaderSize ? block : new DeflateStream(block, CompressionMode.Decompress);
     }
 
+    /// <summary>Where the data starts within the block, if it is stored there as it is; null if it is deflated.</summary>
+    public static int? StoredAt(Stream block)
+    {
+        ReadNumber(block);
+        return ReadNumber(block) == block.Length - HeaderSize ? HeaderSize : null;
+    }
+
     private static int ReadNumber(Stream block)
     {
         Span<byte> bytes = stackalloc byte[sizeof(int)];
