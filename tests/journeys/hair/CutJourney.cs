@@ -15,6 +15,10 @@ public sealed class CutJourney : Journey
         int locks = Locks.Count();
 
         player.Pick(ToolType.Cut);
+        RollTheWheelOverTheHair(player);
+        Assert.Empty(Game.Instance.GetAllInChildren<HairCutoff>());
+        Assert.Equal(longest, Locks.Max(hair => hair.length));
+
         player.Press(OnHead(0.8f, -0.3f));
         player.MoveTo(OnHead(0.2f, -0.3f), 0.3f);
         player.Shot("scissors");
@@ -54,6 +58,19 @@ public sealed class CutJourney : Journey
         player.Work("lotion", 1.6f, RoundHead(0.45f, 150, -10));
         player.Shot("grown");
         Assert.True(Locks.Count() > 0.9f * locks);
+    }
+
+    /// <summary>The mouse rolls its wheel up and down over the hair, with the scissors in hand, as if it scrolled.</summary>
+    private static void RollTheWheelOverTheHair(Player player)
+    {
+        player.Mouse.Move(OnHead(0.6f, -0.3f));
+        for (int roll = 0; roll < 4; roll++)
+        {
+            player.Mouse.Wheel(roll % 2 == 0 ? 3 : -3, sideways: false);
+            player.Wait(0.4f);
+        }
+
+        player.Wait(1);
     }
 
     /// <summary>The snipped bits over the face, on the screen, cut longer ago than some seconds, that are still half seen or more.</summary>

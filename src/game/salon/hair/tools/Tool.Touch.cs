@@ -20,7 +20,8 @@ public partial class Tool
     private float _lastTouchStartTime;
     private Vector3 _characterRootPosOnCachedHairTrans;
 
-    public static bool InterestedInMultiTouch(STTouch touch) => !touch.Used && touch.State == STTouchState.Press;
+    /// <summary>A wheel scrolls: it is no finger on the hair, and strokes nothing.</summary>
+    public static bool InterestedInMultiTouch(STTouch touch) => !touch.Used && !touch.IsWheel && touch.State == STTouchState.Press;
 
     public bool InterestedInTouch(STTouch touch) => _toolTouches.Count == 0 && InterestedInMultiTouch(touch);
 
@@ -57,7 +58,7 @@ public partial class Tool
 
     public void OnTouchPassedFromStation(STTouch touch, float deltaTime)
     {
-        if (_toolTouches.Count == 0)
+        if (_toolTouches.Count == 0 && !touch.IsWheel)
             Take(touch, deltaTime);
     }
 
