@@ -17,10 +17,42 @@ public sealed class MakeupJourney : Journey
         player.WaitForSalon();
         player.Wait(1);
         player.Shot("station");
+        TapTheFrame(player);
         MakeUp(player);
         Wipe(player);
         PaintACat(player);
         Wash(player);
+    }
+
+    /// <summary>A finger on the palette's frame, between or around its pans, is heard and seen as on the wall, and chooses nothing.</summary>
+    private static void TapTheFrame(Player player)
+    {
+        MakeUpColorPicker palette = StationSteps.OnTable<MakeUpColorPicker>();
+        Color chosen = Game.Instance.colorManager.GetActiveColor(ColorPicker.Makeup);
+        var tap = new Ear(player, Sfx.WallTap);
+        player.Tap(FrameOf(palette));
+        Assert.Equal(1, tap.Heard);
+        Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The palette's frame is heard but not seen.");
+        Assert.Equal(chosen, Game.Instance.colorManager.GetActiveColor(ColorPicker.Makeup));
+    }
+
+    /// <summary>A point of the screen on the palette, well inside its outline, where no pan is.</summary>
+    private static Vector2 FrameOf(MakeUpColorPicker palette)
+    {
+        Camera camera = Game.Instance.cameraManager.mainCamera;
+        Bounds bounds = palette.collider.Bounds;
+        for (float across = -0.8f; across <= 0.8f; across += 0.05f)
+        {
+            for (float up = -0.8f; up <= 0.8f; up += 0.05f)
+            {
+                Vector2 at = (bounds.Center + bounds.Extents * new Vector3(across, up, 0)).OnScreen();
+                Ray ray = camera.ScreenPointToRay(at);
+                if (ray.Hits(palette.collider) && !palette.paletteColliders.Any(pan => ray.Hits(pan)))
+                    return at;
+            }
+        }
+
+        throw new InvalidOperationException("The palette has no frame between its pans.");
     }
 
     private static void MakeUp(Player player)

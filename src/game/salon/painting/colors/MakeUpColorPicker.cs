@@ -63,9 +63,14 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
         base.Press(touch);
         _touch = touch;
         if (touch is null)
+        {
             Tools.SelectTool(tool);
-        else
-            touch.Used = true;
+            return;
+        }
+
+        touch.Used = true;
+        if (PanUnder(touch) is null or ColorSpace.None)
+            AnswerOnTheFrame(touch);
     }
 
     /// <summary>Its pans and wheel are touched through colliders of their own, which go with it.</summary>
@@ -92,21 +97,35 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
 
     protected override void Pick(STTouch touch)
     {
+        if (PanUnder(touch) is not { } space)
+            return;
+
+        if (space != _soundedColorSpace || touch.State == STTouchState.Press)
+            PlayNote(space, touch);
+
+        UpdateSeletedColor(space);
+        ShowSelection(touch.ScreenPositionAtZ(trans.Position.Z));
+    }
+
+    /// <summary>The space under a finger: <see cref="ColorSpace.None"/> on the palette between its pans, null off it.</summary>
+    private ColorSpace? PanUnder(STTouch touch)
+    {
         Ray ray = touch.ToRay();
         foreach (Collider palette in paletteColliders)
         {
             if (palette.Raycast(ray, out RaycastHit hit, PaletteReach))
-            {
-                ColorSpace space = GetColorSpaceFromUV(hit.Uv);
-                if (space != _soundedColorSpace || touch.State == STTouchState.Press)
-                    PlayNote(space, touch);
-
-                UpdateSeletedColor(space);
-                ShowSelection(touch.ScreenPositionAtZ(trans.Position.Z));
-                return;
-            }
+                return GetColorSpaceFromUV(hit.Uv);
         }
+
+        return null;
     }
+
+    /// <summary>
+    /// A finger that lands on the palette's frame, around or between its pans, is heard and seen as on the wall: it chooses
+    /// nothing, and a note would say that it had.
+    /// </summary>
+    private static void AnswerOnTheFrame(STTouch touch) => TapDots.Answer(
+        Salon.audioManager.audioHub.wallTapSound, Salon.stationManager.tapDots, Salon.cameraManager.mainCamera, touch.Position);
 
     private void UpdateSeletedColor(ColorSpace space)
     {
