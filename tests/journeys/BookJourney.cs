@@ -260,6 +260,14 @@ public sealed class BookJourney : Journey
         Assert.Equal(taps + 1, tap.Heard);
         Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The wall is heard but not seen.");
         player.Release();
+        player.WaitFrames(3);
+
+        // So does the customer, who holds still as she walks in and sits, and would otherwise not answer at all.
+        Assert.True(HairSteps.Sitter.characterAnimationController.isEntering);
+        player.Press(HairSteps.OnHead(0, -0.2f));
+        Assert.Equal(++taps + 1, tap.Heard);
+        Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The customer is heard but not seen as she walks in.");
+        player.Release();
 
         // So do the tools on the table, which take up nothing until then.
         ToolGUI handle = Game.Instance.stationManager.station.toolGUIs

@@ -196,7 +196,7 @@ public sealed partial class StationManager
 
     /// <summary>
     /// A finger on the bare wall or the counter is seen and heard as a soft tap, unless the customer or a prop that answers for
-    /// itself is under it. A tool in hand takes the finger and is heard as it lands, but away from the face and the hair it has
+    /// itself is under it; on the customer too while she walks in and sits, and holds still. A tool in hand takes the finger and is heard as it lands, but away from the face and the hair it has
     /// nothing to work on and nothing of it moves, so the dots alone show the finger there, on the clothes as on the wall.
     /// Nothing held ever sees a finger at the screen's far sides, which are kept for the swipe, nor one low on the counter,
     /// which is kept for the swipe and the shelf.
@@ -207,7 +207,8 @@ public sealed partial class StationManager
         bool reachesHand = (_touch != touch || IsAboveTheTable(touch))
             && !StationDragging.IsInterestedInTouchOnFarScreenSides(touch);
         PokeSubAnimationController customer = game.characterManager.characterInstance.characterAnimationController.poke;
-        bool answered = _toolManager.HandIsEmpty ? customer.Reaches(touch) : reachesHand && customer.ReachesFaceOrHair(touch);
+        bool answered = customer.Listens
+            && (_toolManager.HandIsEmpty ? customer.Reaches(touch) : reachesHand && customer.ReachesFaceOrHair(touch));
         bool onAProp = PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, PropReach, ~Layers.Mask(Layers.Character))
             && AnswersForItself(hit.Collider);
         if (answered || onAProp)

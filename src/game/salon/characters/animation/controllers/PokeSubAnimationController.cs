@@ -33,6 +33,9 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
             SimplyTouch.Instance?.AddTouchDelegate(OnTouch, STTouchPriority.lowestPriority);
     }
 
+    /// <summary>Whether the customer answers a finger herself: not while she walks in and sits, when she holds still.</summary>
+    public bool Listens => IsActiveEnabeledAndNotEntering() && Game.IsCurrent;
+
     /// <summary>
     /// Whether a finger is on the face, the hair, the neck or the body, seen through the lens if it is on that, and on nothing
     /// worn and no handle, box or counter in front of them.
@@ -90,7 +93,7 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
 
     private void OnTouch(List<STTouch> touches)
     {
-        if (!IsActiveEnabeledAndNotEntering() || !Game.IsCurrent)
+        if (!Listens)
             return;
 
         Game game = Game.Instance;
