@@ -40,10 +40,12 @@ public sealed class Boot : Journey, INetworkStatus
         SceneTransitionHandler opens = (_, _) => setUpAsItOpens = MainMenuManager.Instance.IsSetUp;
         SceneNavigator.Instance!.OnSceneWillTransitionIn += opens;
         bool shut = false;
-        SceneTransitionHandler closes = (_, _) => shut = true;
+        float mirrorAsItShuts = 0;
+        SceneTransitionHandler closes = (_, _) => (shut, mirrorAsItShuts) = (true, MirrorSize());
         SceneNavigator.Instance!.OnSceneDidTransitionOut += closes;
         player.WaitUntil(() => shut);
         SceneNavigator.Instance.OnSceneDidTransitionOut -= closes;
+        Assert.True(mirrorAsItShuts > 0.95f, $"The mirror is {mirrorAsItShuts:F2} of its size as the cape shuts, and the title wakes.");
         TapTheCover(player);
         player.WaitUntil(() => SceneNavigator.Instance!.CurrentSceneController is StartScreenSceneController { Object.ActiveSelf: true });
         TapTheCover(player);
@@ -78,6 +80,11 @@ public sealed class Boot : Journey, INetworkStatus
         player.Tap(Player.At(0.2f, 0.7f));
         Assert.Equal(1, tap.Heard);
     }
+
+    /// <summary>How far the loader's mirror on the cape has popped up, as a share of its size.</summary>
+    private static float MirrorSize() => World.Find<CoverWaiting>() is { stage.ActiveSelf: true } waiting
+        ? waiting.stage.Transform.FindDescendant("pop")!.LocalScale.X
+        : 0;
 
     private static bool IsViolet(Color32 color) => color.B > color.R && color.R > color.G;
 

@@ -3,7 +3,7 @@ using OrvelNavigation;
 namespace Tressory;
 
 /// <summary>
-/// The loader's little mirror on the cape of a scene change, from the moment that the cape has closed over the old scene
+/// The loader's little mirror on the cape of a scene change, from just before the cape has closed over the old scene
 /// until it opens on the new one, which meanwhile builds, wakes and sets itself up behind it.
 /// </summary>
 public sealed class CapeWaiting : LoadingIndicator
@@ -20,6 +20,12 @@ public sealed class CapeWaiting : LoadingIndicator
     /// <summary>The camera that draws the mirror over the cape, and with it the dots.</summary>
     public Camera? tapCamera;
 
+    /// <summary>
+    /// Seconds before the cape shuts that the mirror begins to pop up. The new scene wakes behind the shut cape in a few long
+    /// frames, each held on the screen; a mirror that comes only then is held there half grown.
+    /// </summary>
+    public float comesAhead = 0.3f;
+
     private bool _covering;
 
     /// <summary>The finger that set the change off, in the frame that it did, has been answered by the old scene.</summary>
@@ -29,6 +35,7 @@ public sealed class CapeWaiting : LoadingIndicator
     {
         Object.SetActive(true);
         (_covering, _answersFrom) = (true, Time.Frame + 1);
+        StartRoutine(ComeAhead(transition.OrNull()?.Duration ?? 0));
     }
 
     public override void OnSceneDidTransitionOut(SceneController? sceneController, SceneTransition? transition) => waiting.Begin();
@@ -37,6 +44,13 @@ public sealed class CapeWaiting : LoadingIndicator
     {
         _covering = false;
         waiting.End();
+    }
+
+    private IEnumerator ComeAhead(float closing)
+    {
+        yield return Wait.Seconds(MathF.Max(closing - comesAhead, 0));
+        if (_covering)
+            waiting.Begin();
     }
 
     /// <summary>Between two scenes the salon's sound layer may be gone, so the taps go to the app's own player.</summary>
