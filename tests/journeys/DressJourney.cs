@@ -175,6 +175,15 @@ public sealed class DressJourney : Journey
         Assert.Equal(chosen.Name, Worn[^1].GetAccessoryName());
         Assert.InRange(Worn[^1].Transform.LocalScale.X, 1.1f, 1.35f);
         Assert.InRange(Math.Abs(Scalar.DeltaAngle(0, Worn[^1].Transform.EulerAngles.Z)), 4, 25);
+
+        // Rolled over the hat with the button up, the wheel scrolls: it neither lifts the hat nor carries it off.
+        Accessory worn = Worn[^1];
+        player.Mouse.Move(worn.OnScreen());
+        player.Mouse.Wheel(3, sideways: false);
+        player.Wait(0.3f);
+        Assert.False(Game.Instance.accessoryManager.IsDraggingAccessory(), "The wheel lifted the hat.");
+        player.Wait(1);
+        Assert.Same(worn, Worn[^1]);
     }
 
     private void ChangeClothes()
