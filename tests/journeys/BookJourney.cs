@@ -268,6 +268,11 @@ public sealed class BookJourney : Journey
         Assert.Equal(++taps + 1, tap.Heard);
         Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The customer is heard but not seen as she walks in.");
         player.Release();
+        player.Mouse.Move(Player.At(0.1f, 0.62f));
+        player.Mouse.Wheel(2, sideways: false);
+        player.WaitFrames(10);
+        Assert.True(Game.Instance.salonEnterManager.IsEnteringSalon());
+        Assert.True(tap.Heard == taps + 1, "A wheel rolled as the customer walks in is heard as a tap.");
 
         // So do the tools on the table, which take up nothing until then.
         ToolGUI handle = Game.Instance.stationManager.station.toolGUIs

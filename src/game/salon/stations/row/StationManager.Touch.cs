@@ -34,7 +34,7 @@ public sealed partial class StationManager
         // While the customer walks in, before the places open, a finger is still heard and seen where it lands.
         if (!_enteredSalon)
         {
-            if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } landing)
+            if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is { IsWheel: false } landing)
                 AnswerOnTheWall(landing);
             return;
         }
