@@ -34,8 +34,27 @@ public static class Flows
     public static Flow Falling(float parting = 0, float volume = 0.1f, float flare = 0) => (face, root) =>
         Fall(face, root, parting, volume, flare);
 
+    /// <summary>
+    /// Close round the head to a tie on each side, so many degrees from the crown, where the lock ends: from the temples it is
+    /// combed up and back, and from the top out to the side. Volume is how far the hair stands off the head at the tie.
+    /// </summary>
+    public static Flow Gathered(float tie, float volume) => (face, root) => Gather(face, root, tie * Scalar.DegToRad, volume);
+
     /// <summary>From -1 to 1, and unrelated to the chance that lengths vary by.</summary>
     public static float Jitter(HairRoot root) => root.Chance * 37 % 1 * 2 - 1;
+
+    /// <summary>Degrees by which the locks that meet at a tie differ, so that they do not all end in one point.</summary>
+    private const float TieSpread = 8 * Scalar.DegToRad;
+
+    /// <summary>How far a gathered lock runs on under its tie.</summary>
+    private const float TieTuck = 0.035f;
+
+    /// <summary>From 0 along the hairline to 1 on the hair's outline; hair from behind the head keeps anywhere within it.</summary>
+    private static float ShellOf(HairRoot root) =>
+        Areas.Back(root) ? float.Lerp(0.45f, 1.08f, root.Chance) : Scalar.Clamp01(root.Outwards + 0.12f * Jitter(root));
+
+    private static Vector2 ShellRadii(Face face, float volume, float shell) => Vector2.Lerp(
+        new Vector2(face.HalfWidth + 0.015f, 0.37f), new Vector2(face.HalfWidth + volume, face.Crown + 0.55f * volume), shell);
 
     private static float HeadingOf(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * Scalar.RadToDeg;
 
@@ -48,14 +67,40 @@ public static class Flows
         }
     }
 
+    /// <summary>
+    /// Each lock runs from its root round its own oval of the head, as falling hair does, and over to the outermost one on its
+    /// way, so that every lock from the hairline to behind the head meets the others where the tail leaves the head's outline.
+    /// </summary>
+    private static IEnumerable<Vector2> Gather(Face face, HairRoot root, float tie, float volume)
+    {
+        Vector2 start = root.At.XY;
+        float side = Scalar.Sign(start.X);
+        Vector2 own = ShellRadii(face, volume, ShellOf(root)), outer = ShellRadii(face, volume, 1);
+        float from = MathF.Atan2(side * start.X / own.X, start.Y / own.Y);
+        float to = tie + TieSpread * Jitter(root);
+        Vector2 OnShell(float angle, Vector2 radii) => new Vector2(side * MathF.Sin(angle), MathF.Cos(angle)) * radii;
+
+        Vector2 offset = start - OnShell(from, own);
+        int steps = Math.Max(1, (int)(MathF.Abs(to - from) * own.X / Step));
+        for (int i = 0; i <= steps; i++, offset *= 0.88f)
+        {
+            float along = (float)i / steps;
+            yield return OnShell(float.Lerp(from, to, along), Vector2.Lerp(own, outer, along)) + offset;
+        }
+
+        // Tucked a little under the tie, out from the head, so that no lock ends before it has left its root.
+        Vector2 tucked = OnShell(to, outer);
+        for (float tuck = Step; tuck <= TieTuck; tuck += Step)
+            yield return tucked + tucked.Normalized * tuck + offset;
+    }
+
     /// <summary>Each lock joins one of the ovals that lie in shells between the hairline and the hair's outline.</summary>
     private static IEnumerable<Vector2> Fall(Face face, HairRoot root, float parting, float volume, float flare)
     {
         Vector2 start = root.At.XY;
         float side = Scalar.Sign(start.X - parting);
-        float shell = Areas.Back(root) ? float.Lerp(0.45f, 1.08f, root.Chance) : Scalar.Clamp01(root.Outwards + 0.12f * Jitter(root));
-        var radii = Vector2.Lerp(new Vector2(face.HalfWidth + 0.015f, 0.37f),
-            new Vector2(face.HalfWidth + volume, face.Crown + 0.55f * volume), shell);
+        float shell = ShellOf(root);
+        var radii = ShellRadii(face, volume, shell);
         float angle = MathF.Atan2(side * start.X / radii.X, start.Y / radii.Y);
         Vector2 OnShell() => new Vector2(side * MathF.Sin(angle), MathF.Cos(angle)) * radii;
 

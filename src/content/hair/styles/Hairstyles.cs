@@ -8,11 +8,11 @@ namespace Tressory.Content;
 public static class Hairstyles
 {
     /// <summary>
-    /// Combed close to the head, as the ground for tails, buns and braids. It falls a little lower toward the sides, over the
-    /// short locks from the temples, which ending level with it hung below it in dark clumps.
+    /// Combed close to the head and back to a tie on each side, so many degrees from the crown, as the ground for tails and
+    /// puffs: left to fall, the hair from the temples hung beside the face in a fan of points.
     /// </summary>
-    private static readonly Section Sleek =
-        new(Head.Between(0, 100), Falling(volume: 0.025f), Ends.AtHeight(0.05f, ragged: 0.03f, slope: 0.5f).Layered());
+    private static Section Sleek(float tie) =>
+        new(Head.Between(0, 100), Gathered(tie, volume: 0.025f), Ends.WhereTheFlowDoes.Layered());
 
     public static readonly Hairstyle LongWaves = new("long waves",
         new Section(Head, Falling(parting: 0.06f, volume: 0.13f, flare: 0.12f), Ends.AtHeight(-0.78f, ragged: 0.25f).Layered(),
@@ -32,12 +32,12 @@ public static class Hairstyles
         new Section(Head.Between(0, 125), Outward(), Ends.OnOval(0.8f, 0.72f, centreY: 0.22f).Thinned(), Afro));
 
     public static readonly Hairstyle Puffs = new("puffs",
-        Sleek,
+        Sleek(tie: 45),
         new Section(Back.Between(26, 62), Curving(root => root.Side * 44 + (root.Angle - root.Side * 44) * 2.6f, _ => 0, turn: 0),
             InPuff, Afro));
 
     public static readonly Hairstyle Pigtails = new("pigtails",
-        Sleek,
+        Sleek(tie: 56),
         new Section(Forelock(0.22f), Fringe(), Ends.AtHeight(0.3f, ragged: 0.05f)),
         new Section(Back.Between(42, 72), Tail(heading: 48, fan: 22, droop: 330), Ends.After(0.8f, ragged: 0.25f)));
 
@@ -49,8 +49,8 @@ public static class Hairstyles
         });
 
     public static readonly Hairstyle BubbleTails = new("bubble tails",
-        Sleek,
-        new Section(Forelock(0.25f), Fringe(sweep: 40), Ends.AtHeight(0.28f, slope: 0.6f)),
+        Sleek(tie: 42),
+        new Section(Forelock(0.25f), Fringe(sweep: 40), Ends.AtHeight(0.28f, slope: 0.6f).Inside(0.38f)),
         new Section(PairAt(RootGroup.Front, 0.33f, 0.38f), Tail(heading: 50, fan: 0, droop: 230), Ends.After(1.05f, 0), Braid)
         {
             Braid = HairSubTypeEnum.HairSubType1,

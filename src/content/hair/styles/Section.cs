@@ -50,6 +50,9 @@ public static class Areas
 /// <summary>Where locks are cut. Raggedness is the distance by which they differ.</summary>
 public static class Ends
 {
+    /// <summary>Only where the flow stops.</summary>
+    public static readonly Ending WhereTheFlowDoes = (_, _, _) => false;
+
     public static Ending After(float length, float ragged = 0.05f) => (root, _, travelled) =>
         travelled >= length + Vary(root, ragged);
 

@@ -42,6 +42,29 @@ public sealed class RootTests : GroomingTest
         }
     }
 
+    /// <summary>Under tails and puffs the hair beside the face is combed up to the ties, where it hung in a fan of points.</summary>
+    [Fact]
+    public void HairTiedUpIsCombedUpFromTheTemples()
+    {
+        foreach (var (face, style) in Face.All.SelectMany(face =>
+            new[] { Hairstyles.Puffs, Hairstyles.Pigtails, Hairstyles.BubbleTails }.Select(style => (face, style))))
+        {
+            int temples = 0;
+            foreach (var (root, strand) in RootLayout.InStrandOrder(face).Zip(style.For(face, Dye.Honey).hairs))
+            {
+                if (!Areas.Front(root) || MathF.Abs(root.At.X) < 0.36f || root.At.Y > 0.15f || style.SectionOf(root) != style.Sections[0])
+                    continue;
+
+                Vector2 tip = strand.pointPositions[^1];
+                Vector2 place = root.At.XY + tip.Y * root.Growth - tip.X * StrandMath.Perpendicular(root.Growth);
+                Assert.True(place.Y > root.At.Y + 0.05f, $"{style.Name} hangs from a temple of the {face.Name} face.");
+                temples++;
+            }
+
+            Assert.True(temples >= 4);
+        }
+    }
+
     [Fact]
     public void SplineRootsAreSpacedScatteredAndOnlyRebuiltWhenTheirNumberChanges()
     {
