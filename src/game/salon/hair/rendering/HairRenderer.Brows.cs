@@ -14,9 +14,6 @@ public sealed partial class HairRenderer
     private const float BrowsClearReach = 0.34f;
     private const float AboveEyes = 0.12f;
 
-    /// <summary>Of a strand's drawn points, how many from its root it takes a lock to come to its full move up.</summary>
-    private const float RootStays = 3;
-
     /// <summary>Of the plan's units beyond the brows' reach, how far the brows stop being kept clear.</summary>
     private const float BrowsClearFade = 0.06f;
 
@@ -70,17 +67,17 @@ public sealed partial class HairRenderer
             return;
 
         // Each point moves up the plan, at least about as far as its neighbours and evenly with them, so that the ribbon bends
-        // smoothly where its points start to move, rather than folding over in a crease across the lock. The root stays, and
-        // the lock leaves it as before, or its straight end across the ribbon showed over the locks around it.
+        // smoothly where its points start to move, rather than folding over in a crease across the lock. The root moves with
+        // the points beside it: held where it was, the lock's first segments, far shorter than the ribbon is wide, turned up
+        // from it so sharply that the ribbon folded over in a straight crease through its first puff.
         Vector2 raise = Vector2.TransformNormal(Vector2.UnitY, toStrand);
-        spread[0] = 0;
-        for (int j = 1; j < count; j++)
-            spread[j] = MathF.Max(MathF.Max(shifts[j - 1], shifts[j]), shifts[Math.Min(j + 1, count - 1)]);
+        shifts[0] = shifts[1];
+        for (int j = 0; j < count; j++)
+            spread[j] = MathF.Max(MathF.Max(shifts[Math.Max(j - 1, 0)], shifts[j]), shifts[Math.Min(j + 1, count - 1)]);
 
-        for (int j = 1; j < count; j++)
+        for (int j = 0; j < count; j++)
         {
-            float shift = (0.25f * spread[j - 1] + 0.5f * spread[j] + 0.25f * spread[Math.Min(j + 1, count - 1)])
-                * Scalar.SmoothEdge(0, RootStays, j);
+            float shift = 0.25f * spread[Math.Max(j - 1, 0)] + 0.5f * spread[j] + 0.25f * spread[Math.Min(j + 1, count - 1)];
             points[j].position += new Vector3(raise * shift, 0);
         }
     }
