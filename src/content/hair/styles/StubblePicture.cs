@@ -22,33 +22,41 @@ public static class StubblePicture
     /// </summary>
     private static readonly Curve HairlineRounding = Curve.Smooth((0, 1.4f), (18, 0.4f), (34, -1.4f), (50, -0.9f), (70, 0));
 
+    /// <summary>
+    /// In degrees, how much higher the scalp is painted under an afro, whose chains rise from the hairline with their first puff
+    /// set out from the root: below them, painted from the hairline, the scalp showed in a flat band across the forehead.
+    /// </summary>
+    private const float UnderAfro = 7;
+
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
         Vector2[] beard = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null)
             .Select(root => root.Skin.Uv)];
         Color shade = dye.Root * HairLook.Shadow;
+        float raised = RootLayout.Of(face).Any(root => root.Group == RootGroup.Front && root.Outwards == 0
+            && style.SectionOf(root)?.Type == HairTypeEnum.Afro) ? UnderAfro : 0;
         return Texture.Paint(size, size, uv =>
         {
             if (Eyebrows.At(face, uv, dye.Brows) is { A: > 0 } brow)
                 return brow;
 
             float grain = Grain(uv);
-            float scalp = Scalp(uv, grain) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
+            float scalp = Scalp(uv, grain, raised) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
             float cover = MathF.Max(scalp, (0.7f + 0.15f * grain) * Near(beard, uv));
             return cover > 0
                 ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
     }
 
-    private static float Scalp(Vector2 uv, float grain)
+    private static float Scalp(Vector2 uv, float grain, float raised)
     {
         Vector3 direction = Face.DirectionAt(uv);
         float elevation = MathF.Asin(Math.Clamp(direction.Y, -1, 1)) * Scalar.RadToDeg;
         float azimuth = MathF.Atan2(direction.X, direction.Z) * Scalar.RadToDeg;
         float hairline = Face.Hairline(azimuth) + HairlineRounding.Evaluate(MathF.Abs(azimuth))
             + Wander * float.SinPi(2 * azimuth / WanderDegrees) * Scalar.SmoothEdge(65, 35, MathF.Abs(azimuth));
-        float above = elevation - hairline;
+        float above = elevation - hairline - raised;
 
         // Below the hairline it goes on faintly, as the hair's shadow on the forehead.
         return MathF.Max(Scalar.SmoothEdge(-0.5f, 2.5f, above + 1.2f * (grain - 0.5f)), 0.22f * Scalar.SmoothEdge(-9, 1, above));
