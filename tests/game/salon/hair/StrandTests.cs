@@ -82,10 +82,14 @@ public sealed class StrandTests : GroomingTest
         Hair side = Locks.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.X is > 0.25f and < 0.4f
             && each.rootOnPlan.Y > 0.3f);
         Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f)), tucked = Vector2.Normalize(new Vector2(-0.2f, -1));
+
+        // Toward the far side of a fringe swept aside, its locks end turned only a little from straight down.
+        Vector2 sweptLittle = Vector2.Normalize(new Vector2(0.28f, -0.96f));
         (Hair Hair, float Length, float Tip, Vector2 Way, int Frame)[] cases =
         [
             (middle, 0.4f, 0.24f, -Vector2.UnitY, HairAtlas.BluntFringe), (middle, 0.4f, 0.02f, -Vector2.UnitY, HairAtlas.Fringe),
             (middle, 0.4f, 0.3f, swept, HairAtlas.FringeAtBrows), (middle, 0.4f, 0.3f, -Vector2.UnitY, HairAtlas.BluntFringe),
+            (middle, 0.4f, 0.3f, sweptLittle, HairAtlas.FringeAtBrows),
             (side, 1.1f, -0.45f, tucked, HairAtlas.Blunt), (side, 1.1f, -0.9f, tucked, HairAtlas.Straight),
             (side, 1.1f, 0.05f, tucked, HairAtlas.Straight), (side, 1.1f, -0.25f, tucked, HairAtlas.Blunt),
             (side, 1.1f, -0.45f, swept, HairAtlas.Straight),

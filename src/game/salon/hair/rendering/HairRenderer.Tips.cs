@@ -32,8 +32,12 @@ public sealed partial class HairRenderer
     /// <summary>The least share of a segment's way that points down, in a segment that hangs.</summary>
     private const float Hanging = 0.5f;
 
-    /// <summary>The least share of a fringe's last segment's way that points down, in a fringe that falls straight, not swept.</summary>
-    private const float FallingStraight = 0.94f;
+    /// <summary>
+    /// The least share of a fringe's last segment's way that points down, in a fringe that falls straight, not swept: within
+    /// about 10 degrees. Toward its far side a swept fringe's locks turn only 15 degrees or so from straight down, and ended
+    /// blunt there, in flat blocks among the points of the rest.
+    /// </summary>
+    private const float FallingStraight = 0.985f;
 
     // On the plan of the head, where a fringe's tip lies over the brows, or near enough above or below them that the long
     // points of the fringe's frame would reach across them: the brows lie at a height of about 0.24 and reach about 0.33 to
