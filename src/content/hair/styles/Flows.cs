@@ -46,6 +46,12 @@ public static class Flows
     /// <summary>Degrees by which the locks that meet at a tie differ, so that they do not all end in one point.</summary>
     private const float TieSpread = 8 * Scalar.DegToRad;
 
+    /// <summary>
+    /// The share of its way round the head to the tie that a gathered lock leaves short, so that the locks fan out along the
+    /// outline to either side of the tie rather than all end in one knot of points over it.
+    /// </summary>
+    private const float TieFan = 0.3f;
+
     /// <summary>How far a gathered lock runs on under its tie.</summary>
     private const float TieTuck = 0.035f;
 
@@ -77,7 +83,7 @@ public static class Flows
         float side = Scalar.Sign(start.X);
         Vector2 own = ShellRadii(face, volume, ShellOf(root)), outer = ShellRadii(face, volume, 1);
         float from = MathF.Atan2(side * start.X / own.X, start.Y / own.Y);
-        float to = tie + TieSpread * Jitter(root);
+        float to = tie + TieFan * (from - tie) + TieSpread * Jitter(root);
         Vector2 OnShell(float angle, Vector2 radii) => new Vector2(side * MathF.Sin(angle), MathF.Cos(angle)) * radii;
 
         Vector2 offset = start - OnShell(from, own);
