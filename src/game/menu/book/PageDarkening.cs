@@ -7,19 +7,18 @@ public sealed class PageDarkening : MasterBehaviour
     public Curve fadeNextPageCurve = null!, fadePreviousPageCurve = null!;
     public float maxAlphaValue = 0.4f;
 
-    private bool _isLifting;
+    private bool _isLifting, _isFading;
     private float _fadeTimeTotal, _currentFadeTime;
 
     public void StartFade(FlipPageState pageState, float fadeTime)
     {
-        (_isLifting, _fadeTimeTotal, _currentFadeTime) = (pageState == FlipPageState.Next, fadeTime, 0f);
-        meshRenderer.Enabled = true;
+        (_isLifting, _isFading, _fadeTimeTotal, _currentFadeTime) = (pageState == FlipPageState.Next, true, fadeTime, 0f);
         SetColor();
     }
 
     public override void Tick()
     {
-        if (!meshRenderer.Enabled)
+        if (!_isFading)
             return;
 
         _currentFadeTime += Time.Delta / _fadeTimeTotal;
@@ -28,7 +27,7 @@ public sealed class PageDarkening : MasterBehaviour
             EndFade();
     }
 
-    public void EndFade() => meshRenderer.Enabled = false;
+    public void EndFade() => (_isFading, meshRenderer.Enabled) = (false, false);
 
     private void SetColor()
     {
@@ -36,5 +35,8 @@ public sealed class PageDarkening : MasterBehaviour
             ? Scalar.Lerp(maxAlphaValue, 0f, fadeNextPageCurve.Evaluate(_currentFadeTime))
             : Scalar.Lerp(0f, maxAlphaValue, fadePreviousPageCurve.Evaluate(_currentFadeTime));
         meshRenderer.Material.Color = meshRenderer.Material.Color.WithAlpha(alpha);
+
+        // Clear, it leaves the page as it is, but a software driver would still blend it over every pixel of the page.
+        meshRenderer.Enabled = alpha > 0f;
     }
 }
