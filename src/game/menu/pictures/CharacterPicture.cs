@@ -8,6 +8,12 @@ public sealed class CharacterPicture : MasterBehaviour
 
     private static readonly FrameTurns Turns = new();
 
+    /// <summary>
+    /// How far the card may lie from a slot, in its own units and in degrees, and still hide the slot's marker: the marker
+    /// stops well inside the card, a fifth of this further than the card may lie off it.
+    /// </summary>
+    private const float RestingOffset = 0.003f, RestingDegrees = 0.25f;
+
     /// <summary>How high the frame has risen off the page, from 0 as it lies to 1 at the top of its flight.</summary>
     private static readonly PropertyId RiseId = "_Rise";
 
@@ -74,6 +80,12 @@ public sealed class CharacterPicture : MasterBehaviour
     public void ShowIfHaveCharacter(bool show) => Show(show && haveCharacter);
 
     public bool CanBeSelected() => characterSpawn.CanBeSelected();
+
+    /// <summary>Whether its card lies at rest on the slot, flat and at its full size, and so hides what is printed under it.</summary>
+    public bool LiesOn(Transform slot) =>
+        isShowing && _rise == 0f && pivot.LocalScale.X >= _origScale.X
+        && Vector3.Distance(pivot.Position, slot.Position) <= RestingOffset * pivot.WorldScale.X
+        && Quaternion.Angle(pivot.Rotation, slot.Rotation) <= RestingDegrees;
 
     public void OnTouchOverTick() => _haveTouch = true;
 

@@ -44,12 +44,14 @@ public sealed class CharacterPictureManager : MasterBehaviour
 
         Graphics.DrawingAhead += DevelopFreshPictures;
         BookCamera.BeforeRender += DevelopLatePictures;
+        BookCamera.BeforeRender += HideMarkersUnderCards;
     }
 
     public override void Unsetup()
     {
         Graphics.DrawingAhead -= DevelopFreshPictures;
         BookCamera.BeforeRender -= DevelopLatePictures;
+        BookCamera.BeforeRender -= HideMarkersUnderCards;
         _film?.Destroy();
     }
 
@@ -65,6 +67,12 @@ public sealed class CharacterPictureManager : MasterBehaviour
         _drewAheadIn = Time.Frame;
         if (!_developedWithBook)
             DevelopPictures();
+    }
+
+    private static void HideMarkersUnderCards()
+    {
+        foreach (CharacterPicturePosition slot in Book.PageSlots)
+            slot.HideMarkerUnderCard();
     }
 
     private void DevelopLatePictures()

@@ -9,6 +9,7 @@ public sealed class CharacterPicturePosition : MasterBehaviour
     public CharacterSelectDeleteButton? deleteButton;
     public SceneObject? emptySlot;
 
+    private Renderer? _marker;
     private SceneSpline? _path;
     private float _waitTime, _movetime;
 
@@ -29,6 +30,7 @@ public sealed class CharacterPicturePosition : MasterBehaviour
         deleteButton?.onDeleteStart += OnDeleteButtonStart;
         deleteButton?.onDeleteAbort += OnDeleteButtonAbort;
         deleteButton?.onDelete += OnDelete;
+        _marker = emptySlot?.Get<Renderer>();
         SetEmptySlot(false);
     }
 
@@ -67,6 +69,16 @@ public sealed class CharacterPicturePosition : MasterBehaviour
     public bool CanBeSelected() => Picture.CanBeSelected();
 
     public void SetEmptySlot(bool show) => emptySlot?.SetActive(show);
+
+    /// <summary>
+    /// Draws the marker of an empty slot only while no card lies at rest on it. Under one it is hidden wholly, but a software
+    /// driver would still blend it under the card, pixel by pixel.
+    /// </summary>
+    public void HideMarkerUnderCard()
+    {
+        if (_marker is not null)
+            _marker.Enabled = Picture is null || !Picture.LiesOn(trans);
+    }
 
     public void SetTouchState(bool disabled) => touchCollider.Enabled = !disabled;
 
