@@ -44,6 +44,9 @@ public sealed class DrawList
     /// <summary>Where on the view the draw may cover, from -1 to 1 each way; all of it if that is not known.</summary>
     internal Rect AreaAt(int place) => areas[places[place].Key.Index];
 
+    /// <summary>The queue that the draw is drawn in, which its renderer may have chosen over its material's.</summary>
+    internal int QueueAt(int place) => places[place].Key.Queue;
+
     /// <summary>Whether a vertex stage that clips would cut the whole draw away.</summary>
     internal bool IsCutAwayAt(int place) => cutAway[places[place].Key.Index];
 
@@ -67,10 +70,10 @@ public sealed class DrawList
     public void Add(Renderer renderer, Vector3 center, int queue, in Draw draw) => Add(renderer, center, queue, draw, Whole);
 
     /// <param name="bounds">What the draw covers, in the scene's space.</param>
-    internal void Add(Renderer renderer, Bounds bounds, in Draw draw)
+    internal void Add(Renderer renderer, Bounds bounds, int queue, in Draw draw)
     {
         bool isCutAway = Camera is { Clips: true, CutsAway: { } cuts } && cuts(bounds);
-        Add(renderer, bounds.Center, draw.Material.Queue, draw, AreaOf(bounds), isCutAway);
+        Add(renderer, bounds.Center, queue, draw, AreaOf(bounds), isCutAway);
     }
 
     private static Rect Whole => new(-1, -1, 2, 2);

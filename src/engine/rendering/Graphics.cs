@@ -520,7 +520,7 @@ public static class Graphics
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly Draw draw = ref list[i];
-            if ((still is null || still.IsKept(i) == kept) && !(list.IsCutAwayAt(i) && ShowsNothingWhereCut(device, draw)))
+            if ((still is null || still.IsKept(i) == kept) && !(list.IsCutAwayAt(i) && ShowsNothingWhereCut(device, draw, list.QueueAt(i))))
                 device.Draw(draw, draw.Material.State);
         }
     }
@@ -529,10 +529,10 @@ public static class Graphics
     /// Whether a draw of what lies wholly where the camera cuts (<see cref="Camera.CutsAway"/>) leaves everything as it was:
     /// its vertex stage clips, or it comes after the opaque draw that hides the cut, and fails the depth test without a mark.
     /// </summary>
-    private static bool ShowsNothingWhereCut(GlDevice device, in Draw draw)
+    private static bool ShowsNothingWhereCut(GlDevice device, in Draw draw, int queue)
     {
         RenderState state = draw.Material.State;
-        bool hiddenByDepth = state.Queue >= RenderQueue.Opaque && state.TestsDepth
+        bool hiddenByDepth = queue >= RenderQueue.Opaque && state.TestsDepth
             && (state.Stencil.Compare == Compare.Disabled || state.Stencil.Fail == StencilOperation.Keep);
         return hiddenByDepth || device.CutsAway(draw);
     }

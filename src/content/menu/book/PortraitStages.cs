@@ -32,10 +32,12 @@ internal static class PortraitStages
         Vector3 centre = lens.Transform.LocalPosition with { Z = 0f };
         SceneObject backdrop = stage.Child("backdrop", centre with { Z = -BackdropBehind });
         backdrop.Transform.LocalScale = new Vector3(ViewHeight * scale * (Distance + BackdropBehind) / Distance * BackdropOverhang);
+        // Behind all else on the stage, it is drawn after the opaque things, and shaded only where they leave it showing.
+        MeshRenderer backdropRenderer = backdrop.Add(new MeshRenderer { Queues = [RenderQueue.LastOpaque] });
         return stage.Add(new CharacterSelectSpawn
         {
             characterPivot = stage.Child("pivot").Transform,
-            characterBackground = new(backdrop.Add<MeshRenderer>(), Toy.Material),
+            characterBackground = new(backdropRenderer, Toy.Material),
             characterBlackout = stage.Part("cover", Square, centre with { Z = 0.3f }, new Material("cover.glsl")).Require<Renderer>(),
             characterCamera = lens.Add(new Camera
             {

@@ -12,6 +12,9 @@ public enum Cull
 public static class RenderQueue
 {
     public const int Background = 1000;
+
+    /// <summary>For an opaque part that lies in front of whatever it meets (<see cref="Renderer.Queues"/>).</summary>
+    public const int InFront = 1999;
     public const int Opaque = 2000;
     public const int Cutout = 2450;
     public const int LastOpaque = 2500;

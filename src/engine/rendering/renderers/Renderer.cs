@@ -45,6 +45,13 @@ public abstract class Renderer : Component
     /// <summary>Among transparent things a higher order draws later, whatever its queue and distance.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// The queue of each sub-mesh, from the first, where it is not its material's. Opaque things draw from front to back by
+    /// the middles of their boxes; a part that lies in front of whatever it meets can draw before them, and one that lies
+    /// behind everything after them, so that a software driver does not shade what the depth test would have hidden.
+    /// </summary>
+    public int[] Queues { get; set; } = [];
+
     /// <summary>The box around what is drawn, in the scene's space.</summary>
     public abstract Bounds Bounds { get; }
 
@@ -86,7 +93,8 @@ public abstract class Renderer : Component
             if (materials[i] is { } material)
             {
                 Range part = parts.Length > 0 ? parts[Math.Min(i, parts.Length - 1)] : Range.All;
-                list.Add(this, bounds, new Draw(mesh, part, material, toWorld, Overrides, mainTexture));
+                int queue = i < Queues.Length ? Queues[i] : material.Queue;
+                list.Add(this, bounds, queue, new Draw(mesh, part, material, toWorld, Overrides, mainTexture));
             }
         }
     }
