@@ -53,6 +53,10 @@ public sealed partial class HairRenderer : MasterBehaviour
     private Character? _character;
     private Mesh? _mesh;
     private int[] _triangles = [];
+
+    /// <summary>The strands in front of the face, which come first, and those behind the head: kept, as they change each frame.</summary>
+    private readonly Range[] _parts = [Range.All, 0..0];
+    private int _indicesInFront;
     private Hair[] _hairs = [];
     private CustomLineRenderer[] _nearestFirst = [];
     private StrandNearness[] _nearness = [];
@@ -103,7 +107,11 @@ public sealed partial class HairRenderer : MasterBehaviour
         {
             material = _materialInstance = new Material(_lockFilterManager.Value.finalHairMaterial);
             skinnedMesh ??= Object.Require<SkinnedMeshRenderer>();
-            skinnedMesh.SharedMaterial = _materialInstance;
+
+            // The hair in front of the face goes before the opaque things, which then need not be shaded where it hides them;
+            // the hair behind the head keeps its queue, after them.
+            skinnedMesh.SharedMaterials = [_materialInstance, _materialInstance];
+            skinnedMesh.Queues = [RenderQueue.InFront];
         }
 
         return _materialInstance;
@@ -182,6 +190,8 @@ public sealed partial class HairRenderer : MasterBehaviour
             _mesh.Positions = vertices;
             _mesh.Custom = layering;
             _mesh.Indices = triangles;
+            (_parts[0], _parts[1]) = (.._indicesInFront, _indicesInFront..);
+            _mesh.SubMeshes = _parts;
         }
 
         if (_isDirtyColors)
@@ -242,6 +252,7 @@ public sealed partial class HairRenderer : MasterBehaviour
         SortNearestFirst();
         LayApart();
         int count = 0;
+        _indicesInFront = 0;
         for (int k = 0; k < _nearestFirst.Length; k++)
         {
             if (_tucked[_nearness[k].Index])
@@ -257,6 +268,9 @@ public sealed partial class HairRenderer : MasterBehaviour
                 count += quad.Length;
                 from = to;
             }
+
+            if (!_hairs[_nearness[k].Index].isBackHair)
+                _indicesInFront = count;
         }
 
         return _triangles.AsSpan(0, count);
