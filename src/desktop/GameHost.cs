@@ -14,6 +14,7 @@ public static class GameHost
         NativeHeap.KeepFreedMemory();
         Graphics.Start(GameWindow.FindGraphicsFunction);
         Graphics.StoredAssetsReleased += NativeHeap.ReturnFreedMemory;
+        FreedMemory.Returning += NativeHeap.ReturnFreedMemoryAside;
         DesktopServices.Provide(window, folders);
         ContentCatalogue.Install();
     }

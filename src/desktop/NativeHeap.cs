@@ -37,6 +37,30 @@ internal static partial class NativeHeap
             Trim(0);
     }
 
+    /// <summary>
+    /// As <see cref="ReturnFreedMemory"/>, on a pool thread, for a pause in play where the frames go on: the trim walks
+    /// every arena of the driver's threads, which takes 0.1 to 10 ms. One asked for while another runs is already being done.
+    /// </summary>
+    public static void ReturnFreedMemoryAside()
+    {
+        if (IsGlibc && Interlocked.Exchange(ref trimming, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => TrimOnce(), null);
+    }
+
+    private static int trimming;
+
+    private static void TrimOnce()
+    {
+        try
+        {
+            Trim(0);
+        }
+        finally
+        {
+            Volatile.Write(ref trimming, 0);
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int Trim(nuint keep);
 

@@ -184,6 +184,9 @@ public sealed partial class CharacterSelectBook
         if (Loader.willSave)
             Loader.OnSave();
         SetNextPreviousButtonStates();
+
+        // The pictures that the turning pages carried, and what decoding the new page's left over, have just gone.
+        FreedMemory.Return();
     }
 
     private void ShowEmptySlots()
