@@ -135,6 +135,10 @@ public sealed class Bench(Player player, string[] only)
         while (Saves.CanSave())
             Saves.Save(styled);
         styled.Unload();
+
+        // A child saves one customer at a time, each on leaving the salon; saving 99 in one frame leaves some 20 MB of the
+        // collector's heap committed that no game would, under the book's peak.
+        ManagedHeap.Compact();
         player.TapInBook(Book.buttonBookmarkSection);
         player.WaitForBook();
 
