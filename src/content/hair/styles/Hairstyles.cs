@@ -94,7 +94,7 @@ public static class Hairstyles
         new Section(Head.Between(0, 85), Outward(messy: 20), Tapered(0.15f, 0.07f), Afro));
 
     public static readonly Hairstyle Bun = new("bun",
-        new Section(Head.Between(0, 95), Falling(volume: 0.09f, flare: -0.8f), Ends.AtHeight(-0.05f).Layered(), Wavy),
+        new Section(Head.Between(0, 95), Gathered(tie: 4, volume: 0.05f), Ends.WhereTheFlowDoes.Layered()),
         new Section(Back.Between(0, 25), Curving(root => root.Angle * 2.2f, root => root.Side * -150, turn: 480),
             Ends.After(0.38f, 0.04f)));
 
