@@ -91,7 +91,7 @@ public static class Flows
         for (int i = 0; i <= steps; i++, offset *= 0.88f)
         {
             float along = (float)i / steps;
-            yield return OnShell(float.Lerp(from, to, along), Vector2.Lerp(own, outer, along)) + offset;
+            yield return OnShell(float.Lerp(from, to, along), Vector2.Lerp(own, outer, along * along * along)) + offset;
         }
 
         // Tucked a little under the tie, out from the head, so that no lock ends before it has left its root.
