@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tressory;
 
 /// <summary>The salon's root: it owns the managers, ticks them in a fixed order, and opens and ends each visit.</summary>
@@ -9,10 +11,11 @@ public sealed partial class Game : RootBehaviour<Game>
     private const string FirstVisitKey = "TQ5.Gameplay.FirstTimeInSalon";
 
     /// <summary>
-    /// Warm-up draws handed to the driver in one frame, after which the rest wait for the next, so that the veil's mirror moves
-    /// on. Each may have a software driver compile a variant of a program or take a picture, a millisecond or two.
+    /// The time that warm-up draws are handed to the driver in one frame, after which the rest wait for the next, so that the
+    /// veil's mirror moves on. A draw may have a software driver compile a variant of a program or take a picture, a
+    /// millisecond or several, or cost nothing; counted in draws, the first frames took 20 to 30 ms and the last ones 3.
     /// </summary>
-    private const int WarmUpDrawsPerFrame = 10;
+    private const double WarmUpMillisecondsPerFrame = 8;
 
     /// <summary>Stations arrive as packages to unbox only while this is set.</summary>
     public static bool Tutorialize = true;
@@ -205,10 +208,15 @@ public sealed partial class Game : RootBehaviour<Game>
         salonEnterManager.OnGameLoadFinish();
     }
 
-    /// <summary>Waits for the next frame, and says whether the salon is still there.</summary>
+    /// <summary>
+    /// Waits for a later frame, and says whether the salon is still there. A yield from work that a routine carries on, as a
+    /// load's is, is posted before the frame's posted work runs, so one yield alone would go on in the same frame.
+    /// </summary>
     private async Task<bool> NextFrame()
     {
-        await MainThread.Yield();
+        int frame = Time.Frame;
+        while (Time.Frame == frame)
+            await MainThread.Yield();
         return !IsDestroyed;
     }
 
@@ -219,14 +227,14 @@ public sealed partial class Game : RootBehaviour<Game>
     {
         List<Renderer> renderers = World.FindAll<Renderer>(includeInactive: true);
         using IDisposable pictures = Graphics.ReadAhead(renderers);
-        long last = Graphics.Totals.Draws + WarmUpDrawsPerFrame;
+        long sliceStart = Stopwatch.GetTimestamp();
         foreach (Renderer renderer in renderers)
         {
-            if (Graphics.Totals.Draws >= last)
+            if (Stopwatch.GetElapsedTime(sliceStart).TotalMilliseconds >= WarmUpMillisecondsPerFrame)
             {
                 if (!await NextFrame())
                     return;
-                last = Graphics.Totals.Draws + WarmUpDrawsPerFrame;
+                sliceStart = Stopwatch.GetTimestamp();
             }
 
             if (renderer.Exists())
