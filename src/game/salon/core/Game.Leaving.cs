@@ -37,12 +37,19 @@ public sealed partial class Game
         }
     }
 
+    /// <summary>Behind the overlay, over two frames, so that neither packing the heap nor saving waits for the other.</summary>
     public void LoadScene(SceneType sceneType)
     {
         Customer.characterAudio.UnloadSalon();
 
-        // Behind the overlay, the save and the next scene start from a packed heap rather than on top of the salon's garbage.
+        // The save and the next scene start from a packed heap rather than on top of the salon's garbage.
         ManagedHeap.Compact();
+        StartRoutine(SaveAndGo(sceneType));
+    }
+
+    private IEnumerator SaveAndGo(SceneType sceneType)
+    {
+        yield return null;
 
         // Whatever goes wrong, the overlay is up and the next scene must come.
         Log.Guard(HandOnCustomer);
