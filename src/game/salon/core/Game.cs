@@ -227,6 +227,11 @@ public sealed partial class Game : RootBehaviour<Game>
     {
         List<Renderer> renderers = World.FindAll<Renderer>(includeInactive: true);
         using IDisposable pictures = Graphics.ReadAhead(renderers);
+
+        // Finding them and setting the reader off takes a frame's time of its own, and gives the reader a start.
+        if (!await NextFrame())
+            return;
+
         long sliceStart = Stopwatch.GetTimestamp();
         foreach (Renderer renderer in renderers)
         {
@@ -245,7 +250,11 @@ public sealed partial class Game : RootBehaviour<Game>
             return;
 
         HairUnderHat.WarmUp(Customer.characterHairs.hairRenderer.skinnedMesh);
-        paintManager.WarmUp(Customer);
+        foreach (object _ in paintManager.WarmUp(Customer))
+        {
+            if (!await NextFrame())
+                return;
+        }
     }
 
     private Task ShowSavedBackdrop() => !IsDestroyed && stationManager.StationTypeToStation(StationType.Photo) is PhotoStation studio

@@ -5,7 +5,9 @@ public sealed partial class PaintManager
 {
     private static readonly PaintDrawMode[] _strokeModes = [PaintDrawMode.Draw, PaintDrawMode.MaxAlpha, PaintDrawMode.NoAlpha];
 
-    public void WarmUp(Character character)
+    /// <summary>Each stroke mode in a frame of its own: all of them at once took 26 to 48 ms.</summary>
+    /// <returns>A step for each frame; the caller waits for the next frame between them.</returns>
+    public IEnumerable WarmUp(Character character)
     {
         foreach (Renderer brush in paintBrushes.GetAllInChildren<Renderer>(includeInactive: true))
             Graphics.WarmUp(brush, paintBrushTexture);
@@ -21,11 +23,13 @@ public sealed partial class PaintManager
             BlitTextures(paintBrushTexture, eraseBrushTexture, _brushMergeMaterialInstance, nowhere);
             WarmUpStrokes(shown, (false, false));
             WarmUpStrokes(shown, (true, false));
+            yield return null;
         }
 
         SetBrushColorMergeMode(PaintDrawMode.Erase);
         WarmUpStrokes(shown, (false, true));
         SetBrushColorMergeMode(PaintDrawMode.None);
+        yield return null;
 
         // What strokes and running water read on the CPU.
         GetTargetAsTexture(PaintTarget.Makeup);
