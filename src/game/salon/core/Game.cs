@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tressory;
 
 /// <summary>The salon's root: it owns the managers, ticks them in a fixed order, and opens and ends each visit.</summary>
@@ -11,11 +9,12 @@ public sealed partial class Game : RootBehaviour<Game>
     private const string FirstVisitKey = "TQ5.Gameplay.FirstTimeInSalon";
 
     /// <summary>
-    /// The time that warm-up draws are handed to the driver in one frame, after which the rest wait for the next, so that the
-    /// veil's mirror moves on. A draw may have a software driver compile a variant of a program or take a picture, a
-    /// millisecond or several, or cost nothing; counted in draws, the first frames took 20 to 30 ms and the last ones 3.
+    /// Warm-up draws handed to the driver in one frame, after which the rest wait for the next, so that the veil's mirror moves
+    /// on. Each may have a software driver compile a variant of a program or take a picture, a few milliseconds, or cost
+    /// nothing: ten in a frame took 20 to 36 ms in the first frames, where most programs are compiled, and 3 in the last. A
+    /// count rather than a time, so that the game takes the same steps on any machine.
     /// </summary>
-    private const double WarmUpMillisecondsPerFrame = 8;
+    private const int WarmUpDrawsPerFrame = 6;
 
     /// <summary>Stations arrive as packages to unbox only while this is set.</summary>
     public static bool Tutorialize = true;
@@ -232,14 +231,14 @@ public sealed partial class Game : RootBehaviour<Game>
         if (!await NextFrame())
             return;
 
-        long sliceStart = Stopwatch.GetTimestamp();
+        long last = Graphics.Totals.Draws + WarmUpDrawsPerFrame;
         foreach (Renderer renderer in renderers)
         {
-            if (Stopwatch.GetElapsedTime(sliceStart).TotalMilliseconds >= WarmUpMillisecondsPerFrame)
+            if (Graphics.Totals.Draws >= last)
             {
                 if (!await NextFrame())
                     return;
-                sliceStart = Stopwatch.GetTimestamp();
+                last = Graphics.Totals.Draws + WarmUpDrawsPerFrame;
             }
 
             if (renderer.Exists())
