@@ -36,7 +36,9 @@ public sealed class WashJourney : Journey
         player.MoveTo(OnHead(0, 0.85f), 1.5f);
         player.Shot("rinsing");
         Assert.False(Game.Instance.paintingManager.IsDrawing, "The water has no make-up to wash off, and opens no stroke.");
-        foreach (float x in (float[])[0.55f, 0.5f, -0.55f, -0.5f, 0.5f])
+        // Out past the cheeks too: the water reaches a lock only within a little of its points, and the lather may cling to one
+        // that hangs just beyond the head's outline.
+        foreach (float x in (float[])[0.55f, 0.5f, -0.55f, -0.5f, 0.8f, -0.8f, 0.5f])
             player.MoveTo(OnHead(x, 0.85f), 2);
         player.Release();
         player.Wait(1.5f);
