@@ -68,14 +68,6 @@ public sealed class MouthOnPlan
         return CornersUp * corner + (upper ? Above * lip : -Below * lip);
     }
 
-    /// <summary>Whether a point, given from <see cref="Middle"/>, lies on the lips, or within a distance round them.</summary>
-    public bool Covers(Vector2 point, float round = 0)
-    {
-        float across = Math.Clamp(point.X / HalfWidth, -1, 1);
-        return MathF.Abs(point.X) < HalfWidth + round && point.Y < Edge(upper: true, across) + round
-            && point.Y > Edge(upper: false, across) - round;
-    }
-
     /// <summary>
     /// Whether a point, given from <see cref="Middle"/>, lies on the lips below the share of the upper lip that a moustache may
     /// hang over, or within a distance round that: that share of it in the middle, and less and less of it towards the corners,
@@ -243,7 +235,6 @@ public sealed partial class HairRenderer
     private void PartRoundMouth(Hair hair)
     {
         CustomLineVertex[] points = hair.customLineRenderer.points;
-        Matrix3x2 toPlan = hair.toPlan;
         MouthOnPlan lips = mouth;
         float halfWidth = hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
         ReachUpToLip(hair, points, lips);
@@ -326,8 +317,7 @@ public sealed partial class HairRenderer
             }
         }
 
-        Matrix3x2.Invert(toPlan, out Matrix3x2 toStrand);
-        Vector2 across = Vector2.TransformNormal(Vector2.UnitX, toStrand);
+        Vector2 across = Vector2.TransformNormal(Vector2.UnitX, Inverse(toPlan));
         for (int j = 1; j < points.Length; j++)
             points[j].position += new Vector3(across * aside[j], 0);
     }

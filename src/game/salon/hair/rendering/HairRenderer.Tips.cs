@@ -4,14 +4,14 @@ namespace Tressory;
 // points, which long hair that falls past the shoulders keeps, and so do spikes and a quiff, whose outline needs them, and
 // beards. A long lock that hangs to beside the lower face, as a bob's does, was cut there, and ends blunt: side by side along
 // the cut, full points stood in a row of saw teeth. Layers that end higher, on the hair below them, keep their points, where
-// round ends lay like fish scales, and so do ends that flick out, as a choppy cut's do, which round ends made a poodle's. On a short lock that hangs, as at the ears, the nape and the brows, full points end over the
-// skin in saw teeth, and it is drawn with a frame whose tips thin into fine points, or with one whose roots do too, where it
-// hangs from its root as a fringe does; over the brows, such a fringe ends in short points where it is swept, and blunt where
-// it falls straight down. One at the hairline that leaves its root upwards keeps its full points but grows out of the scalp in
-// fine strands, so that the hairline below hair combed up ends softly. The rows behind it keep their round roots, whose shade
-// gives the hair its depth, under the locks combed over them. A chain of puffs at the hairline that leaves its root upward is
-// drawn with chains whose first puff is set out from the root: from the root drawn inside the scalp, a puff at the root lay on
-// the brows.
+// round ends lay like fish scales, and so do ends that flick out, as a choppy cut's do, which round ends made a poodle's. On a
+// short lock that hangs, as at the ears, the nape and the brows, full points end over the skin in saw teeth, and it is drawn
+// with a frame whose tips thin into fine points, or with one whose roots do too, where it hangs from its root as a fringe does;
+// over the brows, such a fringe ends in short points where it is swept, and blunt where it falls straight down. One at the
+// hairline that leaves its root upwards keeps its full points but grows out of the scalp in fine strands, so that the hairline
+// below hair combed up ends softly. The rows behind it keep their round roots, whose shade gives the hair its depth, under the
+// locks combed over them. A chain of puffs at the hairline that leaves its root upward is drawn with chains whose first puff is
+// set out from the root: from the root drawn inside the scalp, a puff at the root lay on the brows.
 public sealed partial class HairRenderer
 {
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
