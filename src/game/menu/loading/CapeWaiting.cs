@@ -53,20 +53,9 @@ public sealed class CapeWaiting : LoadingIndicator
             waiting.Begin();
     }
 
-    /// <summary>Between two scenes the salon's sound layer may be gone, so the taps go to the app's own player.</summary>
     protected override void OnUpdate()
     {
-        if (!_covering || Time.Frame < _answersFrom || tapCamera is null)
-            return;
-
-        foreach (Finger finger in Fingers.All)
-        {
-            if (finger.Phase != FingerPhase.Began || finger.IsWheel)
-                continue;
-
-            if (tapSound?.GetRandomClip() is { } clip && OrvelAudio.AudioManager.Instance?.Play(clip) is { } player)
-                player.Source.Pan = AudioManager.GetPan(finger.Position.X);
-            TapDots.Show(tapDots, tapCamera, finger.Position);
-        }
+        if (_covering && Time.Frame >= _answersFrom && tapCamera is not null)
+            TapDots.AnswerLandings(tapSound, tapDots, tapCamera, betweenScenes: true);
     }
 }

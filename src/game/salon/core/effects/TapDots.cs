@@ -6,15 +6,22 @@ public static class TapDots
     /// <summary>From the eye, about as far as the salon's counter, so that the dots are one size wherever they are shown.</summary>
     private const float Distance = 3.1f;
 
-    /// <summary>Answers every finger that lands in this frame, where nothing else can: a screen that only waits.</summary>
-    public static void AnswerLandings(SAEffect? sound, ParticleSystem? dots, Camera camera)
+    /// <summary>
+    /// Answers every finger that lands in this frame, where nothing else can: a screen that only waits. Between two scenes the
+    /// scene's sound player may be gone, so there the taps go to the app's own player.
+    /// </summary>
+    public static void AnswerLandings(SAEffect? sound, ParticleSystem? dots, Camera camera, bool betweenScenes = false)
     {
         foreach (Finger finger in Fingers.All)
         {
             if (finger.Phase != FingerPhase.Began || finger.IsWheel)
                 continue;
 
-            Answer(sound, dots, camera, finger.Position);
+            if (betweenScenes)
+                PlayOnTheApp(sound, AudioManager.GetPan(finger.Position.X));
+            else
+                AudioManager.PlayEffect(sound, AudioManager.GetPan(finger.Position.X));
+            Show(dots, camera, finger.Position);
         }
     }
 
@@ -32,5 +39,11 @@ public static class TapDots
 
         dots.Transform.Position = camera.ScreenPointToRay(screenPoint).At(Distance);
         dots.Play();
+    }
+
+    private static void PlayOnTheApp(SAEffect? sound, float pan)
+    {
+        if (sound?.GetRandomClip() is { } clip && OrvelAudio.AudioManager.Instance?.Play(clip) is { } player)
+            player.Source.Pan = pan;
     }
 }
