@@ -40,6 +40,9 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
     private float _colorPickerOpenTime = -1;
     private ColorSpace _soundedColorSpace = ColorSpace.None;
 
+    /// <summary>The pan under the finger in the frame in which it landed, found once for the press and the pick that follows.</summary>
+    private (int Frame, ColorSpace? Space) _landedOn = (-1, null);
+
     public override void Setup()
     {
         base.Setup();
@@ -69,7 +72,8 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
         }
 
         touch.Used = true;
-        if (PanUnder(touch) is null or ColorSpace.None)
+        _landedOn = (Time.Frame, PanUnder(touch));
+        if (_landedOn.Space is null or ColorSpace.None)
             AnswerOnTheFrame(touch);
     }
 
@@ -97,7 +101,8 @@ public sealed partial class MakeUpColorPicker : ColorPickerHandle
 
     protected override void Pick(STTouch touch)
     {
-        if (PanUnder(touch) is not { } space)
+        ColorSpace? under = _landedOn.Frame == Time.Frame ? _landedOn.Space : PanUnder(touch);
+        if (under is not { } space)
             return;
 
         if (space != _soundedColorSpace || touch.State == STTouchState.Press)
