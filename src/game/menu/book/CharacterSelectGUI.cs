@@ -79,16 +79,12 @@ public sealed class CharacterSelectGUI : SubComponent
         HasSelected = false;
     }
 
-    /// <summary>A wheel is the book's too, and presses nothing in it: neither a button, nor a picture, nor the desk.</summary>
     private void TakeTouch(STTouch? touch)
     {
         if (touch is null)
             return;
 
         touch.Used = true;
-        if (touch.IsWheel)
-            return;
-
         _touch = touch;
         foreach (UiButtonBase button in _buttons)
         {

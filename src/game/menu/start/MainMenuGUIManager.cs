@@ -26,7 +26,7 @@ public sealed class MainMenuGUIManager : GUIManager
         // The book answers its own fingers, but not while the camera glides to it or away from it, when nothing else can; a
         // button has taken the one it answers.
         bool answers = Menu.IsGlidingBetweenPlaces() || (Menu.IsInStartScreen() && !Menu.IsInTransition());
-        if (answers && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { IsWheel: false } touch)
+        if (answers && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } touch)
             TapDots.Answer(tapSound, tapDots, Menu.cameraManager.mainCamera, touch.Position);
     }
 

@@ -147,18 +147,18 @@ public sealed class ToolGUIPhoto : ToolGUI
         _printPaper?.LocalScale = Vector3.One;
     }
 
-    /// <summary>The print takes every finger while it is up; a wheel, which presses nothing, neither presses it nor puts it away.</summary>
+    /// <summary>The print takes every finger while it is up, and the wheel, which neither presses it nor puts it away.</summary>
     private void OnPhotoPreviewTouch(List<STTouch> touches)
     {
-        if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is { IsWheel: false } press)
+        if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } press)
             PressPrint(press);
-        if (SimplyTouch.FilterTouch(touches, STTouchState.Release) is { IsWheel: false })
+        if (SimplyTouch.FilterTouch(touches, STTouchState.Release) is not null)
         {
             _printGive.target = 1f;
             ClosePhotoPreview();
         }
 
-        touches.Clear();
+        SimplyTouch.Instance.TakeAll();
     }
 
     /// <summary>Wherever a finger lands while the print is up, the print gives under it and sounds, in that same frame.</summary>

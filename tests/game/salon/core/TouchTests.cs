@@ -28,6 +28,22 @@ public sealed class TouchTests : EngineTest
         Assert.Equal(["Press used", "Release used"], seen);
     }
 
+    [Fact]
+    public void TheWheelIsOfferedOnlyToWhoAsksForItAndGoesWhenAListenerTakesAll()
+    {
+        touches.AddTouchDelegate(list => Hear("swipe", list), STTouchPriority.station, hearsWheel: true);
+        touches.AddTouchDelegate(list => Hear("button", list), STTouchPriority.gui);
+        Fingers.Press(0, Middle, isWheel: true);
+        Fingers.Press(1, Corner);
+        Step();
+        Assert.Equal(["button Press", "swipe Press wheel", "swipe Press"], seen);
+
+        seen.Clear();
+        touches.AddTouchDelegate(_ => touches.TakeAll(), STTouchPriority.highestPriority);
+        Step();
+        Assert.Empty(seen);
+    }
+
     [Theory]
     [InlineData("deactivated")]
     [InlineData("paused")]
@@ -91,6 +107,9 @@ public sealed class TouchTests : EngineTest
         Fingers.Release(0, to);
         Step(2);
     }
+
+    private void Hear(string who, List<STTouch> list) =>
+        seen.AddRange(list.Select(touch => touch.IsWheel ? $"{who} {touch.State} wheel" : $"{who} {touch.State}"));
 
     private void Record(List<STTouch> list) => seen.AddRange(list.Select(touch => touch.Used ? $"{touch.State} used" : $"{touch.State}"));
 }

@@ -76,7 +76,7 @@ public sealed partial class AccessoryManager
     private bool TryPickUp(AccessoryDragging drag, STTouch? touch)
     {
         Game game = Game.Instance;
-        if (touch is null || touch.IsWheel || game.zoomManager.IsZooming() || game.guiManager.genericMenuSystem.IsInterestedInTouch(touch, false)
+        if (touch is null || game.zoomManager.IsZooming() || game.guiManager.genericMenuSystem.IsInterestedInTouch(touch, false)
             || FrontmostUnder(touch) is not { } accessory)
         {
             return false;

@@ -70,7 +70,7 @@ public sealed class Radio : Component
 
         foreach (STTouch candidate in touches)
         {
-            if (candidate is { State: STTouchState.Press, IsWheel: false } && MusicManager.IsMusicEnabled() && IsTouchingRadio(candidate))
+            if (candidate.State == STTouchState.Press && MusicManager.IsMusicEnabled() && IsTouchingRadio(candidate))
             {
                 OnTouchStart(candidate);
                 return;

@@ -6,7 +6,10 @@ public delegate void OnTouchDelegate(List<STTouch> touches);
 
 public delegate bool TouchCondition(STTouch touch);
 
-/// <summary>Offers each frame's touches to every listener, the highest priority first. All of them see the same list.</summary>
+/// <summary>
+/// Offers each frame's touches to every listener, the highest priority first. All of them see the same touches, but for the
+/// wheel's: it drags a finger of its own, which presses nothing, and only a listener that scrolls or swipes with it asks for it.
+/// </summary>
 public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
 {
     public Camera MainCamera = null!;
@@ -15,8 +18,11 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
     /// <summary>While this holds, something covers the scene and answers the fingers itself, so no listener is offered them.</summary>
     public Func<bool>? isCovered;
 
-    private readonly List<(OnTouchDelegate Delegate, int Priority)> touchDelegates = [];
+    private readonly List<(OnTouchDelegate Delegate, int Priority, bool HearsWheel)> touchDelegates = [];
     private List<STTouch> activeTouch = [];
+
+    /// <summary>This frame's touches without the wheel's.</summary>
+    private List<STTouch> pressingTouch = [];
     private TouchProxy? proxy;
     private bool releaseAll;
 
@@ -38,15 +44,28 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
         Utils.IntersectRay(Plane.AtZ(z), Instance.MainCamera.ScreenPointToRay(touchPos));
 
     /// <summary>A listener that is already registered keeps its first priority.</summary>
-    public void AddTouchDelegate(OnTouchDelegate dg, int priority)
+    /// <param name="hearsWheel">Whether the listener is offered the wheel's finger too.</param>
+    public void AddTouchDelegate(OnTouchDelegate dg, int priority, bool hearsWheel = false)
     {
         if (!touchDelegates.Exists(entry => entry.Delegate == dg))
-            touchDelegates.Insert(touchDelegates.FindLastIndex(entry => entry.Priority >= priority) + 1, (dg, priority));
+            touchDelegates.Insert(touchDelegates.FindLastIndex(entry => entry.Priority >= priority) + 1, (dg, priority, hearsWheel));
     }
 
     public bool RemoveTouchDelegate(OnTouchDelegate dg) => touchDelegates.RemoveAll(entry => entry.Delegate == dg) > 0;
 
-    public void SubmitTouch(STTouch touch) => activeTouch.Add(touch);
+    public void SubmitTouch(STTouch touch)
+    {
+        activeTouch.Add(touch);
+        if (!touch.IsWheel)
+            pressingTouch.Add(touch);
+    }
+
+    /// <summary>Takes every touch of this frame, the wheel's too, from the listeners after the one that asks.</summary>
+    public void TakeAll()
+    {
+        activeTouch.Clear();
+        pressingTouch.Clear();
+    }
 
     /// <summary>Releases every touch, at once or at the end of the next pass.</summary>
     public void ReleaseAll(bool now = false)
@@ -77,7 +96,7 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
 
         if (IsRunning)
         {
-            activeTouch.Clear();
+            TakeAll();
             if (proxy.Update() && isCovered?.Invoke() != true)
             {
                 if (IsCanvasSelected)
@@ -106,9 +125,9 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
     {
         for (int i = 0; i < touchDelegates.Count; i++)
         {
-            var (listener, priority) = touchDelegates[i];
+            var (listener, priority, hearsWheel) = touchDelegates[i];
             int free = debugWhoTakesTouch ? CountFreePresses() : 0;
-            listener(activeTouch);
+            listener(hearsWheel ? activeTouch : pressingTouch);
             if (debugWhoTakesTouch && CountFreePresses() != free)
                 Log.Info($"{listener.Target} {priority} took a touch!");
         }
@@ -135,8 +154,8 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
             IsReleasingTouches = false;
             releaseAll = false;
 
-            // A new list: the listener that asked for the release may still be walking the old one.
-            activeTouch = [];
+            // New lists: the listener that asked for the release may still be walking an old one.
+            (activeTouch, pressingTouch) = ([], []);
         }
     }
 }

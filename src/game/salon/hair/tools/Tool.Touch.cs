@@ -20,10 +20,7 @@ public partial class Tool
     private float _lastTouchStartTime;
     private Vector3 _characterRootPosOnCachedHairTrans;
 
-    /// <summary>A wheel scrolls: it is no finger on the hair, and strokes nothing.</summary>
-    public static bool InterestedInMultiTouch(STTouch touch) => !touch.Used && !touch.IsWheel && touch.State == STTouchState.Press;
-
-    public bool InterestedInTouch(STTouch touch) => _toolTouches.Count == 0 && InterestedInMultiTouch(touch);
+    public static bool InterestedInMultiTouch(STTouch touch) => !touch.Used && touch.State == STTouchState.Press;
 
     public STTouch? GetUsedTouch() => _toolAction.touch;
 
@@ -56,6 +53,7 @@ public partial class Tool
         }
     }
 
+    /// <summary>A wheel, which the station scrolls and swipes with, is no finger on the hair, and strokes nothing.</summary>
     public void OnTouchPassedFromStation(STTouch touch, float deltaTime)
     {
         if (_toolTouches.Count == 0 && !touch.IsWheel)

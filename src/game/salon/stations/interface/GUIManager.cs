@@ -22,7 +22,7 @@ public class GUIManager : MasterBehaviour
     {
         if (_touch is null)
         {
-            OfferNewTouch();
+            OfferNewTouch(touches);
             return;
         }
 
@@ -81,9 +81,9 @@ public class GUIManager : MasterBehaviour
             button.Remove();
     }
 
-    private void OfferNewTouch()
+    private void OfferNewTouch(List<STTouch> touches)
     {
-        if (SimplyTouch.FilterTouch(STTouchState.Press, false) is not { } touch || touch.IsWheel)
+        if (SimplyTouch.FilterTouch(touches, STTouchState.Press) is not { } touch)
             return;
 
         foreach (UiButtonBase button in buttons)

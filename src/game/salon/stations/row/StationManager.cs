@@ -68,7 +68,7 @@ public sealed partial class StationManager : SubComponent
         stationDragging.SetDraggingTargetAndPositionFromStation(activeMultiStation);
     }
 
-    public override void Setup() => SimplyTouch.Instance!.AddTouchDelegate(OnTouch, STTouchPriority.station);
+    public override void Setup() => SimplyTouch.Instance!.AddTouchDelegate(OnTouch, STTouchPriority.station, hearsWheel: true);
 
     public override void Tick()
     {
