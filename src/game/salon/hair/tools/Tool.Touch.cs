@@ -22,6 +22,8 @@ public partial class Tool
 
     public static bool InterestedInMultiTouch(STTouch touch) => !touch.Used && touch.State == STTouchState.Press;
 
+    public bool InterestedInTouch(STTouch touch) => _toolTouches.Count == 0 && InterestedInMultiTouch(touch);
+
     public STTouch? GetUsedTouch() => _toolAction.touch;
 
     public Vector3 ScreenPosToWorldPos(Vector2 screenPos) => STTouch.ScreenPositionAtZ(screenPos, character.Transform.Position.Z);
