@@ -23,6 +23,7 @@ public sealed partial class SimplyTouch : SingleBehaviour<SimplyTouch>
 
     /// <summary>This frame's touches without the wheel's.</summary>
     private List<STTouch> pressingTouch = [];
+
     private TouchProxy? proxy;
     private bool releaseAll;
 
