@@ -16,8 +16,8 @@ public enum Loudness
 }
 
 /// <summary>
-/// Turns recipes into baked clips and the records that play them. The loudness is in the samples and every base
-/// volume stays 1, because the player applies a base volume once or twice depending on the call.
+/// Turns recipes into baked clips and the records that play them. The loudness is in the samples, so every base volume
+/// stays 1 and a caller's volume is only ever a share of the sound's own.
 /// </summary>
 public static class Recording
 {

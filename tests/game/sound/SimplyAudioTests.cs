@@ -33,12 +33,16 @@ public class SimplyAudioTests : EngineTest
     }
 
     [Fact]
-    public void The_facade_applies_the_base_volume_twice_when_given_none()
+    public void An_effect_has_its_base_volume_once_however_it_is_played()
     {
         SAEffect effect = Effect();
         effect.BaseVolume = 0.5f;
-        Assert.Equal(0.25f, AudioManager.PlayEffect(effect, volume: 0)!.Source.Volume);
-        Assert.Equal(0.4f, AudioManager.PlayEffect(effect, volume: 0.8f)!.Source.Volume);
+        Assert.Equal([0.5f, 0.5f, 0.5f, 0.4f, 0.5f],
+        [
+            effect.Play()!.Source.Volume, AudioManager.PlayEffect(effect)!.Source.Volume,
+            AudioManager.PlayEffect(effect, volume: 0)!.Source.Volume, AudioManager.PlayEffect(effect, volume: 0.8f)!.Source.Volume,
+            audio.PlayEffectSetPan(effect, volume: 1, pan: 0.3f)!.Source.Volume,
+        ]);
     }
 
     [Fact]

@@ -5,9 +5,12 @@ public sealed class AudioManager : SubComponent
 {
     public AudioHub audioHub = null!;
 
-    /// <summary>A volume of 0 or less means the effect's base volume, which the source then applies a second time.</summary>
+    /// <summary>
+    /// The volume is a share of the effect's own, which the source applies as it does for every other way of playing it; 0 or
+    /// less means all of it.
+    /// </summary>
     public static SASource? PlayEffect(SAEffect? effect, float pan = 0, float volume = -1, float pitch = SimplyAudio.OwnPitch) =>
-        effect == null ? null : SimplyAudio.Instance?.PlayEffectSetPan(effect, volume > 0 ? volume : effect.BaseVolume, pan, pitch);
+        effect == null ? null : SimplyAudio.Instance?.PlayEffectSetPan(effect, volume > 0 ? volume : 1, pan, pitch);
 
     /// <summary>Call it every frame, with the source that the last call returned.</summary>
     public static SASource? PlayLoop(SALoop? loop, SASource? source, float pan, float volumeMultiplier, float pitch) =>

@@ -76,7 +76,7 @@ public partial class Tool
         if (!AnswersTouchDownWithStroke || !MayPlayOneShot)
             return;
 
-        AudioManager.PlayEffect(toolActionSound, action.touch.Pan(), TouchDownVolume * toolActionSound!.BaseVolume, ActionPitch());
+        AudioManager.PlayEffect(toolActionSound, action.touch.Pan(), TouchDownVolume, ActionPitch());
         _lastTimePlayedOneShotSound = Time.Now;
         _oneShotHushedUntil = Time.Now + TouchDownHush;
     }

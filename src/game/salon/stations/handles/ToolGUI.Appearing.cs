@@ -149,8 +149,7 @@ public partial class ToolGUI
         {
             AudioHub hub = Salon.audioManager.audioHub;
             float pan = Salon.cameraManager.mainCamera.PanOf(Transform.Position);
-            AudioManager.PlayEffect(_isUnlocking ? hub.toolUnlockSound : hub.toolAppearSound, pan,
-                hub.toolAppearSound!.BaseVolume, _appearSoundPitch);
+            AudioManager.PlayEffect(_isUnlocking ? hub.toolUnlockSound : hub.toolAppearSound, pan, pitch: _appearSoundPitch);
         }
 
         OnAppearStart();
