@@ -73,7 +73,11 @@ public static partial class Sfx
     public static readonly SAEffect PhotoIntro = Intro("photo", 0.85f, rng =>
         Whirr(0.3f, [260, 420]).With(Plastic(rng, 1350), 0.6f, at: 0.3f).With(Metal(rng, 1900, decay: 0.012f), 0.3f, at: 0.3f));
 
-    public static readonly SAEffect BoxOpen = Effect("stations/box-open", Clear, takes: 2, rng =>
+    /// <summary>
+    /// As loud as a drawer or a shelf that opens: a child opens one box after another, and its knocks would otherwise be
+    /// the sharpest thing in the room.
+    /// </summary>
+    public static readonly SAEffect BoxOpen = Effect("stations/box-open", Soft, takes: 2, rng =>
         Plastic(rng, 1000).Gain(0.6f).With(Whoosh(rng, 0.2f, [500, 1400]), 0.5f).With(Wood(rng, 420), at: 0.1f)
             .With(Wood(rng, 560), 0.6f, at: 0.17f));
 
