@@ -24,8 +24,11 @@ public static partial class Sfx
     public static readonly SAEffect ButtonAppear = Effect("buttons/appear", Faint, takes: 2, rng =>
         Bubble(rng.About(330), 0.035f).With(Boing(330, 520, 0.25f), 0.4f));
 
-    /// <summary>For the screens around the game, whose buttons take a bare clip.</summary>
-    public static readonly AudioClip Click = Clip("buttons/click", Clear, rng => Pop(rng, 390, 660).With(Wood(rng, 990), 0.5f));
+    /// <summary>
+    /// For the screens around the game, whose buttons take a bare clip. As loud as the press that it follows: it is short and
+    /// has no notes to carry it, so at the level of a jingle its knock would crack.
+    /// </summary>
+    public static readonly AudioClip Click = Clip("buttons/click", Soft, rng => Pop(rng, 390, 660).With(Wood(rng, 990), 0.5f));
 
     public static readonly SAEffect PictureIn = Effect("book/picture-in", Soft, takes: 2, rng =>
         Pop(rng, 300, 440).With(Paper(rng, 0.09f), 0.5f));
