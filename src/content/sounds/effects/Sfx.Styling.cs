@@ -24,10 +24,14 @@ public static partial class Sfx
         Air(rng, LoopSeconds, [650, 1000, 700, 1050, 650, 1000, 700, 1050, 650], q: 2.5f).Tremolo(4, 0.6f).Flutter(rng, 30, 0.4f)
             .With(Buzz(LoopSeconds, 131, harmonics: 8).LowPass(700).Tremolo(4, 0.5f), 0.12f).With(Steam(rng).Tremolo(4, 0.7f), 0.8f));
 
-    /// <summary>Fizzes and crackles, softly: a warm hum that flutters, with little crackles of the hair under it.</summary>
+    /// <summary>
+    /// Fizzes and crackles, softly: a warm hum that flutters, with little crackles of the hair under it. They are rounded off
+    /// above 2.5 kHz and held under the hum, as a crackle that stands out of a held sound soon grates.
+    /// </summary>
     public static readonly SALoop Frizz = Loop("frizz", Soft, rng =>
         Buzz(LoopSeconds, 98, harmonics: 12).BandPass(800, q: 1.2f).Full().Tremolo(13, 0.8f).Flutter(rng, 30, 0.6f)
-            .With(Scatter(rng, LoopSeconds, 110, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)), 0.45f).Last(LoopSeconds));
+            .With(Scatter(rng, LoopSeconds, 110, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(2500).Full(), 0.3f)
+            .Last(LoopSeconds));
 
     /// <summary>One long, even breath of steam.</summary>
     public static readonly SALoop Straighten = Loop("straighten", Soft, rng =>
