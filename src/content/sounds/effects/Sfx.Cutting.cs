@@ -9,12 +9,15 @@ namespace Tressory.Content;
 // Cutting, shaving, combing and growing.
 public static partial class Sfx
 {
-    /// <summary>The blades slide, crunch through the hair, and meet.</summary>
+    /// <summary>
+    /// The blades slide, crunch through the hair, and meet. A child cuts a few times a second, so the steel is rounded off
+    /// above 4 kHz: bright enough to be scissors, never a sizzle.
+    /// </summary>
     public static readonly SAEffect Snip = Effect("cutting/snip", Clear, takes: 4, rng =>
         Air(rng, 0.075f, [1800, 3300], q: 2.5f).Shape([0.1f, 0.6f, 1, 0.1f])
             .With(Scatter(rng, 0.05f, 12, _ => Tick(rng, rng.Range(1300f, 2600f), 0.0015f)), 0.6f, at: 0.015f)
             .With(Metal(rng, 1700, decay: 0.014f), 0.8f, at: 0.068f)
-            .With(Plastic(rng, 620), 0.7f, at: 0.07f));
+            .With(Plastic(rng, 620), 0.7f, at: 0.07f).LowPass(4000));
 
     /// <summary>The blades opened with a slide of steel, and their ring as they part: pitched like the snip's, not above it.</summary>
     public static readonly SAEffect ScissorsUp = Up("scissors", rng =>
