@@ -94,7 +94,7 @@ internal static class Logo
         }
 
         SceneObject head = logo.Part("head", Head, new(0f, 0.78f, 0f));
-        head.Part("eyes", Eyes, new(0f, 0.03f, 0.235f));
+        SceneObject eyes = head.Part("eyes", Eyes, new(0f, 0.03f, 0.235f));
         head.Part("shadow", HeadShadow, HeadShadowAt, ContactShadow.Material);
         for (int i = 0; i < Curls; i++)
         {
@@ -118,6 +118,9 @@ internal static class Logo
             animator = logo.Add(new Animator { Controller = controller }),
             buildUpAudioSource = logo.Add<AudioSource>(),
             m_HairStraightnerGameObject = iron,
+            head = head,
+            eyes = eyes,
+            boopSound = Sfx.Boop,
         });
     }
 

@@ -26,8 +26,13 @@ public sealed class MainMenuGUIManager : GUIManager
         // The book answers its own fingers, but not while the camera glides to it or away from it, when nothing else can; a
         // button has taken the one it answers.
         bool answers = Menu.IsGlidingBetweenPlaces() || (Menu.IsInStartScreen() && !Menu.IsInTransition());
-        if (answers && SimplyTouch.FilterTouch(touches, STTouchState.Press) is { } touch)
-            TapDots.Answer(tapSound, tapDots, Menu.cameraManager.mainCamera, touch.Position);
+        if (!answers || SimplyTouch.FilterTouch(touches, STTouchState.Press) is not { } touch)
+            return;
+
+        // On the title the face under its curls answers a finger of its own.
+        Camera camera = Menu.cameraManager.mainCamera;
+        if (!(Menu.IsInStartScreen() && !Menu.IsInTransition() && Menu.logo.TryBoop(touch.Position, camera)))
+            TapDots.Answer(tapSound, tapDots, camera, touch.Position);
     }
 
     public override void OnButtonAction(UiButtonBase button)
