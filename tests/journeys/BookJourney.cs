@@ -20,6 +20,7 @@ public sealed class BookJourney : Journey
         player.Tap(Player.At(0.5f, 0.95f));
         Assert.Equal(2, tap.Heard);
         Assert.True(Menu.guiManager.tapDots!.IsPlaying, "The title is heard but not seen.");
+        BoopTheFace(player, tap);
         UiAnimationCurveButton start = Menu.guiManager.m_StartButton;
         player.Mouse.Move(Menu.guiManager.guiCamera.WorldToScreenPoint(start.Transform.Position).XY);
         player.Mouse.Wheel(1, sideways: false);
@@ -56,6 +57,19 @@ public sealed class BookJourney : Journey
         player.Shot("title-488");
         player.PressBack();
         Assert.True(App.IsQuitRequested);
+    }
+
+    /// <summary>The face under the curls answers a finger of its own: it gives in the frame in which the finger lands.</summary>
+    private static void BoopTheFace(Player player, Ear wall)
+    {
+        var boop = new Ear(player, Sfx.Boop);
+        Transform face = Menu.logo.head.Transform;
+        player.Press(Menu.cameraManager.mainCamera.WorldToScreenPoint(face.Position).XY);
+        Assert.True(face.LocalScale.Y < 0.9f, "The face on the title does not give under a finger.");
+        player.Release();
+        Assert.Equal((1, 2), (boop.Heard, wall.Heard));
+        player.Wait(1.2f);
+        Assert.Equal(Vector3.One, face.LocalScale);
     }
 
     /// <summary>A wheel drags, and presses nothing: not a picture, whose customer would go to the salon, nor a button.</summary>

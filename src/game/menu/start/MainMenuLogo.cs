@@ -23,6 +23,9 @@ public sealed class MainMenuLogo : MasterBehaviour
     /// <summary>Squashed as a finger lands, the face springs up past its size and settles, in about 0.4 s.</summary>
     private const float BoopSquash = 0.2f;
 
+    /// <summary>A squash too small to be seen, at which the face comes to rest at its own size.</summary>
+    private const float SettledSquash = 0.002f;
+
     /// <summary>The face shuts its eyes tight for a moment, as a booped nose would.</summary>
     private const float BoopBlinkSeconds = 0.3f;
 
@@ -64,7 +67,7 @@ public sealed class MainMenuLogo : MasterBehaviour
         if (_squash.IsAnimating())
         {
             float squash = _squash.Update(MathF.Min(Time.Delta, LongestStep));
-            if (!_squash.IsAnimating())
+            if (MathF.Abs(squash) < SettledSquash && MathF.Abs(_squash.velocity) < SettledSquash * 20f)
                 (squash, _squash.value, _squash.velocity) = (0f, 0f, 0f);
             head.Transform.LocalScale = new Vector3(1f + 0.6f * squash, 1f - squash, 1f);
         }
