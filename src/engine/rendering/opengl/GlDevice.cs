@@ -189,8 +189,8 @@ internal sealed unsafe partial class GlDevice
     {
         BindForReading(picture);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, 0);
-        if (surround is not null)
-            ClearBound(surround);
+        if (surround is { } beside)
+            PaintSurround(area, beside);
 
         (int x, int y, int width, int height) = Round(area);
         GLEnum filter = (width, height) == (picture.Width, picture.Height) ? GLEnum.Nearest : GLEnum.Linear;
