@@ -9,7 +9,9 @@ public sealed class MouseFinger
     private const long Pointer = -1, Partner = -2, Scroller = -3;
 
     private const float PinchPerNotch = 1.1f;
-    private const float DegreesPerNotch = 12f;
+    // A hat turns two and a half times as far as the fingers that turn it: a notch tilts it by some 12 degrees, so that it can
+    // be set at a slant of one's choosing rather than only by a third of a right angle.
+    private const float DegreesPerNotch = 5f;
 
     // In widths of the screen. The second finger lands right beside the first, on what that holds: further off, it would press
     // whatever lay there, such as the back arrow above a finger on the wall. A pinch and a turn go by the ratio and the angle.
