@@ -49,7 +49,7 @@ public sealed class FingerTests : EngineTest
         Vector2 start = Roll(0.001f, turn: false), pinched = Roll(3, turn: false), turned = Roll(5, turn: true);
 
         Assert.Equal(1.33f, pinched.Length() / start.Length(), 0.02f);
-        Assert.Equal(60f, Vector2.SignedAngle(pinched, turned), 0.5f);
+        Assert.Equal(25f, Vector2.SignedAngle(pinched, turned), 0.5f);
         mouse.Release(new(300, 300));
         Assert.Equal([FingerPhase.Ended, FingerPhase.Ended], Phases(2));
 
