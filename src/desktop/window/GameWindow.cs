@@ -97,6 +97,23 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SwapWindow(Handle);
     }
 
+    /// <summary>
+    /// Fills the whole window with one colour at once, before the game has drawn anything: a new window stands black until
+    /// its first picture, which comes some 0.3 s later, once the game has set itself up.
+    /// </summary>
+    public void Paint(Color color)
+    {
+        var clearColor = (delegate* unmanaged<float, float, float, float, void>)SDL_GL_GetProcAddress("glClearColor");
+        var clear = (delegate* unmanaged<uint, void>)SDL_GL_GetProcAddress("glClear");
+        if (clearColor is null || clear is null)
+            return;
+
+        const uint ColorBufferBit = 0x4000;
+        clearColor(color.R, color.G, color.B, 1f);
+        clear(ColorBufferBit);
+        SDL_GL_SwapWindow(Handle);
+    }
+
     public void Minimise() => SDL_MinimizeWindow(Handle);
 
     /// <summary>From the mouse's units, which start at the top left, to the picture's pixels.</summary>
