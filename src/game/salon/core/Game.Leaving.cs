@@ -6,6 +6,8 @@ public sealed partial class Game
     public const float SAVE_INTERVAL = 30f;
     private const float MusicFadeSeconds = 0.5f;
 
+    private static bool _isSavingPrepared;
+
     /// <summary>Set for good once leaving has begun; a new visit has a new root.</summary>
     public bool changingScene { get; private set; }
 
@@ -54,6 +56,21 @@ public sealed partial class Game
         // Whatever goes wrong, the overlay is up and the next scene must come.
         Log.Guard(HandOnCustomer);
         LoadingManager.LoadScene(sceneType);
+    }
+
+    /// <summary>
+    /// Has the serializer learn how to write a customer, on a pool thread while the salon sets up behind its veil: otherwise
+    /// the first record written in a launch, on leaving or at the first timed save, spends some 60 ms of that frame working
+    /// out how to write each of its types, where writing it takes 4. What it learns lasts for the launch.
+    /// </summary>
+    private void PrepareSaving()
+    {
+        if (_isSavingPrepared)
+            return;
+
+        _isSavingPrepared = true;
+        var sample = new SerializedSaveCharacter(Customer);
+        _ = Task.Run(() => Log.Guard(() => sample.ToJson()));
     }
 
     public bool SaveCurrentCharacterToTemp() => SaveCharacter(SaveSystem.TEMP_ID, 0);

@@ -195,6 +195,7 @@ public sealed partial class Game : RootBehaviour<Game>
         if (!await NextFrame())
             return;
 
+        Log.Guard(PrepareSaving);
         await Attempt(WarmUp);
         if (!await NextFrame())
             return;
