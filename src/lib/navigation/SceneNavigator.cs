@@ -98,6 +98,9 @@ public sealed partial class SceneNavigator : Component
         if (unloadCurrentScene && previous.Exists())
             yield return Unload(previous.Scene, unloadUnusedAssets);
 
+        // The next scene wakes as a frame ends, and its components start in the next frame: the salon's setting up and their
+        // starts, some 50 ms each, made one frame of 130 to 160 ms behind the loader.
+        yield return Wait.EndOfFrame;
         Log.Guard(() => OnWillNavigateToScene?.Invoke(next));
         next.Object.SetActive(true);
         while (!next.IsReady)
