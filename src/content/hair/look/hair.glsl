@@ -31,6 +31,7 @@ const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the
 const float SpareColumn = 31.0; // of the rows of braids and puffs, the cells left spare for straight locks with fine roots (HairAtlas.Fringe)
 const float BluntRow = 2.0; // from the bottom, the shortest braids', whose two cells before its spare one hold blunt locks (HairAtlas.Blunt)
 const float BluntColumn = 29.0;
+const float AfroRow = 1.0; // from the bottom
 
 #ifdef VERTEX
 const float FrontOfFace = 0.47;
@@ -39,7 +40,6 @@ const float HatSnug = 0.96; // of its reach, the furthest that the hair it gathe
 const float HatShadow = 0.3;
 const float CounterHeight = -1.0; // from the centre of the head
 const float BehindHead = -0.42;
-const float AfroRow = 1.0; // from the bottom
 const float RisingRow = 0.0; // from the bottom, whose spare cell holds a lock rising from the hairline (HairAtlas.RisingFromRoot)
 const float ShadeLength = 0.32; // from the root, where a lock has come out of its neighbours' shade
 const float EmergingShadow = 0.35;
@@ -208,6 +208,7 @@ void main()
 }
 #else
 const float MiddleTone = 0.9; // of a straight or wavy lock in the atlas, about
+const float PuffMiddleTone = 0.7; // of a puff, about
 const float CurlRow = 6.0; // from the bottom, all curls; the two below it are waves, and the top row turns to curls from
 const float FirstCurlColumn = 11.0;
 
@@ -221,13 +222,15 @@ void main()
     // With one sample for each pixel, a pixel that a lock's edge covers less than half of is drawn whole, in the shade of the
     // lock's rim, and as far out as the derivatives of its 2x2 block reach: a dotted dark line along every straight or wavy lock
     // that lies over another. It takes as much of the tone of the hair under it, about the lock's own middle tone, as
-    // multisampling would. A curl's loops lie over their own shade, and braids and puffs keep their edges.
+    // multisampling would. A puff's rim is darker still, and where puffs overlap those pixels stood in dark specks: it takes the
+    // tone of the puffs around it as well. A curl's loops lie over their own shade, and braids keep their edges.
     float row = floor(uv.y * AtlasRows);
     float column = uv.x * AtlasColumns;
     bool curl = row == CurlRow || row > CurlRow && column >= FirstCurlColumn;
     bool loose = row >= LockRows || column >= SpareColumn || row == BluntRow && column >= BluntColumn;
-    if (_TargetSamples < 1.5 && loose && !curl)
-        lock.r = mix(MiddleTone, lock.r, saturate(2.0 * coverage));
+    bool puff = row == AfroRow;
+    if (_TargetSamples < 1.5 && (loose && !curl || puff))
+        lock.r = mix(puff ? PuffMiddleTone : MiddleTone, lock.r, saturate(2.0 * coverage));
 
     vec3 color = mix(tint, _TieColor.rgb, lock.b) * mix(_ShadowColor.rgb, vec3(1.0), lock.r) + 0.05 * lock.r * lock.r;
 #ifndef PLAIN
