@@ -153,8 +153,9 @@ internal static class LooseLocks
         float length = DrawnLength(strength);
         var cell = new AtlasCell(HalfWidth * HairTypes.CurlyWidth, length);
         // An odd number of half-turns, so that the coil ends, as it starts, on the near half of a loop: its far half, drawn in
-        // shadow for the near halves to lie over, showed at the tip of a short curl, with nothing over it, as a dark stub.
-        int halfTurns = Math.Max(2 * (int)MathF.Round((length / 0.066f - 1) / 2) + 1, 3);
+        // shadow for the near halves to lie over, showed at the tip of a short curl, with nothing over it, as a dark stub. The
+        // odd number below, rather than the nearest, as a turn more would close a short curl's loops into a ring.
+        int halfTurns = Math.Max(2 * (int)MathF.Floor((length / 0.066f - 1) / 2) + 1, 3);
         const float Thickness = 0.029f;
 
         // Each half-turn climbs by more than the loop's height over a fraction, or a short lock's turns would pile into one
