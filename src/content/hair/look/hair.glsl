@@ -199,6 +199,10 @@ void main()
         band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
         strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
         strength *= 1.0 - 0.7 * smoothstep(0.6, 0.95, along);
+        // The band shines across the locks. A long lock crosses it in a stripe, whichever way it runs; a short one, lying on
+        // the hair below it, was lit along its whole length where it ran along the band, as the sleek hair combed round to a
+        // tie does at the temples, and those locks lay in a pale band with ragged ends (HairRenderer.AcrossShine).
+        strength *= mix(smoothstep(0.2, 0.7, inUv3.y), 1.0, kept);
     }
 
     // Wet hair is darker, and glossier all over; darkened before it is shaded, so that its shade keeps the contrast of dry hair.

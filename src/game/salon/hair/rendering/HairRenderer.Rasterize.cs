@@ -3,9 +3,6 @@ namespace Tressory;
 // From four simulated points to a smooth chain, and from the chain to a ribbon.
 public sealed partial class HairRenderer
 {
-    /// <summary>A bend of this many degrees between two segments counts as fully bent.</summary>
-    private const float FullBendDegrees = 4;
-
     // Slivers cost a software renderer far more than their area, so a ribbon skips the points that would add nothing to it:
     // one quad may span this much length and bend. In a picture in the book, where a head is a hundred pixels or so across,
     // it may span more, which looks the same there and hands the driver a third fewer triangles.
@@ -173,7 +170,6 @@ public sealed partial class HairRenderer
         CustomLineRenderer line = hair.customLineRenderer;
         CustomLineVertex[] points = line.points;
         float halfWidth = line.width * line.widthMultiplier;
-        Span<Vector2> bends = line.Slice(uvs3);
         Vector2 previous = Vector2.Zero;
         bool rippling = line.animateSinusoidalGrowFactor > 0;
         float quadLength = 0;
@@ -185,7 +181,6 @@ public sealed partial class HairRenderer
             Vector2 segment = points[j + 1].position.XY - points[j].position.XY;
             WritePair(hair, j, previous + segment, halfWidth * Ripple(hair, j));
             float degrees = StrandMath.DegreesBetween(previous, segment);
-            bends[2 * j].Y = bends[2 * j + 1].Y = hair.length * (1 - MathF.Min(degrees / FullBendDegrees, 1));
             previous = segment;
 
             quadLength += segment.Length();
@@ -200,6 +195,18 @@ public sealed partial class HairRenderer
         WritePair(hair, points.Length - 1, previous, halfWidth);
     }
 
+    /// <summary>
+    /// How squarely a strand crosses the band of shine that arches over the head, where it runs that way from a point: 1 across
+    /// it, 0 along it. The band's arch, on the plan, runs as hair.glsl draws it.
+    /// </summary>
+    private static float AcrossShine(Hair hair, Vector2 point, Vector2 tangent)
+    {
+        Vector2 way = Vector2.TransformNormal(tangent, hair.toPlan);
+        float x = Vector2.Transform(point, hair.toPlan).X;
+        float length = way.Length() * MathF.Sqrt(1 + x * x);
+        return length > 0 ? MathF.Abs(Vector2.Cross(new Vector2(1, -x), way)) / length : 1;
+    }
+
     private void WritePair(Hair hair, int point, Vector2 tangent, float halfWidth)
     {
         float length = tangent.Length();
@@ -208,6 +215,7 @@ public sealed partial class HairRenderer
         int v = hair.customLineRenderer.indexOffset + 2 * point;
         vertices[v] = centre - across;
         vertices[v + 1] = centre + across;
+        uvs3[v].Y = uvs3[v + 1].Y = AcrossShine(hair, centre.XY, tangent);
         float layer = (hair.isBackHair ? -1 : 1) * (1 + hair.hairId);
         layering[v] = new Vector4(hair.length, point / (hair.lengthOfLineRenderer - 1f), layer, -1);
         layering[v + 1] = layering[v] with { W = 1 };

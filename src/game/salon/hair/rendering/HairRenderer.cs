@@ -35,7 +35,7 @@ public sealed partial class HairRenderer : MasterBehaviour
     public Vector2[] uvs2 = [];
 
     /// <summary>
-    /// x: the root filter, on a strand's first pair only; y: the strand's length where it runs straight, 0 in bends.
+    /// x: the root filter, on a strand's first pair only; y: how squarely the strand crosses the band of shine there, 0 to 1.
     /// </summary>
     public Vector2[] uvs3 = [];
 
@@ -188,6 +188,7 @@ public sealed partial class HairRenderer : MasterBehaviour
             CleanVertices();
             ReadOnlySpan<int> triangles = Triangulate();
             _mesh.Positions = vertices;
+            _mesh.Uv3 = uvs3;
             _mesh.Custom = layering;
             _mesh.Indices = triangles;
             (_parts[0], _parts[1]) = (.._indicesInFront, _indicesInFront..);
