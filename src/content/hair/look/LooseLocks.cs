@@ -47,11 +47,12 @@ internal static class LooseLocks
     private const float FineTipsFlow = 0.6f;
 
     // A fringe grows out of the scalp in fine strands: each wisp starts in a point and comes to its full width this far along
-    // the lock, the side ones starting a little further on, so that the locks of its top row do not start in round caps. Its
-    // roots take the lock's own tone, or their points would show as dark thorns along the hairline. Hair combed up from the
-    // forehead grows out of it so too, but keeps its roots' shade (shadedRoots): it lies over the skin, not over hair, and its
-    // shade is the underside of a quiff or of spikes, which would look flat without it.
-    private const float FineRootsLength = 0.2f;
+    // the lock, the side ones starting a little further on, so that the locks of its top row do not start in round caps. It is
+    // a short way: that row lies on the hair behind the fringe, where points over a fifth of the lock stood along it in a
+    // fuzzy seam. Its roots take the lock's own tone, or their points would show as dark thorns along the hairline. Hair
+    // combed up from the forehead grows out of it so too, but keeps its roots' shade (shadedRoots): it lies over the skin, not
+    // over hair, and its shade is the underside of a quiff or of spikes, which would look flat without it.
+    private const float FineRootsLength = 0.05f;
     private const float FineRootsStagger = 0.6f;
 
     // Hair combed up from the hairline parts into its fine strands over a shorter way, and they take the lock's own tone at their
