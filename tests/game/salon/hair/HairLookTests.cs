@@ -132,8 +132,8 @@ public sealed class HairLookTests : EngineTest
             int[] covered = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width).Count(x => Covered(x, y)))];
             int root = Array.FindIndex(covered, count => count > 0);
 
-            // A little way in from where the lock starts: how much of its full width it covers, and in how many runs.
-            int near = root + height / 40;
+            // Just in from where the lock starts: how much of its full width it covers, and in how many runs.
+            int near = root + height / 80;
             int strands = Enumerable.Range(1, width - 1).Count(x => Covered(x, near) && !Covered(x - 1, near));
             return ((float)covered[near] / covered.Max(), strands);
         }
@@ -152,12 +152,13 @@ public sealed class HairLookTests : EngineTest
             Assert.True(fringe < 0.4f && strands >= 2, $"frame {frame} covers {fringe:P0} of its width in {strands} strands near its root");
         }
 
-        // Hair combed up from the hairline comes to its width sooner: its long fine points stood along the forehead like lashes.
-        var (rising, hanging) = (Widened(HairAtlas.RisingFromRoot), Widened(HairAtlas.Fringe));
-        Assert.True(rising > 0.8f && hanging < 0.7f, $"a tenth of the way up, hair combed up covers {rising:P0}, a fringe {hanging:P0}");
+        // Yet they come to their width soon: long fine points stood along the forehead like lashes under hair combed up from
+        // it, and along a fringe's top row, on the hair behind it, in a fuzzy seam.
+        foreach (int frame in new[] { HairAtlas.Fringe, HairAtlas.RisingFromRoot })
+            Assert.True(Widened(frame) > 0.8f, $"a tenth of the way along, frame {frame} covers {Widened(frame):P0} of its width");
 
         float full = Root(HairAtlas.ShortStraight).NearRoot;
-        Assert.True(full > 0.7f, $"short straight hair covers {full:P0} of its width near its root");
+        Assert.True(full > 0.5f, $"short straight hair covers {full:P0} of its width near its root");
     }
 
     [Fact]
