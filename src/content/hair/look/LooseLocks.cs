@@ -259,9 +259,11 @@ internal static class LooseLocks
         return new Vector3(float.Lerp(RootTone, 1, emerged), float.Lerp(RootGloss, 1, emerged), 1);
     }
 
-    // A chain's first puff is smaller than the rest. At the hairline, where a chain grows upward over the forehead from a root
-    // drawn inside the scalp, it is smaller still and lies a little way out from its root: at the root, it lay on the brows.
-    private const float RootPuff = 0.75f;
+    // A chain's first puff is as full as the rest, which lie to either side of the ribbon's middle: smaller, it left the half of
+    // the ribbon below a chain that leaves a parting across the forehead bare by its root, and the forehead showed between the
+    // chains on either side in a clean V. At the hairline, where a chain grows upward over the forehead from a root drawn
+    // inside the scalp, it is smaller and lies a little way out from its root: at the root, it lay on the brows.
+    private const float RootPuff = 1.0f;
     private const float RootPuffFrom = 0.06f;
     private const float HairlineRootPuff = 0.62f;
     private const float HairlineRootPuffFrom = 0.085f;
