@@ -48,6 +48,7 @@ public static class HairLook
         {
             yield return (HairAtlas.Afro + step, () => LooseLocks.Afro(step, atHairline: false));
             yield return (HairAtlas.AfroAtHairline + step, () => LooseLocks.Afro(step, atHairline: true));
+            yield return (HairAtlas.AfroOnHead + step, () => LooseLocks.Afro(step, atHairline: false, onHead: true));
         }
 
         foreach (HairSubTypeEnum kind in Enum.GetValues<HairSubTypeEnum>().Skip(1))

@@ -193,7 +193,7 @@ internal static class LooseLocks
     /// A chain of puffs, the outer ones on top. The first, at the root, is lit less from above: along the hairline, where no lock
     /// lies over the roots, the dark undersides of the first puffs stood in a row of teeth over the forehead.
     /// </summary>
-    public static AtlasCell Afro(int lengthStep, bool atHairline)
+    public static AtlasCell Afro(int lengthStep, bool atHairline, bool onHead = false)
     {
         const float Radius = 0.07f;
         var cell = new AtlasCell(HalfWidth * HairTypes.AfroWidth, 0.2f * MathF.Pow(1.33f, lengthStep));
@@ -202,7 +202,7 @@ internal static class LooseLocks
         float lowest = float.MaxValue;
         for (int i = 0; i < puffs; i++)
         {
-            float radius = Radius * (i == 0 ? (atHairline ? HairlineRootPuff : RootPuff) : i == puffs - 1 ? 1.05f : rng.Range(0.85f, 1.05f));
+            float radius = Radius * (i == 0 ? (atHairline ? HairlineRootPuff : onHead ? RootPuffOnHead : RootPuff) : i == puffs - 1 ? 1.05f : rng.Range(0.85f, 1.05f));
             float side = i == 0 || i == puffs - 1 ? 0 : (i % 2 * 2 - 1) * (cell.HalfWidth - 1.06f * radius);
             float turn = rng.Range(0, MathF.Tau);
             var centre = new Vector2(side, float.Lerp(atHairline ? HairlineRootPuffFrom : RootPuffFrom, cell.Length - 1.2f * Radius, i / (puffs - 1f)));
@@ -259,11 +259,13 @@ internal static class LooseLocks
         return new Vector3(float.Lerp(RootTone, 1, emerged), float.Lerp(RootGloss, 1, emerged), 1);
     }
 
-    // A chain's first puff is as full as the rest, which lie to either side of the ribbon's middle: smaller, it left the half of
-    // the ribbon below a chain that leaves a parting across the forehead bare by its root, and the forehead showed between the
-    // chains on either side in a clean V. At the hairline, where a chain grows upward over the forehead from a root drawn
-    // inside the scalp, it is smaller and lies a little way out from its root: at the root, it lay on the brows.
-    private const float RootPuff = 1.0f;
+    // A chain's first puff is smaller than the rest, which keeps a beard's edge round the lips clear. On the head it is as full
+    // as the rest, which lie to either side of the ribbon's middle: smaller, it left the half of the ribbon below a chain that
+    // leaves a parting across the forehead bare by its root, and the forehead showed between the chains on either side in a
+    // clean V. At the hairline, where a chain grows upward over the forehead from a root drawn inside the scalp, it is smaller
+    // still and lies a little way out from its root: at the root, it lay on the brows.
+    private const float RootPuff = 0.75f;
+    private const float RootPuffOnHead = 1;
     private const float RootPuffFrom = 0.06f;
     private const float HairlineRootPuff = 0.62f;
     private const float HairlineRootPuffFrom = 0.085f;

@@ -170,7 +170,7 @@ public sealed class HairLookTests : EngineTest
         Color32[] pixels = atlas.Pixels.ToArray();
         var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
         const int AfroLengths = 8;
-        foreach (int frame in Enumerable.Range(HairAtlas.Afro, AfroLengths).Concat(Enumerable.Range(HairAtlas.AfroAtHairline, AfroLengths)))
+        foreach (int frame in new[] { HairAtlas.Afro, HairAtlas.AfroAtHairline, HairAtlas.AfroOnHead }.SelectMany(first => Enumerable.Range(first, AfroLengths)))
         {
             Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
             Color32[][] rows = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width)

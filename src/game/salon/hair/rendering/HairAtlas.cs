@@ -28,6 +28,14 @@ public static class HairAtlas
     /// parted from the sideburns and the moustache.
     /// </summary>
     public const int AfroAtHairline = Afro + 8;
+
+    /// <summary>
+    /// The chains of puffs again, each starting in a puff as full as the rest: the other chains of the head are drawn with them.
+    /// The first puff of the first, smaller and in the middle of the ribbon, left the lower half of the ribbon bare by the root
+    /// of a chain that leaves a parting across the forehead, and the forehead showed between the two sides in a clean V. A
+    /// beard keeps the first, whose smaller first puffs keep its edge round the lips clear.
+    /// </summary>
+    public const int AfroOnHead = Afro + 16;
     public const int OddBraids = 224;
 
     /// <summary>

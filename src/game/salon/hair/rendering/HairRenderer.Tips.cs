@@ -11,7 +11,8 @@ namespace Tressory;
 // hairline that leaves its root upwards keeps its full points but grows out of the scalp in fine strands, so that the hairline
 // below hair combed up ends softly. The rows behind it keep their round roots, whose shade gives the hair its depth, under the
 // locks combed over them. A chain of puffs at the hairline that leaves its root upward is drawn with chains whose first puff is
-// set out from the root: from the root drawn inside the scalp, a puff at the root lay on the brows.
+// set out from the root: from the root drawn inside the scalp, a puff at the root lay on the brows. The head's other chains
+// start in a puff as full as the rest, and a beard's in a smaller one.
 public sealed partial class HairRenderer
 {
     /// <summary>A straight strand this long, or shorter, has fine points where it hangs.</summary>
@@ -55,7 +56,8 @@ public sealed partial class HairRenderer
         CustomLineVertex[] points = line.points;
         if (!line.isInvisible && line.CurlFrame == HairAtlas.Afro)
         {
-            int chain = AtHairline(hair) && Rises(hair, points[0].position, points[1].position) ? HairAtlas.AfroAtHairline : HairAtlas.Afro;
+            int chain = AtHairline(hair) && Rises(hair, points[0].position, points[1].position) ? HairAtlas.AfroAtHairline
+                : hair.isBeard ? HairAtlas.Afro : HairAtlas.AfroOnHead;
             if (chain != line.DrawnFrame)
                 line.Draw(chain);
         }
