@@ -202,7 +202,8 @@ internal static class LooseLocks
         float lowest = float.MaxValue;
         for (int i = 0; i < puffs; i++)
         {
-            float radius = Radius * (i == 0 ? (atHairline ? HairlineRootPuff : onHead ? RootPuffOnHead : RootPuff) : i == puffs - 1 ? 1.05f : rng.Range(0.85f, 1.05f));
+            float first = atHairline ? HairlineRootPuff : onHead ? RootPuffOnHead : RootPuff;
+            float radius = Radius * (i == 0 ? first : i == puffs - 1 ? 1.05f : rng.Range(0.85f, 1.05f));
             float side = i == 0 || i == puffs - 1 ? 0 : (i % 2 * 2 - 1) * (cell.HalfWidth - 1.06f * radius);
             float turn = rng.Range(0, MathF.Tau);
             var centre = new Vector2(side, float.Lerp(atHairline ? HairlineRootPuffFrom : RootPuffFrom, cell.Length - 1.2f * Radius, i / (puffs - 1f)));
