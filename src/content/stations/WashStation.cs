@@ -47,6 +47,7 @@ public static class WashStation
     });
 
     private static readonly Baked<Texture> WaterDrop = Bake.Svg("stations/water-drop.svg", 32);
+    private static readonly Baked<Texture> WaterBead = Bake.Svg("stations/water-bead.svg", 32);
 
     /// <summary>What the head casts on the wall, or on the customer as it showers: the bell's round and the grip's, behind them.</summary>
     private static readonly Baked<Mesh> HeadShadow = Bake.Mesh("stations/shower-shadow", () => (
@@ -89,9 +90,35 @@ public static class WashStation
             canBeRememberedAsSelectedToolGUI = false,
             showerHandleHead = head.Transform,
             showeringParticles = [Jet(head, spread: 11, rate: 380, size: 0.015f), Jet(head, spread: 22, rate: 90, size: 0.012f)],
+            splash = new ShowerSplash { droplets = root.Child("droplets").Add(Droplets()), spray = root.Child("spray").Add(Spray()) },
             R = SlackHeight - RestHeight,
         });
     }
+
+    /// <summary>Beads of water thrown up off the hair where the stream lands, each flying its own way and falling back.</summary>
+    private static ParticleSystem Droplets() => new()
+    {
+        MaxParticles = 200,
+        Gravity = 5,
+        StartSize = (0.016f, 0.026f),
+        StretchSeconds = 0.012f,
+        StartLifetime = (0.18f, 0.3f),
+        SizeOverLife = Curve.Eased((0, 0.5f), (0.15f, 1.1f), (0.4f, 1), (1, 0)),
+        Texture = WaterBead,
+        Tints = [Color.White, Color.White, Sky.Lighter(0.7f)],
+    };
+
+    /// <summary>Fine specks of spray over the landing, thrown wider than the beads and slowed by the air.</summary>
+    private static ParticleSystem Spray() => new()
+    {
+        MaxParticles = 120,
+        Gravity = 2.5f,
+        Drag = 4,
+        StartSize = (0.008f, 0.013f),
+        StartLifetime = (0.15f, 0.3f),
+        SizeOverLife = Curve.Eased((0, 1), (0.6f, 0.9f), (1, 0)),
+        StartColor = Color.White.WithAlpha(0.9f),
+    };
 
     private static ParticleSystem Jet(SceneObject head, float spread, float rate, float size)
     {

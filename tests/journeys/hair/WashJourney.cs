@@ -35,11 +35,25 @@ public sealed class WashJourney : Journey
         player.MoveTo(OnHead(-0.6f, 0.85f), 0.4f);
         player.MoveTo(OnHead(0, 0.85f), 1.5f);
         player.Shot("rinsing");
+
+        // The water bursts into beads where it meets the hair, not in the air above it nor down in front of the face.
+        float[] beads = [.. Enumerable.Range(0, 10).SelectMany(_ =>
+        {
+            player.WaitFrames(1);
+            return NewBeadsAboveHair();
+        }).Order()];
+        Assert.True(beads.Length > 20, $"{beads.Length} beads of splash in ten frames");
+        Assert.InRange(beads[beads.Length / 2], -15, 20);
+
         Assert.False(Game.Instance.paintingManager.IsDrawing, "The water has no make-up to wash off, and opens no stroke.");
         // Out past the cheeks too: the water reaches a lock only within a little of its points, and the lather may cling to one
         // that hangs just beyond the head's outline.
         foreach (float x in (float[])[0.55f, 0.5f, -0.55f, -0.5f, 0.8f, -0.8f, 0.5f])
+        {
             player.MoveTo(OnHead(x, 0.85f), 2);
+            if (x == -0.5f)
+                player.Shot("splash");
+        }
         player.Release();
         player.Wait(1.5f);
         Assert.Equal(0, Suds);
@@ -80,6 +94,30 @@ public sealed class WashJourney : Journey
         player.Wait(1);
         player.Shot("dry");
         Assert.Equal(0, Wetness);
+    }
+
+    /// <summary>
+    /// How far above the top of the hair each bead of the splash that has just burst flies, in pixels: the top at a bead is the
+    /// highest that a lock's middle is drawn on the screen there or a few pixels to either side, as the locks lie flat in the
+    /// hair's plane.
+    /// </summary>
+    private static float[] NewBeadsAboveHair()
+    {
+        Transform plane = Sitter.characterHairs.hairRenderer.Transform;
+        (Vector2 A, Vector2 B)[] segments = [.. Locks.SelectMany(hair =>
+        {
+            Vector2[] drawn = [.. hair.customLineRenderer.points.Select(point =>
+                plane.TransformPoint(plane.InverseTransformPoint(hair.Transform.TransformPoint(point.position)) with { Z = 0 }).OnScreen())];
+            return drawn.Zip(drawn.Skip(1));
+        })];
+        float Crossing(float x) => segments
+            .Where(segment => (segment.A.X - x) * (segment.B.X - x) < 0)
+            .Select(segment => float.Lerp(segment.A.Y, segment.B.Y, (x - segment.A.X) / (segment.B.X - segment.A.X)))
+            .DefaultIfEmpty(float.NaN).Max();
+        float Top(float x) => ((float[])[-6, 0, 6]).Max(beside => Crossing(x + beside));
+        ParticleSystem beads = StationSteps.OnTable<ToolGUIShower>().splash!.droplets;
+        return [.. beads.Particles.ToArray().Where(bead => bead.Age < 0.15f).Select(bead => bead.Position.OnScreen())
+            .Select(bead => bead.Y - Top(bead.X))];
     }
 
     private static bool Scrunches(Player player, Vector2 towelAt)

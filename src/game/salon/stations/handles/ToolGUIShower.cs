@@ -17,6 +17,9 @@ public sealed class ToolGUIShower : ToolGUI
 
     public ParticleSystem[] showeringParticles = [];
 
+    /// <summary>Bursts the water where it meets the hair.</summary>
+    public ShowerSplash? splash;
+
     /// <summary>The head's model; its parent is nudged sideways with the tilt.</summary>
     public Transform showerHandleHead = null!;
     public float mass = 0.32f;
@@ -74,6 +77,12 @@ public sealed class ToolGUIShower : ToolGUI
         else
         {
             ShowerUpdate();
+        }
+
+        if (splash is not null && showeringParticles.Length > 0)
+        {
+            splash.Step(showeringParticles, Salon.characterManager.characterInstance, Salon.cameraManager.mainCamera,
+                showeringParticles[0].Transform.Position, Time.Delta);
         }
     }
 
