@@ -107,15 +107,15 @@ public static class PaintStudio
         brushParticleSystem = brush.Child("Drops").Add(new ParticleSystem
         {
             SharedMaterial = new Material("paint-drip.glsl"),
-            Texture = Stamps.Soft,
+            Texture = Stamps.Creamy,
             Looping = true,
             Rate = 24,
             Shape = Emitters.Circle(6),
             StartLifetime = (0.8f, 1.4f),
-            StartSize = (2.4f, 3.8f),
+            StartSize = (1.8f, 3),
             Gravity = 110,
             Drag = 3,
-            Wander = 1.5f,
+            Wander = 0.6f,
             SizeOverLife = Curve.Eased((0, 1), (0.7f, 0.75f), (1, 0.4f)),
         }),
     });
