@@ -115,14 +115,20 @@ public sealed class PhotoJourney : Journey
         player.Wait(0.6f);
         Assert.True(Camera.presentingPhoto && pat.Heard == 1, "A wheel pressed the print.");
 
-        // The paper gives under a finger and pats in the frame in which it lands, and springs back as it is sent away.
+        // The paper gives under a finger and pats in the frame in which it lands: it tips back on the finger's side, its upper
+        // left here (larger x is screen left), and springs back as it is sent away.
         player.Press(Player.At(0.3f, 0.7f));
         Assert.Equal(2, pat.Heard);
         Transform paper = Camera._printPaper!;
-        Assert.True(paper.LocalScale.Y < 0.98f, $"The print gives only to {paper.LocalScale.Y} under the finger.");
+        Vector3 Corner(float x, float y) => paper.TransformPoint(new Vector3(x * Camera.printHalfSize.X, y * Camera.printHalfSize.Y, 0));
+        float Depth(Vector3 point) => Vector3.Distance(point, Camera._previewCamera.Transform.Position);
+        Assert.True(paper.LocalScale.Y < 0.99f, $"The print gives only to {paper.LocalScale.Y} under the finger.");
+        Assert.True(Depth(Corner(1, 1)) > Depth(Corner(-1, -1)) + 0.05f, "The print does not tip back under the finger.");
+        player.Shot("pressed");
         player.Release();
         player.WaitUntil(() => !Camera.presentingPhoto);
         Assert.Equal(1f, paper.LocalScale.Y, 0.01f);
+        Assert.Equal(Quaternion.Identity, paper.LocalRotation);
         player.Wait(0.2f);
     }
 

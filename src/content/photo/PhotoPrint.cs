@@ -64,6 +64,7 @@ public static class PhotoPrint
         SceneObject print = stage.Child("Print", new Vector3(0f, 0.05f, 0f)), paper = print.Part("Paper", Paper);
         paper.Part("Shadow", Shade, material: ContactShadow.Material);
         handle._printPaper = paper.Transform;
+        handle.printHalfSize = PaperSize / 2;
         var picture = new Vector3(0f, 0.12f, 0.015f);
         handle._photoRenders = [Sheet(paper, "Photo", PictureSize, picture, Material.Unlit(Color.White)).Require<Renderer>()];
         Sheet(paper, "Film", PictureSize, picture with { Z = 0.02f }, Material.Transparent(Palette.Plum.Lighter(0.25f).WithAlpha(0f)));

@@ -16,6 +16,12 @@ public sealed class ToolGUIPhoto : ToolGUI
     /// <summary>The share of the way to the pressed size taken in the very frame of the touch.</summary>
     private const float PrintFirstGive = 0.6f;
 
+    /// <summary>Of the way to the pressed size, the share that the paper shrinks as a whole; under the finger it tips back too.</summary>
+    private const float PrintShrinkShare = 0.4f;
+
+    /// <summary>How far the paper tips back under a finger at its edge, in degrees, when fully pressed.</summary>
+    private const float PrintTilt = 10f;
+
     /// <summary>The longest step of the print's spring, in seconds, so that a slow frame does not fling it.</summary>
     private const float PrintLongestStep = 1f / 30f;
 
@@ -27,6 +33,9 @@ public sealed class ToolGUIPhoto : ToolGUI
     /// <summary>The paper of the big print, inside what its clips move, so that it can give under a finger.</summary>
     public Transform? _printPaper;
 
+    /// <summary>Half the paper's width and height, in its own units.</summary>
+    public Vector2 printHalfSize = Vector2.One;
+
     private ToolPhoto _photoTool = null!;
     private STTouch? _toolGUItouch;
     private bool _touchOverToolGUI;
@@ -34,6 +43,10 @@ public sealed class ToolGUIPhoto : ToolGUI
 
     // One wobble of about 0.3 s, past rest by a quarter of the way.
     private readonly FloatSpring _printGive = new() { toTarget = 520f, damp = 17f, value = 1f, target = 1f };
+
+    /// <summary>The line in the paper about which it tips back from the last finger, and how far that finger was from its middle, 0 to 1.</summary>
+    private Vector3 _printTiltAxis = Vector3.UnitX;
+    private float _printTiltReach;
 
     public bool takingPhoto { get; private set; }
 
@@ -144,7 +157,7 @@ public sealed class ToolGUIPhoto : ToolGUI
         SimplyTouch.Instance.RemoveTouchDelegate(OnPhotoPreviewTouch);
         takingPhoto = presentingPhoto = false;
         _printGive.SetTarget(1f, animate: false);
-        _printPaper?.LocalScale = Vector3.One;
+        PosePrint();
     }
 
     /// <summary>The print takes every finger while it is up, and the wheel, which neither presses it nor puts it away.</summary>
@@ -161,19 +174,44 @@ public sealed class ToolGUIPhoto : ToolGUI
         SimplyTouch.Instance.TakeAll();
     }
 
-    /// <summary>Wherever a finger lands while the print is up, the print gives under it and sounds, in that same frame.</summary>
+    /// <summary>
+    /// Wherever a finger lands while the print is up, the print gives under it and sounds, in that same frame: it shrinks a
+    /// little, and tips back on the finger's side, the more the further out the finger lands; one beside it tips its nearest edge.
+    /// </summary>
     private void PressPrint(STTouch touch)
     {
+        if (_printPaper is { Parent: { } print } paper)
+        {
+            Vector3 hit = Utils.IntersectRay(Plane.Through(paper.Position, paper.Forward), touch.ToRay(_previewCamera));
+            Vector2 across = print.InverseTransformPoint(hit).XY - paper.LocalPosition.XY;
+            Vector2 reach = new(across.X / printHalfSize.X, across.Y / printHalfSize.Y);
+            _printTiltReach = MathF.Min(reach.Length(), 1f);
+            if (_printTiltReach > 1e-3f)
+                _printTiltAxis = Vector3.Normalize(new Vector3(-across.Y, across.X, 0f));
+        }
+
         _printGive.JumpTowards(PrintPressed, PrintFirstGive);
-        _printPaper?.LocalScale = new Vector3(_printGive.value);
+        PosePrint();
         AudioManager.PlayEffect(_photoTool.printPressSound, touch.Pan());
     }
 
     private void SpringPrint()
     {
-        if (_printPaper is not { } paper || !_printGive.IsAnimating())
+        if (_printPaper is null || !_printGive.IsAnimating())
             return;
 
-        paper.LocalScale = new Vector3(_printGive.Update(MathF.Min(Time.Delta, PrintLongestStep)));
+        _printGive.Update(MathF.Min(Time.Delta, PrintLongestStep));
+        PosePrint();
+    }
+
+    /// <summary>Sets the paper to the spring's give: 0 at rest, 1 fully pressed, below 0 as it springs back past rest.</summary>
+    private void PosePrint()
+    {
+        if (_printPaper is not { } paper)
+            return;
+
+        float give = (1f - _printGive.value) / (1f - PrintPressed);
+        paper.LocalScale = new Vector3(1f - (give * (1f - PrintPressed) * PrintShrinkShare));
+        paper.LocalRotation = Quaternion.CreateFromAxisAngle(_printTiltAxis, float.DegreesToRadians(give * _printTiltReach * PrintTilt));
     }
 }
