@@ -140,7 +140,7 @@ public sealed class HairUnderHat
     }
 
     /// <summary>The newest hat whose band sits on the crown of the head, and not one dropped on a lock or beside the face.</summary>
-    private static HatBand? WornHat(Character character)
+    internal static HatBand? WornHat(Character character)
     {
         Bounds crown = character.characterReferences.colliders.hatCollider.Bounds;
         IReadOnlyList<Accessory> worn = character.characterAccessories.accessories;

@@ -50,7 +50,10 @@ public sealed class ShowerSplash
             return;
 
         Vector3 eye = camera.Transform.Position;
-        FindTop(character.characterHairs.hairs, eye, spout);
+        HatBand? hat = character.characterHairs.underHat.Pressed > 0.5f ? HairUnderHat.WornHat(character) : null;
+        FindTop(character.characterHairs.hairs, hat, eye, spout);
+        if (hat is not null)
+            RaiseOver(hat, eye, spout);
         foreach (ParticleSystem jet in jets)
         {
             foreach (ref Particle drop in jet.Particles)
@@ -90,8 +93,11 @@ public sealed class ShowerSplash
         return across is >= 0 and < 1 ? (int)(across * Columns) : -1;
     }
 
-    /// <summary>The hair's highest point under the spout in each column, seen from the eye on the spout's plane.</summary>
-    private void FindTop(Hair[] hairs, Vector3 eye, Vector3 spout)
+    /// <summary>
+    /// The hair's highest point under the spout in each column, seen from the eye on the spout's plane; under a hat, of the hair
+    /// that shows below its band.
+    /// </summary>
+    private void FindTop(Hair[] hairs, HatBand? hat, Vector3 eye, Vector3 spout)
     {
         Array.Fill(top, float.NegativeInfinity);
         float ceiling = spout.Y - BelowSpout;
@@ -110,16 +116,45 @@ public sealed class ShowerSplash
             }
 
             Matrix4x4 toSpout = hair.trans.localToWorldMatrix * fromPlane;
+            Matrix4x4 toHat = hat is null ? default : hair.trans.localToWorldMatrix * hat.Transform.WorldToLocal;
             CustomLineVertex[] points = line.points;
             Vector3 previous = Vector3.Transform(points[0].position, toSpout);
+            bool wasHidden = hat is not null && UnderHat(points[0].position, toHat, hat);
             for (int i = Stride; i < points.Length + Stride - 1; i += Stride)
             {
-                Vector3 point = Vector3.Transform(points[Math.Min(i, points.Length - 1)].position, toSpout);
-                Raise(previous, point, spout.X, ceiling);
-                previous = point;
+                Vector3 local = points[Math.Min(i, points.Length - 1)].position;
+                Vector3 point = Vector3.Transform(local, toSpout);
+                bool hidden = hat is not null && UnderHat(local, toHat, hat);
+                if (!hidden && !wasHidden)
+                    Raise(previous, point, spout.X, ceiling);
+
+                (previous, wasHidden) = (point, hidden);
             }
         }
     }
+
+    /// <summary>The hair above a worn hat's band is drawn gathered inside it, where the hat hides it.</summary>
+    private static bool UnderHat(Vector3 point, Matrix4x4 toHat, HatBand hat) => Vector3.Transform(point, toHat).Y > hat.middle.Y;
+
+    /// <summary>Lifts the columns to the outline of a worn hat, from its band on one side over the top to the other.</summary>
+    private void RaiseOver(HatBand hat, Vector3 eye, Vector3 spout)
+    {
+        float ceiling = spout.Y - BelowSpout;
+        Matrix4x4 toWorld = hat.Transform.LocalToWorld;
+        Vector3 previous = default;
+        for (int i = 0; i < HatBand.Directions; i++)
+        {
+            Vector2 way = Vector2.UnitX.Rotated(180f * i / (HatBand.Directions - 1));
+            Vector3 point = Seen(Vector3.Transform(new Vector3(hat.middle + (way * hat.reach[i]), 0), toWorld), eye, spout.Z);
+            if (i > 0)
+                Raise(previous, point, spout.X, ceiling);
+
+            previous = point;
+        }
+    }
+
+    /// <summary>Where the eye sees a point of the scene, on the plane at depth z.</summary>
+    private static Vector3 Seen(Vector3 point, Vector3 eye, float z) => eye + ((point - eye) * ((z - eye.Z) / (point.Z - eye.Z)));
 
     /// <summary>
     /// Takes a point of the scene to where the eye sees it on the plane at depth z, as if it lay in the hair's plane: the ribbons
