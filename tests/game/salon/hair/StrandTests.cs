@@ -221,7 +221,20 @@ public sealed class StrandTests : GroomingTest
         Assert.DoesNotContain(Drawn(moustache), OnTheMouth);
         Assert.True(SharpestBend(Drawn(moustache)) < 60, $"The moustache bends by {SharpestBend(Drawn(moustache))} degrees at once.");
         float chinGap = lips.Edge(upper: false, 0) - Drawn(chin)[0].Y;
-        Assert.True(chinGap is > 0 and < 0.03f, $"The lock under the lip starts {chinGap} under it.");
+        Assert.True(chinGap is > 0 and < 0.012f, $"The lock under the lip starts {chinGap} under it.");
+
+        // Puckered, the lips narrow to a kiss, and the locks that grow beside them reach up beside the corners, where patches of
+        // skin showed between the moustache and the beard; the lock under the lip still starts at it.
+        Hair beside = Head.hairs.Where(hair => hair.isBeard && hair.rootOnPlan.X is > 0.08f and < 0.13f && hair.rootOnPlan.Y < -0.33f)
+            .MaxBy(hair => hair.rootOnPlan.Y)!;
+        renderer.ShapeMouth(new(0, -0.29f), 0.06f, above: 0.033f, below: 0.05f, cornersUp: 0.004f, jawDrop: 0, moves: 0.003f);
+        Hang(beside, 0.2f);
+        Hang(chin, 0.2f);
+        Assert.True(Drawn(beside)[0].Y > -0.02f, $"The lock beside a kiss starts {-Drawn(beside)[0].Y} under the line of the mouth.");
+        chinGap = lips.Edge(upper: false, 0) - Drawn(chin)[0].Y;
+        Assert.True(chinGap is > 0 and < 0.012f, $"The lock under a kiss starts {chinGap} under it.");
+        renderer.ShapeMouth(new(0, -0.29f), 0.12f, above: 0.02f, below: 0.035f, cornersUp: 0.02f, jawDrop: 0, moves: 0.003f);
+        Hang(moustache, 0.35f);
 
         // Opened, the mouth is parted round afresh, though no strand moved.
         renderer.ShapeMouth(new(0, -0.29f), 0.11f, above: 0.025f, below: 0.11f, cornersUp: 0, jawDrop: 0.03f, moves: 0.003f);

@@ -136,15 +136,32 @@ public sealed partial class HairRenderer
     /// <summary>How far under the lower lip the roots of a lock may lie that reach up to it.</summary>
     private const float ChinReach = 0.08f;
 
-    /// <summary>How far to either side, as a share of the mouth's half width, such locks grow: past the corners, up to them.</summary>
+    /// <summary>
+    /// How far to either side, as a share of the mouth's half width, such locks grow: past the corners, up to them. Of a mouth
+    /// puckered narrower than <see cref="RestingHalfWidth"/>, as far as of one at rest, so that the locks beside a kiss or an
+    /// "oo" reach up to the line of the mouth, as the skin there gathers in with the lips, where they left patches of skin
+    /// between the moustache and the beard on either side.
+    /// </summary>
     private const float ChinSpan = 1.5f;
 
+    /// <summary>About the half width of a mouth at rest, on the plan, neither smiling nor puckered.</summary>
+    private const float RestingHalfWidth = 0.13f;
+
+    /// <summary>Of a beard lock's half width, how much its picture fills beside its line, near its root.</summary>
+    private const float LockShows = 0.8f;
+
+    /// <summary>Of the mouth's half width, from where a lock that reaches up to the lip starts to count as beside the corner.</summary>
+    private const float BesideFrom = 0.7f;
+
+    /// <summary>Of the mouth's half width, how far beside its corner a lock's inner edge lies that reaches up to the upper lip's top.</summary>
+    private const float BesideRise = 0.5f;
+
     /// <summary>
-    /// How far under the lip such a lock's drawn root lies: as far as a beard's drawn root starts inside the skin (see
-    /// <c>SmoothChain</c>), so that its soft root end lies under the lip and the lock itself starts at the lip's edge, where its
-    /// pointed root ends stood on the lip as a row of teeth.
+    /// How far under the lip such a lock's drawn root lies, where a beard's lock starts (hair.glsl reaches its root back over
+    /// its first segment): just under the lip's soft edge. Twice as deep, with its root's first segment squeezed as it rose,
+    /// its root end left a pale band of chin under the lip.
     /// </summary>
-    private const float ChinOverlap = 0.02f;
+    private const float ChinOverlap = 0.006f;
 
     /// <summary>Over how much of its length, for each unit that it rises, such a lock stretches: more than twice, so it never folds.</summary>
     private const float StretchPerLift = 2.5f;
@@ -186,29 +203,39 @@ public sealed partial class HairRenderer
     /// between the lip and the beard's upper edge: its first points rise to the lip, less and less along it, so that it stretches
     /// rather than folds.
     /// </summary>
-    private static void ReachUpToLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips)
+    /// <returns>Whether the lock reaches up to the lip.</returns>
+    private static bool ReachUpToLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float halfWidth)
     {
         Vector2 root = Vector2.Transform(points[0].position.XY, hair.toPlan) - lips.Middle;
-        float across = root.X / lips.HalfWidth;
-        if (MathF.Abs(across) >= ChinSpan)
-            return;
+        if (MathF.Abs(root.X) >= ChinSpan * MathF.Max(lips.HalfWidth, RestingHalfWidth))
+            return false;
 
-        // The jaw carries these roots down with the lower lip, so they reach for the lip as it lies before it drops.
-        float lift = lips.Edge(upper: false, Math.Clamp(across, -1, 1)) + lips.JawDrop - ChinOverlap - root.Y;
+        // Under the lips, it reaches for the lower lip's edge over its middle; beside the corners, for the edge under the side
+        // of it nearer the middle, so that it does not lie over an open mouth there, where the line of the mouth runs higher
+        // than the lip. The jaw carries these roots down with the lower lip, so they reach for the lip as it lies before it drops.
+        float across = MathF.Abs(root.X) / lips.HalfWidth;
+        float inner = MathF.Max(MathF.Abs(root.X) - LockShows * halfWidth, 0) / lips.HalfWidth;
+        float at = MathF.Min(float.Lerp(across, inner, Scalar.SmoothEdge(BesideFrom, 1 + (1 - BesideFrom), across)), 1);
+        // Wholly beside the mouth, it reaches on up beside the upper lip, to meet the moustache.
+        float edge = float.Lerp(lips.Edge(upper: false, at), lips.Top, Scalar.SmoothEdge(1, 1 + BesideRise, inner));
+        float lift = edge + lips.JawDrop - ChinOverlap - root.Y;
         if (!(lift > 0 && lift < ChinReach))
-            return;
+            return false;
 
-        float fade = StretchPerLift * lift + ChinOverlap;
+        // The root and its first segment rise whole, so that the soft root end keeps its length; the rest stretches.
+        float fade = StretchPerLift * lift;
         Vector2 up = Vector2.TransformNormal(Vector2.UnitY, Inverse(hair.toPlan)) * lift;
         float travelled = 0;
         for (int j = 0; j < points.Length && travelled < fade; j++)
         {
-            if (j > 0)
+            if (j > 1)
                 travelled += Vector2.Distance(points[j].position.XY, points[j - 1].position.XY);
 
             float left = MathF.Max(1 - travelled / fade, 0);
             points[j].position += new Vector3(up * (left * left), 0);
         }
+
+        return true;
     }
 
     private static Matrix3x2 Inverse(Matrix3x2 matrix) => Matrix3x2.Invert(matrix, out Matrix3x2 inverse) ? inverse : Matrix3x2.Identity;
@@ -237,8 +264,8 @@ public sealed partial class HairRenderer
         CustomLineVertex[] points = hair.customLineRenderer.points;
         MouthOnPlan lips = mouth;
         float halfWidth = hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
-        ReachUpToLip(hair, points, lips);
-        GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff));
+        bool reachesUp = ReachUpToLip(hair, points, lips, halfWidth);
+        GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), reachesUp);
     }
 
     /// <summary>
@@ -247,7 +274,7 @@ public sealed partial class HairRenderer
     /// that lies beside its line off them; and the points above lean out towards that from the root, so that the lock sweeps
     /// aside in a curve, where it ran flat along the lip from the root to the corner of the mouth, as a plank does.
     /// </summary>
-    private static void GoRoundLips(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float keepOff)
+    private static void GoRoundLips(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float keepOff, bool reachesUp)
     {
         Matrix3x2 toPlan = hair.toPlan;
         Span<float> aside = stackalloc float[points.Length];
@@ -256,9 +283,10 @@ public sealed partial class HairRenderer
         float side = hair.rootOnPlan.X >= 0 ? 1 : -1;
 
         // A lock that grows under the lips and hangs from them, as one that reaches up to the lower lip does, has nothing to go
-        // round; one brushed up from there does, above its root.
+        // round, even where it reaches up beside the corners, over the line of the mouth; one brushed up from there does, above
+        // where it starts.
         float under = Vector2.Transform(points[0].position.XY, toPlan).Y - lips.Middle.Y;
-        float lowest = under < 0 ? under + keepOff : float.NegativeInfinity;
+        float lowest = under < 0 || reachesUp ? under + keepOff : float.NegativeInfinity;
         for (int j = 1; j < points.Length; j++)
         {
             Vector2 fromMouth = Vector2.Transform(points[j].position.XY, toPlan) - lips.Middle;
