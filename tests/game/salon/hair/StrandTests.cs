@@ -223,6 +223,27 @@ public sealed class StrandTests : GroomingTest
         float chinGap = lips.Edge(upper: false, 0) - Drawn(chin)[0].Y;
         Assert.True(chinGap is > 0 and < 0.012f, $"The lock under the lip starts {chinGap} under it.");
 
+        // Over a smile, the locks on either side of the middle hang together most of the way down to the upper lip before they
+        // part, where they leant apart from just under their roots, leaving a V of skin under the nose, and turned by almost 90
+        // degrees as planks do.
+        Hair[] middle = [.. new[] { -1, 1 }.Select(side => Head.hairs.Where(hair => hair.isBeard && hair.rootOnPlan.Y > -0.24f
+            && MathF.Sign(hair.rootOnPlan.X) == side).MinBy(hair => MathF.Abs(hair.rootOnPlan.X))!)];
+        float AcrossAt(Hair hair, float height)
+        {
+            Vector2[] line = Drawn(hair);
+            int j = Array.FindIndex(line, point => point.Y < height);
+            return float.Lerp(line[j - 1].X, line[j].X, (line[j - 1].Y - height) / (line[j - 1].Y - line[j].Y));
+        }
+
+        renderer.ShapeMouth(new(0, -0.29f), 0.13f, above: 0.022f, below: 0.037f, cornersUp: 0.037f, jawDrop: 0, moves: 0.003f);
+        foreach (Hair hair in middle)
+            Hang(hair, 0.35f);
+        float lower = float.Lerp(Drawn(middle[0])[0].Y, lips.Top, 0.7f);
+        float apart = AcrossAt(middle[1], lower) - AcrossAt(middle[0], lower);
+        float width = 2 * middle[0].customLineRenderer.width * middle[0].customLineRenderer.widthMultiplier;
+        Assert.True(apart < 2 * width, $"Most of the way down to the upper lip, the middle of the moustache parts by {apart}.");
+        Assert.All(middle, hair => Assert.True(SharpestBend(Drawn(hair)) < 70, $"The middle locks bend by {SharpestBend(Drawn(hair))} degrees at once."));
+
         // Puckered, the lips narrow to a kiss, and the locks that grow beside them reach up beside the corners, where patches of
         // skin showed between the moustache and the beard; the lock under the lip still starts at it.
         Hair beside = Head.hairs.Where(hair => hair.isBeard && hair.rootOnPlan.X is > 0.08f and < 0.13f && hair.rootOnPlan.Y < -0.33f)

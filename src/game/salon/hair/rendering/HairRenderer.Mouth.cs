@@ -73,12 +73,15 @@ public sealed class MouthOnPlan
     /// hang over, or within a distance round that: that share of it in the middle, and less and less of it towards the corners,
     /// where the lips meet. With a share of 1, the lips below the line of a closed mouth.
     /// </summary>
-    public bool CoversBelow(float overhang, Vector2 point, float round)
+    public bool CoversBelow(float overhang, Vector2 point, float round) => CoversBelow(overhang, point, round, round);
+
+    /// <summary>As <see cref="CoversBelow(float, Vector2, float)"/>, with a distance of its own above that share of the lip.</summary>
+    public bool CoversBelow(float overhang, Vector2 point, float round, float roundAbove)
     {
         float across = Math.Clamp(point.X / HalfWidth, -1, 1);
         float arch = MathF.Max(1 - across * across, 0);
         float top = Edge(upper: true, across) - overhang * arch * Above * MathF.Sqrt(arch);
-        return MathF.Abs(point.X) < HalfWidth + round && point.Y < top + round && point.Y > Edge(upper: false, across) - round;
+        return MathF.Abs(point.X) < HalfWidth + round && point.Y < top + roundAbove && point.Y > Edge(upper: false, across) - round;
     }
 
     /// <summary>How far to either side the lips reach at a height over <see cref="Middle"/>, or within a distance round them.</summary>
@@ -132,6 +135,13 @@ public sealed partial class HairRenderer
     /// them, and bend by little more than they did (about 53 degrees at most, where more would make elbows again).
     /// </summary>
     private const float HangsFirst = 0.3f;
+
+    /// <summary>
+    /// How far over the share of the upper lip that it may hang over a moustache's lock may still hang before it goes round:
+    /// only its tip could lie there, where a lock's whole half width kept off the lip made the locks over the middle lean aside
+    /// from just under their roots, leaving a V of skin under the nose between them.
+    /// </summary>
+    private const float HangsOver = 0.01f;
 
     /// <summary>How far under the lower lip the roots of a lock may lie that reach up to it.</summary>
     private const float ChinReach = 0.08f;
@@ -290,7 +300,7 @@ public sealed partial class HairRenderer
         for (int j = 1; j < points.Length; j++)
         {
             Vector2 fromMouth = Vector2.Transform(points[j].position.XY, toPlan) - lips.Middle;
-            float top = lips.Top - MoustacheOverhang * lips.Above + keepOff;
+            float top = lips.Top - MoustacheOverhang * lips.Above + HangsOver;
             if (fromMouth.Y < lowest || fromMouth.Y < lips.Bottom - keepOff || fromMouth.Y > top)
                 continue;
 
@@ -299,7 +309,7 @@ public sealed partial class HairRenderer
                 continue;
 
             float reach = rim * (1 + MouthSpread);
-            if (MathF.Abs(fromMouth.X) >= reach || (MathF.Abs(fromMouth.X) < rim && !lips.CoversBelow(MoustacheOverhang, fromMouth, keepOff)))
+            if (MathF.Abs(fromMouth.X) >= reach || (MathF.Abs(fromMouth.X) < rim && !lips.CoversBelow(MoustacheOverhang, fromMouth, keepOff, HangsOver)))
                 continue;
 
             // Each point goes round on its own side of the middle; one near the middle keeps to the side that its strand was
@@ -324,16 +334,17 @@ public sealed partial class HairRenderer
             aside[j] = aside[first] * t * t * (3 - 2 * t);
         }
 
-        // Round the lips, each point moves at least as far aside as a bell over the height of the mouth, twice over, has it
+        // Round the lips, each point moves at least as far aside as a bell over the height of the mouth, four times over, has it
         // from each of the others, so that the lock bends round the corner of the mouth and back under it in a curve rather
-        // than in elbows along the lips' edge, and never nearer the lips.
+        // than in elbows along the lips' edge, and never nearer the lips: over twice the height, a lock that hangs on over the
+        // upper lip before it goes round turned back under the corner by some 75 degrees at once.
         Span<float> heights = stackalloc float[points.Length];
         for (int j = 0; j < points.Length; j++)
             heights[j] = Vector2.Transform(points[j].position.XY, toPlan).Y;
 
         Span<float> hugged = stackalloc float[points.Length];
         aside.CopyTo(hugged);
-        float bell = 2 * (lips.Top - lips.Bottom);
+        float bell = 4 * (lips.Top - lips.Bottom);
         for (int j = first + 1; j < points.Length; j++)
         {
             for (int k = first; k < points.Length; k++)
