@@ -276,6 +276,33 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void ScissorsCutAMoustacheWhereItIsDrawnRoundTheMouth()
+    {
+        // A moustache drawn round a smile lies a lock's width or more off the strand that is simulated, over the lips: a stroke
+        // of the scissors across the lock beside the mouth missed it, and one across the bare lips cut it.
+        HairRenderer renderer = Head.hairRenderer;
+        Hair moustache = Head.hairs.Where(hair => hair.isBeard && hair.rootOnPlan.Y > -0.24f && hair.rootOnPlan.X > 0)
+            .MinBy(hair => hair.rootOnPlan.X)!;
+        renderer.ShapeMouth(new(0, -0.29f), 0.13f, above: 0.022f, below: 0.037f, cornersUp: 0.037f, jawDrop: 0, moves: 0.003f);
+        Matrix3x2.Invert(moustache.toPlan, out Matrix3x2 toStrand);
+        foreach (bool acrossTheLock in new[] { false, true })
+        {
+            (moustache.isVisuallyRemoved, moustache.customLineRenderer.isInvisible, moustache.length) = (false, false, 0.35f);
+            for (int i = 1; i < moustache.hairpoints.Length; i++)
+                moustache.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (0.35f / 3 * i);
+
+            moustache.forceRasterisation = true;
+            renderer.RasterizeHair(1);
+            Vector2 drawn = Vector2.Transform(moustache.customLineRenderer.points[^6].position.XY, moustache.toPlan);
+            float across = acrossTheLock ? drawn.X : moustache.rootOnPlan.X;
+            Assert.True(drawn.X - moustache.rootOnPlan.X > 0.06f, $"The moustache is drawn {drawn.X - moustache.rootOnPlan.X} aside.");
+            Vector3 At(float x) => moustache.ToWorld(Vector2.Transform(new Vector2(x, drawn.Y), toStrand));
+            bool cut = ToolCut.Cut(At(across + 0.03f), At(across - 0.03f), 0.016f, moustache, ignoreIntersection: false);
+            Assert.True(cut == acrossTheLock, $"A stroke across {(acrossTheLock ? "the lock" : "the lips")} {(cut ? "cuts" : "misses")} it.");
+        }
+    }
+
+    [Fact]
     public void AHatTucksInTheShortLocksThatWouldEndJustBelowIt()
     {
         // Under a brim, only the thinning points of the short layers at the temples showed, in a strip along it; a fringe that

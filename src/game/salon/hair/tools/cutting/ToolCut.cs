@@ -127,8 +127,24 @@ public sealed class ToolCut : Tool
 
     private static bool Opposite(float a, float b) => (a > 0 && b < 0) || (a < 0 && b > 0);
 
+    /// <summary>
+    /// Whether a stroke crosses the strand; a beard's where it is drawn, parted round the mouth up to a lock's width and more
+    /// off the strand that is simulated, as the scissors cut it at the drawn point nearest the finger.
+    /// </summary>
     private static bool Crosses(Hair hair, Vector2 from, Vector2 to)
     {
+        if (hair.isBeard)
+        {
+            CustomLineVertex[] drawn = hair.customLineRenderer.points;
+            for (int j = 0; j < drawn.Length - 1; j++)
+            {
+                if (SegmentsIntersect(drawn[j].position.XY, drawn[j + 1].position.XY, from, to))
+                    return true;
+            }
+
+            return false;
+        }
+
         for (int i = 0; i < hair.hairPointsCount - 1; i++)
         {
             if (SegmentsIntersect(hair.hairpoints[i].p, hair.hairpoints[i + 1].p, from, to))
