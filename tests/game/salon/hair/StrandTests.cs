@@ -244,6 +244,18 @@ public sealed class StrandTests : GroomingTest
         Assert.True(apart < 2 * width, $"Most of the way down to the upper lip, the middle of the moustache parts by {apart}.");
         Assert.All(middle, hair => Assert.True(SharpestBend(Drawn(hair)) < 70, $"The middle locks bend by {SharpestBend(Drawn(hair))} degrees at once."));
 
+        // Brushed across the mouth, a lock goes round it on one side, where going round each point on its own side of the
+        // middle it zigzagged from one corner to the other and folded into a short flat slab over the lips.
+        Hair brushed = middle[0];
+        Matrix3x2.Invert(brushed.toPlan, out Matrix3x2 toBrushed);
+        Vector2[] across = [new(-0.02f, -0.06f), new(0.06f, -0.1f), new(0.16f, -0.12f)];
+        for (int i = 1; i < brushed.hairpoints.Length; i++)
+            brushed.hairpoints[i].p = Vector2.TransformNormal(across[i - 1], toBrushed);
+        brushed.forceRasterisation = true;
+        renderer.RasterizeHair(1);
+        float[] sides = [.. Drawn(brushed).Where(point => point.Y > lips.Bottom && point.Y < lips.Top).Select(point => MathF.Sign(point.X))];
+        Assert.True(sides.Distinct().Count() == 1, $"A lock brushed across the mouth goes round it by {string.Join(", ", sides)}.");
+
         // Puckered, the lips narrow to a kiss, and the locks that grow beside them reach up beside the corners, where patches of
         // skin showed between the moustache and the beard; the lock under the lip still starts at it.
         Hair beside = Head.hairs.Where(hair => hair.isBeard && hair.rootOnPlan.X is > 0.08f and < 0.13f && hair.rootOnPlan.Y < -0.33f)

@@ -312,9 +312,11 @@ public sealed partial class HairRenderer
             if (MathF.Abs(fromMouth.X) >= reach || (MathF.Abs(fromMouth.X) < rim && !lips.CoversBelow(MoustacheOverhang, fromMouth, keepOff, HangsOver)))
                 continue;
 
-            // Each point goes round on its own side of the middle; one near the middle keeps to the side that its strand was
-            // already going round, so that a strand that hangs down the middle does not zigzag from one corner to the other.
-            side = fromMouth.X > 0.2f * rim ? 1 : fromMouth.X < -0.2f * rim ? -1 : side;
+            // The strand goes round on the side of the middle where it first comes onto the lips, or where its root lies if that is
+            // near the middle, and keeps to it: a strand brushed across the mouth, going round each point on its own side, zigzagged
+            // from one corner to the other and folded into a short flat slab over the lips.
+            if (first == 0)
+                side = fromMouth.X > 0.2f * rim ? 1 : fromMouth.X < -0.2f * rim ? -1 : side;
             // Spread over the band in a curve that leaves it as steeply as the strand runs beside it, so that a strand crossing
             // its edge bends round the corner of the mouth, where spread evenly it turned there in a sharp elbow.
             float spread = MathF.Abs(fromMouth.X) / reach;
