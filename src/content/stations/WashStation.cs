@@ -96,7 +96,7 @@ public static class WashStation
     }
 
     /// <summary>Beads of water thrown up off the hair where the stream lands, each flying its own way and falling back.</summary>
-    private static ParticleSystem Droplets() => new()
+    private static ParticleSystem Droplets() => Reserved(new()
     {
         MaxParticles = 200,
         Gravity = 5,
@@ -106,10 +106,10 @@ public static class WashStation
         SizeOverLife = Curve.Eased((0, 0.5f), (0.15f, 1.1f), (0.4f, 1), (1, 0)),
         Texture = WaterBead,
         Tints = [Color.White, Color.White, Sky.Lighter(0.7f)],
-    };
+    });
 
     /// <summary>Fine specks of spray over the landing, thrown wider than the beads and slowed by the air.</summary>
-    private static ParticleSystem Spray() => new()
+    private static ParticleSystem Spray() => Reserved(new()
     {
         MaxParticles = 120,
         Gravity = 2.5f,
@@ -118,7 +118,14 @@ public static class WashStation
         StartLifetime = (0.15f, 0.3f),
         SizeOverLife = Curve.Eased((0, 1), (0.6f, 0.9f), (1, 0)),
         StartColor = Color.White.WithAlpha(0.9f),
-    };
+    });
+
+    /// <summary>A splash first fills once water reaches the hair, in the middle of play, so its room is made as it is built.</summary>
+    private static ParticleSystem Reserved(ParticleSystem splash)
+    {
+        splash.Reserve();
+        return splash;
+    }
 
     private static ParticleSystem Jet(SceneObject head, float spread, float rate, float size)
     {

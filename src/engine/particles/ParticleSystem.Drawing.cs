@@ -70,6 +70,16 @@ public sealed partial class ParticleSystem
         stream[(4 * quad) + 3] = d;
     }
 
+    private void ReserveQuads(int count)
+    {
+        quads.PositionStream.Reserve(4 * count);
+        quads.ColorStream.Reserve(4 * count);
+        quads.UvStream.Reserve(4 * count);
+        quads.Uv2Stream.Reserve(4 * count);
+        quads.CustomStream.Reserve(4 * count);
+        quads.IndexStream.Reserve(6 * count);
+    }
+
     private void Build(Vector3 right, Vector3 up)
     {
         Span<Vector3> positions = quads.PositionStream.Write(4 * Count);

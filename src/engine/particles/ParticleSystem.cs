@@ -103,6 +103,18 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Whether it is emitting or has particles.</summary>
     public bool IsAlive(bool withChildren = true) => withChildren ? IsAliveUnder(Transform) : IsEmitting || Count > 0;
 
+    /// <summary>
+    /// Makes room now for as many particles as it may hold, and for their quads, so that a system that first fills in the
+    /// middle of play allocates nothing then.
+    /// </summary>
+    public void Reserve()
+    {
+        if (particles.Length < MaxParticles)
+            Array.Resize(ref particles, MaxParticles);
+
+        ReserveQuads(MaxParticles);
+    }
+
     /// <summary>Makes particles at once, whether or not it is playing.</summary>
     public void Emit(int count) => Emit(default, count);
 

@@ -75,6 +75,13 @@ internal sealed class MeshStream<T> : MeshStream where T : unmanaged
         copied = (source, source.Version, Version);
     }
 
+    /// <summary>Makes room for this many items now, for a stream that is first written in the middle of play.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > items.Length)
+            Array.Resize(ref items, capacity);
+    }
+
     /// <summary>
     /// Resizes the stream for the caller to fill. Storage only grows, so a mesh rebuilt each frame soon stops allocating.
     /// </summary>
