@@ -22,6 +22,7 @@ public sealed class Faces : Sheet
         Save("acting-reactions", 8, Strips(posers[2], salon[(int)AnimatorLayer.Reactions]));
         Save("acting-book", 8, Strips(posers[3], BookAnimator.Build().Layers[0]));
         Save("faces-details", 5, Details(posers[3]));
+        Save("faces-looking", Looks.Length, Looking(posers));
         Save("faces-tones", SkinTone.All.Count, posers.SelectMany(poser => SkinTone.All.Select((tone, index) =>
         {
             poser.Character.characterEyes.activeEyeIrisColorType = (EyeIrisColorType)(index % IrisColors.All.Count);
@@ -56,6 +57,17 @@ public sealed class Faces : Sheet
 
         eyes.ResetEyelashScale();
     }
+
+    // Where the look goes in the sheet of looks: ahead, down, down towards either side, aside, and up.
+    private static readonly (string Name, float X, float Y)[] Looks =
+        [("ahead", 0, 0), ("down", 0, -1), ("down left", -0.7f, -0.7f), ("down right", 0.7f, -0.7f), ("aside", 1, 0), ("up", 0, 1)];
+
+    /// <summary>Each face in each mood, looking where a finger or a tool draws it.</summary>
+    private static IEnumerable<(string, Texture)> Looking(Poser[] posers) =>
+        from poser in posers
+        from mood in Mood.All
+        from look in Looks
+        select ($"{poser.Name} {mood.Type} {look.Name}", poser.Portrait(mood.Face + Clips.Look(look.X, look.Y), 300));
 
     /// <summary>Four moments of each plain clip of a layer.</summary>
     private static IEnumerable<(string, Texture)> Strips(Poser poser, ControllerLayer layer) =>

@@ -52,10 +52,12 @@ public static class Clips
     /// little: the feelings added to it take them further.
     /// </summary>
     public static BlendTree Looking() => Pad(AnimatorParameter.LookAtXInput, AnimatorParameter.LookAtYInput, (x, y) =>
-        new AnimationClip("look", 4, ClipWrap.Loop)
-            .Poses((0, Gaze(-1.15f * x, 1.15f * y) + Head(turn: -10 * x, lift: 6.5f * y, tilt: -3 * x * y) + Lean(twist: -3 * x)
-                + Brows(0.17f + (y > 0 ? 0.2f : -0.07f) * y, 0.15f)))
-            .Wave(Head(tilt: 1.5f)));
+        new AnimationClip("look", 4, ClipWrap.Loop).Poses((0, Look(x, y))).Wave(Head(tilt: 1.5f)));
+
+    /// <summary>The pose of the look towards an input at a corner, side or middle of its square.</summary>
+    public static Pose Look(float x, float y) =>
+        Gaze(-1.15f * x, 1.15f * y) + Head(turn: -10 * x, lift: 6.5f * y, tilt: -3 * x * y) + Lean(twist: -3 * x)
+        + Brows(0.17f + (y > 0 ? 0.2f : -0.07f) * y, 0.15f);
 
     private static float Within(float time, float from, float to, float ease) =>
         Scalar.SmoothEdge(from, from + ease, time) * Scalar.SmoothEdge(to, to - ease, time);
