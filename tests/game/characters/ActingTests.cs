@@ -74,28 +74,35 @@ public class ActingTests : EngineTest
     }
 
     /// <summary>
-    /// A look down brings open lids down to the iris, so that no white shows above it, and leaves lids that a feeling has
-    /// lowered where they are, where it lowered them further and the eyes looked drowsy rather than intent on the table.
+    /// A look down brings open upper lids a little way after the iris and drops the lower lids a touch, so that the eyes stay
+    /// open rather than sinking into a drowsy slot; lids that a feeling has lowered stay where they are, and a blink still
+    /// shuts the eye.
     /// </summary>
     [Theory]
     [InlineData(0f)]
     [InlineData(0.09f)]
     [InlineData(0.17f)]
-    public void LidsFollowALookDownNoFurtherThanTheIris(float lowered)
+    public void LidsFollowALookDownOnlyALittle(float lowered)
     {
-        float Lid(float lids, float gazeY)
+        (float Upper, float Lower) Lids(float lids, float gazeY)
         {
             AnimationClip still = AnimationClip.Still("look", Acting.Lids(lids) + Acting.Gaze(0, gazeY));
             Animator.Controller = new AnimatorController(still.Name);
             Animator.Controller.Layer("Base").State(still);
             Animator.Evaluate(0);
-            return figure.Rig.Shown[FaceControl.LidLeft];
+            return (figure.Rig.Shown[FaceControl.LidLeft], figure.Rig.Shown[FaceControl.SquintLeft]);
         }
 
-        float followingTheIris = Lid(0, -1);
-        Assert.InRange(followingTheIris, Lid(0, 0) + 0.15f, 0.25f);
-        Assert.Equal(followingTheIris, Lid(lowered, -1), 0.001f);
-        Assert.Equal(Lid(1, 0), Lid(1, -1), 0.001f);
+        float Opening((float Upper, float Lower) lids) => 1 - lids.Upper - lids.Lower;
+
+        (float Upper, float Lower) ahead = Lids(0, 0), down = Lids(0, -1);
+        Assert.InRange(down.Upper, ahead.Upper + 0.08f, ahead.Upper + 0.18f);
+        Assert.True(down.Lower < ahead.Lower, "The lower lid stayed up as the eyes looked down.");
+        Assert.InRange(Opening(down), 0.9f * Opening(ahead), Opening(ahead));
+
+        Assert.Equal(MathF.Max(down.Upper, Lids(lowered, 0).Upper), Lids(lowered, -1).Upper, 0.001f);
+        Assert.Equal(Opening(Lids(1, 0)), Opening(Lids(1, -1)), 0.001f);
+        Assert.True(Opening(Lids(1, -1)) < 0.01f, "A blink left the eye open while it looked down.");
     }
 
     [Fact]

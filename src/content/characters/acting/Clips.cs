@@ -47,9 +47,9 @@ public static class Clips
 
     /// <summary>
     /// The eyes, and after them the head and shoulders, turn to a finger. The input's x runs against the scene's. The brows
-    /// rise with a look up and a little with a look down too, for the lids follow a downward look, and under lowered brows
-    /// the eyes would look drowsy rather than intent on the table. This layer is always on, so it lifts the brows only a
-    /// little: the feelings added to it take them further.
+    /// rise with a look up, and nearly as far with a look down, for the lids follow a downward look and the head bows, and
+    /// under brows that stayed put the eyes would look drowsy rather than curious about the table. This layer is always on,
+    /// so it lifts the brows only a little: the feelings added to it take them further.
     /// </summary>
     public static BlendTree Looking() => Pad(AnimatorParameter.LookAtXInput, AnimatorParameter.LookAtYInput, (x, y) =>
         new AnimationClip("look", 4, ClipWrap.Loop).Poses((0, Look(x, y))).Wave(Head(tilt: 1.5f)));
@@ -57,7 +57,7 @@ public static class Clips
     /// <summary>The pose of the look towards an input at a corner, side or middle of its square.</summary>
     public static Pose Look(float x, float y) =>
         Gaze(-1.15f * x, 1.15f * y) + Head(turn: -10 * x, lift: 6.5f * y, tilt: -3 * x * y) + Lean(twist: -3 * x)
-        + Brows(0.17f + (y > 0 ? 0.2f : -0.07f) * y, 0.15f);
+        + Brows(0.17f + (y > 0 ? 0.2f : -0.16f) * y, 0.15f);
 
     private static float Within(float time, float from, float to, float ease) =>
         Scalar.SmoothEdge(from, from + ease, time) * Scalar.SmoothEdge(to, to - ease, time);

@@ -14,13 +14,16 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     private const float BlinkSquint = 0.24f;
 
     /// <summary>
-    /// How far the upper lids come down with a downward look, which they follow as far as the iris goes, so that no white shows
-    /// above it as in a stare, but no further: a lid that the feeling has lowered already stays where it is, for lowered further
-    /// with the look it would make the eyes drowsy rather than intent on what they watch. And how far the lower lids come up
-    /// with an upward look.
+    /// How far an open upper lid comes down with a downward look, as a share of its way, and how far the lower lid drops. The
+    /// iris goes about twice as far, so the lid follows it a little and a sliver of white may show above it: the eyes stay
+    /// open and bright, intent on what they watch, rather than sinking into a drowsy slot under the lids. A lid that the
+    /// feeling has lowered already stays where it is.
     /// </summary>
-    private const float LidsFollowGazeDown = 0.32f;
+    private const float LidsFollowGazeDown = 0.13f;
 
+    private const float LowerLidsFollowGazeDown = 0.06f;
+
+    /// <summary>How far the lower lids come up with an upward look.</summary>
     private const float LidsFollowGazeUp = 0.11f;
 
     /// <summary>How far a loud syllable opens the mouth, as a share of the way that it has still to open.</summary>
@@ -87,14 +90,16 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
 
         Vector2 gaze = new Vector2(Dials[FaceControl.GazeX], Dials[FaceControl.GazeY]).ClampLength(1);
         (Shown[FaceControl.GazeX], Shown[FaceControl.GazeY]) = (gaze.X, gaze.Y);
+        float down = MathF.Max(-gaze.Y, 0);
         foreach (int side in Skeleton.Sides)
         {
             FaceControl lid = Expression.OnSide(FaceControl.LidLeft, side);
             FaceControl squint = Expression.OnSide(FaceControl.SquintLeft, side);
-            float drop = MathF.Max(LidTravel.Evaluate(Shown[lid]), LidTravel.Evaluate(LidsFollowGazeDown * MathF.Max(-gaze.Y, 0)));
+            float drop = MathF.Max(LidTravel.Evaluate(Shown[lid]), LidsFollowGazeDown * down);
+            float shutting = Scalar.SmoothEdge(0.4f, 0.7f, drop);
+            float lowered = LowerLidsFollowGazeDown * down * (1 - shutting);
             float squeeze = Shown[squint] + LidsFollowGazeUp * MathF.Max(gaze.Y, 0);
-            float leastSquint = BlinkSquint * Scalar.SmoothEdge(0.4f, 0.7f, drop);
-            Shown[squint] = Math.Clamp(LidTravel.Evaluate(squeeze), leastSquint, HighestSquint);
+            Shown[squint] = Math.Clamp(LidTravel.Evaluate(squeeze) - lowered, BlinkSquint * shutting - lowered, HighestSquint);
             Shown[lid] = Math.Clamp(drop, WidestLid, 1 - Shown[squint]);
         }
 
