@@ -277,6 +277,14 @@ public sealed class StationsJourney : Journey
         player.Wait(1);
         player.Shot("drawer-scrolled");
         Assert.True(drawer.Scroll.X > 0.2f);
+
+        // A finger resting low on the drawer draws the customer's eyes down to it.
+        float bottom = drawer.backgroundMeshRenderer.Bounds.Min.OnScreen().Y;
+        player.Press(new Vector2(0.45f * Screen.Width, bottom + 0.02f * Screen.Height));
+        player.Wait(0.8f);
+        player.Shot("watching-the-drawer");
+        player.Release();
+        player.Wait(1.5f);
     }
 
     private void ChangeTheWindow(int width, int height, string name)
