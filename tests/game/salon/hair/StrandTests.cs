@@ -575,6 +575,35 @@ public sealed class StrandTests : GroomingTest
         }
     }
 
+    [Fact]
+    public void TheTwoSidesOfAPartingShowTheirLocksAsMirrorImages()
+    {
+        // A lock's picture is not the same at its two edges. Drawn the same way round on both sides of the head, the edge that
+        // lay outward round the head on one side lay inward on the other, and Poppy's hair stood in a frizz of crossed points
+        // over one side of her crown and temple while the other side lay sleek.
+        HairRenderer renderer = Head.hairRenderer;
+        Dictionary<int, bool[]> sides = Locks
+            .Where(hair => !hair.isBackHair && !hair.isBeard && IsStraightOrWavy(hair.customLineRenderer.DrawnFrame)
+                && hair.rootOnPlan.Y > 0.2f && MathF.Abs(hair.rootOnPlan.X) > 0.1f)
+            .GroupBy(hair => MathF.Sign(hair.rootOnPlan.X))
+            .ToDictionary(side => side.Key, side => side.Select(OuterEdgeTakesTheCellsLeft).Distinct().ToArray());
+        Assert.Equal(2, sides.Count);
+        Assert.Single(sides[-1]);
+        Assert.Equal(sides[-1], sides[1]);
+
+        static bool IsStraightOrWavy(int frame) => frame is >= HairAtlas.Straight and < HairAtlas.FirstCurl
+            or >= HairAtlas.Wavy and < HairAtlas.EvenBraids;
+
+        // At the lock's first point off the scalp, of the ribbon's two edges the one further from the middle of the head.
+        bool OuterEdgeTakesTheCellsLeft(Hair hair)
+        {
+            int first = hair.customLineRenderer.indexOffset + 2;
+            int outer = Vector2.Transform(renderer.vertices[first].XY, hair.toPlan).Length()
+                > Vector2.Transform(renderer.vertices[first + 1].XY, hair.toPlan).Length() ? first : first + 1;
+            return renderer.uvs[outer].X - HairAtlas.Corner(hair.customLineRenderer.DrawnFrame).X < 0.5f * HairAtlas.CellWidth;
+        }
+    }
+
     [Theory]
     [InlineData(ToolType.Afroer, HairTypeEnum.Curly, true)]
     [InlineData(ToolType.Curler, HairTypeEnum.Afro, false)]

@@ -93,7 +93,7 @@ public sealed class HairCutOffInfo
         {
             Slim();
             float right = corner.X + HairAtlas.CellWidth;
-            bool flipped = lineRenderer.flipped;
+            bool flipped = lineRenderer.Mirrors(frame);
             WholeLock(flipped ? corner.X : right, flipped ? right : corner.X, corner.Y, corner.Y + HairAtlas.CellHeight);
         }
         else if (frame == HairAtlas.Afro)

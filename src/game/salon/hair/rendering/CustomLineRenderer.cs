@@ -29,7 +29,12 @@ public sealed class CustomLineRenderer : Component
     /// <summary>A ripple of the width that dies away.</summary>
     public float animateSinusoidalGrowFactor;
 
-    /// <summary>Mirrors the texture across the strand.</summary>
+    /// <summary>
+    /// Mirrors a straight or wavy lock's picture across the strand. A picture is not the same at its two edges: its points and
+    /// waves lean toward one of them. Drawn the same way round all over the head, it leaned with the way that the locks bend
+    /// round the head on one side and across it on the other, where their points crossed in a frizz; the locks that lie toward
+    /// +x on the plan, the customer's right, draw it mirrored. Curls, braids, puffs and stubble keep their own pictures.
+    /// </summary>
     public bool flipped;
     public bool isInvisible;
     public float stubbleTypeUVOffset;
@@ -66,7 +71,7 @@ public sealed class CustomLineRenderer : Component
     {
         DrawnFrame = frame;
         Vector2 corner = HairAtlas.Corner(frame);
-        WriteUvs(corner.X + HairAtlas.CellWidth, corner.X, corner.Y, perHairSectionDy);
+        WriteUvs(corner.X + HairAtlas.CellWidth, corner.X, corner.Y, perHairSectionDy, Mirrors(frame));
 
         // A curl reaches back over its first segment to the scalp, wherever it grows: curls stand round their roots, and short
         // ones combed apart would leave a band of scalp between them where no parting is. hair.glsl lets the other locks do so
@@ -83,9 +88,9 @@ public sealed class CustomLineRenderer : Component
         DrawnFrame = -1;
         float right = (frame + 1) * HairAtlas.CellWidth + stubbleTypeUVOffset;
         if (isInvisible)
-            WriteUvs(0, 0, 0, 0);
+            WriteUvs(0, 0, 0, 0, false);
         else
-            WriteUvs(right, right - HairAtlas.CellWidth, 0, 1f / 32 / vertexCount);
+            WriteUvs(right, right - HairAtlas.CellWidth, 0, 1f / 32 / vertexCount, false);
     }
 
     /// <summary>Packs a shadow level from 3 to 13 with each point's place along the strand.</summary>
@@ -149,14 +154,18 @@ public sealed class CustomLineRenderer : Component
         return Color32.LerpTruncated(colors[2 * below], colors[2 * above], point - below);
     }
 
-    private void WriteUvs(float firstU, float secondU, float rootV, float vPerPoint)
+    /// <summary>Whether a frame is drawn mirrored across the strand: only a straight or wavy lock's is.</summary>
+    public bool Mirrors(int frame) =>
+        flipped && frame is >= HairAtlas.Straight and < HairAtlas.FirstCurl or >= HairAtlas.Wavy and < HairAtlas.EvenBraids;
+
+    private void WriteUvs(float firstU, float secondU, float rootV, float vPerPoint, bool mirrored)
     {
         Span<Vector2> uvs = Slice(hairRenderer.uvs);
         for (int j = 0; j < vertexCount; j++)
         {
             float v = rootV + vPerPoint * j;
-            uvs[2 * j] = new Vector2(flipped ? secondU : firstU, v);
-            uvs[2 * j + 1] = new Vector2(flipped ? firstU : secondU, v);
+            uvs[2 * j] = new Vector2(mirrored ? secondU : firstU, v);
+            uvs[2 * j + 1] = new Vector2(mirrored ? firstU : secondU, v);
         }
 
         hairRenderer.SetDirtyUvs();

@@ -20,6 +20,7 @@ public sealed partial class Hair
             hairpoints = new HairPoint[hairPointsCount];
         for (int i = 0; i < hairPointsCount; i++)
             hairpoints[i].p = saved.pointPositions[i];
+        customLineRenderer.flipped = !isBeard && LiesTowardPlusX();
 
         saved.hairColor.Restore(this);
         length = saved.length;
@@ -42,6 +43,18 @@ public sealed partial class Hair
         UpdateColors();
         UpdateVisualsBasedOnHairTypeFactor(false);
         UpdatePositions();
+    }
+
+    /// <summary>
+    /// Whether the lock lies toward +x on the plan of the head, the side whose pictures are mirrored: by the way from its root to
+    /// its tip, and for a lock that hangs down beside the face, by the side that it grows on. A lock combed over from beyond a
+    /// parting lies with the hair that it is combed to.
+    /// </summary>
+    private bool LiesTowardPlusX()
+    {
+        Vector2 way = Vector2.TransformNormal(hairpoints[^1].p - hairpoints[0].p, toPlan);
+        float across = way.LengthSquared() > 0 ? way.X / way.Length() : 0;
+        return across + rootOnPlan.X > 0;
     }
 
     private static bool IsSound(float value) => MathF.Abs(value) <= LargestSavedNumber;
