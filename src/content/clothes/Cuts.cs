@@ -9,14 +9,28 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// <summary>How much darker the bottom of a hoodie's pouch, or of a shirt's pocket, is than its top.</summary>
     private const float PouchShade = 0.16f;
 
-    /// <summary>How far a strap's shade falls from it, down and away from the light, on the skin.</summary>
-    private static readonly Vector2 StrapShadeFall = new(-0.013f, -0.01f);
+    /// <summary>
+    /// Across a strap, from its far side from the light to the near one: how far each line of its shade lies from the
+    /// strap's middle, down and to the right (away from the light) when positive, and how deep it is there. It is deepest
+    /// right under the strap, which hides the middle of it, and fades out over about twice the strap's width beyond it.
+    /// </summary>
+    private static readonly (float Off, float Depth)[] StrapShadeAcross =
+        [(-0.02f, 0), (-0.009f, 0.55f), (0, 1), (0.012f, 1), (0.026f, 0.45f), (0.044f, 0)];
 
-    private const float StrapShadeWidth = 0.017f;
-    private const float StrapShadeStrength = 0.4f;
+    /// <summary>The way that a strap's shade falls, for each unit of its offset: down and to the right, on the screen.</summary>
+    private static readonly Vector2 StrapShadeFall = new(-1, -0.45f);
+
+    /// <summary>Up from a top's edge: how far each line of its shade on the skin lies above the edge, and how deep it is.</summary>
+    private static readonly (float Up, float Depth)[] EdgeShadeUp = [(0, 1), (0.014f, 0.85f), (0.028f, 0.35f), (0.045f, 0)];
+
+    /// <summary>How far the shade of a top's edge falls to the right of it, away from the light.</summary>
+    private const float EdgeShadeFall = -0.006f;
+
+    private const float StrapShadeStrength = 0.42f;
+    private const float EdgeShadeStrength = 0.34f;
 
     /// <summary>As deep as the creases of the face, which darken the skin by the same colour.</summary>
-    private static readonly Color StrapShadeColor = Palette.Tomato.Darker(0.5f);
+    private static readonly Color ShadeColor = Palette.Tomato.Darker(0.5f);
 
     /// <summary>Where each strap of the strap top runs, as seen from the front, from the hem up over the shoulder.</summary>
     private static readonly Vector2[] StrapOverShoulder = [new(0.2f, 0.85f), new(0.21f, 0.94f), new(0.215f, 1.012f)];
@@ -24,26 +38,66 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// <param name="fineness">The share of each piece's full number of sides and steps that it is sewn with.</param>
     public static Model Of(ClothType cut, float fineness = 1) => new Cuts(fineness).Sew(cut);
 
-    /// <summary>Whether a cut casts a shade on the bare skin beside it: so far only the strap top, with its straps.</summary>
-    public static bool CastsShade(ClothType cut) => cut == ClothType.SpaghettiTop;
+    /// <summary>Whether a cut casts a shade on the bare skin beside it: those that leave the shoulders bare.</summary>
+    public static bool CastsShade(ClothType cut) => cut is ClothType.SpaghettiTop or ClothType.SweetHeartDress;
 
     /// <summary>
-    /// The soft shade of the strap top's straps on the shoulders, down and to the right of each, away from the light, so that
-    /// they sit on the skin rather than look drawn on it. It lies just off the skin, and fades out over the top of the
-    /// shoulder, where the strap hides it.
+    /// The soft shade that a cut lays on the bare skin beside it, so that its edges sit on the skin rather than look drawn
+    /// on it: under the strap top's straps and along its top, and along the top of a dress's bodice.
     /// </summary>
-    public static Model StrapShade() => Model.Merge(Skeleton.Sides.Select(side =>
+    public static Model Shade(ClothType cut) => cut switch
+    {
+        ClothType.SpaghettiTop => StrapShade() + EdgeShade(StrapTopEdge, 0.36f),
+        ClothType.SweetHeartDress => EdgeShade(DressEdge, 0.3f),
+        _ => Model.Empty,
+    };
+
+    /// <summary>
+    /// The shade of the strap top's straps on the shoulders, down and to the right of each, away from the light. It fades
+    /// out over the top of the shoulder, where the strap hides it.
+    /// </summary>
+    private static Model StrapShade() => Model.Merge(Skeleton.Sides.Select(side =>
     {
         Vector2[] path = Polyline.Spline(StrapOverShoulder, 4);
-        return Shape.Grid(3, path.Length, (across, along) =>
+        return Shape.Grid(StrapShadeAcross.Length, path.Length, (across, along) =>
         {
-            Vector2 seen = path[along] * new Vector2(side, 1) + StrapShadeFall + new Vector2((across - 1) * StrapShadeWidth, 0);
-            Vector3 skin = Torso.Front(seen.X, seen.Y);
-            Vector3 outward = new Vector3(skin.X, 0, skin.Z - Torso.NeckZ).Normalized;
-            float strength = across == 1 ? StrapShadeStrength * Scalar.SmoothEdge(1.005f, 0.96f, seen.Y) : 0;
-            return new Vertex(skin + outward * ContactShadow.Lift, outward) { Color = StrapShadeColor.WithAlpha(strength) };
+            (float off, float depth) = StrapShadeAcross[across];
+            Vector2 seen = path[along] * new Vector2(side, 1) + StrapShadeFall * off;
+            float strength = StrapShadeStrength * depth * Scalar.SmoothEdge(1.005f, 0.96f, seen.Y);
+            return OnSkin(seen, strength);
         });
     })).Skin(Torso.BonesAt);
+
+    /// <summary>
+    /// The shade of a top's edge on the skin above it, across the front of the chest: a thin soft band, deepest where the
+    /// edge stands off the skin, and fading out towards the arms.
+    /// </summary>
+    private static Model EdgeShade(Func<Vector3, float> edge, float halfWidth)
+    {
+        const int Steps = 33;
+        return Shape.Grid(Steps, EdgeShadeUp.Length, (along, up) =>
+        {
+            float x = halfWidth * (2f * along / (Steps - 1) - 1);
+            (float rise, float depth) = EdgeShadeUp[up];
+            Vector2 seen = new(x + EdgeShadeFall, edge(new Vector3(x, 0, 1)) + rise);
+            return OnSkin(seen, EdgeShadeStrength * depth * Scalar.SmoothEdge(halfWidth, halfWidth * 0.75f, Math.Abs(x)));
+        }).Skin(Torso.BonesAt);
+    }
+
+    /// <summary>A vertex of a shade on the skin seen at a point of the chest, lying just off it.</summary>
+    private static Vertex OnSkin(Vector2 seen, float strength)
+    {
+        Vector3 skin = Torso.Front(seen.X, seen.Y);
+        Vector3 outward = new Vector3(skin.X, 0, skin.Z - Torso.NeckZ).Normalized;
+        return new Vertex(skin + outward * ContactShadow.Lift, outward) { Color = ShadeColor.WithAlpha(strength) };
+    }
+
+    /// <summary>The strap top's edge: straight across the chest, and lower under the arms.</summary>
+    private static float StrapTopEdge(Vector3 p) => 0.86f - 0.5f * Math.Max(Math.Abs(p.X) - 0.22f, 0);
+
+    /// <summary>The dress's edge: a sweetheart neckline at the front, and straight across the back.</summary>
+    private static float DressEdge(Vector3 p) =>
+        p.Z < 0 ? 0.86f : 0.82f + 0.085f * MathF.Sqrt(Math.Abs(float.SinPi(Math.Min(Math.Abs(p.X) / 0.34f, 0.92f))));
 
     private Model Sew(ClothType cut) => cut switch
     {
@@ -69,8 +123,6 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
 
     private Model StrapTop()
     {
-        static float Top(Vector3 p) => 0.86f - 0.5f * Math.Max(Math.Abs(p.X) - 0.22f, 0);
-
         Model strap =
             Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(StrapOverShoulder[0], Snug),
             OnChest(StrapOverShoulder[1], 0.01f), StrapOverShoulder[2].WithZ(0.02f), new(0.215f, 1.01f, -0.09f),
@@ -78,8 +130,8 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             Trim);
         Model frill = Model.Repeat(11, i =>
             Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, Stitches(10, BeadSides))
-            .Move(OnChest(new(0.056f * (i - 5), Top(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f)), Second));
-        return Trunk(Top) + Binding(Top, 0.013f, Trim) + strap.BothSides() + frill;
+            .Move(OnChest(new(0.056f * (i - 5), StrapTopEdge(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f)), Second));
+        return Trunk(StrapTopEdge) + Binding(StrapTopEdge, 0.013f, Trim) + strap.BothSides() + frill;
     }
 
     private Model Hoodie()
@@ -103,16 +155,13 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
 
     private Model Dress()
     {
-        static float Top(Vector3 p) =>
-            p.Z < 0 ? 0.86f : 0.82f + 0.085f * MathF.Sqrt(Math.Abs(float.SinPi(Math.Min(Math.Abs(p.X) / 0.34f, 0.92f))));
-
         Model puff = Shape.Ellipsoid(0.155f, 0.14f, 0.155f, Stitches(20, OutlineSides)).Move(Arms.Along(Skeleton.Right, 0.015f))
             .BothSides().Paint(Second).Skin(Arms.BonesAt);
         Model skirt = Sewn(Shape.Lathe(0.1f, Stitches(24), (0.58f, 0.1f), (0.53f, 0.36f), (0.4f, 0.55f)).Scale(1, 1, 0.72f)
             .Move(0, 0, Torso.NeckZ), Fabric);
         Model sash = Sewn(Shape.Torus(0.41f, 0.036f, Stitches(32), Stitches(8)).Scale(1, 1, 0.7f).Move(0, 0.56f, Torso.NeckZ),
             Trim);
-        return Trunk(Top) + Binding(Top, 0.015f, Trim) + puff + Sleeves(0.18f, Second, Trim) + skirt + sash
+        return Trunk(DressEdge) + Binding(DressEdge, 0.015f, Trim) + puff + Sleeves(0.18f, Second, Trim) + skirt + sash
             + Patch("M0 20C4 14 10 13 10 20C10 27 4 26 0 20Z", 0.03f, Trim, 0.025f).BothSides() + Buttons(Ivory, 0.035f, 0.8f);
     }
 

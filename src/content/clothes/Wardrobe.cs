@@ -42,10 +42,10 @@ public static class Wardrobe
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-picture", () =>
             Sew(cut, PictureFineness).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses)))];
 
-    /// <summary>The shade that each cut casts on the skin beside it, for those that cast one; the same in the book.</summary>
+    /// <summary>The shade that each cut casts on the bare skin beside it, for those that cast one; the same in the book.</summary>
     private static readonly Baked<Mesh>?[] Shades =
         [.. AllCuts.Select(cut => Cuts.CastsShade(cut) ? Bake.Mesh($"clothes/{cut}-shade", () =>
-            Cuts.StrapShade().ToMesh(Skeleton.BindPoses)) : null)];
+            Cuts.Shade(cut).ToMesh(Skeleton.BindPoses)) : null)];
 
     private static Material SkinShade => field.Exists() ? field : field = new Material("skin-shade.glsl");
 
