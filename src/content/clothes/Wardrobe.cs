@@ -52,6 +52,41 @@ public static class Wardrobe
     private static readonly Baked<Mesh>[] Loose =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
 
+    /// <summary>
+    /// How much coarser than a small thing's the soft shadow of a carried garment is measured: at a third of its size, on a
+    /// grid as much coarser for it, so that it falls as softly as a lifted hat's, and wider.
+    /// </summary>
+    private const float CarriedShadowCoarseness = 3;
+
+    /// <summary>How much deeper a carried garment's shadow is than a small thing's, for it hides more of the light.</summary>
+    private const float CarriedShadowDepth = 1.5f;
+
+    /// <summary>
+    /// The soft shadow of a whole garment's outline, which it casts on the customer and the room behind it while it is
+    /// carried: the garment's own shape, flat, in the plane of its middle.
+    /// </summary>
+    private static readonly Baked<Mesh>[] CarriedShadow =
+        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-carried-shadow", () =>
+            WornShade.Of(TakeOff(Sew(cut, PictureFineness)).Scale(1 / CarriedShadowCoarseness), whole: true)
+                .Scale(CarriedShadowCoarseness).Map(vertex => vertex with
+                {
+                    Position = vertex.Position with { Z = 0 },
+                    Color = vertex.Color.WithAlpha(vertex.Color.A * CarriedShadowDepth),
+                })
+                .ToMesh()))];
+
+    /// <summary>
+    /// Drawn over whatever lies behind the carried garment, the customer or the room, just before the garment, which then
+    /// covers the part of it that lies behind it: the garment is drawn as a sticker in front of everything, so its shadow
+    /// need not be tested against the depth of what it falls on.
+    /// </summary>
+    private static Material CarriedShadowMaterial => field ??= new Material(ItemKit.Glass)
+    {
+        DepthTest = Compare.Always,
+        Cull = Cull.Off,
+        Queue = DraggableCloth.ShadowQueue,
+    };
+
     public static Template<DraggableCloth> Draggable { get; } = new(() =>
     {
         SceneObject root = SceneObject.Draft("Draggable cloth");
@@ -113,6 +148,7 @@ public static class Wardrobe
         SceneObject shade = shape.Part("pile shadow", PileShadow, hem + upright * PileShadowLean, ContactShadow.Material);
         shade.Transform.LocalRotation = upright;
         shade.Add<RestingShade>();
+        shape.Part("carried shadow", CarriedShadow[(int)cut], material: CarriedShadowMaterial).Add<CarriedShade>();
 
         shape.SetActive(false);
         return shape.Require<Renderer>();

@@ -18,6 +18,12 @@ public sealed class DraggableCloth : Component
     private static readonly PropertyId _innertiaID = "_InnertiaVector";
     private static readonly Quaternion Hanging = Quaternion.LookRotation(new Vector3(0, -1, 0.8f), Vector3.Forward);
 
+    /// <summary>
+    /// The soft shadow that a carried cloth casts is drawn in this queue, after all that it falls on; the cloth itself is
+    /// drawn just after it, over it.
+    /// </summary>
+    public const int ShadowQueue = RenderQueue.Transparent;
+
     public ClothTypeToMeshData[] clothTypeToMeshData = [];
 
     /// <summary>Points where the cloth's weight pulls; the shader bends the cloth by it.</summary>
@@ -36,6 +42,9 @@ public sealed class DraggableCloth : Component
     /// <summary>Whether it lies on its pile, or grows out of it, rather than being held or falling.</summary>
     public bool IsResting => _accessory.Exists() && _accessory.insideBox;
 
+    /// <summary>Whether it hangs from the finger or falls back to its pile, rather than resting there or being put on.</summary>
+    public bool IsCarried => _accessory.Exists() && !_accessory.insideBox && !_accessory.animatingAttachmentToBody;
+
     public void Setup(ClothAccessory cloth)
     {
         _accessory = cloth;
@@ -47,6 +56,7 @@ public sealed class DraggableCloth : Component
             : clothTypeToMeshData[0].meshRenderer[0];
         _clothRenderer.Object.SetActive(true);
         _clothRenderer.SharedMaterial = _materialInstance = ClothManager.CopyClothMaterial(cloth.clothMaterial);
+        _materialInstance?.Queue = ShadowQueue + 1;
         if (cloth.draggableClothDetailTexture is { } detail)
         {
             _materialInstance?.SetTexture("_DetailTexture", detail);
