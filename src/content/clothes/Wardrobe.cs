@@ -59,7 +59,7 @@ public static class Wardrobe
     private const float CarriedShadowCoarseness = 3;
 
     /// <summary>How much deeper a carried garment's shadow is than a small thing's, for it hides more of the light.</summary>
-    private const float CarriedShadowDepth = 1.5f;
+    private const float CarriedShadowDepth = 2;
 
     /// <summary>
     /// The soft shadow of a whole garment's outline, which it casts on the customer and the room behind it while it is

@@ -12,7 +12,7 @@ public sealed class CarriedShade : Component
     private static readonly PropertyId TransparencyId = "_Transparency";
 
     /// <summary>How far the shadow falls from the garment, for each unit of its size: larger x is screen left.</summary>
-    private static readonly Vector3 Fall = new(-0.07f, -0.09f, 0);
+    private static readonly Vector3 Fall = new(-0.06f, -0.07f, 0);
 
     private DraggableCloth cloth = null!;
     private Renderer? shade;
