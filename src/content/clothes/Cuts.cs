@@ -21,13 +21,13 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     private static readonly Vector2 StrapShadeFall = new(-1, -0.45f);
 
     /// <summary>Up from a top's edge: how far each line of its shade on the skin lies above the edge, and how deep it is.</summary>
-    private static readonly (float Up, float Depth)[] EdgeShadeUp = [(0, 1), (0.014f, 0.85f), (0.028f, 0.35f), (0.045f, 0)];
+    private static readonly (float Up, float Depth)[] EdgeShadeUp = [(0, 1), (0.016f, 0.85f), (0.032f, 0.4f), (0.05f, 0)];
 
     /// <summary>How far the shade of a top's edge falls to the right of it, away from the light.</summary>
     private const float EdgeShadeFall = -0.006f;
 
     private const float StrapShadeStrength = 0.42f;
-    private const float EdgeShadeStrength = 0.34f;
+    private const float EdgeShadeStrength = 0.38f;
 
     /// <summary>As deep as the creases of the face, which darken the skin by the same colour.</summary>
     private static readonly Color ShadeColor = Palette.Tomato.Darker(0.5f);
