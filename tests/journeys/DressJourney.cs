@@ -199,12 +199,38 @@ public sealed class DressJourney : Journey
         player.Shot("carrying");
         player.MoveTo(Under(new Vector2(0, -0.7f)));
         player.Shot("over-the-body");
+        CarriedShade shadow = World.FindAll<CarriedShade>().Single(IsCast);
+        CastsItsShadow(shadow);
         player.Wait(0.3f);
         player.Release();
         player.Wait(0.7f);
         player.Shot("dressed");
+        Assert.DoesNotContain(World.FindAll<CarriedShade>(), IsCast);
         Assert.Equal(Clothes.Princess.Name, Sitter.characterClothes.ClothName);
         Assert.Equal(2, Worn.Count);
+    }
+
+    private static bool IsCast(CarriedShade shadow) =>
+        shadow.Object.ActiveInHierarchy && shadow.Transform.LocalScale != Vector3.Zero;
+
+    // A carried garment darkens a broad patch of what lies behind it, down and to the right of it, and is drawn over its
+    // own shadow: drawn again without the shadow, the picture lightens there, and the garment's middle stays as it was.
+    private static void CastsItsShadow(CarriedShade shadow)
+    {
+        Renderer shade = shadow.Get<Renderer>()!;
+        Graphics.DrawFrame();
+        Texture cast = Graphics.ReadScreen();
+        Color32[] shaded = cast.Pixels.ToArray();
+        shade.Enabled = false;
+        Graphics.DrawFrame();
+        Texture bare = Graphics.ReadScreen();
+        shade.Enabled = true;
+
+        static int Light(Color32 color) => color.R + color.G + color.B;
+        int darkened = shaded.Zip(bare.Pixels.ToArray()).Count(pair => Light(pair.Second) - Light(pair.First) > 12);
+        Assert.InRange(darkened, Screen.Width * Screen.Height / 100, Screen.Width * Screen.Height / 4);
+        Vector2 middle = shadow.Transform.Parent!.Position.OnScreen();
+        Assert.Equal(bare.GetPixel((int)middle.X, (int)middle.Y), cast.GetPixel((int)middle.X, (int)middle.Y));
     }
 
     private Accessory ClipOnTrinkets()

@@ -63,29 +63,14 @@ public static class Wardrobe
 
     /// <summary>
     /// The soft shadow of a whole garment's outline, which it casts on the customer and the room behind it while it is
-    /// carried: the garment's own shape, flat, in the plane of its middle.
+    /// carried: the garment's own shape, flat, behind it.
     /// </summary>
     private static readonly Baked<Mesh>[] CarriedShadow =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-carried-shadow", () =>
             WornShade.Of(TakeOff(Sew(cut, PictureFineness)).Scale(1 / CarriedShadowCoarseness), whole: true)
-                .Scale(CarriedShadowCoarseness).Map(vertex => vertex with
-                {
-                    Position = vertex.Position with { Z = 0 },
-                    Color = vertex.Color.WithAlpha(vertex.Color.A * CarriedShadowDepth),
-                })
+                .Scale(CarriedShadowCoarseness)
+                .Map(vertex => vertex with { Color = vertex.Color.WithAlpha(vertex.Color.A * CarriedShadowDepth) })
                 .ToMesh()))];
-
-    /// <summary>
-    /// Drawn over whatever lies behind the carried garment, the customer or the room, just before the garment, which then
-    /// covers the part of it that lies behind it: the garment is drawn as a sticker in front of everything, so its shadow
-    /// need not be tested against the depth of what it falls on.
-    /// </summary>
-    private static Material CarriedShadowMaterial => field ??= new Material(ItemKit.Glass)
-    {
-        DepthTest = Compare.Always,
-        Cull = Cull.Off,
-        Queue = DraggableCloth.ShadowQueue,
-    };
 
     public static Template<DraggableCloth> Draggable { get; } = new(() =>
     {
@@ -148,7 +133,7 @@ public static class Wardrobe
         SceneObject shade = shape.Part("pile shadow", PileShadow, hem + upright * PileShadowLean, ContactShadow.Material);
         shade.Transform.LocalRotation = upright;
         shade.Add<RestingShade>();
-        shape.Part("carried shadow", CarriedShadow[(int)cut], material: CarriedShadowMaterial).Add<CarriedShade>();
+        shape.Part("carried shadow", CarriedShadow[(int)cut], material: ItemKit.Glass).Add<CarriedShade>();
 
         shape.SetActive(false);
         return shape.Require<Renderer>();

@@ -18,12 +18,6 @@ public sealed class DraggableCloth : Component
     private static readonly PropertyId _innertiaID = "_InnertiaVector";
     private static readonly Quaternion Hanging = Quaternion.LookRotation(new Vector3(0, -1, 0.8f), Vector3.Forward);
 
-    /// <summary>
-    /// The soft shadow that a carried cloth casts is drawn in this queue, after all that it falls on; the cloth itself is
-    /// drawn just after it, over it.
-    /// </summary>
-    public const int ShadowQueue = RenderQueue.Transparent;
-
     public ClothTypeToMeshData[] clothTypeToMeshData = [];
 
     /// <summary>Points where the cloth's weight pulls; the shader bends the cloth by it.</summary>
@@ -56,7 +50,6 @@ public sealed class DraggableCloth : Component
             : clothTypeToMeshData[0].meshRenderer[0];
         _clothRenderer.Object.SetActive(true);
         _clothRenderer.SharedMaterial = _materialInstance = ClothManager.CopyClothMaterial(cloth.clothMaterial);
-        _materialInstance?.Queue = ShadowQueue + 1;
         if (cloth.draggableClothDetailTexture is { } detail)
         {
             _materialInstance?.SetTexture("_DetailTexture", detail);
