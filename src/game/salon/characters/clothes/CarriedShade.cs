@@ -14,9 +14,12 @@ public sealed class CarriedShade : Component
     /// <summary>How far the shadow falls from the garment, for each unit of its size: larger x is screen left.</summary>
     private static readonly Vector3 Fall = new(-0.06f, -0.07f, 0);
 
+    /// <summary>How much it shows before its first frame, in which it takes the garment's state at once, not fading to it.</summary>
+    private const float Unset = -1;
+
     private DraggableCloth cloth = null!;
     private Renderer? shade;
-    private float shown = -1;
+    private float shown = Unset;
 
     protected override void OnCreate()
     {
@@ -27,16 +30,21 @@ public sealed class CarriedShade : Component
     protected override void OnLateUpdate()
     {
         float target = cloth.IsCarried ? 1 : 0;
-        shown = shown < 0 ? target : Scalar.MoveTowards(shown, target, Time.Delta / Seconds);
-
-        // Shrunk to a point, it is not drawn at all.
-        float seen = Scalar.SmoothEdge(0, 1, shown);
-        Transform.LocalScale = seen > 0 ? Vector3.One : Vector3.Zero;
-        if (seen <= 0)
+        float next = shown == Unset ? target : Scalar.MoveTowards(shown, target, Time.Delta / Seconds);
+        if (next == 0 && shown == 0)
             return;
 
-        Transform parent = Transform.Parent!;
-        Transform.Position = parent.Position + seen * parent.WorldScale.X * Fall;
+        shown = next;
+
+        // Shrunk to a point, it is not drawn at all.
+        Transform.LocalScale = shown > 0 ? Vector3.One : Vector3.Zero;
+        if (shown == 0)
+            return;
+
+        // Set in the garment's own space, it keeps its place whether the garment has moved this frame yet or not.
+        float seen = Scalar.SmoothEdge(0, 1, shown);
+        Transform garment = Transform.Parent!;
+        Transform.LocalPosition = garment.InverseTransformVector(seen * garment.WorldScale.X * Fall);
         shade?.Properties.SetFloat(TransparencyId, seen);
     }
 }
