@@ -542,6 +542,54 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void AChainOfPuffsAtAPartingSpreadsItsFrameByLengthFromItsFirstSegment()
+    {
+        // An afro's chain that leaves a parting sideways starts inside the scalp across the parting, in plain sight: given the
+        // even share of its frame that the rest take, its first puff was stretched along that long first segment, in a smear.
+        Hair[] row = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == 0)];
+        Hair left = row.Where(hair => hair.rootOnPlan.X > 0).MinBy(hair => hair.rootOnPlan.X)!;
+        Hair right = row.Where(hair => hair.rootOnPlan.X < 0).MaxBy(hair => hair.rootOnPlan.X)!;
+        foreach (Hair hair in (ReadOnlySpan<Hair>)[left, right])
+        {
+            (hair.hairType, hair.renderedHairTypeFactor) = (HairTypeEnum.Afro, 1);
+            hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        }
+
+        int sections = SharedGameState.numberOfPointsPerHair - 1;
+        foreach (bool parted in (ReadOnlySpan<bool>)[true, false, true])
+        {
+            Comb(left, parted ? Vector2.UnitX : -Vector2.UnitX);
+            Comb(right, -Vector2.UnitX);
+            Head.hairRenderer.RasterizeHair(1);
+
+            CustomLineRenderer line = right.customLineRenderer;
+            Assert.Equal(HairAtlas.AfroOnHead, line.DrawnFrame);
+            Vector2[] uvs = line.Slice(Head.hairRenderer.uvs).ToArray();
+            float[] along = [.. Enumerable.Range(0, sections + 1).Select(j => (uvs[2 * j].Y - uvs[0].Y) / HairAtlas.CellHeight)];
+            float first = (line.points[1].position - line.points[0].position).XY.Length();
+            float all = Enumerable.Range(0, sections).Sum(j => (line.points[j + 1].position - line.points[j].position).XY.Length());
+
+            // Parted, the first segment takes its share by its length and the rest share the remainder evenly, to the frame's
+            // end; combed over the other's root, each takes an even share again.
+            Assert.Equal(0, uvs[0].Y - HairAtlas.Corner(HairAtlas.AfroOnHead).Y, 1e-6f);
+            Assert.Equal(parted ? first / all : 1f / sections, along[1], 1e-4f);
+            Assert.Equal(1, along[^1], 1e-4f);
+            Assert.True(!parted || first / all > 2f / sections, $"the first segment is {first / all} of the chain");
+            for (int j = 2; j < along.Length; j++)
+                Assert.Equal((1 - along[1]) / (sections - 1), along[j] - along[j - 1], 1e-4f);
+        }
+
+        static void Comb(Hair hair, Vector2 way)
+        {
+            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+            for (int i = 0; i < hair.hairpoints.Length; i++)
+                hair.hairpoints[i].p = Vector2.TransformNormal(Vector2.Normalize(way - 0.05f * Vector2.UnitY), toStrand) * (0.1f * i);
+
+            hair.forceRasterisation = true;
+        }
+    }
+
+    [Fact]
     public void APartingRunsInOneLineThroughRowsWhoseRootsDoNotLineUp()
     {
         // Poppy's parting lies off the middle, where the hairline's roots lie a third of a spacing aside of the other rows': cut

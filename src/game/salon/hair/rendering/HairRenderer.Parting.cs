@@ -7,7 +7,10 @@ namespace Tressory;
 // halfway between the roots on either side of it, and each side starts half a thin line of scalp short of it: started at
 // their own roots, the two sides would lie a whole row's spacing apart, and the parting would read as a gap. Halfway is taken
 // across all the rows that the parting runs through, as far as their gaps overlap: the roots of one row do not line up with
-// the next one's, and halfway across each row's own gap would jog the parting's line from row to row.
+// the next one's, and halfway across each row's own gap would jog the parting's line from row to row. A chain of puffs is not cut
+// there: its first segment, which starts inside the scalp on the far side of the parting, takes its share of the frame by its
+// length, so that its first puff lies whole over the line and meets the first puffs of the other side, as curls do. Given as
+// short a share as the rest, that first puff was stretched along the whole segment, in a smear at the parting.
 public sealed partial class HairRenderer
 {
     /// <summary>Of a lock's first segment, the row of its frame that a lock at a parting starts with, almost as wide as the lock.</summary>
@@ -24,6 +27,12 @@ public sealed partial class HairRenderer
     private const float ApartFrom = -0.2f;
     private const float ApartFully = -0.7f;
 
+    /// <summary>
+    /// The most of its frame that a chain's first segment takes: the rows of the atlas are told apart in hair.glsl by how far
+    /// along its strand a point lies, which this keeps within half a row of its place in the frame.
+    /// </summary>
+    private const float MostFirstShare = 0.4f;
+
     /// <summary>The cosine between a lock and the way across the parting, below which its cut slants no further.</summary>
     private const float MostSlant = 0.5f;
 
@@ -39,19 +48,18 @@ public sealed partial class HairRenderer
     private void CutAtParting(Hair hair, int index, Vector2 way)
     {
         CustomLineRenderer line = hair.customLineRenderer;
+        RowNeighbours neighbours = _rowNeighbours[index];
+        if (!line.isInvisible && line.DrawnFrame == HairAtlas.AfroOnHead)
+            SpreadChainAtParting(line, Parted(neighbours, way, out _));
         if (line.isInvisible || !HairAtlas.IsLock(line.DrawnFrame) || HairAtlas.IsCurl(line.DrawnFrame))
             return;
 
-        RowNeighbours neighbours = _rowNeighbours[index];
-        int upstream = way.X > 0 ? neighbours.Lower : neighbours.Higher;
-        float parted = 0;
+        float parted = Parted(neighbours, way, out int upstream);
         Vector2 fromParting = way;
         Vector2 parting = hair.rootOnPlan.XY;
         if (upstream >= 0)
         {
-            Hair other = _hairs[upstream];
-            parted = Scalar.SmoothEdge(ApartFrom, ApartFully, Vector2.Dot(way, WayOf(other)));
-            Vector2 apart = (hair.rootOnPlan - other.rootOnPlan).XY;
+            Vector2 apart = (hair.rootOnPlan - _hairs[upstream].rootOnPlan).XY;
             fromParting = apart.Normalized;
             float toParting = parted > 0 ? (hair.rootOnPlan.X - PartingAcross(neighbours, upstream)) / apart.X * apart.Length() : 0;
             parting -= MathF.Max(toParting - 0.5f * PartingLine, 0) * fromParting;
@@ -88,6 +96,47 @@ public sealed partial class HairRenderer
         // parting lay in a light band, with a hard line where it met the shaded roots of the row behind.
         foreach (ref Vector4 side in line.Slice(layering))
             side.W *= 1 + parted;
+    }
+
+    /// <summary>
+    /// How far a root lies at a parting, from 0 to 1, and its neighbour in its row on the side that its lock leaves from, or -1
+    /// where it ends the row.
+    /// </summary>
+    private float Parted(RowNeighbours neighbours, Vector2 way, out int upstream)
+    {
+        upstream = way.X > 0 ? neighbours.Lower : neighbours.Higher;
+        return upstream < 0 ? 0 : Scalar.SmoothEdge(ApartFrom, ApartFully, Vector2.Dot(way, WayOf(_hairs[upstream])));
+    }
+
+    /// <summary>
+    /// Spreads a chain of puffs along its ribbon as far as its root lies at a parting, from its first puff: its first segment,
+    /// from inside the scalp to just outside it, takes its share of the frame by its length, as the rest do. Elsewhere each
+    /// segment takes an even share, as the frame was drawn with.
+    /// </summary>
+    private void SpreadChainAtParting(CustomLineRenderer line, float parted)
+    {
+        Span<Vector2> uv = line.Slice(uvs);
+        float rootV = HairAtlas.Corner(line.DrawnFrame).Y;
+        float section = line.perHairSectionDy;
+        if (!(parted > 0) && uv[2].Y == rootV + section)
+            return;
+
+        // In sections of the frame, how far along it the first segment ends.
+        CustomLineVertex[] points = line.points;
+        int sections = points.Length - 1;
+        float first = 1;
+        if (parted > 0)
+        {
+            float length = (points[1].position - points[0].position).XY.Length();
+            float all = length;
+            for (int j = 1; j < sections; j++)
+                all += (points[j + 1].position - points[j].position).XY.Length();
+            if (all > 0)
+                first = float.Lerp(1, sections * MathF.Min(length / all, MostFirstShare), parted);
+        }
+
+        for (int j = 0; j < points.Length; j++)
+            uv[2 * j].Y = uv[2 * j + 1].Y = rootV + section * (j == 0 ? 0 : first + (j - 1) * (sections - first) / (sections - 1));
     }
 
     /// <summary>
