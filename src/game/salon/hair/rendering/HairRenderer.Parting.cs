@@ -43,14 +43,18 @@ public sealed partial class HairRenderer
     /// Starts a straight or wavy lock's ribbon, as far as its root lies at a parting, in a cut along the parting, and its picture
     /// there with the lock at almost its full width. A root lies at a parting as far as the next root of its row, on the side
     /// that its lock leaves from, leaves the opposite way: were that root's lock combed the same way, it would lie over this one's
-    /// root.
+    /// root. A chain of puffs on the head is spread along its ribbon instead (<see cref="SpreadChainAtParting"/>).
     /// </summary>
     private void CutAtParting(Hair hair, int index, Vector2 way)
     {
         CustomLineRenderer line = hair.customLineRenderer;
         RowNeighbours neighbours = _rowNeighbours[index];
         if (!line.isInvisible && line.DrawnFrame == HairAtlas.AfroOnHead)
+        {
             SpreadChainAtParting(line, Parted(neighbours, way, out _));
+            return;
+        }
+
         if (line.isInvisible || !HairAtlas.IsLock(line.DrawnFrame) || HairAtlas.IsCurl(line.DrawnFrame))
             return;
 
