@@ -77,6 +77,16 @@ public sealed class WashJourney : Journey
             $"The dryer's air starts at {air}, not out of its mouth, on the head's side of its body at {body}.");
         player.Shot("dryer");
 
+        // Held far from the dryer, its air still reaches the finger, where it blows the hair, and does not die away on the way.
+        Vector2 finger = OnHead(0.75f, 0.6f);
+        player.MoveTo(finger, 0.3f);
+        player.Wait(0.4f);
+        Particle[] gust = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts").Particles.ToArray();
+        float nearest = gust.Min(particle => Vector2.Distance(particle.Position.OnScreen(), finger));
+        float reach = Vector2.Distance(Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts").Transform.Position.OnScreen(), finger);
+        Assert.True(nearest < 0.25f * reach,
+            $"The dryer's air comes within {nearest} pixels of the finger at {finger}, {reach} pixels from the mouth at {air}.");
+
         // Held over the face, the dryer blows up out of its mouth at the finger in every frame, never down onto the table.
         Vector2 cheek = OnHead(-0.15f, -0.1f);
         player.MoveTo(cheek, 0.3f);

@@ -10,6 +10,9 @@ public sealed class ToolBlowdryier : Tool
     private const float StartSoundGap = 0.3f;
     private const float AirDepth = 0.3f;
 
+    /// <summary>The most the air is sped up to reach the finger, which keeps it a breath and not a streak.</summary>
+    private const float MostReach = 4;
+
     public Template<ParticleSystem> blowDryierBigParticlesPrefab = null!;
     public Template<ParticleSystem> blowDryierSmallParticlesPrefab = null!;
     public CharacterInteractionAreaType interactionArea = CharacterInteractionAreaType.HairDryer;
@@ -28,6 +31,8 @@ public sealed class ToolBlowdryier : Tool
     private Vector3 _randomWorldOffset;
     private ParticleSystem _mainParticles = null!;
     private ParticleSystem _secondaryParticles = null!;
+    private Spread _mainSpeed;
+    private Spread _secondarySpeed;
     private ToolGUI? _heldBy;
     private Transform? _mouthPart;
 
@@ -37,6 +42,7 @@ public sealed class ToolBlowdryier : Tool
         _lastStartSoundTime = Time.Now;
         _mainParticles = _particleEffectsManager.Instantiate(blowDryierBigParticlesPrefab);
         _secondaryParticles = _particleEffectsManager.Instantiate(blowDryierSmallParticlesPrefab);
+        (_mainSpeed, _secondarySpeed) = (_mainParticles.StartSpeed, _secondaryParticles.StartSpeed);
     }
 
     public override void Deselect()
@@ -138,13 +144,28 @@ public sealed class ToolBlowdryier : Tool
             along -= new Vector2(_perFrameRandom01 * 0.6f - 0.15f);
 
         Quaternion aim = Quaternion.Euler(0, 0, MathF.Atan2(along.Y, along.X) * Scalar.RadToDeg) * Quaternion.Euler(0, 90, 0);
-        foreach (ParticleSystem air in (ReadOnlySpan<ParticleSystem>)[_mainParticles, _secondaryParticles])
+        float reach = mouth is null ? 1 : AirReach(along.Length());
+        foreach ((ParticleSystem air, Spread speed) in (ReadOnlySpan<(ParticleSystem, Spread)>)[(_mainParticles, _mainSpeed), (_secondaryParticles, _secondarySpeed)])
         {
             air.Transform.Position = from;
             air.Transform.Rotation = aim;
+            air.StartSpeed = speed * reach;
             air.Rate = overFace ? 20 : 8;
             air.Play();
         }
+    }
+
+    /// <summary>
+    /// How much faster than its own the air leaves the mouth, so that it still reaches a finger held far from the dryer and
+    /// fades there, on the hair that it blows: slowed as it is, the air alone carries only about half a head.
+    /// </summary>
+    private float AirReach(float distance)
+    {
+        ParticleSystem air = _mainParticles;
+        float speed = (_mainSpeed.Min + _mainSpeed.Max) / 2;
+        float life = (air.StartLifetime.Min + air.StartLifetime.Max) / 2;
+        float own = air.Drag > 0 ? speed / air.Drag * (1 - MathF.Exp(-air.Drag * life)) : speed * life;
+        return own > 0 ? Math.Clamp(distance / own, 1, MostReach) : 1;
     }
 
     /// <summary>
