@@ -99,8 +99,12 @@ public static class Wardrobe
         character.characterClothes.clothTypeToMeshDatas =
             [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut,
                 skeleton.AddMesh($"{cut}", WornMesh(cut, detail), material: null),
-                Shades[(int)cut] is { } shade ? skeleton.AddMesh($"{cut} shade", shade, SkinShade) : null))];
+                AddShade(skeleton, cut)))];
     }
+
+    /// <summary>Lays the shade that a cut casts on the bare skin beside it, if it casts one, on a skeleton that wears it.</summary>
+    public static SkinnedMeshRenderer? AddShade(Skeleton skeleton, ClothType cut) =>
+        Shades[(int)cut] is { } shade ? skeleton.AddMesh($"{cut} shade", shade, SkinShade) : null;
 
     private static Model Sew(ClothType cut, float fineness = 1) => Cuts.Of(cut, fineness).MapUv(Prints.UvOf)
         .Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);

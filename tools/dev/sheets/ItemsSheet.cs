@@ -29,7 +29,9 @@ public sealed class ItemsSheet : Sheet
     private static SceneObject Bust(Face face, Garment garment)
     {
         SceneObject root = SceneObject.Draft(face.Name);
-        new Figure(root, face).Skeleton.AddMesh(garment.Name, Wardrobe.WornMesh(garment.Cut), garment.Material);
+        Skeleton skeleton = new Figure(root, face).Skeleton;
+        skeleton.AddMesh(garment.Name, Wardrobe.WornMesh(garment.Cut), garment.Material);
+        Wardrobe.AddShade(skeleton, garment.Cut);
         return root;
     }
 
