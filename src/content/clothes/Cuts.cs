@@ -35,20 +35,32 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// <summary>Where each strap of the strap top runs, as seen from the front, from the hem up over the shoulder.</summary>
     private static readonly Vector2[] StrapOverShoulder = [new(0.2f, 0.85f), new(0.21f, 0.94f), new(0.215f, 1.012f)];
 
+    /// <summary>The dress's puffed sleeve: its half sizes, and how far down the arm its middle lies.</summary>
+    private static readonly Vector3 PuffSize = new(0.155f, 0.14f, 0.155f);
+    private const float PuffAlong = 0.015f;
+
+    /// <summary>A jersey's armholes are cut round these, seen from the front, on either side.</summary>
+    private static readonly Vector2 ArmholeMiddle = new(0.5f, 0.95f), ArmholeSize = new(0.21f, 0.36f);
+
+    private static readonly Func<Vector3, float> JerseyNeckline = Vee(0.87f, 1);
+
     /// <param name="fineness">The share of each piece's full number of sides and steps that it is sewn with.</param>
     public static Model Of(ClothType cut, float fineness = 1) => new Cuts(fineness).Sew(cut);
 
     /// <summary>Whether a cut casts a shade on the bare skin beside it: those that leave the shoulders bare.</summary>
-    public static bool CastsShade(ClothType cut) => cut is ClothType.SpaghettiTop or ClothType.SweetHeartDress;
+    public static bool CastsShade(ClothType cut) =>
+        cut is ClothType.SpaghettiTop or ClothType.SweetHeartDress or ClothType.BasketballJersey;
 
     /// <summary>
     /// The soft shade that a cut lays on the bare skin beside it, so that its edges sit on the skin rather than look drawn
-    /// on it: under the strap top's straps and along its top, and along the top of a dress's bodice.
+    /// on it: under the strap top's straps and along its top, along the top of a dress's bodice and of its puffed sleeves,
+    /// and round a jersey's armholes and V-neck.
     /// </summary>
     public static Model Shade(ClothType cut) => cut switch
     {
         ClothType.SpaghettiTop => StrapShade() + EdgeShade(StrapTopEdge, 0.36f),
-        ClothType.SweetHeartDress => EdgeShade(DressEdge, 0.3f),
+        ClothType.SweetHeartDress => EdgeShade(DressEdge, 0.3f) + BothSides(PuffTop()),
+        ClothType.BasketballJersey => AlongEdge(JerseyNeck()) + BothSides(Armhole()),
         _ => Model.Empty,
     };
 
@@ -83,6 +95,48 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             return OnSkin(seen, EdgeShadeStrength * depth * Scalar.SmoothEdge(halfWidth, halfWidth * 0.75f, Math.Abs(x)));
         }).Skin(Torso.BonesAt);
     }
+
+    /// <summary>
+    /// A soft band of shade on the skin along an edge seen from the front, on the side of it where the skin lies bare, which
+    /// is the left of the way that the edge runs. It is as deep as a top's edge casts, and fades out towards both ends.
+    /// </summary>
+    private static Model AlongEdge(Vector2[] edge) => Shape.Grid(EdgeShadeUp.Length, edge.Length, (across, along) =>
+    {
+        Vector2 ahead = edge[Math.Min(along + 1, edge.Length - 1)] - edge[Math.Max(along - 1, 0)];
+        (float off, float depth) = EdgeShadeUp[across];
+        float share = along / (edge.Length - 1f);
+        float ends = Scalar.SmoothEdge(0, 0.2f, share) * Scalar.SmoothEdge(1, 0.8f, share);
+        Vector2 seen = edge[along] + new Vector2(-ahead.Y, ahead.X).Normalized * off + new Vector2(EdgeShadeFall, 0);
+        Vertex shade = OnSkin(seen, EdgeShadeStrength * depth * ends);
+
+        // It fades out where the skin turns away round the flank, as it does round the top of the shoulder.
+        return shade with { Color = shade.Color.WithAlpha(shade.Color.A * Scalar.SmoothEdge(0.2f, 0.5f, shade.Normal.Z)) };
+    }).Skin(Torso.BonesAt);
+
+    /// <summary>The shade of an edge on the +x side, and the same mirrored, run the other way to keep the skin on its left.</summary>
+    private static Model BothSides(Vector2[] edge) =>
+        AlongEdge(edge) + AlongEdge([.. edge.Reverse().Select(point => point * new Vector2(-1, 1))]);
+
+    /// <summary>A jersey's V-neck across the front, from one shoulder down to its point and up to the other.</summary>
+    private static Vector2[] JerseyNeck()
+    {
+        Func<Vector3, float> neck = JerseyNeckline;
+        return [.. Enumerable.Range(-8, 17).Select(i => new Vector2(0.021f * i, neck(new Vector3(0.021f * i, 0, 1))))];
+    }
+
+    /// <summary>The +x armhole's edge across the front, from the top of the shoulder down to under the arm.</summary>
+    private static Vector2[] Armhole() =>
+        [.. Enumerable.Range(0, 13).Select(i => ArmholeMiddle + ArmholeSize * Towards(float.Lerp(170, 230, i / 12f)))];
+
+    /// <summary>The top of the dress's +x puffed sleeve, seen from the front, from the bodice up to the top of the shoulder.</summary>
+    private static Vector2[] PuffTop()
+    {
+        Vector2 middle = Arms.Along(Skeleton.Right, PuffAlong).XY;
+        return [.. Enumerable.Range(0, 13).Select(i => middle + PuffSize.XY * Towards(float.Lerp(165, 110, i / 12f)))];
+    }
+
+    /// <summary>The way at an angle from +x, in degrees, towards +y.</summary>
+    private static Vector2 Towards(float degrees) => new(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
 
     /// <summary>A vertex of a shade on the skin seen at a point of the chest, lying just off it.</summary>
     private static Vertex OnSkin(Vector2 seen, float strength)
@@ -155,7 +209,8 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
 
     private Model Dress()
     {
-        Model puff = Shape.Ellipsoid(0.155f, 0.14f, 0.155f, Stitches(20, OutlineSides)).Move(Arms.Along(Skeleton.Right, 0.015f))
+        Model puff = Shape.Ellipsoid(PuffSize.X, PuffSize.Y, PuffSize.Z, Stitches(20, OutlineSides))
+            .Move(Arms.Along(Skeleton.Right, PuffAlong))
             .BothSides().Paint(Second).Skin(Arms.BonesAt);
         Model skirt = Sewn(Shape.Lathe(0.1f, Stitches(24), (0.58f, 0.1f), (0.53f, 0.36f), (0.4f, 0.55f)).Scale(1, 1, 0.72f)
             .Move(0, 0, Torso.NeckZ), Fabric);
@@ -194,11 +249,10 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
 
     private Model Jersey()
     {
-        Func<Vector3, float> neck = Vee(0.87f, 1);
-        static float Armhole(Vector3 p) =>
-            1 - ((p.XY with { X = Math.Abs(p.X) } - new Vector2(0.5f, 0.95f)) / new Vector2(0.21f, 0.36f)).Length();
+        static float Armhole(Vector3 p) => 1 - ((p.XY with { X = Math.Abs(p.X) } - ArmholeMiddle) / ArmholeSize).Length();
 
-        return Trunk(neck).PaintWhere(p => -Armhole(p) - 0.2f, Trim).Clip(Armhole) + Binding(neck, 0.024f, Trim);
+        return Trunk(JerseyNeckline).PaintWhere(p => -Armhole(p) - 0.2f, Trim).Clip(Armhole)
+            + Binding(JerseyNeckline, 0.024f, Trim);
     }
 
     private Model Zip(float top) =>
