@@ -53,13 +53,14 @@ public static class Wardrobe
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-loose", () => TakeOff(Sew(cut)).ToMesh()))];
 
     /// <summary>
-    /// How much coarser than a small thing's the soft shadow of a carried garment is measured: at a third of its size, on a
-    /// grid as much coarser for it, so that it falls as softly as a lifted hat's, and wider.
+    /// How many times further than a small thing's the soft shadow of a carried garment spreads and leans, so that it falls
+    /// as softly as a lifted hat's, and wider; and how much coarser its grid is, which is measured at that share of the
+    /// garment's size: fine enough that its edge stays smooth across a sleeve's slant.
     /// </summary>
-    private const float CarriedShadowCoarseness = 3;
+    private const float CarriedShadowReach = 3, CarriedShadowCoarseness = 1.5f;
 
     /// <summary>How much deeper a carried garment's shadow is than a small thing's, for it hides more of the light.</summary>
-    private const float CarriedShadowDepth = 2;
+    private const float CarriedShadowDepth = 1.5f;
 
     /// <summary>
     /// The soft shadow of a whole garment's outline, which it casts on the customer and the room behind it while it is
@@ -67,8 +68,9 @@ public static class Wardrobe
     /// </summary>
     private static readonly Baked<Mesh>[] CarriedShadow =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-carried-shadow", () =>
-            WornShade.Of(TakeOff(Sew(cut, PictureFineness)).Scale(1 / CarriedShadowCoarseness), whole: true)
-                .Scale(CarriedShadowCoarseness)
+            WornShade.Of(TakeOff(Sew(cut, PictureFineness)).Scale(1 / CarriedShadowCoarseness), whole: true,
+                    softness: CarriedShadowReach / CarriedShadowCoarseness)
+                .Scale(CarriedShadowCoarseness).Move((WornShade.Lean * (CarriedShadowReach - CarriedShadowCoarseness)).WithZ(0))
                 .Map(vertex => vertex with { Color = vertex.Color.WithAlpha(vertex.Color.A * CarriedShadowDepth) })
                 .ToMesh()))];
 

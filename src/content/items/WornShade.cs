@@ -22,11 +22,13 @@ internal static class WornShade
     /// <param name="whole">
     /// With the part that the thing covers, for a shadow that falls further from it, as when the thing is lifted off.
     /// </param>
-    public static Model Of(Model thing, bool whole = false)
+    /// <param name="softness">How many times further than a small thing's the shadow spreads beyond the outline.</param>
+    public static Model Of(Model thing, bool whole = false, float softness = 1)
     {
+        float spread = Spread * softness;
         var outline = new Silhouette(thing, Vector3.Zero, Cell);
-        Vector2 from = thing.Min.XY + Vector2.Min(Lean, Vector2.Zero) - new Vector2(Spread + Pitch);
-        Vector2 to = thing.Max.XY + Vector2.Max(Lean, Vector2.Zero) + new Vector2(Spread + Pitch);
+        Vector2 from = thing.Min.XY + Vector2.Min(Lean, Vector2.Zero) - new Vector2(spread + Pitch);
+        Vector2 to = thing.Max.XY + Vector2.Max(Lean, Vector2.Zero) + new Vector2(spread + Pitch);
         (int columns, int rows) = ((int)MathF.Ceiling((to.X - from.X) / Pitch) + 1, (int)MathF.Ceiling((to.Y - from.Y) / Pitch) + 1);
 
         var strength = new float[columns * rows];
@@ -37,7 +39,7 @@ internal static class WornShade
             {
                 Vector2 point = Point(from, column, row);
                 strength[row * columns + column] =
-                    Strength * Scalar.SmoothEdge(Spread, 0, outline.Distance(point - Lean, Spread));
+                    Strength * Scalar.SmoothEdge(spread, 0, outline.Distance(point - Lean, spread));
                 hidden[row * columns + column] = !whole && Within(outline, point);
             }
         }
