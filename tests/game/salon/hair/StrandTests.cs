@@ -416,6 +416,42 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void ARibbonTurnsWithAGentleBendAndKeepsItsSideRoundAFold()
+    {
+        // A lock whose tip is folded back down over it, as the towel leaves a fringe, bends far tighter than its ribbon is wide:
+        // turned square to the strand there, the ribbon flipped over at the fold and its tip fanned out round it in squeezed,
+        // mirrored quads. A gentle bend still turns the ribbon square to the strand all along it.
+        Hair hair = Straight(0.6f);
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        hair.customLineRenderer.SetWidthMultiplier(2);
+        Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+        (Vector2 P1, Vector2 P2, Vector2 P3, bool Folded)[] cases =
+        [
+            (new(0, 0.2f), new(0.06f, 0.39f), new(0.2f, 0.53f), false),
+            (new(0, 0.2f), new(0, 0.4f), new(0.02f, 0.25f), true),
+        ];
+        foreach (var (p1, p2, p3, folded) in cases)
+        {
+            (hair.hairpoints[1].p, hair.hairpoints[2].p, hair.hairpoints[3].p) =
+                (Vector2.TransformNormal(p1, toStrand), Vector2.TransformNormal(p2, toStrand), Vector2.TransformNormal(p3, toStrand));
+            hair.forceRasterisation = true;
+            Head.hairRenderer.RasterizeHair(1);
+
+            Vector3[] ribbon = hair.customLineRenderer.Slice(Head.hairRenderer.vertices).ToArray();
+            CustomLineVertex[] points = hair.customLineRenderer.points;
+            Vector2 Across(int j) => Vector2.Normalize((ribbon[2 * j + 1] - ribbon[2 * j]).XY);
+            for (int j = 2; j < points.Length - 1; j++)
+            {
+                Vector2 way = Vector2.Normalize((points[j + 1].position - points[j - 1].position).XY);
+                if (folded)
+                    Assert.True(Vector2.Dot(Across(j), Across(2)) > 0.7f, $"pair {j} turns {Across(j)} from {Across(2)}");
+                else
+                    Assert.True(MathF.Abs(Vector2.Dot(Across(j), way)) < 0.01f, $"pair {j} lies {Across(j)} to the strand's {way}");
+            }
+        }
+    }
+
+    [Fact]
     public void ALockLiesOverTheRootsOfTheHairCombedUnderIt()
     {
         // Two front roots, the first further back up the way that both are combed, and the second's type.

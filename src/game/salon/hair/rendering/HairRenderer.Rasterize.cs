@@ -24,6 +24,11 @@ public sealed partial class HairRenderer
     /// <summary>A drawn point this near its simulated one has caught up with it, and its strand may rest.</summary>
     private const float CaughtUp = 1e-3f;
 
+    // Between two of a ribbon's pairs, its way across may turn by as much as the distance between them over this share of its half
+    // width: its inner edge may then run back by as much as the strand runs on, which hides under the rest of the lock, where
+    // it would otherwise fan out round a tight fold.
+    private const float FoldEdge = 0.5f;
+
     /// <summary>Where along a strand its simulated points lie.</summary>
     private static readonly float[] Nodes = [0, 0.33f, 0.66f, 1];
 
@@ -171,6 +176,7 @@ public sealed partial class HairRenderer
         CustomLineVertex[] points = line.points;
         float halfWidth = line.width * line.widthMultiplier;
         Vector2 previous = Vector2.Zero;
+        Vector2 facing = Vector2.Zero;
         bool rippling = line.animateSinusoidalGrowFactor > 0;
         float quadLength = 0;
         float quadDegrees = 0;
@@ -179,7 +185,7 @@ public sealed partial class HairRenderer
         for (int j = 0; j < points.Length - 1; j++)
         {
             Vector2 segment = points[j + 1].position.XY - points[j].position.XY;
-            WritePair(hair, j, previous + segment, halfWidth * Ripple(hair, j));
+            facing = WritePair(hair, j, previous + segment, previous.Length(), facing, halfWidth * Ripple(hair, j));
             float degrees = StrandMath.DegreesBetween(previous, segment);
             previous = segment;
 
@@ -192,7 +198,7 @@ public sealed partial class HairRenderer
             }
         }
 
-        WritePair(hair, points.Length - 1, previous, halfWidth);
+        WritePair(hair, points.Length - 1, previous, previous.Length(), facing, halfWidth);
     }
 
     /// <summary>
@@ -207,17 +213,52 @@ public sealed partial class HairRenderer
         return length > 0 ? MathF.Abs(Vector2.Cross(new Vector2(1, -x), way)) / length : 1;
     }
 
-    private void WritePair(Hair hair, int point, Vector2 tangent, float halfWidth)
+    /// <summary>
+    /// Writes a point's pair of vertices, across the way that the strand runs there, and returns the unit way across them. Where
+    /// the strand bends tighter than the ribbon is wide, as where a lock is folded back on itself, the way across turns no faster
+    /// than its inner edge can follow, and keeps its side rather than flip with the strand: turned with the strand, the ribbon's
+    /// inner edge ran back over itself, and the lock's tip fanned out round the fold in a spray of squeezed, mirrored quads.
+    /// </summary>
+    private Vector2 WritePair(Hair hair, int point, Vector2 tangent, float fromLast, Vector2 lastFacing, float halfWidth)
     {
         float length = tangent.Length();
-        var across = new Vector3(length > 0 ? new Vector2(tangent.Y, -tangent.X) * (halfWidth / length) : Vector2.Zero, 0);
+        Vector2 facing = length > 0 ? new Vector2(tangent.Y, -tangent.X) / length : lastFacing;
+        Vector3 across = new(length > 0 ? new Vector2(tangent.Y, -tangent.X) * (halfWidth / length) : Vector2.Zero, 0);
+        Vector2 shineWay = tangent;
+        if (lastFacing != Vector2.Zero && halfWidth > 0)
+        {
+            float mostTurn = fromLast / (FoldEdge * halfWidth);
+            if (Vector2.Dot(facing, lastFacing) < 0)
+                facing = -facing;
+
+            if (Vector2.DistanceSquared(facing, lastFacing) > mostTurn * mostTurn)
+            {
+                float turn = MathF.Atan2(Vector2.Cross(lastFacing, facing), Vector2.Dot(lastFacing, facing));
+                float turned = MathF.CopySign(2 * MathF.Asin(MathF.Min(0.5f * mostTurn, 1)), turn);
+                (float sine, float cosine) = MathF.SinCos(turned);
+                facing = new Vector2(cosine * lastFacing.X - sine * lastFacing.Y, sine * lastFacing.X + cosine * lastFacing.Y);
+                across = new Vector3(facing * halfWidth, 0);
+                shineWay = new Vector2(-facing.Y, facing.X);
+            }
+            else if (length == 0)
+            {
+                across = new Vector3(facing * halfWidth, 0);
+                shineWay = new Vector2(-facing.Y, facing.X);
+            }
+            else if (Vector2.Dot(new Vector2(across.X, across.Y), facing) < 0)
+            {
+                across = -across;
+            }
+        }
+
         Vector3 centre = hair.customLineRenderer.points[point].position;
         int v = hair.customLineRenderer.indexOffset + 2 * point;
         vertices[v] = centre - across;
         vertices[v + 1] = centre + across;
-        uvs3[v].Y = uvs3[v + 1].Y = AcrossShine(hair, centre.XY, tangent);
+        uvs3[v].Y = uvs3[v + 1].Y = AcrossShine(hair, centre.XY, shineWay);
         float layer = (hair.isBackHair ? -1 : 1) * (1 + hair.hairId);
         layering[v] = new Vector4(hair.length, point / (hair.lengthOfLineRenderer - 1f), layer, -1);
         layering[v + 1] = layering[v] with { W = 1 };
+        return facing;
     }
 }
