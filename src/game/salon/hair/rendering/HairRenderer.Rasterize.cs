@@ -176,29 +176,88 @@ public sealed partial class HairRenderer
         CustomLineVertex[] points = line.points;
         float halfWidth = line.width * line.widthMultiplier;
         Vector2 previous = Vector2.Zero;
-        Vector2 facing = Vector2.Zero;
         bool rippling = line.animateSinusoidalGrowFactor > 0;
         float quadLength = 0;
         float quadDegrees = 0;
         (float longestQuad, float mostDegreesInQuad) = drawnForPicture ? QuadReachInPicture : QuadReach;
         line.cornerPoints = 1u << (points.Length - 1);
+
+        // A pair's way across turns from the last one's by no more than the strand bends at the two points, which tells cheaply
+        // whether any of it bends tighter than the ribbon's inner edge can follow.
+        float foldReach = FoldEdge * halfWidth * Scalar.DegToRad;
+        (float lastDegrees, float lastLength) = (0, 0);
+        bool folds = rippling;
         for (int j = 0; j < points.Length - 1; j++)
         {
             Vector2 segment = points[j + 1].position.XY - points[j].position.XY;
-            facing = WritePair(hair, j, previous + segment, previous.Length(), facing, halfWidth * Ripple(hair, j));
+            WritePair(hair, j, previous + segment, halfWidth * Ripple(hair, j));
             float degrees = StrandMath.DegreesBetween(previous, segment);
-            previous = segment;
+            float length = segment.Length();
+            folds |= (lastDegrees + degrees) * foldReach > lastLength;
+            (previous, lastDegrees, lastLength) = (segment, degrees, length);
 
-            quadLength += segment.Length();
+            quadLength += length;
             quadDegrees += degrees;
             if (j <= 1 || rippling || quadLength > longestQuad || quadDegrees > mostDegreesInQuad)
             {
                 line.cornerPoints |= 1u << j;
-                (quadLength, quadDegrees) = (segment.Length(), 0);
+                (quadLength, quadDegrees) = (length, 0);
             }
         }
 
-        WritePair(hair, points.Length - 1, previous, previous.Length(), facing, halfWidth);
+        WritePair(hair, points.Length - 1, previous, halfWidth);
+        if (folds || lastDegrees * foldReach > lastLength)
+            KeepSideRoundFolds(hair, halfWidth);
+    }
+
+    /// <summary>
+    /// Where a strand bends tighter than its ribbon is wide, as where a lock is folded back on itself, turns the ribbon's way
+    /// across no faster than its inner edge can follow, and keeps it on its side rather than flip with the strand: turned square
+    /// to the strand, the ribbon's inner edge ran back over itself, and the lock's tip fanned out round the fold in a spray of
+    /// squeezed, mirrored quads. The pairs that need neither are left as they were written.
+    /// </summary>
+    private void KeepSideRoundFolds(Hair hair, float halfWidth)
+    {
+        CustomLineVertex[] points = hair.customLineRenderer.points;
+        Span<Vector3> ribbon = hair.customLineRenderer.Slice(vertices);
+        int first = hair.customLineRenderer.indexOffset;
+        Vector2 facing = Vector2.Zero;
+        for (int j = 0; j < points.Length; j++)
+        {
+            Vector3 centre = points[j].position;
+            Vector2 across = (ribbon[2 * j + 1] - centre).XY;
+            float width = across.Length();
+            Vector2 square = width > 0 ? across / width : facing;
+            if (facing != Vector2.Zero)
+            {
+                bool flips = Vector2.Dot(square, facing) < 0;
+                if (flips)
+                    square = -square;
+
+                float edge = FoldEdge * (width > 0 ? width : halfWidth);
+                float fromLast = Vector2.Distance(centre.XY, points[j - 1].position.XY);
+                bool lags = width == 0 || Vector2.DistanceSquared(square, facing) * (edge * edge) > fromLast * fromLast;
+                if (lags && width > 0)
+                    square = Turned(facing, square, fromLast / edge);
+
+                if (flips || lags)
+                {
+                    var turned = new Vector3(square * (width > 0 ? width : halfWidth), 0);
+                    (ribbon[2 * j], ribbon[2 * j + 1]) = (centre - turned, centre + turned);
+                    uvs3[first + 2 * j].Y = uvs3[first + 2 * j + 1].Y = AcrossShine(hair, centre.XY, new Vector2(-square.Y, square.X));
+                }
+            }
+
+            facing = square;
+        }
+    }
+
+    /// <summary>A unit way turned from one towards another by as far as a chord of the given length spans, on the unit circle.</summary>
+    private static Vector2 Turned(Vector2 from, Vector2 towards, float chord)
+    {
+        float turn = MathF.CopySign(2 * MathF.Asin(MathF.Min(0.5f * chord, 1)), Vector2.Cross(from, towards));
+        (float sine, float cosine) = MathF.SinCos(turn);
+        return new Vector2(cosine * from.X - sine * from.Y, sine * from.X + cosine * from.Y);
     }
 
     /// <summary>
@@ -213,52 +272,17 @@ public sealed partial class HairRenderer
         return length > 0 ? MathF.Abs(Vector2.Cross(new Vector2(1, -x), way)) / length : 1;
     }
 
-    /// <summary>
-    /// Writes a point's pair of vertices, across the way that the strand runs there, and returns the unit way across them. Where
-    /// the strand bends tighter than the ribbon is wide, as where a lock is folded back on itself, the way across turns no faster
-    /// than its inner edge can follow, and keeps its side rather than flip with the strand: turned with the strand, the ribbon's
-    /// inner edge ran back over itself, and the lock's tip fanned out round the fold in a spray of squeezed, mirrored quads.
-    /// </summary>
-    private Vector2 WritePair(Hair hair, int point, Vector2 tangent, float fromLast, Vector2 lastFacing, float halfWidth)
+    private void WritePair(Hair hair, int point, Vector2 tangent, float halfWidth)
     {
         float length = tangent.Length();
-        Vector2 facing = length > 0 ? new Vector2(tangent.Y, -tangent.X) / length : lastFacing;
-        Vector3 across = new(length > 0 ? new Vector2(tangent.Y, -tangent.X) * (halfWidth / length) : Vector2.Zero, 0);
-        Vector2 shineWay = tangent;
-        if (lastFacing != Vector2.Zero && halfWidth > 0)
-        {
-            float mostTurn = fromLast / (FoldEdge * halfWidth);
-            if (Vector2.Dot(facing, lastFacing) < 0)
-                facing = -facing;
-
-            if (Vector2.DistanceSquared(facing, lastFacing) > mostTurn * mostTurn)
-            {
-                float turn = MathF.Atan2(Vector2.Cross(lastFacing, facing), Vector2.Dot(lastFacing, facing));
-                float turned = MathF.CopySign(2 * MathF.Asin(MathF.Min(0.5f * mostTurn, 1)), turn);
-                (float sine, float cosine) = MathF.SinCos(turned);
-                facing = new Vector2(cosine * lastFacing.X - sine * lastFacing.Y, sine * lastFacing.X + cosine * lastFacing.Y);
-                across = new Vector3(facing * halfWidth, 0);
-                shineWay = new Vector2(-facing.Y, facing.X);
-            }
-            else if (length == 0)
-            {
-                across = new Vector3(facing * halfWidth, 0);
-                shineWay = new Vector2(-facing.Y, facing.X);
-            }
-            else if (Vector2.Dot(new Vector2(across.X, across.Y), facing) < 0)
-            {
-                across = -across;
-            }
-        }
-
+        var across = new Vector3(length > 0 ? new Vector2(tangent.Y, -tangent.X) * (halfWidth / length) : Vector2.Zero, 0);
         Vector3 centre = hair.customLineRenderer.points[point].position;
         int v = hair.customLineRenderer.indexOffset + 2 * point;
         vertices[v] = centre - across;
         vertices[v + 1] = centre + across;
-        uvs3[v].Y = uvs3[v + 1].Y = AcrossShine(hair, centre.XY, shineWay);
+        uvs3[v].Y = uvs3[v + 1].Y = AcrossShine(hair, centre.XY, tangent);
         float layer = (hair.isBackHair ? -1 : 1) * (1 + hair.hairId);
         layering[v] = new Vector4(hair.length, point / (hair.lengthOfLineRenderer - 1f), layer, -1);
         layering[v + 1] = layering[v] with { W = 1 };
-        return facing;
     }
 }
