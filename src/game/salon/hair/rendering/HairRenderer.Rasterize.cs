@@ -29,6 +29,13 @@ public sealed partial class HairRenderer
     // it would otherwise fan out round a tight fold.
     private const float FoldEdge = 0.5f;
 
+    /// <summary>
+    /// The pair from which a ribbon follows a fold: it and those before it lie square to the strand. A lock folds along its
+    /// length, not at its root, where combed hair leaves the scalp at a sharp angle that is no fold, over short first segments
+    /// that would take most combed strands through the fold's pass.
+    /// </summary>
+    private const int FirstFolding = 2;
+
     /// <summary>Where along a strand its simulated points lie.</summary>
     private static readonly float[] Nodes = [0, 0.33f, 0.66f, 1];
 
@@ -183,17 +190,18 @@ public sealed partial class HairRenderer
         line.cornerPoints = 1u << (points.Length - 1);
 
         // A pair's way across turns from the last one's by no more than the strand bends at the two points, which tells cheaply
-        // whether any of it bends tighter than the ribbon's inner edge can follow.
-        float foldReach = FoldEdge * halfWidth * Scalar.DegToRad;
+        // whether any of it bends tighter than the ribbon's inner edge can follow, at the widest that its ripple makes it.
+        float widest = halfWidth * (rippling ? MathF.Max(line.animateSinusoidalGrowFactor + 0.8f, 1) : 1);
+        float foldReach = FoldEdge * widest * Scalar.DegToRad;
         (float lastDegrees, float lastLength) = (0, 0);
-        bool folds = rippling;
+        bool folds = false;
         for (int j = 0; j < points.Length - 1; j++)
         {
             Vector2 segment = points[j + 1].position.XY - points[j].position.XY;
             WritePair(hair, j, previous + segment, halfWidth * Ripple(hair, j));
             float degrees = StrandMath.DegreesBetween(previous, segment);
             float length = segment.Length();
-            folds |= (lastDegrees + degrees) * foldReach > lastLength;
+            folds |= j > FirstFolding && (lastDegrees + degrees) * foldReach > lastLength;
             (previous, lastDegrees, lastLength) = (segment, degrees, length);
 
             quadLength += length;
@@ -205,9 +213,11 @@ public sealed partial class HairRenderer
             }
         }
 
+        // Curls and puffs are drawn in round loops, which their ribbons may fan round a tight bend unseen, as a beard's do round
+        // the mouth.
         WritePair(hair, points.Length - 1, previous, halfWidth);
-        if (folds || lastDegrees * foldReach > lastLength)
-            KeepSideRoundFolds(hair, halfWidth);
+        if ((folds || lastDegrees * foldReach > lastLength) && !HairAtlas.IsCurl(line.DrawnFrame) && line.CurlFrame != HairAtlas.Afro)
+            KeepSideRoundFolds(hair, halfWidth, rippling);
     }
 
     /// <summary>
@@ -216,39 +226,44 @@ public sealed partial class HairRenderer
     /// to the strand, the ribbon's inner edge ran back over itself, and the lock's tip fanned out round the fold in a spray of
     /// squeezed, mirrored quads. The pairs that need neither are left as they were written.
     /// </summary>
-    private void KeepSideRoundFolds(Hair hair, float halfWidth)
+    private void KeepSideRoundFolds(Hair hair, float halfWidth, bool rippling)
     {
+        if (!(halfWidth > 0))
+            return;
+
         CustomLineVertex[] points = hair.customLineRenderer.points;
         Span<Vector3> ribbon = hair.customLineRenderer.Slice(vertices);
         int first = hair.customLineRenderer.indexOffset;
+        float inverse = 1 / halfWidth;
         Vector2 facing = Vector2.Zero;
-        for (int j = 0; j < points.Length; j++)
+        for (int j = FirstFolding; j < points.Length; j++)
         {
             Vector3 centre = points[j].position;
             Vector2 across = (ribbon[2 * j + 1] - centre).XY;
-            float width = across.Length();
-            Vector2 square = width > 0 ? across / width : facing;
+            bool square = across != Vector2.Zero;
+            float width = rippling && square ? across.Length() : halfWidth;
+            Vector2 way = square ? across * (rippling ? 1 / width : inverse) : facing;
             if (facing != Vector2.Zero)
             {
-                bool flips = Vector2.Dot(square, facing) < 0;
+                bool flips = Vector2.Dot(way, facing) < 0;
                 if (flips)
-                    square = -square;
+                    way = -way;
 
-                float edge = FoldEdge * (width > 0 ? width : halfWidth);
-                float fromLast = Vector2.Distance(centre.XY, points[j - 1].position.XY);
-                bool lags = width == 0 || Vector2.DistanceSquared(square, facing) * (edge * edge) > fromLast * fromLast;
-                if (lags && width > 0)
-                    square = Turned(facing, square, fromLast / edge);
+                float edge = FoldEdge * width;
+                float fromLast = Vector2.DistanceSquared(centre.XY, points[j - 1].position.XY);
+                bool lags = !square || Vector2.DistanceSquared(way, facing) * (edge * edge) > fromLast;
+                if (lags && square)
+                    way = Turned(facing, way, MathF.Sqrt(fromLast) / edge);
 
                 if (flips || lags)
                 {
-                    var turned = new Vector3(square * (width > 0 ? width : halfWidth), 0);
+                    var turned = new Vector3(way * width, 0);
                     (ribbon[2 * j], ribbon[2 * j + 1]) = (centre - turned, centre + turned);
-                    uvs3[first + 2 * j].Y = uvs3[first + 2 * j + 1].Y = AcrossShine(hair, centre.XY, new Vector2(-square.Y, square.X));
+                    uvs3[first + 2 * j].Y = uvs3[first + 2 * j + 1].Y = AcrossShine(hair, centre.XY, new Vector2(-way.Y, way.X));
                 }
             }
 
-            facing = square;
+            facing = way;
         }
     }
 
