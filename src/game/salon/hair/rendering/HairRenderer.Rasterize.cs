@@ -194,14 +194,15 @@ public sealed partial class HairRenderer
         float widest = halfWidth * (rippling ? MathF.Max(line.animateSinusoidalGrowFactor + 0.8f, 1) : 1);
         float foldReach = FoldEdge * widest * Scalar.DegToRad;
         (float lastDegrees, float lastLength) = (0, 0);
-        bool folds = false;
+        int foldsFrom = points.Length;
         for (int j = 0; j < points.Length - 1; j++)
         {
             Vector2 segment = points[j + 1].position.XY - points[j].position.XY;
             WritePair(hair, j, previous + segment, halfWidth * Ripple(hair, j));
             float degrees = StrandMath.DegreesBetween(previous, segment);
             float length = segment.Length();
-            folds |= j > FirstFolding && (lastDegrees + degrees) * foldReach > lastLength;
+            if (foldsFrom > j && j > FirstFolding && (lastDegrees + degrees) * foldReach > lastLength)
+                foldsFrom = j - 1;
             (previous, lastDegrees, lastLength) = (segment, degrees, length);
 
             quadLength += length;
@@ -216,17 +217,21 @@ public sealed partial class HairRenderer
         // Curls and puffs are drawn in round loops, which their ribbons may fan round a tight bend unseen, as a beard's do round
         // the mouth.
         WritePair(hair, points.Length - 1, previous, halfWidth);
-        if ((folds || lastDegrees * foldReach > lastLength) && !HairAtlas.IsCurl(line.DrawnFrame) && line.CurlFrame != HairAtlas.Afro)
-            KeepSideRoundFolds(hair, halfWidth, rippling);
+        if (foldsFrom == points.Length && lastDegrees * foldReach > lastLength)
+            foldsFrom = points.Length - 2;
+
+        if (foldsFrom < points.Length && !HairAtlas.IsCurl(line.DrawnFrame) && line.CurlFrame != HairAtlas.Afro)
+            KeepSideRoundFolds(hair, halfWidth, rippling, foldsFrom);
     }
 
     /// <summary>
     /// Where a strand bends tighter than its ribbon is wide, as where a lock is folded back on itself, turns the ribbon's way
     /// across no faster than its inner edge can follow, and keeps it on its side rather than flip with the strand: turned square
     /// to the strand, the ribbon's inner edge ran back over itself, and the lock's tip fanned out round the fold in a spray of
-    /// squeezed, mirrored quads. The pairs that need neither are left as they were written.
+    /// squeezed, mirrored quads. From the pair given, the last one square to the strand; those that need neither are left as
+    /// they were written.
     /// </summary>
-    private void KeepSideRoundFolds(Hair hair, float halfWidth, bool rippling)
+    private void KeepSideRoundFolds(Hair hair, float halfWidth, bool rippling, int from)
     {
         if (!(halfWidth > 0))
             return;
@@ -236,7 +241,7 @@ public sealed partial class HairRenderer
         int first = hair.customLineRenderer.indexOffset;
         float inverse = 1 / halfWidth;
         Vector2 facing = Vector2.Zero;
-        for (int j = FirstFolding; j < points.Length; j++)
+        for (int j = from; j < points.Length; j++)
         {
             Vector3 centre = points[j].position;
             Vector2 across = (ribbon[2 * j + 1] - centre).XY;
