@@ -21,6 +21,7 @@ public sealed class Figure
         {
             Animator.Posed += new ArmRig(Skeleton, side, handsOut: face.Shoulders.X / 2).Apply;
             Irises[side] = Moving("Iris", meshes.Irises[side], Iris);
+            Rig.Irises.Add(Irises[side]);
             Pupils[side] = Moving("Pupil", meshes.Pupils[side], Unlit);
             LidShadows[side] = Moving("Lid shadow", meshes.LidShadows[side], LidShadow);
         }

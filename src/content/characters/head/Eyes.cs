@@ -32,16 +32,25 @@ internal static class Eyes
                 Color = Color.Lerp(Color.White, Color.Hex(0xcfc3de), Scalar.SmoothEdge(0.55f, 1.35f, radius)),
             })));
 
-    /// <summary>Grey, for the material to colour. Light falls through the eye and glows in the lower half.</summary>
+    /// <summary>
+    /// Grey, for the material to colour: light falls through the eye and glows in the lower half. Each corner carries how
+    /// bright it is in the shade (red) and in the glow (green), and how high it lies round the iris (blue, from the bottom
+    /// to the top), so that the material can raise the glow as the eye looks down and keep it above the lower lid.
+    /// </summary>
     public static Model Iris(Face face, int side, Expression expression, Detail detail) =>
         Disc(detail.Pick(full: 40, picture: 24), IrisRadii(detail), (turn, radius, ring) =>
         {
-            float lit = Scalar.SmoothEdge(0.6f, -0.9f, turn.Y + 0.3f * turn.X);
+            float height = Scalar.InverseLerp(-IrisHeight, IrisHeight, turn.Y + 0.3f * turn.X);
             float fibres = ring > 1 ? 1 - 0.07f * (1 + MathF.Sin(13 * MathF.Atan2(turn.Y, turn.X))) : 1;
-            float brightness = float.Lerp(IrisRings[ring].Top, IrisRings[ring].Bottom, lit) * fibres;
             Vector2 plan = Gaze(face, side, expression) + turn * radius * face.IrisRadius;
-            return new Vertex(face.Under(plan, IrisDepth), Vector3.UnitZ) { Color = new Color(brightness, brightness, brightness) };
+            return new Vertex(face.Under(plan, IrisDepth), Vector3.UnitZ)
+            {
+                Color = new Color(IrisRings[ring].Top * fibres, IrisRings[ring].Bottom * fibres, height),
+            };
         });
+
+    /// <summary>The reach of the height round the iris that its corners carry, which leans a little to the light.</summary>
+    private const float IrisHeight = 1.3f;
 
     // The innermost ring lies under the pupil; a picture leaves it out.
     private static float[] IrisRadii(Detail detail) =>

@@ -38,6 +38,8 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     /// <summary>Half-shut eyes look sly, so a lid hangs back and then hurries through the middle of its way.</summary>
     private static readonly Curve LidTravel = Curve.Linear((-1, -1), (0.15f, 0.15f), (0.45f, 0.25f), (0.65f, 0.7f), (1, 1));
 
+    private static readonly PropertyId LookingDownId = "_LookingDown";
+
     private static readonly ClipProperty[] Properties =
         [.. Expression.Controls.Select(control =>
             ClipProperty.Of<FaceRig>($"{control}", (rig, value) => rig.Dials[control] = value))];
@@ -53,6 +55,9 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     public Expression Shown { get; } = new();
 
     public List<LashRoot> LashRoots { get; } = [];
+
+    /// <summary>The irises, whose glow rises as the eyes look down, so that it stays above the lower lids.</summary>
+    public List<Renderer> Irises { get; } = [];
 
     /// <summary>How loud the customer's voice is, from 0 to 1, in each frame: the mouth moves with it as they babble.</summary>
     public Func<float>? Voice { get; set; }
@@ -77,6 +82,10 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
         Resolve();
         foreach (var (renderer, shape, control, isArch) in shapes)
             renderer.SetBlendShapeWeight(shape, isArch ? Morphs.ArchWeight(Shown[control]) : Shown[control]);
+
+        float down = MathF.Max(-Shown[FaceControl.GazeY], 0);
+        foreach (Renderer iris in Irises)
+            iris.Properties.SetFloat(LookingDownId, down);
 
         jaw.LocalPosition = jawAtRest - Vector3.UnitY * JawDrop * Shown[FaceControl.Open];
         foreach (LashRoot root in LashRoots)
