@@ -362,6 +362,8 @@ public sealed class BookJourney : Journey
         Directory.CreateDirectory(list);
         player.ExpectError("Error while saving chracter");
         player.TapInBook(Book.saveCharacterButton);
+        player.Wait(0.25f);
+        Assert.False(Book.staticPage.pageArrowRenderers.nextArrow.IsEnabled(), "The first one kept fits the empty page: no page beyond it.");
         player.WaitForBook();
         player.Shot("empty-section");
         Assert.Equal(("temp", 0), (BesideTheBook, OnThePage.Length));

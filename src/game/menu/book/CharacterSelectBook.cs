@@ -36,6 +36,12 @@ public sealed partial class CharacterSelectBook : MasterBehaviour
 
     private static bool HasNextPage => Loader.GetCurrentPage() < Loader.GetNumberOfPages() - 1;
 
+    /// <summary>
+    /// The pages that the page prints count: a save that fills the last page is about to open a new one, and only
+    /// then; a save onto a page with room to spare promises no page beyond it.
+    /// </summary>
+    private static int PagesAfterSave => Loader.GetNumberOfPages(extraCharacters: Loader.willSave ? 1 : 0);
+
     public override void Setup()
     {
         foreach (var (index, picture) in Menu.characterPictureManager.characterPictures.Index())
@@ -91,9 +97,7 @@ public sealed partial class CharacterSelectBook : MasterBehaviour
     {
         if (setPageNumber)
         {
-            // A save that fills the last page is about to open a new one.
-            int pages = Loader.GetNumberOfPages(extraCharacters: Loader.willSave ? 1 : 0);
-            pageNumberRendering.SetPageNumber(Loader.GetCurrentPage() + 1, Math.Max(pages, 1));
+            pageNumberRendering.SetPageNumber(Loader.GetCurrentPage() + 1, Math.Max(PagesAfterSave, 1));
             pageNumberRendering.RenderPageNumberCamera();
         }
 
@@ -111,7 +115,7 @@ public sealed partial class CharacterSelectBook : MasterBehaviour
     private static void SetPageArrowRendererStates(CharacterSelectBookPage page)
     {
         page.pageArrowRenderers.previousArrow.SetEnabled(Loader.GetCurrentPage() > 0);
-        page.pageArrowRenderers.nextArrow.SetEnabled(HasNextPage || Loader.willSave);
+        page.pageArrowRenderers.nextArrow.SetEnabled(Loader.GetCurrentPage() < PagesAfterSave - 1);
     }
 
     private void SetNextPreviousButtonStates()
