@@ -9,6 +9,9 @@ public static class WashPlace
     private const float WindowSill = 1.08f;
     private const float WindowSpring = 2.45f;
 
+    /// <summary>Clear of the back button, in whose corner a 9:16 screen would hide the pot.</summary>
+    private const float HangingPlantX = 0.95f;
+
     private static readonly Place Place =
         new("wash", Things, Greenery, opening: () => new Outline(Arch(WindowRadius, WindowSill, WindowSpring)));
 
@@ -34,6 +37,6 @@ public static class WashPlace
     }
 
     private static Model Greenery() =>
-        Plants.Hanging(Palette.Coral, 1.95f).Move(1.3f, 4.2f, 0.24f)
+        Plants.Hanging(Palette.Coral, 1.95f).Move(HangingPlantX, 4.2f, 0.24f)
         + Plants.Cactus(Palette.Pink).Scale(0.75f).Move(-0.86f, WindowSill + 0.04f, 0.14f);
 }
