@@ -7,6 +7,7 @@ public static class ToolSounds
     {
         (tool.toolSelectSound, tool.toolDeselectSound) = Handling(type);
         tool.toolActionSound = Stroke(type);
+        tool.actionSoundPitchManually = !PitchFollowsTheStroke(tool);
         (tool.toolActionLoopStartSound, tool.toolActionLoopSound, tool.toolActionLoopEndSound) = Loop(type);
         AddOwnSounds(tool);
         return tool;
@@ -31,6 +32,12 @@ public static class ToolSounds
         ToolType.EyelashMascara or ToolType.EyelashMascaraGrow => (Sfx.CapOff, Sfx.CapOn),
         _ => (null, null),
     };
+
+    /// <summary>
+    /// Combs, brushes, irons and make-up brushes tune their stroke to how fast the finger goes or how much it changes; the
+    /// others play it at its own pitch, which is a little off from one stroke to the next, so that a long cut never drones.
+    /// </summary>
+    private static bool PitchFollowsTheStroke(Tool tool) => tool is ToolCombing or ToolCurlStraightenFrizz or ToolMakeUp or ToolMascara;
 
     private static SAEffect? Stroke(ToolType type) => type switch
     {

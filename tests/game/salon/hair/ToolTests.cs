@@ -247,6 +247,37 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Theory]
+    [InlineData(ToolType.Cut)]
+    [InlineData(ToolType.Trimmer)]
+    [InlineData(ToolType.ToolRazorHead)]
+    [InlineData(ToolType.Grow)]
+    [InlineData(ToolType.Towel)]
+    public void AToolThatDoesNotTuneItsStrokeIsHeardAtMoreThanOnePitch(ToolType type)
+    {
+        Tool tool = Tools.ToolTypeToTool(type)!;
+        var pitches = new HashSet<float>();
+        void Listen()
+        {
+            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
+            {
+                if (voice.Source.IsPlaying && tool.toolActionSound!.Clips.Contains(voice.Source.Clip))
+                    pitches.Add(voice.Source.Pitch);
+            }
+        }
+
+        GameLoop.On(FramePhase.End, Listen);
+        for (int stroke = 0; stroke < 4; stroke++)
+        {
+            (Hairstyles.Spikes + Beards.Full).For(Face.Heart, Dye.Honey).Load(Head);
+            Stroke(type, new(0.5f, 0.5f), new(0.1f, -0.6f), frames: 30);
+            StepSeconds(0.5f);
+        }
+
+        GameLoop.Off(FramePhase.End, Listen);
+        Assert.True(pitches.Count > 1, $"{type} strokes at {string.Join(", ", pitches)}.");
+    }
+
+    [Theory]
     [InlineData(ToolType.Comb, 0.7f, 0.5f, 0.6f, -0.6f, 40)]
     [InlineData(ToolType.Blowdryier, 0.3f, -0.3f, 0.3f, -0.3f, 20)]
     public void OnceTheHairSettlesItIsDrawnWhereItLies(ToolType tool, float fromX, float fromY, float toX, float toY, int frames)
