@@ -68,10 +68,12 @@ public sealed class ContentJourney : Journey
         player.Wait(0.5f);
         float ownStep = Time.FixedDelta;
 
+        var snips = new Ear(player, Sfx.SpinnerSnip);
         Navigator.NavigateToContent(item, false);
         player.WaitUntil(() => item.LoadProgressReport.TotalProgress > 0.45f);
         player.Wait(0.3f);
         player.Shot("downloading");
+        Assert.True(snips.Heard >= 2, $"The waiting scissors snipped {snips.Heard} times aloud.");
         Assert.Matches("^(49|50)%$", World.Find<LoadingSpinner>()!.GetInChildren<Label>()!.Text);
         TapTheWall(player, "downloading-tapped");
 

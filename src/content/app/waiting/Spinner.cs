@@ -1,6 +1,8 @@
+using OrvelAudio;
 using OrvelUtils;
 using PondleApp.Project;
 using Tressory.Engine.UI;
+using Tressory.Utility;
 
 namespace Tressory.Content;
 
@@ -9,6 +11,7 @@ public static class Spinner
 {
     private const int Beads = 12;
     private const int SnipsPerTurn = 3;
+    private const int Frames = 45, FramesPerSecond = 30;
 
     // How far a lit part leans to cream, and a shaded one to plum.
     private const float MaxLight = 0.35f;
@@ -27,7 +30,7 @@ public static class Spinner
     /// <summary>A handle's shank, from the pivot into the ring: its width, and the middle of it across.</summary>
     private const float ShankWidth = 0.13f, ShankMiddle = 0.07f;
 
-    private static readonly FlipBook Pages = FlipBook.Bake("app/spinner", frames: 45, framesPerSecond: 30, Page);
+    private static readonly FlipBook Pages = FlipBook.Bake("app/spinner", Frames, FramesPerSecond, Page);
     private static readonly Baked<Texture> Plate = Bake.Svg("app/waiting/plate.svg", 512);
     private static readonly Baked<Texture> Tag = Bake.Svg("app/waiting/tag.svg", 256);
 
@@ -46,6 +49,7 @@ public static class Spinner
         SceneObject pages = badge.Child("Pages");
         pages.Add(RectTransform.Centered(new Vector2(320)));
         Pages.AddTo(pages, loop: true, autoPlay: true);
+        pages.Add(new MeshAudioAnimator { AudioAnimations = [Snips()], StopAudioWithAnimation = true });
 
         // The tag is framed as the error card is, and hangs under the plate only while there is a percentage on it.
         Image tag = WaitingScenes.Picture(badge, "Tag", Tag, RectTransform.Centered(new Vector2(240, 120), new Vector2(0, -270)));
@@ -55,6 +59,23 @@ public static class Spinner
         percentage.Add(new Label { FontSize = 52, Bold = true, Color = Palette.Plum, Alignment = Alignment.MiddleCenter });
         return spinner;
     });
+
+    /// <summary>
+    /// A snip each time the blades meet, begun a frame early as its steel rings a little into it: each a take of its own,
+    /// and the turn's first the loudest, so that the wait has a gentle lilt instead of a tick.
+    /// </summary>
+    private static AudioAnimation Snips()
+    {
+        AudioClip[] takes = Sfx.SpinnerSnip.Clips;
+        (float Pitch, float Volume)[] snips = [(1.02f, 0.9f), (0.97f, 0.55f), (1, 0.7f)];
+        return new AudioAnimation
+        {
+            FrameCount = Frames,
+            FramesPerSecond = FramesPerSecond,
+            Elements = [.. snips.Select((snip, i) => new AudioAnimationElement(takes[i % takes.Length],
+                FrameIndex: (Frames * (i + 1) / SnipsPerTurn - 1) % Frames, Pitch: snip.Pitch, Volume: snip.Volume))],
+        };
+    }
 
     private static Model Page(float time)
     {

@@ -95,6 +95,15 @@ public static partial class Sfx
     public static readonly SAEffect LoaderOut = Effect("transitions/loader-out", Faint, takes: 2, rng =>
         Pop(rng, 520, 300).With(Whoosh(rng, 0.28f, [1300, 500]), 0.4f));
 
+    /// <summary>
+    /// The waiting scissors meeting: a toy's small snip, rounded off above 3.5 kHz and far quieter than the salon's, as it
+    /// comes twice a second for as long as a download takes.
+    /// </summary>
+    public static readonly SAEffect SpinnerSnip = Effect("transitions/spinner-snip", Distant, takes: 3, rng =>
+        Air(rng, 0.04f, [1900, 2800], q: 2.5f).Shape([0.1f, 1, 0.1f])
+            .With(Metal(rng, rng.About(2100), decay: 0.01f), 0.7f, at: 0.03f)
+            .With(Plastic(rng, 700), 0.5f, at: 0.032f).LowPass(3500));
+
     private static Signal PageTurn(Rng rng, Contour hertz) =>
         Whoosh(rng, 0.42f, hertz).Flutter(rng, 40, 0.4f).With(Paper(rng, 0.25f), 0.4f)
             .With(Thud(rng, 200, decay: 0.015f), 0.3f, at: 0.36f);
