@@ -21,7 +21,10 @@ internal sealed class VoiceSession(CharacterVoiceType voice, CharacterMoodType m
         },
         reactions = new()
         {
-            reactionToolSelect = Murmur("tool", "hM:.3:0,1,7", "ou:.3:1,3,8", "uu:.32:2,7,5"),
+            // Heard at about every other tool that is picked up, so it has many takes: a child picks up dozens.
+            reactionToolSelect = Murmur("tool",
+                "hM:.3:0,1,7", "ou:.3:1,3,8", "uu:.32:2,7,5", "o:.1:2 hou:.28:4,9,7", "M:.1:1 hM:.26:3,8",
+                "wa:.12:3 ou:.28:5,10,8", "ei:.34:2,6,9", "hM:.14:4,2 hM:.22:3,8", "ii:.3:3,9,6", "a:.1:5 ha:.26:2,7"),
             reactionNegativeSmall = Say("doubt", "M:.14:3,2 -:.05 M:.24:1,-2", "e:.28:3,1,2"),
             reactionNegativeBig = Exclaim("dismay", "ou:.18:5,7 nou:.48:8,6,0", "ai:.16:7,6 yai:.16:6,5 yai:.32:4,0"),
             reactionPositiveSmall = Say("pleased", lines.Pleased),
