@@ -26,6 +26,13 @@ public static partial class Sfx
     public static readonly SAEffect TrimmerStart = Effect("cutting/trimmer-start", Soft, takes: 1, rng =>
         Plastic(rng, 900).With(Buzz(0.2f, [60, 115, 120]).LowPass(1500).Shape([0, 1, 0.6f, 0]), 0.5f, at: 0.01f));
 
+    /// <summary>
+    /// The clippers taken up and switched on: the button's click, and a breath of the buzz that the cutter then shivers with
+    /// on the table, dying away; a motor is heard for longer than a click, so it is played fainter.
+    /// </summary>
+    public static readonly SAEffect TrimmerUp = Up("trimmer", rng =>
+        Plastic(rng, 560).With(InTrimmer(Buzz(0.32f, [100, 120, 116, 108])).Full().Shape([0, 1, 0.35f, 0]), 0.3f, at: 0.04f), Faint);
+
     /// <summary>Bold, because the trimmer plays it at about half volume.</summary>
     public static readonly SALoop TrimmerBuzz = Loop("trimmer", Bold, rng =>
         InTrimmer(Motor(rng, 120)).Full()

@@ -49,8 +49,8 @@ public static partial class Sfx
     }
 
     /// <summary>The thing's own sound, with a breath of air as it leaves the table.</summary>
-    private static SAEffect Up(string material, Func<Rng, Signal> sound) =>
-        Effect($"handling/{material}-up", Soft, takes: 2, rng => sound(rng).Full().With(Whoosh(rng, 0.18f, [600, 1600]), 0.3f));
+    private static SAEffect Up(string material, Func<Rng, Signal> sound, Loudness loudness = Soft) =>
+        Effect($"handling/{material}-up", loudness, takes: 2, rng => sound(rng).Full().With(Whoosh(rng, 0.18f, [600, 1600]), 0.3f));
 
     /// <summary>The thing's own sound, the table under it, and a little bounce.</summary>
     private static SAEffect Down(string material, Func<Rng, Signal> sound) => Effect($"handling/{material}-down", Faint, takes: 2,
