@@ -66,13 +66,20 @@ public static class Recording
         DontOverride = true,
     };
 
-    public static SALoop Loop(string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f) =>
+    /// <param name="drift">
+    /// How far off in tune, as a share, each stroke of a noise may be played: the loop keeps that pitch while it sounds, and
+    /// takes another when it starts again. A tool that tunes its loop to the work sets the pitch itself; nothing with notes drifts.
+    /// </param>
+    public static SALoop Loop(
+        string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f, float drift = 0) =>
         new()
         {
             Clips = [Declare("sounds/loops/" + name, () => Mastering.Loop(recipe(RngFor(name)), (int)loudness))],
             LoopFallIn = fallIn,
             LoopFallOff = fallOff,
             ContinueFromLastPosition = true,
+            RandomPitch = drift > 0,
+            PitchRange = new(1 - drift, 1 + drift),
         };
 
     public static AudioClip Clip(string name, Loudness loudness, Func<Rng, Signal> recipe) =>

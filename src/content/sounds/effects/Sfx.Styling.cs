@@ -75,8 +75,8 @@ public static partial class Sfx
         Air(rng, 0.12f, [2500, 1400]).LowPass(SprayTop).Strike(0.035f, attack: 0.004f).Full()
             .With(Plastic(rng, 1250), 0.5f, at: 0.05f));
 
-    public static readonly SALoop BigSpray = Loop("big-spray", Soft, rng => Spray(rng, 1900));
-    public static readonly SALoop SmallSpray = Loop("small-spray", Faint, rng => Spray(rng, 2500));
+    public static readonly SALoop BigSpray = Loop("big-spray", Soft, rng => Spray(rng, 1900), drift: StrokeDrift);
+    public static readonly SALoop SmallSpray = Loop("small-spray", Faint, rng => Spray(rng, 2500), drift: StrokeDrift);
 
     public static readonly SALoop ShineSpray = Loop("shine-spray", Soft, rng =>
         Spray(rng, 2200).With(Sparkle(rng, LoopSeconds, 18, [86, 93, 86]), 0.45f).Last(LoopSeconds));

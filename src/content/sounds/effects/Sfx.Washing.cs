@@ -15,11 +15,11 @@ public static partial class Sfx
     public static readonly SAEffect ShowerOn = Effect("washing/shower-on", Soft, takes: 2, rng =>
         Squeak(rng, 0.1f, [760, 1050]).Gain(0.5f).With(Water(rng, 0.3f).Shape([0, 1, 0]), at: 0.04f));
 
-    public static readonly SALoop Shower = Loop("shower", Soft, rng => Water(rng, LoopSeconds), fallIn: 0.15f, fallOff: 0.25f);
+    public static readonly SALoop Shower = Loop("shower", Soft, rng => Water(rng, LoopSeconds), fallIn: 0.15f, fallOff: 0.25f, drift: StrokeDrift);
 
     public static readonly SALoop WaterOnHead = Loop("water-on-head", Soft, rng =>
         Bubbles(rng, LoopSeconds, 130, 620).With(Air(rng, LoopSeconds, 650).Flutter(rng, 35, 0.8f), 0.6f)
-            .Last(LoopSeconds), fallOff: 0.25f);
+            .Last(LoopSeconds), fallOff: 0.25f, drift: StrokeDrift);
 
     public static readonly SAEffect ShowerOff = Effect("washing/shower-off", Faint, takes: 2, rng =>
         Squeak(rng, 0.09f, [1000, 720]).Gain(0.5f).With(Bubble(rng.About(900)), at: 0.22f)
@@ -34,11 +34,11 @@ public static partial class Sfx
 
     public static readonly SALoop Lather = Loop("lather", Soft, rng =>
         Bubbles(rng, LoopSeconds, 60, 850).With(Bubbles(rng, LoopSeconds, 160, 1900), 0.25f)
-            .With(Air(rng, LoopSeconds, 1100).Flutter(rng, 50, 0.7f).Tremolo(3, 0.8f), 0.7f).Last(LoopSeconds));
+            .With(Air(rng, LoopSeconds, 1100).Flutter(rng, 50, 0.7f).Tremolo(3, 0.8f), 0.7f).Last(LoopSeconds), drift: StrokeDrift);
 
     public static readonly SALoop Foam = Loop("foam", Soft, rng =>
         Air(rng, LoopSeconds, 1500, q: 1.4f).Flutter(rng, 110, 0.75f).With(Bubbles(rng, LoopSeconds, 120, 1100), 0.35f)
-            .Last(LoopSeconds));
+            .Last(LoopSeconds), drift: StrokeDrift);
 
     public static readonly SAEffect BubblesBurst = Effect("washing/burst", Faint, takes: 3, rng =>
         Bubbles(rng, 0.3f, 7, [800, 1400]).Shape([1, 0.4f]));
@@ -53,7 +53,7 @@ public static partial class Sfx
     public static readonly SAEffect DryerUp = Up("dryer", rng =>
         Plastic(rng, 560).With(Fan(rng, 0.4f, [70, 160, 140]).Shape([0, 1, 0.3f, 0]), 0.5f, at: 0.04f), Faint);
 
-    public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, Wandering(rng, 196)), fallIn: 0.3f);
+    public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, Wandering(rng, 196)), fallIn: 0.3f, drift: StrokeDrift);
 
     public static readonly SAEffect DryerEnd = Effect("washing/dryer-end", Soft, takes: 1, rng =>
         Fan(rng, 0.8f, [196, 110, 70, 50]).LowPass([3000, 400]).Shape([1, 0.5f, 0.2f, 0]).With(Plastic(rng, 660), 0.8f));

@@ -11,6 +11,9 @@ namespace Tressory.Content;
 /// </summary>
 public static partial class Sfx
 {
+    /// <summary>How far off in tune a water, foam, air or spray loop may be from one stroke to the next.</summary>
+    private const float StrokeDrift = 0.04f;
+
     public static readonly SAEffect PlasticUp = Up("plastic", rng => Plastic(rng, 950));
     public static readonly SAEffect PlasticDown = Down("plastic", rng => Plastic(rng, 720));
     public static readonly SAEffect WoodUp = Up("wood", rng => Wood(rng, 680));

@@ -252,15 +252,18 @@ public sealed class ToolTests : GroomingTest
     [InlineData(ToolType.ToolRazorHead)]
     [InlineData(ToolType.Grow)]
     [InlineData(ToolType.Towel)]
+    [InlineData(ToolType.Blowdryier)]
+    [InlineData(ToolType.Shampoo)]
     public void AToolThatDoesNotTuneItsStrokeIsHeardAtMoreThanOnePitch(ToolType type)
     {
         Tool tool = Tools.ToolTypeToTool(type)!;
+        SABase sound = tool.toolActionSound ?? (SABase)tool.toolActionLoopSound!;
         var pitches = new HashSet<float>();
         void Listen()
         {
             foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
             {
-                if (voice.Source.IsPlaying && tool.toolActionSound!.Clips.Contains(voice.Source.Clip))
+                if (voice.Source.IsPlaying && sound.Clips.Contains(voice.Source.Clip))
                     pitches.Add(voice.Source.Pitch);
             }
         }
