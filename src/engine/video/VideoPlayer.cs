@@ -6,6 +6,9 @@ public sealed class VideoPlayer : Component
     private VideoDecoder? decoder;
     private AudioSource? speaker;
 
+    /// <summary>Seconds that the sound takes to fade from full to nothing; 0 while it does not fade.</summary>
+    private float soundFade;
+
     public VideoClip? Clip
     {
         get;
@@ -57,10 +60,12 @@ public sealed class VideoPlayer : Component
             return;
         IsPlaying = true;
         Position = 0;
+        soundFade = 0;
         if (Clip!.Sound is { } sound)
         {
             speaker ??= Object.Add<AudioSource>();
             speaker.Clip = new AudioClip(Clip.Name, sound);
+            speaker.Volume = 1;
             speaker.Play();
         }
     }
@@ -71,10 +76,15 @@ public sealed class VideoPlayer : Component
         speaker?.Stop();
     }
 
+    /// <summary>Lowers the clip's sound to nothing over the given seconds, while its pictures play on.</summary>
+    public void FadeOutSound(float seconds) => soundFade = Math.Max(seconds, float.Epsilon);
+
     protected override void OnUpdate()
     {
         if (!IsPlaying)
             return;
+        if (soundFade > 0 && speaker is not null)
+            speaker.Volume -= Time.RealDelta / soundFade;
         try
         {
             Show(Position += Time.RealDelta);

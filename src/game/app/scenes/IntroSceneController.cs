@@ -43,10 +43,13 @@ public sealed class IntroSceneController : SimpleFlowSceneController, ISingleTou
         IsVideoStarted = true;
     }
 
+    /// <summary>The film's sound sinks away under the cape that closes over it, where it stopped short as the cape shut.</summary>
+    private const float SkippedSoundFade = 0.45f;
+
     public bool OnTouchBegan(Touch touch)
     {
-        if (IsVideoStarted)
-            NavigateToNextScene();
+        if (IsVideoStarted && NavigateToNextScene())
+            m_VideoPlayer.FadeOutSound(SkippedSoundFade);
         return false;
     }
 
