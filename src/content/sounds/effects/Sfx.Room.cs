@@ -97,7 +97,11 @@ public static partial class Sfx
     public static readonly SAEffect CameraTouchOut = Effect("photo/touch-out", Faint, takes: 1, rng =>
         Plastic(rng, 700).With(Whirr(0.14f, [380, 240]), 0.4f, at: 0.02f));
 
-    public static readonly SAEffect Shutter = Effect("photo/shutter", Bold, takes: 2, rng =>
+    /// <summary>
+    /// The photo's moment, clear above the room but no louder than a customer's delight: one step more drove the mix into
+    /// its limiter at every picture.
+    /// </summary>
+    public static readonly SAEffect Shutter = Effect("photo/shutter", Clear, takes: 2, rng =>
         Plastic(rng, 1350).With(Metal(rng, 1900, decay: 0.012f), 0.6f).With(Air(rng, 0.09f, 2800).Shape([0.6f, 0.3f, 0]), 0.6f)
             .With(Plastic(rng, 800), at: 0.085f).With(Thud(rng, 180, decay: 0.02f), 0.6f, at: 0.085f)
             .With(Whoosh(rng, 0.35f, [2400, 900]), 0.3f, at: 0.05f));

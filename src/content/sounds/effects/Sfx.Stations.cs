@@ -129,7 +129,8 @@ public static partial class Sfx
     public static readonly SAEffect PackageSqueeze = Effect("stations/package-squeeze", Faint, takes: 2, rng =>
         Cardboard(rng, 170).Gain(0.5f).With(Cloth(rng, 0.16f, [900, 600]), 0.8f).With(Paper(rng, 0.1f), 0.3f, at: 0.02f));
 
-    public static readonly SAEffect PackageBurst = Jingle("stations/package-burst", Bold, rng =>
+    /// <summary>A present bursting open: clear, as the customer's delight right after it is what carries the moment.</summary>
+    public static readonly SAEffect PackageBurst = Jingle("stations/package-burst", Clear, rng =>
         Pop(rng, 150, 330).With(Cardboard(rng, 120), 0.8f).With(Paper(rng, 0.6f), 0.5f)
             .With(Run(Marimba, 0.07f, 72, 76, 79, 84), 0.8f, at: 0.08f).With(Sparkle(rng, 0.7f, 9, [96, 84]), 0.3f, at: 0.3f)
             .InRoom(0.25f));
