@@ -73,9 +73,13 @@ public sealed class ContentJourney : Journey
         player.WaitUntil(() => item.LoadProgressReport.TotalProgress > 0.45f);
         player.Wait(0.3f);
         player.Shot("downloading");
-        Assert.True(snips.Heard >= 2, $"The waiting scissors snipped {snips.Heard} times aloud.");
         Assert.Matches("^(49|50)%$", World.Find<LoadingSpinner>()!.GetInChildren<Label>()!.Text);
         TapTheWall(player, "downloading-tapped");
+
+        // The download is held halfway, so the spinner snips on for as long as it is waited for.
+        int heard = snips.Heard;
+        player.Wait(1.1f);
+        Assert.True(snips.Heard >= heard + 2, $"The waiting scissors snipped {snips.Heard - heard} times aloud in 1.1 s.");
 
         midway.SetResult();
         player.WaitUntil(() => Navigator.State == ProjectNavigatorState.Content);
