@@ -23,7 +23,7 @@ public static partial class Sfx
     public static readonly SAEffect ScissorsUp = Up("scissors", rng =>
         Air(rng, 0.14f, [1500, 2600], q: 4).Shape([0, 1, 0.7f, 0]).With(Metal(rng, 1700, decay: 0.05f), 0.7f, at: 0.09f));
 
-    public static readonly SAEffect TrimmerStart = Effect("cutting/trimmer-start", Soft, takes: 1, rng =>
+    public static readonly SAEffect TrimmerStart = Effect("cutting/trimmer-start", Soft, takes: 3, rng =>
         Plastic(rng, 900).With(Buzz(0.2f, [60, 115, 120]).LowPass(1500).Shape([0, 1, 0.6f, 0]), 0.5f, at: 0.01f));
 
     /// <summary>

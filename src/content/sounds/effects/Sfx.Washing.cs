@@ -46,7 +46,7 @@ public static partial class Sfx
     public static readonly SAEffect TowelRub = Effect("washing/towel", Soft, takes: 4, rng =>
         Cloth(rng, 0.24f, [550, rng.About(1100, 0.2f), 650]).With(Whoosh(rng, 0.24f, 260), 0.5f));
 
-    public static readonly SAEffect DryerStart = Effect("washing/dryer-start", Soft, takes: 1, rng =>
+    public static readonly SAEffect DryerStart = Effect("washing/dryer-start", Soft, takes: 3, rng =>
         Fan(rng, 0.45f, [70, 170, 196]).Shape([0, 1, 0.7f, 0]).With(Plastic(rng, 800), 0.9f));
 
     /// <summary>The dryer taken up and switched on: a click, and its fan spinning up for a moment as it turns on the table.</summary>
@@ -55,7 +55,7 @@ public static partial class Sfx
 
     public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, Wandering(rng, 196)), fallIn: 0.3f, drift: StrokeDrift);
 
-    public static readonly SAEffect DryerEnd = Effect("washing/dryer-end", Soft, takes: 1, rng =>
+    public static readonly SAEffect DryerEnd = Effect("washing/dryer-end", Soft, takes: 3, rng =>
         Fan(rng, 0.8f, [196, 110, 70, 50]).LowPass([3000, 400]).Shape([1, 0.5f, 0.2f, 0]).With(Plastic(rng, 660), 0.8f));
 
     /// <summary>Many fine jets: a soft rush, rolled off above 4.5 kHz, with the patter of the drops in it.</summary>
