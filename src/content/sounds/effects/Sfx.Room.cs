@@ -54,12 +54,12 @@ public static partial class Sfx
     /// Begins 0.1 to 0.25 s after the chair starts to sink, which reaches its lowest about 0.55 s after it started: the air
     /// falls with it, and the thud lands as it bottoms out.
     /// </summary>
-    public static readonly SAEffect ChairDown = Effect("room/chair-down", Soft, takes: 1, rng =>
+    public static readonly SAEffect ChairDown = Effect("room/chair-down", Soft, takes: 2, rng =>
         Air(rng, 0.45f, [2200, 800]).Shape([0, 1, 0.6f, 0.3f, 0]).With(SlideWhistle(rng, 0.4f, [440, 262]), 0.2f)
             .With(Thud(rng, 110), 0.6f, at: 0.36f));
 
     /// <summary>Begins with the chair, which is pumped up in two pushes and knocks against its top 0.4 s later.</summary>
-    public static readonly SAEffect ChairUp = Effect("room/chair-up", Soft, takes: 1, rng =>
+    public static readonly SAEffect ChairUp = Effect("room/chair-up", Soft, takes: 2, rng =>
         Air(rng, 0.45f, [700, 1700], q: 1.5f).Shape([0, 0.8f, 1, 0.6f, 0.15f, 0.5f, 1, 0.9f, 0.4f, 0])
             .With(SlideWhistle(rng, 0.42f, [262, 440]), 0.2f).With(Plastic(rng, 520), 0.9f, at: 0.4f));
 
