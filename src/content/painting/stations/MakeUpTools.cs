@@ -47,7 +47,8 @@ public static class MakeUpTools
             + Print(Outline.Star(0.052f, 0.024f), Cream, 0.37f, 0.08f))
         .Tinted(Vector3.Zero, Plum, () =>
             (Shape.Cylinder(0.076f, 0.58f, 0.005f, 16).Move(0, 0.41f)
-                + Shape.Lathe(0.02f, (0.038f, 0.85f), (0.008f, 1), (0, 1))).Gloss(0.9f));
+                + Shape.Lathe(0.02f, (0.038f, 0.85f), (0.008f, 1), (0, 1))).Gloss(0.9f))
+        .WhileUsed(clip => clip.Scribbles());
 
     public static readonly ToolModel Wipes = new ToolModel("wipes", () => Model.Fuse(
             Shape.Lathe(0.06f, (0, 0), (0.2f, 0), (0.21f, 0.46f), (0, 0.46f)).Paint(Mint.Darker(0.12f), Mint).Gloss(0.8f),
@@ -69,6 +70,22 @@ public static class MakeUpTools
             Swab(Sun, 0.44f).TurnZ(17).Move(-0.05f, 0.2f, -0.05f)))
         .Moving("swab", new Vector3(0, 0.2f, 0), () => Swab(Sky, 0.64f).Move(0, 0.2f, 0.05f))
         .WhileUsed(clip => clip.Sway("swab", 8));
+
+    /// <summary>
+    /// The whole pencil writes: its tip strokes to and fro about its foot, pressing down as it sweeps through the middle of each stroke and lifting a little as it turns. Its
+    /// coloured part is its body, so moved on its own it would part from the wood and the rings round it.
+    /// </summary>
+    private static AnimationClip Scribbles(this AnimationClip clip) => clip
+        .Wave("model", Channel.RotationZ, ScribbleDegrees, cycles: Strokes)
+        .Wave("model", Channel.PositionY, -ScribblePress, cycles: 2 * Strokes, phase: 0.25f);
+
+    /// <summary>How far the pencil turns to either side as it scribbles, and how many strokes it makes in a loop.</summary>
+    private const float ScribbleDegrees = 4;
+
+    private const int Strokes = 3;
+
+    /// <summary>How far it dips as it presses, in scene units: a quarter of the bob of any tool's idle hover.</summary>
+    private const float ScribblePress = 0.0035f;
 
     /// <summary>Adds the part that takes the picked colour. Away from a palette, as on the shelf, it has a colour of its own.</summary>
     private static ToolModel Tinted(this ToolModel tool, Vector3 pivot, Color own, Func<Model> model) =>
