@@ -64,15 +64,24 @@ public static class Wardrobe
 
     /// <summary>
     /// The soft shadow of a whole garment's outline, which it casts on the customer and the room behind it while it is
-    /// carried: the garment's own shape, flat, behind it.
+    /// carried: the garment's own shape, flat, behind it. Each point keeps as its texture coordinates the point of the
+    /// garment that casts it, which has leant away from the light by as far as the shadow spreads, so that it sways and
+    /// ripples with the hem (carried-shadow.glsl).
     /// </summary>
     private static readonly Baked<Mesh>[] CarriedShadow =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-carried-shadow", () =>
             WornShade.Of(TakeOff(Sew(cut, PictureFineness)).Scale(1 / CarriedShadowCoarseness), whole: true,
                     softness: CarriedShadowReach / CarriedShadowCoarseness)
                 .Scale(CarriedShadowCoarseness).Move((WornShade.Lean * (CarriedShadowReach - CarriedShadowCoarseness)).WithZ(0))
-                .Map(vertex => vertex with { Color = vertex.Color.WithAlpha(vertex.Color.A * CarriedShadowDepth) })
+                .Map(vertex => vertex with
+                {
+                    Color = vertex.Color.WithAlpha(vertex.Color.A * CarriedShadowDepth),
+                    Uv = vertex.Position.XY - WornShade.Lean * CarriedShadowReach,
+                })
                 .ToMesh()))];
+
+    private static Material CarriedShadowMaterial => field ??=
+        new Material("carried-shadow.glsl") { Blend = Blend.Alpha, Queue = RenderQueue.Transparent, DepthWrite = false };
 
     public static Template<DraggableCloth> Draggable { get; } = new(() =>
     {
@@ -139,7 +148,7 @@ public static class Wardrobe
         SceneObject shade = shape.Part("pile shadow", PileShadow, hem + upright * PileShadowLean, ContactShadow.Material);
         shade.Transform.LocalRotation = upright;
         shade.Add<RestingShade>();
-        shape.Part("carried shadow", CarriedShadow[(int)cut], material: ItemKit.Glass).Add<CarriedShade>();
+        shape.Part("carried shadow", CarriedShadow[(int)cut], material: CarriedShadowMaterial).Add<CarriedShade>();
 
         shape.SetActive(false);
         return shape.Require<Renderer>();

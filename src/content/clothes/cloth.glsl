@@ -4,13 +4,13 @@
 #include "toy-light.glsl"
 #include "sticker.glsl"
 #include "palm-shade.glsl"
+#include "hem-sway.glsl"
 
 uniform sampler2D _MainTex;
 uniform sampler2D _DetailTexture; // clear
 uniform vec4 _Color = vec4(1.0);
 uniform vec4 _TrimColor = vec4(1.0);
 uniform vec4 _SecondColor = vec4(1.0);
-uniform vec4 _InnertiaVector; // where the hem is pulled to, and a phase for its ripple; zero while worn
 uniform float _Transparency = 1.0;
 uniform float _PushZ;
 
@@ -25,9 +25,7 @@ const float InsideLight = 0.6;
 #ifdef VERTEX
 void main()
 {
-    float loose = max(0.25 - inPosition.y, 0.0);
-    float ripple = sin(inPosition.x * 14.0 + _InnertiaVector.w * 9.0) * length(_InnertiaVector.xyz) * 0.04;
-    vec3 position = inPosition + vec3(_InnertiaVector.x * 0.45, ripple, 0.0) * loose * loose * 3.0;
+    vec3 position = inPosition + HemSway(inPosition);
 
     gl_Position = Sticker(position, _PushZ);
     normal = NormalToView(inNormal);

@@ -3,11 +3,12 @@ namespace Tressory;
 /// <summary>
 /// The soft shadow that a garment casts on the customer and the room while it is carried, so that it is seen to hang in
 /// front of them. It fades in as the garment is lifted off its pile, falls away from the light by a share of the garment's
-/// size, and fades out again as the garment is put on or settles on its pile.
+/// size, sways and ripples with the hem, and fades out again as the garment is put on or settles on its pile.
 /// </summary>
 public sealed class CarriedShade : ClothShade
 {
     private static readonly PropertyId TransparencyId = "_Transparency";
+    private static readonly PropertyId SwayId = "_InnertiaVector";
 
     /// <summary>How far the shadow falls from the garment, for each unit of its size: larger x is screen left.</summary>
     private static readonly Vector3 Fall = new(-0.06f, -0.07f, 0);
@@ -16,7 +17,7 @@ public sealed class CarriedShade : ClothShade
 
     protected override bool Shows => Cloth.IsCarried;
 
-    // The garment moves while it is carried, so the shadow follows it in every frame.
+    // The garment moves and its hem swings while it is carried, so the shadow follows it in every frame.
     protected override bool FollowsEveryFrame => true;
 
     protected override void Show(Renderer? shade, float seen)
@@ -28,5 +29,6 @@ public sealed class CarriedShade : ClothShade
         Transform garment = Transform.Parent!;
         Transform.LocalPosition = garment.InverseTransformVector(seen * garment.WorldScale.X * Fall);
         shade?.Properties.SetFloat(TransparencyId, seen);
+        shade?.Properties.SetVector(SwayId, Cloth.Sway);
     }
 }

@@ -33,6 +33,12 @@ public sealed class DraggableCloth : Component
     private Quaternion _originalRotation;
     private Vector3 _rotation = Vector3.Forward;
 
+    /// <summary>
+    /// Where its hem is pulled to, in the shape's own space, and a phase for the hem's ripple, by which the cloth's shader bends
+    /// it: zero until its weight hangs from it.
+    /// </summary>
+    public Vector4 Sway { get; private set; }
+
     /// <summary>Whether it lies on its pile, or grows out of it, rather than being held or falling.</summary>
     public bool IsResting => _accessory.Exists() && _accessory.insideBox;
 
@@ -44,6 +50,7 @@ public sealed class DraggableCloth : Component
         _accessory = cloth;
         _animatingRotation = false;
         _enableJiggleBoneTimer = JiggleDelay;
+        Sway = default;
         _scaleAnimationTime = 0;
         _clothRenderer = clothTypeToMeshData.FirstOrDefault(entry => entry.clothType == cloth.clothType) is { } shapes
             ? Rng.Shared.Pick(shapes.meshRenderer)
@@ -78,8 +85,8 @@ public sealed class DraggableCloth : Component
         }
         else if (_clothRenderer is { Transform: var shape })
         {
-            var inertia = new Vector4(shape.InverseTransformDirection(jiggleBone.Forward), shape.Position.Y);
-            _materialInstance?.SetVector(_innertiaID, inertia * ClothManager.Instance.innertiaScale);
+            Sway = new Vector4(shape.InverseTransformDirection(jiggleBone.Forward), shape.Position.Y) * ClothManager.Instance.innertiaScale;
+            _materialInstance?.SetVector(_innertiaID, Sway);
         }
     }
 
