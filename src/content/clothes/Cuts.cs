@@ -26,6 +26,13 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// <summary>How far the shade of a top's edge falls to the right of it, away from the light.</summary>
     private const float EdgeShadeFall = -0.006f;
 
+    /// <summary>
+    /// How much deeper the shade of an edge is where the bare skin beside it lies towards the light, as beside the lit side's
+    /// armhole: the skin there is lit brightly and shows only a thin strip between the cloth and the arm, where the same
+    /// depth as on the other side all but vanished.
+    /// </summary>
+    private const float LitSideDepth = 1f;
+
     private const float StrapShadeStrength = 0.42f;
     private const float EdgeShadeStrength = 0.38f;
 
@@ -98,7 +105,10 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
 
     /// <summary>
     /// A soft band of shade on the skin along an edge seen from the front, on the side of it where the skin lies bare, which
-    /// is the left of the way that the edge runs. It is as deep as a top's edge casts, and fades out towards both ends.
+    /// is the left of the way that the edge runs. It is as deep as a top's edge casts, and fades out towards both ends. It
+    /// falls away from the light only where that carries it out over the skin: on an edge whose skin lies towards the light,
+    /// as the lit side's armhole, it keeps to the edge, where falling under the cloth it left only a faint trace of itself,
+    /// and it is deeper there (<see cref="LitSideDepth"/>).
     /// </summary>
     private static Model AlongEdge(Vector2[] edge) => Shape.Grid(EdgeShadeUp.Length, edge.Length, (across, along) =>
     {
@@ -106,8 +116,11 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
         (float off, float depth) = EdgeShadeUp[across];
         float share = along / (edge.Length - 1f);
         float ends = Scalar.SmoothEdge(0, 0.2f, share) * Scalar.SmoothEdge(1, 0.8f, share);
-        Vector2 seen = edge[along] + new Vector2(-ahead.Y, ahead.X).Normalized * off + new Vector2(EdgeShadeFall, 0);
-        Vertex shade = OnSkin(seen, EdgeShadeStrength * depth * ends);
+        Vector2 bare = new Vector2(-ahead.Y, ahead.X).Normalized;
+        float fall = MathF.Max(Vector2.Dot(new Vector2(EdgeShadeFall, 0), bare), 0);
+        Vector2 seen = edge[along] + bare * (off + fall);
+        float lit = 1 + LitSideDepth * MathF.Max(bare.X, 0);
+        Vertex shade = OnSkin(seen, EdgeShadeStrength * depth * ends * lit);
 
         // It fades out where the skin turns away round the flank, as it does round the top of the shoulder.
         return shade with { Color = shade.Color.WithAlpha(shade.Color.A * Scalar.SmoothEdge(0.2f, 0.5f, shade.Normal.Z)) };
