@@ -46,6 +46,9 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     private static readonly Vector3 PuffSize = new(0.155f, 0.14f, 0.155f);
     private const float PuffAlong = 0.015f;
 
+    /// <summary>How far the puffed sleeve's cuff tips down at the front, in degrees.</summary>
+    private const float PuffCuffTip = -14;
+
     /// <summary>A jersey's armholes are cut round these, seen from the front, on either side.</summary>
     private static readonly Vector2 ArmholeMiddle = new(0.5f, 0.95f), ArmholeSize = new(0.21f, 0.36f);
 
@@ -229,7 +232,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             .Move(0, 0, Torso.NeckZ), Fabric);
         Model sash = Sewn(Shape.Torus(0.41f, 0.036f, Stitches(32), Stitches(8)).Scale(1, 1, 0.7f).Move(0, 0.56f, Torso.NeckZ),
             Trim);
-        return Trunk(DressEdge) + Binding(DressEdge, 0.015f, Trim) + puff + Sleeves(0.18f, Second, Trim) + skirt + sash
+        return Trunk(DressEdge) + Binding(DressEdge, 0.015f, Trim) + puff + Sleeves(0.18f, Second, Trim, cuffTip: PuffCuffTip) + skirt + sash
             + Patch("M0 20C4 14 10 13 10 20C10 27 4 26 0 20Z", 0.03f, Trim, 0.025f).BothSides() + Buttons(Ivory, 0.035f, 0.8f);
     }
 

@@ -45,17 +45,31 @@ internal abstract class Tailoring(float fineness)
     /// band and not out of an open tube. A cuff high on the arm, as a puffed sleeve's is, stops where it goes into the trunk,
     /// whose front it crossed as a stick.
     /// </summary>
-    public Model Sleeves(float length, Color stuff, Color cuff, float slack = Snug)
+    /// <param name="cuffTip">
+    /// How far the cuff tips down at the front, in degrees, so that it is seen to wrap round the arm: square to a short
+    /// sleeve's arm, whose cloth flares over it, a band high on the arm is seen edge on, as a stick across it.
+    /// </param>
+    public Model Sleeves(float length, Color stuff, Color cuff, float slack = Snug, float cuffTip = 0)
     {
         const float IntoTheSkin = 0.007f;
 
         // Of the trunk's size, how far within it the cut end of a cuff lies, out of sight.
         const float CuffEndsWithin = 0.04f;
         float band = slack / 2 + 0.012f;
+        Quaternion tip = Quaternion.AngleAxis(cuffTip, Vector3.Cross(Arms.Direction(Skeleton.Right), Vector3.UnitZ));
         Model ring = Shape.Torus(Arms.RadiusAt(length) - IntoTheSkin + band, band, Stitches(20, OutlineSides), Stitches(8))
-            .Turn(Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(Arms.Along(Skeleton.Right, length))
+            .Turn(tip * Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(Arms.Along(Skeleton.Right, length))
             .Clip(p => Torso.Within(p) - CuffEndsWithin);
-        return Arms.Surface(Stitches(20, OutlineSides)).Clip(p => Arms.DistanceDown(p) - length).Swell(slack).Paint(stuff)
+
+        // The sleeve ends along the cuff, tipped as it is.
+        float Down(Vector3 p)
+        {
+            int side = p.X < 0 ? Skeleton.Left : Skeleton.Right;
+            Vector3 along = tip * Arms.Direction(Skeleton.Right) * new Vector3(side, 1, 1);
+            return Vector3.Dot(p - Arms.Along(side, length), along);
+        }
+
+        return Arms.Surface(Stitches(20, OutlineSides)).Clip(Down).Swell(slack).Paint(stuff)
             + ring.BothSides().Paint(cuff).Skin(Arms.BonesAt);
     }
 
