@@ -236,12 +236,23 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             + Patch("M0 20C4 14 10 13 10 20C10 27 4 26 0 20Z", 0.03f, Trim, 0.025f).BothSides() + Buttons(Ivory, 0.035f, 0.8f);
     }
 
+    /// <summary>
+    /// How high the front of a jacket's collar is zipped shut, and its zip runs: above the neckline, so that the collar's
+    /// opening, which shows the inside of its back, starts above the zip's top, where a pale wedge of it hung under the
+    /// collar like a tab on a jacket held up empty.
+    /// </summary>
+    private const float CollarCloses = 1.05f;
+
+    /// <summary>How high a zip's foot lies: a little above the hem of a garment held up empty (Wardrobe), at 0.14.</summary>
+    private const float ZipFoot = 0.21f;
+
     private Model WindBreaker()
     {
         Model collar = Shape.Lathe(0.02f, Stitches(24, OutlineSides),
                 (0.2f, 0.98f), (0.175f, 1.05f), (0.205f, 1.14f), (0.18f, 1.14f), (0.15f, 1.03f))
-            .Move(0, 0, Torso.NeckZ).Clip(p => p.Z < 0 ? -1 : (p.Y - 1) * 0.75f - Math.Abs(p.X));
-        return (Trunk(Crew(0), Roomy) + Sleeves(LongSleeve, Fabric, Trim, 0.036f) + Sewn(collar, Second) + Zip(1)).Gloss(0.6f);
+            .Move(0, 0, Torso.NeckZ).Clip(p => p.Z < 0 ? -1 : (p.Y - CollarCloses) * 0.75f - Math.Abs(p.X));
+        return (Trunk(Crew(0), Roomy) + Sleeves(LongSleeve, Fabric, Trim, 0.036f) + Sewn(collar, Second) + Zip(CollarCloses))
+            .Gloss(0.6f);
     }
 
     private Model Bomber() =>
@@ -271,7 +282,14 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             + Binding(JerseyNeckline, 0.024f, Trim);
     }
 
+    /// <summary>
+    /// A zip up the front, with its pull near the top and a stop at its foot. Its foot lies above the hem of the garment held
+    /// up empty, which is cut off higher than the worn one's, out of sight below the counter: the zip is seen to end there,
+    /// on the cloth, where it ran out at the edge of the hem and whatever showed below the hem, as the foot of a jersey's
+    /// number, hung from it like a tab.
+    /// </summary>
     private Model Zip(float top) =>
-        Cord(0.011f, Ivory, Roomy, (0, top), (0, 0.85f), (0, 0.5f), (0, 0.1f))
-            + Patch("M-2 7H2L3 16H-3Z", 0.02f, Trim, 0.04f).Gloss();
+        Cord(0.011f, Ivory, Roomy, (0, top), (0, 0.85f), (0, 0.5f), (0, ZipFoot))
+            + Patch("M-2 7H2L3 16H-3Z", 0.02f, Trim, 0.04f).Gloss()
+            + Patch("M-2 76H2V81H-2Z", 0.014f, Trim, 0.036f).Gloss();
 }
