@@ -173,6 +173,15 @@ public sealed partial class HairRenderer
     /// </summary>
     private const float ChinOverlap = 0.006f;
 
+    /// <summary>
+    /// The steepest that the root end of a lock that reaches up to the lip may slope along it, rise over run on the plan: about
+    /// 35 degrees, so that the locks beside the corners, where the lip's edge turns upright, do not lie on their sides.
+    /// </summary>
+    private const float SteepestTop = 0.45f;
+
+    /// <summary>Of the half width of a lock's picture, the step to either side over which the lip's slope above it is measured.</summary>
+    private const float TangentStep = 0.15f;
+
     /// <summary>Over how much of its length, for each unit that it rises, such a lock stretches: more than twice, so it never folds.</summary>
     private const float StretchPerLift = 2.5f;
 
@@ -234,7 +243,9 @@ public sealed partial class HairRenderer
 
         // The root and its first segment rise whole, so that the soft root end keeps its length; the rest stretches.
         float fade = StretchPerLift * lift;
-        Vector2 up = Vector2.TransformNormal(Vector2.UnitY, Inverse(hair.toPlan)) * lift;
+        Matrix3x2 fromPlan = Inverse(hair.toPlan);
+        Vector2 up = Vector2.TransformNormal(Vector2.UnitY, fromPlan) * lift;
+        Vector2 turn = points.Length > 1 ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
         float travelled = 0;
         for (int j = 0; j < points.Length && travelled < fade; j++)
         {
@@ -242,10 +253,39 @@ public sealed partial class HairRenderer
                 travelled += Vector2.Distance(points[j].position.XY, points[j - 1].position.XY);
 
             float left = MathF.Max(1 - travelled / fade, 0);
-            points[j].position += new Vector3(up * (left * left), 0);
+            points[j].position += new Vector3(up * (left * left) + (j > 0 ? turn * left : default), 0);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// How far, on the plan, a lock that reaches up to the lip turns its first segment, so that its flat root end lies along the
+    /// lip above it rather than square across the lock: under the rounded lower lip of a kiss or an "oo", which curves up from
+    /// its middle more steeply than a smile's, a lock wider than the lip's curve left a crescent of skin under the lip at its
+    /// outer corner. The end runs along the lip's edge over the lock's middle, so that it touches the lip there and falls short
+    /// of it at its two corners only by as much as the lip curves over the lock's width; laid along the chord from corner to
+    /// corner, it cut across the lip between them.
+    /// </summary>
+    private static Vector2 TopAlongLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float rootX, float halfWidth)
+    {
+        float step = TangentStep * LockShows * halfWidth;
+        float slope = (UnderLip(lips, rootX + step) - UnderLip(lips, rootX - step)) / (2 * step);
+        slope = Math.Clamp(slope, -SteepestTop, SteepestTop);
+
+        Vector2 first = Vector2.Transform(points[1].position.XY, hair.toPlan) - Vector2.Transform(points[0].position.XY, hair.toPlan);
+        Vector2 square = Vector2.Normalize(new Vector2(slope, -1));
+        return square * first.Length() - first;
+    }
+
+    /// <summary>
+    /// The height over the lips' middle that the top of a lock reaches for at a place across: the lower lip's edge under it,
+    /// and beside the corner, rising to the top of the upper lip, as <see cref="ReachUpToLip"/> has a lock's middle reach.
+    /// </summary>
+    private static float UnderLip(MouthOnPlan lips, float x)
+    {
+        float across = MathF.Abs(x) / lips.HalfWidth;
+        return float.Lerp(lips.Edge(upper: false, MathF.Min(across, 1)), lips.Top, Scalar.SmoothEdge(1, 1 + BesideRise, across));
     }
 
     private static Matrix3x2 Inverse(Matrix3x2 matrix) => Matrix3x2.Invert(matrix, out Matrix3x2 inverse) ? inverse : Matrix3x2.Identity;
