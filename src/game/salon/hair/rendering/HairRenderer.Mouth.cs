@@ -175,7 +175,8 @@ public sealed partial class HairRenderer
 
     /// <summary>
     /// The steepest that the root end of a lock that reaches up to the lip may slope along it, rise over run on the plan: about
-    /// 35 degrees, so that the locks beside the corners, where the lip's edge turns upright, do not lie on their sides.
+    /// 24 degrees, so that the locks beside the corners, where the lip's edge turns upright, do not lie on their sides and cut
+    /// across the lip with a straight edge.
     /// </summary>
     private const float SteepestTop = 0.45f;
 
