@@ -12,9 +12,9 @@ public sealed class Garment
     private static readonly Baked<Texture> Creases = Bake.Svg("clothes/creases", 256, () =>
         $"""
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-70 -20 140 140">
-          <filter id="soft" x="-50%" y="-20%" width="200%" height="140%"><feGaussianBlur stdDeviation="1.2"/></filter>
+          <filter id="soft" x="-50%" y="-20%" width="200%" height="140%"><feGaussianBlur stdDeviation="3"/></filter>
           <g filter="url(#soft)">{Prints.Stroke(
-              "M-30 36Q-24 50-28 66M30 36Q25 48 29 60M-9 56Q-12 64-9 72M12 60Q15 66 13 72", Palette.Plum.WithAlpha(0.36f), 3.2f)}</g>
+              "M-30 36Q-24 50-28 66M30 36Q25 48 29 60M-9 56Q-12 64-9 72M12 60Q15 66 13 72", Palette.Plum.WithAlpha(0.3f), 6)}</g>
         </svg>
         """);
 
