@@ -1,6 +1,6 @@
 namespace Tressory.Dev;
 
-/// <summary>Every accessory and garment, worn by each body in turn.</summary>
+/// <summary>Every accessory and garment, worn by each body in turn, and every garment held up empty.</summary>
 public sealed class ItemsSheet : Sheet
 {
     private const int Cell = 300;
@@ -14,6 +14,15 @@ public sealed class ItemsSheet : Sheet
             .Concat(FalseLashes.All.Select(set => (set.Name, Studio.Photograph(set.Build().Object, 190)))));
         Save("clothes", 6, Clothes.All.OrderBy(garment => garment.Cut)
             .Select((garment, i) => (garment.Name, Dressed(garment, Face.All[i % Face.All.Count]))));
+        Save("loose", 6, Clothes.All.OrderBy(garment => garment.Cut).Select(garment => (garment.Name, HeldUp(garment))));
+    }
+
+    /// <summary>A garment as it is held up empty, out of its pile: its zip's ends and the inside of its neck show there.</summary>
+    private static Texture HeldUp(Garment garment)
+    {
+        SceneObject root = SceneObject.Draft(garment.Name);
+        root.Part("cloth", Wardrobe.LooseMesh(garment.Cut), material: garment.Material);
+        return Studio.Photograph(root, Cell);
     }
 
     private static IEnumerable<(string, Texture)> Wearing(Item[] items, float height, float view) => items.Select((item, i) =>
