@@ -201,6 +201,7 @@ public sealed class DressJourney : Journey
         player.Shot("over-the-body");
         CarriedShade shadow = World.FindAll<CarriedShade>().Single(IsCast);
         CastsItsShadow(shadow);
+        ItsShadowSwaysWithTheHem(shadow);
         player.Wait(0.3f);
         player.Release();
         player.Wait(0.7f);
@@ -231,6 +232,23 @@ public sealed class DressJourney : Journey
         Assert.InRange(darkened, Screen.Width * Screen.Height / 100, Screen.Width * Screen.Height / 4);
         Vector2 middle = shadow.Transform.Parent!.Position.OnScreen();
         Assert.Equal(bare.GetPixel((int)middle.X, (int)middle.Y), cast.GetPixel((int)middle.X, (int)middle.Y));
+    }
+
+    // The shadow is bent as the hem is: it is handed the cloth's sway in every frame, and drawn without it, it lies elsewhere.
+    private static void ItsShadowSwaysWithTheHem(CarriedShade shadow)
+    {
+        Renderer shade = shadow.Get<Renderer>()!;
+        Vector4 sway = shadow.GetInParents<DraggableCloth>()!.Sway;
+        Assert.NotEqual(Vector4.Zero, sway);
+        Assert.Equal(sway, shade.Properties.GetVector("_InnertiaVector"));
+
+        Graphics.DrawFrame();
+        Color32[] swaying = Graphics.ReadScreen().Pixels.ToArray();
+        shade.Properties.SetVector("_InnertiaVector", Vector4.Zero);
+        Graphics.DrawFrame();
+        Color32[] still = Graphics.ReadScreen().Pixels.ToArray();
+        shade.Properties.SetVector("_InnertiaVector", sway);
+        Assert.InRange(swaying.Zip(still).Count(pair => pair.First != pair.Second), Screen.Width * Screen.Height / 500, int.MaxValue);
     }
 
     private Accessory ClipOnTrinkets()
