@@ -278,7 +278,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     {
         static float Armhole(Vector3 p) => 1 - ((p.XY with { X = Math.Abs(p.X) } - ArmholeMiddle) / ArmholeSize).Length();
 
-        return Trunk(JerseyNeckline).PaintWhere(p => -Armhole(p) - 0.2f, Trim).Clip(Armhole)
+        return Trunk(JerseyNeckline, density: 2).PaintWhere(p => -Armhole(p) - 0.2f, Trim).Clip(Armhole)
             + Binding(JerseyNeckline, 0.024f, Trim);
     }
 

@@ -30,8 +30,13 @@ internal abstract class Tailoring(float fineness)
     private const int PathSteps = 3;
 
     /// <summary>The body of a garment, up to a line given as a height for each place across the front.</summary>
-    public Model Trunk(Func<Vector3, float> neckline, float slack = Snug) =>
-        Torso.Surface(Stitches(64), Stitches(Torso.Steps, least: 3)).Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
+    /// <param name="density">
+    /// How many times more finely than usual it is sewn, both round and up: for a trunk whose edge is cut in a tight curve or
+    /// bound by a band painted on it, whose edges follow the stitches and would step along them.
+    /// </param>
+    public Model Trunk(Func<Vector3, float> neckline, float slack = Snug, int density = 1) =>
+        Torso.Surface(Stitches(64 * density), Stitches(Torso.Steps * density, least: 3))
+            .Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
 
     /// <summary>A round neckline that dips so far at the front.</summary>
     public static Func<Vector3, float> Crew(float dip = 0.075f) => p =>
