@@ -32,10 +32,11 @@ internal abstract class Tailoring(float fineness)
     /// <summary>The body of a garment, up to a line given as a height for each place across the front.</summary>
     /// <param name="density">
     /// How many times more finely than usual it is sewn, both round and up: for a trunk whose edge is cut in a tight curve or
-    /// bound by a band painted on it, whose edges follow the stitches and would step along them.
+    /// bound by a band painted on it, whose edges follow the stitches and would step along them. The book's coarser trunk keeps
+    /// as many more steps up, so that it has about half the triangles of the full one, as every coarser garment has.
     /// </param>
     public Model Trunk(Func<Vector3, float> neckline, float slack = Snug, int density = 1) =>
-        Torso.Surface(Stitches(64 * density), Stitches(Torso.Steps * density, least: 3))
+        Torso.Surface(Stitches(64 * density), Stitches(Torso.Steps * density, least: 3 * density))
             .Clip(p => p.Y - neckline(p)).Swell(slack).Paint(Fabric);
 
     /// <summary>A round neckline that dips so far at the front.</summary>
