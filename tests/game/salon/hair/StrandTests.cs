@@ -675,6 +675,22 @@ public sealed class StrandTests : GroomingTest
         Assert.Single(sides[-1]);
         Assert.Equal(sides[-1], sides[1]);
 
+        // A lock combed over the parting draws its picture as the other side's locks do at once, its outer edge outward, and as
+        // its own side's again once combed back: it kept the side it was loaded with, and stood against its new neighbours' points.
+        Hair crossing = Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == 0
+            && hair.rootOnPlan.X < 0 && IsStraightOrWavy(hair.customLineRenderer.DrawnFrame)).MaxBy(hair => hair.rootOnPlan.X)!;
+        bool own = OuterEdgeTakesTheCellsLeft(crossing);
+        foreach (float way in (ReadOnlySpan<float>)[1, -1])
+        {
+            Matrix3x2.Invert(crossing.toPlan, out Matrix3x2 toStrand);
+            for (int i = 0; i < crossing.hairpoints.Length; i++)
+                crossing.hairpoints[i].p = Vector2.TransformNormal(Vector2.Normalize(new Vector2(way, -0.3f)), toStrand) * (0.2f * i);
+
+            crossing.forceRasterisation = true;
+            renderer.RasterizeHair(1);
+            Assert.Equal(own, OuterEdgeTakesTheCellsLeft(crossing));
+        }
+
         static bool IsStraightOrWavy(int frame) => frame is >= HairAtlas.Straight and < HairAtlas.FirstCurl
             or >= HairAtlas.Wavy and < HairAtlas.EvenBraids;
 

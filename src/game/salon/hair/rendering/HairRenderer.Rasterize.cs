@@ -120,6 +120,9 @@ public sealed partial class HairRenderer
                 ClearBrows(hair);
 
             WriteRibbon(hair);
+            if (hair.KeepMirroringToSide() && hair.customLineRenderer.DrawnFrame >= 0)
+                hair.customLineRenderer.Draw(hair.customLineRenderer.DrawnFrame);
+
             ChooseTips(hair);
             if (!hair.isBeard)
                 CutAtParting(hair, index, Vector2.TransformNormal(outward, hair.toPlan).Normalized);

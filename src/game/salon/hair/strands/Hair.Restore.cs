@@ -6,6 +6,12 @@ public sealed partial class Hair
     /// <summary>No sound strand reaches this far, and squares of such numbers stay finite.</summary>
     private const float LargestSavedNumber = 1000;
 
+    /// <summary>
+    /// How far past the middle, in the measure of <see cref="SideToward"/>, a lock must be combed before its picture turns to
+    /// mirror the other side's: a lock that hangs straight down the middle, swaying, keeps its own.
+    /// </summary>
+    private const float ChangesSidePast = 0.1f;
+
     /// <summary>Takes on a saved strand; a record that cannot describe this strand gives a plain one instead.</summary>
     public void Restore(SerializedHairStrand? saved)
     {
@@ -20,7 +26,7 @@ public sealed partial class Hair
             hairpoints = new HairPoint[hairPointsCount];
         for (int i = 0; i < hairPointsCount; i++)
             hairpoints[i].p = saved.pointPositions[i];
-        customLineRenderer.flipped = !isBeard && LiesTowardPlusX();
+        customLineRenderer.flipped = !isBeard && SideToward() > 0;
 
         saved.hairColor.Restore(this);
         length = saved.length;
@@ -46,15 +52,33 @@ public sealed partial class Hair
     }
 
     /// <summary>
-    /// Whether the lock lies toward +x on the plan of the head, the side whose pictures are mirrored: by the way from its root to
-    /// its tip, and for a lock that hangs down beside the face, by the side that it grows on. A lock combed over from beyond a
-    /// parting lies with the hair that it is combed to.
+    /// Has a lock combed over to the other side of the head draw its picture as the locks there do, mirrored or not, as soon as
+    /// it lies there, rather than once the customer is next loaded. Says whether that changed.
     /// </summary>
-    private bool LiesTowardPlusX()
+    public bool KeepMirroringToSide()
+    {
+        if (isBeard)
+            return false;
+
+        float side = SideToward();
+        bool flipped = customLineRenderer.flipped;
+        if (flipped ? side >= -ChangesSidePast : side <= ChangesSidePast)
+            return false;
+
+        customLineRenderer.flipped = !flipped;
+        return true;
+    }
+
+    /// <summary>
+    /// How far the lock lies toward +x on the plan of the head, the side whose pictures are mirrored, where above 0: by the way
+    /// from its root to its tip, and for a lock that hangs down beside the face, by the side that it grows on. A lock combed over
+    /// from beyond a parting lies with the hair that it is combed to.
+    /// </summary>
+    private float SideToward()
     {
         Vector2 way = Vector2.TransformNormal(hairpoints[^1].p - hairpoints[0].p, toPlan);
         float across = way.LengthSquared() > 0 ? way.X / way.Length() : 0;
-        return across + rootOnPlan.X > 0;
+        return across + rootOnPlan.X;
     }
 
     private static bool IsSound(float value) => MathF.Abs(value) <= LargestSavedNumber;
