@@ -613,6 +613,14 @@ public sealed class StrandTests : GroomingTest
             Assert.True(!parted || first / all > 2f / sections, $"the first segment is {first / all} of the chain");
             for (int j = 2; j < along.Length; j++)
                 Assert.Equal((1 - along[1]) / (sections - 1), along[j] - along[j - 1], 1e-4f);
+
+            // Parted, its first puff stands off the scalp, as every other chain's does where it leaves its root outward: run along
+            // the scalp from the parting, it lay half sunk in the head, and the afro's outline dipped over the parting.
+            Span<Vector3> ribbon = line.Slice(Head.hairRenderer.vertices);
+            Vector2 middle = Vector2.Transform(((ribbon[0] + ribbon[1]) / 2).XY, right.toPlan);
+            Vector2 root = Vector2.Transform(line.points[0].position.XY, right.toPlan);
+            float lifted = Vector2.Dot(middle - root, Vector2.Normalize(right.rootOnPlan.XY)) / (line.width * line.widthMultiplier);
+            Assert.InRange(lifted, parted ? 0.2f : -1e-4f, parted ? 0.3f : 1e-4f);
         }
 
         static void Comb(Hair hair, Vector2 way)

@@ -33,6 +33,12 @@ public sealed partial class HairRenderer
     /// </summary>
     private const float MostFirstShare = 0.4f;
 
+    /// <summary>Of a chain's half width, how far its first puffs at a parting are lifted off the scalp.</summary>
+    private const float PartingPuffLift = 0.25f;
+
+    /// <summary>How much of that lift each of a chain's first pairs takes, from its root.</summary>
+    private static readonly float[] PartingPuffsLifted = [1, 1, 0.6f, 0.25f];
+
     /// <summary>The cosine between a lock and the way across the parting, below which its cut slants no further.</summary>
     private const float MostSlant = 0.5f;
 
@@ -51,7 +57,7 @@ public sealed partial class HairRenderer
         RowNeighbours neighbours = _rowNeighbours[index];
         if (!line.isInvisible && line.DrawnFrame == HairAtlas.AfroOnHead)
         {
-            SpreadChainAtParting(line, Parted(neighbours, way, out _));
+            SpreadChainAtParting(hair, Parted(neighbours, way, out _));
             return;
         }
 
@@ -117,8 +123,9 @@ public sealed partial class HairRenderer
     /// from inside the scalp to just outside it, takes its share of the frame by its length, as the rest do. Elsewhere each
     /// segment takes an even share, as the frame was drawn with.
     /// </summary>
-    private void SpreadChainAtParting(CustomLineRenderer line, float parted)
+    private void SpreadChainAtParting(Hair hair, float parted)
     {
+        CustomLineRenderer line = hair.customLineRenderer;
         Span<Vector2> uv = line.Slice(uvs);
         float rootV = HairAtlas.Corner(line.DrawnFrame).Y;
         float section = line.perHairSectionDy;
@@ -141,6 +148,32 @@ public sealed partial class HairRenderer
 
         for (int j = 0; j < points.Length; j++)
             uv[2 * j].Y = uv[2 * j + 1].Y = rootV + section * (j == 0 ? 0 : first + (j - 1) * (sections - first) / (sections - 1));
+
+        LiftChainAtParting(hair, parted);
+    }
+
+    /// <summary>
+    /// Lifts the start of a chain at a parting off the scalp, as far as it lies at one. Everywhere else over the head a chain
+    /// leaves its root outward, and its first puffs stand over the scalp; one combed away sideways from a parting runs along it
+    /// from its root, its first puff half sunk in the head, and the outline of an afro dipped over the parting. The hairline's
+    /// chains stay where they lie, over the forehead, which a lifted one would bare.
+    /// </summary>
+    private void LiftChainAtParting(Hair hair, float parted)
+    {
+        CustomLineRenderer line = hair.customLineRenderer;
+        float lift = parted * PartingPuffLift * line.width * line.widthMultiplier;
+        Vector2 outward = hair.rootOnPlan.XY.Normalized;
+        if (!(lift > 0) || AtHairline(hair) || outward == Vector2.Zero || !Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand))
+            return;
+
+        Vector2 up = Vector2.TransformNormal(outward, toStrand) * lift;
+        Span<Vector3> ribbon = line.Slice(vertices);
+        for (int j = 0; j < PartingPuffsLifted.Length; j++)
+        {
+            var shift = new Vector3(up * PartingPuffsLifted[j], 0);
+            ribbon[2 * j] += shift;
+            ribbon[2 * j + 1] += shift;
+        }
     }
 
     /// <summary>
