@@ -256,6 +256,24 @@ public sealed class StrandTests : GroomingTest
         float[] sides = [.. Drawn(brushed).Where(point => point.Y > lips.Bottom && point.Y < lips.Top).Select(point => MathF.Sign(point.X))];
         Assert.True(sides.Distinct().Count() == 1, $"A lock brushed across the mouth goes round it by {string.Join(", ", sides)}.");
 
+        // Brushed across from either side of the middle, or brushed aside as it hangs, a lock comes round the corner of the mouth
+        // in a curve, past its root's lean: it went round the side that it came from and turned back on itself in a hairpin at
+        // the corner, or ran along the lip and turned down at once, in an elbow.
+        Vector2[][] strokes = [across, [new(0.03f, -0.12f), new(0.06f, -0.24f), new(0.09f, -0.36f)]];
+        foreach (Hair hair in middle)
+        {
+            foreach (Vector2[] stroke in strokes)
+            {
+                Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+                for (int i = 1; i < hair.hairpoints.Length; i++)
+                    hair.hairpoints[i].p = Vector2.TransformNormal(stroke[i - 1], toStrand);
+                hair.forceRasterisation = true;
+                renderer.RasterizeHair(1);
+                float bend = SharpestBend(Drawn(hair)[2..]);
+                Assert.True(bend < 30, $"A lock brushed {stroke[^1]} from {hair.rootOnPlan.X} bends by {bend} degrees at once.");
+            }
+        }
+
         // Puckered, the lips narrow to a kiss, and the locks that grow beside them reach up beside the corners, where patches of
         // skin showed between the moustache and the beard; the lock under the lip still starts at it.
         Hair beside = Head.hairs.Where(hair => hair.isBeard && hair.rootOnPlan.X is > 0.08f and < 0.13f && hair.rootOnPlan.Y < -0.33f)

@@ -143,6 +143,18 @@ public sealed partial class HairRenderer
     /// </summary>
     private const float HangsOver = 0.01f;
 
+    /// <summary>
+    /// Of the length between two of a strand's points, how much further aside than the last a lock going round the mouth may
+    /// turn at each: about 17 degrees.
+    /// </summary>
+    private const float MouthTurnPerPoint = 0.3f;
+
+    /// <summary>Of the mouth's half width, how much further aside than the lips put it a lock may swing round their corner.</summary>
+    private const float MouthSwing = 0.3f;
+
+    /// <summary>How often the turns of a lock going round the mouth are eased, each easing the turns that the last one made.</summary>
+    private const int CornerSweeps = 4;
+
     /// <summary>How far under the lower lip the roots of a lock may lie that reach up to it.</summary>
     private const float ChinReach = 0.08f;
 
@@ -329,8 +341,12 @@ public sealed partial class HairRenderer
     {
         Matrix3x2 toPlan = hair.toPlan;
         Span<float> aside = stackalloc float[points.Length];
+        Span<float> rims = stackalloc float[points.Length];
+        Span<float> acrossMouth = stackalloc float[points.Length];
         aside.Clear();
+        rims.Clear();
         int first = 0;
+        int last = 0;
         float side = hair.rootOnPlan.X >= 0 ? 1 : -1;
 
         // A lock that grows under the lips and hangs from them, as one that reaches up to the lower lip does, has nothing to go
@@ -353,20 +369,31 @@ public sealed partial class HairRenderer
             if (MathF.Abs(fromMouth.X) >= reach || (MathF.Abs(fromMouth.X) < rim && !lips.CoversBelow(MoustacheOverhang, fromMouth, keepOff, HangsOver)))
                 continue;
 
-            // The strand goes round on the side of the middle where it first comes onto the lips, or where its root lies if that is
-            // near the middle, and keeps to it: a strand brushed across the mouth, going round each point on its own side, zigzagged
-            // from one corner to the other and folded into a short flat slab over the lips.
-            if (first == 0)
-                side = fromMouth.X > 0.2f * rim ? 1 : fromMouth.X < -0.2f * rim ? -1 : side;
-            // Spread over the band in a curve that leaves it as steeply as the strand runs beside it, so that a strand crossing
-            // its edge bends round the corner of the mouth, where spread evenly it turned there in a sharp elbow.
-            float spread = MathF.Abs(fromMouth.X) / reach;
-            aside[j] = side * rim * (1 + MouthSpread * spread * spread) - fromMouth.X;
+            (rims[j], acrossMouth[j], last) = (rim, fromMouth.X, j);
             first = first == 0 ? j : first;
         }
 
         if (first == 0)
             return;
+
+        // The strand goes round on one side of the middle and keeps to it: a strand brushed across the mouth, going round each
+        // point on its own side, zigzagged from one corner to the other and folded into a short flat slab over the lips. It goes
+        // round on the side where it leaves the lips, or else where it comes onto them, or where its root lies if both are near
+        // the middle: brushed across from a root near the middle, it went round the side that it came from, and turned back on
+        // itself in a hairpin at the corner of the mouth.
+        foreach (int j in (ReadOnlySpan<int>)[first, last])
+            side = acrossMouth[j] > 0.2f * rims[j] ? 1 : acrossMouth[j] < -0.2f * rims[j] ? -1 : side;
+
+        for (int j = first; j <= last; j++)
+        {
+            if (!(rims[j] > 0))
+                continue;
+
+            // Spread over the band in a curve that leaves it as steeply as the strand runs beside it, so that a strand crossing
+            // its edge bends round the corner of the mouth, where spread evenly it turned there in a sharp elbow.
+            float spread = MathF.Abs(acrossMouth[j]) / (rims[j] * (1 + MouthSpread));
+            aside[j] = side * rims[j] * (1 + MouthSpread * spread * spread) - acrossMouth[j];
+        }
 
         // Above the lips the lock hangs, then leans out along a smooth step, which leaves the straight part as the lock did.
         Vector2 root = Vector2.Transform(points[0].position.XY, toPlan);
@@ -399,8 +426,51 @@ public sealed partial class HairRenderer
             }
         }
 
+        float length = 0;
+        for (int j = 1; j < points.Length; j++)
+            length += Vector2.Distance(points[j].position.XY, points[j - 1].position.XY);
+        EaseRoundCorners(aside, first, side, MouthTurnPerPoint * length / (points.Length - 1), MouthSwing * lips.HalfWidth);
+
         Vector2 across = Vector2.TransformNormal(Vector2.UnitX, Inverse(toPlan));
         for (int j = 1; j < points.Length; j++)
             points[j].position += new Vector3(across * aside[j], 0);
     }
+
+    /// <summary>
+    /// From where a lock comes onto the lips, has its way aside turn by no more than a step from one point to the next, by moving
+    /// points only further aside, so never nearer the lips: coming round the corner of the mouth, it turned by some 60 degrees
+    /// at a single point, from running along the lip to hanging, in an elbow. It now swings a little wide round the corner, and
+    /// comes back under the mouth in a curve. Above the lips it leans out as it did, hanging first: eased there too, the locks
+    /// over the middle leant apart from just under their roots, leaving a V of skin under the nose.
+    /// </summary>
+    private static void EaseRoundCorners(Span<float> aside, int first, float side, float step, float wide)
+    {
+        if (!(step > 0))
+            return;
+
+        int count = aside.Length;
+        float most = 0;
+        for (int j = 0; j < count; j++)
+        {
+            aside[j] *= side;
+            most = MathF.Max(most, aside[j]);
+        }
+
+        // However fast it came round, a lock swings out no further than a little beyond the furthest that the lips put it, and
+        // eases into that smoothly: left to run on, a lock beside the corner of a grin flew out across the beard.
+        for (int sweep = 0; sweep < CornerSweeps; sweep++)
+        {
+            for (int j = Math.Max(first + 1, 2); j < count; j++)
+                aside[j] = MathF.Max(aside[j], SwingsOut(2 * aside[j - 1] - aside[j - 2] - step, most, wide));
+            for (int j = first; j < count - 1; j++)
+                aside[j] = MathF.Max(aside[j], SwingsOut((aside[j - 1] + aside[j + 1] - step) / 2, most, wide));
+        }
+
+        for (int j = 0; j < count; j++)
+            aside[j] *= side;
+    }
+
+    /// <summary>Brings a way aside past the furthest smoothly in, so that it never passes that by more than the room given.</summary>
+    private static float SwingsOut(float aside, float furthest, float room) =>
+        aside <= furthest ? aside : furthest + room * (1 - MathF.Exp((furthest - aside) / room));
 }
