@@ -198,9 +198,12 @@ void main()
         // The band arches over the head, and is brightest on the side of the light.
         band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
         strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
-        // A lock's tip lies on the roots of the locks below it, which the band spares: lit to the end, the layers at the temples,
-        // where the band runs down the side of the head, stood out in short pale points on their neighbours' shaded roots.
-        strength *= 1.0 - smoothstep(0.5, 0.95, along);
+        // A lock's tip lies on the roots of the locks below it, which the band spares. Where the lock runs along the band, as
+        // the layers at the temples do where it runs down the side of the head, the band leaves it before its tip: lit there,
+        // they stood out in short pale points on their neighbours' shaded roots. A lock that crosses the band squarely, as one
+        // drawn up to a bun does, keeps a little of it to the end.
+        float square = smoothstep(0.4, 0.8, inUv3.y);
+        strength *= 1.0 - mix(1.0, 0.7, square) * smoothstep(mix(0.5, 0.6, square), 0.95, along);
         // The band shines across the locks. A long lock crosses it in a stripe, whichever way it runs; a short one, lying on
         // the hair below it, was lit along its whole length where it ran along the band, as the sleek hair combed round to a
         // tie does at the temples, and those locks lay in a pale band with ragged ends (HairRenderer.AcrossShine).
