@@ -120,7 +120,7 @@ public sealed partial class HairRenderer
                 ClearBrows(hair);
 
             WriteRibbon(hair);
-            if (hair.KeepMirroringToSide() && hair.customLineRenderer.DrawnFrame >= 0)
+            if (hair.KeepMirroringToSide() && CustomLineRenderer.MayMirror(hair.customLineRenderer.DrawnFrame))
                 hair.customLineRenderer.Draw(hair.customLineRenderer.DrawnFrame);
 
             ChooseTips(hair);
