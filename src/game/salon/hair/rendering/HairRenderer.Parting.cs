@@ -168,7 +168,7 @@ public sealed partial class HairRenderer
 
         Vector2 up = Vector2.TransformNormal(outward, toStrand) * lift;
         Span<Vector3> ribbon = line.Slice(vertices);
-        for (int j = 0; j < PartingPuffsLifted.Length; j++)
+        for (int j = 0; j < Math.Min(PartingPuffsLifted.Length, ribbon.Length / 2); j++)
         {
             var shift = new Vector3(up * PartingPuffsLifted[j], 0);
             ribbon[2 * j] += shift;
