@@ -416,8 +416,12 @@ public static class Graphics
             Cover(View.Flat(view.Target) with { Area = view.Area }, material, null, material.Stencil, Rect.Unit);
     }
 
+    /// <summary>Raised as each camera starts to draw, whether with the frame or on its own.</summary>
+    public static event Action<Camera>? CameraRendering;
+
     internal static void Render(Camera camera, Action? afterRender)
     {
+        CameraRendering?.Invoke(camera);
         View? outer = openView;
         if (device is not null && (camera.Target is null || camera.Target.Exists()))
         {

@@ -10,6 +10,9 @@ public sealed partial class PaintManager
     private static readonly PropertyId _destinationTextureID = "_DestinationTex";
     private static readonly PropertyId _whipeTextureID = "_WhipeTex";
 
+    private PendingLay _paintLay = null!;
+    private PendingLay _eraseLay = null!;
+
     public void SetPaintTarget(PaintTarget target)
     {
         paintTargetManager.SetTargetBundle(target);
@@ -25,9 +28,26 @@ public sealed partial class PaintManager
             return;
 
         if (drawMode != PaintDrawMode.Erase)
-            Accumulate(paintCamera, paintBrushes, bundle, bundle.brushTexture, _brushPaintMaterialInstance);
+            Accumulate(paintCamera, paintBrushes, _paintLay, bundle, bundle.brushTexture, _brushPaintMaterialInstance);
         if (drawMode is PaintDrawMode.Erase or PaintDrawMode.DrawAndErase)
-            Accumulate(eraseCamera, eraseBrushes, bundle, bundle.whipeTexture, _whipePaintMaterialInstance);
+            Accumulate(eraseCamera, eraseBrushes, _eraseLay, bundle, bundle.whipeTexture, _whipePaintMaterialInstance);
+    }
+
+    /// <summary>
+    /// Lays the paint cameras' last pictures on their strokes. Done before anything reads a stroke or draws over a camera's
+    /// picture, before any other camera draws, and in every step before drawing.
+    /// </summary>
+    public void LayPendingStrokes()
+    {
+        _paintLay.LayNow();
+        _eraseLay.LayNow();
+    }
+
+    // Any other camera may show the skin, as a photo does while the game updates.
+    private void LayBeforeShowing(Camera camera)
+    {
+        if (camera != paintCamera && camera != eraseCamera)
+            LayPendingStrokes();
     }
 
     public void MergeBrushStrokeWithTarget()
@@ -35,6 +55,7 @@ public sealed partial class PaintManager
         if (paintTargetManager.currentTarget is not { strokeArea: { } area } bundle)
             return;
 
+        LayPendingStrokes();
         BlitTextures(bundle.brushTexture, bundle.targetTexture, _brushMergeMaterialInstance, area);
         bundle.targetHolds |= bundle.strokeHolds.Paints;
         ClearStroke(bundle);
@@ -58,19 +79,29 @@ public sealed partial class PaintManager
     /// <param name="material">
     /// Adds the camera's picture to the stroke, capped by the mask that it holds; with none, blending does the same in one pass.
     /// </param>
-    private void Accumulate(Camera camera, PaintBrushes brushes, PaintTargetBudle bundle, RenderTexture stroke, Material material)
+    /// <remarks>
+    /// Unmasked, the picture is laid later in the step (<see cref="PendingLay"/>): a software driver asked to read a target
+    /// that it has just been given to fill waits until it is filled, and meanwhile the game can go on updating.
+    /// </remarks>
+    private void Accumulate(
+        Camera camera, PaintBrushes brushes, PendingLay pending, PaintTargetBudle bundle, RenderTexture stroke, Material material)
     {
         if (!brushes.ShowsAnything())
             return;
 
+        pending.LayNow();
         camera.Render();
         Bounds drawn = brushes.GetDrawnBounds();
         var margin = new Vector2(MarginTexels / stroke.Width);
         var area = Rect.FromMinMax(GetTextureCoordinate(drawn.Min) - margin, GetTextureCoordinate(drawn.Max) + margin);
         if (material.GetFloat(_maskStrengthID) > 0)
+        {
+            // The masked pass reads the stroke, which the other camera's picture may not have reached yet.
+            LayPendingStrokes();
             BlitTextures(camera.Target, stroke, material, area);
+        }
         else
-            Graphics.Blit(camera.Target, stroke, _strokeLayMaterialInstance, area);
+            pending.LayLater(stroke, area, _strokeLayMaterialInstance.GetFloat(_flowID));
         bundle.strokeArea = bundle.strokeArea?.Including(area) ?? area;
         bool paints = stroke == bundle.brushTexture;
         ShowStroke(bundle, (bundle.strokeHolds.Paints || paints, bundle.strokeHolds.Wipes || !paints));
@@ -81,6 +112,7 @@ public sealed partial class PaintManager
         if (bundle.strokeArea is not { } area)
             return;
 
+        LayPendingStrokes();
         Fill(bundle.brushTexture, Color.Clear, area);
         Fill(bundle.whipeTexture, Color.Clear, area);
         bundle.strokeArea = null;
@@ -108,5 +140,30 @@ public sealed partial class PaintManager
     {
         _clearTextureMaterialInstance.Color = color;
         Graphics.Blit(null, texture, _clearTextureMaterialInstance, area);
+    }
+}
+
+/// <summary>
+/// A paint camera's picture, still to be laid on its stroke with the flow that it was drawn with. Its own material, so that a
+/// stroke that binds its settings meanwhile changes nothing in it.
+/// </summary>
+internal sealed class PendingLay(RenderTexture picture, Material lay)
+{
+    private static readonly PropertyId FlowID = "_Flow";
+
+    private RenderTexture? _stroke;
+    private Rect _area;
+    private float _flow;
+
+    public void LayLater(RenderTexture stroke, Rect area, float flow) => (_stroke, _area, _flow) = (stroke, area, flow);
+
+    public void LayNow()
+    {
+        if (_stroke is not { } stroke)
+            return;
+
+        _stroke = null;
+        lay.SetFloat(FlowID, _flow);
+        Graphics.Blit(picture, stroke, lay, _area);
     }
 }

@@ -54,6 +54,10 @@ public sealed partial class PaintManager : MasterBehaviour
         _clearTextureMaterialInstance = new Material(clearTextureMaterial);
         _copyTextureMaterialInstance = new Material(copyTextureMaterial);
         AddToMakeupMaterials(_brushMergeMaterialInstance);
+        _paintLay = new PendingLay(paintBrushTexture, new Material(strokeLayMaterial));
+        _eraseLay = new PendingLay(eraseBrushTexture, new Material(strokeLayMaterial));
+        GameLoop.On(FramePhase.BeforeDraw, LayPendingStrokes);
+        Graphics.CameraRendering += LayBeforeShowing;
 
         (paintCamera.CullingMask, paintCamera.Target) = (paintLayer, paintBrushTexture);
         (eraseCamera.CullingMask, eraseCamera.Target) = (eraseLayer, eraseBrushTexture);
@@ -65,6 +69,8 @@ public sealed partial class PaintManager : MasterBehaviour
 
     public override void Unsetup()
     {
+        GameLoop.Off(FramePhase.BeforeDraw, LayPendingStrokes);
+        Graphics.CameraRendering -= LayBeforeShowing;
         paintBrushTexture.Destroy();
         eraseBrushTexture.Destroy();
         foreach (PaintTargetBudle bundle in paintTargetManager.paintTargets)
