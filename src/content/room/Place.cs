@@ -8,6 +8,9 @@ public sealed class Place
 {
     private const int WallPixels = 1024;
 
+    /// <summary>The wall's picture is as high as the wall, at the same scale.</summary>
+    private const int WallRows = (int)(WallPixels * Stage.WallHeight / Stage.PlaceWidth);
+
     /// <summary>Only tall screens show what hangs above this, so it is a mesh of its own, to be culled on the others.</summary>
     private const float HighUp = 3.95f;
 
@@ -17,21 +20,27 @@ public sealed class Place
     private readonly Baked<Mesh> furniture;
     private readonly Baked<Mesh> overhead;
     private readonly Baked<Mesh> greenery;
+    private readonly HighUpBakes[] high;
 
     /// <param name="things">What stands still.</param>
     /// <param name="plants">What sways; see <see cref="Plants"/>.</param>
     /// <param name="livelyThings">Stand-ins that cast the shadows of what the caller adds later.</param>
     /// <param name="opening">A hole in the wall.</param>
-    public Place(string name, Func<Model> things, Func<Model> plants, Func<Model>? livelyThings = null, Func<Outline>? opening = null)
+    /// <param name="high">What hangs so high that the top of a screen could cut it.</param>
+    public Place(
+        string name, Func<Model> things, Func<Model> plants, Func<Model>? livelyThings = null, Func<Outline>? opening = null,
+        HighProp[]? high = null)
     {
         this.name = name;
         var wallpaper = new SourceFile($"room/walls/{name}.svg");
-        paper = Bake.Texture($"room/{name}-paper", () => WallShadows.Cast(
-            things() + plants() + (livelyThings?.Invoke() ?? Model.Empty), SvgPicture.Rasterise(wallpaper.ReadText(), WallPixels)));
+        Model Below() => things() + plants() + (livelyThings?.Invoke() ?? Model.Empty);
+        Texture Paper() => SvgPicture.Rasterise(wallpaper.ReadText(), WallPixels);
+        paper = Bake.Texture($"room/{name}-paper", () => WallShadows.Cast(Below(), Paper()));
         wall = Bake.Mesh($"room/{name}-wall", () => Wall(opening?.Invoke()).ToMesh());
         furniture = Bake.Mesh($"room/{name}-furniture", () => things().Front(p => p.Y < HighUp).ToMesh());
         overhead = Bake.Mesh($"room/{name}-overhead", () => things().Front(p => p.Y >= HighUp).ToMesh());
         greenery = Bake.Mesh($"room/{name}-plants", () => plants().Front().ToMesh());
+        this.high = [.. (high ?? []).Select(prop => new HighUpBakes(name, prop, Below, Paper))];
     }
 
     public SceneObject AddTo(SceneObject room, float x)
@@ -47,6 +56,9 @@ public sealed class Place
         place.Part("Furniture", furniture, material: Toy.Fittings);
         place.Part("Overhead", overhead, material: Toy.Fittings);
         place.Part("Plants", greenery, material: Plants.Material);
+        foreach (HighUpBakes prop in high)
+            prop.AddTo(place);
+
         return place;
     }
 
@@ -56,5 +68,61 @@ public sealed class Place
         var sheet = new Outline([new(-Half, -1f), new(Half, -1f), new(Half, Stage.WallHeight), new Vector2(-Half, Stage.WallHeight)]);
         return Shape.Flat(opening is null ? sheet : sheet - opening)
             .MapUv(p => new Vector2(0.5f - p.X / Stage.PlaceWidth, p.Y / Stage.WallHeight));
+    }
+
+    /// <summary>
+    /// A high thing's meshes, and its shadow: a patch of the wall's picture as it would be with the thing's shadow baked in,
+    /// laid over the wall, which is baked without it, so that the shadow shows and hides with the thing.
+    /// </summary>
+    private sealed class HighUpBakes
+    {
+        private readonly string name;
+        private readonly Baked<Mesh>? thing, plant, cord;
+        private readonly Baked<Texture> shadow;
+        private readonly Baked<Mesh> patch;
+
+        public HighUpBakes(string place, HighProp prop, Func<Model> below, Func<Texture> paper)
+        {
+            name = prop.Name;
+            string baked = $"room/{place}-{prop.Name.ToLowerInvariant().Replace(' ', '-')}";
+            thing = prop.Thing is { } things ? Bake.Mesh(baked, () => things().Front().ToMesh()) : null;
+            plant = prop.Plant is { } plants ? Bake.Mesh($"{baked}-plant", () => plants().Front().ToMesh()) : null;
+            cord = prop.Cord is { } cords ? Bake.Mesh($"{baked}-cord", () => cords().Front().ToMesh()) : null;
+            shadow = Bake.Texture($"{baked}-shadow", () =>
+            {
+                Texture wall = WallShadows.Cast(below() + prop.All(), paper());
+                (int x, int y, int width, int height) = WallShadows.Footprint(prop.All(), WallPixels, WallRows);
+                Texture part = wall.Crop(x, y, Math.Max(width, 1), Math.Max(height, 1));
+                part.Wrap = TextureWrap.Clamp;
+                return part;
+            });
+            patch = Bake.Mesh($"{baked}-patch", () =>
+            {
+                float pixelsPerUnit = WallPixels / Stage.PlaceWidth;
+                (int x, int y, int width, int height) = WallShadows.Footprint(prop.All(), WallPixels, WallRows);
+                // Counted from the picture's left edge, which is the wall's +x end.
+                Vector2 corner = new(Stage.PlaceWidth / 2f - x / pixelsPerUnit, y / pixelsPerUnit);
+                Vector2 size = new Vector2(width, height) / pixelsPerUnit;
+                return Shape.Quad(size.X, size.Y).Move(corner.X - size.X / 2f, corner.Y + size.Y / 2f)
+                    .MapUv(p => new Vector2((corner.X - p.X) / size.X, (p.Y - corner.Y) / size.Y)).ToMesh();
+            });
+        }
+
+        public void AddTo(SceneObject place)
+        {
+            SceneObject hung = place.Child(name);
+            var whole = new List<MeshRenderer>();
+            if (thing is not null)
+                whole.Add(hung.Part("Thing", thing, material: Toy.Fittings).Require<MeshRenderer>());
+            if (plant is not null)
+                whole.Add(hung.Part("Plant", plant, material: Plants.Material).Require<MeshRenderer>());
+            if (cord is not null)
+                hung.Part("Cord", cord, material: Toy.Fittings);
+
+            Material paper = Material.Unlit(Color.White, shadow);
+            paper.Stencil = Stencil.Wipe;
+            hung.Part("Shadow", patch, Vector3.UnitZ * ContactShadow.Lift, paper);
+            hung.Add(new ShownWhole { whole = [.. whole] });
+        }
     }
 }

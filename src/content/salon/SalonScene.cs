@@ -96,7 +96,7 @@ public static class SalonScene
             BackgroundColor = Palette.Cream,
             CullingMask = Layers.Mask(Layers.Default, Layers.Room, Layers.Magnifier, Layers.ToolGUI, Layers.Character, Layers.Accessory),
         });
-        eye.Add(new ConstantWidthCamera { extraBelow = Stage.ExtraHeightBelow });
+        eye.Add(new ConstantWidthCamera { framedAspect = Stage.FramedAspect, extraBelow = Stage.ExtraHeightBelow });
         return camera;
     }
 

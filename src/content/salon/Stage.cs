@@ -15,7 +15,10 @@ public static class Stage
     public const float WallZ = -3f;
     public const float WallHeight = 6f;
 
-    /// <summary>Vertical, on a 3:4 screen. Taller screens show the same width.</summary>
+    /// <summary>The widest screen, width over height, for which the view is framed. Taller screens show the same width.</summary>
+    public const float FramedAspect = 0.75f;
+
+    /// <summary>Vertical, on a screen of <see cref="FramedAspect"/>.</summary>
     public const float FieldOfView = 44f;
 
     /// <summary>This share of a taller screen's extra height goes below, which keeps the counter's edge a quarter of the way up.</summary>

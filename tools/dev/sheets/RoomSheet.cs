@@ -17,9 +17,11 @@ public sealed class RoomSheet : Sheet
         SalonChair.AddTo(chair);
         eye.Transform.Rotation = Stage.FacingCustomer;
         Camera camera = eye.Add(new Camera { Enabled = false, FieldOfView = Stage.FieldOfView, BackgroundColor = Palette.Wood });
+        ShowHighThings(false);
         Save("room", 3, Views.Select(view => (view.Name, Photograph(view.X, 600, 800))));
 
         (camera.FieldOfView, camera.LensShift) = (65f, new Vector2(0f, 0.073f));
+        ShowHighThings(true);
         Save("room-tall", 6, Views.Select(view => (view.Name, Photograph(view.X, 320, 672))));
 
         Texture Photograph(float x, int width, int height)
@@ -29,6 +31,16 @@ public sealed class RoomSheet : Sheet
             camera.Target = new RenderTexture(width, height, depth: true, samples: 4);
             camera.Render();
             return camera.Target.Copy();
+        }
+    }
+
+    /// <summary>As the squarest screen hides them, or as the tallest shows them, whatever the shape of this one.</summary>
+    private static void ShowHighThings(bool shown)
+    {
+        foreach (ShownWhole thing in World.FindAll<ShownWhole>())
+        {
+            foreach (Transform part in thing.Transform.Children)
+                part.Object.SetActive(shown);
         }
     }
 }

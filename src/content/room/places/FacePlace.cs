@@ -8,14 +8,15 @@ public static class FacePlace
     private const float MirrorRadius = 1.12f;
 
     private static readonly Vector2 MirrorCentre = new(0f, 2.3f);
-    private static readonly Place Place = new("face", Things, Greenery);
+    private static readonly Vector3 LampAt = new(0.8f, 4.16f, 0.9f);
+    private static readonly Place Place = new("face", Things, Greenery,
+        high: [new("Hearts", Hearts), new("Butterflies", Butterflies), new("Lamps", Lamps, Cord: LampFlexes)]);
 
     public static void AddTo(SceneObject room) =>
         Bulbs.AddTo(Place.AddTo(room, Stage.FaceX), Shape.Arc(MirrorCentre, MirrorRadius, -45f, 225f, 12));
 
     private static Model Things()
     {
-        Color[] hearts = [Palette.Rose, Palette.Cream, Palette.Tomato, Palette.Sun];
         Model scallops = Shape.Ellipsoid(0.15f, 0.15f, 0.04f, 14).Front().Move(0f, MirrorRadius + 0.085f).AroundZ(32);
         return Mouldings()
             + Frame(Shape.Arc(MirrorCentre, MirrorRadius, -90f, 270f, 64), 0.085f, Palette.Rose.Lighter(0.15f))
@@ -26,14 +27,23 @@ public static class FacePlace
             + Ornaments.Perfume(Palette.Violet).Move(-1.52f, 1.32f, ShelfMiddle)
             + Ornaments.Jar(Palette.Sky).Move(-1.28f, 1.32f, ShelfMiddle)
             + Ornaments.Perfume(Palette.Sky).Scale(0.85f).Move(1.3f, 1.32f, ShelfMiddle)
-            + Ornaments.Bottle(Palette.Sun).Move(1.53f, 1.32f, ShelfMiddle)
-            + Garland(13, 0.45f, i => Shape.Inflate(Outline.Heart(0.17f), 0.06f, 7).Paint(hearts[i % hearts.Length]).Move(0f, -0.06f))
-                .Move(0f, 4.4f, 0.15f)
-            + Picture(Outline.Ellipse(0.17f, 0.21f), Palette.Sun, Palette.Cream, Ornaments.Butterfly(Palette.Violet))
-                .Move(-0.6f, 4.45f).BothSides()
-            + Pendant(Palette.Rose).Move(0.8f, 4.48f, 0.9f)
-            + Pendant(Palette.Mint).Move(-0.8f, 4.48f, 0.9f);
+            + Ornaments.Bottle(Palette.Sun).Move(1.53f, 1.32f, ShelfMiddle);
     }
+
+    private static Model Hearts()
+    {
+        Color[] hearts = [Palette.Rose, Palette.Cream, Palette.Tomato, Palette.Sun];
+        return Garland(13, 0.45f, i => Shape.Inflate(Outline.Heart(0.17f), 0.06f, 7).Paint(hearts[i % hearts.Length]).Move(0f, -0.06f))
+            .Move(0f, 4.4f, 0.15f);
+    }
+
+    private static Model Butterflies() =>
+        Picture(Outline.Ellipse(0.15f, 0.18f), Palette.Sun, Palette.Cream, Ornaments.Butterfly(Palette.Violet).Scale(0.88f))
+            .Move(-0.6f, 4.26f).BothSides();
+
+    private static Model Lamps() => Pendant(Palette.Rose).Move(LampAt) + Pendant(Palette.Mint).Move(LampAt with { X = -LampAt.X });
+
+    private static Model LampFlexes() => PendantFlex().Move(LampAt).BothSides();
 
     private static Model Greenery() =>
         Plants.Bouquet(Palette.Sky, Palette.Cream, Palette.Tomato, Palette.Violet).Scale(0.85f).Move(-1.45f, 2.78f, ShelfMiddle);

@@ -8,16 +8,14 @@ public static class HairPlace
     private const float MirrorRadius = 1.06f;
     private const float MirrorSpring = 2.42f;
 
-    /// <summary>
-    /// The bunting's ends and its sag. A 9:16 screen shows up to just below its lowest pennant, so that it stays out of sight
-    /// there rather than peeking in at the top edge, and the tallest screens show it whole, ends and all.
-    /// </summary>
-    private const float GarlandHeight = 5.3f, GarlandSag = 0.16f;
+    /// <summary>The bunting's ends, tied just under the cornice, and its sag: the tallest screens show it whole.</summary>
+    private const float GarlandHeight = 5.22f, GarlandSag = 0.16f;
 
     private static readonly Vector3 ClockAt = new(-1.4f, 3.02f, 0.05f);
     private static readonly Vector3 RadioAt = new(-1.385f, 1.62f, ShelfMiddle);
-    private static readonly Place Place =
-        new("hair", Things, Greenery, () => WallClock.Body().Move(ClockAt) + RadioSet.Body().Move(RadioAt));
+    private static readonly Place Place = new(
+        "hair", Things, Greenery, () => WallClock.Body().Move(ClockAt) + RadioSet.Body().Move(RadioAt),
+        high: [new("Posters", Posters), new("Bunting", Bunting)]);
 
     public static void AddTo(SceneObject room)
     {
@@ -30,18 +28,24 @@ public static class HairPlace
 
     private static Model Things()
     {
-        Color[] flags = [Palette.Tomato, Palette.Sun, Palette.Cream, Palette.Blue, Palette.Pink];
         return Mouldings(gap: 2f * MirrorRadius + 0.06f)
             + Frame(Arch(MirrorRadius, -0.5f, MirrorSpring), 0.085f, Palette.Sun)
             + Shelf(0.62f).Move(RadioAt.X - 0.06f, RadioAt.Y)
             + Shelf(0.62f).Move(1.47f, 2.05f)
             + Shelf(0.62f).Move(1.47f, 1.45f)
             + Ornaments.Bottle(Palette.Coral).Move(1.55f, 1.45f, ShelfMiddle)
-            + Ornaments.Bottle(Palette.Violet, 0.22f).Move(1.37f, 1.45f, ShelfMiddle)
-            + Garland(13, GarlandSag, i => Pennant(flags[i % flags.Length])).Move(0f, GarlandHeight, 0.15f)
-            + Poster(Palette.Pink, Color.Hex(0x8d5a3c), Palette.Violet, 9).Move(0.85f, 4.24f)
-            + Poster(Palette.Sun.Lighter(0.5f), Color.Hex(0xf6c9a6), Palette.Tomato, 5).Move(0f, 4.3f)
-            + Poster(Palette.Sky.Lighter(0.4f), Color.Hex(0xd29a66), Palette.Leaf, 7).Move(-0.85f, 4.24f);
+            + Ornaments.Bottle(Palette.Violet, 0.22f).Move(1.37f, 1.45f, ShelfMiddle);
+    }
+
+    private static Model Posters() =>
+        Poster(Palette.Pink, Color.Hex(0x8d5a3c), Palette.Violet, 9).Move(0.85f, 4.07f)
+        + Poster(Palette.Sun.Lighter(0.5f), Color.Hex(0xf6c9a6), Palette.Tomato, 5).Move(0f, 4.13f)
+        + Poster(Palette.Sky.Lighter(0.4f), Color.Hex(0xd29a66), Palette.Leaf, 7).Move(-0.85f, 4.07f);
+
+    private static Model Bunting()
+    {
+        Color[] flags = [Palette.Tomato, Palette.Sun, Palette.Cream, Palette.Blue, Palette.Pink];
+        return Garland(13, GarlandSag, i => Pennant(flags[i % flags.Length])).Move(0f, GarlandHeight, 0.15f);
     }
 
     private static Model Poster(Color paper, Color skin, Color hair, int curls) =>

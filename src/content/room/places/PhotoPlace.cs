@@ -11,11 +11,15 @@ public static class PhotoPlace
     /// <summary>The middle of a backdrop's top edge, from the foot of the wall.</summary>
     public static readonly Vector3 BackdropTop = new(0f, 3.07f, 0.2f);
 
-    private static readonly Place Place = new("photo", Things, Greenery);
+    private static readonly Place Place = new("photo", Things, Greenery,
+        high: [new("Snapshots", () => Garland(9, 0.36f, Snapshot).Move(0f, 4.43f, 0.1f)), new("Stars", Stars, Cord: Threads)]);
 
     /// <summary>Where the lamps' faces are, seen from the front, and how far they stand from the wall.</summary>
     private static readonly Vector2[] LampFaces = [new(1.18f, 2.33f), new(-1.18f, 2.33f)];
     private const float LampFacesZ = 0.92f;
+
+    /// <summary>The stars that hang on threads before the wall, high up.</summary>
+    private const int StarCount = 4;
 
     /// <summary>Where the lamps stand, from the middle of the foot of the wall, and how tall they are.</summary>
     private static readonly Vector3 LampFoot = new(1.24f, 0f, 0.85f);
@@ -71,10 +75,18 @@ public static class PhotoPlace
         return Mouldings()
             + roll.Move(BackdropTop + RollAt)
             + Ornaments.StudioLamp(Palette.Tomato, LampHeight).Move(LampFoot)
-            + Ornaments.StudioLamp(Palette.Sky, LampHeight).Mirror().Move(LampFoot with { X = -LampFoot.X })
-            + Garland(9, 0.36f, Snapshot).Move(0f, 4.55f, 0.1f)
-            + Model.Repeat(4, i => HangingStar(0.1f + 0.03f * (i % 2)).Move(1.05f - 0.7f * i, 4.5f + 0.2f * (i % 2), 0.8f));
+            + Ornaments.StudioLamp(Palette.Sky, LampHeight).Mirror().Move(LampFoot with { X = -LampFoot.X });
     }
+
+    private static Model Stars() => Model.Repeat(StarCount, i =>
+        Shape.Inflate(Outline.Star(StarRadius(i), StarRadius(i) * 0.52f), 0.07f, 8).Paint(Palette.Sun).Glow(0.3f).Move(StarAt(i)));
+
+    /// <summary>Threads of twine, which show against the cream moulding as well as against the starry wall.</summary>
+    private static Model Threads() => Model.Repeat(StarCount, i => Cord(0f, 2f, 0.005f, Palette.Wood.Lighter(0.2f)).Move(StarAt(i)));
+
+    private static float StarRadius(int index) => 0.1f + 0.03f * (index % 2);
+
+    private static Vector3 StarAt(int index) => new(1.05f - 0.7f * index, 4.4f + 0.2f * (index % 2), 0.8f);
 
     private static Model Snapshot(int index)
     {
@@ -87,11 +99,6 @@ public static class PhotoPlace
         return print.Move(0f, -0.19f).TurnZ(index % 2 == 0 ? 4f : -5f)
             + Shape.RoundedBox(0.03f, 0.085f, 0.04f, 0.01f, 1).Paint(Palette.Wood).Move(0f, -0.01f, 0.01f);
     }
-
-    /// <summary>A star on a thread of twine, which shows against the cream moulding as well as against the starry wall.</summary>
-    private static Model HangingStar(float radius) =>
-        Shape.Inflate(Outline.Star(radius, radius * 0.52f), 0.07f, 8).Paint(Palette.Sun).Glow(0.3f)
-        + Shape.Capsule(Vector3.Zero, new(0f, 2f, 0f), 0.005f, 5).Paint(Palette.Wood.Lighter(0.2f));
 
     private static Model Greenery() => Plants.Tall().Move(-2.1f, 0f, 0.6f);
 }

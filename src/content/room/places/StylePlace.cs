@@ -8,26 +8,39 @@ public static class StylePlace
     private const float AwningHeight = 3.3f;
     private const int AwningStripes = 9;
 
-    private static readonly Place Place = new("style", Things, Greenery);
+    /// <summary>Low enough for a 9:16 screen to show the shelf whole, with its hat boxes and plant, and clear of the awning.</summary>
+    private const float TopShelfHeight = 3.9f;
+
+    private static readonly Vector3 LampAt = new(0.8f, 4.16f, 0.9f);
+
+    private static readonly Place Place = new("style", Things, Greenery,
+        high:
+        [
+            new("Top shelf", TopShelf, () => Plants.Aloe(Palette.Sky).Scale(0.6f).Move(-0.48f, TopShelfHeight, ShelfMiddle)),
+            new("Lamps", () => Pendant(Palette.Tomato).Move(LampAt).BothSides(), Cord: () => PendantFlex().Move(LampAt).BothSides()),
+        ]);
 
     public static void AddTo(SceneObject room) => Place.AddTo(room, Stage.StyleX);
 
     private static Model Things()
     {
         Model curtain = Curtain(0.85f, 3.3f, 5, Palette.Mint, tie: 0.62f).Move(0.68f, AwningHeight) + Sash().Move(0.92f, 1.17f);
-        Model boxes = Ornaments.HatBox(0.19f, 0.2f, Palette.Rose) + Ornaments.HatBox(0.14f, 0.17f, Palette.Sky).Move(0.01f, 0.21f);
         return Mouldings(gap: 2.2f) + curtain.BothSides()
             + Model.Repeat(AwningStripes, AwningStripe).Move(0f, AwningHeight)
             + (Shape.Sphere(0.028f, 10).Paint(Palette.Tomato).Move(0f, 0.02f, 0.08f) + Ornaments.Dress(Palette.Blue)).Scale(1.1f)
                 .Move(1.42f, 2.75f)
-            + Shelf(0.6f).Move(1.46f, 1.35f) + boxes.Move(1.41f, 1.35f, ShelfMiddle)
+            + Shelf(0.6f).Move(1.46f, 1.35f) + HatBoxes().Move(1.41f, 1.35f, ShelfMiddle)
             + Ornaments.SunHat(Palette.Cream, Palette.Rose).Move(-1.42f, 3f)
             + Ornaments.SunHat(Palette.Violet, Palette.Sun).Scale(0.85f).Mirror().Move(-1.43f, 2.45f)
-            + Shelf(0.6f).Move(-1.46f, 1.45f)
-            + Shelf(1.5f).Move(0f, 4.12f) + boxes.Move(0.45f, 4.12f, ShelfMiddle)
-            + Ornaments.HatBox(0.2f, 0.3f, Palette.Violet).Move(-0.02f, 4.12f, ShelfMiddle)
-            + Pendant(Palette.Tomato).Move(0.8f, 4.48f, 0.9f).BothSides();
+            + Shelf(0.6f).Move(-1.46f, 1.45f);
     }
+
+    private static Model TopShelf() => Shelf(1.5f).Move(0f, TopShelfHeight)
+        + Ornaments.HatBox(0.19f, 0.2f, Palette.Rose).Move(0.45f, TopShelfHeight, ShelfMiddle)
+        + Ornaments.HatBox(0.2f, 0.3f, Palette.Violet).Move(-0.02f, TopShelfHeight, ShelfMiddle);
+
+    private static Model HatBoxes() =>
+        Ornaments.HatBox(0.19f, 0.2f, Palette.Rose) + Ornaments.HatBox(0.14f, 0.17f, Palette.Sky).Move(0.01f, 0.21f);
 
     /// <summary>
     /// The band that holds a curtain back, at the curtain's middle: it bows out over the gathered folds and wraps round the
@@ -55,7 +68,5 @@ public static class StylePlace
             .Move((index - AwningStripes / 2) * Width, 0f, 0.26f);
     }
 
-    private static Model Greenery() =>
-        Plants.Cactus(Palette.Blue).Move(-1.42f, 1.45f, ShelfMiddle)
-        + Plants.Aloe(Palette.Sky).Scale(0.8f).Move(-0.48f, 4.12f, ShelfMiddle);
+    private static Model Greenery() => Plants.Cactus(Palette.Blue).Move(-1.42f, 1.45f, ShelfMiddle);
 }

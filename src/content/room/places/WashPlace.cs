@@ -9,11 +9,19 @@ public static class WashPlace
     private const float WindowSill = 1.08f;
     private const float WindowSpring = 2.45f;
 
-    /// <summary>Clear of the back button, in whose corner a 9:16 screen would hide the pot.</summary>
-    private const float HangingPlantX = 0.95f;
+    /// <summary>Clear of the back button, in whose corner a tall screen would hide the pot.</summary>
+    private static readonly Vector3 HangingPlantAt = new(0.95f, 4.2f, 0.24f);
+    private static readonly Vector3 LampAt = new(-0.35f, 4.16f, 0.9f);
 
-    private static readonly Place Place =
-        new("wash", Things, Greenery, opening: () => new Outline(Arch(WindowRadius, WindowSill, WindowSpring)));
+    private static readonly Place Place = new(
+        "wash", Things, Greenery, opening: () => new Outline(Arch(WindowRadius, WindowSill, WindowSpring)),
+        high:
+        [
+            new("Rainbow", Rainbow),
+            new("Lamp", () => Pendant(Palette.Sun).Move(LampAt), Cord: () => PendantFlex().Move(LampAt)),
+            new("Hanging plant", Plant: () => Plants.Hanging(Palette.Coral).Move(HangingPlantAt),
+                Cord: () => Cord(Plants.HangerTop, 1.95f, 0.009f, Palette.Cream).Move(HangingPlantAt)),
+        ]);
 
     public static void AddTo(SceneObject room) => WindowView.AddTo(Place.AddTo(room, Stage.WashX));
 
@@ -30,13 +38,11 @@ public static class WashPlace
             + Ornaments.Duck().Mirror().Scale(1.15f).Move(1.42f, 2.4f, ShelfMiddle)
             + (Rod(0.46f, Palette.Steel) + Ornaments.HangingTowel(Palette.Coral)).Move(1.42f, 1.9f)
             + Shelf(0.6f, Palette.Cream).Move(-1.45f, 1.5f)
-            + towels.Move(-1.41f, 1.5f, ShelfMiddle)
-            + Picture(Outline.RoundedRect(0.56f, 0.42f, 0.06f), Palette.Sun, Palette.Cream, Ornaments.Rainbow().Scale(1.2f))
-                .Move(0f, 4.22f)
-            + Pendant(Palette.Sun).Move(-0.35f, 4.48f, 0.9f);
+            + towels.Move(-1.41f, 1.5f, ShelfMiddle);
     }
 
-    private static Model Greenery() =>
-        Plants.Hanging(Palette.Coral, 1.95f).Move(HangingPlantX, 4.2f, 0.24f)
-        + Plants.Cactus(Palette.Pink).Scale(0.75f).Move(-0.86f, WindowSill + 0.04f, 0.14f);
+    private static Model Rainbow() =>
+        Picture(Outline.RoundedRect(0.56f, 0.42f, 0.06f), Palette.Sun, Palette.Cream, Ornaments.Rainbow().Scale(1.2f)).Move(0f, 4.22f);
+
+    private static Model Greenery() => Plants.Cactus(Palette.Pink).Scale(0.75f).Move(-0.86f, WindowSill + 0.04f, 0.14f);
 }

@@ -49,7 +49,7 @@ public static class Joinery
         + subject.Move(0f, 0f, 0.035f);
 
     /// <summary>
-    /// A lamp on a flex, with the rim of its shade at the origin. The shade is open below, so that a tall screen, which looks
+    /// A lamp to hang on a <see cref="PendantFlex"/>, with the rim of its shade at the origin. The shade is open below, so that a tall screen, which looks
     /// up into it, sees its lining warmed by the bulb, brightest round the socket.
     /// </summary>
     public static Model Pendant(Color color)
@@ -67,11 +67,17 @@ public static class Joinery
         return shade + lining + bulb
             + Shape.Torus(0.235f, 0.018f, 24, 6).Paint(Palette.Cream).Glow(0.3f).Move(0f, 0.02f)
             + Shape.Cylinder(0.048f, 0.06f, 0.015f, 10).Paint(Palette.Sun).Gloss(0.7f).Move(0f, 0.16f)
-            + Shape.Cylinder(0.04f, 0.08f, 0.015f, 10).Paint(Palette.Sun).Move(0f, 0.27f)
-            + Shape.Capsule(new(0f, 0.25f, 0f), new(0f, 3f, 0f), 0.009f, 5).Paint(Palette.Cream);
+            + Shape.Cylinder(0.04f, 0.08f, 0.015f, 10).Paint(Palette.Sun).Move(0f, 0.27f);
 
         static Color Bulb(float fromMiddle) => Color.Lerp(Color.Hex(0xfffdf6), WarmLight, Scalar.SmoothEdge(0.4f, 1f, fromMiddle));
     }
+
+    /// <summary>The flex that a <see cref="Pendant"/> hangs from, up beyond the top of any screen.</summary>
+    public static Model PendantFlex() => Cord(0.25f, 3f, 0.009f, Palette.Cream);
+
+    /// <summary>A cord hanging straight down to <paramref name="from"/>, from <paramref name="to"/>.</summary>
+    public static Model Cord(float from, float to, float radius, Color color) =>
+        Shape.Capsule(new(0f, from, 0f), new(0f, to, 0f), radius, 5).Paint(color);
 
     /// <summary>A cord that sags across one place, with things hung along it.</summary>
     public static Model Garland(int count, float sag, Func<int, Model> hung)

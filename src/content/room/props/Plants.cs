@@ -41,12 +41,14 @@ public static class Plants
         });
     }
 
-    /// <summary>A basket on cords as long as <paramref name="drop"/>, with vines hanging over its rim.</summary>
-    public static Model Hanging(Color pot, float drop)
+    /// <summary>Where the cords of a <see cref="Hanging"/> basket meet, above its foot, to hang from one.</summary>
+    public const float HangerTop = 0.75f;
+
+    /// <summary>A basket on cords that meet at <see cref="HangerTop"/>, with vines hanging over its rim.</summary>
+    public static Model Hanging(Color pot)
     {
         Model bowl = Shape.Lathe(0.08f, (0f, 0f), (0.15f, 0f), (0.2f, 0.2f), (0f, 0.2f)).Paint(pot).Stripe(0.12f, 0.15f, Palette.Cream);
-        Model cords = Shape.Capsule(new(0.18f, 0.18f, 0f), new(0f, 0.75f, 0f), 0.007f, 5).BothSides()
-            + Shape.Capsule(new(0f, 0.75f, 0f), new(0f, drop, 0f), 0.009f, 5);
+        Model cords = Shape.Capsule(new(0.18f, 0.18f, 0f), new(0f, HangerTop, 0f), 0.007f, 5).BothSides();
         Model crown = Model.Repeat(6, i =>
             Swaying(Leaf(0.24f, 0.12f, i % 2 * 0.3f), i).TurnZ((i - 2.5f) * 27f).Move(0f, 0.15f, 0.02f * (i % 2)));
         return Still(bowl + cords.Paint(Palette.Cream)) + crown + Vine(6).Move(0.14f, 0.2f, 0.17f) + Vine(3).Move(-0.15f, 0.2f, 0.17f);

@@ -9,6 +9,9 @@ public sealed class Shelf : ScreenFitted
     private const float ViewWidth = 6.3f;
     private const float RackTop = 1.26f;
 
+    /// <summary>How far the salon's camera drops while the shelf is open, on every screen.</summary>
+    public const float CameraDrop = 0.215f;
+
     /// <summary>On a 3:4 screen the boxes stand this far above the bottom edge, clear of the tab bar.</summary>
     private const float Clearance = 0.84f;
 
@@ -51,8 +54,8 @@ public sealed class Shelf : ScreenFitted
             closeSound = Sfx.ShelfClose,
             gripSound = Sfx.ShelfGrip,
             closingTime = 0.18f,
-            mainCameraOpenOffset = 0.215f,
-            mainCameraOpenOffsetExtraTall = 0.215f,
+            mainCameraOpenOffset = CameraDrop,
+            mainCameraOpenOffsetExtraTall = CameraDrop,
         };
         root.Add(new Shelf { panel = panel }).Refit();
         return root.Add(panel);

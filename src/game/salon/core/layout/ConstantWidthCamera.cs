@@ -11,6 +11,16 @@ public sealed class ConstantWidthCamera : Component
     private Camera camera = null!;
     private float framedFieldOfView;
 
+    /// <summary>
+    /// How steeply the top edge of the view rises from the camera's axis, as height per unit of distance ahead, on a screen
+    /// of <paramref name="aspect"/> (width over height): what a level camera framed so shows at a distance, and no zoom changes.
+    /// </summary>
+    public static float TopSlope(float framedFieldOfView, float framedAspect, float extraBelow, float aspect)
+    {
+        (float halfHeight, Vector2 shift) = Fitted(framedFieldOfView, framedAspect, extraBelow, aspect);
+        return halfHeight * (1f + 2f * shift.Y);
+    }
+
     protected override void OnCreate()
     {
         camera = Object.Require<Camera>();
@@ -23,8 +33,15 @@ public sealed class ConstantWidthCamera : Component
 
     private void Fit()
     {
-        float stretch = MathF.Max(framedAspect / Screen.Aspect, 1f);
-        camera.FieldOfView = 2f * MathF.Atan(MathF.Tan(framedFieldOfView / 2f * Scalar.DegToRad) * stretch) * Scalar.RadToDeg;
-        camera.LensShift = new(0f, (0.5f - extraBelow) * (1f - 1f / stretch));
+        (float halfHeight, Vector2 shift) = Fitted(framedFieldOfView, framedAspect, extraBelow, Screen.Aspect);
+        camera.FieldOfView = 2f * MathF.Atan(halfHeight) * Scalar.RadToDeg;
+        camera.LensShift = shift;
+    }
+
+    /// <returns>The tangent of half the field of view, and the lens shift, as a share of the view's height.</returns>
+    private static (float HalfHeight, Vector2 Shift) Fitted(float framedFieldOfView, float framedAspect, float extraBelow, float aspect)
+    {
+        float stretch = MathF.Max(framedAspect / aspect, 1f);
+        return (MathF.Tan(framedFieldOfView / 2f * Scalar.DegToRad) * stretch, new(0f, (0.5f - extraBelow) * (1f - 1f / stretch)));
     }
 }

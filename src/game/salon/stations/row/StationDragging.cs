@@ -11,7 +11,8 @@ public sealed partial class StationDragging : SubComponent
     private const float StationChangeFraction = 0.08f;
     private const float OverscrollFraction = 0.25f;
 
-    private static readonly Vector3 ExtraTallCameraPosition = new(0, 1.5f, 2.7f);
+    /// <summary>Where the camera stands, under its pivot, on an extra tall screen, with the shelf closed.</summary>
+    public static readonly Vector3 ExtraTallCameraPosition = new(0, 1.5f, 2.7f);
 
     /// <summary>The main camera hangs under this.</summary>
     public Transform slidingPivotTransform = null!;
