@@ -5,6 +5,9 @@ namespace Tressory.Journeys;
 /// <summary>Shampoo, shower, towel and dryer.</summary>
 public sealed class WashJourney : Journey
 {
+    /// <summary>Half a second.</summary>
+    private const int GustFrames = 30;
+
     private static int Suds => Strands.Sum(hair => hair.attachedParticles.Count);
 
     private static float Wetness => Locks.Average(hair => hair.wetFactor);
@@ -81,9 +84,17 @@ public sealed class WashJourney : Journey
         Vector2 finger = OnHead(0.75f, 0.6f);
         player.MoveTo(finger, 0.3f);
         player.Wait(0.4f);
-        Particle[] gust = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts").Particles.ToArray();
-        float nearest = gust.Min(particle => Vector2.Distance(particle.Position.OnScreen(), finger));
-        float reach = Vector2.Distance(Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts").Transform.Position.OnScreen(), finger);
+        ParticleSystem puffs = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts");
+
+        // Over a few frames, so that what is held is the reach of the air, not where one frame's puffs happen to be.
+        float nearest = float.PositiveInfinity;
+        for (int frame = 0; frame < GustFrames; frame++)
+        {
+            nearest = MathF.Min(nearest, puffs.Particles.ToArray().Min(particle => Vector2.Distance(particle.Position.OnScreen(), finger)));
+            player.WaitFrames(1);
+        }
+
+        float reach = Vector2.Distance(puffs.Transform.Position.OnScreen(), finger);
         Assert.True(nearest < 0.25f * reach,
             $"The dryer's air comes within {nearest} pixels of the finger at {finger}, {reach} pixels from the mouth at {air}.");
 
