@@ -55,6 +55,11 @@ public sealed class BookJourney : Journey
         Assert.True(onTheWayBack.Heard == 1, "A finger is not heard while the camera glides from the book to the title.");
         player.Wait(1.3f);
         player.Shot("title-488");
+        HighThings.AreWholeOrAway(Camera.Main!, onTheTallest: true);
+        player.Resize(640, 1024);
+        player.Wait(0.3f);
+        HighThings.AreWholeOrAway(Camera.Main!, onTheTallest: false);
+        player.Shot("title-640");
         player.PressBack();
         Assert.True(App.IsQuitRequested);
     }

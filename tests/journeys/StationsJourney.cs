@@ -303,31 +303,13 @@ public sealed class StationsJourney : Journey
                     $"{handle.Name} is cut off.");
             }
 
-            HighThingsAreWholeOrAway(name);
+            HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
             player.Shot($"{name}-{type}".ToLowerInvariant());
         }
 
         player.GoTo(MultiStationType.Hair);
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
-        HighThingsAreWholeOrAway(name);
+        HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
         player.Shot($"{name}-shelf");
-    }
-
-    /// <summary>
-    /// What hangs high on the walls shows whole, below the top of the screen, or not at all, whether the shelf is open or not;
-    /// the tallest screens show all of it.
-    /// </summary>
-    private static void HighThingsAreWholeOrAway(string shape)
-    {
-        foreach (ShownWhole thing in World.FindAll<ShownWhole>())
-        {
-            bool shown = thing.whole[0].Object.ActiveSelf;
-            float top = thing.whole.Max(part => Corners(part.Bounds).Max(corner => corner.OnScreen().Y));
-            Assert.True(shown || shape != "tall", $"{thing.Object.Name} is hidden on the tallest screen.");
-            Assert.True(!shown || top <= Screen.Height, $"The top of the screen cuts {thing.Object.Name} by {top - Screen.Height} pixels.");
-        }
-
-        static IEnumerable<Vector3> Corners(Bounds box) => Enumerable.Range(0, 8).Select(corner => new Vector3(
-            corner % 2 == 0 ? box.Min.X : box.Max.X, corner / 2 % 2 == 0 ? box.Min.Y : box.Max.Y, corner < 4 ? box.Min.Z : box.Max.Z));
     }
 }

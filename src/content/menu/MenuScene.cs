@@ -9,6 +9,12 @@ public static class MenuScene
     private const float DeskZ = -0.16f;
     private const float ViewDistance = 5.6f;
 
+    /// <summary>How the camera is framed for the screen's shape: see <see cref="ConstantWidthCamera"/>.</summary>
+    internal const float FramedAspect = 0.66f, ExtraHeightBelow = 0.42f;
+
+    /// <summary>Where the camera stands, level, to show the title, in the lobby's space.</summary>
+    internal static Vector3 TitleEye => new(0f, 2f, Lobby.WallZ + ViewDistance);
+
     private static readonly Vector3 Spine = new(1.14f, 0.38f, 0f);
 
     public static void Register()
@@ -84,7 +90,7 @@ public static class MenuScene
             BackgroundColor = Palette.Cream,
             CullingMask = Layers.Mask(Layers.Default),
         });
-        eye.Add(new ConstantWidthCamera { framedAspect = 0.66f, extraBelow = 0.42f });
+        eye.Add(new ConstantWidthCamera { framedAspect = FramedAspect, extraBelow = ExtraHeightBelow });
         return camera;
     }
 
@@ -98,7 +104,7 @@ public static class MenuScene
         }
 
         var onTitle = new Vector3(0f, 2f, Lobby.WallZ);
-        Transform titleEye = Mark(onTitle + Vector3.UnitZ * ViewDistance), titleGaze = Mark(onTitle);
+        Transform titleEye = Mark(TitleEye), titleGaze = Mark(onTitle);
         Transform introEye = Mark(onTitle + new Vector3(0f, 0.4f, 3.6f), roll: 6f), introGaze = Mark(onTitle + Vector3.UnitY * 0.45f);
         Transform bookEye = Mark(Vector3.UnitY * (ViewDistance - DeskZ), pitch: -90f), bookGaze = Mark(Vector3.Zero);
 

@@ -43,7 +43,8 @@ public sealed class Place
         this.high = [.. (high ?? []).Select(prop => new HighUpBakes(name, prop, Below, Paper))];
     }
 
-    public SceneObject AddTo(SceneObject room, float x)
+    /// <param name="view">What the high things are to be seen whole in.</param>
+    public SceneObject AddTo(SceneObject room, float x, HighView? view = null)
     {
         SceneObject place = room.Child(name, new Vector3(x, 0f, Stage.WallZ));
         Material wallpaper = Material.Unlit(Color.White, paper);
@@ -57,7 +58,7 @@ public sealed class Place
         place.Part("Overhead", overhead, material: Toy.Fittings);
         place.Part("Plants", greenery, material: Plants.Material);
         foreach (HighUpBakes prop in high)
-            prop.AddTo(place);
+            prop.AddTo(place, view ?? HighView.Salon);
 
         return place;
     }
@@ -108,7 +109,7 @@ public sealed class Place
             });
         }
 
-        public void AddTo(SceneObject place)
+        public void AddTo(SceneObject place, HighView view)
         {
             SceneObject hung = place.Child(name);
             var whole = new List<MeshRenderer>();
@@ -122,7 +123,7 @@ public sealed class Place
             Material paper = Material.Unlit(Color.White, shadow);
             paper.Stencil = Stencil.Wipe;
             hung.Part("Shadow", patch, Vector3.UnitZ * ContactShadow.Lift, paper);
-            hung.Add(new ShownWhole { whole = [.. whole] });
+            hung.Add(new ShownWhole { whole = [.. whole], view = view });
         }
     }
 }

@@ -1,9 +1,9 @@
 namespace Tressory.Content;
 
 /// <summary>
-/// Shows its object's parts only while the salon's view, as the screen's shape frames it, holds the given ones whole below
-/// its top edge, even with the shelf open, which lowers the camera. The camera stands level and slides along the row, so
-/// the shape alone decides, whatever a pinch does, and nothing comes or goes as the shelf opens.
+/// Shows its object's parts only while the view, as the screen's shape frames it, holds the given ones whole below its top
+/// edge, even where its camera stands lowest. The shape alone decides, whatever a pinch does, and nothing comes or goes as
+/// the salon's shelf opens.
 /// </summary>
 public sealed class ShownWhole : Component
 {
@@ -13,21 +13,7 @@ public sealed class ShownWhole : Component
     /// <summary>What must be seen whole.</summary>
     public MeshRenderer[] whole = [];
 
-    /// <summary>Whether the parts show on a screen of this shape, width over height.</summary>
-    private bool FitsOn(float aspect, bool extraTall)
-    {
-        float slope = ConstantWidthCamera.TopSlope(Stage.FieldOfView, Stage.FramedAspect, Stage.ExtraHeightBelow, aspect);
-        Vector3 eye = (extraTall ? StationDragging.ExtraTallCameraPosition : Stage.Eye) - Vector3.UnitY * Shelf.CameraDrop;
-        foreach (MeshRenderer part in whole)
-        {
-            // The nearest of its top edges climbs highest on the screen: the view is taken from below.
-            Bounds bounds = part.Bounds;
-            if ((bounds.Max.Y + Clearance - eye.Y) / (eye.Z - bounds.Max.Z) > slope)
-                return false;
-        }
-
-        return true;
-    }
+    public HighView view = HighView.Salon;
 
     protected override void OnCreate()
     {
@@ -39,8 +25,23 @@ public sealed class ShownWhole : Component
 
     private void Fit()
     {
-        bool fits = FitsOn(Screen.Aspect, DeviceUtil.IsDeviceExtraTallOrExtraWide());
+        bool fits = FitsOn(Screen.Aspect);
         foreach (Transform part in Transform.Children)
             part.Object.SetActive(fits);
+    }
+
+    private bool FitsOn(float aspect)
+    {
+        float slope = view.TopSlope(aspect);
+        Vector3 eye = view.LowestEye();
+        foreach (MeshRenderer part in whole)
+        {
+            // The nearest of its top edges climbs highest on the screen: the view is taken from below.
+            Bounds bounds = view.Seen(part);
+            if ((bounds.Max.Y + Clearance - eye.Y) / (eye.Z - bounds.Max.Z) > slope)
+                return false;
+        }
+
+        return true;
     }
 }

@@ -12,7 +12,13 @@ internal static class Lobby
     private const float MirrorRadius = 1f;
 
     private static readonly Vector2 MirrorCentre = new(0f, 2.08f);
-    private static readonly Place Wall = new("lobby", Things, Greenery);
+    private static readonly Color[] Flags = [Palette.Tomato, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Violet];
+    private static readonly Place Wall = new("lobby", Things, Greenery,
+        high:
+        [
+            new("Bunting", () => Garland(15, 0.3f, i => Pennant(Flags[i % Flags.Length])).Scale(0.8f).Move(0f, 3.86f, 0.1f)),
+            new("Rainbow", () => Ornaments.Rainbow().Move(0f, 3.88f, 0.05f)),
+        ]);
     private static readonly Baked<Texture> Wood = Bake.Svg("menu/title/desk.svg", 1024, TextureWrap.Repeat, mipmaps: false);
     private static readonly Baked<Mesh> Desk =
         Bake.Mesh("title/desk", () => Shape.Quad(14f, 12f).MapUv(p => p.XY / 3.6f).TurnX(-90).Move(0f, 0f, 0.5f).ToMesh());
@@ -43,7 +49,8 @@ internal static class Lobby
 
     public static void AddTo(SceneObject room)
     {
-        SceneObject wall = Wall.AddTo(room, 0f);
+        var title = new HighView(room.Transform, () => MenuScene.TitleEye, MenuScene.FramedAspect, MenuScene.ExtraHeightBelow);
+        SceneObject wall = Wall.AddTo(room, 0f, title);
         (wall.Transform.LocalPosition, wall.Transform.LocalScale) = (new(0f, 0f, WallZ), new(WallScale));
         Bulbs.AddTo(wall, Shape.Arc(MirrorCentre, MirrorRadius, 0f, 360f, 16).SkipLast(1));
         foreach (var (at, radiusX, radiusZ) in Feet)
@@ -65,12 +72,8 @@ internal static class Lobby
 
     private static Model Things()
     {
-        Color[] flags = [Palette.Tomato, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Violet];
         return Shape.Torus(MirrorRadius, 0.075f, 64).TurnX(90).Move(MirrorCentre.WithZ(0.04f)).Paint(Palette.Sun).Gloss(0.7f)
             + Shape.RoundedBox(4f, 0.07f, 0.08f, 0.03f).Move(0f, 0.53f).Paint(Palette.Cream)
-            + Garland(15, 0.3f, i => Pennant(flags[i % flags.Length])).Scale(0.8f).Move(0f, 3.86f, 0.1f)
-            + Garland(13, 0.4f, i => Pennant(flags[(i + 2) % flags.Length])).Move(0f, 4.9f, 0.1f)
-            + Ornaments.Rainbow().Move(0f, 3.88f, 0.05f)
             + Ornaments.Bottle(Palette.Violet, 0.36f).Move(0.68f, 0f, 0.3f)
             + Ornaments.Perfume(Palette.Rose).Move(-0.66f, 0f, 0.35f)
             + Curtain(1.6f, 7f, 7, Palette.Coral).Move(2.7f, Stage.WallHeight, 0.1f).BothSides();
