@@ -157,6 +157,32 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1.8f)]
+    public void ALockUnderTheCurlerWavesFirstAndWindsOnlyIntoLoopsDrawnForALockNearItsLength(float length)
+    {
+        // A curl frame's coil is laid along the whole strand: one drawn for a much shorter lock stretches its few loops down a
+        // long strand in tall leaves, as though the lock were tiled.
+        Hair hair = Straight(length);
+        hair.hairTypeFactor = 0;
+        var curler = Select<ToolCurl>(ToolType.Curler);
+        int full = (int)(hair.TypeFactorLimit() * (HairAtlas.FramesPerType - 1));
+        var frames = new List<int>();
+        for (int step = 0; step < 200 && curler.UpdateHairFactor(hair, 0.02f); step++)
+            frames.Add(hair.customLineRenderer.DrawnFrame);
+        frames.Add(hair.customLineRenderer.DrawnFrame);
+
+        Assert.Equal(HairAtlas.Curly + full, frames[^1]);
+        int firstCurl = frames.FindIndex(HairAtlas.IsCurl);
+        Assert.True(firstCurl > frames.Count / 3, $"it winds at step {firstCurl} of {frames.Count}");
+        Assert.All(frames[..firstCurl], frame => Assert.InRange(frame, HairAtlas.Wavy, HairAtlas.Wavy + full));
+        int loosest = Math.Max((int)(0.75f * full), HairAtlas.FirstCurl - HairAtlas.Curly);
+        Assert.All(frames[firstCurl..], frame => Assert.InRange(frame - HairAtlas.Curly, loosest, full));
+        Assert.Equal(frames[..firstCurl].Order(), frames[..firstCurl]);
+        Assert.Equal(frames[firstCurl..].Order(), frames[firstCurl..]);
+    }
+
+    [Theory]
     [InlineData(ToolType.Straightener, 3)]
     [InlineData(ToolType.Straightener, 7)]
     [InlineData(ToolType.Curler, 5)]

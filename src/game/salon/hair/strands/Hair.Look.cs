@@ -65,7 +65,7 @@ public sealed partial class Hair
     /// </summary>
     public int FrameOfPiece(float pieceLength) => _hairTypeData is { popTransition: true }
         ? customLineRenderer.CurlFrame
-        : ChooseFrame(MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)));
+        : ChooseFrame(MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)), TypeFactorLimit(pieceLength));
 
     public void UpdateHairTypeBasedOnLength()
     {
@@ -82,7 +82,7 @@ public sealed partial class Hair
         }
         else
         {
-            int frame = ChooseFrame(renderedHairTypeFactor);
+            int frame = ChooseFrame(renderedHairTypeFactor, TypeFactorLimit());
             customLineRenderer.SetCurlFrame(frame);
             _previousUvFrame = frame;
         }
@@ -181,10 +181,14 @@ public sealed partial class Hair
         minLengthToRootPainted = float.PositiveInfinity;
     }
 
-    private int ChooseFrame(float typeFactor)
+    /// <summary>The frame for a type factor, on a strand whose length allows at most <paramref name="limit"/>.</summary>
+    private int ChooseFrame(float typeFactor, float limit)
     {
         int strength = (int)(typeFactor * (HairAtlas.FramesPerType - 1));
         int plain = _hairType == HairTypeEnum.Straight ? HairAtlas.Straight : HairAtlas.FirstFrameOf(_hairType) + strength;
+        if (_hairType == HairTypeEnum.Curly)
+            return CurlFrameFor(typeFactor, limit);
+
         if (_hairTypeData is not { popTransition: true })
             return plain;
 
@@ -198,6 +202,33 @@ public sealed partial class Hair
 
         return strength + (_prevHairType == HairTypeEnum.Curly ? HairAtlas.Curly : HairAtlas.Wavy);
     }
+
+    /// <summary>
+    /// A curl's frame. A curl frame's strength says how long a lock its coil is drawn for, and the coil is laid along the whole
+    /// strand: a long strand that is only part curled, shown the frame of its factor, spread a short lock's two or three loops
+    /// down its length, in tall leaves stacked like shingles. So a strand bends first in the waves of its factor, as the
+    /// crimper's would, and winds only once it is most of the way there, into loops drawn for a lock not much shorter than it,
+    /// which spring tighter as the factor rises to its length's full curl.
+    /// </summary>
+    private static int CurlFrameFor(float typeFactor, float limit)
+    {
+        if (typeFactor <= 0 || limit <= 0)
+            return HairAtlas.Straight;
+
+        float progress = MathF.Min(typeFactor / limit, 1);
+        if (progress < CurlWindsAt)
+            return HairAtlas.Wavy + (int)(typeFactor * (HairAtlas.FramesPerType - 1));
+
+        float wound = (progress - CurlWindsAt) / (1 - CurlWindsAt);
+        int strength = (int)(limit * float.Lerp(LoosestCurl, 1, wound) * (HairAtlas.FramesPerType - 1));
+        return HairAtlas.Curly + Math.Max(strength, HairAtlas.FirstCurl - HairAtlas.Curly);
+    }
+
+    /// <summary>Of its length's full curl, the share of it at which a strand winds from waves into loops.</summary>
+    private const float CurlWindsAt = 0.55f;
+
+    /// <summary>Of its length's full curl, the strength of the frame that a strand first winds into: its loosest loops.</summary>
+    private const float LoosestCurl = 0.78f;
 
     private int ChooseBraidFrame()
     {
