@@ -5,7 +5,7 @@ namespace Tressory.Content;
 /// <param name="GrowsAwayFrom">The point of the plan that new hair points away from.</param>
 public sealed record RootGroup(string Name, HairLocationEnum Location, float Width, float MaxLength, Vector2 GrowsAwayFrom)
 {
-    public const float LongestHair = 2.4f;
+    public const float LongestHair = HairAtlas.LongestLock;
 
     public static readonly RootGroup Front = new("Front", HairLocationEnum.Head, 0.044f, LongestHair, new(0, -0.05f));
     public static readonly RootGroup Inner = new("Inner", HairLocationEnum.Head, 0.048f, 1.2f, new(0, -0.05f));

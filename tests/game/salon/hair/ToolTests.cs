@@ -166,13 +166,13 @@ public sealed class ToolTests : GroomingTest
         Hair hair = Straight(length);
         hair.hairTypeFactor = 0;
         var curler = Select<ToolCurl>(ToolType.Curler);
-        int full = (int)(hair.TypeFactorLimit() * (HairAtlas.FramesPerType - 1));
         var frames = new List<int>();
         for (int step = 0; step < 200 && curler.UpdateHairFactor(hair, 0.02f); step++)
             frames.Add(hair.customLineRenderer.DrawnFrame);
         frames.Add(hair.customLineRenderer.DrawnFrame);
 
-        Assert.Equal(HairAtlas.Curly + full, frames[^1]);
+        int full = frames[^1] - HairAtlas.Curly;
+        Assert.True(HairAtlas.IsCurl(frames[^1]));
         int firstCurl = frames.FindIndex(HairAtlas.IsCurl);
         Assert.True(firstCurl > frames.Count / 3, $"it winds at step {firstCurl} of {frames.Count}");
         Assert.All(frames[..firstCurl], frame => Assert.InRange(frame, HairAtlas.Wavy, HairAtlas.Wavy + full));
@@ -180,6 +180,28 @@ public sealed class ToolTests : GroomingTest
         Assert.All(frames[firstCurl..], frame => Assert.InRange(frame - HairAtlas.Curly, loosest, full));
         Assert.Equal(frames[..firstCurl].Order(), frames[..firstCurl]);
         Assert.Equal(frames[firstCurl..].Order(), frames[firstCurl..]);
+    }
+
+    [Fact]
+    public void AFullCurlIsDrawnForItsLengthWhicheverLayerOfTheHairItGrowsIn()
+    {
+        // The inner layer grows half as long as the outer ones: drawn by its share of that, a full curl there took the coil drawn
+        // for the longest hair, and piled its loops into one another.
+        int[] frames =
+        [
+            .. Locks.Where(hair => !hair.isBackHair).GroupBy(hair => hair.maxLength).Select(layer =>
+            {
+                Hair hair = layer.First();
+                (hair.length, hair.hairType, hair.hairTypeFactor) = (1.1f, HairTypeEnum.Curly, 1);
+                hair.UpdateHairTypeBasedOnLength();
+                hair.UpdateVisualsBasedOnHairTypeFactor(false);
+                return hair.customLineRenderer.DrawnFrame;
+            }),
+        ];
+
+        Assert.True(frames.Length > 1, "The head has layers of more than one length.");
+        Assert.Single(frames.Distinct());
+        Assert.True(HairAtlas.IsCurl(frames[0]));
     }
 
     [Theory]

@@ -85,6 +85,12 @@ public static class HairAtlas
     /// </summary>
     public const int RisingFromRoot = OddBraids + 31;
 
+    /// <summary>
+    /// The longest that any strand grows. A curl frame's coil is drawn for a lock of one length, whatever layer of the hair it is
+    /// laid on, and a lock this long winds into the last.
+    /// </summary>
+    public const float LongestLock = 2.4f;
+
     /// <summary>In the row of curls, the first frame whose lock winds into a curl: those before it go from straight to wavy.</summary>
     public const int FirstCurl = Curly + 11;
 

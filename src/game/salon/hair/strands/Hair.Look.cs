@@ -65,7 +65,7 @@ public sealed partial class Hair
     /// </summary>
     public int FrameOfPiece(float pieceLength) => _hairTypeData is { popTransition: true }
         ? customLineRenderer.CurlFrame
-        : ChooseFrame(MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)), TypeFactorLimit(pieceLength));
+        : ChooseFrame(MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)), pieceLength);
 
     public void UpdateHairTypeBasedOnLength()
     {
@@ -82,7 +82,7 @@ public sealed partial class Hair
         }
         else
         {
-            int frame = ChooseFrame(renderedHairTypeFactor, TypeFactorLimit());
+            int frame = ChooseFrame(renderedHairTypeFactor, length);
             customLineRenderer.SetCurlFrame(frame);
             _previousUvFrame = frame;
         }
@@ -181,13 +181,13 @@ public sealed partial class Hair
         minLengthToRootPainted = float.PositiveInfinity;
     }
 
-    /// <summary>The frame for a type factor, on a strand whose length allows at most <paramref name="limit"/>.</summary>
-    private int ChooseFrame(float typeFactor, float limit)
+    /// <summary>The frame for a type factor, on a strand of a length.</summary>
+    private int ChooseFrame(float typeFactor, float atLength)
     {
         int strength = (int)(typeFactor * (HairAtlas.FramesPerType - 1));
         int plain = _hairType == HairTypeEnum.Straight ? HairAtlas.Straight : HairAtlas.FirstFrameOf(_hairType) + strength;
         if (_hairType == HairTypeEnum.Curly)
-            return CurlFrameFor(typeFactor, limit);
+            return CurlFrameFor(typeFactor / TypeFactorLimit(atLength), CurlLimit(atLength));
 
         if (_hairTypeData is not { popTransition: true })
             return plain;
@@ -204,25 +204,33 @@ public sealed partial class Hair
     }
 
     /// <summary>
-    /// A curl's frame. A curl frame's strength says how long a lock its coil is drawn for, and the coil is laid along the whole
-    /// strand: a long strand that is only part curled, shown the frame of its factor, spread a short lock's two or three loops
-    /// down its length, in tall leaves stacked like shingles. So a strand bends first in the waves of its factor, as the
-    /// crimper's would, and winds only once it is most of the way there, into loops drawn for a lock not much shorter than it,
-    /// which spring tighter as the factor rises to its length's full curl.
+    /// A curl's frame, a share of the way to its length's full curl. A curl frame's strength says how long a lock its coil is
+    /// drawn for, and the coil is laid along the whole strand: a long strand that is only part curled, shown the frame of its
+    /// factor, spread a short lock's two or three loops down its length, in tall leaves stacked like shingles. So a strand bends
+    /// first in waves, as the crimper's would, and winds only once it is most of the way there, into loops drawn for a lock not
+    /// much shorter than it, which spring tighter as it curls on.
     /// </summary>
-    private static int CurlFrameFor(float typeFactor, float limit)
+    private static int CurlFrameFor(float progress, float fullCurl)
     {
-        if (typeFactor <= 0 || limit <= 0)
+        if (!(progress > 0) || fullCurl <= 0)
             return HairAtlas.Straight;
 
-        float progress = MathF.Min(typeFactor / limit, 1);
+        progress = MathF.Min(progress, 1);
         if (progress < CurlWindsAt)
-            return HairAtlas.Wavy + (int)(typeFactor * (HairAtlas.FramesPerType - 1));
+            return HairAtlas.Wavy + (int)(progress * fullCurl * (HairAtlas.FramesPerType - 1));
 
         float wound = (progress - CurlWindsAt) / (1 - CurlWindsAt);
-        int strength = (int)(limit * float.Lerp(LoosestCurl, 1, wound) * (HairAtlas.FramesPerType - 1));
+        int strength = (int)(fullCurl * float.Lerp(LoosestCurl, 1, wound) * (HairAtlas.FramesPerType - 1));
         return HairAtlas.Curly + Math.Max(strength, HairAtlas.FirstCurl - HairAtlas.Curly);
     }
+
+    /// <summary>
+    /// The strength of a full curl on a lock of this length: by its length among all hair, as the coils are drawn, rather than
+    /// within its layer, whose longest locks may be half as long. The inner layer's full curls took the coil drawn for the
+    /// longest hair, as a moustache's did, and piled its loops into one another.
+    /// </summary>
+    private static float CurlLimit(float atLength) =>
+        AnimationCurveManager.Instance?.hairTypeFactorToLengthCurve.Evaluate(atLength / HairAtlas.LongestLock) ?? 1;
 
     /// <summary>Of its length's full curl, the share of it at which a strand winds from waves into loops.</summary>
     private const float CurlWindsAt = 0.55f;
