@@ -32,6 +32,21 @@ public sealed class CutLockTests : GroomingTest
     }
 
     [Fact]
+    public void AShortPieceOfACurlFallsCurledAsAShorterLock()
+    {
+        // Measured against the whole strand's full curl, a piece near the tip was only a little way curled, and fell as a wave.
+        Hair hair = Straight(1.1f, HairTypeEnum.Curly);
+        hair.hairTypeFactor = 1;
+        hair.UpdateHairTypeBasedOnLength();
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        Head.hairRenderer.RasterizeHair(1);
+        using Piece piece = Cut(hair, 15);
+
+        Assert.True(HairAtlas.IsCurl(piece.Frame), $"It falls in frame {piece.Frame}.");
+        Assert.InRange(piece.Frame, HairAtlas.FirstCurl, hair.customLineRenderer.CurlFrame - 1);
+    }
+
+    [Fact]
     public void ALockSnippedNearItsRootFallsWithTheWavesThatItHadOnTheHead()
     {
         Hair hair = Wavy(1.8f);

@@ -182,17 +182,19 @@ public sealed class ToolTests : GroomingTest
         Assert.Equal(frames[firstCurl..].Order(), frames[firstCurl..]);
     }
 
-    [Fact]
-    public void AFullCurlIsDrawnForItsLengthWhicheverLayerOfTheHairItGrowsIn()
+    [Theory]
+    [InlineData(HairTypeEnum.Curly)]
+    [InlineData(HairTypeEnum.Wavy)]
+    public void AFullCurlOrWaveIsDrawnForItsLengthWhicheverLayerOfTheHairItGrowsIn(HairTypeEnum type)
     {
         // The inner layer grows half as long as the outer ones: drawn by its share of that, a full curl there took the coil drawn
-        // for the longest hair, and piled its loops into one another.
+        // for the longest hair, and piled its loops into one another, and its waves rippled twice as tightly.
         int[] frames =
         [
             .. Locks.Where(hair => !hair.isBackHair).GroupBy(hair => hair.maxLength).Select(layer =>
             {
                 Hair hair = layer.First();
-                (hair.length, hair.hairType, hair.hairTypeFactor) = (1.1f, HairTypeEnum.Curly, 1);
+                (hair.length, hair.hairType, hair.hairTypeFactor) = (1.1f, type, 1);
                 hair.UpdateHairTypeBasedOnLength();
                 hair.UpdateVisualsBasedOnHairTypeFactor(false);
                 return hair.customLineRenderer.DrawnFrame;
@@ -201,7 +203,7 @@ public sealed class ToolTests : GroomingTest
 
         Assert.True(frames.Length > 1, "The head has layers of more than one length.");
         Assert.Single(frames.Distinct());
-        Assert.True(HairAtlas.IsCurl(frames[0]));
+        Assert.Equal(type == HairTypeEnum.Curly, HairAtlas.IsCurl(frames[0]));
     }
 
     [Theory]

@@ -60,12 +60,14 @@ public sealed partial class Hair
 
     /// <summary>
     /// The frame that a piece cut off the strand shows: the one that the strand would show at the piece's length, so that a
-    /// short piece does not wind all of a long lock's waves. Types that pop keep their own, as a piece must not pop into
-    /// another type.
+    /// short piece does not wind all of a long lock's waves. A curl's piece winds as a lock of its own length does: measured
+    /// against the whole strand's full curl, a short piece of a curl would have fallen as a wave. Types that pop keep their
+    /// own, as a piece must not pop into another type.
     /// </summary>
     public int FrameOfPiece(float pieceLength) => _hairTypeData is { popTransition: true }
         ? customLineRenderer.CurlFrame
-        : ChooseFrame(MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)), pieceLength);
+        : ChooseFrame(
+            MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)), _hairType == HairTypeEnum.Curly ? pieceLength : length);
 
     public void UpdateHairTypeBasedOnLength()
     {
@@ -186,8 +188,15 @@ public sealed partial class Hair
     {
         int strength = (int)(typeFactor * (HairAtlas.FramesPerType - 1));
         int plain = _hairType == HairTypeEnum.Straight ? HairAtlas.Straight : HairAtlas.FirstFrameOf(_hairType) + strength;
+
+        // Of the full curl or wave that the strand's length allows, the share that it has come to.
+        float shaped = MathF.Min(typeFactor / TypeFactorLimit(atLength), 1);
         if (_hairType == HairTypeEnum.Curly)
-            return CurlFrameFor(typeFactor / TypeFactorLimit(atLength), CurlLimit(atLength));
+            return CurlFrameFor(shaped, FullShape(atLength));
+
+        // A wave frame's strength sets how many waves its lock bends in, drawn for a lock of that strength's length.
+        if (_hairType == HairTypeEnum.Wavy)
+            return HairAtlas.Wavy + (int)(shaped * FullShape(atLength) * (HairAtlas.FramesPerType - 1));
 
         if (_hairTypeData is not { popTransition: true })
             return plain;
@@ -215,7 +224,6 @@ public sealed partial class Hair
         if (!(progress > 0) || fullCurl <= 0)
             return HairAtlas.Straight;
 
-        progress = MathF.Min(progress, 1);
         if (progress < CurlWindsAt)
             return HairAtlas.Wavy + (int)(progress * fullCurl * (HairAtlas.FramesPerType - 1));
 
@@ -225,11 +233,12 @@ public sealed partial class Hair
     }
 
     /// <summary>
-    /// The strength of a full curl on a lock of this length: by its length among all hair, as the coils are drawn, rather than
-    /// within its layer, whose longest locks may be half as long. The inner layer's full curls took the coil drawn for the
-    /// longest hair, as a moustache's did, and piled its loops into one another.
+    /// The strength of a full curl or wave on a lock of this length: by its length among all hair, as the frames are drawn,
+    /// rather than within its layer, whose longest locks may be half as long. The inner layer's full curls took the coil drawn
+    /// for the longest hair, as a moustache's did, and piled its loops into one another, and its waves and a beard's rippled
+    /// two or three times as tightly as the waves of the outer locks over them.
     /// </summary>
-    private static float CurlLimit(float atLength) =>
+    private static float FullShape(float atLength) =>
         AnimationCurveManager.Instance?.hairTypeFactorToLengthCurve.Evaluate(atLength / HairAtlas.LongestLock) ?? 1;
 
     /// <summary>Of its length's full curl, the share of it at which a strand winds from waves into loops.</summary>
