@@ -70,4 +70,39 @@ public sealed class HandleTests : GroomingTest
         Step(2);
         Assert.True(nearest > Vector2.Distance(hook, resting) - 2, $"The head came {nearest:0} px from the resting finger.");
     }
+    /// <summary>
+    /// Let go anywhere, from the counter to the chin, the shower head swings back up to its hook on its hose: it overshoots a
+    /// little, never out of the picture, and hangs still again before half a second is out.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0f, -0.45f)]
+    [InlineData(0.25f, 0.1f)]
+    public void TheShowerHeadSwingsHomeWithinThePicture(float acrossTheFace, float upTheFace)
+    {
+        Seat(station: StationType.Shower);
+        ToolGUIShower shower = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIShower>().Single();
+        Vector2 Head() => MiddleOf(shower.collider);
+        Vector2 hook = Head(), letGo = OnScreen(new(acrossTheFace, upTheFace));
+        Fingers.Press(0, hook);
+        Step();
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            Fingers.Move(0, Vector2.Lerp(hook, letGo, frame / 30f));
+            Step();
+        }
+
+        Step(10);
+        Fingers.Release(0, Head());
+        float highest = 0;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Step();
+            highest = MathF.Max(highest, Head().Y);
+        }
+
+        float overshoot = highest - hook.Y, awayAfterHalfASecond = Vector2.Distance(Head(), hook);
+        Assert.True(highest < Screen.Height, $"The head flew {highest - Screen.Height:0} px out of the picture.");
+        Assert.True(overshoot < 0.08f * Screen.Height, $"The head overshot its hook by {overshoot:0} px.");
+        Assert.True(awayAfterHalfASecond < 0.01f * Screen.Height, $"Half a second on, the head swings {awayAfterHalfASecond:0} px from its hook.");
+    }
 }

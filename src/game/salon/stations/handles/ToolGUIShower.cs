@@ -27,8 +27,12 @@ public sealed class ToolGUIShower : ToolGUI
     /// <summary>The spring's stiffness.</summary>
     public float k = 2.26f;
 
-    /// <summary>The spring's damping.</summary>
-    public float b = 0.03f;
+    /// <summary>
+    /// The spring's damping. Let go at the chin, the stretched hose throws the head up past its hook: this much lets it
+    /// overshoot a little and hang still within about a third of a second, where a third of it flung the head out of the
+    /// top of the picture and swung it for a second.
+    /// </summary>
+    public float b = 0.1f;
 
     /// <summary>The spring's rest length.</summary>
     public float R = 1.13f;
@@ -107,6 +111,9 @@ public sealed class ToolGUIShower : ToolGUI
         _lastInteractedTouch = null;
         _accelerationTime = 0;
         _showerEnabled = true;
+
+        // Taken mid-swing, the head is led by the finger alone: the swing it had does not come back when it is let go.
+        _velocity = Vector2.Zero;
     }
 
     public void ShowerUpdate()
