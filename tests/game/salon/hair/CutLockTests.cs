@@ -133,6 +133,23 @@ public sealed class CutLockTests : GroomingTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>Snipped bits are as solid as the lock they came from, wet or dry; a wet lock's are darker, as it is.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(Hair.MaxWetFactor / 2)]
+    [InlineData(Hair.MaxWetFactor)]
+    public void SnippedBitsOfWetHairAreSolidAndDarker(float wetness)
+    {
+        Hair hair = Wavy(1.8f);
+        Color dry = HairCutoff.ClippingColor(hair.customLineRenderer.Colors[0]);
+        hair.wetFactor = wetness;
+        hair.UpdateColors();
+
+        Color bit = HairCutoff.ClippingColor(hair.customLineRenderer.Colors[0]);
+        Assert.Equal(1, bit.A);
+        Assert.True(wetness == 0 ? bit == dry : bit.Luminance < 0.8f * dry.Luminance, $"{bit} beside the dry {dry}.");
+    }
+
     private static Hair Wavy(float length)
     {
         Hair hair = Straight(length, HairTypeEnum.Wavy);

@@ -13,6 +13,9 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
     /// <summary>Scene units a second that a snipped bit is thrown out beside the face, on top of its own hop.</summary>
     private const float SidewaysSpeed = 0.9f;
 
+    /// <summary>A strand's wetness from its colour's alpha, as the hair's shader reads it: soaked at 0.6.</summary>
+    private const float WetnessPerClearness = 2.5f;
+
     public MeshRenderer rend = null!;
 
     private HairCutOffInfo? _hairCutOffInfo;
@@ -68,13 +71,28 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
     private static void EmitClippings(HairCutOffInfo cut)
     {
         Rng rng = Rng.Shared;
-        Color color = (Color)cut.GetHairColor() * (1 - cut.wetFactor);
+        Color color = ClippingColor(cut.GetHairColor());
         float size = rng.Range(0, 0.5f) + (cut.isFacialHair ? 0 : 0.5f);
         int count = rng.Range(1, (int)(Scalar.Clamp01(cut.cutLength) * 4 + 1));
         Vector3 position = cut.cutPosition + new Vector3(rng.Range(-0.1f, 0.1f), rng.Range(-0.1f, 0.1f), 0);
         if (Game.Instance is { } game)
             ThrowAside(game.particleEffectsManager.Emit(cut.effectType, position, count, color, size), cut.cutPosition.X - HeadMiddle());
     }
+
+    /// <summary>
+    /// A strand's colour keeps its wetness in its alpha, which the hair's shader reads as darker and glossier, never as
+    /// see-through: a snipped bit of wet hair is as solid as a dry one, and as dark as the wet lock it came from.
+    /// </summary>
+    internal static Color ClippingColor(Color32 strand)
+    {
+        Color dry = strand;
+        float wet = Scalar.Clamp01((1 - dry.A) * WetnessPerClearness);
+        Color soaked = new(dry.R * WetShade(dry.R), dry.G * WetShade(dry.G), dry.B * WetShade(dry.B));
+        return Color.Lerp(dry with { A = 1 }, soaked, wet);
+    }
+
+    /// <summary>What the hair's shader keeps of a channel of soaked hair, the darker the less.</summary>
+    private static float WetShade(float channel) => 0.48f + 0.1f * channel;
 
     /// <summary>
     /// Sends snipped bits out to the side that they were cut on, as the locks are thrown, so that they fall beside the face
