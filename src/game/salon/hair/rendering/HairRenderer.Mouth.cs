@@ -169,6 +169,12 @@ public sealed partial class HairRenderer
     /// <summary>About the half width of a mouth at rest, on the plan, neither smiling nor puckered.</summary>
     private const float RestingHalfWidth = 0.13f;
 
+    /// <summary>Of a puckered mouth's half width, the widest half width at which a lock that reaches up to it is drawn.</summary>
+    private const float WidestUnderPucker = 1f;
+
+    /// <summary>Of the span of the locks that reach up to the lip, from where across the mouth they narrow less under a pucker.</summary>
+    private const float PuckerNarrowsFrom = 0.75f;
+
     /// <summary>Of a beard lock's half width, how much its picture fills beside its line, near its root.</summary>
     private const float LockShows = 0.8f;
 
@@ -322,13 +328,44 @@ public sealed partial class HairRenderer
         }
     }
 
-    private void PartRoundMouth(Hair hair)
+    /// <returns>The half width at which to draw the lock.</returns>
+    private float PartRoundMouth(Hair hair)
     {
         CustomLineVertex[] points = hair.customLineRenderer.points;
         MouthOnPlan lips = mouth;
         float halfWidth = hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
-        bool reachesUp = ReachUpToLip(hair, points, lips, halfWidth);
+        float narrowed = NarrowedByPucker(hair, points, lips, halfWidth);
+        // Only a lock that then reaches up to the lip is narrowed: one that stays where it grows, beside the corner of an open
+        // "oo", covers the skin there only at its full width.
+        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed);
+        if (reachesUp)
+            halfWidth = narrowed;
+        else
+            reachesUp = ReachUpToLip(hair, points, lips, halfWidth);
+
         GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), reachesUp);
+        return halfWidth;
+    }
+
+    /// <summary>
+    /// A lock that grows under or beside lips puckered narrower than it is wide is drawn no wider than the mouth: a full beard's
+    /// lock, half again as wide as a kiss, could not follow the round lower lip with its flat root end, and left a crescent of
+    /// skin under the lip at one corner and a notch of lip between two locks under its middle; narrower, the lock beside the
+    /// corner lies wholly beside it, and reaches up there. Locks further from the mouth narrow by less, and those out on the
+    /// cheeks or down the chin keep their width, so that the beard does not change width in a step.
+    /// </summary>
+    private static float NarrowedByPucker(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float halfWidth)
+    {
+        float widest = WidestUnderPucker * lips.HalfWidth;
+        if (halfWidth <= widest)
+            return halfWidth;
+
+        Vector2 root = Vector2.Transform(points[0].position.XY, hair.toPlan) - lips.Middle;
+        float span = ChinSpan * MathF.Max(lips.HalfWidth, RestingHalfWidth);
+        float near = (1 - Scalar.SmoothEdge(PuckerNarrowsFrom * span, span, MathF.Abs(root.X)))
+            * (1 - Scalar.SmoothEdge(ChinReach, 2 * ChinReach, lips.Bottom - root.Y))
+            * (1 - Scalar.SmoothEdge(0, lips.Top, root.Y));
+        return float.Lerp(halfWidth, widest, near);
     }
 
     /// <summary>

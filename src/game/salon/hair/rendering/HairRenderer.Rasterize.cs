@@ -114,12 +114,13 @@ public sealed partial class HairRenderer
         }
         else
         {
+            float halfWidth = hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
             if (hair.isBeard)
-                PartRoundMouth(hair);
+                halfWidth = PartRoundMouth(hair);
             else
                 ClearBrows(hair);
 
-            WriteRibbon(hair);
+            WriteRibbon(hair, halfWidth);
             if (hair.KeepMirroringToSide() && CustomLineRenderer.MayMirror(hair.customLineRenderer.DrawnFrame))
                 hair.customLineRenderer.Draw(hair.customLineRenderer.DrawnFrame);
 
@@ -180,11 +181,10 @@ public sealed partial class HairRenderer
         return stack - row + (hair.hairType == HairTypeEnum.Braid ? BraidOnTop : 0);
     }
 
-    private void WriteRibbon(Hair hair)
+    private void WriteRibbon(Hair hair, float halfWidth)
     {
         CustomLineRenderer line = hair.customLineRenderer;
         CustomLineVertex[] points = line.points;
-        float halfWidth = line.width * line.widthMultiplier;
         Vector2 previous = Vector2.Zero;
         bool rippling = line.animateSinusoidalGrowFactor > 0;
         float quadLength = 0;
