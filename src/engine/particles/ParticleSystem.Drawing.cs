@@ -42,6 +42,9 @@ public sealed partial class ParticleSystem
     /// <summary>As last drawn.</summary>
     public override Bounds Bounds => quads.Bounds;
 
+    /// <summary>The corners of the particles as last drawn, four for each, in the world.</summary>
+    public ReadOnlySpan<Vector3> DrawnCorners => quads.Positions;
+
     internal override (Mesh?, Texture?) Preview => (OneParticle, Texture);
 
     protected internal override void Collect(DrawList list)

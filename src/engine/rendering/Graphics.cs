@@ -14,6 +14,8 @@ public static class Graphics
     private static readonly Queue<Action> DrawingWork = [];
     /// <summary>A quad that covers the view, in a view without a transform.</summary>
     internal static readonly Mesh FullScreen = Mesh.Quad(2, 2);
+    /// <summary>The parts of a blit that covers several, a quad for each, laid out as <see cref="FullScreen"/> is.</summary>
+    private static readonly Mesh Parts = new() { Name = "Blit parts" };
     private static readonly Material CopyMaterial = new("copy.glsl");
     private static readonly Material CopyPartMaterial = new("copy-part.glsl");
     private static readonly PropertyId Part = "_Part";
@@ -383,6 +385,38 @@ public static class Graphics
         }
 
         Cover(View.Flat(target), material, source, Stencil.Off, part ?? Rect.Unit);
+    }
+
+    /// <summary>
+    /// Covers several parts of the target in one draw, each from the same part of the source, as <see cref="Blit(Texture?,
+    /// RenderTexture?, Material?, Rect?)"/> covers one. Where parts overlap, the material is applied more than once. The source
+    /// may not be the target.
+    /// </summary>
+    /// <param name="parts">In texture coordinates.</param>
+    public static void Blit(Texture? source, RenderTexture? target, Material material, ReadOnlySpan<Rect> parts)
+    {
+        if (device is null || !target.Exists() || source == target || parts.IsEmpty)
+            return;
+
+        Span<Vector3> corners = Parts.PositionStream.Write(4 * parts.Length);
+        Span<int> indices = Parts.IndexStream.Write(6 * parts.Length);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Vector2 min = (2 * parts[i].Min) - Vector2.One;
+            Vector2 max = (2 * parts[i].Max) - Vector2.One;
+            corners[4 * i] = min.WithZ(0);
+            corners[(4 * i) + 1] = new Vector3(min.X, max.Y, 0);
+            corners[(4 * i) + 2] = max.WithZ(0);
+            corners[(4 * i) + 3] = new Vector3(max.X, min.Y, 0);
+            int first = 4 * i;
+            ReadOnlySpan<int> quad = [first, first + 1, first + 2, first, first + 2, first + 3];
+            quad.CopyTo(indices[(6 * i)..]);
+        }
+
+        using var timing = new DriverTiming();
+        RenderState state = material.State with { Cull = Cull.Off, DepthTest = Compare.Always, DepthWrite = false, Stencil = Stencil.Off };
+        device.Begin(View.Flat(target));
+        device.Draw(new Draw(Parts, Range.All, material, Matrix4x4.Identity, MainTexture: source), state);
     }
 
     /// <summary>Covers the whole target with one part of the source, in texture coordinates. The source may not be the target.</summary>

@@ -101,7 +101,11 @@ public sealed partial class PaintManager
             BlitTextures(camera.Target, stroke, material, area);
         }
         else
-            pending.LayLater(stroke, area, _strokeLayMaterialInstance.GetFloat(_flowID));
+        {
+            brushes.MarkDrawn(pending.Tiles, this);
+            pending.LayLater(stroke, _strokeLayMaterialInstance.GetFloat(_flowID));
+        }
+
         bundle.strokeArea = bundle.strokeArea?.Including(area) ?? area;
         bool paints = stroke == bundle.brushTexture;
         ShowStroke(bundle, (bundle.strokeHolds.Paints || paints, bundle.strokeHolds.Wipes || !paints));
@@ -144,26 +148,30 @@ public sealed partial class PaintManager
 }
 
 /// <summary>
-/// A paint camera's picture, still to be laid on its stroke with the flow that it was drawn with. Its own material, so that a
-/// stroke that binds its settings meanwhile changes nothing in it.
+/// A paint camera's picture, still to be laid on its stroke with the flow that it was drawn with, over the tiles that its stamps
+/// reached. Its own material, so that a stroke that binds its settings meanwhile changes nothing in it.
 /// </summary>
 internal sealed class PendingLay(RenderTexture picture, Material lay)
 {
     private static readonly PropertyId FlowID = "_Flow";
 
     private RenderTexture? _stroke;
-    private Rect _area;
     private float _flow;
 
-    public void LayLater(RenderTexture stroke, Rect area, float flow) => (_stroke, _area, _flow) = (stroke, area, flow);
+    /// <summary>Where the picture is to be laid. Marked afresh for each picture, once the last one has been laid.</summary>
+    public DrawnTiles Tiles { get; } = new(picture.Width);
+
+    public void LayLater(RenderTexture stroke, float flow) => (_stroke, _flow) = (stroke, flow);
 
     public void LayNow()
     {
-        if (_stroke is not { } stroke)
-            return;
+        if (_stroke is { } stroke)
+        {
+            _stroke = null;
+            lay.SetFloat(FlowID, _flow);
+            Graphics.Blit(picture, stroke, lay, Tiles.Runs);
+        }
 
-        _stroke = null;
-        lay.SetFloat(FlowID, _flow);
-        Graphics.Blit(picture, stroke, lay, _area);
+        Tiles.Clear();
     }
 }

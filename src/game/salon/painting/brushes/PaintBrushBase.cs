@@ -55,6 +55,9 @@ public class PaintBrushBase : MasterBehaviour
 
     public virtual void SetSize(float size) { }
 
+    /// <summary>Whether a particle of one of its systems, as it now stands, leaves any mark in the camera's picture.</summary>
+    protected internal virtual bool LeavesMark(ParticleSystem system, int particle) => true;
+
     protected bool IsWithinSpacing(Vector3 position) => _active && !_firstFrame && Vector3.Distance(_prevPos, position) < _spacing;
 
     protected bool Stamp(Vector3 position, PaintDrawMode drawMode, UpdateBrushStrokeDelegate? render)

@@ -7,6 +7,9 @@ public sealed class PaintBrushes : Component
 
     private Renderer[] _stampRenderers = [];
 
+    /// <summary>The brush that each of the stamp renderers belongs to.</summary>
+    private PaintBrushBase[] _stampBrushes = [];
+
     public void SetUpBrushes(PaintManager paintManager)
     {
         foreach (PaintBrushBase brush in paintBrushes)
@@ -14,6 +17,8 @@ public sealed class PaintBrushes : Component
 
         // Backgrounds have left their brushes by now. They show only through the stamps.
         _stampRenderers = [.. paintBrushes.SelectMany(brush => brush.GetAllInChildren<Renderer>(includeInactive: true))];
+        _stampBrushes = [.. paintBrushes.SelectMany(brush =>
+            Enumerable.Repeat(brush, brush.GetAllInChildren<Renderer>(includeInactive: true).Count))];
     }
 
     public void ClearBrushes()
@@ -36,7 +41,17 @@ public sealed class PaintBrushes : Component
         return null;
     }
 
-    public bool ShowsAnything() => Array.Exists(_stampRenderers, Shows);
+    /// <summary>Whether the camera would draw any mark: if not, its picture would be clear, and laying it would change nothing.</summary>
+    public bool ShowsAnything()
+    {
+        for (int r = 0; r < _stampRenderers.Length; r++)
+        {
+            if (Shows(_stampRenderers[r]) && LeavesAnyMark(r))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The box round what the camera has just drawn.</summary>
     public Bounds GetDrawnBounds()
@@ -49,6 +64,52 @@ public sealed class PaintBrushes : Component
         }
 
         return drawn ?? default;
+    }
+
+    /// <summary>
+    /// Marks the tiles that what the camera has just drawn may have reached: the box of each particle that leaves a mark, or the
+    /// box of a renderer of another kind.
+    /// </summary>
+    internal void MarkDrawn(DrawnTiles tiles, PaintManager paint)
+    {
+        for (int r = 0; r < _stampRenderers.Length; r++)
+        {
+            Renderer renderer = _stampRenderers[r];
+            if (!Shows(renderer))
+                continue;
+
+            if (renderer is not ParticleSystem system)
+            {
+                Bounds bounds = renderer.Bounds;
+                tiles.Mark(paint.GetTextureCoordinate(bounds.Min), paint.GetTextureCoordinate(bounds.Max));
+                continue;
+            }
+
+            ReadOnlySpan<Vector3> corners = system.DrawnCorners;
+            for (int i = 0; i + 3 < corners.Length; i += 4)
+            {
+                if (!_stampBrushes[r].LeavesMark(system, i / 4))
+                    continue;
+
+                Vector3 min = Vector3.Min(Vector3.Min(corners[i], corners[i + 1]), Vector3.Min(corners[i + 2], corners[i + 3]));
+                Vector3 max = Vector3.Max(Vector3.Max(corners[i], corners[i + 1]), Vector3.Max(corners[i + 2], corners[i + 3]));
+                tiles.Mark(paint.GetTextureCoordinate(min), paint.GetTextureCoordinate(max));
+            }
+        }
+    }
+
+    private bool LeavesAnyMark(int stamp)
+    {
+        if (_stampRenderers[stamp] is not ParticleSystem system)
+            return true;
+
+        for (int i = 0; i < system.Count; i++)
+        {
+            if (_stampBrushes[stamp].LeavesMark(system, i))
+                return true;
+        }
+
+        return false;
     }
 
     private static bool Shows(Renderer renderer) => renderer.IsActiveAndEnabled && renderer is not ParticleSystem { Count: 0 };

@@ -101,6 +101,10 @@ public sealed class WaterdroppletsMakeupPickupBrush : PaintParticleActiveBrush
         _usedThisFrame = false;
     }
 
+    /// <summary>A drop that carries no make-up draws nothing: the paint camera sees only what it carries.</summary>
+    protected internal override bool LeavesMark(ParticleSystem system, int particle) =>
+        !sampleMakeup || particle >= system.Count || system.Particles[particle].Custom.W > 0;
+
     private void ColorParticlesFormTexture(ParticleSystem system, Texture texture)
     {
         foreach (ref Particle drop in system.Particles)
