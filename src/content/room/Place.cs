@@ -120,10 +120,11 @@ public sealed class Place
             if (cord is not null)
                 hung.Part("Cord", cord, material: Toy.Fittings);
 
-            Material paper = Material.Unlit(Color.White, shadow);
+            // The patch's picture is loaded only once the thing shows: most screens never show it.
+            Material paper = Material.Unlit(Color.White);
             paper.Stencil = Stencil.Wipe;
             hung.Part("Shadow", patch, Vector3.UnitZ * ContactShadow.Lift, paper);
-            hung.Add(new ShownWhole { whole = [.. whole], view = view });
+            hung.Add(new ShownWhole { whole = [.. whole], view = view, firstShown = () => paper.MainTexture = shadow });
         }
     }
 }

@@ -15,6 +15,9 @@ public sealed class ShownWhole : Component
 
     public HighView view = HighView.Salon;
 
+    /// <summary>Called the first time the parts show, to load what only a shown thing needs.</summary>
+    public Action? firstShown;
+
     protected override void OnCreate()
     {
         Screen.Resized += Fit;
@@ -26,6 +29,12 @@ public sealed class ShownWhole : Component
     private void Fit()
     {
         bool fits = FitsOn(Screen.Aspect);
+        if (fits && firstShown is { } dress)
+        {
+            firstShown = null;
+            dress();
+        }
+
         foreach (Transform part in Transform.Children)
             part.Object.SetActive(fits);
     }
