@@ -57,4 +57,24 @@ public sealed class BeardTests : GroomingTest
 
         Assert.True(besideTheMouth > 0);
     }
+
+    [Fact]
+    public void ABeardsRootsAreNotShadedByItsLength()
+    {
+        // A lock on the scalp lies under its neighbours and its root is shaded the more, the longer it is; a beard's grows on the
+        // skin, and a moustache so shaded piled its roots up under the nose in a dark smudge. Loaded or cut, it keeps none.
+        static float Level(Hair hair) => hair.customLineRenderer.Slice(Head.hairRenderer.uvs2)[0].X;
+
+        Hair[] beard = [.. Locks.Where(hair => hair.isBeard)], scalp = [.. Locks.Where(hair => !hair.isBeard && !hair.isBackHair)];
+        Assert.NotEmpty(beard);
+        Assert.NotEmpty(scalp);
+        foreach (Hair hair in beard.Take(3).Concat(scalp.Take(3)))
+        {
+            hair.length *= 0.8f;
+            hair.CommitNewLength();
+        }
+
+        Assert.All(beard, hair => Assert.Equal(0, Level(hair)));
+        Assert.All(scalp, hair => Assert.InRange(Level(hair), 3, 14));
+    }
 }

@@ -171,9 +171,14 @@ public sealed partial class Hair
         customLineRenderer.RemapColorDueToCutAtPercentage(percentage);
     }
 
+    /// <summary>
+    /// Shades a lock's root the more, the longer it is, as it lies under the locks around it. A beard's lock grows on the
+    /// skin, not under other hair, and keeps only the shade that it comes out of: shaded by its length as well, a moustache's
+    /// roots piled up under the nose in a dark smudge, grey on silver hair.
+    /// </summary>
     public void UpdateShadowDueToLengthChange()
     {
-        if (!isBackHair)
+        if (!isBackHair && !isBeard)
             customLineRenderer.UpdateShadow(MathF.Min((length - 0.1f) / (0.25f * maxLength), 1));
     }
 
