@@ -413,10 +413,7 @@ public static class Graphics
             quad.CopyTo(indices[(6 * i)..]);
         }
 
-        using var timing = new DriverTiming();
-        RenderState state = material.State with { Cull = Cull.Off, DepthTest = Compare.Always, DepthWrite = false, Stencil = Stencil.Off };
-        device.Begin(View.Flat(target));
-        device.Draw(new Draw(Parts, Range.All, material, Matrix4x4.Identity, MainTexture: source), state);
+        Cover(View.Flat(target), material, source, Stencil.Off, Parts, Matrix4x4.Identity);
     }
 
     /// <summary>Covers the whole target with one part of the source, in texture coordinates. The source may not be the target.</summary>
@@ -575,13 +572,16 @@ public static class Graphics
         return hiddenByDepth || device.CutsAway(draw);
     }
 
-    private static void Cover(in View view, Material material, Texture? source, Stencil stencil, Rect part)
+    private static void Cover(in View view, Material material, Texture? source, Stencil stencil, Rect part) =>
+        Cover(view, material, source, stencil, FullScreen,
+            Matrix4x4.CreateScale(part.Size.WithZ(1)) * Matrix4x4.CreateTranslation((2 * part.Center - Vector2.One).WithZ(0)));
+
+    private static void Cover(in View view, Material material, Texture? source, Stencil stencil, Mesh quads, Matrix4x4 place)
     {
         using var timing = new DriverTiming();
         RenderState state = material.State with { Cull = Cull.Off, DepthTest = Compare.Always, DepthWrite = false, Stencil = stencil };
         device!.Begin(view);
-        Matrix4x4 place = Matrix4x4.CreateScale(part.Size.WithZ(1)) * Matrix4x4.CreateTranslation((2 * part.Center - Vector2.One).WithZ(0));
-        device.Draw(new Draw(FullScreen, Range.All, material, place, MainTexture: source), state);
+        device.Draw(new Draw(quads, Range.All, material, place, MainTexture: source), state);
     }
 
     /// <summary>Sorts by insertion, so that cameras of equal depth draw in the order they were enabled.</summary>
