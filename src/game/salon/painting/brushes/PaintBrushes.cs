@@ -16,9 +16,11 @@ public sealed class PaintBrushes : Component
             brush.SetUpBrush(paintManager);
 
         // Backgrounds have left their brushes by now. They show only through the stamps.
-        _stampRenderers = [.. paintBrushes.SelectMany(brush => brush.GetAllInChildren<Renderer>(includeInactive: true))];
-        _stampBrushes = [.. paintBrushes.SelectMany(brush =>
-            Enumerable.Repeat(brush, brush.GetAllInChildren<Renderer>(includeInactive: true).Count))];
+        var stamps = paintBrushes
+            .SelectMany(brush => brush.GetAllInChildren<Renderer>(includeInactive: true).Select(renderer => (renderer, brush)))
+            .ToArray();
+        _stampRenderers = [.. stamps.Select(stamp => stamp.renderer)];
+        _stampBrushes = [.. stamps.Select(stamp => stamp.brush)];
     }
 
     public void ClearBrushes()
