@@ -46,6 +46,13 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     private static readonly Vector3 PuffSize = new(0.155f, 0.14f, 0.155f);
     private const float PuffAlong = 0.015f;
 
+    /// <summary>
+    /// How much further out from the middle than the arm's bone the puffed sleeve's shade is laid: the sleeve stands back on
+    /// the arm, and its top is seen further out than the chest's skin straight in front of the same point, where its shade
+    /// lay on the bare shoulder as a dark wedge beside the neck, apart from the sleeve.
+    /// </summary>
+    private const float PuffShadeOut = 1.25f;
+
     /// <summary>How far the puffed sleeve's cuff tips down at the front, in degrees.</summary>
     private const float PuffCuffTip = -14;
 
@@ -147,7 +154,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// <summary>The top of the dress's +x puffed sleeve, seen from the front, from the bodice up to the top of the shoulder.</summary>
     private static Vector2[] PuffTop()
     {
-        Vector2 middle = Arms.Along(Skeleton.Right, PuffAlong).XY;
+        Vector2 middle = Arms.Along(Skeleton.Right, PuffAlong).XY * new Vector2(PuffShadeOut, 1);
         return [.. Enumerable.Range(0, 13).Select(i => middle + PuffSize.XY * Towards(float.Lerp(165, 110, i / 12f)))];
     }
 
