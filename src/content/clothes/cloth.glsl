@@ -19,8 +19,16 @@ varying vec2 uv;
 varying vec4 plain; // the colour of all but the printed fabric, and that fabric's share
 varying float gloss;
 varying float palmShade;
+varying float hemInside; // 0 at the hem of a garment held up empty, 1 from its chest up and on the body
 
 const float InsideLight = 0.6;
+
+// Where, in the garment's own height, the inside under the hem of a loose garment (which stands round its middle) gives way
+// to the lit inside behind its neck; and how deep the shade is at its hem, as a share of the plum shade's. A worn garment
+// lies wholly above it.
+const float HemInsideFrom = -0.3;
+const float HemInsideTo = 0.05;
+const float HemInsideDepth = 0.72;
 
 #ifdef VERTEX
 void main()
@@ -33,6 +41,7 @@ void main()
     plain = vec4(inColor.g * _TrimColor.rgb + inColor.b * _SecondColor.rgb + (1.0 - inColor.a) * Cream, inColor.r);
     gloss = inUv2.x;
     palmShade = PalmShade(inPosition);
+    hemInside = smoothstep(HemInsideFrom, HemInsideTo, inPosition.y);
 }
 #else
 void main()
@@ -40,8 +49,10 @@ void main()
     vec3 surface = (plain.rgb + plain.a * texture(_MainTex, uv).rgb) * _Color.rgb;
     surface *= mix(vec3(1.0), ShadowTint, texture(_DetailTexture, uv).a);
     // The inside, seen through the neck of a loose garment, is the fabric in a light shade: a full plum shade there made a
-    // pale top's lining read as grey.
-    vec3 lit = gl_FrontFacing ? LightToy(surface, normalize(normal), gloss) : surface * mix(ShadowTint, vec3(1.0), InsideLight);
+    // pale top's lining read as grey. Seen up under its hem, the inside lies in the garment's own shade, deeper the further
+    // down: lit as brightly there, it read as a second, flat panel hung below the hem.
+    vec3 inside = mix(ShadowTint * mix(HemInsideDepth, 1.0, hemInside), vec3(1.0), InsideLight * hemInside);
+    vec3 lit = gl_FrontFacing ? LightToy(surface, normalize(normal), gloss) : surface * inside;
     outColor = vec4(lit * mix(vec3(1.0), ShadowTint, palmShade * PalmShadeStrength), _Transparency);
 }
 #endif
