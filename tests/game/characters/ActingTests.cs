@@ -84,17 +84,6 @@ public class ActingTests : EngineTest
     [InlineData(0.17f)]
     public void LidsFollowALookDownOnlyALittle(float lowered)
     {
-        (float Upper, float Lower) Lids(float lids, float gazeY)
-        {
-            AnimationClip still = AnimationClip.Still("look", Acting.Lids(lids) + Acting.Gaze(0, gazeY));
-            Animator.Controller = new AnimatorController(still.Name);
-            Animator.Controller.Layer("Base").State(still);
-            Animator.Evaluate(0);
-            return (figure.Rig.Shown[FaceControl.LidLeft], figure.Rig.Shown[FaceControl.SquintLeft]);
-        }
-
-        float Opening((float Upper, float Lower) lids) => 1 - lids.Upper - lids.Lower;
-
         (float Upper, float Lower) ahead = Lids(0, 0), down = Lids(0, -1);
         Assert.InRange(down.Upper, ahead.Upper + 0.08f, ahead.Upper + 0.18f);
         Assert.True(down.Lower < ahead.Lower, "The lower lid stayed up as the eyes looked down.");
@@ -104,6 +93,30 @@ public class ActingTests : EngineTest
         Assert.Equal(Opening(Lids(1, 0)), Opening(Lids(1, -1)), 0.001f);
         Assert.True(Opening(Lids(1, -1)) < 0.01f, "A blink left the eye open while it looked down.");
     }
+
+    /// <summary>
+    /// A look up lifts open upper lids a little, so that the rising iris does not slide under them; lids that a feeling has
+    /// half lowered barely move, and a blink still shuts the eye.
+    /// </summary>
+    [Fact]
+    public void OpenLidsLiftWithALookUpAndABlinkStillShuts()
+    {
+        (float Upper, float Lower) ahead = Lids(0, 0), up = Lids(0, 1);
+        Assert.InRange(up.Upper, ahead.Upper - 0.15f, ahead.Upper - 0.05f);
+        Assert.Equal(Lids(0.5f, 0).Upper, Lids(0.5f, 1).Upper, 0.01f);
+        Assert.True(Opening(Lids(1, 1)) < 0.01f, "A blink left the eye open while it looked up.");
+    }
+
+    private (float Upper, float Lower) Lids(float lids, float gazeY)
+    {
+        AnimationClip still = AnimationClip.Still("look", Acting.Lids(lids) + Acting.Gaze(0, gazeY));
+        Animator.Controller = new AnimatorController(still.Name);
+        Animator.Controller.Layer("Base").State(still);
+        Animator.Evaluate(0);
+        return (figure.Rig.Shown[FaceControl.LidLeft], figure.Rig.Shown[FaceControl.SquintLeft]);
+    }
+
+    private static float Opening((float Upper, float Lower) lids) => 1 - lids.Upper - lids.Lower;
 
     [Fact]
     public void ACustomerInTheBookGoesBackToTheirOwnMood()

@@ -26,6 +26,16 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     /// <summary>How far the lower lids come up with an upward look.</summary>
     private const float LidsFollowGazeUp = 0.11f;
 
+    /// <summary>
+    /// How far an open upper lid lifts with an upward look, as a share of its way, up to the widest that it opens: the iris
+    /// rises further, and under a lid that stayed where it was the top of the pupil slid beneath it, as in a drowsy roll of
+    /// the eyes. A lid that a feeling or a blink is lowering lifts the less the lower it is, so that a blink still shuts.
+    /// </summary>
+    private const float LidsRiseWithGazeUp = 0.1f;
+
+    /// <summary>Lowered this far, an upper lid no longer lifts with an upward look.</summary>
+    private const float LidRisesUpTo = 0.3f;
+
     /// <summary>How far a loud syllable opens the mouth, as a share of the way that it has still to open.</summary>
     private const float Babble = 0.3f;
 
@@ -99,15 +109,16 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
 
         Vector2 gaze = new Vector2(Dials[FaceControl.GazeX], Dials[FaceControl.GazeY]).ClampLength(1);
         (Shown[FaceControl.GazeX], Shown[FaceControl.GazeY]) = (gaze.X, gaze.Y);
-        float down = MathF.Max(-gaze.Y, 0);
+        float down = MathF.Max(-gaze.Y, 0), up = MathF.Max(gaze.Y, 0);
         foreach (int side in Skeleton.Sides)
         {
             FaceControl lid = Expression.OnSide(FaceControl.LidLeft, side);
             FaceControl squint = Expression.OnSide(FaceControl.SquintLeft, side);
             float drop = MathF.Max(LidTravel.Evaluate(Shown[lid]), LidsFollowGazeDown * down);
+            drop -= LidsRiseWithGazeUp * up * Scalar.SmoothEdge(LidRisesUpTo, 0, drop);
             float shutting = Scalar.SmoothEdge(0.4f, 0.7f, drop);
             float lowered = LowerLidsFollowGazeDown * down * (1 - shutting);
-            float squeeze = Shown[squint] + LidsFollowGazeUp * MathF.Max(gaze.Y, 0);
+            float squeeze = Shown[squint] + LidsFollowGazeUp * up;
             Shown[squint] = Math.Clamp(LidTravel.Evaluate(squeeze) - lowered, BlinkSquint * shutting - lowered, HighestSquint);
             Shown[lid] = Math.Clamp(drop, WidestLid, 1 - Shown[squint]);
         }
