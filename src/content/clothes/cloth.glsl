@@ -28,7 +28,7 @@ const float InsideLight = 0.6;
 // lies wholly above it.
 const float HemInsideFrom = -0.3;
 const float HemInsideTo = 0.05;
-const float HemInsideDepth = 0.72;
+const float HemInsideDepth = 0.8;
 
 #ifdef VERTEX
 void main()
