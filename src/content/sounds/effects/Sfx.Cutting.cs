@@ -33,8 +33,11 @@ public static partial class Sfx
     public static readonly SAEffect TrimmerUp = Up("trimmer", rng =>
         Plastic(rng, 560).With(InTrimmer(Buzz(0.32f, [100, 120, 116, 108])).Full().Shape([0, 1, 0.35f, 0]), 0.3f, at: 0.04f), Faint);
 
-    /// <summary>Bold, because the trimmer plays it at about half volume.</summary>
-    public static readonly SALoop TrimmerBuzz = Loop("trimmer", Bold, rng =>
+    /// <summary>
+    /// Clear, because the trimmer plays it at 0.6 to 0.7 of that: a moving clipper then hums about as loud as the dryer
+    /// blows, a shade over it, as a buzz close to the ear is.
+    /// </summary>
+    public static readonly SALoop TrimmerBuzz = Loop("trimmer", Clear, rng =>
         InTrimmer(Motor(rng, 120)).Full()
             .With(Air(rng, LoopSeconds, 2400).Tremolo(120, 0.9f), 0.25f).Tremolo(7, 0.1f));
 

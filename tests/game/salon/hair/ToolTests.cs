@@ -96,9 +96,9 @@ public sealed class ToolTests : GroomingTest
         Assert.Equal(overARoot, hair.isVisuallyRemoved);
         SASource buzz = SimplyAudio.Instance!.GetAllInChildren<SASource>()
             .Single(source => source.CurrentLoop == clipper.trimmerBuzzSound);
-        Assert.Equal(0.7f, buzz.VolumeMultiplier, 1e-3f);
+        Assert.Equal(0.7f, buzz.Source.Volume, 1e-3f);
         StepSeconds(3);
-        Assert.Equal((0.6f, 0.9f), (MathF.Round(buzz.VolumeMultiplier, 3), MathF.Round(buzz.Source.Pitch, 3)));
+        Assert.Equal((0.6f, 0.9f), (MathF.Round(buzz.Source.Volume, 3), MathF.Round(buzz.Source.Pitch, 3)));
         Fingers.Release(0, at);
         Step(2);
     }

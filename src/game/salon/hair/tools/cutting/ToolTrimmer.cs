@@ -154,11 +154,11 @@ public sealed class ToolTrimmer : Tool
 
     private void UpdateBuzz(ToolAction action)
     {
+        // The volume is a share of the loop's own, given once as the multiplier; the loop keeps its own base.
         _buzzSoundSource = AudioManager.PlayLoop(trimmerBuzzSound, _buzzSoundSource, action.touch.Pan(), _buzzVolume, _buzzPitch);
         if (_buzzSoundSource is null)
             return;
 
-        _buzzSoundSource.LoopBaseVolume = _buzzVolume;
         float ease = 4 * Time.Delta;
         if (action.Movement.LengthSquared() > 0.001f)
         {
