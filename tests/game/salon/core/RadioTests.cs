@@ -38,4 +38,24 @@ public sealed class RadioTests : GroomingTest
         Assert.Equal(track, music.GetCurrentTrack());
         Assert.Equal(how == "leaving", music.DoingFadeOut());
     }
+
+    /// <summary>A tap on the radio with the scissors in hand is the radio's: it gives and tunes, and nothing snips in the air.</summary>
+    [Fact]
+    public void ScissorsInHandLeaveATapOnTheRadioToTheRadio()
+    {
+        Tool scissors = Select<ToolCut>(ToolType.Cut);
+        Radio radio = World.Find<Radio>()!;
+        StepSeconds(1);
+        bool Sounding(SAEffect? effect) =>
+            World.FindAll<AudioSource>().Any(source => source.IsPlaying && source.Volume > 0 && effect!.Clips.Contains(source.Clip));
+
+        Fingers.Press(0, OnTheRadio);
+        Step();
+        Assert.True(Sounding(radio.radioPressSound));
+        Assert.False(Sounding(scissors.toolActionSound));
+        Fingers.Release(0, OnTheRadio);
+        Step(5);
+        Assert.Equal(1, Game.Instance.musicManager.GetCurrentTrack());
+        Assert.False(Sounding(scissors.toolActionSound));
+    }
 }

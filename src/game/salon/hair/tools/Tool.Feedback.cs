@@ -66,14 +66,17 @@ public partial class Tool
         }
     }
 
-    /// <summary>Sound at once, and the trail and sparkles already under the finger, in the frame the finger lands.</summary>
+    /// <summary>
+    /// Sound at once, and the trail and sparkles already under the finger, in the frame the finger lands; but a prop that
+    /// answers a finger itself, as the radio does, is heard alone, without a snip into the air over it.
+    /// </summary>
     private void AnswerTouchDown(ToolAction action)
     {
         UpdateTrail(action);
         UpdateLoopParticles(action);
         _trailPositionInitialSet = true;
         _changedUsedTouch = false;
-        if (!AnswersTouchDownWithStroke || !MayPlayOneShot)
+        if (!AnswersTouchDownWithStroke || !MayPlayOneShot || Salon.stationManager.AnsweredOnLanding(action.touch))
             return;
 
         AudioManager.PlayEffect(toolActionSound, action.touch.Pan(), TouchDownVolume, ActionPitch());

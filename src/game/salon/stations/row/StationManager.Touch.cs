@@ -48,8 +48,9 @@ public sealed partial class StationManager
     }
 
     /// <summary>
-    /// Whether a finger that landed in this frame was answered by the drawer, a handle, a tool box, the shelf, the table or
-    /// something worn, so that nothing behind them answers it too.
+    /// Whether a finger that landed in this frame was answered by the drawer, a handle, a tool box, the shelf, the table,
+    /// something worn or a prop that answers for itself, such as the radio, so that nothing behind them, nor what is held,
+    /// answers it too.
     /// </summary>
     public bool AnsweredOnLanding(STTouch touch) => touch == _answeredLanding && Time.Frame == _answeredLandingFrame;
 
@@ -211,6 +212,8 @@ public sealed partial class StationManager
             && (_toolManager.HandIsEmpty ? customer.Reaches(touch) : reachesHand && customer.ReachesFaceOrHair(touch));
         bool onAProp = PhysicsWorld.Raycast(touch.ToRay(), out RaycastHit hit, PropReach, ~Layers.Mask(Layers.Character))
             && AnswersForItself(hit.Collider);
+        if (onAProp)
+            (_answeredLanding, _answeredLandingFrame) = (touch, Time.Frame);
         if (answered || onAProp)
             return;
 
