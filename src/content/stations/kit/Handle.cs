@@ -59,6 +59,7 @@ public static class Handle
             Size = new Vector3(MathF.Max(width, NarrowestTarget), ToolModel.Height + 1.5f * Lift, 0.04f),
         });
         handle.newToolAnimation = root.Add(new ClipPlayer(Activate, look.Flourish(Hover()), Deactivate));
+        handle.idleHum ??= ToolSounds.Idling(handle.tool);
         handle.unboxingObject = new Template(look.Build);
         handle.unboxingObjectOffset = root.Child("middle", Middle).Transform;
         Glow.AddTo(root, Middle with { Z = -0.06f }, radius: 0.22f);

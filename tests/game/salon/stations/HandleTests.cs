@@ -2,6 +2,8 @@ namespace Tressory.Tests;
 
 public sealed class HandleTests : GroomingTest
 {
+    private static readonly Vector2 LeftOfHair = new(0.9f, -0.3f);
+
     /// <summary>
     /// A tap on the handle in hand changes nothing, and is still answered: the handle hops as it is taken up again. Some tools
     /// have a handle of their own; the lipstick shares its tool with the brushes, a can the paint with the other cans, and a
@@ -30,6 +32,45 @@ public sealed class HandleTests : GroomingTest
 
         Assert.Equal(held, Tools.selectedToolType);
         Assert.True(handle.IsSelectedTool(Tools.selectedToolType) && clips.IsPlayingClip("idleUse"));
+    }
+
+    /// <summary>
+    /// The clippers and the dryer, taken up, stir on the table and are heard doing so; under a finger their own sound takes
+    /// over, and put down they fall silent. The scissors stand still in hand, and are still.
+    /// </summary>
+    [Theory]
+    [InlineData(StationType.Cutting, ToolType.Trimmer, true)]
+    [InlineData(StationType.Shower, ToolType.Blowdryier, true)]
+    [InlineData(StationType.Cutting, ToolType.Cut, false)]
+    public void ToolsThatStirInHandHumOnTheTableUntilAFingerTakesOver(StationType station, ToolType tool, bool hums)
+    {
+        Seat(station: station);
+        ToolGUI handle = Game.Instance.stationManager.station.toolGUIs.Single(each => each.tool == tool);
+        float Hum() => SimplyAudio.Instance!.GetAllInChildren<SASource>()
+            .Where(source => source.CurrentLoop is not null && source.CurrentLoop == handle.idleHum)
+            .Sum(source => source.Source.Volume);
+
+        Vector2 onHandle = MiddleOf(handle.collider);
+        Fingers.Press(0, onHandle);
+        Step();
+        Fingers.Release(0, onHandle);
+        StepSeconds(1.5f);
+        Assert.Equal(tool, Tools.selectedToolType);
+        Assert.Equal(hums, Hum() > 0.5f);
+        if (!hums)
+            return;
+
+        Vector2 onTheHair = OnScreen(LeftOfHair);
+        Fingers.Press(0, onTheHair);
+        StepSeconds(0.6f);
+        Assert.Equal(0, Hum(), 0.02f);
+        Fingers.Release(0, onTheHair);
+        StepSeconds(1);
+        Assert.True(Hum() > 0.5f, "The hum does not come back when the finger lifts.");
+
+        Tools.SelectTool(ToolType.Comb);
+        StepSeconds(1);
+        Assert.Equal(0, Hum());
     }
 
     /// <summary>

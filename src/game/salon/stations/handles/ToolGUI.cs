@@ -49,6 +49,7 @@ public partial class ToolGUI : MasterBehaviour
         PlayHeldBackClip();
         CountDownToScaling();
         AdvanceScaling();
+        Hum();
     }
 
     public virtual bool HasCollider(Collider other) => other == collider;
