@@ -123,15 +123,21 @@ public static partial class Sfx
     public static readonly SALoop PaletteStrip = Loop("palette-strip", Faint, _ =>
         Run(Harp, 0.125f, 72, 74, 76, 79, 81, 84, 86, 88, 91, 88, 86, 84, 81, 79, 76, 74, 72, 74).Last(LoopSeconds), fallOff: 0.3f);
 
-    public static readonly SAEffect PackageFirstTap = Jingle("stations/package-1", Clear, rng => PackageTap(rng, note: 67));
-    public static readonly SAEffect PackageSecondTap = Jingle("stations/package-2", Clear, rng => PackageTap(rng, note: 71));
+    /// <summary>Soft, under the burst that they lead to, as the customer answers each tap in the same moment.</summary>
+    public static readonly SAEffect PackageFirstTap = Jingle("stations/package-1", Soft, rng => PackageTap(rng, note: 67));
+
+    public static readonly SAEffect PackageSecondTap = Jingle("stations/package-2", Soft, rng => PackageTap(rng, note: 71));
 
     public static readonly SAEffect PackageSqueeze = Effect("stations/package-squeeze", Faint, takes: 2, rng =>
         Cardboard(rng, 170).Gain(0.5f).With(Cloth(rng, 0.16f, [900, 600]), 0.8f).With(Paper(rng, 0.1f), 0.3f, at: 0.02f));
 
-    /// <summary>A present bursting open: clear, as the customer's delight right after it is what carries the moment.</summary>
+    /// <summary>
+    /// A present bursting open: clear, as the customer's delight right after it is what carries the moment. Its pop and thump
+    /// are low, and are weighed lightly by the ear, so they are kept under the paper: at full strength they peaked far above
+    /// what was heard, and with the customer's answer to the last tap still sounding they drove the mix into its limiter.
+    /// </summary>
     public static readonly SAEffect PackageBurst = Jingle("stations/package-burst", Clear, rng =>
-        Pop(rng, 150, 330).With(Cardboard(rng, 120), 0.8f).With(Paper(rng, 0.6f), 0.5f)
+        Pop(rng, 150, 330).Gain(0.45f).With(Cardboard(rng, 120), 0.35f).With(Paper(rng, 0.6f), 0.5f)
             .With(Run(Marimba, 0.07f, 72, 76, 79, 84), 0.8f, at: 0.08f).With(Sparkle(rng, 0.7f, 9, [96, 84]), 0.3f, at: 0.3f)
             .InRoom(0.25f));
 
