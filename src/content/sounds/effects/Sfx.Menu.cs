@@ -36,7 +36,8 @@ public static partial class Sfx
     public static readonly SAEffect PictureOut = Effect("book/picture-out", Faint, takes: 2, rng =>
         Pop(rng, 430, 300).With(Paper(rng, 0.07f), 0.5f));
 
-    public static readonly SAEffect PicturePress = Jingle("book/picture-press", Clear, rng =>
+    /// <summary>Soft, as the customer's delight at being chosen comes with it and carries the moment.</summary>
+    public static readonly SAEffect PicturePress = Jingle("book/picture-press", Soft, rng =>
         Run(Kalimba, 0.07f, 72, 76, 79, 84).With(Whoosh(rng, 0.45f, [600, 2200]), 0.3f).InRoom(0.25f));
 
     public static readonly SAEffect PictureLand = Effect("book/picture-land", Soft, takes: 2, rng =>
