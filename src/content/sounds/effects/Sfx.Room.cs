@@ -99,18 +99,20 @@ public static partial class Sfx
 
     /// <summary>
     /// The photo's moment, clear above the room but no louder than a customer's delight: one step more drove the mix into
-    /// its limiter at every picture.
+    /// its limiter at every picture. The mirror's thump is low, which the ear weighs lightly, so it is kept soft: fuller, it
+    /// peaked 5 dB under full scale on its own.
     /// </summary>
     public static readonly SAEffect Shutter = Effect("photo/shutter", Clear, takes: 2, rng =>
         Plastic(rng, 1350).With(Metal(rng, 1900, decay: 0.012f), 0.6f).With(Air(rng, 0.09f, 2800).Shape([0.6f, 0.3f, 0]), 0.6f)
-            .With(Plastic(rng, 800), at: 0.085f).With(Thud(rng, 180, decay: 0.02f), 0.6f, at: 0.085f)
+            .With(Plastic(rng, 800), at: 0.085f).With(Thud(rng, 180, decay: 0.02f), 0.25f, at: 0.085f)
             .With(Whoosh(rng, 0.35f, [2400, 900]), 0.3f, at: 0.05f));
 
     public static readonly SAEffect PhotoPrint = Jingle("photo/print", Soft, rng =>
         Whirr(0.7f, [170, 220, 215, 220, 180]).With(Ratchet(rng, 0.65f, teeth: 16, 1000), 0.4f)
             .With(Paper(rng, 0.2f), 0.6f, at: 0.6f));
 
-    public static readonly SAEffect PhotoAppear = Jingle("photo/appear", Clear, rng =>
+    /// <summary>Soft, as it rings on while the child pats the new print and the customer poses.</summary>
+    public static readonly SAEffect PhotoAppear = Jingle("photo/appear", Soft, rng =>
         Whoosh(rng, 0.4f, [600, 2000]).Gain(0.4f).With(Run(MusicBox, 0.09f, 76, 79, 84, 88), at: 0.2f).InRoom(0.3f));
 
     public static readonly SAEffect PhotoAway = Effect("photo/away", Soft, takes: 1, rng =>
