@@ -118,8 +118,11 @@ public static partial class Sfx
     public static readonly SAEffect PhotoAway = Effect("photo/away", Soft, takes: 1, rng =>
         Whoosh(rng, 0.4f, [1900, 550]).With(Paper(rng, 0.15f), 0.4f));
 
-    /// <summary>A fingertip on the big print: a pat of stiff paper with a soft knock of the card behind it.</summary>
-    public static readonly SAEffect PhotoPress = Effect("photo/press", Soft, takes: 3, rng =>
+    /// <summary>
+    /// A fingertip on the big print: a pat of stiff paper with a soft knock of the card behind it. Faint, as a child pats
+    /// the print again and again while its chime rings, and three pats over the chime reached the limiter.
+    /// </summary>
+    public static readonly SAEffect PhotoPress = Effect("photo/press", Faint, takes: 3, rng =>
         Paper(rng, 0.07f).With(Thud(rng, rng.About(300), decay: 0.02f), 0.5f).With(Wood(rng, rng.About(820)), 0.2f));
 
     public static readonly SAEffect CalendarTouchIn = Effect("photo/calendar-in", Soft, takes: 2, rng =>
