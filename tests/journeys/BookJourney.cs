@@ -42,10 +42,12 @@ public sealed class BookJourney : Journey
         Keep(player);
         Delete(player);
 
+        LiesWholeOrAway(player, onTheTallest: false);
         foreach (var (width, height) in ((int, int)[])[(576, 1024), (488, 1024)])
         {
             player.Resize(width, height);
             player.Shot($"book-{width}");
+            LiesWholeOrAway(player, onTheTallest: width == 488);
         }
 
         player.PressBack();
@@ -62,6 +64,36 @@ public sealed class BookJourney : Journey
         player.Shot("title-640");
         player.PressBack();
         Assert.True(App.IsQuitRequested);
+    }
+
+    /// <summary>
+    /// What lies on the desk is seen whole beside the book, or not at all: no edge of the screen cuts it. Most of it shows on
+    /// the ordinary screen, and all of it on the tallest.
+    /// </summary>
+    private static void LiesWholeOrAway(Player player, bool onTheTallest)
+    {
+        player.Wait(0.2f);
+        Camera camera = Menu.cameraManager.mainCamera;
+        var lying = World.FindAll<SeenWholeAtTheBook>();
+        int shown = 0;
+        foreach (SeenWholeAtTheBook tool in lying)
+        {
+            if (!tool.whole[0].Object.ActiveInHierarchy)
+                continue;
+            shown++;
+            foreach (MeshRenderer part in tool.whole)
+            {
+                Bounds box = part.Bounds;
+                foreach (Vector3 corner in (Vector3[])[new(box.Min.X, box.Min.Y, box.Max.Z), box.Max, new(box.Min.X, box.Max.Y, box.Max.Z), new(box.Max.X, box.Min.Y, box.Max.Z)])
+                {
+                    Vector3 seen = camera.WorldToScreenPoint(corner);
+                    Assert.True(seen.X >= 0f && seen.X <= Screen.Width && seen.Y >= 0f && seen.Y <= Screen.Height,
+                        $"An edge of the {Screen.Width}x{Screen.Height} screen cuts the {tool.Object.Name} on the desk.");
+                }
+            }
+        }
+
+        Assert.True(onTheTallest ? shown == lying.Count : shown >= 2, $"Only {shown} of {lying.Count} tools lie on the desk.");
     }
 
     /// <summary>The face under the curls answers a finger of its own: it gives in the frame in which the finger lands.</summary>

@@ -15,6 +15,9 @@ public static class MenuScene
     /// <summary>Where the camera stands, level, to show the title, in the lobby's space.</summary>
     internal static Vector3 TitleEye => new(0f, 2f, Lobby.WallZ + ViewDistance);
 
+    /// <summary>Where the camera stands, looking straight down, to show the book, in the scene's space.</summary>
+    internal static Vector3 BookEye => new(0f, 0f, ViewDistance);
+
     private static readonly Vector3 Spine = new(1.14f, 0.38f, 0f);
 
     public static void Register()

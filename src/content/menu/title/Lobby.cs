@@ -25,12 +25,13 @@ internal static class Lobby
     private static readonly Baked<Mesh> PropShadow =
         Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.095f, 0.2f, 0.24f).ToMesh());
 
-    // Left lying about: what, where on the desk, and its turn.
+    // Left lying about: what, where on the desk, and its turn. Each shows only on the screens that show it whole beside the
+    // book: the comb and the scissors on every one, the pick from 9:16 on, and the rest on the tallest.
     private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =
     [
-        (CuttingTools.Comb, new(1.42f, 2.1f), 20f), (CuttingTools.Scissors, new(-1.36f, 2.1f), -14f),
+        (CuttingTools.Comb, new(1.26f, 2.1f), 20f), (CuttingTools.Scissors, new(-1.2f, 2.1f), -14f),
         (BraidingTools.LooseBands, new(0.75f, 3.2f), -16f), (CurlingTools.Curler, new(-0.2f, 2.95f), 66f),
-        (CuttingTools.Brush, new(-1.1f, -2.45f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.38f), 25f),
+        (CuttingTools.Brush, new(-1.1f, -2.45f), -70f), (CurlingTools.AfroPick, new(0.7f, -2f), 25f),
     ];
 
     private const float ClutterScale = 2.45f;
@@ -62,11 +63,20 @@ internal static class Lobby
 
         foreach (var (tool, at, turn) in Clutter)
         {
-            SceneObject prop = room.Child(tool.Name, new(at.X, 0.08f, at.Y));
+            SceneObject lying = room.Child(tool.Name);
+            SceneObject prop = lying.Child("Tool", new(at.X, 0.08f, at.Y));
             (prop.Transform.LocalRotation, prop.Transform.LocalScale) = (Quaternion.Euler(-90f, 0f, turn), new(ClutterScale));
-            prop.Attach(tool.Build());
+            SceneObject model = prop.Attach(tool.Build());
             Vector3 lean = Vector3.Transform(ClutterShadowLean, Quaternion.Inverse(prop.Transform.LocalRotation)) / ClutterScale;
             prop.Part("shadow", PropShadow, new Vector3(0f, ToolModel.Height / 2f, -0.035f) + lean, ContactShadow.Material);
+            lying.Add(new SeenWholeAtTheBook
+            {
+                // Its soft shadow may fade out past an edge.
+                whole = [.. model.GetAllInChildren<MeshRenderer>()],
+                eye = MenuScene.BookEye,
+                framedAspect = MenuScene.FramedAspect,
+                extraBelow = MenuScene.ExtraHeightBelow,
+            });
         }
     }
 

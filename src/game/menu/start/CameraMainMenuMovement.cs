@@ -18,7 +18,8 @@ public sealed class CameraMainMenuMovement : MasterBehaviour
     private const float ShortFar = 20f;
     private const float ShortFarAtTheBook = 5.5f;
 
-    private static readonly Vector3 ExtraTallOffset = new(0.015f, 0f, -0.7f);
+    /// <summary>Where the camera stands in its pivot's space on an extra tall screen: a little further back.</summary>
+    public static readonly Vector3 ExtraTallOffset = new(0.015f, 0f, -0.7f);
 
     public FromToPosition introLogoCameraFromTo = null!, introLogoLookAtFromTo = null!;
     public float introLogoTime = 1f;

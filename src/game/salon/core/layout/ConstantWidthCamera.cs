@@ -21,6 +21,16 @@ public sealed class ConstantWidthCamera : Component
         return halfHeight * (1f + 2f * shift.Y);
     }
 
+    /// <summary>
+    /// How far the view reaches from the camera's axis to its side, its top and its bottom edge, each as a length per unit
+    /// of distance ahead, on a screen of <paramref name="aspect"/> (width over height).
+    /// </summary>
+    public static (float Side, float Top, float Bottom) Slopes(float framedFieldOfView, float framedAspect, float extraBelow, float aspect)
+    {
+        (float halfHeight, Vector2 shift) = Fitted(framedFieldOfView, framedAspect, extraBelow, aspect);
+        return (halfHeight * aspect, halfHeight * (1f + 2f * shift.Y), halfHeight * (1f - 2f * shift.Y));
+    }
+
     protected override void OnCreate()
     {
         camera = Object.Require<Camera>();

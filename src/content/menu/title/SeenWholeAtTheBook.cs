@@ -1,0 +1,55 @@
+namespace Tressory.Content;
+
+/// <summary>
+/// Shows its object's parts only while the view of the book, which looks straight down on the desk, holds the given ones
+/// whole inside the screen as its shape frames it: a tool left lying on the desk is seen whole or not at all, never cut
+/// in two by an edge. The shape alone decides, and the camera's slow bob is left room.
+/// </summary>
+public sealed class SeenWholeAtTheBook : Component
+{
+    /// <summary>Room to spare between an edge of the screen and what it shows whole, in scene units on the desk.</summary>
+    private const float Clearance = 0.06f;
+
+    /// <summary>What must be seen whole.</summary>
+    public MeshRenderer[] whole = [];
+
+    /// <summary>Where the camera stands over the book on a screen of ordinary shape, in the scene's space; it looks along -z, with y up.</summary>
+    public Vector3 eye;
+
+    public float framedAspect, extraBelow;
+
+    protected override void OnCreate()
+    {
+        Screen.Resized += Fit;
+        Fit();
+    }
+
+    protected override void OnDestroy() => Screen.Resized -= Fit;
+
+    private void Fit()
+    {
+        bool fits = FitsOn(Screen.Aspect);
+        foreach (Transform part in Transform.Children)
+            part.Object.SetActive(fits);
+    }
+
+    private bool FitsOn(float aspect)
+    {
+        (float side, float top, float bottom) =
+            ConstantWidthCamera.Slopes(Stage.FieldOfView, framedAspect, extraBelow, aspect);
+        // On an extra tall screen the camera stands back along its axis, which here points down -z; its step aside is
+        // well within the clearance.
+        Vector3 from = DeviceUtil.IsDeviceExtraTallOrExtraWide() ? eye - (Vector3.UnitZ * CameraMainMenuMovement.ExtraTallOffset.Z) : eye;
+        foreach (MeshRenderer part in whole)
+        {
+            // Its nearest face spreads widest on the screen.
+            Bounds bounds = part.Bounds;
+            float distance = from.Z - bounds.Max.Z;
+            Vector2 min = bounds.Min.XY - from.XY - new Vector2(Clearance), max = bounds.Max.XY - from.XY + new Vector2(Clearance);
+            if (MathF.Max(-min.X, max.X) > side * distance || max.Y > top * distance || -min.Y > bottom * distance)
+                return false;
+        }
+
+        return true;
+    }
+}
