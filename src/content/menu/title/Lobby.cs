@@ -26,12 +26,13 @@ internal static class Lobby
         Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.095f, 0.2f, 0.24f).ToMesh());
 
     // Left lying about: what, where on the desk, and its turn. Each shows only on the screens that show it whole beside the
-    // book: the comb and the scissors on every one, the pick from 9:16 on, and the rest on the tallest.
+    // book: the comb and the scissors on every one, the rest on the tallest, whose title shows the brush and the pick lying
+    // whole on the desk before the wall.
     private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =
     [
         (CuttingTools.Comb, new(1.26f, 2.1f), 20f), (CuttingTools.Scissors, new(-1.2f, 2.1f), -14f),
         (BraidingTools.LooseBands, new(0.75f, 3.2f), -16f), (CurlingTools.Curler, new(-0.2f, 2.95f), 66f),
-        (CuttingTools.Brush, new(-1.1f, -2.45f), -70f), (CurlingTools.AfroPick, new(0.7f, -2f), 25f),
+        (CuttingTools.Brush, new(-0.9f, -3.05f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.8f), 25f),
     ];
 
     private const float ClutterScale = 2.45f;
