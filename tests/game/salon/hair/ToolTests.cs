@@ -43,6 +43,34 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Fact]
+    public void TheTowelRubbedUpAFringeBendsItsLocksRatherThanCrushingThem()
+    {
+        // Rubbed up from the brow, the fringe's tips were pushed back onto their locks' middles: each lock ended in a blunt
+        // stub at one height, and the fringe stood in a ledge over the brows.
+        Vector2[] rubs = [new(0.5f, 0.2f), new(0.2f, 0.5f), new(0.55f, 0.1f), new(0.1f, 0.5f), new(0.5f, 0.3f)];
+        Tools.SelectTool(ToolType.Towel);
+        Drag(rubs[0], rubs[0], frames: 1);
+        for (int i = 1; i < rubs.Length; i++)
+        {
+            for (int frame = 1; frame <= 18; frame++)
+            {
+                Fingers.Move(0, OnScreen(Vector2.Lerp(rubs[i - 1], rubs[i], frame / 18f)));
+                Step();
+            }
+        }
+
+        Fingers.Release(0, OnScreen(rubs[^1]));
+        StepSeconds(0.5f);
+
+        static float ShortestShare(Hair hair) => Enumerable.Range(0, hair.hairPointsCount - 1)
+            .Min(i => Vector2.Distance(hair.hairpoints[i].p, hair.hairpoints[i + 1].p)) / hair.length;
+        Hair[] fringe = [.. Locks.Where(hair => !hair.isBackHair && !hair.isBeard && hair.rootOnPlan.Y > 0.3f && hair.length > 0.2f)];
+        Assert.NotEmpty(fringe);
+        Hair worst = fringe.MinBy(ShortestShare)!;
+        Assert.True(ShortestShare(worst) > 0.1f, $"The lock at {worst.rootOnPlan} is crushed to {ShortestShare(worst)} of its length.");
+    }
+
+    [Fact]
     public void ARazorInFoamDropsLocksWhateverWasCutBefore()
     {
         Stroke(ToolType.Cut, new(-0.9f, -0.55f), new(-0.45f, -0.55f), frames: 1);

@@ -141,6 +141,25 @@ public sealed partial class Hair
         }
     }
 
+    /// <summary>
+    /// Lets no segment stay shorter than its least share of the strand's length: a lock pushed from the tip bends, where it does
+    /// not shrink. A segment pushed to nothing goes on the way of the one before it.
+    /// </summary>
+    public void KeepSegmentsFromCrumpling()
+    {
+        float lower = ShortestSegment * length;
+        Vector2 way = Vector2.UnitY;
+        for (int i = 0; i < hairPointsCount - 1; i++)
+        {
+            Vector2 segment = hairpoints[i + 1].p - hairpoints[i].p;
+            float distance = segment.Length();
+            if (distance > 1e-4f * length)
+                way = segment / distance;
+            if (distance < lower)
+                hairpoints[i + 1].p = hairpoints[i].p + way * lower;
+        }
+    }
+
     /// <summary>The unit direction of the segment that ends at a point.</summary>
     public Vector2 DirectionInto(int point) => (hairpoints[point].p - hairpoints[point - 1].p).Normalized;
 
