@@ -48,6 +48,41 @@ public sealed class BeardTests : GroomingTest
             float widest = puckered ? halfWidth : Full(underMiddle);
             Assert.True(Drawn(underMiddle) <= widest + 1e-4f, $"Under {name}, the lock under the lip is {Drawn(underMiddle)} wide.");
 
+            // Nothing that grows under the lip is left lying on it as the mouth opens, and the skin just beside each corner of
+            // a kiss is covered, where the moustache that goes round the corner leaves it to the beard.
+            foreach (Hair hair in beard.Where(hair => MathF.Abs(Grows(hair).X) < halfWidth && Grows(hair).Y < 0))
+            {
+                float lip = lips.Edge(upper: false, MathF.Abs(Root(hair).X) / halfWidth) + jawDrop;
+                Assert.True(Root(hair).Y < lip, $"Under {name}, the lock at {Grows(hair)} starts {Root(hair).Y - lip} up the lip.");
+            }
+
+            if (name == "a kiss")
+            {
+                foreach (float side in (float[])[-1, 1])
+                {
+                    Vector2 corner = new(side * (halfWidth + 0.012f), cornersUp - 0.006f + jawDrop);
+                    Assert.True(beard.Any(hair => Covers(hair, corner)), $"Under {name}, the skin at {corner} shows.");
+                }
+            }
+
+            bool Covers(Hair hair, Vector2 place)
+            {
+                int first = hair.customLineRenderer.indexOffset, count = 2 * hair.customLineRenderer.vertexCount;
+                Vector2 At(int v) => Vector2.Transform(renderer.vertices[first + v].XY, hair.toPlan) - lips.Middle;
+                for (int j = 0; j + 3 < count; j += 2)
+                {
+                    // Of the ribbon's width, its picture fills about four fifths beside its line.
+                    Vector2 middle = (At(j) + At(j + 1)) / 2, next = (At(j + 2) + At(j + 3)) / 2;
+                    Vector2 a = Vector2.Lerp(middle, At(j), 0.8f), b = Vector2.Lerp(middle, At(j + 1), 0.8f);
+                    Vector2 c = Vector2.Lerp(next, At(j + 3), 0.8f), d = Vector2.Lerp(next, At(j + 2), 0.8f);
+                    float ab = Cross(b - a, place - a), bc = Cross(c - b, place - b), cd = Cross(d - c, place - c), da = Cross(a - d, place - d);
+                    if ((ab >= 0 && bc >= 0 && cd >= 0 && da >= 0) || (ab <= 0 && bc <= 0 && cd <= 0 && da <= 0))
+                        return true;
+                }
+
+                return false;
+            }
+
             Hair[] beside = [.. beard.Where(hair => MathF.Abs(Grows(hair).X) > 0.2f)];
             besideTheMouth += beside.Length;
             Assert.All(beside, hair => Assert.True(MathF.Abs(Drawn(hair) - Full(hair)) < 1e-4f, $"Under {name}, a lock at {Grows(hair)} narrows."));
@@ -77,4 +112,6 @@ public sealed class BeardTests : GroomingTest
         Assert.All(beard, hair => Assert.Equal(0, Level(hair)));
         Assert.All(scalp, hair => Assert.InRange(Level(hair), 3, 14));
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

@@ -181,8 +181,14 @@ public sealed partial class HairRenderer
     /// <summary>Of the mouth's half width, from where a lock that reaches up to the lip starts to count as beside the corner.</summary>
     private const float BesideFrom = 0.7f;
 
-    /// <summary>Of the mouth's half width, how far beside its corner a lock's inner edge lies that reaches up to the upper lip's top.</summary>
-    private const float BesideRise = 0.5f;
+    /// <summary>
+    /// Of the mouth's half width, from how far inside its corner a lock's inner edge starts to rise beside it, and how far beside
+    /// the corner it lies when it reaches up to the upper lip's top. A lock whose inner edge lies at the corner rises halfway:
+    /// kept to the lower lip's height there, where the lip is thin, it left a triangle of skin between the corner, the lock and
+    /// the moustache that goes round it.
+    /// </summary>
+    private const float BesideRiseFrom = 0.2f;
+    private const float BesideRise = 0.2f;
 
     /// <summary>
     /// How far under the lip such a lock's drawn root lies, where a beard's lock starts (hair.glsl reaches its root back over
@@ -255,13 +261,22 @@ public sealed partial class HairRenderer
         float inner = MathF.Max(MathF.Abs(root.X) - LockShows * halfWidth, 0) / lips.HalfWidth;
         float at = MathF.Min(float.Lerp(across, inner, Scalar.SmoothEdge(BesideFrom, 1 + (1 - BesideFrom), across)), 1);
         // Wholly beside the mouth, it reaches on up beside the upper lip, to meet the moustache.
-        float edge = float.Lerp(lips.Edge(upper: false, at), lips.Top, Scalar.SmoothEdge(1, 1 + BesideRise, inner));
+        float edge = float.Lerp(lips.Edge(upper: false, at), lips.Top, Scalar.SmoothEdge(1 - BesideRiseFrom, 1 + BesideRise, inner));
         float lift = edge + lips.JawDrop - ChinOverlap - root.Y;
-        if (!(lift > 0 && lift < ChinReach))
+        float toLowerLip = lips.Edge(upper: false, at) + lips.JawDrop - ChinOverlap - root.Y;
+
+        // A lock that grows under the lip at rest, and that the lip has come down over as the mouth opened in an "oo" or a
+        // whistle, is drawn down to its edge, as the skin under the lip is: left where it grew, it lay over the lower lip, which
+        // showed only in slivers between it and its neighbours. A lock near enough the lower lip to reach it rises beside the
+        // corner by no more than that reach.
+        bool onLip = lift < 0 && across < 1 && root.Y < 0;
+        if (!(lift > 0 || onLip) || MathF.Min(MathF.Abs(lift), MathF.Abs(toLowerLip)) >= ChinReach)
             return false;
 
+        lift = MathF.Min(lift, ChinReach);
+
         // The root and its first segment rise whole, so that the soft root end keeps its length; the rest stretches.
-        float fade = StretchPerLift * lift;
+        float fade = StretchPerLift * MathF.Abs(lift);
         Matrix3x2 fromPlan = Inverse(hair.toPlan);
         Vector2 up = Vector2.TransformNormal(Vector2.UnitY, fromPlan) * lift;
         Vector2 turn = points.Length > 1 ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
@@ -304,7 +319,8 @@ public sealed partial class HairRenderer
     private static float UnderLip(MouthOnPlan lips, float x)
     {
         float across = MathF.Abs(x) / lips.HalfWidth;
-        return float.Lerp(lips.Edge(upper: false, MathF.Min(across, 1)), lips.Top, Scalar.SmoothEdge(1, 1 + BesideRise, across));
+        return float.Lerp(
+            lips.Edge(upper: false, MathF.Min(across, 1)), lips.Top, Scalar.SmoothEdge(1 - BesideRiseFrom, 1 + BesideRise, across));
     }
 
     private static Matrix3x2 Inverse(Matrix3x2 matrix) => Matrix3x2.Invert(matrix, out Matrix3x2 inverse) ? inverse : Matrix3x2.Identity;
