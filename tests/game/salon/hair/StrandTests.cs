@@ -595,20 +595,25 @@ public sealed class StrandTests : GroomingTest
         }
     }
 
-    [Fact]
-    public void AChainOfPuffsAtAPartingSpreadsItsFrameByLengthFromItsFirstSegment()
+    [Theory]
+    [InlineData(HairTypeEnum.Afro)]
+    [InlineData(HairTypeEnum.Curly)]
+    public void AChainOfPuffsOrACurlAtAPartingSpreadsItsFrameByLengthFromItsFirstSegment(HairTypeEnum type)
     {
         // An afro's chain that leaves a parting sideways starts inside the scalp across the parting, in plain sight: given the
         // even share of its frame that the rest take, its first puff was stretched along that long first segment, in a smear.
+        // A curl's thin stem, which elsewhere the lock combed over it hides, met the other side's stem point to point there,
+        // and left a patch of scalp at the hairline.
         Hair[] row = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == 0)];
         Hair left = row.Where(hair => hair.rootOnPlan.X > 0).MinBy(hair => hair.rootOnPlan.X)!;
         Hair right = row.Where(hair => hair.rootOnPlan.X < 0).MaxBy(hair => hair.rootOnPlan.X)!;
         foreach (Hair hair in (ReadOnlySpan<Hair>)[left, right])
         {
-            (hair.hairType, hair.renderedHairTypeFactor) = (HairTypeEnum.Afro, 1);
+            (hair.hairType, hair.renderedHairTypeFactor) = (type, 1);
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
         }
 
+        bool afro = type == HairTypeEnum.Afro;
         int sections = SharedGameState.numberOfPointsPerHair - 1;
         foreach (bool parted in (ReadOnlySpan<bool>)[true, false, true])
         {
@@ -617,15 +622,16 @@ public sealed class StrandTests : GroomingTest
             Head.hairRenderer.RasterizeHair(1);
 
             CustomLineRenderer line = right.customLineRenderer;
-            Assert.Equal(HairAtlas.AfroOnHead, line.DrawnFrame);
+            Assert.True(afro ? line.DrawnFrame == HairAtlas.AfroOnHead : HairAtlas.IsCurl(line.DrawnFrame), $"frame {line.DrawnFrame}");
             Vector2[] uvs = line.Slice(Head.hairRenderer.uvs).ToArray();
-            float[] along = [.. Enumerable.Range(0, sections + 1).Select(j => (uvs[2 * j].Y - uvs[0].Y) / HairAtlas.CellHeight)];
+            float corner = HairAtlas.Corner(line.DrawnFrame).Y;
+            float[] along = [.. Enumerable.Range(0, sections + 1).Select(j => (uvs[2 * j].Y - corner) / HairAtlas.CellHeight)];
             float first = (line.points[1].position - line.points[0].position).XY.Length();
             float all = Enumerable.Range(0, sections).Sum(j => (line.points[j + 1].position - line.points[j].position).XY.Length());
 
             // Parted, the first segment takes its share by its length and the rest share the remainder evenly, to the frame's
-            // end; combed over the other's root, each takes an even share again.
-            Assert.Equal(0, uvs[0].Y - HairAtlas.Corner(HairAtlas.AfroOnHead).Y, 1e-6f);
+            // end; combed over the other's root, each takes an even share again. A curl's root keeps its reach back.
+            Assert.Equal(afro ? 0 : HairAtlas.RootReach / sections, along[0], 1e-5f);
             Assert.Equal(parted ? first / all : 1f / sections, along[1], 1e-4f);
             Assert.Equal(1, along[^1], 1e-4f);
             Assert.True(!parted || first / all > 2f / sections, $"the first segment is {first / all} of the chain");
@@ -638,7 +644,7 @@ public sealed class StrandTests : GroomingTest
             Vector2 middle = Vector2.Transform(((ribbon[0] + ribbon[1]) / 2).XY, right.toPlan);
             Vector2 root = Vector2.Transform(line.points[0].position.XY, right.toPlan);
             float lifted = Vector2.Dot(middle - root, Vector2.Normalize(right.rootOnPlan.XY)) / (line.width * line.widthMultiplier);
-            Assert.InRange(lifted, parted ? 0.2f : -1e-4f, parted ? 0.3f : 1e-4f);
+            Assert.InRange(lifted, parted && afro ? 0.2f : -1e-4f, parted && afro ? 0.3f : 1e-4f);
         }
 
         static void Comb(Hair hair, Vector2 way)

@@ -7,10 +7,11 @@ namespace Tressory;
 // halfway between the roots on either side of it, and each side starts half a thin line of scalp short of it: started at
 // their own roots, the two sides would lie a whole row's spacing apart, and the parting would read as a gap. Halfway is taken
 // across all the rows that the parting runs through, as far as their gaps overlap: the roots of one row do not line up with
-// the next one's, and halfway across each row's own gap would jog the parting's line from row to row. A chain of puffs is not cut
-// there: its first segment, which starts inside the scalp on the far side of the parting, takes its share of the frame by its
-// length, so that its first puff lies whole over the line and meets the first puffs of the other side, as curls do. Given as
-// short a share as the rest, that first puff was stretched along the whole segment, in a smear at the parting.
+// the next one's, and halfway across each row's own gap would jog the parting's line from row to row. A chain of puffs or a
+// curl is not cut there: its first segment, which starts inside the scalp on the far side of the parting, takes its share of
+// the frame by its length, so that its first puff or loop lies whole over the line and meets those of the other side. Given as
+// short a share as the rest, a first puff was stretched along the whole segment, in a smear at the parting, and a curl's thin
+// stem left scalp showing between the two sides.
 public sealed partial class HairRenderer
 {
     /// <summary>Of a lock's first segment, the row of its frame that a lock at a parting starts with, almost as wide as the lock.</summary>
@@ -55,13 +56,13 @@ public sealed partial class HairRenderer
     {
         CustomLineRenderer line = hair.customLineRenderer;
         RowNeighbours neighbours = _rowNeighbours[index];
-        if (!line.isInvisible && line.DrawnFrame == HairAtlas.AfroOnHead)
+        if (!line.isInvisible && (line.DrawnFrame == HairAtlas.AfroOnHead || HairAtlas.IsCurl(line.DrawnFrame)))
         {
             SpreadChainAtParting(hair, Parted(neighbours, way, out _));
             return;
         }
 
-        if (line.isInvisible || !HairAtlas.IsLock(line.DrawnFrame) || HairAtlas.IsCurl(line.DrawnFrame))
+        if (line.isInvisible || !HairAtlas.IsLock(line.DrawnFrame))
             return;
 
         float parted = Parted(neighbours, way, out int upstream);
@@ -119,14 +120,17 @@ public sealed partial class HairRenderer
     }
 
     /// <summary>
-    /// Spreads a chain of puffs along its ribbon as far as its root lies at a parting, from its first puff: its first segment,
-    /// from inside the scalp to just outside it, takes its share of the frame by its length, as the rest do. Elsewhere each
-    /// segment takes an even share, as the frame was drawn with.
+    /// Spreads a chain of puffs or a curl along its ribbon as far as its root lies at a parting, from its first puff or loop: its
+    /// first segment, from inside the scalp to just outside it, takes its share of the frame by its length, as the rest do.
+    /// Elsewhere each segment takes an even share, as the frame was drawn with. A curl starts in a thin stem that only a lock
+    /// combed over it hides: at a parting, where none is, the stems of the two sides met point to point, and the hairline
+    /// showed a patch of scalp between them.
     /// </summary>
     private void SpreadChainAtParting(Hair hair, float parted)
     {
         CustomLineRenderer line = hair.customLineRenderer;
         Span<Vector2> uv = line.Slice(uvs);
+        bool curl = HairAtlas.IsCurl(line.DrawnFrame);
         float rootV = HairAtlas.Corner(line.DrawnFrame).Y;
         float section = line.perHairSectionDy;
         if (!(parted > 0) && uv[2].Y == rootV + section)
@@ -147,9 +151,14 @@ public sealed partial class HairRenderer
         }
 
         for (int j = 0; j < points.Length; j++)
-            uv[2 * j].Y = uv[2 * j + 1].Y = rootV + section * (j == 0 ? 0 : first + (j - 1) * (sections - first) / (sections - 1));
+        {
+            // A curl's root keeps its reach back over the first segment (CustomLineRenderer.Draw).
+            float from = j == 0 ? (curl ? HairAtlas.RootReach : 0) : first + (j - 1) * (sections - first) / (sections - 1);
+            uv[2 * j].Y = uv[2 * j + 1].Y = rootV + section * from;
+        }
 
-        LiftChainAtParting(hair, parted);
+        if (!curl)
+            LiftChainAtParting(hair, parted);
     }
 
     /// <summary>
