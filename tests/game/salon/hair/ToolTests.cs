@@ -290,6 +290,28 @@ public sealed class ToolTests : GroomingTest
         Assert.Equal(layers, Sitter.layeredRenderer.GetTopLayerCount());
     }
 
+    /// <summary>
+    /// Rubbed across a girl's cheeks or chin, where only the roots of a shaved beard lie in front of the back layer's hair,
+    /// shampoo lathers the whole stroke along its line: it once went mostly to the back layer, hidden behind the face.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.3f)]
+    [InlineData(-0.4f)]
+    public void ShampooOnTheFaceLeavesATrailAlongTheStroke(float y)
+    {
+        Stroke(ToolType.Shampoo, new(0.3f, y), new(-0.3f, y), frames: 30);
+        StepSeconds(0.5f);
+        Vector3 line = InWorld(new(0, y));
+        float[] along = [.. Game.Instance.hairAttachedParticlesManager.ActiveParticles
+            .Where(lather => !lather.objectToFollow!.isBackHair && MathF.Abs(lather.position.Y - line.Y) < 0.1f)
+            .Select(lather => lather.position.X - line.X)
+            .Order()];
+
+        Assert.True(along.Length >= 12, $"{along.Length} blobs of lather in front");
+        Assert.True(along[0] < -0.25f && along[^1] > 0.25f, $"lather from {along[0]} to {along[^1]}");
+        Assert.All(along.Zip(along.Skip(1), (left, right) => right - left), gap => Assert.True(gap < 0.1f, $"a gap of {gap}"));
+    }
+
     [Fact]
     public void LatherIsInThePhotoAsInTheMirror()
     {

@@ -71,10 +71,11 @@ public sealed partial class Hair
             Emit(EffectType.ShampooBubble, lather.position);
     }
 
-    public void AddParticleAtIndex(int index, Vector4 uvStartEnd, HairAttachedParticleDescriptor descriptor)
+    /// <summary>Asks for a particle at a rendered point; returns whether one is on its way, which it is not where lather crowds.</summary>
+    public bool AddParticleAtIndex(int index, Vector4 uvStartEnd, HairAttachedParticleDescriptor descriptor)
     {
         if (particleInfo is not null)
-            return;
+            return false;
 
         int crowd = 0;
         foreach (HairAttachedParticle particle in attachedParticles)
@@ -83,8 +84,11 @@ public sealed partial class Hair
                 crowd++;
         }
 
-        if (crowd < HairAttachedParticlesManager.maxParticlesPerIndex)
-            particleInfo = HairAttachedParticlesManager.GetParticleInfo(this, index, uvStartEnd, descriptor);
+        if (crowd >= HairAttachedParticlesManager.maxParticlesPerIndex)
+            return false;
+
+        particleInfo = HairAttachedParticlesManager.GetParticleInfo(this, index, uvStartEnd, descriptor);
+        return true;
     }
 
     public void PlayParticle()

@@ -6,8 +6,8 @@ public sealed class ToolShavingFoam : Tool
     private const float minTimeToFoam = 0.1f;
     private const float minMovementToFoam = 0.1f;
 
-    /// <summary>Strands lathered in a step after the first.</summary>
-    private const int maxFoamPerFrame = 2;
+    /// <summary>Strands lathered in one step.</summary>
+    private const int FoamPerStep = 3;
 
     private const float Reach = 0.15f;
     private const float ActionSoundGap = 0.15f;
@@ -23,6 +23,7 @@ public sealed class ToolShavingFoam : Tool
     private float _timeSinceLastPlacedParticle;
     private float _timeSinceLastPlayedActionSound;
     private SASource? _foamActionStartSource;
+    private readonly Candidate[] _nearest = new Candidate[FoamPerStep];
 
     public override void Init()
     {
@@ -80,29 +81,41 @@ public sealed class ToolShavingFoam : Tool
         character.characterAnimator.InteractionAreaEnd(CharacterInteractionAreaType.Face, touch);
     }
 
-    public bool Foam(Vector3 touchWorldPos, Hair hair)
+    /// <summary>Lathers one strand at its point nearest the finger, or bounces the lather already there.</summary>
+    public bool Foam(Vector3 touchWorldPos, Hair hair) =>
+        FoamPoint(hair, touchWorldPos, out int index, out _) && Lather(hair, index);
+
+    /// <summary>
+    /// The rendered point of a strand that lather would take, and how far it is from the finger; false if the strand is out
+    /// of reach or full. A shaved strand takes it just above its stubble.
+    /// </summary>
+    private static bool FoamPoint(Hair hair, Vector3 touchWorldPos, out int index, out float distance)
     {
+        index = -1;
+        distance = float.PositiveInfinity;
         if (hair.particleInfo is not null || hair.attachedParticles.Count >= 4 * hair.hairPointsCount)
             return false;
 
-        int index = NearestRenderedPoint(hair, hair.ToLocal(touchWorldPos));
+        Vector2 touch = hair.ToLocal(touchWorldPos);
+        index = NearestRenderedPoint(hair, touch);
         if (index < 0)
             return false;
 
         index = Math.Min(hair.isVisuallyRemoved ? hair.hairPointsCount : index, hair.lengthOfLineRenderer - 1);
-        foreach (HairAttachedParticle particle in hair.attachedParticles)
-        {
-            if (particle.pointIndex == index)
-            {
-                particle.Bounce();
-                return false;
-            }
-        }
-
-        int variant = hair.hairId + (int)(_perFrameRandom01 * particleDescriptor.spriteCount);
-        hair.AddParticleAtIndex(index, particleDescriptor.SpriteUvs(variant), particleDescriptor);
+        distance = Distance(hair.customLineRenderer.points[index].position.XY, touch);
         return true;
     }
+
+    private bool Lather(Hair hair, int index)
+    {
+        if (HasLatherAt(hair, index))
+            return false;
+
+        int variant = hair.hairId + (int)(_perFrameRandom01 * particleDescriptor.spriteCount);
+        return hair.AddParticleAtIndex(index, particleDescriptor.SpriteUvs(variant), particleDescriptor);
+    }
+
+    private static float Distance(Vector2 point, Vector2 touch) => Vector2.Dot(Vector2.Abs(point - touch), Vector2.One);
 
     private static int NearestRenderedPoint(Hair hair, Vector2 touch)
     {
@@ -111,7 +124,7 @@ public sealed class ToolShavingFoam : Tool
         float best = Reach;
         for (int j = 0; j < points.Length; j++)
         {
-            float distance = Vector2.Dot(Vector2.Abs(points[j].position.XY - touch), Vector2.One);
+            float distance = Distance(points[j].position.XY, touch);
             if (distance < best)
             {
                 best = distance;
@@ -122,22 +135,64 @@ public sealed class ToolShavingFoam : Tool
         return nearest;
     }
 
+    /// <summary>
+    /// Lathers the strands nearest the finger, so that a stroke leaves its lather along its line, where the first strands in
+    /// reach took it wherever they lay in reach. A strand of the back layer comes after every strand in front, as the face
+    /// hides it wherever the two meet; under the finger the other kind of lather gives way on the strands left unlathered.
+    /// </summary>
     private bool FoamStrands(Vector3 touchWorldPos)
     {
-        int foamed = 0;
-        foreach (Hair hair in Hairs)
+        int chosen = 0;
+        Hair[] hairs = Hairs;
+        for (int h = 0; h < hairs.Length; h++)
         {
-            if (Foam(touchWorldPos, hair))
+            Hair hair = hairs[h];
+            if (!FoamPoint(hair, touchWorldPos, out int index, out float distance) || HasLatherAt(hair, index))
+                continue;
+
+            float rank = distance + (hair.isBackHair ? Reach : 0);
+            int slot = chosen < _nearest.Length ? chosen++ : _nearest.Length;
+            while (slot > 0 && _nearest[slot - 1].Rank > rank)
             {
-                if (++foamed > maxFoamPerFrame)
-                    break;
+                if (slot < _nearest.Length)
+                    _nearest[slot] = _nearest[slot - 1];
+                slot--;
             }
-            else if (foamed == 0)
-            {
+
+            if (slot < _nearest.Length)
+                _nearest[slot] = new Candidate(h, index, rank);
+        }
+
+        int foamed = 0;
+        for (int c = 0; c < chosen; c++)
+        {
+            if (Lather(hairs[_nearest[c].Hair], _nearest[c].Index))
+                foamed++;
+        }
+
+        foreach (Hair hair in hairs)
+        {
+            if (hair.particleInfo is null)
                 hair.RemoveAttachedParticleAt(touchWorldPos, ~particleDescriptor.particleType);
-            }
         }
 
         return foamed > 0;
     }
+
+    /// <summary>Bounces the lather that a strand already has at a point, if it has any there.</summary>
+    private static bool HasLatherAt(Hair hair, int index)
+    {
+        foreach (HairAttachedParticle particle in hair.attachedParticles)
+        {
+            if (particle.pointIndex == index)
+            {
+                particle.Bounce();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private readonly record struct Candidate(int Hair, int Index, float Rank);
 }
