@@ -252,6 +252,33 @@ public sealed class ToolTests : GroomingTest
         Assert.True(sprung.Length == 0, $"{sprung.Length} tips are left sprung out.");
     }
 
+    /// <summary>The irons shape the back layer's hair through the neck, but steam, or static, rises only off hair that shows.</summary>
+    [Theory]
+    [InlineData(ToolType.Curler, "Steam")]
+    [InlineData(ToolType.Afroer, "Static")]
+    public void AnIronGivesOffOnlyOverHairThatShows(ToolType iron, string givesOff)
+    {
+        Tools.SelectTool(iron);
+        ParticleSystem rising = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Name == givesOff);
+        int Risen(Vector2 at)
+        {
+            Fingers.Press(0, at);
+            for (int frame = 0; frame < 40; frame++)
+            {
+                Fingers.Move(0, at + new Vector2(frame % 2 * 4, 0));
+                Step();
+            }
+
+            int risen = rising.Count;
+            Fingers.Release(0, at);
+            StepSeconds(1);
+            return risen;
+        }
+
+        Assert.Equal(0, Risen(MiddleOf(Sitter.characterReferences.colliders.neckCollider)));
+        Assert.True(Risen(OnScreen(Temple)) > 0, "Nothing rose off the hair.");
+    }
+
     /// <summary>The swish catches up with the finger as quickly at the start of every snip as it does at the first.</summary>
     [Fact]
     public void EverySnipSwishesAsTheFirstDid()

@@ -32,6 +32,9 @@ public partial class Tool
     /// <summary>A tool that plays a start sound of its own when a finger lands says no.</summary>
     protected virtual bool AnswersTouchDownWithStroke => toolActionSound is not null;
 
+    /// <summary>Whether the particles that follow the finger flow from it now; they are held while it is not.</summary>
+    protected virtual bool GivesOffAtFinger => true;
+
     protected static SASource? PlayAt(STTouch touch, SAEffect? sound) => AudioManager.PlayEffect(sound, touch.Pan());
 
     protected static void FadeOutIfPlaying(SASource? source)
@@ -126,6 +129,11 @@ public partial class Tool
     {
         if (_actionLoopParticleSystem is { } particles)
         {
+            if (!GivesOffAtFinger)
+                particles.Stop();
+            else if (!particles.isEmitting)
+                particles.Play();
+
             Vector3 target = OnParticlePlane(action.touchWorldPos);
             Vector3 from = _trailPositionInitialSet ? particles.GetPosition() : target;
             particles.SetPosition(Vector3.Slerp(from, target, Time.Delta * LoopParticleFollowRate));

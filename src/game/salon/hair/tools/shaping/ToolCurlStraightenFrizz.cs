@@ -9,6 +9,9 @@ public class ToolCurlStraightenFrizz : Tool
     private const float FadeRate = 0.8f;
     private const float RiseRate = 0.6f;
 
+    /// <summary>World units: far enough to reach the customer from the camera.</summary>
+    private const float RayLength = 100;
+
     public HairTypeEnum hairTypeTarget;
 
     /// <summary>The factor at which the type switches; 0 unless the target pops.</summary>
@@ -18,9 +21,42 @@ public class ToolCurlStraightenFrizz : Tool
 
     private bool _bouncedHair;
 
+    /// <summary>A strand of the front layer, or of the back one, lay under the finger in the last step.</summary>
+    private bool _onFrontHair;
+    private bool _onBackHair;
+
+    /// <summary>The finger is over the head, the neck or the body, which hide the back layer's hair.</summary>
+    private bool _fingerOnBody;
+
+    /// <summary>
+    /// Steam, or the afro pick's static, rises off the hair that shows, never off the skin or the clothes: the back layer's
+    /// hair, which the iron shapes through the neck and the shoulders, is hidden there.
+    /// </summary>
+    protected override bool GivesOffAtFinger => _onFrontHair || (_onBackHair && !_fingerOnBody);
+
+    public override void ActionStart(STTouch touch, float deltaTime)
+    {
+        base.ActionStart(touch, deltaTime);
+        Vector3 finger = ScreenPosToWorldPos(touch.Position);
+        _onFrontHair = _onBackHair = false;
+        foreach (Hair hair in Hairs)
+        {
+            if (IsUnderFinger(hair, finger))
+                (hair.isBackHair ? ref _onBackHair : ref _onFrontHair) = true;
+        }
+
+        _fingerOnBody = IsOnBody(touch);
+    }
+
+    public override void ActionMainThread(ToolAction action)
+    {
+        _fingerOnBody = IsOnBody(action.touch);
+        base.ActionMainThread(action);
+    }
+
     public override void Action(ToolAction action)
     {
-        _didAffectHair = _bouncedHair = false;
+        _didAffectHair = _bouncedHair = _onFrontHair = _onBackHair = false;
         foreach (Hair hair in Hairs)
             _didAffectHair |= DoAction(action.touchWorldPos, hair, action.deltaTime);
 
@@ -46,6 +82,7 @@ public class ToolCurlStraightenFrizz : Tool
         if (!IsUnderFinger(hair, touchWorldPos))
             return false;
 
+        (hair.isBackHair ? ref _onBackHair : ref _onFrontHair) = true;
         bool wasBraid = hair.hairType == HairTypeEnum.Braid;
         hair.wasGrabbedLastFrame = true;
         bool changing = UpdateHairFactor(hair, deltaTime);
@@ -85,6 +122,14 @@ public class ToolCurlStraightenFrizz : Tool
     protected static bool IsUnderFinger(Hair hair, Vector3 touchWorldPos) =>
         !hair.isVisuallyRemoved && !hair.isBraidedNeighbor
         && hair.FirstPointWithin(hair.ToLocal(touchWorldPos), hair.wasGrabbedLastFrame ? 0.4f : 0.2f) >= 0;
+
+    private bool IsOnBody(STTouch touch)
+    {
+        CharacterReferenceColliders parts = character.characterReferences.colliders;
+        Ray ray = touch.ToRay();
+        return parts.headCollider.Raycast(ray, out _, RayLength) || parts.neckCollider.Raycast(ray, out _, RayLength)
+            || parts.bodyCollider.Raycast(ray, out _, RayLength);
+    }
 
     /// <summary>A strand has popped into the target type. May run in the worker step.</summary>
     protected virtual void OnHairPop(Hair hair)
