@@ -35,6 +35,9 @@ public partial class Tool
     /// <summary>Whether the particles that follow the finger flow from it now; they are held while it is not.</summary>
     protected virtual bool GivesOffAtFinger => true;
 
+    /// <summary>Where the particles that follow the finger flow from: the finger, unless the tool knows better.</summary>
+    protected virtual Vector3 GivesOffAt(ToolAction action) => action.touchWorldPos;
+
     protected static SASource? PlayAt(STTouch touch, SAEffect? sound) => AudioManager.PlayEffect(sound, touch.Pan());
 
     protected static void FadeOutIfPlaying(SASource? source)
@@ -134,7 +137,7 @@ public partial class Tool
             else if (!particles.isEmitting)
                 particles.Play();
 
-            Vector3 target = OnParticlePlane(action.touchWorldPos);
+            Vector3 target = OnParticlePlane(GivesOffAt(action));
             Vector3 from = _trailPositionInitialSet ? particles.GetPosition() : target;
             particles.SetPosition(Vector3.Slerp(from, target, Time.Delta * LoopParticleFollowRate));
         }
