@@ -252,13 +252,17 @@ public sealed class ToolTests : GroomingTest
         Assert.True(sprung.Length == 0, $"{sprung.Length} tips are left sprung out.");
     }
 
-    /// <summary>The irons shape the back layer's hair through the neck, but steam, or static, rises only off hair that shows.</summary>
+    /// <summary>
+    /// The irons and the lotion reach the back layer's hair through the neck, but steam, static or the lotion's twinkles rise only
+    /// over hair that shows.
+    /// </summary>
     [Theory]
     [InlineData(ToolType.Curler, "Steam")]
     [InlineData(ToolType.Afroer, "Static")]
-    public void AnIronGivesOffOnlyOverHairThatShows(ToolType iron, string givesOff)
+    [InlineData(ToolType.Grow, "Lotion")]
+    public void AToolGivesOffOnlyOverHairThatShows(ToolType tool, string givesOff)
     {
-        Tools.SelectTool(iron);
+        Tools.SelectTool(tool);
         ParticleSystem rising = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Name == givesOff);
         int Risen(Vector2 at)
         {

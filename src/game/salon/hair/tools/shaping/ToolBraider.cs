@@ -50,7 +50,7 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
     }
 
     /// <summary>The braider's twinkles follow the finger wherever it goes.</summary>
-    protected override bool GivesOffAtFinger => true;
+    protected override bool GivesOffOnlyOverHair => false;
 
     public override void ActionStart(STTouch touch, float deltaTime)
     {

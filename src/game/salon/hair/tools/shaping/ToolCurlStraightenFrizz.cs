@@ -12,9 +12,6 @@ public class ToolCurlStraightenFrizz : Tool
     /// <summary>Added to a back strand's squared distance, so that any strand in front under the finger comes first.</summary>
     private const float BackRank = 1;
 
-    /// <summary>World units: far enough to reach the customer from the camera.</summary>
-    private const float RayLength = 100;
-
     public HairTypeEnum hairTypeTarget;
 
     /// <summary>The factor at which the type switches; 0 unless the target pops.</summary>
@@ -24,23 +21,13 @@ public class ToolCurlStraightenFrizz : Tool
 
     private bool _bouncedHair;
 
-    /// <summary>A strand of the front layer, or of the back one, lay under the finger in the last step.</summary>
-    private bool _onFrontHair;
-    private bool _onBackHair;
-
-    /// <summary>The finger is over the head, the neck or the body, which hide the back layer's hair.</summary>
-    private bool _fingerOnBody;
-
     /// <summary>The point of the hair under the finger that lies nearest it, ranked by its squared distance.</summary>
     private Hair? _nearestHair;
     private int _nearestPoint;
     private float _nearestRank;
 
-    /// <summary>
-    /// Steam, or the afro pick's static, rises off the hair that shows, never off the skin or the clothes: the back layer's
-    /// hair, which the iron shapes through the neck and the shoulders, is hidden there.
-    /// </summary>
-    protected override bool GivesOffAtFinger => _onFrontHair || (_onBackHair && !_fingerOnBody);
+    /// <summary>Steam, or the afro pick's static, rises off the hair.</summary>
+    protected override bool GivesOffOnlyOverHair => true;
 
     /// <summary>The steam rises off the lock that the iron holds, where the finger that reaches it may lie on the skin beside it.</summary>
     protected override Vector3 GivesOffAt(ToolAction action) => _nearestHair is { } hair
@@ -51,7 +38,7 @@ public class ToolCurlStraightenFrizz : Tool
     {
         base.ActionStart(touch, deltaTime);
         Vector3 finger = ScreenPosToWorldPos(touch.Position);
-        _onFrontHair = _onBackHair = false;
+        ForgetHairUnderFinger();
         _nearestHair = null;
         _nearestRank = float.PositiveInfinity;
         foreach (Hair hair in Hairs)
@@ -59,19 +46,12 @@ public class ToolCurlStraightenFrizz : Tool
             if (IsUnderFinger(hair, finger))
                 Held(hair, finger);
         }
-
-        _fingerOnBody = IsOnBody(touch);
-    }
-
-    public override void ActionMainThread(ToolAction action)
-    {
-        _fingerOnBody = IsOnBody(action.touch);
-        base.ActionMainThread(action);
     }
 
     public override void Action(ToolAction action)
     {
-        _didAffectHair = _bouncedHair = _onFrontHair = _onBackHair = false;
+        _didAffectHair = _bouncedHair = false;
+        ForgetHairUnderFinger();
         _nearestHair = null;
         _nearestRank = float.PositiveInfinity;
         foreach (Hair hair in Hairs)
@@ -143,7 +123,7 @@ public class ToolCurlStraightenFrizz : Tool
     /// <summary>Notes a strand under the finger, and its point nearest the finger; a front strand's point before any at the back.</summary>
     private void Held(Hair hair, Vector3 finger)
     {
-        (hair.isBackHair ? ref _onBackHair : ref _onFrontHair) = true;
+        NoteHairUnderFinger(hair);
         Vector2 local = hair.ToLocal(finger);
         CustomLineVertex[] points = hair.customLineRenderer.points;
         float behind = hair.isBackHair ? BackRank : 0;
@@ -153,14 +133,6 @@ public class ToolCurlStraightenFrizz : Tool
             if (rank < _nearestRank)
                 (_nearestHair, _nearestPoint, _nearestRank) = (hair, j, rank);
         }
-    }
-
-    private bool IsOnBody(STTouch touch)
-    {
-        CharacterReferenceColliders parts = character.characterReferences.colliders;
-        Ray ray = touch.ToRay();
-        return parts.headCollider.Raycast(ray, out _, RayLength) || parts.neckCollider.Raycast(ray, out _, RayLength)
-            || parts.bodyCollider.Raycast(ray, out _, RayLength);
     }
 
     /// <summary>A strand has popped into the target type. May run in the worker step.</summary>
