@@ -128,7 +128,7 @@ public sealed class CharacterRecordTests : EngineTest
         "serializedRootToTipColorKeys":[{"color":{"r":1,"g":1,"b":1,"a":1},"time":1}],
         "rootColor":{"r":99,"g":99,"b":99,"a":99},"activeRootColor":{"r":98,"g":98,"b":98,"a":98},
         "meshColors":[{"r":50,"g":50,"b":50,"a":50},{"r":51,"g":51,"b":51,"a":51}]},"length":7,"hairTypeFactor":7,"hairType":4,
-        "hairSubType":3,"prevHairType":4,"wetFactor":7,"shaveFactor":7,"isShaved":true,"isInvisible":true,"isShavedWithRazor":true,
+        "hairSubType":3,"prevHairType":4,"isCrimped":true,"wetFactor":7,"shaveFactor":7,"isShaved":true,"isInvisible":true,"isShavedWithRazor":true,
         "isBraidedNeighbor":true,"braidedNeighborBraidId":77,"hairTypeFactorBeforeBraid":7}
         """;
 

@@ -28,6 +28,21 @@ public sealed class HairSheet : Sheet
             return (style.Name, Portrait(player, look, 300));
         }));
 
+        // Long straight hair as the curler and the crimper leave it after a fraction of the way and the whole way, beside the
+        // wavy style's waves: a curl or a crimp only part of the way shows how it keeps its size while it is still forming.
+        Customer poppy = PreMadeCustomers.Named("poppy");
+        (string Name, HairTypeEnum Type, bool Crimped)[] shapes = [("curled", HairTypeEnum.Curly, false), ("crimped", HairTypeEnum.Wavy, true), ("waved", HairTypeEnum.Wavy, false)];
+        float[] shares = [0.2f, 0.36f, 0.6f, 1];
+        Save("shaping", shares.Length, shapes.SelectMany(shape => shares.Select(share =>
+        {
+            CharacterDataVariation look = poppy.Data();
+            SerializedCharacterHair hair = Hairstyles.LongAndStraight.For(poppy.Face, poppy.Dye);
+            foreach (SerializedHairStrand strand in hair.hairs.Where(strand => !strand.isShaved))
+                (strand.hairType, strand.prevHairType, strand.hairTypeFactor, strand.isCrimped) = (shape.Type, shape.Type, share, shape.Crimped);
+            look.hair = look.hair! with { hair = hair };
+            return ($"{shape.Name}, {share:0.##}", Portrait(player, look, 440));
+        })));
+
         Item[] hats = [.. Hats.All, .. FancyHats.All];
         Save("hats-on-hair", 5, hats.Select((hat, i) =>
         {

@@ -39,6 +39,12 @@ public static class HairLook
             yield return (wave, () => LooseLocks.Wavy(strength, wave == HairAtlas.ShortStraight ? LooseLocks.Tips.Fine : LooseLocks.Tips.Full));
         }
 
+        for (int frame = HairAtlas.FirstCrimp; HairAtlas.IsCrimp(frame); frame++)
+        {
+            int crimp = frame;
+            yield return (crimp, () => LooseLocks.Crimped(HairAtlas.CrimpedLockLength(crimp), HairAtlas.CrimpDepth(crimp)));
+        }
+
         yield return (HairAtlas.Fringe, () => LooseLocks.Wavy(0, LooseLocks.Tips.Fine, fineRoots: true));
         yield return (HairAtlas.FringeAtBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Short, fineRoots: true));
         yield return (HairAtlas.BluntFringe, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt, fineRoots: true));

@@ -148,6 +148,60 @@ internal static class LooseLocks
         return cell;
     }
 
+    /// <summary>
+    /// A lock pressed into tight zigzags, drawn for a lock of a length and pressed to a depth from 0, the shallowest: a crimp is
+    /// a zigzag of one size on any lock, its long straight runs lit on one side and shaded on the other, with round corners.
+    /// </summary>
+    public static AtlasCell Crimped(float lockLength, int depth)
+    {
+        var cell = new AtlasCell(HalfWidth * HairTypes.WavyWidth, lockLength);
+        float press = (depth + 1f) / HairAtlas.CrimpDepths;
+        float swing = cell.HalfWidth * CrimpSwing * float.Lerp(0.55f, 1, press);
+        float body = cell.HalfWidth - swing;
+        float root = RootReach * RootSegment * lockLength + body * 0.72f * RootWidth;
+        float zigzags = MathF.Max(MathF.Round((lockLength - root) / CrimpPeriod), 2);
+        float flowing = Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, lockLength);
+        foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)])
+        {
+            float Phase(float t) => MathF.Tau * zigzags * t * end;
+            cell.Stroke(
+                Math.Max(48, (int)zigzags * 12),
+                t =>
+                {
+                    float open = Opening(t);
+                    // The crimper's plates take hold a little way from the root.
+                    float pressed = Scalar.SmoothEdge(0, CrimpPeriod / lockLength, t);
+                    float x = body * side * open * (1 + 0.22f * t * t) + swing * pressed * Zigzag(Phase(t));
+                    float tip = float.Lerp(Taper(t), FlowingTaper(t), flowing);
+                    return (new Vector2(x, float.Lerp(root, end * lockLength, t)), body * width * open * tip + 0.001f);
+                },
+                (across, t) =>
+                {
+                    // Which way a run slopes, sharply: the runs one way catch the light, the others lie in shade.
+                    float slope = MathF.Cos(Phase(t));
+                    float facet = slope / (MathF.Abs(slope) + 0.2f);
+                    float roundness = side == 0 ? MiddleRoundness : SideRoundness;
+                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness) * RootShade(t);
+                    return shading * new Vector3(1 - CrimpShade * press * (1 - facet), 1 + CrimpGloss * press * facet, 0);
+                });
+        }
+
+        return cell;
+    }
+
+    /// <summary>A zigzag from -1 to 1 with round corners, a full one each turn of the phase.</summary>
+    private static float Zigzag(float phase) => MathF.Asin(CrimpCorner * MathF.Sin(phase)) / MathF.Asin(CrimpCorner);
+
+    // A crimp's size, in the units of the lock's width, and how much of the ribbon's width its zigzags swing across. Its corners
+    // are rounded off by so much, nearer 1 the sharper: quite sharp, as a crimp is, but never jagged.
+    private const float CrimpPeriod = 0.15f;
+    private const float CrimpSwing = 0.5f;
+    private const float CrimpCorner = 0.96f;
+
+    // How much darker a crimp's shaded runs are than its lit ones, and how much more gloss the lit ones take.
+    private const float CrimpShade = 0.1f;
+    private const float CrimpGloss = 0.5f;
+
     /// <summary>A lock wound into a ringlet.</summary>
     public static AtlasCell Curly(float strength)
     {

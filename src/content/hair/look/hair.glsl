@@ -31,6 +31,8 @@ const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the
 const float SpareColumn = 31.0; // of the rows of braids and puffs, the cells left spare for straight locks with fine roots (HairAtlas.Fringe)
 const float BluntRow = 2.0; // from the bottom, the shortest braids', whose two cells before its spare one hold blunt locks (HairAtlas.Blunt)
 const float BluntColumn = 29.0;
+const float FirstCrimpColumn = 4.0; // of the same row, where its cells of crimped locks start (HairAtlas.FirstCrimp), an empty one to either side
+const float CrimpColumns = 24.0;
 const float AfroRow = 1.0; // from the bottom
 
 #ifdef VERTEX
@@ -150,7 +152,9 @@ void main()
     // over the strand's first segment, which starts inside the skin; a curl's root has reached back already, wherever it grows.
     float reached = fract(inUv.y * AtlasRows) / AtlasRows;
     float reachBack = max(BeardRootReach * FirstSegment * smoothstep(FaceHairFrom, FaceHairBelow, place.y) - reached, 0.0);
-    uv.y += along == 0.0 && row >= LockRows && _Loose < 0.5 ? reachBack : 0.0;
+    float column = inUv.x * AtlasColumns; // either edge of its cell
+    bool crimp = row == BluntRow && column >= FirstCrimpColumn && column <= FirstCrimpColumn + CrimpColumns;
+    uv.y += along == 0.0 && (row >= LockRows || crimp) && _Loose < 0.5 ? reachBack : 0.0;
 
     float shade;
     float hollow = 0.0;
@@ -183,7 +187,7 @@ void main()
         bool rising = row == RisingRow && inUv.x * AtlasColumns >= SpareColumn;
         // A plait or a chain of bubbles lies over the hair around its root, and keeps only a little of the shade there: shaded
         // as deeply, its top showed as a dark cap on the hair. Twists lie row over row, as locks do, and keep it all.
-        bool plait = row < LockRows && !afro && inUv.x * AtlasColumns < FirstTwistColumn;
+        bool plait = row < LockRows && !afro && !crimp && inUv.x * AtlasColumns < FirstTwistColumn;
         shade += rising ? 0.0 : rootShade * (plait ? PlaitRootShade : 1.0) * (1.0 - WetRootsShown * wet);
         shade += (1.0 - kept) * ShortTipShade * smoothstep(0.45, 1.0, along);
         shade += HatShadow * hatShadow;
@@ -236,7 +240,8 @@ void main()
     float row = floor(uv.y * AtlasRows);
     float column = uv.x * AtlasColumns;
     bool curl = row == CurlRow || row > CurlRow && column >= FirstCurlColumn;
-    bool loose = row >= LockRows || column >= SpareColumn || row == BluntRow && column >= BluntColumn;
+    bool crimp = row == BluntRow && column >= FirstCrimpColumn && column < FirstCrimpColumn + CrimpColumns;
+    bool loose = row >= LockRows || column >= SpareColumn || row == BluntRow && column >= BluntColumn || crimp;
     bool puff = row == AfroRow;
     if (_TargetSamples < 1.5 && (loose && !curl || puff))
         lock.r = mix(puff ? PuffMiddleTone : MiddleTone, lock.r, saturate(2.0 * coverage));

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tressory;
 
 /// <summary>Every strand of a character, in the character's own order.</summary>
@@ -41,6 +43,13 @@ public sealed class SerializedHairStrand()
     public HairTypeEnum hairType;
     public HairSubTypeEnum hairSubType;
     public HairTypeEnum prevHairType;
+
+    /// <summary>
+    /// Written only when set, so that a file without crimps keeps its layout; missing, as from characters saved before the
+    /// crimper had a look of its own, the waves stay soft.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public bool isCrimped;
     public float wetFactor;
     public float shaveFactor;
     public bool isShaved;
@@ -59,6 +68,7 @@ public sealed class SerializedHairStrand()
         hairType = hair.hairType;
         hairSubType = hair.hairSubType;
         prevHairType = hair.prevHairType;
+        isCrimped = hair.isCrimped;
         wetFactor = hair.wetFactor;
         shaveFactor = hair.shaveFactor;
         isShaved = hair.isVisuallyRemoved;
@@ -76,6 +86,7 @@ public sealed class SerializedHairStrand()
     {
         colour.Reset();
         (pointPositions, hairColor, length, hairTypeFactor, hairType, hairSubType, prevHairType) = ([], colour, 0, 0, 0, 0, 0);
+        isCrimped = false;
         (wetFactor, shaveFactor, isShaved, isInvisible, isShavedWithRazor) = (0, 0, false, false, false);
         (isBraidedNeighbor, braidedNeighborBraidId, hairTypeFactorBeforeBraid) = (false, -1, 0);
     }

@@ -96,6 +96,8 @@ internal sealed class StrandsJson : JsonConverter<SerializedCharacterHair>
                 strand.hairSubType = (HairSubTypeEnum)PlainValueJson.ReadMemberWhole(ref reader);
             else if (reader.ValueTextEquals("prevHairType"u8))
                 strand.prevHairType = (HairTypeEnum)PlainValueJson.ReadMemberWhole(ref reader);
+            else if (reader.ValueTextEquals("isCrimped"u8))
+                strand.isCrimped = PlainValueJson.ReadMemberTruth(ref reader);
             else if (reader.ValueTextEquals("wetFactor"u8))
                 strand.wetFactor = PlainValueJson.ReadMemberSingle(ref reader);
             else if (reader.ValueTextEquals("shaveFactor"u8))

@@ -27,10 +27,14 @@ public sealed partial class HairAtlasTests
             // As the shader reads them: rows from the bottom.
             float row = MathF.Round(HairAtlas.Corner(frame).Y * HairAtlas.Rows), column = frame % HairAtlas.Columns;
             bool curl = row == Read("CurlRow") || row > Read("CurlRow") && column >= Read("FirstCurlColumn");
+            bool crimp = row == Read("BluntRow") && column >= Read("FirstCrimpColumn")
+                && column < Read("FirstCrimpColumn") + Read("CrimpColumns");
             bool loose = row >= Read("LockRows") || column >= Read("SpareColumn")
-                || row == Read("BluntRow") && column >= Read("BluntColumn");
-            // The blunt lock is a lock that lies among the braids, in a cell that the shader reads as a loose lock's.
-            bool isLock = HairAtlas.IsLock(frame), inLockRows = isLock && frame != HairAtlas.Blunt, afro = frame is >= HairAtlas.Afro and < HairAtlas.Afro + HairAtlas.Columns;
+                || row == Read("BluntRow") && column >= Read("BluntColumn") || crimp;
+            Assert.Equal((frame, HairAtlas.IsCrimp(frame)), (frame, crimp));
+            // The blunt lock and the crimps are locks that lie among the braids, in cells that the shader reads as loose locks'.
+            bool isLock = HairAtlas.IsLock(frame), inLockRows = isLock && frame != HairAtlas.Blunt && !crimp;
+            bool afro = frame is >= HairAtlas.Afro and < HairAtlas.Afro + HairAtlas.Columns;
             if (afro && column >= Read("SpareColumn"))
                 continue; // the afro row's spare cell, which no strand draws
             bool fineRoots = frame is HairAtlas.Fringe or HairAtlas.FringeAtBrows or HairAtlas.BluntFringe or HairAtlas.RisingFromRoot;

@@ -228,7 +228,8 @@ public sealed class HairLookTests : EngineTest
         Color32[] pixels = atlas.Pixels.ToArray();
         int width = atlas.Width / HairAtlas.Columns;
         int insideScalp = (int)(0.5f * atlas.Height / HairAtlas.Rows / (SharedGameState.numberOfPointsPerHair - 1));
-        for (int frame = HairAtlas.Curly; frame < HairAtlas.EvenBraids; frame++)
+        int crimps = HairAtlas.CrimpLengths * HairAtlas.CrimpDepths;
+        foreach (int frame in Enumerable.Range(HairAtlas.Curly, HairAtlas.EvenBraids).Concat(Enumerable.Range(HairAtlas.FirstCrimp, crimps)))
         {
             Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
             int covered = 0;

@@ -814,6 +814,28 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void ACrimpedStrandIsRestoredCrimpedAndOneSavedWithoutCrimpsKeepsItsSoftWaves()
+    {
+        Hair hair = Straight(1.2f, HairTypeEnum.Wavy);
+        (hair.hairTypeFactor, hair.isCrimped) = (1, true);
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        int crimp = hair.customLineRenderer.CurlFrame;
+        var saved = new SerializedHairStrand(hair);
+        hair.isCrimped = false;
+        saved.Set(hair);
+        Assert.True(hair.isCrimped && HairAtlas.IsCrimp(crimp));
+        Assert.Equal(crimp, hair.customLineRenderer.CurlFrame);
+
+        // A record from before crimps had a look of their own; and one that claims a crimp for a type that has none.
+        saved.isCrimped = false;
+        saved.Set(hair);
+        Assert.False(hair.isCrimped || HairAtlas.IsCrimp(hair.customLineRenderer.CurlFrame));
+        (saved.isCrimped, saved.hairType, saved.prevHairType) = (true, HairTypeEnum.Curly, HairTypeEnum.Curly);
+        saved.Set(hair);
+        Assert.False(hair.isCrimped || HairAtlas.IsCrimp(hair.customLineRenderer.CurlFrame));
+    }
+
+    [Fact]
     public void NeighboursAreFoundAgainInTheListsTheyHadWhileTheRootsStay()
     {
         ushort[][] before = [.. Head.hairs.Select(hair => hair.neighborHairs)];

@@ -211,6 +211,53 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1.8f)]
+    public void ALockUnderTheCrimperBendsAndThenPressesDeeperIntoZigzagsDrawnForItsOwnLength(float length)
+    {
+        // The crimper's waves are zigzags of one size on any lock, not the soft waves that a wavy style is drawn with.
+        Hair hair = Straight(length);
+        hair.hairTypeFactor = 0;
+        var crimper = Select<ToolFrizz>(ToolType.Frizzer);
+        var frames = new List<int>();
+        for (int step = 0; step < 200 && crimper.UpdateHairFactor(hair, 0.02f); step++)
+            frames.Add(hair.customLineRenderer.CurlFrame);
+        frames.Add(hair.customLineRenderer.CurlFrame);
+
+        Assert.True(hair.isCrimped);
+        int firstCrimp = frames.FindIndex(HairAtlas.IsCrimp);
+        Assert.InRange(firstCrimp, 1, frames.Count / 2);
+        Assert.All(frames[..firstCrimp], frame => Assert.InRange(frame, HairAtlas.Wavy, HairAtlas.EvenBraids - 1));
+        Assert.All(frames[firstCrimp..], frame => Assert.Equal(frames[^1] % HairAtlas.CrimpLengths, frame % HairAtlas.CrimpLengths));
+        Assert.Equal(frames[firstCrimp..].Order(), frames[firstCrimp..]);
+        Assert.Equal(HairAtlas.CrimpDepths - 1, HairAtlas.CrimpDepth(frames[^1]));
+        float drawnFor = HairAtlas.CrimpedLockLength(frames[^1]) / HairAtlas.DrawnLockLength(length);
+        Assert.InRange(drawnFor, 1 / MathF.Sqrt(HairAtlas.CrimpedLockGrowth), MathF.Sqrt(HairAtlas.CrimpedLockGrowth));
+    }
+
+    [Fact]
+    public void OnlyTheCrimperCrimpsAndAnyOtherShapeUndoesIt()
+    {
+        // A wavy style keeps its soft waves, however long; the crimper presses them into zigzags, and the straightener, or any
+        // other type, leaves the strand uncrimped, so that it waves softly again when next waved by anything but the crimper.
+        Hair hair = Straight(1.2f, HairTypeEnum.Wavy);
+        hair.hairTypeFactor = 1;
+        hair.UpdateHairTypeBasedOnLength();
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        Assert.False(HairAtlas.IsCrimp(hair.customLineRenderer.DrawnFrame));
+
+        Select<ToolFrizz>(ToolType.Frizzer).UpdateHairFactor(hair, 0.02f);
+        Assert.True(hair.isCrimped && HairAtlas.IsCrimp(hair.customLineRenderer.DrawnFrame));
+
+        var straightener = Select<ToolStraighten>(ToolType.Straightener);
+        for (int step = 0; step < 200 && straightener.UpdateHairFactor(hair, 0.02f); step++)
+            Assert.True(hair.isCrimped || hair.hairType == HairTypeEnum.Straight);
+        Assert.Equal((HairTypeEnum.Straight, false), (hair.hairType, hair.isCrimped));
+        hair.hairType = HairTypeEnum.Wavy;
+        Assert.False(hair.isCrimped);
+    }
+
+    [Theory]
     [InlineData(HairTypeEnum.Curly)]
     [InlineData(HairTypeEnum.Wavy)]
     public void AFullCurlOrWaveIsDrawnForItsLengthWhicheverLayerOfTheHairItGrowsIn(HairTypeEnum type)

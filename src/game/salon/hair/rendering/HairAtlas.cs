@@ -91,6 +91,20 @@ public static class HairAtlas
     /// </summary>
     public const float LongestLock = 2.4f;
 
+    /// <summary>
+    /// Crimped locks, the crimper's tight zigzags, which the soft waves of a wavy style are not: drawn for as many lengths of
+    /// lock, each a little longer than the last, as a crimp keeps its size whatever the lock's length, and pressed in as many
+    /// depths, from a first shallow press to the full crimp. They have the cells that the row of the shortest braids leaves
+    /// spare, with one left empty at either end, so that the shader can tell them from the braids by either edge of a cell.
+    /// </summary>
+    public const int FirstCrimp = ShortestBraids + 4;
+    public const int CrimpLengths = 8;
+    public const int CrimpDepths = 3;
+
+    /// <summary>The lock that the first crimp frame is drawn for, and how much longer the lock of each next one is.</summary>
+    public const float ShortestCrimpedLock = 0.2f;
+    public const float CrimpedLockGrowth = 1.35f;
+
     /// <summary>In the row of curls, the first frame whose lock winds into a curl: those before it go from straight to wavy.</summary>
     public const int FirstCurl = Curly + 11;
 
@@ -103,9 +117,31 @@ public static class HairAtlas
     /// <summary>
     /// Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs. The locks with
     /// fine roots, a fringe's and a rising hairline's, lie among the braids and are not of these: no parting cuts them. The blunt
-    /// lock lies among them too, and is one: it hangs from the crown, on either side of a parting.
+    /// lock and the crimps lie among them too, and are: they hang from the crown, on either side of a parting.
     /// </summary>
-    public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids or Blunt;
+    public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids or Blunt || IsCrimp(frame);
+
+    /// <summary>Whether a frame holds a crimped lock.</summary>
+    public static bool IsCrimp(int frame) => frame is >= FirstCrimp and < FirstCrimp + CrimpLengths * CrimpDepths;
+
+    /// <summary>The crimp frame for a lock of a drawn length, pressed to a depth from 0, the shallowest.</summary>
+    public static int CrimpFrame(int depth, float lockLength)
+    {
+        float steps = MathF.Log(MathF.Max(lockLength, 1e-3f) / ShortestCrimpedLock) / MathF.Log(CrimpedLockGrowth);
+        return FirstCrimp + Math.Clamp(depth, 0, CrimpDepths - 1) * CrimpLengths + Math.Clamp((int)MathF.Round(steps), 0, CrimpLengths - 1);
+    }
+
+    /// <summary>The drawn length of the lock that a crimp frame is drawn for.</summary>
+    public static float CrimpedLockLength(int frame) => ShortestCrimpedLock * MathF.Pow(CrimpedLockGrowth, (frame - FirstCrimp) % CrimpLengths);
+
+    /// <summary>How deep a crimp frame is pressed, from 0, the shallowest.</summary>
+    public static int CrimpDepth(int frame) => (frame - FirstCrimp) / CrimpLengths;
+
+    /// <summary>
+    /// How long a strand is drawn, in the units of its picture's width: its rendered points stop short of its last point, and
+    /// its root starts inside the scalp.
+    /// </summary>
+    public static float DrawnLockLength(float strandLength) => 0.667f * strandLength + 0.05f;
 
     /// <summary>Whether a frame holds a lock wound into a curl.</summary>
     public static bool IsCurl(int frame) => frame is >= FirstCurl and < Wavy;

@@ -67,7 +67,8 @@ public sealed partial class Hair
     public int FrameOfPiece(float pieceLength) => _hairTypeData is { popTransition: true }
         ? customLineRenderer.CurlFrame
         : ChooseFrame(
-            MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)), _hairType == HairTypeEnum.Curly ? pieceLength : length);
+            MathF.Min(renderedHairTypeFactor, TypeFactorLimit(pieceLength)),
+            _hairType == HairTypeEnum.Curly || isCrimped ? pieceLength : length);
 
     public void UpdateHairTypeBasedOnLength()
     {
@@ -201,7 +202,10 @@ public sealed partial class Hair
 
         // A wave frame's strength sets how many waves its lock bends in, drawn for a lock of that strength's length.
         if (_hairType == HairTypeEnum.Wavy)
-            return HairAtlas.Wavy + (int)(shaped * FullShape(atLength) * (HairAtlas.FramesPerType - 1));
+        {
+            return isCrimped && shaped >= CrimpPressedFrom ? CrimpFrameFor(shaped, atLength)
+                : HairAtlas.Wavy + (int)(shaped * FullShape(atLength) * (HairAtlas.FramesPerType - 1));
+        }
 
         if (_hairTypeData is not { popTransition: true })
             return plain;
@@ -216,6 +220,13 @@ public sealed partial class Hair
 
         return strength + (_prevHairType == HairTypeEnum.Curly ? HairAtlas.Curly : HairAtlas.Wavy);
     }
+
+    /// <summary>
+    /// A crimp's frame, pressed the deeper the further it has come, and drawn for the lock's own length: however far it has come,
+    /// its zigzags keep their size.
+    /// </summary>
+    private static int CrimpFrameFor(float progress, float atLength) => HairAtlas.CrimpFrame(
+        (int)((progress - CrimpPressedFrom) / (1 - CrimpPressedFrom) * HairAtlas.CrimpDepths), HairAtlas.DrawnLockLength(atLength));
 
     /// <summary>
     /// A curl's frame, a share of the way to its length's full curl. A curl frame's strength says how long a lock its coil is
@@ -245,6 +256,12 @@ public sealed partial class Hair
     /// </summary>
     private static float FullShape(float atLength) =>
         AnimationCurveManager.Instance?.hairTypeFactorToLengthCurve.Evaluate(atLength / HairAtlas.LongestLock) ?? 1;
+
+    /// <summary>
+    /// Of its length's full crimp, the share of it from which a crimped strand shows zigzags, pressed deeper in steps; before,
+    /// it only bends, as a lock that the crimper has just started to warm.
+    /// </summary>
+    private const float CrimpPressedFrom = 0.25f;
 
     /// <summary>Of its length's full curl, the share of it at which a strand winds from waves into loops.</summary>
     private const float CurlWindsAt = 0.55f;

@@ -34,6 +34,7 @@ public sealed partial class Hair
         hairTypeFactor = saved.hairTypeFactor;
         prevHairType = saved.prevHairType;
         hairType = saved.hairType;
+        isCrimped = saved.isCrimped && hairType == HairTypeEnum.Wavy;
         wetFactor = saved.wetFactor;
         shaveFactor = saved.shaveFactor;
         isVisuallyRemoved = saved.isShaved;

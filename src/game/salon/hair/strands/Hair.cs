@@ -79,6 +79,12 @@ public sealed partial class Hair : Component
     public int hairBandClosestIndex;
 
     public HairSubTypeEnum hairSubType;
+
+    /// <summary>
+    /// Waved by the crimper, in tight zigzags rather than in the soft waves that a wavy style is drawn with. Only a wavy strand
+    /// is crimped: any other type undoes it.
+    /// </summary>
+    public bool isCrimped;
     public HairBraidingState braidHairState;
     public float hairTypeFactorBeforeBraid;
     public float braidTime;
@@ -113,6 +119,8 @@ public sealed partial class Hair : Component
         {
             if (value != _hairType)
                 (_prevHairType, _hairType) = (_hairType, value);
+
+            isCrimped &= value == HairTypeEnum.Wavy;
 
             if (_hairTypeData?.Describes(value, hairSubType) != true)
                 _hairTypeData = _hairTypeManager.GetHairType(value, hairSubType);

@@ -21,6 +21,9 @@ public class ToolCurlStraightenFrizz : Tool
 
     private bool _bouncedHair;
 
+    /// <summary>Whether the waves that the tool makes are crimped into zigzags.</summary>
+    protected virtual bool Crimps => false;
+
     /// <summary>The point of the hair under the finger that lies nearest it, ranked by its squared distance.</summary>
     private Hair? _nearestHair;
     private int _nearestPoint;
@@ -188,6 +191,7 @@ public class ToolCurlStraightenFrizz : Tool
     private bool RiseInNewType(Hair hair, float deltaTime)
     {
         SetType(hair, hairTypeTarget);
+        hair.isCrimped |= Crimps && hairTypeTarget == HairTypeEnum.Wavy;
         if (hairTypeTarget == HairTypeEnum.Straight)
         {
             hair.hairTypeFactor = 0;
@@ -224,7 +228,11 @@ public class ToolCurlStraightenFrizz : Tool
 
 public sealed class ToolCurl : ToolCurlStraightenFrizz;
 
-public sealed class ToolFrizz : ToolCurlStraightenFrizz;
+/// <summary>Crimps strands: it presses its waves into tight zigzags, which a wavy style's soft waves are not.</summary>
+public sealed class ToolFrizz : ToolCurlStraightenFrizz
+{
+    protected override bool Crimps => true;
+}
 
 public sealed class ToolStraighten : ToolCurlStraightenFrizz;
 
