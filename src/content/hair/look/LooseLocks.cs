@@ -202,45 +202,59 @@ internal static class LooseLocks
     private const float CrimpShade = 0.1f;
     private const float CrimpGloss = 0.5f;
 
-    /// <summary>A lock wound into a ringlet.</summary>
+    /// <summary>
+    /// A lock wound into a ringlet of round coils, each seen end on as a spiral: a rope of hair rolled up round itself, lit along
+    /// its turns, with a fine shaded groove between them and the coil's lower rim in shade. Seen from the side, as springs, the
+    /// coils read as a chain of loops rather than as curls. The coils toward the tip lie over those above them.
+    /// </summary>
     public static AtlasCell Curly(float strength)
     {
         float length = DrawnLength(strength);
         var cell = new AtlasCell(HalfWidth * HairTypes.CurlyWidth, length);
-        // An odd number of half-turns, so that the coil ends, as it starts, on the near half of a loop: its far half, drawn in
-        // shadow for the near halves to lie over, showed at the tip of a short curl, with nothing over it, as a dark stub. The
-        // odd number below, rather than the nearest, as a turn more would close a short curl's loops into a ring.
-        int halfTurns = Math.Max(2 * (int)MathF.Floor((length / 0.066f - 1) / 2) + 1, 3);
-        const float Thickness = 0.029f;
-
-        // Each half-turn climbs by more than the loop's height over a fraction, or a short lock's turns would pile into one
-        // closed ring: a bead with a hole, where a short curl should show. Long ringlets have the room, and keep their loops.
-        const float LoopOverClimb = 0.8f;
-        float foot = RootReach * length * RootSegment + 0.032f;
-        const float TipRoom = 0.016f;
-        float loopHeight = MathF.Min(0.046f, LoopOverClimb * (length - foot - TipRoom) / (halfTurns + LoopOverClimb));
-        (Vector2, float) Coil(float t)
+        float radius = CoilRadius * cell.HalfWidth;
+        float foot = RootReach * length * RootSegment + 0.004f;
+        float first = foot + radius, last = MathF.Max(length - radius - 0.006f, first);
+        int coils = Math.Max((int)MathF.Round((last - first) / (CoilSpacing * radius)) + 1, 1);
+        var rng = new Rng(coils);
+        for (int i = 0; i < coils; i++)
         {
-            float open = Scalar.SmoothEdge(-0.04f, 0.08f, t * length);
-            float end = Scalar.SmoothEdge(0, 0.1f, (1 - t) * length);
-            var (sin, cos) = MathF.SinCos(t * halfTurns * MathF.PI);
-            var loop = new Vector2((cell.HalfWidth - Thickness) * cos, loopHeight * sin) * open * float.Lerp(0.6f, 1, end);
-            return (new Vector2(0, float.Lerp(foot, length - TipRoom - loopHeight, t)) + loop, Thickness * float.Lerp(0.35f, 1, end));
-        }
-
-        // The far half of every loop first, in shadow.
-        foreach (int half in Enumerable.Range(0, halfTurns).OrderBy(half => 1 - half % 2))
-        {
-            bool near = half % 2 == 0;
-            cell.Stroke(12, t => Coil((half + t) / halfTurns), (across, t) =>
-            {
-                float bulge = float.SinPi(t);
-                Vector3 light = near ? new(0.78f + 0.26f * bulge, 1.8f * bulge * bulge, 0) : new(0.78f - 0.36f * bulge, 0, 0);
-                return Fibres(across, t, 0.45f) * light;
-            });
+            float along = coils == 1 ? 0 : i / (coils - 1f);
+            // The last coil is a little smaller, as the tip of a ringlet is; they lie a little to either side of the lock.
+            float size = radius * (i == coils - 1 && coils > 1 ? 0.9f : rng.Range(0.94f, 1));
+            float side = (i % 2 * 2 - 1) * (cell.HalfWidth - size) * rng.Range(0.5f, 1);
+            var centre = new Vector2(side, float.Lerp(first, last, along));
+            float turn = rng.Range(0, 1);
+            cell.Dab(centre, size, place => Coil(place, turn));
         }
 
         return cell;
+    }
+
+    // Of the lock's half-width, a coil's radius; of that radius, how far apart the coils' middles lie; how many turns each rolls.
+    private const float CoilRadius = 0.86f;
+    private const float CoilSpacing = 1.35f;
+    private const float CoilTurns = 2.2f;
+
+    /// <summary>Of a turn of a coil's spiral, the share that is the shaded groove between the turns of its rope.</summary>
+    private const float CoilGroove = 0.24f;
+
+    private static (Vector3, float) Coil(Vector2 place, float turn)
+    {
+        float distance = MathF.Min(place.Length(), 1);
+        float angle = MathF.Atan2(place.Y, place.X);
+        // Rolled from the rim inward: each turn of the rope lies a step further in.
+        float round = distance * CoilTurns + angle / MathF.Tau + turn;
+        float within = round - MathF.Floor(round);
+        float ridge = Scalar.Clamp01(within / (1 - CoilGroove));
+        float across = within < 1 - CoilGroove ? 2 * ridge - 1 : 1;
+        float bulge = MathF.Sqrt(1 - across * across) * Scalar.SmoothEdge(0, 0.2f, distance) + (1 - Scalar.SmoothEdge(0, 0.2f, distance));
+
+        // The light comes from above the coil, toward the root; its lower rim lies in shade.
+        float lit = 0.5f - 0.5f * place.Y;
+        float rim = Scalar.SmoothEdge(0.62f, 1, distance) * (0.55f + 0.45f * place.Y);
+        float tone = 0.5f + 0.36f * bulge + 0.14f * lit - 0.3f * rim;
+        float gloss = bulge * bulge * (0.25f + 0.75f * lit) * (1 - rim);
+        return (new Vector3(tone, 1.3f * gloss, 0), 0.985f + 0.025f * MathF.Sin(angle * 3 + turn * MathF.Tau));
     }
 
     /// <summary>
