@@ -187,10 +187,10 @@ public sealed class ToolTests : GroomingTest
     [Theory]
     [InlineData(0.3f)]
     [InlineData(1.8f)]
-    public void ALockUnderTheCurlerWavesFirstAndWindsOnlyIntoLoopsDrawnForALockNearItsLength(float length)
+    public void ALockUnderTheCurlerWavesFirstAndWindsOnlyIntoTheCoilsDrawnForItsOwnLength(float length)
     {
-        // A curl frame's coil is laid along the whole strand: one drawn for a much shorter lock stretches its few loops down a
-        // long strand in tall leaves, as though the lock were tiled.
+        // A curl frame's coils are laid along the whole strand: one drawn for a shorter lock stretches them down a long strand
+        // in tall ovals, stacked like shingles.
         Hair hair = Straight(length);
         hair.hairTypeFactor = 0;
         var curler = Select<ToolCurl>(ToolType.Curler);
@@ -204,10 +204,8 @@ public sealed class ToolTests : GroomingTest
         int firstCurl = frames.FindIndex(HairAtlas.IsCurl);
         Assert.True(firstCurl > frames.Count / 3, $"it winds at step {firstCurl} of {frames.Count}");
         Assert.All(frames[..firstCurl], frame => Assert.InRange(frame, HairAtlas.Wavy, HairAtlas.Wavy + full));
-        int loosest = Math.Max((int)(0.75f * full), HairAtlas.FirstCurl - HairAtlas.Curly);
-        Assert.All(frames[firstCurl..], frame => Assert.InRange(frame - HairAtlas.Curly, loosest, full));
+        Assert.All(frames[firstCurl..], frame => Assert.Equal(frames[^1], frame));
         Assert.Equal(frames[..firstCurl].Order(), frames[..firstCurl]);
-        Assert.Equal(frames[firstCurl..].Order(), frames[firstCurl..]);
     }
 
     [Theory]

@@ -229,11 +229,11 @@ public sealed partial class Hair
         (int)((progress - CrimpPressedFrom) / (1 - CrimpPressedFrom) * HairAtlas.CrimpDepths), HairAtlas.DrawnLockLength(atLength));
 
     /// <summary>
-    /// A curl's frame, a share of the way to its length's full curl. A curl frame's strength says how long a lock its coil is
-    /// drawn for, and the coil is laid along the whole strand: a long strand that is only part curled, shown the frame of its
-    /// factor, spread a short lock's two or three loops down its length, in tall leaves stacked like shingles. So a strand bends
-    /// first in waves, as the crimper's would, and winds only once it is most of the way there, into loops drawn for a lock not
-    /// much shorter than it, which spring tighter as it curls on.
+    /// A curl's frame, a share of the way to its length's full curl. A curl frame's strength says how long a lock its coils are
+    /// drawn for, and they are laid along the whole strand: a long strand that is only part curled, shown the frame of its
+    /// factor, spread a short lock's few coils down its length in tall ovals stacked like shingles, and even a frame drawn for a
+    /// lock a fifth shorter stretched them half as tall again. So a strand bends first in waves, as the crimper's would, and
+    /// winds only once it is most of the way there, straight into the coils drawn for its own length, which keep their round.
     /// </summary>
     private static int CurlFrameFor(float progress, float fullCurl)
     {
@@ -243,8 +243,7 @@ public sealed partial class Hair
         if (progress < CurlWindsAt)
             return HairAtlas.Wavy + (int)(progress * fullCurl * (HairAtlas.FramesPerType - 1));
 
-        float wound = (progress - CurlWindsAt) / (1 - CurlWindsAt);
-        int strength = (int)(fullCurl * float.Lerp(LoosestCurl, 1, wound) * (HairAtlas.FramesPerType - 1));
+        int strength = (int)(fullCurl * (HairAtlas.FramesPerType - 1));
         return HairAtlas.Curly + Math.Max(strength, HairAtlas.FirstCurl - HairAtlas.Curly);
     }
 
@@ -263,11 +262,8 @@ public sealed partial class Hair
     /// </summary>
     private const float CrimpPressedFrom = 0.25f;
 
-    /// <summary>Of its length's full curl, the share of it at which a strand winds from waves into loops.</summary>
+    /// <summary>Of its length's full curl, the share of it at which a strand winds from waves into coils.</summary>
     private const float CurlWindsAt = 0.55f;
-
-    /// <summary>Of its length's full curl, the strength of the frame that a strand first winds into: its loosest loops.</summary>
-    private const float LoosestCurl = 0.78f;
 
     private int ChooseBraidFrame()
     {
