@@ -161,7 +161,7 @@ internal static class LooseLocks
         float root = RootReach * RootSegment * lockLength + body * 0.72f * RootWidth;
         float zigzags = MathF.Max(MathF.Round((lockLength - root) / CrimpPeriod), 2);
         float flowing = Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, lockLength);
-        foreach (var (side, end, width) in (ReadOnlySpan<(float, float, float)>)[(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)])
+        foreach (var (side, end, width) in CrimpedWisps)
         {
             float Phase(float t) => MathF.Tau * zigzags * t * end;
             cell.Stroke(
@@ -188,6 +188,11 @@ internal static class LooseLocks
 
         return cell;
     }
+
+    // A crimped lock's wisps keep closer together than a wave's, and part later: a crimp presses them as one, and wisps parted
+    // as widely each drew a zigzag edge of their own, which crossed those of the locks over them in a scratchy mesh.
+    private static readonly (float Side, float End, float Width)[] CrimpedWisps =
+        [(-0.4f, 0.9f, 0.5f), (0.42f, 0.95f, 0.48f), (0, 0.99f, 0.72f)];
 
     /// <summary>A zigzag from -1 to 1 with round corners, a full one each turn of the phase.</summary>
     private static float Zigzag(float phase) => MathF.Asin(CrimpCorner * MathF.Sin(phase)) / MathF.Asin(CrimpCorner);
