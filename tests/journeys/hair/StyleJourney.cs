@@ -20,6 +20,8 @@ public sealed class StyleJourney : Journey
 
         Shape(player, ToolType.Curler, HairTypeEnum.Curly);
         Shape(player, ToolType.Frizzer, HairTypeEnum.Wavy);
+        Assert.True(Locks.Count(hair => HairAtlas.IsCrimp(hair.customLineRenderer.DrawnFrame)) > 0.8f * Locks.Count(),
+            "The crimper leaves the hair in zigzags, not in soft waves.");
         Shape(player, ToolType.Afroer, HairTypeEnum.Afro);
         Shape(player, ToolType.Straightener, HairTypeEnum.Straight);
 
