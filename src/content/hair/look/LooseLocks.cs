@@ -156,7 +156,7 @@ internal static class LooseLocks
     {
         var cell = new AtlasCell(HalfWidth * HairTypes.WavyWidth, lockLength);
         float press = (depth + 1f) / HairAtlas.CrimpDepths;
-        float swing = cell.HalfWidth * CrimpSwing * float.Lerp(0.55f, 1, press);
+        float swing = cell.HalfWidth * CrimpSwing * float.Lerp(ShallowestPress, 1, press);
         float body = cell.HalfWidth - swing;
         float root = RootReach * RootSegment * lockLength + body * 0.72f * RootWidth;
         float zigzags = MathF.Max(MathF.Round((lockLength - root) / CrimpPeriod), 2);
@@ -202,6 +202,12 @@ internal static class LooseLocks
     private const float CrimpPeriod = 0.15f;
     private const float CrimpSwing = 0.5f;
     private const float CrimpCorner = 0.96f;
+
+    /// <summary>
+    /// Of a full crimp's swing, where the presses rise from: the first, shallowest, swings about half as far as the last, so that
+    /// each press shows.
+    /// </summary>
+    private const float ShallowestPress = 0.3f;
 
     // How much darker a crimp's shaded runs are than its lit ones, and how much more gloss the lit ones take.
     private const float CrimpShade = 0.1f;
