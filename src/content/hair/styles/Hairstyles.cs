@@ -18,9 +18,14 @@ public static class Hairstyles
         new Section(Head, Falling(parting: 0.06f, volume: 0.13f, flare: 0.12f), Ends.AtHeight(-0.78f, ragged: 0.25f).Layered(),
             Wavy));
 
+    /// <summary>
+    /// The fringe grows from the front of the head, and the crown's hair parts over its roots: grown from the crown itself, the
+    /// fringe showed its row of root ends in points below the crown, and darkly between the two sides of the parting.
+    /// </summary>
     public static readonly Hairstyle Bob = new("bob",
         new Section(Head, Falling(volume: 0.13f, flare: -0.55f), Ends.AtHeight(-0.47f, ragged: 0.04f).Layered()),
-        new Section(Forelock(0.27f), Fringe(), Ends.AtHeight(0.17f, ragged: 0.03f, slope: 0.3f)));
+        new Section(Forelock(0.27f).Where(root => root.Outwards < 0.6f), Fringe(),
+            Ends.AtHeight(0.17f, ragged: 0.03f, slope: 0.3f)));
 
     public static readonly Hairstyle LongAndStraight = new("long and straight",
         new Section(Head, Falling(volume: 0.08f), Ends.AtHeight(-0.85f, ragged: 0.15f).Layered()));

@@ -65,6 +65,39 @@ public sealed class RootTests : GroomingTest
         }
     }
 
+    /// <summary>
+    /// A bob's crown is parted over the roots of its fringe. Grown from the crown itself, the fringe showed its row of root ends
+    /// as a band of points between the crown's hair and its own, and darkly in a notch at the parting.
+    /// </summary>
+    [Fact]
+    public void ABobsFringeGrowsFromUnderItsPartedCrown()
+    {
+        foreach (Face face in Face.All)
+        {
+            int crown = 0, fringe = 0;
+            foreach (var (root, strand) in RootLayout.InStrandOrder(face).Zip(Hairstyles.Bob.For(face, Dye.Raven).hairs))
+            {
+                if (root.Group != RootGroup.Front || MathF.Abs(root.At.X) > 0.15f)
+                    continue;
+
+                Vector2 first = strand.pointPositions[1];
+                Vector2 way = first.Y * root.Growth - first.X * StrandMath.Perpendicular(root.Growth);
+                bool parted = MathF.Abs(way.X) > MathF.Abs(way.Y);
+                if (root.Outwards > 0.5f)
+                {
+                    Assert.True(parted, $"The bob's crown is combed down over the forehead at {root.At.XY} on the {face.Name} face.");
+                    crown++;
+                }
+                else if (!parted)
+                {
+                    fringe++;
+                }
+            }
+
+            Assert.True(crown >= 4 && fringe >= 4, $"{crown} locks part at the crown and {fringe} make the fringe on the {face.Name} face");
+        }
+    }
+
     [Fact]
     public void SplineRootsAreSpacedScatteredAndOnlyRebuiltWhenTheirNumberChanges()
     {
