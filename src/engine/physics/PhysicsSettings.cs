@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Tressory.Engine.Physics;
 
 /// <summary>
-/// The simulation settings in force. The engine simulates no bodies; it keeps these for content that does its own, and that
-/// swaps them in and out as it is entered and left.
+/// The simulation settings in force. The engine simulates no bodies and reads none of these: they are only kept, and the
+/// game swaps them in and out as a content item is entered and left.
 /// </summary>
 public static class PhysicsSettings
 {
