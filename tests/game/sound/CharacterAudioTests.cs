@@ -19,7 +19,9 @@ public class CharacterAudioTests : EngineTest
     private int Playing => audio.GetAllInChildren<AudioSource>().Count(source => source.IsPlaying);
 
     private IEnumerable<string> Sounding =>
-        audio.GetAllInChildren<AudioSource>().Where(source => source is { IsPlaying: true, Volume: > 0, Clip: not null }).Select(source => source.Clip!.Name);
+        audio.GetAllInChildren<AudioSource>()
+            .Where(source => source is { IsPlaying: true, Volume: > 0, Clip: not null })
+            .Select(source => source.Clip!.Name);
 
     private static AudioClip Said(string name) => new(name, () => new Pcm(new short[1000], 1, 1000));
 

@@ -35,6 +35,39 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
+    /// Back at the table, the brush last used is taken up again once it has grown onto it; a child who takes another brush first
+    /// keeps it, and the one that was waiting never shows itself chosen, nor is heard taken up, for a frame.
+    /// </summary>
+    [Fact]
+    public void ABrushTakenByAFingerIsNotOverruledByTheOneTheStationWasWaitingToTakeUp()
+    {
+        Seat(station: StationType.MakeUp);
+        Station station = Game.Instance.stationManager.station;
+        ToolGUIMakeUpBrush[] brushes = [.. station.toolGUIs.OfType<ToolGUIMakeUpBrush>()];
+        ToolGUIMakeUpBrush remembered = Assert.Single(brushes, brush => brush.IsSelectedTool(Tools.selectedToolType));
+        ToolGUIMakeUpBrush taken = brushes.First(brush => brush != remembered);
+
+        Tools.SelectTool(ToolType.Comb);
+        Step();
+        remembered.OnSelectMultiStationToolBox(0.3f);
+        station.SelectToolGUI(remembered, null);
+        Vector2 at = MiddleOf(taken.collider);
+        Fingers.Press(0, at);
+        Step();
+        Fingers.Release(0, at);
+        bool rememberedShown = false;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Step();
+            rememberedShown |= remembered.IsSelectedTool(Tools.selectedToolType)
+                || remembered.newToolAnimation!.IsPlayingClip("activate");
+        }
+
+        Assert.True(taken.IsSelectedTool(Tools.selectedToolType), "The brush the child took was put down again.");
+        Assert.False(rememberedShown, "The brush the station was waiting to take up showed itself chosen.");
+    }
+
+    /// <summary>
     /// The clippers and the dryer, taken up, stir on the table and are heard doing so; under a finger their own sound takes
     /// over, and put down they fall silent. The scissors stand still in hand, and are still.
     /// </summary>

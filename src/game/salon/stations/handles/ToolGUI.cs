@@ -94,6 +94,9 @@ public partial class ToolGUI : MasterBehaviour
             Drawer.SetToToolGUI(this, isToolGuiRelease: true);
     }
 
+    /// <summary>Drops a press by the station that waits for the handle to appear.</summary>
+    public void ForgetDelayedPress() => _awaitingDelayedSelection = false;
+
     public virtual bool IsTap(STTouch touch) => touch == _touch && touch.Tapped;
 
     /// <summary>

@@ -180,6 +180,10 @@ public partial class Station : MasterBehaviour
 
     public virtual void SelectToolGUI(ToolGUI handle, STTouch? touch)
     {
+        // A handle taken by a finger is the child's choice: the remembered one, waiting to grow in, is not taken up after it.
+        if (touch is not null)
+            toolGUIs.ForEach(other => other.ForgetDelayedPress());
+
         selectedToolGUI = handle.canBeRememberedAsSelectedToolGUI ? handle : null;
         handle.Press(touch);
     }
