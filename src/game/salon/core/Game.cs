@@ -250,6 +250,9 @@ public sealed partial class Game : RootBehaviour<Game>
             return;
 
         HairUnderHat.WarmUp(Customer.characterHairs.hairRenderer.skinnedMesh);
+
+        // The head's snapshot that finds the point under a finger takes its storage now, some 200 kB, not at the first touch.
+        characterColliderManager.UpdateCollider();
         foreach (object _ in paintManager.WarmUp(Customer))
         {
             if (!await NextFrame())
