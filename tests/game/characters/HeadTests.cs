@@ -20,6 +20,8 @@ public class HeadTests : EngineTest
         }
     }
 
+    public static TheoryData<CharacterId> Faces => [.. Face.All.Select(face => face.Id)];
+
     [Theory]
     [MemberData(nameof(Bodies))]
     public void ARayFindsTheTextureCoordinateThatTheLandmarksPromise(CharacterId body, Detail detail)
@@ -99,6 +101,47 @@ public class HeadTests : EngineTest
             .. meshes.Pupils.Values.Select(mesh => mesh.Value), .. meshes.LidShadows.Values.Select(mesh => mesh.Value),
             .. meshes.Eyelashes.Values.Select(mesh => mesh.Value),
         ];
+    }
+
+    /// <summary>
+    /// A picture's head is netted more coarsely than the salon's, but must keep its shape: across the face the two surfaces lie
+    /// within a picture's pixel of each other (a face there is about a hundred pixels across, some 0.009 units a pixel), and a
+    /// ray that hits one and misses the other, round the head or an opening, passes within about half a pixel of the full head's
+    /// edge.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Faces))]
+    public void APictureHeadKeepsTheShapeOfTheFullOne(CharacterId body)
+    {
+        Face face = Face.Of(body);
+        var full = new Figure(SceneObject.Spawn("Salon"), face);
+        var picture = new Figure(SceneObject.Spawn("Picture"), face, Detail.Picture);
+        const float Step = 0.02f, Pixel = 0.009f, Edge = 0.5f * Pixel;
+        for (float y = -0.6f; y <= 0.6f; y += Step)
+        {
+            for (float x = -0.6f; x <= 0.6f; x += Step)
+            {
+                var plan = new Vector2(x, y);
+                bool inFull = HitsSkin(full, plan, out RaycastHit fullHit);
+                bool inPicture = HitsSkin(picture, plan, out RaycastHit pictureHit);
+                if (inFull && inPicture && plan.Length() < 0.8f * face.HalfWidth)
+                    Assert.InRange(MathF.Abs(fullHit.Point.Z - pictureHit.Point.Z), 0, 0.8f * Pixel);
+                else if (inFull != inPicture)
+                    Assert.True(NearEdge(plan), $"The outlines part at {plan}.");
+            }
+        }
+
+        bool NearEdge(Vector2 plan)
+        {
+            bool inFull = HitsSkin(full, plan, out _);
+            for (int i = 0; i < 8; i++)
+            {
+                if (HitsSkin(full, plan + (Edge * Vector2.UnitX.Rotated(45 * i)), out _) != inFull)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     private static bool HitsSkin(Figure figure, Vector2 plan, out RaycastHit hit)

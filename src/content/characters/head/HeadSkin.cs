@@ -163,10 +163,16 @@ internal sealed class HeadSkin
         List<Vector2> points = [];
         Vector2 nose = Face.ToChart(OnFront(new Vector2(0, face.NoseY)));
         Vector2 noseReach = face.NoseRadii * 3.6f + new Vector2(0.03f);
-        Scatter(detail.Pick(full: 0.02f, picture: 0.032f), chart => ((chart - nose) / noseReach).Length() < 1);
-        Scatter(detail.Pick(full: 0.056f, picture: 0.1f), chart => chart.Length() < 1.03f);
+        Scatter(detail.Pick(full: 0.02f, picture: 0.045f), chart => ((chart - nose) / noseReach).Length() < 1);
+        Scatter(detail.Pick(full: 0.056f, picture: 0.125f), chart => chart.Length() < 1.03f);
         (int outline, int back) = detail.Pick(full: (72, 24), picture: (40, 16));
-        foreach (float angle in (float[])[1.08f, 1.17f, 1.26f, 1.36f, 1.46f, 1.57f, 1.7f, 1.86f, 2.1f, 2.4f, 2.75f])
+        // Seen from the front, the rings near the outline lie under a pixel apart in a picture, and a ring fewer there bows the
+        // outline by a fraction of one; so does netting the face and the nose more coarsely, as a picture's face is a hundred
+        // pixels or so across.
+        float[] rings = detail.Pick<float[]>(
+            full: [1.08f, 1.17f, 1.26f, 1.36f, 1.46f, 1.57f, 1.7f, 1.86f, 2.1f, 2.4f, 2.75f],
+            picture: [1.08f, 1.26f, 1.46f, 1.7f, 1.86f, 2.1f, 2.4f, 2.75f]);
+        foreach (float angle in rings)
         {
             points.AddRange(
                 Round(angle < 2 ? outline : back).Select(turn => turn * angle).Where(chart => holes.Distance(chart) > 0.04f));
