@@ -108,9 +108,15 @@ public static class Wardrobe
     {
         character.characterClothes.clothFallBackMaterial = Clothes.Sailor.Material;
         character.characterClothes.clothTypeToMeshDatas =
-            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut,
-                skeleton.AddMesh($"{cut}", WornMesh(cut, detail), material: null),
-                AddShade(skeleton, cut)))];
+            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut, Worn(cut), AddShade(skeleton, cut)))];
+
+        // The book films its figures from the front, where what a garment turns away lies behind the body that wears it.
+        SkinnedMeshRenderer Worn(ClothType cut)
+        {
+            SkinnedMeshRenderer worn = skeleton.AddMesh($"{cut}", WornMesh(cut, detail), material: null);
+            worn.HidesItsBack = detail == Detail.Picture;
+            return worn;
+        }
     }
 
     /// <summary>Lays the shade that a cut casts on the bare skin beside it, if it casts one, on a skeleton that wears it.</summary>

@@ -426,6 +426,11 @@ public sealed class RenderingTests : EngineTest
         body.Transform.LocalScale = new Vector3(-1, 1, 1);
         Assert.Equal([0, 3, 4, 0, 1, 5, 0, 1, 2], skin.Preview.Item1!.Indices.ToArray());
 
+        // Where its back is always hidden, as a garment's in a picture, what turns away is left out of both sides' part too.
+        skin.HidesItsBack = true;
+        Assert.Equal([0, 3, 4, 0, 1, 5], skin.Preview.Item1!.Indices.ToArray());
+        skin.HidesItsBack = false;
+
         // Moved aside, a mesh without bones keeps its pose but is cropped again.
         body.Transform.Position = new Vector3(-1.2f, 0, 5);
         Assert.Equal([0, 3, 4], skin.Preview.Item1!.Indices.ToArray());

@@ -53,6 +53,21 @@ public sealed partial class SkinnedMeshRenderer
         }
     }
 
+    /// <summary>
+    /// Whether the triangles that turn away from the camera are always hidden, where the materials draw both sides: as a
+    /// garment's are when it is seen from the front, behind the body that wears it or the garment itself. A cropped mesh then
+    /// leaves them out as well.
+    /// </summary>
+    public bool HidesItsBack
+    {
+        get;
+        set
+        {
+            if (field != value)
+                (field, isStale, cropSource) = (value, true, default);
+        }
+    }
+
     /// <summary>Gives an uncropped mesh that owns its indices the whole of the rest pose's, once for each change of them.</summary>
     private void Uncrop(Mesh rest, Mesh target)
     {
@@ -123,6 +138,9 @@ public sealed partial class SkinnedMeshRenderer
 
                 // The driver culls what turns anticlockwise on the view, or clockwise if mirrored; the other way for the front.
                 Cull cull = CullOf(part, parts.Length);
+                if (cull == Cull.Off && HidesItsBack)
+                    cull = Cull.Back;
+
                 float awayTurn = cull == Cull.Off ? 0 : (cull == Cull.Back) != mirrored ? 1 : -1;
 
                 // A part is sifted by threads where it lies in the output, unless what is kept already reaches there.
