@@ -18,39 +18,17 @@ public class CharacterAudioTests : EngineTest
 
     private int Playing => audio.GetAllInChildren<AudioSource>().Count(source => source.IsPlaying);
 
-    private IEnumerable<string> Sounding =>
-        audio.GetAllInChildren<AudioSource>()
-            .Where(source => source is { IsPlaying: true, Volume: > 0, Clip: not null })
-            .Select(source => source.Clip!.Name);
-
-    private static AudioClip Said(string name) => new(name, () => new Pcm(new short[1000], 1, 1000));
-
     [Fact]
-    public void Quick_cries_follow_one_another_and_never_fade_another_sound_that_took_their_source()
+    public void A_new_cry_fades_the_last_but_never_another_sound_that_took_its_source()
     {
-        pack.reactions.reactionCutHair_A = new SAEffect { Clips = [Said("Ah")] };
         pack.reactions.reactionCutHair_O = cry;
-        pack.reactions.reactionClothesDrop_O = new SAEffect { Clips = [Said("Oh")] };
-
-        // A second cry waits for the first to fade; a third in that time takes the place of the second, which is never heard.
-        voice.PlayHairCutOff(AudioVowelType.A);
-        StepSeconds(0.1f);
+        voice.PlayHairCutOff(AudioVowelType.None);
         voice.PlayHairCutOff(AudioVowelType.O);
-        Step();
-        voice.PlayClothesDrop(AudioVowelType.O);
-        Assert.True(voice.IsSpeaking);
-        List<string[]> heard = [];
-        for (int frame = 0; frame < 30; frame++)
-        {
-            heard.Add([.. Sounding]);
-            Step();
-        }
+        voice.PlayPhotoPose(3);
+        Assert.Equal(2, Playing);
+        StepSeconds(0.3f);
+        Assert.Equal(1, Playing);
 
-        Assert.All(heard, sounds => Assert.InRange(sounds.Length, 0, 1));
-        Assert.Equal(["Ah", "Oh"], heard.SelectMany(sounds => sounds).Distinct());
-        Assert.InRange(heard.FindIndex(sounds => sounds.Contains("Oh")), 10, 13);
-
-        voice.PlayHairCutOff(AudioVowelType.O);
         for (int i = 0; i < audio.EffectSrcCount; i++)
             cry.Play();
         voice.FadeOutVoice();

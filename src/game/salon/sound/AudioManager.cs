@@ -9,10 +9,8 @@ public sealed class AudioManager : SubComponent
     /// The volume is a share of the effect's own, which the source applies as it does for every other way of playing it; 0 or
     /// less means all of it.
     /// </summary>
-    /// <param name="delay">Seconds before it starts; 0 for the effect's own delay.</param>
-    public static SASource? PlayEffect(
-        SAEffect? effect, float pan = 0, float volume = -1, float pitch = SimplyAudio.OwnPitch, float delay = 0) =>
-        effect == null ? null : SimplyAudio.Instance?.PlayEffectDelayed(effect, volume > 0 ? volume : 1, pan, pitch, delay);
+    public static SASource? PlayEffect(SAEffect? effect, float pan = 0, float volume = -1, float pitch = SimplyAudio.OwnPitch) =>
+        effect == null ? null : SimplyAudio.Instance?.PlayEffectSetPan(effect, volume > 0 ? volume : 1, pan, pitch);
 
     /// <summary>Call it every frame, with the source that the last call returned.</summary>
     public static SASource? PlayLoop(SALoop? loop, SASource? source, float pan, float volumeMultiplier, float pitch) =>

@@ -28,27 +28,18 @@ public sealed class SASource : Component
 
     public bool PlayingLoop => CurrentLoop != null;
 
-    /// <summary>Asked to play after a delay that has not yet run out. Stopping or fading it out cancels the start.</summary>
-    public bool IsWaiting { get; private set; }
-
     public void Play()
     {
         StopAllRoutines();
-        IsWaiting = false;
         Begin();
     }
 
-    public void PlayDelayed(float delay)
-    {
-        IsWaiting = true;
-        StartRoutine(PlayAfter(delay));
-    }
+    public void PlayDelayed(float delay) => StartRoutine(PlayAfter(delay));
 
     /// <summary>Silences the source; its clip runs on to the end unheard.</summary>
     public void Stop()
     {
         StopAllRoutines();
-        IsWaiting = false;
         Source.Volume = 0;
         _lastEndingPosition = Source.Time;
     }
@@ -56,7 +47,6 @@ public sealed class SASource : Component
     public void FadeOut(float duration)
     {
         StopAllRoutines();
-        IsWaiting = false;
         StartRoutine(Fade(duration));
     }
 
@@ -67,14 +57,12 @@ public sealed class SASource : Component
     internal void Reclaim()
     {
         StopAllRoutines();
-        IsWaiting = false;
         panTrackingTransform = null;
         VolumeMultiplier = 1;
     }
 
     internal void Begin()
     {
-        IsWaiting = false;
         if (Source.Clip == null)
         {
             Log.Warning("The sound source clip is null for " + Source.Object.Name);

@@ -1,9 +1,6 @@
 namespace Tressory;
 
-/// <summary>
-/// A customer's voice. It says one thing at a time: each new sound fades out the last, and begins once that has gone quiet,
-/// so that quick reactions follow one another instead of talking over each other.
-/// </summary>
+/// <summary>A customer's voice. It says one thing at a time: each new sound fades out the last.</summary>
 public sealed class CharacterAudio
 {
     private const float FADE_OUT_TIME = 0.2f;
@@ -30,10 +27,6 @@ public sealed class CharacterAudio
     private float _timePlayedCharacterDeleteStart;
     private float _timePlayedCharacterDeleteAbort;
     private LastPlayedCharacterSoundSource _lastSound;
-
-    /// <summary>The sound that the last one cut short, while it fades; and the time by which it has faded.</summary>
-    private LastPlayedCharacterSoundSource _fadingSound;
-    private float _quietAt;
     private float _nextOneShotLoopTime;
 
     public CharacterVoiceType GetVoiceType() => _currentVoiceType;
@@ -46,14 +39,10 @@ public sealed class CharacterAudio
 
     public void UnloadSalon() => audioPack?.UnloadSalon();
 
-    /// <summary>Saying something, or about to, once the sound it cut short has faded.</summary>
     public bool IsSpeaking => _lastSound.IsSounding;
 
     /// <summary>How loud the voice is just now, from 0 in a pause to 1 on a loud syllable: the mouth moves with it.</summary>
-    public float Loudness =>
-        _lastSound.IsHeard ? LoudnessOf(_lastSound.soundSource!.Source)
-        : _fadingSound.IsHeard ? LoudnessOf(_fadingSound.soundSource!.Source)
-        : 0;
+    public float Loudness => _lastSound.IsSounding ? LoudnessOf(_lastSound.soundSource!.Source) : 0;
 
     public void FadeOutVoice() => FadeOutLastSound(_lastSound);
 
@@ -148,16 +137,8 @@ public sealed class CharacterAudio
         if (!HasAudioPack())
             return;
 
-        if (_lastSound.IsHeard)
-        {
-            _fadingSound = _lastSound;
-            _quietAt = Time.Now + FADE_OUT_TIME;
-        }
-
-        // A sound still waiting for its turn is dropped unheard; the one before it fades on.
         FadeOutLastSound(_lastSound);
-        float wait = _fadingSound.IsHeard ? Math.Max(_quietAt - Time.Now, 0) : 0;
-        if (effect is { Clips.Length: > 0 } && AudioManager.PlayEffect(effect, pan: 0, volume: 1, delay: wait) is { } source)
+        if (effect is { Clips.Length: > 0 } && AudioManager.PlayEffect(effect, pan: 0, volume: 1) is { } source)
             _lastSound = new LastPlayedCharacterSoundSource(source, source.PlayID);
     }
 
@@ -192,11 +173,6 @@ public sealed class CharacterAudio
 
     private readonly record struct LastPlayedCharacterSoundSource(SASource? soundSource, int playID)
     {
-        /// <summary>Playing or waiting to, and not since lent out for another sound.</summary>
-        public bool IsSounding => IsOwn && (soundSource!.IsWaiting || !soundSource.IsDone());
-
-        public bool IsHeard => IsOwn && !soundSource!.IsWaiting && !soundSource.IsDone();
-
-        private bool IsOwn => soundSource.Exists() && soundSource.PlayID == playID;
+        public bool IsSounding => soundSource.Exists() && soundSource.PlayID == playID && !soundSource.IsDone();
     }
 }
