@@ -82,41 +82,6 @@ public class InterfaceTests : EngineTest
         Assert.Equal(removeByPress ? 0 : 1, face.LocalScale.X, 0.001f);
     }
 
-    [Fact]
-    public void ButtonsThatAppearInASweepAreHeardOneByOneAsEachStartsToGrow()
-    {
-        SimplyAudio audio = SceneObject.Spawn("Audio").Add<SimplyAudio>();
-        var pop = new SAEffect { Clips = [Silence.Lasting(1)] };
-        Step();
-        UiAnimationCurveButton[] row = [.. Enumerable.Range(0, 4).Select(i =>
-        {
-            SceneObject root = SceneObject.Spawn($"Button {i}");
-            return root.Add(new UiAnimationCurveButton
-            {
-                buttonTransform = root.Child("face").Transform,
-                ccCollider = root.Add<SphereCollider>(),
-                appearCurve = Straight,
-                appearSound = pop,
-            });
-        })];
-        Step();
-        int Heard() => audio.GetAllInChildren<SASource>().Max(source => Math.Max(source.PlayID, 0));
-
-        for (int i = 0; i < row.Length; i++)
-            row[i].Appear(0.1f * i);
-        Assert.Equal(1, Heard());
-        StepSeconds(0.12f);
-        Assert.Equal(2, Heard());
-        StepSeconds(0.2f);
-        Assert.Equal(4, Heard());
-
-        // One taken away before its turn comes is never heard.
-        row[0].Appear(0.2f);
-        row[0].Remove();
-        StepSeconds(0.3f);
-        Assert.Equal(4, Heard());
-    }
-
     private static OverlayTransition Overlay()
     {
         SceneObject sheet = SceneObject.Spawn("Overlay");

@@ -37,9 +37,6 @@ public abstract class UiScalingButton : UiButton
 
     private float _scaleTimeStart;
 
-    /// <summary>A button told to appear after a delay is heard as it starts to grow, so that a row of them sweeps.</summary>
-    private bool _appearSoundDue;
-
     public UiButtonMode Mode { get; private set; }
 
     public override void Setup()
@@ -93,7 +90,6 @@ public abstract class UiScalingButton : UiButton
     {
         Mode = mode;
         _scaleTimeStart = Time.Now + delay;
-        _appearSoundDue = false;
     }
 
     protected void BeginAppearing(float delay)
@@ -101,17 +97,7 @@ public abstract class UiScalingButton : UiButton
         Begin(UiButtonMode.Appear, delay);
         SwitchOn(true);
         buttonTransform.LocalScale = Vector3.Zero;
-        _appearSoundDue = true;
-        SoundAppearingWhenDue();
-    }
-
-    private void SoundAppearingWhenDue()
-    {
-        if (_appearSoundDue && Mode == UiButtonMode.Appear && Time.Now >= _scaleTimeStart)
-        {
-            _appearSoundDue = false;
-            AudioManager.PlayEffect(appearSound, _xScreenPan);
-        }
+        AudioManager.PlayEffect(appearSound, _xScreenPan);
     }
 
     protected virtual float RemovalScale(float t) => 1 - Eased(removeCurve, t);
@@ -121,8 +107,6 @@ public abstract class UiScalingButton : UiButton
     {
         if (Mode == UiButtonMode.None)
             return;
-
-        SoundAppearingWhenDue();
 
         float duration = Mode switch
         {
