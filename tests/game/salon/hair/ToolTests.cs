@@ -297,37 +297,6 @@ public sealed class ToolTests : GroomingTest
         Assert.True(sprung.Length == 0, $"{sprung.Length} tips are left sprung out.");
     }
 
-    /// <summary>
-    /// The irons and the lotion reach the back layer's hair through the neck, but steam, static or the lotion's twinkles rise only
-    /// over hair that shows.
-    /// </summary>
-    [Theory]
-    [InlineData(ToolType.Curler, "Steam")]
-    [InlineData(ToolType.Afroer, "Static")]
-    [InlineData(ToolType.Grow, "Lotion")]
-    public void AToolGivesOffOnlyOverHairThatShows(ToolType tool, string givesOff)
-    {
-        Tools.SelectTool(tool);
-        ParticleSystem rising = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Name == givesOff);
-        int Risen(Vector2 at)
-        {
-            Fingers.Press(0, at);
-            for (int frame = 0; frame < 40; frame++)
-            {
-                Fingers.Move(0, at + new Vector2(frame % 2 * 4, 0));
-                Step();
-            }
-
-            int risen = rising.Count;
-            Fingers.Release(0, at);
-            StepSeconds(1);
-            return risen;
-        }
-
-        Assert.Equal(0, Risen(MiddleOf(Sitter.characterReferences.colliders.neckCollider)));
-        Assert.True(Risen(OnScreen(Temple)) > 0, "Nothing rose off the hair.");
-    }
-
     /// <summary>The swish catches up with the finger as quickly at the start of every snip as it does at the first.</summary>
     [Fact]
     public void EverySnipSwishesAsTheFirstDid()

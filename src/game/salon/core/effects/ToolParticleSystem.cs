@@ -30,8 +30,6 @@ public sealed class ToolParticleSystem
 
     public bool isPlaying => _particleSystem.IsPlaying;
 
-    public bool isEmitting => _particleSystem.IsEmitting;
-
     public Vector3 GetPosition() => _particleSystem.Transform.Position;
 
     public void SetPosition(Vector3 position) => _particleSystem.Transform.Position = position;

@@ -32,22 +32,6 @@ public partial class Tool
     /// <summary>A tool that plays a start sound of its own when a finger lands says no.</summary>
     protected virtual bool AnswersTouchDownWithStroke => toolActionSound is not null;
 
-    /// <summary>World units: far enough to reach the customer from the camera.</summary>
-    private const float RayLength = 100;
-
-    /// <summary>A strand of the front layer, or of the back one, that the tool works on lay under the finger in the last step.</summary>
-    private bool _onFrontHair;
-    private bool _onBackHair;
-
-    /// <summary>
-    /// The particles that follow the finger flow only over hair that shows, never off the skin, the clothes or the air: the
-    /// back layer's hair, which the tool reaches through the head, the neck and the shoulders, is hidden there.
-    /// </summary>
-    protected virtual bool GivesOffOnlyOverHair => false;
-
-    /// <summary>Where the particles that follow the finger flow from: the finger, unless the tool knows better.</summary>
-    protected virtual Vector3 GivesOffAt(ToolAction action) => action.touchWorldPos;
-
     protected static SASource? PlayAt(STTouch touch, SAEffect? sound) => AudioManager.PlayEffect(sound, touch.Pan());
 
     protected static void FadeOutIfPlaying(SASource? source)
@@ -138,32 +122,11 @@ public partial class Tool
         }
     }
 
-    protected void ForgetHairUnderFinger() => _onFrontHair = _onBackHair = false;
-
-    protected void NoteHairUnderFinger(Hair hair) => (hair.isBackHair ? ref _onBackHair : ref _onFrontHair) = true;
-
-    private bool GivesOffAtFinger(STTouch touch) =>
-        !GivesOffOnlyOverHair || _onFrontHair || (_onBackHair && !IsOverBody(touch));
-
-    /// <summary>Whether the finger is over the head, the neck or the body, which hide the back layer's hair.</summary>
-    private bool IsOverBody(STTouch touch)
-    {
-        CharacterReferenceColliders parts = character.characterReferences.colliders;
-        Ray ray = touch.ToRay();
-        return parts.headCollider.Raycast(ray, out _, RayLength) || parts.neckCollider.Raycast(ray, out _, RayLength)
-            || parts.bodyCollider.Raycast(ray, out _, RayLength);
-    }
-
     private void UpdateLoopParticles(ToolAction action)
     {
         if (_actionLoopParticleSystem is { } particles)
         {
-            if (!GivesOffAtFinger(action.touch))
-                particles.Stop();
-            else if (!particles.isEmitting)
-                particles.Play();
-
-            Vector3 target = OnParticlePlane(GivesOffAt(action));
+            Vector3 target = OnParticlePlane(action.touchWorldPos);
             Vector3 from = _trailPositionInitialSet ? particles.GetPosition() : target;
             particles.SetPosition(Vector3.Slerp(from, target, Time.Delta * LoopParticleFollowRate));
         }

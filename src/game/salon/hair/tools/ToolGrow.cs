@@ -49,26 +49,15 @@ public sealed class ToolGrow : Tool
         _soundFramesLeft = 0;
     }
 
-    /// <summary>Its twinkles show only where there is hair, stubble or a brow for it to grow.</summary>
-    protected override bool GivesOffOnlyOverHair => true;
-
     /// <summary>The lotion has no start sound.</summary>
     public override void ActionStart(STTouch touch, float deltaTime)
     {
-        Vector3 finger = ScreenPosToWorldPos(touch.Position);
-        ForgetHairUnderFinger();
-        foreach (Hair hair in Hairs)
-        {
-            if (!hair.isBraidedNeighbor && Affects(hair) && IsInReach(hair, hair.ToLocal(finger)))
-                NoteHairUnderFinger(hair);
-        }
     }
 
     public override void Action(ToolAction action)
     {
         _time = action.time;
         _didGrow = false;
-        ForgetHairUnderFinger();
         foreach (Hair hair in Hairs)
         {
             if (!hair.isBraidedNeighbor && Affects(hair))
@@ -117,7 +106,6 @@ public sealed class ToolGrow : Tool
         }
 
         hair.wasGrabbedLastFrame = true;
-        NoteHairUnderFinger(hair);
         if (hair.isShavedWithRazor)
             _stubbleBursts.Request(hair);
 

@@ -49,9 +49,6 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         _toolUnbraider = Salon.toolManager.ToolTypeToTool(ToolType.Unbraider) as ToolUnbraider;
     }
 
-    /// <summary>The braider's twinkles follow the finger wherever it goes.</summary>
-    protected override bool GivesOffOnlyOverHair => false;
-
     public override void ActionStart(STTouch touch, float deltaTime)
     {
         _closestHair = null;

@@ -9,9 +9,6 @@ public class ToolCurlStraightenFrizz : Tool
     private const float FadeRate = 0.8f;
     private const float RiseRate = 0.6f;
 
-    /// <summary>Added to a back strand's squared distance, so that any strand in front under the finger comes first.</summary>
-    private const float BackRank = 1;
-
     public HairTypeEnum hairTypeTarget;
 
     /// <summary>The factor at which the type switches; 0 unless the target pops.</summary>
@@ -24,39 +21,9 @@ public class ToolCurlStraightenFrizz : Tool
     /// <summary>Whether the waves that the tool makes are crimped into zigzags.</summary>
     protected virtual bool Crimps => false;
 
-    /// <summary>The point of the hair under the finger that lies nearest it, ranked by its squared distance.</summary>
-    private Hair? _nearestHair;
-    private int _nearestPoint;
-    private float _nearestRank;
-
-    /// <summary>Steam, or the afro pick's static, rises off the hair.</summary>
-    protected override bool GivesOffOnlyOverHair => true;
-
-    /// <summary>The steam rises off the lock that the iron holds, where the finger that reaches it may lie on the skin beside it.</summary>
-    protected override Vector3 GivesOffAt(ToolAction action) => _nearestHair is { } hair
-        ? hair.ToWorld(hair.customLineRenderer.points[_nearestPoint].position.XY) with { Z = action.touchWorldPos.Z }
-        : action.touchWorldPos;
-
-    public override void ActionStart(STTouch touch, float deltaTime)
-    {
-        base.ActionStart(touch, deltaTime);
-        Vector3 finger = ScreenPosToWorldPos(touch.Position);
-        ForgetHairUnderFinger();
-        _nearestHair = null;
-        _nearestRank = float.PositiveInfinity;
-        foreach (Hair hair in Hairs)
-        {
-            if (IsUnderFinger(hair, finger))
-                Held(hair, finger);
-        }
-    }
-
     public override void Action(ToolAction action)
     {
         _didAffectHair = _bouncedHair = false;
-        ForgetHairUnderFinger();
-        _nearestHair = null;
-        _nearestRank = float.PositiveInfinity;
         foreach (Hair hair in Hairs)
             _didAffectHair |= DoAction(action.touchWorldPos, hair, action.deltaTime);
 
@@ -82,7 +49,6 @@ public class ToolCurlStraightenFrizz : Tool
         if (!IsUnderFinger(hair, touchWorldPos))
             return false;
 
-        Held(hair, touchWorldPos);
         bool wasBraid = hair.hairType == HairTypeEnum.Braid;
         hair.wasGrabbedLastFrame = true;
         bool changing = UpdateHairFactor(hair, deltaTime);
@@ -122,21 +88,6 @@ public class ToolCurlStraightenFrizz : Tool
     protected static bool IsUnderFinger(Hair hair, Vector3 touchWorldPos) =>
         !hair.isVisuallyRemoved && !hair.isBraidedNeighbor
         && hair.FirstPointWithin(hair.ToLocal(touchWorldPos), hair.wasGrabbedLastFrame ? 0.4f : 0.2f) >= 0;
-
-    /// <summary>Notes a strand under the finger, and its point nearest the finger; a front strand's point before any at the back.</summary>
-    private void Held(Hair hair, Vector3 finger)
-    {
-        NoteHairUnderFinger(hair);
-        Vector2 local = hair.ToLocal(finger);
-        CustomLineVertex[] points = hair.customLineRenderer.points;
-        float behind = hair.isBackHair ? BackRank : 0;
-        for (int j = 0; j < points.Length; j++)
-        {
-            float rank = Vector2.DistanceSquared(points[j].position.XY, local) + behind;
-            if (rank < _nearestRank)
-                (_nearestHair, _nearestPoint, _nearestRank) = (hair, j, rank);
-        }
-    }
 
     /// <summary>A strand has popped into the target type. May run in the worker step.</summary>
     protected virtual void OnHairPop(Hair hair)
