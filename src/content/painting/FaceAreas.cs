@@ -10,11 +10,20 @@ public sealed class FaceAreas(Face face)
     /// <summary>The width of a crisp edge: about a texel of a mask.</summary>
     private const float Crisp = 0.002f;
 
-    /// <summary>How far above the open lid eye shadow blends out, in the plan's units (an eye is about 0.2 high).</summary>
-    private const float ShadowBlend = 0.06f;
+    /// <summary>
+    /// The share of the way from the open lid up to the brow's lower edge at which eye shadow begins to fade: a little below the
+    /// lid's top, which the open eye folds away.
+    /// </summary>
+    private const float ShadowFadeStart = -0.3f;
 
-    /// <summary>How much of the eye shadow is gone once it has blended out.</summary>
-    private const float ShadowFade = 0.6f;
+    /// <summary>The share of that way by which eye shadow has faded out wholly: it never reaches the brow.</summary>
+    private const float ShadowFadeEnd = 0.9f;
+
+    /// <summary>How far outside its outline, in the plan's units, the shadow of the lid itself runs out.</summary>
+    private const float LidSoftness = 0.04f;
+
+    /// <summary>How far inside the shadow's oval, in the plan's units, it runs out sideways.</summary>
+    private const float OvalSoftness = 0.03f;
 
     private readonly Outline upperLip = face.LipOutline(upper: true);
     private readonly Outline lowerLip = face.LipOutline(upper: false);
@@ -32,8 +41,8 @@ public sealed class FaceAreas(Face face)
             Lips => Inside(MathF.Min(upperLip.Distance(plan), lowerLip.Distance(plan)) - 0.003f),
             LipUpper => Inside(upperLip.Distance(plan) - 0.003f),
             LipLower => Inside(lowerLip.Distance(plan) - 0.003f),
-            EyeShadowOuter => Scalar.SmoothEdge(0.008f, -0.03f, ToShadow(plan)) * AboveLashes(plan) * BlendedOut(plan),
-            EyeShadowInner => Scalar.SmoothEdge(0.012f, -0.004f, lid.Distance(plan)) * AboveLashes(plan),
+            EyeShadowOuter => Scalar.SmoothEdge(OvalSoftness, -OvalSoftness, ToShadow(plan)) * AboveLashes(plan) * BlendedOut(plan),
+            EyeShadowInner => Scalar.SmoothEdge(LidSoftness, -0.004f, lid.Distance(plan)) * AboveLashes(plan) * BlendedOut(plan),
             EyeLiner => Inside(MathF.Min(lashLine.Distance(plan), ToWing(plan))),
             Blush => Scalar.SmoothEdge(1.35f, 0.1f, FromCheek(plan)),
             Eyebrow => Inside(Eyebrows.Distance(face, plan)),
@@ -76,13 +85,15 @@ public sealed class FaceAreas(Face face)
 
     /// <summary>
     /// Eye shadow lies deepest along the lid and blends out upwards, as a brush leaves it: full where the open lid meets it,
-    /// and less than half as deep towards the brow, before its own soft edge.
+    /// and gone before the brow. Both areas fade so, or the lid's own shape would end in a hard line across the open eye.
     /// </summary>
     private float BlendedOut(Vector2 plan)
     {
         float across = Math.Clamp((plan.X - face.Eye.X) / face.EyeRadii.X, -1, 1);
-        float above = plan.Y - face.LidEdge(Side, upper: true, across, Expression.Neutral).Y;
-        return 1 - ShadowFade * Scalar.SmoothEdge(0, ShadowBlend, above);
+        float lidTop = face.LidEdge(Side, upper: true, across, Expression.Neutral).Y;
+        float browBottom = face.BrowLine(Math.Clamp((across + 0.6f) / 1.38f, 0, 1)).Y - face.BrowWeight;
+        float rise = (plan.Y - lidTop) / MathF.Max(browBottom - lidTop, 0.01f);
+        return Scalar.SmoothEdge(ShadowFadeEnd, ShadowFadeStart, rise);
     }
 
     /// <summary>Beyond the corners of the eye, the lash line runs on upwards.</summary>

@@ -71,4 +71,33 @@ public sealed class BrushTests : EngineTest
             }
         }
     }
+
+    [Fact]
+    public void OnEveryBodyEyeShadowFadesOutUpwardsBeforeTheBrow()
+    {
+        const float Step = 0.002f;
+        foreach (Face face in Face.All)
+        {
+            var areas = new FaceAreas(face);
+            foreach (PaintMaskAreaType area in (PaintMaskAreaType[])[PaintMaskAreaType.EyeShadowOuter, PaintMaskAreaType.EyeShadowInner])
+            {
+                foreach (float across in (float[])[-0.5f, 0, 0.5f])
+                {
+                    Vector2 lid = Vector2.Lerp(face.LidEdge(1, upper: true, across, Expression.Unwrapped),
+                        face.LidEdge(1, upper: true, across, Expression.Neutral), 0.5f);
+                    float brow = face.BrowLine((across + 0.6f) / 1.38f).Y - face.BrowWeight;
+                    float last = areas.Paint(area, lid);
+                    Assert.True(last > 0.9f, $"{face.Name} {area} at {across}: {last} on the lid");
+                    for (float y = lid.Y + Step; y < brow; y += Step)
+                    {
+                        float paint = areas.Paint(area, new Vector2(lid.X, y));
+                        Assert.True(paint <= last + 1e-4f && last - paint < 0.1f, $"{face.Name} {area} at {across}: {last} to {paint} at {y}");
+                        last = paint;
+                    }
+
+                    Assert.True(last < 0.01f, $"{face.Name} {area} at {across}: {last} at the brow");
+                }
+            }
+        }
+    }
 }
