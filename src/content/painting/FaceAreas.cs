@@ -90,7 +90,11 @@ public sealed class FaceAreas(Face face)
     private float BlendedOut(Vector2 plan)
     {
         float across = Math.Clamp((plan.X - face.Eye.X) / face.EyeRadii.X, -1, 1);
-        float lidTop = face.LidEdge(Side, upper: true, across, Expression.Neutral).Y;
+
+        // The lid's own edge rises steeply from its corners: a fade that followed it would end beside them in an upright line.
+        float apex = face.LidEdge(Side, upper: true, 0, Expression.Neutral).Y;
+        float corner = face.LidEdge(Side, upper: true, across < 0 ? -1 : 1, Expression.Neutral).Y;
+        float lidTop = float.Lerp(apex, corner, across * across);
         float browBottom = face.BrowLine(Math.Clamp((across + 0.6f) / 1.38f, 0, 1)).Y - face.BrowWeight;
         float rise = (plan.Y - lidTop) / MathF.Max(browBottom - lidTop, 0.01f);
         return Scalar.SmoothEdge(ShadowFadeEnd, ShadowFadeStart, rise);
