@@ -921,16 +921,6 @@ public sealed class RenderingTests : EngineTest
         Assert.Contains("sideways", Assert.Throws<InvalidDataException>(() => Shader.FromSource("b", "#pragma cull sideways")).Message);
     }
 
-    [Fact]
-    public void AnExtensionNamedAfterDeclarationsIsTakenBeforeThem()
-    {
-        // The prelude declares uniforms before any file of the shader's own, and GLSL takes an extension only ahead of those.
-        Shader shader = Shader.FromSource("a", "uniform float _Flow;\n#extension GL_ARB_cull_distance : enable\n");
-        string[] lines = shader.StageText("VERTEX", 0).Split('\n');
-        Assert.Equal(["#version 330 core", "#extension GL_ARB_cull_distance : enable", "#define VERTEX 1"], lines[..3]);
-        Assert.Single(lines, line => line.StartsWith("#extension"));
-    }
-
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}");
 }

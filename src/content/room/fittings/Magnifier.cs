@@ -91,9 +91,6 @@ public static class Magnifier
             sceneryCamera = eye.Child("Scenery camera").Add(LensCamera(-2f, CameraClear.Color, Layers.Room)),
             magnifyingCamera = eye.Add(
                 LensCamera(-1f, CameraClear.Nothing, Layers.Default, Layers.Character, Layers.Accessory, Layers.LensCorners)),
-
-            // As far as the corners leave uncovered: out to the corners of the polygon that they start from.
-            glassReach = 2f * GlassEdge / MathF.Cos(MathF.PI / CornerSegments),
             followDragger = true,
             horizontalSpring = new() { toTarget = 160f, damp = 24f },
             verticalSpring = new() { toTarget = 34f, damp = 8.2f },

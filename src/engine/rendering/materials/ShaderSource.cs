@@ -13,9 +13,6 @@ internal sealed partial class ShaderSource
     private const string Prelude = "prelude.glsl";
 
     private readonly StringBuilder body = new();
-
-    /// <summary>The "#extension" lines of every file, which GLSL takes only before anything is declared.</summary>
-    private readonly StringBuilder extensions = new();
     private RenderState state = new();
 
     public ShaderSource(string name, string text)
@@ -50,7 +47,7 @@ internal sealed partial class ShaderSource
     public string StageText(string stage, ulong keywordBits)
     {
         IEnumerable<string> defines = Keywords.Where((_, index) => (keywordBits >> index & 1) != 0).Prepend(stage);
-        return $"#version 330 core\n{extensions}{string.Concat(defines.Select(word => $"#define {word} 1\n"))}{body}";
+        return $"#version 330 core\n{string.Concat(defines.Select(word => $"#define {word} 1\n"))}{body}";
     }
 
     private void Append(string name, string text)
@@ -73,10 +70,6 @@ internal sealed partial class ShaderSource
                     break;
                 case ["#pragma", string setting, string value]:
                     ReadSetting(setting, value, name);
-                    line = "";
-                    break;
-                case ["#extension", ..]:
-                    extensions.Append(line).Append('\n');
                     line = "";
                     break;
                 case ["#if" or "#ifdef" or "#ifndef" or "#elif", ..]:

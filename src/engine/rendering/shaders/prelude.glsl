@@ -1,7 +1,6 @@
 // Stands before every shader. A shader is one file, found by its name, with both stages (see tinted.glsl):
 //
 //   #include "other.glsl"                      once for each file, outside any #if
-//   #extension GL_NAME : enable                taken to the top of each stage, as GLSL wants it; test GL_NAME with #ifdef
 //   uniform vec4 _Color = vec4(1.0);           the default is plain numbers; without one it is 0
 //   uniform sampler2D _Mask; // clear          unset it is white, or as the comment says: black, clear
 //   varying vec2 uv;                           from the vertex stage to the fragment stage

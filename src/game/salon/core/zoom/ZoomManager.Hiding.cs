@@ -1,15 +1,13 @@
 namespace Tressory;
 
 // The glass is opaque. While the main camera draws, the shaders of the customer and the room cut away what lies behind it,
-// which a software renderer would otherwise rasterise only for the depth test to throw it out; and while the lens's own camera
-// draws, they leave out what lies wholly in the corners of its picture, which the round glass never shows.
+// which a software renderer would otherwise rasterise only for the depth test to throw it out.
 public sealed partial class ZoomManager
 {
     /// <summary>The glass is drawn as a polygon within its circle, and the rim hides its edge: this stays inside both.</summary>
     private const float HiddenShareOfRadius = 0.97f;
 
     private static readonly PropertyId BehindLensId = "_BehindLens";
-    private static readonly PropertyId GlassReachId = "_GlassReach";
 
     /// <summary>Off, the main camera draws all that the glass hides, as it would without this.</summary>
     public bool cutsBehindGlass = true;
@@ -84,11 +82,6 @@ public sealed partial class ZoomManager
 
         return true;
     }
-
-    /// <summary>Has the shaders leave out what lies wholly outside the glass, while the lens's own camera draws.</summary>
-    private void KeepToGlass() => Shader.Globals.SetFloat(GlassReachId, glassReach);
-
-    private void StopKeepingToGlass() => Shader.Globals.SetFloat(GlassReachId, 0f);
 
     private void StopCutting()
     {

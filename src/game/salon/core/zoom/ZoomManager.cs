@@ -15,12 +15,6 @@ public sealed partial class ZoomManager : MasterBehaviour
 
     /// <summary>Starts the lens's picture with the room behind the customer.</summary>
     public Camera sceneryCamera = null!;
-
-    /// <summary>
-    /// How far from its middle the glass shows the lens's picture, in halves of its width. <see cref="magnifyingCamera"/> leaves
-    /// out what lies wholly further out.
-    /// </summary>
-    public float glassReach = 1f;
     public bool followDragger;
     public FloatSpring horizontalSpring = new();
     public FloatSpring verticalSpring = new();
@@ -74,8 +68,6 @@ public sealed partial class ZoomManager : MasterBehaviour
         _touchPlane = Plane.AtZ(_game.characterManager.characterSpawnTransform.Position.Z);
         FilmOn(_lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture());
         StartCuttingBehindGlass();
-        magnifyingCamera.BeforeRender += KeepToGlass;
-        magnifyingCamera.AfterRender += StopKeepingToGlass;
         magnifyingCamera.Enabled = sceneryCamera.Enabled = false;
         horizontalSpring.SetTarget(_game.stationManager.station.Transform.Position.X, animate: false);
 
@@ -114,9 +106,6 @@ public sealed partial class ZoomManager : MasterBehaviour
     public override void Unsetup()
     {
         StopCuttingBehindGlass();
-        magnifyingCamera.BeforeRender -= KeepToGlass;
-        magnifyingCamera.AfterRender -= StopKeepingToGlass;
-        StopKeepingToGlass();
         _magnifyingRenderTexture?.Destroy();
     }
 
