@@ -5,41 +5,11 @@ namespace Tressory.Content;
 /// edge, even where its camera stands lowest. The shape alone decides, whatever a pinch does, and nothing comes or goes as
 /// the salon's shelf opens.
 /// </summary>
-public sealed class ShownWhole : Component
+public sealed class ShownWhole : WholeOrNotAtAll
 {
-    /// <summary>Room to spare between the top of the screen and what it shows whole, in scene units at the thing's depth.</summary>
-    private const float Clearance = 0.06f;
-
-    /// <summary>What must be seen whole.</summary>
-    public MeshRenderer[] whole = [];
-
     public HighView view = HighView.Salon;
 
-    /// <summary>Called the first time the parts show, to load what only a shown thing needs.</summary>
-    public Action? firstShown;
-
-    protected override void OnCreate()
-    {
-        Screen.Resized += Fit;
-        Fit();
-    }
-
-    protected override void OnDestroy() => Screen.Resized -= Fit;
-
-    private void Fit()
-    {
-        bool fits = FitsOn(Screen.Aspect);
-        if (fits && firstShown is { } dress)
-        {
-            firstShown = null;
-            dress();
-        }
-
-        foreach (Transform part in Transform.Children)
-            part.Object.SetActive(fits);
-    }
-
-    private bool FitsOn(float aspect)
+    protected override bool FitsOn(float aspect)
     {
         float slope = view.TopSlope(aspect);
         Vector3 eye = view.LowestEye();

@@ -5,35 +5,14 @@ namespace Tressory.Content;
 /// whole inside the screen as its shape frames it: a tool left lying on the desk is seen whole or not at all, never cut
 /// in two by an edge. The shape alone decides, and the camera's slow bob is left room.
 /// </summary>
-public sealed class SeenWholeAtTheBook : Component
+public sealed class SeenWholeAtTheBook : WholeOrNotAtAll
 {
-    /// <summary>Room to spare between an edge of the screen and what it shows whole, in scene units on the desk.</summary>
-    private const float Clearance = 0.06f;
-
-    /// <summary>What must be seen whole.</summary>
-    public MeshRenderer[] whole = [];
-
     /// <summary>Where the camera stands over the book on a screen of ordinary shape, in the scene's space; it looks along -z, with y up.</summary>
     public Vector3 eye;
 
     public float framedAspect, extraBelow;
 
-    protected override void OnCreate()
-    {
-        Screen.Resized += Fit;
-        Fit();
-    }
-
-    protected override void OnDestroy() => Screen.Resized -= Fit;
-
-    private void Fit()
-    {
-        bool fits = FitsOn(Screen.Aspect);
-        foreach (Transform part in Transform.Children)
-            part.Object.SetActive(fits);
-    }
-
-    private bool FitsOn(float aspect)
+    protected override bool FitsOn(float aspect)
     {
         (float side, float top, float bottom) =
             ConstantWidthCamera.Slopes(Stage.FieldOfView, framedAspect, extraBelow, aspect);
