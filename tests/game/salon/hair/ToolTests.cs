@@ -357,6 +357,34 @@ public sealed class ToolTests : GroomingTest
         Assert.All(along.Zip(along.Skip(1), (left, right) => right - left), gap => Assert.True(gap < 0.1f, $"a gap of {gap}"));
     }
 
+    /// <summary>
+    /// Rubbed over the whole head, shampoo leaves none on the back layer where the head hides it, which a child never sees;
+    /// the blobs go to the hair that shows. Rubbed again, what is already there bounces under the finger.
+    /// </summary>
+    [Fact]
+    public void LatherGoesWhereItShowsAndBouncesWhenRubbedAgain()
+    {
+        for (float y = -0.5f; y < 0.6f; y += 0.04f)
+            Stroke(ToolType.Shampoo, new(0.7f, y), new(-0.7f, y), frames: 28);
+        StepSeconds(1.5f);
+        IReadOnlyList<HairAttachedParticle> suds = Game.Instance.hairAttachedParticlesManager.ActiveParticles;
+        Collider head = Sitter.characterReferences.colliders.headCollider;
+        Camera camera = Game.Instance.cameraManager.mainCamera;
+        bool Hidden(HairAttachedParticle lather) => lather.objectToFollow!.isBackHair
+            && head.Raycast(camera.ScreenPointToRay(camera.WorldToScreenPoint(lather.position).XY), out _, 100);
+
+        int hidden = suds.Count(Hidden);
+        Assert.True(suds.Count > 450, $"{suds.Count} blobs of lather");
+        Assert.True(hidden <= suds.Count / 50, $"{hidden} of {suds.Count} blobs of lather hidden behind the head");
+
+        Dictionary<HairAttachedParticle, Vector2> settled = suds.ToDictionary(lather => lather, lather => lather.scale);
+        Stroke(ToolType.Shampoo, new(0.7f, 0.2f), new(-0.7f, 0.2f), frames: 28);
+        float line = InWorld(new(0, 0.2f)).Y;
+        int bouncing = settled.Count(pair =>
+            MathF.Abs(pair.Key.position.Y - line) < 0.1f && Vector2.Distance(pair.Key.scale, pair.Value) > 0.01f);
+        Assert.True(bouncing >= 8, $"{bouncing} blobs of lather bounce under the finger");
+    }
+
     [Fact]
     public void LatherIsInThePhotoAsInTheMirror()
     {

@@ -25,6 +25,10 @@ public sealed class ToolShavingFoam : Tool
     private SASource? _foamActionStartSource;
     private readonly Candidate[] _nearest = new Candidate[FoamPerStep];
 
+    /// <summary>Where the head lies on the plan, taken on the main thread for the worker step: it hides the back layer.</summary>
+    private Vector2 _headCentre;
+    private float _headRadius;
+
     public override void Init()
     {
         base.Init();
@@ -38,6 +42,7 @@ public sealed class ToolShavingFoam : Tool
         _timeSinceLastPlacedParticle = minTimeToFoam + 0.01f;
         _triggerActionSound = _playActionStartSound = _playActionEndSound = false;
         _foamActionStartSource = null;
+        NoteHead();
         if (useFaceRub)
             character.characterAnimator.InteractionAreaStart(CharacterInteractionAreaType.Face, touch);
     }
@@ -62,6 +67,7 @@ public sealed class ToolShavingFoam : Tool
     public override void ActionMainThread(ToolAction action)
     {
         base.ActionMainThread(action);
+        NoteHead();
         if (_playActionStartSound && _foamActionStartSource is null)
         {
             _foamActionStartSource = PlayAt(action.touch, foamActionStartSound);
@@ -82,8 +88,19 @@ public sealed class ToolShavingFoam : Tool
     }
 
     /// <summary>Lathers one strand at its point nearest the finger, or bounces the lather already there.</summary>
-    public bool Foam(Vector3 touchWorldPos, Hair hair) =>
-        FoamPoint(hair, touchWorldPos, out int index, out _) && Lather(hair, index);
+    public bool Foam(Vector3 touchWorldPos, Hair hair)
+    {
+        if (!FoamPoint(hair, touchWorldPos, out int index, out _))
+            return false;
+
+        if (LatherAt(hair, index) is { } there)
+        {
+            there.Bounce();
+            return false;
+        }
+
+        return Lather(hair, index);
+    }
 
     /// <summary>
     /// The rendered point of a strand that lather would take, and how far it is from the finger; false if the strand is out
@@ -108,9 +125,6 @@ public sealed class ToolShavingFoam : Tool
 
     private bool Lather(Hair hair, int index)
     {
-        if (HasLatherAt(hair, index))
-            return false;
-
         int variant = hair.hairId + (int)(_perFrameRandom01 * particleDescriptor.spriteCount);
         return hair.AddParticleAtIndex(index, particleDescriptor.SpriteUvs(variant), particleDescriptor);
     }
@@ -137,8 +151,9 @@ public sealed class ToolShavingFoam : Tool
 
     /// <summary>
     /// Lathers the strands nearest the finger, so that a stroke leaves its lather along its line, where the first strands in
-    /// reach took it wherever they lay in reach. A strand of the back layer comes after every strand in front, as the face
-    /// hides it wherever the two meet; under the finger the other kind of lather gives way on the strands left unlathered.
+    /// reach took it wherever they lay in reach, and bounces the lather already under it. A strand of the back layer comes
+    /// after every strand in front, and takes none where the head hides it, where it would be lost from sight; under the
+    /// finger the other kind of lather gives way on the strands left unlathered.
     /// </summary>
     private bool FoamStrands(Vector3 touchWorldPos)
     {
@@ -147,7 +162,16 @@ public sealed class ToolShavingFoam : Tool
         for (int h = 0; h < hairs.Length; h++)
         {
             Hair hair = hairs[h];
-            if (!FoamPoint(hair, touchWorldPos, out int index, out float distance) || HasLatherAt(hair, index))
+            if (!FoamPoint(hair, touchWorldPos, out int index, out float distance))
+                continue;
+
+            if (LatherAt(hair, index) is { } there)
+            {
+                there.Bounce();
+                continue;
+            }
+
+            if (hair.isBackHair && BehindTheHead(hair, index))
                 continue;
 
             float rank = distance + (hair.isBackHair ? Reach : 0);
@@ -179,19 +203,29 @@ public sealed class ToolShavingFoam : Tool
         return foamed > 0;
     }
 
-    /// <summary>Bounces the lather that a strand already has at a point, if it has any there.</summary>
-    private static bool HasLatherAt(Hair hair, int index)
+    /// <summary>The lather that a strand already has at a point, if any.</summary>
+    private static HairAttachedParticle? LatherAt(Hair hair, int index)
     {
         foreach (HairAttachedParticle particle in hair.attachedParticles)
         {
             if (particle.pointIndex == index)
-            {
-                particle.Bounce();
-                return true;
-            }
+                return particle;
         }
 
-        return false;
+        return null;
+    }
+
+    private bool BehindTheHead(Hair hair, int index) =>
+        Vector2.DistanceSquared(hair.ToWorld(hair.customLineRenderer.points[index].position.XY).XY, _headCentre)
+            < _headRadius * _headRadius;
+
+    private void NoteHead()
+    {
+        if (character.characterReferences.colliders.headCollider is { } head)
+        {
+            Bounds bounds = head.Bounds;
+            (_headCentre, _headRadius) = (bounds.Center.XY, bounds.Extents.X);
+        }
     }
 
     private readonly record struct Candidate(int Hair, int Index, float Rank);
