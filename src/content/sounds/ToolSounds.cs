@@ -74,14 +74,6 @@ public static class ToolSounds
         _ => (null, null, null),
     };
 
-    /// <summary>What a handle sounds like while its tool, in hand, stirs on the table by itself; most stir in silence.</summary>
-    public static SALoop? Idling(ToolType type) => type switch
-    {
-        ToolType.Trimmer or ToolType.ToolBeardTrimmer => Sfx.TrimmerIdle,
-        ToolType.Blowdryier => Sfx.DryerIdle,
-        _ => null,
-    };
-
     private static void AddOwnSounds(Tool tool)
     {
         switch (tool)

@@ -27,8 +27,8 @@ public static partial class Sfx
         Plastic(rng, 900).With(Buzz(0.2f, [60, 115, 120]).LowPass(1500).Shape([0, 1, 0.6f, 0]), 0.5f, at: 0.01f));
 
     /// <summary>
-    /// The clippers taken up and switched on: the button's click, and a breath of the buzz, which settles into the muffled
-    /// hum that the cutter then shivers with on the table; a motor is heard for longer than a click, so it is played fainter.
+    /// The clippers taken up and switched on: the button's click, and a breath of the buzz, dying away; a motor is heard for
+    /// longer than a click, so it is played fainter.
     /// </summary>
     public static readonly SAEffect TrimmerUp = Up("trimmer", rng =>
         Plastic(rng, 560).With(InTrimmer(Buzz(0.32f, [100, 120, 116, 108])).Full().Shape([0, 1, 0.35f, 0]), 0.3f, at: 0.04f), Faint);
@@ -40,15 +40,6 @@ public static partial class Sfx
     public static readonly SALoop TrimmerBuzz = Loop("trimmer", Clear, rng =>
         InTrimmer(Motor(rng, 120)).Full()
             .With(Air(rng, LoopSeconds, 2400).Tremolo(120, 0.9f), 0.25f).Tremolo(7, 0.1f));
-
-    /// <summary>
-    /// The clippers in hand, left buzzing on the table: the motor muffled by the case and the wood under it, with the
-    /// cutter's shiver in it, which the handle shows fifteen times a second.
-    /// </summary>
-    public static readonly SALoop TrimmerIdle = Loop("trimmer-idle", Distant, rng =>
-        InTrimmer(Motor(rng, 116)).Full().LowPass(1300).Tremolo(15, 0.35f)
-            .With(Scatter(rng, LoopSeconds, 40, _ => Wood(rng, rng.Range(300f, 420f))).LowPass(1000), 0.15f).Last(LoopSeconds),
-        fallIn: 0.2f, fallOff: 0.2f);
 
     /// <summary>The blade chewing through a lock: a rattle of little bites, under the buzz and no brighter than it.</summary>
     public static readonly SAEffect Trim = Effect("cutting/trim", Faint, takes: 3, rng =>

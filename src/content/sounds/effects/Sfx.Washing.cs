@@ -55,13 +55,6 @@ public static partial class Sfx
 
     public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, Wandering(rng, 196)), fallIn: 0.3f, drift: StrokeDrift);
 
-    /// <summary>
-    /// The dryer in hand, left running on the table: its fan turning slowly, the air only a breath, and the five blades passing
-    /// the grille twelve and a half times a second, as the handle shows them.
-    /// </summary>
-    public static readonly SALoop DryerIdle = Loop("dryer-idle", Distant, rng =>
-        Fan(rng, LoopSeconds, Wandering(rng, 131)).LowPass(2200).Tremolo(12.5f, 0.3f), fallIn: 0.2f, fallOff: 0.2f);
-
     public static readonly SAEffect DryerEnd = Effect("washing/dryer-end", Soft, takes: 3, rng =>
         Fan(rng, 0.8f, [196, 110, 70, 50]).LowPass([3000, 400]).Shape([1, 0.5f, 0.2f, 0]).With(Plastic(rng, 660), 0.8f));
 

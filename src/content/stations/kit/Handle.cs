@@ -58,8 +58,8 @@ public static class Handle
             Center = Middle + new Vector3(0, Lift / 2, 0),
             Size = new Vector3(MathF.Max(width, NarrowestTarget), ToolModel.Height + 1.5f * Lift, 0.04f),
         });
-        handle.newToolAnimation = root.Add(new ClipPlayer(Activate, look.Flourish(Hover()), Deactivate));
-        handle.idleHum ??= ToolSounds.Idling(handle.tool);
+        handle.newToolAnimation = root.Add(new ClipPlayer(Activate, Hover(ToolGUI.Hovering), look.Flourish(Hover(ToolGUI.Working)),
+            Deactivate));
         handle.unboxingObject = new Template(look.Build);
         handle.unboxingObjectOffset = root.Child("middle", Middle).Transform;
         Glow.AddTo(root, Middle with { Z = -0.06f }, radius: 0.22f);
@@ -97,7 +97,8 @@ public static class Handle
 
     private static Material Shading => field.Exists() ? field : field = new Material("handle-shadow.glsl");
 
-    private static AnimationClip Hover() => new AnimationClip("idleUse", IdleSeconds, ClipWrap.Loop).Poses(
+    /// <summary>The tool in hand floats over its place; at work, it floats just so, and moves as it does.</summary>
+    private static AnimationClip Hover(string name) => new AnimationClip(name, IdleSeconds, ClipWrap.Loop).Poses(
         (0, Raised),
         (IdleSeconds / 2, Raised + Pose.Move("model", y: 0.014f) + Pose.Turn("model", z: 5)
             + Pose.Scale(Glow.Path, 1.1f) + Pose.Turn(Glow.Path, z: 12)),

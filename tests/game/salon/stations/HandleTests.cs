@@ -1,3 +1,5 @@
+using Tressory.Content;
+
 namespace Tressory.Tests;
 
 public sealed class HandleTests : GroomingTest
@@ -68,19 +70,37 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
-    /// The clippers and the dryer, taken up, stir on the table and are heard doing so; under a finger their own sound takes
-    /// over, and put down they fall silent. The scissors stand still in hand, and are still.
+    /// A tool in hand floats over its place on the table and keeps still; only while a finger works with it does it move as it
+    /// works, the scissors snipping and the dryer's fan spinning, and it is still again once the finger lifts. No sound goes on
+    /// on the table after the tool has been taken up, nor after the finger has lifted.
     /// </summary>
     [Theory]
-    [InlineData(StationType.Cutting, ToolType.Trimmer, true)]
-    [InlineData(StationType.Shower, ToolType.Blowdryier, true)]
-    [InlineData(StationType.Cutting, ToolType.Cut, false)]
-    public void ToolsThatStirInHandHumOnTheTableUntilAFingerTakesOver(StationType station, ToolType tool, bool hums)
+    [InlineData(StationType.Cutting, ToolType.Cut, "front")]
+    [InlineData(StationType.Cutting, ToolType.Trimmer, "cutter")]
+    [InlineData(StationType.Shower, ToolType.Blowdryier, "fan")]
+    public void AToolInHandMovesOnTheTableOnlyWhileAFingerWorksWithIt(StationType station, ToolType tool, string part)
     {
         Seat(station: station);
         ToolGUI handle = Game.Instance.stationManager.station.toolGUIs.Single(each => each.tool == tool);
-        float Hum() => SimplyAudio.Instance!.GetAllInChildren<SASource>()
-            .Where(source => source.CurrentLoop is not null && source.CurrentLoop == handle.idleHum)
+        Transform moving = handle.Transform.Find($"model/{part}")!;
+        (Vector3, Quaternion) Pose() => (moving.LocalPosition, moving.LocalRotation);
+        bool Moves(float seconds)
+        {
+            var first = Pose();
+            bool moved = false;
+            for (int frame = 0; frame < seconds * 60; frame++)
+            {
+                Step();
+                var now = Pose();
+                moved |= Vector3.Distance(now.Item1, first.Item1) > 1e-4f || Quaternion.Dot(now.Item2, first.Item2) < 0.99999f;
+            }
+
+            return moved;
+        }
+
+        // Apart from the room's own hum.
+        float Playing() => SimplyAudio.Instance!.GetAllInChildren<SASource>()
+            .Where(source => source.CurrentLoop != Sfx.Ambience && (source.CurrentLoop is not null || !source.IsDone()))
             .Sum(source => source.Source.Volume);
 
         Vector2 onHandle = MiddleOf(handle.collider);
@@ -89,21 +109,17 @@ public sealed class HandleTests : GroomingTest
         Fingers.Release(0, onHandle);
         StepSeconds(1.5f);
         Assert.Equal(tool, Tools.selectedToolType);
-        Assert.Equal(hums, Hum() > 0.5f);
-        if (!hums)
-            return;
+        Assert.Equal(0, Playing(), 0.02f);
+        Assert.False(Moves(1.2f), $"The {part} moves while the tool lies in hand.");
 
         Vector2 onTheHair = OnScreen(LeftOfHair);
         Fingers.Press(0, onTheHair);
-        StepSeconds(0.6f);
-        Assert.Equal(0, Hum(), 0.02f);
+        StepSeconds(0.3f);
+        Assert.True(Moves(0.6f), $"The {part} keeps still while the tool works.");
         Fingers.Release(0, onTheHair);
-        StepSeconds(1);
-        Assert.True(Hum() > 0.5f, "The hum does not come back when the finger lifts.");
-
-        Tools.SelectTool(ToolType.Comb);
-        StepSeconds(1);
-        Assert.Equal(0, Hum());
+        StepSeconds(1.5f);
+        Assert.False(Moves(1.2f), $"The {part} goes on moving after the finger has lifted.");
+        Assert.Equal(0, Playing(), 0.02f);
     }
 
     /// <summary>

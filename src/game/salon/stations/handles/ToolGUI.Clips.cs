@@ -1,8 +1,12 @@
 namespace Tressory;
 
-// The chosen look: "activate" lifts the handle, "idleUse" loops while its tool is in use, "deactivate" puts it down.
+// The chosen look: "activate" lifts the handle, "idleUse" loops while its tool is in hand, "deactivate" puts it down. While
+// a finger works with the tool, "working" takes over from "idleUse": the same float, with the tool's own movement in it, as
+// the scissors snip and the dryer's fan spins.
 public partial class ToolGUI
 {
+    public const string Hovering = "idleUse", Working = "working";
+
     private const float ClipFade = 0.2f;
 
     /// <summary>Just short of a clip's end, where it still shows its last pose.</summary>
@@ -11,6 +15,7 @@ public partial class ToolGUI
     public ClipPlayer? newToolAnimation;
 
     private ClipState? _pendingToFinishAnimation;
+    private bool _showsWorking;
 
     /// <summary>A clip that holds its last pose never ends, so the one after it is started by hand.</summary>
     private string? _pendingQueuedAnimation;
@@ -42,7 +47,32 @@ public partial class ToolGUI
     public void PokeAnimation()
     {
         PlayAnimationIfExists(newToolAnimation, "activate", AnimationPlayMode.CrossFade);
-        PlayAnimationIfExists(newToolAnimation, "idleUse", AnimationPlayMode.PlayQueued);
+        PlayAnimationIfExists(newToolAnimation, Hovering, AnimationPlayMode.PlayQueued);
+    }
+
+    /// <summary>
+    /// Hands the float over to the working one as a finger starts to work with the tool in hand, and back as it lifts, at the
+    /// same point of the float, so that only the tool's own movement comes and goes. Lifting or putting down the handle is
+    /// never cut short: the change waits for the float.
+    /// </summary>
+    private void ShowWorking()
+    {
+        bool working = _guiShowsSelected && Tools.HasTouch();
+        if (working == _showsWorking || newToolAnimation is not { } clips || clips[Working] is not { } atWork)
+            return;
+
+        ClipState from = working ? clips[Hovering]! : atWork, to = working ? atWork : clips[Hovering]!;
+        if (!from.IsPlaying)
+        {
+            // Lifted again or put down meanwhile: the handle floats, or will, without working.
+            _showsWorking &= working;
+            return;
+        }
+
+        to.Time = from.Time % from.Length;
+        clips.CrossFade(to.Name, ClipFade);
+        _pendingToFinishAnimation = to;
+        _showsWorking = working;
     }
 
     public bool PlayAnimationIfExists(ClipPlayer? animation, string name, AnimationPlayMode mode)

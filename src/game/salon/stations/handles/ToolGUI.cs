@@ -49,7 +49,6 @@ public partial class ToolGUI : MasterBehaviour
         PlayHeldBackClip();
         CountDownToScaling();
         AdvanceScaling();
-        Hum();
     }
 
     public virtual bool HasCollider(Collider other) => other == collider;
@@ -129,6 +128,7 @@ public partial class ToolGUI : MasterBehaviour
         else if (!selected && _guiShowsSelected)
             AnimateUnselectGUI();
 
+        ShowWorking();
         CountDownToDrawer();
     }
 
