@@ -50,7 +50,10 @@ public static class FaceStations
     {
         Material shared = Toy.NewMaterial();
         foreach (ToolGUI brush in table.GetAllInChildren<ToolGUIMakeUpBrush>(includeInactive: true))
-            brush.Transform.Find(ToolModel.Path(MakeUpTools.Tint))?.Object.Require<Renderer>().SharedMaterial = shared;
+        {
+            foreach (string part in (ReadOnlySpan<string>)[MakeUpTools.Tint, MakeUpTools.Nib])
+                brush.Transform.Find(ToolModel.Path(part))?.Object.Require<Renderer>().SharedMaterial = shared;
+        }
         return new ToolRecoloring { colorPicker = colors, recoloringMaterial = shared };
     }
 }

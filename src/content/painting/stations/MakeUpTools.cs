@@ -8,6 +8,9 @@ public static class MakeUpTools
 {
     public const string Tint = "tint";
 
+    /// <summary>The pencil's sharpened end, which takes the picked colour at its point and writes on its own.</summary>
+    public const string Nib = "tint-nib";
+
     public static readonly ToolModel Lipstick = new ToolModel("lipstick", () => Model.Fuse(
             Shape.Lathe(0.04f, (0, 0), (0.165f, 0), (0.165f, 0.36f), (0, 0.36f)).Paint(Rose.Darker(0.1f), Rose.Lighter(0.1f)).Gloss(),
             Shape.Torus(0.155f, 0.026f, 24, 8).Move(0, 0.36f).Paint(Sun).Gloss(),
@@ -41,13 +44,14 @@ public static class MakeUpTools
         .WhileUsed(clip => clip.Squeeze(Tint, 0.03f));
 
     public static readonly ToolModel Liner = new ToolModel("liner", () =>
-            Shape.Lathe([new(0.076f, 0.7f), new(0.036f, 0.86f)], 16).Paint(Color.Hex(0xf6d3a0)).Matte()
-            + Shape.Lathe(0.05f, (0, 0), (0.085f, 0), (0.085f, 0.16f), (0, 0.16f)).Paint(Sun).Gloss()
-            + Model.Repeat(2, i => Shape.Torus(0.076f, 0.012f, 16, 6).Move(0, 0.58f + 0.05f * i)).Paint(Sun).Gloss()
+            Shape.Lathe(0.05f, (0, 0), (0.085f, 0), (0.085f, 0.16f), (0, 0.16f)).Paint(Sun).Gloss()
+            + Model.Repeat(2, i => Shape.Torus(0.076f, 0.012f, 16, 6).Move(0, 0.635f + 0.05f * i)).Paint(Sun).Gloss()
             + Print(Outline.Star(0.052f, 0.024f), Cream, 0.37f, 0.08f))
-        .Tinted(Vector3.Zero, Plum, () =>
-            (Shape.Cylinder(0.076f, 0.58f, 0.005f, 16).Move(0, 0.41f)
-                + Shape.Lathe(0.02f, (0.038f, 0.85f), (0.008f, 1), (0, 1))).Gloss(0.9f))
+        .Tinted(Vector3.Zero, Plum, () => Shape.Cylinder(0.076f, 0.56f, 0.005f, 16).Move(0, 0.4f).Gloss(0.9f))
+        .Tinted(Nib, new Vector3(0, 0.7f, 0), Plum, () => Model.Fuse(
+            Shape.Lathe([new(0.072f, 0.6f), new(0.074f, 0.69f), new(0.076f, 0.7f), new(0.036f, 0.86f)], 16)
+                .Paint(Color.Hex(0xf6d3a0)).Matte(),
+            Shape.Lathe(0.02f, (0.038f, 0.85f), (0.008f, 1), (0, 1)).Map(v => v with { Recolor = 1 }).Gloss(0.9f)))
         .WhileUsed(clip => clip.Scribbles());
 
     public static readonly ToolModel Wipes = new ToolModel("wipes", () => Model.Fuse(
@@ -72,24 +76,30 @@ public static class MakeUpTools
         .WhileUsed(clip => clip.Sway("swab", 8));
 
     /// <summary>
-    /// The whole pencil writes: its tip strokes to and fro about its foot, pressing down as it sweeps through the middle of each stroke and lifting a little as it turns. Its
-    /// coloured part is its body, so moved on its own it would part from the wood and the rings round it.
+    /// The pencil writes with its point: the sharpened end strokes to and fro about where it leaves the body, pressing down
+    /// as it sweeps through the middle of each stroke and lifting a little as it turns, while the body and its rings stand.
+    /// The upper ring hides where the wood meets the body, and the wood goes on a little way inside it, so that no seam shows
+    /// as the point tilts.
     /// </summary>
     private static AnimationClip Scribbles(this AnimationClip clip) => clip
-        .Wave("model", Channel.RotationZ, ScribbleDegrees, cycles: Strokes)
-        .Wave("model", Channel.PositionY, -ScribblePress, cycles: 2 * Strokes, phase: 0.25f);
+        .Wave(ToolModel.Path(Nib), Channel.RotationZ, ScribbleDegrees, cycles: Strokes)
+        .Wave(ToolModel.Path(Nib), Channel.PositionY, -ScribblePress, cycles: 2 * Strokes, phase: 0.25f);
 
-    /// <summary>How far the pencil turns to either side as it scribbles, and how many strokes it makes in a loop.</summary>
-    private const float ScribbleDegrees = 4;
+    /// <summary>How far the point turns to either side as it scribbles, and how many strokes it makes in a loop.</summary>
+    private const float ScribbleDegrees = 7;
 
     private const int Strokes = 3;
 
-    /// <summary>How far it dips as it presses, in scene units: a quarter of the bob of any tool's idle hover.</summary>
-    private const float ScribblePress = 0.0035f;
+    /// <summary>How far it dips as it presses, in scene units.</summary>
+    private const float ScribblePress = 0.003f;
 
     /// <summary>Adds the part that takes the picked colour. Away from a palette, as on the shelf, it has a colour of its own.</summary>
     private static ToolModel Tinted(this ToolModel tool, Vector3 pivot, Color own, Func<Model> model) =>
-        tool.Moving(Tint, pivot, () => model().Map(v => v with { Recolor = 1 }), () => Toy.NewMaterial().With("_RecolorColor", own));
+        tool.Tinted(Tint, pivot, own, () => model().Map(v => v with { Recolor = 1 }));
+
+    /// <summary>Another such part, whose model marks the vertices that take the colour.</summary>
+    private static ToolModel Tinted(this ToolModel tool, string part, Vector3 pivot, Color own, Func<Model> model) =>
+        tool.Moving(part, pivot, model, () => Toy.NewMaterial().With("_RecolorColor", own));
 
     /// <summary>A fan of soft tufts.</summary>
     private static Model Fluff()
