@@ -21,12 +21,12 @@ public static class BeardTools
             Shape.Lathe(0.1f, (0.1f, 0.66f), (0.055f, 0.76f), (0.125f, 0.9f), (0.07f, 1), (0, 1)).Paint(Leaf).Gloss(0.7f))
         .WhileUsed(clip => clip.Squeeze("bulb", 0.18f));
 
-    public static readonly ToolModel Razor = new("razor", () => Model.Fuse(
+    public static readonly ToolModel Razor = new ToolModel("razor", () => Model.Fuse(
         Grip(0.07f, 0.62f, Sky).Stripe(0.16f, 0.21f, Cream).Stripe(0.28f, 0.33f, Cream).Stripe(0.4f, 0.45f, Cream),
         Shape.Lathe(0.03f, (0.045f, 0.58f), (0.04f, 0.7f), (0.09f, 0.77f), (0, 0.77f)).Paint(Steel).Gloss(),
         Slab("M-23-80Q-23-95 0-95Q23-95 23-80Z", 0.14f, Steel.Lighter(0.3f)).Gloss(),
         Model.Repeat(8, i => Rod(0, 0.75f, 0, 0.8f, 0.019f, Steel.Darker(0.12f)).Move((i - 3.5f) * 0.056f, 0, 0.05f)).Gloss(),
-        Stud(0.032f, Sun).Move(0, 0.875f, 0.07f)));
+        Stud(0.032f, Sun).Move(0, 0.875f, 0.07f))).WhileUsed(clip => clip.Shaves());
 
     public static readonly ToolModel ShavingFoam = new ToolModel("shaving-foam", () => Model.Fuse(
             Shape.Cylinder(0.18f, 0.58f, 0.03f).Move(0, 0.29f).Paint(Cream).Gloss(),

@@ -73,6 +73,13 @@ public static class Bits
     public static AnimationClip Buzz(this AnimationClip clip, string part, float amount = 0.003f) =>
         clip.Wave(ToolModel.Path(part), Channel.PositionX, amount, cycles: 18);
 
+    /// <summary>A comb or a brush drawn to and fro through hair, swinging about its foot.</summary>
+    public static AnimationClip Strokes(this AnimationClip clip) => clip.Sway("body", 6);
+
+    /// <summary>A razor drawn up and down over the skin in short strokes.</summary>
+    public static AnimationClip Shaves(this AnimationClip clip) =>
+        clip.Wave(ToolModel.Path("body"), Channel.PositionY, 0.008f, cycles: 3);
+
     public static AnimationClip Sway(this AnimationClip clip, string part, float degrees, float cycles = 2) =>
         clip.Wave(ToolModel.Path(part), Channel.RotationZ, degrees, cycles);
 

@@ -8,16 +8,16 @@ public static class CuttingTools
 {
     public static readonly ToolModel Scissors = ScissorsIn("scissors", Tomato, Sun, bladeLength: 56);
 
-    public static readonly ToolModel Comb = new("comb", () =>
+    public static readonly ToolModel Comb = new ToolModel("comb", () =>
     {
         Model spine = Plump("M-2-92C-2-103 19-103 19-90L18-44C18-34 20-24 20-12C20 4-2 4-2-12C-2-24 3-32 2-40Z", 0.1f, Sky);
         Model teeth = Model.Repeat(8, i =>
             Rod(-0.04f, 0.46f + 0.068f * i, 0.17f + 0.03f * MathF.Sin(i * 0.45f), 0.46f + 0.068f * i, 0.022f, Sky.Darker(0.1f)));
         return Model.Fuse(spine.Gloss(0.9f), teeth.Gloss(0.9f), Emblem(Flower(0.075f), Cream).Move(-0.09f, 0.15f, 0.05f),
             Stud(0.028f, Sun).Move(-0.09f, 0.15f, 0.065f));
-    });
+    }).WhileUsed(clip => clip.Strokes());
 
-    public static readonly ToolModel Brush = new("brush", () =>
+    public static readonly ToolModel Brush = new ToolModel("brush", () =>
     {
         Model paddle = Plump("M0-102C32-102 31-52 12-41C5-36 6-30 8-14C10 4-10 4-8-14C-6-30-5-36-12-41C-31-52-32-102 0-102Z",
             0.13f, Coral).Gloss(0.9f);
@@ -29,11 +29,11 @@ public static class CuttingTools
             select Shape.Sphere(0.024f, 8).Paint(Cream).Glow(0.4f)
                 .Move((column - (count - 1) / 2f) * 0.082f, 0.72f + row * 0.085f, 0.135f);
         return Model.Fuse(paddle, cushion, Model.Merge(pins), Emblem(Outline.Heart(0.1f), Cream).Move(0, 0.15f, 0.04f));
-    });
+    }).WhileUsed(clip => clip.Strokes());
 
     public static readonly ToolModel Trimmer = TrimmerIn("trimmer", Violet, Sun, width: 1);
 
-    public static readonly ToolModel HeadRazor = new("head-razor", () =>
+    public static readonly ToolModel HeadRazor = new ToolModel("head-razor", () =>
     {
         Model handle = Plump("M-11-72L11-72C9-60 5-52 7-38C9-26 12-18 9-8C6 3-6 3-9-8C-12-18-9-26-7-38C-5-52-9-60-11-72Z",
             0.13f, Rose).Gloss(0.9f);
@@ -47,7 +47,7 @@ public static class CuttingTools
             Rod(-0.17f, 0.095f, 0.17f, 0.095f, 0.018f, Mint).Move(0, 0, 0.05f),
         ];
         return Model.Fuse([handle, ribs, .. head.Select(part => part.Move(0, 0.82f, 0.03f)), Stud(0.045f, Sun).Move(0, 0.6f, 0.06f)]);
-    });
+    }).WhileUsed(clip => clip.Shaves());
 
     public static readonly ToolModel GrowTonic = new ToolModel("grow-tonic", () => Model.Fuse(
             Shape.Lathe(0.14f, (0, 0), (0.23f, 0), (0.255f, 0.34f), (0.09f, 0.6f), (0.085f, 0.66f))
