@@ -120,6 +120,15 @@ public sealed class HandleTests : GroomingTest
         StepSeconds(1.5f);
         Assert.False(Moves(1.2f), $"The {part} goes on moving after the finger has lifted.");
         Assert.Equal(0, Playing(), 0.02f);
+
+        // Put down at work, it is put down, and not taken up again when the finger lifts.
+        Fingers.Press(0, onTheHair);
+        StepSeconds(0.3f);
+        Tools.SelectTool(ToolType.None);
+        StepSeconds(0.5f);
+        Fingers.Release(0, onTheHair);
+        StepSeconds(0.5f);
+        Assert.True(handle.newToolAnimation!.IsPlayingClip("deactivate") && !handle.newToolAnimation.IsPlayingClip(ToolGUI.Hovering));
     }
 
     /// <summary>

@@ -57,17 +57,18 @@ public partial class ToolGUI
     /// </summary>
     private void ShowWorking()
     {
-        bool working = _guiShowsSelected && Tools.HasTouch();
-        if (working == _showsWorking || newToolAnimation is not { } clips || clips[Working] is not { } atWork)
+        if (newToolAnimation is not { } clips || clips[Working] is not { } atWork || clips[Hovering] is not { } hover)
             return;
 
-        ClipState from = working ? clips[Hovering]! : atWork, to = working ? atWork : clips[Hovering]!;
-        if (!from.IsPlaying)
-        {
-            // Lifted again or put down meanwhile: the handle floats, or will, without working.
-            _showsWorking &= working;
+        // A hop, or putting the handle down, takes over from the working float, and the float after a hop is the idle one.
+        _showsWorking &= atWork.IsPlaying;
+        bool working = _guiShowsSelected && Tools.HasTouch();
+        if (working == _showsWorking || !_guiShowsSelected)
             return;
-        }
+
+        ClipState from = working ? hover : atWork, to = working ? atWork : hover;
+        if (!from.IsPlaying || clips.IsPlayingClip("activate") || clips.IsPlayingClip("deactivate"))
+            return;
 
         to.Time = from.Time % from.Length;
         clips.CrossFade(to.Name, ClipFade);
