@@ -131,6 +131,20 @@ public sealed class HandleTests : GroomingTest
         Assert.True(handle.newToolAnimation!.IsPlayingClip("deactivate") && !handle.newToolAnimation.IsPlayingClip(ToolGUI.Hovering));
     }
 
+    /// <summary>A finger on the radio plays the radio: the scissors in hand, silent under it, keep still on the table too.</summary>
+    [Fact]
+    public void AToolInHandKeepsStillWhileAFingerIsOnTheRadio()
+    {
+        Seat();
+        Tools.SelectTool(ToolType.Cut);
+        StepSeconds(1);
+        ToolGUI scissors = Game.Instance.stationManager.station.toolGUIs.Single(each => each.tool == ToolType.Cut);
+        Fingers.Press(0, MiddleOf(World.Find<Radio>()!.touchCollider));
+        StepSeconds(0.5f);
+        Assert.True(scissors.newToolAnimation!.IsPlayingClip(ToolGUI.Hovering));
+        Assert.False(scissors.newToolAnimation.IsPlayingClip(ToolGUI.Working));
+    }
+
     /// <summary>
     /// A child rests a finger on the counter and takes the shower head with another. The touch that the last shower was led by
     /// has gone back to the pool, and the resting finger has it now.

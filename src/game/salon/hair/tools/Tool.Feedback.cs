@@ -26,6 +26,13 @@ public partial class Tool
     private ToolParticleSystem? _actionLoopParticleSystem;
     private bool _trailPositionInitialSet;
     private float _oneShotHushedUntil;
+    private bool _touchAnsweredElsewhere;
+
+    /// <summary>
+    /// A finger works with the tool: it holds one that is not on a prop that answered it, as the radio does, where the tool
+    /// is silent and so keeps still.
+    /// </summary>
+    public bool IsAtWork => HasTouch() && !_touchAnsweredElsewhere;
 
     protected bool MayPlayOneShot => Time.Now > _lastTimePlayedOneShotSound + _oneShotSoundPenaltyTime && Time.Now >= _oneShotHushedUntil;
 
@@ -76,7 +83,8 @@ public partial class Tool
         UpdateLoopParticles(action);
         _trailPositionInitialSet = true;
         _changedUsedTouch = false;
-        if (!AnswersTouchDownWithStroke || !MayPlayOneShot || Salon.stationManager.AnsweredOnLanding(action.touch))
+        _touchAnsweredElsewhere = Salon.stationManager.AnsweredOnLanding(action.touch);
+        if (!AnswersTouchDownWithStroke || !MayPlayOneShot || _touchAnsweredElsewhere)
             return;
 
         AudioManager.PlayEffect(toolActionSound, action.touch.Pan(), TouchDownVolume, ActionPitch());

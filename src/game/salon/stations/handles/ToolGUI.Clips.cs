@@ -62,7 +62,7 @@ public partial class ToolGUI
 
         // A hop, or putting the handle down, takes over from the working float, and the float after a hop is the idle one.
         _showsWorking &= atWork.IsPlaying;
-        bool working = _guiShowsSelected && Tools.HasTouch();
+        bool working = _guiShowsSelected && Tools.selectedTool is { IsAtWork: true };
         if (working == _showsWorking || !_guiShowsSelected)
             return;
 
