@@ -39,18 +39,57 @@ public static class Counter
         Model lip = Shape.Tube([new Vector3(-Length / 2, 0, 0), new Vector3(Length / 2, 0, 0)], 0.019f, 12)
             .Paint(Color.Hex(0xffe9c4)).Glow(0.35f);
         Model carcass = Shape.Surface(1, 24, (u, v) => new Vector3((u - 0.5f) * Length, v * v * -1.2f, 0)).Flip()
-            .Paint(point => Color.White.Darker(0.08f + 0.3f * Scalar.SmoothEdge(-0.09f, 0, point.Y))).Recolorable().Glow();
+            .Paint(point => Color.White.Darker(CarcassShade(point.Y))).Recolorable().Glow();
 
         // The tab bar lies over the bare top rail; only taller screens show the panels below it.
-        // Each door has a knob, and little enough glow that its bevel catches the light.
+        // Each door has a knob, and little enough glow that its bevel catches the light. It stands out of the carcass, and
+        // so it is paler than the carcass round it, or the doors would melt into one flat slab.
         Model door = Shape.RoundedBox(PanelPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
-            .Paint(Color.White.Darker(0.06f), Color.White).Recolorable().Matte().Glow(0.2f);
+            .Paint(Color.White.Darker(0.05f), Color.White).Recolorable().Matte().Glow(0.2f);
         Model knob = Shape.Ellipsoid(KnobRadius, KnobRadius, 0.6f * KnobRadius, sides: 12).Paint(Cream.Darker(0.04f)).Glow(0.3f)
             .Move(0, 0.055f, 0.026f);
         Model panel = door + knob;
-        Model panels = Model.Repeat(18, i => panel.Move((i % 9 - 4) * PanelPitch, -0.285f - i / 9 * 0.235f));
-        return (lip.Move(0, -0.016f, 0.03f) + carcass + panels).Move(0, Top, Front - 0.03f).ToMesh();
+        Model shadow = DoorShadow(PanelPitch - 0.05f, 0.2f, 0.019f);
+        Model panels = Model.Repeat(18, i => panel.Move(Door(i)));
+        Model shadows = Model.Repeat(18, i => shadow.Move(Door(i)))
+            .Map(v => v with { Color = v.Color.Darker(CarcassShade(v.Position.Y)) }).Recolorable().Glow();
+        return (lip.Move(0, -0.016f, 0.03f) + carcass + shadows + panels).Move(0, Top, Front - 0.03f).ToMesh();
+
+        static Vector3 Door(int i) => new((i % 9 - 4) * PanelPitch, -0.285f - i / 9 * 0.235f, 0);
     });
+
+    /// <summary>
+    /// How far the carcass leans to plum at a height below the top: deep in the worktop's overhang, easing to its own paint
+    /// a hand's width down, and a little deeper again towards the floor, away from the light.
+    /// </summary>
+    private static float CarcassShade(float y) =>
+        CarcassPaint + OverhangShade * Scalar.SmoothEdge(-OverhangDepth, 0, y) + FloorShade * Scalar.SmoothEdge(-0.25f, -1.2f, y);
+
+    /// <summary>
+    /// The soft shade that a door casts on the carcass, down and away from the light: a band round the door that fades from
+    /// its outline outwards. Its inner edge lies under the door, and it reaches short of the doors beside it.
+    /// </summary>
+    private static Model DoorShadow(float width, float height, float radius)
+    {
+        const float Soft = 0.021f, Reach = 0.017f, Depth = 0.32f;
+        Vector2 away = new(-0.45f * Reach, -Reach);
+        Vector2[] inner = Corners(width - 2 * Soft, height - 2 * Soft, radius);
+        Vector2[] outer = Corners(width + 2 * Soft, height + 2 * Soft, radius + Soft);
+        return Shape.Grid(inner.Length + 1, 2, (column, row) =>
+        {
+            Vector2 point = (row == 0 ? outer : inner)[column % inner.Length] + away;
+            return new Vertex(new Vector3(point, 0.004f), Vector3.UnitZ) { Color = Color.White.Darker(row * Depth) };
+        });
+
+        static Vector2[] Corners(float width, float height, float radius)
+        {
+            Vector2 core = new(width / 2 - radius, height / 2 - radius);
+            Vector2[] middles = [core, new(-core.X, core.Y), -core, new(core.X, -core.Y)];
+            return [.. middles.SelectMany((middle, i) => Shape.Arc(middle, radius, 90 * i, 90 * i + 90, 5))];
+        }
+    }
+
+    private const float CarcassPaint = 0.14f, OverhangShade = 0.34f, OverhangDepth = 0.12f, FloorShade = 0.1f;
 
     private static Material GrainMaterial => field.Exists() ? field : field = Material.Unlit(Color.White, Grain);
 
