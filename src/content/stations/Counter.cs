@@ -49,10 +49,10 @@ public static class Counter
         Model knob = Shape.Ellipsoid(KnobRadius, KnobRadius, 0.6f * KnobRadius, sides: 12).Paint(Cream.Darker(0.04f)).Glow(0.3f)
             .Move(0, 0.055f, 0.026f);
         Model panel = door + knob;
-        Model shadow = DoorShadow(PanelPitch - 0.05f, 0.2f, 0.019f);
+        Model shadow = DoorShade.Around(PanelPitch - 0.05f, 0.2f, 0.019f, soft: 0.021f, reach: 0.017f, depth: 0.32f);
         Model panels = Model.Repeat(18, i => panel.Move(Door(i)));
         Model shadows = Model.Repeat(18, i => shadow.Move(Door(i)))
-            .Map(v => v with { Color = v.Color.Darker(CarcassShade(v.Position.Y)) }).Recolorable().Glow();
+            .Map(v => v with { Color = v.Color * Color.White.Darker(CarcassShade(v.Position.Y)) }).Recolorable();
         return (lip.Move(0, -0.016f, 0.03f) + carcass + shadows + panels).Move(0, Top, Front - 0.03f).ToMesh();
 
         static Vector3 Door(int i) => new((i % 9 - 4) * PanelPitch, -0.285f - i / 9 * 0.235f, 0);
@@ -64,30 +64,6 @@ public static class Counter
     /// </summary>
     private static float CarcassShade(float y) =>
         CarcassPaint + OverhangShade * Scalar.SmoothEdge(-OverhangDepth, 0, y) + FloorShade * Scalar.SmoothEdge(-0.25f, -1.2f, y);
-
-    /// <summary>
-    /// The soft shade that a door casts on the carcass, down and away from the light: a band round the door that fades from
-    /// its outline outwards. Its inner edge lies under the door, and it reaches short of the doors beside it.
-    /// </summary>
-    private static Model DoorShadow(float width, float height, float radius)
-    {
-        const float Soft = 0.021f, Reach = 0.017f, Depth = 0.32f;
-        Vector2 away = new(-0.45f * Reach, -Reach);
-        Vector2[] inner = Corners(width - 2 * Soft, height - 2 * Soft, radius);
-        Vector2[] outer = Corners(width + 2 * Soft, height + 2 * Soft, radius + Soft);
-        return Shape.Grid(inner.Length + 1, 2, (column, row) =>
-        {
-            Vector2 point = (row == 0 ? outer : inner)[column % inner.Length] + away;
-            return new Vertex(new Vector3(point, 0.004f), Vector3.UnitZ) { Color = Color.White.Darker(row * Depth) };
-        });
-
-        static Vector2[] Corners(float width, float height, float radius)
-        {
-            Vector2 core = new(width / 2 - radius, height / 2 - radius);
-            Vector2[] middles = [core, new(-core.X, core.Y), -core, new(core.X, -core.Y)];
-            return [.. middles.SelectMany((middle, i) => Shape.Arc(middle, radius, 90 * i, 90 * i + 90, 5))];
-        }
-    }
 
     private const float CarcassPaint = 0.14f, OverhangShade = 0.34f, OverhangDepth = 0.12f, FloorShade = 0.1f;
 

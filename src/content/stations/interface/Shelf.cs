@@ -25,15 +25,23 @@ public sealed class Shelf : ScreenFitted
         Model pegHoles = Model.Repeat(48 * 3, i => Shape.Flat(Outline.Circle(0.028f, 8))
             .Move((i / 3 - 23.5f) * 0.25f, 0.46f + i % 3 * 0.25f, -0.59f)).Paint(board.Darker(0.2f));
         Model plank = Shape.RoundedBox(length, 0.2f, 0.9f, 0.06f).TurnX(12).Paint(Wood.Lighter(0.3f)).Move(0, -0.1f);
-        Model apron = Shape.Quad(length, 4).Paint(Wood.Darker(0.2f), Wood).Move(0, -2.1f, 0.2f);
+        Model apron = Shape.Surface(1, 12, (u, v) => new Vector3((u - 0.5f) * length, -0.1f - 4 * v * v, 0.2f)).Flip()
+            .Paint(point => Apron(point.Y));
         Model panels = Model.Repeat(5, i => Shape.RoundedBox(1.9f, 2, 0.16f, 0.08f).Move((i - 2) * 2.1f, -1.9f, 0.2f))
             .Paint(Wood.Darker(0.06f), Wood.Lighter(0.1f)).Matte().Glow(0.4f);
+        Model shade = DoorShade.Around(1.9f, 2, 0.08f, soft: 0.05f, reach: 0.04f, depth: 0.3f);
+        Model shades = Model.Repeat(5, i => shade.Move((i - 2) * 2.1f, -1.9f, 0.2f))
+            .Map(v => v with { Color = v.Color * Apron(v.Position.Y) });
 
         // Only tall screens show the doors below the plank, each with a knob as the counter's doors have.
         Model knobs = Model.Repeat(5, i => Shape.Ellipsoid(0.065f, 0.065f, 0.04f, 12).Move((i - 2) * 2.1f, -1.2f, 0.29f))
             .Paint(Cream.Darker(0.04f)).Glow(0.3f);
         Model rail = Shape.RoundedBox(length, 0.14f, 0.2f, 0.06f).Paint(Wood.Lighter(0.15f)).Move(0, RackTop, -0.5f);
-        return ((back + pegHoles + apron).Glow() + plank + panels + knobs + rail).ToMesh();
+        return ((back + pegHoles + apron).Glow() + shades + plank + panels + knobs + rail).ToMesh();
+
+        // Deepest in the plank's shade just under it, and darker again towards the floor, away from the light.
+        static Color Apron(float y) =>
+            Wood.Darker(0.26f * Scalar.SmoothEdge(-0.6f, -0.3f, y) + 0.2f * Scalar.SmoothEdge(-0.6f, -4.1f, y));
     });
 
     private StationCategoryPanel panel = null!;
