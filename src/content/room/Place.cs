@@ -33,7 +33,7 @@ public sealed class Place
     {
         this.name = name;
         var wallpaper = new SourceFile($"room/walls/{name}.svg");
-        Model Below() => things() + plants() + (livelyThings?.Invoke() ?? Model.Empty);
+        Model Below() => things() + plants() + (livelyThings?.Invoke() ?? Model.Empty) + PillarOnTheLeft();
         Texture Paper() => SvgPicture.Rasterise(wallpaper.ReadText(), WallPixels);
         paper = Bake.Texture($"room/{name}-paper", () => WallShadows.Cast(Below(), Paper()));
         wall = Bake.Mesh($"room/{name}-wall", () => Wall(opening?.Invoke()).ToMesh());
@@ -62,6 +62,12 @@ public sealed class Place
 
         return place;
     }
+
+    /// <summary>
+    /// The pillar at the screen's left end of the wall, which the room stands at every seam, casts its shadow onto this wall;
+    /// the one at the right end casts its shadow onto the next place's.
+    /// </summary>
+    private static Model PillarOnTheLeft() => Joinery.Pillar().Move(Stage.PlaceWidth / 2f, 0f);
 
     private static Model Wall(Outline? opening)
     {
