@@ -51,7 +51,8 @@ public static class Counter
         Model panel = door + knob;
         Model shadow = DoorShade.Around(PanelPitch - 0.05f, 0.2f, 0.019f, soft: 0.021f, reach: 0.017f, depth: 0.32f);
         Model panels = Model.Repeat(18, i => panel.Move(Door(i)));
-        Model shadows = Model.Repeat(18, i => shadow.Move(Door(i)))
+        // Even the tallest screen ends within the upper row of doors, so only they cast shades that show.
+        Model shadows = Model.Repeat(9, i => shadow.Move(Door(i)))
             .Map(v => v with { Color = v.Color * Color.White.Darker(CarcassShade(v.Position.Y)) }).Recolorable();
         return (lip.Move(0, -0.016f, 0.03f) + carcass + shadows + panels).Move(0, Top, Front - 0.03f).ToMesh();
 

@@ -26,6 +26,6 @@ public static class DoorShade
     {
         Vector2 core = new(width / 2 - radius, height / 2 - radius);
         Vector2[] middles = [core, new(-core.X, core.Y), -core, new(core.X, -core.Y)];
-        return [.. middles.SelectMany((middle, i) => Shape.Arc(middle, radius, 90 * i, 90 * i + 90, 5))];
+        return [.. middles.SelectMany((middle, i) => Shape.Arc(middle, radius, 90 * i, 90 * i + 90, 3))];
     }
 }
