@@ -21,8 +21,9 @@ public static class Joinery
         return (rail + cornice).Paint(Palette.Cream).Matte();
     }
 
-    /// <summary>Hides the seam between two places.</summary>
-    public static Model Pillar() => (Shape.RoundedBox(0.26f, 8f, 0.2f, 0.06f).Move(0f, 3f)
+    /// <summary>Hides the seam between two places: a half-round pilaster, so that the light rounds it.</summary>
+    public static Model Pillar() => (Shape.Surface(10, 1, (u, v) =>
+            new Vector3((u - 0.5f) * 0.26f, 8f * v - 1f, 0.1f * MathF.Sqrt(MathF.Max(1f - (2f * u - 1f) * (2f * u - 1f), 0f))))
         + Shape.RoundedBox(0.34f, 0.12f, 0.28f, 0.045f).Move(0f, RailHeight)
         + Shape.RoundedBox(0.38f, 0.2f, 0.3f, 0.06f).Move(0f, CorniceHeight)).Paint(Palette.Cream).Matte();
 
