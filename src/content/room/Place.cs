@@ -40,7 +40,8 @@ public sealed class Place
         furniture = Bake.Mesh($"room/{name}-furniture", () => things().Front(p => p.Y < HighUp).ToMesh());
         overhead = Bake.Mesh($"room/{name}-overhead", () => things().Front(p => p.Y >= HighUp).ToMesh());
         greenery = Bake.Mesh($"room/{name}-plants", () => plants().Front().ToMesh());
-        this.high = [.. (high ?? []).Select(prop => new HighUpBakes(name, prop, Below, Paper))];
+        HighProp[] props = high ?? [];
+        this.high = [.. props.Select(prop => new HighUpBakes(name, prop, Below, Paper, props))];
     }
 
     /// <param name="view">What the high things are to be seen whole in.</param>
@@ -81,15 +82,27 @@ public sealed class Place
     /// A high thing's meshes, and its shadow: a patch of the wall's picture as it would be with the thing's shadow baked in,
     /// laid over the wall, which is baked without it, so that the shadow shows and hides with the thing.
     /// </summary>
+    /// <remarks>
+    /// Two high things' patches may overlap, as a garland's runs under the frames hung above it. A screen that shows a thing
+    /// whole shows whole whatever climbs no higher on it, so a patch holds the shadows of those things too, and lies over
+    /// their patches: one patch would otherwise cut the other's shadows off in a straight line.
+    /// </remarks>
     private sealed class HighUpBakes
     {
+        /// <summary>How much nearer a patch lies than those of the things that climb less high, in scene units.</summary>
+        private const float LiftOverLower = 0.001f;
+
         private readonly string name;
         private readonly Baked<Mesh>? thing, plant, cord;
         private readonly Baked<Texture> shadow;
         private readonly Baked<Mesh> patch;
 
-        public HighUpBakes(string place, HighProp prop, Func<Model> below, Func<Texture> paper)
+        public HighUpBakes(string place, HighProp prop, Func<Model> below, Func<Texture> paper, HighProp[] all)
         {
+            Model Lower() => all.Where(other => other != prop && Climb(other) <= Climb(prop))
+                .Aggregate(Model.Empty, (shadows, other) => shadows + other.All());
+            int Rank() => all.Count(other => Climb(other) < Climb(prop));
+
             name = prop.Name;
             string baked = $"room/{place}-{prop.Name.ToLowerInvariant().Replace(' ', '-')}";
             thing = prop.Thing is { } things ? Bake.Mesh(baked, () => things().Front().ToMesh()) : null;
@@ -97,7 +110,7 @@ public sealed class Place
             cord = prop.Cord is { } cords ? Bake.Mesh($"{baked}-cord", () => cords().Front().ToMesh()) : null;
             shadow = Bake.Texture($"{baked}-shadow", () =>
             {
-                Texture wall = WallShadows.Cast(below() + prop.All(), paper());
+                Texture wall = WallShadows.Cast(below() + prop.All() + Lower(), paper());
                 (int x, int y, int width, int height) = WallShadows.Footprint(prop.All(), WallPixels, WallRows);
                 Texture part = wall.Crop(x, y, Math.Max(width, 1), Math.Max(height, 1));
                 part.Wrap = TextureWrap.Clamp;
@@ -110,9 +123,23 @@ public sealed class Place
                 // Counted from the picture's left edge, which is the wall's +x end.
                 Vector2 corner = new(Stage.PlaceWidth / 2f - x / pixelsPerUnit, y / pixelsPerUnit);
                 Vector2 size = new Vector2(width, height) / pixelsPerUnit;
-                return Shape.Quad(size.X, size.Y).Move(corner.X - size.X / 2f, corner.Y + size.Y / 2f)
+                return Shape.Quad(size.X, size.Y).Move(corner.X - size.X / 2f, corner.Y + size.Y / 2f, Rank() * LiftOverLower)
                     .MapUv(p => new Vector2((corner.X - p.X) / size.X, (p.Y - corner.Y) / size.Y)).ToMesh();
             });
+        }
+
+        /// <summary>
+        /// How steeply the top of what must be seen of a thing rises from the salon's eye, as the screens judge it: the
+        /// higher, the taller a screen must be to show it.
+        /// </summary>
+        private static float Climb(HighProp prop)
+        {
+            Model seen = (prop.Thing?.Invoke() ?? Model.Empty) + (prop.Plant?.Invoke() ?? Model.Empty);
+            if (seen.Vertices.Count == 0)
+                return float.NegativeInfinity;
+
+            Vector3 top = seen.Max;
+            return (top.Y - Stage.Eye.Y) / (Stage.Eye.Z - Stage.WallZ - top.Z);
         }
 
         public void AddTo(SceneObject place, HighView view)
