@@ -1,0 +1,80 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+public sealed class WallPatchTests : EngineTest
+{
+    private readonly IBakedSource installed = BakedAssets.Source;
+
+    public override void Dispose()
+    {
+        BakedAssets.Source = installed;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void APatchUnderAHighThingKeepsTheShadowsOfWhatHangsLowerWhereItLiesOverTheirs()
+    {
+        // A garland strung just under a frame, as the hearts run under the butterflies: the frame's patch once held only its
+        // own shadow, and cut the garland's off in a straight line where it lay over them.
+        var frame = new HighProp("Test frame", () => Shape.RoundedBox(0.5f, 0.6f, 0.08f, 0.04f).Move(0f, 4.35f, 0.05f));
+        var garland = new HighProp("Test garland", () => Shape.RoundedBox(2f, 0.12f, 0.1f, 0.05f).Move(0f, 4.05f, 0.15f));
+        Dictionary<string, Baked> made = Declared(() => new Place("hair", () => Model.Empty, () => Model.Empty, high: [frame, garland]));
+        BakedAssets.Source = new MadeOnDemand();
+
+        Texture over = Picture("room/hair-test-frame-shadow"), under = Picture("room/hair-test-garland-shadow");
+        (int X, int Y, int Width, int Height) top = Footprint(frame), low = Footprint(garland);
+        Assert.True(Z(Patch("room/hair-test-frame-patch")) > Z(Patch("room/hair-test-garland-patch")));
+
+        // Shadows only darken, so wherever the two overlap the patch on top holds every shadow that the one below does.
+        int lighter = 0, overlap = 0;
+        for (int y = Math.Max(top.Y, low.Y); y < Math.Min(top.Y + top.Height, low.Y + low.Height); y++)
+        {
+            for (int x = Math.Max(top.X, low.X); x < Math.Min(top.X + top.Width, low.X + low.Width); x++)
+            {
+                Color32 a = over.GetPixel(x - top.X, y - top.Y), b = under.GetPixel(x - low.X, y - low.Y);
+                overlap++;
+                if (a.R > b.R + 1 || a.G > b.G + 1 || a.B > b.B + 1)
+                    lighter++;
+            }
+        }
+
+        Assert.True(overlap > 1000, $"The patches overlap by only {overlap} pixels.");
+        Assert.Equal(0, lighter);
+
+        Texture Picture(string name) => ((Baked<Texture>)made[name]).Load();
+        Mesh Patch(string name) => ((Baked<Mesh>)made[name]).Load();
+        static float Z(Mesh patch) => patch.Positions[0].Z;
+        static (int, int, int, int) Footprint(HighProp prop) => WallShadows.Footprint(prop.All(), 1024, 1536);
+    }
+
+    private static Dictionary<string, Baked> Declared(Action declare)
+    {
+        Dictionary<string, Baked> declared = [];
+        void Add(Baked baked)
+        {
+            lock (declared)
+                declared[baked.Name] = baked;
+        }
+
+        Baked.Declared += Add;
+        try
+        {
+            declare();
+        }
+        finally
+        {
+            Baked.Declared -= Add;
+        }
+
+        return declared;
+    }
+
+    /// <summary>Runs each recipe when its result is asked for, as the build would.</summary>
+    private sealed class MadeOnDemand : IBakedSource
+    {
+        public bool SharesValues => false;
+
+        public Stream Read(Baked baked) => new MemoryStream(baked.Make());
+    }
+}
