@@ -47,6 +47,22 @@ public static class LoaderScene
         + Shape.Sphere(BulbRadius, 10).Paint(p => Color.Lerp(BulbHeart, BulbEdge, Scalar.SmoothEdge(0.45f, 1f, p.XY.Length() / BulbRadius)))
             .Glow().Move(0f, Radius, 0.02f).AroundZ(12)).ToMesh());
 
+    /// <summary>The warm light that each bulb gives off round itself, as the title's do, behind the bulbs and the rim.</summary>
+    private static readonly Baked<Mesh> Halos = Bake.Mesh("menu/loader-halos", () =>
+        Shape.Grid(HaloSides + 1, 3, (side, ring) =>
+        {
+            float reach = 1f - ring / 2f;
+            (float sin, float cos) = float.SinCosPi(2f * side / HaloSides);
+            return new Vertex(new Vector3(cos, sin, 0f) * (reach * HaloRadius), Vector3.UnitZ)
+            {
+                Color = BulbEdge.WithAlpha(HaloStrength * Scalar.SmoothEdge(1f, 0f, reach)),
+                Glow = 1,
+            };
+        }).Move(0f, Radius, 0.004f).AroundZ(12).ToMesh());
+
+    private const int HaloSides = 12;
+    private const float HaloRadius = 2.8f * BulbRadius, HaloStrength = 0.75f;
+
     private static readonly Baked<Mesh> Shadow = Bake.Mesh("menu/loader-shadow", () =>
         ContactShadow.Upright(1.3f * Radius, 1.3f * Radius, 0.5f).ToMesh());
 
@@ -153,6 +169,7 @@ public static class LoaderScene
         SceneObject graphic = parent.Child(tool.Name);
         graphic.Part("disc", Disc, new(0f, 0f, -0.5f), Material.Unlit(disc.Lighter(0.3f), Glass));
         graphic.Part("frame", Frame, new(0f, 0f, -0.4f));
+        graphic.Part("halos", Halos, new(0f, 0f, -0.4f), ContactShadow.Material);
 
         // Measured before it joins the mirror, where its bounds are its own.
         SceneObject model = tool.Build();
