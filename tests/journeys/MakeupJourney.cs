@@ -88,6 +88,13 @@ public sealed class MakeupJourney : Journey
             AssertPainted(shade, eye + new Vector2(0, 0.05f), least: 0.6f);
         }
 
+        // Rubbed on over the nose, beside the eye, the shadow stays a dusting, lighter than on the lid.
+        var bridge = new Vector2(0, Features.Eye.Y);
+        player.Draw(0.3f, Features.Eye + new Vector2(0, 0.05f), bridge, bridge + new Vector2(0.02f, -0.03f), bridge,
+            bridge + new Vector2(-0.02f, 0.02f), bridge);
+        float dusted = PaintAt(bridge).A;
+        Assert.True(dusted is > 0.1f and < 0.4f, $"{dusted} over the nose");
+
         player.Shot("shadow");
         player.Pick(Brushes.Liner);
         Color ink = player.PickColor(Pan.Black);

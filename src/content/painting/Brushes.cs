@@ -9,6 +9,9 @@ namespace Tressory.Content;
 /// </summary>
 public static class Brushes
 {
+    /// <summary>The most eye shadow that a stroke leaves beside the eye, over the nose or the cheek: a dusting.</summary>
+    private const float ShadowDusting = 0.4f;
+
     // Make-up
     public static readonly BrushSettings Lipstick = Neat("Lipstick", Lips) with
     {
@@ -43,6 +46,7 @@ public static class Brushes
         opacity = 0.88f,
         flow = 0.4f,
         opacityTapp = 0.8f,
+        buildUpOffAreas = ShadowDusting,
         sizeNormal = 8,
         sizeZommed = 7,
         sizeInMask = 30,

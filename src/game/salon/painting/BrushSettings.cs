@@ -26,6 +26,12 @@ public sealed record BrushSettings(string Name)
 
     /// <summary>The seconds of such speed that it takes.</summary>
     public float maskTimeThreshold = 1;
+
+    /// <summary>
+    /// How much paint, from 0 to 1, a stroke may pile up where none of its areas holds it. A soft powder goes on as a dusting
+    /// there, however long it is rubbed in, as it does at the soft edge of its area; 1 lets it pile up freely.
+    /// </summary>
+    public float buildUpOffAreas = 1;
     public MakeupParticleFXType particleFXType;
     public CharacterInteractionAreaType[] characterInteractionAreas = [];
     public AnimatorLoopType characterLoopType = AnimatorLoopType.MakeupLoop;

@@ -146,7 +146,10 @@ public sealed class PaintingSubManager : SubComponent
         Paint.SetBrushColorMergeMode(settings.drawMode);
         Paint.SetBrushOpacityAndFlow(_isTapp ? settings.opacityTapp : settings.opacity, _isTapp ? settings.flowTapp : settings.flow);
         Paint.ResetMaskFilter();
-        Paint.SetPaintMask(_lastAreaType, 1);
+        if (_lastAreaType != PaintMaskAreaType.None)
+            Paint.SetPaintMask(_lastAreaType, 1);
+        else if (settings.buildUpOffAreas < 1)
+            Paint.SetPaintMask(null, Vector4.Zero, 1 - settings.buildUpOffAreas); // with no channel, the strength alone caps
     }
 
     private void Press(PaintBrushBase brush, Vector3 position, float coolDown)
