@@ -43,7 +43,7 @@ public sealed class FaceAreas(Face face)
             LipLower => Inside(lowerLip.Distance(plan) - 0.003f),
             EyeShadowOuter => Scalar.SmoothEdge(OvalSoftness, -OvalSoftness, ToShadow(plan)) * AboveLashes(plan) * BlendedOut(plan),
             EyeShadowInner => Scalar.SmoothEdge(LidSoftness, -0.004f, lid.Distance(plan)) * AboveLashes(plan) * BlendedOut(plan),
-            EyeLiner => Inside(MathF.Min(lashLine.Distance(plan), ToWing(plan))),
+            EyeLiner => Inside(MathF.Min(lashLine.Distance(plan), ToWing(plan))) * AboveLowerRim(plan),
             Blush => Scalar.SmoothEdge(1.35f, 0.1f, FromCheek(plan)),
             Eyebrow => Inside(Eyebrows.Distance(face, plan)),
             HairAndBeard =>
@@ -107,6 +107,21 @@ public sealed class FaceAreas(Face face)
         float beyond = MathF.Max(MathF.Abs(across) - 1, 0) * face.EyeRadii.X;
         float line = face.LidEdge(Side, upper: true, Math.Clamp(across, -1, 1), Expression.Unwrapped).Y + beyond * (across > 0 ? 0.6f : 2);
         return Scalar.SmoothEdge(-0.004f - 0.3f * beyond, 0.5f * beyond, plan.Y - line);
+    }
+
+    /// <summary>
+    /// The shut eye lays the lower lid's rim in the head texture just under the upper one's lash line: liner that reached
+    /// below the lash line would line the lower rim too, as a dark band under the open eye. It ends between the two.
+    /// </summary>
+    private float AboveLowerRim(Vector2 plan)
+    {
+        float across = (plan.X - face.Eye.X) / face.EyeRadii.X;
+        if (MathF.Abs(across) >= 1)
+            return 1;
+
+        float lashes = face.LidEdge(Side, upper: true, across, Expression.Unwrapped).Y;
+        float rim = face.LidEdge(Side, upper: false, across, Expression.Unwrapped).Y;
+        return Scalar.SmoothEdge(rim, MathF.Max(lashes, rim + 0.0005f), plan.Y);
     }
 
     /// <summary>The distance to a flick that curves up from the outer corner and tapers to a point.</summary>

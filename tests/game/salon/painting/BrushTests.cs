@@ -100,4 +100,24 @@ public sealed class BrushTests : EngineTest
             }
         }
     }
+
+    [Fact]
+    public void OnEveryBodyLinerLinesTheLashesAndNotTheLowerRim()
+    {
+        foreach (Face face in Face.All)
+        {
+            MakeUpMaskArea liner = PaintMasks.BundleOf(face).GetMaskArea(PaintMaskAreaType.EyeLiner)!;
+            foreach (float across in (float[])[-0.6f, -0.3f, 0, 0.3f, 0.6f])
+            {
+                foreach (int side in Skeleton.Sides)
+                {
+                    float lashes = Liner(face.LidEdge(side, upper: true, across, Expression.Unwrapped));
+                    float rim = Liner(face.LidEdge(side, upper: false, across, Expression.Unwrapped));
+                    Assert.True(lashes > 0.6f && rim < 0.25f, $"{face.Name} at {across}: {lashes} on the lashes, {rim} on the lower rim");
+                }
+            }
+
+            float Liner(Vector2 plan) => Vector4.Dot(liner.paintArea.Sample(face.Front(plan).Uv).ToVector(), liner.GetMaskFilter());
+        }
+    }
 }
