@@ -47,6 +47,14 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     private const float PuffAlong = 0.015f;
 
     /// <summary>
+    /// Of the puffed sleeve's size, how far short of it the bodice's piping ends. The piping stands proud of the bodice, so it
+    /// went into the sleeve further round than the bodice does, and poked out over the front of the sleeve beside it.
+    /// </summary>
+    private const float PipingEndsBeforePuff = 0.1f;
+
+    private const float StrapRadius = 0.013f;
+
+    /// <summary>
     /// How much further out from the middle than the arm's bone the puffed sleeve's shade is laid: the sleeve stands back on
     /// the arm, and its top is seen further out than the chest's skin straight in front of the same point, where its shade
     /// lay on the bare shoulder as a dark wedge beside the neck, apart from the sleeve.
@@ -158,6 +166,31 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
         return [.. Enumerable.Range(0, 13).Select(i => middle + PuffSize.XY * Towards(float.Lerp(165, 110, i / 12f)))];
     }
 
+    /// <summary>How far within the nearer puffed sleeve a point lies, as a share of its size: below 0 it lies outside.</summary>
+    private static float WithinPuff(Vector3 p) =>
+        1 - ((p - Arms.Along(p.X < 0 ? Skeleton.Left : Skeleton.Right, PuffAlong)) / PuffSize).Length();
+
+    /// <summary>
+    /// A point of the strap top's +x strap, which runs up the chest, over the shoulder and down the back: 0 at the front's
+    /// hem, 1 at the back's. It lies on the trunk all the way, and over the top of the shoulder it is pressed into it, so
+    /// that it goes over the shoulder's outline rather than standing on it as a knob.
+    /// </summary>
+    private static Vector3 OnStrap(float along)
+    {
+        const float OnCloth = Snug + 0.6f * StrapRadius, OnShoulder = 0.003f - StrapRadius;
+        float degrees = 180 * along;
+        var way = new Vector3(0, float.SinPi(degrees / 180), float.CosPi(degrees / 180));
+        var from = new Vector3(float.Lerp(0.2f, 0.215f, way.Y), 0.86f, Torso.NeckZ);
+        (float low, float high) = (0, 0.5f);
+        for (int step = 0; step < 16; step++)
+        {
+            float middle = (low + high) / 2;
+            (low, high) = Torso.Within(from + way * middle) > 0 ? (middle, high) : (low, middle);
+        }
+
+        return from + way * (low + float.Lerp(OnCloth, OnShoulder, MathF.Pow(way.Y, 4)));
+    }
+
     /// <summary>The way at an angle from +x, in degrees, towards +y.</summary>
     private static Vector2 Towards(float degrees) => new(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
 
@@ -201,10 +234,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     private Model StrapTop()
     {
         Model strap =
-            Sewn(Shape.Tube(Polyline.Spline((Vector3[])[OnChest(StrapOverShoulder[0], Snug),
-            OnChest(StrapOverShoulder[1], 0.01f), StrapOverShoulder[2].WithZ(0.02f), new(0.215f, 1.01f, -0.09f),
-            new(0.2f, 0.86f, -0.24f)], Steps), 0.013f, Stitches(8)),
-            Trim);
+            Sewn(Shape.Tube(Polyline.Sample(Stitches(24), OnStrap), StrapRadius, Stitches(8)), Trim);
         Model frill = Model.Repeat(11, i =>
             Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, Stitches(10, BeadSides))
             .Move(OnChest(new(0.056f * (i - 5), StrapTopEdge(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f)), Second));
@@ -239,7 +269,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             .Move(0, 0, Torso.NeckZ), Fabric);
         Model sash = Sewn(Shape.Torus(0.41f, 0.036f, Stitches(32), Stitches(8)).Scale(1, 1, 0.7f).Move(0, 0.56f, Torso.NeckZ),
             Trim);
-        return Trunk(DressEdge) + Binding(DressEdge, 0.015f, Trim) + puff + Sleeves(0.18f, Second, Trim, cuffTip: PuffCuffTip) + skirt + sash
+        return Trunk(DressEdge) + Binding(DressEdge, 0.015f, Trim).Clip(p => WithinPuff(p) + PipingEndsBeforePuff) + puff + Sleeves(0.18f, Second, Trim, cuffTip: PuffCuffTip) + skirt + sash
             + Patch("M0 20C4 14 10 13 10 20C10 27 4 26 0 20Z", 0.03f, Trim, 0.025f).BothSides() + Buttons(Ivory, 0.035f, 0.8f);
     }
 
