@@ -37,7 +37,8 @@ internal static class DesktopGame
             // A machine that draws slowly takes several steps for one picture, so the game keeps its pace.
             int steps = Pacer.WaitForSteps();
             input.Poll();
-            window.FitPicture();
+            if (window.FitPicture())
+                input.FollowPicture();
 
             // Minimised, the game takes one step for each wake, without drawing, so that it hears when it is restored. A
             // step that turns out long is drawn, and the steps still owed after it are let go, as those of a pause are.

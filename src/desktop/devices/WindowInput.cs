@@ -33,6 +33,16 @@ internal sealed unsafe class WindowInput(GameWindow window)
         mouse.Update();
     }
 
+    /// <summary>
+    /// A resize moves the picture under a pointer that stands still, and hears no motion: what the mouse holds, such as a hat,
+    /// would stay at the old spot and be let go there, off the customer.
+    /// </summary>
+    public void FollowPicture()
+    {
+        if (SDL_GetMouseFocus() == window.Handle)
+            mouse.Move(MousePosition());
+    }
+
     private void Handle(in SDL_Event e)
     {
         switch (e.Type)

@@ -71,8 +71,8 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Follows the window's size and the game's orientation.</summary>
-    public void FitPicture()
+    /// <summary>Follows the window's size and the game's orientation; answers whether the picture moved in the window.</summary>
+    public bool FitPicture()
     {
         int width, height;
         if (isLandscape != Screen.IsLandscape)
@@ -85,10 +85,12 @@ public sealed unsafe class GameWindow : IDisposable
         }
 
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        Rect before = picture;
         pixels = (width, height);
         picture = PictureFit.Within(width, height, isLandscape);
         float dpi = Screen.ReferenceDpi * MathF.Max(SDL_GetWindowDisplayScale(Handle), 1f);
         Screen.Resize((int)picture.Width, (int)picture.Height, dpi);
+        return picture != before;
     }
 
     public void Show(Color surround)
