@@ -54,6 +54,7 @@ public sealed class RoomJourney : Journey
         player.SwipeFromEdge(-1);
         player.Wait(0.1f);
         player.Shot("lens-coming");
+        DrawsOnlyWhatTheScreenShows(lens);
         player.Settle();
         player.CloseShelf();
         player.Wait(1f);
@@ -166,6 +167,22 @@ public sealed class RoomJourney : Journey
         long wholeDraws = OfAFrame().Draws;
         (lens.cutsBehindGlass, Graphics.KeepsStillPictures) = (true, true);
         Assert.True(leanDraws < wholeDraws, $"{leanDraws} draws with the cut, {wholeDraws} without it.");
+    }
+
+    // Coming in, the glass lies partly beyond the screen's edge, and its cameras draw only the part of its picture that shows.
+    private static void DrawsOnlyWhatTheScreenShows(ZoomManager lens)
+    {
+        Graphics.DrawFrame();
+        Color32[] kept = Graphics.ReadScreen().Pixels.ToArray();
+        Rect? drawn = lens.GetZoomCamera().Kept;
+        lens.keepsToScreen = false;
+        Graphics.DrawFrame();
+        Color32[] whole = Graphics.ReadScreen().Pixels.ToArray();
+        lens.keepsToScreen = true;
+
+        var film = (RenderTexture)lens.magnifierRenderer.Material.MainTexture!;
+        Assert.True(drawn is { } part && part.Width * part.Height < 0.9f * film.Width * film.Height, $"{drawn} of the picture drawn.");
+        Assert.Equal(0, Differing(kept, whole));
     }
 
     // Each pixel of the lens's picture falls on one pixel of the screen, where the glass's own coordinates, a fraction of a pixel

@@ -94,6 +94,14 @@ public sealed class Camera : Component
     /// <summary>The frame for which it last drew ahead; in that frame it is left out when the other cameras draw.</summary>
     internal int DrewAheadFor { get; set; } = -1;
 
+    /// <summary>
+    /// The pixels of the target that it draws and clears, within its <see cref="PixelRect"/>: the others keep what they held, and
+    /// cost the driver nothing. Null for all of them; with none, the camera draws nothing at all.
+    /// </summary>
+    public Rect? Kept { get; set; }
+
+    internal bool KeepsNothing => Kept is { } kept && !(kept.Width >= 1 && kept.Height >= 1);
+
     /// <summary>The part of the target that it draws in, from 0 to 1.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 

@@ -454,11 +454,12 @@ public static class Graphics
     {
         CameraRendering?.Invoke(camera);
         View? outer = openView;
-        if (device is not null && (camera.Target is null || camera.Target.Exists()))
+        if (device is not null && (camera.Target is null || camera.Target.Exists()) && !camera.KeepsNothing)
         {
             RenderTexture target = camera.Target ?? ScreenTarget;
             var view = new View(
-                target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position, camera.Clips);
+                target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position, camera.Clips,
+                camera.Kept);
             DrawCamera(device, camera, view);
             openView = view;
         }

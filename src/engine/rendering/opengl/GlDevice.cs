@@ -384,6 +384,14 @@ internal sealed unsafe partial class GlDevice
         (int x, int y, int width, int height) = Round(view.Area);
         gl.BindFramebuffer(GLEnum.Framebuffer, view.Target.Gpu!.DrawBuffer);
         gl.Viewport(x, y, (uint)width, (uint)height);
+        if (view.Kept is { } kept)
+        {
+            (int keptX, int keptY, int keptWidth, int keptHeight) = Round(kept);
+            int right = Math.Min(x + width, keptX + keptWidth), top = Math.Min(y + height, keptY + keptHeight);
+            (x, y) = (Math.Max(x, keptX), Math.Max(y, keptY));
+            (width, height) = (Math.Max(right - x, 0), Math.Max(top - y, 0));
+        }
+
         gl.Scissor(x, y, (uint)width, (uint)height);
         state.Switch(GLEnum.ScissorTest, (x, y, width, height) != (0, 0, view.Target.Width, view.Target.Height));
     }

@@ -68,6 +68,7 @@ public sealed partial class ZoomManager : MasterBehaviour
         _touchPlane = Plane.AtZ(_game.characterManager.characterSpawnTransform.Position.Z);
         FilmOn(_lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture());
         StartCuttingBehindGlass();
+        StartKeepingToScreen();
         magnifyingCamera.Enabled = sceneryCamera.Enabled = false;
         horizontalSpring.SetTarget(_game.stationManager.station.Transform.Position.X, animate: false);
 
@@ -106,6 +107,7 @@ public sealed partial class ZoomManager : MasterBehaviour
     public override void Unsetup()
     {
         StopCuttingBehindGlass();
+        StopKeepingToScreen();
         _magnifyingRenderTexture?.Destroy();
     }
 
