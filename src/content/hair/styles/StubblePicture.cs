@@ -28,6 +28,20 @@ public static class StubblePicture
     /// </summary>
     private const float UnderAfro = 7;
 
+    // Along a parting the scalp shows as a thin pale line, a share of the gap between the roots on either side of it wide, and is
+    // painted only so thickly there: painted as fully as under the hair, the line between the two sides read as a dark crease.
+    private const float PartingHalfWidth = 0.22f;
+    private const float PartingSoftness = 0.2f;
+    private const float PartingScalp = 0.12f;
+
+    // The cosines between the ways that two neighbouring locks leave their roots, from which they start to part and from which
+    // they part wholly, as the hair renderer finds its partings.
+    private const float ApartFrom = -0.2f;
+    private const float ApartFully = -0.7f;
+
+    /// <summary>How far past the first and the last row of roots a parting runs on, of the way between those rows.</summary>
+    private const float PartingRunsOn = 0.6f;
+
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
@@ -36,6 +50,7 @@ public static class StubblePicture
         Color shade = dye.Root * HairLook.Shadow;
         float raised = RootLayout.Of(face).Any(root => root.Group == RootGroup.Front && root.Outwards == 0
             && style.SectionOf(root)?.Type == HairTypeEnum.Afro) ? UnderAfro : 0;
+        Parting[] partings = Partings(face, style);
         return Texture.Paint(size, size, uv =>
         {
             if (Eyebrows.At(face, uv, dye.Brows) is { A: > 0 } brow)
@@ -43,6 +58,7 @@ public static class StubblePicture
 
             float grain = Grain(uv);
             float scalp = Scalp(uv, grain, raised) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
+            scalp *= float.Lerp(1, PartingScalp, OnParting(partings, uv));
             float cover = MathF.Max(scalp, (0.7f + 0.15f * grain) * Near(beard, uv));
             return cover > 0
                 ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
@@ -60,6 +76,83 @@ public static class StubblePicture
 
         // Below the hairline it goes on faintly, as the hair's shadow on the forehead.
         return MathF.Max(Scalar.SmoothEdge(-0.5f, 2.5f, above + 1.2f * (grain - 0.5f)), 0.22f * Scalar.SmoothEdge(-9, 1, above));
+    }
+
+    /// <summary>One stretch of a parting, in the head texture's units, and half the width of its line of scalp.</summary>
+    private readonly record struct Parting(Vector2 From, Vector2 To, float HalfWidth, float Parted);
+
+    /// <summary>
+    /// Where the hair parts: in each row of roots over the head, halfway between two neighbours whose locks leave their roots away
+    /// from each other, joined from row to row from the hairline up.
+    /// </summary>
+    private static Parting[] Partings(Face face, Hairstyle style)
+    {
+        List<(float Outwards, Vector2 Uv, float Gap, float Parted)> points = [];
+        var rows = RootLayout.Of(face).Where(root => Areas.Front(root) && style.SectionOf(root) is not null)
+            .GroupBy(root => (root.Group, root.Outwards));
+        foreach (var row in rows)
+        {
+            HairRoot[] inRow = [.. row.OrderBy(root => root.At.X)];
+            for (int i = 1; i < inRow.Length; i++)
+            {
+                Vector2 lower = WayOf(face, style, inRow[i - 1]), higher = WayOf(face, style, inRow[i]);
+                float parted = lower.X < 0 && higher.X > 0 ? Scalar.SmoothEdge(ApartFrom, ApartFully, Vector2.Dot(lower, higher)) : 0;
+                if (parted > 0)
+                {
+                    Vector2 a = inRow[i - 1].Skin.Uv, b = inRow[i].Skin.Uv;
+                    points.Add((row.Key.Outwards, (a + b) / 2, Vector2.Distance(a, b), parted));
+                }
+            }
+        }
+
+        // A parting runs through one row after another; where a row parts in more than one place, each joins the nearest.
+        var byRow = points.GroupBy(point => point.Outwards).OrderBy(row => row.Key).ToArray();
+        List<Parting> stretches = [];
+        for (int r = 1; r < byRow.Length; r++)
+            foreach (var point in byRow[r])
+            {
+                var below = byRow[r - 1].MinBy(other => Vector2.Distance(other.Uv, point.Uv));
+                float halfWidth = PartingHalfWidth * MathF.Min(below.Gap, point.Gap);
+                float parted = MathF.Min(below.Parted, point.Parted);
+                Vector2 step = point.Uv - below.Uv;
+                Vector2 from = r == 1 ? below.Uv - PartingRunsOn * step : below.Uv;
+                Vector2 to = r == byRow.Length - 1 ? point.Uv + PartingRunsOn * step : point.Uv;
+                stretches.Add(new Parting(from, to, halfWidth, parted));
+            }
+
+        return [.. stretches];
+    }
+
+    private static Vector2 WayOf(Face face, Hairstyle style, HairRoot root)
+    {
+        using var path = style.SectionOf(root)!.Flow(face, root).GetEnumerator();
+        Vector2 start = path.MoveNext() ? path.Current : root.At.XY;
+        while (path.MoveNext())
+            if (Vector2.Distance(path.Current, start) > 1e-4f)
+                return (path.Current - start).Normalized;
+
+        return root.Growth;
+    }
+
+    /// <summary>From 0 beside any parting to 1 on its line.</summary>
+    private static float OnParting(Parting[] partings, Vector2 uv)
+    {
+        float on = 0;
+        foreach (Parting parting in partings)
+        {
+            float distance = DistanceToSegment(uv, parting.From, parting.To);
+            on = MathF.Max(on, parting.Parted * Scalar.SmoothEdge((1 + PartingSoftness) * parting.HalfWidth,
+                (1 - PartingSoftness) * parting.HalfWidth, distance));
+        }
+
+        return on;
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
+    {
+        Vector2 along = to - from;
+        float t = Scalar.Clamp01(Vector2.Dot(point - from, along) / MathF.Max(along.LengthSquared(), 1e-12f));
+        return Vector2.Distance(point, from + t * along);
     }
 
     private static float Near(Vector2[] roots, Vector2 uv)

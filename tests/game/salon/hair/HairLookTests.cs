@@ -199,6 +199,32 @@ public sealed class HairLookTests : EngineTest
         Assert.True(gaps == 0, $"the shade breaks between {gaps} of {roots.Length} roots and their nearest neighbours");
     }
 
+    [Theory]
+    [InlineData("long waves", 0.06f)]
+    [InlineData("bob", 0f)]
+    [InlineData("bun", float.NaN)]
+    public void APartingShowsPaleScalpBetweenItsTwoSides(string name, float partsAt)
+    {
+        // The scalp under the hair is painted in the hair's shade; along a parting, painted as fully, it read as a dark crease.
+        Hairstyle style = Hairstyles.All.Single(style => style.Name == name);
+        Texture paint = StubblePicture.Paint(Face.Heart, style, Dye.Copper, size: 512);
+        foreach (float outwards in (float[])[0.66f, 0.97f])
+        {
+            HairRoot[] row = [.. RootLayout.Of(Face.Heart).Where(root => root.Group == RootGroup.Front && root.Outwards == outwards)
+                .OrderBy(root => root.At.X)];
+            float at = float.IsNaN(partsAt) ? 0 : partsAt;
+            int higher = Array.FindIndex(row, root => root.At.X > at);
+            Vector2 between = Vector2.Lerp(row[higher - 1].Skin.Uv, row[higher].Skin.Uv, 0.5f);
+            float besides = MathF.Min(paint.Sample(row[higher - 2].Skin.Uv).A, paint.Sample(row[higher + 1].Skin.Uv).A);
+            Assert.True(besides > 0.7f, $"{name}: the scalp beside the middle of row {outwards} is painted only {besides:0.00}");
+            float onLine = paint.Sample(between).A;
+            if (float.IsNaN(partsAt))
+                Assert.True(onLine > 0.7f, $"{name}: the scalp between two locks combed back together is painted only {onLine:0.00}");
+            else
+                Assert.True(onLine < 0.3f, $"{name}: the scalp along the parting in row {outwards} is painted {onLine:0.00}");
+        }
+    }
+
     [Fact]
     public void ADyedLockGrowsOutOfTheHairsOwnColour()
     {
