@@ -5,29 +5,36 @@ public static class HairLook
 {
     public static readonly Color Shadow = Color.Hex(0x8f6c92);
 
-    public static readonly Baked<Texture> Atlas = Bake.Texture("hair/atlas", PaintAtlas);
+    public static readonly Baked<Texture> Atlas = Bake.Texture("hair/atlas", () => PaintAtlas(LooseLocks.CrimpPeriod));
 
     /// <summary>
-    /// For the book's small pictures. The atlas has no mipmaps, which would blur short strands into their neighbours.
+    /// For the book's small pictures. The atlas has no mipmaps, which would blur short strands into their neighbours. Its
+    /// crimps are larger: a picture shows a face at about a third of its size in the salon, where a crimp's zigzags, a few pixels
+    /// long, read as a fine woven texture rather than as crimps.
     /// </summary>
-    public static readonly Baked<Texture> SmallAtlas = Bake.Texture("hair/small-atlas", () => Halve(Atlas));
+    public static readonly Baked<Texture> SmallAtlas =
+        Bake.Texture("hair/small-atlas", () => Halve(PaintAtlas(PictureCrimps * LooseLocks.CrimpPeriod)));
+
+    /// <summary>How much longer each of a crimp's zigzags is in a picture than in the salon.</summary>
+    private const float PictureCrimps = 2;
 
     public static Material Material() => new("hair.glsl") { MainTexture = Atlas };
 
     /// <summary>Without shine, for weak devices.</summary>
     public static Material PlainMaterial() => Material().WithKeyword("PLAIN");
 
-    private static Texture PaintAtlas()
+    /// <param name="crimpPeriod">The size of a crimp's zigzags, in the units of the lock's width.</param>
+    private static Texture PaintAtlas(float crimpPeriod)
     {
         var (width, height) = (HairAtlas.Columns * AtlasCell.Width, HairAtlas.Rows * AtlasCell.Height);
         var pixels = new Color32[width * height];
-        Parallel.ForEach(Frames(), frame => frame.Paint().CopyTo(pixels, frame.Number));
+        Parallel.ForEach(Frames(crimpPeriod), frame => frame.Paint().CopyTo(pixels, frame.Number));
         // The empty texels take the tone of the lock beside them: at a point narrower than a texel the shader keeps pixels well
         // under the cut-off, where the filter takes as much of them as of the lock, and black there shows as a dark speck.
         return new Texture(width, height, pixels).BleedColors();
     }
 
-    private static IEnumerable<(int Number, Func<AtlasCell> Paint)> Frames()
+    private static IEnumerable<(int Number, Func<AtlasCell> Paint)> Frames(float crimpPeriod)
     {
         foreach (int step in Enumerable.Range(0, HairAtlas.FramesPerType))
         {
@@ -42,7 +49,7 @@ public static class HairLook
         for (int frame = HairAtlas.FirstCrimp; HairAtlas.IsCrimp(frame); frame++)
         {
             int crimp = frame;
-            yield return (crimp, () => LooseLocks.Crimped(HairAtlas.CrimpedLockLength(crimp), HairAtlas.CrimpDepth(crimp)));
+            yield return (crimp, () => LooseLocks.Crimped(HairAtlas.CrimpedLockLength(crimp), HairAtlas.CrimpDepth(crimp), crimpPeriod));
         }
 
         yield return (HairAtlas.Fringe, () => LooseLocks.Wavy(0, LooseLocks.Tips.Fine, fineRoots: true));

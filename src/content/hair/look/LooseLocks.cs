@@ -152,14 +152,15 @@ internal static class LooseLocks
     /// A lock pressed into tight zigzags, drawn for a lock of a length and pressed to a depth from 0, the shallowest: a crimp is
     /// a zigzag of one size on any lock, its long straight runs lit on one side and shaded on the other, with round corners.
     /// </summary>
-    public static AtlasCell Crimped(float lockLength, int depth)
+    /// <param name="period">The size of each zigzag, in the units of the lock's width.</param>
+    public static AtlasCell Crimped(float lockLength, int depth, float period)
     {
         var cell = new AtlasCell(HalfWidth * HairTypes.WavyWidth, lockLength);
         float press = (depth + 1f) / HairAtlas.CrimpDepths;
         float swing = cell.HalfWidth * CrimpSwing * float.Lerp(ShallowestPress, 1, press);
         float body = cell.HalfWidth - swing;
         float root = RootReach * RootSegment * lockLength + body * 0.72f * RootWidth;
-        float zigzags = MathF.Max(MathF.Round((lockLength - root) / CrimpPeriod), 2);
+        float zigzags = MathF.Max(MathF.Round((lockLength - root) / period), 2);
         float flowing = Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, lockLength);
         foreach (var (side, end, width) in CrimpedWisps)
         {
@@ -170,7 +171,7 @@ internal static class LooseLocks
                 {
                     float open = Opening(t);
                     // The crimper's plates take hold a little way from the root.
-                    float pressed = Scalar.SmoothEdge(0, CrimpPeriod / lockLength, t);
+                    float pressed = Scalar.SmoothEdge(0, period / lockLength, t);
                     float x = body * side * open * (1 + 0.22f * t * t) + swing * pressed * Zigzag(Phase(t));
                     float tip = float.Lerp(Taper(t), FlowingTaper(t), flowing);
                     return (new Vector2(x, float.Lerp(root, end * lockLength, t)), body * width * open * tip + 0.001f);
@@ -199,7 +200,7 @@ internal static class LooseLocks
 
     // A crimp's size, in the units of the lock's width, and how much of the ribbon's width its zigzags swing across. Its corners
     // are rounded off by so much, nearer 1 the sharper: quite sharp, as a crimp is, but never jagged.
-    private const float CrimpPeriod = 0.15f;
+    public const float CrimpPeriod = 0.15f;
     private const float CrimpSwing = 0.5f;
     private const float CrimpCorner = 0.96f;
 
