@@ -220,7 +220,10 @@ void main()
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
 #else
-const float MiddleTone = 0.9; // of a straight or wavy lock in the atlas, about
+// Of the hair that a straight or wavy lock lies over, about: a lock's middle tone in the atlas is nearer 0.9, but the hair under
+// it lies in its shade, and an edge pixel that took the lock's own middle tone stood out in a light speck, row after row of
+// them along the edge of a lock over one of its own colour.
+const float MiddleTone = 0.72;
 const float PuffMiddleTone = 0.7; // of a puff, about
 const float CurlRow = 6.0; // from the bottom, all curls; the two below it are waves, and the top row turns to curls from
 const float FirstCurlColumn = 11.0;
@@ -234,9 +237,9 @@ void main()
 
     // With one sample for each pixel, a pixel that a lock's edge covers less than half of is drawn whole, in the shade of the
     // lock's rim, and as far out as the derivatives of its 2x2 block reach: a dotted dark line along every straight or wavy lock
-    // that lies over another. It takes as much of the tone of the hair under it, about the lock's own middle tone, as
-    // multisampling would. A puff's rim is darker still, and where puffs overlap those pixels stood in dark specks: it takes the
-    // tone of the puffs around it as well. A curl's loops lie over their own shade, and braids keep their edges.
+    // that lies over another. It takes as much of the tone of the hair under it (MiddleTone) as multisampling would. A puff's
+    // rim is darker still, and where puffs overlap those pixels stood in dark specks: it takes the tone of the puffs around it
+    // as well. A curl's loops lie over their own shade, and braids keep their edges.
     float row = floor(uv.y * AtlasRows);
     float column = uv.x * AtlasColumns;
     bool curl = row == CurlRow || row > CurlRow && column >= FirstCurlColumn;
