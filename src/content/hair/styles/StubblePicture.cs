@@ -28,10 +28,11 @@ public static class StubblePicture
     /// </summary>
     private const float UnderAfro = 7;
 
-    // Along a parting the scalp shows as a thin pale line, a share of the gap between the roots on either side of it wide, and is
-    // painted only so thickly there: painted as fully as under the hair, the line between the two sides read as a dark crease.
-    private const float PartingHalfWidth = 0.22f;
-    private const float PartingSoftness = 0.2f;
+    // Along a parting the scalp shows as a thin pale line, and is painted only so thickly there: painted as fully as under the
+    // hair, the line between the two sides read as a dark crease. On the plan, half the line of scalp that the hair renderer
+    // leaves between the two sides, and a little over for their soft edges; no wider, as a head trimmed to stubble shows it.
+    private const float PartingHalfWidth = 0.011f;
+    private const float PartingSoftness = 0.25f;
     private const float PartingScalp = 0.12f;
 
     // The cosines between the ways that two neighbouring locks leave their roots, from which they start to part and from which
@@ -87,7 +88,8 @@ public static class StubblePicture
     /// </summary>
     private static Parting[] Partings(Face face, Hairstyle style)
     {
-        List<(float Outwards, Vector2 Uv, float Gap, float Parted)> points = [];
+        // Each with half the width of its line in the head texture's units, taken from the gap between the two roots.
+        List<(float Outwards, Vector2 Uv, float HalfWidth, float Parted)> points = [];
         var rows = RootLayout.Of(face).Where(root => Areas.Front(root) && style.SectionOf(root) is not null)
             .GroupBy(root => (root.Group, root.Outwards));
         foreach (var row in rows)
@@ -100,7 +102,8 @@ public static class StubblePicture
                 if (parted > 0)
                 {
                     Vector2 a = inRow[i - 1].Skin.Uv, b = inRow[i].Skin.Uv;
-                    points.Add((row.Key.Outwards, (a + b) / 2, Vector2.Distance(a, b), parted));
+                    float planGap = MathF.Max(Vector2.Distance(inRow[i - 1].At.XY, inRow[i].At.XY), 1e-4f);
+                    points.Add((row.Key.Outwards, (a + b) / 2, Vector2.Distance(a, b) * PartingHalfWidth / planGap, parted));
                 }
             }
         }
@@ -112,7 +115,7 @@ public static class StubblePicture
             foreach (var point in byRow[r])
             {
                 var below = byRow[r - 1].MinBy(other => Vector2.Distance(other.Uv, point.Uv));
-                float halfWidth = PartingHalfWidth * MathF.Min(below.Gap, point.Gap);
+                float halfWidth = MathF.Min(below.HalfWidth, point.HalfWidth);
                 float parted = MathF.Min(below.Parted, point.Parted);
                 Vector2 step = point.Uv - below.Uv;
                 Vector2 from = r == 1 ? below.Uv - PartingRunsOn * step : below.Uv;
