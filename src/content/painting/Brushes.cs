@@ -125,6 +125,10 @@ public static class Brushes
     // Stubble and brows
     public static readonly BrushSettings Stubble = OnStubble("Stubble", PaintDrawMode.MaxAlpha, PaintBrushType.stubblePainter, size: 6.5f);
 
+    /// <summary>As wide as the thin line of scalp along a parting, with its soft edges.</summary>
+    public static readonly BrushSettings PartingStubble =
+        OnStubble("PartingStubble", PaintDrawMode.AlphaOnly, PaintBrushType.HardEdge, size: 2.1f);
+
     public static readonly BrushSettings StubbleRemover =
         OnStubble("StubbleRemover", PaintDrawMode.Erase, PaintBrushType.HardEdge, size: 9);
 

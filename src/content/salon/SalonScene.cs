@@ -53,6 +53,7 @@ public static class SalonScene
             {
                 stubbleAddSettings = Brushes.Stubble,
                 stubbleRemoveSettings = Brushes.StubbleRemover,
+                partingStubbleSettings = Brushes.PartingStubble,
             }),
 
             // Stations

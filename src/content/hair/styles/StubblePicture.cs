@@ -30,7 +30,7 @@ public static class StubblePicture
 
     // Along a parting the scalp shows as a thin pale line, and is painted only so thickly there: painted as fully as under the
     // hair, the line between the two sides read as a dark crease. On the plan, half the line of scalp that the hair renderer
-    // leaves between the two sides, and a little over for their soft edges; no wider, as a head trimmed to stubble shows it.
+    // leaves between the two sides, and a little over for their soft edges. A root trimmed beside it closes the line again.
     private const float PartingHalfWidth = 0.011f;
     private const float PartingSoftness = 0.25f;
     private const float PartingScalp = 0.12f;

@@ -11,6 +11,19 @@ public sealed class MakeUpAndStubbleManager : MasterBehaviour
     public BrushSettings stubbleAddSettings = null!;
     public BrushSettings stubbleRemoveSettings = null!;
 
+    /// <summary>Thickens the stubble that is already painted, in its own colour: along a parting it is painted thinly.</summary>
+    public BrushSettings? partingStubbleSettings;
+
+    /// <summary>Of the brush's size, how far apart its stamps lie along a parting, so that they lay one even line.</summary>
+    private const float PartingStampSpacing = 0.25f;
+
+    private readonly List<Vector2> _partingStamps = [];
+    private readonly List<Color32> _partingCover = [];
+    private readonly List<(float Beside, PartingStretch Stretch)> _besides = [];
+
+    /// <summary>Stretches painted beside them as thickly as this, or closer, are closed as thickly as each other.</summary>
+    private const float OneThickness = 0.02f;
+
     private static PaintManager Paint => Game.Instance.paintManager;
 
     /// <summary>Done when the character's masks have loaded.</summary>
@@ -38,6 +51,53 @@ public sealed class MakeUpAndStubbleManager : MasterBehaviour
     public void PaintNewStubble(List<Vector2> uvs, List<Color32> colors) => PaintStubble(stubbleAddSettings, uvs, colors);
 
     public void RemoveStubble(List<Vector2> uvs) => PaintStubble(stubbleRemoveSettings, uvs, null);
+
+    /// <summary>
+    /// Paints the stubble along stretches of partings as thickly as it is painted now at the roots on either side, in the colour
+    /// it already has there: the line of pale scalp between the two sides closes once the hair over it is trimmed, and where the
+    /// razor has bared the skin beside it, it stays bare.
+    /// </summary>
+    public void CloseLinesOfScalp(List<PartingStretch> stretches)
+    {
+        if (partingStubbleSettings is not { } settings || stretches.Count == 0
+            || Paint.GetTargetAsTexture(PaintTarget.Stubble) is not { } stubble)
+            return;
+
+        _besides.Clear();
+        foreach (PartingStretch stretch in stretches)
+            _besides.Add((MathF.Min(stubble.Sample(stretch.Left).A, stubble.Sample(stretch.Right).A), stretch));
+        _besides.Sort((a, b) => a.Beside.CompareTo(b.Beside));
+
+        // The stamps overlap, and the stretches where they meet: however many lie over a place, one stroke covers it only as
+        // thickly as its opacity, so stretches painted about as thickly beside them share one.
+        float spacing = PartingStampSpacing * Paint.TextureSizeOf(settings.sizeNormal);
+        for (int first = 0, end; first < _besides.Count; first = end)
+        {
+            float beside = _besides[first].Beside;
+            _partingStamps.Clear();
+            _partingCover.Clear();
+            for (end = first; end < _besides.Count && _besides[end].Beside - beside < OneThickness; end++)
+            {
+                PartingStretch stretch = _besides[end].Stretch;
+                int steps = Math.Max((int)MathF.Ceiling(Vector2.Distance(stretch.From, stretch.To) / spacing), 1);
+                for (int step = 0; step <= steps; step++)
+                {
+                    // Where the stretch meets one closed before, it is as thick as beside it already.
+                    float along = (float)step / steps;
+                    Vector2 at = Vector2.Lerp(stretch.From, stretch.To, along);
+                    float cover = stretch.RunsOut ? (1 - along) * (1 - along) : 1;
+                    if (stubble.Sample(at).A < cover * _besides[end].Beside - OneThickness)
+                    {
+                        _partingStamps.Add(at);
+                        _partingCover.Add(new Color32(255, 255, 255, (byte)MathF.Round(255 * cover)));
+                    }
+                }
+            }
+
+            if (beside > 0 && _partingStamps.Count > 0)
+                PaintStubble(settings with { opacity = beside }, _partingStamps, _partingCover);
+        }
+    }
 
     private static void PaintStubble(BrushSettings settings, List<Vector2> uvs, List<Color32>? colors) =>
         Game.Instance.paintingManager.MakeDraw(uvs, settings, null, colors);

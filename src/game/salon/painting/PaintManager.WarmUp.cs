@@ -3,7 +3,7 @@ namespace Tressory;
 // Going through the motions of every kind of stroke while the salon loads, without leaving a mark.
 public sealed partial class PaintManager
 {
-    private static readonly PaintDrawMode[] _strokeModes = [PaintDrawMode.Draw, PaintDrawMode.MaxAlpha, PaintDrawMode.NoAlpha];
+    private static readonly PaintDrawMode[] _strokeModes = [PaintDrawMode.Draw, PaintDrawMode.MaxAlpha, PaintDrawMode.NoAlpha, PaintDrawMode.AlphaOnly];
 
     /// <summary>Each stroke mode in a frame of its own: all of them at once took 26 to 48 ms.</summary>
     /// <returns>A step for each frame; the caller waits for the next frame between them.</returns>

@@ -86,6 +86,9 @@ public sealed partial class PaintManager : MasterBehaviour
 
     public Vector2 GetTextureCoordinate(Vector3 position) => (position - _paintStartPos).XY / ViewSize;
 
+    /// <summary>A brush's size, in the head texture's units.</summary>
+    public float TextureSizeOf(float brushSize) => brushSize / ViewSize;
+
     public Vector3 GetBackgroundPos() => paintCamera.Transform.Position + Vector3.UnitZ * BackgroundDistance;
 
     public PaintBrushBase? GetPaintBrush(BrushSettings settings) => settings.drawMode switch

@@ -40,11 +40,17 @@ public sealed partial class HairRenderer
     /// <summary>How much of that lift each of a chain's first pairs takes, from its root.</summary>
     private static readonly float[] PartingPuffsLifted = [1, 1, 0.6f, 0.25f];
 
+    /// <summary>How far past the last row that it crosses the scalp along a parting is painted thinly, of the way between rows.</summary>
+    private const float PartingRunsOn = 0.6f;
+
     /// <summary>The cosine between a lock and the way across the parting, below which its cut slants no further.</summary>
     private const float MostSlant = 0.5f;
 
     /// <summary>The rows of roots over the head, each in order along it.</summary>
     private Row[] _rows = [];
+
+    /// <summary>By strand, the stretches of a parting's line of scalp that run past its root (<see cref="FindPartings"/>).</summary>
+    private PartingStretch[][] _partingsBeside = [];
 
     /// <summary>
     /// Starts a straight or wavy lock's ribbon, as far as its root lies at a parting, in a cut along the parting, and its picture
@@ -210,20 +216,96 @@ public sealed partial class HairRenderer
     }
 
     /// <summary>Of a row's gaps between roots that overlap a stretch, the one whose two locks are combed apart, if any.</summary>
-    private (float From, float To)? PartedBetween(Row row, float from, float to)
+    private (float From, float To)? PartedBetween(Row row, float from, float to) =>
+        PartedPlace(row, from, to) is var place and >= 0 ? (row.Places[place], row.Places[place + 1]) : null;
+
+    /// <summary>The place in a row before its gap that <see cref="PartedBetween"/> finds, or -1.</summary>
+    private int PartedPlace(Row row, float from, float to)
     {
         for (int place = 0; place + 1 < row.Places.Length && row.Places[place] < to; place++)
         {
-            if (row.Places[place + 1] <= from)
-                continue;
-
-            Vector2 lower = WayOf(_hairs[row.Strands[place]]);
-            Vector2 higher = WayOf(_hairs[row.Strands[place + 1]]);
-            if (lower.X < 0 && higher.X > 0 && Vector2.Dot(lower, higher) < ApartFrom)
-                return (row.Places[place], row.Places[place + 1]);
+            if (row.Places[place + 1] > from && IsParted(row, place))
+                return place;
         }
 
-        return null;
+        return -1;
+    }
+
+    /// <summary>Whether the locks on either side of a row's gap after a place are combed apart.</summary>
+    private bool IsParted(Row row, int place)
+    {
+        Vector2 lower = WayOf(_hairs[row.Strands[place]]);
+        Vector2 higher = WayOf(_hairs[row.Strands[place + 1]]);
+        return lower.X < 0 && higher.X > 0 && Vector2.Dot(lower, higher) < ApartFrom;
+    }
+
+    /// <summary>
+    /// Finds, for each strand, the stretches of the line of scalp along a parting beside its root, as the hair lies when it is
+    /// loaded: as each lock is trimmed, the rows around it no longer part.
+    /// </summary>
+    public void FindPartings()
+    {
+        _partingsBeside = new PartingStretch[_hairs.Length][];
+        List<PartingStretch> found = [];
+        for (int i = 0; i < _hairs.Length; i++)
+        {
+            found.Clear();
+            FindPartingBeside(i, found);
+            _partingsBeside[i] = [.. found];
+        }
+    }
+
+    /// <summary>The stretches of the line of scalp along a parting beside a strand's root, as the hair lay when it was loaded.</summary>
+    public ReadOnlySpan<PartingStretch> PartingBeside(Hair hair)
+    {
+        int index = hair.customLineRenderer.rootColorIndexOffset;
+        return (uint)index < (uint)_partingsBeside.Length && ReferenceEquals(_hairs[index], hair) ? _partingsBeside[index] : [];
+    }
+
+    /// <summary>
+    /// The stretches of the line of scalp along a parting that runs past a root: from halfway between the root and its neighbour
+    /// across the parting, halfway on to where the parting crosses the rows before and after, or on past the row, where the
+    /// parting ends there, as far as the scalp is painted thinly. None when the root is at no parting that runs on through
+    /// another row.
+    /// </summary>
+    private void FindPartingBeside(int index, List<PartingStretch> stretches)
+    {
+        Hair hair = _hairs[index];
+        RowNeighbours neighbours = _rowNeighbours[index];
+        if (neighbours.Row < 0 || !(Parted(neighbours, WayOf(hair), out int upstream) > 0))
+            return;
+
+        Hair across = _hairs[upstream];
+        Vector2 here = (hair.hairRootUV + across.hairRootUV) / 2;
+        float middle = (hair.rootOnPlan.X + across.rootOnPlan.X) / 2;
+        Vector2? before = PartingIn(neighbours.Row - 1, middle), after = PartingIn(neighbours.Row + 1, middle);
+        var (left, right) = (hair.hairRootUV, across.hairRootUV);
+        if (before is { } back)
+            stretches.Add(new(here, (here + back) / 2, left, right, RunsOut: false));
+        else if (after is { } next)
+            stretches.Add(new(here, here + PartingRunsOn * (here - next), left, right, RunsOut: false));
+        if (after is { } on)
+            stretches.Add(new(here, (here + on) / 2, left, right, RunsOut: false));
+        else if (before is { } previous)
+            stretches.Add(new(here, here + PartingRunsOn * (here - previous), left, right, RunsOut: true));
+    }
+
+    /// <summary>In the head texture, where a row parts nearest to a place across it, halfway between the two roots, if it does.</summary>
+    private Vector2? PartingIn(int row, float near)
+    {
+        if (row < 0 || row >= _rows.Length)
+            return null;
+
+        var (places, strands) = _rows[row];
+        int nearest = -1;
+        for (int place = 0; place + 1 < places.Length; place++)
+        {
+            if (IsParted(_rows[row], place) && (nearest < 0
+                || MathF.Abs(places[place] + places[place + 1] - 2 * near) < MathF.Abs(places[nearest] + places[nearest + 1] - 2 * near)))
+                nearest = place;
+        }
+
+        return nearest < 0 ? null : (_hairs[strands[nearest]].hairRootUV + _hairs[strands[nearest + 1]].hairRootUV) / 2;
     }
 
     /// <summary>On the plan, where a strand's first point is going: it may not have been drawn yet.</summary>
@@ -287,3 +369,9 @@ public sealed partial class HairRenderer
         private static bool OverHead(Hair hair) => !hair.isBackHair && !hair.isBeard;
     }
 }
+
+/// <summary>
+/// A stretch of the line of scalp along a parting, in the head texture, and the roots on either side of where it starts; one that
+/// runs out past the last row of roots fades away towards its end.
+/// </summary>
+public readonly record struct PartingStretch(Vector2 From, Vector2 To, Vector2 Left, Vector2 Right, bool RunsOut);

@@ -39,6 +39,9 @@ public sealed class CharacterHairs
     private readonly List<HairStubblePaintInfo> _hairStubblePaintInfos = new(1024);
     private readonly List<Vector2> _stubbleUvs = [];
     private readonly List<Color32> _stubbleColors = [];
+    private readonly List<(PartingStretch Stretch, int FrameAdded)> _partingsToClose = [];
+    private readonly List<PartingStretch> _partingStretches = [];
+    private readonly HashSet<(Vector2 From, Vector2 To)> _closedPartings = [];
     private int _transCachedFrameCount = -1;
 
     public int hairCount => hairs.Length;
@@ -83,6 +86,8 @@ public sealed class CharacterHairs
         }
 
         hairRenderer.RasterizeHair(1);
+        hairRenderer.FindPartings();
+        _closedPartings.Clear();
         UpdateHairMeshData();
         hairNeighbors.GenerateNeighborMapping();
     }
@@ -130,6 +135,23 @@ public sealed class CharacterHairs
 
     public void AddChangedHairStubble(Hair hair) =>
         _hairStubblePaintInfos.Add(new(hair.hairRootUV, hair.hairColor.activeRootColor, hair.showStubble, Game.frameCount));
+
+    /// <summary>
+    /// Along a parting the scalp is painted only thinly, so that it shows pale between the two sides; where a strand beside it
+    /// is trimmed, its stubble closes the line, painted later with the strand's stubble. Each stretch closes once, whichever of
+    /// the two roots beside it goes first.
+    /// </summary>
+    public void ClosePartingBeside(Hair hair)
+    {
+        if (hair.isBackHair || hair.isBeard)
+            return;
+
+        foreach (PartingStretch stretch in hairRenderer.PartingBeside(hair))
+        {
+            if (_closedPartings.Add((stretch.From, stretch.To)))
+                _partingsToClose.Add((stretch, Game.frameCount));
+        }
+    }
 
     /// <summary>Back strands root where the skin cannot be seen, so only front strands leave stubble.</summary>
     public void AddChangedHairStubbleIfInFront(Hair hair)
@@ -187,6 +209,20 @@ public sealed class CharacterHairs
 
     private void PaintDueStubble()
     {
+        _partingStretches.Clear();
+        for (int i = _partingsToClose.Count - 1; i >= 0; i--)
+        {
+            if (Game.frameCount - _partingsToClose[i].FrameAdded > StubbleDelayFrames)
+            {
+                _partingStretches.Add(_partingsToClose[i].Stretch);
+                _partingsToClose.RemoveAt(i);
+            }
+        }
+
+        // Under the dots of the stubble, which lie over it.
+        if (_partingStretches.Count > 0)
+            Game.Instance?.makeUpAndStubbleManager.CloseLinesOfScalp(_partingStretches);
+
         _stubbleUvs.Clear();
         _stubbleColors.Clear();
         bool anyShown = false;

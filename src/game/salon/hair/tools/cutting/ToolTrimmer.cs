@@ -140,6 +140,7 @@ public sealed class ToolTrimmer : Tool
         hair.TryRemoveAccessoriesAboveIndex(0);
         hair.showStubble = true;
         CharacterHairs.AddChangedHairStubbleIfInFront(hair);
+        CharacterHairs.ClosePartingBeside(hair);
         return true;
     }
 
