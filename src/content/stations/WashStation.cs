@@ -32,7 +32,7 @@ public static class WashStation
     private static readonly Baked<Mesh> HoseShadow = Bake.Mesh("stations/hose-shadow", () =>
     {
         const int Across = 5, Along = 48;
-        const float HalfWidth = 0.06f, Strength = 0.36f, FromGrip = 0.06f;
+        const float HalfWidth = 0.075f, Strength = 0.3f, FromGrip = 0.06f;
         return Shape.Grid(Across, Along + 1, (across, along) =>
         {
             float x = (2f * across / (Across - 1) - 1) * HalfWidth;
@@ -51,14 +51,18 @@ public static class WashStation
 
     /// <summary>What the head casts on the wall, or on the customer as it showers: the bell's round and the grip's, behind them.</summary>
     private static readonly Baked<Mesh> HeadShadow = Bake.Mesh("stations/shower-shadow", () => (
-        ContactShadow.Upright(0.2f, 0.15f, 0.42f).Move(0, 0.065f)
+        ContactShadow.Upright(0.21f, 0.15f, 0.5f).Move(0, 0.065f)
         + ContactShadow.Upright(0.06f, 0.1f, 0.3f).Move(0, 0.215f)).ToMesh());
 
     /// <summary>Where the hose leaves the head, just inside the top of its grip.</summary>
     private static readonly Vector3 HoseStart = new(0, 0.99f * ToolModel.Height, 0);
 
-    /// <summary>Down and to the right of the head and its hose, and behind them.</summary>
-    private static readonly Vector3 ShadowLean = new(-0.04f, -0.055f, -0.09f);
+    /// <summary>
+    /// Down and to the right of the head and its hose, and behind them: as far along the wall's slant as the shadows of what
+    /// stands well out of the tiles, so that the head and hose read as hanging in front of them. Nearer, the head hid its own
+    /// shade and the hose's lay along it as a darker rim.
+    /// </summary>
+    private static readonly Vector3 ShadowLean = new(WallShadows.Slant * 0.42f, -0.09f);
 
     /// <summary>The hose's gentle S, towards the right of the screen and back.</summary>
     private static Vector3 HoseBend(Vector3 point) => point + new Vector3(0.035f * (MathF.Cos(point.Y * 5) - 1), 0, 0);
