@@ -45,7 +45,7 @@ public static class Counter
         // Each door has a knob, and little enough glow that its bevel catches the light. It stands out of the carcass, and
         // so it is paler than the carcass round it, or the doors would melt into one flat slab.
         Model door = Shape.RoundedBox(PanelPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
-            .Paint(Color.White.Darker(0.05f), Color.White).Recolorable().Matte().Glow(0.2f);
+            .Paint(Color.White.Darker(0.05f), Color.White).Recolorable().Map(LitRim).Matte().Glow(0.2f);
         Model knob = Shape.Ellipsoid(KnobRadius, KnobRadius, 0.6f * KnobRadius, sides: 12).Paint(Cream.Darker(0.04f)).Glow(0.3f)
             .Move(0, 0.055f, 0.026f);
         Model panel = door + knob;
@@ -58,6 +58,19 @@ public static class Counter
 
         static Vector3 Door(int i) => new((i % 9 - 4) * PanelPitch, -0.285f - i / 9 * 0.235f, 0);
     });
+
+    /// <summary>
+    /// The bevel that faces the light, along a door's top and left, takes less of the paint and so reads as a pale rim: where
+    /// the tab bar hides all but the top of a door, its seam shows by that rim alone, and the knob sits on a door.
+    /// </summary>
+    private static Vertex LitRim(Vertex vertex)
+    {
+        // Larger x is the screen's left, where the light is.
+        float facing = Math.Clamp(vertex.Normal.Y + 0.6f * vertex.Normal.X, 0f, 1f);
+        return vertex with { Recolor = 1f - RimPaleness * facing };
+    }
+
+    private const float RimPaleness = 0.55f;
 
     /// <summary>
     /// How far the carcass leans to plum at a height below the top: deep in the worktop's overhang, easing to its own paint
