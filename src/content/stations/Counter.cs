@@ -48,12 +48,16 @@ public static class Counter
             .Paint(Color.White.Darker(0.05f), Color.White).Recolorable().Map(LitRim).Matte().Glow(0.2f);
         Model knob = Shape.Ellipsoid(KnobRadius, KnobRadius, 0.6f * KnobRadius, sides: 12).Paint(Cream.Darker(0.04f)).Glow(0.3f)
             .Move(0, 0.055f, 0.026f);
+        // The knob stands on the door as everything does, on a soft shade of its own, lit as the door's face round it is.
+        Model knobShade = DoorShade.Around(2 * KnobRadius, 2 * KnobRadius, KnobRadius, soft: 0.012f, reach: 0.008f, depth: 0.3f)
+            .Recolorable().Glow(0.2f).Move(0, 0.055f, 0.021f);
         Model panel = door + knob;
         Model shadow = DoorShade.Around(PanelPitch - 0.05f, 0.2f, 0.019f, soft: 0.021f, reach: 0.017f, depth: 0.32f);
         Model panels = Model.Repeat(18, i => panel.Move(Door(i)));
         // Even the tallest screen ends within the upper row of doors, so only they cast shades that show.
         Model shadows = Model.Repeat(9, i => shadow.Move(Door(i)))
-            .Map(v => v with { Color = v.Color * Color.White.Darker(CarcassShade(v.Position.Y)) }).Recolorable();
+            .Map(v => v with { Color = v.Color * Color.White.Darker(CarcassShade(v.Position.Y)) }).Recolorable()
+            + Model.Repeat(9, i => knobShade.Move(Door(i)));
         return (lip.Move(0, -0.016f, 0.03f) + carcass + shadows + panels).Move(0, Top, Front - 0.03f).ToMesh();
 
         static Vector3 Door(int i) => new((i % 9 - 4) * PanelPitch, -0.285f - i / 9 * 0.235f, 0);
@@ -70,7 +74,7 @@ public static class Counter
         return vertex with { Recolor = 1f - RimPaleness * facing };
     }
 
-    private const float RimPaleness = 0.55f;
+    private const float RimPaleness = 0.7f;
 
     /// <summary>
     /// How far the carcass leans to plum at a height below the top: deep in the worktop's overhang, easing to its own paint
