@@ -20,8 +20,6 @@ public sealed class MainMenuCharacterLoaderPool
 
     private readonly Dictionary<CharacterId, Queue<Character>> _characterPools = [];
 
-    /// <summary>Looked through at every return, and so kept.</summary>
-    private readonly List<SkinnedMeshRenderer> _skinned = [];
     private Transform _parrentTransform = null!;
 
     public void Init(Transform parrentTransform)
@@ -66,10 +64,6 @@ public sealed class MainMenuCharacterLoaderPool
         // shown, rather than kept by the driver for every customer who has left the page.
         character.characterRendering.GetStartStubbleTexture()?.LetGoOfUploaded();
         character.UnLoadCharacter();
-        character.Object.CollectInChildren(_skinned, includeInactive: true);
-        foreach (SkinnedMeshRenderer skinned in _skinned)
-            skinned.CropTo = null;
-        _skinned.Clear();
         character.Transform.SetParent(_parrentTransform, keepWorldPose: false);
         character.Transform.LocalPosition = Wings;
         character.Object.SetActive(false);

@@ -30,6 +30,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     // Looked through whenever the stage is cast, and so kept.
     private readonly List<SkinnedMeshRenderer> _skinned = [];
+
+    /// <summary>The parts of the present character that this stage's camera crops, handed back uncropped with it.</summary>
+    private readonly List<SkinnedMeshRenderer> _cropped = [];
     private readonly List<Renderer> _renderers = [];
 
     /// <summary>Counts changes of cast, so that a display that has been overtaken can tell.</summary>
@@ -228,10 +231,30 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     private void CropToShot(Character character)
     {
         // A hidden part is not measured: its bounds would pose it, and keep a pose that is never drawn.
+        // A part that an earlier dressing cropped may since have been taken off.
+        Uncrop();
         character.Object.CollectInChildren(_skinned, includeInactive: true);
         foreach (SkinnedMeshRenderer skinned in _skinned)
-            skinned.CropTo = skinned.IsActiveAndEnabled && (Culls(skinned) || ReachesOutOfShot(skinned.Bounds)) ? characterCamera : null;
+        {
+            if (skinned.IsActiveAndEnabled && (Culls(skinned) || ReachesOutOfShot(skinned.Bounds)))
+            {
+                skinned.CropTo = characterCamera;
+                _cropped.Add(skinned);
+            }
+        }
+
         _skinned.Clear();
+    }
+
+    /// <summary>
+    /// Gives back to every camera what this one cropped. Remembered rather than searched for, as the four customers of a page
+    /// go back together at the tap that turns it.
+    /// </summary>
+    private void Uncrop()
+    {
+        foreach (SkinnedMeshRenderer skinned in _cropped)
+            skinned.CropTo = null;
+        _cropped.Clear();
     }
 
     /// <summary>The whole stage, backdrop included, and the character's hair as a hat presses it.</summary>
@@ -308,6 +331,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     private void ReturnInstance()
     {
+        Uncrop();
         if (currentCharacterInstance is not null)
             _characterPool?.ReturnCharacter(currentCharacterInstance);
         (currentCharacterInstance, _entrance) = (null, null);
