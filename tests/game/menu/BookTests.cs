@@ -134,6 +134,43 @@ public sealed class BookTests : EngineTest
         Assert.Equal(shown, CharacterManager.characterDataToLoad?.name);
     }
 
+    /// <summary>
+    /// A customer who has gone back to the pool at a page turn crops nothing, so that whichever stage borrows them next films
+    /// them whole; one on a page is cropped by that page's camera alone. The kept customers' last page holds one, so that
+    /// three stages are left empty by the turn.
+    /// </summary>
+    [Fact]
+    public void CustomersTurnedAwayCropNothingAndThoseShownOnlyForTheirOwnStage()
+    {
+        foreach (string name in (string[])["poppy", "zuri", "finn", "bruno", "mei"])
+            saves.Save(PreMadeCustomers.Named(name).Data());
+        OpenBook();
+        int cropped = 0;
+        Func<Collider>[] turns =
+            [Book.buttonBookmarkSection.GetCollider, () => Book.buttonNextPage.GetCollider()!, () => Book.buttonPreviousPage.GetCollider()!];
+        foreach (Func<Collider> button in turns)
+        {
+            Tap(button());
+            StepUntil(() => LiesStill && IsDeveloped);
+            Dictionary<Character, Camera> onStage = Book.characterPicturePositions
+                .Select(slot => slot.Picture.characterSpawn)
+                .Where(spawn => spawn.currentCharacterInstance is not null)
+                .ToDictionary(spawn => spawn.currentCharacterInstance!, spawn => spawn.characterCamera);
+            Assert.NotEmpty(onStage);
+            foreach (Character character in World.FindAll<Character>(includeInactive: true))
+            {
+                Camera? own = onStage.GetValueOrDefault(character);
+                foreach (SkinnedMeshRenderer part in character.Object.GetAllInChildren<SkinnedMeshRenderer>(includeInactive: true))
+                {
+                    Assert.True(part.CropTo is null || part.CropTo == own, $"{part} of {character} is cropped to {part.CropTo}");
+                    cropped += part.CropTo is null ? 0 : 1;
+                }
+            }
+        }
+
+        Assert.True(cropped > 0);
+    }
+
     private void OpenBook()
     {
         ContentCatalogue.Install();
