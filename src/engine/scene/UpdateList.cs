@@ -19,34 +19,42 @@ internal static class UpdateList
     private static readonly List<Component> arrivals = [];
     private static readonly Dictionary<Type, bool> answersRunningCalls = [];
 
+    /// <summary>
+    /// How many of the arrivals have been started in this pass. They are let go together once all have started: a character
+    /// brings a thousand components at once, and taking each off the front of the list would move all the rest.
+    /// </summary>
+    private static int started;
+
     public static void Add(Component component)
     {
         if (component.IsScheduled)
             return;
 
         component.IsScheduled = true;
-        InsertInOrder(arrivals, component);
+        InsertInOrder(arrivals, component, after: started);
     }
 
     /// <summary>Starts the components enabled since the last pass, and those that their starts enable.</summary>
     public static void StartArrivals()
     {
-        while (arrivals.Count > 0)
+        while (started < arrivals.Count)
         {
-            Component component = arrivals[0];
-            arrivals.RemoveAt(0);
+            Component component = arrivals[started++];
             if (Retire(component))
                 continue;
 
             bool runs = AnswersRunningCalls(component.GetType());
             if (runs)
-                InsertInOrder(running, component);
+                InsertInOrder(running, component, after: 0);
             component.StartOnce();
 
             // Enabled again later, it arrives again; its start has been made.
             if (!runs)
                 component.IsScheduled = false;
         }
+
+        arrivals.Clear();
+        started = 0;
     }
 
     public static void Run(Callback callback)
@@ -75,10 +83,11 @@ internal static class UpdateList
         return RunningCalls.Any(call => type.GetMethod(call.Name, Instance, call.Takes)?.DeclaringType != typeof(Component));
     }
 
-    private static void InsertInOrder(List<Component> list, Component component)
+    /// <summary>Places the component after those of its order or lower, and never among the first <paramref name="after"/>.</summary>
+    private static void InsertInOrder(List<Component> list, Component component, int after)
     {
         int index = list.Count;
-        while (index > 0 && list[index - 1].UpdateOrder > component.UpdateOrder)
+        while (index > after && list[index - 1].UpdateOrder > component.UpdateOrder)
             index--;
         list.Insert(index, component);
     }

@@ -189,6 +189,19 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_component_enabled_by_another_s_start_starts_in_the_same_pass_and_then_updates_in_its_order()
+    {
+        SceneObject holder = SceneObject.Spawn("holder");
+        var early = holder.Add(new Ordered(calls, order: -1));
+        early.Enabled = false;
+        holder.Add(new Ordered(calls, order: 1) { EnablesOnStart = early });
+        holder.Add(new Ordered(calls, order: 2));
+        Step(2);
+
+        Assert.Equal("1 start, -1 start, 2 start, -1 update, 1 update, 2 update, -1 update, 1 update, 2 update", string.Join(", ", calls));
+    }
+
+    [Fact]
     public void An_idle_frame_of_two_thousand_objects_allocates_nothing()
     {
         for (int i = 0; i < 2000; i++)
@@ -214,6 +227,21 @@ public sealed class SceneTests : EngineTest
             Starts++;
             calls.Add($"{Name} start");
         }
+    }
+
+    private sealed class Ordered(List<string> calls, int order) : Component
+    {
+        public override int UpdateOrder => order;
+
+        public Component? EnablesOnStart { get; init; }
+
+        protected override void OnStart()
+        {
+            calls.Add($"{order} start");
+            EnablesOnStart?.Enabled = true;
+        }
+
+        protected override void OnUpdate() => calls.Add($"{order} update");
     }
 
     private sealed class Probe(List<string> calls) : Component
