@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tressory;
 
 // Along a parting the hair is combed away to either side, so that no lock lies over the roots there, as one does over the roots
@@ -49,8 +51,12 @@ public sealed partial class HairRenderer
     /// <summary>The rows of roots over the head, each in order along it.</summary>
     private Row[] _rows = [];
 
-    /// <summary>By strand, the stretches of a parting's line of scalp that run past its root (<see cref="FindPartings"/>).</summary>
-    private PartingStretch[][] _partingsBeside = [];
+    /// <summary>
+    /// The stretches of a parting's line of scalp that run past each strand's root (<see cref="FindPartings"/>), strand after
+    /// strand, and where each strand's own lie among them. Kept from load to load, as the book loads its customers page by page.
+    /// </summary>
+    private readonly List<PartingStretch> _partingStretches = [];
+    private (int Start, int Count)[] _partingsBeside = [];
 
     /// <summary>
     /// Starts a straight or wavy lock's ribbon, as far as its root lies at a parting, in a cut along the parting, and its picture
@@ -245,13 +251,14 @@ public sealed partial class HairRenderer
     /// </summary>
     public void FindPartings()
     {
-        _partingsBeside = new PartingStretch[_hairs.Length][];
-        List<PartingStretch> found = [];
+        if (_partingsBeside.Length < _hairs.Length)
+            _partingsBeside = new (int, int)[_hairs.Length];
+        _partingStretches.Clear();
         for (int i = 0; i < _hairs.Length; i++)
         {
-            found.Clear();
-            FindPartingBeside(i, found);
-            _partingsBeside[i] = [.. found];
+            int start = _partingStretches.Count;
+            FindPartingBeside(i, _partingStretches);
+            _partingsBeside[i] = (start, _partingStretches.Count - start);
         }
     }
 
@@ -259,7 +266,11 @@ public sealed partial class HairRenderer
     public ReadOnlySpan<PartingStretch> PartingBeside(Hair hair)
     {
         int index = hair.customLineRenderer.rootColorIndexOffset;
-        return (uint)index < (uint)_partingsBeside.Length && ReferenceEquals(_hairs[index], hair) ? _partingsBeside[index] : [];
+        if ((uint)index >= (uint)_hairs.Length || index >= _partingsBeside.Length || !ReferenceEquals(_hairs[index], hair))
+            return [];
+
+        var (start, count) = _partingsBeside[index];
+        return CollectionsMarshal.AsSpan(_partingStretches).Slice(start, count);
     }
 
     /// <summary>
