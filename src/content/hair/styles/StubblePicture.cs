@@ -35,14 +35,6 @@ public static class StubblePicture
     private const float PartingSoftness = 0.25f;
     private const float PartingScalp = 0.12f;
 
-    // The cosines between the ways that two neighbouring locks leave their roots, from which they start to part and from which
-    // they part wholly, as the hair renderer finds its partings.
-    private const float ApartFrom = -0.2f;
-    private const float ApartFully = -0.7f;
-
-    /// <summary>How far past the first and the last row of roots a parting runs on, of the way between those rows.</summary>
-    private const float PartingRunsOn = 0.6f;
-
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
@@ -98,7 +90,8 @@ public static class StubblePicture
             for (int i = 1; i < inRow.Length; i++)
             {
                 Vector2 lower = WayOf(face, style, inRow[i - 1]), higher = WayOf(face, style, inRow[i]);
-                float parted = lower.X < 0 && higher.X > 0 ? Scalar.SmoothEdge(ApartFrom, ApartFully, Vector2.Dot(lower, higher)) : 0;
+                float parted = lower.X < 0 && higher.X > 0
+                    ? Scalar.SmoothEdge(HairRenderer.ApartFrom, HairRenderer.ApartFully, Vector2.Dot(lower, higher)) : 0;
                 if (parted > 0)
                 {
                     Vector2 a = inRow[i - 1].Skin.Uv, b = inRow[i].Skin.Uv;
@@ -118,8 +111,8 @@ public static class StubblePicture
                 float halfWidth = MathF.Min(below.HalfWidth, point.HalfWidth);
                 float parted = MathF.Min(below.Parted, point.Parted);
                 Vector2 step = point.Uv - below.Uv;
-                Vector2 from = r == 1 ? below.Uv - PartingRunsOn * step : below.Uv;
-                Vector2 to = r == byRow.Length - 1 ? point.Uv + PartingRunsOn * step : point.Uv;
+                Vector2 from = r == 1 ? below.Uv - HairRenderer.PartingRunsOn * step : below.Uv;
+                Vector2 to = r == byRow.Length - 1 ? point.Uv + HairRenderer.PartingRunsOn * step : point.Uv;
                 stretches.Add(new Parting(from, to, halfWidth, parted));
             }
 
@@ -143,19 +136,12 @@ public static class StubblePicture
         float on = 0;
         foreach (Parting parting in partings)
         {
-            float distance = DistanceToSegment(uv, parting.From, parting.To);
+            float distance = Utils.SegmentToPointDistance(parting.From, parting.To, uv);
             on = MathF.Max(on, parting.Parted * Scalar.SmoothEdge((1 + PartingSoftness) * parting.HalfWidth,
                 (1 - PartingSoftness) * parting.HalfWidth, distance));
         }
 
         return on;
-    }
-
-    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
-    {
-        Vector2 along = to - from;
-        float t = Scalar.Clamp01(Vector2.Dot(point - from, along) / MathF.Max(along.LengthSquared(), 1e-12f));
-        return Vector2.Distance(point, from + t * along);
     }
 
     private static float Near(Vector2[] roots, Vector2 uv)

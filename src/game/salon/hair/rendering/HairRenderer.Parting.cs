@@ -26,9 +26,10 @@ public sealed partial class HairRenderer
     private const float PartingReach = 0.3f;
 
     // The cosines between the way that a lock leaves its root and the way that its neighbour upstream in its row leaves its own,
-    // from which its root starts to be at a parting and from which it is wholly at one.
-    private const float ApartFrom = -0.2f;
-    private const float ApartFully = -0.7f;
+    // from which its root starts to be at a parting and from which it is wholly at one. The scalp's picture paints its partings
+    // by them too.
+    public const float ApartFrom = -0.2f;
+    public const float ApartFully = -0.7f;
 
     /// <summary>
     /// The most of its frame that a chain's first segment takes: the rows of the atlas are told apart in hair.glsl by how far
@@ -42,8 +43,11 @@ public sealed partial class HairRenderer
     /// <summary>How much of that lift each of a chain's first pairs takes, from its root.</summary>
     private static readonly float[] PartingPuffsLifted = [1, 1, 0.6f, 0.25f];
 
-    /// <summary>How far past the last row that it crosses the scalp along a parting is painted thinly, of the way between rows.</summary>
-    private const float PartingRunsOn = 0.6f;
+    /// <summary>
+    /// How far past the first and the last row that it crosses the scalp's picture paints a parting thinly, of the way between
+    /// those rows, and so how far the stubble closes it.
+    /// </summary>
+    public const float PartingRunsOn = 0.6f;
 
     /// <summary>The cosine between a lock and the way across the parting, below which its cut slants no further.</summary>
     private const float MostSlant = 0.5f;
