@@ -125,11 +125,15 @@ public sealed class SceneUtilityTests : EngineTest
     {
         SceneObject holder = root.Child("Holder").Add<Answer>().Object;
         SceneObject leaf = holder.Child("Leaf");
-        Assert.Equal((0, 42, 42),
-            (root.GetProvidedComponent<int>(), root.GetProvidedComponentInChildren<int>(), leaf.GetProvidedComponentInParent<int>()));
+        bool found = root.TryGetProvidedComponent(out int own);
+        bool foundBelow = root.TryGetProvidedComponentInChildren(out int below);
+        bool foundAbove = leaf.TryGetProvidedComponentInParent(out int above);
+        Assert.Equal((false, 0, true, 42, true, 42), (found, own, foundBelow, below, foundAbove, above));
 
         holder.SetActive(false);
-        Assert.Equal((0, 42), (root.GetProvidedComponentInChildren<int>(), root.GetProvidedComponentInChildren<int>(true)));
+        Assert.False(root.TryGetProvidedComponentInChildren(out int _));
+        Assert.True(root.TryGetProvidedComponentInChildren(out int hidden, includeInactive: true));
+        Assert.Equal(42, hidden);
     }
 
     private sealed class Answer : Component, IDataProvider<int>

@@ -72,14 +72,6 @@ public static class DataProviderExtensions
                 || start.Transform.Parent.TryGetProvidedComponentInParent(out result, includeInactive));
     }
 
-    public static T? GetProvidedComponent<T>(this EngineObject? root) => root.TryGetProvidedComponent(out T? result) ? result : default;
-
-    public static T? GetProvidedComponentInChildren<T>(this EngineObject? root, bool includeInactive = false) =>
-        root.TryGetProvidedComponentInChildren(out T? result, includeInactive) ? result : default;
-
-    public static T? GetProvidedComponentInParent<T>(this EngineObject? child, bool includeInactive = false) =>
-        child.TryGetProvidedComponentInParent(out T? result, includeInactive) ? result : default;
-
     private static SceneObject? Searchable(EngineObject? start, bool includeInactive) =>
         ObjectOf(start) is { } found && (includeInactive || found.ActiveInHierarchy) ? found : null;
 
