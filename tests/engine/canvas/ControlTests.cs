@@ -78,7 +78,8 @@ public sealed class ControlTests : EngineTest
         Assert.Equal(["髪"], changes);
 
         Type(new Keystroke(Edit.Type, new string('w', 60)));
-        Assert.True(field.Label.RectTransform.ContainsScreenPoint(desk.Caret.Center, null));
+        RectTransform label = field.Label.RectTransform;
+        Assert.True(label.ScreenToLocal(desk.Caret.Center, null, out Vector2 caret) && label.Rect.Contains(caret));
     }
 
     [Fact]

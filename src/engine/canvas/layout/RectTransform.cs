@@ -105,9 +105,6 @@ public sealed class RectTransform : Component
         return facing != 0;
     }
 
-    public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
-        ScreenToLocal(screenPoint, camera, out Vector2 local) && Rect.Contains(local);
-
     /// <summary>Puts the transform where the anchors say. A canvas does so for everything on it each frame.</summary>
     internal void Place()
     {
