@@ -549,8 +549,8 @@ public sealed class StrandTests : GroomingTest
         float spacing = left.rootOnPlan.X - right.rootOnPlan.X;
         foreach (bool parted in (ReadOnlySpan<bool>)[true, false])
         {
-            Comb(left, parted ? Vector2.UnitX : -Vector2.UnitX);
-            Comb(right, -Vector2.UnitX);
+            CombStraight(left, parted ? Vector2.UnitX : -Vector2.UnitX, 0.2f);
+            CombStraight(right, -Vector2.UnitX, 0.2f);
             Head.hairRenderer.RasterizeHair(1);
 
             var (rightFrom, rightTo, rightPicture) = Start(right);
@@ -584,15 +584,6 @@ public sealed class StrandTests : GroomingTest
             return (Vector2.Transform(ribbon[0].XY, hair.toPlan).X, Vector2.Transform(ribbon[1].XY, hair.toPlan).X, picture);
         }
 
-        // A little downwards, so that a cut straight across the lock would slant.
-        static void Comb(Hair hair, Vector2 way)
-        {
-            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
-            for (int i = 0; i < hair.hairpoints.Length; i++)
-                hair.hairpoints[i].p = Vector2.TransformNormal(Vector2.Normalize(way - 0.05f * Vector2.UnitY), toStrand) * (0.2f * i);
-
-            hair.forceRasterisation = true;
-        }
     }
 
     [Theory]
@@ -617,8 +608,8 @@ public sealed class StrandTests : GroomingTest
         int sections = SharedGameState.numberOfPointsPerHair - 1;
         foreach (bool parted in (ReadOnlySpan<bool>)[true, false, true])
         {
-            Comb(left, parted ? Vector2.UnitX : -Vector2.UnitX);
-            Comb(right, -Vector2.UnitX);
+            CombStraight(left, parted ? Vector2.UnitX : -Vector2.UnitX, 0.1f);
+            CombStraight(right, -Vector2.UnitX, 0.1f);
             Head.hairRenderer.RasterizeHair(1);
 
             CustomLineRenderer line = right.customLineRenderer;
@@ -646,15 +637,19 @@ public sealed class StrandTests : GroomingTest
             float lifted = Vector2.Dot(middle - root, Vector2.Normalize(right.rootOnPlan.XY)) / (line.width * line.widthMultiplier);
             Assert.InRange(lifted, parted && afro ? 0.2f : -1e-4f, parted && afro ? 0.3f : 1e-4f);
         }
+    }
 
-        static void Comb(Hair hair, Vector2 way)
-        {
-            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
-            for (int i = 0; i < hair.hairpoints.Length; i++)
-                hair.hairpoints[i].p = Vector2.TransformNormal(Vector2.Normalize(way - 0.05f * Vector2.UnitY), toStrand) * (0.1f * i);
+    /// <summary>
+    /// Lays a lock straight out from its root, a little downwards, so that a cut straight across it would slant. The gap between
+    /// its points is in the plan's units.
+    /// </summary>
+    private static void CombStraight(Hair hair, Vector2 way, float pointGap)
+    {
+        Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+        for (int i = 0; i < hair.hairpoints.Length; i++)
+            hair.hairpoints[i].p = Vector2.TransformNormal(Vector2.Normalize(way - 0.05f * Vector2.UnitY), toStrand) * (pointGap * i);
 
-            hair.forceRasterisation = true;
-        }
+        hair.forceRasterisation = true;
     }
 
     [Fact]
