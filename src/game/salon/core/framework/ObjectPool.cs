@@ -4,7 +4,6 @@ namespace Tressory;
 /// A fixed number of instances of one template, all made with the pool, so that handing one out allocates nothing; one that
 /// has been destroyed is made again when it is next needed.
 /// </summary>
-/// <param name="automaticallyFreeOldestObject">When all are out, hand out the longest held again, without telling its user.</param>
 public sealed class ObjectPool<T> where T : PoolableBehaviour<T>
 {
     private static readonly Vector3 OutOfSight = new(-666f);
@@ -14,6 +13,7 @@ public sealed class ObjectPool<T> where T : PoolableBehaviour<T>
     private readonly bool automaticallyFreeOldestObject;
     private readonly ObjectPoolSlot[] _objects;
 
+    /// <param name="automaticallyFreeOldestObject">When all are out, hand out the longest held again, without telling its user.</param>
     public ObjectPool(Template prefab, int size, Transform? poolTransform, bool automaticallyFreeOldestObject = false)
     {
         (this.prefab, this.poolTransform, this.automaticallyFreeOldestObject) = (prefab, poolTransform, automaticallyFreeOldestObject);
