@@ -18,7 +18,7 @@ public sealed class BootstrapSceneController : SimpleFlowSceneController
         TressoryServicesManager.Instance?.InitializeServices();
 
         // The salon sees this once for each launch, and shows its closed boxes as new again.
-        App.Settings.SetInt("ClearShelfTutorialKey", 1);
+        App.Settings.SetInt(StationManager.ClearShelfTutorialKey, 1);
     }
 
     private IEnumerator InitializeAsync()
