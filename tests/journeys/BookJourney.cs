@@ -21,8 +21,7 @@ public sealed class BookJourney : Journey
         Assert.Equal(2, tap.Heard);
         Assert.True(Menu.guiManager.tapDots!.IsPlaying, "The title is heard but not seen.");
         BoopTheFace(player, tap);
-        UiAnimationCurveButton start = Menu.guiManager.m_StartButton;
-        player.Mouse.Move(Menu.guiManager.guiCamera.WorldToScreenPoint(start.Transform.Position).XY);
+        player.Mouse.Move(StartButton);
         player.Mouse.Wheel(1, sideways: false);
         player.Wait(0.6f);
         Assert.True(Menu.IsInStartScreen() && !Menu.IsInTransition(), "A wheel over the start button pressed it.");

@@ -132,9 +132,7 @@ public sealed class DressJourney : Journey
     /// </summary>
     private void LetGoOutOfSight()
     {
-        SalonGUIManager gui = Game.Instance.guiManager;
-        Vector2 backArrow = gui.guiCamera.WorldToScreenPoint(gui.backButton.Transform.Position).XY;
-        foreach (Vector2 finger in (Vector2[])[backArrow, Player.At(1.1f, 0.6f)])
+        foreach (Vector2 finger in (Vector2[])[StationSteps.BackArrow, Player.At(1.1f, 0.6f)])
         {
             int worn = Worn.Count;
             var thrown = new Ear(player, Sfx.Hat.Throw);

@@ -155,9 +155,7 @@ public sealed class NeverLockedJourney : Journey
     /// <summary>The mouse holds the wall a little under the back arrow and rolls the wheel, and the salon stays.</summary>
     private void RollTheWheelUnderTheBackArrow()
     {
-        SalonGUIManager gui = Salon.guiManager;
-        Vector2 arrow = gui.guiCamera.WorldToScreenPoint(gui.backButton.Transform.Position).XY;
-        Vector2 under = arrow - new Vector2(0, 0.15f * Screen.Width);
+        Vector2 under = StationSteps.BackArrow - new Vector2(0, 0.15f * Screen.Width);
         player.Mouse.Press(under);
         player.Wait(0.3f);
         player.Mouse.Wheel(1, sideways: false);

@@ -18,6 +18,9 @@ public static class MenuSteps
 
     public static Vector2 InBook(this Collider collider) => Menu.cameraManager.mainCamera.WorldToScreenPoint(collider.Bounds.Center).XY;
 
+    /// <summary>Where the screen shows the title's start button.</summary>
+    public static Vector2 StartButton => Menu.guiManager.guiCamera.WorldToScreenPoint(Menu.guiManager.m_StartButton.Transform.Position).XY;
+
     private static string? NameOf(CharacterPicture picture) =>
         picture.isShowing && picture.CanBeSelected() ? picture.characterSpawn.GetDisplayedCharacterData()!.name : null;
 
@@ -39,7 +42,7 @@ public static class MenuSteps
         {
             UiAnimationCurveButton start = Menu.guiManager.m_StartButton;
             player.WaitUntil(() => start.IsShowing() && start.Mode == UiButtonMode.None);
-            player.Tap(Menu.guiManager.guiCamera.WorldToScreenPoint(start.Transform.Position).XY);
+            player.Tap(StartButton);
         }
 
         public void OpenBook()

@@ -18,6 +18,10 @@ public static class StationSteps
     public static Vector2 OnScreen(this MultiStationToolBoxGUI box) =>
         Shelf.categoryPanelCamera.WorldToScreenPoint(box.collider.Bounds.Center).XY;
 
+    /// <summary>Where the screen shows the salon's back arrow.</summary>
+    public static Vector2 BackArrow =>
+        Game.Instance.guiManager.guiCamera.WorldToScreenPoint(Game.Instance.guiManager.backButton.Transform.Position).XY;
+
     /// <summary>The current station's one handle of a kind, such as its palette or its case of lashes.</summary>
     public static T OnTable<T>() where T : ToolGUI => Stations.station.toolGUIs.OfType<T>().Single();
 
@@ -138,11 +142,7 @@ public static class StationSteps
             player.Tap(Game.Instance.guiManager.guiCamera.WorldToScreenPoint(tab.Transform.Position).XY, finger: finger);
         }
 
-        public void TapBackButton()
-        {
-            SalonGUIManager gui = Game.Instance.guiManager;
-            player.Tap(gui.guiCamera.WorldToScreenPoint(gui.backButton.Transform.Position).XY);
-        }
+        public void TapBackButton() => player.Tap(BackArrow);
 
         private void PullShelf(bool open, float fromY, float toY)
         {
