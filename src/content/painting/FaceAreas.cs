@@ -25,12 +25,22 @@ public sealed class FaceAreas(Face face)
     /// <summary>How far inside the shadow's oval, in the plan's units, it runs out sideways.</summary>
     private const float OvalSoftness = 0.03f;
 
+    /// <summary>Half the thickness of liner along the outer half of the lashes, on the open eye.</summary>
+    private const float LinerWeight = 0.0135f;
+
+    /// <summary>The directions from the middle of the eye in which the skin round it is looked up.</summary>
+    private const int EyeTurns = 144;
+
     private readonly Outline upperLip = face.LipOutline(upper: true);
     private readonly Outline lowerLip = face.LipOutline(upper: false);
     private readonly Outline lid = face.LidOutline(Side, 0, 1);
-    private readonly Outline lashLine = face.LidOutline(Side, -0.09f, 0.3f);
-
-    private Vector2 OuterCorner => face.LidEdge(Side, upper: true, across: 1, Expression.Unwrapped);
+    private readonly Outline wing = Wing(face);
+    private readonly Vector2[] lashes = Polyline.Sample(32, t => face.LidEdge(Side, upper: true, -float.CosPi(t), Expression.Neutral));
+    private readonly (Vector2 Turn, Vector2 Edge, Vector2 Border)[] aroundEye = Polyline.Sample(EyeTurns, t =>
+    {
+        Vector2 turn = new(float.CosPi(2 * t), float.SinPi(2 * t));
+        return (turn, face.AroundEye(Side, turn, 0, Expression.Unwrapped), face.EyeBorder(Side, turn));
+    });
 
     /// <summary>How much paint of an area may lie at a point of the plan, from 0 to 1.</summary>
     public float Paint(PaintMaskAreaType area, Vector2 plan)
@@ -43,7 +53,7 @@ public sealed class FaceAreas(Face face)
             LipLower => Inside(lowerLip.Distance(plan) - 0.003f),
             EyeShadowOuter => Scalar.SmoothEdge(OvalSoftness, -OvalSoftness, ToShadow(plan)) * AboveLashes(plan) * BlendedOut(plan),
             EyeShadowInner => Scalar.SmoothEdge(LidSoftness, -0.004f, lid.Distance(plan)) * AboveLashes(plan) * BlendedOut(plan),
-            EyeLiner => Inside(MathF.Min(lashLine.Distance(plan), ToWing(plan))) * AboveLowerRim(plan),
+            EyeLiner => Liner(plan),
             Blush => Scalar.SmoothEdge(1.35f, 0.1f, FromCheek(plan)),
             Eyebrow => Inside(Eyebrows.Distance(face, plan)),
             HairAndBeard =>
@@ -64,7 +74,7 @@ public sealed class FaceAreas(Face face)
             LipLower => lowerLip.Distance(plan) < 0.04f,
             EyeShadowOuter => ToShadow(plan) < 0.04f,
             EyeShadowInner => lid.Distance(plan) < 0.06f,
-            EyeLiner => MathF.Min(lid.Distance(plan), ToWing(plan)) < 0.05f,
+            EyeLiner => MathF.Min(lid.Distance(plan), wing.Distance(Opened(plan).Plan)) < 0.05f,
             Blush => FromCheek(plan) < 1.5f,
             Eyebrow => Eyebrows.Distance(face, plan) < 0.06f,
             _ => Paint(area, plan) > 0.5f,
@@ -110,6 +120,101 @@ public sealed class FaceAreas(Face face)
     }
 
     /// <summary>
+    /// Liner is drawn as the open eye shows it, and laid into the head texture where the lids take it: a line along the lashes,
+    /// thin at the inner corner and fuller outwards, and a flick that carries on from the outer corner, up and out to a point.
+    /// </summary>
+    private float Liner(Vector2 plan)
+    {
+        (Vector2 open, LidPart part) = Opened(plan);
+        float line = part == LidPart.Lower ? float.MaxValue : ToLashes(open);
+        float paint = Inside(MathF.Min(line, wing.Distance(open)));
+        return part == LidPart.Between ? paint * AboveLowerRim(plan) : paint;
+    }
+
+    /// <summary>How far outside the liner's line along the open eye's lashes a point lies.</summary>
+    private float ToLashes(Vector2 open)
+    {
+        float nearest = float.MaxValue;
+        for (int i = 1; i < lashes.Length; i++)
+        {
+            float across = (lashes[i].X - face.Eye.X) / face.EyeRadii.X;
+            // The flick carries the line on past the outer corner; a round end there would bulge under the corner.
+            float weight = LinerWeight * (0.3f + 0.7f * Scalar.SmoothEdge(-1, 0.4f, across)) * Scalar.SmoothEdge(1, 0.85f, across);
+            nearest = MathF.Min(nearest, Utils.SegmentToPointDistance(lashes[i - 1], lashes[i], open) - weight);
+        }
+
+        return nearest;
+    }
+
+    private enum LidPart { Beyond, Upper, Lower, Between }
+
+    /// <summary>
+    /// Where a point of the head texture shows on the open eye, and on which part of the skin round it. The lids lay the skin
+    /// round the eye along rays from the edge of each lid to the still skin, so the point is found on its ray and moved to
+    /// that ray's place on the open eye. Points between the lids' edges show on neither lid.
+    /// </summary>
+    private (Vector2 Plan, LidPart Part) Opened(Vector2 plan)
+    {
+        float across = (plan.X - face.Eye.X) / face.EyeRadii.X;
+        if (MathF.Abs(across) < 1 && plan.Y < face.LidEdge(Side, upper: true, across, Expression.Unwrapped).Y
+            && plan.Y > face.LidEdge(Side, upper: false, across, Expression.Unwrapped).Y)
+            return (face.LidEdge(Side, upper: true, across, Expression.Neutral), LidPart.Between);
+
+        // Rays that start close together at a corner can cross there: of the rays through the point, the one most nearly in
+        // its direction from the middle of the eye is its own.
+        Vector2 direction = ((plan - face.Eye) / face.EyeRadii).Normalized;
+        (Vector2 Plan, LidPart Part) found = (plan, LidPart.Beyond);
+        float nearest = float.MaxValue;
+        for (int i = 0; i < EyeTurns; i++)
+        {
+            float a = Across(aroundEye[i], plan), b = Across(aroundEye[i + 1], plan);
+            if (a * b > 0 || a == b)
+                continue;
+
+            float share = a / (a - b);
+            Vector2 turn = Vector2.Lerp(aroundEye[i].Turn, aroundEye[i + 1].Turn, share).Normalized;
+            Vector2 edge = face.AroundEye(Side, turn, 0, Expression.Unwrapped), border = face.EyeBorder(Side, turn);
+            float outwards = Vector2.Dot(plan - edge, border - edge) / MathF.Max((border - edge).LengthSquared(), 1e-8f);
+            float aside = Vector2.DistanceSquared(turn, direction);
+            if (outwards is >= 0 and < 1 && aside < nearest)
+            {
+                nearest = aside;
+                found = (face.AroundEye(Side, turn, outwards, Expression.Neutral), turn.Y > 0 ? LidPart.Upper : LidPart.Lower);
+            }
+        }
+
+        return found;
+
+        static float Across((Vector2 Turn, Vector2 Edge, Vector2 Border) ray, Vector2 point)
+        {
+            Vector2 along = ray.Border - ray.Edge, to = point - ray.Edge;
+            return along.X * to.Y - along.Y * to.X;
+        }
+    }
+
+    /// <summary>
+    /// The flick on the open eye: its lower edge leaves the outer corner where the lids meet and sweeps up and out to a point,
+    /// and its upper edge comes down to meet the line along the lashes.
+    /// </summary>
+    private static Outline Wing(Face face)
+    {
+        Vector2 corner = face.LidEdge(Side, upper: true, across: 1, Expression.Neutral);
+        Vector2 scale = new(face.EyeRadii.X / 0.11f);
+        Vector2 tip = corner + new Vector2(0.066f, 0.064f) * scale;
+        Vector2 top = face.LidEdge(Side, upper: true, across: 0.72f, Expression.Neutral) + new Vector2(0, 0.8f * LinerWeight);
+        Vector2 under = face.LidEdge(Side, upper: true, across: 0.8f, Expression.Neutral) - new Vector2(0, 0.004f);
+        return new Outline(
+        [
+            .. Polyline.Sample(12, t => Bezier(top, corner + new Vector2(0.026f, 0.046f) * scale, tip, t)),
+            .. Polyline.Sample(12, t => Bezier(tip, corner + new Vector2(0.036f, 0.014f) * scale, corner, t))[1..],
+            under,
+        ]);
+
+        static Vector2 Bezier(Vector2 from, Vector2 via, Vector2 to, float t) =>
+            Vector2.Lerp(Vector2.Lerp(from, via, t), Vector2.Lerp(via, to, t), t);
+    }
+
+    /// <summary>
     /// The shut eye lays the lower lid's rim in the head texture just under the upper one's lash line: liner that reached
     /// below the lash line would line the lower rim too, as a dark band under the open eye. It ends between the two.
     /// </summary>
@@ -122,21 +227,5 @@ public sealed class FaceAreas(Face face)
         float lashes = face.LidEdge(Side, upper: true, across, Expression.Unwrapped).Y;
         float rim = face.LidEdge(Side, upper: false, across, Expression.Unwrapped).Y;
         return Scalar.SmoothEdge(rim, MathF.Max(lashes, rim + 0.0005f), plan.Y);
-    }
-
-    /// <summary>The distance to a flick that curves up from the outer corner and tapers to a point.</summary>
-    private float ToWing(Vector2 plan)
-    {
-        const int Steps = 12;
-        float nearest = float.MaxValue;
-        for (int step = 0; step < Steps; step++)
-        {
-            float along = (float)step / Steps;
-            nearest = MathF.Min(nearest, Utils.SegmentToPointDistance(Wing(along), Wing(along + 1f / Steps), plan) - 0.019f * (1 - along));
-        }
-
-        return nearest;
-
-        Vector2 Wing(float along) => OuterCorner + new Vector2(-0.01f + 0.088f * along, 0.012f + 0.015f * along + 0.045f * along * along);
     }
 }

@@ -7,6 +7,17 @@ public sealed partial record Face
     /// <summary>Half the gap between shut lips, through which the dark of the mouth draws their line.</summary>
     private const float LipGap = 0.0038f;
 
+    /// <summary>
+    /// The rim of a lid along its lashes, as a share of the way from the lid's edge to the still skin round the eye when the
+    /// eye is shut as in the head texture. The rim keeps that width as the lid opens and shuts, and the rest of the lid
+    /// stretches; so liner along the lashes is one line on an open eye and on a shut one, not a line that a shut lid pulls
+    /// out into a wide dark crescent.
+    /// </summary>
+    public const float LidRim = 0.085f;
+
+    /// <summary>The most of the way to the still skin that the rim takes, where a lid has opened wide.</summary>
+    private const float WidestRim = 0.5f;
+
     public Vector2 EyeCenter(int side) => Eye * new Vector2(side, 1);
 
     /// <summary>A point on the edge of an eyelid.</summary>
@@ -23,6 +34,33 @@ public sealed partial record Face
         // A shut eye lies level, whatever its tilt when open.
         float shut = expression[FaceControl.LidLeft, side] + expression[FaceControl.SquintLeft, side];
         return new Vector2(side * (Eye.X + x), Eye.Y - 0.008f + y + x * float.Lerp(EyeTilt, -0.04f, shut));
+    }
+
+    /// <summary>The still skin round an eye, which its lids do not move, in a direction from its middle.</summary>
+    public Vector2 EyeBorder(int side, Vector2 turn)
+    {
+        Vector2 offset = turn * (EyeRadii + new Vector2(0.028f, turn.Y > 0 ? 0.042f : 0.012f));
+        return (Eye + offset + new Vector2(0, offset.X * EyeTilt - 0.008f)) * new Vector2(side, 1);
+    }
+
+    /// <summary>
+    /// A point of the skin round an eye, in a direction from its middle: <paramref name="outwards"/> 0 is the edge of the
+    /// lid and 1 the still skin. The head texture lays it out as in <see cref="Expression.Unwrapped"/>.
+    /// </summary>
+    public Vector2 AroundEye(int side, Vector2 turn, float outwards, Expression expression)
+    {
+        Vector2 border = EyeBorder(side, turn);
+        if (outwards >= 1)
+            return border;
+
+        bool upper = turn.Y > 0;
+        Vector2 edge = LidEdge(side, upper, turn.X, expression);
+        float laidOut = Vector2.Distance(LidEdge(side, upper, turn.X, Expression.Unwrapped), border);
+        float rim = MathF.Min(LidRim * laidOut / MathF.Max(Vector2.Distance(edge, border), 1e-4f), WidestRim);
+        float share = outwards <= LidRim
+            ? outwards / LidRim * rim
+            : rim + (outwards - LidRim) / (1 - LidRim) * (1 - rim);
+        return Vector2.Lerp(edge, border, share);
     }
 
     /// <summary>A point of a lip, from its inner edge (<paramref name="outwards"/> 0) to its outer edge (1).</summary>

@@ -7,8 +7,12 @@ internal sealed class HeadSkin
 {
     private const int OutlinePoints = 48;
 
-    // How far each ring lies from the edge of the lid towards the still skin round the eye.
-    private static readonly float[] EyeRings = [0, 0, 0.07f, 0.2f, 0.38f, 0.58f, 0.8f, 1];
+    // How far each ring lies from the edge of the lid towards the still skin round the eye. The fourth bounds the lid's rim,
+    // and the third lies inside it, where the fold of the open lid shades quickly off.
+    private static readonly float[] EyeRings = [0, 0, Face.LidRim / 3, Face.LidRim, 0.2f, 0.38f, 0.58f, 0.8f, 1];
+
+    /// <summary>The lid's fold shades it along the lashes of the open eye, and fades off over the way to the still skin.</summary>
+    private static readonly Curve Crease = Curve.Linear((0, 0.6f), (0.07f, 0.4f), (0.2f, 0.16f), (0.38f, 0));
 
     // Across a lip: how far out, how far it stands proud, how much it faces outwards, its colour and its shade.
     private static readonly (float Outwards, float Lift, float Lean, float Color, float Shade)[] LipRings =
@@ -36,7 +40,7 @@ internal sealed class HeadSkin
         mouthSides = detail.Pick(full: 44, picture: 28);
         Vector2[][] borders =
         [
-            .. Skeleton.Sides.Select(side => Round(eyeSides).Select(turn => EyeBorder(side, turn)).ToArray()),
+            .. Skeleton.Sides.Select(side => Round(eyeSides).Select(turn => face.EyeBorder(side, turn)).ToArray()),
             [.. Round(mouthSides).Select(MouthBorder)],
         ];
 
@@ -87,12 +91,6 @@ internal sealed class HeadSkin
         Lips(expression),
         SkinMarks.For(face, expression));
 
-    private Vector2 EyeBorder(int side, Vector2 turn)
-    {
-        Vector2 offset = turn * (face.EyeRadii + new Vector2(0.028f, turn.Y > 0 ? 0.042f : 0.012f));
-        return (face.Eye + offset + new Vector2(0, offset.X * face.EyeTilt - 0.008f)) * new Vector2(side, 1);
-    }
-
     private Vector2 MouthBorder(Vector2 turn)
     {
         float top = MathF.Min(face.MouthY + 0.07f, face.NoseY - face.NoseRadii.Y * 1.25f);
@@ -109,19 +107,27 @@ internal sealed class HeadSkin
             Vector2 turn = turns[column % eyeSides];
             int ring = EyeRings.Length - 1 - row;
             float outwards = EyeRings[ring];
-            Vector2 plan = Vector2.Lerp(face.LidEdge(side, turn.Y > 0, turn.X, expression), EyeBorder(side, turn), outwards);
-            Vertex skin = face.Skin(outwards < 1 ? plan : EyeBorder(side, turn), expression, ring == 0 ? -Eyes.WhiteDepth : 0);
+            Vector2 plan = face.AroundEye(side, turn, outwards, expression);
+            Vertex skin = face.Skin(plan, expression, ring == 0 ? -Eyes.WhiteDepth : 0);
 
             // The lids are shaded as if they lay over a ball.
             Vector2 overBall = (plan - face.EyeCenter(side)) / face.EyeRadii;
             float onBall = Scalar.SmoothEdge(1.25f, 0.75f, overBall.Length()) * (outwards < 1 ? 1 : 0);
-            float crease = ring switch { 0 => 0.9f, 1 => 0.6f, 2 => 0.4f, 3 => 0.16f, _ => 0 };
+            float crease = ring == 0 ? 0.9f : Crease.Evaluate(OpenShare(side, turn, outwards));
             return skin with
             {
                 Normal = (skin.Normal + new Vector3(overBall * 0.32f * onBall, 0)).Unit(),
                 Color = skin.Color with { B = skin.Color.B + crease },
             };
         });
+    }
+
+    /// <summary>How far a point round an eye lies on the open eye, as a share of the way from the lid to the still skin.</summary>
+    private float OpenShare(int side, Vector2 turn, float outwards)
+    {
+        Vector2 edge = face.LidEdge(side, turn.Y > 0, turn.X, Expression.Neutral);
+        float span = Vector2.Distance(edge, face.EyeBorder(side, turn));
+        return span > 0 ? Vector2.Distance(edge, face.AroundEye(side, turn, outwards, Expression.Neutral)) / span : 0;
     }
 
     private Model Lips(Expression expression)

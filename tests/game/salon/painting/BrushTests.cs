@@ -120,4 +120,83 @@ public sealed class BrushTests : EngineTest
             float Liner(Vector2 plan) => Vector4.Dot(liner.paintArea.Sample(face.Front(plan).Uv).ToVector(), liner.GetMaskFilter());
         }
     }
+
+    /// <summary>
+    /// The lids lay the skin round an eye along rays from each lid's edge, which the head texture lays out as for a shut eye:
+    /// liner is measured across the lid where an open eye and a shut one show it, up each ray from the lashes.
+    /// </summary>
+    [Fact]
+    public void LinerIsOneLineAlongTheLashesOnAnOpenEyeAndOnAShutOne()
+    {
+        var shut = new Expression((FaceControl.LidRight, 1));
+        foreach (Face face in Face.All)
+        {
+            var areas = new FaceAreas(face);
+            foreach (float across in (float[])[-0.5f, 0, 0.5f])
+            {
+                Vector2 turn = new(across, MathF.Sqrt(1 - across * across));
+                float open = Width(Expression.Neutral), closed = Width(shut);
+                Assert.True(open > 0.006f && closed < 1.5f * open, $"{face.Name} at {across}: {open} wide open and {closed} shut");
+
+                float Width(Expression expression)
+                {
+                    float widest = 0;
+                    for (float outwards = 0; outwards <= 1; outwards += 0.002f)
+                    {
+                        if (areas.Paint(PaintMaskAreaType.EyeLiner, face.AroundEye(1, turn, outwards, Expression.Unwrapped)) > 0.5f)
+                        {
+                            widest = MathF.Max(widest, Vector2.Distance(face.AroundEye(1, turn, outwards, expression),
+                                face.AroundEye(1, turn, 0, expression)));
+                        }
+                    }
+
+                    return widest;
+                }
+            }
+        }
+    }
+
+    /// <summary>Beside the outer corner of the open eye, the liner's flick sweeps up and out from the corner, with no hook below it.</summary>
+    [Fact]
+    public void TheLinersFlickRisesFromTheOuterCornerOfTheOpenEye()
+    {
+        foreach (Face face in Face.All)
+        {
+            var areas = new FaceAreas(face);
+            Vector2 corner = face.LidEdge(1, upper: true, 1, Expression.Neutral);
+            List<Vector2> lined = [];
+
+            // The skin that the lids move, from its place on the texture to its place on the open eye.
+            for (float degrees = -60; degrees <= 60; degrees += 1)
+            {
+                Vector2 turn = new(MathF.Cos(degrees * Scalar.DegToRad), MathF.Sin(degrees * Scalar.DegToRad));
+                for (float outwards = 0; outwards < 1; outwards += 0.01f)
+                {
+                    if (areas.Paint(PaintMaskAreaType.EyeLiner, face.AroundEye(1, turn, outwards, Expression.Unwrapped)) > 0.5f)
+                        lined.Add(face.AroundEye(1, turn, outwards, Expression.Neutral));
+                }
+            }
+
+            // The still skin beyond.
+            for (float x = corner.X; x < corner.X + 0.12f; x += 0.002f)
+            {
+                for (float y = corner.Y - 0.06f; y < corner.Y + 0.1f; y += 0.002f)
+                {
+                    Vector2 plan = new(x, y);
+                    Vector2 border = face.EyeBorder(1, ((plan - face.Eye) / face.EyeRadii).Normalized);
+                    if (Vector2.Distance(plan, face.Eye) > Vector2.Distance(border, face.Eye) + 0.004f
+                        && areas.Paint(PaintMaskAreaType.EyeLiner, plan) > 0.5f)
+                        lined.Add(plan);
+                }
+            }
+
+            foreach (Vector2 point in lined.Where(point => point.X > corner.X))
+            {
+                float rise = point.Y - corner.Y, beyond = point.X - corner.X;
+                Assert.True(rise > -0.004f + 0.25f * beyond, $"{face.Name}: liner {beyond} beyond the corner and {rise} above it");
+            }
+
+            Assert.Contains(lined, point => point.X > corner.X + 0.05f && point.Y > corner.Y + 0.04f);
+        }
+    }
 }
