@@ -155,6 +155,10 @@ public sealed class FaceAreas(Face face)
     /// </summary>
     private (Vector2 Plan, LidPart Part) Opened(Vector2 plan)
     {
+        // The still skin round the eye lies well inside this oval.
+        if (((plan - face.Eye) / (face.EyeRadii + new Vector2(0.06f))).LengthSquared() > 1.5f)
+            return (plan, LidPart.Beyond);
+
         float across = (plan.X - face.Eye.X) / face.EyeRadii.X;
         if (MathF.Abs(across) < 1 && plan.Y < face.LidEdge(Side, upper: true, across, Expression.Unwrapped).Y
             && plan.Y > face.LidEdge(Side, upper: false, across, Expression.Unwrapped).Y)
