@@ -11,11 +11,13 @@ public static class SalonChair
     /// <summary>The rings along each rib, enough for the customer's shade to fall softly across it.</summary>
     private const int RibSteps = 5;
 
-    /// <summary>Deeper than any garment, so that shoulders stand out against it.</summary>
-    private static readonly Color Velvet = Color.Hex(0x9c4577);
+    /// <summary>
+    /// The room's red, deepened past the red garments so that shoulders in them still stand out against it.
+    /// </summary>
+    private static readonly Color Velvet = Palette.Tomato.Darker(0.14f);
 
     /// <summary>
-    /// What the customer's shade multiplies the chair's colours by where it is deepest: the velvet comes out near plum, and the
+    /// What the customer's shade multiplies the chair's colours by where it is deepest: the velvet comes out a wine red near plum, and the
     /// gold piping a dusky gold.
     /// </summary>
     private static readonly Color SittersShade = new(0.45f, 0.42f, 0.6f);
