@@ -20,10 +20,11 @@ internal static class Lobby
             new("Rainbow", () => Ornaments.Rainbow().Move(0f, 3.88f, 0.05f)),
         ]);
     private static readonly Baked<Texture> Wood = Bake.Svg("menu/title/desk.svg", 1024, TextureWrap.Repeat, mipmaps: false);
-    private static readonly Baked<Mesh> Desk =
-        Bake.Mesh("title/desk", () => Shape.Quad(14f, 12f).MapUv(p => p.XY / 3.6f).TurnX(-90).Move(0f, 0f, 0.5f).ToMesh());
+    private static readonly Baked<Mesh> Desk = Bake.Mesh("title/desk", () =>
+        Shape.Surface(14, 12, (u, v) => new Vector3((u - 0.5f) * 14f, (v - 0.5f) * 12f, 0f)).MapUv(p => p.XY / 3.6f)
+            .TurnX(-90).Move(0f, 0f, 0.5f).Paint(p => Color.White.Darker(DeskShade(p))).ToMesh());
     private static readonly Baked<Mesh> PropShadow =
-        Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.095f, 0.2f, 0.24f).ToMesh());
+        Bake.Mesh("title/prop-shadow", () => ContactShadow.Upright(0.1f, 0.22f, 0.5f).ToMesh());
 
     // Left lying about: what, where on the desk, and its turn. Each shows only on the screens that show it whole beside the
     // book: the comb and the scissors on every one, the rest on the tallest, whose title shows the brush and the pick lying
@@ -38,7 +39,7 @@ internal static class Lobby
     private const float ClutterScale = 2.45f;
 
     /// <summary>How far, on the desk, the shadow of a tool lying there falls from it: away from the light, to the lower right.</summary>
-    private static readonly Vector3 ClutterShadowLean = new(-0.05f, 0f, 0.06f);
+    private static readonly Vector3 ClutterShadowLean = new(-0.07f, 0f, 0.09f);
 
     // What stands at the foot of the wall, on the desk: where, and the half sizes of its shadow.
     private static readonly (Vector3 At, float RadiusX, float RadiusZ)[] Feet =
@@ -46,6 +47,15 @@ internal static class Lobby
         (new(0.68f, 0f, 0.3f), 0.1f, 0.06f), (new(-0.66f, 0f, 0.35f), 0.14f, 0.08f),
         (new(1.02f, 0f, 0.3f), 0.18f, 0.1f), (new(-0.98f, 0f, 0.3f), 0.17f, 0.1f),
     ];
+
+    /// <summary>
+    /// How far the desk leans to plum at a point on it: none where the light falls from the upper left, beyond the book, and
+    /// deepening softly across it to the lower right. Larger x is the screen's left; larger z is nearer the child.
+    /// </summary>
+    private static float DeskShade(Vector3 point) =>
+        DeskFarShade * Scalar.SmoothEdge(-DeskLightReach, DeskLightReach, (point.Z - point.X) / MathF.Sqrt(2f));
+
+    private const float DeskFarShade = 0.13f, DeskLightReach = 3.2f;
 
     public static Vector3 LogoAt => new(0f, MirrorCentre.Y * WallScale - 0.68f, WallZ + 0.45f);
 
