@@ -44,8 +44,11 @@ public static class Ornaments
         Model back = Shape.RoundedBox(Width - 0.01f, 0.52f, Layer, Bevel).Paint(color.Darker(0.12f))
             .Move(0f, -0.26f, RodDepth - Fold + Layer / 2f);
         Model roll = Shape.Cylinder(Fold, Width, Bevel, 16).TurnZ(90f).Paint(color).Move(0f, 0f, RodDepth);
-        return (front + back + roll).Matte();
+        return ((front + back).Shade(p => HemShade * Scalar.SmoothEdge(-Fold, -0.5f, p.Y)) + roll).Matte();
     }
+
+    /// <summary>How far a hanging towel leans to plum at its hem, shaded from the light above by its own fold.</summary>
+    private const float HemShade = 0.16f;
 
     public static Model HatBox(float radius, float height, Color color) =>
         Shape.Cylinder(radius, height, 0.015f).Paint(color).PaintWhere(p => MathF.Abs(p.X) - 0.025f, Palette.Cream).Move(0f, height / 2f)
