@@ -13,8 +13,14 @@ public static class ToolBox
             .Recolorable().Gloss(0.2f)
         + Shape.Extrude(Outline.RoundedRect(0.84f, 0.56f, 0.14f) - Outline.RoundedRect(0.68f, 0.4f, 0.08f), 0.09f, 0.035f)
             .TurnX(-90).Move(0, Rim).Paint(Color.White).Recolorable().Glow(0.4f)
-        + Shape.Flat(Outline.RoundedRect(0.74f, 0.42f, 0.08f)).TurnX(-90).Move(0, Rim + 0.005f)
-            .Paint(Color.White.Darker(0.6f)).Recolorable().Matte()).ToMesh());
+        + Shape.Flat(Outline.RoundedRect(0.74f, 0.42f, 0.08f), spacing: 0.06f).TurnX(-90).Move(0, Rim + 0.005f)
+            .Paint(p => Color.White.Darker(InsideShade(p.Z))).Recolorable().Matte()).ToMesh());
+
+    /// <summary>
+    /// How far the inside of an open box leans to plum, from its back, where the light falls in over the front, to its front,
+    /// in the shade of the front wall: so that the opening reads as a hollow, not as a dark lid.
+    /// </summary>
+    private static float InsideShade(float z) => float.Lerp(0.42f, 0.66f, Scalar.SmoothEdge(-0.21f, 0.21f, z));
 
     private static readonly Baked<Mesh> Wrapping = Bake.Mesh("stations/caddy-wrapping", () => (
         Shape.RoundedBox(0.88f, 0.2f, 0.6f, 0.07f).Recolorable().Move(0, 0.06f)
