@@ -41,10 +41,28 @@ public static class Magnifier
 
     private static readonly Baked<Mesh> Mount = Bake.Mesh("room/lens-mount", () => MountModel().Front().ToMesh());
 
-    // They light up from the top, down both sides.
-    private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () => Model.Repeat(Beads, i => Shape.Sphere(0.027f, 16)
-        .Paint(Palette.Sky.Darker(0.2f)).MapUv(_ => new Vector2(1f - MathF.Abs(2f * i / Beads - 1f), 0f))
-        .Move(0f, RimMiddle, RimWidth * 0.8f).TurnZ(360f * i / Beads)).ToMesh());
+    // They light up from the top, down both sides. Each bead's halo comes first, so that the bead is drawn over its heart.
+    private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () =>
+        (Model.Repeat(Beads, i => Bead(Halo(), i)) + Model.Repeat(Beads, i => Bead(LightBall(), i))).ToMesh());
+
+    private const float LightRadius = 0.027f;
+
+    /// <summary>How far a lit bead's glow reaches, as the mirrors' bulbs' do: short of the next bead.</summary>
+    private const float HaloRadius = 3.2f * LightRadius;
+
+    private static Model LightBall() => Shape.Sphere(LightRadius, 16).Paint(Palette.Sky.Darker(0.2f)).Move(0f, 0f, RimWidth * 0.8f);
+
+    /// <summary>
+    /// A square facing the eye, just clear of the front of the rim, whose colour holds where on it a point lies, from 0 to 1
+    /// across and up, and whose clear alpha tells the shader that it is a halo rather than a bead.
+    /// </summary>
+    private static Model Halo() => Shape.Quad(2f * HaloRadius, 2f * HaloRadius)
+        .Map(v => v with { Color = new Color(v.Position.X / (2f * HaloRadius) + 0.5f, v.Position.Y / (2f * HaloRadius) + 0.5f, 0f, 0f) })
+        .Move(0f, 0f, RimWidth * 1.07f);
+
+    /// <summary>Puts a bead in its place round the rim, marked with when it lights: from the top, down both sides.</summary>
+    private static Model Bead(Model bead, int i) => bead.MapUv(_ => new Vector2(1f - MathF.Abs(2f * i / Beads - 1f), 0f))
+        .Move(0f, RimMiddle, 0f).TurnZ(360f * i / Beads);
 
     /// <summary>From the middle of the rim's tube, outwards: how far each ring of the shadow reaches, and its strength.</summary>
     private static readonly (float Reach, float Strength)[] ShadeRings =
