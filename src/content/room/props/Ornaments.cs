@@ -47,7 +47,7 @@ public static class Ornaments
         return ((front + back).Shade(p => HemShade * Scalar.SmoothEdge(-Fold, -0.5f, p.Y)) + roll).Matte();
     }
 
-    /// <summary>How far a hanging towel leans to plum at its hem, shaded from the light above by its own fold.</summary>
+    /// <summary>How far what hangs on the wall, a towel or a dress, leans to plum at its hem, away from the light above.</summary>
     private const float HemShade = 0.16f;
 
     public static Model HatBox(float radius, float height, Color color) =>
@@ -72,8 +72,9 @@ public static class Ornaments
             "M-6 9 Q0 16 6 9 L14 11 L21 21 L14 25 L11 21 L10 30 L22 62 Q0 69 -22 62 L-10 30 L-11 21 L-14 25 L-21 21 L-14 11Z");
         Model hanger = Shape.Extrude(Outline.SvgStroke("M-3 -2 A3 3 0 1 1 0 2 V6 M-15 12 L0 6 L15 12", 1.8f), 0.02f, 0.006f, 1)
             .Paint(Palette.Wood);
+        // The skirt falls from the waist into the shade of its own folds.
         Model cloth = Shape.Inflate(cut, 0.09f, 16).Paint(color).Stripe(-0.335f, -0.295f, Palette.Cream)
-            .Stripe(-0.57f, -0.545f, Palette.Cream);
+            .Stripe(-0.57f, -0.545f, Palette.Cream).Shade(p => HemShade * Scalar.SmoothEdge(-0.34f, -0.68f, p.Y));
         return (hanger + cloth.Matte()).Move(0f, 0f, 0.09f);
     }
 
