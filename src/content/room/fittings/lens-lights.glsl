@@ -24,7 +24,7 @@ void main()
     halo = 1.0 - inColor.a;
 }
 #else
-const vec3 Glow = vec3(1.0, 0.93, 0.66);
+const vec3 Glow = vec3(1.0, 0.965, 0.88);
 
 void main()
 {
