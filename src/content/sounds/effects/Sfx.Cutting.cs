@@ -54,8 +54,11 @@ public static partial class Sfx
     public static readonly SAEffect ShaveFoam = Effect("cutting/shave-foam", Soft, takes: 3, rng =>
         Whoosh(rng, 0.24f, [700, 1500]).With(Bubbles(rng, 0.2f, 14, [900, 1400]), 0.45f));
 
-    /// <summary>Low, because a fast stroke plays it up to two octaves higher.</summary>
-    public static readonly SAEffect Comb = Effect("cutting/comb", Faint, takes: 3, rng =>
+    /// <summary>
+    /// Low, because a fast stroke plays it up to two octaves higher. As loud as the brush, as both are strokes through the hair:
+    /// played fainter, a stroke of the comb sounded some 4 dB under the brush's and 6 dB under the towel's.
+    /// </summary>
+    public static readonly SAEffect Comb = Effect("cutting/comb", Soft, takes: 3, rng =>
         Ratchet(rng, 0.3f, teeth: 16, [520, 700]).With(Air(rng, 0.33f, 1000), 0.5f).LowPass(1700).Shape([0, 1, 0.8f, 0]));
 
     public static readonly SAEffect BrushHair = Effect("cutting/brush", Soft, takes: 3, rng =>
