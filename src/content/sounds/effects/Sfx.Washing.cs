@@ -55,7 +55,11 @@ public static partial class Sfx
 
     public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, Wandering(rng, 196)), fallIn: 0.3f, drift: StrokeDrift);
 
-    public static readonly SAEffect DryerEnd = Effect("washing/dryer-end", Soft, takes: 3, rng =>
+    /// <summary>
+    /// The switch, and the fan running down. Faint, as every sound of a tool stopping is: it starts while the running fan still
+    /// falls away, and as loud as that, the two together rose 3 dB over the dryer as it ran, a bump as the finger lifted.
+    /// </summary>
+    public static readonly SAEffect DryerEnd = Effect("washing/dryer-end", Faint, takes: 3, rng =>
         Fan(rng, 0.8f, [196, 110, 70, 50]).LowPass([3000, 400]).Shape([1, 0.5f, 0.2f, 0]).With(Plastic(rng, 660), 0.8f));
 
     /// <summary>Many fine jets: a soft rush, rolled off above 4.5 kHz, with the patter of the drops in it.</summary>
