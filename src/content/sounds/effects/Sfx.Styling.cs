@@ -68,8 +68,10 @@ public static partial class Sfx
 
     public static readonly SAEffect CanDown = Down("can", rng => Metal(rng, 620, decay: 0.035f));
 
-    public static readonly SAEffect SprayStart = Effect("styling/spray-start", Soft, takes: 2, rng =>
-        Air(rng, 0.16f, [1300, 2700]).LowPass(SprayTop).Strike(0.05f, attack: 0.006f).Full().With(Plastic(rng, 1000), 0.4f));
+    public static readonly SAEffect SprayStart = Effect("styling/spray-start", Soft, takes: 2, Psst);
+
+    /// <summary>The small can's valve, as faint as its thin hiss: the big can's stood 8 dB over it.</summary>
+    public static readonly SAEffect SmallSprayStart = Effect("styling/small-spray-start", Faint, takes: 2, Psst);
 
     public static readonly SAEffect SprayEnd = Effect("styling/spray-end", Faint, takes: 2, rng =>
         Air(rng, 0.12f, [2500, 1400]).LowPass(SprayTop).Strike(0.035f, attack: 0.004f).Full()
@@ -80,6 +82,10 @@ public static partial class Sfx
 
     public static readonly SALoop ShineSpray = Loop("shine-spray", Soft, rng =>
         Spray(rng, 2200).With(Sparkle(rng, LoopSeconds, 18, [86, 93, 86]), 0.45f).Last(LoopSeconds));
+
+    /// <summary>A can's valve opening: a click, and the first burst of the spray.</summary>
+    private static Signal Psst(Rng rng) =>
+        Air(rng, 0.16f, [1300, 2700]).LowPass(SprayTop).Strike(0.05f, attack: 0.006f).Full().With(Plastic(rng, 1000), 0.4f);
 
     private static Signal Steam(Rng rng) =>
         Air(rng, LoopSeconds, 1700).Flutter(rng, 9, 0.3f)
