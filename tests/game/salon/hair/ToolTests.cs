@@ -27,6 +27,25 @@ public sealed class ToolTests : GroomingTest
         Assert.Equal(80, colors[^1].R);
     }
 
+    [Fact]
+    public void EveryToolFallsSilentSoonAfterTheFingerLifts()
+    {
+        foreach (Tool tool in HairTools.Where(tool => tool is not (ToolShower or ToolBraider)))
+        {
+            (Hairstyles.Spikes + Beards.Full).For(Face.Heart, Dye.Honey).Load(Head);
+            Tools.SelectTool(tool.type);
+            StepSeconds(0.5f);
+            SASource[] before = [.. Playing()];
+            Stroke(tool.type, new(0.5f, 0.5f), new(0.1f, -0.6f), frames: 30);
+            StepSeconds(0.5f);
+            string[] left = [.. Playing().Except(before).Select(voice => voice.Source.Clip!.Name)];
+            Assert.True(left.Length == 0, $"{tool.type} leaves {string.Join(", ", left)} sounding.");
+        }
+
+        static IEnumerable<SASource> Playing() =>
+            SimplyAudio.Instance!.GetAllInChildren<SASource>().Where(voice => voice.Source.IsPlaying && voice.Source.Loop);
+    }
+
     [Theory]
     [InlineData(ToolType.Cut)]
     [InlineData(ToolType.Trimmer)]
