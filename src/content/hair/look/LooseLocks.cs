@@ -46,6 +46,16 @@ internal static class LooseLocks
     private const float FullTipsFrom = 0.98f;
     private const float FineTipsFlow = 0.6f;
 
+    // Such a layer's three wisps also run together toward its tip, where they parted into three fine points, each lit to its end
+    // over the shaded roots of the row below: in rows over the crown and the temples they stood out as pale spikes. They gather
+    // in by so much of their parting, end about as far along as the middle one, and their tips come into the tone of the hair
+    // that they lie on, so that a layer melts into the one below it rather than outlining its points on it.
+    private const float LayerGather = 0.65f;
+    private const float LayerEndsTogether = 0.5f;
+    private const float LayerTipTone = 0.78f;
+    private const float LayerTipGloss = 0.45f;
+    private const float LayerTipFrom = 0.5f;
+
     // A fringe grows out of the scalp in fine strands: each wisp starts in a point and comes to its full width this far along
     // the lock, the side ones starting a little further on, so that the locks of its top row do not start in round caps. It is
     // a short way: that row lies on the hair behind the fringe, where points over a fifth of the lock stood along it in a
@@ -113,8 +123,10 @@ internal static class LooseLocks
         };
         float root = RootReach * RootSegment + (fineRoots ? 0 : body * wisps[^1].Width * RootWidth);
         float flowing = tips == Tips.Fine ? FineTipsFlow : shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
-        foreach (var (side, end, width) in wisps)
+        float layered = tips == Tips.Full ? flowing : 0;
+        foreach (var (side, reach, width) in wisps)
         {
+            float end = float.Lerp(reach, wisps[^1].End, LayerEndsTogether * layered);
             float Phase(float t) => MathF.Tau * waves * t * end;
             float rootsLength = shadedRoots ? RisingRootsLength : FineRootsLength;
             float fromRoot = rootsLength * FineRootsStagger * MathF.Abs(side);
@@ -130,17 +142,20 @@ internal static class LooseLocks
                         _ => float.Lerp(Taper(t), FlowingTaper(t), flowing),
                     };
                     float taper = tip * (fineRoots ? Scalar.SmoothEdge(fromRoot, fromRoot + rootsLength, t) : 1);
-                    float x = body * side * open * (1 + 0.22f * t * t) + swing * MathF.Sin(Phase(t));
+                    float parting = 1 + 0.22f * t * t - LayerGather * layered * Scalar.SmoothEdge(LayerTipFrom, 1, t);
+                    float x = body * side * open * parting + swing * MathF.Sin(Phase(t));
                     return (new Vector2(x, float.Lerp(root, end, t)), body * width * open * taper + 0.001f);
                 },
                 (across, t) =>
                 {
                     float crest = MathF.Cos(Phase(t));
+                    float melted = layered * Scalar.SmoothEdge(LayerTipFrom, 1, t);
                     float roundness = side == 0 ? MiddleRoundness : SideRoundness;
                     Vector3 rootShade = !fineRoots ? RootShade(t)
                         : shadedRoots ? Vector3.Lerp(Vector3.One, RootShade(t), Scalar.SmoothEdge(fromRoot, fromRoot + rootsLength, t))
                         : Vector3.One;
                     Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness) * rootShade;
+                    shading *= new Vector3(float.Lerp(1, LayerTipTone, melted), float.Lerp(1, LayerTipGloss, melted), 1);
                     return shading * new Vector3(1 - 0.17f * shape * (1 - crest), 1 + 0.7f * shape * crest, 0);
                 });
         }

@@ -118,6 +118,33 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void AShortLayersTipTakesTheToneOfTheHairItLiesOn()
+    {
+        // A layer over the crown or the temples ends on the shaded roots of the row below it: lit to the end, its points stood on
+        // them as pale spikes.
+        Texture atlas = HairLook.Atlas.Load();
+        Color32[] pixels = atlas.Pixels.ToArray();
+        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        float TipTone(int frame)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
+            Color32 At(int x, int y) => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x];
+            int tip = Enumerable.Range(0, height).Last(y => Enumerable.Range(0, width).Any(x => At(x, y).A >= 128));
+            double Tone(float from, float to) => Enumerable.Range((int)(from * tip), (int)((to - from) * tip))
+                .SelectMany(y => Enumerable.Range(0, width).Select(x => At(x, y))).Where(texel => texel.A >= 128).Average(texel => texel.R);
+            return (float)(Tone(0.8f, 0.95f) / Tone(0.3f, 0.6f));
+        }
+
+        // The layers' frames whose waves are still too slight to shade their crests; and hair that keeps its tone to its points,
+        // the short straight locks that end over the skin, and long straight hair.
+        foreach (int frame in Enumerable.Range(HairAtlas.Wavy + 10, 10))
+            Assert.True(TipTone(frame) < 0.85f, $"wavy frame {frame} keeps {TipTone(frame):P0} of its tone near its tip");
+
+        foreach (int frame in new[] { HairAtlas.ShortStraight, HairAtlas.Straight })
+            Assert.True(TipTone(frame) > 0.95f, $"frame {frame} keeps only {TipTone(frame):P0} of its tone near its tip");
+    }
+
+    [Fact]
     public void AFringeGrowsOutOfTheScalpInFineStrands()
     {
         // The top row of a fringe has no lock over its roots: a root as full as the lock showed there as a round cap, like the
