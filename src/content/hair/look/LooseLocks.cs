@@ -172,13 +172,17 @@ internal static class LooseLocks
     {
         var cell = new AtlasCell(HalfWidth * HairTypes.WavyWidth, lockLength);
         float press = (depth + 1f) / HairAtlas.CrimpDepths;
-        float swing = cell.HalfWidth * CrimpSwing * float.Lerp(ShallowestPress, 1, press);
+        float swing = cell.HalfWidth * CrimpSwing * float.Lerp(ShallowestPress, 1, press)
+            * float.Lerp(ShortCrimpSwing, 1, Scalar.SmoothEdge(ShortCrimpUpTo, FullCrimpFrom, lockLength));
         float body = cell.HalfWidth - swing;
         float root = RootReach * RootSegment * lockLength + body * 0.72f * RootWidth;
         float zigzags = MathF.Max(MathF.Round((lockLength - root) / period), 2);
         float flowing = Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, lockLength);
-        foreach (var (side, end, width) in CrimpedWisps)
+        foreach (var (side, reach, width) in CrimpedWisps)
         {
+            // The short layers over the crown end as a wave's do, their wisps run together and their tips in the tone of the
+            // hair under them: their fine points, zigzagging, crossed the locks around them in scratchy ticks at the temples.
+            float end = float.Lerp(reach, CrimpedWisps[^1].End, LayerEndsTogether * flowing);
             float Phase(float t) => MathF.Tau * zigzags * t * end;
             cell.Stroke(
                 Math.Max(48, (int)zigzags * 12),
@@ -187,7 +191,8 @@ internal static class LooseLocks
                     float open = Opening(t);
                     // The crimper's plates take hold a little way from the root.
                     float pressed = Scalar.SmoothEdge(0, period / lockLength, t);
-                    float x = body * side * open * (1 + 0.22f * t * t) + swing * pressed * Zigzag(Phase(t));
+                    float parting = 1 + 0.22f * t * t - LayerGather * flowing * Scalar.SmoothEdge(LayerTipFrom, 1, t);
+                    float x = body * side * open * parting + swing * pressed * Zigzag(Phase(t));
                     float tip = float.Lerp(Taper(t), FlowingTaper(t), flowing);
                     return (new Vector2(x, float.Lerp(root, end * lockLength, t)), body * width * open * tip + 0.001f);
                 },
@@ -197,8 +202,10 @@ internal static class LooseLocks
                     float slope = MathF.Cos(Phase(t));
                     float facet = slope / (MathF.Abs(slope) + 0.2f);
                     float roundness = side == 0 ? MiddleRoundness : SideRoundness;
-                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness) * RootShade(t);
-                    return shading * new Vector3(1 - CrimpShade * press * (1 - facet), 1 + CrimpGloss * press * facet, 0);
+                    float melted = flowing * Scalar.SmoothEdge(LayerTipFrom, 1, t);
+                    Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness) * RootShade(t)
+                        * new Vector3(float.Lerp(1, LayerTipTone, melted), float.Lerp(1, LayerTipGloss, melted), 1);
+                    return shading * new Vector3(1 - CrimpShade * press * (1 - facet), 1 + CrimpGloss * press * facet * (1 - melted), 0);
                 });
         }
 
@@ -212,6 +219,13 @@ internal static class LooseLocks
 
     /// <summary>A zigzag from -1 to 1 with round corners, a full one each turn of the phase.</summary>
     private static float Zigzag(float phase) => MathF.Asin(CrimpCorner * MathF.Sin(phase)) / MathF.Asin(CrimpCorner);
+
+    // A short layer's crimp swings less far across it. Over the crown the layers run aside and down from the parting, at about
+    // 45 degrees, where a zigzag's two runs lie level and upright; many of them overlap there, each at its own place along its
+    // zigzags, and pressed as deeply as a lock that hangs, they wove a criss-cross at the temples.
+    private const float ShortCrimpSwing = 0.45f;
+    private const float ShortCrimpUpTo = 0.3f;
+    private const float FullCrimpFrom = 0.9f;
 
     // A crimp's size, in the units of the lock's width, and how much of the ribbon's width its zigzags swing across. Its corners
     // are rounded off by so much, nearer 1 the sharper: quite sharp, as a crimp is, but never jagged.
