@@ -37,6 +37,7 @@ public sealed class DressJourney : Journey
         Assert.True(HairDrawnUnderHat);
 
         TheyFollowTheHead(hat, glasses);
+        LaidOnItsSide(hat);
         PinchAndTurn(hat);
         FlickAway(hat);
         LetGoOutOfSight();
@@ -111,6 +112,39 @@ public sealed class DressJourney : Journey
         Assert.Equal(Vector3.Zero, lifted.Transform.LocalScale);
         Assert.Equal(1.75f, hat.Transform.LocalScale.X, 0.02f);
         Assert.Equal(25, Scalar.DeltaAngle(0, hat.Transform.EulerAngles.Z), 10f);
+    }
+
+    /// <summary>
+    /// A hat turned onto its side no longer goes round the head: the hair springs back from under it, where it was gathered into
+    /// the hat from wherever the turned band pointed, and one of two puffs vanished.
+    /// </summary>
+    private void LaidOnItsSide(Accessory hat)
+    {
+        // Held above the finger, the hat is let go where it was taken.
+        void TurnWithTheWheel(float notches)
+        {
+            Vector2 worn = hat.OnScreen();
+            player.Mouse.Press(worn);
+            player.Wait(0.3f);
+            player.Mouse.Wheel(notches, sideways: true);
+            player.Wait(0.3f);
+            Vector2 back = 2 * worn - hat.OnScreen();
+            player.Mouse.Move(back);
+            player.Wait(0.3f);
+            player.Mouse.Release(back);
+            player.Wait(0.6f);
+        }
+
+        TurnWithTheWheel(6);
+        player.Shot("on-its-side");
+        Assert.Contains(hat, Worn);
+        Assert.True(MathF.Abs(Scalar.DeltaAngle(0, hat.Transform.EulerAngles.Z)) > 60, "The hat was not turned onto its side.");
+        Assert.Equal(0, HairUnderHat.Pressed);
+
+        TurnWithTheWheel(-6);
+        Assert.Contains(hat, Worn);
+        Assert.Equal(0, Scalar.DeltaAngle(0, hat.Transform.EulerAngles.Z), 2f);
+        Assert.Equal(1, HairUnderHat.Pressed);
     }
 
     private void FlickAway(Accessory hat)

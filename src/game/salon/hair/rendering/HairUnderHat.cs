@@ -45,6 +45,15 @@ public sealed class HairUnderHat
     /// <summary>Of the directions, the one a little way above the band on the +x side, which a brim no longer reaches.</summary>
     private const int AboveBrim = 3;
 
+    /// <summary>
+    /// How far a hat may be turned from the head's upright, in degrees, and still go round the head. Turned further, it lies on
+    /// its side, and its band runs up the head rather than round it: the hair it pressed in would be gathered into the hat from
+    /// wherever the turned band points, and a puff on the far side of the head would vanish into it.
+    /// </summary>
+    private const float UprightMost = 45;
+
+    private static readonly float UprightLeast = MathF.Cos(UprightMost * MathF.PI / 180);
+
     private static readonly PropertyId HatId = "_Hat";
 
     /// <summary>Has the hair's shader press the hair in, which costs every strand's every vertex, hat or not.</summary>
@@ -139,10 +148,14 @@ public sealed class HairUnderHat
         material.DisableKeyword(Keyword);
     }
 
-    /// <summary>The newest hat whose band sits on the crown of the head, and not one dropped on a lock or beside the face.</summary>
+    /// <summary>
+    /// The newest hat whose band sits on the crown of the head, about upright, and not one dropped on a lock or beside the face,
+    /// or lying on its side.
+    /// </summary>
     internal static HatBand? WornHat(Character character)
     {
-        Bounds crown = character.characterReferences.colliders.hatCollider.Bounds;
+        Collider crownCollider = character.characterReferences.colliders.hatCollider;
+        Bounds crown = crownCollider.Bounds;
         IReadOnlyList<Accessory> worn = character.characterAccessories.accessories;
         for (int i = worn.Count - 1; i >= 0; i--)
         {
@@ -152,11 +165,19 @@ public sealed class HairUnderHat
                 continue;
 
             Vector3 middle = accessory.Transform.TransformPoint(new Vector3(band.middle, 0));
-            if (crown.Contains(middle with { Z = crown.Center.Z }))
+            if (crown.Contains(middle with { Z = crown.Center.Z }) && IsUpright(accessory.Transform, crownCollider.Transform))
                 return band;
         }
 
         return null;
+    }
+
+    /// <summary>Whether the hat stands within <see cref="UprightMost"/> of the head's own upright, as the viewer sees them.</summary>
+    internal static bool IsUpright(Transform hat, Transform head)
+    {
+        Vector2 hatUp = hat.Up.XY, headUp = head.Up.XY;
+        float lengths = hatUp.Length() * headUp.Length();
+        return lengths > 1e-8f && Vector2.Dot(hatUp, headUp) / lengths > UprightLeast;
     }
 
     /// <summary>Writes the hat's frame as the hair sees it: from the hair's space into the hat's, and back for a displacement.</summary>
