@@ -9,7 +9,7 @@ public enum AudioRolloff
 /// <summary>Plays one clip at a time. Starting, stopping, seeking and changing the volume never click.</summary>
 public sealed class AudioSource : Component
 {
-    private readonly Voice voice = new();
+    private Voice voice = new();
 
     /// <summary>Where the next play begins, in frames of the clip.</summary>
     private int cue;
@@ -89,6 +89,24 @@ public sealed class AudioSource : Component
 
         Locate();
         Mixer.Start(voice, Clip.Data, cue, time);
+        cue = 0;
+    }
+
+    /// <summary>
+    /// Leaves the one-shot now playing to be heard to its end, whatever becomes of this source afterwards: for a short sound
+    /// that should outlive the scene it was played in. The source keeps its settings and is free for another play at once.
+    /// </summary>
+    public void LetRing()
+    {
+        if (!IsPlaying || Loop)
+            return;
+
+        Voice ringing = voice;
+        voice = new Voice
+        {
+            Volume = ringing.Volume, Pitch = ringing.Pitch, Pan = ringing.Pan, Priority = ringing.Priority, Group = ringing.Group,
+            SpatialGain = ringing.SpatialGain, SpatialPan = ringing.SpatialPan,
+        };
         cue = 0;
     }
 

@@ -106,6 +106,32 @@ public class SimplyAudioTests : EngineTest
         Assert.NotNull(audio.PlayLoop(Loop(), null));
     }
 
+    [Theory]
+    [InlineData("short", true)]
+    [InlineData("long", false)]
+    [InlineData("faded", false)]
+    [InlineData("stopped", false)]
+    [InlineData("loop", false)]
+    public void When_the_scene_goes_only_a_short_one_shot_rings_on_to_its_end(string kind, bool ringsOn)
+    {
+        var effect = new SAEffect { Clips = [Steady(kind == "long" ? 3 : 0.5f)] };
+        SASource source = kind == "loop" ? audio.PlayLoop(new SALoop { Clips = [Steady(0.5f)] }, null)! : effect.Play()!;
+        if (kind == "faded")
+            source.FadeOut(1);
+        if (kind == "stopped")
+            source.Stop();
+        StepSeconds(0.1f);
+
+        audio.Object.Destroy();
+        StepSeconds(0.2f);
+        Assert.Equal(ringsOn ? 0.25f : 0, Heard[^1], 0.001f);
+        StepSeconds(0.3f);
+        Assert.Equal(0, Heard[^1]);
+    }
+
+    private static AudioClip Steady(float seconds) =>
+        new("Steady", Pcm.FromFloats([.. Enumerable.Repeat(0.25f, (int)(seconds * 8000))], 1, 8000));
+
     private static SAEffect Effect() => new() { Clips = [Silence.Lasting(1)] };
 
     private static SALoop Loop() => new() { Clips = [Silence.Lasting(0.3f)] };

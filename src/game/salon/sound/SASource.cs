@@ -25,6 +25,7 @@ public sealed class SASource : Component
     internal SimplyAudio owner = null!;
 
     private float _lastEndingPosition;
+    private bool _fading;
 
     public bool PlayingLoop => CurrentLoop != null;
 
@@ -40,6 +41,7 @@ public sealed class SASource : Component
     public void Stop()
     {
         StopAllRoutines();
+        _fading = false;
         Source.Volume = 0;
         _lastEndingPosition = Source.Time;
     }
@@ -47,6 +49,7 @@ public sealed class SASource : Component
     public void FadeOut(float duration)
     {
         StopAllRoutines();
+        _fading = true;
         StartRoutine(Fade(duration));
     }
 
@@ -57,12 +60,28 @@ public sealed class SASource : Component
     internal void Reclaim()
     {
         StopAllRoutines();
+        _fading = false;
         panTrackingTransform = null;
         VolumeMultiplier = 1;
     }
 
+    /// <summary>
+    /// A one-shot that is heard at full strength and has at most so many seconds left plays on to its end though its scene
+    /// goes; one that was silenced, is fading away or loops goes with it.
+    /// </summary>
+    internal void RingOn(float maxSeconds)
+    {
+        if (_fading || PlayingLoop || Source.Loop || Source.Volume <= 0 || !Source.IsPlaying || Source.Clip is not { } clip)
+            return;
+
+        float left = (clip.Length - Source.Time) / MathF.Max(MathF.Abs(Source.Pitch), 0.01f);
+        if (left <= maxSeconds)
+            Source.LetRing();
+    }
+
     internal void Begin()
     {
+        _fading = false;
         if (Source.Clip == null)
         {
             Log.Warning("The sound source clip is null for " + Source.Object.Name);
@@ -128,5 +147,6 @@ public sealed class SASource : Component
 
         Source.Volume = 0;
         Source.Clip = null;
+        _fading = false;
     }
 }

@@ -10,6 +10,12 @@ public sealed partial class SimplyAudio : SingleBehaviour<SimplyAudio>
     private const float StereoWidth = 0.8f;
     private const int PlayIdCount = 100_000;
 
+    /// <summary>
+    /// The longest rest of a one-shot that may ring on once its scene has gone: a button's chime or the whoosh of the change
+    /// itself ends as it was made to, where anything longer is cut.
+    /// </summary>
+    private const float RingOnSeconds = 2f;
+
     public int EffectSrcCount = 10;
     public int LoopSrcCount = 5;
     public Camera? mainCamera;
@@ -44,6 +50,16 @@ public sealed partial class SimplyAudio : SingleBehaviour<SimplyAudio>
     {
         mainCamera ??= Camera.Main;
         CreatePools();
+    }
+
+    /// <summary>
+    /// The tap that changes the screen plays its sound as the scene goes: those short one-shots ring out, while the loops, and
+    /// whatever was faded or silenced, stop with their sources.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        foreach (SASource source in effectSrcPool)
+            source.RingOn(RingOnSeconds);
     }
 
     private static void Configure(AudioSource source, SABase asset, AudioClip? clip, bool loop, float volume, float pitch)
