@@ -104,8 +104,13 @@ public sealed class AudioSource : Component
         Voice ringing = voice;
         voice = new Voice
         {
-            Volume = ringing.Volume, Pitch = ringing.Pitch, Pan = ringing.Pan, Priority = ringing.Priority, Group = ringing.Group,
-            SpatialGain = ringing.SpatialGain, SpatialPan = ringing.SpatialPan,
+            Volume = ringing.Volume,
+            Pitch = ringing.Pitch,
+            Pan = ringing.Pan,
+            Priority = ringing.Priority,
+            Group = ringing.Group,
+            SpatialGain = ringing.SpatialGain,
+            SpatialPan = ringing.SpatialPan,
         };
         cue = 0;
     }
