@@ -12,7 +12,6 @@ public enum Loudness
     Faint = -29,
     Soft = -24,
     Clear = -20,
-    Bold = -17,
 }
 
 /// <summary>

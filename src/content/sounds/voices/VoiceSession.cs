@@ -71,11 +71,13 @@ internal sealed class VoiceSession(CharacterVoiceType voice, CharacterMoodType m
         },
     };
 
+    // A voice sits with the tools it answers: what it murmurs or says is as loud as a stroke through the hair, and only what it
+    // exclaims reaches the chime of a button. Louder, every reaction stood out over the work it was about.
     private SAEffect Murmur(string cue, params string[] phrases) => Cue(cue, Loudness.Soft, phrases);
 
-    private SAEffect Say(string cue, params string[] phrases) => Cue(cue, Loudness.Clear, phrases);
+    private SAEffect Say(string cue, params string[] phrases) => Cue(cue, Loudness.Soft, phrases);
 
-    private SAEffect Exclaim(string cue, params string[] phrases) => Cue(cue, Loudness.Bold, phrases);
+    private SAEffect Exclaim(string cue, params string[] phrases) => Cue(cue, Loudness.Clear, phrases);
 
     private SAEffect Cue(string cue, Loudness loudness, string[] phrases)
     {
