@@ -242,7 +242,7 @@ public static class Graphics
     private static IEnumerable<Texture> TexturesOf(Renderer renderer)
     {
         IEnumerable<Texture> drawn = renderer.SharedMaterials.OfType<Material>().SelectMany(material => material.Properties.Textures);
-        if (renderer.Preview.MainTexture is { } main)
+        if (renderer.ForWarmUp.MainTexture is { } main)
             drawn = drawn.Prepend(main);
         return renderer.Overrides is { } overrides ? drawn.Concat(overrides.Textures) : drawn;
     }
@@ -258,7 +258,7 @@ public static class Graphics
     /// </param>
     public static void WarmUp(Renderer renderer, RenderTexture? target = null, bool alsoClipped = true)
     {
-        (Mesh? mesh, Texture? mainTexture) = renderer.Preview;
+        (Mesh? mesh, Texture? mainTexture) = renderer.ForWarmUp;
         if (device is null || !mesh.Exists() || mesh.IndexCount < 3)
             return;
 

@@ -197,6 +197,33 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void A_warm_up_takes_the_last_pose_as_it_stands_and_poses_only_a_figure_that_has_none()
+    {
+        SceneObject body = SceneObject.Spawn("Body");
+        Transform bone = body.Child("Bone").Transform;
+        var mesh = new Mesh
+        {
+            Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            Indices = [0, 1, 2],
+            BoneWeights = [new(0), new(0), new(0)],
+            BindPoses = [Matrix4x4.Identity],
+        };
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = [bone] });
+
+        Mesh warmed = skin.ForWarmUp.Item1!;
+        Assert.Equal([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], warmed.Positions.ToArray());
+
+        bone.LocalPosition = Vector3.UnitZ;
+        Assert.Same(warmed, skin.ForWarmUp.Item1);
+        Assert.Equal(Vector3.Zero, warmed.Positions[0]);
+        Assert.Equal(Vector3.UnitZ, skin.Preview.Item1!.Positions[0]);
+
+        // A new mesh drops the pose, and is posed afresh.
+        skin.Mesh = mesh.Copy();
+        Assert.Equal(Vector3.UnitZ, skin.ForWarmUp.Item1!.Positions[0]);
+    }
+
+    [Fact]
     public void ShapesKeptBetweenPosesFollowTheirWeightsAndTheRestPose()
     {
         SceneObject body = SceneObject.Spawn("Body");

@@ -68,6 +68,9 @@ public abstract class Renderer : Component
     /// <summary>The mesh and the stand-in for "_MainTex" that it will draw with, as far as they are known in advance.</summary>
     internal virtual (Mesh? Mesh, Texture? MainTexture) Preview => default;
 
+    /// <summary>What a warm-up draws: the <see cref="Preview"/>, or whatever is at hand that has the same streams.</summary>
+    internal virtual (Mesh? Mesh, Texture? MainTexture) ForWarmUp => Preview;
+
     /// <summary>The mesh that it was given to draw or to pose, which a change of scene must not let go of.</summary>
     internal virtual Mesh? GivenMesh => null;
 

@@ -65,6 +65,19 @@ public sealed partial class SkinnedMeshRenderer : Renderer
 
     internal override (Mesh?, Texture?) Preview => (Pose(), null);
 
+    /// <summary>
+    /// The last pose, if there is one: a warm-up needs the mesh's streams, not where its points are now, and a pose made for it
+    /// would be lost to the one that the next frame makes, as when the book dresses a figure for a picture.
+    /// </summary>
+    internal override (Mesh?, Texture?) ForWarmUp
+    {
+        get
+        {
+            WaitIfPosedTogether();
+            return posed.Exists() && Mesh.Exists() ? (posed, null) : Preview;
+        }
+    }
+
     internal override Mesh? GivenMesh => Mesh;
 
     public float GetBlendShapeWeight(int index) => (uint)index < shapeWeights.Length ? shapeWeights[index] : 0;
