@@ -838,7 +838,13 @@ public sealed class StrandTests : GroomingTest
         Assert.Contains(before, neighbours => neighbours.Length > 0);
         Assert.All(Head.hairs.Zip(before), pair => Assert.Same(pair.Second, pair.First.neighborHairs));
 
+        // Lists given to the strands from elsewhere since are found again, and so are those after a root has moved.
         Hair moved = Head.hairs.First(hair => hair.neighborHairs.Length > 0);
+        ushort[] found = moved.neighborHairs;
+        moved.neighborHairs = [];
+        Head.hairNeighbors.GenerateNeighborMapping();
+        Assert.Equal(found, moved.neighborHairs);
+
         moved.Transform.LocalPosition += new Vector3(10, 0, 0);
         Head.hairNeighbors.GenerateNeighborMapping();
         Assert.Empty(moved.neighborHairs);

@@ -12,13 +12,19 @@ public sealed class CharacterHairNeighbors
     private Vector3[] _roots = [];
     private CharacterHairs _characterHairs = null!;
 
+    /// <summary>The strands that <see cref="_roots"/> were read from, and the lists of neighbours that they were given.</summary>
+    private (Hair[] Hairs, ushort[][] Lists) _mapped = ([], []);
+
     public void Init(Character character) => _characterHairs = character.characterHairs;
 
     public void GenerateNeighborMapping()
     {
         Hair[] hairs = _characterHairs.hairs;
+        if (IsMappedAlready(hairs))
+            return;
+
         if (_roots.Length != hairs.Length)
-            _roots = new Vector3[hairs.Length];
+            (_roots, _mapped.Lists) = (new Vector3[hairs.Length], new ushort[hairs.Length][]);
         Vector3[] roots = _roots;
         for (int i = 0; i < hairs.Length; i++)
             roots[i] = hairs[i].Transform.LocalPosition;
@@ -39,7 +45,28 @@ public sealed class CharacterHairNeighbors
             // The book dresses its characters again at every turn of a page, and their roots stay where they were.
             if (!hairs[i].neighborHairs.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(HairNeighborIdsCached)))
                 hairs[i].neighborHairs = [.. HairNeighborIdsCached];
+            _mapped.Lists[i] = hairs[i].neighborHairs;
         }
+
+        _mapped.Hairs = hairs;
+    }
+
+    /// <summary>
+    /// Whether every strand still has the neighbours found for it, from roots where they are now: the search compares every
+    /// pair of roots, some 0.2 ms for a full head, and the book dresses the same few figures again at every turn of a page.
+    /// </summary>
+    private bool IsMappedAlready(Hair[] hairs)
+    {
+        if (hairs != _mapped.Hairs || hairs.Length != _roots.Length)
+            return false;
+
+        for (int i = 0; i < hairs.Length; i++)
+        {
+            if (hairs[i].Transform.LocalPosition != _roots[i] || hairs[i].neighborHairs != _mapped.Lists[i])
+                return false;
+        }
+
+        return true;
     }
 
     public Hair GetHairNeighborFromIndex(Hair braidHair, int neighborIndex) =>
