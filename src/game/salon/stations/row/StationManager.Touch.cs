@@ -39,12 +39,17 @@ public sealed partial class StationManager
             return;
         }
 
-        if (_touch is null)
-            LookForTouch(touches);
-        else if (_touch.State == STTouchState.Hold)
+        if (_touch is not null && _touch.State == STTouchState.Hold)
+        {
             FollowTouch(_touch);
-        else
+            return;
+        }
+
+        // A finger may land in the very frame in which the last one lifts: a click does so as it ends the wheel's scroll,
+        // and a child's second finger as the first comes up. It is heard at once, as it would be a frame later.
+        if (_touch is not null)
             FinishTouch(_touch);
+        LookForTouch(touches);
     }
 
     /// <summary>
