@@ -541,49 +541,62 @@ public sealed class StrandTests : GroomingTest
     [Fact]
     public void AtAPartingEachSideStartsInAStraightCutAThinLineFromTheOther()
     {
-        // The two roots of the top row on either side of the middle, the one on the right combed to the right and the other either
-        // away from it or over its root.
-        Hair[] row = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == 0)];
-        Hair left = row.Where(hair => hair.rootOnPlan.X > 0).MinBy(hair => hair.rootOnPlan.X)!;
-        Hair right = row.Where(hair => hair.rootOnPlan.X < 0).MaxBy(hair => hair.rootOnPlan.X)!;
-        float spacing = left.rootOnPlan.X - right.rootOnPlan.X;
-        foreach (bool parted in (ReadOnlySpan<bool>)[true, false])
+        // In each row, the two roots on either side of the middle, the one on the right combed to the right and the other either
+        // away from it or over its root. The second row lies over the scalp; the top row lies along the head's outline, where
+        // behind a line of scalp there would be only what stands behind the head.
+        foreach (float z in (ReadOnlySpan<float>)[0.01f, 0])
         {
-            CombStraight(left, parted ? Vector2.UnitX : -Vector2.UnitX, 0.2f);
-            CombStraight(right, -Vector2.UnitX, 0.2f);
-            Head.hairRenderer.RasterizeHair(1);
+            Hair[] row = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == z)];
+            Hair left = row.Where(hair => hair.rootOnPlan.X > 0).MinBy(hair => hair.rootOnPlan.X)!;
+            Hair right = row.Where(hair => hair.rootOnPlan.X < 0).MaxBy(hair => hair.rootOnPlan.X)!;
+            float spacing = left.rootOnPlan.X - right.rootOnPlan.X;
+            foreach (bool parted in (ReadOnlySpan<bool>)[true, false])
+            {
+                CombStraight(left, parted ? Vector2.UnitX : -Vector2.UnitX, 0.2f);
+                CombStraight(right, -Vector2.UnitX, 0.2f);
+                Head.hairRenderer.RasterizeHair(1);
 
-            var (rightFrom, rightTo, rightPicture) = Start(right);
-            if (parted)
-            {
-                // Along the parting, which runs straight up between the two roots, each side starts with the lock at its body,
-                // where its picture is almost as wide as the lock, and a thin line of scalp lies between the two sides where a
-                // whole row's spacing did.
-                var (leftFrom, leftTo, leftPicture) = Start(left);
-                Assert.Equal(rightFrom, rightTo, 1e-4f);
-                Assert.Equal(leftFrom, leftTo, 1e-4f);
-                Assert.True(rightPicture > HairAtlas.RootReach && leftPicture > HairAtlas.RootReach, $"{rightPicture}, {leftPicture}");
-                Assert.InRange(leftFrom - rightFrom, 0.005f, 0.015f);
-                Assert.True(spacing > 0.03f, $"the roots lie {spacing} apart");
-            }
-            else
-            {
-                // Combed over the other's root, a lock starts at its first point, with its picture from the root.
-                Vector2 first = Vector2.Transform(right.customLineRenderer.points[0].position.XY, right.toPlan);
-                Assert.Equal(first.X, (rightFrom + rightTo) / 2, 1e-4f);
-                Assert.Equal(0, rightPicture, 1e-4f);
+                var (rightInner, rightOuter, rightPicture) = Start(right);
+                if (parted)
+                {
+                    // Each side starts with the lock at its body, where its picture is almost as wide as the lock, and a thin line
+                    // of scalp lies between the two sides where a whole row's spacing did. Along the outline the two sides meet
+                    // at their outer edges, and the line narrows to nothing over the top of the head.
+                    var (leftInner, leftOuter, leftPicture) = Start(left);
+                    Assert.True(rightPicture > HairAtlas.RootReach && leftPicture > HairAtlas.RootReach, $"{rightPicture}, {leftPicture}");
+                    Assert.InRange(leftInner - rightInner, 0.005f, 0.015f);
+                    if (z == 0)
+                    {
+                        Assert.InRange(leftOuter - rightOuter, -0.015f, 0);
+                    }
+                    else
+                    {
+                        Assert.Equal(rightInner, rightOuter, 1e-4f);
+                        Assert.Equal(leftInner, leftOuter, 1e-4f);
+                    }
+
+                    Assert.True(spacing > 0.03f, $"the roots lie {spacing} apart");
+                }
+                else
+                {
+                    // Combed over the other's root, a lock starts at its first point, with its picture from the root.
+                    Vector2 first = Vector2.Transform(right.customLineRenderer.points[0].position.XY, right.toPlan);
+                    Assert.Equal(first.X, (rightInner + rightOuter) / 2, 1e-4f);
+                    Assert.Equal(0, rightPicture, 1e-4f);
+                }
             }
         }
 
-        // Where the ribbon's first two corners lie across the plan, and how far into its frame's first segment its picture starts.
-        static (float From, float To, float Picture) Start(Hair hair)
+        // Across the plan, where the ribbon's first two corners lie, the lower one first, and how far into its frame's first
+        // segment its picture starts.
+        static (float Inner, float Outer, float Picture) Start(Hair hair)
         {
             CustomLineRenderer line = hair.customLineRenderer;
             Span<Vector3> ribbon = line.Slice(Head.hairRenderer.vertices);
             float picture = (line.Slice(Head.hairRenderer.uvs)[0].Y - HairAtlas.Corner(line.CurlFrame).Y) / line.perHairSectionDy;
-            return (Vector2.Transform(ribbon[0].XY, hair.toPlan).X, Vector2.Transform(ribbon[1].XY, hair.toPlan).X, picture);
+            Vector2 a = Vector2.Transform(ribbon[0].XY, hair.toPlan), b = Vector2.Transform(ribbon[1].XY, hair.toPlan);
+            return a.Y < b.Y ? (a.X, b.X, picture) : (b.X, a.X, picture);
         }
-
     }
 
     [Theory]

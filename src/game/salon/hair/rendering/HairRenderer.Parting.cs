@@ -84,12 +84,13 @@ public sealed partial class HairRenderer
         float parted = Parted(neighbours, way, out int upstream);
         Vector2 fromParting = way;
         Vector2 parting = hair.rootOnPlan.XY;
+        float toParting = 0;
         if (upstream >= 0)
         {
             Vector2 apart = (hair.rootOnPlan - _hairs[upstream].rootOnPlan).XY;
             fromParting = apart.Normalized;
-            float toParting = parted > 0 ? (hair.rootOnPlan.X - PartingAcross(neighbours, upstream)) / apart.X * apart.Length() : 0;
-            parting -= MathF.Max(toParting - 0.5f * PartingLine, 0) * fromParting;
+            toParting = parted > 0 ? MathF.Max((hair.rootOnPlan.X - PartingAcross(neighbours, upstream)) / apart.X * apart.Length(), 0) : 0;
+            parting -= toParting * fromParting;
         }
 
         // In the strand's own plane: the way along its first segment, and the way across the line that it is cut along.
@@ -110,11 +111,23 @@ public sealed partial class HairRenderer
             planned.X * toPlan.M11 + planned.Y * toPlan.M12, planned.X * toPlan.M21 + planned.Y * toPlan.M22).Normalized;
         float slant = MathF.Max(Vector2.Dot(along, across), MostSlant);
         Matrix3x2.Invert(toPlan, out Matrix3x2 toStrand);
-        Vector2 cut = Vector2.Lerp(points[0].position.XY, Vector2.Transform(parting, toStrand), parted);
-        for (int v = line.indexOffset; v < line.indexOffset + 2; v++)
+        Vector2 outward = hair.rootOnPlan.XY;
+        bool onOutline = hair.rootOnPlan.Z == _outlineRow && !hair.isInnerHair;
+        int outer = Vector2.Dot(Vector2.Transform(vertices[line.indexOffset].XY, toPlan), outward)
+            > Vector2.Dot(Vector2.Transform(vertices[line.indexOffset + 1].XY, toPlan), outward) ? 0 : 1;
+        for (int side = 0; side < 2; side++)
         {
+            // Over the head's outline no scalp lies behind the parting, and the line would show what lies behind the head: the
+            // row there closes it from its outer edge, and the line narrows to nothing over the top of the head.
+            float halfLine = MathF.Min((onOutline && side == outer ? -0.5f : 0.5f) * PartingLine, toParting);
+            Vector2 cut = Vector2.Lerp(points[0].position.XY, Vector2.Transform(parting + halfLine * fromParting, toStrand), parted);
+            int v = line.indexOffset + side;
             float shift = Math.Clamp(Vector2.Dot(cut - vertices[v].XY, across) / slant, parted * PartingReach * length, length);
             vertices[v] += new Vector3(shift * along, 0);
+
+            // Sliding along a first segment that leaves the scalp steeply stops short of the cut, or past it; the rest of the
+            // way is across, so that the two sides' cuts run along one line, a thin line of scalp apart.
+            vertices[v] += new Vector3(parted * Vector2.Dot(cut - vertices[v].XY, across) * across, 0);
             uvs[v].Y = rootV + MathF.Max(shift / length, parted * PartingCut) * line.perHairSectionDy;
         }
 

@@ -71,6 +71,9 @@ public sealed partial class HairRenderer : MasterBehaviour
 
     /// <summary>The row of the hairline, the nearest of the rows over the head.</summary>
     private float _hairlineRow;
+
+    /// <summary>The row along the head's outline, the furthest back of the outer rows over the head.</summary>
+    private float _outlineRow;
     private bool _isDirtyVertices;
     private bool _isDirtyColors;
     private bool _isDirtyUvs;
@@ -142,6 +145,8 @@ public sealed partial class HairRenderer : MasterBehaviour
         _rowNeighbours = RowNeighbours.Of(hairs, out _rows);
         _hairlineRow = hairs.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard)
             .Select(hair => hair.rootOnPlan.Z).DefaultIfEmpty(0).Max();
+        _outlineRow = hairs.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard)
+            .Select(hair => hair.rootOnPlan.Z).DefaultIfEmpty(0).Min();
         foreach (Hair hair in hairs)
             hair.customLineRenderer.Colors.Fill(hair.hairColor.rootColor);
 
