@@ -91,9 +91,14 @@ public static class Hairstyles
             Accent = true,
         });
 
+    /// <summary>
+    /// The fringe hangs to just above the brows, falling away toward the temples: ended in a level line higher up, its short
+    /// locks could wind only small curls, and lay along the hairline in a flat strip under the mop's big ones.
+    /// </summary>
     public static readonly Hairstyle Mop = new("curly mop",
         new Section(Head.Between(0, 105), Outward(droop: 230, messy: 30), Ends.After(0.24f, 0.1f), Curly),
-        new Section(Forelock(0.26f).Where(root => root.Outwards < 0.4f), Fringe(sweep: 25), Ends.AtHeight(0.33f), Curly));
+        new Section(Forelock(0.26f).Where(root => root.Outwards < 0.4f), Fringe(sweep: 25),
+            Ends.AtHeight(0.3f, ragged: 0.04f, slope: 0.8f), Curly));
 
     public static readonly Hairstyle Crop = new("crop",
         new Section(Head.Between(0, 85), Outward(messy: 20), Tapered(0.15f, 0.07f), Afro));
