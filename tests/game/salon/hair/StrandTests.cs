@@ -656,6 +656,43 @@ public sealed class StrandTests : GroomingTest
     /// Lays a lock straight out from its root, a little downwards, so that a cut straight across it would slant. The gap between
     /// its points is in the plan's units.
     /// </summary>
+    [Fact]
+    public void ARubbedLockDoesNotFoldBackOnItselfAtItsRoot()
+    {
+        // A towel pushed the first segment of the locks beside the parting aside and up, past the way the rest of the lock ran:
+        // the lock folded back at its first point, and stood off the head in a hairpin, a tuft by the parting. Only the first
+        // point moves, by the least turn about the root; bends up to a right angle and beyond stay as the rub left them. A lock
+        // that comes back almost to its root cannot unfold so, but folds less.
+        Hair hair = Locks.First(hair => !hair.isBackHair && !hair.isBeard && hair.hairpoints.Length == 4);
+        (Vector2 First, float Turn)[] cases =
+        [
+            (new(0.1f, -0.02f), 0.5f), // aside and back up, the second point well below the root
+            (new(0.08f, -0.06f), 1.1f),
+            (new(0.02f, -0.1f), float.NaN), // back almost to the root
+            (new(0.1f, 0.1f), 0), // aside, then down: a right angle
+            (new(0, 0.1f), 0),
+        ];
+        foreach (var (first, turn) in cases)
+        {
+            Vector2[] before = [Vector2.Zero, first, first + new Vector2(0, 0.15f), first + new Vector2(0, 0.3f)];
+            for (int i = 0; i < 4; i++)
+                hair.hairpoints[i].p = before[i];
+
+            hair.KeepRootFromFolding();
+            Vector2 root = hair.hairpoints[1].p;
+            float fold = Vector2.Dot(Vector2.Normalize(root), Vector2.Normalize(before[2] - root));
+            float turned = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(root), Vector2.Normalize(first)), -1, 1));
+            Assert.Equal(first.Length(), root.Length(), 1e-5f);
+            Assert.Equal((before[2], before[3]), (hair.hairpoints[2].p, hair.hairpoints[3].p));
+            if (float.IsNaN(turn))
+                Assert.True(fold > Vector2.Dot(Vector2.Normalize(first), Vector2.UnitY) + 0.1f, $"{first}: still folds to {fold}");
+            else if (turn == 0)
+                Assert.Equal(first, root);
+            else
+                Assert.True(fold > -0.31f && turned < turn, $"{first}: turned {turned} to a fold of {fold}");
+        }
+    }
+
     private static void CombStraight(Hair hair, Vector2 way, float pointGap)
     {
         Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);

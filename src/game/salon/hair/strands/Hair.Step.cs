@@ -160,6 +160,48 @@ public sealed partial class Hair
         }
     }
 
+    /// <summary>The most that a rubbed lock may fold back at its first point: the cosine between its first two segments.</summary>
+    private const float MostRootFold = -0.3f;
+
+    /// <summary>In how many steps of a half turn each way a folded first segment is turned until it unfolds.</summary>
+    private const int FoldTurns = 36;
+
+    /// <summary>
+    /// Turns a lock's first segment back toward its second where a rub has folded the lock over at its first point: a towel
+    /// that pushed the first segment aside and up, past the way the rest of the lock ran, left it standing off the head in a
+    /// hairpin a few hundredths from the root, a small tuft over the scalp.
+    /// </summary>
+    public void KeepRootFromFolding()
+    {
+        if (hairPointsCount < 3)
+            return;
+
+        Vector2 root = hairpoints[0].p, next = hairpoints[2].p;
+        float length = Vector2.Distance(root, hairpoints[1].p);
+        if (!(length > 0) || !(Fold(hairpoints[1].p) < MostRootFold))
+            return;
+
+        // Turns the first segment about the root, either way, by the least that unfolds it, or, where the lock comes back so
+        // near its root that no turn does, to where it folds least.
+        float from = MathF.Atan2(hairpoints[1].p.Y - root.Y, hairpoints[1].p.X - root.X);
+        (Vector2 At, float Fold) best = (hairpoints[1].p, Fold(hairpoints[1].p));
+        for (int step = 1; step <= FoldTurns && best.Fold < MostRootFold; step++)
+        {
+            foreach (int way in (ReadOnlySpan<int>)[1, -1])
+            {
+                Vector2 turned = At(from + way * step * MathF.PI / FoldTurns);
+                if (Fold(turned) is var fold && fold > best.Fold)
+                    best = (turned, fold);
+            }
+        }
+
+        hairpoints[1].p = best.At;
+
+        Vector2 At(float angle) => root + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+
+        float Fold(Vector2 first) => Vector2.Dot(Vector2.Normalize(first - root), Vector2.Normalize(next - first));
+    }
+
     /// <summary>The unit direction of the segment that ends at a point.</summary>
     public Vector2 DirectionInto(int point) => (hairpoints[point].p - hairpoints[point - 1].p).Normalized;
 

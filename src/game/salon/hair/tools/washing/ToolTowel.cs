@@ -88,6 +88,7 @@ public sealed class ToolTowel : Tool
         for (int j = 1; j < hair.hairPointsCount; j++)
             hair.Push(j, 3 * hair.deltaLocalTouch * (threshold - hair.hairpoints[j].distance), followThrough: 0.5f);
 
+        hair.KeepRootFromFolding();
         hair.KeepSegmentsFromCrumpling();
         hair.LimitLength(1);
         hair.UpdatePositions();
