@@ -9,7 +9,7 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
     /// <summary>Beyond every handle and box, from the camera.</summary>
     private const float HandleReach = 100;
 
-    /// <summary>How near a strand's middle line a finger is on it.</summary>
+    /// <summary>How near the middle line of a thin strand a finger is on it.</summary>
     private const float HairReach = 0.05f;
 
     private static readonly int InFront = Layers.Mask(Layers.ToolGUI, Layers.Shelf);
@@ -73,7 +73,12 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
         return parts.neckCollider.Raycast(ray, out _) || parts.bodyCollider.Raycast(ray, out _) ? Part.NeckOrBody : Part.Nothing;
     }
 
-    /// <summary>Whether a point of the customer's plane is on a strand that shows. Asked once for each finger that lands.</summary>
+    /// <summary>
+    /// Whether a point of the customer's plane is on a strand that shows: within the ribbon that is drawn along it, which for
+    /// puffs and curls is far wider than a finger's reach of its middle line. The strand is placed by its own transform, which
+    /// rides with the customer, and not by the copy that the hair's step keeps, which stays behind after a ride to another
+    /// place until the hair next moves. Asked once for each finger that lands.
+    /// </summary>
     private bool OnHair(Vector2 point)
     {
         foreach (Hair hair in _character.characterHairs.hairs)
@@ -81,9 +86,11 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
             if (hair.isVisuallyRemoved)
                 continue;
 
-            foreach (ref CustomLineVertex vertex in hair.customLineRenderer.points.AsSpan())
+            CustomLineRenderer line = hair.customLineRenderer;
+            float reach = MathF.Max(HairReach, line.width * line.widthMultiplier);
+            foreach (ref CustomLineVertex vertex in line.points.AsSpan())
             {
-                if (Vector2.DistanceSquared(hair.trans.TransformPoint(vertex.position).XY, point) < HairReach * HairReach)
+                if (Vector2.DistanceSquared(hair.Transform.TransformPoint(vertex.position).XY, point) < reach * reach)
                     return true;
             }
         }
