@@ -49,7 +49,8 @@ public sealed class DressJourney : Journey
     }
 
     /// <summary>
-    /// With nothing in hand, a finger on the wall is answered with a tap, and one on the face with a boop, a bob and a giggle.
+    /// With nothing in hand, a finger on the wall is answered with a tap; one in the hair with a peek up at it, one on the
+    /// clothes with a ticklish hunch, and one on the face with a boop, a bob and a giggle.
     /// </summary>
     private void GigglesAtAPoke()
     {
@@ -59,10 +60,26 @@ public sealed class DressJourney : Journey
         Assert.Equal((1, 0), (tap.Heard, boop.Heard));
         player.Wait(0.3f);
 
+        foreach ((string part, Vector2 at, string answer) in new[]
+        {
+            ("hair", OnHead(0.42f, -0.45f), nameof(CharacterReactionType.PokedHair)),
+            ("clothes", OnHead(0, -0.85f), nameof(CharacterReactionType.PokedBody)),
+        })
+        {
+            int boops = boop.Heard;
+            player.Tap(at);
+            player.Wait(0.3f);
+            Assert.Equal(boops + 1, boop.Heard);
+            Assert.True(
+                Sitter.characterAnimator.GetCurrentAnimatorStateInfo((int)AnimatorLayer.Reactions).IsName(answer),
+                $"A poke on the {part} is not answered as one there.");
+            player.Wait(1.2f);
+        }
+
         Character customer = Sitter;
         Expression shown = customer.Object.Require<FaceRig>().Shown;
         player.Press(OnHead(0.15f, -0.1f));
-        Assert.Equal((1, 1), (tap.Heard, boop.Heard));
+        Assert.Equal((1, 3), (tap.Heard, boop.Heard));
         Assert.True(customer.characterAudio.IsSpeaking, "A poke is not giggled at.");
         player.Release();
         player.Wait(0.1f);
@@ -73,7 +90,7 @@ public sealed class DressJourney : Journey
         // The table stands in front of the body: a finger on it is the shelf's grip, and no poke.
         var grip = new Ear(player, Sfx.ShelfGrip);
         player.Tap(Player.At(0.65f, 0.14f));
-        Assert.Equal((1, 1), (grip.Heard, boop.Heard));
+        Assert.Equal((1, 3), (grip.Heard, boop.Heard));
         player.Wait(0.5f);
     }
 

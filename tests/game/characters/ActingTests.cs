@@ -43,7 +43,7 @@ public class ActingTests : EngineTest
     public void ReactionsPlayAndEndAndAnEmptyOneUsesUpItsTrigger()
     {
         Animator.Controller = SalonAnimator.Build();
-        foreach (int selector in (int[])[11, 12, 13, 21, 22, 23, 24, 31, 32, 33, 46, 47, 48, 0])
+        foreach (int selector in (int[])[11, 12, 13, 21, 22, 23, 24, 31, 32, 33, 46, 47, 48, 51, 52, 53, 0])
         {
             Animator.SetInteger(ReactionSeletor, selector);
             Animator.SetTrigger(ReactionStartTrigger);

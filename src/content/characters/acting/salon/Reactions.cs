@@ -28,6 +28,8 @@ internal static class Reactions
         Add(CutUpA, FromEitherSide(Flinch)).Tagged(CutTag).Saying(() => PlayHairCutOff(AudioVowelType.A));
         Add(CutUpB, FromEitherSide(WatchItFall)).Tagged(CutTag).Saying(() => PlayHairCutOff(AudioVowelType.O));
         Add(Poked, FromEitherSide(Booped));
+        Add(PokedHair, FromEitherSide(HairTapped));
+        Add(PokedBody, FromEitherSide(Tickled));
 
         // Any other selector only uses the trigger up, or it would set off the next reaction too early.
         layer.FromAny(none).When(If.Triggered(ReactionStartTrigger));
@@ -154,6 +156,37 @@ internal static class Reactions
             (0.2f, Feelings.Giggle + away * 1.1f),
             (0.42f, Feelings.Giggle + away * 0.4f),
             (0.7f, Feelings.Happy));
+    }
+
+    /// <summary>
+    /// A finger in the hair: a glance up at it and a toss of the head that sets the hair swinging. The side of a reaction is
+    /// the customer's own x, which runs against the screen's, so she looks towards -side.
+    /// </summary>
+    private static AnimationClip HairTapped(int side)
+    {
+        Pose peek = Gaze(-0.55f * side, 0.85f) + Head(turn: -6 * side, lift: 5, tilt: -5 * side);
+        return Gesture(
+                "hair_tapped",
+                (0, Feelings.Happy),
+                (0.12f, Feelings.Curious + Brows(0.9f, 0.2f) + peek),
+                (0.45f, Feelings.Grin + peek * 0.7f),
+                (0.85f, Feelings.Happy + Head(tilt: 2 * side)),
+                (1.1f, Feelings.Happy))
+            .Wiggle(Head(turn: 8, tilt: 3), 0.35f, 0.95f, hertz: 2.8f);
+    }
+
+    /// <summary>A finger on the tummy or a shoulder tickles: a hunch away from it, a peek down at it and a squirm.</summary>
+    private static AnimationClip Tickled(int side)
+    {
+        Pose hunch = Shrug(1) + Lean(forward: 5, sideways: 3 * side) + Head(lift: -9, turn: -4 * side) + Gaze(-0.35f * side, -1);
+        return Gesture(
+                "tickled",
+                (0, Feelings.Happy),
+                (0.1f, Feelings.Giggle + hunch),
+                (0.5f, Feelings.Giggle + hunch * 0.8f),
+                (0.8f, Feelings.Grin + hunch * 0.25f),
+                (1.05f, Feelings.Happy))
+            .Wiggle(Lean(twist: 6) + Rise(0.012f), 0.08f, 0.7f, hertz: 4.5f);
     }
 
     private static AnimationClip ChinSnipped(int side)

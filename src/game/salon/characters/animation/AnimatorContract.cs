@@ -75,6 +75,8 @@ public enum CharacterReactionType
     CutUpA = 47,
     CutUpB = 48,
     Poked = 51,
+    PokedHair = 52,
+    PokedBody = 53,
 }
 
 /// <summary>How a character comes into its picture in the book.</summary>

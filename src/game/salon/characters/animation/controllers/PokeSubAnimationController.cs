@@ -1,8 +1,9 @@
 namespace Tressory;
 
 /// <summary>
-/// Answers a finger that lands on the customer while nothing that works on them is held: a boop at once, a bob away from
-/// the finger, and a giggle unless something is being said already.
+/// Answers a finger that lands on the customer while nothing that works on them is held, at once and by where it lands: a
+/// boop and a bob away from it on the face, a peek up and a toss of the head in the hair, a ticklish hunch on the body; and a
+/// giggle unless something is being said already.
 /// </summary>
 public sealed class PokeSubAnimationController : CharacterSubAnimationController
 {
@@ -23,7 +24,8 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
     {
         Nothing,
         NeckOrBody,
-        FaceOrHair,
+        Hair,
+        Face,
     }
 
     public override void Init(Character character, CharacterAnimator characterAnimator, bool inSalon)
@@ -43,7 +45,7 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
     public bool Reaches(STTouch touch) => PartUnder(touch) != Part.Nothing;
 
     /// <summary>Whether a finger is on the face or the hair, where the tools work, rather than on the neck or the clothes.</summary>
-    public bool ReachesFaceOrHair(STTouch touch) => PartUnder(touch) == Part.FaceOrHair;
+    public bool ReachesFaceOrHair(STTouch touch) => PartUnder(touch) is Part.Face or Part.Hair;
 
     /// <summary>
     /// A finger gets one answer in its frame, whoever asks: the wall's dots and the boop each leave it to the other, and a finger
@@ -65,8 +67,11 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
             || game.stationManager.IsOnTheCounter(touch))
             return Part.Nothing;
 
-        if (game.zoomManager.IsApproximatelyTouchingFace(touch) || OnHair(game.zoomManager.GetZoomAreaWorldPosition(touch).XY))
-            return Part.FaceOrHair;
+        if (game.zoomManager.IsApproximatelyTouchingFace(touch))
+            return Part.Face;
+
+        if (OnHair(game.zoomManager.GetZoomAreaWorldPosition(touch).XY))
+            return Part.Hair;
 
         Ray ray = game.zoomManager.GetRay(touch);
         CharacterReferenceColliders parts = _character.characterReferences.colliders;
@@ -110,9 +115,10 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
         for (int i = 0; i < touches.Count; i++)
         {
             STTouch touch = touches[i];
-            if (touch.State == STTouchState.Press && !AnsweredInFront(game, touch) && Reaches(touch))
+            if (touch.State == STTouchState.Press && !AnsweredInFront(game, touch) && PartUnder(touch) is var part
+                && part != Part.Nothing)
             {
-                Answer(game, touch);
+                Answer(game, touch, part);
                 return;
             }
         }
@@ -122,10 +128,17 @@ public sealed class PokeSubAnimationController : CharacterSubAnimationController
     private static bool AnsweredInFront(Game game, STTouch touch) =>
         game.guiManager.InterestedInTouch(touch) || game.stationManager.AnsweredOnLanding(touch);
 
-    private void Answer(Game game, STTouch touch)
+    private void Answer(Game game, STTouch touch, Part part)
     {
         AudioManager.PlayEffect(game.audioManager.audioHub.pokeSound, touch.Pan());
-        _character.characterAnimationController.reactions.TriggerPokeReaction(game.zoomManager.GetZoomAreaWorldPosition(touch));
+        CharacterReactionType answer = part switch
+        {
+            Part.Face => CharacterReactionType.Poked,
+            Part.Hair => CharacterReactionType.PokedHair,
+            _ => CharacterReactionType.PokedBody,
+        };
+        _character.characterAnimationController.reactions.TriggerPokeReaction(
+            game.zoomManager.GetZoomAreaWorldPosition(touch), answer);
         _character.characterAudio.PlayPoked();
     }
 }

@@ -110,11 +110,11 @@ public sealed partial class ReactionsSubAnimationController : CharacterSubAnimat
         TriggerReaction(_lastCutVariation ? CutUpA : CutUpB);
     }
 
-    /// <summary>A bob away from a finger that pokes the face.</summary>
-    public void TriggerPokeReaction(Vector3 point)
+    /// <summary>An answer to a finger that pokes the face, the hair or the body, from the side that it came from.</summary>
+    public void TriggerPokeReaction(Vector3 point, CharacterReactionType answer)
     {
         FaceTowards(point, follow: false);
-        TriggerReaction(Poked);
+        TriggerReaction(answer);
     }
 
     /// <summary>Sets the side from which a reaction comes: at once, or, while one is playing, by following.</summary>
