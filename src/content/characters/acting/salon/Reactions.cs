@@ -159,8 +159,8 @@ internal static class Reactions
     }
 
     /// <summary>
-    /// A finger in the hair: a glance up at it and a toss of the head that sets the hair swinging. The side of a reaction is
-    /// the customer's own x, which runs against the screen's, so she looks towards -side.
+    /// A finger in the hair: a glance up at it and a toss of the head that sets the hair swinging. On the blend of the side, a
+    /// finger on the left of the screen is -1, so she looks towards -side.
     /// </summary>
     private static AnimationClip HairTapped(int side)
     {
