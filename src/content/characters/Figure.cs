@@ -29,6 +29,9 @@ public sealed class Figure
         Head = Moving("Head", meshes.Head, PaintedSkin);
         Neck = Skeleton.AddMesh("Neck and ears", meshes.Neck, BareSkin);
         Body = Skeleton.AddMesh("Body", detail.Pick(FigureMeshes.Body, FigureMeshes.BodyInPicture), BareSkin);
+
+        // The skin is drawn where it is posed.
+        Head.Placing = Neck.Placing = Body.Placing = ViewPlacing.AsPosed;
         EyeWhites = Skeleton.AddMesh("Eye whites", meshes.EyeWhites, Unlit);
         Cavity = Skeleton.AddMesh("Mouth", meshes.Cavity, Toy.Material);
         Tongue = Moving("Tongue", meshes.Tongue, Toy.Material);

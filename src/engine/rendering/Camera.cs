@@ -102,6 +102,14 @@ public sealed class Camera : Component
 
     internal bool KeepsNothing => Kept is { } kept && !(kept.Width >= 1 && kept.Height >= 1);
 
+    /// <summary>
+    /// The round part of its picture that is ever shown, in the view's clip space, where the picture runs from -1 to 1 across
+    /// and up; null for all of it. What lies wholly outside it is hidden before anything is drawn there, so a figure that
+    /// places its vertices where its mesh has them hands this camera only the triangles that reach into it
+    /// (<see cref="SkinnedMeshRenderer.Placing"/>).
+    /// </summary>
+    public (Vector2 Centre, float Radius)? Window { get; set; }
+
     /// <summary>The part of the target that it draws in, from 0 to 1.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 

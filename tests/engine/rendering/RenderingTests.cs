@@ -627,6 +627,55 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(isDrawn, list.Count == 1);
     }
 
+    [Fact]
+    public void A_camera_with_a_window_is_handed_only_the_triangles_that_can_show_through_it()
+    {
+        (_, Camera camera, SceneObject body) = CropStage();
+        camera.Window = (Vector2.Zero, 0.5f);
+        var mesh = new Mesh
+        {
+            // Inside; in a corner; reaching in from outside; beyond one side of the round; and around it all.
+            Positions = [new(0.05f, 0, 0), new(0.2f, 0, 0), new(0.05f, 0.2f, 0), new(0.8f, 0.8f, 0), new(0.95f, 0.8f, 0), new(0.8f, 0.95f, 0),
+                new(0.3f, 0, 0), new(0.9f, 0, 0), new(0.9f, 0.1f, 0), new(0.7f, -0.9f, 0), new(0.7f, 0.9f, 0), new(0.75f, 0, 0),
+                new(0.9f, -0.6f, 0), new(0, 0.9f, 0), new(-0.9f, -0.6f, 0)],
+            Indices = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14],
+            SubMeshes = [0..6, 6..15],
+        };
+        var material = new Material("sprite");
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer
+        {
+            Mesh = mesh,
+            SharedMaterials = [material, material],
+            Placing = ViewPlacing.AsPosed,
+        });
+
+        Assert.Equal([[0, 1, 2], [6, 7, 8, 12, 13, 14]], Drawn(camera));
+
+        // Only the kept pixels can show, here the left half of the picture.
+        Rect pixels = camera.PixelRect;
+        camera.Kept = pixels with { Width = pixels.Width / 2 };
+        Assert.Equal([[], [12, 13, 14]], Drawn(camera));
+        camera.Kept = null;
+
+        // Every other camera, and one whose vertex stages may move the vertices, are handed it all.
+        SceneObject other = SceneObject.Spawn("Other camera");
+        Camera whole = other.Add(new Camera { Orthographic = true, OrthographicSize = 1, Aspect = 1 });
+        Assert.Equal([[0, 1, 2, 3, 4, 5], [6, 7, 8, 9, 10, 11, 12, 13, 14]], Drawn(whole));
+        skin.Placing = ViewPlacing.Moved;
+        Assert.Equal([[0, 1, 2, 3, 4, 5], [6, 7, 8, 9, 10, 11, 12, 13, 14]], Drawn(camera));
+    }
+
+    /// <summary>The triangles of each of a camera's draws, in order.</summary>
+    private static int[][] Drawn(Camera camera)
+    {
+        var list = new DrawList();
+        list.Fill(camera);
+        var parts = new int[list.Count][];
+        for (int i = 0; i < list.Count; i++)
+            parts[i] = list[i].Mesh.Indices[list[i].Indices].ToArray();
+        return parts;
+    }
+
     /// <summary>A square view two units wide, and a body five units in front of it.</summary>
     private static (SceneObject Tripod, Camera Camera, SceneObject Body) CropStage()
     {

@@ -31,7 +31,7 @@ public static class HairRig
         hairs.hairRenderer =
             mesh.Add(new HairRenderer
             {
-                skinnedMesh = mesh.Add<SkinnedMeshRenderer>(),
+                skinnedMesh = mesh.Add(new SkinnedMeshRenderer { Placing = ViewPlacing.Flat }),
                 hairShadowColor = HairLook.Shadow,
                 drawnForPicture = detail == Detail.Picture,
             });

@@ -24,6 +24,9 @@ public static class Magnifier
 
     private const int CornerSegments = 64;
 
+    /// <summary>Round the polygon that the corners leave open: what lies wholly outside it never shows.</summary>
+    private static readonly float WindowRadius = 2f * GlassEdge / MathF.Cos(MathF.PI / CornerSegments);
+
     /// <summary>The radius of the middle of the rim's tube.</summary>
     private const float RimMiddle = Radius + RimWidth / 2f;
 
@@ -104,7 +107,7 @@ public static class Magnifier
 
         // The room lies behind the customer and is drawn first, by a camera of its own: the picture that that camera keeps
         // of it while it stands still spares the lens all of the room but what moves. The customer is drawn over it.
-        return zoom.Add(new ZoomManager
+        ZoomManager manager = zoom.Add(new ZoomManager
         {
             sceneryCamera = eye.Child("Scenery camera").Add(LensCamera(-2f, CameraClear.Color, Layers.Room)),
             magnifyingCamera = eye.Add(
@@ -125,6 +128,8 @@ public static class Magnifier
             activateSound = Sfx.LensArrive,
             lightOnSound = Sfx.LensLight,
         });
+        manager.magnifyingCamera.Window = (Vector2.Zero, WindowRadius);
+        return manager;
     }
 
     private static Camera LensCamera(float depth, CameraClear clear, params ReadOnlySpan<int> layers) => new()
@@ -144,7 +149,7 @@ public static class Magnifier
     // A ring of quads from a polygon round the glass out to the square's border. The square's corners fall on spokes.
     private static Mesh CornersOfThePicture()
     {
-        float inner = 2f * GlassEdge / MathF.Cos(MathF.PI / CornerSegments);
+        float inner = WindowRadius;
         var positions = new Vector3[2 * CornerSegments];
         var indices = new int[6 * CornerSegments];
         for (int i = 0; i < CornerSegments; i++)

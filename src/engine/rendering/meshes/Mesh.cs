@@ -20,6 +20,7 @@ public sealed class Mesh : Asset
 
     private readonly bool borrowsStreams;
     private readonly bool ownsIndices;
+    private readonly Mesh? partOf;
     private Bounds bounds;
     private int boundsVersion = -1;
     private bool isBoxGiven;
@@ -54,6 +55,21 @@ public sealed class Mesh : Asset
         if (!ownsIndices)
             IndexStream = rest.IndexStream;
     }
+
+    /// <summary>Every stream of <paramref name="whole"/> but the indices, which name some of its triangles.</summary>
+    private Mesh(Mesh whole, Mesh? _)
+        : this(whole, ownsIndices: true)
+    {
+        PositionStream = whole.PositionStream;
+        NormalStream = whole.NormalStream;
+        partOf = whole;
+    }
+
+    /// <summary>
+    /// A mesh drawn from the same streams as <paramref name="whole"/>, with triangles of its own: its box and the run of
+    /// vertices that it sends to the driver are the whole's, so that drawing both sends the streams once.
+    /// </summary>
+    internal static Mesh PartOf(Mesh whole) => new(whole, null);
 
     /// <summary>Three a triangle, counted without reading them.</summary>
     public int IndexCount => IndexStream.Count;
@@ -107,6 +123,9 @@ public sealed class Mesh : Asset
     {
         get
         {
+            if (partOf is not null)
+                return partOf.DrawnRun;
+
             var source = (IndexStream.Version, VertexCount);
             if (drawnRunSource != source)
                 (drawnRun, drawnRunSource) = (RunOf(Indices, VertexCount), source);
@@ -120,6 +139,9 @@ public sealed class Mesh : Asset
     {
         get
         {
+            if (partOf is not null)
+                return partOf.Bounds;
+
             if (boundsVersion != PositionStream.Version)
                 (bounds, boundsVersion, isBoxGiven) = (Bounds.Around(Positions), PositionStream.Version, false);
 
@@ -136,6 +158,9 @@ public sealed class Mesh : Asset
     {
         get
         {
+            if (partOf is not null)
+                return partOf.Capsule;
+
             if (!PositionStream.IsWrittenOnce)
                 return null;
 
@@ -344,6 +369,12 @@ public sealed class Mesh : Asset
     {
         Gpu?.Dispose();
         Gpu = null;
+        if (partOf is not null)
+        {
+            IndexStream.Release();
+            return;
+        }
+
         PositionStream.Release();
         NormalStream.Release();
         if (!borrowsStreams)

@@ -116,7 +116,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     {
         WaitIfPosedTogether();
         bool isOthers = CropTo is not null && list.Camera != CropTo && posed.Exists() && Mesh.Exists();
-        if ((isOthers ? posed : Pose()) is { } mesh)
+        if ((isOthers ? posed : Pose()) is { } pose && SeenThroughWindow(list.Camera, pose) is { } mesh)
             Collect(list, mesh, posedToWorld);
     }
 
@@ -125,7 +125,8 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private void DropPose()
     {
         posed?.Destroy();
-        posed = null;
+        windowed?.Destroy();
+        (posed, windowed, windowSource) = (null, null, default);
         isStale = true;
     }
 

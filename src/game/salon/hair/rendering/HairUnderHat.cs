@@ -89,6 +89,9 @@ public sealed class HairUnderHat
         uniforms[0].W = Pressed;
         material.SetVectors(HatId, uniforms);
         material.SetKeyword(Keyword, settled > 0);
+
+        // Under a hat the hair is drawn away from where its strands lie.
+        renderer.skinnedMesh.Placing = settled > 0 ? ViewPlacing.Moved : ViewPlacing.Flat;
     }
 
     /// <summary>
