@@ -30,8 +30,9 @@ public sealed class Figure
         Neck = Skeleton.AddMesh("Neck and ears", meshes.Neck, BareSkin);
         Body = Skeleton.AddMesh("Body", detail.Pick(FigureMeshes.Body, FigureMeshes.BodyInPicture), BareSkin);
 
-        // The skin is drawn where it is posed.
-        Head.Placing = Neck.Placing = Body.Placing = ViewPlacing.AsPosed;
+        // The skin is drawn where it is posed. The magnifier's round window cuts much of the body away, where the head and the
+        // neck fill it, and sifting their triangles for it would find none to leave out.
+        Body.Placing = ViewPlacing.AsPosed;
         EyeWhites = Skeleton.AddMesh("Eye whites", meshes.EyeWhites, Unlit);
         Cavity = Skeleton.AddMesh("Mouth", meshes.Cavity, Toy.Material);
         Tongue = Moving("Tongue", meshes.Tongue, Toy.Material);
