@@ -665,6 +665,35 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal([[0, 1, 2, 3, 4, 5], [6, 7, 8, 9, 10, 11, 12, 13, 14]], Drawn(camera));
     }
 
+    [Fact]
+    public void A_figure_readied_for_a_window_draws_in_it_without_allocating()
+    {
+        (_, Camera camera, SceneObject body) = CropStage();
+        camera.Window = (Vector2.Zero, 0.5f);
+        var mesh = new Mesh
+        {
+            Positions = [new(0, 0, 0), new(0.2f, 0, 0), new(0, 0.2f, 0), new(0.8f, 0.8f, 0), new(0.95f, 0.8f, 0), new(0.8f, 0.95f, 0)],
+            Indices = [0, 1, 2, 3, 4, 5],
+        };
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer
+        {
+            Mesh = mesh,
+            SharedMaterial = new Material("sprite"),
+            Placing = ViewPlacing.AsPosed,
+        });
+        SceneObject other = SceneObject.Spawn("Other camera");
+        Camera whole = other.Add(new Camera { Orthographic = true, OrthographicSize = 1, Aspect = 1 });
+        var list = new DrawList();
+        list.Fill(whole);
+
+        skin.ReadyForWindow(camera);
+        body.Transform.Position += new Vector3(0.01f, 0, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Fill(camera);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal([0, 1, 2], list[0].Mesh.Indices[list[0].Indices].ToArray());
+    }
+
     /// <summary>The triangles of each of a camera's draws, in order.</summary>
     private static int[][] Drawn(Camera camera)
     {

@@ -51,6 +51,16 @@ public sealed partial class SkinnedMeshRenderer
         return normals;
     }
 
+    /// <summary>
+    /// Takes now the storage that drawing in a camera with a <see cref="Camera.Window"/> will take, as if it drew there: some
+    /// hundreds of kilobytes for a large figure, which its first frame in view would otherwise take.
+    /// </summary>
+    public void ReadyForWindow(Camera camera)
+    {
+        if (Pose() is { } pose)
+            _ = SeenThroughWindow(camera, pose);
+    }
+
     /// <summary>The posed mesh, or the part of it that can show through the camera's window; null where none can.</summary>
     private Mesh? SeenThroughWindow(Camera camera, Mesh pose)
     {

@@ -251,6 +251,13 @@ public sealed partial class Game : RootBehaviour<Game>
 
         HairUnderHat.WarmUp(Customer.characterHairs.hairRenderer.skinnedMesh);
 
+        // So does the magnifier's view of the customer, not as it first comes down.
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer is SkinnedMeshRenderer { Placing: not ViewPlacing.Moved } figure && figure.Exists())
+                figure.ReadyForWindow(zoomManager.magnifyingCamera);
+        }
+
         // The head's snapshot that finds the point under a finger takes its storage now, some 200 kB, not at the first touch.
         characterColliderManager.UpdateCollider();
         foreach (object _ in paintManager.WarmUp(Customer))
