@@ -136,6 +136,8 @@ public sealed class SceneTests : EngineTest
         var turns = new FrameTurns();
         var (frames, bytes) = Finish(async () =>
         {
+            // A first round pays for what the process does once, whichever test comes to it first.
+            await Task.WhenAll(TakeTurn(), TakeTurn());
             long before = GC.GetAllocatedBytesForCurrentThread();
             var sharers = new Task<int>[Sharers];
             for (int i = 0; i < Sharers; i++)
