@@ -43,8 +43,20 @@ public sealed partial class MakeUpColorPicker
         Math.Abs(b - a) - ((a < ColorSpace.Space7) == (b < ColorSpace.Space7) ? 0 : 2);
 
     /// <summary>The middle of a space's pan.</summary>
-    public Vector3 GetPosOfColorSpace(ColorSpace space) =>
-        _colroPickerMeshs.Select(mesh => mesh.GetPosOfColorSpace(space)).FirstOrDefault(found => found is not null) ?? trans.Position;
+    /// <remarks>
+    /// Asked half a second after the station opens, often as the row starts to slide away under the lens: in plain loops, since
+    /// the generic queries over values that this was cost 2 to 5 ms the first time, in that frame.
+    /// </remarks>
+    public Vector3 GetPosOfColorSpace(ColorSpace space)
+    {
+        foreach (ColorPickerMesh mesh in _colroPickerMeshs)
+        {
+            if (mesh.GetPosOfColorSpace(space) is { } found)
+                return found;
+        }
+
+        return trans.Position;
+    }
 
     private Color GetColor(ColorSpace space, ColorSpace baseSpace)
     {
@@ -79,9 +91,18 @@ public sealed partial class MakeUpColorPicker
             _modMesh.Colors = _colors;
         }
 
-        public Vector3? GetPosOfColorSpace(ColorSpace space) => _colorAreas.ElementAtOrDefault((int)space) is { Length: > 0 } area
-            ? _transform.TransformPoint(area.Aggregate(Vector3.Zero, (sum, i) => sum + _modMesh.Positions[i]) / area.Length)
-            : null;
+        public Vector3? GetPosOfColorSpace(ColorSpace space)
+        {
+            if ((uint)space >= (uint)_colorAreas.Length || _colorAreas[(int)space] is not { Length: > 0 } area)
+                return null;
+
+            ReadOnlySpan<Vector3> positions = _modMesh.Positions;
+            Vector3 sum = Vector3.Zero;
+            foreach (int vertex in area)
+                sum += positions[vertex];
+
+            return _transform.TransformPoint(sum / area.Length);
+        }
 
         public void Release() => _modMesh.Destroy();
     }
