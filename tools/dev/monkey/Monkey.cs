@@ -5,18 +5,31 @@ namespace Tressory.Dev;
 
 /// <summary>
 /// Lets a toddler loose on the game. Every so often a grown-up takes over and goes, by touch alone, to another
-/// station: if that cannot be done, the input has stayed locked.
+/// station, and taps a tool's handle and an item of a drawer there: if that cannot be done, or a tap goes unanswered, the
+/// input has stayed locked.
 /// </summary>
-public sealed class Monkey(Player player, int seed)
+public sealed class Monkey
 {
     private const int SpellFrames = 600;
     private const int DrawEvery = 120, InspectEvery = 30;
 
-    private readonly Rng rng = new(seed);
+    /// <summary>How often the grown-up makes for a station with a drawer, which a random choice seldom is.</summary>
+    private const float DrawerVisits = 0.35f;
+
+    private readonly Player player;
+    private readonly Rng rng;
     private readonly SortedSet<StationType> stations = [];
     private readonly SortedSet<ToolType> tools = [];
+    private readonly AnswerCheck answers;
     private int visits;
     private bool wasInSalon;
+
+    public Monkey(Player player, int seed)
+    {
+        this.player = player;
+        rng = new Rng(seed);
+        answers = new AnswerCheck(player, rng);
+    }
 
     public static int Run(int seed, int frames)
     {
@@ -45,7 +58,7 @@ public sealed class Monkey(Player player, int seed)
         }
         finally
         {
-            Console.WriteLine($"seed {seed}, {Time.Frame} frames, {monkey.visits} visits to the salon");
+            Console.WriteLine($"seed {seed}, {Time.Frame} frames, {monkey.visits} visits to the salon, taps answered on {monkey.answers.HandleTaps} handles and {monkey.answers.ItemTaps} drawer items");
             Console.WriteLine($"stations: {string.Join(' ', monkey.stations)}\ntools: {string.Join(' ', monkey.tools)}");
         }
     }
@@ -77,13 +90,22 @@ public sealed class Monkey(Player player, int seed)
             EnterSalon();
 
         player.WaitForSalon();
+
+        // First where the toddler left things, where a lock would have been made, then at a station chosen afresh.
+        answers.Run();
         PutThingsAway();
-        Station next = rng.Pick(World.FindAll<Station>(includeInactive: true));
+        List<Station> all = World.FindAll<Station>(includeInactive: true);
+        List<Station> withDrawers = all.FindAll(HasDrawer);
+        Station next = rng.Pick(withDrawers.Count > 0 && rng.Value() < DrawerVisits ? withDrawers : all);
         player.TapTab(next.multiStation!.multiStationType);
         player.Wait(1.5f);
         player.Settle();
         player.GoTo(next.type, unbox: false);
+        answers.Run();
     }
+
+    private static bool HasDrawer(Station station) =>
+        station.GetAllInChildren<ToolGUI>(includeInactive: true).Any(handle => handle.hasMenuSystem);
 
     private void EnterSalon()
     {
