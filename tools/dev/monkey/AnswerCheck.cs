@@ -65,19 +65,18 @@ public sealed class AnswerCheck(Player player, Rng rng)
 
         // Unfolding and gliding: a finger on a moving item may rightly miss it. The sway that hints at scrolling, the first time,
         // is slow and stops at a touch, and a child's tap on an item in it is answered.
-        Vector2 last = new(float.NaN);
-        player.WaitUntil(() =>
-        {
-            bool still = Vector2.Distance(last, Drawer.Scroll) < Still;
-            last = Drawer.Scroll;
-            return still || Drawer.InTutorial || !Drawer.IsOpen();
-        }, seconds: 5f);
-        player.Wait(0.5f);
+        WaitUntilStill();
         return Drawer.IsOpenForThisToolGUI(owner) && IsCalm();
     }
 
     private void CheckItem(ToolGUI owner)
     {
+        // As often as not, a child scrolls before choosing: by the wheel, or by a finger along either side of the drawer.
+        if (rng.Value() < 0.5f)
+            Scroll();
+        if (!Drawer.IsOpenForThisToolGUI(owner) || !IsCalm())
+            return;
+
         GenericMenuSystemObject[] reachable = [.. Drawer.Entries.Where(entry => IsReachable(entry) && !IsChosen(owner, entry))];
         if (reachable.Length == 0)
             return;
@@ -87,6 +86,40 @@ public sealed class AnswerCheck(Player player, Rng rng)
         player.Tap(item.Transform.Position.OnScreen());
         ItemTaps++;
         Expect(answered, $"A tap on item {item.gmsIndex} of the drawer of {owner.Name} was not answered.");
+    }
+
+    private void Scroll()
+    {
+        Vector2 middle = Drawer.backgroundMeshRenderer.Bounds.Center.OnScreen();
+        if (!IsWellOnScreen(middle))
+            return;
+
+        if (rng.Value() < 0.5f)
+        {
+            player.Mouse.Move(middle);
+            player.Mouse.Wheel(rng.Value() < 0.5f ? rng.Range(-3, 0) : rng.Range(1, 4), sideways: false);
+        }
+        else
+        {
+            Vector2 along = (rng.Value() < 0.5f ? Vector2.UnitX : Vector2.UnitY) * (rng.Value() < 0.5f ? -0.12f : 0.12f);
+            player.Swipe(middle, middle + (along * Screen.Size), seconds: 0.25f);
+        }
+
+        player.WaitUntil(() => !Drawer.HasTouch(), seconds: 5f);
+        WaitUntilStill();
+    }
+
+    /// <summary>Waits for the drawer's items to stop gliding, or for the sway that hints at scrolling.</summary>
+    private void WaitUntilStill()
+    {
+        Vector2 last = new(float.NaN);
+        player.WaitUntil(() =>
+        {
+            bool still = Vector2.Distance(last, Drawer.Scroll) < Still;
+            last = Drawer.Scroll;
+            return still || Drawer.InTutorial || !Drawer.IsOpen();
+        }, seconds: 5f);
+        player.Wait(0.5f);
     }
 
     /// <summary>What the child sees when an item is chosen: the backdrop hung, or the item waiting in its box.</summary>
