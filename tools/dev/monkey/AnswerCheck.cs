@@ -7,7 +7,7 @@ namespace Tressory.Dev;
 /// </summary>
 public sealed class AnswerCheck(Player player, Rng rng)
 {
-    /// <summary>An answer that takes longer than this was not given: an item loads and a backdrop hangs well within it.</summary>
+    /// <summary>Game seconds within which a tap is answered: an item loads and a backdrop hangs well within them.</summary>
     private const float Patience = 2f;
 
     /// <summary>A drawer whose scroll moves less than this in a frame, in its own units, has come to rest.</summary>
@@ -32,6 +32,7 @@ public sealed class AnswerCheck(Player player, Rng rng)
         if (!IsCalm() || Station.HaveUnboxingPriority() || Station.toolGUIs.Exists(handle => handle is UnboxToolGUI))
             return;
 
+        // An open drawer may lie over a handle, and rightly take the finger.
         if (Drawer.IsClosed() && AnyOf(PlainHandles()) is { } handle)
             CheckHandle(handle);
 
@@ -47,7 +48,7 @@ public sealed class AnswerCheck(Player player, Rng rng)
     {
         player.Tap(handle.OnScreen());
         HandleTaps++;
-        Expect(() => Game.Instance.toolManager.selectedToolType == handle.tool, $"A tap on the handle of {handle.tool} was not answered.");
+        Expect(() => Game.Instance.toolManager.selectedToolType == handle.tool, $"the handle of {handle.tool}, which should take the tool up");
     }
 
     /// <summary>Opens the drawer of a handle by a tap on it, unless it is open already; false where it cannot be done fairly.</summary>
@@ -60,7 +61,7 @@ public sealed class AnswerCheck(Player player, Rng rng)
 
             player.Tap(owner.OnScreen());
             HandleTaps++;
-            Expect(() => Drawer.IsOpenForThisToolGUI(owner), $"A tap on {owner.Name} did not open its drawer.");
+            Expect(() => Drawer.IsOpenForThisToolGUI(owner), $"{owner.Name}, which should open its drawer");
         }
 
         // Unfolding and gliding: a finger on a moving item may rightly miss it. The sway that hints at scrolling, the first time,
@@ -85,7 +86,7 @@ public sealed class AnswerCheck(Player player, Rng rng)
         Func<bool> answered = AnswerTo(owner, item);
         player.Tap(item.Transform.Position.OnScreen());
         ItemTaps++;
-        Expect(answered, $"A tap on item {item.gmsIndex} of the drawer of {owner.Name} was not answered.");
+        Expect(answered, $"item {item.gmsIndex} of the drawer of {owner.Name}, which should choose it");
     }
 
     private void Scroll()
@@ -137,15 +138,12 @@ public sealed class AnswerCheck(Player player, Rng rng)
     private static bool IsChosen(ToolGUI owner, GenericMenuSystemObject entry) =>
         owner.IsMenuSystemContentChosen(entry.gmsIndex.Section, entry.gmsIndex.Index);
 
-    private void Expect(Func<bool> answer, string failure)
-    {
-        int deadline = Time.Frame + (int)(Patience * 60);
-        while (!answer())
-        {
-            Assert.True(Time.Frame < deadline, failure);
-            player.WaitFrames(1);
-        }
-    }
+    /// <summary>
+    /// Waits for the answer to a tap just made. An item that loads on another thread may take longer on a busy machine, so the
+    /// wait, like every wait of the player, also runs on for a while in real time before it fails.
+    /// </summary>
+    private void Expect(Func<bool> answer, string tapped) =>
+        player.WaitUntil(answer, Patience, $"an answer to a tap on {tapped}, at frame {Time.Frame}");
 
     /// <summary>Handles that take up a tool and do nothing else as they are pressed.</summary>
     private static ToolGUI[] PlainHandles() =>
