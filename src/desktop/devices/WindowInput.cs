@@ -43,7 +43,7 @@ internal sealed unsafe class WindowInput(GameWindow window)
             mouse.Move(MousePosition());
     }
 
-    private void Handle(in SDL_Event e)
+    internal void Handle(in SDL_Event e)
     {
         switch (e.Type)
         {
@@ -103,8 +103,17 @@ internal sealed unsafe class WindowInput(GameWindow window)
                 ListenForUnheardPress(focused);
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
-                App.ReportPause(e.Type == SDL_EVENT_WINDOW_MINIMIZED);
-                ListenForUnheardPress(e.Type != SDL_EVENT_WINDOW_MINIMIZED);
+                bool minimised = e.Type == SDL_EVENT_WINDOW_MINIMIZED;
+                if (minimised)
+                    LetGoOfFingers();
+                App.ReportPause(minimised);
+                ListenForUnheardPress(!minimised);
+                break;
+            case SDL_EVENT_WINDOW_HIDDEN or SDL_EVENT_WINDOW_SHOWN:
+                bool shown = e.Type == SDL_EVENT_WINDOW_SHOWN;
+                if (!shown)
+                    LetGoOfFingers();
+                ListenForUnheardPress(shown);
                 break;
             case SDL_EVENT_WINDOW_MOUSE_ENTER or SDL_EVENT_WINDOW_MOUSE_LEAVE:
                 ListenForUnheardPress(e.Type == SDL_EVENT_WINDOW_MOUSE_ENTER);
@@ -113,6 +122,16 @@ internal sealed unsafe class WindowInput(GameWindow window)
                 App.Quit();
                 break;
         }
+    }
+
+    /// <summary>
+    /// A window put away while a finger or the button is down may never hear it lift, and often hears of no focus lost
+    /// either: left down, the finger would swallow the next click, as its touch was already let go of when the game paused.
+    /// </summary>
+    private void LetGoOfFingers()
+    {
+        mouse.LetGo();
+        Fingers.CancelAll();
     }
 
     private void HearPress(Vector2 at)
