@@ -36,13 +36,11 @@ public sealed class HairLookTests : EngineTest
     {
         // However short the lock, its turns must not pile up into a loop round an empty middle: on the head, a trimmed beard or
         // a crop of curls would show as a mass of beads.
-        Texture atlas = HairLook.Atlas.Load();
-        Color32[] pixels = atlas.Pixels.ToArray();
-        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        AtlasFrames frames = new();
+        var (width, height) = (frames.Width, frames.Height);
         for (int frame = HairAtlas.Curly; frame < HairAtlas.Curly + HairAtlas.FramesPerType; frame++)
         {
-            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
-            bool Empty(int x, int y) => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A < 128;
+            bool Empty(int x, int y) => frames.At(frame, x, y).A < 128;
 
             // The empty texels that the cell's edge reaches; any others are a hole inside a lock.
             var outside = new bool[width * height];
@@ -88,14 +86,12 @@ public sealed class HairLookTests : EngineTest
         // until late, rounding off into their points, each would lie on that hair like a fish scale, and short straight ones
         // ending over the skin would end in saw teeth; long straight hair keeps its full points, and hair cut straight across,
         // as a bob is, keeps its full width almost to its end.
-        Texture atlas = HairLook.Atlas.Load();
-        Color32[] pixels = atlas.Pixels.ToArray();
-        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        AtlasFrames frames = new();
+        var (width, height) = (frames.Width, frames.Height);
         float WidthNearTip(int frame)
         {
-            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
             int[] covered = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width)
-                .Count(x => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A >= 128))];
+                .Count(x => frames.At(frame, x, y).A >= 128))];
             int tip = Array.FindLastIndex(covered, count => count > 0);
             return (float)covered[(int)(0.75f * tip)] / covered.Max();
         }
@@ -122,13 +118,11 @@ public sealed class HairLookTests : EngineTest
     {
         // A layer over the crown or the temples ends on the shaded roots of the row below it: lit to the end, its points stood on
         // them as pale spikes.
-        Texture atlas = HairLook.Atlas.Load();
-        Color32[] pixels = atlas.Pixels.ToArray();
-        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        AtlasFrames frames = new();
+        var (width, height) = (frames.Width, frames.Height);
         float TipTone(int frame)
         {
-            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
-            Color32 At(int x, int y) => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x];
+            Color32 At(int x, int y) => frames.At(frame, x, y);
             int tip = Enumerable.Range(0, height).Last(y => Enumerable.Range(0, width).Any(x => At(x, y).A >= 128));
             double Tone(float from, float to) => Enumerable.Range((int)(from * tip), (int)((to - from) * tip))
                 .SelectMany(y => Enumerable.Range(0, width).Select(x => At(x, y))).Where(texel => texel.A >= 128).Average(texel => texel.R);
@@ -149,13 +143,11 @@ public sealed class HairLookTests : EngineTest
     {
         // The top row of a fringe has no lock over its roots: a root as full as the lock showed there as a round cap, like the
         // edge of a cap along the hairline. The short straight lock that a parting's locks are cut from keeps its full root.
-        Texture atlas = HairLook.Atlas.Load();
-        Color32[] pixels = atlas.Pixels.ToArray();
-        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        AtlasFrames frames = new();
+        var (width, height) = (frames.Width, frames.Height);
         (float NearRoot, int Strands) Root(int frame)
         {
-            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
-            bool Covered(int x, int y) => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A >= 128;
+            bool Covered(int x, int y) => frames.At(frame, x, y).A >= 128;
             int[] covered = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width).Count(x => Covered(x, y)))];
             int root = Array.FindIndex(covered, count => count > 0);
 
@@ -167,9 +159,8 @@ public sealed class HairLookTests : EngineTest
 
         float Widened(int frame)
         {
-            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
             int[] covered = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width)
-                .Count(x => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A >= 128))];
+                .Count(x => frames.At(frame, x, y).A >= 128))];
             return (float)covered[Array.FindIndex(covered, count => count > 0) + height / 10] / covered.Max();
         }
 
@@ -193,15 +184,13 @@ public sealed class HairLookTests : EngineTest
     {
         // Along the hairline of a crop or an afro no lock lies over the roots: the first puffs' undersides, shaded as if lit from
         // above, stood over the forehead in a row of dark teeth.
-        Texture atlas = HairLook.Atlas.Load();
-        Color32[] pixels = atlas.Pixels.ToArray();
-        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        AtlasFrames frames = new();
+        var (width, height) = (frames.Width, frames.Height);
         const int AfroLengths = 8;
         foreach (int frame in new[] { HairAtlas.Afro, HairAtlas.AfroAtHairline, HairAtlas.AfroOnHead }.SelectMany(first => Enumerable.Range(first, AfroLengths)))
         {
-            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
             Color32[][] rows = [.. Enumerable.Range(0, height).Select(y => Enumerable.Range(0, width)
-                .Select(x => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x]).Where(texel => texel.A >= 128).ToArray())];
+                .Select(x => frames.At(frame, x, y)).Where(texel => texel.A >= 128).ToArray())];
             int root = Array.FindIndex(rows, row => row.Length > 0);
             double underside = rows.Skip(root).Take(height / 40).SelectMany(row => row).Average(texel => (double)texel.R);
             double whole = rows.SelectMany(row => row).Average(texel => (double)texel.R);
@@ -277,19 +266,17 @@ public sealed class HairLookTests : EngineTest
     {
         // A strand's first segment starts inside the scalp. Were a lock drawn from there, the locks on either side of a parting
         // would lie across it, the round roots of one side on the other side's hair.
-        Texture atlas = HairLook.Atlas.Load();
-        Color32[] pixels = atlas.Pixels.ToArray();
-        int width = atlas.Width / HairAtlas.Columns;
-        int insideScalp = (int)(0.5f * atlas.Height / HairAtlas.Rows / (SharedGameState.numberOfPointsPerHair - 1));
+        AtlasFrames frames = new();
+        int width = frames.Width;
+        int insideScalp = (int)(0.5f * frames.Height / (SharedGameState.numberOfPointsPerHair - 1));
         int crimps = HairAtlas.CrimpLengths * HairAtlas.CrimpDepths;
         foreach (int frame in Enumerable.Range(HairAtlas.Curly, HairAtlas.EvenBraids).Concat(Enumerable.Range(HairAtlas.FirstCrimp, crimps)))
         {
-            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
             int covered = 0;
             for (int y = 0; y < insideScalp; y++)
             {
                 for (int x = 0; x < width; x++)
-                    covered += pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x].A >= 128 ? 1 : 0;
+                    covered += frames.At(frame, x, y).A >= 128 ? 1 : 0;
             }
 
             Assert.True(covered == 0, $"frame {frame} covers {covered} texels inside the scalp");
@@ -301,16 +288,14 @@ public sealed class HairLookTests : EngineTest
     {
         // The hollow between a plait's lobes is drawn dark; where the lobes narrow to the tie it showed on both sides of it as a
         // dark blot against the yellow.
-        Texture atlas = HairLook.Atlas.Load();
-        Color32[] pixels = atlas.Pixels.ToArray();
-        var (width, height) = (atlas.Width / HairAtlas.Columns, atlas.Height / HairAtlas.Rows);
+        AtlasFrames frames = new();
+        var (width, height) = (frames.Width, frames.Height);
         var (first, last) = HairAtlas.BraidOffsets(HairSubTypeEnum.HairSubType0);
         int[] plaits = [HairAtlas.ShortestBraidFrame(HairSubTypeEnum.HairSubType0),
             .. Enumerable.Range(first, last - first + 1).SelectMany(offset => new[] { HairAtlas.EvenBraids + offset, HairAtlas.OddBraids + offset })];
         foreach (int frame in plaits)
         {
-            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
-            Color32 At(int x, int y) => pixels[((int)corner.Y + y) * atlas.Width + (int)corner.X + x];
+            Color32 At(int x, int y) => frames.At(frame, x, y);
             int[] tie = [.. Enumerable.Range(0, height).Where(y => Enumerable.Range(0, width).Any(x => At(x, y) is { A: >= 128, B: >= 128 }))];
             int[] beside = [.. Enumerable.Range(tie.Min() - 4, 3), .. Enumerable.Range(tie.Max() + 2, 3)];
             double dark = beside.SelectMany(y => Enumerable.Range(0, width).Select(x => At(x, y))).Where(texel => texel.A >= 128)
@@ -337,5 +322,30 @@ public sealed class HairLookTests : EngineTest
         (float plusX, float minusX) = Falls(name);
         foreach (float fall in new[] { plusX, minusX })
             Assert.True(brimmed ? fall < 0.3f * hugging : fall == hugging, $"{name} holds the hair in {fall:0.00} below its band");
+    }
+
+    /// <summary>The atlas's pictures, read texel by texel from the corner of each frame.</summary>
+    private sealed class AtlasFrames
+    {
+        private readonly Color32[] pixels;
+        private readonly int atlasWidth, atlasHeight;
+
+        public AtlasFrames()
+        {
+            Texture atlas = HairLook.Atlas.Load();
+            pixels = atlas.Pixels.ToArray();
+            (atlasWidth, atlasHeight) = (atlas.Width, atlas.Height);
+        }
+
+        /// <summary>The size of one frame.</summary>
+        public int Width => atlasWidth / HairAtlas.Columns;
+
+        public int Height => atlasHeight / HairAtlas.Rows;
+
+        public Color32 At(int frame, int x, int y)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlasWidth, atlasHeight);
+            return pixels[((int)corner.Y + y) * atlasWidth + (int)corner.X + x];
+        }
     }
 }
