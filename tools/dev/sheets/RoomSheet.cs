@@ -39,6 +39,13 @@ public sealed class RoomSheet : Sheet
     {
         foreach (ShownWhole thing in World.FindAll<ShownWhole>())
         {
+            // A shown thing's shadow is loaded as it first shows, which the game's resize would do.
+            if (shown && thing.firstShown is { } dress)
+            {
+                thing.firstShown = null;
+                dress();
+            }
+
             foreach (Transform part in thing.Transform.Children)
                 part.Object.SetActive(shown);
         }

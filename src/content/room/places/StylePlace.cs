@@ -8,6 +8,9 @@ public static class StylePlace
     private const float AwningHeight = 3.3f;
     private const int AwningStripes = 9;
 
+    /// <summary>The long oval mirror in the changing room, whose glass is painted on the wall: its middle, and half its width and height.</summary>
+    private static readonly Vector2 MirrorMiddle = new(0f, 1.85f), MirrorHalf = new(0.575f, 1.125f);
+
     /// <summary>Low enough for a 9:16 screen to show the shelf whole, with its hat boxes and plant, and clear of the awning.</summary>
     private const float TopShelfHeight = 3.9f;
 
@@ -26,6 +29,7 @@ public static class StylePlace
     {
         Model curtain = Curtain(0.85f, 3.3f, 5, Palette.Mint, tie: 0.62f).Move(0.68f, AwningHeight) + Sash().Move(0.92f, 1.17f);
         return Mouldings(gap: 2.2f) + curtain.BothSides()
+            + Frame(Shape.Arc(Vector2.Zero, 1f, -90f, 270f, 64).Select(p => MirrorMiddle + p * MirrorHalf), 0.045f, Palette.Sun)
             + Model.Repeat(AwningStripes, AwningStripe).Move(0f, AwningHeight)
             + (Shape.Sphere(0.028f, 10).Paint(Palette.Tomato).Move(0f, 0.02f, 0.08f) + Ornaments.Dress(Palette.Blue)).Scale(1.1f)
                 .Move(1.42f, 2.75f)
