@@ -9,7 +9,7 @@ public static class StylePlace
     private const int AwningStripes = 9;
 
     /// <summary>The long oval mirror in the changing room, whose glass is painted on the wall: its middle, and half its width and height.</summary>
-    private static readonly Vector2 MirrorMiddle = new(0f, 1.85f), MirrorHalf = new(0.575f, 1.125f);
+    private static readonly Vector2 MirrorMiddle = new(0f, 2.05f), MirrorHalf = new(0.655f, 1.3f);
 
     /// <summary>Low enough for a 9:16 screen to show the shelf whole, with its hat boxes and plant, and clear of the awning.</summary>
     private const float TopShelfHeight = 3.9f;
