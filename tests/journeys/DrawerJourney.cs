@@ -60,9 +60,15 @@ public sealed class DrawerJourney : Journey
         Assert.Empty(chooser.Calls);
     }
 
-    /// <summary>A wheel rolled upright over an item scrolls the drawer along, where it pulled the item out as a finger would.</summary>
+    /// <summary>
+    /// A wheel rolled upright over an item scrolls the drawer along, where it pulled the item out as a finger would; also after
+    /// a tap on the tab of the place where the child already is, which changes nothing.
+    /// </summary>
     private void ScrollWithTheWheel()
     {
+        player.TapTab(Game.Instance.stationManager.activeMultiStation.multiStationType);
+        player.Wait(0.3f);
+        Assert.True(Drawer.IsOpen(), "A tap on the tab of this place closed the drawer.");
         float before = Drawer.Scroll.X;
         player.Mouse.Move(MiddleEntry().Transform.Position.OnScreen());
         player.Mouse.Wheel(-2, sideways: false);

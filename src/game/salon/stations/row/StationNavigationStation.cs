@@ -3,7 +3,7 @@ using Tressory.Engine.UI;
 namespace Tressory;
 
 /// <summary>One tab of the tab bar.</summary>
-public sealed class StationNavigationStation : Component
+public sealed class StationNavigationStation : Component, IPointerUpHandler
 {
     public MultiStation m_MultiStation = null!;
     public Button m_Button = null!;
@@ -31,6 +31,17 @@ public sealed class StationNavigationStation : Component
     }
 
     public void OnClick() => ClickAction?.Invoke(m_MultiStation);
+
+    /// <summary>
+    /// A tab keeps no selection once its finger lifts: the salon hears no finger while a canvas control is selected, and only
+    /// a press elsewhere would clear it, never the wheel. A tap on the tab of this place, or one before the tabs answer, left
+    /// the wheel dead.
+    /// </summary>
+    public void OnPointerUp(Pointer pointer)
+    {
+        if (m_Button.IsSelected)
+            EventSystem.Selected = null;
+    }
 
     protected override void OnStart() => SetToTransitionState(0);
 }
