@@ -43,6 +43,11 @@ public sealed class Mesh : Asset
     /// the indices too, unless it is to choose its own.
     /// </summary>
     internal Mesh(Mesh rest, bool ownsIndices = false)
+        : this(rest, ownsIndices, isPart: false)
+    {
+    }
+
+    private Mesh(Mesh rest, bool ownsIndices, bool isPart)
     {
         borrowsStreams = true;
         this.ownsIndices = ownsIndices;
@@ -54,22 +59,19 @@ public sealed class Mesh : Asset
         CustomStream = rest.CustomStream;
         if (!ownsIndices)
             IndexStream = rest.IndexStream;
-    }
+        if (!isPart)
+            return;
 
-    /// <summary>Every stream of <paramref name="whole"/> but the indices, which name some of its triangles.</summary>
-    private Mesh(Mesh whole, Mesh? _)
-        : this(whole, ownsIndices: true)
-    {
-        PositionStream = whole.PositionStream;
-        NormalStream = whole.NormalStream;
-        partOf = whole;
+        PositionStream = rest.PositionStream;
+        NormalStream = rest.NormalStream;
+        partOf = rest;
     }
 
     /// <summary>
     /// A mesh drawn from the same streams as <paramref name="whole"/>, with triangles of its own: its box and the run of
     /// vertices that it sends to the driver are the whole's, so that drawing both sends the streams once.
     /// </summary>
-    internal static Mesh PartOf(Mesh whole) => new(whole, null);
+    internal static Mesh PartOf(Mesh whole) => new(whole, ownsIndices: true, isPart: true);
 
     /// <summary>Three a triangle, counted without reading them.</summary>
     public int IndexCount => IndexStream.Count;
