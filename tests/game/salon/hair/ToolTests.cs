@@ -30,11 +30,8 @@ public sealed class ToolTests : GroomingTest
     [Fact]
     public void EveryToolFallsSilentSoonAfterTheFingerLifts()
     {
-        foreach (Tool tool in HairTools.Where(tool => tool is not (ToolShower or ToolBraider)))
+        foreach (Tool tool in EachToolInHandOnFreshHair())
         {
-            (Hairstyles.Spikes + Beards.Full).For(Face.Heart, Dye.Honey).Load(Head);
-            Tools.SelectTool(tool.type);
-            StepSeconds(0.5f);
             SASource[] before = [.. Playing()];
             Stroke(tool.type, new(0.5f, 0.5f), new(0.1f, -0.6f), frames: 30);
             StepSeconds(0.5f);
@@ -421,12 +418,8 @@ public sealed class ToolTests : GroomingTest
     [Fact]
     public void EveryToolIsHeardAtWork()
     {
-        // The shower and the braider need their handles, and have journeys.
-        foreach (Tool tool in HairTools.Where(tool => tool is not (ToolShower or ToolBraider)))
+        foreach (Tool tool in EachToolInHandOnFreshHair())
         {
-            (Hairstyles.Spikes + Beards.Full).For(Face.Heart, Dye.Honey).Load(Head);
-            Tools.SelectTool(tool.type);
-            StepSeconds(0.5f);
             SABase?[] own = [tool.toolActionSound, tool.toolActionLoopSound, tool.toolActionLoopStartSound];
             bool heard = false;
             void Listen() => heard |= SimplyAudio.Instance!.GetAllInChildren<SASource>()
@@ -618,5 +611,18 @@ public sealed class ToolTests : GroomingTest
         }
 
         Assert.Empty(Errors);
+    }
+
+    /// <summary>Each tool that strokes without its handle, taken up and settled in hand over a fresh head of hair and beard.</summary>
+    private IEnumerable<Tool> EachToolInHandOnFreshHair()
+    {
+        // The shower and the braider need their handles, and have journeys.
+        foreach (Tool tool in HairTools.Where(tool => tool is not (ToolShower or ToolBraider)))
+        {
+            (Hairstyles.Spikes + Beards.Full).For(Face.Heart, Dye.Honey).Load(Head);
+            Tools.SelectTool(tool.type);
+            StepSeconds(0.5f);
+            yield return tool;
+        }
     }
 }
