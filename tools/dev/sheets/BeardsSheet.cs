@@ -3,9 +3,6 @@ namespace Tressory.Dev;
 /// <summary>Each beard close up round the mouth, as the lips smile, pucker, gasp and grin: where the beard parts round them.</summary>
 public sealed class BeardsSheet : Sheet
 {
-    /// <summary>Far from the salon's room, which has to be running for hair to work.</summary>
-    private static readonly Vector3 Stand = new(100, 0, 0);
-
     /// <summary>How much of the face each picture shows, and how far under the middle of the face the mouth lies.</summary>
     private const float Seen = 0.62f;
     private const float MouthBelow = 0.3f;
@@ -28,10 +25,7 @@ public sealed class BeardsSheet : Sheet
 
     protected override void Render()
     {
-        SalonStart.At(StationType.Cutting);
-        Startup.Run();
-        var player = new Player(Game);
-        player.WaitForSalon();
+        var stand = HairStand.InTheSalon(Game);
 
         Face face = Face.Square;
         Save("beards", Feelings.Length, Beards.SelectMany(beard => Feelings.Select(feeling =>
@@ -42,7 +36,7 @@ public sealed class BeardsSheet : Sheet
                 characterId = face.Id,
                 hair = new(style.For(face, beard.Dye), StubblePicture.Paint(face, style, beard.Dye, size: 320)),
             };
-            return ($"{beard.Beard.Name}, {feeling.Name}", Close(player, look, feeling.Pose, 400));
+            return ($"{beard.Beard.Name}, {feeling.Name}", Close(stand, look, feeling.Pose, 400));
         })));
     }
 
@@ -50,19 +44,11 @@ public sealed class BeardsSheet : Sheet
     /// Photographed from straight before the middle of the face, as a beard before no camera parts round the lips, and cut down
     /// to the mouth: a camera straight before the mouth would see the lips higher against the beard than it parts round them.
     /// </summary>
-    private static Texture Close(Player player, ICharacterData look, Pose pose, int size)
+    private static Texture Close(HairStand stand, ICharacterData look, Pose pose, int size)
     {
-        Character sitter = Customers.Template(look.characterId).Instantiate(Stand, Quaternion.Identity);
-        sitter.SetLoadedCharacter(look);
-        player.WaitFrames(1);
-        player.WaitUntil(() => sitter.AsyncSetup()?.IsCompleted == true);
-        var controller = new AnimatorController("pose");
-        controller.Layer("Base").State(AnimationClip.Still("pose", pose));
-        sitter.characterAnimator.animator!.Controller = controller;
-        player.WaitFrames(3);
-
+        Character sitter = stand.Seat(look, pose);
         int whole = (int)(size * View / Seen);
-        Texture face = Studio.Photograph(Stand + Face.Center, View, whole, whole);
+        Texture face = Studio.Photograph(HairStand.Place + Face.Center, View, whole, whole);
         int below = (int)(MouthBelow / View * whole);
         sitter.Object.DestroyNow();
         return face.Crop((whole - size) / 2, (whole - size) / 2 - below, size, size);

@@ -3,17 +3,11 @@ namespace Tressory.Dev;
 /// <summary>The pre-made customers, every hairstyle and beard, every hat over hair, and the atlas the hair is drawn from.</summary>
 public sealed class HairSheet : Sheet
 {
-    /// <summary>Far from the salon's room, which has to be running for hair to work.</summary>
-    private static readonly Vector3 Stand = new(100, 0, 0);
-
     protected override void Render()
     {
-        SalonStart.At(StationType.Cutting);
-        Startup.Run();
-        var player = new Player(Game);
-        player.WaitForSalon();
+        var stand = HairStand.InTheSalon(Game);
 
-        Save("customers", 4, PreMadeCustomers.All.Select(customer => (customer.Name, Portrait(player, customer.Data(), 440))));
+        Save("customers", 4, PreMadeCustomers.All.Select(customer => (customer.Name, Portrait(stand, customer.Data(), 440))));
 
         Dye[] dyes = [Dye.Chestnut, Dye.Honey, Dye.Raven, Dye.Copper, Dye.Silver];
         Hairstyle[] styles = [.. Hairstyles.All, .. Beards.All.Select(beard => Hairstyles.Quiff + beard)];
@@ -25,7 +19,7 @@ public sealed class HairSheet : Sheet
                 characterId = face.Id,
                 hair = new(style.For(face, dye), StubblePicture.Paint(face, style, dye, size: 320))
             };
-            return (style.Name, Portrait(player, look, 300));
+            return (style.Name, Portrait(stand, look, 300));
         }));
 
         // Long straight hair as the curler and the crimper leave it after a fraction of the way and the whole way, beside the
@@ -40,7 +34,7 @@ public sealed class HairSheet : Sheet
             foreach (SerializedHairStrand strand in hair.hairs.Where(strand => !strand.isShaved))
                 (strand.hairType, strand.prevHairType, strand.hairTypeFactor, strand.isCrimped) = (shape.Type, shape.Type, share, shape.Crimped);
             look.hair = look.hair! with { hair = hair };
-            return ($"{shape.Name}, {share:0.##}", Portrait(player, look, 440));
+            return ($"{shape.Name}, {share:0.##}", Portrait(stand, look, 440));
         })));
 
         Item[] hats = [.. Hats.All, .. FancyHats.All];
@@ -49,7 +43,7 @@ public sealed class HairSheet : Sheet
             Customer customer = PreMadeCustomers.All[i % PreMadeCustomers.All.Length];
             CharacterDataVariation look = customer.Data();
             look.accessories = [new(new SerializedCharacterAccessories { accessories = [hat.WornBy(customer.Face)] })];
-            return ($"{hat.Name} on {customer.Name}", Portrait(player, look, 300, lift: 0.25f));
+            return ($"{hat.Name} on {customer.Name}", Portrait(stand, look, 300, lift: 0.25f));
         }));
 
         Save("hats-on-big-hair", 5, hats.Select((hat, i) =>
@@ -62,7 +56,7 @@ public sealed class HairSheet : Sheet
                 hair = new(style.For(face, Dye.Copper), StubblePicture.Paint(face, style, Dye.Copper, size: 320)),
                 accessories = [new(new SerializedCharacterAccessories { accessories = [hat.WornBy(face)] })],
             };
-            return ($"{hat.Name}", Portrait(player, look, 300, lift: 0.25f));
+            return ($"{hat.Name}", Portrait(stand, look, 300, lift: 0.25f));
         }));
 
         Texture atlas = HairLook.Atlas;
@@ -71,14 +65,10 @@ public sealed class HairSheet : Sheet
                 ? (Color.Lerp(Palette.Coral, Palette.Sun, ink.B) * ink.R).WithAlpha(1) : Palette.Cream));
     }
 
-    private static Texture Portrait(Player player, ICharacterData look, int size, float lift = 0)
+    private static Texture Portrait(HairStand stand, ICharacterData look, int size, float lift = 0)
     {
-        Character sitter = Customers.Template(look.characterId).Instantiate(Stand, Quaternion.Identity);
-        sitter.SetLoadedCharacter(look);
-        player.WaitFrames(1);
-        player.WaitUntil(() => sitter.AsyncSetup()?.IsCompleted == true);
-        player.WaitFrames(3);
-        Texture picture = Studio.Photograph(Stand + Face.Center + Vector3.Up * lift, 2.1f, size, size);
+        Character sitter = stand.Seat(look);
+        Texture picture = Studio.Photograph(HairStand.Place + Face.Center + Vector3.Up * lift, 2.1f, size, size);
         sitter.Object.DestroyNow();
         return picture;
     }
