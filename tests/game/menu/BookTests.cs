@@ -173,11 +173,7 @@ public sealed class BookTests : EngineTest
 
     private void OpenBook()
     {
-        ContentCatalogue.Install();
-        LockFilterManager filters = DeviceFilters.Create();
-        filters.InitDeviceFilter();
-        NimbiInjector.Bind(filters);
-        NimbiInjector.Bind<ITutorialSystem>(new TutorialSystem());
+        GameServices.Bind();
         ForgetSaveSystem();
         NimbiInjector.Bind<ISaveSystem>(saves);
         // Back from a salon that stored its customer, whatever an earlier test's salon managed to store.

@@ -24,12 +24,8 @@ public abstract class GroomingTest : EngineTest
         string customer = "poppy", Template<Character>? body = null, StationType station = StationType.Cutting,
         bool firstVisit = false)
     {
-        ContentCatalogue.Install();
+        GameServices.Bind();
         CharacterManager.ClearCharacterToLoad();
-        LockFilterManager filters = DeviceFilters.Create();
-        filters.InitDeviceFilter();
-        NimbiInjector.Bind(filters);
-        NimbiInjector.Bind<ITutorialSystem>(new TutorialSystem());
 
         CharacterDataVariation look = PreMadeCustomers.Named(customer).Data();
         new SalonStartConfiguration
