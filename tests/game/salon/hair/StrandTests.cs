@@ -169,17 +169,10 @@ public sealed class StrandTests : GroomingTest
         Hair moustache = Head.hairs.First(hair => hair.isBeard && MathF.Abs(hair.rootOnPlan.X) < 0.05f && hair.rootOnPlan.Y > -0.24f);
         Hair fringe = Locks.First(hair => !hair.isBackHair && !hair.isInnerHair && MathF.Abs(hair.rootOnPlan.X) < 0.05f
             && hair.rootOnPlan.Y is > 0.36f and < 0.5f);
-        moustache.isVisuallyRemoved = false;
         (Hair Strand, float Length, bool Parts)[] cases = [(moustache, 0.35f, true), (fringe, 1.1f, false)];
         foreach (var (hair, length, parts) in cases)
         {
-            hair.length = length;
-            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
-            for (int i = 1; i < hair.hairpoints.Length; i++)
-                hair.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (length / 3 * i);
-
-            hair.forceRasterisation = true;
-            Head.hairRenderer.RasterizeHair(1);
+            Hang(hair, length);
             CustomLineVertex[] points = hair.customLineRenderer.points;
             bool overLips = Enumerable.Range(0, 8 * (points.Length - 1)).Any(step =>
                 Vector2.Transform(Vector2.Lerp(points[step / 8].position.XY, points[step / 8 + 1].position.XY, step % 8 / 8f), hair.toPlan)
@@ -204,17 +197,6 @@ public sealed class StrandTests : GroomingTest
         bool OnTheMouth(Vector2 point) => lips.CoversBelow(1, point, 0);
         float SharpestBend(Vector2[] line) => Enumerable.Range(1, line.Length - 2)
             .Max(j => StrandMath.DegreesBetween(line[j] - line[j - 1], line[j + 1] - line[j]));
-        void Hang(Hair hair, float length)
-        {
-            (hair.isVisuallyRemoved, hair.customLineRenderer.isInvisible, hair.length) = (false, false, length);
-            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
-            for (int i = 1; i < hair.hairpoints.Length; i++)
-                hair.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (length / 3 * i);
-
-            hair.forceRasterisation = true;
-            renderer.RasterizeHair(1);
-        }
-
         renderer.ShapeMouth(new(0, -0.29f), 0.12f, above: 0.02f, below: 0.035f, cornersUp: 0.02f, jawDrop: 0, moves: 0.003f);
         Hang(moustache, 0.35f);
         Hang(chin, 0.2f);
@@ -317,12 +299,7 @@ public sealed class StrandTests : GroomingTest
         Matrix3x2.Invert(moustache.toPlan, out Matrix3x2 toStrand);
         foreach (bool acrossTheLock in new[] { false, true })
         {
-            (moustache.isVisuallyRemoved, moustache.customLineRenderer.isInvisible, moustache.length) = (false, false, 0.35f);
-            for (int i = 1; i < moustache.hairpoints.Length; i++)
-                moustache.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (0.35f / 3 * i);
-
-            moustache.forceRasterisation = true;
-            renderer.RasterizeHair(1);
+            Hang(moustache, 0.35f);
             Vector2 drawn = Vector2.Transform(moustache.customLineRenderer.points[^6].position.XY, moustache.toPlan);
             float across = acrossTheLock ? drawn.X : moustache.rootOnPlan.X;
             Assert.True(drawn.X - moustache.rootOnPlan.X > 0.06f, $"The moustache is drawn {drawn.X - moustache.rootOnPlan.X} aside.");
@@ -691,6 +668,18 @@ public sealed class StrandTests : GroomingTest
             else
                 Assert.True(fold > -0.31f && turned < turn, $"{first}: turned {turned} to a fold of {fold}");
         }
+    }
+
+    /// <summary>Shows a lock hanging straight down the plan at a length, and draws it.</summary>
+    private static void Hang(Hair hair, float length)
+    {
+        (hair.isVisuallyRemoved, hair.customLineRenderer.isInvisible, hair.length) = (false, false, length);
+        Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+        for (int i = 1; i < hair.hairpoints.Length; i++)
+            hair.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (length / 3 * i);
+
+        hair.forceRasterisation = true;
+        Head.hairRenderer.RasterizeHair(1);
     }
 
     private static void CombStraight(Hair hair, Vector2 way, float pointGap)
