@@ -31,6 +31,23 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
         return min.X <= max.X ? FromMinMax(min, max) : default;
     }
 
+    /// <summary>The box around the finite ones of the points at some places.</summary>
+    public static Bounds Around(ReadOnlySpan<Vector3> points, ReadOnlySpan<int> chosen)
+    {
+        Vector3 min = Vector3.PositiveInfinity, max = Vector3.NegativeInfinity;
+        foreach (int i in chosen)
+        {
+            Vector3 point = points[i];
+            if (!point.IsAllFinite)
+                continue;
+
+            min = Vector3.MinNative(min, point);
+            max = Vector3.MaxNative(max, point);
+        }
+
+        return min.X <= max.X ? FromMinMax(min, max) : default;
+    }
+
     public readonly Bounds Including(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
     public readonly Bounds Including(Bounds other) => Including(other.Min).Including(other.Max);

@@ -280,21 +280,8 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         posedPart = leavesSome && !everyVertex;
 
         // The box is the drawn vertices' alone, whether or not a snapshot has posed the others too.
-        target.Bounds = everyVertex && leavesSome ? Around(positions, drawn) : bounds;
+        target.Bounds = everyVertex && leavesSome ? Bounds.Around(positions, drawn) : bounds;
         return follows && then is not null;
-    }
-
-    private static Bounds Around(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> chosen)
-    {
-        Vector3 min = Vector3.PositiveInfinity, max = Vector3.NegativeInfinity;
-        foreach (int i in chosen)
-        {
-            Vector3 point = positions[i];
-            if (float.IsFinite(point.X + point.Y + point.Z))
-                (min, max) = (Vector3.MinNative(min, point), Vector3.MaxNative(max, point));
-        }
-
-        return min.X <= max.X ? Bounds.FromMinMax(min, max) : default;
     }
 
     /// <summary>Finds the vertices that some triangle draws, once for each change of the indices, and returns whether that is not all.</summary>
