@@ -9,11 +9,9 @@ public static class HighThings
         {
             bool shown = thing.whole[0].Object.ActiveSelf;
             Assert.True(shown || !onTheTallest, $"{thing.Object.Name} is hidden on the tallest screen.");
-            float top = thing.whole.Max(part => Corners(part.Bounds).Max(corner => camera.WorldToScreenPoint(corner).Y));
+            float top = thing.whole.Max(part =>
+                Enumerable.Range(0, 8).Max(corner => camera.WorldToScreenPoint(part.Bounds.Corner(corner)).Y));
             Assert.True(!shown || top <= Screen.Height, $"The top of the screen cuts {thing.Object.Name} by {top - Screen.Height} pixels.");
         }
     }
-
-    private static IEnumerable<Vector3> Corners(Bounds box) => Enumerable.Range(0, 8).Select(corner => new Vector3(
-        corner % 2 == 0 ? box.Min.X : box.Max.X, corner / 2 % 2 == 0 ? box.Min.Y : box.Max.Y, corner < 4 ? box.Min.Z : box.Max.Z));
 }
