@@ -457,9 +457,7 @@ public static class Graphics
         if (device is not null && (camera.Target is null || camera.Target.Exists()) && !camera.KeepsNothing)
         {
             RenderTexture target = camera.Target ?? ScreenTarget;
-            var view = new View(
-                target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Transform.Position, camera.Clips,
-                camera.Kept);
+            var view = new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Clips, camera.Kept);
             DrawCamera(device, camera, view);
             openView = view;
         }

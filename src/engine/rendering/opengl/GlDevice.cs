@@ -280,7 +280,6 @@ internal sealed unsafe partial class GlDevice
             case BuiltIn.WorldToView: uniform.Set(view.WorldToView); break;
             case BuiltIn.WorldToClip: uniform.Set(worldToClip); break;
             case BuiltIn.ViewToClip: uniform.Set(view.ViewToClip); break;
-            case BuiltIn.CameraPosition: uniform.Set(view.Eye.AsVector4()); break;
             case BuiltIn.TargetSize: uniform.Set(view.Area.Size.AsVector4()); break;
             case BuiltIn.TargetSamples: uniform.Set(new Vector4(view.Target.Samples)); break;
             case BuiltIn.Time: uniform.Set(new Vector4(Time.Now)); break;

@@ -13,7 +13,6 @@ internal enum BuiltIn
     WorldToView,
     WorldToClip,
     ViewToClip,
-    CameraPosition,
     TargetSize,
     TargetSamples,
     Time,

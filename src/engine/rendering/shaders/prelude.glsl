@@ -25,7 +25,6 @@ uniform mat4 _NormalToWorld;
 uniform mat4 _WorldToView;
 uniform mat4 _WorldToClip;
 uniform mat4 _ViewToClip;
-uniform vec3 _CameraPosition;
 uniform vec2 _TargetSize; // pixels
 uniform float _TargetSamples; // for each pixel; with one, alpha to coverage does nothing
 uniform float _Time; // seconds
