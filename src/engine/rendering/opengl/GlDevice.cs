@@ -278,7 +278,6 @@ internal sealed unsafe partial class GlDevice
             case BuiltIn.ObjectToClip: uniform.Set(toWorld * worldToClip); break;
             case BuiltIn.NormalToWorld: uniform.Set(NormalMatrix(toWorld, mirrored)); break;
             case BuiltIn.WorldToView: uniform.Set(view.WorldToView); break;
-            case BuiltIn.WorldToClip: uniform.Set(worldToClip); break;
             case BuiltIn.ViewToClip: uniform.Set(view.ViewToClip); break;
             case BuiltIn.TargetSize: uniform.Set(view.Area.Size.AsVector4()); break;
             case BuiltIn.TargetSamples: uniform.Set(new Vector4(view.Target.Samples)); break;

@@ -11,7 +11,6 @@ internal enum BuiltIn
     ObjectToClip,
     NormalToWorld,
     WorldToView,
-    WorldToClip,
     ViewToClip,
     TargetSize,
     TargetSamples,

@@ -23,7 +23,6 @@ uniform mat4 _ObjectToWorld;
 uniform mat4 _ObjectToClip;
 uniform mat4 _NormalToWorld;
 uniform mat4 _WorldToView;
-uniform mat4 _WorldToClip;
 uniform mat4 _ViewToClip;
 uniform vec2 _TargetSize; // pixels
 uniform float _TargetSamples; // for each pixel; with one, alpha to coverage does nothing
@@ -48,7 +47,6 @@ layout(location = 7) in vec4 inCustom;
 
 vec4 ObjectToClip(vec3 position) { return _ObjectToClip * vec4(position, 1.0); }
 vec3 ObjectToWorld(vec3 position) { return (_ObjectToWorld * vec4(position, 1.0)).xyz; }
-vec4 WorldToClip(vec3 position) { return _WorldToClip * vec4(position, 1.0); }
 
 vec3 NormalToWorld(vec3 normal)
 {
