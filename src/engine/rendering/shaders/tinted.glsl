@@ -1,8 +1,7 @@
-// Colour x texture x vertex colour: the body of the stock shaders. The keyword CUTOUT drops what is fainter than _Cutoff.
+// Colour x texture x vertex colour: the body of the stock shaders.
 uniform sampler2D _MainTex;
 uniform vec4 _MainTex_ST = vec4(1.0, 1.0, 0.0, 0.0);
 uniform vec4 _Color = vec4(1.0);
-uniform float _Cutoff = 0.5;
 
 varying vec2 uv;
 varying vec4 tint;
@@ -18,8 +17,5 @@ void main()
 void main()
 {
     outColor = texture(_MainTex, uv) * tint;
-#ifdef CUTOUT
-    if (outColor.a < _Cutoff) discard;
-#endif
 }
 #endif
