@@ -3,6 +3,12 @@ namespace Tressory.Content;
 /// <summary>What each tool sounds like. One with a one-shot action repeats it while it works; the others hold a loop.</summary>
 public static class ToolSounds
 {
+    /// <summary>
+    /// The pick that undoes braids works as the straightener does, but is a comb, not an iron: it is taken up and put down as
+    /// plastic, and is heard through the hair as its teeth, with no clamp and no steam.
+    /// </summary>
+    public static readonly ToolVoice Unbraiding = new(Sfx.PlasticUp, Sfx.PlasticDown, LoopStart: Sfx.PickIn, Loop: Sfx.Unweave);
+
     public static T Equip<T>(T tool, ToolType type) where T : Tool
     {
         (tool.toolSelectSound, tool.toolDeselectSound) = Handling(type);

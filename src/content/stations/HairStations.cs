@@ -39,7 +39,7 @@ public static class HairStations
             Braid(BraidingTools.Plait, Braids.Plait),
             Braid(BraidingTools.Bubbles, Braids.Bubbles),
             Braid(BraidingTools.Twist, Braids.Twist),
-            Handle.For(ToolType.Straightener, BraidingTools.Unbraider))
+            Handle.For(new ToolGUI { tool = ToolType.Straightener, voice = ToolSounds.Unbraiding }, BraidingTools.Unbraider))
         .InPackage(Palette.Leaf)
         .Box(Palette.Leaf, BraidingTools.Plait)
         .Build());

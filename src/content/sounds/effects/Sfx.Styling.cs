@@ -41,6 +41,19 @@ public static partial class Sfx
     public static readonly SALoop Puff = Loop("puff", Soft, rng =>
         Air(rng, LoopSeconds, 700).Tremolo(8, 0.9f).With(Bubbles(rng, LoopSeconds, 30, 380), 0.7f).Last(LoopSeconds));
 
+    /// <summary>The pick's teeth meeting a braid: a light knock of plastic, and the hair brushed as they go in.</summary>
+    public static readonly SAEffect PickIn = Effect("styling/pick-in", Soft, takes: 2, rng =>
+        Plastic(rng, 880).With(Cloth(rng, 0.14f, [1000, 650]), 0.5f, at: 0.015f));
+
+    /// <summary>
+    /// A pick drawn down through a braid: its teeth tick over the crossings as they come loose, in little runs, and the freed
+    /// hair whispers after them. Soft and under 2 kHz, as the comb is: it is the same plastic through the same hair.
+    /// </summary>
+    public static readonly SALoop Unweave = Loop("unweave", Soft, rng =>
+        Ratchet(rng, LoopSeconds, teeth: 34, [540, 720, 580, 760, 540]).Tremolo(3, 0.55f)
+            .With(Air(rng, LoopSeconds, [850, 1100, 900], q: 1.2f).Flutter(rng, 40, 0.5f).Tremolo(3, 0.6f), 0.45f)
+            .LowPass(1900).Last(LoopSeconds));
+
     public static readonly SAEffect BandSnap = Effect("styling/band", Clear, takes: 3, rng =>
         Tick(rng, 1700).With(Boing(rng.About(230), 350, 0.34f), 0.9f));
 

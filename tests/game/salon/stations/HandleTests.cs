@@ -218,4 +218,85 @@ public sealed class HandleTests : GroomingTest
         Assert.True(overshoot < 0.08f * Screen.Height, $"The head overshot its hook by {overshoot:0} px.");
         Assert.True(awayAfterHalfASecond < 0.01f * Screen.Height, $"Half a second on, the head swings {awayAfterHalfASecond:0} px from its hook.");
     }
+
+    /// <summary>
+    /// The pick for braids works as the straightener does, and is heard as the comb that it is: taken up and put down as
+    /// plastic and drawn through the hair by its teeth, without the iron's clamp and steam, which the iron itself keeps. Taken
+    /// up again after a braid, it is the pick again.
+    /// </summary>
+    [Theory]
+    [InlineData(StationType.Braiding)]
+    [InlineData(StationType.Curling)]
+    public void TheStraightenerIsHeardAsWhatItsHandleShows(StationType station)
+    {
+        ToolVoice iron = new(Sfx.MachineUp, Sfx.MachineDown, LoopStart: Sfx.IronClamp, Loop: Sfx.Straighten);
+        ToolVoice pick = ToolSounds.Unbraiding;
+        (ToolVoice own, ToolVoice other) = station == StationType.Braiding ? (pick, iron) : (iron, pick);
+        Seat(station: station);
+        ToolGUI[] handles = [.. Game.Instance.stationManager.station.toolGUIs];
+        ToolGUI straightener = handles.Single(each => each.tool == ToolType.Straightener);
+        ToolGUI another = handles.First(each => each != straightener);
+        var heard = new HashSet<AudioClip>();
+        void Listen()
+        {
+            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
+            {
+                if (voice.Source.IsPlaying && voice.Source.Clip is { } clip)
+                    heard.Add(clip);
+            }
+        }
+
+        bool Heard(SABase? sound) => sound is not null && sound.Clips.Any(heard.Contains);
+        void Tap(ToolGUI handle)
+        {
+            Fingers.Press(0, MiddleOf(handle.collider));
+            Step();
+            Fingers.Release(0, MiddleOf(handle.collider));
+            StepSeconds(0.6f);
+        }
+
+        GameLoop.On(FramePhase.End, Listen);
+        for (int turn = 0; turn < 2; turn++)
+        {
+            heard.Clear();
+            Tap(straightener);
+            Assert.Equal(ToolType.Straightener, Tools.selectedToolType);
+            Drag(new(0.6f, 0.3f), new(0.3f, -0.5f), frames: 40);
+            Fingers.Release(0, OnScreen(new(0.3f, -0.5f)));
+            StepSeconds(0.5f);
+            Tap(another);
+
+            string names = string.Join(", ", heard.Select(clip => clip.Name));
+            Assert.True(Heard(own.Up) && Heard(own.LoopStart) && Heard(own.Loop) && Heard(own.Down),
+                $"At the {station} station the straightener was heard as {names}.");
+            Assert.False(Heard(other.Up) || Heard(other.LoopStart) || Heard(other.Loop),
+                $"At the {station} station the straightener sounds like another tool: {names}.");
+        }
+
+        GameLoop.Off(FramePhase.End, Listen);
+    }
+
+    /// <summary>
+    /// A tool lent a voice by one handle has its own back from the next that lends none, and one that was never lent a voice
+    /// keeps the sounds it set for itself, as the paint does for each can.
+    /// </summary>
+    [Fact]
+    public void AToolLentSoundsByAHandleHasItsOwnBackFromOneThatLendsNone()
+    {
+        ToolStraighten iron = ToolSounds.Equip(new ToolStraighten(), ToolType.Straightener);
+        iron.SpeakAs(ToolSounds.Unbraiding);
+        iron.SpeakAs(ToolSounds.Unbraiding);
+        Assert.Equal((Sfx.PlasticUp, Sfx.PlasticDown, Sfx.Unweave, (SAEffect?)null),
+            (iron.toolSelectSound, iron.toolDeselectSound, iron.toolActionLoopSound, iron.toolActionLoopEndSound));
+
+        iron.SpeakAs(null);
+        Assert.Equal((Sfx.MachineUp, Sfx.MachineDown, Sfx.IronClamp, Sfx.Straighten, Sfx.IronRelease),
+            (iron.toolSelectSound, iron.toolDeselectSound, iron.toolActionLoopStartSound, iron.toolActionLoopSound,
+                iron.toolActionLoopEndSound));
+
+        ToolPaint paint = ToolSounds.Equip(new ToolPaint(), ToolType.Paint);
+        paint.toolSelectSound = Sfx.SmallCanShake;
+        paint.SpeakAs(null);
+        Assert.Same(Sfx.SmallCanShake, paint.toolSelectSound);
+    }
 }

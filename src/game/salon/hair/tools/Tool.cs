@@ -46,6 +46,9 @@ public partial class Tool : Component
     protected bool _didAffectCharacter;
 
     private SASource? _toolSelectSoundSource;
+
+    /// <summary>The tool's own sounds, kept while a handle lends it others.</summary>
+    private ToolVoice? _ownVoice;
     private float _lastToolSelectSoundTime;
     private string? _toolName;
 
@@ -127,6 +130,25 @@ public partial class Tool : Component
             _lastToolSelectSoundTime = Time.Now;
             playedSelectSound = true;
         }
+    }
+
+    /// <summary>
+    /// Sounds as the handle that takes it up says: with the voice it lends, or with its own again if it lends none. Only a
+    /// tool that has been lent one is changed, so that one that sets its own sounds, as the paint does for each can, keeps them.
+    /// </summary>
+    public void SpeakAs(ToolVoice? lent)
+    {
+        if (lent is null && _ownVoice is null)
+            return;
+
+        _ownVoice ??= new ToolVoice(toolSelectSound, toolDeselectSound, toolActionSound, toolActionLoopStartSound,
+            toolActionLoopSound, toolActionLoopEndSound);
+        ToolVoice voice = lent ?? _ownVoice;
+        if (lent is null)
+            _ownVoice = null;
+
+        (toolSelectSound, toolDeselectSound, toolActionSound) = (voice.Up, voice.Down, voice.Stroke);
+        (toolActionLoopStartSound, toolActionLoopSound, toolActionLoopEndSound) = (voice.LoopStart, voice.Loop, voice.LoopEnd);
     }
 
     public virtual void Deselect()

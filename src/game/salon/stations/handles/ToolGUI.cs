@@ -26,6 +26,9 @@ public partial class ToolGUI : MasterBehaviour
     public Transform? unboxingObjectOffset;
     public bool isFlyingWhenUnboxing = true;
 
+    /// <summary>Sounds that this handle's tool takes on while it is in hand from here; none leaves it its own.</summary>
+    public ToolVoice? voice;
+
     protected STTouch? _touch;
     protected bool _guiShowsSelected;
     private bool _awaitingDelayedSelection;
@@ -71,9 +74,12 @@ public partial class ToolGUI : MasterBehaviour
             if (!hasMenuSystem && closesMenuSystemOnSelect)
                 Drawer.Close(forceClose: false);
         }
-        else if (touch is not null && RetakesTool)
+        else
         {
-            Tools.selectedTool?.PlaySelectSound(retaken: true);
+            // In hand already, perhaps from another handle that lent it other sounds.
+            Tools.selectedTool?.SpeakAs(voice);
+            if (touch is not null && RetakesTool)
+                Tools.selectedTool?.PlaySelectSound(retaken: true);
         }
 
         if (touch is not null)
@@ -145,6 +151,8 @@ public partial class ToolGUI : MasterBehaviour
 
     private void SelectOwnTool(bool playerSelected)
     {
+        // Before it is taken up, so that it is heard as what this handle shows.
+        Tools.ToolTypeToTool(tool)?.SpeakAs(voice);
         Tools.SelectTool(tool, playerSelected);
         _awaitingDelayedSelection = false;
         if (triggerLookAt)
