@@ -24,12 +24,12 @@ public static class ToolSounds
     {
         ToolType.Cut or ToolType.ToolCutBeard => (Sfx.ScissorsUp, Sfx.MetalDown),
         ToolType.Razor or ToolType.ToolRazorHead => (Sfx.MetalUp, Sfx.MetalDown),
-        ToolType.Comb or ToolType.Unbraider => (Sfx.PlasticUp, Sfx.PlasticDown),
+        ToolType.Comb or ToolType.Unbraider or ToolType.Afroer => (Sfx.PlasticUp, Sfx.PlasticDown),
         ToolType.Brush or ToolType.BeardBrush => (Sfx.WoodUp, Sfx.WoodDown),
         ToolType.Grow or ToolType.BeardGrowingLotion => (Sfx.GlassUp, Sfx.GlassDown),
         ToolType.Trimmer or ToolType.ToolBeardTrimmer => (Sfx.TrimmerUp, Sfx.MachineDown),
         ToolType.Blowdryier => (Sfx.DryerUp, Sfx.MachineDown),
-        ToolType.Curler or ToolType.Frizzer or ToolType.Straightener or ToolType.Afroer => (Sfx.MachineUp, Sfx.MachineDown),
+        ToolType.Curler or ToolType.Frizzer or ToolType.Straightener => (Sfx.MachineUp, Sfx.MachineDown),
         ToolType.Band or ToolType.HairBuncher => (Sfx.ElasticUp, Sfx.ElasticDown),
         ToolType.Shampoo => (Sfx.BottleUp, Sfx.BottleDown),
         ToolType.ShavingFoam => (Sfx.BigCanShake, Sfx.CanDown),
@@ -64,7 +64,9 @@ public static class ToolSounds
         ToolType.Curler => (Sfx.IronClamp, Sfx.Curl, Sfx.IronRelease),
         ToolType.Frizzer => (Sfx.IronClamp, Sfx.Frizz, Sfx.IronRelease),
         ToolType.Straightener => (Sfx.IronClamp, Sfx.Straighten, Sfx.IronRelease),
-        ToolType.Afroer => (Sfx.IronClamp, Sfx.Puff, Sfx.IronRelease),
+
+        // The afro pick is no iron: its tines go into the hair, and it clamps nothing.
+        ToolType.Afroer => (Sfx.PickIn, Sfx.Puff, null),
 
         // A band never asks for its loop, but only a tool with a loop plays a start sound.
         ToolType.Band or ToolType.HairBuncher => (Sfx.BandSnap, Sfx.Braid, null),

@@ -41,7 +41,7 @@ public static partial class Sfx
     public static readonly SALoop Puff = Loop("puff", Soft, rng =>
         Air(rng, LoopSeconds, 700).Tremolo(8, 0.9f).With(Bubbles(rng, LoopSeconds, 30, 380), 0.7f).Last(LoopSeconds));
 
-    /// <summary>The pick's teeth meeting a braid: a light knock of plastic, and the hair brushed as they go in.</summary>
+    /// <summary>A pick's teeth meeting the hair, or a braid: a light knock of plastic, and the hair brushed as they go in.</summary>
     public static readonly SAEffect PickIn = Effect("styling/pick-in", Soft, takes: 2, rng =>
         Plastic(rng, 880).With(Cloth(rng, 0.14f, [1000, 650]), 0.5f, at: 0.015f));
 

@@ -220,22 +220,25 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
-    /// The pick for braids works as the straightener does, and is heard as the comb that it is: taken up and put down as
-    /// plastic and drawn through the hair by its teeth, without the iron's clamp and steam, which the iron itself keeps. Taken
-    /// up again after a braid, it is the pick again.
+    /// A pick is heard as the comb that it is, and an iron as an iron: the pick for braids, which works as the straightener
+    /// does, and the afro pick are taken up and put down as plastic and go into the hair with their teeth, without the iron's
+    /// switch, clamp and steam, which the straightener keeps at the curling station. Taken up again after another tool, each
+    /// is heard as itself again.
     /// </summary>
     [Theory]
-    [InlineData(StationType.Braiding)]
-    [InlineData(StationType.Curling)]
-    public void TheStraightenerIsHeardAsWhatItsHandleShows(StationType station)
+    [InlineData(StationType.Braiding, ToolType.Straightener, true)]
+    [InlineData(StationType.Curling, ToolType.Straightener, false)]
+    [InlineData(StationType.Curling, ToolType.Afroer, true)]
+    public void APickIsHeardAsAPickAndAnIronAsAnIron(StationType station, ToolType tool, bool isAPick)
     {
         ToolVoice iron = new(Sfx.MachineUp, Sfx.MachineDown, LoopStart: Sfx.IronClamp, Loop: Sfx.Straighten);
-        ToolVoice pick = ToolSounds.Unbraiding;
-        (ToolVoice own, ToolVoice other) = station == StationType.Braiding ? (pick, iron) : (iron, pick);
+        SALoop picking = tool == ToolType.Afroer ? Sfx.Puff : Sfx.Unweave;
+        ToolVoice pick = new(Sfx.PlasticUp, Sfx.PlasticDown, LoopStart: Sfx.PickIn, Loop: picking);
+        (ToolVoice own, ToolVoice other) = isAPick ? (pick, iron) : (iron, pick);
         Seat(station: station);
         ToolGUI[] handles = [.. Game.Instance.stationManager.station.toolGUIs];
-        ToolGUI straightener = handles.Single(each => each.tool == ToolType.Straightener);
-        ToolGUI another = handles.First(each => each != straightener);
+        ToolGUI handle = handles.Single(each => each.tool == tool);
+        ToolGUI another = handles.First(each => each != handle);
         var heard = new HashSet<AudioClip>();
         void Listen()
         {
@@ -247,6 +250,7 @@ public sealed class HandleTests : GroomingTest
         }
 
         bool Heard(SABase? sound) => sound is not null && sound.Clips.Any(heard.Contains);
+        string Names() => string.Join(", ", heard.Select(clip => clip.Name));
         void Tap(ToolGUI handle)
         {
             Fingers.Press(0, MiddleOf(handle.collider));
@@ -259,18 +263,17 @@ public sealed class HandleTests : GroomingTest
         for (int turn = 0; turn < 2; turn++)
         {
             heard.Clear();
-            Tap(straightener);
-            Assert.Equal(ToolType.Straightener, Tools.selectedToolType);
+            Tap(handle);
+            Assert.Equal(tool, Tools.selectedToolType);
             Drag(new(0.6f, 0.3f), new(0.3f, -0.5f), frames: 40);
             Fingers.Release(0, OnScreen(new(0.3f, -0.5f)));
             StepSeconds(0.5f);
-            Tap(another);
-
-            string names = string.Join(", ", heard.Select(clip => clip.Name));
-            Assert.True(Heard(own.Up) && Heard(own.LoopStart) && Heard(own.Loop) && Heard(own.Down),
-                $"At the {station} station the straightener was heard as {names}.");
+            Assert.True(Heard(own.Up) && Heard(own.LoopStart) && Heard(own.Loop), $"The {handle.Name} was heard as {Names()}.");
             Assert.False(Heard(other.Up) || Heard(other.LoopStart) || Heard(other.Loop),
-                $"At the {station} station the straightener sounds like another tool: {names}.");
+                $"The {handle.Name} sounds like another tool: {Names()}.");
+
+            Tap(another);
+            Assert.True(Heard(own.Down), $"The {handle.Name} was put down with {Names()}.");
         }
 
         GameLoop.Off(FramePhase.End, Listen);
