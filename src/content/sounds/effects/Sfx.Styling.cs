@@ -13,11 +13,15 @@ public static partial class Sfx
     /// <summary>In hertz: a spray's hiss is rolled off above this, so that it stays soft.</summary>
     private const float SprayTop = 4200;
 
+    /// <summary>
+    /// The plates close on the hair, and it hisses on them. The hiss is rolled off as a spray's is: it is heard at every
+    /// stroke of three irons, and with its top it was the brightest sound in the salon, a tenth of it above 4 kHz.
+    /// </summary>
     public static readonly SAEffect IronClamp = Effect("styling/clamp", Soft, takes: 2, rng =>
-        Plastic(rng, 640).With(Air(rng, 0.35f, [2300, 1500]).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
+        Plastic(rng, 640).With(Air(rng, 0.35f, [2300, 1500]).LowPass(SprayTop).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
 
     public static readonly SAEffect IronRelease = Effect("styling/release", Faint, takes: 2, rng =>
-        Plastic(rng, 860).With(Whoosh(rng, 0.22f, [2400, 1300]), 0.4f));
+        Plastic(rng, 860).With(Whoosh(rng, 0.22f, [2400, 1300]).LowPass(SprayTop), 0.4f));
 
     /// <summary>Winds round and round: the hair drawn over the warm barrel swells and fades with each turn.</summary>
     public static readonly SALoop Curl = Loop("curl", Soft, rng =>
