@@ -5,7 +5,7 @@ public static class ToolSounds
 {
     /// <summary>
     /// The pick that undoes braids works as the straightener does, but is a comb, not an iron: it is taken up and put down as
-    /// plastic, and is heard through the hair as its teeth, with no clamp and no steam.
+    /// plastic, and is heard through the hair as its teeth, with no clamp and no hiss of steam.
     /// </summary>
     public static readonly ToolVoice Unbraiding = new(Sfx.PlasticUp, Sfx.PlasticDown, LoopStart: Sfx.PickIn, Loop: Sfx.Unweave);
 
