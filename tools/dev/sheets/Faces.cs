@@ -22,6 +22,7 @@ public sealed class Faces : Sheet
         Save("acting-reactions", 8, Strips(posers[2], salon[(int)AnimatorLayer.Reactions]));
         Save("acting-book", 8, Strips(posers[3], BookAnimator.Build().Layers[0]));
         Save("faces-details", 5, Details(posers[3]));
+        Save("faces-made-up", MadeUpLids.Length, posers.SelectMany(MadeUp));
         Save("faces-looking", Looks.Length, Looking(posers));
         Save("faces-tones", SkinTone.All.Count, posers.SelectMany(poser => SkinTone.All.Select((tone, index) =>
         {
@@ -56,6 +57,39 @@ public sealed class Faces : Sheet
         }
 
         eyes.ResetEyelashScale();
+    }
+
+    // How far the lids of a made-up face are down: open, half down, nearly shut and shut.
+    private static readonly float[] MadeUpLids = [0, 0.5f, 0.85f, 1];
+
+    /// <summary>A face with liner and eye shadow laid wherever their areas let paint lie, as the lids open and shut.</summary>
+    private static IEnumerable<(string, Texture)> MadeUp(Poser poser)
+    {
+        Face face = Face.All.First(each => each.Name == poser.Name);
+        MakeUpMaskBundle masks = PaintMasks.BundleOf(face);
+        float Area(PaintMaskAreaType area, Vector2 uv) =>
+            masks.GetMaskArea(area) is { } mask ? Vector4.Dot(mask.paintArea.Sample(uv).ToVector(), mask.GetMaskFilter()) : 0;
+
+        Color violet = Color.Hex(0x8a5cc8), ink = Color.Hex(0x2a1838);
+        Texture paint = Texture.Paint(512, 512, uv =>
+        {
+            float shadow = 0.85f * MathF.Max(Area(PaintMaskAreaType.EyeShadowInner, uv), Area(PaintMaskAreaType.EyeShadowOuter, uv));
+            float liner = Area(PaintMaskAreaType.EyeLiner, uv);
+            float cover = liner + shadow * (1 - liner);
+            return cover <= 0 ? Color.Clear : Color.Lerp(violet, ink, liner / cover) with { A = cover };
+        });
+        poser.Character.characterRendering.SetStartMakeUpTexture(paint);
+        foreach (Eyelash eyelash in poser.Character.characterEyes.Eyelashes)
+        {
+            poser.Character.characterEyes.SetEyelash(Eyelash.EyelashSetType.Set1, eyelash.eyelashPositionType, Color.Black, 0);
+            eyelash.SetBaseScaleForAll(0.35f);
+        }
+
+        foreach (float lids in MadeUpLids)
+            yield return ($"{poser.Name} lids {lids:P0}", poser.Close(face, Feelings.Happy + Acting.Lids(lids), 480));
+        poser.Character.characterRendering.SetStartMakeUpTexture(null);
+        poser.Character.characterEyes.ResetEyelashScale();
+        poser.Character.characterEyes.SetDefaultEyelashes();
     }
 
     // Where the look goes in the sheet of looks: ahead, down, down towards either side, aside, and up.

@@ -25,6 +25,10 @@ public sealed class Poser
     public Texture Portrait(Pose pose, int size) =>
         Photograph(AnimationClip.Still("pose", pose), 0, Face.Center.Y - 0.04f, 1.3f, size);
 
+    /// <summary>The eyes, close up.</summary>
+    public Texture Close(Face face, Pose pose, int size) =>
+        Photograph(AnimationClip.Still("pose", pose), 0, Face.Center.Y + face.Eye.Y - 0.03f, 0.85f, size);
+
     public Texture Bust(Pose pose, int size) => Bust(AnimationClip.Still("pose", pose), 0, size);
 
     public Texture Bust(AnimationClip clip, float seconds, int size) => Photograph(clip, seconds, 1.42f, 1.9f, size);
