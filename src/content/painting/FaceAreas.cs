@@ -198,19 +198,21 @@ public sealed class FaceAreas(Face face)
 
     /// <summary>
     /// The flick on the open eye: its lower edge leaves the outer corner where the lids meet and sweeps up and out to a point,
-    /// and its upper edge comes down to meet the line along the lashes.
+    /// and its upper edge comes down to meet the line along the lashes. It runs out low, at about 25 degrees: the lid above the
+    /// corner is folded into a thin band on the open eye and stretched four times as tall on the shut one, so a flick that
+    /// rose across it stood up off the end of the shut eye's lashes like a flag; beside the corner the skin barely moves.
     /// </summary>
     private static Outline Wing(Face face)
     {
         Vector2 corner = face.LidEdge(Side, upper: true, across: 1, Expression.Neutral);
         Vector2 scale = new(face.EyeRadii.X / 0.11f);
-        Vector2 tip = corner + new Vector2(0.066f, 0.064f) * scale;
+        Vector2 tip = corner + new Vector2(0.08f, 0.037f) * scale;
         Vector2 top = face.LidEdge(Side, upper: true, across: 0.72f, Expression.Neutral) + new Vector2(0, 0.8f * LinerWeight);
         Vector2 under = face.LidEdge(Side, upper: true, across: 0.8f, Expression.Neutral) - new Vector2(0, 0.004f);
         return new Outline(
         [
-            .. Polyline.Sample(12, t => Bezier(top, corner + new Vector2(0.026f, 0.046f) * scale, tip, t)),
-            .. Polyline.Sample(12, t => Bezier(tip, corner + new Vector2(0.036f, 0.014f) * scale, corner, t))[1..],
+            .. Polyline.Sample(12, t => Bezier(top, corner + new Vector2(0.031f, 0.03f) * scale, tip, t)),
+            .. Polyline.Sample(12, t => Bezier(tip, corner + new Vector2(0.048f, 0.009f) * scale, corner, t))[1..],
             under,
         ]);
 

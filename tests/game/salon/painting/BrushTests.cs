@@ -156,24 +156,30 @@ public sealed class BrushTests : EngineTest
         }
     }
 
-    /// <summary>Beside the outer corner of the open eye, the liner's flick sweeps up and out from the corner, with no hook below it.</summary>
-    [Fact]
-    public void TheLinersFlickRisesFromTheOuterCornerOfTheOpenEye()
+    /// <summary>
+    /// Beside the outer corner, the liner's flick sweeps up and out from the corner, with no hook below it, on the open eye and
+    /// on the shut one, where it does not stand up off the end of the lashes like a flag.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void TheLinersFlickSweepsUpAndOutFromTheOuterCorner(float lids)
     {
+        var expression = new Expression((FaceControl.LidRight, lids));
         foreach (Face face in Face.All)
         {
             var areas = new FaceAreas(face);
-            Vector2 corner = face.LidEdge(1, upper: true, 1, Expression.Neutral);
+            Vector2 corner = face.LidEdge(1, upper: true, 1, expression);
             List<Vector2> lined = [];
 
-            // The skin that the lids move, from its place on the texture to its place on the open eye.
+            // The skin that the lids move, from its place on the texture to its place on the eye.
             for (float degrees = -60; degrees <= 60; degrees += 1)
             {
                 Vector2 turn = new(MathF.Cos(degrees * Scalar.DegToRad), MathF.Sin(degrees * Scalar.DegToRad));
                 for (float outwards = 0; outwards < 1; outwards += 0.01f)
                 {
                     if (areas.Paint(PaintMaskAreaType.EyeLiner, face.AroundEye(1, turn, outwards, Expression.Unwrapped)) > 0.5f)
-                        lined.Add(face.AroundEye(1, turn, outwards, Expression.Neutral));
+                        lined.Add(face.AroundEye(1, turn, outwards, expression));
                 }
             }
 
@@ -193,10 +199,15 @@ public sealed class BrushTests : EngineTest
             foreach (Vector2 point in lined.Where(point => point.X > corner.X))
             {
                 float rise = point.Y - corner.Y, beyond = point.X - corner.X;
-                Assert.True(rise > -0.004f + 0.25f * beyond, $"{face.Name}: liner {beyond} beyond the corner and {rise} above it");
+                // Right at the corner the line along the lashes is as thick as it is.
+                Assert.True(beyond < 0.006f || rise > -0.004f + 0.25f * beyond,
+                    $"{face.Name}, lids {lids}: liner {beyond} beyond the corner and {rise} above it");
             }
 
-            Assert.Contains(lined, point => point.X > corner.X + 0.05f && point.Y > corner.Y + 0.04f);
+            // A flag's pole: just beyond the corner of the shut eye, the flick stood up over half as high as the eye.
+            float pole = lined.Where(point => MathF.Abs(point.X - corner.X - 0.015f) < 0.0025f).Max(point => point.Y - corner.Y);
+            Assert.True(lids < 1 || pole < 0.56f * face.EyeRadii.Y, $"{face.Name}, lids {lids}: the flick stands {pole} over the corner");
+            Assert.Contains(lined, point => point.X > corner.X + 0.05f && point.Y > corner.Y + 0.025f);
         }
     }
 }
