@@ -14,6 +14,12 @@ internal sealed class HeadSkin
     /// <summary>The lid's fold shades it along the lashes of the open eye, and fades off over the way to the still skin.</summary>
     private static readonly Curve Crease = Curve.Linear((0, 0.6f), (0.07f, 0.4f), (0.2f, 0.16f), (0.38f, 0));
 
+    /// <summary>How far a shut lid's rim turns down into its lashes, at the lashes themselves.</summary>
+    private const float RimRoll = 0.9f;
+
+    /// <summary>The rim rolls at the lashes, less at its top, and the rest of the lid not at all.</summary>
+    private static readonly Curve RimRollAcross = Curve.Linear((0, 1), (Face.LidRim / 3, 0.8f), (Face.LidRim, 0.55f), (0.2f, 0.25f), (0.38f, 0));
+
     // Across a lip: how far out, how far it stands proud, how much it faces outwards, its colour and its shade.
     private static readonly (float Outwards, float Lift, float Lean, float Color, float Shade)[] LipRings =
     [
@@ -114,9 +120,13 @@ internal sealed class HeadSkin
             Vector2 overBall = (plan - face.EyeCenter(side)) / face.EyeRadii;
             float onBall = Scalar.SmoothEdge(1.25f, 0.75f, overBall.Length()) * (outwards < 1 ? 1 : 0);
             float crease = ring == 0 ? 0.9f : Crease.Evaluate(OpenShare(side, turn, outwards));
+
+            // A lid's shade along its lashes is set for the fold of the open eye. As the lid shuts and unfolds, its rim rolls
+            // down over the eye into the lashes, and so takes the shade that the fold gave it on the open eye.
+            float roll = turn.Y > 0 ? RimRoll * expression[FaceControl.LidLeft, side] * RimRollAcross.Evaluate(outwards) : 0;
             return skin with
             {
-                Normal = (skin.Normal + new Vector3(overBall * 0.32f * onBall, 0)).Unit(),
+                Normal = (skin.Normal + new Vector3((overBall * 0.32f * onBall) - (turn * roll), 0)).Unit(),
                 Color = skin.Color with { B = skin.Color.B + crease },
             };
         });
