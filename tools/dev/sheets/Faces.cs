@@ -22,7 +22,7 @@ public sealed class Faces : Sheet
         Save("acting-reactions", 8, Strips(posers[2], salon[(int)AnimatorLayer.Reactions]));
         Save("acting-book", 8, Strips(posers[3], BookAnimator.Build().Layers[0]));
         Save("faces-details", 5, Details(posers[3]));
-        Save("faces-made-up", MadeUpLids.Length, posers.SelectMany(MadeUp));
+        Save("faces-made-up", MadeUpLooks.Length, posers.SelectMany(MadeUp));
         Save("faces-looking", Looks.Length, Looking(posers));
         Save("faces-tones", SkinTone.All.Count, posers.SelectMany(poser => SkinTone.All.Select((tone, index) =>
         {
@@ -59,8 +59,13 @@ public sealed class Faces : Sheet
         eyes.ResetEyelashScale();
     }
 
-    // How far the lids of a made-up face are down: open, half down, nearly shut and shut.
-    private static readonly float[] MadeUpLids = [0, 0.5f, 0.85f, 1];
+    // A made-up face with its lids open, half down, nearly shut and shut, and in the feelings that shut its eyes another way.
+    private static readonly (string Name, Pose Pose)[] MadeUpLooks =
+    [
+        ("open", Feelings.Happy + Acting.Lids(0)), ("half", Feelings.Happy + Acting.Lids(0.5f)),
+        ("nearly shut", Feelings.Happy + Acting.Lids(0.85f)), ("shut", Feelings.Happy + Acting.Lids(1)),
+        ("giggle", Feelings.Giggle), ("scrunch", Feelings.Scrunch),
+    ];
 
     /// <summary>A face with liner and eye shadow laid wherever their areas let paint lie, as the lids open and shut.</summary>
     private static IEnumerable<(string, Texture)> MadeUp(Poser poser)
@@ -85,8 +90,8 @@ public sealed class Faces : Sheet
             eyelash.SetBaseScaleForAll(0.35f);
         }
 
-        foreach (float lids in MadeUpLids)
-            yield return ($"{poser.Name} lids {lids:P0}", poser.Close(face, Feelings.Happy + Acting.Lids(lids), 480));
+        foreach ((string name, Pose pose) in MadeUpLooks)
+            yield return ($"{poser.Name} {name}", poser.Close(face, pose, 400));
         poser.Character.characterRendering.SetStartMakeUpTexture(null);
         poser.Character.characterEyes.ResetEyelashScale();
         poser.Character.characterEyes.SetDefaultEyelashes();
