@@ -95,14 +95,17 @@ public class ActingTests : EngineTest
     }
 
     /// <summary>
-    /// A look up lifts open upper lids a little, so that the rising iris does not slide under them; lids that a feeling has
-    /// half lowered barely move, and a blink still shuts the eye.
+    /// A look up lifts open upper lids a little, so that the rising iris does not slide under them, and lids that a feeling has
+    /// lowered a little, as a cool face's, at least as much, or the look up rolls the iris out of sight; lids that a feeling
+    /// has half lowered barely move, and a blink still shuts the eye.
     /// </summary>
     [Fact]
     public void OpenLidsLiftWithALookUpAndABlinkStillShuts()
     {
         (float Upper, float Lower) ahead = Lids(0, 0), up = Lids(0, 1);
         Assert.InRange(up.Upper, ahead.Upper - 0.15f, ahead.Upper - 0.05f);
+        float cool = Lids(0.17f, 0).Upper - Lids(0.17f, 1).Upper;
+        Assert.True(cool >= ahead.Upper - up.Upper, $"A cool face's lids lift {cool} with a look up.");
         Assert.Equal(Lids(0.5f, 0).Upper, Lids(0.5f, 1).Upper, 0.01f);
         Assert.True(Opening(Lids(1, 1)) < 0.01f, "A blink left the eye open while it looked up.");
     }

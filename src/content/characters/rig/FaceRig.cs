@@ -29,9 +29,17 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     /// <summary>
     /// How far an open upper lid lifts with an upward look, as a share of its way, up to the widest that it opens: the iris
     /// rises further, and under a lid that stayed where it was the top of the pupil slid beneath it, as in a drowsy roll of
-    /// the eyes. A lid that a feeling or a blink is lowering lifts the less the lower it is, so that a blink still shuts.
+    /// the eyes. A lid that a feeling has lowered a little, as a cool or a sulky face's, lifts as much, or under it the rising
+    /// iris rolled up out of sight; one lowered further, by a sleepy feeling or a blink, lifts the less the lower it is, so
+    /// that a blink still shuts.
     /// </summary>
     private const float LidsRiseWithGazeUp = 0.1f;
+
+    /// <summary>The share of a feeling's lowering that an upper lid gives up besides with an upward look.</summary>
+    private const float LoweredLidsRiseWithGazeUp = 0.5f;
+
+    /// <summary>Lowered as far as this, an upper lid lifts fully with an upward look.</summary>
+    private const float LidRisesFullyUpTo = 0.18f;
 
     /// <summary>Lowered this far, an upper lid no longer lifts with an upward look.</summary>
     private const float LidRisesUpTo = 0.3f;
@@ -115,7 +123,8 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
             FaceControl lid = Expression.OnSide(FaceControl.LidLeft, side);
             FaceControl squint = Expression.OnSide(FaceControl.SquintLeft, side);
             float drop = MathF.Max(LidTravel.Evaluate(Shown[lid]), LidsFollowGazeDown * down);
-            drop -= LidsRiseWithGazeUp * up * Scalar.SmoothEdge(LidRisesUpTo, 0, drop);
+            drop -= (LidsRiseWithGazeUp + (LoweredLidsRiseWithGazeUp * MathF.Max(drop, 0))) * up
+                * Scalar.SmoothEdge(LidRisesUpTo, LidRisesFullyUpTo, drop);
             float shutting = Scalar.SmoothEdge(0.4f, 0.7f, drop);
             float lowered = LowerLidsFollowGazeDown * down * (1 - shutting);
             float squeeze = Shown[squint] + LidsFollowGazeUp * up;
