@@ -59,15 +59,19 @@ public sealed class Faces : Sheet
         eyes.ResetEyelashScale();
     }
 
-    // A made-up face with its lids open, half down, nearly shut and shut, and in the feelings that shut its eyes another way.
+    // A made-up face with its lids open, half down, nearly shut and shut, in the feelings that shut its eyes another way, and
+    // with its lips puckered and open.
     private static readonly (string Name, Pose Pose)[] MadeUpLooks =
     [
         ("open", Feelings.Happy + Acting.Lids(0)), ("half", Feelings.Happy + Acting.Lids(0.5f)),
         ("nearly shut", Feelings.Happy + Acting.Lids(0.85f)), ("shut", Feelings.Happy + Acting.Lids(1)),
-        ("giggle", Feelings.Giggle), ("scrunch", Feelings.Scrunch),
+        ("giggle", Feelings.Giggle), ("scrunch", Feelings.Scrunch), ("kiss", Feelings.Kiss), ("gasp", Feelings.Gasp),
     ];
 
-    /// <summary>A face with liner and eye shadow laid wherever their areas let paint lie, as the lids open and shut.</summary>
+    /// <summary>
+    /// A face with liner, eye shadow and lipstick laid wherever their areas let paint lie, as the lids open and shut and the
+    /// lips pucker and gape.
+    /// </summary>
     private static IEnumerable<(string, Texture)> MadeUp(Poser poser)
     {
         Face face = Face.All.First(each => each.Name == poser.Name);
@@ -75,13 +79,14 @@ public sealed class Faces : Sheet
         float Area(PaintMaskAreaType area, Vector2 uv) =>
             masks.GetMaskArea(area) is { } mask ? Vector4.Dot(mask.paintArea.Sample(uv).ToVector(), mask.GetMaskFilter()) : 0;
 
-        Color violet = Color.Hex(0x8a5cc8), ink = Color.Hex(0x2a1838);
+        Color violet = Color.Hex(0x8a5cc8), ink = Color.Hex(0x2a1838), red = Color.Hex(0xe2364f);
         Texture paint = Texture.Paint(512, 512, uv =>
         {
             float shadow = 0.85f * MathF.Max(Area(PaintMaskAreaType.EyeShadowInner, uv), Area(PaintMaskAreaType.EyeShadowOuter, uv));
-            float liner = Area(PaintMaskAreaType.EyeLiner, uv);
+            float liner = Area(PaintMaskAreaType.EyeLiner, uv), lips = Area(PaintMaskAreaType.Lips, uv);
             float cover = liner + shadow * (1 - liner);
-            return cover <= 0 ? Color.Clear : Color.Lerp(violet, ink, liner / cover) with { A = cover };
+            return lips > 0 ? red with { A = lips }
+                : cover <= 0 ? Color.Clear : Color.Lerp(violet, ink, liner / cover) with { A = cover };
         });
         poser.Character.characterRendering.SetStartMakeUpTexture(paint);
         foreach (Eyelash eyelash in poser.Character.characterEyes.Eyelashes)
