@@ -175,9 +175,25 @@ internal static class LooseLocks
         float swing = cell.HalfWidth * CrimpSwing * float.Lerp(ShallowestPress, 1, press)
             * float.Lerp(ShortCrimpSwing, 1, Scalar.SmoothEdge(ShortCrimpUpTo, FullCrimpFrom, lockLength));
         float body = cell.HalfWidth - swing;
-        float root = RootReach * RootSegment * lockLength + body * 0.72f * RootWidth;
+        float rootEnd = RootReach * RootSegment * lockLength;
+        float rootHalfWidth = cell.HalfWidth * CrimpedWisps[^1].Width * RootWidth;
+        float root = rootEnd + rootHalfWidth;
         float zigzags = MathF.Max(MathF.Round((lockLength - root) / period), 2);
         float flowing = Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, lockLength);
+
+        // Drawn for its own length, a crimped lock's round root end is as long as the lock is wide, where a straight lock's,
+        // squeezed onto a short strand, is flat. Along a parting, where no lock lies over the roots, the round ends of the rows
+        // on either side left the scalp showing between them in a pale bar across the parting's line. The root is cut square
+        // across instead, a little rounded at its corners, from where the wisps' round ends start to where they are full.
+        cell.Dab(new Vector2(0, (rootEnd + root) / 2), rootHalfWidth, place =>
+        {
+            Vector2 past = new Vector2(MathF.Abs(place.X), MathF.Abs(place.Y)) - new Vector2(1, 0.5f) + new Vector2(SquareRootCorner);
+            float outside = Vector2.Max(past, Vector2.Zero).Length() + MathF.Min(MathF.Max(past.X, past.Y), 0) - SquareRootCorner;
+            Vector3 shading = Fibres(Math.Clamp(place.X, -FlatRim, FlatRim), 0, MiddleRoundness) * RootShade(0);
+            return (shading * new Vector3(1 - CrimpShade * press * (1 - UnpressedFacet), 1 + CrimpGloss * press * UnpressedFacet, 0),
+                place.Length() - outside);
+        });
+
         foreach (var (side, reach, width) in CrimpedWisps)
         {
             // The short layers over the crown end as a wave's do, their wisps run together and their tips in the tone of the
@@ -189,12 +205,15 @@ internal static class LooseLocks
                 t =>
                 {
                     float open = Opening(t);
-                    // The crimper's plates take hold a little way from the root.
+                    // The crimper's plates take hold a little way from the root. Until they do, the lock is as wide as the
+                    // ribbon that its zigzags swing across: narrowed to their body from the root, the locks along a parting,
+                    // which no lock lies over, left the scalp showing between the rows in a pale bar across the parting.
                     float pressed = Scalar.SmoothEdge(0, period / lockLength, t);
+                    float spread = body + swing * (1 - pressed);
                     float parting = 1 + 0.22f * t * t - LayerGather * flowing * Scalar.SmoothEdge(LayerTipFrom, 1, t);
-                    float x = body * side * open * parting + swing * pressed * Zigzag(Phase(t));
+                    float x = spread * side * open * parting + swing * pressed * Zigzag(Phase(t));
                     float tip = float.Lerp(Taper(t), FlowingTaper(t), flowing);
-                    return (new Vector2(x, float.Lerp(root, end * lockLength, t)), body * width * open * tip + 0.001f);
+                    return (new Vector2(x, float.Lerp(root, end * lockLength, t)), spread * width * open * tip + 0.001f);
                 },
                 (across, t) =>
                 {
@@ -211,6 +230,12 @@ internal static class LooseLocks
 
         return cell;
     }
+
+    /// <summary>Of the half-width of a crimped lock's square root, how round its corners are.</summary>
+    private const float SquareRootCorner = 0.2f;
+
+    /// <summary>How a crimp's run at the root, before the plates take hold, is lit: as one that slopes toward the light.</summary>
+    private const float UnpressedFacet = 1 / 1.2f;
 
     // A crimped lock's wisps keep closer together than a wave's, and part later: a crimp presses them as one, and wisps parted
     // as widely each drew a zigzag edge of their own, which crossed those of the locks over them in a scratchy mesh.

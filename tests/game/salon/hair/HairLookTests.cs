@@ -284,6 +284,21 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void ACrimpedLockLeavesTheScalpCutSquareAcross()
+    {
+        // A crimped lock is drawn for its own length, and a round root end was as long as the lock is wide: along a parting,
+        // where nothing lies over the roots, the round ends of the rows on either side left a pale bar of scalp across it. Two
+        // texels past where it starts, a round end is a third of the frame wide or less, and a square one most of the lock.
+        AtlasFrames frames = new();
+        foreach (int frame in Enumerable.Range(HairAtlas.FirstCrimp, HairAtlas.CrimpLengths * HairAtlas.CrimpDepths))
+        {
+            int Covered(int y) => Enumerable.Range(0, frames.Width).Count(x => frames.At(frame, x, y).A >= 128);
+            int start = Enumerable.Range(0, frames.Height).First(y => Covered(y) > 0);
+            Assert.True(Covered(start + 2) > 0.4f * frames.Width, $"frame {frame} starts {Covered(start + 2)} texels wide");
+        }
+    }
+
+    [Fact]
     public void APlaitIsNotDarkBesideItsTie()
     {
         // The hollow between a plait's lobes is drawn dark; where the lobes narrow to the tie it showed on both sides of it as a
