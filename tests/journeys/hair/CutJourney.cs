@@ -1,4 +1,5 @@
 using static Tressory.Dev.HairSteps;
+using static Tressory.Journeys.PartingStubble;
 
 namespace Tressory.Journeys;
 
@@ -33,7 +34,7 @@ public sealed class CutJourney : Journey
         Assert.True(Locks.Max(hair => hair.length) < 0.85f * longest);
 
         // Along the parting the scalp shows pale between the two sides, as it is painted only thinly there.
-        Dictionary<Vector2, Hair[]> parting = PartingBetweenRoots();
+        Dictionary<Vector2, Hair[]> parting = BetweenRoots();
         Assert.True(parting.Count >= 4, $"the hair parts between {parting.Count} pairs of roots");
         Assert.All(parting, line => Assert.True(Stubble(line.Key) < 0.4f * Stubble(line.Value),
             $"the line of scalp at {line.Key} is painted {Stubble(line.Key):0.00}, and {Stubble(line.Value):0.00} beside it"));
@@ -59,6 +60,8 @@ public sealed class CutJourney : Journey
         Assert.All(trimmed, line => Assert.True(Stubble(line.Key) > 0.85f * Stubble(line.Value),
             $"the trimmed parting at {line.Key} is painted {Stubble(line.Key):0.00}, and {Stubble(line.Value):0.00} beside it"));
 
+        RunsOutEvenly(trimmed.SelectMany(line => line.Value));
+
         float stubble = PaintSteps.Coverage(PaintTarget.Stubble);
         player.Pick(ToolType.ToolRazorHead);
         player.Work("razor", 1, RoundHead(0.42f, 80, 10));
@@ -71,18 +74,6 @@ public sealed class CutJourney : Journey
         player.Shot("grown");
         Assert.True(Locks.Count() > 0.9f * locks);
     }
-
-    /// <summary>Where the hair parts, halfway between two roots in a row, and the strands at those roots.</summary>
-    private static Dictionary<Vector2, Hair[]> PartingBetweenRoots() => Strands
-        .SelectMany(hair => hair.customLineRenderer.hairRenderer.PartingBeside(hair).ToArray().Select(line => (line.From, hair)))
-        .GroupBy(line => line.From, line => line.hair)
-        .ToDictionary(line => line.Key, line => line.ToArray());
-
-    /// <summary>How thickly the stubble is painted at a place in the head texture.</summary>
-    private static float Stubble(Vector2 at) => Game.Instance.paintManager.GetTargetAsTexture(PaintTarget.Stubble)!.Sample(at).A;
-
-    /// <summary>How thickly it is painted at the roots of some strands, the thinnest of them.</summary>
-    private static float Stubble(Hair[] roots) => roots.Min(hair => Stubble(hair.hairRootUV));
 
     /// <summary>The mouse rolls its wheel up and down over the hair, with the scissors in hand, as if it scrolled.</summary>
     private static void RollTheWheelOverTheHair(Player player)

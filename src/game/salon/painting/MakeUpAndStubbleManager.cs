@@ -70,7 +70,8 @@ public sealed class MakeUpAndStubbleManager : MasterBehaviour
 
         // The stamps overlap, and the stretches where they meet: however many lie over a place, one stroke covers it only as
         // thickly as its opacity, so stretches painted about as thickly beside them share one.
-        float spacing = PartingStampSpacing * Paint.TextureSizeOf(settings.sizeNormal);
+        float stamp = Paint.TextureSizeOf(settings.sizeNormal);
+        float spacing = PartingStampSpacing * stamp;
         for (int first = 0, end; first < _besides.Count; first = end)
         {
             float beside = _besides[first].Beside;
@@ -85,7 +86,7 @@ public sealed class MakeUpAndStubbleManager : MasterBehaviour
                     // Where the stretch meets one closed before, it is as thick as beside it already.
                     float along = (float)step / steps;
                     Vector2 at = Vector2.Lerp(stretch.From, stretch.To, along);
-                    float cover = stretch.RunsOut ? (1 - along) * (1 - along) : 1;
+                    float cover = stretch.RunsOut ? RunOutCover(stubble, stretch, at, _besides[end].Beside, stamp) : 1;
                     if (stubble.Sample(at).A < cover * _besides[end].Beside - OneThickness)
                     {
                         _partingStamps.Add(at);
@@ -97,6 +98,27 @@ public sealed class MakeUpAndStubbleManager : MasterBehaviour
             if (beside > 0 && _partingStamps.Count > 0)
                 PaintStubble(settings with { opacity = beside }, _partingStamps, _partingCover);
         }
+    }
+
+    /// <summary>
+    /// How fully a stretch that runs out past the last row of roots closes at a place along it: as thickly as the scalp is
+    /// painted beside it, as far from the line as the roots are, the least of that as far along the line either way as a stamp
+    /// reaches, its size, as the stamps either side lie over it too. Where it runs out over the forehead it fades as the
+    /// hairline does, and where it runs on under hair that grows from further on, a fringe's, it closes whole: faded along its
+    /// length there, it left a pale stripe in the middle of the stubble, plain on dark hair.
+    /// </summary>
+    private static float RunOutCover(Texture stubble, PartingStretch stretch, Vector2 at, float beside, float stamp)
+    {
+        Vector2 middle = (stretch.Left + stretch.Right) / 2;
+        Vector2 along = (stretch.To - stretch.From).Normalized * stamp;
+        float there = 1;
+        for (int place = -1; place <= 1; place++)
+        {
+            Vector2 near = at + place * along;
+            there = MathF.Min(there, MathF.Min(stubble.Sample(near + stretch.Left - middle).A, stubble.Sample(near + stretch.Right - middle).A));
+        }
+
+        return beside > 0 ? Scalar.Clamp01(there / beside) : 0;
     }
 
     private static void PaintStubble(BrushSettings settings, List<Vector2> uvs, List<Color32>? colors) =>

@@ -400,6 +400,6 @@ public sealed partial class HairRenderer
 
 /// <summary>
 /// A stretch of the line of scalp along a parting, in the head texture, and the roots on either side of where it starts; one that
-/// runs out past the last row of roots fades away towards its end.
+/// runs out past the last row of roots closes only as thickly as the scalp is painted beside it, which fades over the forehead.
 /// </summary>
 public readonly record struct PartingStretch(Vector2 From, Vector2 To, Vector2 Left, Vector2 Right, bool RunsOut);
