@@ -30,7 +30,6 @@ const float AtlasRows = 8.0;
 const float LockRows = 4.0; // from the bottom: the atlas's upper half holds the loose locks, straight, wavy and curled
 const float SpareColumn = 31.0; // of the rows of braids and puffs, the cells left spare for straight locks with fine roots (HairAtlas.Fringe)
 const float BluntRow = 2.0; // from the bottom, the shortest braids', whose two cells before its spare one hold blunt locks (HairAtlas.Blunt)
-const float BluntColumn = 29.0;
 const float FirstCrimpColumn = 4.0; // of the same row, where its cells of crimped locks start (HairAtlas.FirstCrimp), an empty one to either side
 const float CrimpColumns = 24.0;
 const float AfroRow = 1.0; // from the bottom
@@ -220,34 +219,19 @@ void main()
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
 #else
-// Of the hair that a straight or wavy lock lies over, about: a lock's middle tone in the atlas is nearer 0.9, but the hair under
-// it lies in its shade, and an edge pixel that took the lock's own middle tone stood out in a light speck, row after row of
-// them along the edge of a lock over one of its own colour.
-const float MiddleTone = 0.72;
-const float PuffMiddleTone = 0.7; // of a puff, about
-const float CurlRow = 6.0; // from the bottom, all curls; the two below it are waves, and the top row turns to curls from
-const float FirstCurlColumn = 11.0;
+// Of a pixel, how much a lock's edge covers from which it is drawn, when each pixel has one sample: about as much as puts its
+// centre inside the lock. Drawn whole from much less, as multisampling fades them in, such pixels lay the lock's rim, shaded and
+// without its gloss, half a pixel or more outside its edge: on hair of like colour, where the edge smoother finds too little
+// contrast to follow, they stood in dark stairs along every lock that lies over another, and in dark specks where puffs overlap.
+const float DrawnFromSingle = 0.45;
+const float DrawnFromSamples = 0.12;
 
 void main()
 {
     vec4 lock = texture(_MainTex, uv);
     float coverage = saturate((lock.a - _Cutoff) / max(fwidth(lock.a), 0.02) + 0.5);
-    if (coverage < 0.12)
+    if (coverage < (_TargetSamples < 1.5 ? DrawnFromSingle : DrawnFromSamples))
         discard;
-
-    // With one sample for each pixel, a pixel that a lock's edge covers less than half of is drawn whole, in the shade of the
-    // lock's rim, and as far out as the derivatives of its 2x2 block reach: a dotted dark line along every straight or wavy lock
-    // that lies over another. It takes as much of the tone of the hair under it (MiddleTone) as multisampling would. A puff's
-    // rim is darker still, and where puffs overlap those pixels stood in dark specks: it takes the tone of the puffs around it
-    // as well. A curl's loops lie over their own shade, and braids keep their edges.
-    float row = floor(uv.y * AtlasRows);
-    float column = uv.x * AtlasColumns;
-    bool curl = row == CurlRow || row > CurlRow && column >= FirstCurlColumn;
-    bool crimp = row == BluntRow && column >= FirstCrimpColumn && column < FirstCrimpColumn + CrimpColumns;
-    bool loose = row >= LockRows || column >= SpareColumn || row == BluntRow && column >= BluntColumn || crimp;
-    bool puff = row == AfroRow;
-    if (_TargetSamples < 1.5 && (loose && !curl || puff))
-        lock.r = mix(puff ? PuffMiddleTone : MiddleTone, lock.r, saturate(2.0 * coverage));
 
     vec3 color = mix(tint, _TieColor.rgb, lock.b) * mix(_ShadowColor.rgb, vec3(1.0), lock.r) + 0.05 * lock.r * lock.r;
 #ifndef PLAIN

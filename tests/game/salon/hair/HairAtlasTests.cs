@@ -24,23 +24,16 @@ public sealed partial class HairAtlasTests
 
         for (int frame = 0; frame < HairAtlas.Columns * HairAtlas.Rows; frame++)
         {
-            // As the shader reads them: rows from the bottom.
+            // As the vertex stage reads them: rows from the bottom, and a column at either edge of the cell.
             float row = MathF.Round(HairAtlas.Corner(frame).Y * HairAtlas.Rows), column = frame % HairAtlas.Columns;
-            bool curl = row == Read("CurlRow") || row > Read("CurlRow") && column >= Read("FirstCurlColumn");
-            bool crimp = row == Read("BluntRow") && column >= Read("FirstCrimpColumn")
-                && column < Read("FirstCrimpColumn") + Read("CrimpColumns");
-            bool loose = row >= Read("LockRows") || column >= Read("SpareColumn")
-                || row == Read("BluntRow") && column >= Read("BluntColumn") || crimp;
-            Assert.Equal((frame, HairAtlas.IsCrimp(frame)), (frame, crimp));
-            // The blunt lock and the crimps are locks that lie among the braids, in cells that the shader reads as loose locks'.
-            bool isLock = HairAtlas.IsLock(frame), inLockRows = isLock && frame != HairAtlas.Blunt && !crimp;
+            bool CrimpAt(float edge) => row == Read("BluntRow") && edge >= Read("FirstCrimpColumn")
+                && edge <= Read("FirstCrimpColumn") + Read("CrimpColumns");
+            if (frame == HairAtlas.FirstCrimp - 1 || frame == HairAtlas.FirstCrimp + HairAtlas.CrimpLengths * HairAtlas.CrimpDepths)
+                continue; // the empty cells either side of the crimps, which no strand draws, and which tell them from the braids
+            Assert.Equal((frame, HairAtlas.IsCrimp(frame), HairAtlas.IsCrimp(frame)), (frame, CrimpAt(column), CrimpAt(column + 1)));
+            bool isLock = HairAtlas.IsLock(frame), inLockRows = isLock && frame != HairAtlas.Blunt && !HairAtlas.IsCrimp(frame);
             bool afro = frame is >= HairAtlas.Afro and < HairAtlas.Afro + HairAtlas.Columns;
-            if (afro && column >= Read("SpareColumn"))
-                continue; // the afro row's spare cell, which no strand draws
-            bool fineRoots = frame is HairAtlas.Fringe or HairAtlas.FringeAtBrows or HairAtlas.BluntFringe or HairAtlas.RisingFromRoot;
-            Assert.Equal(
-                (frame, inLockRows, inLockRows && HairAtlas.IsCurl(frame), afro, isLock || fineRoots),
-                (frame, row >= Read("LockRows"), row >= Read("LockRows") && curl, row == Read("AfroRow"), loose));
+            Assert.Equal((frame, inLockRows, afro), (frame, row >= Read("LockRows"), row == Read("AfroRow")));
         }
     }
 
