@@ -67,7 +67,13 @@ public sealed class CharacterPictureManager : MasterBehaviour
         _drewAheadIn = Time.Frame;
         if (!_developedWithBook)
             DevelopPictures();
+
+        foreach (CharacterSelectSpawn spawn in characterSelectSpawns)
+            spawn.FilmIfUncovered();
     }
+
+    /// <summary>The stages that film have done so as this step started.</summary>
+    public bool HaveFilmedThisStep => _drewAheadIn == Time.Frame;
 
     private static void HideMarkersUnderCards()
     {

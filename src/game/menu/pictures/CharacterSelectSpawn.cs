@@ -66,6 +66,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     private static MainMenuCharacterLoader Loader => MainMenuManager.Instance.characterLoader;
 
+    private static CharacterPictureManager Pictures => MainMenuManager.Instance.characterPictureManager;
+
     /// <param name="film">Shared by all the stages, each filming into its own part of it.</param>
     public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool, RenderTexture film, Rect part)
     {
@@ -91,9 +93,17 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         SetBlackOut(Scalar.MoveTowards(_blackoutTime, _blackout ? 1f : 0f, Time.Delta / CoverFadeSeconds));
 
-        // A covered stage was filmed when the cover fell, and has not changed since.
-        characterCamera.Enabled = IsFilming && _blackoutTime < 1f;
+        // Started now, after the other stages have filmed ahead, the camera would film on its own as the frame is drawn, and the
+        // book would wait for the driver to fill it: it starts as the next frame does, and the picture shows the cover until then.
+        if (!IsUncovered || !Pictures.HaveFilmedThisStep)
+            characterCamera.Enabled = IsUncovered;
     }
+
+    /// <summary>Starts to film, with the other stages, a stage whose cover began to lift in the last frame.</summary>
+    public void FilmIfUncovered() => characterCamera.Enabled = IsUncovered;
+
+    // A covered stage was filmed when the cover fell, and has not changed since.
+    private bool IsUncovered => IsFilming && _blackoutTime < 1f;
 
     public override void Unsetup()
     {
