@@ -12,6 +12,7 @@ public static class Graphics
     private static readonly List<Camera> FrameCameras = [];
     private static readonly Stack<DrawList> SpareLists = [];
     private static readonly Queue<Action> DrawingWork = [];
+    private static readonly Queue<(int Frame, Action Work)> NextFrameWork = [];
     /// <summary>A quad that covers the view, in a view without a transform.</summary>
     internal static readonly Mesh FullScreen = Mesh.Quad(2, 2);
     /// <summary>The parts of a blit that covers several, a quad for each, laid out as <see cref="FullScreen"/> is.</summary>
@@ -178,8 +179,18 @@ public static class Graphics
     /// </summary>
     public static void WhenDrawing(Action work) => DrawingWork.Enqueue(work);
 
-    private static void RunWorkWhenDrawing()
+    /// <summary>
+    /// As <see cref="WhenDrawing"/>, but never in the frame in which it is asked: work that reads a target which was drawn into,
+    /// asked during the update, would wait there for the driver to fill all that the cameras drew ahead. Done as the next
+    /// frame that is drawn starts, before they draw, it waits for nothing. It runs before the work asked for that drawing.
+    /// </summary>
+    public static void WhenNextFrameStarts(Action work) => NextFrameWork.Enqueue((Time.Frame, work));
+
+    /// <param name="all">Also what waits for the next frame: a read-back waits for the driver in any case.</param>
+    private static void RunWorkWhenDrawing(bool all = false)
     {
+        while (NextFrameWork.TryPeek(out var next) && (all || next.Frame < Time.Frame))
+            Log.Guard(NextFrameWork.Dequeue().Work);
         while (DrawingWork.TryDequeue(out Action? work))
             Log.Guard(work);
     }
@@ -476,7 +487,7 @@ public static class Graphics
     internal static void ReadBack(RenderTexture target, Span<Color32> into)
     {
         // What is still to be drawn into it is drawn first.
-        RunWorkWhenDrawing();
+        RunWorkWhenDrawing(all: true);
         using var timing = new DriverTiming();
         device?.ReadBack(target, into);
     }

@@ -101,7 +101,10 @@ public sealed partial class CharacterSelectBook
     {
         page.SetFreezeFrameTextures(LivePictures());
         page.SetPageArrowRenderersAs(staticPage);
-        SetPageNumberFreezeFrame(page, setPageNumber: false);
+
+        // The page that turns away takes the open page's print of its number, and the open page prints the new number on the
+        // turning page's old print as the next frame starts, while it still lies under the turning page.
+        page.pageNumberRenderer.TradeFreezeFrameTextures(staticPage.pageNumberRenderer);
 
         DisplayNewPage();
         if (IsSwitchingSection)

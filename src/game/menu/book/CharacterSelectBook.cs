@@ -101,7 +101,7 @@ public sealed partial class CharacterSelectBook : MasterBehaviour
             pageNumberRendering.RenderPageNumberCamera();
         }
 
-        page.pageNumberRenderer.SetFreezeFrameTexture(pageNumberRendering.GetPageNumberTexture());
+        page.pageNumberRenderer.SetFreezeFrameTextureAsNextFrameStarts(pageNumberRendering.GetPageNumberTexture());
     }
 
     /// <summary>The arrows, buttons and number of the open page, after its section has grown or shrunk.</summary>

@@ -30,13 +30,14 @@ public sealed class PageNumberRendering : MasterBehaviour
     public void SetPageNumber(int currentPage, int totalPages) => Text = $"{currentPage}/{totalPages}";
 
     /// <summary>
-    /// Renders the number as it is now, when the frame's drawing starts, in turn with the copies that pages make of it
-    /// (<see cref="PageRenderTexture.SetFreezeFrameTexture"/>). The texture keeps a number until another is rendered.
+    /// Renders the number as it is now, as the next frame starts, in turn with the copies that pages make of it
+    /// (<see cref="PageRenderTexture.SetFreezeFrameTextureAsNextFrameStarts"/>). The texture keeps a number until another is
+    /// rendered.
     /// </summary>
     public void RenderPageNumberCamera()
     {
         string text = Text;
-        Graphics.WhenDrawing(() => Render(text));
+        Graphics.WhenNextFrameStarts(() => Render(text));
     }
 
     private void Render(string text)

@@ -16,11 +16,28 @@ public class PageRenderTexture
     /// are developed (<see cref="Graphics.WhenDrawing"/>): a copy made during the update would wait for the driver to film
     /// them. It is copied as it stands, so that the book's draws that show it need not wait for the driver either.
     /// </summary>
-    public void SetFreezeFrameTexture(Texture source)
+    public void SetFreezeFrameTexture(Texture source) => Print(source, Graphics.WhenDrawing);
+
+    /// <summary>
+    /// As <see cref="SetFreezeFrameTexture"/>, for a source that a camera draws into: copied in the frame in which it is asked,
+    /// it would wait for the driver to fill the stages' film, so it is copied as the next frame starts, and the patch shows what
+    /// it showed until then.
+    /// </summary>
+    public void SetFreezeFrameTextureAsNextFrameStarts(Texture source) => Print(source, Graphics.WhenNextFrameStarts);
+
+    /// <summary>Each patch shows what the other did, at once and without a copy.</summary>
+    public void TradeFreezeFrameTextures(PageRenderTexture other)
+    {
+        (_freezeFrameTexture, other._freezeFrameTexture) = (other._freezeFrameTexture, _freezeFrameTexture);
+        SetRenderTexture(_freezeFrameTexture);
+        other.SetRenderTexture(other._freezeFrameTexture);
+    }
+
+    private void Print(Texture source, Action<Action> when)
     {
         RenderTexture copy = _freezeFrameTexture ??=
             new RenderTexture(source.Width, source.Height) { Name = $"FreezeFeameTexture_{meshRenderer.Name}" };
-        Graphics.WhenDrawing(() =>
+        when(() =>
         {
             if (source.Exists())
                 Graphics.CopyPart(source, Rect.Unit, copy);
