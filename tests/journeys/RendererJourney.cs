@@ -293,8 +293,9 @@ public sealed class RendererJourney : Journey
     }
 
     /// <summary>
-    /// Work put off until the drawing is done before any camera draws, in order, or before anything is read back. A picture
-    /// that takes over the storage of one that has gone shows its own pixels.
+    /// Work put off until the drawing is done before any camera draws, in order, or before anything is read back; work put off
+    /// until the next frame, asked as a drawn frame updates, is done as the next one starts. A picture that takes over the
+    /// storage of one that has gone shows its own pixels.
     /// </summary>
     private void WorkWhenDrawingAndSpareStorage()
     {
@@ -309,6 +310,19 @@ public sealed class RendererJourney : Journey
 
         Graphics.WhenDrawing(() => Graphics.Blit(source, print));
         AssertColor(Blue, print.GetPixel(1, 1));
+
+        (int Asked, int Done) next = (-1, -1);
+        var asks = SceneObject.Spawn("Asks").Add(new EachUpdate(() => { }));
+        asks.Then = () =>
+        {
+            next.Asked = Time.Frame;
+            Graphics.WhenNextFrameStarts(() => next.Done = Time.Frame);
+            asks.Then = () => { };
+        };
+        player.Look();
+        Assert.Equal(-1, next.Done);
+        player.Look();
+        Assert.Equal(next.Asked + 1, next.Done);
 
         var gone = new Texture(64, 64, [.. Enumerable.Repeat((Color32)Red, 64 * 64)]);
         square.Material.MainTexture = gone;

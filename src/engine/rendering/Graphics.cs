@@ -186,10 +186,9 @@ public static class Graphics
     /// </summary>
     public static void WhenNextFrameStarts(Action work) => NextFrameWork.Enqueue((Time.Frame, work));
 
-    /// <param name="all">Also what waits for the next frame: a read-back waits for the driver in any case.</param>
-    private static void RunWorkWhenDrawing(bool all = false)
+    private static void RunWorkWhenDrawing()
     {
-        while (NextFrameWork.TryPeek(out var next) && (all || next.Frame < Time.Frame))
+        while (NextFrameWork.TryPeek(out var next) && next.Frame < Time.Frame)
             Log.Guard(NextFrameWork.Dequeue().Work);
         while (DrawingWork.TryDequeue(out Action? work))
             Log.Guard(work);
@@ -487,7 +486,7 @@ public static class Graphics
     internal static void ReadBack(RenderTexture target, Span<Color32> into)
     {
         // What is still to be drawn into it is drawn first.
-        RunWorkWhenDrawing(all: true);
+        RunWorkWhenDrawing();
         using var timing = new DriverTiming();
         device?.ReadBack(target, into);
     }
