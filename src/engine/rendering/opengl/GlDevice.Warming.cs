@@ -3,7 +3,10 @@ namespace Tressory.Engine.Rendering;
 // Warm-up draws, which have the driver compile and upload what a renderer needs before it is first seen.
 internal sealed partial class GlDevice
 {
-    /// <summary>The warm-up draws made since the last change of scene.</summary>
+    /// <summary>
+    /// The warm-up draws made since the last change of scene, but for those that bound a picture since deleted: the book
+    /// dresses its customers in pictures of their own at each page, and a warm-up with a new picture never matches them.
+    /// </summary>
     private readonly HashSet<WarmDraw> warmed = [];
 
     /// <summary>
@@ -35,6 +38,20 @@ internal sealed partial class GlDevice
         GpuProgram Program, RenderState State, RenderTexture Target, bool Clips, bool Mirrored, uint Fed, GpuTexture?[] Units, int Textures)
     {
         private ReadOnlySpan<GpuTexture?> Bound => Units.AsSpan(0, Textures);
+
+        public bool BindsDeleted
+        {
+            get
+            {
+                foreach (GpuTexture? texture in Bound)
+                {
+                    if (texture is { IsDeleted: true })
+                        return true;
+                }
+
+                return false;
+            }
+        }
 
         public bool Equals(WarmDraw other) =>
             (Program, State, Target, Clips, Mirrored, Fed) == (other.Program, other.State, other.Target, other.Clips, other.Mirrored,

@@ -56,7 +56,11 @@ internal sealed unsafe partial class GlDevice
     public void DeleteAbandoned()
     {
         if (GpuResource.DeleteAbandoned(gl))
+        {
             Array.Clear(units);
+            warmed.RemoveWhere(static draw => draw.BindsDeleted);
+        }
+
         GpuTexture.DeleteStaleSpares(gl);
     }
 

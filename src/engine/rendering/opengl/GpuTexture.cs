@@ -143,8 +143,12 @@ internal sealed unsafe class GpuTexture : GpuResource
         }
     }
 
+    /// <summary>Its storage has been deleted, or handed to another picture: nothing can bind it again.</summary>
+    public bool IsDeleted { get; private set; }
+
     protected override void Delete(GL gl)
     {
+        IsDeleted = true;
         if (ReadBuffer == 0 && renderBuffers.Count == 0 && Spares.Count < MostSpares)
         {
             Spares.Add((Handle, width, height, Time.Frame));
