@@ -49,8 +49,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     private (RenderTexture Film, Rect Part) _filming;
 
     /// <summary>
-    /// The step in which the camera last filmed, if it has since its picture was last copied out, and whether it did so as the
-    /// step started, with the other cameras that draw ahead.
+    /// The step in which the camera last filmed, if it has since its picture was last copied out, and whether it is developed
+    /// with the other cameras that draw ahead, as the next drawn frame starts: those that did so as the step started, and the
+    /// cover filmed as it falls.
     /// </summary>
     private (int Step, bool Ahead)? _exposure;
 
@@ -129,10 +130,14 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
         SetBlackOut(blackout ? 1f : 0f);
 
-        // Developed with the other stages: developing at once would make the driver finish all that it has been given, at every
-        // picture of a page turn.
+        // Developed with the other stages as the next frame starts: developed as this one is drawn, it would make the driver
+        // finish all that it has been given first, the stages' film among it, at every picture of a page turn. Until then the
+        // picture shows what it showed, under the page that turns.
         if (blackout)
+        {
             characterCamera.Render();
+            _exposure = (Time.Frame, Ahead: true);
+        }
     }
 
     public void PlayEnterAnimation(SelectAppearType appearType)
