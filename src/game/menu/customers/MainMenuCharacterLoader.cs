@@ -65,6 +65,7 @@ public sealed class MainMenuCharacterLoader : SubComponent
 
     public override void Tick()
     {
+        mainMenuCharacterLoaderPool.Tick();
         if (_saveWaitsForBook && Book.CanChangeSection())
             SaveCharacterClicked();
     }

@@ -20,6 +20,14 @@ public sealed class MainMenuCharacterLoaderPool
 
     private readonly Dictionary<CharacterId, Queue<Character>> _characterPools = [];
 
+    /// <summary>
+    /// Handed back, and gone to the wings, but not yet asleep: a page turn hands back four characters at the tap, and putting
+    /// each to sleep walks its thousand components, so they sleep as the next frame updates (<see cref="Tick"/>).
+    /// </summary>
+    private readonly List<Character> _leaving = [];
+
+    private int _leftIn;
+
     private Transform _parrentTransform = null!;
 
     public void Init(Transform parrentTransform)
@@ -40,7 +48,7 @@ public sealed class MainMenuCharacterLoaderPool
     public void EnsureQueue(CharacterId characterId, int numberOfCharacters)
     {
         while (_characterPools[characterId].Count < numberOfCharacters)
-            ReturnCharacter(SpawnCharacter(characterId));
+            Sleep(SpawnCharacter(characterId));
     }
 
     /// <summary>None for a body that the game does not have.</summary>
@@ -49,6 +57,8 @@ public sealed class MainMenuCharacterLoaderPool
         if (!_characterPools.TryGetValue(characterId, out Queue<Character>? idle))
             return null;
 
+        // Those handed back in this frame sleep at once, rather than a new one being made for want of one asleep.
+        SleepLeaving();
         EnsureQueue(characterId, 1);
         Character character = idle.Dequeue();
         character.Transform.SetParent(spawnRoot, keepWorldPose: false);
@@ -63,11 +73,17 @@ public sealed class MainMenuCharacterLoaderPool
         // A customer from the book's own pages brings a baked stubble picture of a megabyte or more; it is read again when next
         // shown, rather than kept by the driver for every customer who has left the page.
         character.characterRendering.GetStartStubbleTexture()?.LetGoOfUploaded();
-        character.UnLoadCharacter();
         character.Transform.SetParent(_parrentTransform, keepWorldPose: false);
         character.Transform.LocalPosition = Wings;
-        character.Object.SetActive(false);
-        _characterPools[character.charachterId].Enqueue(character);
+        _leaving.Add(character);
+        _leftIn = Time.Frame;
+    }
+
+    /// <summary>Puts to sleep the characters handed back before this frame.</summary>
+    public void Tick()
+    {
+        if (_leftIn != Time.Frame)
+            SleepLeaving();
     }
 
     // Read off the salon's prototype, which the game holds anyway, rather than building one of the picture's only to ask it.
@@ -77,6 +93,20 @@ public sealed class MainMenuCharacterLoaderPool
 
     private static void ScaleCharacter(Character character, Transform spawnRoot) =>
         character.Transform.LocalScale = CharacterScale * spawnRoot.WorldScale.X * character._origScaleInStartScreen;
+
+    private void SleepLeaving()
+    {
+        foreach (Character character in _leaving)
+            Sleep(character);
+        _leaving.Clear();
+    }
+
+    private void Sleep(Character character)
+    {
+        character.UnLoadCharacter();
+        character.Object.SetActive(false);
+        _characterPools[character.charachterId].Enqueue(character);
+    }
 
     private Character SpawnCharacter(CharacterId id)
     {
