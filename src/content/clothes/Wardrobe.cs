@@ -110,18 +110,28 @@ public static class Wardrobe
         character.characterClothes.clothTypeToMeshDatas =
             [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut, Worn(cut), AddShade(skeleton, cut)))];
 
-        // The book films its figures from the front, where what a garment turns away lies behind the body that wears it.
+        // The book films its figures from the front, where what a garment turns away lies behind the body that wears it. Only a
+        // carried garment's hem sways: worn, it and its shade are drawn where they are posed, so that the magnifier is handed
+        // only what shows through its glass, where most of a garment lies below it.
         SkinnedMeshRenderer Worn(ClothType cut)
         {
             SkinnedMeshRenderer worn = skeleton.AddMesh($"{cut}", WornMesh(cut, detail), material: null);
             worn.HidesItsBack = detail == Detail.Picture;
+            worn.Placing = ViewPlacing.AsPosed;
             return worn;
         }
     }
 
     /// <summary>Lays the shade that a cut casts on the bare skin beside it, if it casts one, on a skeleton that wears it.</summary>
-    public static SkinnedMeshRenderer? AddShade(Skeleton skeleton, ClothType cut) =>
-        Shades[(int)cut] is { } shade ? skeleton.AddMesh($"{cut} shade", shade, SkinShade) : null;
+    public static SkinnedMeshRenderer? AddShade(Skeleton skeleton, ClothType cut)
+    {
+        if (Shades[(int)cut] is not { } shade)
+            return null;
+
+        SkinnedMeshRenderer shadeRenderer = skeleton.AddMesh($"{cut} shade", shade, SkinShade);
+        shadeRenderer.Placing = ViewPlacing.AsPosed;
+        return shadeRenderer;
+    }
 
     private static Model Sew(ClothType cut, float fineness = 1) => Cuts.Of(cut, fineness).MapUv(Prints.UvOf)
         .Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);
