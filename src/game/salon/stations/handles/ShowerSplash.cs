@@ -171,16 +171,24 @@ public sealed class ShowerSplash
     /// Lifts each column that the segment from a to b crosses to the segment's height there: along its middle, as a lock's soft
     /// edge fades out well inside its ribbon.
     /// </summary>
+    /// <remarks>Most of a head's segments lie beside the span or above the spout, and are passed over first.</remarks>
     private void Raise(Vector3 a, Vector3 b, float spoutX, float ceiling)
     {
-        float from = MathF.Min(a.X, b.X), to = MathF.Max(a.X, b.X);
-        float columnWidth = 2 * HalfSpan / Columns;
-        int first = Math.Max(0, (int)MathF.Floor((from - spoutX + HalfSpan) / columnWidth));
-        int last = Math.Min(Columns - 1, (int)MathF.Floor((to - spoutX + HalfSpan) / columnWidth));
+        const float ColumnsAUnit = Columns / (2 * HalfSpan);
+        float left = spoutX - HalfSpan;
+        float from = (MathF.Min(a.X, b.X) - left) * ColumnsAUnit, to = (MathF.Max(a.X, b.X) - left) * ColumnsAUnit;
+        if (to < 0 || from >= Columns || MathF.Min(a.Y, b.Y) >= ceiling)
+            return;
+
+        // Here the span's end is not left of it and its start is cut off at 0, so a cast rounds as a floor would.
+        int first = Math.Max(0, (int)from);
+        int last = Math.Min(Columns - 1, (int)to);
+        bool upright = to - from < 1e-5f * ColumnsAUnit;
+        float alongX = upright ? 0 : 1 / (b.X - a.X);
         for (int column = first; column <= last; column++)
         {
-            float x = spoutX - HalfSpan + ((column + 0.5f) * columnWidth);
-            float t = to - from < 1e-5f ? 0.5f : Scalar.Clamp01((x - a.X) / (b.X - a.X));
+            float x = left + ((column + 0.5f) / ColumnsAUnit);
+            float t = upright ? 0.5f : Scalar.Clamp01((x - a.X) * alongX);
             float y = float.Lerp(a.Y, b.Y, t);
             if (y < ceiling && y > top[column])
                 top[column] = y;
