@@ -147,7 +147,8 @@ public sealed class RoomJourney : Journey
         return differing;
     }
 
-    // The same moment, drawn again without the cut behind the glass and with the corners of the lens's picture: clipped
+    // The same moment, drawn again without the cut behind the glass, with the corners of the lens's picture, and with the
+    // customer's hair, body and clothes handed to the lens whole rather than only where they reach into its window: clipped
     // triangles may round their colours otherwise, by a step.
     private static void LeavesOutOnlyWhatTheGlassHides(ZoomManager lens)
     {
@@ -155,9 +156,11 @@ public sealed class RoomJourney : Journey
         Graphics.DrawFrame();
         Color32[] lean = Graphics.ReadScreen().Pixels.ToArray();
         (lens.cutsBehindGlass, magnifying.CullingMask) = (false, magnifying.CullingMask & ~Layers.Mask(Layers.LensCorners));
+        (var window, magnifying.Window) = (magnifying.Window, null);
         Graphics.DrawFrame();
         Color32[] whole = Graphics.ReadScreen().Pixels.ToArray();
         (lens.cutsBehindGlass, magnifying.CullingMask) = (true, magnifying.CullingMask | Layers.Mask(Layers.LensCorners));
+        magnifying.Window = window;
         Assert.Equal(0, Differing(lean, whole));
 
         // What lies wholly behind the glass is not even handed to the driver.

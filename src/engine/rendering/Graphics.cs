@@ -266,9 +266,11 @@ public static class Graphics
     /// Whether a camera that clips may draw it too. A driver may build the vertex stage again for such a camera, so the
     /// warm-up then draws with both.
     /// </param>
-    public static void WarmUp(Renderer renderer, RenderTexture? target = null, bool alsoClipped = true)
+    /// <param name="part">A mesh that it draws in place of its own, with the same streams but other triangles.</param>
+    public static void WarmUp(Renderer renderer, RenderTexture? target = null, bool alsoClipped = true, Mesh? part = null)
     {
         (Mesh? mesh, Texture? mainTexture) = renderer.ForWarmUp;
+        mesh = part ?? mesh;
         if (device is null || !mesh.Exists() || mesh.IndexCount < 3)
             return;
 

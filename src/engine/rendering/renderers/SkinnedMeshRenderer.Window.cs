@@ -53,12 +53,29 @@ public sealed partial class SkinnedMeshRenderer
 
     /// <summary>
     /// Takes now the storage that drawing in a camera with a <see cref="Camera.Window"/> will take, as if it drew there: some
-    /// hundreds of kilobytes for a large figure, which its first frame in view would otherwise take.
+    /// hundreds of kilobytes for a large figure, and the driver's for the part that the window shows, which its first frame in
+    /// view would otherwise take.
     /// </summary>
     public void ReadyForWindow(Camera camera)
     {
-        if (Pose() is { } pose)
-            _ = SeenThroughWindow(camera, pose);
+        if (Pose() is not { } pose)
+            return;
+
+        _ = SeenThroughWindow(camera, pose);
+        if (windowed is not { } part || pose.IndexCount < 3)
+            return;
+
+        // The window shows none of it while the lens is parked, so the part is warmed up on a triangle of the whole, and sifted
+        // anew when it is next drawn.
+        bool empty = part.IndexCount < 3;
+        if (empty)
+            pose.Indices[..3].CopyTo(part.IndexStream.Write(3));
+        Graphics.WarmUp(this, part: part);
+        if (empty)
+        {
+            part.IndexStream.Write(0);
+            windowSource = default;
+        }
     }
 
     /// <summary>The posed mesh, or the part of it that can show through the camera's window; null where none can.</summary>
