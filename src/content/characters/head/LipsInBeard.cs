@@ -48,7 +48,7 @@ internal sealed class LipsInBeard(Face face, Expression shown, Character charact
     /// </summary>
     private (Vector3 At, float Pixel)? Eye()
     {
-        Camera? camera = Beard.drawnForPicture ? character.characterSelectSpawn?.characterCamera : Camera.Main;
+        Camera? camera = Beard.drawnForPicture ? character.characterSelectSpawn?.characterCamera : Filming();
         if (camera is null || character.characterHairs.hairCenter is not { } plan)
             return null;
 
@@ -56,6 +56,14 @@ internal sealed class LipsInBeard(Face face, Expression shown, Character charact
         float pixel = 2 * MathF.Tan(camera.FieldOfView * Scalar.DegToRad / 2) * eye.Z / camera.PixelRect.Height;
         return eye.Z > 0 && eye.XY.Length() < eye.Z * MostAskew && pixel > 0 ? (eye, pixel) : null;
     }
+
+    /// <summary>
+    /// The salon's camera, or the magnifier's while its lens is down: the face is seen only through the glass then, from nearer
+    /// and higher up, which sees the lips lower against the flat beard, and the beard parted for the salon's camera covered
+    /// all but a sliver of them.
+    /// </summary>
+    private static Camera? Filming() =>
+        ZoomManager.Instance is { } lens && lens.IsZooming() && lens.magnifyingCamera.Enabled ? lens.magnifyingCamera : Camera.Main;
 
     /// <summary>A point of the lips as the camera sees it over the character's plane, where the strands lie.</summary>
     private Vector2 Seen(Vector2 plan, Vector3 eye)

@@ -113,5 +113,36 @@ public sealed class BeardTests : GroomingTest
         Assert.All(scalp, hair => Assert.InRange(Level(hair), 3, 14));
     }
 
+    [Fact]
+    public void InTheMagnifierTheBeardPartsRoundTheLipsThatTheLensShows()
+    {
+        // The lens sees the face from nearer and higher up than the salon's camera, and so sees the lips lower against the flat
+        // beard: parted round the lips as the salon's camera sees them, the beard covered all but a sliver of the mouth in it.
+        // The customer breathes, smiles and babbles meanwhile, so the upper lip is followed over a while, lens down and up.
+        MouthOnPlan lips = Head.hairRenderer.mouth;
+        float UpperLip()
+        {
+            float sum = 0;
+            for (int frame = 0; frame < 120; frame++)
+            {
+                Step();
+                sum += lips.Middle.Y + lips.Top;
+            }
+
+            return sum / 120;
+        }
+
+        Game.Instance.stationManager.SelectStation(StationType.MakeUp, true, false, true);
+        StepSeconds(3);
+        Assert.True(ZoomManager.Instance.IsZooming());
+        float lens = UpperLip();
+
+        Game.Instance.stationManager.station.useMagnifier = false;
+        StepSeconds(2);
+        Assert.False(ZoomManager.Instance.IsZooming());
+        float salon = UpperLip();
+        Assert.True(lens < salon - 0.03f, $"In the lens the beard parts round an upper lip at {lens}, and without it at {salon}.");
+    }
+
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }
