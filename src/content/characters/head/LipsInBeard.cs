@@ -44,26 +44,37 @@ internal sealed class LipsInBeard(Face face, Expression shown, Character charact
     /// Where the camera that films the customer stands, on the plan of the head: the salon's, from a little below the mouth and
     /// about four heads away, or a picture's in the book, from the middle of the face and nearer to straight on, which sees the
     /// lips lower against the flat beard by about a lip's height. None while the customer is before no camera, as in a picture
-    /// taken by a camera of its own or on a stage not yet set.
+    /// taken by a camera of its own or on a stage not yet set. While the magnifier's lens comes down, the face is seen more and
+    /// more through the glass, from nearer and higher up, which sees the lips lower again: parted for the salon's camera, the
+    /// beard covered all but a sliver of the mouth in the lens. The beard moves over to it as the lens comes down, so that it
+    /// does not jump.
     /// </summary>
     private (Vector3 At, float Pixel)? Eye()
     {
-        Camera? camera = Beard.drawnForPicture ? character.characterSelectSpawn?.characterCamera : Filming();
-        if (camera is null || character.characterHairs.hairCenter is not { } plan)
+        if (character.characterHairs.hairCenter is not { } plan)
+            return null;
+
+        if (Beard.drawnForPicture)
+            return Eye(character.characterSelectSpawn?.characterCamera, plan);
+
+        (Vector3 At, float Pixel)? salon = Eye(Camera.Main, plan);
+        if (ZoomManager.Instance is not { Lowered: > 0 } lens || Eye(lens.magnifyingCamera, plan) is not { } glass)
+            return salon;
+
+        return salon is { } main
+            ? (Vector3.Lerp(main.At, glass.At, lens.Lowered), float.Lerp(main.Pixel, glass.Pixel, lens.Lowered))
+            : glass;
+    }
+
+    private static (Vector3 At, float Pixel)? Eye(Camera? camera, Transform plan)
+    {
+        if (camera is null)
             return null;
 
         Vector3 eye = plan.InverseTransformPoint(camera.Transform.Position);
         float pixel = 2 * MathF.Tan(camera.FieldOfView * Scalar.DegToRad / 2) * eye.Z / camera.PixelRect.Height;
         return eye.Z > 0 && eye.XY.Length() < eye.Z * MostAskew && pixel > 0 ? (eye, pixel) : null;
     }
-
-    /// <summary>
-    /// The salon's camera, or the magnifier's while its lens is down: the face is seen only through the glass then, from nearer
-    /// and higher up, which sees the lips lower against the flat beard, and the beard parted for the salon's camera covered
-    /// all but a sliver of them.
-    /// </summary>
-    private static Camera? Filming() =>
-        ZoomManager.Instance is { } lens && lens.IsZooming() && lens.magnifyingCamera.Enabled ? lens.magnifyingCamera : Camera.Main;
 
     /// <summary>A point of the lips as the camera sees it over the character's plane, where the strands lie.</summary>
     private Vector2 Seen(Vector2 plan, Vector3 eye)

@@ -142,6 +142,18 @@ public sealed class BeardTests : GroomingTest
         Assert.False(ZoomManager.Instance.IsZooming());
         float salon = UpperLip();
         Assert.True(lens < salon - 0.03f, $"In the lens the beard parts round an upper lip at {lens}, and without it at {salon}.");
+
+        // It moves over with the lens as the lens comes down, and does not jump.
+        Game.Instance.stationManager.station.useMagnifier = true;
+        float last = lips.Middle.Y + lips.Top, steepest = 0, way = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Step();
+            float step = MathF.Abs(lips.Middle.Y + lips.Top - last);
+            (steepest, way, last) = (MathF.Max(steepest, step), way + step, lips.Middle.Y + lips.Top);
+        }
+
+        Assert.True(steepest < 0.4f * way, $"As the lens comes down, the beard's parting moves by {steepest} of {way} in a frame.");
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

@@ -51,6 +51,9 @@ public sealed partial class ZoomManager : MasterBehaviour
 
     public bool IsZooming() => _active;
 
+    /// <summary>How far the lens has come down over the customer: 0 while it is up out of view, 1 where it hangs.</summary>
+    public float Lowered => Travel > 0 ? Scalar.Clamp01(verticalSpring.value / Travel) : 0;
+
     public Camera GetZoomCamera() => magnifyingCamera;
 
     public void Activate()
