@@ -9,6 +9,9 @@ public static class PaintStudio
     /// <summary>A brush's size is thus its width in hundredths of the head texture.</summary>
     private const float ViewSize = 100;
 
+    /// <summary>In degrees either way: stubble grows downwards, each stamp of it turned a little so that no two roots match.</summary>
+    private const float StubbleTurn = 20;
+
     private static readonly Vector3 Place = new(0, 200, 0);
 
     public static PaintManager AddTo(SceneObject scene)
@@ -77,7 +80,7 @@ public static class PaintStudio
             Line(set, PaintBrushType.HardEdge, Stamps.Hard, spacing: 0.16f),
             Line(set, PaintBrushType.Lipstick, Stamps.Creamy, spacing: 0.16f),
             Line(set, PaintBrushType.Razor, Stamps.Blade, spacing: 0.1f),
-            Line(set, PaintBrushType.stubblePainter, Stamps.Stubble, spacing: 1, turn: 360),
+            Line(set, PaintBrushType.stubblePainter, Stamps.Stubble, spacing: 1, turn: StubbleTurn),
             water(set.Child("Water")),
         ],
     });
@@ -93,7 +96,7 @@ public static class PaintStudio
             // Powder and stubble build up under a finger that rests.
             ignoreSpacing = type is PaintBrushType.Gradient or PaintBrushType.stubblePainter,
             brushParticleSystem = brush.Child("Stamps").Add(
-                new ParticleSystem { Texture = stamp, StartSize = 1, StartLifetime = 60, StartRotation = (0, turn) }),
+                new ParticleSystem { Texture = stamp, StartSize = 1, StartLifetime = 60, StartRotation = (-turn, turn) }),
         });
     }
 
