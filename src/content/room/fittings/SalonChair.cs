@@ -35,7 +35,11 @@ public static class SalonChair
         (new(0, 1.12f, -0.04f), 0.34f), (new(0, 0.95f, -0.04f), 0.37f), (new(0, 0.75f, -0.04f), 0.37f),
     ];
 
-    private static readonly Baked<Mesh> Upholstery = Bake.Mesh("room/chair", () => (Back() + Base()).Front().ToMesh());
+    /// <summary>
+    /// The ribs overlap one another and stand in the seat, and the piping lies mostly inside its rib: what of each lies inside
+    /// another is left out, as no camera sees it.
+    /// </summary>
+    private static readonly Baked<Mesh> Upholstery = Bake.Mesh("room/chair", () => Model.Fuse([.. Back(), .. Base()]).Front().ToMesh());
 
     /// <summary>Returns the spot where the customer is seated.</summary>
     public static Transform AddTo(SceneObject pivot)
@@ -48,14 +52,15 @@ public static class SalonChair
         return chair.Child("Seat", Vector3.UnitY * Stage.Seat.Y).Transform;
     }
 
-    private static Model Back() => Model.Repeat(Ribs, i =>
+    private static IEnumerable<Model> Back() => Enumerable.Range(0, Ribs).SelectMany(i =>
     {
         float side = i - Ribs / 2, length = 1.17f - 0.009f * side * side;
         Model rib = Shape.Tube(Polyline.Sample(RibSteps, t => new Vector3(0f, t * length, 0f)), t => 0.085f + 0.06f * t, 18);
         Model piping = rib.Swell(0.022f).Scale(1f, 1f, 0.3f).Move(0f, 0f, -0.04f).Paint(Palette.Sun).Gloss(0.7f);
         Model padding = rib.Scale(1f, 1f, 0.6f).Paint(Velvet.Darker(0.2f), Velvet.Lighter(0.12f)).Gloss(0.45f);
-        return (padding + piping).TurnZ(-side * 6.6f).Move(side * 0.09f, 0.08f, BackZ + 0.003f * side * side)
-            .Map(v => v with { Recolor = InSittersShade(v.Position) });
+        return new[] { padding, piping }.Select(part => part.TurnZ(-side * 6.6f)
+            .Move(side * 0.09f, 0.08f, BackZ + 0.003f * side * side)
+            .Map(v => v with { Recolor = InSittersShade(v.Position) }));
     });
 
     /// <summary>
@@ -79,8 +84,13 @@ public static class SalonChair
         return 0.42f * shade;
     }
 
-    private static Model Base() =>
-        Shape.RoundedBox(1.25f, 0.24f, 1f, 0.11f).Paint(Velvet).Move(0f, 0.08f, -0.2f)
-        + Shape.RoundedBox(0.18f, 0.5f, 0.85f, 0.085f).Paint(Velvet).Move(0.7f, 0.3f, -0.25f).BothSides()
-        + Shape.Cylinder(0.09f, 1f, 0.02f, 12).Paint(Palette.Steel).Move(0f, -0.5f, -0.2f);
+    private static Model[] Base()
+    {
+        Model arm = Shape.RoundedBox(0.18f, 0.5f, 0.85f, 0.085f).Paint(Velvet).Move(0.7f, 0.3f, -0.25f);
+        return
+        [
+            Shape.RoundedBox(1.25f, 0.24f, 1f, 0.11f).Paint(Velvet).Move(0f, 0.08f, -0.2f), arm, arm.Mirror(),
+            Shape.Cylinder(0.09f, 1f, 0.02f, 12).Paint(Palette.Steel).Move(0f, -0.5f, -0.2f),
+        ];
+    }
 }
