@@ -11,15 +11,15 @@ public static class RadioSet
     private static readonly Baked<Mesh> Speaker = Bake.Mesh("room/radio-speaker", () => (
         Shape.Torus(0.088f, 0.017f, 24, 8).TurnX(90f).Paint(Palette.Cream)
         + Shape.Ellipsoid(0.085f, 0.085f, 0.012f, 18).Paint(Palette.Violet.Darker(0.35f))
-        + Shape.Ellipsoid(0.036f, 0.036f, 0.026f, 12).Paint(Palette.Pink)).ToMesh());
+        + Shape.Ellipsoid(0.036f, 0.036f, 0.026f, 12).Paint(Palette.Pink)).Front().ToMesh());
 
     private static readonly Baked<Mesh> Dial = Bake.Mesh("room/radio-dial", () => (
         Shape.Cylinder(0.052f, 0.05f, 0.016f, 18).TurnX(90f).Paint(Palette.Cream)
-        + Shape.Capsule(new(0f, 0.005f, 0.025f), new(0f, 0.036f, 0.025f), 0.009f, 6).Paint(Palette.Tomato)).ToMesh());
+        + Shape.Capsule(new(0f, 0.005f, 0.025f), new(0f, 0.036f, 0.025f), 0.009f, 6).Paint(Palette.Tomato)).Front().ToMesh());
 
     private static readonly Baked<Mesh> Aerial = Bake.Mesh("room/radio-aerial", () => (
         Shape.Capsule(Vector3.Zero, new(0f, 0.26f, 0f), 0.008f, 6).Paint(Palette.Plum.Lighter(0.3f))
-        + Shape.Sphere(0.026f, 10).Paint(Palette.Tomato).Gloss().Move(0f, 0.27f)).TurnZ(14f).ToMesh());
+        + Shape.Sphere(0.026f, 10).Paint(Palette.Tomato).Gloss().Move(0f, 0.27f)).TurnZ(14f).Front().ToMesh());
 
     private static readonly Baked<Texture> Note = Bake.Svg("room/fittings/note.svg", 64);
 
