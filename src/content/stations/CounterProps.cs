@@ -39,7 +39,8 @@ public static class CounterProps
     private static Baked<Mesh> Prop(string name, Func<Model> model) =>
         Bake.Mesh($"stations/{name}", () => model().Scale(ToolModel.Height).ToMesh());
 
-    private static Model HatBox(float radius, float height, Color color) =>
-        Shape.Cylinder(radius, height, 0.03f).Move(0, height / 2).Paint(color).Stripe(0.25f * height, 0.42f * height, Cream)
-        + Shape.Cylinder(radius + 0.03f, 0.11f, 0.03f).Paint(color.Lighter(0.3f)).Move(0, height - 0.035f);
+    /// <summary>Without the top of the box, inside its lid.</summary>
+    private static Model HatBox(float radius, float height, Color color) => Model.Fuse(
+        Shape.Cylinder(radius, height, 0.03f).Move(0, height / 2).Paint(color).Stripe(0.25f * height, 0.42f * height, Cream),
+        Shape.Cylinder(radius + 0.03f, 0.11f, 0.03f).Paint(color.Lighter(0.3f)).Move(0, height - 0.035f));
 }

@@ -50,9 +50,10 @@ public static class Ornaments
     /// <summary>How far what hangs on the wall, a towel or a dress, leans to plum at its hem, away from the light above.</summary>
     private const float HemShade = 0.16f;
 
-    public static Model HatBox(float radius, float height, Color color) =>
-        Shape.Cylinder(radius, height, 0.015f).Paint(color).PaintWhere(p => MathF.Abs(p.X) - 0.025f, Palette.Cream).Move(0f, height / 2f)
-        + Shape.Cylinder(radius + 0.012f, 0.05f, 0.015f).Paint(color.Darker(0.15f)).Move(0f, height - 0.015f);
+    /// <summary>Without the top of the box, inside its lid.</summary>
+    public static Model HatBox(float radius, float height, Color color) => Model.Fuse(
+        Shape.Cylinder(radius, height, 0.015f).Paint(color).PaintWhere(p => MathF.Abs(p.X) - 0.025f, Palette.Cream).Move(0f, height / 2f),
+        Shape.Cylinder(radius + 0.012f, 0.05f, 0.015f).Paint(color.Darker(0.15f)).Move(0f, height - 0.015f));
 
     /// <summary>
     /// Hung flat on a peg by its brim, whose knob stands in front of the brim's top edge; the straw deepens a little towards the
