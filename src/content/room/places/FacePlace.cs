@@ -17,9 +17,13 @@ public static class FacePlace
 
     private static Model Things()
     {
-        Model scallops = Shape.Ellipsoid(0.15f, 0.15f, 0.04f, 14).Front().Move(0f, MirrorRadius + 0.085f).AroundZ(32);
+        Model frame = Frame(Shape.Arc(MirrorCentre, MirrorRadius, -90f, 270f, 64), 0.085f, Palette.Rose.Lighter(0.15f));
+        // The scallops overlap one another and sink into the frame, and what of each lies inside those is left out.
+        Model scallop = Shape.Ellipsoid(0.15f, 0.15f, 0.04f, 14).Move(0f, MirrorRadius + 0.085f);
+        Model scallops = Model.Fuse(Enumerable.Range(0, 32).Select(i => scallop.TurnZ(360f * i / 32)))
+            .SunkInto(frame.Move(-MirrorCentre.WithZ(0f))).Front();
         return Mouldings()
-            + Frame(Shape.Arc(MirrorCentre, MirrorRadius, -90f, 270f, 64), 0.085f, Palette.Rose.Lighter(0.15f))
+            + frame
             + scallops.Clip(p => MirrorRadius - p.XY.Length()).Paint(Palette.Cream).Move(MirrorCentre.WithZ(0f))
             + Shelf(0.56f, Palette.Cream).Move(-1.52f, 2.78f)
             + Shelf(0.66f, Palette.Cream).Move(1.45f, 1.32f)
