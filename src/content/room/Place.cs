@@ -37,11 +37,13 @@ public sealed class Place
         Texture Paper() => SvgPicture.Rasterise(wallpaper.ReadText(), WallPixels);
         paper = Bake.Texture($"room/{name}-paper", () => WallShadows.Cast(Below(), Paper()));
         wall = Bake.Mesh($"room/{name}-wall", () => Wall(opening?.Invoke()).ToMesh());
-        furniture = Bake.Mesh($"room/{name}-furniture", () => things().Front(p => p.Y < HighUp).ToMesh());
-        overhead = Bake.Mesh($"room/{name}-overhead", () => things().Front(p => p.Y >= HighUp).ToMesh());
+        // Through a hole in the wall, what lies behind it shows.
+        Model Seen(Model model) => opening is null ? model.BeforeTheWall() : model;
+        furniture = Bake.Mesh($"room/{name}-furniture", () => Seen(things().Front(p => p.Y < HighUp)).ToMesh());
+        overhead = Bake.Mesh($"room/{name}-overhead", () => Seen(things().Front(p => p.Y >= HighUp)).ToMesh());
         greenery = Bake.Mesh($"room/{name}-plants", () => plants().Front().ToMesh());
         HighProp[] props = high ?? [];
-        this.high = [.. props.Select(prop => new HighUpBakes(name, prop, Below, Paper, props))];
+        this.high = [.. props.Select(prop => new HighUpBakes(name, prop, Below, Paper, props, Seen))];
     }
 
     /// <param name="view">What the high things are to be seen whole in.</param>
@@ -70,10 +72,14 @@ public sealed class Place
     /// </summary>
     private static Model PillarOnTheLeft() => Joinery.Pillar().Move(Stage.PlaceWidth / 2f, 0f);
 
+    /// <summary>Where the wall starts, below the floor's edge.</summary>
+    public const float WallFoot = -1f;
+
     private static Model Wall(Outline? opening)
     {
         const float Half = Stage.PlaceWidth / 2f;
-        var sheet = new Outline([new(-Half, -1f), new(Half, -1f), new(Half, Stage.WallHeight), new Vector2(-Half, Stage.WallHeight)]);
+        var sheet = new Outline(
+            [new(-Half, WallFoot), new(Half, WallFoot), new(Half, Stage.WallHeight), new Vector2(-Half, Stage.WallHeight)]);
         return Shape.Flat(opening is null ? sheet : sheet - opening)
             .MapUv(p => new Vector2(0.5f - p.X / Stage.PlaceWidth, p.Y / Stage.WallHeight));
     }
@@ -97,7 +103,7 @@ public sealed class Place
         private readonly Baked<Texture> shadow;
         private readonly Baked<Mesh> patch;
 
-        public HighUpBakes(string place, HighProp prop, Func<Model> below, Func<Texture> paper, HighProp[] all)
+        public HighUpBakes(string place, HighProp prop, Func<Model> below, Func<Texture> paper, HighProp[] all, Func<Model, Model> seen)
         {
             Model Lower() => all.Where(other => other != prop && Climb(other) <= Climb(prop))
                 .Aggregate(Model.Empty, (shadows, other) => shadows + other.All());
@@ -105,9 +111,9 @@ public sealed class Place
 
             name = prop.Name;
             string baked = $"room/{place}-{prop.Name.ToLowerInvariant().Replace(' ', '-')}";
-            thing = prop.Thing is { } things ? Bake.Mesh(baked, () => things().Front().ToMesh()) : null;
-            plant = prop.Plant is { } plants ? Bake.Mesh($"{baked}-plant", () => plants().Front().ToMesh()) : null;
-            cord = prop.Cord is { } cords ? Bake.Mesh($"{baked}-cord", () => cords().Front().ToMesh()) : null;
+            thing = prop.Thing is { } things ? Bake.Mesh(baked, () => seen(things().Front()).ToMesh()) : null;
+            plant = prop.Plant is { } plants ? Bake.Mesh($"{baked}-plant", () => seen(plants().Front()).ToMesh()) : null;
+            cord = prop.Cord is { } cords ? Bake.Mesh($"{baked}-cord", () => seen(cords().Front()).ToMesh()) : null;
             shadow = Bake.Texture($"{baked}-shadow", () =>
             {
                 Texture wall = WallShadows.Cast(below() + prop.All() + Lower(), paper());

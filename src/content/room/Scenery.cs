@@ -16,4 +16,19 @@ public static class Scenery
         bool IsSeen(int[] triangle) =>
             triangle.Any(i => model.Vertices[i].Normal.Z > FacingAway) && wanted?.Invoke(model.Vertices[triangle[0]].Position) != false;
     }
+
+    /// <summary>
+    /// The model without the triangles that lie wholly behind a place's wall, the plane z = 0, which hides them from every
+    /// camera in the room: the back halves of what is set into it, such as mouldings and frames.
+    /// </summary>
+    public static Model BeforeTheWall(this Model model)
+    {
+        int[] corners = [.. model.Triangles.Chunk(3).Where(triangle => !triangle.All(i => IsHidden(model.Vertices[i].Position)))
+            .SelectMany(triangle => triangle)];
+        int[] used = [.. corners.Distinct().Order()];
+        return new Model(used.Select(i => model.Vertices[i]), corners.Select(i => Array.BinarySearch(used, i)));
+
+        static bool IsHidden(Vector3 point) =>
+            point.Z < 0f && MathF.Abs(point.X) <= Stage.PlaceWidth / 2f && point.Y is >= Place.WallFoot and <= Stage.WallHeight;
+    }
 }
