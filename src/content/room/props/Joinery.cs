@@ -16,23 +16,23 @@ public static class Joinery
     public static Model Mouldings(float gap = 0f)
     {
         float length = Stage.PlaceWidth / 2f - gap / 2f;
-        Model rail = Shape.RoundedBox(length + 0.06f, 0.075f, 0.1f, 0.03f).Move(gap / 2f + length / 2f - 0.03f, RailHeight).BothSides();
-        Model cornice = Shape.RoundedBox(Stage.PlaceWidth, 0.14f, 0.16f, 0.05f).Move(0f, CorniceHeight);
+        Model rail = Shape.RoundedBox(length + 0.06f, 0.075f, 0.1f, 0.03f, steps: 2).Move(gap / 2f + length / 2f - 0.03f, RailHeight).BothSides();
+        Model cornice = Shape.RoundedBox(Stage.PlaceWidth, 0.14f, 0.16f, 0.05f, steps: 3).Move(0f, CorniceHeight);
         return (rail + cornice).Paint(Palette.Cream).Matte();
     }
 
     /// <summary>Hides the seam between two places: a half-round pilaster, so that the light rounds it.</summary>
     public static Model Pillar() => (Shape.Surface(10, 1, (u, v) =>
             new Vector3((u - 0.5f) * 0.26f, 8f * v - 1f, 0.1f * MathF.Sqrt(MathF.Max(1f - (2f * u - 1f) * (2f * u - 1f), 0f))))
-        + Shape.RoundedBox(0.34f, 0.12f, 0.28f, 0.045f).Move(0f, RailHeight)
-        + Shape.RoundedBox(0.38f, 0.2f, 0.3f, 0.06f).Move(0f, CorniceHeight)).Paint(Palette.Cream).Matte();
+        + Shape.RoundedBox(0.34f, 0.12f, 0.28f, 0.045f, steps: 3).Move(0f, RailHeight)
+        + Shape.RoundedBox(0.38f, 0.2f, 0.3f, 0.06f, steps: 3).Move(0f, CorniceHeight)).Paint(Palette.Cream).Matte();
 
     /// <summary>Its top is at y = 0.</summary>
     public static Model Shelf(float width, Color? color = null)
     {
         Color wood = color ?? Palette.Wood.Lighter(0.15f);
         Model apron = Shape.Extrude(Outline.RoundedRect(width - 0.1f, 0.14f, 0.06f), 0.06f, 0.02f, steps: 2).Move(0f, -0.06f, 0.05f);
-        return Shape.RoundedBox(width, 0.06f, 2f * ShelfMiddle, 0.026f).Move(0f, -0.03f, ShelfMiddle).Paint(wood).Glow(0.3f)
+        return Shape.RoundedBox(width, 0.06f, 2f * ShelfMiddle, 0.026f, steps: 2).Move(0f, -0.03f, ShelfMiddle).Paint(wood).Glow(0.3f)
             + apron.Paint(wood.Darker(0.12f)).Matte();
     }
 
