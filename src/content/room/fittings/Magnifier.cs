@@ -46,7 +46,7 @@ public static class Magnifier
 
     // They light up from the top, down both sides. Each bead's halo comes first, so that the bead is drawn over its heart.
     private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () =>
-        (Model.Repeat(Beads, i => Bead(Halo(), i)) + Model.Repeat(Beads, i => Bead(LightBall(), i))).ToMesh());
+        (Model.Repeat(Beads, i => Bead(Halo(), i)) + Model.Repeat(Beads, i => Bead(LightBall(), i))).Front().ToMesh());
 
     private const float LightRadius = 0.027f;
 
