@@ -3,12 +3,15 @@ namespace Tressory.Content;
 /// <summary>Small things for shelves, pegs and picture frames. What stands has its foot at the origin.</summary>
 public static class Ornaments
 {
-    /// <summary>A bottle with a cream label, which bears a little heart in the bottle's colour.</summary>
-    public static Model Bottle(Color color, float height = 0.3f) =>
+    /// <summary>
+    /// A bottle with a cream label, which bears a little heart in the bottle's colour; without the top of its neck, inside
+    /// the cap.
+    /// </summary>
+    public static Model Bottle(Color color, float height = 0.3f) => Model.Fuse(
         Shape.Lathe(0.035f, (0f, 0f), (0.068f, 0f), (0.068f, height * 0.78f), (0.025f, height * 0.88f), (0.025f, height), (0f, height))
-            .Paint(color).Stripe(height * 0.22f, height * 0.52f, Palette.Cream).Gloss(0.7f)
-        + Bits.Print(Outline.Heart(0.055f), color, height * 0.37f, 0.0695f)
-        + Shape.Cylinder(0.036f, 0.055f, 0.014f, 12).Paint(color.Darker(0.25f)).Move(0f, height);
+            .Paint(color).Stripe(height * 0.22f, height * 0.52f, Palette.Cream).Gloss(0.7f),
+        Bits.Print(Outline.Heart(0.055f), color, height * 0.37f, 0.0695f),
+        Shape.Cylinder(0.036f, 0.055f, 0.014f, 12).Paint(color.Darker(0.25f)).Move(0f, height));
 
     public static Model Perfume(Color color) =>
         Shape.Ellipsoid(0.11f, 0.1f, 0.07f, 18).Paint(color, color.Lighter(0.5f)).Gloss().Move(0f, 0.095f)
@@ -57,13 +60,14 @@ public static class Ornaments
 
     /// <summary>
     /// Hung flat on a peg by its brim, whose knob stands in front of the brim's top edge; the straw deepens a little towards the
-    /// brim's rim.
+    /// brim's rim. Without what of the band lies inside the crown.
     /// </summary>
     public static Model SunHat(Color straw, Color band) =>
-        ((Shape.Lathe(0.05f, (0f, 0f), (0.25f, 0f), (0.24f, 0.03f), (0.125f, 0.04f), (0.11f, 0.17f), (0f, 0.18f))
-                .Paint(p => Color.Lerp(straw, straw.Darker(0.1f), Scalar.SmoothEdge(0.13f, 0.25f, new Vector2(p.X, p.Z).Length())))
-                .Matte()
-            + Shape.Torus(0.125f, 0.022f, 24, 8).Paint(band).Move(0f, 0.06f)).TurnX(62f)
+        (Model.Fuse(
+                Shape.Lathe(0.05f, (0f, 0f), (0.25f, 0f), (0.24f, 0.03f), (0.125f, 0.04f), (0.11f, 0.17f), (0f, 0.18f))
+                    .Paint(p => Color.Lerp(straw, straw.Darker(0.1f), Scalar.SmoothEdge(0.13f, 0.25f, new Vector2(p.X, p.Z).Length())))
+                    .Matte(),
+                Shape.Torus(0.125f, 0.022f, 24, 8).Paint(band).Move(0f, 0.06f)).TurnX(62f)
             + Joinery.Peg(Palette.Tomato).Move(0f, 0.2f, -0.1f)).TurnZ(-12f).Move(0f, 0f, 0.1f);
 
     /// <summary>On a hanger whose hook is at the origin.</summary>
@@ -107,9 +111,11 @@ public static class Ornaments
     /// <summary>A lamp on a stand from the floor, shining towards -x and the camera.</summary>
     public static Model StudioLamp(Color color, float height)
     {
-        Model head = Shape.Lathe(0.05f, (0f, -0.16f), (0.09f, -0.15f), (0.12f, -0.02f), (0.2f, 0.1f), (0f, 0.1f)).Paint(color).Gloss(0.7f)
-            + Shape.Torus(0.185f, 0.02f, 24, 8).Paint(Palette.Cream).Move(0f, 0.1f)
-            + Shape.Ellipsoid(0.17f, 0.05f, 0.17f, 20).Paint(Color.Hex(0xfff3c0)).Glow().Move(0f, 0.1f);
+        // The shade's rim and its bulb each lie half inside the shade, and hide its mouth.
+        Model head = Model.Fuse(
+            Shape.Lathe(0.05f, (0f, -0.16f), (0.09f, -0.15f), (0.12f, -0.02f), (0.2f, 0.1f), (0f, 0.1f)).Paint(color).Gloss(0.7f),
+            Shape.Torus(0.185f, 0.02f, 24, 8).Paint(Palette.Cream).Move(0f, 0.1f),
+            Shape.Ellipsoid(0.17f, 0.05f, 0.17f, 20).Paint(Color.Hex(0xfff3c0)).Glow().Move(0f, 0.1f));
         return head.Scale(0.9f).TurnX(105f).TurnY(-82f).Move(0f, height)
             + Shape.Capsule(new(0f, -1f, -0.05f), new(0f, height - 0.05f, -0.05f), 0.027f).Paint(Palette.Steel.Darker(0.06f), Palette.Steel)
                 .Gloss(0.6f)
