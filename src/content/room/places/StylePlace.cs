@@ -61,7 +61,7 @@ public static class StylePlace
         Model knot = Shape.Sphere(0.034f, 12).Move(0.115f, 0.02f, 0.135f);
         Model tassel = Shape.Lathe(0.008f, (0.004f, -0.15f), (0.034f, -0.14f), (0.026f, -0.07f), (0.012f, -0.02f), (0.004f, 0f))
             .Move(0.12f, 0.005f, 0.14f);
-        return (Shape.Tube(path, 0.026f, 12).Scale(1f, 1.4f, 1f) + knot + tassel).Paint(Palette.Sun).Matte();
+        return Model.Fuse(Shape.Tube(path, 0.026f, 12).Scale(1f, 1.4f, 1f), knot, tassel).Paint(Palette.Sun).Matte();
     }
 
     private static Model AwningStripe(int index)

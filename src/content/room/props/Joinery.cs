@@ -106,8 +106,8 @@ public static class Joinery
 
     /// <summary>A round peg standing out of the wall at the origin, with a knob at its end.</summary>
     public static Model Peg(Color color) =>
-        (Shape.Capsule(Vector3.Zero, new(0f, 0f, 0.07f), 0.014f, 8) + Shape.Sphere(0.034f, 12).Move(0f, 0f, 0.075f))
-        .Paint(color).Gloss(0.6f);
+        Model.Fuse(Shape.Capsule(Vector3.Zero, new(0f, 0f, 0.07f), 0.014f, 8), Shape.Sphere(0.034f, 12).Move(0f, 0f, 0.075f))
+            .Paint(color).Gloss(0.6f);
 
     public static Model Rod(float width, Color color) =>
         (Shape.Capsule(new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), 0.024f)
