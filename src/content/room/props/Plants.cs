@@ -22,7 +22,7 @@ public static class Plants
     public static Model Cactus(Color pot)
     {
         Model arm = Shape.Tube(Polyline.Spline([new Vector3(0f, 0.32f, 0f), new(0.12f, 0.35f, 0f), new(0.14f, 0.47f, 0f)]), 0.04f);
-        Model body = Shape.Capsule(new(0f, 0.2f, 0f), new(0f, 0.52f, 0f), 0.075f) + arm + arm.Mirror().Move(0f, -0.05f);
+        Model body = Model.Fuse(Shape.Capsule(new(0f, 0.2f, 0f), new(0f, 0.52f, 0f), 0.075f), arm, arm.Mirror().Move(0f, -0.05f));
         Model bloom = Flower(Palette.Rose).Scale(0.7f).Move(0.02f, 0.6f, 0.05f);
         return Pot(pot) + Swaying(body.Paint(DeepGreen, FreshGreen) + bloom, 0, 0.015f);
     }
@@ -63,14 +63,24 @@ public static class Plants
         return (side == 0f ? frond : frond.Bend(8f / side)).TurnZ(-side * 1.5f).Move(0f, -0.1f, 0.04f * MathF.Abs(side));
     });
 
-    private static Model Pot(Color color) => Still(
-        Shape.Lathe(0.02f, (0f, 0f), (0.095f, 0f), (0.125f, 0.2f), (0f, 0.2f)).Paint(color.Darker(0.1f))
-        + Shape.Cylinder(0.145f, 0.07f, 0.025f).Paint(color).Move(0f, 0.21f));
+    /// <summary>Without the top of the pot, inside its rim.</summary>
+    private static Model Pot(Color color) => Still(Model.Fuse(
+        Shape.Lathe(0.02f, (0f, 0f), (0.095f, 0f), (0.125f, 0.2f), (0f, 0.2f)).Paint(color.Darker(0.1f)),
+        Shape.Cylinder(0.145f, 0.07f, 0.025f).Paint(color).Move(0f, 0.21f)));
 
-    /// <summary>Round enough to stay smooth where the title shows a bouquet large; each petal pales towards its tip.</summary>
-    private static Model Flower(Color color) =>
-        Shape.Ellipsoid(0.036f, 0.048f, 0.02f, 12).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Move(0f, 0.055f).AroundZ(6)
-        + Shape.Sphere(0.033f, 12).Paint(Palette.Sun).Gloss(0.6f).Move(0f, 0f, 0.012f);
+    /// <summary>
+    /// Round enough to stay smooth where the title shows a bouquet large; each petal pales towards its tip. Without what of
+    /// the petals lies inside one another and inside the heart.
+    /// </summary>
+    private static Model Flower(Color color)
+    {
+        const int Petals = 6;
+        Model petal = Shape.Ellipsoid(0.036f, 0.048f, 0.02f, 12).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Move(0f, 0.055f);
+        return Model.Fuse([
+            .. Enumerable.Range(0, Petals).Select(i => petal.TurnZ(360f * i / Petals)),
+            Shape.Sphere(0.033f, 12).Paint(Palette.Sun).Gloss(0.6f).Move(0f, 0f, 0.012f),
+        ]);
+    }
 
     /// <summary>Folded along its rib, so that one half catches the light.</summary>
     private static Model Leaf(float length, float width, float shade)
