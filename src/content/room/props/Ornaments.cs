@@ -13,21 +13,25 @@ public static class Ornaments
         Bits.Print(Outline.Heart(0.055f), color, height * 0.37f, 0.0695f),
         Shape.Cylinder(0.036f, 0.055f, 0.014f, 12).Paint(color.Darker(0.25f)).Move(0f, height));
 
-    public static Model Perfume(Color color) =>
-        Shape.Ellipsoid(0.11f, 0.1f, 0.07f, 18).Paint(color, color.Lighter(0.5f)).Gloss().Move(0f, 0.095f)
-        + Shape.Cylinder(0.03f, 0.06f, 0.01f, 10).Paint(Palette.Sun).Move(0f, 0.21f)
-        + Shape.Inflate(Outline.Heart(0.1f), 0.05f, 7).Paint(Palette.Cream).Move(0f, 0.275f);
+    /// <summary>Without what of its stopper lies inside the bottle and the heart on top.</summary>
+    public static Model Perfume(Color color) => Model.Fuse(
+        Shape.Ellipsoid(0.11f, 0.1f, 0.07f, 18).Paint(color, color.Lighter(0.5f)).Gloss().Move(0f, 0.095f),
+        Shape.Cylinder(0.03f, 0.06f, 0.01f, 10).Paint(Palette.Sun).Move(0f, 0.21f),
+        Shape.Inflate(Outline.Heart(0.1f), 0.05f, 7).Paint(Palette.Cream).Move(0f, 0.275f));
 
-    public static Model Jar(Color color) =>
-        Shape.Cylinder(0.085f, 0.11f, 0.03f, 16).Paint(Palette.Cream).Move(0f, 0.055f)
-        + Shape.Cylinder(0.092f, 0.05f, 0.02f, 16).Paint(color).Move(0f, 0.125f);
+    /// <summary>Without the top of the jar, inside its lid.</summary>
+    public static Model Jar(Color color) => Model.Fuse(
+        Shape.Cylinder(0.085f, 0.11f, 0.03f, 16).Paint(Palette.Cream).Move(0f, 0.055f),
+        Shape.Cylinder(0.092f, 0.05f, 0.02f, 16).Paint(color).Move(0f, 0.125f));
 
-    public static Model Duck() =>
-        (Shape.Ellipsoid(0.15f, 0.095f, 0.1f, 18).Move(0f, 0.09f) + Shape.Sphere(0.082f, 16).Move(0.07f, 0.225f)
-            + Shape.Ellipsoid(0.07f, 0.035f, 0.05f, 10).TurnZ(-45f).Move(-0.13f, 0.15f)).Paint(Palette.Sun).Gloss(0.7f)
-        + Shape.Ellipsoid(0.075f, 0.045f, 0.025f, 10).TurnZ(-15f).Paint(Palette.Sun.Darker(0.08f)).Move(-0.015f, 0.1f, 0.09f)
-        + Shape.Ellipsoid(0.05f, 0.02f, 0.04f, 10).Paint(Palette.Coral).Move(0.16f, 0.21f, 0.015f)
-        + Shape.Sphere(0.013f, 8).Paint(Palette.Plum).Move(0.095f, 0.245f, 0.072f);
+    /// <summary>Without what of its body, head, tail, wing, beak and eye lies inside the others.</summary>
+    public static Model Duck() => Model.Fuse(
+        Shape.Ellipsoid(0.15f, 0.095f, 0.1f, 18).Paint(Palette.Sun).Gloss(0.7f).Move(0f, 0.09f),
+        Shape.Sphere(0.082f, 16).Paint(Palette.Sun).Gloss(0.7f).Move(0.07f, 0.225f),
+        Shape.Ellipsoid(0.07f, 0.035f, 0.05f, 10).Paint(Palette.Sun).Gloss(0.7f).TurnZ(-45f).Move(-0.13f, 0.15f),
+        Shape.Ellipsoid(0.075f, 0.045f, 0.025f, 10).TurnZ(-15f).Paint(Palette.Sun.Darker(0.08f)).Move(-0.015f, 0.1f, 0.09f),
+        Shape.Ellipsoid(0.05f, 0.02f, 0.04f, 10).Paint(Palette.Coral).Move(0.16f, 0.21f, 0.015f),
+        Shape.Sphere(0.013f, 8).Paint(Palette.Plum).Move(0.095f, 0.245f, 0.072f));
 
     /// <summary>Seen from its end.</summary>
     public static Model RolledTowel(Color color) =>
