@@ -100,15 +100,20 @@ public static class Ornaments
                 .Paint(bands[i]));
     }
 
-    /// <summary>A happy customer, for a poster or a snapshot. It is about 0.3 wide.</summary>
+    /// <summary>
+    /// A happy customer, for a poster or a snapshot. It is about 0.3 wide. Without what of the curls lies inside one another
+    /// and behind the face.
+    /// </summary>
     public static Model Portrait(Color skin, Color hair, int curls)
     {
-        Model mop = Model.Repeat(curls, i =>
-            Shape.Ellipsoid(0.3f / curls + 0.012f, 0.3f / curls + 0.012f, 0.012f, 10).Move(0f, 0.095f)
-                .TurnZ(230f * i / (curls - 1) - 115f));
         Model features = Shape.Flat(Outline.Circle(0.011f, 10).Move(0.035f, 0f)).BothSides()
             + Shape.Flat(Outline.SvgStroke("M-3 3.5 Q0 7 3 3.5", 1f));
-        return mop.Paint(hair) + Shape.Ellipsoid(0.088f, 0.092f, 0.015f, 16).Paint(skin).Move(0f, -0.01f, 0.008f)
+        return Model.Fuse([
+                .. Enumerable.Range(0, curls).Select(i =>
+                    Shape.Ellipsoid(0.3f / curls + 0.012f, 0.3f / curls + 0.012f, 0.012f, 10).Move(0f, 0.095f)
+                        .TurnZ(230f * i / (curls - 1) - 115f).Paint(hair)),
+                Shape.Ellipsoid(0.088f, 0.092f, 0.015f, 16).Paint(skin).Move(0f, -0.01f, 0.008f),
+            ])
             + features.Paint(Palette.Plum).Move(0f, 0f, 0.026f);
     }
 
