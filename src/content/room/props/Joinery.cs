@@ -64,11 +64,11 @@ public static class Joinery
         Model globe = Shape.Sphere(BulbRadius, 14).Paint(p => Bulb(p.XY.Length() / BulbRadius)).Move(0f, -0.035f);
         Model neck = Shape.Capsule(new(0f, -0.01f, 0f), new(0f, 0.14f, 0f), NeckRadius, 10)
             .Paint(p => Bulb(MathF.Abs(p.X) / NeckRadius));
-        Model bulb = (globe + neck).Glow();
-        return shade + lining + bulb
-            + Shape.Torus(0.235f, 0.018f, 24, 6).Paint(Palette.Cream).Glow(0.3f).Move(0f, 0.02f)
-            + Shape.Cylinder(0.048f, 0.06f, 0.015f, 10).Paint(Palette.Sun).Gloss(0.7f).Move(0f, 0.16f)
-            + Shape.Cylinder(0.04f, 0.08f, 0.015f, 10).Paint(Palette.Sun).Move(0f, 0.27f);
+        // The bulb's neck sinks into the globe and the socket, and the rim and the cap hide the shade's edges.
+        return Model.Fuse(shade, lining, globe.Glow(), neck.Glow(),
+            Shape.Torus(0.235f, 0.018f, 24, 6).Paint(Palette.Cream).Glow(0.3f).Move(0f, 0.02f),
+            Shape.Cylinder(0.048f, 0.06f, 0.015f, 10).Paint(Palette.Sun).Gloss(0.7f).Move(0f, 0.16f),
+            Shape.Cylinder(0.04f, 0.08f, 0.015f, 10).Paint(Palette.Sun).Move(0f, 0.27f));
 
         static Color Bulb(float fromMiddle) => Color.Lerp(Color.Hex(0xfffdf6), WarmLight, Scalar.SmoothEdge(0.4f, 1f, fromMiddle));
     }
