@@ -27,13 +27,17 @@ public static class WashPlace
 
     private static Model Things()
     {
-        Model bars = Frame([new(0f, WindowSill), new(0f, WindowSpring + WindowRadius)], 0.024f, Palette.Cream)
-            + Frame([new(WindowRadius, WindowSpring), new(-WindowRadius, WindowSpring)], 0.024f, Palette.Cream);
+        // The window's bars cross each other and end inside its frame and sill, and what of each lies inside the others is left
+        // out.
+        Model window = Model.Fuse(
+            Frame(Arch(WindowRadius, WindowSill, WindowSpring), 0.07f, Palette.Cream),
+            Shape.RoundedBox(2.4f, 0.09f, 0.3f, 0.04f).Paint(Palette.Cream).Move(0f, WindowSill, 0.1f),
+            Frame([new(0f, WindowSill), new(0f, WindowSpring + WindowRadius)], 0.024f, Palette.Cream),
+            Frame([new(WindowRadius, WindowSpring), new(-WindowRadius, WindowSpring)], 0.024f, Palette.Cream));
         Model towels = Ornaments.RolledTowel(Palette.Pink).Move(0.09f, 0f) + Ornaments.RolledTowel(Palette.Cream).Move(-0.09f, 0f)
             + Ornaments.RolledTowel(Palette.Sun).Move(0f, 0.152f);
         return Mouldings()
-            + Frame(Arch(WindowRadius, WindowSill, WindowSpring), 0.07f, Palette.Cream) + bars
-            + Shape.RoundedBox(2.4f, 0.09f, 0.3f, 0.04f).Paint(Palette.Cream).Move(0f, WindowSill, 0.1f)
+            + window
             + Shelf(0.6f, Palette.Cream).Move(1.45f, 2.4f)
             + Ornaments.Duck().Mirror().Scale(1.15f).Move(1.42f, 2.4f, ShelfMiddle)
             + (Rod(0.46f, Palette.Steel) + Ornaments.HangingTowel(Palette.Coral)).Move(1.42f, 1.9f)
