@@ -9,9 +9,7 @@ public static class Scenery
     /// <summary>The model without its back, and with only those triangles whose first corner is wanted.</summary>
     public static Model Front(this Model model, Func<Vector3, bool>? wanted = null)
     {
-        int[] corners = [.. model.Triangles.Chunk(3).Where(IsSeen).SelectMany(triangle => triangle)];
-        int[] used = [.. corners.Distinct().Order()];
-        return new Model(used.Select(i => model.Vertices[i]), corners.Select(i => Array.BinarySearch(used, i)));
+        return model.Keeping(IsSeen);
 
         bool IsSeen(int[] triangle) =>
             triangle.Any(i => model.Vertices[i].Normal.Z > FacingAway) && wanted?.Invoke(model.Vertices[triangle[0]].Position) != false;
@@ -23,10 +21,7 @@ public static class Scenery
     /// </summary>
     public static Model BeforeTheWall(this Model model)
     {
-        int[] corners = [.. model.Triangles.Chunk(3).Where(triangle => !triangle.All(i => IsHidden(model.Vertices[i].Position)))
-            .SelectMany(triangle => triangle)];
-        int[] used = [.. corners.Distinct().Order()];
-        return new Model(used.Select(i => model.Vertices[i]), corners.Select(i => Array.BinarySearch(used, i)));
+        return model.Keeping(triangle => !triangle.All(i => IsHidden(model.Vertices[i].Position)));
 
         static bool IsHidden(Vector3 point) =>
             point.Z < 0f && MathF.Abs(point.X) <= Stage.PlaceWidth / 2f && point.Y is >= Place.WallFoot and <= Stage.WallHeight;

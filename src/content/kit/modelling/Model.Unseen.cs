@@ -42,7 +42,7 @@ public sealed partial class Model
         Vector3.Cross(Vertices[t[1]].Position - Vertices[t[0]].Position, Vertices[t[2]].Position - Vertices[t[0]].Position).Z > 0);
 
     /// <summary>The triangles that pass, and only the vertices that they use, in their order.</summary>
-    private Model Keeping(Func<int[], bool> keep)
+    internal Model Keeping(Func<int[], bool> keep)
     {
         int[] kept = [.. Triangles.Chunk(3).Where(keep).SelectMany(t => t)];
         bool[] isUsed = new bool[Vertices.Count];
