@@ -5,9 +5,11 @@ public static class ToolSounds
 {
     /// <summary>
     /// The pick that undoes braids works as the straightener does, but is a comb, not an iron: it is taken up and put down as
-    /// plastic, and is heard through the hair as its teeth, with no clamp and no hiss of steam.
+    /// plastic, and is heard through the hair as its teeth, with no clamp and no hiss of steam. Nor does it steam: it gives off
+    /// the braider's sparkles, as the hair it loosens comes undone.
     /// </summary>
-    public static readonly ToolVoice Unbraiding = new(Sfx.PlasticUp, Sfx.PlasticDown, LoopStart: Sfx.PickIn, Loop: Sfx.Unweave);
+    public static readonly ToolVoice Unbraiding =
+        new(Sfx.PlasticUp, Sfx.PlasticDown, LoopStart: Sfx.PickIn, Loop: Sfx.Unweave, GivesOff: ToolParticles.Weaving);
 
     public static T Equip<T>(T tool, ToolType type) where T : Tool
     {

@@ -222,8 +222,8 @@ public sealed class HandleTests : GroomingTest
     /// <summary>
     /// A pick is heard as the comb that it is, and an iron as an iron: the pick for braids, which works as the straightener
     /// does, and the afro pick are taken up and put down as plastic and go into the hair with their teeth, without the iron's
-    /// switch, clamp and steam, which the straightener keeps at the curling station. Taken up again after another tool, each
-    /// is heard as itself again.
+    /// switch, clamp and hiss, and give off no steam, all of which the straightener keeps at the curling station. Taken up
+    /// again after another tool, each is heard and seen as itself again.
     /// </summary>
     [Theory]
     [InlineData(StationType.Braiding, ToolType.Straightener, true)]
@@ -240,6 +240,7 @@ public sealed class HandleTests : GroomingTest
         ToolGUI handle = handles.Single(each => each.tool == tool);
         ToolGUI another = handles.First(each => each != handle);
         var heard = new HashSet<AudioClip>();
+        int steam = 0;
         void Listen()
         {
             foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
@@ -247,6 +248,8 @@ public sealed class HandleTests : GroomingTest
                 if (voice.Source.IsPlaying && voice.Source.Clip is { } clip)
                     heard.Add(clip);
             }
+
+            steam = Math.Max(steam, World.FindAll<ParticleSystem>().Where(wisps => wisps.Object.Name == "Steam").Sum(wisps => wisps.Count));
         }
 
         bool Heard(SABase? sound) => sound is not null && sound.Clips.Any(heard.Contains);
@@ -263,6 +266,7 @@ public sealed class HandleTests : GroomingTest
         for (int turn = 0; turn < 2; turn++)
         {
             heard.Clear();
+            steam = 0;
             Tap(handle);
             Assert.Equal(tool, Tools.selectedToolType);
             Drag(new(0.6f, 0.3f), new(0.3f, -0.5f), frames: 40);
@@ -271,6 +275,7 @@ public sealed class HandleTests : GroomingTest
             Assert.True(Heard(own.Up) && Heard(own.LoopStart) && Heard(own.Loop), $"The {handle.Name} was heard as {Names()}.");
             Assert.False(Heard(other.Up) || Heard(other.LoopStart) || Heard(other.Loop),
                 $"The {handle.Name} sounds like another tool: {Names()}.");
+            Assert.True(isAPick ? steam == 0 : steam > 0, $"The {handle.Name} gave off {steam} wisps of steam at most.");
 
             Tap(another);
             Assert.True(Heard(own.Down), $"The {handle.Name} was put down with {Names()}.");
@@ -286,16 +291,18 @@ public sealed class HandleTests : GroomingTest
     [Fact]
     public void AToolLentSoundsByAHandleHasItsOwnBackFromOneThatLendsNone()
     {
-        ToolStraighten iron = ToolSounds.Equip(new ToolStraighten(), ToolType.Straightener);
+        ToolStraighten iron = ToolSounds.Equip(new ToolStraighten { actionLoopParticleSystemPrefab = ToolParticles.Steam },
+            ToolType.Straightener);
         iron.SpeakAs(ToolSounds.Unbraiding);
         iron.SpeakAs(ToolSounds.Unbraiding);
-        Assert.Equal((Sfx.PlasticUp, Sfx.PlasticDown, Sfx.Unweave, (SAEffect?)null),
-            (iron.toolSelectSound, iron.toolDeselectSound, iron.toolActionLoopSound, iron.toolActionLoopEndSound));
+        Assert.Equal((Sfx.PlasticUp, Sfx.PlasticDown, Sfx.Unweave, (SAEffect?)null, ToolParticles.Weaving),
+            (iron.toolSelectSound, iron.toolDeselectSound, iron.toolActionLoopSound, iron.toolActionLoopEndSound,
+                iron.actionLoopParticleSystemPrefab));
 
         iron.SpeakAs(null);
-        Assert.Equal((Sfx.MachineUp, Sfx.MachineDown, Sfx.IronClamp, Sfx.Straighten, Sfx.IronRelease),
+        Assert.Equal((Sfx.MachineUp, Sfx.MachineDown, Sfx.IronClamp, Sfx.Straighten, Sfx.IronRelease, ToolParticles.Steam),
             (iron.toolSelectSound, iron.toolDeselectSound, iron.toolActionLoopStartSound, iron.toolActionLoopSound,
-                iron.toolActionLoopEndSound));
+                iron.toolActionLoopEndSound, iron.actionLoopParticleSystemPrefab));
 
         ToolPaint paint = ToolSounds.Equip(new ToolPaint(), ToolType.Paint);
         paint.toolSelectSound = Sfx.SmallCanShake;

@@ -133,8 +133,9 @@ public partial class Tool : Component
     }
 
     /// <summary>
-    /// Sounds as the handle that takes it up says: with the voice it lends, or with its own again if it lends none. Only a
-    /// tool that has been lent one is changed, so that one that sets its own sounds, as the paint does for each can, keeps them.
+    /// Sounds, and gives off at the finger, as the handle that takes it up says: with the voice it lends, or with its own again
+    /// if it lends none. Only a tool that has been lent one is changed, so that one that sets its own sounds, as the paint does
+    /// for each can, keeps them.
     /// </summary>
     public void SpeakAs(ToolVoice? lent)
     {
@@ -142,13 +143,28 @@ public partial class Tool : Component
             return;
 
         _ownVoice ??= new ToolVoice(toolSelectSound, toolDeselectSound, toolActionSound, toolActionLoopStartSound,
-            toolActionLoopSound, toolActionLoopEndSound);
+            toolActionLoopSound, toolActionLoopEndSound, actionLoopParticleSystemPrefab);
         ToolVoice voice = lent ?? _ownVoice;
         if (lent is null)
             _ownVoice = null;
 
         (toolSelectSound, toolDeselectSound, toolActionSound) = (voice.Up, voice.Down, voice.Stroke);
         (toolActionLoopStartSound, toolActionLoopSound, toolActionLoopEndSound) = (voice.LoopStart, voice.Loop, voice.LoopEnd);
+        GiveOff(voice.GivesOff);
+    }
+
+    /// <summary>Changes what follows the finger while the tool works; one not yet set up takes it up as it is set up.</summary>
+    private void GiveOff(Template<ParticleSystem>? particles)
+    {
+        if (particles == actionLoopParticleSystemPrefab)
+            return;
+
+        actionLoopParticleSystemPrefab = particles;
+        if (_particleEffectsManager is null)
+            return;
+
+        _actionLoopParticleSystem?.Stop();
+        _actionLoopParticleSystem = _particleEffectsManager.InstantiateToolParticles(particles);
     }
 
     public virtual void Deselect()
