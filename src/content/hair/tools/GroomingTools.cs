@@ -99,8 +99,7 @@ public static class GroomingTools
         paintSizes =
         [
             Can(PaintSizeType.Big, size: 0.36f, shine: 0, Sfx.BigCanShake, Sfx.BigSpray, ToolParticles.BigSpray),
-            Can(PaintSizeType.Small, size: 0.15f, shine: 0, Sfx.SmallCanShake, Sfx.SmallSpray, ToolParticles.SmallSpray,
-                valve: Sfx.SmallSprayStart),
+            Can(PaintSizeType.Small, size: 0.15f, shine: 0, Sfx.SmallCanShake, Sfx.SmallSpray, ToolParticles.SmallSpray),
             Can(PaintSizeType.Shine, size: 0.28f, shine: 1, Sfx.ShineCanShake, Sfx.ShineSpray, ToolParticles.ShineSpray),
         ],
         stubbleColoringBigBrushSettings = Brushes.BigSpray,
@@ -108,7 +107,7 @@ public static class GroomingTools
     };
 
     private static PaintSizeConfig Can(PaintSizeType can, float size, float shine, SAEffect shake, SALoop hiss,
-        Template<ParticleSystem> mist, SAEffect? valve = null) => new()
+        Template<ParticleSystem> mist) => new()
         {
             paintSize = can,
             spraySize = size,
@@ -116,7 +115,7 @@ public static class GroomingTools
             canSelectSound = shake,
             canSelectSoundPan = -0.2f,
             paintActionLoop = hiss,
-            paintActionStartSound = valve ?? Sfx.SprayStart,
+            paintActionStartSound = Sfx.SprayStart,
             paintActionEndSound = Sfx.SprayEnd,
             particleSystemPrefab = mist,
         };

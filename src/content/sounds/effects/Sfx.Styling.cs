@@ -87,15 +87,17 @@ public static partial class Sfx
 
     public static readonly SAEffect SprayStart = Effect("styling/spray-start", Soft, takes: 2, Psst);
 
-    /// <summary>The small can's valve, as faint as its thin hiss: the big can's stood 8 dB over it.</summary>
-    public static readonly SAEffect SmallSprayStart = Effect("styling/small-spray-start", Faint, takes: 2, Psst);
-
     public static readonly SAEffect SprayEnd = Effect("styling/spray-end", Faint, takes: 2, rng =>
         Air(rng, 0.12f, [2500, 1400]).LowPass(SprayTop).Strike(0.035f, attack: 0.004f).Full()
             .With(Plastic(rng, 1250), 0.5f, at: 0.05f));
 
     public static readonly SALoop BigSpray = Loop("big-spray", Soft, rng => Spray(rng, 1900), drift: StrokeDrift);
-    public static readonly SALoop SmallSpray = Loop("small-spray", Faint, rng => Spray(rng, 2500), drift: StrokeDrift);
+
+    /// <summary>
+    /// Thinner than the big can's, but as loud: played fainter, it sat no more than a decibel over the song on the radio, and
+    /// some 5 dB under the other cans.
+    /// </summary>
+    public static readonly SALoop SmallSpray = Loop("small-spray", Soft, rng => Spray(rng, 2500), drift: StrokeDrift);
 
     public static readonly SALoop ShineSpray = Loop("shine-spray", Soft, rng =>
         Spray(rng, 2200).With(Sparkle(rng, LoopSeconds, 18, [86, 93, 86]), 0.45f).Last(LoopSeconds));
