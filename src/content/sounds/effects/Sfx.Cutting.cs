@@ -61,8 +61,12 @@ public static partial class Sfx
     public static readonly SAEffect Comb = Effect("cutting/comb", Soft, takes: 3, rng =>
         Ratchet(rng, 0.3f, teeth: 16, [520, 700]).With(Air(rng, 0.33f, 1000), 0.5f).LowPass(1700).Shape([0, 1, 0.8f, 0]));
 
+    /// <summary>
+    /// Bristles swept through the hair: a soft rush that flutters over the locks, rounded off above 3.8 kHz as the razor's scrape
+    /// is, since a quick stroke plays it a third higher. With its top it was the brightest stroke of any hair tool.
+    /// </summary>
     public static readonly SAEffect BrushHair = Effect("cutting/brush", Soft, takes: 3, rng =>
-        Air(rng, 0.34f, [900, 1500, 1200], q: 0.8f).Flutter(rng, 150, 0.6f).With(Air(rng, 0.34f, 380, q: 3), 0.35f)
+        Air(rng, 0.34f, [900, 1500, 1200], q: 0.8f).Flutter(rng, 150, 0.6f).With(Air(rng, 0.34f, 380, q: 3), 0.35f).LowPass(3800)
             .Shape([0, 1, 0.7f, 0]));
 
     public static readonly SAEffect Grow = Effect("cutting/grow", Soft, takes: 4, rng =>

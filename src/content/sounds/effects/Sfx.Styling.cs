@@ -106,9 +106,13 @@ public static partial class Sfx
     private static Signal Psst(Rng rng) =>
         Air(rng, 0.16f, [1300, 2700]).LowPass(SprayTop).Strike(0.05f, attack: 0.006f).Full().With(Plastic(rng, 1000), 0.4f);
 
+    /// <summary>
+    /// The hiss of warm hair on the plates, with the odd tick of a drop: rolled off as a spray's is, since the curler and the
+    /// straightener hold it for as long as they work, and with its top it made them the brightest loops of the hair tools.
+    /// </summary>
     private static Signal Steam(Rng rng) =>
         Air(rng, LoopSeconds, 1700).Flutter(rng, 9, 0.3f)
-            .With(Scatter(rng, LoopSeconds, 50, _ => Tick(rng, 2000, 0.002f)), 0.4f).Last(LoopSeconds);
+            .With(Scatter(rng, LoopSeconds, 50, _ => Tick(rng, 2000, 0.002f)), 0.4f).LowPass(SprayTop).Last(LoopSeconds);
 
     /// <summary>A mist of fine drops: a soft hiss with the can's hollow under it, and nothing sharp on top.</summary>
     private static Signal Spray(Rng rng, float hertz) =>
