@@ -21,7 +21,8 @@ public static class ToolSounds
         return tool;
     }
 
-    // Cans, braids and make-up brushes bring their own, which depend on the one that was picked.
+    // Cans, braids and make-up brushes bring their own, which depend on the one that was picked; a can is heard put down by
+    // its handle as it sinks onto the table, so the paint that the cans share makes no sound of its own as it is put away.
     private static (SAEffect? Up, SAEffect? Down) Handling(ToolType type) => type switch
     {
         ToolType.Cut or ToolType.ToolCutBeard => (Sfx.ScissorsUp, Sfx.MetalDown),
@@ -37,7 +38,6 @@ public static class ToolSounds
         ToolType.ShavingFoam => (Sfx.BigCanShake, Sfx.CanDown),
         ToolType.Towel or ToolType.EyelashMascaraWipe => (Sfx.ClothUp, Sfx.ClothDown),
         ToolType.Shower => (Sfx.ShowerUp, null),
-        ToolType.Paint => (null, Sfx.CanDown),
         ToolType.EyelashMascara or ToolType.EyelashMascaraGrow => (Sfx.CapOff, Sfx.CapOn),
         _ => (null, null),
     };

@@ -285,6 +285,42 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
+    /// A tool in hand is heard put down once as a child moves on to another place: a spray can by its handle as it sinks onto
+    /// the table, not by the paint tool that it shares with the other cans as well, a moment before it.
+    /// </summary>
+    [Theory]
+    [InlineData(StationType.Colour)]
+    [InlineData(StationType.Cutting)]
+    public void AToolIsHeardPutDownOnceOnLeavingItsPlace(StationType station)
+    {
+        Seat(station: station);
+        ToolGUI handle = Game.Instance.stationManager.station.toolGUIs.First(each => each.collider is not null);
+        Fingers.Press(0, MiddleOf(handle.collider));
+        Step();
+        Fingers.Release(0, MiddleOf(handle.collider));
+        StepSeconds(1);
+
+        var sounding = new HashSet<AudioSource>();
+        var downs = new List<string>();
+        void Listen()
+        {
+            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
+            {
+                if (!voice.Source.IsPlaying || voice.Source.Clip is not { } clip)
+                    sounding.Remove(voice.Source);
+                else if (sounding.Add(voice.Source) && clip.Name.StartsWith("sounds/handling/") && clip.Name.Contains("-down"))
+                    downs.Add(clip.Name);
+            }
+        }
+
+        GameLoop.On(FramePhase.End, Listen);
+        Game.Instance.stationManager.SelectMultiStationFromStationType(StationType.Shower, selectStation: true);
+        StepSeconds(2);
+        GameLoop.Off(FramePhase.End, Listen);
+        Assert.True(downs.Count == 1, $"Leaving the {station} place, the {handle.Name} was put down as {string.Join(", ", downs)}.");
+    }
+
+    /// <summary>
     /// A tool lent a voice by one handle has its own back from the next that lends none, and one that was never lent a voice
     /// keeps the sounds it set for itself, as the paint does for each can.
     /// </summary>
