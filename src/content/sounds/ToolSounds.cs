@@ -58,6 +58,7 @@ public static class ToolSounds
         ToolType.Grow => Sfx.Grow,
         ToolType.BeardGrowingLotion => Sfx.GrowBeard,
         ToolType.Towel => Sfx.TowelRub,
+        ToolType.Band or ToolType.HairBuncher => Sfx.BandOff,
         _ => null,
     };
 

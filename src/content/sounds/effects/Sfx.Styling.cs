@@ -61,6 +61,10 @@ public static partial class Sfx
     public static readonly SAEffect BandSnap = Effect("styling/band", Clear, takes: 3, rng =>
         Tick(rng, 1700).With(Boing(rng.About(230), 350, 0.34f), 0.9f));
 
+    /// <summary>A lock slipping out of the band at its tip and springing back: the elastic let go, falling, and the hair's swish.</summary>
+    public static readonly SAEffect BandOff = Effect("styling/band-off", Soft, takes: 3, rng =>
+        Boing(rng.About(392, 0.05f), 262, 0.3f).With(Whoosh(rng, 0.25f, [1300, 600]), 0.5f, at: 0.02f));
+
     public static readonly SAEffect BraidUp = Up("braid", rng => Run(Ukulele, 0.055f, 67, 72, 76).With(Wood(rng, 800), 0.5f));
     public static readonly SAEffect BraidDown = Down("braid", rng => Wood(rng, 590));
 

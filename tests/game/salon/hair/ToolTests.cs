@@ -516,6 +516,44 @@ public sealed class ToolTests : GroomingTest
         Assert.True(highest < 0.8f, $"The hair stands {highest:F2} above the head's centre.");
     }
 
+    /// <summary>
+    /// A band drawn down off the tips of the locks is heard as they slip out and spring back, and only then: not as it takes
+    /// hold of them, where its own snap is heard, nor while it draws them along.
+    /// </summary>
+    [Fact]
+    public void TheBandIsHeardAsTheLocksSlipOffItsEnd()
+    {
+        Tools.SelectTool(ToolType.Band);
+        int heard = 0;
+        var sounding = new HashSet<AudioSource>();
+        void Listen()
+        {
+            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
+            {
+                if (!voice.Source.IsPlaying || Array.IndexOf(Sfx.BandOff.Clips, voice.Source.Clip) < 0)
+                    sounding.Remove(voice.Source);
+                else if (sounding.Add(voice.Source))
+                    heard++;
+            }
+        }
+
+        GameLoop.On(FramePhase.End, Listen);
+        Vector2 crown = new(0.25f, 0.6f), below = new(0.25f, 0.5f), pastTheTips = new(0.5f, -2.2f);
+        Drag(crown, below, frames: 10);
+        bool heardEarly = heard > 0;
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            Fingers.Move(0, OnScreen(Vector2.Lerp(below, pastTheTips, frame / 40f)));
+            Step();
+        }
+
+        Fingers.Release(0, OnScreen(pastTheTips));
+        StepSeconds(0.5f);
+        GameLoop.Off(FramePhase.End, Listen);
+        Assert.False(heardEarly, "The band was heard to let go of locks that it had only taken hold of.");
+        Assert.True(heard > 0, "No lock was heard to slip off the band's end.");
+    }
+
     /// <summary>Drawn up as far as the finger goes, the band lifts a tail over the crown, not hair up to the top of the picture.</summary>
     [Fact]
     public void TheBandHoldsATailOverTheCrown()

@@ -19,15 +19,26 @@ public sealed class ToolBand : Tool
     /// <summary>The root point's distance while the band holds the strand.</summary>
     private const float Held = -1;
 
+    /// <summary>
+    /// How far, on the plan, a lock's tip must have been drawn for it to be heard springing back as it slips off: a short lock
+    /// under a finger that rests is taken and slips off again step after step, and barely moves.
+    /// </summary>
+    private const float HeardSpringingBack = 0.15f;
+
+    /// <summary>The band's snap is its own start sound; its stroke is heard only as a lock slips off.</summary>
+    protected override bool AnswersTouchDownWithStroke => false;
+
+    /// <summary>A lock that slips out of the band at its tip and springs back is heard to.</summary>
     public override void Action(ToolAction action)
     {
         foreach (Hair hair in Hairs)
-            Band(action.touchWorldPos, hair, action.deltaTime, action.time);
+            _triggerActionSound |= Band(action.touchWorldPos, hair, action.deltaTime, action.time);
     }
 
-    /// <summary>Strands keep the shape they were pulled into.</summary>
+    /// <summary>Strands keep the shape they were pulled into, and a lock that slipped off as the finger lifted goes unheard.</summary>
     public override void ActionEnd(STTouch touch, float deltaTime)
     {
+        _triggerActionSound = false;
         foreach (Hair hair in Hairs)
         {
             hair.hairpoints[0].distance = 0;
@@ -35,17 +46,19 @@ public sealed class ToolBand : Tool
         }
     }
 
-    public static void Band(Vector3 touchWorldPos, Hair hair, float deltaTime, float time)
+    /// <returns>Whether the band came off the strand's tip after drawing it out, so that it springs back.</returns>
+    public static bool Band(Vector3 touchWorldPos, Hair hair, float deltaTime, float time)
     {
         Vector2 touch = hair.ToLocal(touchWorldPos);
+        bool cameOff = false;
         if (hair.hairpoints[0].distance == Held)
         {
-            Pull(hair, hair.ToLocal(hair.WithinReach(touchWorldPos, above: hair.TopOfReach(HighestTail))), deltaTime, time);
+            cameOff = Pull(hair, hair.ToLocal(hair.WithinReach(touchWorldPos, above: hair.TopOfReach(HighestTail))), deltaTime, time);
         }
         else if (IsInReach(hair, touch))
         {
             Hold(hair, time);
-            return;
+            return false;
         }
         else if (time - hair.hairBandStartAnimationTime < SnapBackSeconds)
         {
@@ -53,6 +66,7 @@ public sealed class ToolBand : Tool
         }
 
         hair.UpdatePositions();
+        return cameOff;
     }
 
     private static bool IsInReach(Hair hair, Vector2 touch)
@@ -75,7 +89,8 @@ public sealed class ToolBand : Tool
             point.hairBandOriginalLocalPos = point.p;
     }
 
-    private static void Pull(Hair hair, Vector2 touch, float deltaTime, float time)
+    /// <returns>Whether the band came off the tip after drawing it out.</returns>
+    private static bool Pull(Hair hair, Vector2 touch, float deltaTime, float time)
     {
         HairPoint[] points = hair.hairpoints;
         float fromRoot = Vector2.Distance(points[0].p, touch);
@@ -90,7 +105,8 @@ public sealed class ToolBand : Tool
         for (int i = banded; i < points.Length; i++)
             points[i].p += move / i;
 
-        if (banded == points.Length - 1 && fromRoot > 0.9f * hair.length)
+        bool cameOff = banded == points.Length - 1 && fromRoot > 0.9f * hair.length;
+        if (cameOff)
         {
             points[0].distance = 0;
             hair.hairBandStartAnimationTime = time;
@@ -100,6 +116,8 @@ public sealed class ToolBand : Tool
 
         hair.LimitLength(1);
         hair.KeepAboutHead(above: hair.TopOfReach(HighestTail));
+        HairPoint tip = points[^1];
+        return cameOff && Vector2.Distance(tip.hairBandModifiedLocalPos, tip.hairBandOriginalLocalPos) > HeardSpringingBack;
     }
 
     private static void SnapBack(Hair hair, float progress)
