@@ -21,7 +21,7 @@ public sealed class NeverLockedJourney : Journey
         Action[] mischiefs =
         [
             TwoFingers, LetGoOutsideTheWindow, CarryAFingerIntoTheHair, HoldAPaletteWhilePullingTheShelf, TabAwayFromADrawer,
-            ScrollTheShelfOnASlowMachine, TabAwayFromABurst, RollTheWheelUnderTheBackArrow,
+            ScrollTheShelfOnASlowMachine, PullTheShelfWithTheWheel, TabAwayFromABurst, RollTheWheelUnderTheBackArrow,
         ];
         foreach (Action mischief in mischiefs)
         {
@@ -179,6 +179,24 @@ public sealed class NeverLockedJourney : Journey
         player.Release();
         Time.Scale = 1;
         Assert.InRange(before - eye.LocalPosition.X, 0.3f, 0.7f);
+    }
+
+    /// <summary>
+    /// The wheel pulls the table as a finger would: two notches away from the user lay it over the shelf, and two towards the
+    /// user pull it up again.
+    /// </summary>
+    private void PullTheShelfWithTheWheel()
+    {
+        StationCategoryPanel shelf = Salon.guiManager.stationCategoryPanel;
+        player.OpenShelf();
+        player.Mouse.Move(Player.At(0.5f, 0.2f));
+        player.Mouse.Wheel(2, sideways: false);
+        player.Wait(1);
+        Assert.False(shelf.IsOpen(), "Rolled away from the user, the wheel left the shelf open.");
+        player.Mouse.Move(Player.At(0.5f, 0.1f));
+        player.Mouse.Wheel(-2, sideways: false);
+        player.Wait(1);
+        Assert.True(shelf.IsOpen(), "Rolled towards the user, the wheel left the shelf shut.");
     }
 
     private void LeaveInTheMiddleOfABurst()

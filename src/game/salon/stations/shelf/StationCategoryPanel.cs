@@ -177,7 +177,10 @@ public sealed class StationCategoryPanel : MasterBehaviour
 
         Vector2 travel = touch.TravelInScreens();
         bool wasResponding = _panelIsRespondingToTouch;
-        _panelIsRespondingToTouch |= Time.Now - _dragToOpenCloseStartTime > PullStartTime && travel.Length() > PullStartTravel;
+        // A wheel is never a tap, so it pulls from its first step: waited for, most of a roll was over before the table moved,
+        // and what was left of it pulled too little to open or close it.
+        _panelIsRespondingToTouch |= touch.IsWheel
+            || (Time.Now - _dragToOpenCloseStartTime > PullStartTime && travel.Length() > PullStartTravel);
         if (!_panelIsRespondingToTouch)
             return;
 
