@@ -56,6 +56,9 @@ public static class Joinery
     public static Model Pendant(Color color)
     {
         const float LiningTop = 0.225f, BulbRadius = 0.075f, NeckRadius = 0.036f;
+        // The rim reaches below the shade's lower edge and past it, so that the edge lies wholly inside the rim: a rim that
+        // only met the edge let it show through as a broken red line.
+        const float RimTube = 0.022f, RimHeight = 0.012f;
         Model shade = Shape.Lathe(0.14f, (0.25f, 0f), (0.21f, 0.22f), (0f, 0.25f)).Paint(color).Gloss(0.7f);
         Model lining = Shape.Lathe(0.12f, (0.235f, 0.005f), (0.195f, 0.2f), (0f, LiningTop)).Flip()
             .Paint(p => Color.Lerp(color.Lighter(0.45f), WarmLight, Scalar.SmoothEdge(0.02f, LiningTop, p.Y))).Matte().Glow(0.7f);
@@ -66,7 +69,7 @@ public static class Joinery
             .Paint(p => Bulb(MathF.Abs(p.X) / NeckRadius));
         // The bulb's neck sinks into the globe and the socket, and the rim and the cap hide the shade's edges.
         return Model.Fuse(shade, lining, globe.Glow(), neck.Glow(),
-            Shape.Torus(0.235f, 0.018f, 24, 6).Paint(Palette.Cream).Glow(0.3f).Move(0f, 0.02f),
+            Shape.Torus(0.235f, RimTube, 24, 6).Paint(Palette.Cream).Glow(0.3f).Move(0f, RimHeight),
             Shape.Cylinder(0.048f, 0.06f, 0.015f, 10).Paint(Palette.Sun).Gloss(0.7f).Move(0f, 0.16f),
             Shape.Cylinder(0.04f, 0.08f, 0.015f, 10).Paint(Palette.Sun).Move(0f, 0.27f));
 
