@@ -21,19 +21,65 @@ public static class Joinery
         return (rail + cornice).Paint(Palette.Cream).Matte();
     }
 
-    /// <summary>Hides the seam between two places: a half-round pilaster, so that the light rounds it.</summary>
-    public static Model Pillar() => (Shape.Surface(10, 1, (u, v) =>
-            new Vector3((u - 0.5f) * 0.26f, 8f * v - 1f, 0.1f * MathF.Sqrt(MathF.Max(1f - (2f * u - 1f) * (2f * u - 1f), 0f))))
+    /// <summary>
+    /// Hides the seam between two places: a half-round pilaster, so that the light rounds it, with three flutes down its face.
+    /// Cream in the light, a plain half-round showed its rounding only in a thin rim on its shaded side and read as a flat
+    /// strip; each flute's walls turn to and from the light, so its shade and its glint run down the pillar's whole height.
+    /// </summary>
+    public static Model Pillar() => (Shape.Surface(PillarColumns, 1, (u, v) =>
+                new Vector3((u - 0.5f) * PillarWidth, 8f * v - 1f,
+                    0.1f * MathF.Sqrt(MathF.Max(1f - (2f * u - 1f) * (2f * u - 1f), 0f)) - FluteDepth * Flutes(u)))
+            .Shade(p => FluteShade * Flutes(p.X / PillarWidth + 0.5f))
         + Shape.RoundedBox(0.34f, 0.12f, 0.28f, 0.045f, steps: 3).Move(0f, RailHeight)
         + Shape.RoundedBox(0.38f, 0.2f, 0.3f, 0.06f, steps: 3).Move(0f, CorniceHeight)).Paint(Palette.Cream).Matte();
+
+    private const float PillarWidth = 0.26f;
+
+    /// <summary>Enough columns that each flute's hollow curves smoothly from one wall to the other.</summary>
+    private const int PillarColumns = 40;
+
+    /// <summary>How deep the flutes are cut into the pillar's face, and how far their hollows lean to plum at the bottom.</summary>
+    private const float FluteDepth = 0.016f, FluteShade = 0.1f;
+
+    /// <summary>How far into a flute a point across the pillar lies, from 0 to 1: 1 at the bottom of its hollow.</summary>
+    /// <remarks>Each is a soft hollow with no edge, so that it shades as a groove does and draws no line.</remarks>
+    private static float Flutes(float u)
+    {
+        const float HalfWidth = 0.08f, Apart = 0.19f;
+        float cut = 0f;
+        for (int flute = -1; flute <= 1; flute++)
+        {
+            float across = MathF.Abs(u - 0.5f - Apart * flute) / HalfWidth;
+            if (across < 1f)
+                cut = MathF.Max(cut, 0.5f + 0.5f * float.CosPi(across));
+        }
+
+        return cut;
+    }
 
     /// <summary>Its top is at y = 0.</summary>
     public static Model Shelf(float width, Color? color = null)
     {
         Color wood = color ?? Palette.Wood.Lighter(0.15f);
         Model apron = Shape.Extrude(Outline.RoundedRect(width - 0.1f, 0.14f, 0.06f), 0.06f, 0.02f, steps: 2).Move(0f, -0.06f, 0.05f);
-        return Shape.RoundedBox(width, 0.06f, 2f * ShelfMiddle, 0.026f, steps: 2).Move(0f, -0.03f, ShelfMiddle).Paint(wood).Glow(0.3f)
+        return Shape.Extrude(ShelfBoard(width), 0.06f, 0.026f, steps: 2).TurnX(90f).Move(0f, -0.03f).Paint(wood).Glow(0.3f)
             + apron.Paint(wood.Darker(0.12f)).Matte();
+    }
+
+    /// <summary>How round a shelf's corners are, seen from above.</summary>
+    private const float ShelfCorner = 0.1f;
+
+    /// <summary>
+    /// A shelf's board seen from above, from the wall at y = 0 out to y = 2 <see cref="ShelfMiddle"/>, with its corners well
+    /// rounded. A screen sees the board's ends from the side, where square corners stood out past the bracket as a pale
+    /// tongue at the wall; round ones curve back into the wall and into the front as soft shoulders.
+    /// </summary>
+    private static Outline ShelfBoard(float width)
+    {
+        Vector2 core = new(width / 2f - ShelfCorner, ShelfMiddle - ShelfCorner);
+        Vector2[] corners = [core, new(-core.X, core.Y), -core, new(core.X, -core.Y)];
+        return new Outline(corners.SelectMany((corner, i) => Shape.Arc(corner, ShelfCorner, 90f * i, 90f * i + 90f, 3)).ToArray())
+            .Move(0f, ShelfMiddle);
     }
 
     /// <summary>A round moulding along a line on the wall.</summary>
