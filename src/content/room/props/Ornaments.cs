@@ -64,15 +64,25 @@ public static class Ornaments
 
     /// <summary>
     /// Hung flat on a peg by its brim, whose knob stands in front of the brim's top edge; the straw deepens a little towards the
-    /// brim's rim. Without what of the band lies inside the crown.
+    /// brim's rim, and down the crown's side to the band. Without what of the band lies inside the crown.
     /// </summary>
-    public static Model SunHat(Color straw, Color band) =>
-        (Model.Fuse(
-                Shape.Lathe(0.05f, (0f, 0f), (0.25f, 0f), (0.24f, 0.03f), (0.125f, 0.04f), (0.11f, 0.17f), (0f, 0.18f))
-                    .Paint(p => Color.Lerp(straw, straw.Darker(0.1f), Scalar.SmoothEdge(0.13f, 0.25f, new Vector2(p.X, p.Z).Length())))
-                    .Matte(),
-                Shape.Torus(0.125f, 0.022f, 24, 8).Paint(band).Move(0f, 0.06f)).TurnX(62f)
+    public static Model SunHat(Color straw, Color band)
+    {
+        Model hat = Shape.Lathe(0.05f, (0f, 0f), (0.25f, 0f), (0.24f, 0.03f), (0.125f, 0.04f), (0.11f, 0.17f), (0f, 0.18f))
+            .Paint(p => Color.Lerp(straw, straw.Darker(0.1f), Scalar.SmoothEdge(0.13f, 0.25f, Out(p))))
+            .Shade(p => CrownShade * Scalar.SmoothEdge(0.16f, 0.05f, p.Y) * Scalar.SmoothEdge(0.2f, 0.13f, Out(p)))
+            .Matte();
+        return (Model.Fuse(hat, Shape.Torus(0.125f, 0.022f, 24, 8).Paint(band).Move(0f, 0.06f)).TurnX(62f)
             + Joinery.Peg(Palette.Tomato).Move(0f, 0.2f, -0.1f)).TurnZ(-12f).Move(0f, 0f, 0.1f);
+
+        static float Out(Vector3 p) => new Vector2(p.X, p.Z).Length();
+    }
+
+    /// <summary>
+    /// How far a sun hat's crown leans to plum down its side: in full light a pale straw is as bright on the side as on the
+    /// top, and the crown read as a flat disc on the brim.
+    /// </summary>
+    private const float CrownShade = 0.12f;
 
     /// <summary>On a hanger whose hook is at the origin.</summary>
     public static Model Dress(Color color)
