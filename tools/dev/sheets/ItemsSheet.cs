@@ -25,13 +25,27 @@ public sealed class ItemsSheet : Sheet
         return Studio.Photograph(root, Cell);
     }
 
-    private static IEnumerable<(string, Texture)> Wearing(Item[] items, float height, float view) => items.Select((item, i) =>
+    /// <summary>
+    /// Each item on a customer of each body in turn, with the brows, skin tone and lashes that the game gives them, so that a
+    /// frame or a brim is seen against the brows it sits by.
+    /// </summary>
+    private static IEnumerable<(string, Texture)> Wearing(Item[] items, float height, float view)
     {
-        SceneObject model = Bust(Face.All[i % Face.All.Count], Clothes.Sailor);
-        SceneObject worn = model.Attach(item.Template.Build().Object);
-        worn.Transform.LocalPosition = Face.Center + item.Place + Vector3.Forward * (worn.GetInChildren<StandOff>()?.depth ?? 0);
-        return (item.Name, Photograph(model, height, view));
-    });
+        Poser[] posers = [.. Face.All.Select((face, index) => new Poser(face, tone: index * 7 % 9))];
+        for (int i = 0; i < items.Length; i++)
+        {
+            Poser poser = posers[i % posers.Length];
+            SceneObject worn = poser.Character.Object.Attach(items[i].Template.Build().Object);
+            worn.Transform.LocalPosition =
+                Face.Center + items[i].Place + Vector3.Forward * (worn.GetInChildren<StandOff>()?.depth ?? 0);
+            Texture picture = poser.Still(Pose.Rest, height, view, Cell);
+            worn.DestroyNow();
+            yield return (items[i].Name, picture);
+        }
+
+        foreach (Poser poser in posers)
+            poser.Character.Object.DestroyNow();
+    }
 
     private static Texture Dressed(Garment garment, Face face) => Photograph(Bust(face, garment), height: 0.8f, view: 1.35f);
 

@@ -31,6 +31,10 @@ public sealed class Poser
 
     public Texture Bust(Pose pose, int size) => Bust(AnimationClip.Still("pose", pose), 0, size);
 
+    /// <summary>Framed as the sheet asks: the camera's height and the height of the view, in the character's units.</summary>
+    public Texture Still(Pose pose, float height, float view, int size) =>
+        Photograph(AnimationClip.Still("pose", pose), 0, height, view, size);
+
     public Texture Bust(AnimationClip clip, float seconds, int size) => Photograph(clip, seconds, 1.42f, 1.9f, size);
 
     private Texture Photograph(AnimationClip clip, float seconds, float height, float view, int size)
