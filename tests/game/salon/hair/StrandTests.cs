@@ -115,6 +115,38 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void AShortWavyFringeEndsInShortPointsOverTheBrows()
+    {
+        // Drawn with its own frame, meant to end on the hair below it, a short wave parted over the forehead into long fine points
+        // of uneven length. Over the brows it takes the fringe's short points; elsewhere, and once it hangs on past them, it keeps
+        // its waves. One lock takes each case in turn, so that the last has it wavy again after it was a fringe.
+        Hair middle = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
+            && each.rootOnPlan.Y is > 0.36f and < 0.5f);
+        Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f));
+        (float Length, float Tip, Vector2 Way, bool Fringe)[] cases =
+        [
+            (0.4f, 0.24f, -Vector2.UnitY, true), (0.4f, 0.3f, swept, true), (0.4f, 0.02f, -Vector2.UnitY, false),
+            (0.4f, 0.24f, -Vector2.UnitY, true), (0.4f, 0.3f, Vector2.UnitX, false),
+        ];
+        foreach (var (length, tip, way, fringe) in cases)
+        {
+            (middle.length, middle.hairType, middle.renderedHairTypeFactor) = (length, HairTypeEnum.Wavy, 1);
+            middle.UpdateVisualsBasedOnHairTypeFactor(false);
+            int wave = middle.customLineRenderer.CurlFrame;
+            Assert.InRange(wave, HairAtlas.Wavy + 1, HairAtlas.EvenBraids - 1);
+            Matrix3x2.Invert(middle.toPlan, out Matrix3x2 toStrand);
+            int points = SharedGameState.numberOfPointsPerHair;
+            float spacing = MathF.Abs(middle.rootOnPlan.Y - tip - 0.01f * -way.Y) / MathF.Max(-way.Y, 0.5f) / (3f * (points - 2) / points);
+            for (int i = 0; i < middle.hairpoints.Length; i++)
+                middle.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (spacing * i);
+
+            middle.forceRasterisation = true;
+            Head.hairRenderer.RasterizeHair(1);
+            Assert.Equal(fringe ? HairAtlas.FringeAtBrows : wave, middle.customLineRenderer.DrawnFrame);
+        }
+    }
+
+    [Fact]
     public void ACurledLockAcrossTheForeheadIsDrawnClearOfTheBrows()
     {
         // Curls are drawn wider than straight hair, evenly to either side of the strand: along the hairline of a parted style the

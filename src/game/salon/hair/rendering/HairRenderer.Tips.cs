@@ -62,6 +62,12 @@ public sealed partial class HairRenderer
                 line.Draw(chain);
         }
 
+        if (!line.isInvisible && IsWave(line.CurlFrame))
+        {
+            ChooseFringeOfWaves(hair);
+            return;
+        }
+
         if (line.isInvisible || line.CurlFrame is not (HairAtlas.Straight or HairAtlas.ShortStraight))
             return;
 
@@ -77,6 +83,29 @@ public sealed partial class HairRenderer
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
+
+    /// <summary>
+    /// A short wavy lock that hangs from its root to over the brows, as a fringe cut from wavy hair does, is drawn with the
+    /// fringe's short points: its waves are too slight to show at that length, and its own frame, drawn to end on the hair below
+    /// it, thins from a third of its length into long fine points, which over the forehead stood in a row of thin spikes of
+    /// uneven length. Such a fringe lies in several rows, whose ends lie over one another: ended blunt where it falls straight,
+    /// as a straight fringe is, they stood in a flat slab banded by their round ends. Anywhere else it keeps its waves.
+    /// </summary>
+    private static void ChooseFringeOfWaves(Hair hair)
+    {
+        CustomLineRenderer line = hair.customLineRenderer;
+        CustomLineVertex[] points = line.points;
+        int frame = line.CurlFrame;
+        if (hair.length <= FineTipsUpTo && !hair.isBeard && Hangs(hair, points[0].position, points[1].position)
+            && Hangs(hair, points[^2].position, points[^1].position) && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+            frame = HairAtlas.FringeAtBrows;
+        if (frame != line.DrawnFrame)
+            line.Draw(frame);
+    }
+
+    /// <summary>Whether a frame holds a lock bent in waves, as a wave or as a curl before it winds, but not crimped.</summary>
+    private static bool IsWave(int frame) =>
+        frame is > HairAtlas.Straight and < HairAtlas.FirstCurl or > HairAtlas.ShortStraight and < HairAtlas.EvenBraids;
 
     /// <summary>Whether the strand's root lies in the front row of the hair over the head, which no lock lies over.</summary>
     private bool AtHairline(Hair hair) =>
