@@ -125,9 +125,12 @@ public static class Brushes
     // Stubble and brows
     public static readonly BrushSettings Stubble = OnStubble("Stubble", PaintDrawMode.MaxAlpha, PaintBrushType.stubblePainter, size: 6.5f);
 
-    /// <summary>As wide as the thin line of scalp along a parting, with its soft edges.</summary>
+    /// <summary>
+    /// A little wider than the thin line of scalp along a parting, so that its full cover reaches over the line's soft edges: it
+    /// only thickens the paint up to its cover, and no wider, the line's edges stayed pale in a pair of fine stripes.
+    /// </summary>
     public static readonly BrushSettings PartingStubble =
-        OnStubble("PartingStubble", PaintDrawMode.AlphaOnly, PaintBrushType.HardEdge, size: 2.1f);
+        OnStubble("PartingStubble", PaintDrawMode.AlphaOnly, PaintBrushType.HardEdge, size: 2.8f);
 
     public static readonly BrushSettings StubbleRemover =
         OnStubble("StubbleRemover", PaintDrawMode.Erase, PaintBrushType.HardEdge, size: 9);

@@ -42,7 +42,9 @@ vec4 WithStroke(vec4 target, vec4 paint, float wipe)
     result = vec4(MixPaint(target.rgb, Unmultiplied(paint), cover), target.a);
 #endif
 #ifdef MERGE_ONLY_ALPHA
-    result.rgb = target.rgb;
+    // Thickens what is there up to the stroke's cover, in its own colour: laid over it, the stroke's rim darkened the paint
+    // beside the thin line that it closes, in a pair of stripes.
+    result = vec4(target.rgb, max(cover, target.a));
 #endif
     result.a *= 1.0 - wipe * _Opacity;
     return result;
