@@ -172,8 +172,9 @@ internal static class LooseLocks
     {
         var cell = new AtlasCell(HalfWidth * HairTypes.WavyWidth, lockLength);
         float press = (depth + 1f) / HairAtlas.CrimpDepths;
-        float swing = cell.HalfWidth * CrimpSwing * float.Lerp(ShallowestPress, 1, press)
-            * float.Lerp(ShortCrimpSwing, 1, Scalar.SmoothEdge(ShortCrimpUpTo, FullCrimpFrom, lockLength));
+        float grown = Scalar.SmoothEdge(ShortCrimpUpTo, FullCrimpFrom, lockLength);
+        float swing = cell.HalfWidth * CrimpSwing * float.Lerp(ShallowestPress, 1, press) * float.Lerp(ShortCrimpSwing, 1, grown);
+        float facets = press * float.Lerp(ShortCrimpFacets, 1, grown);
         float body = cell.HalfWidth - swing;
         float rootEnd = RootReach * RootSegment * lockLength;
         float rootHalfWidth = cell.HalfWidth * CrimpedWisps[^1].Width * RootWidth;
@@ -190,7 +191,7 @@ internal static class LooseLocks
             Vector2 past = new Vector2(MathF.Abs(place.X), MathF.Abs(place.Y)) - new Vector2(1, 0.5f) + new Vector2(SquareRootCorner);
             float outside = Vector2.Max(past, Vector2.Zero).Length() + MathF.Min(MathF.Max(past.X, past.Y), 0) - SquareRootCorner;
             Vector3 shading = Fibres(Math.Clamp(place.X, -FlatRim, FlatRim), 0, MiddleRoundness) * RootShade(0);
-            return (shading * new Vector3(1 - CrimpShade * press * (1 - UnpressedFacet), 1 + CrimpGloss * press * UnpressedFacet, 0),
+            return (shading * new Vector3(1 - CrimpShade * facets * (1 - UnpressedFacet), 1 + CrimpGloss * facets * UnpressedFacet, 0),
                 place.Length() - outside);
         });
 
@@ -211,7 +212,9 @@ internal static class LooseLocks
                     float pressed = Scalar.SmoothEdge(0, period / lockLength, t);
                     float spread = body + swing * (1 - pressed);
                     float parting = 1 + 0.22f * t * t - LayerGather * flowing * Scalar.SmoothEdge(LayerTipFrom, 1, t);
-                    float x = spread * side * open * parting + swing * pressed * Zigzag(Phase(t));
+                    // A short layer's point runs out of the zigzag as it thins: zigzagging to its end, a fine point drew a hook.
+                    float calmed = 1 - flowing * Scalar.SmoothEdge(LayerTipFrom, 1, t);
+                    float x = spread * side * open * parting + swing * pressed * calmed * Zigzag(Phase(t));
                     float tip = float.Lerp(Taper(t), FlowingTaper(t), flowing);
                     return (new Vector2(x, float.Lerp(root, end * lockLength, t)), spread * width * open * tip + 0.001f);
                 },
@@ -224,7 +227,7 @@ internal static class LooseLocks
                     float melted = flowing * Scalar.SmoothEdge(LayerTipFrom, 1, t);
                     Vector3 shading = Fibres(Math.Clamp(across, -FlatRim, FlatRim), t, roundness) * RootShade(t)
                         * new Vector3(float.Lerp(1, LayerTipTone, melted), float.Lerp(1, LayerTipGloss, melted), 1);
-                    return shading * new Vector3(1 - CrimpShade * press * (1 - facet), 1 + CrimpGloss * press * facet * (1 - melted), 0);
+                    return shading * new Vector3(1 - CrimpShade * facets * (1 - facet), 1 + CrimpGloss * facets * facet * (1 - melted), 0);
                 });
         }
 
@@ -249,6 +252,10 @@ internal static class LooseLocks
     // 45 degrees, where a zigzag's two runs lie level and upright; many of them overlap there, each at its own place along its
     // zigzags, and pressed as deeply as a lock that hangs, they wove a criss-cross at the temples.
     private const float ShortCrimpSwing = 0.45f;
+
+    // Its runs are lit and shaded less apart, too: the gloss on every other run of the layers lying across one another there
+    // stood in bright ticks, which read as scratches at the temples.
+    private const float ShortCrimpFacets = 0.35f;
     private const float ShortCrimpUpTo = 0.3f;
     private const float FullCrimpFrom = 0.9f;
 
