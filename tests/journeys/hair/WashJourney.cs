@@ -60,7 +60,8 @@ public sealed class WashJourney : Journey
         player.Release();
         player.Wait(1.5f);
         Assert.Equal(0, Suds);
-        Assert.True(HairBrightness(player.Shot("wet")) < 0.85f * dry, "Wet hair is darker.");
+        float wet = HairBrightness(player.Shot("wet"));
+        Assert.True(wet < 0.85f * dry, $"Wet hair is darker: {wet:0.000} and {dry:0.000} dry.");
 
         float soaked = Wetness;
         player.Pick(ToolType.Towel);

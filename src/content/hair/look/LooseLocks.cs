@@ -86,6 +86,9 @@ internal static class LooseLocks
         Blunt,
     }
 
+    /// <summary>The strength of the waves that a wavy fringe is drawn with: those of a lock cut to about the brows.</summary>
+    public const float ShortWave = 0.3f;
+
     // A fringe that ends over the brows keeps its full width until this far along, and parts there into three short points that
     // end close together: the long points of the fringe's own frame would leave the brow showing between them in dashes, and
     // round ends would lie on the locks below them like fish scales, where a swept fringe's locks end over one another.
@@ -101,9 +104,10 @@ internal static class LooseLocks
 
     /// <summary>
     /// A straight lock at strength 0, then ever more waves, ending in full points unless told otherwise; with fine roots too, for
-    /// a fringe, and with fine roots alone, shaded, for hair combed up from the hairline.
+    /// a fringe, and with fine roots alone, shaded, for hair combed up from the hairline; with its tips in the tone of the hair
+    /// that they lie on, as a layer's are, for a wavy fringe, whose rows end over one another.
     /// </summary>
-    public static AtlasCell Wavy(float strength, Tips tips = Tips.Full, bool fineRoots = false, bool shadedRoots = false)
+    public static AtlasCell Wavy(float strength, Tips tips = Tips.Full, bool fineRoots = false, bool shadedRoots = false, bool meltedTips = false)
     {
         float shape = Scalar.SmoothEdge(0, HairCurves.FullWidthAt, strength);
         var cell = new AtlasCell(HalfWidth * float.Lerp(1, HairTypes.WavyWidth, shape), 1);
@@ -124,6 +128,7 @@ internal static class LooseLocks
         float root = RootReach * RootSegment + (fineRoots ? 0 : body * wisps[^1].Width * RootWidth);
         float flowing = tips == Tips.Fine ? FineTipsFlow : shape * Scalar.SmoothEdge(FullTipsFrom, FlowingTipsUpTo, DrawnLength(strength));
         float layered = tips == Tips.Full ? flowing : 0;
+        float melting = meltedTips ? 1 : layered;
         foreach (var (side, reach, width) in wisps)
         {
             float end = float.Lerp(reach, wisps[^1].End, LayerEndsTogether * layered);
@@ -149,7 +154,7 @@ internal static class LooseLocks
                 (across, t) =>
                 {
                     float crest = MathF.Cos(Phase(t));
-                    float melted = layered * Scalar.SmoothEdge(LayerTipFrom, 1, t);
+                    float melted = melting * Scalar.SmoothEdge(LayerTipFrom, 1, t);
                     float roundness = side == 0 ? MiddleRoundness : SideRoundness;
                     Vector3 rootShade = !fineRoots ? RootShade(t)
                         : shadedRoots ? Vector3.Lerp(Vector3.One, RootShade(t), Scalar.SmoothEdge(fromRoot, fromRoot + rootsLength, t))

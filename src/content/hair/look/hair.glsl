@@ -33,6 +33,7 @@ const float BluntRow = 2.0; // from the bottom, the shortest braids', whose two 
 const float FirstCrimpColumn = 4.0; // of the same row, where its cells of crimped locks start (HairAtlas.FirstCrimp), an empty one to either side
 const float CrimpColumns = 24.0;
 const float AfroRow = 1.0; // from the bottom
+const float AfroColumns = 24.0; // of its row, the chains of puffs; the cells after them hold locks (HairAtlas.WavyFringe)
 
 #ifdef VERTEX
 const float FrontOfFace = 0.47;
@@ -120,7 +121,7 @@ void main()
     bool behind = inCustom.z < 0.0;
     float chance = fract(abs(inCustom.z) * 0.618034);
     float row = floor(inUv.y * AtlasRows - along + 0.5);
-    bool afro = row == AfroRow;
+    bool afro = row == AfroRow && inUv.x * AtlasColumns < AfroColumns;
     float wet = saturate((1.0 - inColor.a) * 2.5);
     float sprayed = inUv2.y;
     float hatShadow = 0.0;

@@ -118,19 +118,22 @@ public sealed class StrandTests : GroomingTest
     public void AShortWavyFringeEndsInShortPointsOverTheBrows()
     {
         // Drawn with its own frame, meant to end on the hair below it, a short wave parted over the forehead into long fine points
-        // of uneven length. Over the brows it takes the fringe's short points; elsewhere, and once it hangs on past them, it keeps
-        // its waves. One lock takes each case in turn, so that the last has it wavy again after it was a fringe.
+        // of uneven length. Over the brows it takes the wavy fringe's short points; elsewhere, once it hangs on past them, and
+        // wet, when it clings together in points, it keeps its waves. One lock takes each case in turn, so that each has it wavy
+        // again after it was a fringe.
         Hair middle = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
             && each.rootOnPlan.Y is > 0.36f and < 0.5f);
         Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f));
-        (float Length, float Tip, Vector2 Way, bool Fringe)[] cases =
+        (float Length, float Tip, Vector2 Way, float Wet, bool Fringe)[] cases =
         [
-            (0.4f, 0.24f, -Vector2.UnitY, true), (0.4f, 0.3f, swept, true), (0.4f, 0.02f, -Vector2.UnitY, false),
-            (0.4f, 0.24f, -Vector2.UnitY, true), (0.4f, 0.3f, Vector2.UnitX, false),
+            (0.4f, 0.24f, -Vector2.UnitY, 0, true), (0.4f, 0.3f, swept, 0, true), (0.4f, 0.02f, -Vector2.UnitY, 0, false),
+            (0.4f, 0.24f, -Vector2.UnitY, 0, true), (0.4f, 0.3f, Vector2.UnitX, 0, false), (0.4f, 0.24f, -Vector2.UnitY, 0, true),
+            (0.4f, 0.24f, -Vector2.UnitY, Hair.MaxWetFactor, false),
         ];
-        foreach (var (length, tip, way, fringe) in cases)
+        foreach (var (length, tip, way, wet, fringe) in cases)
         {
             (middle.length, middle.hairType, middle.renderedHairTypeFactor) = (length, HairTypeEnum.Wavy, 1);
+            middle.wetFactor = wet;
             middle.UpdateVisualsBasedOnHairTypeFactor(false);
             int wave = middle.customLineRenderer.CurlFrame;
             Assert.InRange(wave, HairAtlas.Wavy + 1, HairAtlas.EvenBraids - 1);
@@ -142,7 +145,7 @@ public sealed class StrandTests : GroomingTest
 
             middle.forceRasterisation = true;
             Head.hairRenderer.RasterizeHair(1);
-            Assert.Equal(fringe ? HairAtlas.FringeAtBrows : wave, middle.customLineRenderer.DrawnFrame);
+            Assert.Equal(fringe ? HairAtlas.WavyFringe : wave, middle.customLineRenderer.DrawnFrame);
         }
     }
 

@@ -39,6 +39,16 @@ public static class HairAtlas
     public const int OddBraids = 224;
 
     /// <summary>
+    /// A short wave's lock again, ending as the fringe over the brows does, in short points close together, but from a full
+    /// root in the shade of the locks around it: a short wavy lock that hangs to over the brows, as a fringe cut from wavy hair
+    /// does, is drawn with it, where its own frame, made to end on the hair below it, parted over the forehead into long fine
+    /// points of uneven length. The fringe's own frame grows from fine roots, for the front row, whose roots nothing lies over:
+    /// on the rows behind it, the crown's outline bristled with their points, and wet hair there lost its dark roots. It has the
+    /// first of the cells that the row of puffs leaves spare, which the shader takes out of that row's chains.
+    /// </summary>
+    public const int WavyFringe = Afro + 24;
+
+    /// <summary>
     /// The first frame of waves, which is straight, as the first of curls is, but with tips that thin into fine points: a short
     /// straight lock that hangs is drawn with it, where the full points of the first of curls, which make a long lock's blunt
     /// cut, would end over the skin in saw teeth.
@@ -117,9 +127,9 @@ public static class HairAtlas
     /// <summary>
     /// Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs. The locks with
     /// fine roots, a fringe's and a rising hairline's, lie among the braids and are not of these: no parting cuts them. The blunt
-    /// lock and the crimps lie among them too, and are: they hang from the crown, on either side of a parting.
+    /// lock, the wavy fringe and the crimps lie among them too, and are: they hang from the crown, on either side of a parting.
     /// </summary>
-    public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids or Blunt || IsCrimp(frame);
+    public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids or Blunt or WavyFringe || IsCrimp(frame);
 
     /// <summary>Whether a frame holds a crimped lock.</summary>
     public static bool IsCrimp(int frame) => frame is >= FirstCrimp and < FirstCrimp + CrimpLengths * CrimpDepths;

@@ -86,22 +86,29 @@ public sealed partial class HairRenderer
 
     /// <summary>
     /// A short wavy lock that hangs from its root to over the brows, as a fringe cut from wavy hair does, is drawn with the
-    /// fringe's short points: its waves are too slight to show at that length, and its own frame, drawn to end on the hair below
-    /// it, thins from a third of its length into long fine points, which over the forehead stood in a row of thin spikes of
-    /// uneven length. Such a fringe lies in several rows, whose ends lie over one another: ended blunt where it falls straight,
-    /// as a straight fringe is, they stood in a flat slab banded by their round ends. Anywhere else it keeps its waves.
+    /// wavy fringe's frame, which ends in short points: its own, made to end on the hair below it, thins from a third of its
+    /// length into long fine points, which over the forehead stood in a row of thin spikes of uneven length. Such a fringe
+    /// lies in several rows, whose ends lie over one another: ended blunt where it falls straight, as a straight fringe is,
+    /// they stood in a flat slab banded by their round ends. Anywhere else, and wet, it keeps its waves.
     /// </summary>
     private static void ChooseFringeOfWaves(Hair hair)
     {
         CustomLineRenderer line = hair.customLineRenderer;
         CustomLineVertex[] points = line.points;
         int frame = line.CurlFrame;
-        if (hair.length <= FineTipsUpTo && !hair.isBeard && Hangs(hair, points[0].position, points[1].position)
-            && Hangs(hair, points[^2].position, points[^1].position) && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
-            frame = HairAtlas.FringeAtBrows;
+        if (hair.length <= FineTipsUpTo && !hair.isBeard && hair.wetFactor < ClingsWet
+            && Hangs(hair, points[0].position, points[1].position) && Hangs(hair, points[^2].position, points[^1].position)
+            && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+            frame = HairAtlas.WavyFringe;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
+
+    /// <summary>
+    /// How wet a wavy fringe is, from which on it keeps its own frame: wet hair clings together in points, and drawn with the
+    /// fringe's full locks, it lost the dark depth between them and its roots.
+    /// </summary>
+    private const float ClingsWet = 0.2f;
 
     /// <summary>Whether a frame holds a lock bent in waves, as a wave or as a curl before it winds, but not crimped.</summary>
     private static bool IsWave(int frame) =>
