@@ -299,6 +299,38 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void AShortCrimpedLayerRunsOutOfItsZigzagAtItsPoint()
+    {
+        // A short layer ends on the hair below it, in fine points; zigzagging to their ends, they drew hooks, which at the
+        // temples, where such layers lie across one another, read as scratches. Along its middle it keeps the full crimp. Counted
+        // are the turns of the lock's left edge, from one side to the other by more than a texel.
+        AtlasFrames frames = new();
+        for (int frame = HairAtlas.CrimpFrame(HairAtlas.CrimpDepths - 1, 0); HairAtlas.CrimpedLockLength(frame) <= 0.4f; frame++)
+        {
+            int[] edges = [.. Enumerable.Range(0, frames.Height)
+                .Select(y => Enumerable.Range(0, frames.Width).FirstOrDefault(x => frames.At(frame, x, y).A >= 128, -1))];
+            int start = Array.FindIndex(edges, edge => edge >= 0), end = Array.FindLastIndex(edges, edge => edge >= 0);
+            int Turns(float from, float to)
+            {
+                int turns = 0, way = 0, last = edges[(int)float.Lerp(start, end, from)];
+                for (int y = (int)float.Lerp(start, end, from); y <= (int)float.Lerp(start, end, to); y++)
+                {
+                    if (Math.Abs(edges[y] - last) <= 1)
+                        continue;
+                    int now = Math.Sign(edges[y] - last);
+                    turns += way != 0 && now != way ? 1 : 0;
+                    (way, last) = (now, edges[y]);
+                }
+
+                return turns;
+            }
+
+            Assert.True(Turns(0.2f, 0.7f) >= 1, $"frame {frame} turns {Turns(0.2f, 0.7f)} times along its middle");
+            Assert.True(Turns(0.8f, 1) == 0, $"frame {frame} turns {Turns(0.8f, 1)} times toward its point");
+        }
+    }
+
+    [Fact]
     public void APlaitIsNotDarkBesideItsTie()
     {
         // The hollow between a plait's lobes is drawn dark; where the lobes narrow to the tie it showed on both sides of it as a
