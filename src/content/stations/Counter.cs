@@ -53,8 +53,9 @@ public static class Counter
             .Recolorable().Glow(0.2f).Move(0, 0.055f, 0.021f);
         Model panel = door + knob;
         Model shadow = DoorShade.Around(PanelPitch - 0.05f, 0.2f, 0.019f, soft: 0.021f, reach: 0.017f, depth: 0.32f);
-        Model panels = Model.Repeat(18, i => panel.Move(Door(i)));
-        // Even the tallest screen ends within the upper row of doors, so only they cast shades that show.
+        // Even the tallest screen ends within the upper row of doors, and the shelf rises over what the camera shows below them
+        // as it drops: the row is all there is, with its shades.
+        Model panels = Model.Repeat(9, i => panel.Move(Door(i)));
         Model shadows = Model.Repeat(9, i => shadow.Move(Door(i)))
             .Map(v => v with { Color = v.Color * Color.White.Darker(CarcassShade(v.Position.Y)) }).Recolorable()
             + Model.Repeat(9, i => knobShade.Move(Door(i)));
@@ -62,7 +63,7 @@ public static class Counter
         // counter and in front of it, never sees the back of the lip: they are left out.
         return (lip.Move(0, -0.016f, 0.03f) + carcass + shadows + panels).Front().Move(0, Top, Front - 0.03f).ToMesh();
 
-        static Vector3 Door(int i) => new((i % 9 - 4) * PanelPitch, -0.285f - i / 9 * 0.235f, 0);
+        static Vector3 Door(int i) => new((i - 4) * PanelPitch, -0.285f, 0);
     });
 
     /// <summary>
