@@ -59,7 +59,8 @@ public static class StylePlace
                 new(0.13f, 0.025f, 0.02f),
             ]);
         Model knot = Shape.Sphere(0.034f, 12).Move(0.115f, 0.02f, 0.135f);
-        Model tassel = Shape.Lathe(0.008f, (0.004f, -0.15f), (0.034f, -0.14f), (0.026f, -0.07f), (0.012f, -0.02f), (0.004f, 0f))
+        // About 16 pixels across on a 768 by 1024 screen: a dozen sides lie within a quarter of a pixel of the round.
+        Model tassel = Shape.Lathe(0.008f, 12, (0.004f, -0.15f), (0.034f, -0.14f), (0.026f, -0.07f), (0.012f, -0.02f), (0.004f, 0f))
             .Move(0.12f, 0.005f, 0.14f);
         return Model.Fuse(Shape.Tube(path, 0.026f, 12).Scale(1f, 1.4f, 1f), knot, tassel).Paint(Palette.Sun).Matte();
     }
