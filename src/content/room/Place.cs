@@ -39,8 +39,8 @@ public sealed class Place
         wall = Bake.Mesh($"room/{name}-wall", () => Wall(opening?.Invoke()).ToMesh());
         // Through a hole in the wall, what lies behind it shows.
         Model Seen(Model model) => opening is null ? model.BeforeTheWall() : model;
-        furniture = Bake.Mesh($"room/{name}-furniture", () => Seen(things().Front(p => p.Y < HighUp)).ToMesh());
-        overhead = Bake.Mesh($"room/{name}-overhead", () => Seen(things().Front(p => p.Y >= HighUp)).ToMesh());
+        furniture = Bake.Mesh($"room/{name}-furniture", () => Seen(things().Front(p => p.Y < HighUp)).FacingTheViews().ToMesh());
+        overhead = Bake.Mesh($"room/{name}-overhead", () => Seen(things().Front(p => p.Y >= HighUp)).FacingTheViews().ToMesh());
         greenery = Bake.Mesh($"room/{name}-plants", () => plants().Front().ToMesh());
         HighProp[] props = high ?? [];
         this.high = [.. props.Select(prop => new HighUpBakes(name, prop, Below, Paper, props, Seen))];
@@ -111,9 +111,9 @@ public sealed class Place
 
             name = prop.Name;
             string baked = $"room/{place}-{prop.Name.ToLowerInvariant().Replace(' ', '-')}";
-            thing = prop.Thing is { } things ? Bake.Mesh(baked, () => seen(things().Front()).ToMesh()) : null;
+            thing = prop.Thing is { } things ? Bake.Mesh(baked, () => seen(things().Front()).FacingTheViews().ToMesh()) : null;
             plant = prop.Plant is { } plants ? Bake.Mesh($"{baked}-plant", () => seen(plants().Front()).ToMesh()) : null;
-            cord = prop.Cord is { } cords ? Bake.Mesh($"{baked}-cord", () => seen(cords().Front()).ToMesh()) : null;
+            cord = prop.Cord is { } cords ? Bake.Mesh($"{baked}-cord", () => seen(cords().Front()).FacingTheViews().ToMesh()) : null;
             shadow = Bake.Texture($"{baked}-shadow", () =>
             {
                 Texture wall = WallShadows.Cast(below() + prop.All() + Lower(), paper());

@@ -16,6 +16,33 @@ public static class Scenery
     }
 
     /// <summary>
+    /// How far the room's views reach from straight ahead, as lengths per unit of the way towards the eye: to either side, up
+    /// and down. The salon's camera, a pinch's and the lens's all look along -z; the screens, however tall, show 0.30 to the
+    /// side, 0.73 up and 0.54 down, and these leave room to spare.
+    /// </summary>
+    private const float ViewSide = 0.4f, ViewUp = 0.85f, ViewDown = 0.7f;
+
+    /// <summary>
+    /// The model without the triangles that face away from the camera wherever it sees them: for what stands still, and
+    /// turns with nothing. A triangle shows only where a point of it lies in a view, and the way from that point to the eye
+    /// then runs within the view's reach; a triangle whose face looks away from every such way is culled whenever it shows.
+    /// </summary>
+    public static Model FacingTheViews(this Model model)
+    {
+        return model.Keeping(IsSeen);
+
+        bool IsSeen(int[] triangle)
+        {
+            Vector3 a = model.Vertices[triangle[0]].Position;
+            Vector3 face = Vector3.Cross(model.Vertices[triangle[1]].Position - a, model.Vertices[triangle[2]].Position - a);
+
+            // The most that the face turns to a way (x, y, 1) to the eye, with x within the side's reach either way and y from
+            // -up, below a point above the eye, to down.
+            return face.Z + ViewSide * MathF.Abs(face.X) + MathF.Max(ViewDown * face.Y, -ViewUp * face.Y) > 0f;
+        }
+    }
+
+    /// <summary>
     /// The model without the triangles that lie wholly behind a place's wall, the plane z = 0, which hides them from every
     /// camera in the room: the back halves of what is set into it, such as mouldings and frames.
     /// </summary>
