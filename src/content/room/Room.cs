@@ -6,7 +6,7 @@ public static class Room
     private const float FirstSeam = Stage.FaceX + Stage.PlaceWidth / 2f;
     private const int Places = 5;
 
-    private static readonly Baked<Mesh> Pillar = Bake.Mesh("room/pillar", () => Joinery.Pillar().ToMesh());
+    private static readonly Baked<Mesh> Pillar = Bake.Mesh("room/pillar", () => Joinery.Pillar().Front().FacingTheViews().ToMesh());
     private static readonly Baked<Mesh> TallPlant = Bake.Mesh("room/tall-plant", () => Plants.Tall().ToMesh());
 
     /// <summary>What a swipe past either end of the row reveals.</summary>

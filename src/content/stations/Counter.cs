@@ -60,8 +60,8 @@ public static class Counter
             .Map(v => v with { Color = v.Color * Color.White.Darker(CarcassShade(v.Position.Y)) }).Recolorable()
             + Model.Repeat(9, i => knobShade.Move(Door(i)));
         // The backs of the doors lie behind the carcass and those of their knobs inside the doors, and the camera, above the
-        // counter and in front of it, never sees the back of the lip: they are left out.
-        return (lip.Move(0, -0.016f, 0.03f) + carcass + shadows + panels).Front().Move(0, Top, Front - 0.03f).ToMesh();
+        // counter and in front of it, never sees the back of the lip nor what faces away from all its views: they are left out.
+        return (lip.Move(0, -0.016f, 0.03f) + carcass + shadows + panels).Front().FacingTheViews().Move(0, Top, Front - 0.03f).ToMesh();
 
         static Vector3 Door(int i) => new((i - 4) * PanelPitch, -0.285f, 0);
     });
