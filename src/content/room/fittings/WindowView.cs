@@ -4,7 +4,7 @@ namespace Tressory.Content;
 public static class WindowView
 {
     private static readonly Baked<Texture> Hills = Bake.Svg("room/walls/hills.svg", 1280, mipmaps: false);
-    private static readonly Baked<Mesh> Cloud = Bake.Mesh("room/cloud", () => CloudModel().ToMesh());
+    private static readonly Baked<Mesh> Cloud = Bake.Mesh("room/cloud", () => CloudModel().FacingTheViews().ToMesh());
     private static readonly Baked<Mesh> Sunbeam = Bake.Mesh("room/sunbeam", () =>
         ContactShadow.Upright(0.13f, 1.05f).Map(v => v with { Color = Palette.Cream.WithAlpha(v.Color.A * 0.75f) }).TurnZ(-32f).ToMesh());
 
@@ -34,6 +34,7 @@ public static class WindowView
         cloud.Add(new Animator { Controller = drifting });
     }
 
-    private static Model CloudModel() => (Shape.Capsule(new(-0.3f, 0f, 0f), new(0.3f, 0f, 0f), 0.1f, 16)
-        + Shape.Sphere(0.19f, 20).Move(0.07f, 0.1f) + Shape.Sphere(0.14f, 18).Move(-0.16f, 0.07f)).Scale(1f, 1f, 0.5f).Matte().Glow(0.7f);
+    /// <summary>Puffs that swell out of a bar, without what of each lies inside the others.</summary>
+    private static Model CloudModel() => Model.Fuse(Shape.Capsule(new(-0.3f, 0f, 0f), new(0.3f, 0f, 0f), 0.1f, 16),
+        Shape.Sphere(0.19f, 20).Move(0.07f, 0.1f), Shape.Sphere(0.14f, 18).Move(-0.16f, 0.07f)).Scale(1f, 1f, 0.5f).Matte().Glow(0.7f);
 }
