@@ -37,9 +37,11 @@ public static class SalonChair
 
     /// <summary>
     /// The ribs overlap one another and stand in the seat, and the piping lies mostly inside its rib: what of each lies inside
-    /// another is left out, as no camera sees it.
+    /// another is left out, as no camera sees it. The chair only slides, dips and sinks, and never turns, so what faces away
+    /// from every view is left out too.
     /// </summary>
-    private static readonly Baked<Mesh> Upholstery = Bake.Mesh("room/chair", () => Model.Fuse([.. Back(), .. Base()]).Front().ToMesh());
+    private static readonly Baked<Mesh> Upholstery =
+        Bake.Mesh("room/chair", () => Model.Fuse([.. Back(), .. Base()]).Front().FacingTheViews().ToMesh());
 
     /// <summary>Returns the spot where the customer is seated.</summary>
     public static Transform AddTo(SceneObject pivot)
