@@ -42,11 +42,12 @@ public static class Magnifier
     private static readonly Baked<Mesh> Glass = Bake.Mesh("room/lens", () =>
         Shape.Flat(Outline.Circle(Radius, 48)).MapUv(p => new Vector2(0.5f) + new Vector2(-p.X, p.Y) / (2f * Radius)).ToMesh());
 
-    private static readonly Baked<Mesh> Mount = Bake.Mesh("room/lens-mount", () => MountModel().Front().ToMesh());
+    // The lens comes down, follows the finger and goes up, and never turns: what faces away from every view is left out.
+    private static readonly Baked<Mesh> Mount = Bake.Mesh("room/lens-mount", () => MountModel().Front().FacingTheViews().ToMesh());
 
     // They light up from the top, down both sides. Each bead's halo comes first, so that the bead is drawn over its heart.
     private static readonly Baked<Mesh> Lights = Bake.Mesh("room/lens-lights", () =>
-        (Model.Repeat(Beads, i => Bead(Halo(), i)) + Model.Repeat(Beads, i => Bead(LightBall(), i))).Front().ToMesh());
+        (Model.Repeat(Beads, i => Bead(Halo(), i)) + Model.Repeat(Beads, i => Bead(LightBall(), i))).Front().FacingTheViews().ToMesh());
 
     private const float LightRadius = 0.027f;
 
