@@ -5,7 +5,8 @@ public static class WallClock
 {
     private const float Radius = 0.215f;
 
-    private static readonly Baked<Mesh> Case = Bake.Mesh("room/clock", () => Body().Front().ToMesh());
+    /// <summary>Only the hands turn: the case leaves out what faces away from every view.</summary>
+    private static readonly Baked<Mesh> Case = Bake.Mesh("room/clock", () => Body().Front().FacingTheViews().ToMesh());
 
     public static Model Body() =>
         Shape.Torus(Radius, 0.038f).TurnX(90f).Paint(Palette.Tomato).Gloss(0.7f)
