@@ -98,6 +98,20 @@ public class ModellingTests
     }
 
     [Fact]
+    public void AModelThatTipsKeepsWhatATipTurnsToTheCamera()
+    {
+        Model ball = Shape.Sphere(1, 32).Move(0.2f, 0.3f, 0.4f);
+        Model kept = ball.FrontOnly(tipDegrees: 30f);
+
+        // However it leans, by up to the tip, the camera sees as much of what is kept as of the whole.
+        Func<Model, Model>[] leans = [m => m.TurnX(30f), m => m.TurnX(-30f), m => m.TurnZ(30f).TurnX(20f), m => m.TurnY(-29f)];
+        foreach (Func<Model, Model> lean in leans)
+            Assert.Equal(Facing(lean(ball)).Count(z => z > 0), Facing(lean(kept)).Count(z => z > 0));
+
+        Assert.InRange(kept.Triangles.Count, ball.FrontOnly().Triangles.Count + 3, ball.Triangles.Count * 0.8f);
+    }
+
+    [Fact]
     public void AStillMeshLeavesOutTheTrianglesAtItsPoles()
     {
         // Eight sides and four rings, of which the first and the last meet at a pole.

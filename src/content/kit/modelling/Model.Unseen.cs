@@ -36,10 +36,20 @@ public sealed partial class Model
 
     /// <summary>
     /// Leaves out the triangles that face away from +z, which a camera without perspective that looks along -z always culls:
-    /// for a model on such a camera's layer that may move and grow but never turns.
+    /// for a model on such a camera's layer that may move and grow but never turns. Given a tip, it keeps those too that face
+    /// away by less than that many degrees more than a right angle, which a turn of the model by up to that much can bring
+    /// round to the camera: for one that leans, rocks or is squashed a little.
     /// </summary>
-    public Model FrontOnly() => Keeping(t =>
-        Vector3.Cross(Vertices[t[1]].Position - Vertices[t[0]].Position, Vertices[t[2]].Position - Vertices[t[0]].Position).Z > 0);
+    public Model FrontOnly(float tipDegrees = 0f)
+    {
+        float reach = MathF.Sin(tipDegrees * Scalar.DegToRad);
+        return Keeping(t =>
+        {
+            Vector3 a = Vertices[t[0]].Position;
+            Vector3 face = Vector3.Cross(Vertices[t[1]].Position - a, Vertices[t[2]].Position - a);
+            return face.Z + reach * face.Length() > 0;
+        });
+    }
 
     /// <summary>The triangles that pass, and only the vertices that they use, in their order.</summary>
     internal Model Keeping(Func<int[], bool> keep)
