@@ -8,13 +8,20 @@ public static class ToolBox
     private const float Rim = 0.58f;
     private const float PeepScale = 3.1f;
 
+    /// <summary>
+    /// How far a box's faces can turn from where they face at rest, in degrees: the box leans back 12 and, chosen, 8 more,
+    /// and rocks round; squashed as it opens and as it is pressed, its slopes lean a few more. What faces further away than
+    /// that from the shelf's camera is left out.
+    /// </summary>
+    private const float Tip = 35f;
+
     private static readonly Baked<Mesh> Caddy = Bake.Mesh("stations/caddy", () => (
         Shape.RoundedBox(0.78f, Rim, 0.48f, 0.11f).Move(0, Rim / 2).Taper(0.92f, 1).Paint(Color.White.Darker(0.1f), Color.White)
             .Recolorable().Gloss(0.2f)
         + Shape.Extrude(Outline.RoundedRect(0.84f, 0.56f, 0.14f) - Outline.RoundedRect(0.68f, 0.4f, 0.08f), 0.09f, 0.035f)
             .TurnX(-90).Move(0, Rim).Paint(Color.White).Recolorable().Glow(0.4f)
         + Shape.Flat(Outline.RoundedRect(0.74f, 0.42f, 0.08f), spacing: 0.06f).TurnX(-90).Move(0, Rim + 0.005f)
-            .Paint(p => Color.White.Darker(InsideShade(p.Z))).Recolorable().Matte()).ToMesh());
+            .Paint(p => Color.White.Darker(InsideShade(p.Z))).Recolorable().Matte()).FrontOnly(Tip).ToMesh());
 
     /// <summary>
     /// How far the inside of an open box leans to plum, from its back, where the light falls in over the front, to its front,
@@ -25,9 +32,9 @@ public static class ToolBox
     private static readonly Baked<Mesh> Wrapping = Bake.Mesh("stations/caddy-wrapping", () => (
         Shape.RoundedBox(0.88f, 0.2f, 0.6f, 0.07f).Recolorable().Move(0, 0.06f)
         + Shape.RoundedBox(0.14f, 0.215f, 0.615f, 0.06f, steps: 2).Paint(Sun).Gloss().Move(0, 0.06f)
-        + BraidingTools.Bow(Sun).Scale(1.35f).Move(0, 0.29f, 0.05f)).ToMesh());
+        + BraidingTools.Bow(Sun).Scale(1.35f).Move(0, 0.29f, 0.05f)).FrontOnly(Tip).ToMesh());
 
-    private static readonly Baked<Mesh> Star = Bake.Mesh("stations/new-star", () => StarModel().ToMesh());
+    private static readonly Baked<Mesh> Star = Bake.Mesh("stations/new-star", () => StarModel().FrontOnly(Tip).ToMesh());
 
     /// <summary>
     /// The star seen only from the front, with its soft shadow a little down and to the right of it on what lies behind,
