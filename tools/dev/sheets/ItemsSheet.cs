@@ -47,7 +47,7 @@ public sealed class ItemsSheet : Sheet
             poser.Character.Object.DestroyNow();
     }
 
-    private static Texture Dressed(Garment garment, Face face) => Photograph(Bust(face, garment), height: 0.8f, view: 1.35f);
+    private static Texture Dressed(Garment garment, Face face) => Studio.Photograph(Bust(face, garment), Vector3.Up * 0.8f, 1.35f, Cell);
 
     private static SceneObject Bust(Face face, Garment garment)
     {
@@ -56,13 +56,5 @@ public sealed class ItemsSheet : Sheet
         skeleton.AddMesh(garment.Name, Wardrobe.WornMesh(garment.Cut), garment.Material);
         Wardrobe.AddShade(skeleton, garment.Cut);
         return root;
-    }
-
-    private static Texture Photograph(SceneObject model, float height, float view)
-    {
-        World.ActiveScene.Adopt(model);
-        Texture picture = Studio.Photograph(Vector3.Up * height, view, Cell, Cell);
-        model.DestroyNow();
-        return picture;
     }
 }

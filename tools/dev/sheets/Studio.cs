@@ -15,6 +15,15 @@ public static class Studio
         return picture;
     }
 
+    /// <summary>Photographs an object around a point in a square picture, and destroys it. It may be a draft.</summary>
+    public static Texture Photograph(SceneObject subject, Vector3 centre, float viewHeight, int size)
+    {
+        World.ActiveScene.Adopt(subject);
+        Texture picture = Photograph(centre, viewHeight, size, size);
+        subject.DestroyNow();
+        return picture;
+    }
+
     /// <summary>Photographs whatever is live around a point; the view is so many scene units high there.</summary>
     public static Texture Photograph(Vector3 centre, float viewHeight, int width, int height)
     {

@@ -10,13 +10,5 @@ public sealed class ToolsSheet : Sheet
         from field in type.GetFields(BindingFlags.Public | BindingFlags.Static)
         where field.FieldType == typeof(ToolModel)
         let tool = (ToolModel)field.GetValue(null)!
-        select (tool.Name, Photograph(tool)));
-
-    private static Texture Photograph(ToolModel tool)
-    {
-        SceneObject model = World.ActiveScene.Adopt(tool.Build());
-        Texture picture = Studio.Photograph(new Vector3(0, 0.52f * ToolModel.Height, 0), 1.2f * ToolModel.Height, 280, 280);
-        model.DestroyNow();
-        return picture;
-    }
+        select (tool.Name, Studio.Photograph(tool.Build(), new Vector3(0, 0.52f * ToolModel.Height, 0), 1.2f * ToolModel.Height, 280)));
 }
