@@ -161,12 +161,7 @@ public static class Graphics
     }
 
     /// <summary>The part of its target that a camera draws in, in whole pixels, as the driver is given it.</summary>
-    private static (int X, int Y, int Width, int Height) PixelsOf(Camera camera)
-    {
-        Rect area = camera.PixelRect;
-        (int x, int y) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y));
-        return (x, y, (int)MathF.Round(area.XMax) - x, (int)MathF.Round(area.YMax) - y);
-    }
+    private static (int X, int Y, int Width, int Height) PixelsOf(Camera camera) => GlDevice.Round(camera.PixelRect);
 
     private static bool DrawsAheadInto(Camera camera, RenderTexture target) =>
         camera is { DrawsAhead: true, IsActiveAndEnabled: true } && camera.Target == target;

@@ -210,7 +210,8 @@ internal sealed unsafe partial class GlDevice
         gl.Flush();
     }
 
-    private static (int X, int Y, int Width, int Height) Round(Rect area) =>
+    /// <summary>The whole pixels of an area, as the driver is given it.</summary>
+    internal static (int X, int Y, int Width, int Height) Round(Rect area) =>
         ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
 
     /// <summary>The cofactors: they turn normals as the inverse transpose does, and exist even when a scale is 0.</summary>
