@@ -11,6 +11,9 @@ public abstract class EngineTest : IDisposable
     private readonly ConcurrentQueue<LogEntry> log = new();
     private readonly SynchronizationContext? runnerContext = SynchronizationContext.Current;
 
+    /// <summary>A test may read baked assets from a source of its own; the next one reads them from the installed one again.</summary>
+    private readonly IBakedSource bakedSource = BakedAssets.Source;
+
     protected EngineTest()
     {
         GameLoop.Reset();
@@ -32,6 +35,7 @@ public abstract class EngineTest : IDisposable
 
     public virtual void Dispose()
     {
+        BakedAssets.Source = bakedSource;
         GameLoop.Reset();
         Log.Written -= log.Enqueue;
         SynchronizationContext.SetSynchronizationContext(runnerContext);

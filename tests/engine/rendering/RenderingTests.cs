@@ -867,37 +867,29 @@ public sealed class RenderingTests : EngineTest
     {
         var triangle = new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] };
         var source = new CountingSource(AssetCodecs.Mesh.Encode(triangle));
-        IBakedSource installed = BakedAssets.Source;
         BakedAssets.Source = source;
-        try
-        {
-            Baked<Mesh>[] baked = [.. ((string[])["held", "collided", "changed", "unposed", "left"]).Select(name => Bake($"tests/{name}"))];
-            (Mesh held, Mesh collided, Mesh changed, Mesh unposed, Mesh left) = (baked[0], baked[1], baked[2], baked[3], baked[4]);
-            SceneObject gone = SceneObject.Spawn("Gone");
-            foreach (Mesh posed in (Mesh[])[collided, changed, left])
-                gone.Child("part").Add(new SkinnedMeshRenderer { Mesh = posed });
-            gone.DestroyNow();
-            SceneObject page = SceneObject.Spawn("Page");
-            page.Add(new SkinnedMeshRenderer { Mesh = held });
-            page.Add(new MeshCollider { Mesh = collided });
-            changed.Uv = [Vector2.One, Vector2.One, Vector2.One];
+        Baked<Mesh>[] baked = [.. ((string[])["held", "collided", "changed", "unposed", "left"]).Select(name => Bake($"tests/{name}"))];
+        (Mesh held, Mesh collided, Mesh changed, Mesh unposed, Mesh left) = (baked[0], baked[1], baked[2], baked[3], baked[4]);
+        SceneObject gone = SceneObject.Spawn("Gone");
+        foreach (Mesh posed in (Mesh[])[collided, changed, left])
+            gone.Child("part").Add(new SkinnedMeshRenderer { Mesh = posed });
+        gone.DestroyNow();
+        SceneObject page = SceneObject.Spawn("Page");
+        page.Add(new SkinnedMeshRenderer { Mesh = held });
+        page.Add(new MeshCollider { Mesh = collided });
+        changed.Uv = [Vector2.One, Vector2.One, Vector2.One];
 
-            Graphics.ReleaseStoredAssets();
+        Graphics.ReleaseStoredAssets();
 
-            Assert.Equal(Vector3.UnitX, held.Positions[1]);
-            Assert.Equal(Vector3.UnitX, collided.Positions[1]);
-            Assert.Equal(Vector2.One, changed.Uv[2]);
-            Assert.Equal(Vector3.UnitX, unposed.Positions[1]);
-            Assert.Equal([0, 2, 1], left.Indices);
-            Assert.Equal(Vector3.UnitY, left.Positions[2]);
-            Assert.Same(left, baked[4].Value);
-            Assert.Equal([1, 1, 1, 1, 2], baked.Select(one => source.Reads[one.Name]));
-            page.DestroyNow();
-        }
-        finally
-        {
-            BakedAssets.Source = installed;
-        }
+        Assert.Equal(Vector3.UnitX, held.Positions[1]);
+        Assert.Equal(Vector3.UnitX, collided.Positions[1]);
+        Assert.Equal(Vector2.One, changed.Uv[2]);
+        Assert.Equal(Vector3.UnitX, unposed.Positions[1]);
+        Assert.Equal([0, 2, 1], left.Indices);
+        Assert.Equal(Vector3.UnitY, left.Positions[2]);
+        Assert.Same(left, baked[4].Value);
+        Assert.Equal([1, 1, 1, 1, 2], baked.Select(one => source.Reads[one.Name]));
+        page.DestroyNow();
 
         static Baked<Mesh> Bake(string name) => new(name, AssetCodecs.Mesh, () => new Mesh());
     }

@@ -7,14 +7,6 @@ namespace Tressory.Tests;
 
 public sealed class BakeTests : EngineTest
 {
-    private readonly IBakedSource installed = BakedAssets.Source;
-
-    public override void Dispose()
-    {
-        BakedAssets.Source = installed;
-        base.Dispose();
-    }
-
     [Fact]
     public void AFingerprintFollowsCodeCapturedValuesStaticsAndOverrides()
     {

@@ -4,14 +4,6 @@ namespace Tressory.Tests;
 
 public sealed class WallPatchTests : EngineTest
 {
-    private readonly IBakedSource installed = BakedAssets.Source;
-
-    public override void Dispose()
-    {
-        BakedAssets.Source = installed;
-        base.Dispose();
-    }
-
     [Fact]
     public void APatchUnderAHighThingKeepsTheShadowsOfWhatHangsLowerWhereItLiesOverTheirs()
     {
