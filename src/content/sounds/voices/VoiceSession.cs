@@ -22,7 +22,7 @@ internal sealed class VoiceSession(CharacterVoiceType voice, CharacterMoodType m
         reactions = new()
         {
             // Heard at about every other tool that is picked up, so it has many takes: a child picks up dozens.
-            reactionToolSelect = Murmur("tool",
+            reactionToolSelect = Say("tool",
                 "hM:.3:0,1,7", "ou:.3:1,3,8", "uu:.32:2,7,5", "o:.1:2 hou:.28:4,9,7", "M:.1:1 hM:.26:3,8",
                 "wa:.12:3 ou:.28:5,10,8", "ei:.34:2,6,9", "hM:.14:4,2 hM:.22:3,8", "ii:.3:3,9,6", "a:.1:5 ha:.26:2,7"),
             reactionNegativeSmall = Say("doubt", "M:.14:3,2 -:.05 M:.24:1,-2", "e:.28:3,1,2"),
@@ -37,7 +37,7 @@ internal sealed class VoiceSession(CharacterVoiceType voice, CharacterMoodType m
         },
         makeup = new()
         {
-            faceRub = Murmur("face-rub", ["mM:.5:1,4,0", .. lines.Tickled]),
+            faceRub = Say("face-rub", ["mM:.5:1,4,0", .. lines.Tickled]),
             eyelashDrop = Say("eyelash", "uu:.14:6,9 wi:.3:9,12,9", "ou:.26:4,9,7"),
         },
         salonEvents = new()
@@ -59,22 +59,20 @@ internal sealed class VoiceSession(CharacterVoiceType voice, CharacterMoodType m
         },
         general = new()
         {
-            idleBreakerA = Murmur("hum", lines.Humming),
-            idleBreakerB = Murmur("yawn", "haaou:1:2,8,6,1,-3 -:.08 mya:.14:0 mM:.2:-1,-2"),
-            idleBreakerC = Murmur("wonder", "hM:.4:1,0,5", "du:.14:2 di:.14:5 du:.3:0,4"),
-            shower = Murmur("shower", "brr:.55:5,7,3", "blu:.16:3 blu:.16:6 blu:.24:2", "wii:.45:4,11,8", lines.Tickled[0]),
+            idleBreakerA = Say("hum", lines.Humming),
+            idleBreakerB = Say("yawn", "haaou:1:2,8,6,1,-3 -:.08 mya:.14:0 mM:.2:-1,-2"),
+            idleBreakerC = Say("wonder", "hM:.4:1,0,5", "du:.14:2 di:.14:5 du:.3:0,4"),
+            shower = Say("shower", "brr:.55:5,7,3", "blu:.16:3 blu:.16:6 blu:.24:2", "wii:.45:4,11,8", lines.Tickled[0]),
             blowdryerEnd = Say("dryer-end", "fyu:.5:9,7,1", "brr:.35:5,2 ha:.26:7,3"),
-            hairColouring = Murmur("colouring", "uu:.55:1,8,5", "aa:.5:3,7,2", lines.Pleased[0]),
-            shaving = Murmur("shaving", "mM:.55:0,2,-1", lines.Tickled[1]),
-            hairGrowing = Murmur("growing", "wouu:.7:0,3,7,11", "ou:.18:2,3 hou:.18:5,6 hou:.32:8,11"),
-            hairBeardGrowing = Murmur("beard", "ho:.18:0,-1 ho:.18:0,-2 ho:.3:-2,-5", "hM:.55:-3,-2,4"),
+            hairColouring = Say("colouring", "uu:.55:1,8,5", "aa:.5:3,7,2", lines.Pleased[0]),
+            shaving = Say("shaving", "mM:.55:0,2,-1", lines.Tickled[1]),
+            hairGrowing = Say("growing", "wouu:.7:0,3,7,11", "ou:.18:2,3 hou:.18:5,6 hou:.32:8,11"),
+            hairBeardGrowing = Say("beard", "ho:.18:0,-1 ho:.18:0,-2 ho:.3:-2,-5", "hM:.55:-3,-2,4"),
         },
     };
 
-    // A voice sits with the tools it answers: what it murmurs or says is as loud as a stroke through the hair, and only what it
-    // exclaims reaches the chime of a button. Louder, every reaction stood out over the work it was about.
-    private SAEffect Murmur(string cue, params string[] phrases) => Cue(cue, Loudness.Soft, phrases);
-
+    // A voice sits with the tools it answers: what it says, hums or murmurs is as loud as a stroke through the hair, and only
+    // what it exclaims reaches the chime of a button, so that no reaction stands out over the work it is about.
     private SAEffect Say(string cue, params string[] phrases) => Cue(cue, Loudness.Soft, phrases);
 
     private SAEffect Exclaim(string cue, params string[] phrases) => Cue(cue, Loudness.Clear, phrases);
