@@ -47,7 +47,8 @@ public abstract class GroomingTest : EngineTest
     /// <summary>Where the screen shows the middle of a handle, a package or a prop.</summary>
     protected static Vector2 MiddleOf(Collider collider) => Shown(collider.Bounds.Center);
 
-    private static Vector2 Shown(Vector3 point) => Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(point).XY;
+    /// <summary>Where the salon's camera shows a point of the scene.</summary>
+    protected static Vector2 Shown(Vector3 point) => Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(point).XY;
 
     protected static T Select<T>(ToolType type) where T : Tool
     {

@@ -8,8 +8,6 @@ public sealed class DrawerTouchTests : GroomingTest
 
     private static GenericMenuSystemUI Drawer => Game.Instance.guiManager.genericMenuSystem;
 
-    private static Camera MainCamera => Game.Instance.cameraManager.mainCamera;
-
     /// <param name="across">Where the finger lands, from the hat's middle (0) to the edge of what shows of it (±1), or beyond.</param>
     [Theory]
     [InlineData(0, true)]
@@ -20,8 +18,8 @@ public sealed class DrawerTouchTests : GroomingTest
     {
         GenericMenuSystemObject entry = OpenOnTheFrog();
         Bounds drawn = entry.defaultMeshReferences.renderer!.Bounds;
-        Vector2 middle = MainCamera.WorldToScreenPoint(drawn.Center).XY;
-        float halfWidth = MathF.Abs(MainCamera.WorldToScreenPoint(drawn.Max).X - MainCamera.WorldToScreenPoint(drawn.Min).X) / 2;
+        Vector2 middle = Shown(drawn.Center);
+        float halfWidth = MathF.Abs(Shown(drawn.Max).X - Shown(drawn.Min).X) / 2;
         Assert.True(0.9f * halfWidth > 0.08f * Screen.Width, "The hat's ends are within a finger's reach of its middle anyway.");
         Vector2 scroll = Drawer.Scroll;
 

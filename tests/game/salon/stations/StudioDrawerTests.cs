@@ -9,11 +9,9 @@ public sealed class StudioDrawerTests : GroomingTest
 
     private static GenericMenuSystemUI Drawer => Game.Instance.guiManager.genericMenuSystem;
 
-    private static Camera MainCamera => Game.Instance.cameraManager.mainCamera;
-
     private static int Hung => Sitter.photoBackground;
 
-    private static Vector2 DrawerMiddle => MainCamera.WorldToScreenPoint(Drawer.backgroundMeshRenderer.Bounds.Center).XY;
+    private static Vector2 DrawerMiddle => Shown(Drawer.backgroundMeshRenderer.Bounds.Center);
 
     /// <summary>
     /// A click that ends the wheel's scroll lands in the frame in which the wheel's finger lifts, and a second finger may land
@@ -59,7 +57,7 @@ public sealed class StudioDrawerTests : GroomingTest
         Assert.Equal(second.gmsIndex.Index, Hung);
     }
 
-    private static Vector2 OnScreen(GenericMenuSystemObject entry) => MainCamera.WorldToScreenPoint(entry.Transform.Position).XY;
+    private static Vector2 OnScreen(GenericMenuSystemObject entry) => Shown(entry.Transform.Position);
 
     private static GenericMenuSystemObject ItemNearTheMiddle() =>
         Drawer.Entries.Where(entry => entry.gmsIndex.Index != Hung).MinBy(entry => Vector2.Distance(OnScreen(entry), DrawerMiddle))!;
