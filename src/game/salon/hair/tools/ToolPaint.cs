@@ -195,7 +195,9 @@ public sealed class ToolPaint : Tool
         int first = int.MaxValue;
         for (int v = 0; v < vertices.Length; v += 2)
         {
-            float distance = Vector2.Distance(vertices[v].XY, touch);
+            // Measured from the middle of the ribbon: its first edge lies above the strand on one side of the parting and
+            // below it on the other, and a stroke across the head coloured the top of one side only.
+            float distance = Vector2.Distance(PairCentre(vertices, v), touch);
             ref float cover = ref _colorLerpVals[Math.Max((line.indexOffset + v) / 2, 2) - 2];
             if (distance >= _paintCurrentSize || cover >= 1)
                 continue;
@@ -214,6 +216,8 @@ public sealed class ToolPaint : Tool
 
         return first;
     }
+
+    private static Vector2 PairCentre(Span<Vector3> vertices, int v) => 0.5f * (vertices[v].XY + vertices[v + 1].XY);
 
     /// <summary>A plain colour brightens toward the tip, and every strand takes one of four shades.</summary>
     private Color TargetColor(Hair hair, float along)
