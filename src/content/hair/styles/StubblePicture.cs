@@ -35,6 +35,13 @@ public static class StubblePicture
     private const float PartingSoftness = 0.25f;
     private const float PartingScalp = 0.12f;
 
+    /// <summary>
+    /// Of the way from the last row but one to the outermost, how far short of the outermost the line has faded out. Over the top
+    /// of the head the rows lie close together as the camera sees them, and no lock lies over the scalp above the outermost
+    /// row's roots: painted thinly up to them, the line stood up out of the hair at the head's outline as a notch of bare skin.
+    /// </summary>
+    private const float PartingEndsShort = 0.4f;
+
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
@@ -72,7 +79,11 @@ public static class StubblePicture
     }
 
     /// <summary>One stretch of a parting, in the head texture's units, and half the width of its line of scalp.</summary>
-    private readonly record struct Parting(Vector2 From, Vector2 To, float HalfWidth, float Parted);
+    /// <param name="FadesOver">
+    /// On the last stretch, the way from the row before to <paramref name="To"/>, the outermost row, over which the line fades
+    /// out (<see cref="PartingEndsShort"/>); 0 on any other.
+    /// </param>
+    private readonly record struct Parting(Vector2 From, Vector2 To, float HalfWidth, float Parted, float FadesOver);
 
     /// <summary>
     /// Where the hair parts: in each row of roots over the head, halfway between two neighbours whose locks leave their roots away
@@ -110,10 +121,11 @@ public static class StubblePicture
                 var below = byRow[r - 1].MinBy(other => Vector2.Distance(other.Uv, point.Uv));
                 float halfWidth = MathF.Min(below.HalfWidth, point.HalfWidth);
                 float parted = MathF.Min(below.Parted, point.Parted);
+                // Past the first row it runs out over the forehead, where the scalp's paint fades anyway; it ends short of the
+                // outermost, at the head's outline.
                 Vector2 step = point.Uv - below.Uv;
                 Vector2 from = r == 1 ? below.Uv - HairRenderer.PartingRunsOn * step : below.Uv;
-                Vector2 to = r == byRow.Length - 1 ? point.Uv + HairRenderer.PartingRunsOn * step : point.Uv;
-                stretches.Add(new Parting(from, to, halfWidth, parted));
+                stretches.Add(new Parting(from, point.Uv, halfWidth, parted, r == byRow.Length - 1 ? step.Length() : 0));
             }
 
         return [.. stretches];
@@ -137,7 +149,14 @@ public static class StubblePicture
         foreach (Parting parting in partings)
         {
             float distance = Utils.SegmentToPointDistance(parting.From, parting.To, uv);
-            on = MathF.Max(on, parting.Parted * Scalar.SmoothEdge((1 + PartingSoftness) * parting.HalfWidth,
+            float ends = 1;
+            if (parting.FadesOver > 0)
+            {
+                float past = Vector2.Dot(uv - parting.To, (parting.To - parting.From).Normalized);
+                ends = Scalar.SmoothEdge(-PartingEndsShort * parting.FadesOver, -parting.FadesOver, past);
+            }
+
+            on = MathF.Max(on, ends * parting.Parted * Scalar.SmoothEdge((1 + PartingSoftness) * parting.HalfWidth,
                 (1 - PartingSoftness) * parting.HalfWidth, distance));
         }
 

@@ -222,9 +222,11 @@ public sealed class HairLookTests : EngineTest
     public void APartingShowsPaleScalpBetweenItsTwoSides(string name, float partsAt)
     {
         // The scalp under the hair is painted in the hair's shade; along a parting, painted as fully, it read as a dark crease.
+        // It is painted fully again at the outermost row, on the head's outline, where no lock lies above the roots and the line
+        // stood up out of the hair as a notch of bare skin.
         Hairstyle style = Hairstyles.All.Single(style => style.Name == name);
         Texture paint = StubblePicture.Paint(Face.Heart, style, Dye.Copper, size: 512);
-        foreach (float outwards in (float[])[0.66f, 0.97f])
+        foreach (float outwards in (float[])[0.33f, 0.66f, 0.97f])
         {
             HairRoot[] row = [.. RootLayout.Of(Face.Heart).Where(root => root.Group == RootGroup.Front && root.Outwards == outwards)
                 .OrderBy(root => root.At.X)];
@@ -234,8 +236,8 @@ public sealed class HairLookTests : EngineTest
             float besides = MathF.Min(paint.Sample(row[higher - 2].Skin.Uv).A, paint.Sample(row[higher + 1].Skin.Uv).A);
             Assert.True(besides > 0.7f, $"{name}: the scalp beside the middle of row {outwards} is painted only {besides:0.00}");
             float onLine = paint.Sample(between).A;
-            if (float.IsNaN(partsAt))
-                Assert.True(onLine > 0.7f, $"{name}: the scalp between two locks combed back together is painted only {onLine:0.00}");
+            if (float.IsNaN(partsAt) || outwards == 0.97f)
+                Assert.True(onLine > 0.7f, $"{name}: row {outwards} is painted only {onLine:0.00}");
             else
                 Assert.True(onLine < 0.3f, $"{name}: the scalp along the parting in row {outwards} is painted {onLine:0.00}");
         }

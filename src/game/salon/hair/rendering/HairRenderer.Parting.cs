@@ -44,8 +44,8 @@ public sealed partial class HairRenderer
     private static readonly float[] PartingPuffsLifted = [1, 1, 0.6f, 0.25f];
 
     /// <summary>
-    /// How far past the first and the last row that it crosses the scalp's picture paints a parting thinly, of the way between
-    /// those rows, and so how far the stubble closes it.
+    /// How far past the first row that it crosses the scalp's picture paints a parting thinly, of the way between the first two
+    /// rows, and so how far the stubble closes it; it closes as far past the last row, where the picture has faded it out.
     /// </summary>
     public const float PartingRunsOn = 0.6f;
 
