@@ -22,7 +22,7 @@ uniform float _Loose; // 1 on a lock that has been cut off
 uniform vec4 _Hat[8];
 
 noperspective varying vec2 uv;
-noperspective varying vec3 tint;
+noperspective varying vec4 tint; // and in w, how far below the cut-off a lock's edge is drawn
 noperspective varying vec3 shine; // the place across the band, the band's strength, the gloss everywhere else
 
 const float AtlasColumns = 32.0;
@@ -62,6 +62,12 @@ const float FirstSegment = 1.0 / (AtlasRows * 17.0); // of the atlas's height: a
 const float BeardRootReach = 0.62; // of the first segment, how far along it the locks of LooseLocks start
 const float FaceHairFrom = 0.05; // from the centre of the head, where a root starts to be a beard's
 const float FaceHairBelow = -0.05;
+// Of the atlas's alpha, how far below the cut-off the hair behind the head is drawn. A lock's wisps part toward its tips, and where
+// they have not yet come apart by a pixel, the alpha between them dips just under the cut-off: in front, the hair under them
+// shows there, but behind the head nothing of the hair lies under them, and over the lamps round a mirror each such slit
+// stood out as a bright thread. Drawn from so much lower, those slits close; wisps that have parted, and the lock's outer edge,
+// which the alpha crosses steeply, stay where they were.
+const float BackFilled = 0.3;
 
 // Puffs would be stretched on a long strand, so their row holds them drawn for eight lengths, each a third longer than the last.
 float AfroColumn(float strandLength)
@@ -216,7 +222,7 @@ void main()
 
     // Wet hair is darker, and glossier all over; darkened before it is shaded, so that its shade keeps the contrast of dry hair.
     vec3 colour = mix(inColor.rgb, inColor.rgb * (0.48 + 0.1 * inColor.rgb), wet) * (1.0 - HollowDark * hollow);
-    tint = colour * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15));
+    tint = vec4(colour * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15)), behind && _Loose < 0.5 ? BackFilled : 0.0);
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
 #else
@@ -230,15 +236,15 @@ const float DrawnFromSamples = 0.12;
 void main()
 {
     vec4 lock = texture(_MainTex, uv);
-    float coverage = saturate((lock.a - _Cutoff) / max(fwidth(lock.a), 0.02) + 0.5);
+    float coverage = saturate((lock.a - _Cutoff + tint.w) / max(fwidth(lock.a), 0.02) + 0.5);
     if (coverage < (_TargetSamples < 1.5 ? DrawnFromSingle : DrawnFromSamples))
         discard;
 
-    vec3 color = mix(tint, _TieColor.rgb, lock.b) * mix(_ShadowColor.rgb, vec3(1.0), lock.r) + 0.05 * lock.r * lock.r;
+    vec3 color = mix(tint.rgb, _TieColor.rgb, lock.b) * mix(_ShadowColor.rgb, vec3(1.0), lock.r) + 0.05 * lock.r * lock.r;
 #ifndef PLAIN
     float ripple = abs(fract(shine.x * 0.3) * 2.0 - 1.0);
     float gloss = saturate(1.0 - shine.x * shine.x) * shine.y + ripple * ripple * shine.z + 0.06;
-    color = mix(color, tint * 0.85 + vec3(0.52, 0.46, 0.42), saturate(gloss * lock.g));
+    color = mix(color, tint.rgb * 0.85 + vec3(0.52, 0.46, 0.42), saturate(gloss * lock.g));
 #endif
     outColor = vec4(color, coverage);
 }
