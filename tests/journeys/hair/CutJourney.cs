@@ -33,11 +33,22 @@ public sealed class CutJourney : Journey
         Assert.Empty(Game.Instance.GetAllInChildren<HairCutoff>());
         Assert.True(Locks.Max(hair => hair.length) < 0.85f * longest);
 
-        // Along the parting the scalp shows pale between the two sides, as it is painted only thinly there.
+        // Along the parting the scalp shows pale between the two sides, as it is painted only thinly there; it has faded out by
+        // the outermost row, on the head's outline, where it stood up out of the hair as a notch of bare skin.
         Dictionary<Vector2, Hair[]> parting = BetweenRoots();
         Assert.True(parting.Count >= 4, $"the hair parts between {parting.Count} pairs of roots");
-        Assert.All(parting, line => Assert.True(Stubble(line.Key) < 0.4f * Stubble(line.Value),
+        float outline = parting.Values.SelectMany(roots => roots).Where(hair => !hair.isInnerHair)
+            .Min(hair => hair.rootOnPlan.Z);
+        var onOutline = parting.Where(OnOutline).ToArray();
+        var within = parting.Where(line => !OnOutline(line)).ToArray();
+        Assert.NotEmpty(onOutline);
+        Assert.True(within.Length >= 3, $"the hair parts between {within.Length} pairs of roots within the outline");
+        Assert.All(within, line => Assert.True(Stubble(line.Key) < 0.4f * Stubble(line.Value),
             $"the line of scalp at {line.Key} is painted {Stubble(line.Key):0.00}, and {Stubble(line.Value):0.00} beside it"));
+        Assert.All(onOutline, line => Assert.True(Stubble(line.Key) > 0.85f * Stubble(line.Value),
+            $"on the outline, {line.Key} is painted {Stubble(line.Key):0.00}, and {Stubble(line.Value):0.00} beside it"));
+        bool OnOutline(KeyValuePair<Vector2, Hair[]> line) =>
+            line.Value.All(hair => !hair.isInnerHair && hair.rootOnPlan.Z == outline);
 
         player.Pick(ToolType.Trimmer);
         Vector2[] round = RoundHead(0.46f, 150, 0);
