@@ -42,6 +42,39 @@ public sealed class RootTests : GroomingTest
         }
     }
 
+    /// <summary>
+    /// The plan is the head as the salon's camera sees it, from below, where the brows stand higher against the flat hair than
+    /// in the book's level pictures. Hair that falls round the face from the hairline keeps its drawn edge off them there; a
+    /// fringe or a sweep, laid over it, may still fall over them.
+    /// </summary>
+    [Fact]
+    public void HairFallingRoundTheFaceLeavesTheBrowsClear()
+    {
+        const float LockHalfWidth = 0.06f;
+        Hairstyle[] falling =
+        [
+            Hairstyles.LongWaves, Hairstyles.Bob, Hairstyles.LongAndStraight, Hairstyles.Ringlets, Hairstyles.TwoPlaits,
+            Hairstyles.Twists, Hairstyles.Quiff, Hairstyles.SideSweep,
+        ];
+        foreach (var (face, style) in Face.All.SelectMany(face => falling.Select(style => (face, style))))
+        {
+            HairRoot[] roots = [.. RootLayout.InStrandOrder(face)];
+            Vector2[] brows = [.. roots.Where(root => root.Group == RootGroup.Brows).Select(root => root.At.XY)];
+            foreach (var (root, strand) in roots.Zip(style.For(face, Dye.Honey).hairs))
+            {
+                if (strand.isShaved || root.Group == RootGroup.Back || style.SectionOf(root) != style.Sections[0])
+                    continue;
+
+                foreach (Vector2 p in strand.pointPositions)
+                {
+                    Vector2 place = root.At.XY + p.Y * root.Growth - p.X * StrandMath.Perpendicular(root.Growth);
+                    float nearest = brows.Min(brow => Vector2.Distance(place, brow)) - face.BrowWeight;
+                    Assert.True(nearest >= LockHalfWidth, $"{style.Name} lies over a brow of the {face.Name} face, {nearest:F3} from it.");
+                }
+            }
+        }
+    }
+
     /// <summary>Under tails and puffs the hair beside the face is combed up to the ties, where it hung in a fan of points.</summary>
     [Fact]
     public void HairTiedUpIsCombedUpFromTheTemples()
