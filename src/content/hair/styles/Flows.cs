@@ -59,16 +59,17 @@ public static class Flows
     private static float ShellOf(HairRoot root) =>
         Areas.Back(root) ? float.Lerp(0.45f, 1.08f, root.Chance) : Scalar.Clamp01(root.Outwards + 0.12f * Jitter(root));
 
-    /// <summary>
-    /// How high the innermost shell of falling hair rises over the forehead. The salon's camera looks up at the face from below
-    /// the head's middle, and lower still while the shelf is open, and so sees the brows, which stand well in front of the
-    /// hair's plane, higher against the hair than a picture taken level with the face does. Lower, the hairline's locks passed
-    /// the brows' outer ends by a hair's breadth on the plan, and in the salon their waves hid all but the inner ends of the
-    /// brows that the book showed whole. Hair combed back to a tie leaves the forehead anyway, and keeps close to the hairline.
-    /// </summary>
-    private const float FallingHairlineHeight = 0.45f;
+    /// <summary>How high the innermost shell rises over the head.</summary>
+    private const float InnerShellHeight = 0.37f;
 
-    private const float GatheredHairlineHeight = 0.37f;
+    /// <summary>
+    /// The same, for the hair from the front of the head that falls round the face. The salon's camera looks up at the face from
+    /// below the head's middle, and lower still while the shelf is open, and so sees the brows, which stand well in front of the
+    /// hair's plane, higher against the hair than a picture taken level with the face does. As low as the rest, the hairline's
+    /// locks passed the brows' outer ends by a hair's breadth on the plan, and in the salon their waves hid all but the inner ends
+    /// of the brows that the book showed whole. Hair combed back to a tie leaves the forehead anyway.
+    /// </summary>
+    private const float RoundTheFaceHeight = 0.45f;
 
     private static Vector2 ShellRadii(Face face, float volume, float shell, float hairline) => Vector2.Lerp(
         new Vector2(face.HalfWidth + 0.015f, hairline), new Vector2(face.HalfWidth + volume, face.Crown + 0.55f * volume), shell);
@@ -92,8 +93,8 @@ public static class Flows
     {
         Vector2 start = root.At.XY;
         float side = Scalar.Sign(start.X);
-        Vector2 own = ShellRadii(face, volume, ShellOf(root), GatheredHairlineHeight),
-            outer = ShellRadii(face, volume, 1, GatheredHairlineHeight);
+        Vector2 own = ShellRadii(face, volume, ShellOf(root), InnerShellHeight),
+            outer = ShellRadii(face, volume, 1, InnerShellHeight);
         float from = MathF.Atan2(side * start.X / own.X, start.Y / own.Y);
         float to = tie + TieFan * (from - tie) + TieSpread * Jitter(root);
         Vector2 OnShell(float angle, Vector2 radii) => new Vector2(side * MathF.Sin(angle), MathF.Cos(angle)) * radii;
@@ -118,7 +119,7 @@ public static class Flows
         Vector2 start = root.At.XY;
         float side = Scalar.Sign(start.X - parting);
         float shell = ShellOf(root);
-        var radii = ShellRadii(face, volume, shell, FallingHairlineHeight);
+        var radii = ShellRadii(face, volume, shell, Areas.Back(root) ? InnerShellHeight : RoundTheFaceHeight);
         float angle = MathF.Atan2(side * start.X / radii.X, start.Y / radii.Y);
         Vector2 OnShell() => new Vector2(side * MathF.Sin(angle), MathF.Cos(angle)) * radii;
 
