@@ -19,7 +19,7 @@ internal sealed partial class GlDevice
 
     /// <summary>
     /// Fills the window with the surround, and lays the picture's soft shadow on it, down and to the right, away from the
-    /// light: the picture lies on the surround as a card does on a table, where it was cut out of a flat wall of colour.
+    /// light: the picture lies on the surround as a card does on a table.
     /// Each step of the shadow is a cleared rectangle, the faintest and widest first, cleared only where it reaches beyond the
     /// picture, which covers the rest: the whole rectangle would cost the driver a fill of the picture's size at every step.
     /// </summary>
