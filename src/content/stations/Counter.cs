@@ -12,6 +12,20 @@ public static class Counter
 
     private const float Back = -0.4f;
     private const float Front = 0.7f;
+
+    /// <summary>The face of the cupboards' doors, which stand out of the carcass.</summary>
+    public const float DoorFaceZ = Front - 0.03f + DoorThickness / 2;
+
+    /// <summary>
+    /// The height of the doors' top edges: low enough that even the tallest screen ends above them, so that the tab bar lies on
+    /// the bare carcass at every shape. Where the doors rose into the bottom of a taller screen, the knobs of the doors on each
+    /// side of the middle one stood beside the bar, as bright dots at its ends, and the doors were cut off halfway by the
+    /// screen's edge.
+    /// </summary>
+    public const float DoorTop = 0.32f;
+
+    private const float DoorHeight = 0.2f;
+    private const float DoorThickness = 0.04f;
     private const float Length = Stage.PlaceWidth;
     private const float PanelPitch = Length / 9;
     private const float KnobRadius = 0.022f;
@@ -41,10 +55,9 @@ public static class Counter
         Model carcass = Shape.Surface(1, 24, (u, v) => new Vector3((u - 0.5f) * Length, v * v * -1.2f, 0)).Flip()
             .Paint(point => Color.White.Darker(CarcassShade(point.Y))).Recolorable().Glow();
 
-        // The tab bar lies over the bare top rail; only taller screens show the panels below it.
         // Each door has a knob, and little enough glow that its bevel catches the light. It stands out of the carcass, and
         // so it is paler than the carcass round it, or the doors would melt into one flat slab.
-        Model door = Shape.RoundedBox(PanelPitch - 0.05f, 0.2f, 0.04f, 0.019f, steps: 2)
+        Model door = Shape.RoundedBox(PanelPitch - 0.05f, DoorHeight, DoorThickness, 0.019f, steps: 2)
             .Paint(Color.White.Darker(0.05f), Color.White).Recolorable().Map(LitRim).Matte().Glow(0.2f);
         Model knob = Shape.Ellipsoid(KnobRadius, KnobRadius, 0.6f * KnobRadius, sides: 12).Paint(Cream.Darker(0.04f)).Glow(0.3f)
             .Move(0, 0.055f, 0.026f);
@@ -52,9 +65,8 @@ public static class Counter
         Model knobShade = DoorShade.Around(2 * KnobRadius, 2 * KnobRadius, KnobRadius, soft: 0.012f, reach: 0.008f, depth: 0.3f)
             .Recolorable().Glow(0.2f).Move(0, 0.055f, 0.021f);
         Model panel = door + knob;
-        Model shadow = DoorShade.Around(PanelPitch - 0.05f, 0.2f, 0.019f, soft: 0.021f, reach: 0.017f, depth: 0.32f);
-        // Even the tallest screen ends within the upper row of doors, and the shelf rises over what the camera shows below them
-        // as it drops: the row is all there is, with its shades.
+        Model shadow = DoorShade.Around(PanelPitch - 0.05f, DoorHeight, 0.019f, soft: 0.021f, reach: 0.017f, depth: 0.32f);
+        // The shelf rises over what the camera shows below the doors as it drops: the row is all there is, with its shades.
         Model panels = Model.Repeat(9, i => panel.Move(Door(i)));
         Model shadows = Model.Repeat(9, i => shadow.Move(Door(i)))
             .Map(v => v with { Color = v.Color * Color.White.Darker(CarcassShade(v.Position.Y)) }).Recolorable()
@@ -63,12 +75,12 @@ public static class Counter
         // counter and in front of it, never sees the back of the lip nor what faces away from all its views: they are left out.
         return (lip.Move(0, -0.016f, 0.03f) + carcass + shadows + panels).Front().FacingTheViews().Move(0, Top, Front - 0.03f).ToMesh();
 
-        static Vector3 Door(int i) => new((i - 4) * PanelPitch, -0.285f, 0);
+        static Vector3 Door(int i) => new((i - 4) * PanelPitch, DoorTop - Top - DoorHeight / 2, 0);
     });
 
     /// <summary>
-    /// The bevel that faces the light, along a door's top and left, takes less of the paint and so reads as a pale rim: where
-    /// the tab bar hides all but the top of a door, its seam shows by that rim alone, and the knob sits on a door.
+    /// The bevel that faces the light, along a door's top and left, takes less of the paint and so reads as a pale rim, by
+    /// which the seams between the doors show and the knob sits on a door.
     /// </summary>
     private static Vertex LitRim(Vertex vertex)
     {
