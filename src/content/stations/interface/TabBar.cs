@@ -65,7 +65,7 @@ public static class TabBar
             Sprite = new Sprite(Tray) { Border = new Vector4(79) },
             BorderScale = Height / 160,
 
-            // Solid: on a tall screen a cupboard's knob and seams lie behind it, and would show through as a ghost.
+            // Solid, so that the furniture behind it does not show through as a ghost.
             Color = Palette.Plum.Lighter(0.19f),
         });
 
