@@ -18,9 +18,8 @@ public static class Counter
 
     /// <summary>
     /// The height of the doors' top edges: low enough that even the tallest screen ends above them, so that the tab bar lies on
-    /// the bare carcass at every shape. Where the doors rose into the bottom of a taller screen, the knobs of the doors on each
-    /// side of the middle one stood beside the bar, as bright dots at its ends, and the doors were cut off halfway by the
-    /// screen's edge.
+    /// the bare carcass at every shape. Higher, they would rise into the bottom of a taller screen, cut off by its edge, and the
+    /// knobs of the doors on each side of the middle one would stand beside the bar, as bright dots at its ends.
     /// </summary>
     public const float DoorTop = 0.32f;
 

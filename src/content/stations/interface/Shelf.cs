@@ -17,8 +17,8 @@ public sealed class Shelf : ScreenFitted
 
     /// <summary>
     /// The height of the doors' top edges below the plank: low enough that even the tallest screen ends above them, so that the
-    /// tab bar lies on the bare apron at every shape. Where the doors rose into the bottom of a taller screen, their tops were cut
-    /// off by its edge just above the bar, and further on their knobs stood at the bar's ends as stray bright dots.
+    /// tab bar lies on the bare apron at every shape. Higher, their tops would be cut off by the screen's edge just above the bar,
+    /// and on taller screens their knobs would stand at the bar's ends as stray bright dots.
     /// </summary>
     private const float DoorTop = -2.5f;
 
