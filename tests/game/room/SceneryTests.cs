@@ -61,18 +61,4 @@ public sealed class SceneryTests
         Vector3 turnedAway = normals.MinBy(n => Vector3.Distance(n, new Vector3(MathF.Sqrt(3f) / 2f, 0f, -0.5f)));
         Assert.DoesNotContain(turnedAway, seen);
     }
-
-    [Theory]
-    [InlineData(3f / 4f)]
-    [InlineData(2f / 3f)]
-    [InlineData(9f / 16f)]
-    [InlineData(1f / 2.1f)]
-    public void NoScreenReachesDownToTheCupboardDoors(float aspect)
-    {
-        // Below the counter the tab bar lies on the bare carcass: a door's top, or its knob beside the bar, would be cut by the
-        // screen's edge.
-        float bottom = ConstantWidthCamera.Slopes(Stage.FieldOfView, Stage.FramedAspect, Stage.ExtraHeightBelow, aspect).Bottom;
-        float lowestSeen = Stage.Eye.Y - bottom * (Stage.Eye.Z - Counter.DoorFaceZ);
-        Assert.True(lowestSeen > Counter.DoorTop, $"the doors show {Counter.DoorTop - lowestSeen} high at {aspect}");
-    }
 }

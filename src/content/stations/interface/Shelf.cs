@@ -15,13 +15,6 @@ public sealed class Shelf : ScreenFitted
     /// <summary>On a 3:4 screen the boxes stand this far above the bottom edge, clear of the tab bar.</summary>
     private const float Clearance = 0.84f;
 
-    /// <summary>
-    /// The height of the doors' top edges below the plank: low enough that even the tallest screen ends above them, so that the
-    /// tab bar lies on the bare apron at every shape. Higher, their tops would be cut off by the screen's edge just above the bar,
-    /// and on taller screens their knobs would stand at the bar's ends as stray bright dots.
-    /// </summary>
-    private const float DoorTop = -2.5f;
-
     private static readonly Baked<Mesh> Rack = Bake.Mesh("stations/rack", () =>
     {
         const float length = 12;
@@ -34,17 +27,8 @@ public sealed class Shelf : ScreenFitted
         Model plank = Shape.RoundedBox(length, 0.2f, 0.9f, 0.06f).TurnX(12).Paint(Wood.Lighter(0.3f)).Move(0, -0.1f);
         Model apron = Shape.Surface(1, 12, (u, v) => new Vector3((u - 0.5f) * length, -0.1f - 4 * v * v, 0.2f)).Flip()
             .Paint(point => Apron(point.Y));
-        Model panels = Model.Repeat(5, i => Shape.RoundedBox(1.9f, 2, 0.16f, 0.08f).Move((i - 2) * 2.1f, DoorTop - 1, 0.2f))
-            .Paint(Wood.Darker(0.06f), Wood.Lighter(0.1f)).Matte().Glow(0.4f);
-        Model shade = DoorShade.Around(1.9f, 2, 0.08f, soft: 0.05f, reach: 0.04f, depth: 0.3f);
-        Model shades = Model.Repeat(5, i => shade.Move((i - 2) * 2.1f, DoorTop - 1, 0.2f))
-            .Map(v => v with { Color = v.Color * Apron(v.Position.Y) });
-
-        // Each door has a knob, as the counter's doors have.
-        Model knobs = Model.Repeat(5, i => Shape.Ellipsoid(0.065f, 0.065f, 0.04f, 12).Move((i - 2) * 2.1f, DoorTop - 0.3f, 0.29f))
-            .Paint(Cream.Darker(0.04f)).Glow(0.3f);
         Model rail = Shape.RoundedBox(length, 0.14f, 0.2f, 0.06f).Paint(Wood.Lighter(0.15f)).Move(0, RackTop, -0.5f);
-        return ((back + pegHoles + apron).Glow() + shades + plank + panels + knobs + rail).ToMesh();
+        return ((back + pegHoles + apron).Glow() + plank + rail).ToMesh();
 
         // Deepest in the plank's shade just under it, and darker again towards the floor, away from the light.
         static Color Apron(float y) =>
