@@ -57,6 +57,7 @@ public static class HairLook
         yield return (HairAtlas.BluntFringe, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt, fineRoots: true));
         yield return (HairAtlas.Blunt, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt));
         yield return (HairAtlas.RisingFromRoot, () => LooseLocks.Wavy(0, fineRoots: true, shadedRoots: true));
+        yield return (HairAtlas.SweptToBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Short));
         yield return (HairAtlas.WavyFringe, () => LooseLocks.Wavy(LooseLocks.ShortWave, LooseLocks.Tips.Short, meltedTips: true));
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
         {

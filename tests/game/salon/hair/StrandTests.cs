@@ -115,6 +115,40 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void AShortLockSweptFromThePartingEndsInShortPointsOverTheBrows()
+    {
+        // Let down along the line of a braid over them, the crown's short locks leave the parting sideways and hang to over the
+        // brows, where the long fine points of a short straight lock stood on the forehead in a row of thin spikes. There they end
+        // in short points, from the full root that their cut along the parting needs; hanging on past the brows, they keep their
+        // fine points. One lock takes each case in turn, so that the last has it over the brows again after it hung past them.
+        Hair middle = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
+            && each.rootOnPlan.Y is > 0.36f and < 0.5f);
+        Vector2 sideways = Vector2.UnitX, down = Vector2.Normalize(new Vector2(0.3f, -1));
+        (float Tip, int Frame)[] cases =
+            [(0.25f, HairAtlas.SweptToBrows), (-0.2f, HairAtlas.ShortStraight), (0.25f, HairAtlas.SweptToBrows)];
+        foreach (var (tip, frame) in cases)
+        {
+            (middle.length, middle.hairType) = (0.4f, HairTypeEnum.Straight);
+            middle.UpdateVisualsBasedOnHairTypeFactor(false);
+            Matrix3x2.Invert(middle.toPlan, out Matrix3x2 toStrand);
+            int points = SharedGameState.numberOfPointsPerHair;
+            Vector2 leaves = sideways * 0.05f;
+            float spacing = (middle.rootOnPlan.Y - tip) / -down.Y / (3f * (points - 2) / points);
+            middle.hairpoints[0].p = Vector2.Zero;
+            for (int i = 1; i < middle.hairpoints.Length; i++)
+                middle.hairpoints[i].p = Vector2.TransformNormal(leaves + down * (spacing * (i - 1)), toStrand);
+
+            middle.forceRasterisation = true;
+            Head.hairRenderer.RasterizeHair(1);
+            CustomLineRenderer line = middle.customLineRenderer;
+            // The brows' lower edge lies at a height of about 0.1: the lock is drawn over them, or hangs on past them, as meant.
+            float drawnTip = Vector2.Transform(line.points[^1].position.XY, middle.toPlan).Y;
+            Assert.True(tip > 0.1f == drawnTip > 0.1f, $"The lock's tip is drawn at {drawnTip:F2}, meant at {tip:F2}.");
+            Assert.Equal(frame, line.DrawnFrame);
+        }
+    }
+
+    [Fact]
     public void AShortWavyFringeEndsInShortPointsOverTheBrows()
     {
         // Drawn with its own frame, meant to end on the hair below it, a short wave parted over the forehead into long fine points

@@ -72,6 +72,15 @@ public static class HairAtlas
     public const int FringeAtBrows = ShortestBraids + 31;
 
     /// <summary>
+    /// The short straight lock again, with its full root, parting into short points only at its very end: one that leaves its
+    /// root sideways and hangs to over the brows, as the locks of the crown do when a braid over them is let down along its
+    /// line, is drawn with it, where the long fine points of the short straight lock stood over the forehead in a row of thin
+    /// spikes. Its root keeps the cut along the parting that it leaves. It has the second of the cells that the row of puffs
+    /// leaves spare, which the shader takes out of that row's chains too.
+    /// </summary>
+    public const int SweptToBrows = Afro + 25;
+
+    /// <summary>
     /// The fringe's lock again, ending blunt as the blunt lock does: a fringe over the brows that falls straight down was cut
     /// straight across, and its locks, side by side, end together along its edge, where their short points stood in a row of
     /// teeth; a swept fringe's locks end over one another, where round ends would lie like fish scales, and keep their points.
@@ -127,9 +136,11 @@ public static class HairAtlas
     /// <summary>
     /// Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs. The locks with
     /// fine roots, a fringe's and a rising hairline's, lie among the braids and are not of these: no parting cuts them. The blunt
-    /// lock, the wavy fringe and the crimps lie among them too, and are: they hang from the crown, on either side of a parting.
+    /// lock, the wavy fringe, the lock swept to the brows and the crimps lie among them too, and are: they hang from the crown,
+    /// on either side of a parting.
     /// </summary>
-    public static bool IsLock(int frame) => frame is >= Curly and < EvenBraids or Blunt or WavyFringe || IsCrimp(frame);
+    public static bool IsLock(int frame) =>
+        frame is >= Curly and < EvenBraids or Blunt or WavyFringe or SweptToBrows || IsCrimp(frame);
 
     /// <summary>Whether a frame holds a crimped lock.</summary>
     public static bool IsCrimp(int frame) => frame is >= FirstCrimp and < FirstCrimp + CrimpLengths * CrimpDepths;

@@ -7,7 +7,8 @@ namespace Tressory;
 // round ends lay like fish scales, and so do ends that flick out, as a choppy cut's do, which round ends made a poodle's. On a
 // short lock that hangs, as at the ears, the nape and the brows, full points end over the skin in saw teeth, and it is drawn
 // with a frame whose tips thin into fine points, or with one whose roots do too, where it hangs from its root as a fringe does;
-// over the brows, such a fringe ends in short points where it is swept, and blunt where it falls straight down. One at the
+// over the brows, such a fringe ends in short points where it is swept, and blunt where it falls straight down, and a lock that
+// leaves its root sideways, as at a parting, and hangs to over them ends in short points too, from its full root. One at the
 // hairline that leaves its root upwards keeps its full points but grows out of the scalp in fine strands, so that the hairline
 // below hair combed up ends softly. The rows behind it keep their round roots, whose shade gives the hair its depth, under the
 // locks combed over them. A chain of puffs at the hairline that leaves its root upward is drawn with chains whose first puff is
@@ -80,6 +81,8 @@ public sealed partial class HairRenderer
             frame = HairAtlas.Blunt;
         else if (frame == HairAtlas.Fringe && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
             frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
+        else if (frame == HairAtlas.ShortStraight && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+            frame = HairAtlas.SweptToBrows;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
