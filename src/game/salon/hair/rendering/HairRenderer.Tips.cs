@@ -74,7 +74,8 @@ public sealed partial class HairRenderer
 
         bool tipHangs = Hangs(hair, points[^2].position, points[^1].position);
         int frame = !tipHangs || hair.length > FineTipsUpTo || hair.isBeard ? HairAtlas.Straight
-            : Hangs(hair, points[0].position, points[1].position) ? HairAtlas.Fringe : HairAtlas.ShortStraight;
+            : Hangs(hair, points[0].position, points[1].position) && !ClosesParting(hair) ? HairAtlas.Fringe
+            : HairAtlas.ShortStraight;
         if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
             frame = HairAtlas.RisingFromRoot;
         else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(hair, points[^2].position, points[^1].position, line.DrawnFrame == HairAtlas.Blunt))
@@ -120,6 +121,14 @@ public sealed partial class HairRenderer
     /// <summary>Whether the strand's root lies in the front row of the hair over the head, which no lock lies over.</summary>
     private bool AtHairline(Hair hair) =>
         !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == _hairlineRow;
+
+    /// <summary>
+    /// Whether the strand's root lies beside a parting's line of scalp behind the hairline. Combed down over it, such a lock
+    /// hangs from its root as a fringe does, but the fringe's fine roots left the line, which is painted pale, showing between
+    /// them as a notch of bare skin at the crown: it keeps its full root, as the locks around it lie over theirs. At the hairline
+    /// the line runs out over the forehead, where the fringe's roots end over the skin anyway.
+    /// </summary>
+    private bool ClosesParting(Hair hair) => !AtHairline(hair) && !PartingBeside(hair).IsEmpty;
 
     private static bool OverBrows(Vector2 tip) =>
         tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High && MathF.Abs(tip.X) <= BrowsReach;
