@@ -35,11 +35,7 @@ public sealed class CutLockTests : GroomingTest
     public void AShortPieceOfACurlFallsCurledAsAShorterLock()
     {
         // Measured against the whole strand's full curl, a piece near the tip was only a little way curled, and fell as a wave.
-        Hair hair = Straight(1.1f, HairTypeEnum.Curly);
-        hair.hairTypeFactor = 1;
-        hair.UpdateHairTypeBasedOnLength();
-        hair.UpdateVisualsBasedOnHairTypeFactor(false);
-        Head.hairRenderer.RasterizeHair(1);
+        Hair hair = Shaped(1.1f, HairTypeEnum.Curly);
         using Piece piece = Cut(hair, 15);
 
         Assert.True(HairAtlas.IsCurl(piece.Frame), $"It falls in frame {piece.Frame}.");
@@ -150,15 +146,7 @@ public sealed class CutLockTests : GroomingTest
         Assert.True(wetness == 0 ? bit == dry : bit.Luminance < 0.8f * dry.Luminance, $"{bit} beside the dry {dry}.");
     }
 
-    private static Hair Wavy(float length)
-    {
-        Hair hair = Straight(length, HairTypeEnum.Wavy);
-        hair.hairTypeFactor = 1;
-        hair.UpdateHairTypeBasedOnLength();
-        hair.UpdateVisualsBasedOnHairTypeFactor(false);
-        Head.hairRenderer.RasterizeHair(1);
-        return hair;
-    }
+    private static Hair Wavy(float length) => Shaped(length, HairTypeEnum.Wavy);
 
     private static Piece Cut(Hair hair, int index)
     {

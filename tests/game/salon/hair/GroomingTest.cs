@@ -87,4 +87,15 @@ public abstract class GroomingTest : EngineTest
         Head.hairRenderer.RasterizeHair(1);
         return hair;
     }
+
+    /// <summary>A front strand of a type, stood up at a length and wholly shaped as that type, and drawn so.</summary>
+    protected static Hair Shaped(float length, HairTypeEnum type)
+    {
+        Hair hair = Straight(length, type);
+        hair.hairTypeFactor = 1;
+        hair.UpdateHairTypeBasedOnLength();
+        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        Head.hairRenderer.RasterizeHair(1);
+        return hair;
+    }
 }

@@ -254,10 +254,7 @@ public sealed class ToolTests : GroomingTest
     {
         // A wavy style keeps its soft waves, however long; the crimper presses them into zigzags, and the straightener, or any
         // other type, leaves the strand uncrimped, so that it waves softly again when next waved by anything but the crimper.
-        Hair hair = Straight(1.2f, HairTypeEnum.Wavy);
-        hair.hairTypeFactor = 1;
-        hair.UpdateHairTypeBasedOnLength();
-        hair.UpdateVisualsBasedOnHairTypeFactor(false);
+        Hair hair = Shaped(1.2f, HairTypeEnum.Wavy);
         Assert.False(HairAtlas.IsCrimp(hair.customLineRenderer.DrawnFrame));
 
         Select<ToolFrizz>(ToolType.Frizzer).UpdateHairFactor(hair, 0.02f);
