@@ -33,8 +33,7 @@ public static class Scenery
 
         bool IsSeen(int[] triangle)
         {
-            Vector3 a = model.Vertices[triangle[0]].Position;
-            Vector3 face = Vector3.Cross(model.Vertices[triangle[1]].Position - a, model.Vertices[triangle[2]].Position - a);
+            Vector3 face = model.Face(triangle);
 
             // The most that the face turns to a way (x, y, 1) to the eye, with x within the side's reach either way and y from
             // -up, below a point above the eye, to down.

@@ -45,8 +45,7 @@ public sealed partial class Model
         float reach = MathF.Sin(tipDegrees * Scalar.DegToRad);
         return Keeping(t =>
         {
-            Vector3 a = Vertices[t[0]].Position;
-            Vector3 face = Vector3.Cross(Vertices[t[1]].Position - a, Vertices[t[2]].Position - a);
+            Vector3 face = Face(t);
             return face.Z + reach * face.Length() > 0;
         });
     }

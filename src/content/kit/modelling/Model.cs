@@ -75,14 +75,20 @@ public sealed partial class Model(IEnumerable<Vertex> vertices, IEnumerable<int>
     /// <summary>The place of a position, as far as welding goes. Adding zero turns -0 into 0.</summary>
     private static Vector3 Place(Vector3 position) => Vector3.Round(position / WeldDistance) + Vector3.Zero;
 
+    /// <summary>A triangle's face: the way it faces, as long as twice its area.</summary>
+    internal Vector3 Face(int[] triangle)
+    {
+        Vector3 a = Vertices[triangle[0]].Position;
+        return Vector3.Cross(Vertices[triangle[1]].Position - a, Vertices[triangle[2]].Position - a);
+    }
+
     /// <summary>Gives every triangle its own flat normal: for gems and folded paper.</summary>
     public Model Faceted()
     {
         List<Vertex> corners = [];
         foreach (int[] triangle in Triangles.Chunk(3))
         {
-            Vector3 a = Vertices[triangle[0]].Position;
-            Vector3 normal = Vector3.Cross(Vertices[triangle[1]].Position - a, Vertices[triangle[2]].Position - a).Unit();
+            Vector3 normal = Face(triangle).Unit();
             corners.AddRange(triangle.Select(index => Vertices[index] with { Normal = normal }));
         }
 
