@@ -36,12 +36,12 @@ public sealed partial class Outline
 
     public static Outline Ellipse(float radiusX, float radiusY, int sides = 32) => Circle(1, sides).Scale(radiusX, radiusY);
 
-    public static Outline RoundedRect(float width, float height, float radius)
+    public static Outline RoundedRect(float width, float height, float radius, int cornerSteps = 6)
     {
         radius = MathF.Min(radius, MathF.Min(width, height) / 2);
         Vector2 core = new(width / 2 - radius, height / 2 - radius);
         Vector2[] corners = [core, new(-core.X, core.Y), -core, new(core.X, -core.Y)];
-        return new Outline(corners.SelectMany((corner, i) => Shape.Arc(corner, radius, 90 * i, 90 * i + 90, 6)).ToArray());
+        return new Outline(corners.SelectMany((corner, i) => Shape.Arc(corner, radius, 90 * i, 90 * i + 90, cornerSteps)).ToArray());
     }
 
     /// <summary>A star with one point straight up and softened corners.</summary>

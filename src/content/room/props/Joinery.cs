@@ -74,13 +74,8 @@ public static class Joinery
     /// rounded. A screen sees the board's ends from the side, where square corners stood out past the bracket as a pale
     /// tongue at the wall; round ones curve back into the wall and into the front as soft shoulders.
     /// </summary>
-    private static Outline ShelfBoard(float width)
-    {
-        Vector2 core = new(width / 2f - ShelfCorner, ShelfMiddle - ShelfCorner);
-        Vector2[] corners = [core, new(-core.X, core.Y), -core, new(core.X, -core.Y)];
-        return new Outline(corners.SelectMany((corner, i) => Shape.Arc(corner, ShelfCorner, 90f * i, 90f * i + 90f, 3)).ToArray())
-            .Move(0f, ShelfMiddle);
-    }
+    private static Outline ShelfBoard(float width) =>
+        Outline.RoundedRect(width, 2f * ShelfMiddle, ShelfCorner, cornerSteps: 3).Move(0f, ShelfMiddle);
 
     /// <summary>A round moulding along a line on the wall.</summary>
     public static Model Frame(IEnumerable<Vector2> line, float radius, Color color) =>
