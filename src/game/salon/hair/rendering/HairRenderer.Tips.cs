@@ -80,9 +80,9 @@ public sealed partial class HairRenderer
             frame = HairAtlas.RisingFromRoot;
         else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(hair, points[^2].position, points[^1].position, line.DrawnFrame == HairAtlas.Blunt))
             frame = HairAtlas.Blunt;
-        else if (frame == HairAtlas.Fringe && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+        else if (frame == HairAtlas.Fringe && TipOverBrows(hair))
             frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
-        else if (frame == HairAtlas.ShortStraight && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+        else if (frame == HairAtlas.ShortStraight && TipOverBrows(hair))
             frame = HairAtlas.SweptToBrows;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
@@ -102,7 +102,7 @@ public sealed partial class HairRenderer
         int frame = line.CurlFrame;
         if (hair.length <= FineTipsUpTo && !hair.isBeard && hair.wetFactor < ClingsWet
             && Hangs(hair, points[0].position, points[1].position) && Hangs(hair, points[^2].position, points[^1].position)
-            && OverBrows(Vector2.Transform(points[^1].position.XY, hair.toPlan)))
+            && TipOverBrows(hair))
             frame = HairAtlas.WavyFringe;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
@@ -130,8 +130,12 @@ public sealed partial class HairRenderer
     /// </summary>
     private bool ClosesParting(Hair hair) => !AtHairline(hair) && !PartingBeside(hair).IsEmpty;
 
-    private static bool OverBrows(Vector2 tip) =>
-        tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High && MathF.Abs(tip.X) <= BrowsReach;
+    /// <summary>Whether the strand's drawn tip lies over the brows, on the plan of the head.</summary>
+    private static bool TipOverBrows(Hair hair)
+    {
+        Vector2 tip = Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan);
+        return tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High && MathF.Abs(tip.X) <= BrowsReach;
+    }
 
     /// <summary>Whether a long lock that hangs was cut straight where it ends: beside the lower face, hanging straight or tucked under.</summary>
     private static bool EndsBlunt(Hair hair, Vector3 from, Vector3 to, bool blunt)
