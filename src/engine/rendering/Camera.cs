@@ -201,6 +201,9 @@ public sealed class Camera : Component
 
     public Ray ScreenPointToRay(Vector3 point) => ViewportPointToRay(ScreenToViewportPoint(point).AsVector2());
 
+    /// <summary>The ray that a finger casts on the pixel that shows a point of the scene.</summary>
+    public Ray RayThrough(Vector3 point) => ScreenPointToRay(WorldToScreenPoint(point));
+
     public bool SeesLayer(int layer) => (CullingMask >> layer & 1) != 0;
 
     /// <summary>Whether its layers and its subject take the renderer in, wherever it is; its box decides the rest.</summary>

@@ -126,8 +126,7 @@ public sealed class ToolTests : GroomingTest
     {
         var clipper = Select<ToolTrimmer>(ToolType.Trimmer);
         Hair hair = Straight(1);
-        Camera camera = Game.Instance.cameraManager.mainCamera;
-        Vector2 at = overARoot ? camera.WorldToScreenPoint(hair.trans.position).XY : OnScreen(LeftOfHair);
+        Vector2 at = overARoot ? Shown(hair.trans.position) : OnScreen(LeftOfHair);
         Vector2 wiggle = OnScreen(new(0, 0.05f)) - OnScreen(Vector2.Zero);
         Fingers.Press(0, at);
         Step();
@@ -384,7 +383,7 @@ public sealed class ToolTests : GroomingTest
         Collider head = Sitter.characterReferences.colliders.headCollider;
         Camera camera = Game.Instance.cameraManager.mainCamera;
         bool Hidden(HairAttachedParticle lather) => lather.objectToFollow!.isBackHair
-            && head.Raycast(camera.ScreenPointToRay(camera.WorldToScreenPoint(lather.position).XY), out _, 100);
+            && head.Raycast(camera.RayThrough(lather.position), out _, 100);
 
         int hidden = suds.Count(Hidden);
         Assert.True(suds.Count > 450, $"{suds.Count} blobs of lather");

@@ -54,9 +54,8 @@ public sealed partial class CharacterAccessories
         Vector3 high = Project(box.Max.XY);
         return new Bounds((low + high) / 2, Vector3.Abs(high - low) with { Z = ProjectedDepth });
 
-        Vector3 Project(Vector2 corner) => Utils.IntersectRay(
-            Plane.AtZ(_character.characterRootPos.Z),
-            camera.ScreenPointToRay(camera.WorldToScreenPoint(corner.WithZ(box.Center.Z)).XY));
+        Vector3 Project(Vector2 corner) =>
+            Utils.IntersectRay(Plane.AtZ(_character.characterRootPos.Z), camera.RayThrough(corner.WithZ(box.Center.Z)));
     }
 
     private bool AttachAccessoryToHair(Accessory accessory, Bounds seen)

@@ -55,5 +55,5 @@ public sealed class ParticleEffectsManager : Component
 
     /// <summary>The point of the particles' plane that covers a point of the scene on the screen.</summary>
     public Vector3 WorldPositionToParticlePlane(Vector3 worldPos) =>
-        Utils.IntersectRay(particlesPlane, _mainCam.ScreenPointToRay(_mainCam.WorldToScreenPoint(worldPos)));
+        Utils.IntersectRay(particlesPlane, _mainCam.RayThrough(worldPos));
 }

@@ -42,7 +42,7 @@ public sealed class ColorPickerIndicator : Component
         _firstTouch = _draggingDectector = true;
         _updateLogicTime = SecondsAwake;
         Camera camera = Game.Instance.cameraManager.mainCamera;
-        _targetPosition = Utils.IntersectRay(_interactionPlane, camera.ScreenPointToRay(camera.WorldToScreenPoint(point)));
+        _targetPosition = Utils.IntersectRay(_interactionPlane, camera.RayThrough(point));
         if (_dragging)
             return;
 
