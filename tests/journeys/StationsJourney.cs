@@ -82,16 +82,15 @@ public sealed class StationsJourney : Journey
         Assert.Equal(1, box.Transform.LocalScale.Y, 0.01f);
 
         // The tab of the place in view swells under the finger, and taking it again goes nowhere.
-        Transform tab = Salon.StationNavigationManager.m_StationList.Single(each => each.MultiStation == Stations.activeMultiStation)
-            .Transform;
+        StationNavigationStation tab = StationSteps.TabOf(Stations.activeMultiStation.multiStationType);
         var swell = new Ear(player, Sfx.ButtonIn);
         player.Look();
-        player.Press(Salon.guiManager.guiCamera.WorldToScreenPoint(tab.Position).XY);
+        player.Press(tab.OnScreen());
         Assert.Equal(1, swell.Heard);
-        Assert.True(tab.LocalScale.X > 1.01f, "The tab does not swell under the finger.");
+        Assert.True(tab.Transform.LocalScale.X > 1.01f, "The tab does not swell under the finger.");
         player.Release();
         player.Wait(0.5f);
-        Assert.Equal(1, tab.LocalScale.X, 0.01f);
+        Assert.Equal(1, tab.Transform.LocalScale.X, 0.01f);
 
         player.CloseShelf();
         var grip = new Ear(player, Sfx.ShelfGrip);

@@ -18,6 +18,13 @@ public static class StationSteps
     public static Vector2 OnScreen(this MultiStationToolBoxGUI box) =>
         Shelf.categoryPanelCamera.WorldToScreenPoint(box.collider.Bounds.Center).XY;
 
+    /// <summary>The tab under the table that goes to a place.</summary>
+    public static StationNavigationStation TabOf(MultiStationType place) =>
+        Game.Instance.StationNavigationManager.m_StationList.Single(each => each.MultiStation.multiStationType == place);
+
+    public static Vector2 OnScreen(this StationNavigationStation tab) =>
+        Game.Instance.guiManager.guiCamera.WorldToScreenPoint(tab.Transform.Position).XY;
+
     /// <summary>Where the screen shows the salon's back arrow.</summary>
     public static Vector2 BackArrow =>
         Game.Instance.guiManager.guiCamera.WorldToScreenPoint(Game.Instance.guiManager.backButton.Transform.Position).XY;
@@ -134,12 +141,9 @@ public static class StationSteps
 
         public void TapTab(MultiStationType type, int finger = 0)
         {
-            StationNavigationStation tab = Game.Instance.StationNavigationManager.m_StationList.Single(each =>
-                each.MultiStation.multiStationType == type);
-
             // A finger can hit only what has been drawn.
             player.Look();
-            player.Tap(Game.Instance.guiManager.guiCamera.WorldToScreenPoint(tab.Transform.Position).XY, finger: finger);
+            player.Tap(TabOf(type).OnScreen(), finger: finger);
         }
 
         public void TapBackButton() => player.Tap(BackArrow);
