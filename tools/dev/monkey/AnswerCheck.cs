@@ -164,8 +164,8 @@ public sealed class AnswerCheck(Player player, Rng rng)
 
     private static bool IsReachable(GenericMenuSystemObject entry) =>
         entry.Object.ActiveInHierarchy && IsWellOnScreen(entry.Transform.Position.OnScreen())
-        && Drawer.backgroundMeshRenderer.Bounds.Raycast(Game.Instance.cameraManager.mainCamera.ScreenPointToRay(
-            entry.Transform.Position.OnScreen()), out _);
+        && Drawer.backgroundMeshRenderer.Bounds.Raycast(
+            Game.Instance.cameraManager.mainCamera.RayThrough(entry.Transform.Position), out _);
 
     private static bool IsWellOnScreen(Vector2 at)
     {
