@@ -110,6 +110,44 @@ public class ActingTests : EngineTest
         Assert.True(Opening(Lids(1, 1)) < 0.01f, "A blink left the eye open while it looked up.");
     }
 
+    /// <summary>
+    /// A blink shuts the eyes and opens them again without a frame in which the lids stand half way, which reads as a squint:
+    /// the salon's blink, and a clip's own blinks over open lids and over lids that a feeling has lowered.
+    /// </summary>
+    [Fact]
+    public void ABlinkShowsNoFrameOfHalfShutEyes()
+    {
+        Animator.Controller = SalonAnimator.Build();
+        Play(1);
+        AssertBlinks(() => Animator.SetTrigger(EyeBlink), "The salon's blink");
+
+        foreach (float lowered in (float[])[0, 0.09f, 0.17f])
+        {
+            AnimationClip blinking = new AnimationClip($"blinking {lowered}", 2).Poses((0, Acting.Lids(lowered))).Blinks(0.5f);
+            Animator.Controller = new AnimatorController(blinking.Name);
+            Animator.Controller.Layer("Base").State(blinking);
+            Animator.Evaluate(0);
+            AssertBlinks(() => Animator.Evaluate(0.5f - GameLoop.StepSeconds), $"A blink over lids lowered by {lowered}");
+        }
+
+        void AssertBlinks(Action start, string what)
+        {
+            float open = Opening(Shown()), shut = open;
+            start();
+            for (int frame = 0; frame < 30; frame++)
+            {
+                Animator.Evaluate(GameLoop.StepSeconds);
+                float share = Opening(Shown()) / open;
+                shut = MathF.Min(shut, share);
+                Assert.False(share is > 0.25f and < 0.7f, $"{what} shows the eyes {share:0.00} open in frame {frame}.");
+            }
+
+            Assert.True(shut < 0.01f, $"{what} never shuts the eyes.");
+        }
+    }
+
+    private (float Upper, float Lower) Shown() => (figure.Rig.Shown[FaceControl.LidLeft], figure.Rig.Shown[FaceControl.SquintLeft]);
+
     private (float Upper, float Lower) Lids(float lids, float gazeY)
     {
         AnimationClip still = AnimationClip.Still("look", Acting.Lids(lids) + Acting.Gaze(0, gazeY));

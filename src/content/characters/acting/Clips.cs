@@ -35,9 +35,24 @@ public static class Clips
     public static AnimationClip Glance(this AnimationClip clip, float x, float y, float from, float to) =>
         clip.Hold(Gaze(x, y), from, to, ease: 0.11f).Hold(Head(turn: 7 * x, lift: 4 * y), from + 0.05f, to + 0.3f, ease: 0.5f);
 
+    /// <summary>
+    /// How far the lids come down through a blink, frame by frame: they shut through a slit in two frames, open through it
+    /// again, and go straight on from it to nearly open. Half-shut lids read as a squint or a glare, so no frame shows them;
+    /// eased in and out, a blink showed one or two.
+    /// </summary>
+    private static readonly Curve Blinking = Curve.Linear([.. BlinkFrames().Select((down, frame) => (frame * GameLoop.StepSeconds, down))]);
+
+    public static float BlinkSeconds => Blinking.EndTime;
+
+    private static float[] BlinkFrames() => [0, 0.62f, 1, 1, 1, 1, 1, 1, 0.62f, 0.3f, 0.16f, 0.07f, 0.02f, 0];
+
+    /// <summary>Blinks once, starting at a time, with a pose that the shut eyes take.</summary>
+    public static AnimationClip Blink(this AnimationClip clip, Pose shut, float at) =>
+        clip.Follow(shut, time => Blinking.Evaluate(time - at));
+
     /// <summary>For clips that play where the blink layer cannot be seen.</summary>
     public static AnimationClip Blinks(this AnimationClip clip, params float[] times) =>
-        times.Aggregate(clip, (blinking, time) => blinking.Hold(Lids(1), time, time + 0.2f, ease: 0.08f));
+        times.Aggregate(clip, (blinking, time) => blinking.Blink(Lids(1), time));
 
     /// <summary>Blends clips made for the middle, the sides and the corners of a square from -1 to 1.</summary>
     public static BlendTree Pad(string xParameter, string yParameter, Func<float, float, AnimationClip> clip) => BlendTree.Over(

@@ -46,8 +46,7 @@ public static class SalonAnimator
     {
         AnimatorState open = layer.State(None);
         Pose shut = Lids(1) + Brows(-0.12f);
-        AnimationClip blink =
-            new AnimationClip("blink", 0.24f).Poses((0, Pose.Rest), (0.06f, shut), (0.1f, shut), (0.24f, Pose.Rest));
+        AnimationClip blink = new AnimationClip("blink", BlinkSeconds).Blink(shut, at: 0);
         layer.FromAny(layer.State(blink).Then(open, fade: 0), fade: 0).When(If.Triggered(EyeBlink));
     }
 
