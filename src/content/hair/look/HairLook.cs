@@ -68,11 +68,11 @@ public static class HairLook
 
         foreach (HairSubTypeEnum kind in Enum.GetValues<HairSubTypeEnum>().Skip(1))
         {
-            yield return (HairAtlas.ShortestBraidFrame(kind), () => BraidedLocks.Draw(kind, 0.25f, odd: false));
+            yield return (HairAtlas.ShortestBraidFrame(kind), () => BraidedLocks.Draw(kind, HairAtlas.LeastBraidPainted, odd: false));
             var (first, last) = HairAtlas.BraidOffsets(kind);
             for (int offset = first; offset <= last; offset++)
             {
-                float length = float.Lerp(0.5f, RootGroup.LongestHair, Scalar.InverseLerp(first, last, offset));
+                float length = float.Lerp(HairAtlas.FirstBraidPainted, RootGroup.LongestHair, Scalar.InverseLerp(first, last, offset));
                 yield return (HairAtlas.EvenBraids + offset, () => BraidedLocks.Draw(kind, length, odd: false));
                 yield return (HairAtlas.OddBraids + offset, () => BraidedLocks.Draw(kind, length, odd: true));
             }

@@ -47,6 +47,29 @@ public sealed class BraidTests : GroomingTest
     }
 
     /// <summary>
+    /// A plait shorter than the length its shortest frame is painted for draws that frame along its own length, and is drawn
+    /// narrower to match, so that its knots keep their shape rather than squat into lumps; a long plait is as wide as ever.
+    /// </summary>
+    [Fact]
+    public void AShortPlaitIsDrawnNarrowerInStepWithItsLength()
+    {
+        float Aspect(float length)
+        {
+            Hair braid = Shaped(length, HairTypeEnum.Braid);
+            return HalfWidth(braid) / HairAtlas.DrawnLockLength(length);
+        }
+
+        float painted = Aspect(HairAtlas.FirstBraidPainted);
+        foreach (float length in (float[])[0.15f, 0.25f, 0.4f])
+            Assert.InRange(Aspect(length), 0.9f * painted, 1.1f * painted);
+
+        Hair plait = Shaped(1.5f, HairTypeEnum.Braid);
+        Assert.Equal(0.06f * HairTypes.BraidWidth(HairSubTypeEnum.HairSubType0), HalfWidth(plait), 0.002f);
+
+        static float HalfWidth(Hair hair) => hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
+    }
+
+    /// <summary>
     /// Begun on a short lock above the temple, a bubble braid grows out to the hair that it gathers and hangs down beside the
     /// face, where it grew on the way its lock pointed and stuck out sideways to the head's whole reach.
     /// </summary>

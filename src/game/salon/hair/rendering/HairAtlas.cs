@@ -111,6 +111,9 @@ public static class HairAtlas
     /// </summary>
     public const float LongestLock = 2.4f;
 
+    /// <summary>The length that the braids at the least length are painted for, and the length of the first of the others.</summary>
+    public const float LeastBraidPainted = 0.25f, FirstBraidPainted = 0.5f;
+
     /// <summary>
     /// Crimped locks, the crimper's tight zigzags, which the soft waves of a wavy style are not: drawn for as many lengths of
     /// lock, each a little longer than the last, as a crimp keeps its size whatever the lock's length, and pressed in as many

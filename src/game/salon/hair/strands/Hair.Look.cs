@@ -95,7 +95,7 @@ public sealed partial class Hair
 
     public void UpdateHairWidthBasedOnLength(bool updateMesh)
     {
-        customLineRenderer.SetWidthMultiplier(isVisuallyRemoved ? 1 : TypedWidthMultiplier() + PopWidth());
+        customLineRenderer.SetWidthMultiplier(isVisuallyRemoved ? 1 : (TypedWidthMultiplier() + PopWidth()) * BraidFit());
         if (updateMesh)
             UpdatePositions();
     }
@@ -265,15 +265,16 @@ public sealed partial class Hair
     /// <summary>Of its length's full curl, the share of it at which a strand winds from waves into coils.</summary>
     private const float CurlWindsAt = 0.55f;
 
+    private bool IsLeastBraid => length <= minLength + 0.01f;
+
     private int ChooseBraidFrame()
     {
-        const float LengthOfFirstFrame = 0.5f;
         int frame = HairAtlas.ShortestBraidFrame(hairSubType);
-        if (length > minLength + 0.01f)
+        if (!IsLeastBraid)
         {
             var (first, last) = HairAtlas.BraidOffsets(hairSubType);
-            float range = maxLength - LengthOfFirstFrame;
-            float grown = range == 0 ? 1 : Scalar.Clamp01((length - LengthOfFirstFrame) / range);
+            float range = maxLength - HairAtlas.FirstBraidPainted;
+            float grown = range == 0 ? 1 : Scalar.Clamp01((length - HairAtlas.FirstBraidPainted) / range);
             frame = (hairId % 2 == 0 ? HairAtlas.EvenBraids : HairAtlas.OddBraids) + (int)MathF.Round(first + (last - first) * grown);
         }
 
@@ -282,6 +283,19 @@ public sealed partial class Hair
             BounceHair(1);
 
         return frame;
+    }
+
+    /// <summary>
+    /// A braid shorter than its frame is painted for lays that frame along its own length, and is drawn narrower in step, so
+    /// that its knots keep their shape: as wide as the braid painted, short hair braided into squat lumps.
+    /// </summary>
+    private float BraidFit()
+    {
+        if (_hairType != HairTypeEnum.Braid)
+            return 1;
+
+        float painted = IsLeastBraid ? HairAtlas.LeastBraidPainted : HairAtlas.FirstBraidPainted;
+        return MathF.Min(HairAtlas.DrawnLockLength(length) / HairAtlas.DrawnLockLength(painted), 1);
     }
 
     private float TypedWidthMultiplier()
