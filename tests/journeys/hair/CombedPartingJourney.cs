@@ -17,7 +17,22 @@ public sealed class CombedPartingJourney : Journey
         foreach (float x in (float[])[0, 0.12f, -0.12f])
             player.Stroke(0.4f, OnHead(x, 0.75f), OnHead(1.2f * x, 0));
         player.Wait(1.5f);
-        player.Shot("combed-down");
+        Texture combed = player.Shot("combed-down");
+
+        // No skin shows at the crown where it parted: the raven hair and the scalp painted under it are cool, and skin is warm
+        // (the daisy clip's petals, which are too, are far paler). Between the round root ends of the outermost row the line of scalp left a speck of it, at the head's outline.
+        (Vector2 low, Vector2 high) = (OnHead(0.2f, 0.3f), OnHead(-0.2f, 0.8f));
+        int warm = 0;
+        for (int y = (int)MathF.Min(low.Y, high.Y); y <= (int)MathF.Max(low.Y, high.Y); y++)
+        {
+            for (int x = (int)MathF.Min(low.X, high.X); x <= (int)MathF.Max(low.X, high.X); x++)
+            {
+                Color pixel = combed.GetPixel(x, y);
+                warm += pixel.R > pixel.B + 0.04f && pixel.Luminance < 0.75f ? 1 : 0;
+            }
+        }
+
+        Assert.True(warm == 0, $"{warm} pixels of skin show at the crown");
 
         // The locks around the crown now hang from their roots as a fringe does, and are drawn with its fine roots; those beside
         // the parting's pale line keep their full roots, which lie over it, where fine ones left it showing between them.

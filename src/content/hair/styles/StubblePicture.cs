@@ -39,8 +39,10 @@ public static class StubblePicture
     /// Of the way from the last row but one to the outermost, how far short of the outermost the line has faded out. Over the top
     /// of the head the rows lie close together as the camera sees them, and no lock lies over the scalp above the outermost
     /// row's roots: painted thinly up to them, the line stood up out of the hair at the head's outline as a notch of bare skin.
+    /// Combed down over the crown, the locks of the last two rows hang from round root ends, and painted thinly up to halfway
+    /// between them, the line showed through the notch where two of those ends meet, as a speck of skin at the outline.
     /// </summary>
-    private const float PartingEndsShort = 0.4f;
+    private const float PartingEndsShort = 0.7f;
 
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
