@@ -4,6 +4,13 @@ const vec3 ToHighlight = vec3(-0.30, 0.42, -0.856);
 const vec3 ShadowTint = vec3(0.7, 0.57, 0.73);
 const vec3 Cream = vec3(1.0, 0.965, 0.91);
 
+// Pale paint is already about as bright as the light makes anything, so the light's soft wrap would leave its whole lit side
+// one flat colour. It keeps its form by turning whiter where it faces the light more squarely than a face towards the camera
+// does, and leaning further to plum where it turns away, each by this much at most.
+const float FrontToLight = 0.63; // how squarely a face towards the camera faces the light
+const float PaleLift = 0.55;
+const float PaleDeepening = 0.42;
+
 // 0 in full shadow and 1 in full light. The light wraps well round a shape, as it does round soft plastic.
 float Daylight(vec3 normal)
 {
@@ -26,10 +33,21 @@ float Bounce(vec3 normal)
     return edge * edge * saturate(0.45 + 0.5 * normal.x - 0.35 * normal.y);
 }
 
+// 0 for a strong or dark colour and 1 for cream and the palest tints, which have no room left above them for the light.
+float Paleness(vec3 color)
+{
+    return smoothstep(0.62, 0.9, min(color.r, min(color.g, color.b)));
+}
+
 vec3 LightToy(vec3 color, vec3 normal, float gloss)
 {
+    float pale = Paleness(color);
     vec3 lit = mix(color * ShadowTint + vec3(0.02, 0.0, 0.03), color, Daylight(normal));
-    lit += (color * 0.2 + vec3(0.07, 0.04, 0.03)) * Bounce(normal);
+    float turn = dot(normal, ToLight) - FrontToLight;
+    lit = mix(lit, vec3(1.0), pale * PaleLift * saturate(turn / (1.0 - FrontToLight)));
+    lit = mix(lit, color * ShadowTint, pale * PaleDeepening * saturate(-turn / FrontToLight));
+    // The bounce would lift a pale edge past white, where it clips to a flat rim; it lifts it half as much.
+    lit += (color * 0.2 + vec3(0.07, 0.04, 0.03)) * Bounce(normal) * (1.0 - 0.5 * pale);
     return mix(lit, Cream, Highlight(normal, gloss));
 }
 
