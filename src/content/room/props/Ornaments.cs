@@ -135,11 +135,24 @@ public static class Ornaments
             Shape.Lathe(0.05f, (0f, -0.16f), (0.09f, -0.15f), (0.12f, -0.02f), (0.2f, 0.1f), (0f, 0.1f)).Paint(color).Gloss(0.7f),
             Shape.Torus(0.185f, 0.02f, 24, 8).Paint(Palette.Cream).Move(0f, 0.1f),
             Shape.Ellipsoid(0.17f, 0.05f, 0.17f, 20).Paint(Color.Hex(0xfff3c0)).Glow().Move(0f, 0.1f));
+        Color steel = Palette.Steel.Darker(0.06f);
+        // The head tilts in a fork that holds it by its sides, at the middle of its body, and is clamped there by a wing knob.
+        Model fork = Shape.Tube(Polyline.Sample(11, t =>
+            new Vector3(0f, -YokeRadius * MathF.Sin(MathF.PI * t), YokeRadius * MathF.Cos(MathF.PI * t))), 0.016f, 8)
+            .Paint(steel).Gloss(0.6f);
+        Model knob = Shape.Cylinder(0.036f, 0.026f, 0.01f, 14).TurnX(90f).Paint(color).Gloss(0.7f).Move(0f, 0f, YokeRadius + 0.012f)
+            + Shape.Sphere(0.017f, 10).Paint(color.Lighter(0.3f)).Gloss().Move(0f, 0f, YokeRadius + 0.027f);
+        float forkFoot = height - YokeRadius;
         return head.Scale(0.9f).TurnX(105f).TurnY(-82f).Move(0f, height)
-            + Shape.Capsule(new(0f, -1f, -0.05f), new(0f, height - 0.05f, -0.05f), 0.027f).Paint(Palette.Steel.Darker(0.06f), Palette.Steel)
-                .Gloss(0.6f)
+            + (fork + knob).Move(0f, height)
+            + Shape.Capsule(new(0f, -1f, -0.05f), new(0f, forkFoot, -0.02f), 0.027f).Paint(steel, Palette.Steel).Gloss(0.6f)
+            // The stand meets the fork in a round socket.
+            + Shape.Sphere(0.034f, 12).Paint(steel).Gloss(0.6f).Move(0f, forkFoot, -0.01f)
             // A collar clamps the stand's upper half, tightened by a round knob.
             + Shape.Cylinder(0.048f, 0.1f, 0.02f, 16).Paint(color).Gloss(0.7f).Move(0f, height - 0.5f, -0.05f)
             + Shape.Sphere(0.03f, 12).Paint(color.Lighter(0.25f)).Gloss().Move(0.055f, height - 0.5f, -0.05f);
     }
+
+    /// <summary>How far a studio lamp's fork stands out from the middle of its head, whose body is 0.12 round there.</summary>
+    private const float YokeRadius = 0.15f;
 }
