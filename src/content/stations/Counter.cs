@@ -39,40 +39,21 @@ public static class Counter
             .Paint(Color.Hex(0xffe9c4)).Glow(0.35f);
         Model carcass = Shape.Surface(1, 24, (u, v) => new Vector3((u - 0.5f) * Length, v * v * -1.2f, 0)).Flip()
             .Paint(point => Color.White.Darker(CarcassShade(point.Y))).Recolorable().Glow();
-        // The boards' grooves stop at the rail's, which runs over them.
-        Model boards = Model.Repeat(BoardCount, i =>
-                Groove(1.2f - RailDepth - GrooveHalf, y => y - 1.2f).Move(-Length / 2 + i * Length / BoardCount, -1.2f))
-            + Groove(Length, _ => -RailDepth).TurnZ(90f).Move(Length / 2, -RailDepth);
+        Model boards = Boarding.Grooves(Length, -1.2f, -RailDepth, BoardCount, GrooveHalf,
+            (y, darker) => Color.White.Darker(CarcassShade(y) + darker)).Recolorable();
 
-        // Below its top the counter is a bare painted front, on which the tab bar lies at every shape of screen: a row of doors
-        // there rose into the bottom of taller screens, cut off by their edge, with knobs standing beside the bar as stray dots.
+        // Below its top the counter is a painted front of boards, on which the tab bar lies at every shape of screen: a row of
+        // doors there rose into the bottom of taller screens, cut off by their edge, with knobs standing beside the bar as stray
+        // dots, where the boards' grooves run on out of sight.
         // The camera, above the counter and in front of it, never sees the back of the lip nor what faces away from all its
         // views: they are left out.
         return (lip.Move(0, -0.016f, 0.03f) + carcass + boards.Move(0f, 0f, GrooveLift)).Front().FacingTheViews()
             .Move(0, Top, Front - 0.03f).ToMesh();
     });
 
-    /// <summary>
-    /// The front is made of upright boards under a rail, which part in soft grooves: shaded on the side that faces away from the
-    /// light, and caught by it on the other. A groove runs up the y axis from 0 to its length, shaded on its +x side, which is
-    /// the screen's left, and takes the carcass's own shade at the height below the top that a point along it will stand at.
-    /// </summary>
-    private static Model Groove(float length, Func<float, float> heightAt)
-    {
-        Model Half(float from, float to, Func<float, float> darker) =>
-            Shape.Surface(1, GrooveRows, (u, v) => new Vector3(from + u * (to - from), v * length, 0f))
-                .Paint(p => Color.White.Darker(CarcassShade(heightAt(p.Y)) + darker(p.X))).Recolorable().Glow();
-        return Half(0f, GrooveHalf, x => GrooveShade * (1f - x / GrooveHalf))
-            + Half(-GrooveHalf, 0f, x => -GrooveLight * (1f + x / GrooveHalf));
-    }
-
-    private const int BoardCount = 24, GrooveRows = 5;
-
-    /// <summary>The rail's height below the top, a groove's half width, and how far before the carcass grooves lie.</summary>
+    /// <summary>The front's boards under a rail this far below the top, their grooves' half width, and how far before it they lie.</summary>
+    private const int BoardCount = 24;
     private const float RailDepth = 0.15f, GrooveHalf = 0.011f, GrooveLift = 0.001f;
-
-    /// <summary>How far a groove's shaded side leans to plum at its deepest, and its lit side to white, over the carcass's paint.</summary>
-    private const float GrooveShade = 0.16f, GrooveLight = 0.1f;
 
     /// <summary>
     /// How far the carcass leans to plum at a height below the top: deep in the worktop's overhang, easing to its own paint

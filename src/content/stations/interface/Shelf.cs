@@ -9,6 +9,10 @@ public sealed class Shelf : ScreenFitted
     private const float ViewWidth = 6.3f;
     private const float RackTop = 1.26f;
 
+    /// <summary>The apron's boards, the height of the rail over them, and their grooves' half width: as wide as the counter's.</summary>
+    private const int ApronBoards = 14;
+    private const float ApronRail = -0.34f, ApronGroove = 0.05f;
+
     /// <summary>How far the salon's camera drops while the shelf is open, on every screen.</summary>
     public const float CameraDrop = 0.215f;
 
@@ -26,13 +30,16 @@ public sealed class Shelf : ScreenFitted
             .Move((i / 3 - 23.5f) * 0.25f, 0.46f + i % 3 * 0.25f, -0.59f)).Paint(board.Darker(0.2f));
         Model plank = Shape.RoundedBox(length, 0.2f, 0.9f, 0.06f).TurnX(12).Paint(Wood.Lighter(0.3f)).Move(0, -0.1f);
         Model apron = Shape.Surface(1, 12, (u, v) => new Vector3((u - 0.5f) * length, -0.1f - 4 * v * v, 0.2f)).Flip()
-            .Paint(point => Apron(point.Y));
+            .Paint(point => Apron(point.Y, 0f));
+        // Under the plank its front is made of boards, as the counter's is, which on tall screens shows wide below the boxes.
+        Model boards = Boarding.Grooves(length, -4.1f, ApronRail, ApronBoards, ApronGroove, (y, darker) => Apron(y, darker))
+            .Move(0f, 0f, 0.203f);
         Model rail = Shape.RoundedBox(length, 0.14f, 0.2f, 0.06f).Paint(Wood.Lighter(0.15f)).Move(0, RackTop, -0.5f);
-        return ((back + pegHoles + apron).Glow() + plank + rail).ToMesh();
+        return ((back + pegHoles + apron).Glow() + boards + plank + rail).ToMesh();
 
         // Deepest in the plank's shade just under it, and darker again towards the floor, away from the light.
-        static Color Apron(float y) =>
-            Wood.Darker(0.26f * Scalar.SmoothEdge(-0.6f, -0.3f, y) + 0.2f * Scalar.SmoothEdge(-0.6f, -4.1f, y));
+        static Color Apron(float y, float darker) =>
+            Wood.Darker(0.26f * Scalar.SmoothEdge(-0.6f, -0.3f, y) + 0.2f * Scalar.SmoothEdge(-0.6f, -4.1f, y) + darker);
     });
 
     private StationCategoryPanel panel = null!;
