@@ -17,7 +17,12 @@ public static class Joinery
     {
         float length = Stage.PlaceWidth / 2f - gap / 2f;
         Model rail = Shape.RoundedBox(length + 0.06f, 0.075f, 0.1f, 0.03f, steps: 2).Move(gap / 2f + length / 2f - 0.03f, RailHeight).BothSides();
-        Model cornice = Shape.RoundedBox(Stage.PlaceWidth, 0.14f, 0.16f, 0.05f, steps: 3).Move(0f, CorniceHeight);
+        // The cornice steps back to the ceiling in a narrower band above it and ends below in a round bead, so that on tall
+        // screens it reads as a moulding rather than as one bar along the top of the wall.
+        Model cornice = Shape.RoundedBox(Stage.PlaceWidth, 0.14f, 0.16f, 0.05f, steps: 3).Move(0f, CorniceHeight)
+            + Shape.RoundedBox(Stage.PlaceWidth, 0.07f, 0.1f, 0.025f, steps: 2).Move(0f, CorniceHeight + 0.1f)
+            + Shape.Tube([new(-Stage.PlaceWidth / 2f, CorniceHeight - 0.085f, 0.05f), new(Stage.PlaceWidth / 2f, CorniceHeight - 0.085f, 0.05f)],
+                0.022f, 10);
         return (rail + cornice).Paint(Palette.Cream).Matte();
     }
 
