@@ -6,10 +6,10 @@ const vec3 Cream = vec3(1.0, 0.965, 0.91);
 
 // Pale paint is already about as bright as the light makes anything, so the light's soft wrap would leave its whole lit side
 // one flat colour. It keeps its form by turning whiter where it faces the light more squarely than a face towards the camera
-// does, and leaning further to plum where it turns away, each by this much at most.
-const float FrontToLight = 0.63; // how squarely a face towards the camera faces the light
-const float PaleLift = 0.55;
-const float PaleDeepening = 0.42;
+// does, and leaning further to plum where it turns away from it.
+const float FrontToLight = 0.63; // how squarely a face towards the camera faces the light: dot(-z, ToLight)
+const float PaleLift = 0.55; // how far towards white a pale face turned straight to the light goes
+const float PaleDeepening = 0.42; // how far towards its shadow a pale face turned across the light goes
 
 // 0 in full shadow and 1 in full light. The light wraps well round a shape, as it does round soft plastic.
 float Daylight(vec3 normal)
