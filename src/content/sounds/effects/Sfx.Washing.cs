@@ -17,7 +17,11 @@ public static partial class Sfx
 
     public static readonly SALoop Shower = Loop("shower", Soft, rng => Water(rng, LoopSeconds), fallIn: 0.15f, fallOff: 0.25f, drift: StrokeDrift);
 
-    public static readonly SALoop WaterOnHead = Loop("water-on-head", Soft, rng =>
+    /// <summary>
+    /// The patter of the stream on the hair, under the shower's own rush. Faint, as it only ever plays with that rush: as loud
+    /// as it, the two held the shower some 3 dB over the dryer and the cans for as long as it rinsed.
+    /// </summary>
+    public static readonly SALoop WaterOnHead = Loop("water-on-head", Faint, rng =>
         Bubbles(rng, LoopSeconds, 130, 620).With(Air(rng, LoopSeconds, 650).Flutter(rng, 35, 0.8f), 0.6f)
             .Last(LoopSeconds), fallOff: 0.25f, drift: StrokeDrift);
 
