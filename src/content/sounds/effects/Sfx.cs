@@ -24,7 +24,12 @@ public static partial class Sfx
     public static readonly SAEffect GlassUp = Up("glass", rng =>
         Glass(rng, 1570).With(Bubbles(rng, 0.2f, 4, [500, 800]), 0.6f, at: 0.05f));
 
-    public static readonly SAEffect GlassDown = Down("glass", rng => Glass(rng, 1175));
+    /// <summary>
+    /// The lotion's bottle set down: its glass clinks, damped by the table, and the lotion laps inside it. Left to ring, the
+    /// glass sang on alone for 0.4 s as one thin tone, a beep rather than a bottle.
+    /// </summary>
+    public static readonly SAEffect GlassDown = Down("glass", rng =>
+        Glass(rng, 1175).Strike(0.03f).Full().With(Bubbles(rng, 0.18f, 4, [380, 560]), 0.6f, at: 0.035f));
 
     public static readonly SAEffect BottleUp = Up("bottle", rng =>
         Pop(rng, 260, 520).With(Bubbles(rng, 0.22f, 5, [350, 650]), 0.7f, at: 0.06f));
