@@ -21,8 +21,9 @@ public static partial class Sfx
     public static readonly SAEffect MetalUp = Up("metal", rng => Metal(rng, 1750));
     public static readonly SAEffect MetalDown = Down("metal", rng => Metal(rng, 1400, decay: 0.03f));
 
+    /// <summary>The lotion's bottle taken up: a ting of its glass, which the hand soon stills, and the lotion bubbling in it.</summary>
     public static readonly SAEffect GlassUp = Up("glass", rng =>
-        Glass(rng, 1570).With(Bubbles(rng, 0.2f, 4, [500, 800]), 0.6f, at: 0.05f));
+        Glass(rng, 1570).Strike(0.07f).Full().With(Bubbles(rng, 0.2f, 4, [500, 800]), 0.6f, at: 0.05f));
 
     /// <summary>
     /// The lotion's bottle set down: its glass clinks, damped by the table, and the lotion laps inside it. Left to ring, the
