@@ -99,9 +99,10 @@ public static partial class Sfx
 
     /// <summary>
     /// Thinner than the big can's, but as loud: played fainter, it sat no more than a decibel over the song on the radio, and
-    /// some 5 dB under the other cans.
+    /// some 5 dB under the other cans. Its hiss is rounded off lower than theirs, as it lies higher: with their top it was the
+    /// brightest sound in the game, 6.5% of it above 4 kHz where theirs is 3.3 to 3.5%.
     /// </summary>
-    public static readonly SALoop SmallSpray = Loop("small-spray", Soft, rng => Spray(rng, 2500), drift: StrokeDrift);
+    public static readonly SALoop SmallSpray = Loop("small-spray", Soft, rng => Spray(rng, 2500, top: 2900), drift: StrokeDrift);
 
     public static readonly SALoop ShineSpray = Loop("shine-spray", Soft, rng =>
         Spray(rng, 2200).With(Sparkle(rng, LoopSeconds, 18, [86, 93, 86]), 0.45f).Last(LoopSeconds));
@@ -119,8 +120,8 @@ public static partial class Sfx
             .With(Scatter(rng, LoopSeconds, 50, _ => Tick(rng, 2000, 0.002f)), 0.4f).LowPass(SprayTop).Last(LoopSeconds);
 
     /// <summary>A mist of fine drops: a soft hiss with the can's hollow under it, and nothing sharp on top.</summary>
-    private static Signal Spray(Rng rng, float hertz) =>
-        Air(rng, LoopSeconds, hertz, q: 0.9f).LowPass(SprayTop).Full().With(Air(rng, LoopSeconds, hertz / 2.6f, q: 3), 0.4f)
+    private static Signal Spray(Rng rng, float hertz, float top = SprayTop) =>
+        Air(rng, LoopSeconds, hertz, q: 0.9f).LowPass(top).Full().With(Air(rng, LoopSeconds, hertz / 2.6f, q: 3), 0.4f)
             .Flutter(rng, 14, 0.15f);
 
     /// <summary>The ball inside a can, striking its two ends in turn.</summary>
