@@ -131,18 +131,50 @@ public sealed class HandleTests : GroomingTest
         Assert.True(handle.newToolAnimation!.IsPlayingClip("deactivate") && !handle.newToolAnimation.IsPlayingClip(ToolGUI.Hovering));
     }
 
-    /// <summary>A finger on the radio plays the radio: the scissors in hand, silent under it, keep still on the table too.</summary>
-    [Fact]
-    public void AToolInHandKeepsStillWhileAFingerIsOnTheRadio()
+    /// <summary>
+    /// A finger on the radio plays the radio alone: the tool in hand neither works with it nor is heard or seen at it, and keeps
+    /// still on the table. The irons clamped, hissed and steamed at the radio, the afro pick puffed and the lotion sparkled.
+    /// </summary>
+    [Theory]
+    [InlineData(StationType.Cutting, ToolType.Cut)]
+    [InlineData(StationType.Cutting, ToolType.Grow)]
+    [InlineData(StationType.Cutting, ToolType.Trimmer)]
+    [InlineData(StationType.Curling, ToolType.Curler)]
+    [InlineData(StationType.Curling, ToolType.Afroer)]
+    public void AFingerOnTheRadioPlaysOnlyTheRadio(StationType station, ToolType type)
     {
-        Seat();
-        Tools.SelectTool(ToolType.Cut);
+        Seat(station: station);
+        Tools.SelectTool(type);
         StepSeconds(1);
-        ToolGUI scissors = Game.Instance.stationManager.station.toolGUIs.Single(each => each.tool == ToolType.Cut);
+        ToolGUI handle = Game.Instance.stationManager.station.toolGUIs.Single(each => each.tool == type);
         Fingers.Press(0, MiddleOf(World.Find<Radio>()!.touchCollider));
         StepSeconds(0.5f);
-        Assert.True(scissors.newToolAnimation!.IsPlayingClip(ToolGUI.Hovering));
-        Assert.False(scissors.newToolAnimation.IsPlayingClip(ToolGUI.Working));
+
+        Assert.Empty(World.FindAll<AudioSource>()
+            .Where(each => each.IsPlaying && each.Clip!.Name.StartsWith("sounds/") && !each.Clip.Name.StartsWith("sounds/room/radio")
+                && !each.Clip.Name.StartsWith("sounds/voices/") && each.Clip.Name != "sounds/loops/ambience")
+            .Select(each => each.Clip!.Name));
+        Assert.Empty(Game.Instance.GetAllInChildren<ParticleSystem>().Where(each => each.Count > 0).Select(each => each.Object.Name));
+        Assert.False(Tools.selectedTool!.HasTouch());
+        Assert.True(handle.newToolAnimation!.IsPlayingClip(ToolGUI.Hovering));
+        Assert.False(handle.newToolAnimation.IsPlayingClip(ToolGUI.Working));
+    }
+
+    /// <summary>
+    /// The magnifier's glass is a window onto the face behind it, not a prop that answers a finger itself: the brush in hand
+    /// takes a finger on it and is seen to work, where it kept still on the table as if the finger were on the radio.
+    /// </summary>
+    [Fact]
+    public void ABrushInHandWorksThroughTheMagnifier()
+    {
+        Seat(station: StationType.MakeUp);
+        StepSeconds(1);
+        ToolGUI handle = Game.Instance.stationManager.station.selectedToolGUI!;
+        Fingers.Press(0, MiddleOf(Game.Instance.zoomManager.zoomArea));
+        StepSeconds(0.5f);
+
+        Assert.True(Tools.selectedTool!.HasTouch());
+        Assert.True(handle.newToolAnimation!.IsPlayingClip(ToolGUI.Working), $"{handle.Name} keeps still under the lens.");
     }
 
     /// <summary>

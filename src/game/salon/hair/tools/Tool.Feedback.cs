@@ -26,13 +26,9 @@ public partial class Tool
     private ToolParticleSystem? _actionLoopParticleSystem;
     private bool _trailPositionInitialSet;
     private float _oneShotHushedUntil;
-    private bool _touchAnsweredElsewhere;
 
-    /// <summary>
-    /// A finger works with the tool: it holds one that is not on a prop that answered it, as the radio does, where the tool
-    /// is silent and so keeps still.
-    /// </summary>
-    public bool IsAtWork => HasTouch() && !_touchAnsweredElsewhere;
+    /// <summary>A finger works with the tool; one on a prop that answered it, as the radio does, is never the tool's.</summary>
+    public bool IsAtWork => HasTouch();
 
     protected bool MayPlayOneShot => Time.Now > _lastTimePlayedOneShotSound + _oneShotSoundPenaltyTime && Time.Now >= _oneShotHushedUntil;
 
@@ -73,18 +69,14 @@ public partial class Tool
         }
     }
 
-    /// <summary>
-    /// Sound at once, and the trail and sparkles already under the finger, in the frame the finger lands; but a prop that
-    /// answers a finger itself, as the radio does, is heard alone, without a snip into the air over it.
-    /// </summary>
+    /// <summary>Sound at once, and the trail and sparkles already under the finger, in the frame the finger lands.</summary>
     private void AnswerTouchDown(ToolAction action)
     {
         UpdateTrail(action);
         UpdateLoopParticles(action);
         _trailPositionInitialSet = true;
         _changedUsedTouch = false;
-        _touchAnsweredElsewhere = Salon.stationManager.AnsweredOnLanding(action.touch);
-        if (!AnswersTouchDownWithStroke || !MayPlayOneShot || _touchAnsweredElsewhere)
+        if (!AnswersTouchDownWithStroke || !MayPlayOneShot)
             return;
 
         AudioManager.PlayEffect(toolActionSound, action.touch.Pan(), TouchDownVolume, ActionPitch());

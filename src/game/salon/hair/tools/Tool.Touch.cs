@@ -65,8 +65,15 @@ public partial class Tool
     /// <summary>The worker step's way in.</summary>
     public void ThreadedUpdateDelegate() => OnTouchUpdate(_toolAction);
 
+    /// <summary>
+    /// A finger that something answered as it landed, a prop such as the radio or something worn, is theirs alone: the tool in
+    /// hand neither works with it nor is heard or seen at it, as its loops, clamps, steam and sparkles were at the radio.
+    /// </summary>
     private void Take(STTouch touch, float deltaTime)
     {
+        if (Salon.stationManager.AnsweredOnLanding(touch))
+            return;
+
         touch.Used = true;
         _toolTouches.Add(touch);
         if (_toolTouches.Count == 1)

@@ -237,10 +237,11 @@ public sealed partial class StationManager
 
     /// <summary>
     /// Whether a prop under a finger answers it itself. Until the places open, a handle takes up no tool, and is as bare as the
-    /// counter that it stands on.
+    /// counter that it stands on. The magnifier's glass is a window onto the face behind it, and answers nothing.
     /// </summary>
     private bool AnswersForItself(Collider collider) =>
-        !IsCounter(collider) && (_enteredSalon || collider.GetInParents<ToolGUI>() is null);
+        !IsCounter(collider) && collider != Game.Instance.zoomManager.zoomArea
+        && (_enteredSalon || collider.GetInParents<ToolGUI>() is null);
 
     /// <summary>The counter and the tables on it are what a station's touches are measured against, and answer nothing themselves.</summary>
     private static bool IsCounter(Collider collider) =>
