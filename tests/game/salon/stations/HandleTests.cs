@@ -178,6 +178,32 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
+    /// Under the lens a hat is where the lens shows it: a finger on the face in the glass, in front of where the hat stands
+    /// behind the glass, is the brush's.
+    /// </summary>
+    [Fact]
+    public void UnderTheLensAHatTakesOnlyTheFingersOnItsPicture()
+    {
+        Seat(station: StationType.MakeUp);
+        Task wearing = new SerializedCharacterAccessories { accessories = [Hats.SunHat.WornBy(PreMadeCustomers.Named("poppy").Face)] }
+            .Load(Sitter.characterAccessories);
+        StepUntil(() => wearing.IsCompleted);
+        StepSeconds(1);
+        ZoomManager lens = Game.Instance.zoomManager;
+        Bounds glass = lens.zoomArea.Bounds;
+        int accessories = Layers.Mask(Layers.Accessory);
+        Vector2 onTheFace = Enumerable.Range(0, 21).SelectMany(x => Enumerable.Range(0, 21).Select(y =>
+                Shown(glass.Center + glass.Extents * new Vector3(x / 10f - 1, y / 10f - 1, 0))))
+            .First(at => PhysicsWorld.Raycast(Game.Instance.cameraManager.mainCamera.ScreenPointToRay(at), 100, accessories)
+                && !PhysicsWorld.Raycast(lens.GetRay(at), 100, accessories) && lens.zoomArea.Raycast(
+                    Game.Instance.cameraManager.mainCamera.ScreenPointToRay(at), out _, 100));
+
+        Fingers.Press(0, onTheFace);
+        StepSeconds(0.3f);
+        Assert.True(Tools.selectedTool!.HasTouch(), "The hat behind the glass takes a finger on the face in it.");
+    }
+
+    /// <summary>
     /// A child rests a finger on the counter and takes the shower head with another. The touch that the last shower was led by
     /// has gone back to the pool, and the resting finger has it now.
     /// </summary>

@@ -34,7 +34,9 @@ public sealed partial class AccessoryManager
 
     public bool IsDraggingAccessory() => GetDraggedAccessory().Exists();
 
-    public bool TouchOverAccessory(STTouch touch) => PhysicsWorld.Raycast(touch.ToRay(), RayLength, AccessoryLayer);
+    /// <summary>Whether something worn is under the finger where the child sees it: through the lens, when it is down.</summary>
+    public bool TouchOverAccessory(STTouch touch) =>
+        PhysicsWorld.Raycast(Game.Instance?.zoomManager.GetRay(touch) ?? touch.ToRay(), RayLength, AccessoryLayer);
 
     public void StartTouchingPlacer() => _isTouchingPlacer = true;
 
