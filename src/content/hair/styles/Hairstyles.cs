@@ -20,12 +20,13 @@ public static class Hairstyles
 
     /// <summary>
     /// The fringe grows from the front of the head, and the crown's hair parts over its roots: grown from the crown itself, the
-    /// fringe showed its row of root ends in points below the crown, and darkly between the two sides of the parting.
+    /// fringe showed its row of root ends in points below the crown, and darkly between the two sides of the parting. It ends
+    /// just above the brows: cut level with them on the plan, it hid them wholly from the salon's camera below the face.
     /// </summary>
     public static readonly Hairstyle Bob = new("bob",
         new Section(Head, Falling(volume: 0.13f, flare: -0.55f), Ends.AtHeight(-0.47f, ragged: 0.04f).Layered()),
         new Section(Forelock(0.27f).Where(root => root.Outwards < 0.6f), Fringe(),
-            Ends.AtHeight(0.17f, ragged: 0.03f, slope: 0.3f)));
+            Ends.AtHeight(0.345f, ragged: 0.03f, slope: 0.3f)));
 
     public static readonly Hairstyle LongAndStraight = new("long and straight",
         new Section(Head, Falling(volume: 0.08f), Ends.AtHeight(-0.85f, ragged: 0.15f).Layered()));
@@ -53,9 +54,13 @@ public static class Hairstyles
             Braid = HairSubTypeEnum.HairSubType0,
         });
 
+    /// <summary>
+    /// The fringe ends above the brows. It leaves the outermost roots of the forehead to the sleek hair: a lock from there, which
+    /// starts almost at the brows' height, hung over the inner end of a brow on the squarest face before it was long enough to end.
+    /// </summary>
     public static readonly Hairstyle BubbleTails = new("bubble tails",
         Sleek(tie: 42),
-        new Section(Forelock(0.25f), Fringe(sweep: 40), Ends.AtHeight(0.28f, slope: 0.6f).Inside(0.38f)),
+        new Section(Forelock(0.24f), Fringe(sweep: 40), Ends.AtHeight(0.345f, slope: 0.4f).Inside(0.38f)),
         new Section(PairAt(RootGroup.Front, 0.33f, 0.38f), Tail(heading: 50, fan: 0, droop: 230), Ends.After(1.05f, 0), Braid)
         {
             Braid = HairSubTypeEnum.HairSubType1,
@@ -83,10 +88,16 @@ public static class Hairstyles
         new Section(Head.Between(0, 92), Falling(parting: 0.24f, volume: 0.05f), Ends.After(0.14f)),
         new Section(Front.Between(0, 48), Curving(root => 12 + root.Angle * 0.75f, _ => -115, turn: 260), Ends.After(0.36f, 0.12f)));
 
+    /// <summary>
+    /// The sweep ends above the brows, level, as it runs out to the side: cut to a length, the locks that turned down as they
+    /// crossed the forehead hung over one brow and the inner end of the other. At the hairline it starts at the parting: a lock
+    /// from beyond it heads straight down, and ended above the brows it was too short to take the sweep's colour to its tip.
+    /// </summary>
     public static readonly Hairstyle SideSweep = new("side sweep",
         new Section(Head.Between(0, 135), Falling(parting: 0.12f, volume: 0.11f, flare: 0.7f),
             Ends.AtHeight(-0.3f, ragged: 0.22f).Layered()),
-        new Section(Forelock(0.24f).Where(root => root.At.X < 0.2f), Fringe(sweep: -58), Ends.After(0.34f, 0.1f).Inside(0.4f))
+        new Section(Forelock(0.24f).Where(root => root.At.X < (root.Outwards > 0 ? 0.2f : 0.12f)), Fringe(sweep: -58),
+            Ends.AtHeight(0.32f, ragged: 0.04f).Inside(0.4f))
         {
             Accent = true,
         });
@@ -98,7 +109,7 @@ public static class Hairstyles
     public static readonly Hairstyle Mop = new("curly mop",
         new Section(Head.Between(0, 105), Outward(droop: 230, messy: 30), Ends.After(0.24f, 0.1f), Curly),
         new Section(Forelock(0.26f).Where(root => root.Outwards < 0.4f), Fringe(sweep: 25),
-            Ends.AtHeight(0.3f, ragged: 0.04f, slope: 0.8f), Curly));
+            Ends.AtHeight(0.34f, ragged: 0.04f, slope: 0.5f), Curly));
 
     public static readonly Hairstyle Crop = new("crop",
         new Section(Head.Between(0, 85), Outward(messy: 20), Tapered(0.15f, 0.07f), Afro));

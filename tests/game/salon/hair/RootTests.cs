@@ -75,6 +75,38 @@ public sealed class RootTests : GroomingTest
         }
     }
 
+    /// <summary>
+    /// The fringes and the sweep of the book's customers end above the brows, which carry most of a face's expression: cut to
+    /// the brows or below on the plan, they hid the brows altogether from the salon's camera below the face.
+    /// </summary>
+    [Fact]
+    public void FringesEndAboveTheBrows()
+    {
+        const float Clearance = 0.01f;
+        // Each of these styles lays its fringe over the rest of its hair as its second section.
+        Hairstyle[] fringed = [Hairstyles.Bob, Hairstyles.SideSweep, Hairstyles.Mop, Hairstyles.BubbleTails];
+        foreach (var (face, style) in Face.All.SelectMany(face => fringed.Select(style => (face, style))))
+        {
+            HairRoot[] roots = [.. RootLayout.InStrandOrder(face)];
+            Vector2[] brows = [.. roots.Where(root => root.Group == RootGroup.Brows).Select(root => root.At.XY)];
+            foreach (var (root, strand) in roots.Zip(style.For(face, Dye.Honey).hairs))
+            {
+                if (strand.isShaved || style.SectionOf(root) != style.Sections[1])
+                    continue;
+
+                foreach (Vector2 p in strand.pointPositions)
+                {
+                    Vector2 place = root.At.XY + p.Y * root.Growth - p.X * StrandMath.Perpendicular(root.Growth);
+                    foreach (Vector2 brow in brows.Where(brow => MathF.Abs(place.X - brow.X) < 0.03f))
+                    {
+                        float above = place.Y - brow.Y - face.BrowWeight;
+                        Assert.True(above >= Clearance, $"{style.Name} hangs over a brow of the {face.Name} face, {above:F3} above it.");
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Under tails and puffs the hair beside the face is combed up to the ties, where it hung in a fan of points.</summary>
     [Fact]
     public void HairTiedUpIsCombedUpFromTheTemples()
