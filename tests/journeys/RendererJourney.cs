@@ -117,13 +117,14 @@ public sealed class RendererJourney : Journey
         protected override void OnUpdate() => Then();
     }
 
+    /// <summary>A scene goes and the next one comes with a frame or two between them in which no camera draws the screen.</summary>
     private void NoFlashBetweenScenes()
     {
         Square(Material.Unlit(Red));
         AssertSeen(Red);
         camera.Enabled = false;
         AssertSeen(Red);
-        AssertSeen(Color.Black);
+        AssertSeen(Red);
     }
 
     private void FrontsAndSides()

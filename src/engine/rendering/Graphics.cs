@@ -28,6 +28,7 @@ public static class Graphics
     private const int FramesToSettle = 120;
 
     private static GlDevice? device;
+    /// <summary>Whether a camera has drawn the screen since the device started: until then there is no last picture to keep.</summary>
     private static bool hadCamera;
     private static int framesUntilSettled;
 
@@ -74,7 +75,11 @@ public static class Graphics
     private static RenderTexture FinishedScreen => SmoothsEdges ? FitToScreen(ref smoothedScreen, samples: 1) : ScreenTarget;
 
     /// <summary>Takes up the OpenGL 3.3 context that is current on this thread.</summary>
-    public static void Start(Func<string, nint> getProcAddress) => device = new GlDevice(getProcAddress);
+    public static void Start(Func<string, nint> getProcAddress)
+    {
+        device = new GlDevice(getProcAddress);
+        hadCamera = false;
+    }
 
     /// <summary>
     /// Raised as a frame that will be drawn starts, after the work asked for its drawing (<see cref="WhenDrawing"/>) and before
@@ -200,11 +205,12 @@ public static class Graphics
         RunWorkWhenDrawing();
         Camera? first = FrameCameras.Find(static camera => camera.Target is null);
 
-        // Between two scenes there is a frame without a camera. The last picture stays up, rather than a flash of black.
-        bool betweenScenes = first is null && hadCamera;
-        hadCamera = first is not null;
-        if (betweenScenes)
+        // Between two scenes there are frames without a camera: out of the loader, two in a row, and the second stood on the
+        // screen as black while the next scene was built. The last picture stays up for as long as no camera draws the screen.
+        if (first is null && hadCamera)
             return;
+
+        hadCamera |= first is not null;
 
         if (first is not { WipesItsTarget: true })
             Clear(ScreenTarget, Color.Black);
