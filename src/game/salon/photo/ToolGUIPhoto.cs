@@ -67,6 +67,9 @@ public sealed class ToolGUIPhoto : ToolGUI
         {
             _toolGUItouch = touch;
             _touchOverToolGUI = takingPhoto = true;
+
+            // Aimed at, the customer holds their eyes open until the shutter has closed.
+            CharacterAnimation.eyeBlink.HoldOpen(true);
             _photoPreviewAnimator.Play("OnTouchIn");
             AudioManager.PlayEffect(_photoTool.touchInSound);
         }
@@ -92,6 +95,7 @@ public sealed class ToolGUIPhoto : ToolGUI
             }
 
             takingPhoto = false;
+            CharacterAnimation.eyeBlink.HoldOpen(false);
         }
 
         if (over != _touchOverToolGUI)
@@ -110,6 +114,7 @@ public sealed class ToolGUIPhoto : ToolGUI
 
         _toolGUItouch = null;
         takingPhoto = presentingPhoto = false;
+        CharacterAnimation.eyeBlink.HoldOpen(false);
         _photoPreviewAnimator.Play("OnTouchOut");
         AudioManager.PlayEffect(_photoTool.touchOutSound);
     }
@@ -129,6 +134,7 @@ public sealed class ToolGUIPhoto : ToolGUI
     public void CapturePhoto()
     {
         _photoTool.CapturePhoto(_captureCamera);
+        CharacterAnimation.eyeBlink.HoldOpen(false);
         foreach (Renderer print in _photoRenders)
             print.Material.MainTexture = _photoTool.screenshot;
     }

@@ -26,7 +26,7 @@ public static class PhotoPoses
     internal static void Fill(ControllerLayer layer)
     {
         AnimatorState[] states = [.. All.Select((pose, index) => layer
-            .State(Clips.Living(pose.Name, 4.8f, BlankFace + pose.Pose, sway: 0.8f).Blinks(4.2f))
+            .State(Clips.Living(pose.Name, 4.8f, BlankFace + pose.Pose, sway: 0.8f))
             .Saying(() => CharacterStateMachineAudioEvent.PlayPhotoPose(index)))];
         foreach ((int index, AnimatorState state) in states.Index())
             state.To(states[(index + 1) % states.Length], fade: 0.28f).When(If.Triggered(AnimatorParameter.PhotoPoseTrigger));

@@ -30,7 +30,11 @@ public static class SalonAnimator
         ChairSway(Faded(AnimatorLayer.MoveChair, LayerBlend.Additive));
 
         // The camera is lower than the face. Whatever else they do, customers tuck their chin in to meet it.
-        controller.Layer("Camera", LayerBlend.Additive).State(AnimationClip.Still("face_camera", Head(lift: -6)));
+        Layer(AnimatorLayer.Camera, LayerBlend.Additive).State(AnimationClip.Still("face_camera", Head(lift: -6)));
+
+        // The poses cover the lids, so their blinks are played over them; a pose's own clip never shuts the eyes, or a photo
+        // taken at that moment would keep them shut.
+        Blink(Faded(AnimatorLayer.BlinkOverPoses, LayerBlend.Additive));
         return controller;
 
         ControllerLayer Layer(AnimatorLayer layer, LayerBlend blend = LayerBlend.Override) => controller.Layer($"{layer}", blend);

@@ -16,6 +16,12 @@ public enum AnimatorLayer
     Reactions,
     PhotoPoses,
     MoveChair,
+
+    /// <summary>Tucks the chin in towards the camera, whatever the layers below do.</summary>
+    Camera,
+
+    /// <summary>The blinks, again, over the photo poses, which hide the blink layer; weighted as the poses are.</summary>
+    BlinkOverPoses,
 }
 
 /// <summary>The values of the "LoopType" parameter: what the character does between reactions.</summary>

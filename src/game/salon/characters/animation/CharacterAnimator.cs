@@ -5,6 +5,9 @@ public sealed partial class CharacterAnimator
 {
     private const string NoController = "No animation controller present or loaded!";
 
+    /// <summary>The blink layers' state with the eyes open.</summary>
+    private const string NoBlink = "None";
+
     public Animator? animator;
 
     // Addresses of the controllers for the book and for the salon.
@@ -121,6 +124,14 @@ public sealed partial class CharacterAnimator
     }
 
     public void ResetEyeBlink() => Controlled?.ResetTrigger(AnimatorParameter.EyeBlink);
+
+    /// <summary>Drops a blink that has been asked for, and brings one under way back to open over so many seconds.</summary>
+    public void OpenEyes(float seconds)
+    {
+        ResetEyeBlink();
+        foreach (AnimatorLayer layer in (ReadOnlySpan<AnimatorLayer>)[AnimatorLayer.Blink, AnimatorLayer.BlinkOverPoses])
+            Controlled?.CrossFade(NoBlink, seconds, (int)layer);
+    }
 
     public void TriggerNextPhotoPose() => Controlled?.SetTrigger(AnimatorParameter.PhotoPoseTrigger);
 

@@ -6,6 +6,9 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
     /// <summary>Seconds.</summary>
     private const float ShortestGap = 0.2f;
 
+    /// <summary>Seconds in which a blink under way opens again when the eyes are held open: quicker than a blink opens.</summary>
+    private const float SpringOpen = 0.05f;
+
     // The least and the most seconds between two blinks.
     public Vector2 eyeBlinkTimerNormal = new(3, 7);
     public Vector2 eyeBlinkTimerLessFrequent = new(8, 12);
@@ -16,6 +19,19 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
     private EyeBlinkModeType _currentEyeBlinkMode;
     private float _nextEyeBlinkTime;
     private float _lastBlinkTime;
+    private bool _heldOpen;
+
+    /// <summary>
+    /// Held open for the camera, the eyes open again at once if they are blinking, and no blink comes until they are let go;
+    /// one that fell due meanwhile comes then, as after a flash.
+    /// </summary>
+    public void HoldOpen(bool hold)
+    {
+        if (hold && !_heldOpen)
+            _characterAnimator.OpenEyes(SpringOpen);
+
+        _heldOpen = hold;
+    }
 
     public override void Activate(bool activate)
     {
@@ -43,7 +59,7 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
     /// <summary>A timed blink that is refused here stays due, and is tried again in the next frame.</summary>
     public void DoEyeBlink()
     {
-        if (!IsActiveEnabeledAndNotEntering() || Time.Now - _lastBlinkTime <= ShortestGap || !CanBlink())
+        if (!IsActiveEnabeledAndNotEntering() || _heldOpen || Time.Now - _lastBlinkTime <= ShortestGap || !CanBlink())
             return;
 
         _characterAnimator.DoEyeBlink();

@@ -30,6 +30,9 @@ public sealed class PhotoStudioSubAnimationController : CharacterSubAnimationCon
 
         _currentLayerWeight = Scalar.MoveTowards(_currentLayerWeight, _active && !IsEnterering() ? 1 : 0, FadeRate * Time.Delta);
         _characterAnimator.SetLayerWeight(AnimatorLayer.PhotoPoses, _currentLayerWeight);
+
+        // The poses hide the blinks below them as much as they show.
+        _characterAnimator.SetLayerWeight(AnimatorLayer.BlinkOverPoses, _currentLayerWeight);
     }
 }
 

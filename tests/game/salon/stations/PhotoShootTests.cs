@@ -1,0 +1,112 @@
+using Tressory.Content;
+
+namespace Tressory.Tests;
+
+/// <summary>The customer's eyes as the camera takes them: a photo is kept, and a blink in it is kept too.</summary>
+public sealed class PhotoShootTests : GroomingTest
+{
+    private const string Pose = "pose_grin";
+
+    /// <summary>The pose shows no more than this of a shut lid.</summary>
+    private const float Open = 0.3f;
+
+    /// <summary>A blink brings the lids at least this far over the pose's wide eyes.</summary>
+    private const float Shut = 0.6f;
+
+    public PhotoShootTests()
+    {
+        Seat(station: StationType.Photo);
+
+        // Only the blinks that a case asks for.
+        Sitter.characterAnimationController.eyeBlink.SetEyeBlinkMode(EyeBlinkModeType.None);
+        Sitter.characterAnimator.Play(Animator.Hash(Pose), (int)AnimatorLayer.PhotoPoses);
+        StepSeconds(0.5f);
+    }
+
+    public enum Moment
+    {
+        /// <summary>A blink began a frame or two before the finger landed on the camera.</summary>
+        BlinkJustBeforeThePress,
+
+        /// <summary>A blink began earlier, and is shutting as the finger lands.</summary>
+        BlinkShuttingAtThePress,
+
+        /// <summary>A blink is asked for while the finger holds the camera, as a glance at it asks for one.</summary>
+        BlinkWhileAimed,
+    }
+
+    [Theory]
+    [InlineData(Moment.BlinkJustBeforeThePress)]
+    [InlineData(Moment.BlinkShuttingAtThePress)]
+    [InlineData(Moment.BlinkWhileAimed)]
+    public void APhotoTakesTheCustomerWithTheirEyesOpen(Moment moment)
+    {
+        ToolGUIPhoto camera = Game.Instance.photoGUI!;
+        Vector2 button = MiddleOf(camera.collider);
+        if (moment != Moment.BlinkWhileAimed)
+        {
+            Blink();
+            Step(moment == Moment.BlinkJustBeforeThePress ? 1 : 4);
+        }
+
+        Fingers.Press(0, button);
+        Step(2);
+        if (moment == Moment.BlinkWhileAimed)
+        {
+            Blink();
+            Step(3);
+        }
+
+        camera._photoRenders[0].Material.MainTexture = null;
+        Fingers.Release(0, button);
+        for (int frame = 0; frame < GameLoop.StepsPerSecond && camera._photoRenders[0].Material.MainTexture is null; frame++)
+            Step();
+
+        Assert.True(camera._photoRenders[0].Material.MainTexture is not null, "No photo was taken.");
+        Assert.True(Lid < Open, $"The photo caught the lids {Lid} shut.");
+    }
+
+    /// <summary>
+    /// Wherever in its loop a photo catches a pose, the eyes are open unless a blink has been asked for; the kiss, the wink and
+    /// the giggle close them on purpose.
+    /// </summary>
+    [Fact]
+    public void APoseNeverShutsTheEyesOfItself()
+    {
+        float most = 0;
+        foreach ((string name, _) in PhotoPoses.All.Where(pose => pose.Name is not ("pose_kiss" or "pose_wink" or "pose_giggle")))
+        {
+            Sitter.characterAnimator.Play(Animator.Hash(name), (int)AnimatorLayer.PhotoPoses);
+            for (int frame = 0; frame < 5 * GameLoop.StepsPerSecond; frame++)
+            {
+                Step();
+                most = MathF.Max(most, Lid);
+            }
+        }
+
+        Assert.True(most < Open, $"A pose shut the lids {most} of the way.");
+    }
+
+    /// <summary>The pose covers the blink layer, yet between photos the customer blinks, and not only as the pose loops.</summary>
+    [Fact]
+    public void APosingCustomerStillBlinks()
+    {
+        Blink();
+        float most = 0;
+        for (int frame = 0; frame < 15; frame++)
+        {
+            Step();
+            most = MathF.Max(most, Lid);
+        }
+
+        Assert.True(most > Shut, $"A blink in the studio shuts the lids only {most} of the way.");
+        StepSeconds(0.4f);
+        Assert.True(Lid < Open, $"After a blink the lids stay {Lid} shut.");
+    }
+
+    private static FaceRig Rig => Sitter.GetInChildren<FaceRig>()!;
+
+    private static float Lid => MathF.Max(Rig.Shown[FaceControl.LidLeft], Rig.Shown[FaceControl.LidRight]);
+
+    private static void Blink() => Sitter.characterAnimationController.eyeBlink.DoEyeBlink();
+}
