@@ -81,6 +81,7 @@ public static class PhotoStudio
         SceneObject backdrop = tripod.Child("Backdrop in the photo", Vector3.UnitZ * -BackdropDistance);
         backdrop.Layer = Layers.PhotoBackdrop;
         backdrop.Transform.LocalScale = new Vector3(spread * BackdropDistance * 1.002f);
+        studio.photoGUI._captureBackdrop = backdrop.Transform;
         studio.selectorGUI.m_BackgroundOnPhotoMeshRenderer = backdrop.Add<MeshRenderer>();
     }
 

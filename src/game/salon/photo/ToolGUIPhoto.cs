@@ -26,6 +26,9 @@ public sealed class ToolGUIPhoto : ToolGUI
     private const float PrintLongestStep = 1f / 30f;
 
     public Camera _captureCamera = null!;
+
+    /// <summary>The backdrop that fills the capture camera's view.</summary>
+    public Transform _captureBackdrop = null!;
     public Camera _previewCamera = null!;
     public Renderer[] _photoRenders = [];
     public Animator _photoPreviewAnimator = null!;
@@ -37,6 +40,7 @@ public sealed class ToolGUIPhoto : ToolGUI
     public Vector2 printHalfSize = Vector2.One;
 
     private ToolPhoto _photoTool = null!;
+    private PhotoFraming? _framing;
     private STTouch? _toolGUItouch;
     private bool _touchOverToolGUI;
     private bool _canPutPhotoAway;
@@ -133,6 +137,9 @@ public sealed class ToolGUIPhoto : ToolGUI
 
     public void CapturePhoto()
     {
+        Character sitter = Salon.characterManager.characterInstance;
+        _framing ??= new PhotoFraming(_captureCamera, _captureBackdrop);
+        _framing.Frame(sitter.characterAccessories.accessories, _captureCamera.WorldToViewportPoint(sitter.Transform.Position).Z);
         _photoTool.CapturePhoto(_captureCamera);
         CharacterAnimation.eyeBlink.HoldOpen(false);
         foreach (Renderer print in _photoRenders)

@@ -2,7 +2,7 @@ using Tressory.Content;
 
 namespace Tressory.Tests;
 
-/// <summary>The customer's eyes as the camera takes them: a photo is kept, and a blink in it is kept too.</summary>
+/// <summary>The customer as the camera takes them: a photo is kept, and a blink or a hat cut in half is kept with it.</summary>
 public sealed class PhotoShootTests : GroomingTest
 {
     private const string Pose = "pose_grin";
@@ -57,13 +57,47 @@ public sealed class PhotoShootTests : GroomingTest
             Step(3);
         }
 
-        camera._photoRenders[0].Material.MainTexture = null;
-        Fingers.Release(0, button);
-        for (int frame = 0; frame < GameLoop.StepsPerSecond && camera._photoRenders[0].Material.MainTexture is null; frame++)
-            Step();
-
-        Assert.True(camera._photoRenders[0].Material.MainTexture is not null, "No photo was taken.");
+        LetGoAndWaitForTheShutter(button);
         Assert.True(Lid < Open, $"The photo caught the lids {Lid} shut.");
+    }
+
+    /// <summary>
+    /// The tallest things worn on the head are in the photo whole, a little below its top edge, and the face stays well inside
+    /// it and large; a bare head is framed as ever.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("crown")]
+    [InlineData("bunny-ears")]
+    [InlineData("wizard-hat")]
+    [InlineData("top-hat")]
+    public void WhatIsWornOnTopIsInThePhotoWhole(string hat)
+    {
+        ToolGUIPhoto camera = Game.Instance.photoGUI!;
+        float fieldAtRest = camera._captureCamera.FieldOfView;
+        Item[] worn = [.. new[] { FancyHats.Crown, FancyHats.BunnyEars, FancyHats.Wizard, Hats.TopHat }.Where(item => item.Name == hat)];
+        Task wearing = new SerializedCharacterAccessories { accessories = [.. worn.Select(item => item.WornBy(PreMadeCustomers.Named("poppy").Face))] }
+            .Load(Sitter.characterAccessories);
+        StepUntil(() => wearing.IsCompleted);
+        StepSeconds(0.5f);
+
+        Vector2 button = MiddleOf(camera.collider);
+        Fingers.Press(0, button);
+        Step(2);
+        LetGoAndWaitForTheShutter(button);
+
+        Camera lens = camera._captureCamera;
+        float top = Sitter.characterAccessories.accessories.SelectMany(item => item.GetRenderers())
+            .SelectMany(renderer => Enumerable.Range(0, 8).Select(renderer.Bounds.Corner))
+            .Select(corner => lens.WorldToViewportPoint(corner).Y).DefaultIfEmpty(0).Max();
+        Assert.True(top < 0.99f, $"The top of the {hat} is {top} of the way up the photo.");
+
+        Vector3 head = lens.WorldToViewportPoint(Sitter.characterReferences.transforms.headTranslation.Position);
+        Assert.InRange(head.Y, 0.3f, 0.7f);
+        if (hat.Length == 0)
+            Assert.Equal(fieldAtRest, lens.FieldOfView);
+        else
+            Assert.InRange(lens.FieldOfView, fieldAtRest, fieldAtRest * 1.4f);
     }
 
     /// <summary>
@@ -102,6 +136,17 @@ public sealed class PhotoShootTests : GroomingTest
         Assert.True(most > Shut, $"A blink in the studio shuts the lids only {most} of the way.");
         StepSeconds(0.4f);
         Assert.True(Lid < Open, $"After a blink the lids stay {Lid} shut.");
+    }
+
+    private static void LetGoAndWaitForTheShutter(Vector2 button)
+    {
+        ToolGUIPhoto camera = Game.Instance.photoGUI!;
+        camera._photoRenders[0].Material.MainTexture = null;
+        Fingers.Release(0, button);
+        for (int frame = 0; frame < GameLoop.StepsPerSecond && camera._photoRenders[0].Material.MainTexture is null; frame++)
+            Step();
+
+        Assert.True(camera._photoRenders[0].Material.MainTexture is not null, "No photo was taken.");
     }
 
     private static FaceRig Rig => Sitter.GetInChildren<FaceRig>()!;
