@@ -205,19 +205,28 @@ void main()
             shade += 0.05 + HollowShade * hollow;
         }
 
-        // The band arches over the head, and is brightest on the side of the light.
+        // The band arches over the head, and is brightest on the side of the light. It lies where the head's light puts it,
+        // whichever way the locks run there: how squarely a lock crosses it (1 across, 0 along its arch) and whether it hangs
+        // come from the way the lock runs at this point (HairRenderer.WayOnPlan).
         band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
-        strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * smoothstep(0.03, 0.16, fromRoot);
-        // A lock's tip lies on the roots of the locks below it, which the band spares. Where the lock runs along the band, as
-        // the layers at the temples do where it runs down the side of the head, the band leaves it before its tip: lit there,
-        // they stood out in short pale points on their neighbours' shaded roots. A lock that crosses the band squarely, as one
-        // drawn up to a bun does, keeps a little of it to the end.
-        float square = smoothstep(0.4, 0.8, inUv3.y);
-        strength *= 1.0 - mix(1.0, 0.7, square) * smoothstep(mix(0.5, 0.6, square), 0.95, along);
+        vec2 way = vec2(cos(inUv3.y), sin(inUv3.y));
+        float across = abs(way.y + place.x * way.x) * inversesqrt(1.0 + place.x * place.x);
+        // A lock that hangs, or runs sideways as it leaves a parting, has its root in the shade of the locks over it and its
+        // tip on the roots of the locks below it, which the band spares. Hair combed or blown up has no lock over its roots nor
+        // roots under its tips, and keeps the band wherever it crosses it, but for where it grows out of the skin: spared
+        // there too, the band broke into patches on such hair, where the roots and tips of its locks happened to lie.
+        float hanging = smoothstep(0.6, 0.1, way.y);
+        float emerged = mix(smoothstep(0.0, 0.05, fromRoot), smoothstep(0.03, 0.16, fromRoot), hanging);
+        strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * emerged;
+        // Where a hanging lock runs along the band, as the layers at the temples do where it runs down the side of the head,
+        // the band leaves it before its tip: lit there, they stood out in short pale points on their neighbours' shaded roots.
+        // A lock that crosses the band squarely, as one drawn up to a bun does, keeps a little of it to the end.
+        float square = smoothstep(0.4, 0.8, across);
+        strength *= 1.0 - hanging * mix(1.0, 0.7, square) * smoothstep(mix(0.5, 0.6, square), 0.95, along);
         // The band shines across the locks. A long lock crosses it in a stripe, whichever way it runs; a short one, lying on
         // the hair below it, was lit along its whole length where it ran along the band, as the sleek hair combed round to a
-        // tie does at the temples, and those locks lay in a pale band with ragged ends (HairRenderer.AcrossShine).
-        strength *= mix(smoothstep(0.2, 0.7, inUv3.y), 1.0, kept);
+        // tie does at the temples, and those locks lay in a pale band with ragged ends.
+        strength *= mix(smoothstep(0.2, 0.7, across), 1.0, kept);
     }
 
     // Wet hair is darker, and glossier all over; darkened before it is shaded, so that its shade keeps the contrast of dry hair.

@@ -267,7 +267,7 @@ public sealed partial class HairRenderer
                 {
                     var turned = new Vector3(way * width, 0);
                     (ribbon[2 * j], ribbon[2 * j + 1]) = (centre - turned, centre + turned);
-                    uvs3[first + 2 * j].Y = uvs3[first + 2 * j + 1].Y = AcrossShine(hair, centre.XY, new Vector2(-way.Y, way.X));
+                    uvs3[first + 2 * j].Y = uvs3[first + 2 * j + 1].Y = WayOnPlan(hair, new Vector2(-way.Y, way.X));
                 }
             }
 
@@ -284,15 +284,14 @@ public sealed partial class HairRenderer
     }
 
     /// <summary>
-    /// How squarely a strand crosses the band of shine that arches over the head, where it runs that way from a point: 1 across
-    /// it, 0 along it. The band's arch, on the plan, runs as hair.glsl draws it.
+    /// The way a strand runs from a point toward its tip, on the plan, as an angle: hair.glsl tells from it how squarely the lock
+    /// crosses the band of shine that arches over the head there, and whether it hangs, where its root lies under the locks
+    /// above it and its tip on the roots of those below. A point where the strand has no way yet is taken to hang.
     /// </summary>
-    private static float AcrossShine(Hair hair, Vector2 point, Vector2 tangent)
+    private static float WayOnPlan(Hair hair, Vector2 tangent)
     {
         Vector2 way = Vector2.TransformNormal(tangent, hair.toPlan);
-        float x = Vector2.Transform(point, hair.toPlan).X;
-        float length = way.Length() * MathF.Sqrt(1 + x * x);
-        return length > 0 ? MathF.Abs(Vector2.Cross(new Vector2(1, -x), way)) / length : 1;
+        return way == Vector2.Zero ? -MathF.PI / 2 : MathF.Atan2(way.Y, way.X);
     }
 
     private void WritePair(Hair hair, int point, Vector2 tangent, float halfWidth)
@@ -303,7 +302,7 @@ public sealed partial class HairRenderer
         int v = hair.customLineRenderer.indexOffset + 2 * point;
         vertices[v] = centre - across;
         vertices[v + 1] = centre + across;
-        uvs3[v].Y = uvs3[v + 1].Y = AcrossShine(hair, centre.XY, tangent);
+        uvs3[v].Y = uvs3[v + 1].Y = WayOnPlan(hair, tangent);
         float layer = (hair.isBackHair ? -1 : 1) * (1 + hair.hairId);
         layering[v] = new Vector4(hair.length, point / (hair.lengthOfLineRenderer - 1f), layer, -1);
         layering[v + 1] = layering[v] with { W = 1 };
