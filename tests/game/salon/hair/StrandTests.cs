@@ -98,19 +98,8 @@ public sealed class StrandTests : GroomingTest
         {
             (hair.length, hair.hairType) = (length, HairTypeEnum.Straight);
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
-            Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
-
-            // The drawn chain starts a hundredth beyond the root and ends a point short of the last simulated one.
-            int points = SharedGameState.numberOfPointsPerHair;
-            float spacing = (hair.rootOnPlan.Y - tip - 0.01f * -way.Y) / -way.Y / (3f * (points - 2) / points);
-            for (int i = 0; i < hair.hairpoints.Length; i++)
-                hair.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (spacing * i);
-
-            hair.forceRasterisation = true;
-            Head.hairRenderer.RasterizeHair(1);
-            CustomLineRenderer line = hair.customLineRenderer;
-            Assert.Equal(tip, Vector2.Transform(line.points[^1].position.XY, hair.toPlan).Y, 0.02f);
-            Assert.Equal(frame, line.DrawnFrame);
+            Assert.Equal(tip, LayToTip(hair, way, tip), 0.02f);
+            Assert.Equal(frame, hair.customLineRenderer.DrawnFrame);
         }
     }
 
@@ -130,21 +119,11 @@ public sealed class StrandTests : GroomingTest
         {
             (middle.length, middle.hairType) = (0.4f, HairTypeEnum.Straight);
             middle.UpdateVisualsBasedOnHairTypeFactor(false);
-            Matrix3x2.Invert(middle.toPlan, out Matrix3x2 toStrand);
-            int points = SharedGameState.numberOfPointsPerHair;
-            Vector2 leaves = sideways * 0.05f;
-            float spacing = (middle.rootOnPlan.Y - tip) / -down.Y / (3f * (points - 2) / points);
-            middle.hairpoints[0].p = Vector2.Zero;
-            for (int i = 1; i < middle.hairpoints.Length; i++)
-                middle.hairpoints[i].p = Vector2.TransformNormal(leaves + down * (spacing * (i - 1)), toStrand);
 
-            middle.forceRasterisation = true;
-            Head.hairRenderer.RasterizeHair(1);
-            CustomLineRenderer line = middle.customLineRenderer;
             // The brows' lower edge lies at a height of about 0.1: the lock is drawn over them, or hangs on past them, as meant.
-            float drawnTip = Vector2.Transform(line.points[^1].position.XY, middle.toPlan).Y;
+            float drawnTip = LayToTip(middle, down, tip, leaves: sideways * 0.05f);
             Assert.True(tip > 0.1f == drawnTip > 0.1f, $"The lock's tip is drawn at {drawnTip:F2}, meant at {tip:F2}.");
-            Assert.Equal(frame, line.DrawnFrame);
+            Assert.Equal(frame, middle.customLineRenderer.DrawnFrame);
         }
     }
 
@@ -171,14 +150,7 @@ public sealed class StrandTests : GroomingTest
             middle.UpdateVisualsBasedOnHairTypeFactor(false);
             int wave = middle.customLineRenderer.CurlFrame;
             Assert.InRange(wave, HairAtlas.Wavy + 1, HairAtlas.EvenBraids - 1);
-            Matrix3x2.Invert(middle.toPlan, out Matrix3x2 toStrand);
-            int points = SharedGameState.numberOfPointsPerHair;
-            float spacing = MathF.Abs(middle.rootOnPlan.Y - tip - 0.01f * -way.Y) / MathF.Max(-way.Y, 0.5f) / (3f * (points - 2) / points);
-            for (int i = 0; i < middle.hairpoints.Length; i++)
-                middle.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (spacing * i);
-
-            middle.forceRasterisation = true;
-            Head.hairRenderer.RasterizeHair(1);
+            LayToTip(middle, way, tip);
             Assert.Equal(fringe ? HairAtlas.WavyFringe : wave, middle.customLineRenderer.DrawnFrame);
         }
     }
@@ -758,6 +730,27 @@ public sealed class StrandTests : GroomingTest
             hair.hairpoints[i].p = Vector2.TransformNormal(Vector2.Normalize(way - 0.05f * Vector2.UnitY), toStrand) * (pointGap * i);
 
         hair.forceRasterisation = true;
+    }
+
+    /// <summary>
+    /// Lays a lock out straight along a way so that its drawn tip comes to a height on the plan, draws it, and gives the height
+    /// at which the tip was drawn. A lock that first <paramref name="leaves"/> its root by a step of its own hangs on from there.
+    /// </summary>
+    private static float LayToTip(Hair hair, Vector2 way, float tip, Vector2 leaves = default)
+    {
+        // The drawn chain starts a hundredth beyond the root, the way the lock leaves it, and ends a point short of the last
+        // simulated one. A way that falls by less than half its length, or rises, is spaced as if it fell by half.
+        int points = SharedGameState.numberOfPointsPerHair, first = leaves == Vector2.Zero ? 0 : 1;
+        float start = 0.01f * -(first == 0 ? way : Vector2.Normalize(leaves)).Y;
+        float spacing = MathF.Abs(hair.rootOnPlan.Y - tip - start) / MathF.Max(-way.Y, 0.5f) / (3f * (points - 2) / points);
+        Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+        hair.hairpoints[0].p = Vector2.Zero;
+        for (int i = 1; i < hair.hairpoints.Length; i++)
+            hair.hairpoints[i].p = Vector2.TransformNormal(leaves + way * (spacing * (i - first)), toStrand);
+
+        hair.forceRasterisation = true;
+        Head.hairRenderer.RasterizeHair(1);
+        return Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan).Y;
     }
 
     [Fact]
