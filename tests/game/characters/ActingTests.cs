@@ -111,8 +111,10 @@ public class ActingTests : EngineTest
     }
 
     /// <summary>
-    /// A blink shuts the eyes and opens them again without a frame in which the lids stand half way, which reads as a squint:
-    /// the salon's blink, and a clip's own blinks over open lids and over lids that a feeling has lowered.
+    /// A blink shuts the eyes wholly and opens them again to the face's own lids, without a frame in which the lids stand half
+    /// way, which reads as a squint: the salon's blink, the studio's over every pose, and a clip's own blinks over every
+    /// expression whose eyes are open, the wide ones too. A shut eye has its upper lid some three quarters of the way down,
+    /// where the lower one rises to meet it, so it is the gap between the two that tells.
     /// </summary>
     [Fact]
     public void ABlinkShowsNoFrameOfHalfShutEyes()
@@ -121,18 +123,35 @@ public class ActingTests : EngineTest
         Play(1);
         AssertBlinks(() => Animator.SetTrigger(EyeBlink), "The salon's blink");
 
-        foreach (float lowered in (float[])[0, 0.09f, 0.17f])
+        foreach (AnimatorLayer posing in (ReadOnlySpan<AnimatorLayer>)[AnimatorLayer.PhotoPoses, AnimatorLayer.BlinkOverPoses])
+            Animator.SetLayerWeight((int)posing, 1);
+
+        foreach ((string name, _) in PhotoPoses.All)
         {
-            AnimationClip blinking = new AnimationClip($"blinking {lowered}", 2).Poses((0, Acting.Lids(lowered))).Blinks(0.5f);
+            Animator.Play(name, (int)AnimatorLayer.PhotoPoses);
+            Play(0.5f);
+            if (Opening(Shown()) > 0.5f)
+                AssertBlinks(() => Animator.SetTrigger(EyeBlink), $"The studio's blink over {name}");
+        }
+
+        // The kiss is only ever worn with its eyes shut.
+        IEnumerable<(string, Pose)> feelings = typeof(Feelings).GetFields().Where(field => field.Name != nameof(Feelings.Kiss))
+            .Select(field => (field.Name, (Pose)field.GetValue(null)!));
+        (string, Pose)[] lowered = [("lowered lids", Acting.Lids(0.09f)), ("cool lids", Acting.Lids(0.17f))];
+        foreach ((string name, Pose face) in feelings.Concat(lowered))
+        {
+            AnimationClip blinking = new AnimationClip(name, 2).Poses((0, Acting.BlankFace + face)).Blinks(0.5f);
             Animator.Controller = new AnimatorController(blinking.Name);
             Animator.Controller.Layer("Base").State(blinking);
             Animator.Evaluate(0);
-            AssertBlinks(() => Animator.Evaluate(0.5f - GameLoop.StepSeconds), $"A blink over lids lowered by {lowered}");
+            if (Opening(Shown()) > 0.5f)
+                AssertBlinks(() => Animator.Evaluate(0.5f - GameLoop.StepSeconds), $"A blink over {name}");
         }
 
         void AssertBlinks(Action start, string what)
         {
-            float open = Opening(Shown()), shut = open;
+            (float Upper, float Lower) own = Shown();
+            float open = Opening(own), shut = open;
             start();
             for (int frame = 0; frame < 30; frame++)
             {
@@ -142,7 +161,9 @@ public class ActingTests : EngineTest
                 Assert.False(share is > 0.25f and < 0.7f, $"{what} shows the eyes {share:0.00} open in frame {frame}.");
             }
 
-            Assert.True(shut < 0.01f, $"{what} never shuts the eyes.");
+            Assert.True(shut < 0.01f, $"{what} shuts the eyes only to {shut:0.00} of their opening.");
+            Assert.Equal(own.Upper, Shown().Upper, 0.02f);
+            Assert.Equal(own.Lower, Shown().Lower, 0.02f);
         }
     }
 
