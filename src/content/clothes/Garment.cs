@@ -21,6 +21,7 @@ public sealed class Garment
     private readonly Baked<Texture> print;
     private readonly Color trim;
     private readonly Color second;
+    private readonly Color ground;
 
     public Garment(string name, ClothType cut, Color ground, Color trim, Color second, Func<string> print)
     {
@@ -30,6 +31,7 @@ public sealed class Garment
         Template = new Template<ClothAccessory>(Build);
         this.trim = trim;
         this.second = second;
+        this.ground = ground;
         this.print = Bake.Svg($"clothes/{name}", PrintPixels, () => Prints.Picture(ground, print()));
     }
 
@@ -42,7 +44,8 @@ public sealed class Garment
     public Template<ClothAccessory> Template { get; }
 
     public Material Material =>
-        field ??= new Material("cloth.glsl") { MainTexture = print }.With("_TrimColor", trim).With("_SecondColor", second);
+        field ??= new Material("cloth.glsl") { MainTexture = print }.With("_TrimColor", trim).With("_SecondColor", second)
+            .With("_GroundColor", ground);
 
     private Material InDrawer => field ??= DrawerKit.Clipped(new Material(Material).With("_PushScale", 1));
 

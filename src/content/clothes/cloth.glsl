@@ -11,6 +11,7 @@ uniform sampler2D _DetailTexture; // clear
 uniform vec4 _Color = vec4(1.0);
 uniform vec4 _TrimColor = vec4(1.0);
 uniform vec4 _SecondColor = vec4(1.0);
+uniform vec4 _GroundColor = vec4(1.0); // the printed fabric's own colour, under its print
 uniform float _Transparency = 1.0;
 uniform float _PushZ;
 
@@ -52,7 +53,12 @@ void main()
     // pale top's lining read as grey. Seen up under its hem, the inside lies in the garment's own shade, deeper the further
     // down: lit as brightly there, it read as a second, flat panel hung below the hem.
     vec3 inside = mix(ShadowTint * mix(HemInsideDepth, 1.0, hemInside), vec3(1.0), InsideLight * hemInside);
-    vec3 lit = gl_FrontFacing ? LightToy(surface, normalize(normal), gloss) : surface * inside;
+    // A print is as pale as its ink and the fabric it lies on both are: judged by its ink alone, the white stripes, dots and
+    // flowers on a strong fabric took the deep plum of pale paint on the side away from the light, where the fabric between
+    // them kept its colour, and greyed there as if dirty.
+    vec3 fabric = (plain.rgb + plain.a * _GroundColor.rgb) * _Color.rgb;
+    float pale = min(Paleness(surface), Paleness(fabric));
+    vec3 lit = gl_FrontFacing ? LightToy(surface, normalize(normal), gloss, pale) : surface * inside;
     outColor = vec4(lit * mix(vec3(1.0), ShadowTint, palmShade * PalmShadeStrength), _Transparency);
 }
 #endif

@@ -39,9 +39,10 @@ float Paleness(vec3 color)
     return smoothstep(0.62, 0.9, min(color.r, min(color.g, color.b)));
 }
 
-vec3 LightToy(vec3 color, vec3 normal, float gloss)
+// Lit with the paleness it is given, for a surface that knows better than its own colour how pale it reads: a white print on
+// a strong fabric is seen against that fabric, and shaded with it, not as a pale thing of its own.
+vec3 LightToy(vec3 color, vec3 normal, float gloss, float pale)
 {
-    float pale = Paleness(color);
     vec3 lit = mix(color * ShadowTint + vec3(0.02, 0.0, 0.03), color, Daylight(normal));
     float turn = dot(normal, ToLight) - FrontToLight;
     lit = mix(lit, vec3(1.0), pale * PaleLift * saturate(turn / (1.0 - FrontToLight)));
@@ -49,6 +50,11 @@ vec3 LightToy(vec3 color, vec3 normal, float gloss)
     // The bounce would lift a pale edge past white, where it clips to a flat rim; it lifts it half as much.
     lit += (color * 0.2 + vec3(0.07, 0.04, 0.03)) * Bounce(normal) * (1.0 - 0.5 * pale);
     return mix(lit, Cream, Highlight(normal, gloss));
+}
+
+vec3 LightToy(vec3 color, vec3 normal, float gloss)
+{
+    return LightToy(color, normal, gloss, Paleness(color));
 }
 
 #ifdef VERTEX
