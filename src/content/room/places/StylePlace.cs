@@ -7,6 +7,7 @@ public static class StylePlace
 {
     private const float AwningHeight = 3.3f;
     private const int AwningStripes = 9;
+    private const float StripeBow = 0.17f; // the radius its stripes bow out with, a little over half their width
 
     /// <summary>The long oval mirror in the changing room, whose glass is painted on the wall: its middle, and half its width and height.</summary>
     private static readonly Vector2 MirrorMiddle = new(0f, 2.05f), MirrorHalf = new(0.655f, 1.3f);
@@ -69,7 +70,10 @@ public static class StylePlace
     {
         const float Width = 2.34f / AwningStripes;
         Outline tongue = Outline.RoundedRect(Width, 0.3f, 0.03f).Move(0f, 0.15f) + Outline.Circle(Width / 2f, 20).Move(0f, 0.02f);
-        return Shape.Extrude(tongue, 0.06f, 0.025f, 2).TurnX(-20f).Paint(index % 2 == 0 ? Palette.Tomato : Palette.Cream).Matte()
+        // Each stripe's canvas bows out a little across its width, so that the light rounds it from one edge to the other: on
+        // a flat face a cream stripe, as bright as the light makes anything, showed no form at all.
+        return Shape.Extrude(tongue, 0.06f, 0.025f, 2).Wrap(StripeBow).Move(0f, 0f, -StripeBow).TurnX(-20f)
+            .Paint(index % 2 == 0 ? Palette.Tomato : Palette.Cream).Matte()
             .Move((index - AwningStripes / 2) * Width, 0f, 0.26f);
     }
 
