@@ -40,6 +40,26 @@ public class BakedSoundTests
         });
     }
 
+    /// <summary>
+    /// A held sound whose peaks stand far over its loudness pokes out of the mix as clicks wherever it is turned up to sit
+    /// beside the others; the loops lie between 9 and 15 dB.
+    /// </summary>
+    [Fact]
+    public void No_loop_peaks_far_over_its_loudness()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        var loops = bundle.Entries.Values.Where(entry => entry.Path.Contains("/loops/")).ToList();
+        Assert.NotEmpty(loops);
+        Assert.All(loops, entry =>
+        {
+            float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
+            int window = wave.Length / 20;
+            double loudest = Enumerable.Range(0, 20).Max(part => wave.Skip(part * window).Take(window).Average(sample => sample * sample));
+            float crest = 20 * MathF.Log10(wave.Max(MathF.Abs) / (float)Math.Sqrt(loudest));
+            Assert.True(crest < 15.5f, $"{entry.Path}: its peaks stand {crest:0.0} dB over its loudness");
+        });
+    }
+
     [Fact]
     public void Tunes_last_whole_bars_at_their_stated_tempo_so_that_what_pulses_with_them_keeps_time() =>
         Assert.All([new RadioMusic(Music.Title, 88), .. Music.Radio], tune =>

@@ -22,8 +22,12 @@ public static class Synth
         Noise(rng, seconds).BandPass(hertz, q).BandPass(hertz, 0.4f).Full();
 
     /// <summary>A held tone from the strengths of its harmonics. The vibrato, in semitones, sets in gently.</summary>
-    public static Signal Tone(float seconds, Contour hertz, float[] harmonics, float vibrato = 0, float vibratoHertz = 5.5f)
+    public static Signal Tone(
+        float seconds, Contour hertz, float[] harmonics, float vibrato = 0, float vibratoHertz = 5.5f, bool staggered = false)
     {
+        // Harmonics that all start in step pile up into one sharp pulse at every turn. Started in Schroeder's order of
+        // phases, they keep their strengths, and so the tone's colour, with a peak little over a sine's.
+        float[] starts = [.. Enumerable.Range(0, harmonics.Length).Select(n => staggered ? MathF.PI * n * (n + 1) / harmonics.Length : 0)];
         double phase = 0;
         return Signal.From(seconds, time =>
         {
@@ -32,14 +36,17 @@ public static class Synth
             phase = (phase + (double)pitch / Signal.Rate) % 1;
             float sum = 0;
             for (int n = 1; n <= harmonics.Length && n * pitch < HighestPartial; n++)
-                sum += harmonics[n - 1] * MathF.Sin(MathF.Tau * n * (float)phase);
+                sum += harmonics[n - 1] * MathF.Sin(MathF.Tau * n * (float)phase + starts[n - 1]);
             return sum;
         });
     }
 
-    /// <summary>A tone with every harmonic: motors and creaks.</summary>
-    public static Signal Buzz(float seconds, Contour hertz, int harmonics = 24) =>
-        Tone(seconds, hertz, [.. Enumerable.Range(1, harmonics).Select(n => 1f / n)]).Full();
+    /// <summary>
+    /// A tone with every harmonic: motors and creaks. A staggered one is a hum rather than a rasp, for a held sound whose
+    /// harmonics are filtered down to a few, which in step would ring out as a click at every turn.
+    /// </summary>
+    public static Signal Buzz(float seconds, Contour hertz, int harmonics = 24, bool staggered = false) =>
+        Tone(seconds, hertz, [.. Enumerable.Range(1, harmonics).Select(n => 1f / n)], staggered: staggered).Full();
 
     /// <summary>A struck body.</summary>
     public static Signal Ring(float hertz, params Mode[] modes)

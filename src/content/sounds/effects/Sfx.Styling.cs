@@ -30,11 +30,14 @@ public static partial class Sfx
 
     /// <summary>
     /// Fizzes and crackles, softly: a warm hum that flutters, with little crackles of the hair under it. They are rounded off
-    /// above 2.5 kHz and held under the hum, as a crackle that stands out of a held sound soon grates.
+    /// above 2.5 kHz and held under the hum, as a crackle that stands out of a held sound soon grates. The hum's harmonics
+    /// are staggered: in step, the few that the band lets through met in a click at every turn, and its peaks stood 17 dB
+    /// over its loudness, higher than any other loop's. Without those clicks the hum is fuller for its peak, so the crackles
+    /// are mixed in higher to keep their share of it.
     /// </summary>
     public static readonly SALoop Frizz = Loop("frizz", Soft, rng =>
-        Buzz(LoopSeconds, 98, harmonics: 12).BandPass(800, q: 1.2f).Full().Tremolo(13, 0.8f).Flutter(rng, 30, 0.6f)
-            .With(Scatter(rng, LoopSeconds, 110, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(2500).Full(), 0.3f)
+        Buzz(LoopSeconds, 98, harmonics: 12, staggered: true).BandPass(800, q: 1.2f).Full().Tremolo(13, 0.8f).Flutter(rng, 30, 0.6f)
+            .With(Scatter(rng, LoopSeconds, 110, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(2500).Full(), 0.65f)
             .Last(LoopSeconds));
 
     /// <summary>One long, even breath of steam.</summary>
