@@ -62,8 +62,12 @@ public static partial class Sfx
 
     public static readonly WearSounds Hat = WearSounds.Of("hat", note: 67, rng => Thud(rng, 160).With(Cloth(rng, 0.16f, 800), 0.7f));
 
+    /// <summary>
+    /// The frame's plastic and a tink of its lenses, which the frame and the hand soon still: left to ring, the lens sang on
+    /// alone after everything else for a fifth of a second as one thin tone, whenever a pair was taken, tried or put away.
+    /// </summary>
     public static readonly WearSounds Glasses = WearSounds.Of("glasses", note: 79, rng =>
-        Plastic(rng, 1300).With(Glass(rng, 2090), 0.3f, at: 0.04f));
+        Plastic(rng, 1300).With(Glass(rng, 2090).Strike(0.06f).Full(), 0.3f, at: 0.04f));
 
     public static readonly WearSounds Clothing = WearSounds.Of("clothing", note: 72, rng =>
         Cloth(rng, 0.32f, [600, 1200, 800]).LowPass(3500).Full());
