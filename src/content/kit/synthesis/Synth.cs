@@ -26,8 +26,10 @@ public static class Synth
         float seconds, Contour hertz, float[] harmonics, float vibrato = 0, float vibratoHertz = 5.5f, bool staggered = false)
     {
         // Harmonics that all start in step pile up into one sharp pulse at every turn. Started in Schroeder's order of
-        // phases, they keep their strengths, and so the tone's colour, with a peak little over a sine's.
-        float[] starts = [.. Enumerable.Range(0, harmonics.Length).Select(n => staggered ? MathF.PI * n * (n + 1) / harmonics.Length : 0)];
+        // phases, each a little further round than the last, they keep their strengths, and so the tone's colour, with
+        // peaks far lower for the same loudness.
+        float[] starts =
+            [.. Enumerable.Range(0, harmonics.Length).Select(n => staggered ? MathF.PI * n * (n + 1) / harmonics.Length : 0)];
         double phase = 0;
         return Signal.From(seconds, time =>
         {
