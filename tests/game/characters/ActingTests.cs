@@ -8,6 +8,8 @@ public class ActingTests : EngineTest
 {
     private readonly Figure figure = new(SceneObject.Spawn("Customer"), Face.Round);
 
+    private static readonly int[] ReactionSelectors = [11, 12, 13, 21, 22, 23, 24, 31, 32, 33, 46, 47, 48, 51, 52, 53, 0];
+
     private Animator Animator => figure.Animator;
 
     [Fact]
@@ -43,7 +45,7 @@ public class ActingTests : EngineTest
     public void ReactionsPlayAndEndAndAnEmptyOneUsesUpItsTrigger()
     {
         Animator.Controller = SalonAnimator.Build();
-        foreach (int selector in (int[])[11, 12, 13, 21, 22, 23, 24, 31, 32, 33, 46, 47, 48, 51, 52, 53, 0])
+        foreach (int selector in ReactionSelectors)
         {
             Animator.SetInteger(ReactionSeletor, selector);
             Animator.SetTrigger(ReactionStartTrigger);
@@ -122,6 +124,7 @@ public class ActingTests : EngineTest
         Animator.Controller = SalonAnimator.Build();
         Play(1);
         AssertBlinks(() => Animator.SetTrigger(EyeBlink), "The salon's blink");
+        AssertCoveredBlinksShowWholeOrNotAtAll();
 
         foreach (AnimatorLayer posing in (ReadOnlySpan<AnimatorLayer>)[AnimatorLayer.PhotoPoses, AnimatorLayer.BlinkOverPoses])
             Animator.SetLayerWeight((int)posing, 1);
@@ -164,6 +167,99 @@ public class ActingTests : EngineTest
             Assert.True(shut < 0.01f, $"{what} shuts the eyes only to {shut:0.00} of their opening.");
             Assert.Equal(own.Upper, Shown().Upper, 0.02f);
             Assert.Equal(own.Lower, Shown().Lower, 0.02f);
+        }
+    }
+
+    /// <summary>
+    /// The reactions and idle breaks cover the blink layer, so a timed blink that falls due near one of their fades, on its way
+    /// in or out, shows whole or stays hidden behind them. Each case is played from the same start with and without the
+    /// blink, so that the eyes' opening is measured against the face that the cover itself shows.
+    /// </summary>
+    private void AssertCoveredBlinksShowWholeOrNotAtAll()
+    {
+        // The figure above is made before the test's world is, so it is gone from the world and the character's animator
+        // would take it for destroyed; this one lives in it, and the clock's steps play it.
+        var live = new Figure(SceneObject.Spawn("Customer"), Face.Round);
+        Animator animator = live.Animator;
+        animator.Controller = SalonAnimator.Build();
+        var character = new Character();
+        character.characterAnimator.animator = animator;
+        character.characterAnimator.EnableInteractionArea(true);
+        var blink = new EyeBlinkSubAnimationController();
+        blink.Init(character, character.characterAnimator, inSalon: true);
+        blink.Activate(true);
+        int resting = animator.GetCurrentState((int)AnimatorLayer.Base).NameHash;
+
+        const int Lead = 16, BlinkFrames = 14, Never = 100_000;
+        AnimatorLayer[] covering = [AnimatorLayer.IdleBreaker, AnimatorLayer.Reactions];
+        IEnumerable<(string Name, Action Start)> covers = ReactionSelectors.Where(selector => selector != 0)
+            .Select(selector => ($"reaction {selector}", Starting(ReactionSeletor, selector, ReactionStartTrigger)))
+            .Concat(Enum.GetValues<IdleBreakerSelectorID>()[1..]
+                .Select(id => ($"idle break {id}", Starting(IdleBreakerSelector, (int)id, IdleBreakerTrigger))));
+        List<string> twitches = [];
+        foreach ((string name, Action start) in covers)
+        {
+            (float[] own, bool[] fading) = Run(start, Never, frames: 300);
+            IEnumerable<int> nearFades = Enumerable.Range(0, own.Length)
+                .Where(due => fading.Skip(due - BlinkFrames).Take(2 * BlinkFrames + 1).Contains(true));
+            foreach (int due in nearFades)
+            {
+                float[] seen = Run(start, due, frames: Math.Min(own.Length, due + 45)).Openings;
+                float deepest = Enumerable.Range(0, seen.Length).Where(frame => own[frame] > 0.2f)
+                    .Min(frame => seen[frame] / own[frame]);
+                if (deepest is > 0.1f and < 0.9f)
+                    twitches.Add($"{name}, due in frame {due - Lead:+0;-0} of it: shut to {deepest:0.00}");
+            }
+        }
+
+        Assert.True(twitches.Count == 0, $"{twitches.Count} blinks shut the eyes only part way:\n{string.Join('\n', twitches)}");
+
+        Action Starting(string selector, int value, string trigger) => () =>
+        {
+            animator.SetInteger(selector, value);
+            animator.SetTrigger(trigger);
+        };
+
+        // The eyes' opening frame by frame, and whether a cover was fading, when the cover starts in frame Lead and a blink
+        // falls due in frame due.
+        (float[] Openings, bool[] Fading) Run(Action start, int due, int frames)
+        {
+            foreach (AnimatorLayer layer in covering.Append(AnimatorLayer.Blink))
+                animator.Play("None", (int)layer);
+            animator.Play(resting, (int)AnimatorLayer.Base);
+            blink.eyeBlinkTimerNormal = new Vector2(Never, Never);
+            blink.SetNextEyeBlinkTime();
+            for (int frame = 0; frame < 15; frame++)
+                Frame();
+
+            blink.eyeBlinkTimerNormal = new Vector2(due, due) * GameLoop.StepSeconds;
+            blink.SetNextEyeBlinkTime();
+
+            var openings = new float[frames];
+            var fading = new bool[frames];
+            for (int frame = 0; frame < frames; frame++)
+            {
+                if (frame == Lead)
+                    start();
+
+                Frame();
+                openings[frame] = Opening((live.Rig.Shown[FaceControl.LidLeft], live.Rig.Shown[FaceControl.SquintLeft]));
+                fading[frame] = covering.Any(layer => animator.IsInTransition((int)layer));
+            }
+
+            return (openings, fading);
+        }
+
+        // The clock, the animator and then the blink's late step, as in a frame of the game.
+        void Frame()
+        {
+            Step();
+            blink._LateTick();
+            if (animator.GetBool(EyeBlink))
+            {
+                blink.eyeBlinkTimerNormal = new Vector2(Never, Never);
+                blink.SetNextEyeBlinkTime();
+            }
         }
     }
 

@@ -105,6 +105,8 @@ public sealed partial class CharacterAnimator
 
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layer) => Controlled?.GetNextState(layer) ?? default;
 
+    public bool IsInTransition(int layer) => Controlled?.IsInTransition(layer) ?? false;
+
     public AnimationClip[] GetNextAnimatorClipInfo(int layer) => Controlled?.GetNextClips(layer) ?? [];
 
     public int GetNextAnimatorClipInfoCount(int layer) => Controlled?.GetNextClipCount(layer) ?? 0;
@@ -131,6 +133,13 @@ public sealed partial class CharacterAnimator
         ResetEyeBlink();
         foreach (AnimatorLayer layer in (ReadOnlySpan<AnimatorLayer>)[AnimatorLayer.Blink, AnimatorLayer.BlinkOverPoses])
             Controlled?.CrossFade(NoBlink, seconds, (int)layer);
+    }
+
+    /// <summary>Ends at once a blink under way on the blink layer below the poses, for when nothing shows it.</summary>
+    public void DropHiddenBlink()
+    {
+        if (Controlled is { } animator && !animator.GetCurrentState((int)AnimatorLayer.Blink).IsName(NoBlink))
+            animator.CrossFade(NoBlink, 0, (int)AnimatorLayer.Blink);
     }
 
     public void TriggerNextPhotoPose() => Controlled?.SetTrigger(AnimatorParameter.PhotoPoseTrigger);

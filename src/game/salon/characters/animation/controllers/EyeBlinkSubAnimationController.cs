@@ -9,6 +9,9 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
     /// <summary>Seconds in which a blink under way opens again when the eyes are held open: quicker than a blink opens.</summary>
     private const float SpringOpen = 0.05f;
 
+    /// <summary>The state in which a covering layer shows nothing.</summary>
+    private const string NoCover = "None";
+
     // The least and the most seconds between two blinks.
     public Vector2 eyeBlinkTimerNormal = new(3, 7);
     public Vector2 eyeBlinkTimerLessFrequent = new(8, 12);
@@ -67,7 +70,8 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
         SetNextEyeBlinkTime();
     }
 
-    public bool CanBlink() => !skippAnimations.IsAnimatorPlayingClips(_characterAnimator, (int)AnimatorLayer.Base);
+    public bool CanBlink() => !skippAnimations.IsAnimatorPlayingClips(_characterAnimator, (int)AnimatorLayer.Base) &&
+        !Covers.Any(_characterAnimator.IsInTransition);
 
     public void SetNextEyeBlinkTime() => _nextEyeBlinkTime = Time.Now + _currentEyeBlinkMode switch
     {
@@ -77,8 +81,19 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
         _ => eyeBlinkTimerNormal.Random(),
     };
 
+    /// <summary>
+    /// The idle breaks and reactions cover the blink layer and show blinks of their own. While one fades in or out, a blink
+    /// would show only part way, a twitch of the lids: one that falls due then waits the fade out, and one that began under
+    /// the cover is dropped as the cover starts to go, before it can show.
+    /// </summary>
+    private static readonly int[] Covers = [(int)AnimatorLayer.IdleBreaker, (int)AnimatorLayer.Reactions];
+
     protected override void LateTick()
     {
+        if (Covers.Any(layer => _characterAnimator.IsInTransition(layer) &&
+                _characterAnimator.GetNextAnimatorStateInfo(layer).IsName(NoCover)))
+            _characterAnimator.DropHiddenBlink();
+
         if (_active && Time.Now >= _nextEyeBlinkTime)
             DoEyeBlink();
     }
