@@ -71,7 +71,7 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
     }
 
     public bool CanBlink() => !skippAnimations.IsAnimatorPlayingClips(_characterAnimator, (int)AnimatorLayer.Base) &&
-        !Covers.Any(_characterAnimator.IsInTransition);
+        !ACoverFades(goingOnly: false);
 
     public void SetNextEyeBlinkTime() => _nextEyeBlinkTime = Time.Now + _currentEyeBlinkMode switch
     {
@@ -88,10 +88,22 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
     /// </summary>
     private static readonly int[] Covers = [(int)AnimatorLayer.IdleBreaker, (int)AnimatorLayer.Reactions];
 
+    /// <summary>Whether a covering layer is fading, in or out, or only out. A plain loop: it runs every frame.</summary>
+    private bool ACoverFades(bool goingOnly)
+    {
+        foreach (int layer in Covers)
+        {
+            if (_characterAnimator.IsInTransition(layer) &&
+                (!goingOnly || _characterAnimator.GetNextAnimatorStateInfo(layer).IsName(NoCover)))
+                return true;
+        }
+
+        return false;
+    }
+
     protected override void LateTick()
     {
-        if (Covers.Any(layer => _characterAnimator.IsInTransition(layer) &&
-                _characterAnimator.GetNextAnimatorStateInfo(layer).IsName(NoCover)))
+        if (ACoverFades(goingOnly: true))
             _characterAnimator.DropHiddenBlink();
 
         if (_active && Time.Now >= _nextEyeBlinkTime)
