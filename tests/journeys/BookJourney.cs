@@ -61,8 +61,37 @@ public sealed class BookJourney : Journey
         player.Wait(0.3f);
         HighThings.AreWholeOrAway(Camera.Main!, onTheTallest: false);
         player.Shot("title-640");
+        EndsOfTheWallAreCutNoDeeper(player);
         player.PressBack();
         Assert.True(App.IsQuitRequested);
+    }
+
+    /// <summary>
+    /// The plant and the vase at the ends of the title's wall reach no further past the screen's sides on any shape than on
+    /// the squarest, which the title is laid out for: a narrower screen once sliced the vase's flowers through their middles.
+    /// </summary>
+    private static void EndsOfTheWallAreCutNoDeeper(Player player)
+    {
+        MeshRenderer greenery = World.FindAll<MeshRenderer>()
+            .Single(part => part.Object.Name == "Plants" && part.Transform.Parent?.Object.Name == "lobby");
+        float OffTheSides()
+        {
+            player.Wait(0.2f);
+            Vector3[] corners = [.. Enumerable.Range(0, 8).Select(corner => Camera.Main!.WorldToScreenPoint(greenery.Bounds.Corner(corner)))];
+            float left = corners.Min(corner => corner.X), right = corners.Max(corner => corner.X);
+            return (MathF.Max(-left, 0f) + MathF.Max(right - Screen.Width, 0f)) / (right - left);
+        }
+
+        player.Resize(768, 1024);
+        float onTheSquarest = OffTheSides();
+        foreach (var (width, height) in ((int, int)[])[(1920, 1080), (683, 1024), (600, 1000), (576, 1024), (470, 1000), (360, 560)])
+        {
+            player.Resize(width, height);
+            float off = OffTheSides();
+            Assert.True(off <= onTheSquarest + 0.01f,
+                $"At {width}x{height} the sides cut {off:P0} of the plant and the vase, where {onTheSquarest:P0} on the squarest.");
+            player.Shot($"title-{width}x{height}");
+        }
     }
 
     /// <summary>

@@ -12,8 +12,26 @@ public static class MenuScene
     /// <summary>How the camera is framed for the screen's shape: see <see cref="ConstantWidthCamera"/>.</summary>
     internal const float FramedAspect = 0.66f, ExtraHeightBelow = 0.42f;
 
-    /// <summary>Where the camera stands, level, to show the title, in the lobby's space.</summary>
-    internal static Vector3 TitleEye => new(0f, 2f, Lobby.WallZ + ViewDistance);
+    /// <summary>Where the camera stands, level, to show the title on a screen of the current shape, in the lobby's space.</summary>
+    internal static Vector3 TitleEye => new(0f, 2f, Lobby.WallZ + ViewDistance + TitleStepBack(Screen.Aspect));
+
+    /// <summary>The shape, width over height, of the squarest screen, whose width the title is laid out for.</summary>
+    internal const float SquarestAspect = 0.75f;
+
+    /// <summary>
+    /// How far the title's eye stands back from where it stands on the squarest screen, so that the wall shows as wide as
+    /// there: the camera keeps the width only of a narrower shape, which would cut the plant and the vase at the wall's ends
+    /// through their middles. An extra tall screen needs none, as the camera itself stands back about as far there.
+    /// </summary>
+    internal static float TitleStepBack(float aspect)
+    {
+        if (DeviceUtil.IsDeviceExtraTallOrExtraWide())
+            return 0f;
+
+        float Side(float shape) => ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, shape).Side;
+        float toTheWallsThings = ViewDistance - Lobby.ThingsBeforeTheWall;
+        return MathF.Max(toTheWallsThings * (Side(SquarestAspect) / Side(aspect) - 1f), 0f);
+    }
 
     /// <summary>Where the camera stands, looking straight down, to show the book, in the scene's space.</summary>
     internal static Vector3 BookEye => new(0f, 0f, ViewDistance);
@@ -108,6 +126,7 @@ public static class MenuScene
 
         var onTitle = new Vector3(0f, 2f, Lobby.WallZ);
         Transform titleEye = Mark(TitleEye), titleGaze = Mark(onTitle);
+        titleEye.Object.Add(new PlacedForTheScreen { localPosition = () => TitleEye });
         Transform introEye = Mark(onTitle + new Vector3(0f, 0.4f, 3.6f), roll: 6f), introGaze = Mark(onTitle + Vector3.UnitY * 0.45f);
         Transform bookEye = Mark(Vector3.UnitY * (ViewDistance - DeskZ), pitch: -90f), bookGaze = Mark(Vector3.Zero);
 

@@ -57,6 +57,9 @@ internal static class Lobby
 
     private const float DeskFarShade = 0.13f, DeskLightReach = 3.2f;
 
+    /// <summary>How far before the wall the plant and the vase at its ends stand, in the lobby's space.</summary>
+    public const float ThingsBeforeTheWall = 0.3f * WallScale;
+
     public static Vector3 LogoAt => new(0f, MirrorCentre.Y * WallScale - 0.68f, WallZ + 0.45f);
 
     public static void AddTo(SceneObject room)
