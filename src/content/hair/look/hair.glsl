@@ -209,7 +209,8 @@ void main()
         // whichever way the locks run there: how squarely a lock crosses it (1 across, 0 along its arch) and whether it hangs
         // come from the way the lock runs at this point (HairRenderer.WayOnPlan).
         band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
-        vec2 way = vec2(cos(inUv3.y), sin(inUv3.y));
+        float turn = inUv3.y;
+        vec2 way = normalize(vec2(turn < 2.0 ? 1.0 - turn : turn - 3.0, turn < 1.0 ? turn : (turn < 3.0 ? 2.0 - turn : turn - 4.0)));
         float across = abs(way.y + place.x * way.x) * inversesqrt(1.0 + place.x * place.x);
         // A lock that hangs, or runs sideways as it leaves a parting, has its root in the shade of the locks over it and its
         // tip on the roots of the locks below it, which the band spares. Hair combed or blown up has no lock over its roots nor

@@ -284,14 +284,21 @@ public sealed partial class HairRenderer
     }
 
     /// <summary>
-    /// The way a strand runs from a point toward its tip, on the plan, as an angle: hair.glsl tells from it how squarely the lock
-    /// crosses the band of shine that arches over the head there, and whether it hangs, where its root lies under the locks
-    /// above it and its tip on the roots of those below. A point where the strand has no way yet is taken to hang.
+    /// The way a strand runs from a point toward its tip, on the plan, as a turn round the square of its directions: 0 to the
+    /// right, 1 up, 2 to the left, 3 down, 4 right again. hair.glsl tells from it how squarely the lock crosses the band of shine
+    /// that arches over the head there, and whether it hangs, where its root lies under the locks above it and its tip on the
+    /// roots of those below. Measured round a square, not a circle, it needs one division where an angle needs an arc tangent,
+    /// for every point of every strand in every step. A point where the strand has no way yet is taken to hang.
     /// </summary>
     private static float WayOnPlan(Hair hair, Vector2 tangent)
     {
         Vector2 way = Vector2.TransformNormal(tangent, hair.toPlan);
-        return way == Vector2.Zero ? -MathF.PI / 2 : MathF.Atan2(way.Y, way.X);
+        float sum = MathF.Abs(way.X) + MathF.Abs(way.Y);
+        if (sum == 0)
+            return 3;
+
+        (float x, float y) = (way.X / sum, way.Y / sum);
+        return y >= 0 ? (x >= 0 ? y : 1 - x) : (x < 0 ? 2 - y : 3 + x);
     }
 
     private void WritePair(Hair hair, int point, Vector2 tangent, float halfWidth)
