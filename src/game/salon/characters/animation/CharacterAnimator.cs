@@ -5,8 +5,11 @@ public sealed partial class CharacterAnimator
 {
     private const string NoController = "No animation controller present or loaded!";
 
-    /// <summary>The blink layers' state with the eyes open.</summary>
-    private const string NoBlink = "None";
+    /// <summary>
+    /// The state in which a layer laid over the base shows nothing: the blinks' with the eyes open, the reactions' and the idle
+    /// breaks' between them.
+    /// </summary>
+    public const string EmptyState = "None";
 
     public Animator? animator;
 
@@ -132,14 +135,14 @@ public sealed partial class CharacterAnimator
     {
         ResetEyeBlink();
         foreach (AnimatorLayer layer in (ReadOnlySpan<AnimatorLayer>)[AnimatorLayer.Blink, AnimatorLayer.BlinkOverPoses])
-            Controlled?.CrossFade(NoBlink, seconds, (int)layer);
+            Controlled?.CrossFade(EmptyState, seconds, (int)layer);
     }
 
     /// <summary>Ends at once a blink under way on the blink layer below the poses, for when nothing shows it.</summary>
     public void DropHiddenBlink()
     {
-        if (Controlled is { } animator && !animator.GetCurrentState((int)AnimatorLayer.Blink).IsName(NoBlink))
-            animator.CrossFade(NoBlink, 0, (int)AnimatorLayer.Blink);
+        if (Controlled is { } animator && !animator.GetCurrentState((int)AnimatorLayer.Blink).IsName(EmptyState))
+            animator.CrossFade(EmptyState, 0, (int)AnimatorLayer.Blink);
     }
 
     public void TriggerNextPhotoPose() => Controlled?.SetTrigger(AnimatorParameter.PhotoPoseTrigger);

@@ -9,9 +9,6 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
     /// <summary>Seconds in which a blink under way opens again when the eyes are held open: quicker than a blink opens.</summary>
     private const float SpringOpen = 0.05f;
 
-    /// <summary>The state in which a covering layer shows nothing.</summary>
-    private const string NoCover = "None";
-
     // The least and the most seconds between two blinks.
     public Vector2 eyeBlinkTimerNormal = new(3, 7);
     public Vector2 eyeBlinkTimerLessFrequent = new(8, 12);
@@ -94,7 +91,7 @@ public sealed class EyeBlinkSubAnimationController : CharacterSubAnimationContro
         foreach (int layer in Covers)
         {
             if (_characterAnimator.IsInTransition(layer) &&
-                (!goingOnly || _characterAnimator.GetNextAnimatorStateInfo(layer).IsName(NoCover)))
+                (!goingOnly || _characterAnimator.GetNextAnimatorStateInfo(layer).IsName(CharacterAnimator.EmptyState)))
                 return true;
         }
 

@@ -20,7 +20,7 @@ public sealed partial class ReactionsSubAnimationController : CharacterSubAnimat
     private static readonly int _reactionSelectorID = Animator.Hash(AnimatorParameter.ReactionSeletor);
     private static readonly int _reactionAbortTriggerID = Animator.Hash(AnimatorParameter.ReactionAbortTrigger);
     private static readonly int _xParameterID = Animator.Hash(AnimatorParameter.CutOffXInput);
-    private static readonly int _reactionStartStateID = Animator.Hash("None");
+    private static readonly int _reactionStartStateID = Animator.Hash(CharacterAnimator.EmptyState);
     private static readonly int _cutTagID = Animator.Hash("CutReaction");
 
     private float _lastTimeReactedToTool;
