@@ -32,13 +32,14 @@ public sealed class PhotoFraming(Camera camera, Transform backdrop)
         // Heights are in half the view's height at a point's own distance, so that 1 is the top of the photo.
         float slope = MathF.Tan(float.DegreesToRadians(fieldAtRest) / 2);
         float limit = 1 - (2 * Headroom);
+        Vector3[] corners = [.. TopCorners(worn)];
         float rise = 0;
-        foreach (Vector3 corner in TopCorners(worn))
+        foreach (Vector3 corner in corners)
             rise = MathF.Max(rise, (Height(corner) - limit) * corner.Z * slope);
 
         rise = MathF.Min(rise, HighestRise * 2 * customerDistance * slope);
         float widen = 1;
-        foreach (Vector3 corner in TopCorners(worn))
+        foreach (Vector3 corner in corners)
             widen = MathF.Max(widen, (Height(corner) - (rise / (corner.Z * slope))) / limit);
 
         tripod.Position += Vector3.UnitY * rise;
