@@ -6,9 +6,12 @@ namespace Tressory.Tests;
 // An animator ignores what it has no state for, so these are the only place where a gap in the acting would show.
 public class ActingTests : EngineTest
 {
-    private readonly Figure figure = new(SceneObject.Spawn("Customer"), Face.Round);
-
     private static readonly int[] ReactionSelectors = [11, 12, 13, 21, 22, 23, 24, 31, 32, 33, 46, 47, 48, 51, 52, 53, 0];
+
+    // Made once the test's world is, so that it lives in it and the clock's steps play it.
+    private readonly Figure figure;
+
+    public ActingTests() => figure = new Figure(SceneObject.Spawn("Customer"), Face.Round);
 
     private Animator Animator => figure.Animator;
 
@@ -177,10 +180,7 @@ public class ActingTests : EngineTest
     /// </summary>
     private void AssertCoveredBlinksShowWholeOrNotAtAll()
     {
-        // The figure above is made before the test's world is, so it is gone from the world and the character's animator
-        // would take it for destroyed; this one lives in it, and the clock's steps play it.
-        var live = new Figure(SceneObject.Spawn("Customer"), Face.Round);
-        Animator animator = live.Animator;
+        Animator animator = Animator;
         animator.Controller = SalonAnimator.Build();
         var character = new Character();
         character.characterAnimator.animator = animator;
@@ -243,7 +243,7 @@ public class ActingTests : EngineTest
                     start();
 
                 Frame();
-                openings[frame] = Opening((live.Rig.Shown[FaceControl.LidLeft], live.Rig.Shown[FaceControl.SquintLeft]));
+                openings[frame] = Opening(Shown());
                 fading[frame] = covering.Any(layer => animator.IsInTransition((int)layer));
             }
 
@@ -271,7 +271,7 @@ public class ActingTests : EngineTest
         Animator.Controller = new AnimatorController(still.Name);
         Animator.Controller.Layer("Base").State(still);
         Animator.Evaluate(0);
-        return (figure.Rig.Shown[FaceControl.LidLeft], figure.Rig.Shown[FaceControl.SquintLeft]);
+        return Shown();
     }
 
     private static float Opening((float Upper, float Lower) lids) => 1 - lids.Upper - lids.Lower;
