@@ -62,9 +62,9 @@ public sealed class BookTests : EngineTest
 
         CharacterSelectDeleteButton button = Book.PageSlots[deleted].deleteButton!;
         StepUntil(() => button.IsShowing() && button.Mode == UiButtonMode.None);
-        Fingers.Press(0, OnScreen(button.GetCollider()!));
+        Fingers.Press(0, InBook(button.GetCollider()!));
         StepUntil(Book.IsDeletingCharacter);
-        Fingers.Release(0, OnScreen(button.GetCollider()!));
+        Fingers.Release(0, InBook(button.GetCollider()!));
         float closest = float.PositiveInfinity;
         StepUntil(() =>
         {
@@ -112,9 +112,9 @@ public sealed class BookTests : EngineTest
         {
             CharacterSelectDeleteButton cross = Book.PageSlots[0].deleteButton!;
             StepUntil(() => cross.IsShowing() && cross.Mode == UiButtonMode.None);
-            Fingers.Press(0, OnScreen(cross.GetCollider()!));
+            Fingers.Press(0, InBook(cross.GetCollider()!));
             StepUntil(Book.IsDeletingCharacter);
-            Fingers.Release(0, OnScreen(cross.GetCollider()!));
+            Fingers.Release(0, InBook(cross.GetCollider()!));
             StepUntil(() => !Book.IsDeletingCharacter());
         }
         else
@@ -183,11 +183,13 @@ public sealed class BookTests : EngineTest
         StepUntil(() => LiesStill && IsDeveloped);
     }
 
-    private static Vector2 OnScreen(Collider collider) => Menu.cameraManager.mainCamera.WorldToScreenPoint(collider.Bounds.Center).XY;
+    // The journeys ask this as MenuSteps.InBook, but their steps live in the dev tool, which would bring the desktop's window
+    // into these tests; one line is cheaper than a project between the two.
+    private static Vector2 InBook(Collider collider) => Menu.cameraManager.mainCamera.WorldToScreenPoint(collider.Bounds.Center).XY;
 
     private static void Tap(Collider button)
     {
-        Vector2 at = OnScreen(button);
+        Vector2 at = InBook(button);
         Fingers.Press(0, at);
         Step(3);
         Fingers.Release(0, at);
