@@ -180,15 +180,14 @@ public class ActingTests : EngineTest
     /// </summary>
     private void AssertCoveredBlinksShowWholeOrNotAtAll()
     {
-        Animator animator = Animator;
-        animator.Controller = SalonAnimator.Build();
+        Animator.Controller = SalonAnimator.Build();
         var character = new Character();
-        character.characterAnimator.animator = animator;
+        character.characterAnimator.animator = Animator;
         character.characterAnimator.EnableInteractionArea(true);
         var blink = new EyeBlinkSubAnimationController();
         blink.Init(character, character.characterAnimator, inSalon: true);
         blink.Activate(true);
-        int resting = animator.GetCurrentState((int)AnimatorLayer.Base).NameHash;
+        int resting = Animator.GetCurrentState((int)AnimatorLayer.Base).NameHash;
 
         const int Lead = 16, BlinkFrames = 14, Never = 100_000;
         AnimatorLayer[] covering = [AnimatorLayer.IdleBreaker, AnimatorLayer.Reactions];
@@ -216,8 +215,8 @@ public class ActingTests : EngineTest
 
         Action Starting(string selector, int value, string trigger) => () =>
         {
-            animator.SetInteger(selector, value);
-            animator.SetTrigger(trigger);
+            Animator.SetInteger(selector, value);
+            Animator.SetTrigger(trigger);
         };
 
         // The eyes' opening frame by frame, and whether a cover was fading, when the cover starts in frame Lead and a blink
@@ -225,8 +224,8 @@ public class ActingTests : EngineTest
         (float[] Openings, bool[] Fading) Run(Action start, int due, int frames)
         {
             foreach (AnimatorLayer layer in covering.Append(AnimatorLayer.Blink))
-                animator.Play("None", (int)layer);
-            animator.Play(resting, (int)AnimatorLayer.Base);
+                Animator.Play("None", (int)layer);
+            Animator.Play(resting, (int)AnimatorLayer.Base);
             blink.eyeBlinkTimerNormal = new Vector2(Never, Never);
             blink.SetNextEyeBlinkTime();
             for (int frame = 0; frame < 15; frame++)
@@ -244,7 +243,7 @@ public class ActingTests : EngineTest
 
                 Frame();
                 openings[frame] = Opening(Shown());
-                fading[frame] = covering.Any(layer => animator.IsInTransition((int)layer));
+                fading[frame] = covering.Any(layer => Animator.IsInTransition((int)layer));
             }
 
             return (openings, fading);
@@ -255,7 +254,7 @@ public class ActingTests : EngineTest
         {
             Step();
             blink._LateTick();
-            if (animator.GetBool(EyeBlink))
+            if (Animator.GetBool(EyeBlink))
             {
                 blink.eyeBlinkTimerNormal = new Vector2(Never, Never);
                 blink.SetNextEyeBlinkTime();
