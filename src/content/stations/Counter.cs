@@ -2,7 +2,7 @@ using static Tressory.Content.Palette;
 
 namespace Tressory.Content;
 
-/// <summary>The long counter between the child and the customer: a pale wooden top on painted cupboards, a length for each place.</summary>
+/// <summary>The long counter between the child and the customer: a pale wooden top on a painted, boarded front, a length for each place.</summary>
 public static class Counter
 {
     public const float Top = 0.79f;
