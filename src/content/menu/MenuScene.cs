@@ -25,13 +25,21 @@ public static class MenuScene
     /// </summary>
     internal static float TitleStepBack(float aspect)
     {
-        if (DeviceUtil.IsDeviceExtraTallOrExtraWide())
+        if (IsExtraTall(aspect))
             return 0f;
 
-        float Side(float shape) => ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, shape).Side;
         float toTheWallsThings = ViewDistance - Lobby.ThingsBeforeTheWall;
         return MathF.Max(toTheWallsThings * (Side(SquarestAspect) / Side(aspect) - 1f), 0f);
     }
+
+    /// <summary>
+    /// Whether the camera stands back on a screen of this shape (<see cref="CameraMainMenuMovement.ExtraTallOffset"/>): the
+    /// start screen stands upright, so that is when it is less than half as wide as it is high.
+    /// </summary>
+    internal static bool IsExtraTall(float aspect) => aspect < 0.5f;
+
+    /// <summary>How far the camera's view reaches to either side, per unit of distance ahead, on a screen of this shape.</summary>
+    private static float Side(float aspect) => ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, aspect).Side;
 
     /// <summary>Where the camera stands, looking straight down, to show the book, in the scene's space.</summary>
     internal static Vector3 BookEye => new(0f, 0f, ViewDistance);

@@ -18,7 +18,7 @@ public sealed class SeenWholeAtTheBook : WholeOrNotAtAll
             ConstantWidthCamera.Slopes(Stage.FieldOfView, framedAspect, extraBelow, aspect);
         // On an extra tall screen the camera stands back along its axis, which here points down -z; its step aside is
         // well within the clearance.
-        Vector3 from = DeviceUtil.IsDeviceExtraTallOrExtraWide() ? eye - (Vector3.UnitZ * CameraMainMenuMovement.ExtraTallOffset.Z) : eye;
+        Vector3 from = MenuScene.IsExtraTall(aspect) ? eye - (Vector3.UnitZ * CameraMainMenuMovement.ExtraTallOffset.Z) : eye;
         foreach (MeshRenderer part in whole)
         {
             // Its nearest face spreads widest on the screen.
