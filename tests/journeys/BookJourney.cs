@@ -42,6 +42,14 @@ public sealed class BookJourney : Journey
         Delete(player);
 
         LiesWholeOrAway(player, onTheTallest: false);
+        foreach (var (width, height) in ((int, int)[])[(1366, 768), (1920, 1080), (600, 1000), (360, 560)])
+        {
+            player.Resize(width, height);
+            player.Wait(0.2f);
+            player.Shot($"book-{width}x{height}");
+        }
+
+        player.Resize(768, 1024);
         foreach (var (width, height) in ((int, int)[])[(576, 1024), (488, 1024)])
         {
             player.Resize(width, height);

@@ -25,6 +25,8 @@ internal static class MenuInterface
     {
         var (root, camera) = SalonInterface.AddLayer(scene);
         UiAnimationCurveButton back = SalonInterface.Back(root, camera);
+        var corner = back.Object.Require<ViewportAnchor3D>();
+        back.Object.Add(new SizedAsTheBook { anchor = corner, inset = corner.Anchor });
 
         SceneObject anchor = root.Child("Start anchor");
         anchor.Add(new ViewportAnchor3D

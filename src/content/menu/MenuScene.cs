@@ -38,6 +38,17 @@ public static class MenuScene
     /// </summary>
     internal static bool IsExtraTall(float aspect) => aspect < 0.5f;
 
+    /// <summary>
+    /// How many times as wide as on the squarest screen, as a share of the screen's width, the book's buttons show on a
+    /// screen of this shape. The interface's view is one screen wide at any shape, so a button on it keeps to the book's by
+    /// this scale; by itself it would grow with the width of a wide screen, where the book grows only with its height.
+    /// </summary>
+    internal static float BookButtonScale(float aspect)
+    {
+        float Distance(float shape) => ViewDistance - BookLayout.ButtonZ - (IsExtraTall(shape) ? CameraMainMenuMovement.ExtraTallOffset.Z : 0f);
+        return Distance(SquarestAspect) * Side(SquarestAspect) / (Distance(aspect) * Side(aspect));
+    }
+
     /// <summary>How far the camera's view reaches to either side, per unit of distance ahead, on a screen of this shape.</summary>
     private static float Side(float aspect) => ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, aspect).Side;
 

@@ -171,6 +171,40 @@ public sealed class BookTests : EngineTest
         Assert.True(cropped > 0);
     }
 
+    /// <summary>
+    /// The back button keeps to the size of the book's own buttons, and stands as far in from its corner for its size, at
+    /// every shape of screen: sized by the interface's view alone, it grew with the width of a wide one.
+    /// </summary>
+    [Fact]
+    public void TheBackButtonKeepsToTheBooksButtonsAtEveryShape()
+    {
+        OpenBook();
+        Collider back = Menu.guiManager.m_BackButton.GetCollider()!, next = Book.buttonNextPage.GetCollider()!;
+        Camera gui = Menu.guiManager.guiCamera, main = Menu.cameraManager.mainCamera;
+        (float Size, float Inset) Measure()
+        {
+            Step(2);
+            float radius = RadiusOnScreen(back, gui);
+            Vector2 centre = gui.WorldToScreenPoint(back.Bounds.Center).XY;
+            return (radius / RadiusOnScreen(next, main), MathF.Min(centre.X, Screen.Height - centre.Y) / radius);
+        }
+
+        (float size, float inset) = Measure();
+        foreach (var (width, height) in ((int, int)[])[(1366, 768), (1920, 1080), (600, 1000), (470, 1000), (360, 560)])
+        {
+            Screen.Resize(width, height);
+            var (sized, set) = Measure();
+            Assert.True(MathF.Abs(sized / size - 1f) < 0.02f && MathF.Abs(set / inset - 1f) < 0.02f,
+                $"At {width}x{height} the back button is {sized / size:P0} of its size beside the book's buttons, {set / inset:P0} of its inset.");
+        }
+    }
+
+    private static float RadiusOnScreen(Collider collider, Camera camera)
+    {
+        Bounds bounds = collider.Bounds;
+        return Vector2.Distance(camera.WorldToScreenPoint(bounds.Center).XY, camera.WorldToScreenPoint(bounds.Center + Vector3.UnitX * bounds.Extents.X).XY);
+    }
+
     private void OpenBook()
     {
         GameServices.Bind();
