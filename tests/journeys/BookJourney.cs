@@ -70,6 +70,7 @@ public sealed class BookJourney : Journey
         HighThings.AreWholeOrAway(Camera.Main!, onTheTallest: false);
         player.Shot("title-640");
         EndsOfTheWallAreCutNoDeeper(player);
+        TheStartButtonKeepsToTheTitle(player);
         player.PressBack();
         Assert.True(App.IsQuitRequested);
     }
@@ -99,6 +100,35 @@ public sealed class BookJourney : Journey
             Assert.True(off <= onTheSquarest + 0.01f,
                 $"At {width}x{height} the sides cut {off:P0} of the plant and the vase, where {onTheSquarest:P0} on the squarest.");
             player.Shot($"title-{width}x{height}");
+        }
+    }
+
+    /// <summary>
+    /// The start button is as large beside the title on a screen of any shape as on the squarest: sized by the interface's
+    /// view alone, it grew with the width of a wide screen, and covered the game's name.
+    /// </summary>
+    private static void TheStartButtonKeepsToTheTitle(Player player)
+    {
+        MeshRenderer greenery = World.FindAll<MeshRenderer>()
+            .Single(part => part.Object.Name == "Plants" && part.Transform.Parent?.Object.Name == "lobby");
+        Camera gui = Menu.guiManager.guiCamera;
+        Collider start = Menu.guiManager.m_StartButton.GetCollider()!;
+        float Beside()
+        {
+            player.Wait(0.2f);
+            Bounds button = start.Bounds;
+            float radius = Vector2.Distance(gui.WorldToScreenPoint(button.Center).XY, gui.WorldToScreenPoint(button.Center + Vector3.UnitX * button.Extents.X).XY);
+            float[] across = [.. Enumerable.Range(0, 8).Select(corner => Camera.Main!.WorldToScreenPoint(greenery.Bounds.Corner(corner)).X)];
+            return radius / (across.Max() - across.Min());
+        }
+
+        player.Resize(768, 1024);
+        float onTheSquarest = Beside();
+        foreach (var (width, height) in ((int, int)[])[(1920, 1080), (1366, 768), (600, 1000), (470, 1000), (360, 560)])
+        {
+            player.Resize(width, height);
+            float beside = Beside() / onTheSquarest;
+            Assert.True(MathF.Abs(beside - 1f) < 0.05f, $"At {width}x{height} the start button is {beside:P0} as large beside the title as on the squarest.");
         }
     }
 

@@ -25,11 +25,10 @@ internal static class MenuInterface
     {
         var (root, camera) = SalonInterface.AddLayer(scene);
         UiAnimationCurveButton back = SalonInterface.Back(root, camera);
-        var corner = back.Object.Require<ViewportAnchor3D>();
-        back.Object.Add(new SizedAsTheBook { anchor = corner, inset = corner.Anchor });
+        ScaledWithTheScene.Add(back.Object.Require<ViewportAnchor3D>(), MenuScene.BookButtonScale);
 
         SceneObject anchor = root.Child("Start anchor");
-        anchor.Add(new ViewportAnchor3D
+        ScaledWithTheScene.Add(anchor.Add(new ViewportAnchor3D
         {
             ViewportCamera = camera,
             XAnchor = 1,
@@ -37,7 +36,7 @@ internal static class MenuInterface
             Anchor = new(0f, 0.2f),
             dist = 10f,
             useSafeArea = true,
-        });
+        }), MenuScene.TitleButtonScale);
         UiAnimationCurveButton start = anchor.Button("Start",
             new UiAnimationCurveButton { idlingCurve = MenuButtons.Beat(StartRadius) }, MenuButtons.Start, Vector3.Zero, StartRadius);
 

@@ -49,6 +49,13 @@ public static class MenuScene
         return Distance(SquarestAspect) * Side(SquarestAspect) / (Distance(aspect) * Side(aspect));
     }
 
+    /// <summary>
+    /// How many times as wide as on the squarest screen, as a share of the screen's width, the title shows on a screen of this
+    /// shape: as wide on any narrower one, where the eye stands back to keep the wall's width, and narrower on a wider one,
+    /// which shows the title as high as the squarest does.
+    /// </summary>
+    internal static float TitleButtonScale(float aspect) => MathF.Min(Side(SquarestAspect) / Side(aspect), 1f);
+
     /// <summary>How far the camera's view reaches to either side, per unit of distance ahead, on a screen of this shape.</summary>
     private static float Side(float aspect) => ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, aspect).Side;
 
