@@ -104,8 +104,9 @@ public sealed class BookJourney : Journey
     }
 
     /// <summary>
-    /// The start button is as large beside the title on a screen of any shape as on the squarest: sized by the interface's
-    /// view alone, it grew with the width of a wide screen, and covered the game's name.
+    /// The start button is as large beside the title on a screen of any shape as on the squarest, and stands on the same spot
+    /// of the wall's panelling: sized by the interface's view alone, it grew with the width of a wide screen and covered the
+    /// game's name, and kept to the screen's bottom, it stood on the desk's edge or lay on the desk on narrower ones.
     /// </summary>
     private static void TheStartButtonKeepsToTheTitle(Player player)
     {
@@ -113,22 +114,28 @@ public sealed class BookJourney : Journey
             .Single(part => part.Object.Name == "Plants" && part.Transform.Parent?.Object.Name == "lobby");
         Camera gui = Menu.guiManager.guiCamera;
         Collider start = Menu.guiManager.m_StartButton.GetCollider()!;
-        float Beside()
+
+        // Its radius and its height above the greenery's foot, both in shares of the greenery's width.
+        (float Size, float Height) Beside()
         {
             player.Wait(0.2f);
             Bounds button = start.Bounds;
-            float radius = Vector2.Distance(gui.WorldToScreenPoint(button.Center).XY, gui.WorldToScreenPoint(button.Center + Vector3.UnitX * button.Extents.X).XY);
-            float[] across = [.. Enumerable.Range(0, 8).Select(corner => Camera.Main!.WorldToScreenPoint(greenery.Bounds.Corner(corner)).X)];
-            return radius / (across.Max() - across.Min());
+            Vector2 centre = gui.WorldToScreenPoint(button.Center).XY;
+            float radius = Vector2.Distance(centre, gui.WorldToScreenPoint(button.Center + Vector3.UnitX * button.Extents.X).XY);
+            Vector3[] corners = [.. Enumerable.Range(0, 8).Select(corner => Camera.Main!.WorldToScreenPoint(greenery.Bounds.Corner(corner)))];
+            float across = corners.Max(corner => corner.X) - corners.Min(corner => corner.X);
+            return (radius / across, (centre.Y - corners.Min(corner => corner.Y)) / across);
         }
 
         player.Resize(768, 1024);
-        float onTheSquarest = Beside();
-        foreach (var (width, height) in ((int, int)[])[(1920, 1080), (1366, 768), (600, 1000), (470, 1000), (360, 560)])
+        var (size, height) = Beside();
+        foreach (var (width, tall) in ((int, int)[])[(1920, 1080), (1366, 768), (640, 1024), (600, 1000), (470, 1000), (360, 560)])
         {
-            player.Resize(width, height);
-            float beside = Beside() / onTheSquarest;
-            Assert.True(MathF.Abs(beside - 1f) < 0.05f, $"At {width}x{height} the start button is {beside:P0} as large beside the title as on the squarest.");
+            player.Resize(width, tall);
+            var (sized, set) = Beside();
+            Assert.True(MathF.Abs((sized / size) - 1f) < 0.05f && MathF.Abs((set / height) - 1f) < 0.05f,
+                $"At {width}x{tall} the start button is {sized / size:P0} as large beside the title as on the squarest, and {set / height:P0} as high.");
+            player.Shot($"start-{width}x{tall}");
         }
     }
 

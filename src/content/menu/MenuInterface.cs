@@ -4,6 +4,12 @@ namespace Tressory.Content;
 internal static class MenuInterface
 {
     private const float StartRadius = 0.105f;
+
+    /// <summary>
+    /// How high above the desk, in the lobby's space, the start button stands on the wall: on the panelling between the plant
+    /// and the vase, as the squarest screen has always shown it.
+    /// </summary>
+    private const float StartOnTheWall = 0.42f;
     private const int HoleStencil = 1;
 
     /// <summary>
@@ -33,10 +39,9 @@ internal static class MenuInterface
             ViewportCamera = camera,
             XAnchor = 1,
             YAnchor = 0,
-            Anchor = new(0f, 0.2f),
             dist = 10f,
             useSafeArea = true,
-        }), MenuScene.TitleButtonScale);
+        }), MenuScene.TitleButtonScale, aspect => new(0f, MenuScene.TitleWallOnScreen(aspect, StartOnTheWall)));
         UiAnimationCurveButton start = anchor.Button("Start",
             new UiAnimationCurveButton { idlingCurve = MenuButtons.Beat(StartRadius) }, MenuButtons.Start, Vector3.Zero, StartRadius);
 

@@ -13,7 +13,10 @@ public static class MenuScene
     internal const float FramedAspect = 0.66f, ExtraHeightBelow = 0.42f;
 
     /// <summary>Where the camera stands, level, to show the title on a screen of the current shape, in the lobby's space.</summary>
-    internal static Vector3 TitleEye => new(0f, 2f, Lobby.WallZ + ViewDistance + TitleStepBack(Screen.Aspect));
+    internal static Vector3 TitleEye => new(0f, EyeHeight, Lobby.WallZ + ViewDistance + TitleStepBack(Screen.Aspect));
+
+    /// <summary>How high the title's eye stands above the desk, level with the title, in the lobby's space.</summary>
+    private const float EyeHeight = 2f;
 
     /// <summary>The shape, width over height, of the squarest screen, whose width the title is laid out for.</summary>
     internal const float SquarestAspect = 0.75f;
@@ -55,6 +58,17 @@ public static class MenuScene
     /// which shows the title as high as the squarest does.
     /// </summary>
     internal static float TitleButtonScale(float aspect) => MathF.Min(Side(SquarestAspect) / Side(aspect), 1f);
+
+    /// <summary>
+    /// How high above the screen's bottom, in screen widths, the title shows the point of its wall at a height above the desk,
+    /// in the lobby's space, on a screen of this shape.
+    /// </summary>
+    internal static float TitleWallOnScreen(float aspect, float height)
+    {
+        float distance = ViewDistance + TitleStepBack(aspect) - (IsExtraTall(aspect) ? CameraMainMenuMovement.ExtraTallOffset.Z : 0f);
+        (_, float top, float bottom) = ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, aspect);
+        return (height - EyeHeight + bottom * distance) / ((top + bottom) * distance) / aspect;
+    }
 
     /// <summary>How far the camera's view reaches to either side, per unit of distance ahead, on a screen of this shape.</summary>
     private static float Side(float aspect) => ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, aspect).Side;

@@ -10,23 +10,28 @@ public sealed class ScaledWithTheScene : ScreenFitted
 {
     public ViewportAnchor3D anchor = null!;
 
-    /// <summary>How far from its corner or edge it stands on the squarest screen, in the interface's units.</summary>
-    public Vector2 inset;
-
     /// <summary>How many times as large as on the squarest screen the scene shows on a screen of a shape, width over height.</summary>
     public Func<float, float> scaleFor = _ => 1f;
 
-    /// <summary>Fits the anchor's own object, and puts it where it belongs.</summary>
-    public static void Add(ViewportAnchor3D anchor, Func<float, float> scaleFor) =>
-        anchor.Object.Add(new ScaledWithTheScene { anchor = anchor, inset = anchor.Anchor, scaleFor = scaleFor });
+    /// <summary>How far from its corner or edge it stands on a screen of a shape, in the interface's units.</summary>
+    public Func<float, Vector2> insetFor = _ => Vector2.Zero;
+
+    /// <summary>
+    /// Fits the anchor's own object, and puts it where it belongs: as far from its corner or edge as it stands now, for its
+    /// size, unless it is told where.
+    /// </summary>
+    public static void Add(ViewportAnchor3D anchor, Func<float, float> scaleFor, Func<float, Vector2>? insetFor = null)
+    {
+        Vector2 inset = anchor.Anchor;
+        anchor.Object.Add(new ScaledWithTheScene { anchor = anchor, scaleFor = scaleFor, insetFor = insetFor ?? (aspect => inset * scaleFor(aspect)) });
+    }
 
     protected override void OnStart() => Refit();
 
     protected override void Refit()
     {
-        float scale = scaleFor(Screen.Aspect);
-        Transform.LocalScale = new(scale);
-        anchor.Anchor = inset * scale;
+        Transform.LocalScale = new(scaleFor(Screen.Aspect));
+        anchor.Anchor = insetFor(Screen.Aspect);
         anchor.CorrectPosition();
     }
 }
