@@ -42,9 +42,16 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// <summary>Where each strap of the strap top runs, as seen from the front, from the hem up over the shoulder.</summary>
     private static readonly Vector2[] StrapOverShoulder = [new(0.2f, 0.85f), new(0.21f, 0.94f), new(0.215f, 1.012f)];
 
-    /// <summary>The dress's puffed sleeve: its half sizes, and how far down the arm its middle lies.</summary>
-    private static readonly Vector3 PuffSize = new(0.155f, 0.14f, 0.155f);
-    private const float PuffAlong = 0.015f;
+    /// <summary>
+    /// The dress's puffed sleeve: its half sizes, and how far down the arm its middle lies. It turns with the upper arm, so it
+    /// is centred a little down the arm and stands well clear of it all round: centred on the shoulder's joint and hardly wider
+    /// than the arm, it stood round only above a hanging arm, and beside a raised one it read as a short, straight sleeve.
+    /// </summary>
+    private static readonly Vector3 PuffSize = new(0.17f, 0.15f, 0.17f);
+    private const float PuffAlong = 0.05f;
+
+    /// <summary>How far down the arm the puffed sleeve is gathered into its cuff: just past the puff's own end.</summary>
+    private const float PuffCuff = 0.2f;
 
     /// <summary>
     /// Of the puffed sleeve's size, how far short of it the bodice's piping ends. The piping stands proud of the bodice, so it
@@ -269,7 +276,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             .Move(0, 0, Torso.NeckZ), Fabric);
         Model sash = Sewn(Shape.Torus(0.41f, 0.036f, Stitches(32), Stitches(8)).Scale(1, 1, 0.7f).Move(0, 0.56f, Torso.NeckZ),
             Trim);
-        return Trunk(DressEdge) + Binding(DressEdge, 0.015f, Trim).Clip(p => WithinPuff(p) + PipingEndsBeforePuff) + puff + Sleeves(0.18f, Second, Trim, cuffTip: PuffCuffTip) + skirt + sash
+        return Trunk(DressEdge) + Binding(DressEdge, 0.015f, Trim).Clip(p => WithinPuff(p) + PipingEndsBeforePuff) + puff + Sleeves(PuffCuff, Second, Trim, cuffTip: PuffCuffTip) + skirt + sash
             + Patch("M0 20C4 14 10 13 10 20C10 27 4 26 0 20Z", 0.03f, Trim, 0.025f).BothSides() + Buttons(Ivory, 0.035f, 0.8f);
     }
 

@@ -16,6 +16,14 @@ public sealed class Faces : Sheet
 
         Save("faces-poses", 4, PhotoPoses.All.Select((pose, index) =>
             (pose.Name, posers[index % posers.Length].Bust(pose.Pose, 400))));
+        // The same poses in a dress with puffed sleeves, which turn with the arms that they are worn on.
+        foreach (Poser poser in posers)
+            poser.Character.characterClothes.SetFallbackClothes(
+                poser.Character.characterClothes.GetBodyMeshFromClothType(ClothType.SweetHeartDress));
+        Save("faces-poses-dress", 4, PhotoPoses.All.Select((pose, index) =>
+            (pose.Name, posers[index % posers.Length].Bust(pose.Pose, 400))));
+        foreach (Poser poser in posers)
+            poser.Character.characterClothes.SetFallbackClothes(0);
         IReadOnlyList<ControllerLayer> salon = SalonAnimator.Build().Layers;
         Save("acting-loops", 8, Strips(posers[0], salon[(int)AnimatorLayer.Base]));
         Save("acting-breaks", 4, Strips(posers[1], salon[(int)AnimatorLayer.IdleBreaker]));
