@@ -59,13 +59,24 @@ internal abstract class Tailoring(float fineness)
     {
         const float IntoTheSkin = 0.007f;
 
-        // Of the trunk's size, how far within it the cut end of a cuff lies, out of sight.
-        const float CuffEndsWithin = 0.04f;
+        // Of the trunk's size, how far outside it a cuff starts to thin into the arm, and how far within it it has.
+        const float CuffTucks = 0.06f, CuffEndsWithin = 0.04f;
         float band = slack / 2 + 0.012f;
         Quaternion tip = Quaternion.AngleAxis(cuffTip, Vector3.Cross(Arms.Direction(Skeleton.Right), Vector3.UnitZ));
-        Model ring = Shape.Torus(Arms.RadiusAt(length) - IntoTheSkin + band, band, Stitches(20, OutlineSides), Stitches(8))
-            .Turn(tip * Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(Arms.Along(Skeleton.Right, length))
-            .Clip(p => Torso.Within(p) - CuffEndsWithin);
+        float underSkin = Arms.RadiusAt(length) - IntoTheSkin;
+        Vector3 middle = Arms.Along(Skeleton.Right, length), axis = tip * Arms.Direction(Skeleton.Right);
+
+        // Where it goes into the trunk, the cuff thins into the arm's skin: cut off there, it ended in a step, which showed
+        // as soon as the arm was raised and turned that end out of the trunk.
+        Vector3 Tucked(Vector3 p)
+        {
+            Vector3 outward = p - middle - axis * Vector3.Dot(p - middle, axis);
+            Vector3 skin = middle + outward.Unit() * underSkin;
+            return Vector3.Lerp(p, skin, Scalar.SmoothEdge(-CuffTucks, CuffEndsWithin, Torso.Within(p)));
+        }
+
+        Model ring = Shape.Torus(underSkin + band, band, Stitches(20, OutlineSides), Stitches(8))
+            .Turn(tip * Quaternion.FromTo(Vector3.Down, Arms.Direction(Skeleton.Right))).Move(middle).Warp(Tucked);
 
         // The sleeve ends along the cuff, tipped as it is.
         float Down(Vector3 p)
