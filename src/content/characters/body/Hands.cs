@@ -84,11 +84,13 @@ internal static class Hands
 
     /// <summary>
     /// A finger, by how far along it a point lies from its knuckle (0) to its tip (1), is rosy towards its tip and lies in a
-    /// soft crease where it leaves the palm, so that a fist or a wave reads as fingers rather than as one pale mitten.
+    /// soft crease where it leaves the palm, so that a fist or a wave reads as fingers rather than as one pale mitten. The
+    /// crease lies along its flanks, between it and the next finger, and not on its front or back: there it met the palm's
+    /// lighter skin in a line that stepped along both meshes' sides, as a jagged seam at the root of every finger.
     /// </summary>
     private static Color FingerTint(Vector3 point, Vector3 normal, float along)
     {
-        float crease = FingerCrease * Scalar.SmoothEdge(0.3f, 0, along);
+        float crease = FingerCrease * Scalar.SmoothEdge(0.3f, 0, along) * Scalar.SmoothEdge(0.8f, 0.2f, MathF.Abs(normal.Z));
         float tip = Scalar.SmoothEdge(0.4f, 1, along);
         return tip > 0 ? SkinTint.Of(SkinColor.Blush, RosyTips * tip, crease) : Tint(point, normal, crease);
     }
