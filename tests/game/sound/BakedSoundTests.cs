@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tressory.Content;
 
 namespace Tressory.Tests;
@@ -60,6 +61,32 @@ public class BakedSoundTests
         });
     }
 
+    /// <summary>
+    /// A struck or plucked note keeps most of its energy in its lowest partial, but one that keeps nearly all of it there is
+    /// heard as a beep, not as a thing. The notes of the palettes held nine tenths.
+    /// </summary>
+    [Fact]
+    public void No_sound_is_a_bare_tone()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        Assert.All(bundle.Entries.Values, entry =>
+        {
+            float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
+            float share = StrongestPartialShare(wave);
+            Assert.True(share < 0.75f, $"{entry.Path}: {share:P0} of it is one partial");
+        });
+    }
+
+    [Fact]
+    public void A_partial_is_told_from_a_tone_with_overtones()
+    {
+        float[] Tone(params float[] gains) =>
+            [.. Enumerable.Range(0, 8192).Select(i => gains.Select((gain, n) => gain * MathF.Sin(MathF.Tau * 500 * (n + 1) * i / 32000)).Sum())];
+
+        Assert.InRange(StrongestPartialShare(Tone(1)), 0.97f, 1);
+        Assert.InRange(StrongestPartialShare(Tone(1, 0.7f, 0.5f)), 0.5f, 0.6f);
+    }
+
     [Fact]
     public void Tunes_last_whole_bars_at_their_stated_tempo_so_that_what_pulses_with_them_keeps_time() =>
         Assert.All([new RadioMusic(Music.Title, 88), .. Music.Radio], tune =>
@@ -85,6 +112,54 @@ public class BakedSoundTests
             Assert.Equal((whole.Channels, whole.Frequency, whole.Frames), (inPlace.Channels, inPlace.Frequency, inPlace.Frames));
             song.UnloadData();
         });
+    }
+
+    /// <summary>The share of the energy within 1.5 % of the strongest frequency.</summary>
+    private static float StrongestPartialShare(float[] wave)
+    {
+        int size = 4096;
+        while (size < wave.Length)
+            size *= 2;
+
+        var bins = new Complex[size];
+        for (int i = 0; i < wave.Length; i++)
+            bins[i] = wave[i];
+        Transform(bins);
+
+        double[] power = [.. bins[..(size / 2)].Select(bin => bin.Magnitude * bin.Magnitude)];
+        power[0] = 0;
+        int strongest = Array.IndexOf(power, power.Max());
+        int width = Math.Max(2, (int)(0.015f * strongest));
+        double near = power[Math.Max(strongest - width, 1)..Math.Min(strongest + width + 1, power.Length)].Sum();
+        return (float)(near / power.Sum());
+    }
+
+    /// <summary>An in-place fast Fourier transform of a length that is a power of two.</summary>
+    private static void Transform(Complex[] bins)
+    {
+        for (int i = 1, j = 0; i < bins.Length; i++)
+        {
+            int bit = bins.Length >> 1;
+            for (; (j & bit) != 0; bit >>= 1)
+                j ^= bit;
+            j ^= bit;
+            if (i < j)
+                (bins[i], bins[j]) = (bins[j], bins[i]);
+        }
+
+        for (int length = 2; length <= bins.Length; length *= 2)
+        {
+            Complex step = Complex.FromPolarCoordinates(1, -Math.Tau / length);
+            for (int start = 0; start < bins.Length; start += length)
+            {
+                Complex turn = 1;
+                for (int k = 0; k < length / 2; k++, turn *= step)
+                {
+                    (Complex even, Complex odd) = (bins[start + k], bins[start + k + length / 2] * turn);
+                    (bins[start + k], bins[start + k + length / 2]) = (even + odd, even - odd);
+                }
+            }
+        }
     }
 
     private static float[] Channel(Pcm sound, int channel) =>

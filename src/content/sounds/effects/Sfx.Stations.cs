@@ -115,10 +115,12 @@ public static partial class Sfx
         Air(rng, LoopSeconds, 650, q: 1.2f).Flutter(rng, 30, 0.5f).With(Ratchet(rng, LoopSeconds, teeth: 18, 820), 0.25f)
             .Last(LoopSeconds), fallIn: 0.05f, fallOff: 0.2f);
 
-    // A palette plays these some semitones up, by compartment.
-    public static readonly SAEffect PaletteLowNote = Effect("stations/palette-low", Soft, takes: 1, _ => Marimba(Hertz(60), 0.1f));
-    public static readonly SAEffect PaletteHighNote = Effect("stations/palette-high", Soft, takes: 1, _ => Kalimba(Hertz(72), 0.1f));
-    public static readonly SAEffect PaletteShadeNote = Effect("stations/palette-shade", Soft, takes: 1, _ => Kalimba(Hertz(60), 0.1f));
+    // A palette plays these some semitones up, by compartment, and again an octave down as the finger lifts. Played as the
+    // band's marimba and kalimba, nine tenths of each note lay in its lowest partial, and a finger run over the paints, an
+    // octave up, beeped.
+    public static readonly SAEffect PaletteLowNote = Effect("stations/palette-low", Soft, takes: 1, rng => WoodenBar(rng, Hertz(60)));
+    public static readonly SAEffect PaletteHighNote = Effect("stations/palette-high", Soft, takes: 1, rng => Tine(rng, Hertz(72)));
+    public static readonly SAEffect PaletteShadeNote = Effect("stations/palette-shade", Soft, takes: 1, rng => Tine(rng, Hertz(60)));
 
     public static readonly SALoop PaletteStrip = Loop("palette-strip", Faint, _ =>
         Run(Harp, 0.125f, 72, 74, 76, 79, 81, 84, 86, 88, 91, 88, 86, 84, 81, 79, 76, 74, 72, 74).Last(LoopSeconds), fallOff: 0.3f);
@@ -176,6 +178,21 @@ public static partial class Sfx
 
     private static Signal Slide(Rng rng, Contour hertz) =>
         Air(rng, 0.3f, hertz, q: 2).Tremolo(34, 0.5f).Shape([0, 1, 0.9f, 0.1f]).Fade(0.01f, 0.02f);
+
+    /// <summary>
+    /// A toy xylophone's bar: the felt mallet's knock, the bar's partial two octaves up that rings for a while with the note,
+    /// and the breath of the tube under it.
+    /// </summary>
+    private static Signal WoodenBar(Rng rng, float hertz) =>
+        Ring(hertz, new(1, 1, 0.11f), new(2, 0.3f, 0.07f), new(3.98f, 0.75f, 0.06f), new(9.2f, 0.12f, 0.012f))
+            .With(Air(rng, 0.3f, hertz, q: 9).Strike(0.09f, attack: 0.008f).Full(), 0.35f)
+            .With(Wood(rng, 2.6f * hertz), 0.3f).Damp(0.1f, 0.5f).Full();
+
+    /// <summary>A thumb piano's tine: it buzzes against its bridge as it is let go, and its box answers an octave up.</summary>
+    private static Signal Tine(Rng rng, float hertz) =>
+        Ring(hertz, new(1, 1, 0.11f), new(2.01f, 0.7f, 0.09f), new(3, 0.3f, 0.05f), new(5.9f, 0.3f, 0.025f))
+            .With(Buzz(0.06f, hertz, harmonics: 10).LowPass(3 * hertz).Strike(0.015f, attack: 0.001f).Full(), 0.35f)
+            .With(Wood(rng, 1.4f * hertz), 0.25f).Damp(0.1f, 0.4f).Full();
 
     private static Signal PackageTap(Rng rng, float note) =>
         Cardboard(rng, Hertz(note - 19)).With(Paper(rng, 0.22f), 0.45f).With(Marimba(Hertz(note), 0.1f), 0.5f, at: 0.03f);
