@@ -18,7 +18,8 @@ public static partial class Sfx
     public static readonly SAEffect PlasticDown = Down("plastic", rng => Plastic(rng, 720));
     public static readonly SAEffect WoodUp = Up("wood", rng => Wood(rng, 680));
     public static readonly SAEffect WoodDown = Down("wood", rng => Wood(rng, 470));
-    public static readonly SAEffect MetalUp = Up("metal", rng => Metal(rng, 1750));
+    /// <summary>The razor lifted by its handle: the clink of its steel, which the hand stills before it can sing on as a tone.</summary>
+    public static readonly SAEffect MetalUp = Up("metal", rng => Metal(rng, 1750, decay: 0.025f).With(Plastic(rng, 780), 0.5f));
     public static readonly SAEffect MetalDown = Down("metal", rng => Metal(rng, 1400, decay: 0.03f));
 
     /// <summary>The lotion's bottle taken up: a ting of its glass, which the hand soon stills, and the lotion bubbling in it.</summary>
