@@ -63,8 +63,12 @@ public static partial class Sfx
     public static readonly SAEffect CasketPress = Effect("wear/casket-press", Faint, takes: 2, rng =>
         Wood(rng, 560).With(Thud(rng, 210, decay: 0.015f), 0.5f).With(Cloth(rng, 0.07f, 1100), 0.25f));
 
+    /// <summary>
+    /// Two little links of a chain that clink and are soon still in the hand: ringing on at 2.1 and 2.6 kHz, they made the
+    /// brightest sound in the game, with two thirds of it above 2 kHz.
+    /// </summary>
     public static readonly WearSounds Trinket = WearSounds.Of("trinket", note: 84, rng =>
-        Metal(rng, 2100).With(Metal(rng, 2600), 0.5f, at: 0.05f));
+        Metal(rng, 1600, decay: 0.03f).With(Metal(rng, 2000, decay: 0.025f), 0.5f, at: 0.05f));
 
     public static readonly WearSounds Hat = WearSounds.Of("hat", note: 67, rng => Thud(rng, 160).With(Cloth(rng, 0.16f, 800), 0.7f));
 
