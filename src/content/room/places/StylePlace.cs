@@ -7,7 +7,6 @@ public static class StylePlace
 {
     private const float AwningHeight = 3.3f;
     private const int AwningStripes = 9;
-    private const float StripeBow = 0.17f; // the radius its stripes bow out with, a little over half their width
 
     /// <summary>The long oval mirror in the changing room, whose glass is painted on the wall: its middle, and half its width and height.</summary>
     private static readonly Vector2 MirrorMiddle = new(0f, 2.05f), MirrorHalf = new(0.655f, 1.3f);
@@ -31,7 +30,7 @@ public static class StylePlace
         Model curtain = Curtain(0.85f, 3.3f, 5, Palette.Mint, tie: 0.62f).Move(0.68f, AwningHeight) + Sash().Move(0.92f, 1.17f);
         return Mouldings(gap: 2.2f) + curtain.BothSides()
             + Frame(Shape.Arc(Vector2.Zero, 1f, -90f, 270f, 64).Select(p => MirrorMiddle + p * MirrorHalf), 0.045f, Palette.Sun)
-            + Model.Repeat(AwningStripes, AwningStripe).Move(0f, AwningHeight)
+            + Awning()
             + (Shape.Sphere(0.028f, 10).Paint(Palette.Tomato).Move(0f, 0.02f, 0.08f) + Ornaments.Dress(Palette.Blue)).Scale(1.1f)
                 .Move(1.42f, 2.75f)
             + Shelf(0.6f).Move(1.46f, 1.35f) + HatBoxes().Move(1.41f, 1.35f, ShelfMiddle)
@@ -66,15 +65,100 @@ public static class StylePlace
         return Model.Fuse(Shape.Tube(path, 0.026f, 12).Scale(1f, 1.4f, 1f), knot, tassel).Paint(Palette.Sun).Matte();
     }
 
-    private static Model AwningStripe(int index)
+    /// <summary>
+    /// A cloth awning over the changing room: a canopy that rounds out from the wall and down into a valance, whose stripes
+    /// end below in a row of scallops. Each stripe is its own panel, sewn to the next in a crease, and puffs out a little
+    /// across its width as cloth stretched between two ribs does, so that the light rounds every stripe from seam to seam.
+    /// </summary>
+    private static Model Awning() =>
+        (Model.Repeat(AwningStripes, AwningStripe) + Piping() + AwningEnd().Paint(Palette.Tomato).Matte().Move(AwningWidth / 2f, 0f).BothSides())
+            .Move(0f, ValanceTop);
+
+    private const float AwningWidth = 2.34f;
+
+    /// <summary>The top of the valance: the curtains hang from a little below it, and its scallops clear the mirror's arch.</summary>
+    private const float ValanceTop = AwningHeight + 0.1f;
+    private const float StripeWidth = AwningWidth / AwningStripes;
+
+    /// <summary>
+    /// The canopy's quarter-round, from where it leaves the wall to where it turns straight down, in scene units; the
+    /// valance below it, down to the tops of the scallops; and how far forward the valance's hem swings.
+    /// </summary>
+    private const float CanopyRise = 0.3f, CanopyReach = 0.34f, ValanceDrop = 0.14f, ValanceFlare = 0.035f;
+
+    /// <summary>How far a stripe's middle puffs out beyond its seams.</summary>
+    private const float StripePuff = 0.03f;
+
+    /// <summary>Its share of the profile's rows: the canopy's round needs more than the valance's straight drop.</summary>
+    private const int CanopyRows = 6, ValanceRows = 5, StripeColumns = 8;
+
+    private static Model AwningStripe(int index) =>
+        Shape.Surface(StripeColumns, CanopyRows + ValanceRows, (u, v) => OnStripe(index, u, v))
+            .Paint(index % 2 == 0 ? Palette.Tomato : Palette.Cream).Matte();
+
+    /// <summary>A point of a stripe, from u = 0 at its +x seam to 1 at its other, and from v = 0 at its rim up to 1 at the wall.</summary>
+    private static Vector3 OnStripe(int index, float u, float v)
     {
-        const float Width = 2.34f / AwningStripes;
-        Outline tongue = Outline.RoundedRect(Width, 0.3f, 0.03f).Move(0f, 0.15f) + Outline.Circle(Width / 2f, 20).Move(0f, 0.02f);
-        // Each stripe's canvas bows out a little across its width, so that the light rounds it from one edge to the other: on
-        // a flat face a cream stripe, as bright as the light makes anything, showed no form at all.
-        return Shape.Extrude(tongue, 0.06f, 0.025f, 2).Wrap(StripeBow).Move(0f, 0f, -StripeBow).TurnX(-20f)
-            .Paint(index % 2 == 0 ? Palette.Tomato : Palette.Cream).Matte()
-            .Move((index - AwningStripes / 2) * Width, 0f, 0.26f);
+        float across = 2f * u - 1f;
+        float round = MathF.Sqrt(MathF.Max(1f - across * across, 0f));
+        // Its rim dips in a half round below the valance.
+        float length = CanopyLength + ValanceDrop + StripeWidth / 2f * round;
+        (Vector2 point, Vector2 outward) = OnProfile((1f - v) * length);
+        Vector2 puffed = point + outward * StripePuff * (1f - across * across);
+        return new Vector3((index - AwningStripes / 2f + u) * StripeWidth, puffed.X, puffed.Y);
+    }
+
+    /// <summary>
+    /// The piping sewn along the scalloped rim, in the sash's gold, which draws the scallops' outline against the curtains.
+    /// Each scallop's ends in a round where it meets the next: one tube through the sharp dips between them spiked there.
+    /// </summary>
+    private static Model Piping()
+    {
+        const int PerScallop = 8;
+        return Model.Repeat(AwningStripes, stripe => Shape.Tube(
+                [.. Enumerable.Range(0, PerScallop + 1).Select(i => OnStripe(stripe, (float)i / PerScallop, 0f))], _ => PipingRadius, PipingSides, capRings: 1))
+            .Paint(Palette.Sun).Matte();
+    }
+
+    /// <summary>About five pixels thick on a 768 by 1024 screen, so that five sides and a cone at each end round it.</summary>
+    private const float PipingRadius = 0.012f;
+
+    private const int PipingSides = 5;
+
+    /// <summary>About how long the canopy's quarter-round is, so that its rows and the valance's lie about as far apart.</summary>
+    private static readonly float CanopyLength = MathF.PI / 4f * (CanopyRise + CanopyReach);
+
+    /// <summary>
+    /// A point of the awning's profile, so far along it from the wall, as a height above the valance's top and a distance
+    /// from the wall; and the way out of the cloth there.
+    /// </summary>
+    private static (Vector2 Point, Vector2 Outward) OnProfile(float along)
+    {
+        if (along < CanopyLength)
+        {
+            (float sin, float cos) = MathF.SinCos(along / CanopyLength * MathF.PI / 2f);
+            var tangent = new Vector2(-CanopyRise * sin, CanopyReach * cos);
+            return (new(CanopyRise * cos, CanopyReach * sin), Vector2.Normalize(new Vector2(tangent.Y, -tangent.X)));
+        }
+
+        // The hem swings forward most at the scallops' tips; swinging on past them, it laid the tips back and flattened them.
+        float down = (along - CanopyLength) / HangLength;
+        var hang = new Vector2(-HangLength, 2f * ValanceFlare * down);
+        return (new(-(along - CanopyLength), CanopyReach + ValanceFlare * down * down),
+            Vector2.Normalize(new Vector2(hang.Y, -hang.X)));
+    }
+
+    /// <summary>How far the valance and its scallops hang below the canopy.</summary>
+    private const float HangLength = ValanceDrop + StripeWidth / 2f;
+
+    /// <summary>The side of the awning at its +x end: the canopy's quarter-round and the valance, filled in flat.</summary>
+    private static Model AwningEnd()
+    {
+        Vector2[] rim = [.. Enumerable.Range(0, CanopyRows + ValanceRows + 1)
+            .Select(i => OnProfile((CanopyLength + ValanceDrop) * i / (CanopyRows + ValanceRows)).Point)];
+        // In the side's own plane: x out from the wall, y up; the edge back to the wall closes the shape.
+        var side = new Outline([.. rim.Select(p => new Vector2(p.Y, p.X)), new Vector2(0f, rim[^1].X)]);
+        return Shape.Flat(side).Flip().TurnY(-90f);
     }
 
     private static Model Greenery() => Plants.Cactus(Palette.Blue).Move(-1.42f, 1.45f, ShelfMiddle);
