@@ -36,7 +36,20 @@ public static class Wardrobe
     private static readonly Vector3 PileShadowLean = new(-0.1f, 0.04f, 0.22f);
 
     private static readonly Baked<Mesh>[] Worn =
-        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}", () => Sew(cut).ToMesh(Skeleton.BindPoses)))];
+        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}", () => NecklineApart(Sew(cut))))];
+
+    /// <summary>
+    /// Where what is sewn round the neck draws: after the head's shadow, which lies on the clothes (neck-shadow.glsl), and
+    /// before the hair. The shadow's middle lies about on the neckline, where its plum greyed a white rib or collar to lilac;
+    /// standing out round the neck, they are drawn over it, and the shadow falls on the chest below them.
+    /// </summary>
+    private const int NecklineQueue = 2410;
+
+    /// <summary>
+    /// A piece of trim goes round the neck if it climbs this high, a little below the neckline at the nape, and reaches no
+    /// lower than the deepest neckline's point: a yoke, an armhole's band or a cord down the front takes the shadow.
+    /// </summary>
+    private const float RoundTheNeck = 1.0f, DeepestNeckline = 0.8f;
 
     private static readonly Baked<Mesh>[] WornInPicture =
         [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-picture", () =>
@@ -115,7 +128,10 @@ public static class Wardrobe
         // only what shows through its glass, where most of a garment lies below it.
         SkinnedMeshRenderer Worn(ClothType cut)
         {
-            SkinnedMeshRenderer worn = skeleton.AddMesh($"{cut}", WornMesh(cut, detail), material: null);
+            Mesh mesh = WornMesh(cut, detail);
+            SkinnedMeshRenderer worn = skeleton.AddMesh($"{cut}", mesh, material: null);
+            if (mesh.SubMeshes.Length > 1)
+                worn.Queues = [RenderQueue.Opaque, NecklineQueue];
             worn.HidesItsBack = detail == Detail.Picture;
             worn.Placing = ViewPlacing.AsPosed;
             return worn;
@@ -131,6 +147,62 @@ public static class Wardrobe
         SkinnedMeshRenderer shadeRenderer = skeleton.AddMesh($"{cut} shade", shade, SkinShade);
         shadeRenderer.Placing = ViewPlacing.AsPosed;
         return shadeRenderer;
+    }
+
+    /// <summary>
+    /// The worn mesh in two parts: the garment, and then the pieces of trim that go round the neck, such as a rib, a roll or a
+    /// collar. A piece is a set of triangles joined by their corners; one with a corner of the printed fabric is the garment's.
+    /// </summary>
+    private static Mesh NecklineApart(Model garment)
+    {
+        int[] piece = Pieces(garment);
+        var top = new float[garment.Vertices.Count];
+        var bottom = new float[garment.Vertices.Count];
+        var fabric = new bool[garment.Vertices.Count];
+        Array.Fill(top, float.NegativeInfinity);
+        Array.Fill(bottom, float.PositiveInfinity);
+        for (int i = 0; i < garment.Vertices.Count; i++)
+        {
+            Vertex vertex = garment.Vertices[i];
+            fabric[piece[i]] |= vertex.Color.R > 0f;
+            top[piece[i]] = MathF.Max(top[piece[i]], vertex.Position.Y);
+            bottom[piece[i]] = MathF.Min(bottom[piece[i]], vertex.Position.Y);
+        }
+
+        bool IsNeckline(int[] triangle)
+        {
+            int of = piece[triangle[0]];
+            return !fabric[of] && top[of] > RoundTheNeck && bottom[of] > DeepestNeckline;
+        }
+
+        int[][] triangles = [.. garment.Triangles.Chunk(3)];
+        int[] indices = [.. triangles.Where(t => !IsNeckline(t)).Concat(triangles.Where(IsNeckline)).SelectMany(t => t)];
+        int necklineFrom = 3 * triangles.Count(t => !IsNeckline(t));
+        Mesh mesh = new Model(garment.Vertices, indices).ToMesh(Skeleton.BindPoses);
+        if (necklineFrom < indices.Length)
+            mesh.SubMeshes = [0..necklineFrom, necklineFrom..indices.Length];
+        return mesh;
+    }
+
+    /// <summary>For each corner, the first corner of the piece that it is joined to.</summary>
+    private static int[] Pieces(Model model)
+    {
+        int[] root = [.. Enumerable.Range(0, model.Vertices.Count)];
+        int Find(int i)
+        {
+            while (root[i] != i)
+                i = root[i] = root[root[i]];
+            return i;
+        }
+
+        for (int i = 0; i < model.Triangles.Count; i += 3)
+        {
+            int a = Find(model.Triangles[i]);
+            root[Find(model.Triangles[i + 1])] = a;
+            root[Find(model.Triangles[i + 2])] = a;
+        }
+
+        return [.. Enumerable.Range(0, model.Vertices.Count).Select(Find)];
     }
 
     private static Model Sew(ClothType cut, float fineness = 1) => Cuts.Of(cut, fineness).MapUv(Prints.UvOf)

@@ -49,5 +49,29 @@ public class WardrobeTests
         Assert.InRange(deepest, 0.01f, 0.025f);
     }
 
+    // What is sewn round the neck draws as a part of its own, after the head's shadow, so that a white rib reads white: all of
+    // it, and nothing of the printed fabric, nor a yoke or an armhole's band running down the chest, whose edge would cut the
+    // shadow off in a line.
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void WhatIsSewnRoundTheNeckIsAPartOfItsOwn(ClothType cut)
+    {
+        Mesh worn = Wardrobe.WornMesh(cut);
+        if (worn.SubMeshes is not [var garment, var neckline])
+        {
+            // The dress's edge runs straight across the chest, below the head's shadow.
+            Assert.Equal(ClothType.SweetHeartDress, cut);
+            return;
+        }
+
+        int[] neck = worn.Indices[neckline].ToArray(), rest = worn.Indices[garment].ToArray();
+        Assert.Equal(worn.IndexCount, neck.Length + rest.Length);
+        Assert.NotEmpty(neck);
+        Assert.All(neck, i => Assert.Equal(0, worn.Colors[i].R));
+        Assert.All(neck, i => Assert.InRange(worn.Positions[i].Y, 0.8f, 1.25f));
+        if (cut == ClothType.Tshirt)
+            Assert.DoesNotContain(rest, i => worn.Colors[i].R == 0 && worn.Positions[i].Y > 0.94f);
+    }
+
     private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.006f;
 }
