@@ -71,14 +71,14 @@ public static class StylePlace
     /// across its width as cloth stretched between two ribs does, so that the light rounds every stripe from seam to seam.
     /// </summary>
     private static Model Awning() =>
-        (Model.Repeat(AwningStripes, AwningStripe) + Piping() + AwningEnd().Paint(Palette.Tomato).Matte().Move(AwningWidth / 2f, 0f).BothSides())
-            .Move(0f, ValanceTop);
+        (Model.Repeat(AwningStripes, AwningStripe) + Piping()
+            + AwningEnd().Paint(Palette.Tomato).Matte().Move(AwningWidth / 2f, 0f).BothSides()).Move(0f, ValanceTop);
 
     private const float AwningWidth = 2.34f;
+    private const float StripeWidth = AwningWidth / AwningStripes;
 
     /// <summary>The top of the valance: the curtains hang from a little below it, and its scallops clear the mirror's arch.</summary>
     private const float ValanceTop = AwningHeight + 0.1f;
-    private const float StripeWidth = AwningWidth / AwningStripes;
 
     /// <summary>
     /// The canopy's quarter-round, from where it leaves the wall to where it turns straight down, in scene units; the
@@ -89,7 +89,10 @@ public static class StylePlace
     /// <summary>How far a stripe's middle puffs out beyond its seams.</summary>
     private const float StripePuff = 0.03f;
 
-    /// <summary>Its share of the profile's rows: the canopy's round needs more than the valance's straight drop.</summary>
+    /// <summary>
+    /// Rows along a stripe, in the canopy's round and in the valance, and columns across it: as many as keep each scallop's
+    /// half round smooth at its edge.
+    /// </summary>
     private const int CanopyRows = 6, ValanceRows = 5, StripeColumns = 8;
 
     private static Model AwningStripe(int index) =>
@@ -110,17 +113,19 @@ public static class StylePlace
 
     /// <summary>
     /// The piping sewn along the scalloped rim, in the sash's gold, which draws the scallops' outline against the curtains.
-    /// Each scallop's ends in a round where it meets the next: one tube through the sharp dips between them spiked there.
+    /// Each scallop has a length of its own, which ends where it meets the next: one tube through the sharp dips between them
+    /// spiked there.
     /// </summary>
     private static Model Piping()
     {
         const int PerScallop = 8;
         return Model.Repeat(AwningStripes, stripe => Shape.Tube(
-                [.. Enumerable.Range(0, PerScallop + 1).Select(i => OnStripe(stripe, (float)i / PerScallop, 0f))], _ => PipingRadius, PipingSides, capRings: 1))
+                [.. Enumerable.Range(0, PerScallop + 1).Select(i => OnStripe(stripe, (float)i / PerScallop, 0f))],
+                _ => PipingRadius, PipingSides, capRings: 1))
             .Paint(Palette.Sun).Matte();
     }
 
-    /// <summary>About five pixels thick on a 768 by 1024 screen, so that five sides and a cone at each end round it.</summary>
+    /// <summary>About five pixels thick on a 768 by 1024 screen: five sides round it, and a cone closes each end.</summary>
     private const float PipingRadius = 0.012f;
 
     private const int PipingSides = 5;
