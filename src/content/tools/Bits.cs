@@ -80,6 +80,17 @@ public static class Bits
     public static AnimationClip Shaves(this AnimationClip clip) =>
         clip.Wave(ToolModel.Path("body"), Channel.PositionY, 0.008f, cycles: 3);
 
+    /// <summary>
+    /// Scissor halves, "front" and "back", that snap shut by so many degrees each, hold for a moment, and spring open past
+    /// their rest before they settle, <paramref name="snips"/> times over the clip: a cut is quick and its opening is not.
+    /// </summary>
+    public static AnimationClip Snips(this AnimationClip clip, float degrees, int snips = 3) =>
+        clip.Follow(Pose.Turn(ToolModel.Path("front"), z: degrees) + Pose.Turn(ToolModel.Path("back"), z: -degrees),
+            seconds => Snip.Evaluate(seconds / clip.Length * snips % 1));
+
+    /// <summary>How shut the blades are through one snip: 1 shut, 0 at rest, below 0 opened wider.</summary>
+    private static readonly Curve Snip = Curve.Eased((0, 0), (0.16f, 1), (0.28f, 1), (0.6f, -0.22f), (0.8f, 0.06f), (1, 0));
+
     public static AnimationClip Sway(this AnimationClip clip, string part, float degrees, float cycles = 2) =>
         clip.Wave(ToolModel.Path(part), Channel.RotationZ, degrees, cycles);
 

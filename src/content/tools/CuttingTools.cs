@@ -6,6 +6,9 @@ namespace Tressory.Content;
 /// <summary>The tools that make hair shorter, longer and tidier.</summary>
 public static class CuttingTools
 {
+    /// <summary>How far each half of a pair of scissors turns to close it from its rest.</summary>
+    private const float ShutDegrees = 12;
+
     public static readonly ToolModel Scissors = ScissorsIn("scissors", Tomato, Sun, bladeLength: 56);
 
     public static readonly ToolModel Comb = new ToolModel("comb", () =>
@@ -61,14 +64,14 @@ public static class CuttingTools
             Plump("M0-80C0-92-10-98-21-95C-22-84-12-77 0-80Z", 0.06f, Color.Hex(0x6cc65e))))
         .WhileUsed(clip => clip.Sway("sprout", 12).Squeeze("sprout", 0.2f, cycles: 1));
 
-    /// <summary>Scissors that stand on their rings, a little open, and snip while in use.</summary>
+    /// <summary>Scissors that stand on their rings, a little open, and snip while in use: their tips just meet when shut.</summary>
     public static ToolModel ScissorsIn(string name, Color rings, Color rivet, int bladeLength)
     {
         var pivot = new Vector3(0, 0.46f, 0);
         return new ToolModel(name, () => Stud(0.048f, rivet).Move(pivot with { Z = 0.045f }))
             .Moving("front", pivot, () => ScissorHalf(rings, bladeLength).Move(0, 0, 0.018f))
             .Moving("back", pivot, () => ScissorHalf(rings.Darker(0.06f), bladeLength).Mirror().Move(0, 0, -0.018f))
-            .WhileUsed(clip => clip.Sway("front", 9).Sway("back", -9));
+            .WhileUsed(clip => clip.Snips(ShutDegrees));
     }
 
     /// <summary>Electric clippers, whose cutter buzzes while in use.</summary>
