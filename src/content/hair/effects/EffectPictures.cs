@@ -36,7 +36,7 @@ public static class EffectPictures
             <stop offset="1" stop-color="rgb(115,0,0)"/>
           </radialGradient>
           <radialGradient id="haze">
-            <stop offset="0" stop-color="#fff" stop-opacity=".45"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
+            <stop offset="0" stop-color="#fff" stop-opacity=".6"/><stop offset=".55" stop-color="#fff" stop-opacity=".3"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
           </radialGradient>
           <radialGradient id="film" cx=".42" cy=".38" r=".62">
             <stop offset=".62" stop-color="#fff" stop-opacity=".05"/><stop offset=".84" stop-color="#dff4ff" stop-opacity=".22"/>

@@ -72,7 +72,8 @@ public static class ToolParticles
     public static readonly Template<ParticleSystem> ShineSpray = new(() =>
     {
         ParticleSystem mist = SceneObject.Draft("Shine spray").Add(Mist(0.15f));
-        mist.Object.Child("Glitter").Add(Twinkles(40));
+        ParticleSystem glitter = mist.Object.Child("Glitter").Add(Twinkles(40));
+        glitter.SharedMaterial = SprayMist;
         return mist;
     });
 
@@ -113,9 +114,13 @@ public static class ToolParticles
         SizeOverLife = ParticleSystem.Pop,
     };
 
+    /// <summary>Tinted in the colour being sprayed, but paler where solid, so that the cloud shows over the hair it colours.</summary>
+    private static Material SprayMist => new("mist.glsl");
+
     private static ParticleSystem Mist(float radius) => new()
     {
         Texture = EffectPictures.Spray,
+        SharedMaterial = SprayMist,
         Sheet = (2, 2),
         Looping = true,
         Rate = 45,
