@@ -14,6 +14,17 @@ public static class SprayCans
 
     public static readonly ToolModel Shine = Can("shine-can", radius: 0.17f, height: 0.68f, () => Sparkle(0.12f), glitters: true);
 
+    /// <summary>
+    /// How far, in scene units, the nozzle is held down while the can sprays: a third of its height, which it sinks into the
+    /// can's dome. It springs up as the finger lifts, when the working float hands back to the idle one.
+    /// </summary>
+    private const float NozzlePress = 0.011f;
+
+    /// <summary>The held nozzle trembles under the finger by this share of its press, so many times over the working float.</summary>
+    private const float NozzleJitter = 0.2f;
+
+    private const int NozzlePulses = 9;
+
     /// <summary>How high the tin's wall starts, inside the rim at its foot, so that none of it shows below the rim.</summary>
     private const float Seat = 0.008f;
 
@@ -40,7 +51,8 @@ public static class SprayCans
             .Moving("nozzle", Vector3.Zero, () =>
                 Model.Fuse(Shape.Cylinder(0.062f, 0.12f, 0.025f).Paint(Cream), Stud(0.022f, Tomato).Move(0, 0.01f, 0.058f))
                     .Move(0, height + radius * 0.6f + 0.06f))
-            .WhileUsed(clip => clip.Wave(ToolModel.Path("nozzle"), Channel.PositionY, 0.006f, cycles: 3));
+            .WhileUsed(clip => clip.Follow(Pose.Move(ToolModel.Path("nozzle"), y: -NozzlePress),
+                seconds => 1 + NozzleJitter * MathF.Sin(MathF.Tau * NozzlePulses * seconds / clip.Length)));
     }
 
     private static Model Glitter(float radius, float height) =>
