@@ -9,6 +9,17 @@ public static class CurlingTools
     private static readonly Color Auburn = Color.Hex(0xc9622f);
     private static readonly Vector3 Hinge = new(0, 0.09f, 0);
 
+    /// <summary>
+    /// How far each jaw of the tongs turns in while they work, of the 11 degrees it stands open: they clamp the lock between
+    /// them and hold it, where a sway to and fro would have let go of it at every turn.
+    /// </summary>
+    private const float ClampDegrees = 8;
+
+    /// <summary>The clamped jaws ease off by this share of their turn and squeeze again, so many times over the working float.</summary>
+    private const float ClampGive = 0.3f;
+
+    private const int ClampSqueezes = 2;
+
     public static readonly ToolModel Curler = new ToolModel("curler", () => Model.Fuse(
             Grip(0.1f, 0.42f, Rose), Shape.Cylinder(0.12f, 0.06f, 0.025f).Paint(Cream).Move(0, 0.42f),
             Shape.Cylinder(0.07f, 0.55f, 0.02f).Paint(Steel).Gloss().Move(0, 0.7f),
@@ -56,7 +67,9 @@ public static class CurlingTools
                         0.026f, Auburn.Lighter(0.1f * i), 6))))
             .Moving("left", Hinge, () => Jaw(shell, trim, crimped))
             .Moving("right", Hinge, () => Jaw(shell, trim, crimped).Mirror())
-            .WhileUsed(clip => clip.Sway("left", 4.5f).Sway("right", -4.5f));
+            .WhileUsed(clip => clip.Follow(Pose.Turn(ToolModel.Path("left"), z: ClampDegrees)
+                    + Pose.Turn(ToolModel.Path("right"), z: -ClampDegrees),
+                seconds => 1 - ClampGive * (1 - MathF.Cos(MathF.Tau * ClampSqueezes * seconds / clip.Length)) / 2));
 
     private static Model Jaw(Color shell, Color trim, bool crimped)
     {
