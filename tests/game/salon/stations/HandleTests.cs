@@ -78,6 +78,7 @@ public sealed class HandleTests : GroomingTest
     [InlineData(StationType.Cutting, ToolType.Cut, "front")]
     [InlineData(StationType.Cutting, ToolType.Trimmer, "cutter")]
     [InlineData(StationType.Shower, ToolType.Blowdryier, "fan")]
+    [InlineData(StationType.Curling, ToolType.Straightener, "left")]
     public void AToolInHandMovesOnTheTableOnlyWhileAFingerWorksWithIt(StationType station, ToolType tool, string part)
     {
         Seat(station: station);
