@@ -36,7 +36,8 @@ public static class EffectPictures
             <stop offset="1" stop-color="rgb(115,0,0)"/>
           </radialGradient>
           <radialGradient id="haze">
-            <stop offset="0" stop-color="#fff" stop-opacity=".6"/><stop offset=".55" stop-color="#fff" stop-opacity=".3"/><stop offset="1" stop-color="#fff" stop-opacity="0"/>
+            <stop offset="0" stop-color="#808080" stop-opacity=".6"/><stop offset=".55" stop-color="#808080" stop-opacity=".3"/>
+            <stop offset="1" stop-color="#808080" stop-opacity="0"/>
           </radialGradient>
           <radialGradient id="film" cx=".42" cy=".38" r=".62">
             <stop offset=".62" stop-color="#fff" stop-opacity=".05"/><stop offset=".84" stop-color="#dff4ff" stop-opacity=".22"/>
@@ -237,7 +238,11 @@ public static class EffectPictures
             <path d="M{x - 0.78f * radius:0.##} {y - 0.05f * radius:0.##}A{0.8f * radius:0.##} {0.8f * radius:0.##} 0 0 1 {x + 0.05f * radius:0.##} {y - 0.78f * radius:0.##}" fill="none" stroke="url(#sheen)" stroke-width="{0.13f * radius:0.##}" stroke-linecap="round"/>
             """) + Circle(x + 0.42f * radius, y + 0.46f * radius, 0.09f * radius, "#fff");
 
-    /// <summary>A puff of spray in the square of 64 from (left, top).</summary>
+    /// <summary>
+    /// A puff of spray in the square of 64 from (left, top), for mist.glsl: mid grey takes the spray's colour and white a pale
+    /// cream of it, so the haze and every other droplet are in the colour, to show over the room, and the rest are pale, to
+    /// show over hair that the spray has just made that colour.
+    /// </summary>
     private static string SprayPuff(float left, float top, Rng rng)
     {
         const int Count = 26;
@@ -248,7 +253,7 @@ public static class EffectPictures
             float turn = Scalar.GoldenAngle * i + rng.Range(-25f, 25f);
             float reach = 27 * MathF.Pow((i + rng.Value()) / Count, 0.6f);
             Vector2 at = new Vector2(left + 32, top + 32) + Vector2.UnitX.Rotated(turn) * reach;
-            return Circle(at.X, at.Y, rng.Range(1.3f, 2.6f), "#fff");
+            return Circle(at.X, at.Y, rng.Range(1.3f, 2.6f), i % 2 == 0 ? "#fff" : "#808080");
         }));
         return Circle(left + 32, top + 32, 30, "url(#haze)") + droplets;
     }

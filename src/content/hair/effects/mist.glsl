@@ -1,11 +1,11 @@
 // A spray's mist and glitter. They come in the colour being sprayed, which is the colour the hair beneath them is turning,
-// so they are lifted towards the room's cream, their solid parts (the droplets, a sparkle's heart) the most: the cloud
-// shows as a paler breath over the very locks it has just coloured, with brighter droplets in it.
+// so the picture's red says how pale each part is: mid grey and below is the colour itself, which shows over the room, and
+// white is a cream of it, which shows over the very locks that the spray has just coloured.
 #pragma blend alpha
 #pragma cull off
 
 uniform sampler2D _MainTex;
-uniform float _Pale = 0.55; // how far a fully solid texel goes towards cream; a clear one goes half as far
+uniform float _Pale = 0.7; // how far white goes towards cream
 
 varying vec2 uv;
 varying vec4 tint;
@@ -23,7 +23,7 @@ const vec3 Cream = vec3(1.0, 0.965, 0.91);
 void main()
 {
     vec4 texel = texture(_MainTex, uv);
-    vec3 colour = mix(tint.rgb, Cream, _Pale * (0.5 + 0.5 * texel.a)) * texel.rgb;
-    outColor = vec4(colour, texel.a * tint.a);
+    float pale = clamp(2.0 * texel.r - 1.0, 0.0, 1.0);
+    outColor = vec4(mix(tint.rgb, Cream, _Pale * pale), texel.a * tint.a);
 }
 #endif
