@@ -219,11 +219,14 @@ void main()
         float hanging = smoothstep(0.6, 0.1, way.y);
         float emerged = mix(smoothstep(0.0, 0.05, fromRoot), smoothstep(0.03, 0.16, fromRoot), hanging);
         strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * emerged;
-        // Where a hanging lock runs along the band, as the layers at the temples do where it runs down the side of the head,
+        // Where a falling lock runs along the band, as the layers at the temples do where it runs down the side of the head,
         // the band leaves it before its tip: lit there, they stood out in short pale points on their neighbours' shaded roots.
-        // A lock that crosses the band squarely, as one drawn up to a bun does, keeps a little of it to the end.
+        // A lock that crosses the band squarely, as one drawn up to a bun does, keeps a little of it to the end. A tip that runs
+        // sideways, as hair combed across the head does, lies along the band on the locks combed after it, and keeps the band:
+        // left to fade, the band broke at every tip into short bright dashes across the top of the head.
+        float falling = smoothstep(-0.1, -0.5, way.y);
         float square = smoothstep(0.4, 0.8, across);
-        strength *= 1.0 - hanging * mix(1.0, 0.7, square) * smoothstep(mix(0.5, 0.6, square), 0.95, along);
+        strength *= 1.0 - falling * mix(1.0, 0.7, square) * smoothstep(mix(0.5, 0.6, square), 0.95, along);
         // The band shines across the locks. A long lock crosses it in a stripe, whichever way it runs; a short one, lying on
         // the hair below it, was lit along its whole length where it ran along the band, as the sleek hair combed round to a
         // tie does at the temples, and those locks lay in a pale band with ragged ends.
