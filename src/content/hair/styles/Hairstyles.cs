@@ -89,15 +89,16 @@ public static class Hairstyles
         new Section(Front.Between(0, 48), Curving(root => 12 + root.Angle * 0.75f, _ => -115, turn: 260), Ends.After(0.36f, 0.12f)));
 
     /// <summary>
-    /// The sweep ends above the brows, level, as it runs out to the side: cut to a length, the locks that turned down as they
-    /// crossed the forehead hung over one brow and the inner end of the other. At the hairline it starts at the parting: a lock
-    /// from beyond it heads straight down, and ended above the brows it was too short to take the sweep's colour to its tip.
+    /// The sweep crosses the forehead above the brows, and falls down the temple once it is past the far brow's outer end: cut to
+    /// a length, the locks that turned down as they crossed the forehead hung over one brow and the inner end of the other, and
+    /// cut level all the way, it was a short strip along the hairline. At the hairline it starts at the parting: a lock from
+    /// beyond it heads straight down, and ended above the brows it was too short to take the sweep's colour to its tip.
     /// </summary>
     public static readonly Hairstyle SideSweep = new("side sweep",
         new Section(Head.Between(0, 135), Falling(parting: 0.12f, volume: 0.11f, flare: 0.7f),
             Ends.AtHeight(-0.3f, ragged: 0.22f).Layered()),
         new Section(Forelock(0.24f).Where(root => root.At.X < (root.Outwards > 0 ? 0.2f : 0.12f)), Fringe(sweep: -58),
-            Ends.AtHeight(0.32f, ragged: 0.04f).Inside(0.4f))
+            SweptAboveBrows(0.32f, tilt: 0.04f, pastBrows: 0.34f, fall: 3).Inside(0.49f))
         {
             Accent = true,
         });
@@ -135,6 +136,13 @@ public static class Hairstyles
     private static Ending Tapered(float top, float sides) =>
         (root, point, travelled) =>
             Ends.After(Scalar.SmoothLerp(top, sides, MathF.Abs(root.Angle) / 90), 0.3f * top)(root, point, travelled);
+
+    /// <summary>
+    /// An edge on the plan at a height, lower toward -x by the tilt, that falls away by so much for each unit that it passes
+    /// the given distance toward -x, beyond the outer end of the brow there. Its locks differ by 0.04.
+    /// </summary>
+    private static Ending SweptAboveBrows(float height, float tilt, float pastBrows, float fall) => (root, point, _) =>
+        point.Y <= height + tilt * point.X - fall * MathF.Max(-pastBrows - point.X, 0) + 0.04f * (root.Chance - 0.5f);
 
     private static bool InPuff(HairRoot root, Vector2 point, float travelled) =>
         travelled > 0.15f && Vector2.Distance(point, new Vector2(0.46f * root.Side, 0.5f)) > 0.26f;
