@@ -107,6 +107,33 @@ public sealed class RootTests : GroomingTest
         }
     }
 
+    /// <summary>
+    /// The side sweep, kept above the brows, still sweeps: past the far brow's outer end some of its locks fall down the temple
+    /// to below the brows' height, where cut level above them it was a short strip along the hairline.
+    /// </summary>
+    [Fact]
+    public void TheSideSweepFallsDownTheTemplePastTheBrows()
+    {
+        Hairstyle style = Hairstyles.SideSweep;
+        foreach (Face face in Face.All)
+        {
+            HairRoot[] roots = [.. RootLayout.InStrandOrder(face)];
+            Vector2[] brows = [.. roots.Where(root => root.Group == RootGroup.Brows).Select(root => root.At.XY)];
+            Vector2 farEnd = brows.MinBy(brow => brow.X);
+            int falling = roots.Zip(style.For(face, Dye.Honey).hairs).Count(pair =>
+            {
+                var (root, strand) = pair;
+                if (strand.isShaved || style.SectionOf(root) != style.Sections[1])
+                    return false;
+
+                Vector2 tip = root.At.XY + strand.pointPositions[^1].Y * root.Growth
+                    - strand.pointPositions[^1].X * StrandMath.Perpendicular(root.Growth);
+                return tip.X < farEnd.X - 0.03f && tip.Y < farEnd.Y;
+            });
+            Assert.True(falling >= 3, $"{falling} locks of the sweep fall past the far brow of the {face.Name} face.");
+        }
+    }
+
     /// <summary>Under tails and puffs the hair beside the face is combed up to the ties, where it hung in a fan of points.</summary>
     [Fact]
     public void HairTiedUpIsCombedUpFromTheTemples()
