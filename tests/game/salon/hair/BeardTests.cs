@@ -94,6 +94,50 @@ public sealed class BeardTests : GroomingTest
     }
 
     [Fact]
+    public void ALockThatTheLowerLipComesDownOverIsDrawnDownWithoutBunchingUp()
+    {
+        // As the mouth opens, the lower lip comes down over the locks that grow under it, and they are drawn down to its edge.
+        // Pressed down over a short stretch, their first segments bunched up to a fifth of the length of those further down, and
+        // a woolly beard's puffs, squashed flat there, stood in dark shards over the lower lip of a grin or a gasp.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] open =
+        [
+            ("an \"oo\"", -0.34f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f),
+            ("a gasp", -0.35f, 0.1f, 0.07f, 0.13f, 0.01f, 0.05f),
+        ];
+        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop) in open)
+        {
+            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
+            foreach (Hair hair in beard)
+                hair.forceRasterisation = true;
+            renderer.RasterizeHair(1);
+
+            int drawnDown = 0;
+            foreach (Hair hair in beard)
+            {
+                CustomLineVertex[] points = hair.customLineRenderer.points;
+                Vector2 At(int j) => Vector2.Transform(points[j].position.XY, hair.toPlan);
+                Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
+                // Those that the lip has come down over: they grew higher than its edge now lies.
+                if (MathF.Abs(grows.X) > 0.6f * halfWidth || grows.Y > 0 || grows.Y < lips.Edge(upper: false, 0) + jawDrop)
+                    continue;
+
+                drawnDown++;
+                float further = Enumerable.Range(8, 6).Average(j => Vector2.Distance(At(j + 1), At(j)));
+                for (int j = 1; j < 6; j++)
+                {
+                    float share = Vector2.Distance(At(j + 1), At(j)) / further;
+                    Assert.True(share > 0.5f, $"Under {name}, the lock at {grows} bunches up to {share:P0} at its segment {j + 1}.");
+                }
+            }
+
+            Assert.True(drawnDown > 0, $"The lip of {name} comes down over no lock.");
+        }
+    }
+
+    [Fact]
     public void ABeardsRootsAreNotShadedByItsLength()
     {
         // A lock on the scalp lies under its neighbours and its root is shaded the more, the longer it is; a beard's grows on the

@@ -210,6 +210,13 @@ public sealed partial class HairRenderer
     /// <summary>Over how much of its length, for each unit that it rises, such a lock stretches: more than twice, so it never folds.</summary>
     private const float StretchPerLift = 2.5f;
 
+    /// <summary>
+    /// Over how much of its length, for each unit that the lower lip draws it down, such a lock is pressed together, by at most a
+    /// quarter: pressed over as short a stretch as it is stretched, its first segments bunched up to a fifth of their length, and a
+    /// woolly beard's puffs, squashed flat there, stood in dark shards over the lower lip of a grin or a gasp.
+    /// </summary>
+    private const float SquashPerDrop = 8f;
+
     /// <summary>The lips that the beard parts round.</summary>
     public MouthOnPlan mouth { get; } = new();
 
@@ -276,7 +283,7 @@ public sealed partial class HairRenderer
         lift = MathF.Min(lift, ChinReach);
 
         // The root and its first segment rise whole, so that the soft root end keeps its length; the rest stretches.
-        float fade = StretchPerLift * MathF.Abs(lift);
+        float fade = (lift > 0 ? StretchPerLift : SquashPerDrop) * MathF.Abs(lift);
         Matrix3x2 fromPlan = Inverse(hair.toPlan);
         Vector2 up = Vector2.TransformNormal(Vector2.UnitY, fromPlan) * lift;
         Vector2 turn = points.Length > 1 ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
