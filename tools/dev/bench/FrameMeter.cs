@@ -1,22 +1,26 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tressory.Dev;
 
 /// <summary>
 /// A scene's frames, in milliseconds. The game's share leaves out the time in the graphics driver. The processor's time
-/// is that of all threads, the software driver's included, and suffers less than the frame's when the machine is busy.
+/// is that of all threads, the software driver's included, and suffers less than the frame's when the machine is busy. The
+/// main thread's is what it worked in a frame, the driver's calls included, which a software driver spends mostly in setting
+/// up and binning triangles; it suffers least of all, so it is the figure to compare two versions by on a busy machine.
 /// </summary>
-public sealed record SceneFigures(double FrameMsP50, double FrameMsP99, double GameMsP50, double AllocBytesPerFrame, double CpuMsPerFrame);
+public sealed record SceneFigures(
+    double FrameMsP50, double FrameMsP99, double GameMsP50, double AllocBytesPerFrame, double CpuMsPerFrame, double MainCpuMsP50);
 
 /// <summary>Times every frame from its first phase until the renderer has finished it.</summary>
-public sealed class FrameMeter : IDisposable
+public sealed partial class FrameMeter : IDisposable
 {
     private const int Room = 10_000;
 
     // Made in advance, so that measuring allocates nothing.
-    private readonly List<double> frames = new(Room), gameShares = new(Room);
+    private readonly List<double> frames = new(Room), gameShares = new(Room), mainShares = new(Room);
     private long started, bytesAtStart, bytes;
-    private double driverAtStart;
+    private double driverAtStart, mainAtStart;
     private readonly TimeSpan processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
 
     public FrameMeter()
@@ -27,7 +31,8 @@ public sealed class FrameMeter : IDisposable
 
     public SceneFigures Figures =>
         new(Percentile(frames, 0.5), Percentile(frames, 0.99), Percentile(gameShares, 0.5), Math.Round((double)bytes / frames.Count, 1),
-            Math.Round((Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames.Count, 2));
+            Math.Round((Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames.Count, 2),
+            Percentile(mainShares, 0.5));
 
     public static double Percentile(IEnumerable<double> values, double share)
     {
@@ -44,7 +49,7 @@ public sealed class FrameMeter : IDisposable
     // The count of bytes is read first in End and last in Begin, so that the meter's own work stays out of it.
     private void Begin()
     {
-        (driverAtStart, started) = (Graphics.DriverSeconds, Stopwatch.GetTimestamp());
+        (driverAtStart, mainAtStart, started) = (Graphics.DriverSeconds, ThreadMilliseconds(), Stopwatch.GetTimestamp());
         bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
     }
 
@@ -55,5 +60,22 @@ public sealed class FrameMeter : IDisposable
         double frame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         frames.Add(frame);
         gameShares.Add(frame - (Graphics.DriverSeconds - driverAtStart) * 1000);
+        mainShares.Add(ThreadMilliseconds() - mainAtStart);
     }
+
+    /// <summary>The processor's time spent by the calling thread, or nothing where the system does not tell it.</summary>
+    private static double ThreadMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        _ = ClockGetTime(ThreadCpuClock, out TimeSpec now);
+        return now.Seconds * 1e3 + now.Nanoseconds * 1e-6;
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
 }
