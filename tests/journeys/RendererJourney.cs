@@ -80,11 +80,12 @@ public sealed class RendererJourney : Journey
 
     /// <summary>
     /// Cameras that draw ahead side by side into one film, each wiping its own part with one colour, each show what they film
-    /// there; a part whose camera has stopped keeps what it filmed last.
+    /// there, drawn in their own order, though their draws of one program go to the driver together; a part whose camera has
+    /// stopped keeps what it filmed last.
     /// </summary>
     private void CamerasSideBySide()
     {
-        const int Filmed = 3;
+        const int Left = 3, Right = 4;
         var film = new RenderTexture(32, 16, depth: true);
         Camera Half(float x, int mask) => SpawnCamera(new Camera
         {
@@ -97,16 +98,23 @@ public sealed class RendererJourney : Journey
             CullingMask = mask,
         });
 
-        Camera filming = Half(0, 1 << Filmed);
-        Half(0.5f, 0);
+        Camera filming = Half(0, 1 << Left);
+        Camera beside = Half(0.5f, 1 << Right);
         camera.CullingMask = 1;
-        Square(Material.Unlit(Blue), size: 10).Object.Layer = Filmed;
+        Square(Material.Unlit(Blue), size: 10).Object.Layer = Left;
+        Square(Material.Transparent(Green.WithAlpha(0.5f)), z: 1, size: 10).Object.Layer = Left;
+        Square(Material.Unlit(Green), size: 10).Object.Layer = Right;
+        Square(Material.Transparent(Color.White.WithAlpha(0.5f)), z: 1, size: 10).Object.Layer = Right;
         Square(Material.Unlit(Color.White, film), size: 2);
-        AssertSeen(Blue, x: 0.5f);
+        AssertSeen(new Color(0, 0.5f, 0.5f), x: 0.5f);
+        AssertSeen(new Color(0.5f, 1, 0.5f), x: -0.5f);
+
+        beside.CullingMask = 0;
+        AssertSeen(new Color(0, 0.5f, 0.5f), x: 0.5f);
         AssertSeen(Red, x: -0.5f);
 
         filming.Enabled = false;
-        AssertSeen(Blue, x: 0.5f);
+        AssertSeen(new Color(0, 0.5f, 0.5f), x: 0.5f);
         AssertSeen(Red, x: -0.5f);
     }
 

@@ -219,6 +219,11 @@ public sealed class Camera : Component
         Graphics.Render(this, AfterRender);
     }
 
+    /// <summary>Whether anything is told before it gathers what it sees, and so may change what another camera draws.</summary>
+    internal bool IsPreparedForDrawing => BeforeRender is not null;
+
+    internal void TellDrawn() => Log.Guard(AfterRender);
+
     internal static bool AnySees(Renderer renderer)
     {
         Bounds? bounds = null;

@@ -11,6 +11,11 @@ public static class Graphics
     private static readonly Stopwatch DriverClock = new();
     private static readonly List<Camera> FrameCameras = [];
     private static readonly Stack<DrawList> SpareLists = [];
+    // The cameras filmed side by side, with what each sees, where it draws and how far its draws have gone.
+    private static readonly List<Camera> SideBySide = [];
+    private static readonly List<DrawList> SideBySideLists = [];
+    private static readonly List<View> SideBySideViews = [];
+    private static readonly List<int> SideBySideNext = [];
     private static readonly Queue<Action> DrawingWork = [];
     private static readonly Queue<(int Frame, Action Work)> NextFrameWork = [];
     /// <summary>A quad that covers the view, in a view without a transform.</summary>
@@ -105,15 +110,21 @@ public static class Graphics
         SortCameras();
         bool any = false;
         (isDrawingFrame, IsDrawingAhead) = (true, true);
-        RenderTexture? wipedWhole = null;
+        RenderTexture? wipedWhole = null, filmedTogether = null;
         foreach (Camera camera in FrameCameras)
         {
-            if (camera is { DrawsAhead: true, Target: not null, IsActiveAndEnabled: true })
+            if (camera is { DrawsAhead: true, Target: not null, IsActiveAndEnabled: true } && camera.Target != filmedTogether)
             {
                 if (camera.Target != wipedWhole && WipeTheirPartsOfAll(camera))
                 {
                     wipedWhole = camera.Target;
                     Clear(camera.Target, camera.BackgroundColor);
+                    if (FilmSideBySide(device, camera.Target))
+                    {
+                        filmedTogether = camera.Target;
+                        any = true;
+                        continue;
+                    }
                 }
 
                 isWipedAlready = camera.Target == wipedWhole;
@@ -164,6 +175,112 @@ public static class Graphics
 
         return covered == target.Width * target.Height;
     }
+
+    /// <summary>
+    /// Films the cameras that draw ahead, one after another, into their parts of a target wiped whole, as one: each camera's
+    /// draws go to the driver in its own order, but those of one program go together across the cameras, since a software
+    /// driver pays for each change of program on the thread that draws as for some dozens of triangles. The parts do not
+    /// overlap, so the picture is the same. Cameras that someone prepares before they draw are filmed each on its own.
+    /// </summary>
+    private static bool FilmSideBySide(GlDevice device, RenderTexture target)
+    {
+        if (!TakeSideBySide(target))
+            return false;
+
+        for (int i = 0; i < SideBySide.Count; i++)
+        {
+            Camera camera = SideBySide[i];
+            DrawList list = SpareLists.TryPop(out DrawList? spare) ? spare : new DrawList();
+            list.Fill(camera);
+            SideBySideLists.Add(list);
+            SideBySideViews.Add(new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Clips, camera.Kept));
+            SideBySideNext.Add(0);
+        }
+
+        using (new DriverTiming())
+        {
+            int at = -1, lead = 0;
+            while (true)
+            {
+                while (lead < SideBySide.Count && SideBySideNext[lead] == SideBySideLists[lead].Count)
+                    lead++;
+                if (lead == SideBySide.Count)
+                    break;
+
+                Material first = SideBySideLists[lead][SideBySideNext[lead]].Material;
+                for (int i = lead; i < SideBySide.Count; i++)
+                {
+                    DrawList list = SideBySideLists[i];
+                    for (int next = SideBySideNext[i]; next < list.Count && SameProgram(list[next].Material, first); next++)
+                    {
+                        ref readonly Draw draw = ref list[next];
+                        if (at != i)
+                        {
+                            at = i;
+                            device.MoveTo(SideBySideViews[i]);
+                        }
+
+                        if (!(list.IsCutAwayAt(next) && ShowsNothingWhereCut(device, draw, list.QueueAt(next))))
+                            device.Draw(draw, draw.Material.State);
+                        SideBySideNext[i] = next + 1;
+                    }
+                }
+            }
+        }
+
+        View? outer = openView;
+        for (int i = 0; i < SideBySide.Count; i++)
+        {
+            openView = SideBySideViews[i];
+            SideBySide[i].DrewAheadFor = Time.Frame;
+            SideBySide[i].TellDrawn();
+            SideBySideLists[i].Clear();
+            SpareLists.Push(SideBySideLists[i]);
+        }
+
+        openView = outer;
+        SideBySide.Clear();
+        SideBySideLists.Clear();
+        SideBySideViews.Clear();
+        SideBySideNext.Clear();
+        return true;
+    }
+
+    /// <summary>
+    /// Gathers the cameras that draw ahead into the target, if they come one after another among those that draw ahead, and
+    /// none of them, nor any camera at all, has anyone prepare it before it draws.
+    /// </summary>
+    private static bool TakeSideBySide(RenderTexture target)
+    {
+        SideBySide.Clear();
+        if (CameraRendering is not null || !target.Exists())
+            return false;
+
+        bool passed = false;
+        foreach (Camera camera in FrameCameras)
+        {
+            if (camera is not { DrawsAhead: true, Target: not null, IsActiveAndEnabled: true })
+                continue;
+
+            if (camera.Target != target)
+            {
+                passed = SideBySide.Count > 0;
+                continue;
+            }
+
+            if (passed || camera.IsPreparedForDrawing || camera.KeepsNothing)
+            {
+                SideBySide.Clear();
+                return false;
+            }
+
+            SideBySide.Add(camera);
+        }
+
+        return SideBySide.Count > 1;
+    }
+
+    private static bool SameProgram(Material one, Material other) => one.Shader == other.Shader && one.KeywordBits == other.KeywordBits;
 
     /// <summary>The part of its target that a camera draws in, in whole pixels, as the driver is given it.</summary>
     private static (int X, int Y, int Width, int Height) PixelsOf(Camera camera) => GlDevice.Round(camera.PixelRect);

@@ -113,6 +113,20 @@ internal sealed unsafe partial class GlDevice
         WritingInto(view.Target);
     }
 
+    /// <summary>Directs the draws that follow to another part of the target that is being drawn into, without leaving it.</summary>
+    public void MoveTo(in View part)
+    {
+        if (part.Target != view.Target)
+        {
+            Begin(part);
+            return;
+        }
+
+        view = part;
+        worldToClip = view.WorldToView * view.ViewToClip;
+        isViewBound = false;
+    }
+
     /// <summary>Wipes depth and stencil, and the colour if one is given.</summary>
     public void Clear(Color? color)
     {
