@@ -11,6 +11,19 @@ public static class MakeUpTools
     /// <summary>The pencil's sharpened end, which takes the picked colour at its point and writes on its own.</summary>
     public const string Nib = "tint-nib";
 
+    /// <summary>The middle of the eye-shadow's powder, which its applicator presses and leans about.</summary>
+    private static readonly Vector3 Pan = new(0, 0.28f, 0);
+
+    /// <summary>The eye-shadow's sponge presses into the powder on its stick, which dips with it as the powder gives a little.</summary>
+    private static readonly Pose EyeShadowDab = Pose.Stretch(ToolModel.Path(Tint), 1.03f, 0.88f);
+
+    private const float EyeShadowLean = 6;
+
+    /// <summary>The thick brush's tuft squashes and spreads at each dab.</summary>
+    private static readonly Pose ThickDab = Pose.Stretch(ToolModel.Path(Tint), 1.16f, 0.8f);
+
+    private const float ThickDabLean = 5;
+
     public static readonly ToolModel Lipstick = new ToolModel("lipstick", () => Model.Fuse(
             Shape.Lathe(0.04f, (0, 0), (0.165f, 0), (0.165f, 0.36f), (0, 0.36f)).Paint(Rose.Darker(0.1f), Rose.Lighter(0.1f)).Gloss(),
             Shape.Torus(0.155f, 0.026f, 24, 8).Move(0, 0.36f).Paint(Sun).Gloss(),
@@ -19,29 +32,29 @@ public static class MakeUpTools
                 Cream, 0.18f, 0.17f)))
         .Tinted(new Vector3(0, 0.5f, 0), Tomato, () => Shape.Lathe(0.06f, (0.104f, 0.5f), (0.104f, 0.85f), (0, 0.86f))
             .Warp(p => p with { Y = p.Y - 0.85f * p.X * Scalar.SmoothEdge(0.55f, 0.85f, p.Y) }).Gloss())
-        .WhileUsed(clip => clip.Wave(ToolModel.Path(Tint), Channel.PositionY, 0.012f, cycles: 1));
+        .WhileUsed(clip => clip.Twists());
 
     public static readonly ToolModel Blusher = new ToolModel("blusher", () => Model.Fuse(
             Grip(0.09f, 0.44f, Violet).Stripe(0.08f, 0.115f, Cream),
             Shape.Lathe(0.02f, (0.07f, 0.42f), (0.11f, 0.58f), (0, 0.58f)).Paint(Sun).Gloss(),
-            Emblem(Flower(0.055f), Cream).Move(0, 0.25f, 0.085f),
-            Fluff().Paint(Wood, Cream)))
-        .Tinted(new Vector3(0, 0.56f, 0), Rose, () =>
-            Fluff().Swell(0.006f).Clip(p => 0.31f - Vector3.Distance(p, new Vector3(0, 0.55f, 0))))
-        .WhileUsed(clip => clip.Squeeze(Tint, 0.04f));
+            Emblem(Flower(0.055f), Cream).Move(0, 0.25f, 0.085f)))
+        .Tinted(Tint, new Vector3(0, 0.56f, 0), Rose, () => Model.Fuse(
+            Fluff().Paint(Wood, Cream),
+            Fluff().Swell(0.006f).Clip(p => 0.31f - Vector3.Distance(p, new Vector3(0, 0.55f, 0))).Map(v => v with { Recolor = 1 })))
+        .WhileUsed(clip => clip.Flexes(Tint, BlushSweepDegrees, BlushPress, sweeps: 2));
 
     public static readonly ToolModel EyeShadow = new ToolModel("eye-shadow", () => Model.Fuse(
             Shape.Lathe(0.04f, (0, 0), (0.19f, 0), (0.19f, 0.27f), (0, 0.27f)).Paint(Sky.Darker(0.08f), Sky.Lighter(0.15f)).Gloss(),
             Shape.Torus(0.172f, 0.022f, 24, 6).Paint(Sun).Gloss().Move(0, 0.27f),
             Print(Outline.SvgStroke("M-10-4Q0 5 10-4M-8-1L-11 4M-3 1L-4 7M3 1L4 7M8-1L11 4", 2.6f), Cream, 0.15f, 0.195f),
-            Rod(0.02f, 0.25f, -0.03f, 0.7f, 0.032f, Cream).Gloss(),
-            Shape.Cylinder(0.045f, 0.06f, 0.015f).Paint(Sun).Gloss().TurnZ(6).Move(-0.028f, 0.68f),
             (Twinkle(0.07f, Color.White).Move(0.09f, 0.9f, 0.06f)
                 + Twinkle(0.045f, Sun).Move(-0.14f, 0.76f, 0.06f)).Glow(0.8f)))
-        .Tinted(Vector3.Zero, Violet, () =>
-            (Shape.Ellipsoid(0.165f, 0.11f, 0.165f).Move(0, 0.28f)
-                + Shape.Ellipsoid(0.088f, 0.135f, 0.06f).TurnZ(6).Move(-0.042f, 0.82f)).Matte())
-        .WhileUsed(clip => clip.Squeeze(Tint, 0.03f));
+        .Tinted(Tint, Pan, Violet, () => Model.Fuse(
+            Rod(0.02f, 0.25f, -0.03f, 0.7f, 0.032f, Cream).Gloss(),
+            Shape.Cylinder(0.045f, 0.06f, 0.015f).Paint(Sun).Gloss().TurnZ(6).Move(-0.028f, 0.68f),
+            (Shape.Ellipsoid(0.165f, 0.11f, 0.165f).Move(Pan)
+                + Shape.Ellipsoid(0.088f, 0.135f, 0.06f).TurnZ(6).Move(-0.042f, 0.82f)).Matte().Map(v => v with { Recolor = 1 })))
+        .WhileUsed(clip => clip.Dabs(Tint, EyeShadowDab, dabs: 2, lean: EyeShadowLean));
 
     public static readonly ToolModel Liner = new ToolModel("liner", () =>
             Shape.Lathe(0.05f, (0, 0), (0.085f, 0), (0.085f, 0.16f), (0, 0.16f)).Paint(Sun).Gloss()
@@ -49,7 +62,7 @@ public static class MakeUpTools
             + Print(Outline.Star(0.052f, 0.024f), Cream, 0.37f, 0.08f))
         .Tinted(Vector3.Zero, Plum, () => Shape.Cylinder(0.076f, 0.56f, 0.005f, 16).Move(0, 0.4f).Gloss(0.9f))
         .Tinted(Nib, new Vector3(0, 0.7f, 0), Plum, () => Model.Fuse(
-            Shape.Lathe([new(0.072f, 0.6f), new(0.074f, 0.69f), new(0.076f, 0.7f), new(0.036f, 0.86f)], 16)
+            Shape.Lathe([new(0.05f, 0.6f), new(0.07f, 0.67f), new(0.076f, 0.7f), new(0.036f, 0.86f)], 16)
                 .Paint(Color.Hex(0xf6d3a0)).Matte(),
             Shape.Lathe(0.02f, (0.038f, 0.85f), (0.008f, 1), (0, 1)).Map(v => v with { Recolor = 1 }).Gloss(0.9f)))
         .WhileUsed(clip => clip.Scribbles());
@@ -62,9 +75,12 @@ public static class MakeUpTools
         .Moving("tissue", new Vector3(0, 0.5f, 0), Tissue)
         .WhileUsed(clip => clip.Sway("tissue", 10).Squeeze("tissue", 0.14f, cycles: 1));
 
-    public static readonly ToolModel ThickBrush = PaintBrush("thick-brush", Coral, radius: 0.1f, tuft: 0.17f, Leaf);
+    /// <summary>The thick brush dabs paint on, spreading its tuft at each dab; the thin one flexes to and fro as it draws.</summary>
+    public static readonly ToolModel ThickBrush = PaintBrush("thick-brush", Coral, radius: 0.1f, tuft: 0.17f, Leaf,
+        clip => clip.Dabs(Tint, ThickDab, dabs: 3, lean: ThickDabLean));
 
-    public static readonly ToolModel ThinBrush = PaintBrush("thin-brush", Sun, radius: 0.058f, tuft: 0.075f, Blue);
+    public static readonly ToolModel ThinBrush = PaintBrush("thin-brush", Sun, radius: 0.058f, tuft: 0.075f, Blue,
+        clip => clip.Flexes(Tint, ThinSweepDegrees, ThinPress, sweeps: 2));
 
     public static readonly ToolModel Swabs = new ToolModel("swabs", () => Model.Fuse(
             Shape.Lathe(0.05f, (0, 0), (0.15f, 0), (0.19f, 0.36f), (0, 0.36f))
@@ -86,12 +102,61 @@ public static class MakeUpTools
         .Wave(ToolModel.Path(Nib), Channel.PositionY, -ScribblePress, cycles: 2 * Strokes, phase: 0.25f);
 
     /// <summary>How far the point turns to either side as it scribbles, and how many strokes it makes in a loop.</summary>
-    private const float ScribbleDegrees = 7;
+    private const float ScribbleDegrees = 10;
 
     private const int Strokes = 3;
 
     /// <summary>How far it dips as it presses, in scene units.</summary>
     private const float ScribblePress = 0.003f;
+
+    /// <summary>
+    /// The lipstick twists its bullet to and fro in its case as it paints, rising a little as it turns out and sinking as it
+    /// turns back, so that its slanted tip is seen to turn towards the lips and away.
+    /// </summary>
+    private static AnimationClip Twists(this AnimationClip clip) => clip.Wave(
+        Pose.Turn(ToolModel.Path(Tint), y: TwistDegrees) + Pose.Move(ToolModel.Path(Tint), y: TwistRise), cycles: Turns);
+
+    private const float TwistDegrees = 40;
+
+    /// <summary>Scene units.</summary>
+    private const float TwistRise = 0.01f;
+
+    private const int Turns = 2;
+
+    /// <summary>
+    /// A soft part sweeps to and fro about its foot, as a brush about the top of its ferrule, squashing and spreading as it
+    /// presses through the middle of each sweep and straightening as it turns, so many times over the working float.
+    /// </summary>
+    internal static AnimationClip Flexes(this AnimationClip clip, string part, float degrees, float press, int sweeps) => clip
+        .Sway(part, degrees, sweeps)
+        .Follow(Pose.Stretch(ToolModel.Path(part), 1 + press / 2, 1 - press),
+            seconds => Pressing(MathF.Cos(MathF.Tau * sweeps * seconds / clip.Length)));
+
+    /// <summary>Full in the middle of a sweep, where the sway's cosine is at either end, and nothing at its turns.</summary>
+    private static float Pressing(float cosine) => cosine * cosine;
+
+    private const float BlushSweepDegrees = 10;
+
+    /// <summary>How much shorter the fluff grows as it presses; it spreads by half as much.</summary>
+    private const float BlushPress = 0.14f;
+
+    private const float ThinSweepDegrees = 14;
+
+    private const float ThinPress = 0.12f;
+
+    /// <summary>
+    /// A part that dabs: it squashes into the pose quickly, holds a moment and springs back a touch past rest before it settles,
+    /// <paramref name="dabs"/> times over the working float, leaning by so many degrees to one side and then the other.
+    /// </summary>
+    private static AnimationClip Dabs(this AnimationClip clip, string part, Pose dab, int dabs, float lean)
+    {
+        float Pressed(float seconds) => Dab.Evaluate(seconds / clip.Length * dabs % 1);
+        float Side(float seconds) => (int)(seconds / clip.Length * dabs) % 2 == 0 ? 1 : -1;
+        return clip.Follow(dab, Pressed).Follow(Pose.Turn(ToolModel.Path(part), z: lean), seconds => Side(seconds) * Pressed(seconds));
+    }
+
+    /// <summary>How far a dab has pressed: 1 fully, 0 at rest, below 0 sprung back past it.</summary>
+    private static readonly Curve Dab = Curve.Eased((0, 0), (0.15f, 1), (0.3f, 0.92f), (0.55f, -0.18f), (0.75f, 0.05f), (1, 0));
 
     /// <summary>Adds the part that takes the picked colour. Away from a palette, as on the shelf, it has a colour of its own.</summary>
     private static ToolModel Tinted(this ToolModel tool, Vector3 pivot, Color own, Func<Model> model) =>
@@ -118,14 +183,16 @@ public static class MakeUpTools
                 across * (0.07f + 0.15f * v) - 0.03f * v * v, 0.5f + v * height, 0.045f * MathF.Sqrt(v) * MathF.Cos(across * 8));
         }).Paint(Color.Hex(0xdfe6f5), Color.White).Matte().Glow(0.35f).TwoSided();
 
-    private static ToolModel PaintBrush(string name, Color handle, float radius, float tuft, Color paint) => new ToolModel(name, () => Model.Fuse(
+    private static ToolModel PaintBrush(string name, Color handle, float radius, float tuft, Color paint,
+        Func<AnimationClip, AnimationClip> work) => new ToolModel(name, () => Model.Fuse(
             Grip(radius, 0.56f, handle).Stripe(0.07f, 0.1f, Cream).Stripe(0.13f, 0.16f, Cream),
             Shape.Lathe(0.012f, (radius * 0.85f, 0.52f), (tuft * 0.7f, 0.68f), (0, 0.68f)).Paint(Steel).Gloss(),
-            Shape.Torus(radius * 0.85f, 0.012f, 16, 6).Paint(Steel).Gloss().Move(0, 0.55f),
-            Tuft(tuft).Paint(Color.Hex(0xe9c08e)).Matte()))
-        .Tinted(new Vector3(0, 0.7f, 0), paint, () =>
-            Tuft(tuft).Swell(0.008f).Clip(p => 0.765f + 0.02f * MathF.Sin(p.X / tuft * 6) - p.Y).Gloss())
-        .WhileUsed(clip => clip.Squeeze(Tint, 0.1f));
+            Shape.Torus(radius * 0.85f, 0.012f, 16, 6).Paint(Steel).Gloss().Move(0, 0.55f)))
+        .Tinted(Tint, new Vector3(0, 0.68f, 0), paint, () => Model.Fuse(
+            Tuft(tuft).Paint(Color.Hex(0xe9c08e)).Matte(),
+            Tuft(tuft).Swell(0.008f).Clip(p => 0.765f + 0.02f * MathF.Sin(p.X / tuft * 6) - p.Y).Gloss()
+                .Map(v => v with { Recolor = 1 })))
+        .WhileUsed(work);
 
     /// <summary>Hair that swells and curls to a point, like a flame.</summary>
     private static Model Tuft(float radius) =>
