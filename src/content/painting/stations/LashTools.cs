@@ -10,6 +10,9 @@ public static class LashTools
 
     private const float TubeHeight = 0.46f;
 
+    /// <summary>How far round the stem each ring of bristles is tilted from the one below it, in degrees.</summary>
+    private const float BristleWind = 28;
+
     public static readonly ToolModel Mascara = new ToolModel("mascara", () => Model.Fuse(
             Shape.Cylinder(0.135f, 0.06f, 0.025f).Move(0, 0.03f).Paint(Sun).Gloss(),
             Shape.Cylinder(0.125f, 0.08f, 0.025f).Move(0, TubeHeight).Paint(Sun).Gloss(),
@@ -19,7 +22,10 @@ public static class LashTools
             Shape.Lathe(Polyline.Sample(10, t => new Vector2(0.115f + 0.022f * float.SinPi(t), 0.03f + t * (TubeHeight - 0.05f))), 24)
                 .Gloss()
             + Bristles()).Recolorable().MapUv(point => new Vector2(0, point.Y)), SprayCans.NewMaterial)
-        .WhileUsed(clip => clip.Squeeze(Tube, 0.03f));
+        .WhileUsed(clip => clip.Follow(ToolModel.Path(Tube), Channel.RotationY, seconds => 360 * Rolls * seconds / clip.Length));
+
+    /// <summary>How many times the mascara's wand rolls about its stem over the working float, as it is drawn through lashes.</summary>
+    private const int Rolls = 1;
 
     public static readonly ToolModel Grower = new ToolModel("lash-grower", () => Model.Fuse(
             Shape.Lathe(0.11f, (0, 0), (0.2f, 0), (0.21f, 0.36f), (0.07f, 0.46f), (0.07f, 0.52f))
@@ -42,7 +48,7 @@ public static class LashTools
             Shape.Inflate(Outline.Star(0.235f, 0.205f, points: 12, rounding: 0.5f), 0.09f).Matte().Glow(0.4f),
             Shape.Capsule(new(-0.014f, 0.16f, 0.033f), new(0.014f, 0.16f, 0.033f), 0.008f, 6).Paint(Pink).AroundZ(12),
             Emblem(Drop(0.19f), Sky).Gloss().Move(0, 0.005f, 0.045f)).Move(0, 0.54f))
-        .WhileUsed(clip => clip.Sway("pad", 12));
+        .WhileUsed(clip => clip.Flexes("pad", degrees: 10, press: 0.1f, sweeps: 2));
 
     private static Outline ShutEye(float scale) =>
         Outline.SvgStroke("M-10-4Q0 5 10-4M-8-1L-11 4M-3 1L-4 7M3 1L4 7M8-1L11 4", 2.6f).Scale(scale);
@@ -52,8 +58,12 @@ public static class LashTools
             Polyline.Sample(8, t => new Vector3(curl * t * (0.3f + 0.7f * t * t), length * t, 0)), t => 0.026f * (1 - 0.75f * t * t), 6)
             .Paint(Plum).Gloss(0.7f);
 
-    /// <summary>A stack of rings that narrows to the tip.</summary>
+    /// <summary>
+    /// A stack of rings that narrows to the tip, each tilted a little further round the stem than the one below, so that the
+    /// bristles wind up it and are seen to turn as the wand rolls.
+    /// </summary>
     private static Model Bristles() => Model.Repeat(7, i =>
-        Shape.Ellipsoid(0.045f + 0.06f * float.SinPi((i + 1.6f) / 8.2f), 0.022f, 0.06f, 12).TurnZ(-10).Move(0, 0.66f + 0.052f * i))
+        Shape.Ellipsoid(0.045f + 0.06f * float.SinPi((i + 1.6f) / 8.2f), 0.022f, 0.06f, 12).TurnZ(-12).TurnY(BristleWind * i)
+            .Move(0, 0.66f + 0.052f * i))
         + Rod(0, 0.64f, 0, 0.98f, 0.028f, Color.White);
 }
