@@ -133,6 +133,83 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
+    /// Every brush, pencil, wand and pad on the tables under the lens keeps still in hand and is seen to work: while a finger
+    /// works through the glass, some point of its moving parts travels at least <see cref="SeenAtWork"/> of a tool's height
+    /// from where it stood in hand. The eye-shadow's sponge, the blusher, the paint brushes and the mascara only squashed by
+    /// a few hundredths, the lipstick only rose, and the pencil's point tilted by less than that.
+    /// </summary>
+    [Theory]
+    [InlineData(StationType.MakeUp)]
+    [InlineData(StationType.FacePaint)]
+    [InlineData(StationType.Eyelashes)]
+    public void EveryFaceToolKeepsStillInHandAndIsSeenToWork(StationType station)
+    {
+        Seat(station: station);
+        ToolGUI[] handles = [.. Game.Instance.stationManager.station.toolGUIs
+            .Where(each => each is ToolGUIMakeUpBrush or ToolGUIEyelashMascara or ToolGUIEyelashMascaraGrow or ToolGUIEyelashMascaraWipe)];
+        Assert.NotEmpty(handles);
+        Vector2 throughTheGlass = MiddleOf(Game.Instance.zoomManager.zoomArea);
+        var lazy = new List<string>();
+        foreach (ToolGUI handle in handles)
+        {
+            (Transform Part, Vector3[] Points)[] parts = [.. handle.Transform.Find("model")!.Children.ToArray()
+                .Where(part => part.Object.Name != "body")
+                .Select(part => (part, part.Object.Require<MeshRenderer>().Mesh!.Positions.ToArray()))];
+            Vector3[][] inHand = [];
+            float Travel()
+            {
+                float farthest = 0;
+                for (int i = 0; i < parts.Length; i++)
+                {
+                    Matrix4x4 pose = PoseOf(parts[i].Part);
+                    for (int point = 0; point < parts[i].Points.Length; point++)
+                        farthest = MathF.Max(farthest, Vector3.Distance(Vector3.Transform(parts[i].Points[point], pose), inHand[i][point]));
+                }
+
+                return farthest;
+            }
+
+            float Farthest(float seconds)
+            {
+                float farthest = 0;
+                for (int frame = 0; frame < seconds * 60; frame++)
+                {
+                    Step();
+                    farthest = MathF.Max(farthest, Travel());
+                }
+
+                return farthest;
+            }
+
+            Fingers.Press(0, MiddleOf(handle.collider));
+            Step();
+            Fingers.Release(0, MiddleOf(handle.collider));
+            StepSeconds(1.5f);
+            inHand = [.. parts.Select(part => part.Points.Select(point => Vector3.Transform(point, PoseOf(part.Part))).ToArray())];
+            float idle = Farthest(1.2f);
+
+            Fingers.Press(0, throughTheGlass);
+            StepSeconds(0.3f);
+            float working = Farthest(1.2f);
+            Fingers.Release(0, throughTheGlass);
+            StepSeconds(1);
+
+            Assert.True(idle < 1e-4f, $"The {handle.Name} moves by {idle / ToolModel.Height:P1} of its height while it lies in hand.");
+            if (working < SeenAtWork * ToolModel.Height)
+                lazy.Add($"{handle.Name} {working / ToolModel.Height:P1}");
+        }
+
+        Assert.True(lazy.Count == 0, $"Barely seen to work: {string.Join(", ", lazy)}.");
+    }
+
+    /// <summary>About four pixels of a tool on the table, on a screen 1024 high.</summary>
+    private const float SeenAtWork = 0.05f;
+
+    private static Matrix4x4 PoseOf(Transform part) =>
+        Matrix4x4.CreateScale(part.LocalScale) * Matrix4x4.CreateFromQuaternion(part.LocalRotation)
+            * Matrix4x4.CreateTranslation(part.LocalPosition);
+
+    /// <summary>
     /// A finger on the radio plays the radio alone: the tool in hand neither works with it nor is heard or seen at it, and keeps
     /// still on the table. The irons clamped, hissed and steamed at the radio, the afro pick puffed and the lotion sparkled.
     /// </summary>
