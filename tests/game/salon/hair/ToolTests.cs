@@ -268,6 +268,44 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Theory]
+    [InlineData(HairTypeEnum.Afro, false)]
+    [InlineData(HairTypeEnum.Curly, false)]
+    [InlineData(HairTypeEnum.Curly, true)]
+    [InlineData(HairTypeEnum.Wavy, false)]
+    public void AStraightenedCurlOrPuffComesToLieRoundTheHeadWhereAHangingLockOrAWaveStaysAsItWas(
+        HairTypeEnum type, bool hanging)
+    {
+        // Pulled straight where it stood out of the scalp, a short curly head or an afro stood round the face in a ring of spikes.
+        Hair hair = Shaped(0.5f, type);
+        if (hanging)
+        {
+            for (int i = 1; i < hair.hairPointsCount; i++)
+                hair.hairpoints[i].p = hair.hairpoints[i - 1].p + hair.ToLocal(-Vector3.UnitY) - hair.ToLocal(Vector3.Zero);
+            hair.LimitLength(1);
+        }
+
+        Vector2[] before = [.. hair.hairpoints.Take(hair.hairPointsCount).Select(point => hair.ToWorld(point.p).XY)];
+        var straightener = Select<ToolStraighten>(ToolType.Straightener);
+        for (int step = 0; step < 240; step++)
+            straightener.DoAction(hair.ToWorld(hair.hairpoints[1].p), hair, 1 / 60f);
+
+        Vector2[] after = [.. hair.hairpoints.Take(hair.hairPointsCount).Select(point => hair.ToWorld(point.p).XY)];
+        Assert.Equal(HairTypeEnum.Straight, hair.hairType);
+        // Each segment keeps its length, but for the springing of the tip that tells that the lock is done.
+        for (int i = 1; i < after.Length; i++)
+        {
+            float was = Vector2.Distance(before[i - 1], before[i]);
+            Assert.Equal(was, Vector2.Distance(after[i - 1], after[i]), 0.05f * was);
+        }
+
+        float drop = before[^1].Y - after[^1].Y;
+        if (type is HairTypeEnum.Wavy || hanging)
+            Assert.Equal(0, Vector2.Distance(before[^1], after[^1]), 1e-4f);
+        else
+            Assert.True(drop > 0.4f * hair.length, $"The tip of a lock stood up 0.5 long sank by {drop:F2}.");
+    }
+
+    [Theory]
     [InlineData(HairTypeEnum.Curly)]
     [InlineData(HairTypeEnum.Wavy)]
     public void AFullCurlOrWaveIsDrawnForItsLengthWhicheverLayerOfTheHairItGrowsIn(HairTypeEnum type)

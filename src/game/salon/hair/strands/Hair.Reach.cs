@@ -25,6 +25,63 @@ public sealed partial class Hair
     private float _reachAbove = ReachAbove, _reachBeside = ReachBeside;
 
     /// <summary>
+    /// Degrees from straight out of the head toward the way down on its side at which a straightened lock leaves its root, and
+    /// degrees a unit by which it turns on down from there: a curl or a puff that the iron pulls straight would otherwise keep
+    /// the way it stood, and a short curly head or an afro turned into a ring of spikes standing straight out of the scalp.
+    /// </summary>
+    private const float LieFromRoot = 65, LieDroop = 150;
+
+    /// <summary>Of the way still to go, the share a second by which a straightened lock comes to lie round the head.</summary>
+    private const float LieRate = 4;
+
+    /// <summary>Seconds of the iron's work, after its curl or puff has gone, for which a lock goes on settling.</summary>
+    private const float LieSeconds = 1;
+
+    private float _lieDownLeft;
+
+    /// <summary>A lock that stood out in curls or puffs is being pulled straight, and is to come to lie round the head.</summary>
+    public void StartLyingDown() => _lieDownLeft = LieSeconds;
+
+    /// <summary>
+    /// Turns the lock's segments a share of the way toward lying round the head and down, as straight hair falls, while it is
+    /// settling: each keeps its length, and none is turned up, so that a lock that already hangs, a fringe over the forehead
+    /// say, hangs as it did. Returns whether the lock moved.
+    /// </summary>
+    public bool LieDown(float deltaTime)
+    {
+        if (_lieDownLeft <= 0 || hairPointsCount < 2)
+            return false;
+
+        _lieDownLeft -= deltaTime;
+        float share = Scalar.Clamp01(LieRate * deltaTime);
+        Vector2 centre = character.characterHairs.cachedHeadCentre;
+        Vector2 root = ToWorld(hairpoints[0].p).XY, was = root, placed = root;
+        // A lock falls to the side it already leans to, so that the two sides of a parting stay apart; one that stands
+        // straight up falls away from the middle of the head.
+        float lean = ToWorld(hairpoints[hairPointsCount - 1].p).X - root.X;
+        float side = Scalar.Sign(MathF.Abs(lean) > 0.01f ? lean : root.X - centre.X);
+        float heading = HeadingOf(root - centre) + side * LieFromRoot, down = side * 180;
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            Vector3 world = ToWorld(hairpoints[i].p);
+            Vector2 segment = world.XY - was;
+            was = world.XY;
+            float length = segment.Length();
+            float now = HeadingOf(segment), lying = Scalar.Clamp(heading, -180, 180);
+            float turned = MathF.Cos(lying * Scalar.DegToRad) < segment.Y / MathF.Max(length, 1e-6f)
+                ? now + share * Scalar.DeltaAngle(now, lying)
+                : now;
+            placed += length * Vector2.UnitY.Rotated(-turned);
+            hairpoints[i].p = ToLocal(new Vector3(placed, world.Z));
+            heading = Scalar.MoveTowards(heading, down, LieDroop * length);
+        }
+
+        return true;
+
+        static float HeadingOf(Vector2 way) => MathF.Atan2(way.X, way.Y) * Scalar.RadToDeg;
+    }
+
+    /// <summary>
     /// Brings every point that lies beyond the reach, or beyond a lower or narrower one, back onto its rim: a round dome
     /// over the centre, and straight down from its sides, so that the hair may hang as far as it is long.
     /// </summary>

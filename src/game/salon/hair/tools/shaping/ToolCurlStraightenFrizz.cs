@@ -50,8 +50,14 @@ public class ToolCurlStraightenFrizz : Tool
             return false;
 
         bool wasBraid = hair.hairType == HairTypeEnum.Braid;
+        if (hairTypeTarget == HairTypeEnum.Straight && hair.hairType is HairTypeEnum.Curly or HairTypeEnum.Afro)
+            hair.StartLyingDown();
+
         hair.wasGrabbedLastFrame = true;
         bool changing = UpdateHairFactor(hair, deltaTime);
+        if (hair.LieDown(deltaTime))
+            hair.UpdatePositions();
+
         if (wasBraid && hair.hairType != HairTypeEnum.Braid && hairTypeTarget != HairTypeEnum.Braid)
             ReleaseNeighbors(hair);
 
