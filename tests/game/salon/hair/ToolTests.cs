@@ -551,6 +551,35 @@ public sealed class ToolTests : GroomingTest
     }
 
     /// <summary>
+    /// Blown up beyond the dome over the crown, a long lock bends over along it at about its full length, its tip turned off the way
+    /// up; brought back onto the dome alone, its last points gathered on it, a row of round tips in scales along the hair's top.
+    /// </summary>
+    [Fact]
+    public void ALockBlownUpPastTheCrownBendsOverAlongItAtAboutItsFullLength()
+    {
+        Hair hair = Straight(1.2f);
+        Vector2 centre = Head.hairCenter.Position.XY;
+        Vector3 root = hair.ToWorld(hair.hairpoints[0].p);
+        int last = hair.hairPointsCount - 1;
+        for (int i = 1; i <= last; i++)
+            hair.hairpoints[i].p = hair.ToLocal(root + new Vector3(0.1f, 1.3f, 0) * i / last);
+
+        Vector2 Place(int i) => hair.ToWorld(hair.hairpoints[i].p).XY - centre;
+        float[] before = [.. Enumerable.Range(1, hair.hairPointsCount - 1).Select(i => Vector2.Distance(Place(i - 1), Place(i)))];
+        Assert.True(Place(last).Y > 1, "The lock stands up past the dome.");
+
+        hair.KeepBlown();
+        for (int i = 1; i < hair.hairPointsCount; i++)
+        {
+            Assert.Equal(before[i - 1], Vector2.Distance(Place(i - 1), Place(i)), 0.2f * before[i - 1]);
+            Assert.Equal(Place(i), Hair.WithinReach(Place(i), above: 0.75f));
+        }
+
+        Vector2 tip = Vector2.Normalize(Place(last) - Place(last - 1));
+        Assert.True(tip.Y < 0.5f, $"The tip points {tip} at the end of the lock.");
+    }
+
+    /// <summary>
     /// A band drawn down off the tips of the locks is heard as they slip out and spring back, and only then: not as it takes
     /// hold of them, where its own snap is heard, nor while it draws them along.
     /// </summary>

@@ -100,11 +100,48 @@ public sealed partial class Hair
     }
 
     /// <summary>
+    /// As <see cref="KeepAboutHead"/>, but a lock that would pass the dome over the crown bends over along it, each segment
+    /// keeping its length, the way it was already leaning: blown up against the dome and only brought back onto it, the ends of
+    /// the locks gathered on it, a row of round tips all pointing up in scales along the top of the hair.
+    /// </summary>
+    public void KeepBentOverHead(float above, float beside)
+    {
+        (_reachAbove, _reachBeside) = (above, beside);
+        Vector2 centre = character.characterHairs.cachedHeadCentre;
+        Vector2 was = ToWorld(hairpoints[0].p).XY - centre, placed = was;
+        float side = Scalar.Sign(was.X);
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            Vector3 world = ToWorld(hairpoints[i].p);
+            Vector2 offset = world.XY - centre, segment = offset - was;
+            was = offset;
+            Vector2 kept = WithinReach(offset, above, beside);
+            if (kept != offset && kept.Y > 0)
+            {
+                // Along the dome's outline where the lock meets it, onward the way the segment ran, or away from the middle.
+                Vector2 along = new Vector2(kept.Y / (above * above), -kept.X / (beside * beside)).Normalized;
+                float onward = Vector2.Dot(along, segment);
+                if (MathF.Abs(onward) < 1e-4f * segment.Length() ? along.X * side < 0 : onward < 0)
+                    along = -along;
+                kept = WithinReach(placed + along * segment.Length(), above, beside);
+            }
+
+            if (kept != offset)
+                hairpoints[i].p = ToLocal(new Vector3(centre + kept, world.Z));
+            placed = kept;
+        }
+    }
+
+    /// <summary>
     /// Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, puffs within the whole reach and
     /// braids, which barely sink back, hanging beside the face.
     /// </summary>
     public void KeepGroomed() =>
         KeepAboutHead(TopOfReach(GroomedTop), hairType == HairTypeEnum.Braid ? GrownBeside : ReachBeside);
+
+    /// <summary>Keeps blown hair as groomed hair is kept, bent over along the dome where it would pass it.</summary>
+    public void KeepBlown() =>
+        KeepBentOverHead(TopOfReach(GroomedTop), hairType == HairTypeEnum.Braid ? GrownBeside : ReachBeside);
 
     /// <summary>
     /// Keeps hair that grows longer, under the lotion or as it is braided, hanging beside the face: loose hair also lies over the

@@ -122,7 +122,7 @@ public sealed class ToolBlowdryier : Tool
         }
 
         hair.LimitLength(1);
-        hair.KeepGroomed();
+        hair.KeepBlown();
         hair.UpdatePositions();
         if (hair.length > 0.2f)
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
