@@ -138,6 +138,54 @@ public sealed class BeardTests : GroomingTest
     }
 
     [Fact]
+    public void ALockThatReachesFurtherUpToTheLipCoversTheRootEndOfOneThatStopsShort()
+    {
+        // Under an open mouth the locks under the lip reach up to it by different heights, and each ends flat at its root. Where
+        // one that stops short lay over one that reaches on up, its dark, square end lay across the other's middle in a notch
+        // under the lip; the one reaching further now lies nearer.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        (string Name, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] mouths =
+        [
+            ("an \"oo\"", 0.077f, 0.071f, 0.111f, 0.007f, 0.029f),
+            ("a grin", 0.2f, 0.03f, 0.12f, 0, 0.03f),
+        ];
+        foreach (var (name, halfWidth, above, below, cornersUp, jawDrop) in mouths)
+        {
+            renderer.ShapeMouth(new(0, -0.33f), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
+            foreach (Hair hair in beard)
+                hair.forceRasterisation = true;
+            renderer.RasterizeHair(1);
+
+            Vector2 Top(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan) - lips.Middle;
+            float Depth(Hair hair) => hair.customLineRenderer.points[0].position.Z;
+            float Half(Hair hair) => 0.8f * hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
+
+            // Each lock whose root lies under the lips' middle, by how far up its root end reaches.
+            Hair[] under = [.. beard.Where(hair => Vector2.Transform(Vector2.Zero, hair.toPlan).Y < lips.Middle.Y
+                && MathF.Abs(Top(hair).X) < 1.5f * halfWidth && Top(hair).Y > lips.Bottom + jawDrop - 0.1f)];
+            Assert.True(under.Length > 4, $"Under {name}, only {under.Length} locks.");
+            int overlapping = 0;
+            foreach (Hair higher in under)
+            {
+                foreach (Hair lower in under)
+                {
+                    bool overlaps = MathF.Abs(Top(higher).X - Top(lower).X) < 0.5f * (Half(higher) + Half(lower));
+                    if (!overlaps || Top(higher).Y < Top(lower).Y + 0.015f)
+                        continue;
+
+                    overlapping++;
+                    Assert.True(Depth(higher) >= Depth(lower),
+                        $"Under {name}, the lock reaching up to {Top(higher)} lies under the flat end of one at {Top(lower)}.");
+                }
+            }
+
+            Assert.True(overlapping > 0);
+        }
+    }
+
+    [Fact]
     public void ABeardsRootsAreNotShadedByItsLength()
     {
         // A lock on the scalp lies under its neighbours and its root is shaded the more, the longer it is; a beard's grows on the

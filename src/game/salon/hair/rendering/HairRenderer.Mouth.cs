@@ -217,6 +217,16 @@ public sealed partial class HairRenderer
     /// </summary>
     private const float SquashPerDrop = 8f;
 
+    /// <summary>
+    /// Where the locks that end under the lips lie among the beard's others, which take five steps of <see cref="BeardStackStep"/>
+    /// from nothing; how far under the lower lip such an end may lie; and how much higher it lies for each step nearer, up to
+    /// how many steps.
+    /// </summary>
+    private const float UnderLipStack = 5 * BeardStackStep;
+    private const float StackedBelowLip = 2 * ChinReach;
+    private const float RisePerStackStep = 0.012f;
+    private const float UnderLipSteps = 16;
+
     /// <summary>The lips that the beard parts round.</summary>
     public MouthOnPlan mouth { get; } = new();
 
@@ -367,7 +377,27 @@ public sealed partial class HairRenderer
             reachesUp = ReachUpToLip(hair, points, lips, halfWidth);
 
         GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), reachesUp);
+        StackUnderLip(hair, points, lips, reachesUp);
         return halfWidth;
+    }
+
+    /// <summary>
+    /// Lays the locks that end under the lips, or reach up to them, over the beard's others, and the higher its root end the
+    /// nearer, so that where two of them overlap, the one that reaches further up covers the other's flat root end: in the
+    /// order in which the beard stacks its locks, a lock that stopped short of the lip could lie over one that reached on up,
+    /// and laid its dark, square end across the other's lighter middle, in a notch under the lower lip of a gasp or a grin.
+    /// </summary>
+    private static void StackUnderLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, bool reachesUp)
+    {
+        Vector2 end = Vector2.Transform(points[0].position.XY, hair.toPlan) - lips.Middle;
+        float reached = end.Y - (lips.Bottom + lips.JawDrop - StackedBelowLip);
+        bool underLip = end.Y < lips.Top && reached > 0 && MathF.Abs(end.X) < ChinSpan * MathF.Max(lips.HalfWidth, RestingHalfWidth);
+        if (!reachesUp && !underLip)
+            return;
+
+        float depth = UnderLipStack + BeardStackStep * MathF.Min(MathF.Round(MathF.Max(reached, 0) / RisePerStackStep), UnderLipSteps);
+        foreach (ref CustomLineVertex point in points.AsSpan())
+            point.position.Z = depth;
     }
 
     /// <summary>

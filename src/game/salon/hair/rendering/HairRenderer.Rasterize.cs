@@ -21,6 +21,9 @@ public sealed partial class HairRenderer
     /// <summary>How much nearer a braid lies, over all of the loose hair around it, so that it shows from the parting down.</summary>
     private const float BraidOnTop = 0.14f;
 
+    /// <summary>How far apart the beard's locks lie, at random over five steps, enough for the depth buffer to tell them apart.</summary>
+    private const float BeardStackStep = 0.0025f;
+
     /// <summary>A drawn point this near its simulated one has caught up with it, and its strand may rest.</summary>
     private const float CaughtUp = 1e-3f;
 
@@ -170,7 +173,7 @@ public sealed partial class HairRenderer
     private static float Stack(Hair hair, Vector2 outward)
     {
         if (hair.isBeard)
-            return 0.0025f * (hair.hairId % 5);
+            return BeardStackStep * (hair.hairId % 5);
 
         float upstream = Vector2.Dot(Crown - hair.rootOnPlan.XY, Vector2.TransformNormal(outward, hair.toPlan));
         float stack = NearerUpstream * (UpstreamReach + Math.Clamp(upstream, -UpstreamReach, UpstreamReach));
