@@ -250,3 +250,58 @@ public sealed class BeardTests : GroomingTest
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }
+
+/// <summary>A goatee, whose short locks have their points close together, as it is drawn round the customer's lips.</summary>
+public sealed class GoateeTests : GroomingTest
+{
+    public GoateeTests() => Seat("ziggy");
+
+    [Fact]
+    public void ALockThatTheLipComesDownOverGathersWithoutFolding()
+    {
+        // The lower lip of an open mouth comes down over the locks that grow just under it at rest, and they are drawn down to its
+        // edge. Each was drawn down by less along its length as measured from its points already moved, so that just under its
+        // root end it gathered to a quarter of its length, and one drawn down by more than a segment folded back up on itself
+        // there and lay crushed in a dark chip.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        float[][] Heights()
+        {
+            foreach (Hair hair in beard)
+                hair.forceRasterisation = true;
+            renderer.RasterizeHair(1);
+            return [.. beard.Select(hair => hair.customLineRenderer.points.Select(point => Vector2.Transform(point.position.XY, hair.toPlan).Y).ToArray())];
+        }
+
+        // As they grow: lips far off the chin, which nothing parts round.
+        renderer.ShapeMouth(new(0, 0.6f), 0.154f, 0.02f, 0.035f, 0.049f, 0, moves: 0.003f);
+        float[][] grown = Heights();
+        (string Name, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] mouths =
+        [
+            ("an \"oo\"", 0.077f, 0.071f, 0.111f, 0.007f, 0.029f),
+            ("a grin", 0.2f, 0.03f, 0.12f, 0, 0.03f),
+        ];
+        foreach (var (name, halfWidth, above, below, cornersUp, jawDrop) in mouths)
+        {
+            renderer.ShapeMouth(new(0, -0.33f), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
+            float[][] open = Heights();
+            int drawnDown = 0;
+            for (int i = 0; i < beard.Length; i++)
+            {
+                if (open[i][0] > grown[i][0] - 0.02f)
+                    continue;
+
+                drawnDown++;
+                for (int j = 2; j < open[i].Length; j++)
+                {
+                    float hung = grown[i][j - 1] - grown[i][j], hangs = open[i][j - 1] - open[i][j];
+                    Assert.True(hung <= 0 || hangs >= 0.5f * hung,
+                        $"Under {name}, a lock drawn down by {grown[i][0] - open[i][0]} hangs {hangs} at its point {j}, where it hung {hung}.");
+                }
+            }
+
+            Assert.True(drawnDown > 0, $"Under {name}, no lock is drawn down.");
+        }
+    }
+}

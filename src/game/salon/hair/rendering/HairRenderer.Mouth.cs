@@ -210,12 +210,8 @@ public sealed partial class HairRenderer
     /// <summary>Over how much of its length, for each unit that it rises, such a lock stretches: more than twice, so it never folds.</summary>
     private const float StretchPerLift = 2.5f;
 
-    /// <summary>
-    /// Over how much of its length, for each unit that the lower lip draws it down, such a lock is pressed together, by at most a
-    /// quarter: pressed over as short a stretch as it is stretched, its first segments bunched up to a fifth of their length, and a
-    /// woolly beard's puffs, squashed flat there, stood in dark shards over the lower lip of a grin or a gasp.
-    /// </summary>
-    private const float SquashPerDrop = 8f;
+    /// <summary>Over how much of its length, for each unit that it is drawn down, such a lock gathers: by at most two fifths.</summary>
+    private const float GatherPerDrop = 5f;
 
     /// <summary>
     /// Where the locks that end under the lips lie among the beard's others, which take five steps of <see cref="BeardStackStep"/>
@@ -292,17 +288,21 @@ public sealed partial class HairRenderer
 
         lift = MathF.Min(lift, ChinReach);
 
-        // The root and its first segment rise whole, so that the soft root end keeps its length; the rest stretches.
-        float fade = (lift > 0 ? StretchPerLift : SquashPerDrop) * MathF.Abs(lift);
+        // The root and its first segment rise whole, so that the soft root end keeps its length; the rest stretches, or, drawn
+        // down, gathers, by the way along the lock as it grew: measured from the points already moved, a lock drawn down by more
+        // than a segment's length folded back up on itself under its root, and its puffs or wisps lay crushed in a dark chip.
+        float fade = (lift > 0 ? StretchPerLift : GatherPerDrop) * MathF.Abs(lift);
         Matrix3x2 fromPlan = Inverse(hair.toPlan);
         Vector2 up = Vector2.TransformNormal(Vector2.UnitY, fromPlan) * lift;
         Vector2 turn = points.Length > 1 ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
         float travelled = 0;
+        Vector2 grown = points[0].position.XY;
         for (int j = 0; j < points.Length && travelled < fade; j++)
         {
             if (j > 1)
-                travelled += Vector2.Distance(points[j].position.XY, points[j - 1].position.XY);
+                travelled += Vector2.Distance(points[j].position.XY, grown);
 
+            grown = points[j].position.XY;
             float left = MathF.Max(1 - travelled / fade, 0);
             points[j].position += new Vector3(up * (left * left) + (j > 0 ? turn * left : default), 0);
         }
