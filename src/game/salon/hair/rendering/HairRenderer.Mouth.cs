@@ -215,13 +215,18 @@ public sealed partial class HairRenderer
 
     /// <summary>
     /// Where the locks that end under the lips lie among the beard's others, which take five steps of <see cref="BeardStackStep"/>
-    /// from nothing; how far under the lower lip such an end may lie; and how much higher it lies for each step nearer, up to
-    /// how many steps.
+    /// from nothing; how far under the lower lip such an end may lie; and how much higher it lies for each of its own, finer
+    /// steps nearer, from a height on the plan under any such end, up to how many steps. The steps are counted from a height of
+    /// their own, not from the lips, as only the locks near the lips are drawn again as they move: a lock further down keeps
+    /// its step with its place. The nearest of them lies at 0.033, so that, as the beard's other locks do, they keep under the
+    /// head's locks over the forehead, which on the full-bearded customer lie from 0.034 nearer.
     /// </summary>
     private const float UnderLipStack = 5 * BeardStackStep;
     private const float StackedBelowLip = 2 * ChinReach;
-    private const float RisePerStackStep = 0.012f;
-    private const float UnderLipSteps = 16;
+    private const float UnderLipStep = 0.0007f;
+    private const float RisePerStackStep = 0.015f;
+    private const float StackedFrom = -0.65f;
+    private const float UnderLipSteps = 29;
 
     /// <summary>The lips that the beard parts round.</summary>
     public MouthOnPlan mouth { get; } = new();
@@ -390,12 +395,13 @@ public sealed partial class HairRenderer
     private static void StackUnderLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, bool reachesUp)
     {
         Vector2 end = Vector2.Transform(points[0].position.XY, hair.toPlan) - lips.Middle;
-        float reached = end.Y - (lips.Bottom + lips.JawDrop - StackedBelowLip);
-        bool underLip = end.Y < lips.Top && reached > 0 && MathF.Abs(end.X) < ChinSpan * MathF.Max(lips.HalfWidth, RestingHalfWidth);
+        bool underLip = end.Y < lips.Top && end.Y > lips.Bottom + lips.JawDrop - StackedBelowLip
+            && MathF.Abs(end.X) < ChinSpan * MathF.Max(lips.HalfWidth, RestingHalfWidth);
         if (!reachesUp && !underLip)
             return;
 
-        float depth = UnderLipStack + BeardStackStep * MathF.Min(MathF.Round(MathF.Max(reached, 0) / RisePerStackStep), UnderLipSteps);
+        float steps = MathF.Round(MathF.Max(end.Y + lips.Middle.Y - StackedFrom, 0) / RisePerStackStep);
+        float depth = UnderLipStack + UnderLipStep * MathF.Min(steps, UnderLipSteps);
         foreach (ref CustomLineVertex point in points.AsSpan())
             point.position.Z = depth;
     }
