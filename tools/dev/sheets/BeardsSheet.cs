@@ -1,6 +1,6 @@
 namespace Tressory.Dev;
 
-/// <summary>Each beard close up round the mouth, as the lips smile, pucker, gasp and grin: where the beard parts round them.</summary>
+/// <summary>Each beard close up round the mouth, as the lips smile, pucker, gasp, grin, laugh and yawn: where the beard parts round them.</summary>
 public sealed class BeardsSheet : Sheet
 {
     /// <summary>How much of the face each picture shows, and how far under the middle of the face the mouth lies.</summary>
@@ -14,7 +14,8 @@ public sealed class BeardsSheet : Sheet
     [
         ("happy", Content.Feelings.Happy), ("kiss", Content.Feelings.Kiss), ("curious", Content.Feelings.Curious),
         ("gasp", Content.Feelings.Gasp), ("whistle", Content.Feelings.Bliss + Acting.Smile(-0.6f) + Acting.Pucker(0.9f) + Acting.Open(0.3f)),
-        ("grin", Content.Feelings.Grin),
+        ("grin", Content.Feelings.Grin), ("delight", Content.Feelings.Delight), ("cheeky", Content.Feelings.Cheeky),
+        ("yawn", Content.Feelings.Yawn),
     ];
 
     private static readonly (Hairstyle Beard, Dye Dye)[] Beards =
