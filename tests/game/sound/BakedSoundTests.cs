@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tressory.Content;
+using Tressory.Content.Synthesis;
 
 namespace Tressory.Tests;
 
@@ -112,6 +113,60 @@ public class BakedSoundTests
             Assert.Equal((whole.Channels, whole.Frequency, whole.Frames), (inPlace.Channels, inPlace.Frequency, inPlace.Frames));
             song.UnloadData();
         });
+    }
+
+    /// <summary>
+    /// A child's babble carries its brightness and its breath above 2 kHz, where a voice held under it sounds as if heard through
+    /// a wall; a voice that hisses puts much above 6 kHz. The small voice is the brightest and the deep one the darkest.
+    /// </summary>
+    [Fact]
+    public void Voices_are_bright_without_hiss_and_the_smaller_the_brighter()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        var voices = bundle.Entries.Values.Where(entry => entry.Path.Contains("/voices/"))
+            .GroupBy(entry => entry.Path.Split('/')[^2].Split('-')[0])
+            .OrderBy(voice => voice.Key)
+            .Select(voice => (Name: voice.Key, Shares: voice.Select(entry =>
+                SharesAbove(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0), 1000, 2000, 6000)).ToList()))
+            .ToList();
+        Assert.Equal(["voicea", "voiceb", "voicec"], voices.Select(voice => voice.Name));
+
+        float[] Mean(int band) => [.. voices.Select(voice => voice.Shares.Average(shares => shares[band]))];
+        Assert.All(voices.Zip(Mean(1), Mean(2)), each =>
+        {
+            Assert.True(each.Second > 0.02f, $"{each.First.Name} keeps only {each.Second:P1} of its energy above 2 kHz");
+            Assert.True(each.Third < 0.01f, $"{each.First.Name} puts {each.Third:P2} of its energy above 6 kHz");
+        });
+        Assert.True(Mean(0) is [> 0, > 0, > 0] brightness && brightness[0] > brightness[1] && brightness[1] > brightness[2],
+            $"Shares above 1 kHz, from the smallest voice to the deepest: {string.Join(", ", Mean(0).Select(share => $"{share:P1}"))}");
+    }
+
+    [Fact]
+    public void The_share_above_a_pitch_is_told_from_a_tone_on_either_side_of_it()
+    {
+        float[] tones = [.. Enumerable.Range(0, 8192).Select(i => MathF.Sin(MathF.Tau * 500 * i / 32000) + 0.5f * MathF.Sin(MathF.Tau * 3000 * i / 32000))];
+        float[] shares = SharesAbove(tones, 1000, 2000, 6000);
+        Assert.Equal(0.2f, shares[0], 0.01f);
+        Assert.Equal(0.2f, shares[1], 0.01f);
+        Assert.Equal(0, shares[2], 0.01f);
+    }
+
+    /// <summary>The share of the energy above each pitch, for a sound at the rate of the baked sounds.</summary>
+    private static float[] SharesAbove(float[] wave, params float[] pitches)
+    {
+        int size = 4096;
+        while (size < wave.Length)
+            size *= 2;
+
+        var bins = new Complex[size];
+        for (int i = 0; i < wave.Length; i++)
+            bins[i] = wave[i];
+        Transform(bins);
+
+        double[] power = [.. bins[..(size / 2)].Select(bin => bin.Magnitude * bin.Magnitude)];
+        power[0] = 0;
+        double total = power.Sum();
+        return [.. pitches.Select(hertz => (float)(power[(int)(hertz * size / Signal.Rate)..].Sum() / total))];
     }
 
     /// <summary>The share of the energy within 1.5 % of the strongest frequency.</summary>

@@ -9,8 +9,19 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     public const float TickSeconds = (float)TickFrames / Signal.Rate;
 
     private const int TickFrames = 64;
-    private const int MostHarmonics = 40;
-    private const float HighestHarmonic = 5500;
+    private const int MostHarmonics = 64;
+
+    /// <summary>Harmonics fade out over the three kilohertz below this, where only breath goes on.</summary>
+    private const float HighestHarmonic = 8000;
+
+    /// <summary>
+    /// Above this, times the speaker's smallness, the treble rises by 6 dB an octave: the open lips radiate it more strongly
+    /// than the bass, and the resonances above the fifth lift it further. A hum, behind closed lips, keeps its warmth.
+    /// </summary>
+    private const float PresenceHertz = 1500;
+
+    /// <summary>Breath on its way out, as a share of the voice: it is what carries a child's consonants and brightness.</summary>
+    private const float WhisperGain = 1.6f;
 
     /// <summary>How quickly the harmonics of the vocal folds fall away; more is softer.</summary>
     private const float SourceSlope = 0.95f;
@@ -21,10 +32,13 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     // Seconds that each muscle takes to come most of the way.
     private const float TongueLag = 0.034f, PitchLag = 0.016f, LoudnessLag = 0.009f;
 
-    private static readonly Vector4 Bandwidths = new(150, 130, 200, 320);
+    /// <summary>The resonances above the third, in hertz for a grown-up; a vowel doesn't move them.</summary>
+    private static readonly Vector2 HighResonances = new(3600, 4700);
+
+    private static readonly float[] Bandwidths = [150, 130, 200, 320, 450];
 
     private readonly List<float> voiced = [];
-    private readonly List<float> breathPath = [], firstFormantPath = [], secondFormantPath = [];
+    private readonly List<float> breathPath = [], firstFormantPath = [], secondFormantPath = [], thirdFormantPath = [];
     private Complex[] harmonics = new Complex[MostHarmonics];
     private Vector3 formants;
     private float pitch, voice, breath, muffle, jitter;
@@ -51,6 +65,7 @@ internal sealed class Throat(Speaker speaker, Rng rng)
         breathPath.Add(breath);
         firstFormantPath.Add(formants.X);
         secondFormantPath.Add(formants.Y);
+        thirdFormantPath.Add(formants.Z);
     }
 
     public Signal Finish()
@@ -59,10 +74,14 @@ internal sealed class Throat(Speaker speaker, Rng rng)
             Sound(Mouth.Of('-'), pitch, effort: 0);
 
         var sound = new Signal([.. voiced]);
+
+        // Breath rushes through the upper resonances, while the open glottis damps the first; above them all it hisses at the
+        // teeth.
         Signal whisper = Synth.Air(rng, sound.Seconds, new Contour([.. secondFormantPath]), q: 4)
-            .With(Synth.Air(rng, sound.Seconds, new Contour([.. firstFormantPath]), q: 4), 0.5f)
-            .With(Synth.Air(rng, sound.Seconds, 2800 * speaker.Smallness, q: 3), 0.3f);
-        return sound.With(whisper.Shape(new Contour([.. breathPath])), 0.8f);
+            .With(Synth.Air(rng, sound.Seconds, new Contour([.. thirdFormantPath]), q: 4))
+            .With(Synth.Air(rng, sound.Seconds, new Contour([.. firstFormantPath]), q: 4), 0.2f)
+            .With(Synth.Air(rng, sound.Seconds, 4500 * speaker.Smallness, q: 1.5f), 0.6f);
+        return sound.With(whisper.Shape(new Contour([.. breathPath])), WhisperGain);
     }
 
     private void Vibrate(float hertz)
@@ -86,21 +105,24 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     private Complex[] Spectrum(float fundamental, int count)
     {
         // A singer opens the jaw for a note above the first resonance.
-        var resonances = new Vector4(MathF.Max(formants.X, 1.2f * fundamental), formants.Y, formants.Z, 3600 * speaker.Smallness);
+        Vector2 high = HighResonances * speaker.Smallness;
+        Span<float> resonances = [MathF.Max(formants.X, 1.2f * fundamental), formants.Y, formants.Z, high.X, high.Y];
+        float presence = PresenceHertz * speaker.Smallness;
         var spectrum = new Complex[MostHarmonics];
         double power = 0;
         for (int n = 0; n < count; n++)
         {
             float hertz = (n + 1) * fundamental;
             Complex response = 1;
-            for (int f = 0; f < 4; f++)
+            for (int f = 0; f < resonances.Length; f++)
             {
                 float squared = resonances[f] * resonances[f];
                 response *= squared / new Complex(squared - hertz * hertz, hertz * Bandwidths[f] * speaker.Smallness);
             }
 
-            double source = MathF.Pow(n + 1, -SourceSlope - 0.7f * muffle) * Scalar.SmoothEdge(0, 2500, HighestHarmonic - hertz);
-            double strength = source * Math.Pow(response.Magnitude, FormantContrast);
+            double source = MathF.Pow(n + 1, -SourceSlope - 0.7f * muffle) * Scalar.SmoothEdge(0, 3000, HighestHarmonic - hertz);
+            double lift = Math.Sqrt(1 + (1 - muffle) * Math.Pow(hertz / presence, 2));
+            double strength = source * lift * Math.Pow(response.Magnitude, FormantContrast);
             spectrum[n] = Complex.FromPolarCoordinates(strength, response.Phase);
             power += strength * strength;
         }
