@@ -20,6 +20,9 @@ public sealed record Speaker(float Hertz, float Smallness)
     /// <summary>The depth of the vibrato, in semitones.</summary>
     public float Quaver { get; init; } = 0.2f;
 
+    /// <summary>How long the puff of a stop's release lasts, in seconds.</summary>
+    private const float ReleaseSeconds = 0.012f;
+
     public Signal Say(string phrase, Rng rng)
     {
         Syllable[] syllables = Syllable.ParseAll(phrase);
@@ -36,12 +39,14 @@ public sealed record Speaker(float Hertz, float Smallness)
             {
                 for (float end = spoken + seconds; spoken < end; spoken += Throat.TickSeconds)
                 {
+                    bool releases = mouth.Burst > 0 && end - spoken < ReleaseSeconds;
+                    Mouth now = releases ? mouth with { Breath = mouth.Burst, Muffle = 0 } : mouth;
                     float progress = (spoken - start) / length;
                     float semitones = Range * syllable.Pitch.At(progress) + Lilt * MathF.Pow(spoken / whole, 2);
                     float effort = (1 - 0.4f * progress * progress) * Scalar.SmoothEdge(-0.02f, 0.09f, whole - spoken);
                     if (shivers)
                         effort *= 0.55f + 0.45f * MathF.Sin(MathF.Tau * 24 * spoken);
-                    throat.Sound(mouth, restingPitch * MathF.Pow(2, semitones / 12), effort);
+                    throat.Sound(now, restingPitch * MathF.Pow(2, semitones / 12), effort);
                 }
             }
         }
