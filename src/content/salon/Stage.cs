@@ -24,6 +24,23 @@ public static class Stage
     /// <summary>This share of a taller screen's extra height goes below, which keeps the counter's edge a quarter of the way up.</summary>
     public const float ExtraHeightBelow = 0.3f;
 
+    /// <summary>
+    /// How much higher above the screen's bottom edge the counter's front edge stands on a screen of this shape, width over
+    /// height, than on one of <see cref="FramedAspect"/>, as a share of the screen's width. The view keeps its width, and a
+    /// taller screen's extra height is shared out above and below; on an extra tall one the eye stands higher too, and so the
+    /// counter a little lower.
+    /// </summary>
+    public static float CounterRise(float aspect)
+    {
+        float shared = ExtraHeightBelow * MathF.Max(1f / aspect - 1f / FramedAspect, 0f);
+        if (aspect >= DeviceUtil.ExtraTallAspect)
+            return shared;
+
+        Vector3 eye = StationDragging.ExtraTallCameraPosition;
+        float slope = (eye.Y - Eye.Y) / (Eye.Z - Counter.Front);
+        return shared - (slope / (2f * MathF.Tan(FieldOfView / 2f * Scalar.DegToRad) * FramedAspect));
+    }
+
     // These slide along the row with the view, and are given for the place at x = 0.
     public static readonly Vector3 Eye = new(0f, 1.43f, 2.7f);
     public static readonly Vector3 Seat = new(0f, 0.2f, -1.1f);

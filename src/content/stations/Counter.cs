@@ -11,7 +11,8 @@ public static class Counter
     public const float HandleZ = 0.56f;
 
     private const float Back = -0.4f;
-    private const float Front = 0.7f;
+    /// <summary>How far forward its front edge stands.</summary>
+    public const float Front = 0.7f;
 
     private const float Length = Stage.PlaceWidth;
 

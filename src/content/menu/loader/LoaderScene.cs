@@ -81,7 +81,7 @@ public static class LoaderScene
         scene.Add<LoadingSceneController>();
         scene.Add(SalonSound.Player());
         Camera camera = SalonInterface.LayerCamera(scene, Layers.Default, depth: 0f);
-        camera.OrthographicSize = ViewHalfHeight;
+        KeptToTheRoom.Add(camera, ViewHalfHeight);
 
         // Behind everything, the very cape that the veils on either side are made of.
         Material cape = Transitions.Veil();
@@ -133,7 +133,7 @@ public static class LoaderScene
         // finger from when the cape begins to close.
         SceneObject eye = tapDots ? parent.Child("Eye", Aside) : stage;
         Camera camera = SalonInterface.LayerCamera(eye, layer, depth);
-        camera.OrthographicSize = ViewHalfHeight;
+        KeptToTheRoom.Add(camera, ViewHalfHeight);
         var (player, graphics) = Mirror(stage.Child("stage"));
         ParticleSystem? dots = tapDots ? Taps.Dots(eye, TapScale) : null;
         stage.SetLayerRecursively(layer);

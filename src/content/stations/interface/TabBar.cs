@@ -2,12 +2,15 @@ using Tressory.Engine.UI;
 
 namespace Tressory.Content;
 
-/// <summary>The row of picture tabs at the bottom of the screen, laid out for a screen 768 wide.</summary>
+/// <summary>The row of picture tabs under the counter, laid out for a screen 768 wide.</summary>
 public static class TabBar
 {
     private const float Pitch = 86;
     private const float Height = 74;
     private const int IconSize = 56;
+
+    /// <summary>How wide the interface is, in its own units; and the bar's height over the bottom edge on a 3:4 screen.</summary>
+    private const float ViewWidth = 768, Lift = 5;
 
     /// <summary>Exactly twice, so that an icon is sharp at both the usual densities.</summary>
     private const int IconPixels = 2 * IconSize;
@@ -56,10 +59,11 @@ public static class TabBar
     {
         SceneObject root = parent.Child("Tab bar");
         root.Add(new Canvas { Mode = CanvasMode.Camera, Camera = camera, PlaneDistance = 5 });
-        root.Add(new CanvasScaler());
+        root.Add(new CanvasScaler { ReferenceResolution = new Vector2(ViewWidth, 1024) });
 
         SceneObject bar = root.Child("bar");
-        bar.Add(RectTransform.At(new Vector2(0.5f, 0), new Vector2(Pitch * places.Length, Height), new Vector2(0, 5)));
+        RectTransform rect = bar.Add(RectTransform.At(new Vector2(0.5f, 0), new Vector2(Pitch * places.Length, Height), new Vector2(0, Lift)));
+        bar.Add(new KeptByTheCounter { rect = rect, framedHeight = Lift, viewWidth = ViewWidth });
         bar.Add(new Image
         {
             Sprite = new Sprite(Tray) { Border = new Vector4(79) },
