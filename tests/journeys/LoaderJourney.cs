@@ -7,6 +7,9 @@ public sealed class LoaderJourney : Journey
 {
     private LoadingManager? loader;
 
+    /// <summary>How wide the last mirror seen stood, as a share of the window's width.</summary>
+    private float mirrorWidth;
+
     public override void Prepare()
     {
         SalonStart.At(StationType.Cutting);
@@ -25,8 +28,14 @@ public sealed class LoaderJourney : Journey
         string first = WatchTheLoader(player);
 
         player.WaitForBook();
+        float framed = mirrorWidth;
+
+        // On a taller window the mirror keeps its size beside the room, which keeps its width.
+        player.Resize(500, 1050);
         player.Tap(Book.PageSlots[0].touchCollider.InBook());
         string second = WatchTheLoader(player);
+        Assert.True(MathF.Abs((mirrorWidth / framed) - 1f) < 0.02f, $"At 500x1050 the loader's mirror is {mirrorWidth / framed:P0} as wide beside the room as at 768x1024.");
+        player.Resize(768, 1024);
 
         player.WaitForSalon();
         player.PressBack();
@@ -38,7 +47,10 @@ public sealed class LoaderJourney : Journey
     {
         player.WaitUntil(() => loader.Exists() && loader.loaderAnimation.IsPlaying);
         player.Wait(loader!.loadIconMinShowTime - 0.05f);
-        string graphic = Assert.Single(loader.loadingGraphics, each => each.Object.ActiveInHierarchy).Name;
+        LoaderGraphic shown = Assert.Single(loader.loadingGraphics, each => each.Object.ActiveInHierarchy);
+        string graphic = shown.Name;
+        Bounds frame = shown.Object.GetAllInChildren<Renderer>().First(part => part.Name == "frame").Bounds;
+        mirrorWidth = MathF.Abs(loader.tapCamera!.WorldToScreenPoint(frame.Max).X - loader.tapCamera.WorldToScreenPoint(frame.Min).X) / Screen.Width;
         player.Shot(graphic);
 
         // Nothing else on the way answers a finger, so the loader does, as the wall would.

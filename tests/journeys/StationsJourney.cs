@@ -1,3 +1,5 @@
+using Tressory.Engine.UI;
+
 namespace Tressory.Journeys;
 
 /// <summary>
@@ -39,9 +41,10 @@ public sealed class StationsJourney : Journey
 
         UseTheTabs();
         ScrollADrawer();
-        ChangeTheWindow(683, 1024, "2-3");
-        ChangeTheWindow(576, 1024, "9-16");
-        ChangeTheWindow(500, 1050, "tall");
+        float tabsUnderTheCounter = TabsUnderTheCounter();
+        ChangeTheWindow(683, 1024, "2-3", tabsUnderTheCounter);
+        ChangeTheWindow(576, 1024, "9-16", tabsUnderTheCounter);
+        ChangeTheWindow(500, 1050, "tall", tabsUnderTheCounter);
 
         // Last, so that the other pictures show the customer without a beard.
         TryEveryHandle(player.GoTo(StationType.Beard));
@@ -287,9 +290,12 @@ public sealed class StationsJourney : Journey
         player.Wait(1.5f);
     }
 
-    private void ChangeTheWindow(int width, int height, string name)
+    private void ChangeTheWindow(int width, int height, string name, float tabsUnderTheCounter)
     {
         player.Resize(width, height);
+        float under = TabsUnderTheCounter();
+        Assert.True(MathF.Abs(under - tabsUnderTheCounter) < 0.01f,
+            $"At {width}x{height} the tab bar's top is {under:P1} of the width under the counter's edge, where {tabsUnderTheCounter:P1} at 3:4.");
 
         // A touch target may be a little larger than what it covers.
         var screen = new Rect(-0.02f * Screen.Size, 1.04f * Screen.Size);
@@ -310,5 +316,20 @@ public sealed class StationsJourney : Journey
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
         player.Shot($"{name}-shelf");
+    }
+
+    /// <summary>
+    /// How far the tab bar's top stands under the counter's front edge at the hair place, with the shelf open, as a share of
+    /// the window's width. The counter rises off the bottom of a taller window, and the bar should rise with it.
+    /// </summary>
+    private float TabsUnderTheCounter()
+    {
+        player.GoTo(MultiStationType.Hair);
+        player.WaitUntil(() => Salon.guiManager.stationCategoryPanel.GetSmoothOpenT() > 0.999f);
+        RectTransform bar = Salon.StationNavigationManager.m_StationList[0].Object.Require<RectTransform>().Parent!;
+        float top = bar.LocalToScreen(new Vector2(0f, bar.Rect.YMax), Salon.guiManager.guiCamera).Y;
+        Vector3 eye = Salon.cameraManager.mainCamera.Transform.Position;
+        float edge = new Vector3(eye.X, Counter.Top, Counter.Front).OnScreen().Y;
+        return (edge - top) / Screen.Width;
     }
 }
