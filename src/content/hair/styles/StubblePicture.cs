@@ -44,6 +44,15 @@ public static class StubblePicture
     /// </summary>
     private const float PartingEndsShort = 0.7f;
 
+    /// <summary>
+    /// Of the way from the first row to the second, where the line fades in from and where it is full, on a parting that starts
+    /// above a fringe. No lock lies over the first row's roots there but the fringe's top row, which grows out of the scalp in
+    /// fine points: painted thinly from that row, or run on past it, the line showed between the parting's two sides and the
+    /// fringe's points as a speck of bare skin.
+    /// </summary>
+    private const float PartingStartsFrom = 0.15f;
+    private const float PartingStartsLate = 0.6f;
+
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
@@ -85,7 +94,11 @@ public static class StubblePicture
     /// On the last stretch, the way from the row before to <paramref name="To"/>, the outermost row, over which the line fades
     /// out (<see cref="PartingEndsShort"/>); 0 on any other.
     /// </param>
-    private readonly record struct Parting(Vector2 From, Vector2 To, float HalfWidth, float Parted, float FadesOver);
+    /// <param name="FadesIn">
+    /// On the first stretch of a parting that starts above a fringe, its length, over which the line fades in
+    /// (<see cref="PartingStartsLate"/>); 0 on any other.
+    /// </param>
+    private readonly record struct Parting(Vector2 From, Vector2 To, float HalfWidth, float Parted, float FadesOver, float FadesIn);
 
     /// <summary>
     /// Where the hair parts: in each row of roots over the head, halfway between two neighbours whose locks leave their roots away
@@ -96,7 +109,8 @@ public static class StubblePicture
         // Each with half the width of its line in the head texture's units, taken from the gap between the two roots.
         List<(float Outwards, Vector2 Uv, float HalfWidth, float Parted)> points = [];
         var rows = RootLayout.Of(face).Where(root => Areas.Front(root) && style.SectionOf(root) is not null)
-            .GroupBy(root => (root.Group, root.Outwards));
+            .GroupBy(root => (root.Group, root.Outwards)).ToArray();
+        float hairline = rows.Length > 0 ? rows.Min(row => row.Key.Outwards) : 0;
         foreach (var row in rows)
         {
             HairRoot[] inRow = [.. row.OrderBy(root => root.At.X)];
@@ -123,11 +137,13 @@ public static class StubblePicture
                 var below = byRow[r - 1].MinBy(other => Vector2.Distance(other.Uv, point.Uv));
                 float halfWidth = MathF.Min(below.HalfWidth, point.HalfWidth);
                 float parted = MathF.Min(below.Parted, point.Parted);
-                // Past the first row it runs out over the forehead, where the scalp's paint fades anyway; it ends short of the
-                // outermost, at the head's outline.
+                // From the hairline's row it runs out over the forehead, where the scalp's paint fades anyway. From a row above a
+                // fringe it starts late instead (PartingStartsLate). It ends short of the outermost row, at the head's outline.
                 Vector2 step = point.Uv - below.Uv;
-                Vector2 from = r == 1 ? below.Uv - HairRenderer.PartingRunsOn * step : below.Uv;
-                stretches.Add(new Parting(from, point.Uv, halfWidth, parted, r == byRow.Length - 1 ? step.Length() : 0));
+                bool fromHairline = byRow[0].Key <= hairline;
+                Vector2 from = r == 1 && fromHairline ? below.Uv - HairRenderer.PartingRunsOn * step : below.Uv;
+                stretches.Add(new Parting(from, point.Uv, halfWidth, parted, r == byRow.Length - 1 ? step.Length() : 0,
+                    r == 1 && !fromHairline ? step.Length() : 0));
             }
 
         return [.. stretches];
@@ -156,6 +172,12 @@ public static class StubblePicture
             {
                 float past = Vector2.Dot(uv - parting.To, (parting.To - parting.From).Normalized);
                 ends = Scalar.SmoothEdge(-PartingEndsShort * parting.FadesOver, -parting.FadesOver, past);
+            }
+
+            if (parting.FadesIn > 0)
+            {
+                float along = Vector2.Dot(uv - parting.From, (parting.To - parting.From).Normalized);
+                ends *= Scalar.SmoothEdge(PartingStartsFrom * parting.FadesIn, PartingStartsLate * parting.FadesIn, along);
             }
 
             on = MathF.Max(on, ends * parting.Parted * Scalar.SmoothEdge((1 + PartingSoftness) * parting.HalfWidth,

@@ -216,14 +216,15 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Theory]
-    [InlineData("long waves", 0.06f)]
-    [InlineData("bob", 0f)]
-    [InlineData("bun", float.NaN)]
-    public void APartingShowsPaleScalpBetweenItsTwoSides(string name, float partsAt)
+    [InlineData("long waves", 0.06f, false)]
+    [InlineData("bob", 0f, true)]
+    [InlineData("bun", float.NaN, false)]
+    public void APartingShowsPaleScalpBetweenItsTwoSides(string name, float partsAt, bool aboveFringe)
     {
         // The scalp under the hair is painted in the hair's shade; along a parting, painted as fully, it read as a dark crease.
         // It is painted fully again at the outermost row, on the head's outline, where no lock lies above the roots and the line
-        // stood up out of the hair as a notch of bare skin.
+        // stood up out of the hair as a notch of bare skin. A bob's parting runs from above its fringe to the outline: its line,
+        // painted thinly at its first row and run on under the fringe's fine roots, showed there as a speck of skin.
         Hairstyle style = Hairstyles.All.Single(style => style.Name == name);
         Texture paint = StubblePicture.Paint(Face.Heart, style, Dye.Copper, size: 512);
         foreach (float outwards in (float[])[0.33f, 0.66f, 0.97f])
@@ -236,7 +237,7 @@ public sealed class HairLookTests : EngineTest
             float besides = MathF.Min(paint.Sample(row[higher - 2].Skin.Uv).A, paint.Sample(row[higher + 1].Skin.Uv).A);
             Assert.True(besides > 0.7f, $"{name}: the scalp beside the middle of row {outwards} is painted only {besides:0.00}");
             float onLine = paint.Sample(between).A;
-            if (float.IsNaN(partsAt) || outwards == 0.97f)
+            if (float.IsNaN(partsAt) || outwards == 0.97f || aboveFringe)
                 Assert.True(onLine > 0.7f, $"{name}: row {outwards} is painted only {onLine:0.00}");
             else
                 Assert.True(onLine < 0.3f, $"{name}: the scalp along the parting in row {outwards} is painted {onLine:0.00}");
