@@ -131,7 +131,10 @@ public static class Wardrobe
             Mesh mesh = WornMesh(cut, detail);
             SkinnedMeshRenderer worn = skeleton.AddMesh($"{cut}", mesh, material: null);
             if (mesh.SubMeshes.Length > 1)
+            {
                 worn.Queues = [RenderQueue.Opaque, NecklineQueue];
+                worn.SharedMaterials = new Material?[mesh.SubMeshes.Length];
+            }
             worn.HidesItsBack = detail == Detail.Picture;
             worn.Placing = ViewPlacing.AsPosed;
             return worn;

@@ -32,6 +32,9 @@ public abstract class Renderer : Component
         set => SharedMaterial = value;
     }
 
+    /// <summary>Shares one material on every sub-mesh that has a place for one, in the list it has.</summary>
+    public void ShareOnEveryPart(Material? material) => Array.Fill(materials, material);
+
     /// <summary>One for each sub-mesh; any beyond those draw the last one again.</summary>
     public IReadOnlyList<Material?> SharedMaterials
     {

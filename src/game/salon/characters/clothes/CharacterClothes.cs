@@ -140,16 +140,13 @@ public sealed class CharacterClothes
         UpdateStencilForCloth();
         for (int i = 0; i < clothTypeToMeshDatas.Length; i++)
         {
-            if (clothTypeToMeshDatas[i].meshRenderer is { } worn)
-                Wear(worn, i == index ? material : null);
+            // A worn mesh that draws what is sewn round its neck as a part of its own wears the one material on both, set in
+            // place: the book dresses its figures as its pages turn.
+            clothTypeToMeshDatas[i].meshRenderer?.ShareOnEveryPart(i == index ? material : null);
             clothTypeToMeshDatas[i].meshRenderer?.Enabled = i == index;
             clothTypeToMeshDatas[i].shade?.Enabled = i == index;
         }
     }
-
-    /// <summary>A worn mesh may draw what is sewn round its neck as a part of its own, later: each part wears the material.</summary>
-    private static void Wear(SkinnedMeshRenderer worn, Material? material) =>
-        worn.SharedMaterials = worn.Mesh is { SubMeshes.Length: > 1 } mesh ? [.. Enumerable.Repeat(material, mesh.SubMeshes.Length)] : [material];
 }
 
 /// <summary>The body's mesh for one cut, and the shade that the cut casts on the skin, if it casts one.</summary>
