@@ -154,23 +154,26 @@ public class BakedSoundTests
     /// <summary>The share of the energy above each pitch, for a sound at the rate of the baked sounds.</summary>
     private static float[] SharesAbove(float[] wave, params float[] pitches)
     {
-        int size = 4096;
-        while (size < wave.Length)
-            size *= 2;
-
-        var bins = new Complex[size];
-        for (int i = 0; i < wave.Length; i++)
-            bins[i] = wave[i];
-        Transform(bins);
-
-        double[] power = [.. bins[..(size / 2)].Select(bin => bin.Magnitude * bin.Magnitude)];
-        power[0] = 0;
+        double[] power = PowerSpectrum(wave);
         double total = power.Sum();
-        return [.. pitches.Select(hertz => (float)(power[(int)(hertz * size / Signal.Rate)..].Sum() / total))];
+        return [.. pitches.Select(hertz => (float)(power[(int)(hertz * 2 * power.Length / Signal.Rate)..].Sum() / total))];
     }
 
     /// <summary>The share of the energy within 1.5 % of the strongest frequency.</summary>
     private static float StrongestPartialShare(float[] wave)
+    {
+        double[] power = PowerSpectrum(wave);
+        int strongest = Array.IndexOf(power, power.Max());
+        int width = Math.Max(2, (int)(0.015f * strongest));
+        double near = power[Math.Max(strongest - width, 1)..Math.Min(strongest + width + 1, power.Length)].Sum();
+        return (float)(near / power.Sum());
+    }
+
+    /// <summary>
+    /// The power in each band up to half the rate of the baked sounds, the steady part left out, over as many samples as the
+    /// next power of two that holds the sound, and at least 4,096.
+    /// </summary>
+    private static double[] PowerSpectrum(float[] wave)
     {
         int size = 4096;
         while (size < wave.Length)
@@ -183,10 +186,7 @@ public class BakedSoundTests
 
         double[] power = [.. bins[..(size / 2)].Select(bin => bin.Magnitude * bin.Magnitude)];
         power[0] = 0;
-        int strongest = Array.IndexOf(power, power.Max());
-        int width = Math.Max(2, (int)(0.015f * strongest));
-        double near = power[Math.Max(strongest - width, 1)..Math.Min(strongest + width + 1, power.Length)].Sum();
-        return (float)(near / power.Sum());
+        return power;
     }
 
     /// <summary>An in-place fast Fourier transform of a length that is a power of two.</summary>
