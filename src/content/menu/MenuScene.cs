@@ -39,7 +39,7 @@ public static class MenuScene
     /// Whether the camera stands back on a screen of this shape (<see cref="CameraMainMenuMovement.ExtraTallOffset"/>): the
     /// start screen stands upright, so that is when it is less than half as wide as it is high.
     /// </summary>
-    internal static bool IsExtraTall(float aspect) => aspect < 0.5f;
+    internal static bool IsExtraTall(float aspect) => aspect < DeviceUtil.ExtraTallAspect;
 
     /// <summary>
     /// How many times as wide as on the squarest screen, as a share of the screen's width, the book's buttons show on a
