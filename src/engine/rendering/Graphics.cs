@@ -213,15 +213,13 @@ public static class Graphics
                     DrawList list = SideBySideLists[i];
                     for (int next = SideBySideNext[i]; next < list.Count && SameProgram(list[next].Material, first); next++)
                     {
-                        ref readonly Draw draw = ref list[next];
                         if (at != i)
                         {
                             at = i;
                             device.MoveTo(SideBySideViews[i]);
                         }
 
-                        if (!(list.IsCutAwayAt(next) && ShowsNothingWhereCut(device, draw, list.QueueAt(next))))
-                            device.Draw(draw, draw.Material.State);
+                        DrawUnlessCutAway(device, list, next);
                         SideBySideNext[i] = next + 1;
                     }
                 }
@@ -683,10 +681,17 @@ public static class Graphics
     {
         for (int i = 0; i < list.Count; i++)
         {
-            ref readonly Draw draw = ref list[i];
-            if ((still is null || still.IsKept(i) == kept) && !(list.IsCutAwayAt(i) && ShowsNothingWhereCut(device, draw, list.QueueAt(i))))
-                device.Draw(draw, draw.Material.State);
+            if (still is null || still.IsKept(i) == kept)
+                DrawUnlessCutAway(device, list, i);
         }
+    }
+
+    /// <summary>Hands the driver a draw of the list, unless it would show nothing where the camera cuts.</summary>
+    private static void DrawUnlessCutAway(GlDevice device, DrawList list, int i)
+    {
+        ref readonly Draw draw = ref list[i];
+        if (!(list.IsCutAwayAt(i) && ShowsNothingWhereCut(device, draw, list.QueueAt(i))))
+            device.Draw(draw, draw.Material.State);
     }
 
     /// <summary>
