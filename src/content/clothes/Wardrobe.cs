@@ -178,9 +178,9 @@ public static class Wardrobe
             return !fabric[of] && top[of] > RoundTheNeck && bottom[of] > DeepestNeckline;
         }
 
-        int[][] triangles = [.. garment.Triangles.Chunk(3)];
-        int[] indices = [.. triangles.Where(t => !IsNeckline(t)).Concat(triangles.Where(IsNeckline)).SelectMany(t => t)];
-        int necklineFrom = 3 * triangles.Count(t => !IsNeckline(t));
+        ILookup<bool, int[]> parts = garment.Triangles.Chunk(3).ToLookup(IsNeckline);
+        int[] indices = [.. parts[false].Concat(parts[true]).SelectMany(t => t)];
+        int necklineFrom = 3 * parts[false].Count();
         Mesh mesh = new Model(garment.Vertices, indices).ToMesh(Skeleton.BindPoses);
         if (necklineFrom < indices.Length)
             mesh.SubMeshes = [0..necklineFrom, necklineFrom..indices.Length];
