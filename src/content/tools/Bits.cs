@@ -94,6 +94,18 @@ public static class Bits
     public static AnimationClip Sway(this AnimationClip clip, string part, float degrees, float cycles = 2) =>
         clip.Wave(ToolModel.Path(part), Channel.RotationZ, degrees, cycles);
 
+    /// <summary>
+    /// A soft part sweeps to and fro about its foot, as a brush about the top of its ferrule, squashing and spreading as it
+    /// presses through the middle of each sweep and straightening as it turns, so many times over the working float.
+    /// </summary>
+    public static AnimationClip Flexes(this AnimationClip clip, string part, float degrees, float press, int sweeps) => clip
+        .Sway(part, degrees, sweeps)
+        .Follow(Pose.Stretch(ToolModel.Path(part), 1 + press / 2, 1 - press),
+            seconds => Pressing(MathF.Cos(MathF.Tau * sweeps * seconds / clip.Length)));
+
+    /// <summary>Full in the middle of a sweep, where the sway's cosine is at either end, and nothing at its turns.</summary>
+    private static float Pressing(float cosine) => cosine * cosine;
+
     /// <summary>A part that squashes and stretches, as if squeezed.</summary>
     public static AnimationClip Squeeze(this AnimationClip clip, string part, float amount = 0.1f, float cycles = 2) =>
         clip.Wave(Pose.Stretch(ToolModel.Path(part), 1 - amount / 2, 1 + amount), cycles);

@@ -123,18 +123,6 @@ public static class MakeUpTools
 
     private const int Turns = 2;
 
-    /// <summary>
-    /// A soft part sweeps to and fro about its foot, as a brush about the top of its ferrule, squashing and spreading as it
-    /// presses through the middle of each sweep and straightening as it turns, so many times over the working float.
-    /// </summary>
-    internal static AnimationClip Flexes(this AnimationClip clip, string part, float degrees, float press, int sweeps) => clip
-        .Sway(part, degrees, sweeps)
-        .Follow(Pose.Stretch(ToolModel.Path(part), 1 + press / 2, 1 - press),
-            seconds => Pressing(MathF.Cos(MathF.Tau * sweeps * seconds / clip.Length)));
-
-    /// <summary>Full in the middle of a sweep, where the sway's cosine is at either end, and nothing at its turns.</summary>
-    private static float Pressing(float cosine) => cosine * cosine;
-
     private const float BlushSweepDegrees = 10;
 
     /// <summary>How much shorter the fluff grows as it presses; it spreads by half as much.</summary>
