@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tressory.Engine.Rendering;
 
@@ -11,11 +12,7 @@ public static class Graphics
     private static readonly Stopwatch DriverClock = new();
     private static readonly List<Camera> FrameCameras = [];
     private static readonly Stack<DrawList> SpareLists = [];
-    // The cameras filmed side by side, with what each sees, where it draws and how far its draws have gone.
-    private static readonly List<Camera> SideBySide = [];
-    private static readonly List<DrawList> SideBySideLists = [];
-    private static readonly List<View> SideBySideViews = [];
-    private static readonly List<int> SideBySideNext = [];
+    private static readonly List<SideBySideCamera> SideBySide = [];
     private static readonly Queue<Action> DrawingWork = [];
     private static readonly Queue<(int Frame, Action Work)> NextFrameWork = [];
     /// <summary>A quad that covers the view, in a view without a transform.</summary>
@@ -187,14 +184,13 @@ public static class Graphics
         if (!TakeSideBySide(target))
             return false;
 
-        for (int i = 0; i < SideBySide.Count; i++)
+        Span<SideBySideCamera> cameras = CollectionsMarshal.AsSpan(SideBySide);
+        foreach (ref SideBySideCamera filmed in cameras)
         {
-            Camera camera = SideBySide[i];
-            DrawList list = SpareLists.TryPop(out DrawList? spare) ? spare : new DrawList();
-            list.Fill(camera);
-            SideBySideLists.Add(list);
-            SideBySideViews.Add(new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Clips, camera.Kept));
-            SideBySideNext.Add(0);
+            Camera camera = filmed.Camera;
+            filmed.Draws = SpareLists.TryPop(out DrawList? spare) ? spare : new DrawList();
+            filmed.Draws.Fill(camera);
+            filmed.View = new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Clips, camera.Kept);
         }
 
         using (new DriverTiming())
@@ -202,45 +198,41 @@ public static class Graphics
             int at = -1, lead = 0;
             while (true)
             {
-                while (lead < SideBySide.Count && SideBySideNext[lead] == SideBySideLists[lead].Count)
+                while (lead < cameras.Length && cameras[lead].IsDone)
                     lead++;
-                if (lead == SideBySide.Count)
+                if (lead == cameras.Length)
                     break;
 
-                Material first = SideBySideLists[lead][SideBySideNext[lead]].Material;
-                for (int i = lead; i < SideBySide.Count; i++)
+                Material first = cameras[lead].Draws[cameras[lead].Next].Material;
+                for (int i = lead; i < cameras.Length; i++)
                 {
-                    DrawList list = SideBySideLists[i];
-                    for (int next = SideBySideNext[i]; next < list.Count && SameProgram(list[next].Material, first); next++)
+                    ref SideBySideCamera filmed = ref cameras[i];
+                    for (; !filmed.IsDone && SameProgram(filmed.Draws[filmed.Next].Material, first); filmed.Next++)
                     {
                         if (at != i)
                         {
                             at = i;
-                            device.MoveTo(SideBySideViews[i]);
+                            device.MoveTo(filmed.View);
                         }
 
-                        DrawUnlessCutAway(device, list, next);
-                        SideBySideNext[i] = next + 1;
+                        DrawUnlessCutAway(device, filmed.Draws, filmed.Next);
                     }
                 }
             }
         }
 
         View? outer = openView;
-        for (int i = 0; i < SideBySide.Count; i++)
+        foreach (ref SideBySideCamera filmed in cameras)
         {
-            openView = SideBySideViews[i];
-            SideBySide[i].DrewAheadFor = Time.Frame;
-            SideBySide[i].TellDrawn();
-            SideBySideLists[i].Clear();
-            SpareLists.Push(SideBySideLists[i]);
+            openView = filmed.View;
+            filmed.Camera.DrewAheadFor = Time.Frame;
+            filmed.Camera.TellDrawn();
+            filmed.Draws.Clear();
+            SpareLists.Push(filmed.Draws);
         }
 
         openView = outer;
         SideBySide.Clear();
-        SideBySideLists.Clear();
-        SideBySideViews.Clear();
-        SideBySideNext.Clear();
         return true;
     }
 
@@ -272,10 +264,21 @@ public static class Graphics
                 return false;
             }
 
-            SideBySide.Add(camera);
+            SideBySide.Add(new SideBySideCamera(camera));
         }
 
         return SideBySide.Count > 1;
+    }
+
+    /// <summary>A camera filmed side by side with others: what it sees, where it draws, and how far its draws have gone.</summary>
+    private struct SideBySideCamera(Camera camera)
+    {
+        public readonly Camera Camera = camera;
+        public DrawList Draws = null!;
+        public View View;
+        public int Next;
+
+        public readonly bool IsDone => Next == Draws.Count;
     }
 
     private static bool SameProgram(Material one, Material other) => one.Shader == other.Shader && one.KeywordBits == other.KeywordBits;
