@@ -5,17 +5,13 @@
 #pragma cull off
 #pragma depthtest always
 #include "cape.glsl"
+#include "placed.glsl"
 uniform vec4 _Color = vec4(1.0);
 uniform vec4 _Inner = vec4(1.0);
 uniform vec4 _Outer = vec4(1.0);
 uniform vec4 _Dots = vec4(1.0);
 
-#ifdef VERTEX
-void main()
-{
-    gl_Position = ObjectToClip(inPosition);
-}
-#else
+#ifdef FRAGMENT
 // How far the bubbles in the middle lag behind those at the corners, as a part of the whole fade: the middle is covered
 // last and uncovered first.
 const float Stagger = 0.75;

@@ -2,19 +2,10 @@
 // drifting over the hair lightens it with a breath of the colour and never stains it.
 #pragma blend alpha
 #pragma cull off
+#include "particle.glsl"
 uniform sampler2D _MainTex;
 
-varying vec2 uv;
-varying vec4 tint;
-
-#ifdef VERTEX
-void main()
-{
-    gl_Position = ObjectToClip(inPosition);
-    uv = inUv;
-    tint = inColor;
-}
-#else
+#ifdef FRAGMENT
 const vec3 Cream = vec3(1.0, 0.965, 0.91);
 const float Pale = 0.5;
 

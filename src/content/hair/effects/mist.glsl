@@ -3,21 +3,12 @@
 // white is a cream of it, which shows over the very locks that the spray has just coloured.
 #pragma blend alpha
 #pragma cull off
+#include "particle.glsl"
 
 uniform sampler2D _MainTex;
 uniform float _Pale = 0.7; // how far white goes towards cream
 
-varying vec2 uv;
-varying vec4 tint;
-
-#ifdef VERTEX
-void main()
-{
-    gl_Position = ObjectToClip(inPosition);
-    uv = inUv;
-    tint = inColor;
-}
-#else
+#ifdef FRAGMENT
 const vec3 Cream = vec3(1.0, 0.965, 0.91);
 
 void main()

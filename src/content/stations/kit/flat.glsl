@@ -1,14 +1,10 @@
 // One colour, whatever the mesh's own.
 #pragma cull off
+#include "placed.glsl"
 
 uniform vec4 _Color = vec4(1.0);
 
-#ifdef VERTEX
-void main()
-{
-    gl_Position = ObjectToClip(inPosition);
-}
-#else
+#ifdef FRAGMENT
 void main()
 {
     outColor = _Color;
