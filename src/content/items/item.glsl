@@ -23,10 +23,7 @@ void main()
     bool isShade = inUv2.y >= 1.0 && inColor.a < 1.0;
     gl_Position = Sticker(position, _PushZ, isShade ? _ShadeSink : 0.0);
 
-    // The model is a shallow relief with the normals of the whole shape, so its scale in depth must not bend them.
-    vec3 across = normalize(_ObjectToWorld[0].xyz);
-    vec3 up = normalize(_ObjectToWorld[1].xyz);
-    normal = mat3(_WorldToView) * mat3(across, up, cross(across, up)) * inNormal;
+    normal = mat3(_WorldToView) * TurnToWorld() * inNormal; // the model is a shallow relief
     color = inColor * _Color * vec4(1.0, 1.0, 1.0, _Transparency);
     finish = inUv2;
 }

@@ -11,10 +11,7 @@ varying float facing;
 #ifdef VERTEX
 void main()
 {
-    // The thing may be modelled in relief, with the normals of the whole shape, so its scale in depth must not bend them.
-    vec3 across = normalize(_ObjectToWorld[0].xyz);
-    vec3 up = normalize(_ObjectToWorld[1].xyz);
-    facing = (mat3(across, up, cross(across, up)) * inNormal).z;
+    facing = (TurnToWorld() * inNormal).z; // the thing may be modelled in relief
 
     vec2 outwards = inNormal.xy / max(length(inNormal.xy), 1e-4);
     vec3 position = inPosition + vec3(outwards * _Spread * (1.0 - saturate(facing)), 0.0);

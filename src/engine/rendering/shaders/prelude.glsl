@@ -54,6 +54,15 @@ vec3 NormalToWorld(vec3 normal)
     return turned * inversesqrt(max(dot(turned, turned), 1e-30));
 }
 
+// How the object is turned, without its scale: for a shallow relief modelled with the normals of the whole shape, whose scale
+// in depth must not bend them.
+mat3 TurnToWorld()
+{
+    vec3 across = normalize(_ObjectToWorld[0].xyz);
+    vec3 up = normalize(_ObjectToWorld[1].xyz);
+    return mat3(across, up, cross(across, up));
+}
+
 // Stays at its place on the screen, but is depth-tested as if it stood `distance` nearer to the camera.
 vec4 PushTowardsCamera(vec4 clip, float distance)
 {
