@@ -259,6 +259,12 @@ public sealed class StationsJourney : Journey
             Assert.Equal(tab.MultiStation.hasShelf, Salon.guiManager.stationCategoryPanel.IsOpen());
             player.Shot($"tab-{tab.MultiStation.multiStationType}".ToLowerInvariant());
         }
+
+        // With the shelf open the view drops, and on the squarest screen its top edge once cut the boutique's awning flat.
+        player.TapTab(MultiStationType.Style);
+        player.Settle();
+        float above = HighThings.FurnitureAboveTheTop(Salon.cameraManager.mainCamera, "style");
+        Assert.True(above < 0f, $"The top of the screen cuts the boutique's awning by {above} pixels.");
     }
 
     private void ScrollADrawer()

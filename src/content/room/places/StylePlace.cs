@@ -5,11 +5,19 @@ namespace Tressory.Content;
 /// <summary>The boutique: sunny dots, a changing room under a striped awning, hats and a dress.</summary>
 public static class StylePlace
 {
-    private const float AwningHeight = 3.3f;
+    /// <summary>
+    /// Where the curtains hang from, down to the floor. Low enough that the awning's round top stays below the top edge of the
+    /// squarest screen even while the shelf is open and the view drops: there it was cut off, and showed as a flat band of stripes.
+    /// </summary>
+    private const float AwningHeight = 3.05f;
+
     private const int AwningStripes = 9;
 
-    /// <summary>The long oval mirror in the changing room, whose glass is painted on the wall: its middle, and half its width and height.</summary>
-    private static readonly Vector2 MirrorMiddle = new(0f, 2.05f), MirrorHalf = new(0.655f, 1.3f);
+    /// <summary>
+    /// The long oval mirror in the changing room, whose glass is painted on the wall: its middle, and half its width and height.
+    /// Its top lies behind the valance, so that the canopy's round never shows the frame above it.
+    /// </summary>
+    private static readonly Vector2 MirrorMiddle = new(0f, 1.95f), MirrorHalf = new(0.655f, 1.25f);
 
     /// <summary>Low enough for a 9:16 screen to show the shelf whole, with its hat boxes and plant, and clear of the awning.</summary>
     private const float TopShelfHeight = 3.9f;
@@ -27,7 +35,7 @@ public static class StylePlace
 
     private static Model Things()
     {
-        Model curtain = Curtain(0.85f, 3.3f, 5, Palette.Mint, tie: 0.62f).Move(0.68f, AwningHeight) + Sash().Move(0.92f, 1.17f);
+        Model curtain = Curtain(0.85f, AwningHeight, 5, Palette.Mint, tie: 0.62f).Move(0.68f, AwningHeight) + Sash().Move(0.92f, 1.1f);
         return Mouldings(gap: 2.2f) + curtain.BothSides()
             + Frame(Shape.Arc(Vector2.Zero, 1f, -90f, 270f, 64).Select(p => MirrorMiddle + p * MirrorHalf), 0.045f, Palette.Sun)
             + Awning()
@@ -84,7 +92,7 @@ public static class StylePlace
     /// The canopy's quarter-round, from where it leaves the wall to where it turns straight down, in scene units; the
     /// valance below it, down to the tops of the scallops; and how far forward the valance's hem swings.
     /// </summary>
-    private const float CanopyRise = 0.3f, CanopyReach = 0.34f, ValanceDrop = 0.14f, ValanceFlare = 0.035f;
+    private const float CanopyRise = 0.22f, CanopyReach = 0.34f, ValanceDrop = 0.14f, ValanceFlare = 0.035f;
 
     /// <summary>How far a stripe's middle puffs out beyond its seams.</summary>
     private const float StripePuff = 0.03f;
