@@ -29,4 +29,35 @@ public static class HighThings
 
         return top - Screen.Height;
     }
+
+    /// <summary>
+    /// How many points of the high things that show lie under the back button's round, in the screen's top corner: there the
+    /// button hid the end of the bunting and seemed to touch it.
+    /// </summary>
+    public static int UnderTheBackButton(Camera camera)
+    {
+        Camera gui = Game.Instance.guiManager.guiCamera;
+        (Vector2 low, Vector2 high) = (new(float.MaxValue), new(float.MinValue));
+        Bounds face = Game.Instance.guiManager.backButton.Object.GetAllInChildren<MeshRenderer>().Single(part => part.Object.Name == "face").Bounds;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector2 at = gui.WorldToScreenPoint(face.Corner(corner)).XY;
+            (low, high) = (Vector2.Min(low, at), Vector2.Max(high, at));
+        }
+
+        (Vector2 middle, float radius) = ((low + high) / 2f, MathF.Min(high.X - low.X, high.Y - low.Y) / 2f);
+        int under = 0;
+        foreach (ShownWhole thing in World.FindAll<ShownWhole>())
+        {
+            foreach (MeshRenderer part in thing.whole)
+            {
+                if (!part.IsActiveAndEnabled)
+                    continue;
+                foreach (Vector3 point in part.Mesh!.Positions)
+                    under += Vector2.Distance(camera.WorldToScreenPoint(part.Transform.TransformPoint(point)).XY, middle) < radius ? 1 : 0;
+            }
+        }
+
+        return under;
+    }
 }

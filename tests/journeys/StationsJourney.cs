@@ -315,12 +315,14 @@ public sealed class StationsJourney : Journey
             }
 
             HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
+            Assert.Equal(0, HighThings.UnderTheBackButton(Salon.cameraManager.mainCamera));
             player.Shot($"{name}-{type}".ToLowerInvariant());
         }
 
         player.GoTo(MultiStationType.Hair);
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
+        Assert.Equal(0, HighThings.UnderTheBackButton(Salon.cameraManager.mainCamera));
         player.Shot($"{name}-shelf");
     }
 

@@ -8,8 +8,15 @@ public static class HairPlace
     private const float MirrorRadius = 1.06f;
     private const float MirrorSpring = 2.42f;
 
-    /// <summary>The bunting's ends, tied just under the cornice, and its sag: the tallest screens show it whole.</summary>
-    private const float GarlandHeight = 5.22f, GarlandSag = 0.16f;
+    /// <summary>
+    /// The bunting's ends, tied to pegs just under the cornice, how far apart they stand, and its sag: the tallest screens show
+    /// it whole. It hangs over the posters alone, short of the top corner where the back button lies: strung the place's whole
+    /// width, its end pennants ran in under the button.
+    /// </summary>
+    private const float GarlandHeight = 5.12f, GarlandWidth = 1.9f, GarlandSag = 0.12f;
+
+    /// <summary>How far out of the wall the bunting's cord runs, to the knobs of its pegs.</summary>
+    private const float GarlandOut = 0.08f;
 
     private static readonly Vector3 ClockAt = new(-1.4f, 3.02f, 0.05f);
     private static readonly Vector3 RadioAt = new(-1.385f, 1.62f, ShelfMiddle);
@@ -45,7 +52,8 @@ public static class HairPlace
     private static Model Bunting()
     {
         Color[] flags = [Palette.Tomato, Palette.Sun, Palette.Cream, Palette.Blue, Palette.Pink];
-        return Garland(13, GarlandSag, i => Pennant(flags[i % flags.Length])).Move(0f, GarlandHeight, 0.15f);
+        Model pegs = Peg(Palette.Sun).Move(GarlandWidth / 2f, GarlandHeight, GarlandOut - 0.075f).BothSides();
+        return Garland(7, GarlandSag, i => Pennant(flags[i % flags.Length]), GarlandWidth).Move(0f, GarlandHeight, GarlandOut) + pegs;
     }
 
     private static Model Poster(Color paper, Color skin, Color hair, int curls) =>
