@@ -68,10 +68,12 @@ public static class EffectPictures
     public static readonly Baked<Texture> Bubble = Small("bubble", SoapBubble(32, 32, 29));
 
     /// <summary>
-    /// A wisp of steam: a soft, wide S, faint at its rim and bright along its middle, without a hard edge. Over dark hair a faint
-    /// one reads as a grey smear, a bright core as steam.
+    /// Two by two puffs of steam, each a few round billows run together and melted soft at the rim: bright where the light falls
+    /// at the upper left, with a cool lilac shade under its lower right, so that a puff reads as round over the pale glass of a
+    /// mirror as well as over dark hair. Each billows in its own way, so that a stream of them never repeats one shape.
     /// </summary>
-    public static readonly Baked<Texture> Wisp = Small("wisp", Haze("M29 52C43 43 19 35 32 25 40 19 31 15 33 12"));
+    public static readonly Baked<Texture> Steam = Bake.Svg("hair/steam", 192, () => Picture(128, SteamFilters + string.Concat(
+        Enumerable.Range(0, 4).Select(i => SteamPuff(i % 2 * 64, i / 2 * 64, new Rng(20 + i))))));
 
     // Snipped bits of the other types, in the same code as the curls below: a straight sliver and a wavy one, each darker at
     // its rims than along its middle, and a tuft of puffs, each lit on its own.
@@ -140,18 +142,40 @@ public static class EffectPictures
         + Invariant($"""<path d="{path}" stroke-width="{1.7f * width:0.##}" stroke-opacity=".42"/>""")
         + Invariant($"""<path d="{path}" stroke-width="{width:0.##}" stroke-opacity=".95"/></g>""");
 
+    /// <summary>Blurs that soften a puff of steam's rim and melt its glow in, within its own square of 64.</summary>
+    private const string SteamFilters = """
+        <filter id="steam-body" filterUnits="userSpaceOnUse" x="0" y="0" width="64" height="64"><feGaussianBlur stdDeviation="2"/></filter>
+        <filter id="steam-light" filterUnits="userSpaceOnUse" x="0" y="0" width="64" height="64"><feGaussianBlur stdDeviation="3"/></filter>
+        """;
+
     /// <summary>
-    /// A line blurred into its surroundings: a wide, faint stroke and a narrower, brighter one along its middle, each melted
-    /// into the picture by a blur, so that the haze fades out smoothly rather than in rings.
+    /// Where a puff of steam's billows lie about its middle, and how large each is, in a square of 64: a broad one below, two
+    /// side by side over it and a small one on top, so that its rim dips in between them as a cloud's does.
     /// </summary>
-    private static string Haze(string path) => Invariant($"""
-        <filter id="haze-wide" filterUnits="userSpaceOnUse" x="0" y="0" width="64" height="64"><feGaussianBlur stdDeviation="3"/></filter>
-        <filter id="haze-core" filterUnits="userSpaceOnUse" x="0" y="0" width="64" height="64"><feGaussianBlur stdDeviation="1.2"/></filter>
-        <g fill="none" stroke="#fff" stroke-linecap="round" stroke-linejoin="round">
-          <path d="{path}" stroke-width="11" stroke-opacity=".7" filter="url(#haze-wide)"/>
-          <path d="{path}" stroke-width="4" stroke-opacity=".9" filter="url(#haze-core)"/>
-        </g>
-        """);
+    private static readonly (Vector2 At, float Radius)[] Billows =
+        [(new(0f, 6f), 11f), (new(-10f, 3f), 8.5f), (new(10f, 4f), 8f), (new(-4f, -6f), 9.5f), (new(7f, -5f), 8f), (new(1f, -13f), 6f)];
+
+    /// <summary>
+    /// A puff of steam in the square of 64 from (left, top): its billows, each a little off its place, over their own shade
+    /// and under a glow towards the light.
+    /// </summary>
+    private static string SteamPuff(float left, float top, Rng rng)
+    {
+        var middle = new Vector2(32f, 33f);
+        (Vector2 At, float Radius)[] billows =
+            [.. Billows.Select(b => (middle + b.At + new Vector2(rng.Range(-2f, 2f), rng.Range(-2f, 2f)), b.Radius * rng.Range(0.9f, 1.1f)))];
+
+        string Lobes(Vector2 shift, float scale) =>
+            string.Concat(billows.Select(b =>
+                Invariant($"""<circle cx="{b.At.X + shift.X:0.##}" cy="{b.At.Y + shift.Y:0.##}" r="{b.Radius * scale:0.##}"/>""")));
+        return Invariant($"""
+            <g transform="translate({left} {top})">
+              <g fill="#c4b6db" opacity=".6" filter="url(#steam-body)">{Lobes(new(1.8f, 2.6f), 1f)}</g>
+              <g fill="#fff" opacity=".9" filter="url(#steam-body)">{Lobes(Vector2.Zero, 1f)}</g>
+              <g fill="#fff" opacity=".8" filter="url(#steam-light)">{Lobes(new(-2.5f, -2.5f), 0.6f)}</g>
+            </g>
+            """);
+    }
 
     /// <summary>Strips across the trail, each as bright as the middle is, each fading along it in the same way.</summary>
     private static string SwishPicture()

@@ -44,25 +44,30 @@ public static class ToolParticles
     public static readonly Template<ParticleSystem> Weaving =
         HairEffects.Of("Weaving", () => Twinkles(10, Palette.Pink, Palette.Cream));
 
+    /// <summary>A puff shows at once, thins slowly as it billows, and is gone before it has grown too large to read as a puff.</summary>
+    private static readonly Curve SteamFade = Curve.Eased((0, 0.2f), (0.12f, 0.95f), (0.5f, 0.7f), (1, 0));
+
     /// <summary>
-    /// Soft wisps of steam that rise off the hair under the iron, swell and thin out as they go: quickly enough to leave the hair
-    /// and be seen against the room, where they read as steam rather than as a haze lying on the locks.
+    /// Soft puffs of steam that rise off the hair under the iron, billow out and thin away as they go: quickly enough to leave
+    /// the hair and be seen against the room, slowing as they climb, as warm air does when it cools.
     /// </summary>
     public static readonly Template<ParticleSystem> Steam = HairEffects.Of("Steam", () => new()
     {
-        Texture = EffectPictures.Wisp,
+        Texture = EffectPictures.Steam,
+        Sheet = (2, 2),
         Looping = true,
-        Rate = 9,
-        Shape = Emitters.Circle(0.09f),
-        StartColor = Palette.Cream,
-        StartSize = (0.16f, 0.24f),
-        StartSpeed = (0.25f, 0.45f),
-        StartLifetime = (0.5f, 0.8f),
-        StartRotation = (-12, 12),
-        Gravity = -1.9f,
-        Wander = 0.1f,
-        SizeOverLife = Curve.Smooth((0, 0.5f), (0.3f, 1), (1, 1.4f)),
-        AlphaOverLife = ParticleSystem.Fade,
+        Rate = 8,
+        Shape = Emitters.Circle(0.08f),
+        StartSize = (0.13f, 0.2f),
+        StartSpeed = (0.2f, 0.35f),
+        StartLifetime = (0.6f, 0.9f),
+        StartRotation = (-20, 20),
+        Spin = (-25, 25),
+        Gravity = -1.6f,
+        Drag = 1.2f,
+        Wander = 0.12f,
+        SizeOverLife = Curve.Smooth((0, 0.45f), (0.35f, 1), (1, 1.45f)),
+        AlphaOverLife = SteamFade,
     });
 
     public static readonly Template<ParticleSystem> BigSpray = HairEffects.Of("Big spray", () => Mist(0.2f));
