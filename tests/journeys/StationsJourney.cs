@@ -260,11 +260,17 @@ public sealed class StationsJourney : Journey
             player.Shot($"tab-{tab.MultiStation.multiStationType}".ToLowerInvariant());
         }
 
-        // With the shelf open the view drops, and on the squarest screen its top edge once cut the boutique's awning flat.
-        player.TapTab(MultiStationType.Style);
-        player.Settle();
-        float above = HighThings.FurnitureAboveTheTop(Salon.cameraManager.mainCamera, "style");
-        Assert.True(above < 0f, $"The top of the screen cuts the boutique's awning by {above} pixels.");
+        // With the shelf open the view drops, and on the squarest screen its top edge once cut the crown of bulbs off the
+        // mirror, and the boutique's awning flat.
+        (MultiStationType Tab, string Place)[] shelved = [(MultiStationType.Hair, "hair"), (MultiStationType.Style, "style")];
+        foreach ((MultiStationType tab, string place) in shelved)
+        {
+            player.TapTab(tab);
+            player.Settle();
+            Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
+            float above = HighThings.FurnitureAboveTheTop(Salon.cameraManager.mainCamera, place);
+            Assert.True(above < 0f, $"The top of the screen cuts the {place} place's furnishings by {above} pixels.");
+        }
     }
 
     private void ScrollADrawer()

@@ -6,7 +6,12 @@ namespace Tressory.Content;
 public static class HairPlace
 {
     private const float MirrorRadius = 1.06f;
-    private const float MirrorSpring = 2.42f;
+
+    /// <summary>
+    /// Where the mirror's arch springs from its sides: low enough that its crown of bulbs stays below the top edge of the
+    /// squarest screen while the shelf is open and the view drops, as it is when a customer first sits down.
+    /// </summary>
+    private const float MirrorSpring = 2.32f;
 
     /// <summary>
     /// The bunting's ends, tied to pegs just under the cornice, how far apart they stand, and its sag: the tallest screens show
@@ -27,7 +32,11 @@ public static class HairPlace
     public static void AddTo(SceneObject room)
     {
         SceneObject place = Place.AddTo(room, Stage.HairX);
-        Vector2[] sides = [new(MirrorRadius, 1.58f), new(MirrorRadius, 2f), new(-MirrorRadius, 2f), new(-MirrorRadius, 1.58f)];
+        Vector2[] sides =
+        [
+            new(MirrorRadius, MirrorSpring - 0.84f), new(MirrorRadius, MirrorSpring - 0.42f),
+            new(-MirrorRadius, MirrorSpring - 0.42f), new(-MirrorRadius, MirrorSpring - 0.84f),
+        ];
         Bulbs.AddTo(place, [.. Shape.Arc(new(0f, MirrorSpring), MirrorRadius, 0f, 180f, 8), .. sides]);
         WallClock.AddTo(place, ClockAt);
         RadioSet.AddTo(place, RadioAt);
