@@ -31,8 +31,8 @@ public static class HighThings
     }
 
     /// <summary>
-    /// How many points of the high things that show lie under the back button's round, in the screen's top corner: there the
-    /// button hid the end of the bunting and seemed to touch it.
+    /// How many points of the high things that show, and of their cords, lie under the back button's round, in the screen's top
+    /// corner: there the button hid the end of the bunting and seemed to touch it.
     /// </summary>
     public static int UnderTheBackButton(Camera camera)
     {
@@ -49,9 +49,10 @@ public static class HighThings
         int under = 0;
         foreach (ShownWhole thing in World.FindAll<ShownWhole>())
         {
-            foreach (MeshRenderer part in thing.whole)
+            // A cord as well: one that ran down behind the button looked to hang from it.
+            foreach (MeshRenderer part in thing.Object.GetAllInChildren<MeshRenderer>())
             {
-                if (!part.IsActiveAndEnabled)
+                if (!part.IsActiveAndEnabled || part.Object.Name == "Shadow")
                     continue;
                 foreach (Vector3 point in part.Mesh!.Positions)
                     under += Vector2.Distance(camera.WorldToScreenPoint(part.Transform.TransformPoint(point)).XY, middle) < radius ? 1 : 0;

@@ -86,7 +86,11 @@ public static class PhotoPlace
 
     private static float StarRadius(int index) => 0.1f + 0.03f * (index % 2);
 
-    private static Vector3 StarAt(int index) => new(1.05f - 0.7f * index, 4.4f + 0.2f * (index % 2), 0.8f);
+    /// <summary>
+    /// Where a star hangs: far out from the wall, where the view spreads them wider than they are spaced, so the outer ones
+    /// keep in from the sides, and the thread of the first clear of the back button on the tallest screens.
+    /// </summary>
+    private static Vector3 StarAt(int index) => new(0.95f - 0.633f * index, 4.4f + 0.2f * (index % 2), 0.8f);
 
     private static Model Snapshot(int index)
     {
