@@ -24,6 +24,18 @@ internal sealed class LipsInBeard(Face face, Expression shown, Character charact
     /// <summary>About a pixel of a face that fills a tall picture, on the plan: how far the lips move unfilmed before the beard follows.</summary>
     private const float UnfilmedPixel = 0.002f;
 
+    /// <summary>
+    /// Where across the lower lip, from its middle to a corner, its arch is measured: near the corners, where a grin's full
+    /// lower lip comes down steeply and half an ellipse through its middle and corners ran well inside it.
+    /// </summary>
+    private const float ArchMeasuredAt = 0.8f;
+
+    /// <summary>
+    /// The flattest and the roundest arch that the lower lip is given: the roundest is half an ellipse, as the puckered lips of
+    /// a kiss, which the beard has always parted round so, are drawn a little rounder still.
+    /// </summary>
+    private const float FlattestArch = 0.15f;
+
     private HairRenderer Beard => character.characterHairs.hairRenderer;
 
     public void Follow()
@@ -36,8 +48,26 @@ internal sealed class LipsInBeard(Face face, Expression shown, Character charact
         Vector2 right = Seen(face.Lip(upper: true, 1, 0, shown), eye);
         float line = (Seen(face.Lip(upper: true, 0, 0, shown), eye).Y + Seen(face.Lip(upper: false, 0, 0, shown), eye).Y) / 2;
         float jaw = JawCarries * shown[FaceControl.Open];
-        Beard.ShapeMouth(new Vector2((left.X + right.X) / 2, line), (right.X - left.X) / 2,
-            above: upper.Y - line, below: line - lower.Y + jaw, cornersUp: (left.Y + right.Y) / 2 - line, jawDrop: jaw, moves: pixel);
+        Vector2 middle = new((left.X + right.X) / 2, line);
+        float halfWidth = (right.X - left.X) / 2, cornersUp = (left.Y + right.Y) / 2 - line, below = line - lower.Y;
+        float arch = (Arch(Seen(face.Lip(upper: false, -ArchMeasuredAt, 1, shown), eye))
+            + Arch(Seen(face.Lip(upper: false, ArchMeasuredAt, 1, shown), eye))) / 2;
+
+        // A tongue put out hangs over the lower lip, as far down as its tip, the further the more it is out.
+        (Vector2 tongue, Vector2 tongueRadii) = Mouth.TongueOnPlan(face, shown);
+        float tip = line - Seen(tongue - new Vector2(0, tongueRadii.Y), eye).Y + jaw;
+        float tongueBelow = float.Lerp(below + jaw, MathF.Max(tip, below + jaw), shown[FaceControl.Tongue]);
+        Beard.ShapeMouth(middle, halfWidth, above: upper.Y - line, below: below + jaw, cornersUp, jawDrop: jaw, moves: pixel,
+            lowerArch: arch, tongueBelow: shown[FaceControl.Tongue] > 0 ? tongueBelow : 0, tongueHalfWidth: tongueRadii.X);
+
+        // The power of the arch that takes the lower lip's edge through a point of it, from its middle to its corners.
+        float Arch(Vector2 point)
+        {
+            float across = MathF.Min(MathF.Abs(point.X - middle.X) / halfWidth, 0.98f);
+            float share = (cornersUp * across * across - (point.Y - line)) / below;
+            float power = MathF.Log(Math.Clamp(share, 1e-3f, 1)) / MathF.Log(1 - across * across);
+            return float.IsFinite(power) ? Math.Clamp(power, FlattestArch, MouthOnPlan.EllipticArch) : MouthOnPlan.EllipticArch;
+        }
     }
 
     /// <summary>

@@ -37,15 +37,23 @@ internal static class Mouth
         };
     });
 
-    public static Model Tongue(Face face, Expression expression, Detail detail)
+    /// <summary>The middle of the tongue on the plan, and its radii there, before the jaw carries it down.</summary>
+    public static (Vector2 Middle, Vector2 Radii) TongueOnPlan(Face face, Expression expression)
     {
         float stuckOut = expression[FaceControl.Tongue];
         Vector2 radii = Vector2.Lerp(new(face.MouthHalfWidth * 0.66f, 0.04f), new(0.056f, 0.062f), stuckOut);
         float y = face.MouthY - 0.062f - 0.026f * expression[FaceControl.Open] - 0.006f * expression[FaceControl.Smile]
             + 0.03f * stuckOut;
+        return (new Vector2(0, y), radii);
+    }
+
+    public static Model Tongue(Face face, Expression expression, Detail detail)
+    {
+        float stuckOut = expression[FaceControl.Tongue];
+        (Vector2 middle, Vector2 radii) = TongueOnPlan(face, expression);
         return Shape.Ellipsoid(1, 1, 1, sides: detail.Pick(full: 20, picture: 12)).Map(v =>
         {
-            Vector2 plan = new Vector2(0, y) + v.Position.XY * radii;
+            Vector2 plan = middle + v.Position.XY * radii;
 
             // Stuck out, its root stays behind the lip and its tip hangs over it.
             float depth = TongueDepth - 0.012f * v.Position.Z - stuckOut * 0.066f * Scalar.SmoothEdge(0.75f, 0.15f, v.Position.Y);

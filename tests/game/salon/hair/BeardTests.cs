@@ -61,26 +61,8 @@ public sealed class BeardTests : GroomingTest
                 foreach (float side in (float[])[-1, 1])
                 {
                     Vector2 corner = new(side * (halfWidth + 0.012f), cornersUp - 0.006f + jawDrop);
-                    Assert.True(beard.Any(hair => Covers(hair, corner)), $"Under {name}, the skin at {corner} shows.");
+                    Assert.True(beard.Any(hair => Covers(renderer, lips, hair, corner)), $"Under {name}, the skin at {corner} shows.");
                 }
-            }
-
-            bool Covers(Hair hair, Vector2 place)
-            {
-                int first = hair.customLineRenderer.indexOffset, count = 2 * hair.customLineRenderer.vertexCount;
-                Vector2 At(int v) => Vector2.Transform(renderer.vertices[first + v].XY, hair.toPlan) - lips.Middle;
-                for (int j = 0; j + 3 < count; j += 2)
-                {
-                    // Of the ribbon's width, its picture fills about four fifths beside its line.
-                    Vector2 middle = (At(j) + At(j + 1)) / 2, next = (At(j + 2) + At(j + 3)) / 2;
-                    Vector2 a = Vector2.Lerp(middle, At(j), 0.8f), b = Vector2.Lerp(middle, At(j + 1), 0.8f);
-                    Vector2 c = Vector2.Lerp(next, At(j + 3), 0.8f), d = Vector2.Lerp(next, At(j + 2), 0.8f);
-                    float ab = Cross(b - a, place - a), bc = Cross(c - b, place - b), cd = Cross(d - c, place - c), da = Cross(a - d, place - d);
-                    if ((ab >= 0 && bc >= 0 && cd >= 0 && da >= 0) || (ab <= 0 && bc <= 0 && cd <= 0 && da <= 0))
-                        return true;
-                }
-
-                return false;
             }
 
             Hair[] beside = [.. beard.Where(hair => MathF.Abs(Grows(hair).X) > 0.2f)];
@@ -91,6 +73,50 @@ public sealed class BeardTests : GroomingTest
         }
 
         Assert.True(besideTheMouth > 0);
+    }
+
+    [Fact]
+    public void AGrinsLowerCornersAndATonguePutOutShowThroughTheBeard()
+    {
+        // A grin's full lower lip comes down steeply from its corners, well outside half an ellipse through its corners and
+        // middle; a broad lock that grows beside the corner, over the line of the mouth there, was left lying across the
+        // lower lip's corner. A tongue put out hangs over the lower lip, and the locks under the lip were cut straight across it.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+
+        // As the lips lie before the salon's camera, on the plan: a grin, and a smile with the tongue out.
+        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch, float Tongue)[] mouths =
+        [
+            ("a grin", -0.356f, 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, 0.25f, 0),
+            ("a tongue put out", -0.345f, 0.154f, 0.035f, 0.058f, 0.052f, 0.01f, 0.31f, 0.092f),
+        ];
+        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch, tongue) in mouths)
+        {
+            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f,
+                lowerArch: arch, tongueBelow: tongue, tongueHalfWidth: 0.056f);
+            foreach (Hair hair in beard)
+                hair.forceRasterisation = true;
+            renderer.RasterizeHair(1);
+
+            // Nothing that grows on the lower lip, under the line of the mouth at its place, is left lying there.
+            foreach (Hair hair in beard)
+            {
+                Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
+                Vector2 root = Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan) - lips.Middle;
+                float across = MathF.Abs(root.X) / halfWidth;
+                if (across >= 1 || grows.Y > cornersUp * across * across)
+                    continue;
+
+                float edge = lips.Edge(upper: false, across) + jawDrop;
+                Assert.True(root.Y < edge, $"Under {name}, the lock at {grows} starts {root.Y - edge} up the lip.");
+            }
+
+            // The tongue's tip shows, under the lower lip's middle.
+            Vector2 tip = new(0, 0.008f - tongue);
+            Hair? over = tongue > 0 ? beard.FirstOrDefault(hair => Covers(renderer, lips, hair, tip)) : null;
+            Assert.True(over is null, $"Under {name}, the lock at {over?.rootOnPlan} lies over the tongue at {tip}.");
+        }
     }
 
     [Fact]
@@ -246,6 +272,25 @@ public sealed class BeardTests : GroomingTest
         }
 
         Assert.True(steepest < 0.4f * way, $"As the lens comes down, the beard's parting moves by {steepest} of {way} in a frame.");
+    }
+
+    /// <summary>Whether a lock's drawn ribbon covers a place given from the middle of the lips.</summary>
+    private static bool Covers(HairRenderer renderer, MouthOnPlan lips, Hair hair, Vector2 place)
+    {
+        int first = hair.customLineRenderer.indexOffset, count = 2 * hair.customLineRenderer.vertexCount;
+        Vector2 At(int v) => Vector2.Transform(renderer.vertices[first + v].XY, hair.toPlan) - lips.Middle;
+        for (int j = 0; j + 3 < count; j += 2)
+        {
+            // Of the ribbon's width, its picture fills about four fifths beside its line.
+            Vector2 middle = (At(j) + At(j + 1)) / 2, next = (At(j + 2) + At(j + 3)) / 2;
+            Vector2 a = Vector2.Lerp(middle, At(j), 0.8f), b = Vector2.Lerp(middle, At(j + 1), 0.8f);
+            Vector2 c = Vector2.Lerp(next, At(j + 3), 0.8f), d = Vector2.Lerp(next, At(j + 2), 0.8f);
+            float ab = Cross(b - a, place - a), bc = Cross(c - b, place - b), cd = Cross(d - c, place - c), da = Cross(a - d, place - d);
+            if ((ab >= 0 && bc >= 0 && cd >= 0 && da >= 0) || (ab <= 0 && bc <= 0 && cd <= 0 && da <= 0))
+                return true;
+        }
+
+        return false;
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

@@ -3,7 +3,8 @@ namespace Tressory;
 /// <summary>
 /// The lips on the plan of the head, as a beard parts round them: the line between the lips runs from <see cref="Middle"/> out
 /// to corners <see cref="HalfWidth"/> to either side and <see cref="CornersUp"/> higher, and the lips reach <see cref="Above"/>
-/// over it and <see cref="Below"/> under it at the middle, thinning to nothing at the corners.
+/// over it and <see cref="Below"/> under it at the middle, thinning to nothing at the corners. The lower lip's edge arches as
+/// <see cref="LowerArch"/> says, and a tongue put out hangs over it (<see cref="TongueBelow"/>).
 /// </summary>
 public sealed class MouthOnPlan
 {
@@ -14,6 +15,9 @@ public sealed class MouthOnPlan
     private const int Steps = 48;
 
     private readonly float[] reach = new float[Rows + 1];
+
+    /// <summary>The power of the arch of a lower lip whose edge is half an ellipse.</summary>
+    public const float EllipticArch = 0.5f;
 
     /// <summary>A mouth that every body's lips lie within, smiling.</summary>
     public MouthOnPlan() => Shape(new(0, -0.29f), 0.14f, 0.04f, 0.06f, 0.02f, 0);
@@ -36,9 +40,24 @@ public sealed class MouthOnPlan
 
     public float Top { get; private set; }
 
-    public void Shape(Vector2 middle, float halfWidth, float above, float below, float cornersUp, float jawDrop)
+    /// <summary>
+    /// The power to which the lower lip's edge arches from its corners, where the lip thins to nothing, to its middle:
+    /// <see cref="EllipticArch"/> for half an ellipse, less for the fuller, boxier lower lip of a grin, which comes down
+    /// steeply from its corners and runs nearly flat under the teeth.
+    /// </summary>
+    public float LowerArch { get; private set; } = EllipticArch;
+
+    /// <summary>How far under <see cref="Middle"/> the tip of a tongue put out hangs over the lower lip, and how wide it is: 0 while it is in.</summary>
+    public float TongueBelow { get; private set; }
+
+    public float TongueHalfWidth { get; private set; }
+
+    public void Shape(
+        Vector2 middle, float halfWidth, float above, float below, float cornersUp, float jawDrop, float lowerArch = EllipticArch,
+        float tongueBelow = 0, float tongueHalfWidth = 0)
     {
         (Middle, HalfWidth, Above, Below, CornersUp, JawDrop) = (middle, halfWidth, above, below, cornersUp, jawDrop);
+        (LowerArch, TongueBelow, TongueHalfWidth) = (lowerArch, tongueBelow, tongueHalfWidth);
         (Bottom, Top) = (0, 0);
         for (int i = 0; i <= Steps; i++)
         {
@@ -60,12 +79,23 @@ public sealed class MouthOnPlan
         }
     }
 
-    /// <summary>The height of the edge of the upper lip, or of the lower one, over <see cref="Middle"/>, at a point across.</summary>
+    /// <summary>
+    /// The height of the edge of the upper lip, or of the lower one or the tongue hanging over it, over <see cref="Middle"/>,
+    /// at a point across.
+    /// </summary>
     public float Edge(bool upper, float across)
     {
         float corner = across * across;
-        float lip = MathF.Sqrt(MathF.Max(1 - corner, 0));
-        return CornersUp * corner + (upper ? Above * lip : -Below * lip);
+        float arch = MathF.Max(1 - corner, 0);
+        if (upper)
+            return CornersUp * corner + Above * MathF.Sqrt(arch);
+
+        float lower = CornersUp * corner - Below * (LowerArch == EllipticArch ? MathF.Sqrt(arch) : MathF.Pow(arch, LowerArch));
+        if (!(TongueBelow > 0))
+            return lower;
+
+        float alongTongue = across * HalfWidth / TongueHalfWidth;
+        return MathF.Min(lower, -TongueBelow * MathF.Sqrt(MathF.Max(1 - alongTongue * alongTongue, 0)));
     }
 
     /// <summary>
@@ -236,16 +266,21 @@ public sealed partial class HairRenderer
     /// once they have moved by more than <paramref name="moves"/>, about a pixel as the camera sees them, so that a face that
     /// holds still redraws no strand.
     /// </summary>
-    public void ShapeMouth(Vector2 middle, float halfWidth, float above, float below, float cornersUp, float jawDrop, float moves)
+    public void ShapeMouth(
+        Vector2 middle, float halfWidth, float above, float below, float cornersUp, float jawDrop, float moves,
+        float lowerArch = MouthOnPlan.EllipticArch, float tongueBelow = 0, float tongueHalfWidth = 0)
     {
         MouthOnPlan lips = mouth;
         float moved = MathF.Max(Vector2.Distance(middle, lips.Middle), MathF.Max(MathF.Abs(halfWidth - lips.HalfWidth),
             MathF.Max(MathF.Abs(above - lips.Above), MathF.Max(MathF.Abs(below - lips.Below), MathF.Max(MathF.Abs(cornersUp - lips.CornersUp), MathF.Abs(jawDrop - lips.JawDrop))))));
+        // A change of the arch moves the lower lip's edge beside the corners by up to about the lip's depth times as much.
+        moved = MathF.Max(moved, MathF.Max(MathF.Abs(lowerArch - lips.LowerArch) * below,
+            MathF.Max(MathF.Abs(tongueBelow - lips.TongueBelow), MathF.Abs(tongueHalfWidth - lips.TongueHalfWidth))));
         if (moved < moves)
             return;
 
         MarkNearMouth();
-        lips.Shape(middle, halfWidth, above, below, cornersUp, jawDrop);
+        lips.Shape(middle, halfWidth, above, below, cornersUp, jawDrop, lowerArch, tongueBelow, tongueHalfWidth);
         MarkNearMouth();
 
         // Only the salon's customer has their hair handed to its mesh each frame; anyone else's, as in a picture in the book or a
@@ -285,9 +320,10 @@ public sealed partial class HairRenderer
 
         // A lock that grows under the lip at rest, and that the lip has come down over as the mouth opened in an "oo" or a
         // whistle, is drawn down to its edge, as the skin under the lip is: left where it grew, it lay over the lower lip, which
-        // showed only in slivers between it and its neighbours. A lock near enough the lower lip to reach it rises beside the
-        // corner by no more than that reach.
-        bool onLip = lift < 0 && across < 1 && root.Y < 0;
+        // showed only in slivers between it and its neighbours. So is one that grows beside a grin's lower lip, under the line of
+        // the mouth there though over its middle: left where it grew, a broad lock lay across the lower lip's corner. A lock
+        // near enough the lower lip to reach it rises beside the corner by no more than that reach.
+        bool onLip = lift < 0 && across < 1 && root.Y < lips.CornersUp * across * across;
         if (!(lift > 0 || onLip) || MathF.Min(MathF.Abs(lift), MathF.Abs(toLowerLip)) >= ChinReach)
             return false;
 
