@@ -5,6 +5,9 @@ namespace Tressory.Content;
 /// </summary>
 public static class Acting
 {
+    /// <summary>How far each raised finger of a peace sign is drawn in towards the other at its root.</summary>
+    private const float PeaceRootsIn = 0.01f;
+
     /// <summary>Pins the whole face at rest, so that a pose added to it hides the expression of the layers below.</summary>
     public static Pose BlankFace { get; } = Expression.Controls.Select(control => Dial(control, 0)).Aggregate((a, b) => a + b);
 
@@ -68,8 +71,11 @@ public static class Acting
         return Pose.Move(target, way.X, way.Y, way.Z) + Pose.Turn(target, y: -side * twist, z: side * (180 - tilt));
     }
 
-    /// <summary>A hand up beside the face, far enough forward to show in front of long hair.</summary>
-    public static Pose Waving(int side) => Reach(side, 0.62f, 1.13f, 0.56f, tilt: 12);
+    /// <summary>
+    /// A hand up beside the face, far enough forward to show in front of long hair, and far enough out that the forearm rises
+    /// beside it: nearer the face, the tips of hair hanging to the elbow lay over the raised forearm.
+    /// </summary>
+    public static Pose Waving(int side) => Reach(side, 0.68f, 1.13f, 0.56f, tilt: 12);
 
     public static Pose HandOnCheek(int side) => Reach(side, 0.33f, 1.1f, 0.5f, tilt: 20, twist: 35);
 
@@ -84,9 +90,15 @@ public static class Acting
 
     public static Pose Pointing(int side) => Fist(side) - Curl(side, Bone.IndexLeft);
 
+    /// <summary>
+    /// The two raised fingers part from roots drawn together, so that they meet the palm in one V: turned apart from where
+    /// they lie, the rim of the palm showed between them in a small pointed bump.
+    /// </summary>
     public static Pose PeaceSign(int side) => Curl(side, Bone.RingLeft) + TuckThumb(side)
-        + Turn(Skeleton.OnSide(Bone.IndexLeft, side), 0, 0, side * 10) + Pose.Scale(Name(Bone.IndexLeft, side), 1.12f)
-        + Turn(Skeleton.OnSide(Bone.MiddleLeft, side), 0, 0, -side * 14) + Pose.Scale(Name(Bone.MiddleLeft, side), 1.12f);
+        + Turn(Skeleton.OnSide(Bone.IndexLeft, side), 0, 0, side * 13) + Pose.Scale(Name(Bone.IndexLeft, side), 1.12f)
+        + Pose.Move(Name(Bone.IndexLeft, side), x: -side * PeaceRootsIn)
+        + Turn(Skeleton.OnSide(Bone.MiddleLeft, side), 0, 0, -side * 17) + Pose.Scale(Name(Bone.MiddleLeft, side), 1.12f)
+        + Pose.Move(Name(Bone.MiddleLeft, side), x: side * PeaceRootsIn);
 
     public static Pose BothSides(Func<int, Pose> pose) => pose(Skeleton.Left) + pose(Skeleton.Right);
 
