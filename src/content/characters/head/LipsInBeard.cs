@@ -6,7 +6,10 @@ internal sealed class LipsInBeard(Face face, Expression shown, Character charact
     /// <summary>How far the lips stand out from the skin under them.</summary>
     private const float LipsStandOut = 0.012f;
 
-    /// <summary>How far the jaw carries the lower lip down with an open mouth, beyond the lip's own shape, on the plan.</summary>
+    /// <summary>
+    /// How far the jaw carries the lower lip down with an open mouth, beyond the lip's own shape, on the plan: its
+    /// <see cref="MouthOnPlan.JawShareOfLip"/> of the jaw's own drop.
+    /// </summary>
     private const float JawCarries = 0.034f;
 
     /// <summary>

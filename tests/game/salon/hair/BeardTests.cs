@@ -43,7 +43,7 @@ public sealed class BeardTests : GroomingTest
             bool puckered = halfWidth < Full(beard[0]);
             Hair underMiddle = beard.Where(hair => MathF.Abs(Grows(hair).X) < 0.02f && Grows(hair).Y < -below + jawDrop)
                 .MaxBy(hair => Grows(hair).Y)!;
-            float gap = lips.Edge(upper: false, 0) + lips.JawDrop - Root(underMiddle).Y;
+            float gap = lips.Edge(upper: false, 0) + Carried(underMiddle) * jawDrop - Root(underMiddle).Y;
             Assert.True(gap is > 0 and < 0.012f, $"Under {name}, the lock under the lip's middle starts {gap} under it.");
             float widest = puckered ? halfWidth : Full(underMiddle);
             Assert.True(Drawn(underMiddle) <= widest + 1e-4f, $"Under {name}, the lock under the lip is {Drawn(underMiddle)} wide.");
@@ -52,7 +52,7 @@ public sealed class BeardTests : GroomingTest
             // a kiss is covered, where the moustache that goes round the corner leaves it to the beard.
             foreach (Hair hair in beard.Where(hair => MathF.Abs(Grows(hair).X) < halfWidth && Grows(hair).Y < 0))
             {
-                float lip = lips.Edge(upper: false, MathF.Abs(Root(hair).X) / halfWidth) + jawDrop;
+                float lip = lips.Edge(upper: false, MathF.Abs(Root(hair).X) / halfWidth) + Carried(hair) * jawDrop;
                 Assert.True(Root(hair).Y < lip, $"Under {name}, the lock at {Grows(hair)} starts {Root(hair).Y - lip} up the lip.");
             }
 
@@ -108,7 +108,7 @@ public sealed class BeardTests : GroomingTest
                 if (across >= 1 || grows.Y > cornersUp * across * across)
                     continue;
 
-                float edge = lips.Edge(upper: false, across) + jawDrop;
+                float edge = lips.Edge(upper: false, across) + Carried(hair) * jawDrop;
                 Assert.True(root.Y < edge, $"Under {name}, the lock at {grows} starts {root.Y - edge} up the lip.");
             }
 
@@ -274,6 +274,17 @@ public sealed class BeardTests : GroomingTest
         Assert.True(steepest < 0.4f * way, $"As the lens comes down, the beard's parting moves by {steepest} of {way} in a frame.");
     }
 
+    /// <summary>
+    /// How far the jaw carries a lock down as the mouth opens, as a share of how far it carries the lower lip's middle: as far
+    /// as the skin under its root is weighted to the jaw's anchors, the last two of its bones.
+    /// </summary>
+    internal static float Carried(Hair hair)
+    {
+        float[] weights = Head.hairSkinning.boneWeights;
+        int first = hair.hairId * CharacterHairsSkinning.maxBonesPerHair;
+        return (weights[first + 2] + weights[first + 3]) / MouthOnPlan.JawShareOfLip;
+    }
+
     /// <summary>Whether a lock's drawn ribbon covers a place given from the middle of the lips.</summary>
     private static bool Covers(HairRenderer renderer, MouthOnPlan lips, Hair hair, Vector2 place)
     {
@@ -300,6 +311,36 @@ public sealed class BeardTests : GroomingTest
 public sealed class GoateeTests : GroomingTest
 {
     public GoateeTests() => Seat("ziggy");
+
+    [Fact]
+    public void UnderAGrinTheLocksThatMeetTheLipLineUpAlongItWhereverTheJawCarriesThem()
+    {
+        // The jaw carries each lock as far as the skin under its root is weighted to it, and those that grow lower, wholly on
+        // the jaw, further than the lip. Each met the lip as though carried as far as the lip, and under a grin the goatee's top
+        // stood a lip's width below it. As the jaw leaves them, their root ends now lie one depth under the lip's edge.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        const float HalfWidth = 0.157f, JawDrop = 0.021f;
+        renderer.ShapeMouth(new(0, -0.356f), HalfWidth, 0.051f, 0.082f, 0.058f, JawDrop, moves: 0.003f, lowerArch: 0.25f);
+        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        foreach (Hair hair in beard)
+            hair.forceRasterisation = true;
+        renderer.RasterizeHair(1);
+
+        // Under the lips' middle, how far under the lip's edge each root end that met it lies once the jaw has dropped.
+        List<float> under = [];
+        foreach (Hair hair in beard)
+        {
+            Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
+            Vector2 root = Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan) - lips.Middle;
+            float edge = lips.Edge(upper: false, MathF.Abs(root.X) / HalfWidth);
+            if (MathF.Abs(grows.X) < 0.5f * HalfWidth && MathF.Abs(root.Y - edge - JawDrop) < 0.03f)
+                under.Add(edge - (root.Y - BeardTests.Carried(hair) * JawDrop));
+        }
+
+        Assert.True(under.Count > 4, $"Only {under.Count} locks meet the lip.");
+        Assert.True(under.Max() - under.Min() < 0.002f, $"The locks meet the lip from {under.Min()} to {under.Max()} under it.");
+    }
 
     [Fact]
     public void ALockThatTheLipComesDownOverGathersWithoutFolding()

@@ -32,6 +32,12 @@ public sealed class MouthOnPlan
 
     public float CornersUp { get; private set; }
 
+    /// <summary>
+    /// Of the jaw's drop, the share by which it carries the lower lip's middle, as the skin there is weighted to it: a beard's
+    /// root wholly on the jaw drops by <see cref="JawDrop"/> over this.
+    /// </summary>
+    public const float JawShareOfLip = 0.81f;
+
     /// <summary>How much of <see cref="Below"/> the jaw carries down, and with it the beard's roots under the lip.</summary>
     public float JawDrop { get; private set; }
 
@@ -300,8 +306,9 @@ public sealed partial class HairRenderer
     /// between the lip and the beard's upper edge: its first points rise to the lip, less and less along it, so that it stretches
     /// rather than folds.
     /// </summary>
+    /// <param name="carried">How far the jaw carries the lock down with it, as a share of <see cref="MouthOnPlan.JawDrop"/>.</param>
     /// <returns>Whether the lock reaches up to the lip.</returns>
-    private static bool ReachUpToLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float halfWidth)
+    private static bool ReachUpToLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float halfWidth, float carried)
     {
         Vector2 root = Vector2.Transform(points[0].position.XY, hair.toPlan) - lips.Middle;
         if (MathF.Abs(root.X) >= ChinSpan * MathF.Max(lips.HalfWidth, RestingHalfWidth))
@@ -309,14 +316,16 @@ public sealed partial class HairRenderer
 
         // Under the lips, it reaches for the lower lip's edge over its middle; beside the corners, for the edge under the side
         // of it nearer the middle, so that it does not lie over an open mouth there, where the line of the mouth runs higher
-        // than the lip. The jaw carries these roots down with the lower lip, so they reach for the lip as it lies before it drops.
+        // than the lip. The jaw carries these roots down with the lower lip, each as far as its skin is weighted to it, so they
+        // reach for the lip as it lies before it drops, by as much higher as they will drop: those wholly on the jaw dropped
+        // further than the lip, and under a grin a goatee stopped a lip's width below it.
         float across = MathF.Abs(root.X) / lips.HalfWidth;
         float inner = MathF.Max(MathF.Abs(root.X) - LockShows * halfWidth, 0) / lips.HalfWidth;
         float at = MathF.Min(float.Lerp(across, inner, Scalar.SmoothEdge(BesideFrom, 1 + (1 - BesideFrom), across)), 1);
         // Wholly beside the mouth, it reaches on up beside the upper lip, to meet the moustache.
         float edge = float.Lerp(lips.Edge(upper: false, at), lips.Top, Scalar.SmoothEdge(1 - BesideRiseFrom, 1 + BesideRise, inner));
-        float lift = edge + lips.JawDrop - ChinOverlap - root.Y;
-        float toLowerLip = lips.Edge(upper: false, at) + lips.JawDrop - ChinOverlap - root.Y;
+        float lift = edge + carried * lips.JawDrop - ChinOverlap - root.Y;
+        float toLowerLip = lips.Edge(upper: false, at) + carried * lips.JawDrop - ChinOverlap - root.Y;
 
         // A lock that grows under the lip at rest, and that the lip has come down over as the mouth opened in an "oo" or a
         // whistle, is drawn down to its edge, as the skin under the lip is: left where it grew, it lay over the lower lip, which
@@ -381,6 +390,22 @@ public sealed partial class HairRenderer
             lips.Edge(upper: false, MathF.Min(across, 1)), lips.Top, Scalar.SmoothEdge(1 - BesideRiseFrom, 1 + BesideRise, across));
     }
 
+    /// <summary>
+    /// How far the jaw carries a lock's root, as a share of how far it carries the lower lip's middle: as far, without the
+    /// skeleton's weights.
+    /// </summary>
+    private float JawCarries(Hair hair)
+    {
+        float[] weights = _character?.characterHairs.hairSkinning.boneWeights ?? [];
+        int first = hair.hairId * CharacterHairsSkinning.maxBonesPerHair;
+        if (first + 3 >= weights.Length)
+            return 1;
+
+        // The last two of a root's bones are the jaw's anchors.
+        float total = weights[first] + weights[first + 1] + weights[first + 2] + weights[first + 3];
+        return total > 0 ? (weights[first + 2] + weights[first + 3]) / total / MouthOnPlan.JawShareOfLip : 1;
+    }
+
     private static Matrix3x2 Inverse(Matrix3x2 matrix) => Matrix3x2.Invert(matrix, out Matrix3x2 inverse) ? inverse : Matrix3x2.Identity;
 
     private void MarkNearMouth()
@@ -411,11 +436,11 @@ public sealed partial class HairRenderer
         float narrowed = NarrowedByPucker(hair, points, lips, halfWidth);
         // Only a lock that then reaches up to the lip is narrowed: one that stays where it grows, beside the corner of an open
         // "oo", covers the skin there only at its full width.
-        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed);
+        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed, JawCarries(hair));
         if (reachesUp)
             halfWidth = narrowed;
         else
-            reachesUp = ReachUpToLip(hair, points, lips, halfWidth);
+            reachesUp = ReachUpToLip(hair, points, lips, halfWidth, JawCarries(hair));
 
         GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), reachesUp);
         StackUnderLip(hair, points, lips, reachesUp);
