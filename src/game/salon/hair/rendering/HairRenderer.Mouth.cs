@@ -64,12 +64,16 @@ public sealed class MouthOnPlan
     {
         (Middle, HalfWidth, Above, Below, CornersUp, JawDrop) = (middle, halfWidth, above, below, cornersUp, jawDrop);
         (LowerArch, TongueBelow, TongueHalfWidth) = (lowerArch, tongueBelow, tongueHalfWidth);
+        // The edges are measured once at each step across, as the lips move in nearly every frame while the customer babbles.
+        Span<float> lower = stackalloc float[Steps + 1];
+        Span<float> upper = stackalloc float[Steps + 1];
         (Bottom, Top) = (0, 0);
         for (int i = 0; i <= Steps; i++)
         {
             float across = (float)i / Steps;
-            Bottom = MathF.Min(Bottom, Edge(upper: false, across));
-            Top = MathF.Max(Top, Edge(upper: true, across));
+            (lower[i], upper[i]) = (Edge(upper: false, across), Edge(upper: true, across));
+            Bottom = MathF.Min(Bottom, lower[i]);
+            Top = MathF.Max(Top, upper[i]);
         }
 
         for (int row = 0; row <= Rows; row++)
@@ -78,9 +82,8 @@ public sealed class MouthOnPlan
             reach[row] = 0;
             for (int i = 0; i <= Steps; i++)
             {
-                float across = (float)i / Steps;
-                if (Edge(upper: false, across) <= height && height <= Edge(upper: true, across))
-                    reach[row] = across * halfWidth;
+                if (lower[i] <= height && height <= upper[i])
+                    reach[row] = (float)i / Steps * halfWidth;
             }
         }
     }
