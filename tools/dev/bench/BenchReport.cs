@@ -15,11 +15,11 @@ public sealed record BenchReport(
     public void Print()
     {
         Console.WriteLine($"one fill is {FillMs} ms; a ! marks a figure over its budget\n");
-        Console.WriteLine($"{"scene",-8}{"frame p50",20}{"frame p99",20}{"game p50",20}{"bytes a frame",16}{"cpu a frame",14}{"main cpu p50",15}");
+        Console.WriteLine($"{"scene",-8}{"frame p50",20}{"frame p99",20}{"game p50",20}{"bytes a frame",16}{"cpu a frame",14}{"main cpu p50",15}{"main faults",13}");
         foreach (var (name, scene) in Scenes)
         {
             Console.WriteLine($"{name,-8}{Fills(scene.FrameMsP50, 28),20}{Fills(scene.FrameMsP99, 44),20}{Fills(scene.GameMsP50, 3),20}"
-                + $"{Held(scene.AllocBytesPerFrame, name == "idle" ? 0 : 1024),16}{scene.CpuMsPerFrame,11:0.0} ms{scene.MainCpuMsP50,12:0.00} ms");
+                + $"{Held(scene.AllocBytesPerFrame, name == "idle" ? 0 : 1024),16}{scene.CpuMsPerFrame,11:0.0} ms{scene.MainCpuMsP50,12:0.00} ms{scene.MainFaultsPerFrame,13:0.0}");
         }
 
         Console.WriteLine($"\nboot {Held(BootMs, 1500)}ms, salon load {Held(SalonLoadMs, 1000)}ms, peak memory {Held(PeakRssMb, 500)}MB");
