@@ -92,13 +92,15 @@ public static class Hairstyles
     /// The sweep crosses the forehead above the brows, and falls down the temple once it is past the far brow's outer end: cut to
     /// a length, the locks that turned down as they crossed the forehead hung over one brow and the inner end of the other, and
     /// cut level all the way, it was a short strip along the hairline. At the hairline it starts at the parting: a lock from
-    /// beyond it heads straight down, and ended above the brows it was too short to take the sweep's colour to its tip.
+    /// beyond it heads straight down, and ended above the brows it was too short to take the sweep's colour to its tip. It turns
+    /// down well past the brow's end, and out over the hair at the side of the head: turned down just past it, on a long face
+    /// its locks hung onto the brow's tip.
     /// </summary>
     public static readonly Hairstyle SideSweep = new("side sweep",
         new Section(Head.Between(0, 135), Falling(parting: 0.12f, volume: 0.11f, flare: 0.7f),
             Ends.AtHeight(-0.3f, ragged: 0.22f).Layered()),
         new Section(Forelock(0.24f).Where(root => root.At.X < (root.Outwards > 0 ? 0.2f : 0.12f)), Fringe(sweep: -58),
-            SweptAboveBrows(0.32f, tilt: 0.04f, pastBrows: 0.34f, fall: 3).Inside(0.49f))
+            SweptAboveBrows(0.32f, tilt: 0.04f, pastBrows: 0.39f, fall: 3).Inside(0.52f))
         {
             Accent = true,
         });
