@@ -63,6 +63,10 @@ public sealed class HairSheet : Sheet
         Save("hair-atlas", Texture.Paint(atlas.Width, atlas.Height, uv =>
             atlas.Sample(uv) is { A: > 0.5f } ink
                 ? (Color.Lerp(Palette.Coral, Palette.Sun, ink.B) * ink.R).WithAlpha(1) : Palette.Cream));
+
+        // The gloss alone, which the band of shine and the wet sheen are laid by: white where a lock takes all of it.
+        Save("hair-gloss", Texture.Paint(atlas.Width, atlas.Height, uv =>
+            atlas.Sample(uv) is { A: > 0.5f } ink ? Color.Lerp(Palette.Plum, Color.White, Scalar.Clamp01(ink.G)) : Palette.Cream));
     }
 
     private static Texture Portrait(HairStand stand, ICharacterData look, int size, float lift = 0)
