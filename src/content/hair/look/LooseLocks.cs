@@ -365,13 +365,16 @@ internal static class LooseLocks
 
     /// <summary>
     /// A round bundle of fibres: darker toward its edges, with a few grooves, and glossy in streaks. The shade deepens with the
-    /// square of the distance from the middle, which turns the lock without drawing a dark line round it.
+    /// square of the distance from the middle, which turns the lock without drawing a dark line round it. The streaks of gloss are
+    /// broad, with narrower gaps between them: as thin as the grooves, a lock took the band of shine in a few threads a pixel or
+    /// two wide, which on dark hair left the band faint.
     /// </summary>
     public static Vector3 Fibres(float across, float along, float roundness)
     {
         float bulge = MathF.Sqrt(1 - across * across);
         float streak = 0.5f + 0.5f * MathF.Sin(across * 8 + 1 + 1.5f * MathF.Sin(along * 4));
-        return new Vector3(1 - roundness * EdgeShade * across * across - 0.1f * (1 - streak), bulge * (0.45f + 0.55f * streak), 0);
+        float gloss = 1 - (1 - streak) * (1 - streak);
+        return new Vector3(1 - roundness * EdgeShade * across * across - 0.1f * (1 - streak), bulge * (0.45f + 0.55f * gloss), 0);
     }
 
     /// <summary>How much of its roundness a lock loses in tone at its very edge.</summary>

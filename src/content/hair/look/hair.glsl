@@ -50,6 +50,11 @@ const float FirstTwistColumn = 20.0; // of the rows of braids, where twists star
 const float ShortLock = 0.2; // a lock above the brows this long, or shorter, is lit as a short lock; one of LongLock, or longer, is not
 const float LongLock = 0.6;
 const float ShortTipShade = 0.3;
+// How much dark hair is lit in its own tone where the band crosses it, and the tones over which it comes to be: the band's gloss
+// lightens every hair toward about the same pale tone, by the same share, which on fair hair stands out and on black hair, far
+// from it, barely did; and lightened further toward that warm tone, the cool black hair took the colour of bare skin.
+const float DarkBand = 1.5;
+const vec2 DarkTones = vec2(0.45, 0.15);
 const float WetBand = 1.0;
 const float WetGloss = 0.42;
 const float WetRootsShown = 0.85; // of the shade at the roots, what wet hair loses
@@ -164,6 +169,7 @@ void main()
 
     float shade;
     float hollow = 0.0;
+    float lit = 0.0; // how much lighter, in its own tone, dark hair is drawn in the band
     float band;
     float strength;
     if (_Loose > 0.5)
@@ -218,6 +224,7 @@ void main()
         // there too, the band broke into patches on such hair, where the roots and tips of its locks happened to lie.
         float hanging = smoothstep(0.6, 0.1, way.y);
         float emerged = mix(smoothstep(0.0, 0.05, fromRoot), smoothstep(0.03, 0.16, fromRoot), hanging);
+        float tone = dot(inColor.rgb, vec3(0.3, 0.55, 0.15));
         strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * emerged;
         // Where a falling lock runs along the band, as the layers at the temples do where it runs down the side of the head,
         // the band leaves it before its tip: lit there, they stood out in short pale points on their neighbours' shaded roots.
@@ -231,11 +238,12 @@ void main()
         // the hair below it, was lit along its whole length where it ran along the band, as the sleek hair combed round to a
         // tie does at the temples, and those locks lay in a pale band with ragged ends.
         strength *= mix(smoothstep(0.2, 0.7, across), 1.0, kept);
+        lit = DarkBand * smoothstep(DarkTones.x, DarkTones.y, tone) * saturate(1.0 - band * band) * strength;
     }
 
     // Wet hair is darker, and glossier all over; darkened before it is shaded, so that its shade keeps the contrast of dry hair.
     vec3 colour = mix(inColor.rgb, inColor.rgb * (0.48 + 0.1 * inColor.rgb), wet) * (1.0 - HollowDark * hollow);
-    tint = vec4(colour * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15)), behind && _Loose < 0.5 ? BackFilled : 0.0);
+    tint = vec4(colour * mix(vec3(1.04), _ShadowColor.rgb, min(shade, 1.15)) * (1.0 + lit), behind && _Loose < 0.5 ? BackFilled : 0.0);
     shine = vec3(band, strength * (1.0 + WetBand * wet), max(0.16 + WetGloss * wet, 0.95 * sprayed));
 }
 #else

@@ -114,6 +114,25 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void ALockTakesTheBandOfShineInBroadStreaks()
+    {
+        // The band of shine and the wet sheen lighten a lock by its gloss. In streaks as thin as its grooves, the band lay on a
+        // lock in a few threads a pixel or two wide, which on dark hair, where the band lightens most, left it faint.
+        AtlasFrames frames = new();
+        var (width, height) = (frames.Width, frames.Height);
+        float Glossy(int frame)
+        {
+            Color32[] texels = [.. Enumerable.Range((int)(0.3f * height), (int)(0.4f * height))
+                .SelectMany(y => Enumerable.Range(0, width).Select(x => frames.At(frame, x, y))).Where(texel => texel.A >= 128)];
+            return (float)texels.Count(texel => texel.G >= 150) / texels.Length;
+        }
+
+        // Of the texels across a straight lock's middle, the share that takes most of the gloss: some two in five, in thin streaks.
+        foreach (int frame in (int[])[HairAtlas.Straight, HairAtlas.ShortStraight, HairAtlas.Fringe, HairAtlas.Blunt])
+            Assert.True(Glossy(frame) > 0.48f, $"frame {frame} is glossy over only {Glossy(frame):P0} of its middle");
+    }
+
+    [Fact]
     public void AShortLayersTipTakesTheToneOfTheHairItLiesOn()
     {
         // A layer over the crown or the temples ends on the shaded roots of the row below it: lit to the end, its points stood on
