@@ -201,7 +201,12 @@ void main()
         // as deeply, its top showed as a dark cap on the hair. Twists lie row over row, as locks do, and keep it all.
         bool plait = row < LockRows && !afro && !crimp && inUv.x * AtlasColumns < FirstTwistColumn;
         shade += rising ? 0.0 : rootShade * (plait ? PlaitRootShade : 1.0) * (1.0 - WetRootsShown * wet);
-        shade += (1.0 - kept) * ShortTipShade * smoothstep(0.45, 1.0, along);
+        // The way the lock runs at this point (HairRenderer.WayOnPlan). A short lock blown or combed up lies on no row above it:
+        // shaded at its tips, it stood in a blown-up mass in dark flames pointing up among the lit hair.
+        float turn = inUv3.y;
+        vec2 way = normalize(vec2(turn < 2.0 ? 1.0 - turn : turn - 3.0, turn < 1.0 ? turn : (turn < 3.0 ? 2.0 - turn : turn - 4.0)));
+        float hanging = smoothstep(0.6, 0.1, way.y);
+        shade += (1.0 - kept) * ShortTipShade * smoothstep(0.45, 1.0, along) * hanging;
         shade += HatShadow * hatShadow;
         if (behind)
         {
@@ -215,14 +220,11 @@ void main()
         // whichever way the locks run there: how squarely a lock crosses it (1 across, 0 along its arch) and whether it hangs
         // come from the way the lock runs at this point (HairRenderer.WayOnPlan).
         band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
-        float turn = inUv3.y;
-        vec2 way = normalize(vec2(turn < 2.0 ? 1.0 - turn : turn - 3.0, turn < 1.0 ? turn : (turn < 3.0 ? 2.0 - turn : turn - 4.0)));
         float across = abs(way.y + place.x * way.x) * inversesqrt(1.0 + place.x * place.x);
         // A lock that hangs, or runs sideways as it leaves a parting, has its root in the shade of the locks over it and its
         // tip on the roots of the locks below it, which the band spares. Hair combed or blown up has no lock over its roots nor
         // roots under its tips, and keeps the band wherever it crosses it, but for where it grows out of the skin: spared
         // there too, the band broke into patches on such hair, where the roots and tips of its locks happened to lie.
-        float hanging = smoothstep(0.6, 0.1, way.y);
         float emerged = mix(smoothstep(0.0, 0.05, fromRoot), smoothstep(0.03, 0.16, fromRoot), hanging);
         float tone = dot(inColor.rgb, vec3(0.3, 0.55, 0.15));
         strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * emerged;
