@@ -173,7 +173,7 @@ public class BakedSoundTests
     /// The power in each band up to half the rate of the baked sounds, the steady part left out, over as many samples as the
     /// next power of two that holds the sound, and at least 4,096.
     /// </summary>
-    private static double[] PowerSpectrum(float[] wave)
+    internal static double[] PowerSpectrum(float[] wave)
     {
         int size = 4096;
         while (size < wave.Length)

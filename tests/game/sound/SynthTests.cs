@@ -17,6 +17,32 @@ public class SynthTests
         Assert.True(20 * MathF.Log10(gain) > 4, $"The peaks came down by only {20 * MathF.Log10(gain):0.0} dB.");
     }
 
+    /// <summary>
+    /// An "f" is air forced past the teeth: an even rush about as loud as the vowel that it leads to, and not a hiss. Breathed
+    /// through the resonances alone, as an "h" is, it lay 2.5 dB under the vowel, and in a small voice its bands stood up to
+    /// 6 dB apart.
+    /// </summary>
+    [Theory]
+    [InlineData(335, 1.34f)]
+    [InlineData(160, 1.06f)]
+    public void An_f_rushes_evenly_about_as_loud_as_its_vowel_without_hissing(float hertz, float smallness)
+    {
+        float[] said = new Speaker(hertz, smallness).Say("fyu:.5:0", new Rng(3)).Samples;
+        (int from, int to) = (Signal.Frames(0.02f), Signal.Frames(0.08f));
+        float[] heard = EarWeighting.Weigh(said, channels: 1, channel: 0, Signal.Rate);
+        Assert.InRange(Decibels(heard[from..to]) - Decibels(heard[Signal.Frames(0.25f)..Signal.Frames(0.35f)]), -1.5f, 2);
+
+        // Third octaves from 1.6 to 4 kHz, each as the mean power of its bins.
+        double[] power = BakedSoundTests.PowerSpectrum(said[from..to]);
+        int Bin(double pitch) => (int)(pitch * 2 * power.Length / Signal.Rate);
+        double[] bands = [.. Enumerable.Range(0, 4).Select(band => 1587 * Math.Pow(2, band / 3.0))
+            .Select(low => 10 * Math.Log10(power[Bin(low)..Bin(low * Math.Pow(2, 1 / 3.0))].Average()))];
+        Assert.InRange(bands.Max() - bands.Min(), 0, 4);
+        Assert.InRange(power[Bin(6000)..].Sum() / power.Sum(), 0, 0.05);
+    }
+
+    private static float Decibels(float[] wave) => 10 * MathF.Log10(wave.Average(sample => sample * sample));
+
     /// <summary>The amplitude of one harmonic, from a whole number of turns.</summary>
     private static float Strength(float[] wave, int harmonic)
     {

@@ -23,6 +23,13 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     /// <summary>Breath on its way out, as a share of the voice: it is what carries a child's consonants and brightness.</summary>
     private const float WhisperGain = 1.6f;
 
+    /// <summary>
+    /// Air forced between the lip and the teeth, as a share of the voice, and the band in hertz that it rushes in, whose
+    /// bottom is a grown-up's: an "f" is an even rush as loud as the vowel after it, and rolled off well under a hiss. Breathed
+    /// through the resonances, as an "h" is, it was a faint breath.
+    /// </summary>
+    private const float FrictionGain = 1.4f, FrictionLowest = 1300, FrictionHighest = 5000;
+
     /// <summary>How quickly the harmonics of the vocal folds fall away; more is softer.</summary>
     private const float SourceSlope = 0.95f;
 
@@ -38,10 +45,11 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     private static readonly float[] Bandwidths = [150, 130, 200, 320, 450];
 
     private readonly List<float> voiced = [];
-    private readonly List<float> breathPath = [], firstFormantPath = [], secondFormantPath = [], thirdFormantPath = [];
+    private readonly List<float> breathPath = [], frictionPath = [];
+    private readonly List<float> firstFormantPath = [], secondFormantPath = [], thirdFormantPath = [];
     private Complex[] harmonics = new Complex[MostHarmonics];
     private Vector3 formants;
-    private float pitch, voice, breath, muffle, jitter;
+    private float pitch, voice, breath, friction, muffle, jitter;
     private double phase;
 
     public void Sound(Mouth mouth, float hertz, float effort)
@@ -57,12 +65,14 @@ internal sealed class Throat(Speaker speaker, Rng rng)
         voice = float.Lerp(voice, mouth.Voice * effort, TickSeconds / LoudnessLag);
         float air = (mouth.Breath + mouth.Voice * speaker.Breathiness) * (1 - 0.5f * mouth.Muffle);
         breath = float.Lerp(breath, air * effort, TickSeconds / LoudnessLag);
+        friction = float.Lerp(friction, mouth.Friction * effort, TickSeconds / LoudnessLag);
         muffle = float.Lerp(muffle, mouth.Muffle, TickSeconds / LoudnessLag);
         jitter = float.Lerp(jitter, rng.Range(-1f, 1f), 0.12f);
 
         float quaver = speaker.Quaver * MathF.Sin(MathF.Tau * 6.2f * voiced.Count / Signal.Rate);
         Vibrate(pitch * MathF.Pow(2, (quaver + 0.55f * jitter) / 12));
         breathPath.Add(breath);
+        frictionPath.Add(friction);
         firstFormantPath.Add(formants.X);
         secondFormantPath.Add(formants.Y);
         thirdFormantPath.Add(formants.Z);
@@ -81,7 +91,15 @@ internal sealed class Throat(Speaker speaker, Rng rng)
             .With(Synth.Air(rng, sound.Seconds, new Contour([.. thirdFormantPath]), q: 4))
             .With(Synth.Air(rng, sound.Seconds, new Contour([.. firstFormantPath]), q: 4), 0.2f)
             .With(Synth.Air(rng, sound.Seconds, 4500 * speaker.Smallness, q: 1.5f), 0.6f);
-        return sound.With(whisper.Shape(new Contour([.. breathPath])), WhisperGain);
+        sound.With(whisper.Shape(new Contour([.. breathPath])), WhisperGain);
+        if (frictionPath.Exists(level => level > 0))
+        {
+            Signal rush = Synth.Noise(rng, sound.Seconds).HighPass(FrictionLowest * speaker.Smallness)
+                .LowPass(FrictionHighest).LowPass(FrictionHighest).Full();
+            sound.With(rush.Shape(new Contour([.. frictionPath])), FrictionGain);
+        }
+
+        return sound;
     }
 
     private void Vibrate(float hertz)
