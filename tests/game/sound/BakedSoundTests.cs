@@ -141,6 +141,23 @@ public class BakedSoundTests
             $"Shares above 1 kHz, from the smallest voice to the deepest: {string.Join(", ", Mean(0).Select(share => $"{share:P1}"))}");
     }
 
+    /// <summary>
+    /// Each iron gives off steam as it works, so each loop hisses with it above the hair's rub and the hum, and softly: no
+    /// brighter above 4 kHz than a spray can. The crimper's loop had no steam, with 2 % of it above 2 kHz.
+    /// </summary>
+    [Theory]
+    [InlineData("curl")]
+    [InlineData("frizz")]
+    [InlineData("straighten")]
+    public void An_iron_hisses_softly_with_its_steam(string loop)
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        BundleEntry entry = bundle.Entries[$"sounds/loops/{loop}"];
+        float[] shares = SharesAbove(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0), 2000, 4000);
+        Assert.InRange(shares[0], 0.1f, 1);
+        Assert.InRange(shares[1], 0, 0.035f);
+    }
+
     [Fact]
     public void The_share_above_a_pitch_is_told_from_a_tone_on_either_side_of_it()
     {

@@ -13,6 +13,9 @@ public static partial class Sfx
     /// <summary>In hertz: a spray's hiss is rolled off above this, so that it stays soft.</summary>
     private const float SprayTop = 4200;
 
+    /// <summary>In hertz: where an iron's steam hisses, and above which it is rolled off twice as steeply as a spray.</summary>
+    private const float SteamHertz = 2600, SteamTop = 4000;
+
     /// <summary>
     /// The plates close on the hair, and it hisses on them. The hiss is rolled off as a spray's is: it is heard at every
     /// stroke of three irons, and with its top it was the brightest sound in the salon, a tenth of it above 4 kHz.
@@ -26,23 +29,24 @@ public static partial class Sfx
     /// <summary>Winds round and round: the hair drawn over the warm barrel swells and fades with each turn.</summary>
     public static readonly SALoop Curl = Loop("curl", Soft, rng =>
         Air(rng, LoopSeconds, [650, 1000, 700, 1050, 650, 1000, 700, 1050, 650], q: 2.5f).Tremolo(4, 0.6f).Flutter(rng, 30, 0.4f)
-            .With(Buzz(LoopSeconds, 131, harmonics: 8).LowPass(700).Tremolo(4, 0.5f), 0.12f).With(Steam(rng).Tremolo(4, 0.7f), 0.8f));
+            .With(Buzz(LoopSeconds, 131, harmonics: 8).LowPass(700).Tremolo(4, 0.5f), 0.12f).With(Steam(rng).Tremolo(4, 0.7f), 0.6f));
 
     /// <summary>
-    /// Fizzes and crackles, softly: a warm hum that flutters, with little crackles of the hair under it. They are rounded off
-    /// above 2.5 kHz and held under the hum, as a crackle that stands out of a held sound soon grates. The hum's harmonics
-    /// are staggered: in step, the few that the band lets through met in a click at every turn, and its peaks stood 17 dB
-    /// over its loudness, higher than any other loop's. Without those clicks the hum is fuller for its peak, so the crackles
-    /// are mixed in higher to keep their share of it.
+    /// Fizzes and crackles, softly: a warm hum that flutters, with little crackles of the hair under it and the steam that
+    /// rises off it. The crackles are rounded off above 2.5 kHz and held under the hum, as a crackle that stands out of a held
+    /// sound soon grates. The hum's harmonics are staggered: in step, the few that the band lets through met in a click at
+    /// every turn, and its peaks stood 17 dB over its loudness, higher than any other loop's. Without those clicks the hum is
+    /// fuller for its peak, so the crackles are mixed in higher to keep their share of it. Without the steam, this iron gave
+    /// off wisps of it in silence.
     /// </summary>
     public static readonly SALoop Frizz = Loop("frizz", Soft, rng =>
         Buzz(LoopSeconds, 98, harmonics: 12, staggered: true).BandPass(800, q: 1.2f).Full().Tremolo(13, 0.8f).Flutter(rng, 30, 0.6f)
             .With(Scatter(rng, LoopSeconds, 110, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(2500).Full(), 0.65f)
-            .Last(LoopSeconds));
+            .Last(LoopSeconds).With(Steam(rng), 0.4f));
 
     /// <summary>One long, even breath of steam.</summary>
     public static readonly SALoop Straighten = Loop("straighten", Soft, rng =>
-        Steam(rng).With(Air(rng, LoopSeconds, 784, q: 5), 0.3f).With(Buzz(LoopSeconds, 131, harmonics: 4), 0.1f));
+        Steam(rng).Gain(0.8f).With(Air(rng, LoopSeconds, 784, q: 5), 0.3f).With(Buzz(LoopSeconds, 131, harmonics: 4), 0.1f));
 
     /// <summary>Puffs up.</summary>
     public static readonly SALoop Puff = Loop("puff", Soft, rng =>
@@ -115,12 +119,18 @@ public static partial class Sfx
         Air(rng, 0.16f, [1300, 2700]).LowPass(SprayTop).Strike(0.05f, attack: 0.006f).Full().With(Plastic(rng, 1000), 0.4f);
 
     /// <summary>
-    /// The hiss of warm hair on the plates, with the odd tick of a drop: rolled off as a spray's is, since the curler and the
-    /// straightener hold it for as long as they work, and with its top it made them the brightest loops of the hair tools.
+    /// The steam off warm hair on the plates: a soft hiss that swells and sinks, with the odd sizzle of a drop. It lies at
+    /// 2.6 kHz, above the hair's rub and the iron's hum, so that it is heard as steam of its own, where at 1.7 kHz it ran into
+    /// the rub as one breath. It is rolled off steeply above 4 kHz, since the irons hold it for as long as they work: with
+    /// its top it made them the brightest loops of the hair tools.
     /// </summary>
     private static Signal Steam(Rng rng) =>
-        Air(rng, LoopSeconds, 1700).Flutter(rng, 9, 0.3f)
-            .With(Scatter(rng, LoopSeconds, 50, _ => Tick(rng, 2000, 0.002f)), 0.4f).LowPass(SprayTop).Last(LoopSeconds);
+        Air(rng, LoopSeconds, SteamHertz).Flutter(rng, 3, 0.35f)
+            .With(Scatter(rng, LoopSeconds, 24, _ => Sizzle(rng)), 0.35f).LowPass(SteamTop).LowPass(SteamTop).Full().Last(LoopSeconds);
+
+    /// <summary>A drop meeting a warm plate: a breath of hiss that rises over a few milliseconds and is soon gone.</summary>
+    private static Signal Sizzle(Rng rng) =>
+        Air(rng, 0.05f, rng.Range(2600f, 3600f), q: 2).Strike(0.012f, attack: 0.003f).Full();
 
     /// <summary>A mist of fine drops: a soft hiss with the can's hollow under it, and nothing sharp on top.</summary>
     private static Signal Spray(Rng rng, float hertz, float top = SprayTop) =>
