@@ -142,6 +142,22 @@ public class BakedSoundTests
     }
 
     /// <summary>
+    /// A phone's or a laptop's small speaker gives next to nothing under 300 Hz or so, so a thing that is heard only as a thud
+    /// there is all but silent: the chair's landing, with 8 % of its energy above 350 Hz, lost 11 dB. A voice's hum is low
+    /// by nature, and is left out.
+    /// </summary>
+    [Fact]
+    public void Every_effect_carries_on_a_small_speaker()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        Assert.All(bundle.Entries.Values.Where(entry => !entry.Path.Contains("/voices/")), entry =>
+        {
+            float share = SharesAbove(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0), 350)[0];
+            Assert.True(share > 0.2f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
+        });
+    }
+
+    /// <summary>
     /// Each iron gives off steam as it works, so each loop hisses with it above the hair's rub and the hum, and softly: no
     /// brighter above 4 kHz than a spray can. The crimper's loop had no steam, with 2 % of it above 2 kHz.
     /// </summary>

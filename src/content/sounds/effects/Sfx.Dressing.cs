@@ -70,7 +70,8 @@ public static partial class Sfx
     public static readonly WearSounds Trinket = WearSounds.Of("trinket", note: 84, rng =>
         Metal(rng, 1600, decay: 0.03f).With(Metal(rng, 2000, decay: 0.025f), 0.5f, at: 0.05f));
 
-    public static readonly WearSounds Hat = WearSounds.Of("hat", note: 67, rng => Thud(rng, 160).With(Cloth(rng, 0.16f, 800), 0.7f));
+    /// <summary>A hat patted down: the felt's soft pat over the thump, which alone a small speaker all but lost.</summary>
+    public static readonly WearSounds Hat = WearSounds.Of("hat", note: 67, rng => Thud(rng, 200).With(Cloth(rng, 0.16f, 900), 1.2f));
 
     /// <summary>
     /// The frame's plastic and a tink of its lenses, which the frame and the hand soon still: left to ring, the lens sang on
@@ -95,6 +96,13 @@ public sealed record WearSounds(SAEffect Take, SAEffect Place, SAEffect Throw, S
     /// </summary>
     private static readonly (int From, int To)[] Settlings = [(0, 5), (0, 7), (-5, 0)];
 
+    /// <summary>
+    /// Middle C: a thing goes on and comes off an octave or so under its note, but no lower, and with its material well up in
+    /// the blend. Under it, a hat's bubble and pop, with its thump, kept five sixths of their energy under 350 Hz, where a
+    /// small speaker gives next to nothing.
+    /// </summary>
+    private const float LowestNote = 60;
+
     public static WearSounds Of(string name, float note, Func<Rng, Signal> material) => new(
         Take: Effect($"wear/{name}-take", Soft, takes: 2, rng => material(rng).Full().With(Pop(rng, 300, 560), 0.5f)),
         Place: Jingle($"wear/{name}-place", Clear, takes: Settlings.Length, (rng, take) => material(rng).Full()
@@ -102,7 +110,9 @@ public sealed record WearSounds(SAEffect Take, SAEffect Place, SAEffect Throw, S
         Throw: Effect($"wear/{name}-throw", Soft, takes: 2, rng =>
             Whoosh(rng, 0.4f, [1700, 450]).With(material(rng).Full(), 0.4f)
                 .With(SlideWhistle(rng, 0.36f, [Hertz(note), Hertz(note - 10)]), 0.18f)),
-        In: Effect($"wear/{name}-in", Faint, takes: 1, rng => Bubble(Hertz(note - 12), 0.025f).With(material(rng).Full(), 0.3f)),
+        In: Effect($"wear/{name}-in", Faint, takes: 1, rng =>
+            Bubble(Hertz(Math.Max(note - 12, LowestNote)), 0.025f).With(material(rng).Full(), 0.6f)),
         Out: Effect($"wear/{name}-out", Faint, takes: 1, rng =>
-            Pop(rng, Hertz(note - 5), Hertz(note - 14)).With(material(rng).Full(), 0.3f)));
+            Pop(rng, Hertz(Math.Max(note - 5, LowestNote + 4)), Hertz(Math.Max(note - 14, LowestNote)))
+                .With(material(rng).Full(), 0.6f)));
 }

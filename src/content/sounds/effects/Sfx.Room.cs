@@ -24,8 +24,14 @@ public static partial class Sfx
         return sound.Last(length);
     }, fallIn: 1.5f, fallOff: 0.6f);
 
+    /// <summary>
+    /// A shoe on the wooden floor: the heel's knock rings in the boards as well as thudding under them, so that a phone's or
+    /// a laptop's small speaker, which gives nothing under 300 Hz or so, still carries the step: with the thud alone to
+    /// carry it, such a speaker lost 6 to 7 dB of it.
+    /// </summary>
     public static readonly SAEffect Footstep = Effect("room/step", Soft, takes: 4, rng =>
-        Thud(rng, 140, decay: 0.025f).With(Wood(rng, 330), 0.6f).With(Cloth(rng, 0.09f, 1300), 0.3f, at: 0.03f));
+        Thud(rng, 140, decay: 0.025f).Gain(0.8f).With(Wood(rng, 330), 0.8f).With(Wood(rng, 720), 0.35f, at: 0.004f)
+            .With(Cloth(rng, 0.09f, 1300), 0.4f, at: 0.03f));
 
     public static readonly SAEffect LightFootstep = Effect("room/light-step", Soft, takes: 4, rng =>
         Thud(rng, 200, decay: 0.02f).With(Wood(rng, 520), 0.6f).With(Squeak(rng, 0.06f, [rng.About(800), 1100]), 0.18f, at: 0.03f));
@@ -33,7 +39,13 @@ public static partial class Sfx
     public static readonly SAEffect Jump = Effect("room/jump", Soft, takes: 1, rng =>
         Boing(190, 380, 0.35f).With(Whoosh(rng, 0.25f, [500, 1400]), 0.4f));
 
-    public static readonly SAEffect Land = Effect("room/land", Clear, takes: 1, rng => Thud(rng, 105).With(Wood(rng, 260), 0.5f));
+    /// <summary>
+    /// The customer lands in the chair: the cushion's thump and puff of air, and the knock of its frame. The thump alone, at
+    /// 105 Hz, lost 10.6 dB on a small speaker, and the landing that a child laughs at was all but silent there.
+    /// </summary>
+    public static readonly SAEffect Land = Effect("room/land", Clear, takes: 1, rng =>
+        Thud(rng, 105).With(Wood(rng, 260), 0.5f).With(Cloth(rng, 0.2f, [1000, 450]), 0.6f, at: 0.005f)
+            .With(Plastic(rng, 480), 0.45f, at: 0.012f));
 
     public static readonly SAEffect Sit = Effect("room/sit", Clear, takes: 1, rng =>
         Thud(rng, 100, decay: 0.06f).With(Cloth(rng, 0.45f, [1000, 450]), 0.6f)
@@ -67,8 +79,9 @@ public static partial class Sfx
     public static readonly SALoop ChairRolling = Loop("chair-rolling", Soft, rng =>
     {
         const float knocksPerSecond = 12;
-        return Air(rng, LoopSeconds, 240, q: 1.5f).Tremolo(knocksPerSecond, 0.45f)
-            .With(Ratchet(rng, LoopSeconds, teeth: (int)(knocksPerSecond * LoopSeconds), 430), 0.3f).Last(LoopSeconds);
+        return Air(rng, LoopSeconds, 300, q: 1.5f).Tremolo(knocksPerSecond, 0.45f)
+            .With(Ratchet(rng, LoopSeconds, teeth: (int)(knocksPerSecond * LoopSeconds), 430), 0.5f)
+            .With(Air(rng, LoopSeconds, 900, q: 1.2f).Tremolo(knocksPerSecond, 0.6f), 0.3f).Last(LoopSeconds);
     });
 
     public static readonly SAEffect LensArrive = Effect("room/lens", Soft, takes: 1, rng =>

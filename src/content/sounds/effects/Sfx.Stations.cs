@@ -104,8 +104,10 @@ public static partial class Sfx
     public static readonly SAEffect ShelfOpen = Effect("stations/shelf-open", Soft, takes: 2, rng =>
         Slide(rng, [230, 460]).With(Thud(rng, 150, decay: 0.03f), 0.8f, at: 0.24f).With(Wood(rng, 340), 0.6f, at: 0.24f));
 
+    /// <summary>The table runs down and knocks against its rest: a knock that rings in its wood, as the shelf's opening does.</summary>
     public static readonly SAEffect ShelfClose = Effect("stations/shelf-close", Soft, takes: 2, rng =>
-        Slide(rng, [440, 210]).With(Thud(rng, 125, decay: 0.035f), at: 0.2f).With(Wood(rng, 270), 0.5f, at: 0.2f));
+        Slide(rng, [440, 210]).With(Thud(rng, 125, decay: 0.035f), 0.8f, at: 0.2f).With(Wood(rng, 270), 0.5f, at: 0.2f)
+            .With(Wood(rng, 560), 0.7f, at: 0.205f));
 
     public static readonly SAEffect ShelfGrip = Effect("stations/shelf-grip", Faint, takes: 2, rng =>
         Wood(rng, 520).With(Cloth(rng, 0.08f, 900), 0.4f));
