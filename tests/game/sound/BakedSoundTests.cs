@@ -43,6 +43,25 @@ public class BakedSoundTests
     }
 
     /// <summary>
+    /// A sound that stops while it is still loud is heard as chopped off, even though its last few milliseconds fade: the
+    /// twentieth of a second before that fade lies well under its loudest. The clippers' bites stopped 6 dB under it.
+    /// </summary>
+    [Fact]
+    public void No_sound_is_cut_off_while_it_still_sounds()
+    {
+        const int Window = 640, Fade = 384;
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        Assert.All(bundle.Entries.Values.Where(entry => !entry.Path.Contains("/loops/")), entry =>
+        {
+            float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
+            double Power(int start) => wave.Skip(start).Take(Window).Average(sample => sample * sample);
+            double loudest = Enumerable.Range(0, Math.Max(1, (wave.Length - Window) / 160)).Max(step => Power(160 * step));
+            double end = 10 * Math.Log10(Power(wave.Length - Window - Fade) / loudest);
+            Assert.True(end < -10, $"{entry.Path} stops {-end:0.0} dB under its loudest");
+        });
+    }
+
+    /// <summary>
     /// A held sound whose peaks stand far over its loudness pokes out of the mix as clicks wherever it is turned up to sit
     /// beside the others; the loops lie between 9 and 15 dB.
     /// </summary>

@@ -41,10 +41,13 @@ public static partial class Sfx
         InTrimmer(Motor(rng, 120)).Full()
             .With(Air(rng, LoopSeconds, 2400).Tremolo(120, 0.9f), 0.25f).Tremolo(7, 0.1f));
 
-    /// <summary>The blade chewing through a lock: a rattle of little bites, under the buzz and no brighter than it.</summary>
+    /// <summary>
+    /// The blade chewing through a lock: a rattle of little bites, under the buzz and no brighter than it, which dies away as
+    /// the lock gives: held to the end, it was chopped off 6 to 8 dB under its loudest.
+    /// </summary>
     public static readonly SAEffect Trim = Effect("cutting/trim", Faint, takes: 3, rng =>
         Scatter(rng, 0.12f, 26, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(3000).Tremolo(96, 0.7f)
-            .Shape([0.3f, 1, 1, 0.3f]));
+            .Shape([0.3f, 1, 1, 0.3f, 0.05f, 0]));
 
     /// <summary>The razor's edge drawn over the skin: a soft scrape that flutters as it meets each hair, and never sizzles.</summary>
     public static readonly SAEffect Shave = Effect("cutting/shave", Soft, takes: 3, rng =>
