@@ -64,11 +64,12 @@ public static partial class Sfx
 
     /// <summary>
     /// Begins 0.1 to 0.25 s after the chair starts to sink, which reaches its lowest about 0.55 s after it started: the air
-    /// falls with it, and the thud lands as it bottoms out.
+    /// falls with it, and the thud lands as it bottoms out. Its hiss is rolled off as a spray's is: the chair sinks at
+    /// almost every change of place, and with its top it was the brightest sound the room made, 5 % of it above 4 kHz.
     /// </summary>
     public static readonly SAEffect ChairDown = Effect("room/chair-down", Soft, takes: 2, rng =>
-        Air(rng, 0.45f, [2200, 800]).Shape([0, 1, 0.6f, 0.3f, 0]).With(SlideWhistle(rng, 0.4f, [440, 262]), 0.2f)
-            .With(Thud(rng, 110), 0.6f, at: 0.36f));
+        Air(rng, 0.45f, [2200, 800]).LowPass(SprayTop).Full().Shape([0, 1, 0.6f, 0.3f, 0])
+            .With(SlideWhistle(rng, 0.4f, [440, 262]), 0.2f).With(Thud(rng, 110), 0.6f, at: 0.36f));
 
     /// <summary>Begins with the chair, which is pumped up in two pushes and knocks against its top 0.4 s later.</summary>
     public static readonly SAEffect ChairUp = Effect("room/chair-up", Soft, takes: 2, rng =>
