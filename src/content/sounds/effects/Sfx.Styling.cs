@@ -98,8 +98,12 @@ public static partial class Sfx
 
     public static readonly SAEffect SprayStart = Effect("styling/spray-start", Soft, takes: 2, Psst);
 
+    /// <summary>
+    /// The valve closing: the spray's last puff, and the click of the cap. The puff falls from 2 kHz and is rolled off twice:
+    /// from 2.5 kHz, and rolled off once, it was the brightest sound of any tool, with 5 % of it above 4 kHz.
+    /// </summary>
     public static readonly SAEffect SprayEnd = Effect("styling/spray-end", Faint, takes: 2, rng =>
-        Air(rng, 0.12f, [2500, 1400]).LowPass(SprayTop).Strike(0.035f, attack: 0.004f).Full()
+        Air(rng, 0.12f, [2000, 1300]).LowPass(SprayTop).LowPass(SprayTop).Strike(0.035f, attack: 0.004f).Full()
             .With(Plastic(rng, 1250), 0.5f, at: 0.05f));
 
     public static readonly SALoop BigSpray = Loop("big-spray", Soft, rng => Spray(rng, 1900), drift: StrokeDrift);
