@@ -47,11 +47,11 @@ public static partial class Sfx
         Run(Marimba, 0.1f, 67, 72, 76, 79, 76, 84).With(Sparkle(rng, 0.4f, 5, [88, 96]), 0.25f, at: 0.5f).InRoom(0.25f));
 
     /// <summary>
-    /// The page rises and falls as it turns, to the top of the one turned back: swept up to 2 kHz, it hissed, with twice as
-    /// much of it above 2 kHz as a page turned back, and a child turns forward far more often.
+    /// The page rises and falls as it turns, and is as bright as one turned back, as a child turns forward far more often:
+    /// swept up to 2 kHz, and then to 1.7, it hissed, with 31 % of it above 2 kHz where a page turned back has 17.
     /// </summary>
     public static readonly SAEffect PageForward = Effect("book/page-forward", Soft, takes: 3, rng =>
-        PageTurn(rng, [700, 1700, 1000]));
+        PageTurn(rng, [700, 1300, 900]));
 
     public static readonly SAEffect PageBackward = Effect("book/page-backward", Soft, takes: 3, rng =>
         PageTurn(rng, [1700, 1100, 600]));
