@@ -10,18 +10,43 @@ public sealed class MakeupJourney : Journey
 
     private static Vector2 LowerLip => new(0, Features.MouthY - 0.025f);
 
-    public override void Prepare() => SalonStart.At(StationType.MakeUp, "poppy");
+    /// <summary>Screen pixels that the lips may move in the lens while the customer sits for it: her breath, no more.</summary>
+    private const float StillInTheLens = 8;
+
+    public override void Prepare() => SalonStart.At(StationType.Cutting, "poppy");
 
     protected override void Play(Player player)
     {
         player.WaitForSalon();
         player.Wait(1);
+        ComeUnderTheLens(player);
         player.Shot("station");
         TapTheFrame(player);
         MakeUp(player);
         Wipe(player);
         PaintACat(player);
         Wash(player);
+    }
+
+    /// <summary>
+    /// Once the lens has come down and the chair has stopped swaying, the face holds still in it, where the child aims: it
+    /// used to glance down at the brush that took itself up and come back up a second later, the lips moving by a finger.
+    /// </summary>
+    private static void ComeUnderTheLens(Player player)
+    {
+        player.TapTab(MultiStationType.Face);
+        player.WaitUntil(() => Game.Instance.zoomManager.Lowered >= 1 && Game.Instance.stationManager.station.type == StationType.MakeUp);
+        player.Wait(1);
+        Vector2 seen = OnFace(LowerLip);
+        float farthest = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            player.WaitFrames(1);
+            farthest = MathF.Max(farthest, Vector2.Distance(seen, OnFace(LowerLip)));
+        }
+
+        Assert.True(farthest < StillInTheLens, $"The lips moved {farthest:0} pixels in the lens.");
+        player.CloseShelf();
     }
 
     /// <summary>A finger on the palette's frame, between or around its pans, is heard and seen as on the wall, and chooses nothing.</summary>
