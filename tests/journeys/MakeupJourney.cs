@@ -10,8 +10,8 @@ public sealed class MakeupJourney : Journey
 
     private static Vector2 LowerLip => new(0, Features.MouthY - 0.025f);
 
-    /// <summary>Screen pixels that the lips may move in the lens while the customer sits for it: her breath, no more.</summary>
-    private const float StillInTheLens = 8;
+    /// <summary>Screen pixels that the lips may move in the lens while the customer sits for it, less than their height: her breath and a glance.</summary>
+    private const float StillInTheLens = 10;
 
     public override void Prepare() => SalonStart.At(StationType.Cutting, "poppy");
 
@@ -29,24 +29,30 @@ public sealed class MakeupJourney : Journey
     }
 
     /// <summary>
-    /// Once the lens has come down and the chair has stopped swaying, the face holds still in it, where the child aims: it
-    /// used to glance down at the brush that took itself up and come back up a second later, the lips moving by a finger.
+    /// Once the lens has come down and the chair has stopped swaying, the face holds still in it, where the child aims: she
+    /// used to glance down at the brush that took itself up, and come back up a second later.
     /// </summary>
     private static void ComeUnderTheLens(Player player)
     {
         player.TapTab(MultiStationType.Face);
         player.WaitUntil(() => Game.Instance.zoomManager.Lowered >= 1 && Game.Instance.stationManager.station.type == StationType.MakeUp);
         player.Wait(1);
-        Vector2 seen = OnFace(LowerLip);
+        AssertHeldStill(player, LowerLip, seconds: 1.5f);
+        player.CloseShelf();
+    }
+
+    /// <summary>Waits, and fails if the point of the face moved on the screen meanwhile.</summary>
+    private static void AssertHeldStill(Player player, Vector2 plan, float seconds)
+    {
+        Vector2 seen = OnFace(plan);
         float farthest = 0;
-        for (int frame = 0; frame < 90; frame++)
+        for (int frame = 0; frame < seconds * 60; frame++)
         {
             player.WaitFrames(1);
-            farthest = MathF.Max(farthest, Vector2.Distance(seen, OnFace(LowerLip)));
+            farthest = MathF.Max(farthest, Vector2.Distance(seen, OnFace(plan)));
         }
 
-        Assert.True(farthest < StillInTheLens, $"The lips moved {farthest:0} pixels in the lens.");
-        player.CloseShelf();
+        Assert.True(farthest < StillInTheLens, $"The face moved {farthest:0} pixels in the lens.");
     }
 
     /// <summary>A finger on the palette's frame, between or around its pans, is heard and seen as on the wall, and chooses nothing.</summary>
@@ -84,8 +90,9 @@ public sealed class MakeupJourney : Journey
     {
         player.Pick(Brushes.Lipstick);
         Color red = player.PickColor(Pan.Space1);
+        // She looked at the palette, and turns back to the lipstick as it lands, but her lips stay under it.
         player.Press(OnFace(LowerLip + new Vector2(0.07f, 0.02f)));
-        player.Wait(0.3f);
+        AssertHeldStill(player, LowerLip + new Vector2(0.07f, 0.02f), seconds: 0.5f);
         player.MoveTo(OnFace(LowerLip + new Vector2(-0.07f, 0.02f)), 0.6f);
         ShowsTheOpenStrokeFromWhatHoldsPaint();
         player.Shot("lipstick");

@@ -12,6 +12,12 @@ public sealed partial class LookAtAnimationSubController : CharacterSubAnimation
     private const float BlinkDistance = 0.4f;
     private const float BlinkCoolDown = 0.4f;
 
+    /// <summary>
+    /// How much of a look shows while the magnifier is down. The lens enlarges the head's turn towards a finger on the table
+    /// into a jump of the whole face, which then comes back under the finger that the child has just put on the lips.
+    /// </summary>
+    private const float ShareUnderLens = 0.25f;
+
     private static readonly int _lookAtXInputID = Animator.Hash(AnimatorParameter.LookAtXInput);
     private static readonly int _lookAtYInputID = Animator.Hash(AnimatorParameter.LookAtYInput);
 
@@ -108,7 +114,7 @@ public sealed partial class LookAtAnimationSubController : CharacterSubAnimation
     private void SetWeight(float weight)
     {
         if (_inSalon)
-            _characterAnimator.SetLayerWeight(AnimatorLayer.LookAt, weight);
+            _characterAnimator.SetLayerWeight(AnimatorLayer.LookAt, weight * float.Lerp(1, ShareUnderLens, ZoomManager.Instance?.Lowered ?? 0));
         else
             _characterAnimator.SetLayerWeight((int)AnimatorLayer.LookAt, weight);
     }
