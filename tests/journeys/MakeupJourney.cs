@@ -30,7 +30,8 @@ public sealed class MakeupJourney : Journey
 
     /// <summary>
     /// Once the lens has come down and the chair has stopped swaying, the face holds still in it, where the child aims: she
-    /// used to glance down at the brush that took itself up, and come back up a second later.
+    /// used to glance down at the brush that took itself up, and come back up a second later, and the lens went down with
+    /// the salon as the shelf shut.
     /// </summary>
     private static void ComeUnderTheLens(Player player)
     {
@@ -38,7 +39,14 @@ public sealed class MakeupJourney : Journey
         player.WaitUntil(() => Game.Instance.zoomManager.Lowered >= 1 && Game.Instance.stationManager.station.type == StationType.MakeUp);
         player.Wait(1);
         AssertHeldStill(player, LowerLip, seconds: 1.5f);
-        player.CloseShelf();
+
+        // The shelf has opened by itself, and shuts at the touch of a brush: the salon slides down, but not the lens's face.
+        Vector2 seen = OnFace(LowerLip);
+        player.Pick(Brushes.Lipstick);
+        player.WaitUntil(() => !Game.Instance.guiManager.stationCategoryPanel.IsAutoClosing());
+        Assert.False(Game.Instance.guiManager.stationCategoryPanel.IsOpen());
+        float moved = Vector2.Distance(seen, OnFace(LowerLip));
+        Assert.True(moved < StillInTheLens, $"The lips moved {moved:0} pixels in the lens as the shelf shut.");
     }
 
     /// <summary>Waits, and fails if the point of the face moved on the screen meanwhile.</summary>

@@ -42,6 +42,9 @@ public sealed partial class ZoomManager : MasterBehaviour
     private bool _active;
     private float _lightAppearTime;
 
+    /// <summary>Where the magnifying camera stands on the lens.</summary>
+    private Vector3 _eyeOnLens;
+
     /// <summary>Null outside the salon.</summary>
     public static ZoomManager Instance => Game.Instance?.zoomManager!;
 
@@ -68,6 +71,7 @@ public sealed partial class ZoomManager : MasterBehaviour
     public override void Setup()
     {
         _game = Game.Instance;
+        _eyeOnLens = magnifyingCamera.Transform.LocalPosition;
         _touchPlane = Plane.AtZ(_game.characterManager.characterSpawnTransform.Position.Z);
         FilmOn(_lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture());
         StartCuttingBehindGlass();
@@ -142,5 +146,15 @@ public sealed partial class ZoomManager : MasterBehaviour
         PlaceLens();
     }
 
-    private void PlaceLens() => magnifierRoot.Position = magnifierBase.Position + Vector3.UnitY * (Travel - verticalSpring.value);
+    /// <summary>
+    /// The open shelf lowers the salon's camera. The lens goes down with it, so that it keeps its place on the screen, but its
+    /// camera keeps its view of the face: the face that the child aims at stays where it was seen as the shelf shuts at the
+    /// touch of a brush.
+    /// </summary>
+    private void PlaceLens()
+    {
+        float drop = _game.stationManager.stationDragging.CameraDrop;
+        magnifierRoot.Position = magnifierBase.Position + Vector3.UnitY * (Travel - verticalSpring.value - drop);
+        magnifyingCamera.Transform.LocalPosition = _eyeOnLens + Vector3.UnitY * drop;
+    }
 }

@@ -51,6 +51,9 @@ public sealed partial class StationDragging : SubComponent
     private Vector3 RestingCameraPosition =>
         DeviceUtil.IsDeviceExtraTallOrExtraWide() ? ExtraTallCameraPosition : _framedMainCameraLocalPosition;
 
+    /// <summary>How far below its resting place the main camera stands, lowered for the shelf.</summary>
+    public float CameraDrop => RestingCameraPosition.Y - _mainCamera.Transform.LocalPosition.Y;
+
     private float InnerStationDistance => OverscrollFraction * _distBetweenStations;
 
     public override void Setup()
