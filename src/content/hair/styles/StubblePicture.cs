@@ -10,6 +10,15 @@ public static class StubblePicture
     private const float BeardReach = 0.027f;
     private const float BeardMelt = 0.009f;
 
+    /// <summary>
+    /// Where a beard grows up to the corners of the mouth, its shade goes on round the lower lip from so far across it, on the
+    /// plan just so far outside its edge, and keeps so far off the lips: a grin stretches the skin beside its lower corners out
+    /// from under the locks, and there it showed bare, in a pale crescent between the lip, the moustache and the beard.
+    /// </summary>
+    private const float RoundLipFrom = 0.55f;
+    private const float RoundLipOutside = 0.008f;
+    private const float OffLips = 0.004f;
+
     /// <summary>In degrees: the hairline wanders a little up and down along the forehead, once in so many degrees.</summary>
     private const float Wander = 0.35f;
 
@@ -58,6 +67,8 @@ public static class StubblePicture
     {
         Vector2[] beard = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null)
             .Select(root => root.Skin.Uv)];
+        Vector2[] roundLip = RoundLowerLip(face, beard);
+        Outline lips = face.LipOutline(upper: true) + face.LipOutline(upper: false);
         Color shade = dye.Root * HairLook.Shadow;
         float raised = RootLayout.Of(face).Any(root => root.Group == RootGroup.Front && root.Outwards == 0
             && style.SectionOf(root)?.Type == HairTypeEnum.Afro) ? UnderAfro : 0;
@@ -70,7 +81,11 @@ public static class StubblePicture
             float grain = Grain(uv);
             float scalp = Scalp(uv, grain, raised) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
             scalp *= float.Lerp(1, PartingScalp, OnParting(partings, uv));
-            float cover = MathF.Max(scalp, (0.7f + 0.15f * grain) * Near(beard, uv));
+            float beardShade = Near(beard, uv);
+            if (roundLip.Length > 0 && beardShade < 1 && Near(roundLip, uv) is > 0 and float round)
+                beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(0, OffLips, lips.Distance(face.AtUv(uv).Plan)));
+
+            float cover = MathF.Max(scalp, (0.7f + 0.15f * grain) * beardShade);
             return cover > 0
                 ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
@@ -185,6 +200,24 @@ public static class StubblePicture
         }
 
         return on;
+    }
+
+    /// <summary>Points round the lower lip's corners, in the head texture, beside which the beard's roots grow; none beside a bare mouth.</summary>
+    private static Vector2[] RoundLowerLip(Face face, Vector2[] beard)
+    {
+        List<Vector2> points = [];
+        foreach (int side in (ReadOnlySpan<int>)[-1, 1])
+        {
+            for (float across = RoundLipFrom; across <= 1.001f; across += 0.05f)
+            {
+                Vector2 edge = face.Lip(upper: false, side * across, 1, Expression.Neutral);
+                Vector2 uv = face.Front(edge + new Vector2(side * across, -1) * RoundLipOutside).Uv;
+                if (beard.Any(root => Vector2.Distance(root, uv) < 2 * BeardReach))
+                    points.Add(uv);
+            }
+        }
+
+        return [.. points];
     }
 
     private static float Near(Vector2[] roots, Vector2 uv)

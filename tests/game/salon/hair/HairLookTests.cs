@@ -235,6 +235,30 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Theory]
+    [InlineData("full beard", true)]
+    [InlineData("woolly beard", true)]
+    [InlineData("handlebar", false)]
+    public void ABeardsShadeGoesRoundTheLowerLipsCornersAndNotOnTheLips(string name, bool shaded)
+    {
+        // A grin stretches the skin beside the lower lip's corners out from under a full beard's locks, where it showed bare in a
+        // pale crescent; a moustache alone leaves the chin bare, and the lips are never painted.
+        Face face = Face.Square;
+        Texture paint = StubblePicture.Paint(face, Hairstyles.Crop + Beards.All.Single(beard => beard.Name == name), Dye.Chestnut,
+            size: 512);
+        foreach (int side in (int[])[-1, 1])
+        {
+            Vector2 corner = face.Lip(upper: false, side * 0.9f, 1, Expression.Neutral);
+            float beside = paint.Sample(face.Front(corner + new Vector2(side * 0.004f, -0.006f)).Uv).A;
+            Assert.True(shaded ? beside > 0.5f : beside < 0.1f, $"{name}: beside the lower lip's corner the shade is {beside:0.00}");
+            foreach (bool upper in (bool[])[true, false])
+            {
+                float onLip = paint.Sample(face.Front(face.Lip(upper, side * 0.8f, 0.5f, Expression.Neutral)).Uv).A;
+                Assert.True(onLip < 0.05f, $"{name}: the {(upper ? "upper" : "lower")} lip is painted {onLip:0.00}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData("long waves", 0.06f, false)]
     [InlineData("bob", 0f, true)]
     [InlineData("bun", float.NaN, false)]
