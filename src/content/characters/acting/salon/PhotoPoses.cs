@@ -8,7 +8,7 @@ public static class PhotoPoses
     /// <summary>In the order of the voices' photo sounds.</summary>
     public static IReadOnlyList<(string Name, Pose Pose)> All { get; } =
     [
-        ("pose_grin", Feelings.Grin + Head(tilt: 6) + Waving(-1) + PeaceSign(-1)),
+        ("pose_grin", Feelings.Grin + Head(tilt: 6) + PeaceBesideHair(-1)),
         ("pose_gasp", Feelings.Gasp + Smile(0.45f) + Squint(0.06f) + Head(tilt: -4) + Shrug(0.4f) + BothSides(HandOnCheek)),
         ("pose_kiss", Feelings.Kiss + Lids(0.7f) + Head(lift: 6, tilt: -8, turn: -5) + Lean(forward: 2)
             + Reach(1, 0.26f, 1.07f, 0.66f, tilt: 48)),
@@ -34,5 +34,15 @@ public static class PhotoPoses
 
     private static Pose ThumbsUp(int side) => Reach(side, 0.52f, 1.08f, 0.56f, tilt: 75, twist: 70) + ThumbUp(side);
 
-    private static Pose Flexing(int side) => Reach(side, 0.68f, 1.16f, 0.3f, tilt: -12) + Fist(side);
+    /// <summary>
+    /// A peace sign waved a little further out than a wave of greeting, so that the elbow stands out under long hair: as far in,
+    /// the tips of hair hanging to the elbow crossed its outline below it.
+    /// </summary>
+    private static Pose PeaceBesideHair(int side) => Reach(side, 0.72f, 1.13f, 0.56f, tilt: 12) + PeaceSign(side);
+
+    /// <summary>
+    /// A fist raised beside the head, held out far enough that the forearm rises clear of long hair: nearer, the tips of hair
+    /// hanging to the elbows lay across the forearms' inner edges.
+    /// </summary>
+    private static Pose Flexing(int side) => Reach(side, 0.74f, 1.16f, 0.3f, tilt: -12) + Fist(side);
 }
