@@ -75,11 +75,18 @@ public static partial class Sfx
     public static readonly SAEffect Grow = Effect("cutting/grow", Soft, takes: 4, rng =>
         Sprout(rng, 0.26f, rng.About(330, 0.15f), 660).With(Bubbles(rng, 0.2f, 5, [450, 1000]), 0.9f));
 
+    /// <summary>
+    /// The beard's lotion is a deeper bottle, blown a little harder, so that its breath also sounds the neck's upper note: from
+    /// 160 to 220 Hz at the start, on its lowest note alone it lost up to 5 dB on a small speaker.
+    /// </summary>
     public static readonly SAEffect GrowBeard = Effect("cutting/grow-beard", Soft, takes: 3, rng =>
-        Sprout(rng, 0.28f, rng.About(190, 0.15f), 370).With(Bubbles(rng, 0.22f, 4, [300, 620]), 1.1f));
+        Sprout(rng, 0.28f, rng.About(190, 0.15f), 370, overblown: 0.3f).With(Bubbles(rng, 0.22f, 4, [300, 620]), 1.1f));
 
     public static readonly SAEffect HairPop = Effect("cutting/pop", Faint, takes: 3, rng => Pop(rng, 320, 600));
     public static readonly SAEffect HairUnpop = Effect("cutting/unpop", Faint, takes: 3, rng => Pop(rng, 640, 360));
+
+    /// <summary>A bottle's next note over the one it is blown at, as a share of its pitch.</summary>
+    private const float NextBottleNote = 2.1f;
 
     /// <summary>A buzz in the trimmer's case, which rings with it at two pitches and lets nothing through above 2.4 kHz.</summary>
     private static Signal InTrimmer(Signal buzz) =>
@@ -89,8 +96,16 @@ public static partial class Sfx
     private static Signal Motor(Rng rng, float hertz) =>
         Tone(LoopSeconds, Wandering(rng, hertz), [.. Enumerable.Range(1, 16).Select(n => MathF.Pow(n, -1.3f))]);
 
-    /// <summary>A breath blown over a bottle whose neck grows longer: its pitch rises, and the air is heard in it.</summary>
-    private static Signal Sprout(Rng rng, float seconds, float from, float to) =>
-        Air(rng, seconds, [from, to], q: 6).Flutter(rng, 22, 0.5f)
-            .With(Tone(seconds, [from, to], [1, 0.3f, 0.1f], vibrato: 0.6f, vibratoHertz: 22).Full(), 0.3f).Shape([0, 1, 0.7f, 0]);
+    /// <summary>
+    /// A breath blown over a bottle whose neck grows longer: its pitch rises, and the air is heard in it. Blown harder, the
+    /// breath sounds the bottle's next note too, a little over an octave up, by the share given.
+    /// </summary>
+    private static Signal Sprout(Rng rng, float seconds, float from, float to, float overblown = 0)
+    {
+        Signal breath = Air(rng, seconds, [from, to], q: 6).Flutter(rng, 22, 0.5f);
+        if (overblown > 0)
+            breath.With(Air(rng, seconds, [NextBottleNote * from, NextBottleNote * to], q: 6).Flutter(rng, 22, 0.5f), overblown);
+        return breath.With(Tone(seconds, [from, to], [1, 0.3f, 0.1f], vibrato: 0.6f, vibratoHertz: 22).Full(), 0.3f)
+            .Shape([0, 1, 0.7f, 0]);
+    }
 }

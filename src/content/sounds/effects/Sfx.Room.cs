@@ -47,9 +47,13 @@ public static partial class Sfx
         Thud(rng, 105).With(Wood(rng, 260), 0.5f).With(Cloth(rng, 0.2f, [1000, 450]), 0.6f, at: 0.005f)
             .With(Plastic(rng, 480), 0.45f, at: 0.012f));
 
+    /// <summary>
+    /// The customer settles into the seat, whose frame knocks and creaks under the cushion: with the cushion's thump alone, it
+    /// lost 5 dB on a small speaker.
+    /// </summary>
     public static readonly SAEffect Sit = Effect("room/sit", Clear, takes: 1, rng =>
-        Thud(rng, 100, decay: 0.06f).With(Cloth(rng, 0.45f, [1000, 450]), 0.6f)
-            .With(Squeak(rng, 0.16f, [380, 520, 430]), 0.15f, at: 0.08f));
+        Thud(rng, 100, decay: 0.06f).Gain(0.6f).With(Cloth(rng, 0.45f, [1000, 450]), 0.6f).With(Wood(rng, 280), 0.45f, at: 0.01f)
+            .With(Plastic(rng, 480), 0.35f, at: 0.015f).With(Squeak(rng, 0.16f, [380, 520, 430]), 0.15f, at: 0.08f));
 
     /// <summary>A fingertip on a customer's nose: a soft rising pop, like pressing a toy.</summary>
     public static readonly SAEffect Boop = Effect("room/boop", Soft, takes: 3, rng =>

@@ -81,8 +81,10 @@ public static partial class Sfx
         Plastic(rng, 1000).Gain(0.6f).With(Whoosh(rng, 0.2f, [500, 1400]), 0.5f).With(Wood(rng, 420), at: 0.1f)
             .With(Wood(rng, 560), 0.6f, at: 0.17f));
 
+    /// <summary>The lid comes down with a knock that rings in its wood: with its thud under it, it lost 4 to 6 dB on a small speaker.</summary>
     public static readonly SAEffect BoxClose = Effect("stations/box-close", Faint, takes: 2, rng =>
-        Whoosh(rng, 0.12f, [1100, 500]).Gain(0.4f).With(Wood(rng, 300), at: 0.09f).With(Thud(rng, 140), 0.6f, at: 0.09f));
+        Whoosh(rng, 0.12f, [1100, 500]).Gain(0.4f).With(Wood(rng, 360), at: 0.09f).With(Wood(rng, 620), 0.6f, at: 0.092f)
+            .With(Thud(rng, 140), 0.45f, at: 0.09f));
 
     public static readonly SAEffect BoxAlreadyOpen = Effect("stations/box-wobble", Soft, takes: 2, rng =>
         Wood(rng, 440).With(Wood(rng, 390), 0.6f, at: 0.08f).With(Boing(190, 240, 0.25f), 0.35f));
@@ -90,9 +92,15 @@ public static partial class Sfx
     public static readonly SAEffect FlapAppear = Effect("stations/flap-appear", Soft, takes: 1, rng =>
         Whoosh(rng, 0.35f, [400, 1300]).With(Pop(rng, 220, 400), at: 0.26f));
 
+    /// <summary>
+    /// The package's flap unzips and slaps open, and a run rises from middle C with its octave softly above it. The box's thump
+    /// and the low notes alone lost 5.3 dB on a small speaker, which gives next to nothing under 350 Hz; the slap of the flap
+    /// and the octave carry it there.
+    /// </summary>
     public static readonly SAEffect FlapOpen = Jingle("stations/flap-open", Clear, rng =>
-        Ratchet(rng, 0.25f, teeth: 14, [600, 1100]).Gain(0.4f).With(Cardboard(rng, 150), at: 0.28f)
-            .With(Run(Marimba, 0.08f, 60, 64, 67), 0.6f, at: 0.32f));
+        Ratchet(rng, 0.25f, teeth: 14, [600, 1100]).Gain(0.4f).With(Cardboard(rng, 150), 0.6f, at: 0.28f)
+            .With(Paper(rng, 0.08f), 0.5f, at: 0.28f)
+            .With(Run(Marimba, 0.08f, 60, 64, 67), 0.6f, at: 0.32f).With(Run(Marimba, 0.08f, 72, 76, 79), 0.2f, at: 0.32f));
 
     public static readonly SAEffect DrawerOpen = Effect("stations/drawer-open", Soft, takes: 2, rng =>
         Slide(rng, [320, 640]).With(Wood(rng, 380), 0.9f, at: 0.27f));

@@ -29,8 +29,12 @@ public static partial class Sfx
         Squeak(rng, 0.09f, [1000, 720]).Gain(0.5f).With(Bubble(rng.About(900)), at: 0.22f)
             .With(Bubble(rng.About(1150)), 0.6f, at: 0.43f));
 
+    /// <summary>
+    /// The head let go swings on its hose and knocks twice against its hook. Its clanks lead, as the springy hose at 130 to
+    /// 200 Hz is all but lost on a small speaker: with the hose leading, the bounce lost 5 to 5.5 dB there.
+    /// </summary>
     public static readonly SAEffect ShowerBounce = Effect("washing/shower-bounce", Clear, takes: 2, rng =>
-        Boing(130, 200, 0.5f).With(Metal(rng, 760, decay: 0.04f), 0.7f).With(Metal(rng, 800, decay: 0.03f), 0.3f, at: 0.16f));
+        Boing(130, 200, 0.5f).Gain(0.7f).With(Metal(rng, 760, decay: 0.04f)).With(Metal(rng, 800, decay: 0.03f), 0.5f, at: 0.16f));
 
     public static readonly SAEffect Squirt = Effect("washing/squirt", Soft, takes: 3, rng =>
         Air(rng, 0.2f, [500, 1500, 900], q: 4).Tremolo(42, 0.8f).Shape([0, 1, 0.8f, 0]).Full()

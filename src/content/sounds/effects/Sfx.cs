@@ -40,7 +40,9 @@ public static partial class Sfx
         Plastic(rng, 430).With(Bubbles(rng, 0.15f, 3, 380), 0.5f, at: 0.04f));
 
     public static readonly SAEffect MachineUp = Up("machine", rng => Plastic(rng, 560).With(Plastic(rng, 1150), 0.8f, at: 0.07f));
-    public static readonly SAEffect MachineDown = Down("machine", rng => Plastic(rng, 400).With(Thud(rng, 120), 0.6f));
+    /// <summary>An iron or a dryer set down: its weight thuds, and its case knocks and rattles; the thud alone lost 4 dB on a small speaker.</summary>
+    public static readonly SAEffect MachineDown = Down("machine", rng =>
+        Plastic(rng, 400).With(Thud(rng, 120), 0.4f).With(Plastic(rng, 980), 0.5f, at: 0.003f));
     public static readonly SAEffect ClothUp = Up("cloth", rng => Cloth(rng, 0.28f, [700, 1500]));
     public static readonly SAEffect ClothDown = Down("cloth", rng => Cloth(rng, 0.2f, [1100, 500]));
     public static readonly SAEffect ElasticUp = Up("elastic", _ => Boing(240, 390, 0.28f));
