@@ -163,7 +163,7 @@ public class BakedSoundTests
     /// <summary>
     /// A phone's or a laptop's small speaker gives next to nothing under 300 Hz or so, so a thing that is heard only as a thud
     /// there is all but silent: the chair's landing, with 8 % of its energy above 350 Hz, lost 11 dB. A voice's hum is low
-    /// by nature, and is left out.
+    /// by nature, and is held to less below.
     /// </summary>
     [Fact]
     public void Every_effect_carries_on_a_small_speaker()
@@ -173,6 +173,22 @@ public class BakedSoundTests
         {
             float share = SharesAbove(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0), 350)[0];
             Assert.True(share > 0.2f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
+        });
+    }
+
+    /// <summary>
+    /// A hum lies mostly in its first harmonic, which for the deep voice, and for the others in a low mood, lies under 350 Hz:
+    /// a small speaker plays it by the harmonics above, which the nose carries. Through the mouth alone, the deep voice's hums
+    /// kept 1 % of their energy above 350 Hz and lost up to 18 dB there.
+    /// </summary>
+    [Fact]
+    public void Every_voice_hums_on_a_small_speaker()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        Assert.All(bundle.Entries.Values.Where(entry => entry.Path.Contains("/voices/")), entry =>
+        {
+            float share = SharesAbove(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0), 350)[0];
+            Assert.True(share > 0.06f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
         });
     }
 

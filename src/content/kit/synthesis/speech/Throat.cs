@@ -33,6 +33,14 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     /// <summary>How quickly the harmonics of the vocal folds fall away; more is softer.</summary>
     private const float SourceSlope = 0.95f;
 
+    /// <summary>
+    /// A hum leaves by the nose, whose hollow rings at this many hertz for a grown-up, broadly, and at its peak so many times as
+    /// strongly as the mouth at its first resonance. It carries a hum's third to fifth harmonics, which is how a small
+    /// speaker, which gives next to nothing under 350 Hz, plays a low voice: with the mouth's resonances alone, every harmonic
+    /// above the second lay 20 dB or more under the first, and a deep voice's hum lost up to 18 dB there.
+    /// </summary>
+    private const float NoseHertz = 500, NoseBandwidth = 400, NoseGain = 3;
+
     /// <summary>Below 1, so that a closed vowel keeps its overtones instead of thinning to a whistle.</summary>
     private const double FormantContrast = 0.78;
 
@@ -138,6 +146,9 @@ internal sealed class Throat(Speaker speaker, Rng rng)
                 response *= squared / new Complex(squared - hertz * hertz, hertz * Bandwidths[f] * speaker.Smallness);
             }
 
+            if (muffle > 0)
+                response = Complex.FromPolarCoordinates(double.Hypot(response.Magnitude, muffle * NoseGain * Nose(hertz)), response.Phase);
+
             double source = MathF.Pow(n + 1, -SourceSlope - 0.7f * muffle) * Scalar.SmoothEdge(0, 3000, HighestHarmonic - hertz);
             double lift = Math.Sqrt(1 + (1 - muffle) * Math.Pow(hertz / presence, 2));
             double strength = source * lift * Math.Pow(response.Magnitude, FormantContrast);
@@ -147,5 +158,12 @@ internal sealed class Throat(Speaker speaker, Rng rng)
 
         double gain = voice / Math.Sqrt(power);
         return [.. spectrum.Select(strength => strength * gain)];
+    }
+
+    /// <summary>How strongly the nose's hollow rings at a pitch, 1 at its peak.</summary>
+    private double Nose(float hertz)
+    {
+        double peak = NoseHertz * speaker.Smallness, width = NoseBandwidth * speaker.Smallness;
+        return hertz * width / new Complex(peak * peak - hertz * hertz, hertz * width).Magnitude;
     }
 }
