@@ -191,16 +191,20 @@ public static partial class Sfx
 
     /// <summary>
     /// A toy xylophone's bar: the felt mallet's knock, the bar's partial two octaves up that rings for a while with the note,
-    /// and the breath of the tube under it.
+    /// and the breath of the tube under it. Its partials and knock above the note are what a small speaker plays of the
+    /// palette's lowest compartment, at middle C: with them softer, it lost 4.7 dB there.
     /// </summary>
     private static Signal WoodenBar(Rng rng, float hertz) =>
-        Ring(hertz, new(1, 1, 0.11f), new(2, 0.3f, 0.07f), new(3.98f, 0.75f, 0.06f), new(9.2f, 0.12f, 0.012f))
+        Ring(hertz, new(1, 1, 0.11f), new(2, 0.5f, 0.07f), new(3.98f, 0.9f, 0.06f), new(9.2f, 0.12f, 0.012f))
             .With(Air(rng, 0.3f, hertz, q: 9).Strike(0.09f, attack: 0.008f).Full(), 0.35f)
-            .With(Wood(rng, 2.6f * hertz), 0.3f).Damp(0.1f, 0.5f).Full();
+            .With(Wood(rng, 2.6f * hertz), 0.45f).Damp(0.1f, 0.5f).Full();
 
-    /// <summary>A thumb piano's tine: it buzzes against its bridge as it is let go, and its box answers an octave up.</summary>
+    /// <summary>
+    /// A thumb piano's tine: it buzzes against its bridge as it is let go, and its box answers an octave up, as strongly as
+    /// the tine: at middle C, with the box's answer softer, the shades' lowest note lost 5 dB on a small speaker.
+    /// </summary>
     private static Signal Tine(Rng rng, float hertz) =>
-        Ring(hertz, new(1, 1, 0.11f), new(2.01f, 0.7f, 0.09f), new(3, 0.3f, 0.05f), new(5.9f, 0.3f, 0.025f))
+        Ring(hertz, new(1, 1, 0.11f), new(2.01f, 1, 0.09f), new(3, 0.5f, 0.05f), new(5.9f, 0.3f, 0.025f))
             .With(Buzz(0.06f, hertz, harmonics: 10).LowPass(3 * hertz).Strike(0.015f, attack: 0.001f).Full(), 0.35f)
             .With(Wood(rng, 1.4f * hertz), 0.25f).Damp(0.1f, 0.4f).Full();
 
