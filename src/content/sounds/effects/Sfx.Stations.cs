@@ -108,14 +108,22 @@ public static partial class Sfx
     public static readonly SAEffect DrawerClose = Effect("stations/drawer-close", Soft, takes: 2, rng =>
         Slide(rng, [600, 300]).With(Thud(rng, 135), at: 0.25f).With(Wood(rng, 280), 0.6f, at: 0.25f));
 
-    /// <summary>The table runs up on its rails and knocks against its stop as the shelf comes into view.</summary>
+    /// <summary>
+    /// The table runs up on its rails and knocks against its stop as the shelf comes into view: heard at nearly every change
+    /// of place, so its rails rumble and its knock rings where a small speaker plays them. With the rails from 230 Hz and the
+    /// knock mostly thud, each twentieth of a second of it lost up to 6.5 dB there.
+    /// </summary>
     public static readonly SAEffect ShelfOpen = Effect("stations/shelf-open", Soft, takes: 2, rng =>
-        Slide(rng, [230, 460]).With(Thud(rng, 150, decay: 0.03f), 0.8f, at: 0.24f).With(Wood(rng, 340), 0.6f, at: 0.24f));
+        Slide(rng, [300, 600]).With(Thud(rng, 150, decay: 0.03f), 0.5f, at: 0.24f).With(Wood(rng, 340), 0.6f, at: 0.24f)
+            .With(Wood(rng, 680), 0.6f, at: 0.245f));
 
-    /// <summary>The table runs down and knocks against its rest: a knock that rings in its wood, as the shelf's opening does.</summary>
+    /// <summary>
+    /// The table runs down and knocks against its rest: a knock that rings in its wood, as the shelf's opening does, over a
+    /// rumble that falls to 280 Hz, where from 210 Hz and over a louder thud it lost up to 9.6 dB on a small speaker.
+    /// </summary>
     public static readonly SAEffect ShelfClose = Effect("stations/shelf-close", Soft, takes: 2, rng =>
-        Slide(rng, [440, 210]).With(Thud(rng, 125, decay: 0.035f), 0.8f, at: 0.2f).With(Wood(rng, 270), 0.5f, at: 0.2f)
-            .With(Wood(rng, 560), 0.7f, at: 0.205f));
+        Slide(rng, [560, 280]).With(Thud(rng, 125, decay: 0.035f), 0.45f, at: 0.2f).With(Wood(rng, 330), 0.5f, at: 0.2f)
+            .With(Wood(rng, 560), 0.8f, at: 0.205f));
 
     public static readonly SAEffect ShelfGrip = Effect("stations/shelf-grip", Faint, takes: 2, rng =>
         Wood(rng, 520).With(Cloth(rng, 0.08f, 900), 0.4f));
