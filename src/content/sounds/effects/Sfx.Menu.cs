@@ -21,8 +21,15 @@ public static partial class Sfx
     public static readonly SAEffect ButtonPress = Jingle("buttons/press", Clear, rng =>
         Pop(rng, 390, 784).With(Run(Marimba, 0.07f, 72, 79), 0.9f));
 
+    /// <summary>
+    /// A button bubbles up with a little spring, and a smaller bubble an octave over its own: from 330 Hz alone, it lost 4 to
+    /// 4.5 dB on a small speaker.
+    /// </summary>
     public static readonly SAEffect ButtonAppear = Effect("buttons/appear", Faint, takes: 2, rng =>
-        Bubble(rng.About(330), 0.035f).With(Boing(330, 520, 0.25f), 0.4f));
+    {
+        float hertz = rng.About(330);
+        return Bubble(hertz, 0.035f).With(Bubble(2 * hertz, 0.03f), 0.5f, at: 0.004f).With(Boing(330, 520, 0.25f), 0.5f);
+    });
 
     /// <summary>
     /// For the screens around the game, whose buttons take a bare clip. As loud as the press that it follows: it is short and
