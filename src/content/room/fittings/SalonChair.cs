@@ -11,16 +11,14 @@ public static class SalonChair
     /// <summary>The rings along each rib, enough for the customer's shade to fall softly across it.</summary>
     private const int RibSteps = 5;
 
-    /// <summary>
-    /// The room's red, deepened past the red garments so that shoulders in them still stand out against it.
-    /// </summary>
-    private static readonly Color Velvet = Palette.Tomato.Darker(0.14f);
+    /// <summary>The room's red.</summary>
+    private static readonly Color Velvet = Palette.Tomato;
 
     /// <summary>
-    /// What the customer's shade multiplies the chair's colours by where it is deepest: the velvet comes out a wine red near plum, and the
-    /// gold piping a dusky gold.
+    /// What the customer's shade multiplies the chair's colours by where it is deepest: the velvet stays a coral leaning to plum,
+    /// which still tells a red garment's shoulder from the chair, and the gold piping turns a warm gold.
     /// </summary>
-    private static readonly Color SittersShade = new(0.45f, 0.42f, 0.6f);
+    private static readonly Color SittersShade = new(0.72f, 0.62f, 0.74f);
 
     /// <summary>Towards the room's light, from the upper left and in front, in the chair's space.</summary>
     private static readonly Vector3 ToLight = new Vector3(0.44f, 0.64f, 0.63f).Unit();
@@ -59,7 +57,7 @@ public static class SalonChair
         float side = i - Ribs / 2, length = 1.17f - 0.009f * side * side;
         Model rib = Shape.Tube(Polyline.Sample(RibSteps, t => new Vector3(0f, t * length, 0f)), t => 0.085f + 0.06f * t, 18);
         Model piping = rib.Swell(0.022f).Scale(1f, 1f, 0.3f).Move(0f, 0f, -0.04f).Paint(Palette.Sun).Gloss(0.7f);
-        Model padding = rib.Scale(1f, 1f, 0.6f).Paint(Velvet.Darker(0.2f), Velvet.Lighter(0.12f)).Gloss(0.45f);
+        Model padding = rib.Scale(1f, 1f, 0.6f).Paint(Velvet.Darker(0.1f), Velvet.Lighter(0.14f)).Gloss(0.45f);
         return new[] { padding, piping }.Select(part => part.TurnZ(-side * 6.6f)
             .Move(side * 0.09f, 0.08f, BackZ + 0.003f * side * side)
             .Map(v => v with { Recolor = InSittersShade(v.Position) }));
