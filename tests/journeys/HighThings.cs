@@ -31,6 +31,26 @@ public static class HighThings
     }
 
     /// <summary>
+    /// How far under the top of the screen the make-up lens's rim stands, in pixels, where it has come down: its points round the
+    /// glass, leaving out the clamp above it and the rod that it hangs from, which run on up out of sight.
+    /// </summary>
+    public static float LensRimUnderTheTop(Camera camera)
+    {
+        ZoomManager lens = Game.Instance.zoomManager;
+        Bounds glass = lens.magnifierRenderer.Bounds;
+        MeshRenderer mount = lens.magnifierRoot.Object.Require<MeshRenderer>();
+        float top = float.MinValue;
+        foreach (Vector3 point in mount.Mesh!.Positions)
+        {
+            Vector3 at = mount.Transform.TransformPoint(point);
+            if (Vector2.Distance(at.XY, glass.Center.XY) < 1.12f * glass.Size.X / 2f)
+                top = MathF.Max(top, camera.WorldToScreenPoint(at).Y);
+        }
+
+        return Screen.Height - top;
+    }
+
+    /// <summary>
     /// How many points of the high things that show, and of their cords, lie under the back button's round, in the screen's top
     /// corner: there the button hid the end of the bunting and seemed to touch it.
     /// </summary>

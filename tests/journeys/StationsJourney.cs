@@ -271,6 +271,13 @@ public sealed class StationsJourney : Journey
             float above = HighThings.FurnitureAboveTheTop(Salon.cameraManager.mainCamera, place);
             Assert.True(above < 0f, $"The top of the screen cuts the {place} place's furnishings by {above} pixels.");
         }
+
+        // There too the make-up lens's rim touched the top edge.
+        player.TapTab(MultiStationType.Face);
+        player.Settle();
+        Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
+        float under = HighThings.LensRimUnderTheTop(Salon.cameraManager.mainCamera);
+        Assert.True(under > 0.012f * Screen.Height, $"The lens's rim stands {under} pixels under the top of the screen.");
     }
 
     private void ScrollADrawer()
