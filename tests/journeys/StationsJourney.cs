@@ -278,6 +278,19 @@ public sealed class StationsJourney : Journey
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         float under = HighThings.LensRimUnderTheTop(Salon.cameraManager.mainCamera);
         Assert.True(under > 0.012f * Screen.Height, $"The lens's rim stands {under} pixels under the top of the screen.");
+
+        // It holds still on the screen as the shelf closes and the view rises.
+        player.CloseShelf();
+        (float low, float high) = (under, under);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            player.WaitFrames(1);
+            float now = HighThings.LensRimUnderTheTop(Salon.cameraManager.mainCamera);
+            (low, high) = (MathF.Min(low, now), MathF.Max(high, now));
+        }
+
+        Assert.False(Salon.guiManager.stationCategoryPanel.IsOpen());
+        Assert.True(high - low < 2f, $"The lens's rim moves by {high - low} pixels as the shelf closes.");
     }
 
     private void ScrollADrawer()
