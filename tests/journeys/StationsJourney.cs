@@ -261,8 +261,9 @@ public sealed class StationsJourney : Journey
         }
 
         // With the shelf open the view drops, and on the squarest screen its top edge once cut the crown of bulbs off the
-        // mirror, and the boutique's awning flat.
-        (MultiStationType Tab, string Place)[] shelved = [(MultiStationType.Hair, "hair"), (MultiStationType.Style, "style")];
+        // mirror, the boutique's awning flat, and the scallops off the make-up mirror's top.
+        (MultiStationType Tab, string Place)[] shelved =
+            [(MultiStationType.Hair, "hair"), (MultiStationType.Style, "style"), (MultiStationType.Face, "face")];
         foreach ((MultiStationType tab, string place) in shelved)
         {
             player.TapTab(tab);
@@ -272,10 +273,7 @@ public sealed class StationsJourney : Journey
             Assert.True(above < 0f, $"The top of the screen cuts the {place} place's furnishings by {above} pixels.");
         }
 
-        // There too the make-up lens's rim touched the top edge.
-        player.TapTab(MultiStationType.Face);
-        player.Settle();
-        Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
+        // At the make-up place, last, the lens's rim touched the top edge too.
         float under = HighThings.LensRimUnderTheTop(Salon.cameraManager.mainCamera);
         Assert.True(under > 0.012f * Screen.Height, $"The lens's rim stands {under} pixels under the top of the screen.");
 

@@ -7,7 +7,11 @@ public static class FacePlace
 {
     private const float MirrorRadius = 1.12f;
 
-    private static readonly Vector2 MirrorCentre = new(0f, 2.3f);
+    /// <summary>
+    /// Low enough that the scallops round the mirror's top stay below the top edge of the squarest screen while the shelf is
+    /// open and the view drops, where they peeped over the lens cut off flat.
+    /// </summary>
+    private static readonly Vector2 MirrorCentre = new(0f, 2.13f);
     private static readonly Vector3 LampAt = new(0.8f, 4.16f, 0.9f);
     private static readonly Place Place = new("face", Things, Greenery,
         high: [new("Hearts", Hearts), new("Butterflies", Butterflies), new("Lamps", Lamps, Cord: LampFlexes)]);
