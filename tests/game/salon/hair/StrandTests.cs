@@ -435,6 +435,39 @@ public sealed class StrandTests : GroomingTest
         Assert.False(hair.hairIsDirty);
     }
 
+    /// <summary>
+    /// Let go of after a quick touch, a lock sinks back under its own weight, and one that was pushed aside swings on the way it
+    /// was pushed before it settles; once its sinking frames are spent it rests where it came to lie.
+    /// </summary>
+    [Fact]
+    public void ALockLetGoSinksAndSwingsOnTheWayItWasPushedThenRests()
+    {
+        (Vector3 letGo, Vector3 settled) LetGo(float pushedAside, int framesTouched)
+        {
+            Hair hair = Straight(1);
+            for (int i = 1; i < hair.hairPointsCount; i++)
+                hair.Push(i, new Vector2(pushedAside * i / (hair.hairPointsCount - 1), 0));
+            Vector3 letGo = hair.ToWorld(hair.hairpoints[^1].p);
+            (hair.touchDownFrames, hair.goDownTotalFrames) = (framesTouched, 20);
+            for (int step = 0; step < 20; step++)
+                hair.UpdateHair();
+
+            Vector3 settled = hair.ToWorld(hair.hairpoints[^1].p);
+            hair.UpdateHair();
+            Assert.Equal((0, settled), (hair.goDownFramesLeft, hair.ToWorld(hair.hairpoints[^1].p)));
+            return (letGo, settled);
+        }
+
+        float sank = LetGo(0, framesTouched: 0).settled.Y - LetGo(0, framesTouched: 5).settled.Y;
+        Assert.True(sank > 0.05f, $"A lock let go after a quick touch sinks only {sank:F3} lower than one never touched.");
+
+        Hair straight = Straight(1);
+        Vector3 pushWay = Vector3.Normalize(straight.ToWorld(Vector2.UnitX) - straight.ToWorld(Vector2.Zero));
+        (Vector3 from, Vector3 to) = LetGo(0.1f, framesTouched: 20);
+        float swing = Vector3.Dot(to - from, pushWay);
+        Assert.True(swing > 0.05f, $"The pushed tip swings on only {swing:F3}.");
+    }
+
     [Fact]
     public void AStrandIsDrawnAsARibbonFromInsideTheScalp()
     {
