@@ -108,6 +108,18 @@ public sealed class SaveSystemTests : EngineTest
         Assert.Equal(["temp", kept], new SaveSystem().GetSaveIDs());
     }
 
+    [Fact]
+    public void A_deleted_character_stays_deleted_when_the_list_is_rebuilt()
+    {
+        string kept = saves.Save(Customer())!, deleted = saves.Save(Customer())!;
+        Assert.True(saves.DeleteSavedCharacter(deleted));
+        File.Delete(Path.Combine(Root, "metadata.json"));
+
+        var reopened = new SaveSystem();
+        Assert.Equal([kept], reopened.GetSaveIDs());
+        Assert.Null(reopened.Load(deleted));
+    }
+
     [Theory]
     [InlineData("..")]
     [InlineData("../precious")]
