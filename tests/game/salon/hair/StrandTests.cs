@@ -942,6 +942,25 @@ public sealed class StrandTests : GroomingTest
         Assert.Equal(frame, hair.customLineRenderer.CurlFrame);
     }
 
+    /// <summary>A customer kept wet, trimmed to stubble or shaved comes back so, onto strands that the last customer left dry and whole.</summary>
+    [Fact]
+    public void AStrandComesBackWetTrimmedOrShavedAsItWasKept()
+    {
+        Hair hair = Straight(0.4f);
+        (float, float, bool, bool, bool) State() =>
+            (hair.wetFactor, hair.shaveFactor, hair.isVisuallyRemoved, hair.isShavedWithRazor, hair.customLineRenderer.isInvisible);
+
+        (hair.wetFactor, hair.shaveFactor, hair.isVisuallyRemoved, hair.isShavedWithRazor) = (0.3f, 0.6f, true, true);
+        hair.customLineRenderer.isInvisible = true;
+        var saved = new SerializedHairStrand(hair);
+        var kept = State();
+
+        (hair.wetFactor, hair.shaveFactor, hair.isVisuallyRemoved, hair.isShavedWithRazor) = (0, 0, false, false);
+        hair.customLineRenderer.isInvisible = false;
+        saved.Set(hair);
+        Assert.Equal(kept, State());
+    }
+
     [Fact]
     public void ACrimpedStrandIsRestoredCrimpedAndOneSavedWithoutCrimpsKeepsItsSoftWaves()
     {
