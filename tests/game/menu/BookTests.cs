@@ -199,6 +199,28 @@ public sealed class BookTests : EngineTest
         }
     }
 
+    /// <summary>The arrows printed on the open page, and the buttons over them, point only to a page that is there.</summary>
+    [Fact]
+    public void ThePagesArrowsPointOnlyWhereThereIsAPage()
+    {
+        foreach (string name in (string[])["poppy", "zuri", "finn", "bruno", "mei"])
+            saves.Save(PreMadeCustomers.Named(name).Data());
+        OpenBook();
+        Tap(Book.buttonBookmarkSection.GetCollider());
+        StepUntil(() => LiesStill && IsDeveloped);
+        (bool, bool, bool, bool) Arrows()
+        {
+            PageArrowRenderers printed = Book.staticPage.pageArrowRenderers;
+            return (printed.previousArrow.IsEnabled(), Book.buttonPreviousPage.IsEnabled(),
+                printed.nextArrow.IsEnabled(), Book.buttonNextPage.IsEnabled());
+        }
+
+        Assert.Equal((false, false, true, true), Arrows());
+        Tap(Book.buttonNextPage.GetCollider()!);
+        StepUntil(() => LiesStill && IsDeveloped);
+        Assert.Equal((true, true, false, false), Arrows());
+    }
+
     private static float RadiusOnScreen(Collider collider, Camera camera)
     {
         Bounds bounds = collider.Bounds;
