@@ -138,6 +138,29 @@ public sealed class PhotoShootTests : GroomingTest
         Assert.True(Lid < Open, $"After a blink the lids stay {Lid} shut.");
     }
 
+    /// <summary>Photos named for one instant, as after the clock has come round to a name already taken, are each kept.</summary>
+    [Fact]
+    public void APhotoNeverReplacesAnEarlierOne()
+    {
+        Time.Calendar = new StoppedCalendar();
+        try
+        {
+            Game.Instance.photoGUI!.CapturePhoto();
+            Game.Instance.photoGUI.CapturePhoto();
+        }
+        finally
+        {
+            Time.Calendar = TimeProvider.System;
+        }
+
+        Assert.Equal(2, Directory.GetFiles(DataFolder, "TQ5_*").Length);
+    }
+
+    private sealed class StoppedCalendar : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.UnixEpoch;
+    }
+
     private static void LetGoAndWaitForTheShutter(Vector2 button)
     {
         ToolGUIPhoto camera = Game.Instance.photoGUI!;
