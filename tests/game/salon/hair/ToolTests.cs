@@ -658,6 +658,26 @@ public sealed class ToolTests : GroomingTest
         Assert.True(widest < 0.8f, $"The regrown hair stands out {widest:F2} beside the head's centre.");
     }
 
+    /// <summary>Held over a cut lock, the lotion lengthens it step by step up to its full length, and there only bounces its tip.</summary>
+    [Fact]
+    public void TheLotionGrowsACutLockBackToItsFullLengthAndNoFurther()
+    {
+        var lotion = Select<ToolGrow>(ToolType.Grow);
+        Hair hair = Straight(0.3f);
+        var results = new List<ToolGrow.GrowResult>();
+        for (int step = 0; step < 600 && results.LastOrDefault() != ToolGrow.GrowResult.FullyGrown; step++)
+        {
+            float before = hair.length;
+            results.Add(lotion.Grow(hair.ToWorld(hair.hairpoints[1].p), hair, 1 / 60f));
+            if (results[^1] == ToolGrow.GrowResult.Grown)
+                Assert.True(hair.length > before, $"Step {step} grew the lock from {before} to {hair.length}.");
+        }
+
+        Assert.Equal(ToolGrow.GrowResult.FullyGrown, results[^1]);
+        Assert.InRange(results.Count, 10, 600);
+        Assert.InRange(hair.length, hair.maxLength, hair.maxLength * 1.05f);
+    }
+
     /// <summary>The farthest that any point of any lock lies, in the world, along a measure of its place.</summary>
     private float FarthestOfAnyLock(Func<Vector3, float> along) =>
         Locks.Max(hair => hair.hairpoints.Max(point => along(hair.ToWorld(point.p))));
