@@ -658,6 +658,26 @@ public sealed class ToolTests : GroomingTest
         Assert.True(widest < 0.8f, $"The regrown hair stands out {widest:F2} beside the head's centre.");
     }
 
+    /// <summary>A second finger lifted from the hair leaves the tool at work under the first, until that one lifts too.</summary>
+    [Fact]
+    public void LiftingOneOfTwoFingersLeavesTheToolAtWork()
+    {
+        Tools.SelectTool(ToolType.Grow);
+        ParticleSystem sparkles = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Lotion");
+        Vector2 first = new(0.6f, -0.3f), second = new(-0.6f, -0.3f);
+        Fingers.Press(0, OnScreen(first));
+        Step(5);
+        Fingers.Press(1, OnScreen(second));
+        Step(5);
+        Fingers.Release(1, OnScreen(second));
+        Step(5);
+        Assert.True(sparkles.IsEmitting, "The lotion stopped sparkling with a finger still on the hair.");
+
+        Fingers.Release(0, OnScreen(first));
+        Step(5);
+        Assert.False(sparkles.IsEmitting, "The lotion sparkles on after the last finger lifted.");
+    }
+
     /// <summary>Held over a cut lock, the lotion lengthens it step by step up to its full length, and there only bounces its tip.</summary>
     [Fact]
     public void TheLotionGrowsACutLockBackToItsFullLengthAndNoFurther()
