@@ -27,6 +27,20 @@ public sealed class ToolTests : GroomingTest
         Assert.Equal(80, colors[^1].R);
     }
 
+    /// <summary>A snip across the very end of a lock has nothing to cut: no bit falls, and the lock keeps its length.</summary>
+    [Fact]
+    public void ScissorsAtTheVeryTipCutNothing()
+    {
+        Hair hair = Straight(1.8f);
+        CustomLineRenderer line = hair.customLineRenderer;
+        float tip = line.points[line.vertexCount - 1].position.Y - 0.01f;
+        int falling = Falling.Count;
+
+        Assert.False(ToolCut.Cut(hair.ToWorld(new(0.01f, tip)), hair.ToWorld(new(-0.2f, tip)), 0.016f, hair, false));
+        Step(2);
+        Assert.Equal((1.8f, falling), (hair.length, Falling.Count));
+    }
+
     [Fact]
     public void EveryToolFallsSilentSoonAfterTheFingerLifts()
     {
