@@ -17,6 +17,13 @@ public class CharacterSelectBookPage : MasterBehaviour
 
     protected virtual bool UsesPushZ => false;
 
+    public override void Setup()
+    {
+        pageNumberRenderer.TakeOwnMaterial();
+        foreach (FlipPageCharacterRenderer print in characterRenderers)
+            print.TakeOwnMaterial();
+    }
+
     public override void Unsetup()
     {
         pageNumberRenderer.Release();

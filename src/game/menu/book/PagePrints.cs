@@ -11,6 +11,9 @@ public class PageRenderTexture
 
     public void SetRenderTexture(Texture? texture) => meshRenderer.Material.MainTexture = texture;
 
+    /// <summary>Takes the patch's own copy of its material now, as the book sets up, rather than at the first turn.</summary>
+    public void TakeOwnMaterial() => _ = meshRenderer.Material;
+
     /// <summary>
     /// Shows a copy of the source as it was last shown. The copy is made before the next drawing, and before the live pictures
     /// are developed (<see cref="Graphics.WhenDrawing"/>): a copy made during the update would wait for the driver to film
