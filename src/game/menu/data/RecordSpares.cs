@@ -14,9 +14,10 @@ public sealed class RecordSpares
     [ThreadStatic]
     private static RecordSpares? reading;
 
-    private readonly Stack<SerializedHairStrand> strands = new();
-    private readonly List<SerializedHairStrand[]> lists = [];
-    private readonly Stack<SerializedCharacterEyeLashes> eyes = new();
+    // Made at full size, so that the first turns of the book do not grow them by doubling.
+    private readonly Stack<SerializedHairStrand> strands = new(MostStrands);
+    private readonly List<SerializedHairStrand[]> lists = new(MostLists);
+    private readonly Stack<SerializedCharacterEyeLashes> eyes = new(MostLists);
 
     /// <summary>The spares that reads on this thread take from, if any.</summary>
     internal static RecordSpares? Reading => reading;
