@@ -73,6 +73,10 @@ public sealed class MainMenuCharacterLoaderPool
         // A customer from the book's own pages brings a baked stubble picture of a megabyte or more; it is read again when next
         // shown, rather than kept by the driver for every customer who has left the page.
         character.characterRendering.GetStartStubbleTexture()?.LetGoOfUploaded();
+
+        // The record gives its strands and lashes back now, not as the character sleeps: the page that the tap turns to starts
+        // loading at once, and would otherwise read its customers into new ones.
+        character.UnloadCharacterData();
         character.Transform.SetParent(_parrentTransform, keepWorldPose: false);
         character.Transform.LocalPosition = Wings;
         _leaving.Add(character);
