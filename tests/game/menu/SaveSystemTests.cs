@@ -197,6 +197,20 @@ public sealed class SaveSystemTests : EngineTest
         makeUp = Texture.Paint(32, 32, uv => new(uv.X, uv.Y, 0.5f, 0.25f + uv.Y / 2f)),
     };
 
+    [Fact]
+    public void A_record_is_found_by_where_its_name_leads_and_a_later_one_replaces_it()
+    {
+        string file = Path.Combine(DataFolder, "names.gz");
+        File.WriteAllBytes(file, Packed(
+            ("a/../makeup.png", 1, "1"), ("./stubble.png", 1, "2"), ("makeup.png.", 1, "3"), ("makeup.png", 1, "4"),
+            ("other", 1, "5"), ("stubble.png", 1, "6"), ("sub/stubble.png", 1, "7")));
+
+        Dictionary<string, ArraySegment<byte>> records = SaveCompression.DecompressToMemory(file, "makeup.png", "stubble.png");
+
+        Assert.Equal(["makeup.png=4", "stubble.png=6"], records.Select(r => $"{r.Key}={(char)r.Value[0]}").Order());
+        SaveCompression.ReturnRecords(records);
+    }
+
     private static byte[] Packed(params (string Path, int ClaimedLength, string Data)[] records)
     {
         using var file = new MemoryStream();

@@ -68,8 +68,9 @@ public static class SaveCompression
                     if (files > MostFiles)
                         throw new InvalidDataException($"{sCompressedFile} holds more than {MostFiles} files.");
 
-                    string file = Path.GetRelativePath(VirtualFolder, PathInside(VirtualFolder, name))
-                        .Replace(Path.DirectorySeparatorChar, '/');
+                    string file = IsPlainName(name)
+                        ? name
+                        : Path.GetRelativePath(VirtualFolder, PathInside(VirtualFolder, name)).Replace(Path.DirectorySeparatorChar, '/');
                     if (wanted.Contains(file))
                     {
                         if (records.Remove(file, out ArraySegment<byte> replaced))
@@ -152,6 +153,14 @@ public static class SaveCompression
         int length = BitConverter.ToInt32(bytes);
         return length >= 0 && length <= limit ? length : throw new InvalidDataException($"A record claims a length of {length}.");
     }
+
+    /// <summary>
+    /// A name that lies in the folder itself as it stands, on any system, so that it is its own relative path: a book's page
+    /// unpacks a dozen such, and working each out through full paths made five strings of it.
+    /// </summary>
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name is not ("." or "..") && name[^1] is not ('.' or ' ')
+        && name.AsSpan().IndexOfAny('/', '\\', ':') < 0 && name.AsSpan().IndexOfAnyInRange('\0', '\u001f') < 0;
 
     private static string PathInside(string folder, string name)
     {
