@@ -69,15 +69,21 @@ public sealed partial class CharacterRendering
     public void SetStartMakeUpTexture(Texture? texture)
     {
         startMakeUpTexture = texture;
-        foreach (SkinRender skin in skinRenders.Where(skin => skin.useMakeUp))
-            skin.materialInstance?.SetTexture(_makeUpID, texture);
+        foreach (SkinRender skin in skinRenders)
+        {
+            if (skin.useMakeUp)
+                skin.materialInstance?.SetTexture(_makeUpID, texture);
+        }
     }
 
     public void SetStartStubbleTexture(Texture? texture)
     {
         startStubbleTexture = texture;
-        foreach (SkinRender skin in skinRenders.Where(skin => skin.useStubble))
-            skin.materialInstance?.SetTexture(_stubbleID, texture);
+        foreach (SkinRender skin in skinRenders)
+        {
+            if (skin.useStubble)
+                skin.materialInstance?.SetTexture(_stubbleID, texture);
+        }
     }
 
     public void UnloadMakeupAndStubbleTextures()

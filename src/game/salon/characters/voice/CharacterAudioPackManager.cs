@@ -10,10 +10,22 @@ public sealed class CharacterAudioPackManager : Component
 
     private IEnumerable<CharacterAudioPack> AllPacks => characterVoices.SelectMany(voice => voice.characterAudioPacks);
 
-    public CharacterAudioPack? GetAudioPack(CharacterMoodType mood, CharacterVoiceType voiceType) => characterVoices
-        .Where(voice => voice.characterVoiceType == voiceType)
-        .SelectMany(voice => voice.characterAudioPacks)
-        .FirstOrDefault(pack => pack.characterMoodType == mood);
+    /// <summary>Asked for each customer that the book shows, so it walks the table without making anything.</summary>
+    public CharacterAudioPack? GetAudioPack(CharacterMoodType mood, CharacterVoiceType voiceType)
+    {
+        foreach (CharacterAudioVoiceMoodPack voice in characterVoices)
+        {
+            if (voice.characterVoiceType != voiceType)
+                continue;
+            foreach (CharacterAudioPack pack in voice.characterAudioPacks)
+            {
+                if (pack.characterMoodType == mood)
+                    return pack;
+            }
+        }
+
+        return null;
+    }
 
     public void LoadAllCharacterSelectAudio()
     {
