@@ -116,6 +116,10 @@ public sealed class WashJourney : Journey
         player.Wait(1);
         player.Shot("dry");
         Assert.Equal(0, Wetness);
+
+        // Dried, long hair falls back into a full mass round the face: no long lock's end is left bent back over the crown.
+        Hair[] overCrown = [.. Locks.Where(hair => hair.length > 1 && hair.PlaceOf(^1).Y > hair.PlaceOf(0).Y)];
+        Assert.True(overCrown.Length <= 3, $"{overCrown.Length} long locks end higher than their roots.");
     }
 
     /// <summary>

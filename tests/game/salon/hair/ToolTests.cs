@@ -594,6 +594,61 @@ public sealed class ToolTests : GroomingTest
     }
 
     /// <summary>
+    /// Once the dryer's air leaves it, a long lock from the temple falls back to its own side and hangs there, its root still
+    /// lifted: left where the air bent it over the crown, its pale end lay across the top of the other side, and one folded in
+    /// under itself stood in a hairpin. One that already hangs stays as it was. Ways are on the plan, +x away from the middle.
+    /// </summary>
+    [Theory]
+    [InlineData("bent over the crown", 0f, 1f, -0.75f, 0.65f, -0.8f, -0.6f)]
+    [InlineData("folded in under", 1f, 0.2f, -0.7f, -0.7f, 0f, -1f)]
+    [InlineData("hanging", 0.6f, -0.8f, 0f, -1f, 0f, -1f)]
+    public void ABlownLockFallsBackToHangOnItsOwnSideOfTheHead(
+        string shape, float x1, float y1, float x2, float y2, float x3, float y3)
+    {
+        Vector2 centre = Head.hairCenter.Position.XY;
+        Hair hair = Locks.Where(hair => !hair.isBackHair && !hair.isBeard)
+            .MinBy(hair => Vector2.Distance(hair.ToWorld(hair.hairpoints[0].p).XY - centre, new(0.35f, 0.2f)))!;
+        (hair.length, hair.hairType) = (1.6f, HairTypeEnum.Straight);
+        float side = Scalar.Sign(hair.ToWorld(hair.hairpoints[0].p).X - centre.X), segment = 0.22f * hair.length;
+        Vector2[] ways = [new(side * x1, y1), new(side * x2, y2), new(side * x3, y3)];
+        Vector3 at = hair.ToWorld(hair.hairpoints[0].p);
+        for (int i = 1; i < hair.hairPointsCount; i++)
+            hair.hairpoints[i].p = hair.ToLocal(at += (Vector2.Normalize(ways[i - 1]) * segment).WithZ(0));
+
+        Vector2[] Chain() => [.. hair.hairpoints.Take(hair.hairPointsCount).Select(point => hair.ToWorld(point.p).XY - centre)];
+        Vector2[] before = Chain();
+        Assert.Equal(4, before.Length);
+        hair.StartFallingBack();
+        StepSeconds(1);
+        Assert.False(hair.IsFallingBack);
+
+        Vector2[] after = Chain();
+        if (shape == "hanging")
+        {
+            Assert.All(before.Zip(after), pair => Assert.Equal(0, Vector2.Distance(pair.First, pair.Second), 1e-4f));
+            return;
+        }
+
+        Assert.Equal(before[0], after[0]);
+        for (int i = 1; i < after.Length; i++)
+            Assert.Equal(segment, Vector2.Distance(after[i - 1], after[i]), 0.05f * segment);
+
+        // Out of the head and up, then only ever turning on down its own side: no joint bends back, and the end hangs.
+        Vector2 first = after[1] - after[0];
+        float fromOut = StrandMath.DegreesBetween(first, after[0]);
+        Assert.True(side * first.X > 0 && fromOut < 45, $"{shape}: the root stands {first}, {fromOut:F0} degrees from straight out.");
+        for (int i = 2; i < after.Length; i++)
+        {
+            Vector2 was = after[i - 1] - after[i - 2], now = after[i] - after[i - 1];
+            Assert.True(Vector2.Dot(was, now) > 0 && side * (was.X * now.Y - was.Y * now.X) <= 1e-4f,
+                $"{shape}: the lock turns from {was} to {now} at its point {i - 1}.");
+        }
+
+        Assert.True(side * (after[^1].X - after[0].X) > 0.2f && after[^1].Y < after[0].Y - 0.4f,
+            $"{shape}: the end hangs at {after[^1]}, from the root at {after[0]}.");
+    }
+
+    /// <summary>
     /// A band drawn down off the tips of the locks is heard as they slip out and spring back, and only then: not as it takes
     /// hold of them, where its own snap is heard, nor while it draws them along.
     /// </summary>

@@ -118,7 +118,7 @@ public sealed class CharacterHairs
         foreach (Hair hair in hairs)
         {
             hair.BounceUpdate();
-            if (hair.HairIsBouncing() || (!touching && (hairUpdates > 0 || hair.goDownFramesLeft > 0)))
+            if (hair.HairIsBouncing() || (!touching && (hairUpdates > 0 || hair.goDownFramesLeft > 0 || hair.IsFallingBack)))
                 hair.UpdateHair();
         }
 

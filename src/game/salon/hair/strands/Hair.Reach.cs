@@ -119,7 +119,7 @@ public sealed partial class Hair
             if (kept != offset && kept.Y > 0)
             {
                 // Along the dome's outline where the lock meets it, onward the way the segment ran, or away from the middle.
-                Vector2 along = new Vector2(kept.Y / (above * above), -kept.X / (beside * beside)).Normalized;
+                Vector2 along = AlongRim(kept, above, beside);
                 float onward = Vector2.Dot(along, segment);
                 if (MathF.Abs(onward) < 1e-4f * segment.Length() ? along.X * side < 0 : onward < 0)
                     along = -along;
@@ -131,6 +131,10 @@ public sealed partial class Hair
             placed = kept;
         }
     }
+
+    /// <summary>The unit way along the outline of the dome over the crown at a point on it, toward +x over the top.</summary>
+    private static Vector2 AlongRim(Vector2 onRim, float above, float beside) =>
+        new Vector2(onRim.Y / (above * above), -onRim.X / (beside * beside)).Normalized;
 
     /// <summary>
     /// Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, puffs within the whole reach and

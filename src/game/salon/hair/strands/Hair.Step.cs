@@ -22,11 +22,14 @@ public sealed partial class Hair
     private float _hairBounceStrength = 1;
     private float _randGoDown;
 
-    /// <summary>How long the strand sinks back; setting it starts the sinking anew.</summary>
+    /// <summary>
+    /// How long the strand sinks back; setting it starts the sinking anew, and ends any falling back from where the dryer
+    /// left it, as the tool that sets it has taken the lock over.
+    /// </summary>
     public int goDownTotalFrames
     {
         get => _goDownTotalFrames;
-        set => _goDownTotalFrames = goDownFramesLeft = value;
+        set => (_goDownTotalFrames, goDownFramesLeft, _fallFramesLeft) = (value, value, 0);
     }
 
     /// <summary>One step of growth, of the springing tip or of sinking back, whichever is due first.</summary>
@@ -44,10 +47,16 @@ public sealed partial class Hair
                 _hairTipBounceFrame > TipBounceFrames / 2 ? TipStretchPerFrame : 1 / TipStretchPerFrame);
             _hairTipBounceFrame--;
         }
-        else if (goDownFramesLeft >= 1)
+        else if (goDownFramesLeft >= 1 || IsFallingBack)
         {
-            goDownFramesLeft--;
-            GoDownUpdate();
+            // A blown lock falls back as it sinks, and for a little while after.
+            if (goDownFramesLeft >= 1)
+            {
+                goDownFramesLeft--;
+                GoDownUpdate();
+            }
+
+            FallBack();
             LimitLength(1);
             KeepAboutHead(_reachAbove, _reachBeside);
         }

@@ -125,7 +125,11 @@ public sealed class ToolBlowdryier : Tool
         hair.KeepBlown();
         hair.UpdatePositions();
         if (hair.length > 0.2f)
+        {
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
+            if (hair.hairType is not (HairTypeEnum.Afro or HairTypeEnum.Braid))
+                hair.StartFallingBack();
+        }
     }
 
     /// <summary>

@@ -1,0 +1,114 @@
+namespace Tressory;
+
+// How blown hair falls back once the dryer's air has left it: full at the roots, its ends hanging on their own side.
+public sealed partial class Hair
+{
+    /// <summary>
+    /// Degrees a unit of length by which each segment of a blown lock hangs further toward straight down than the one before
+    /// it: a long lock's end hangs, where a short one stands nearly as the air left it.
+    /// </summary>
+    private const float FallDroop = 150;
+
+    /// <summary>Of the way still to go, the share a frame by which a blown lock falls back.</summary>
+    private const float FallShare = 0.15f;
+
+    /// <summary>Frames, a third of a second, for which a lock that the dryer has let go of falls back.</summary>
+    private const int FallFrames = 20;
+
+    /// <summary>
+    /// World units beside the middle of the head within which a root lies on the parting, and so falls to whichever side its
+    /// first segment leans to; every other root's lock falls to its own side of the head.
+    /// </summary>
+    private const float PartingHalfWidth = 0.1f;
+
+    /// <summary>
+    /// Degrees from straight out of the head toward down on its side, beyond which a blown lock's first segment stands no higher
+    /// as it falls: the air leaves the roots lifted, but a long lock that stood straight up from the temple bent back down at
+    /// its first point in a hairpin.
+    /// </summary>
+    private const float FallFromRoot = 40;
+
+    private int _fallFramesLeft;
+
+    /// <summary>Whether the lock is still falling back from where the dryer blew it.</summary>
+    public bool IsFallingBack => _fallFramesLeft > 0;
+
+    /// <summary>
+    /// The dryer has blown the lock, which is to fall back once the air leaves it: blown up against the dome, a long lock's end
+    /// bends on over the crown, and left there, the pale ends of one side lay folded back across the top of the other.
+    /// </summary>
+    public void StartFallingBack() => _fallFramesLeft = FallFrames;
+
+    /// <summary>
+    /// One frame of falling back from where the dryer left the lock. Its first segment keeps the lift that the air gave it, up to
+    /// <see cref="FallFromRoot"/> from straight out of the head, and each after it turns a share of the way toward hanging from the one before, down on the lock's own side of the head,
+    /// keeping its length; a segment that already hangs lower than that on its own side is left as it is. A segment that
+    /// points back across the head, bent over the crown or folded in under the lock, comes out to its side: one that points
+    /// up swings out over the top, and one that points down swings out past straight down, as a lock falls.
+    /// </summary>
+    private void FallBack()
+    {
+        if (_fallFramesLeft <= 0)
+            return;
+
+        _fallFramesLeft--;
+        if (hairPointsCount < 3)
+            return;
+
+        Vector2 centre = character.characterHairs.cachedHeadCentre;
+        Vector3 second = ToWorld(hairpoints[1].p);
+        Vector2 root = ToWorld(hairpoints[0].p).XY, was = second.XY, first = was - root;
+        float side = Scalar.Sign(MathF.Abs(root.X - centre.X) > PartingHalfWidth || first.X == 0 ? root.X - centre.X : first.X);
+        float highest = MathF.Min(FallenBy(root - centre, side) + FallFromRoot, 180);
+        float hanging = FallenBy(first, side);
+        if (hanging < highest)
+        {
+            hanging += FallShare * (highest - hanging);
+            var (sin, cos) = MathF.SinCos(hanging * Scalar.DegToRad);
+            first = first.Length() * new Vector2(side * sin, cos);
+            hairpoints[1].p = ToLocal(new Vector3(root + first, second.Z));
+        }
+
+        hanging = Hang(hanging, FallDroop * first.Length());
+        Vector2 placed = root + first;
+        for (int i = 2; i < hairPointsCount; i++)
+        {
+            Vector3 world = ToWorld(hairpoints[i].p);
+            Vector2 segment = world.XY - was;
+            was = world.XY;
+            float length = segment.Length();
+            float fallen = FallenBy(segment, side);
+            if (fallen < hanging || fallen > 180)
+                fallen += FallShare * (hanging - fallen);
+
+            var (sin, cos) = MathF.SinCos(fallen * Scalar.DegToRad);
+            Vector2 from = placed - centre, offset = from + length * new Vector2(side * sin, cos);
+            Vector2 kept = WithinReach(offset, _reachAbove, _reachBeside);
+            // A segment that would swing out through the dome over the crown slides along it instead, toward the lock's own
+            // side, keeping its length: brought straight back onto the dome, it would come out short.
+            if (kept != offset && kept.Y > 0)
+            {
+                Vector2 along = AlongRim(kept, _reachAbove, _reachBeside);
+                kept = WithinReach(from + length * (along.X * side < 0 ? -along : along), _reachAbove, _reachBeside);
+            }
+
+            placed = centre + kept;
+            hairpoints[i].p = ToLocal(new Vector3(placed, world.Z));
+            hanging = Hang(hanging, FallDroop * length);
+        }
+    }
+
+    /// <summary>
+    /// How far a way has turned from straight up toward straight down on one side of the head, in degrees: 0 up, 90 out to that
+    /// side, 180 down; below 0 it points up and back across the head, and beyond 180 down and back across it.
+    /// </summary>
+    private static float FallenBy(Vector2 way, float side)
+    {
+        float degrees = MathF.Atan2(side * way.X, way.Y) * Scalar.RadToDeg;
+        return degrees > -90 ? degrees : degrees + 360;
+    }
+
+    /// <summary>A way, as <see cref="FallenBy"/> gives it, turned a number of degrees on toward straight down, and no further.</summary>
+    private static float Hang(float fallen, float degrees) =>
+        fallen <= 180 ? MathF.Min(fallen + degrees, 180) : MathF.Max(fallen - degrees, 180);
+}
