@@ -79,8 +79,11 @@ public static class StubblePicture
                 return brow;
 
             float grain = Grain(uv);
-            float scalp = Scalp(uv, grain, raised) * Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
-            scalp *= float.Lerp(1, PartingScalp, OnParting(partings, uv));
+            var (scalp, underHair) = Scalp(uv, grain, raised);
+            scalp *= Scalar.Clamp01(style.Scalp * (1 + (1 - style.Scalp) * (grain - 0.5f) * 2));
+            // Only the scalp parts: run on over the forehead, the line cut through the hair's faint shadow there in a pale dash,
+            // which showed at the hairline once the hair was blown back off it.
+            scalp *= float.Lerp(1, PartingScalp, OnParting(partings, uv) * underHair);
             float beardShade = Near(beard, uv);
             if (roundLip.Length > 0 && beardShade < 1 && Near(roundLip, uv) is > 0 and float round)
                 beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(0, OffLips, lips.Distance(face.AtUv(uv).Plan)));
@@ -91,7 +94,8 @@ public static class StubblePicture
         });
     }
 
-    private static float Scalp(Vector2 uv, float grain, float raised)
+    /// <summary>How fully the scalp is painted at a point, and how much of that is the scalp under the hair.</summary>
+    private static (float Cover, float UnderHair) Scalp(Vector2 uv, float grain, float raised)
     {
         Vector3 direction = Face.DirectionAt(uv);
         float elevation = MathF.Asin(Math.Clamp(direction.Y, -1, 1)) * Scalar.RadToDeg;
@@ -101,7 +105,8 @@ public static class StubblePicture
         float above = elevation - hairline - raised;
 
         // Below the hairline it goes on faintly, as the hair's shadow on the forehead.
-        return MathF.Max(Scalar.SmoothEdge(-0.5f, 2.5f, above + 1.2f * (grain - 0.5f)), 0.22f * Scalar.SmoothEdge(-9, 1, above));
+        float underHair = Scalar.SmoothEdge(-0.5f, 2.5f, above + 1.2f * (grain - 0.5f));
+        return (MathF.Max(underHair, 0.22f * Scalar.SmoothEdge(-9, 1, above)), underHair);
     }
 
     /// <summary>One stretch of a parting, in the head texture's units, and half the width of its line of scalp.</summary>

@@ -288,6 +288,30 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
+    public void APartingRunsOutOverTheForeheadInTheShadeBesideIt()
+    {
+        // The line of scalp runs on from the hairline's row over the forehead, where the hair's faint shadow lies: cut through
+        // that too, it showed as a pale dash at the hairline once the hair was blown back off it.
+        Texture paint = StubblePicture.Paint(Face.Heart, Hairstyles.LongWaves, Dye.Copper, size: 512);
+        HairRoot[][] rows = [.. RootLayout.Of(Face.Heart).Where(root => root.Group == RootGroup.Front)
+            .GroupBy(root => root.Outwards).OrderBy(row => row.Key).Take(2).Select(row => row.OrderBy(root => root.At.X).ToArray())];
+        (Vector2 Middle, Vector2 Across)[] parted = [.. rows.Select(row =>
+        {
+            int higher = Array.FindIndex(row, root => root.At.X > 0.06f);
+            return (Vector2.Lerp(row[higher - 1].Skin.Uv, row[higher].Skin.Uv, 0.5f), (row[higher].Skin.Uv - row[higher - 1].Skin.Uv) / 2);
+        })];
+        Vector2 down = parted[0].Middle - parted[1].Middle;
+        // Past the hairline's soft edge, of the way from the second row to the first.
+        foreach (float past in (float[])[0.4f, 0.6f])
+        {
+            Vector2 at = parted[0].Middle + past * down;
+            float onLine = paint.Sample(at).A, beside = MathF.Min(paint.Sample(at - parted[0].Across).A, paint.Sample(at + parted[0].Across).A);
+            Assert.True(beside > 0.05f && onLine > 0.8f * beside,
+                $"{past} of a row below the hairline the line is painted {onLine:0.000}, and {beside:0.000} beside it");
+        }
+    }
+
+    [Fact]
     public void ADyedLockGrowsOutOfTheHairsOwnColour()
     {
         // Raven's sky-blue fringe grows out of her dark hair: its fine points at the hairline take the dark of the hair they lie
