@@ -4,7 +4,7 @@ using Tressory.Engine.Video;
 
 namespace Tressory.Journeys;
 
-/// <summary>A first launch with no network, watching the film; then a second, tapping it away.</summary>
+/// <summary>A first launch with no network, watching the film; then a second, tapping it away and the button at once.</summary>
 public sealed class Boot : Journey, INetworkStatus
 {
     public override IReadOnlyList<Action<Player>> Lives => [Play, SkipTheFilm];
@@ -71,6 +71,22 @@ public sealed class Boot : Journey, INetworkStatus
         Assert.True(SceneNavigator.Instance!.IsBusy);
         TapTheCover(player);
         player.WaitUntil(() => IsAtStartScreen, seconds: 2);
+        TapTheButtonAsSoonAsItShows(player);
+    }
+
+    /// <summary>
+    /// The title lands on the sound device's clock, which runs on while a slow machine lets frames go, and so ahead of the
+    /// game's: the start button stood there before the camera had flown in, and a tap on it went unanswered.
+    /// </summary>
+    private static void TapTheButtonAsSoonAsItShows(Player player)
+    {
+        // The sound device plays three tenths of a second ahead of the steps, as after frames let go.
+        Mixer.Mix(new float[2 * Mixer.SampleRate * 3 / 10]);
+        UiAnimationCurveButton start = MenuSteps.Menu.guiManager.m_StartButton;
+        player.WaitUntil(() => start.IsShowing(), seconds: 4);
+        player.Tap(MenuSteps.StartButton);
+        Assert.True(MenuSteps.Menu.IsGlidingBetweenPlaces(), "The first tap on the start button goes to the book.");
+        player.WaitForBook();
     }
 
     /// <summary>Nothing of either scene can answer a finger while the cover is shut, so the cover does.</summary>

@@ -35,6 +35,7 @@ public sealed class MainMenuLogo : MasterBehaviour
     private readonly FloatSpring _squash = new() { toTarget = 150f, damp = 10f };
     private float _blinkLeft;
     private bool _audioDrivenAnimator;
+    private bool _guiDue;
     private double _animatorStartDSP, _currentDSP;
 
     /// <summary>Frame time since the audio clock last moved: it moves in whole buffers, and the animation must not.</summary>
@@ -44,19 +45,14 @@ public sealed class MainMenuLogo : MasterBehaviour
 
     public override void Tick()
     {
-        if (!_audioDrivenAnimator)
-            return;
+        if (_audioDrivenAnimator)
+            Land();
 
-        double now = Mixer.Time;
-        _currentTickDelta = (now == _currentDSP ? _currentTickDelta : 0f) + Time.Delta;
-        _currentDSP = now;
-
-        float elapsed = (float)(now - _animatorStartDSP);
-        animator.PlayAt("Start", elapsed + _currentTickDelta);
-        if (elapsed >= introToIdleCrossFadeTime)
+        // The title takes no finger until the camera has flown in, which goes by the game's clock. Where slow frames are let
+        // go, a sound device's clock runs ahead of it, and the button shown on the beat stood there unanswering for a moment.
+        if (_guiDue && !MainMenuManager.Instance.cameraMovement.IsPlayingIntroLogoAnimation())
         {
-            _audioDrivenAnimator = false;
-            animator.CrossFade("Idle", CrossFadeSeconds);
+            _guiDue = false;
             AppearGUI();
         }
     }
@@ -101,6 +97,22 @@ public sealed class MainMenuLogo : MasterBehaviour
         _blinkLeft = BoopBlinkSeconds;
         AudioManager.PlayEffect(boopSound, AudioManager.GetPan(screenPoint.X));
         return true;
+    }
+
+    private void Land()
+    {
+        double now = Mixer.Time;
+        _currentTickDelta = (now == _currentDSP ? _currentTickDelta : 0f) + Time.Delta;
+        _currentDSP = now;
+
+        float elapsed = (float)(now - _animatorStartDSP);
+        animator.PlayAt("Start", elapsed + _currentTickDelta);
+        if (elapsed >= introToIdleCrossFadeTime)
+        {
+            _audioDrivenAnimator = false;
+            _guiDue = true;
+            animator.CrossFade("Idle", CrossFadeSeconds);
+        }
     }
 
     public void PlayIntro()
