@@ -11,8 +11,11 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     /// </summary>
     private const float WidestShot = 1.2f;
 
-    /// <summary>The room left over the top of a hat, of half the picture's height.</summary>
-    private const float Headroom = 0.04f;
+    /// <summary>
+    /// The room left over the top of a hat, of half the picture's height. A hat is measured as its customer stands still, and
+    /// in the book she springs in, breathes and glances about: a frog hat's eyes rose by up to 0.17 of it and were cut off.
+    /// </summary>
+    private const float Headroom = 0.2f;
 
     private static readonly PropertyId Alpha = "_Alpha";
 
