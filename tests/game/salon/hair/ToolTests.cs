@@ -836,3 +836,37 @@ public sealed class ToolTests : GroomingTest
         }
     }
 }
+
+/// <summary>The dryer on a customer with two plaits.</summary>
+public sealed class PlaitDryingTests : GroomingTest
+{
+    public PlaitDryingTests() => Seat("greta");
+
+    /// <summary>
+    /// Blown up from below, each of two plaits hangs again once the air leaves it, close beside the head as it hung before: left
+    /// out of the falling back, a plait stood straight up over its root for good.
+    /// </summary>
+    [Fact]
+    public void APlaitBlownUpHangsAgainBesideTheHead()
+    {
+        Vector2 centre = Head.hairCenter.Position.XY;
+        Hair[] plaits = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
+        Assert.Equal(2, plaits.Length);
+        Vector2 Place(Hair hair, int i) => hair.ToWorld(hair.hairpoints[i].p).XY - centre;
+        float[] besideBefore = [.. plaits.Select(hair => MathF.Abs(Place(hair, hair.hairPointsCount - 1).X))];
+
+        Stroke(ToolType.Blowdryier, new(0.5f, -0.9f), new(0.5f, 0.2f), frames: 40);
+        Stroke(ToolType.Blowdryier, new(-0.5f, -0.9f), new(-0.5f, 0.2f), frames: 40);
+        StepSeconds(2);
+
+        for (int plait = 0; plait < plaits.Length; plait++)
+        {
+            Hair hair = plaits[plait];
+            Vector2 root = Place(hair, 0), tip = Place(hair, hair.hairPointsCount - 1);
+            Assert.True(tip.Y < root.Y - 0.5f, $"A plait's tip lies {root.Y - tip.Y:F2} below its root.");
+            for (int i = 1; i < hair.hairPointsCount; i++)
+                Assert.True(Place(hair, i).Y < Place(hair, i - 1).Y, $"A plait turns up at its point {i}.");
+            Assert.InRange(MathF.Abs(tip.X), besideBefore[plait] - 0.1f, besideBefore[plait] + 0.15f);
+        }
+    }
+}

@@ -127,7 +127,7 @@ public sealed class ToolBlowdryier : Tool
         if (hair.length > 0.2f)
         {
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
-            if (hair.hairType is not (HairTypeEnum.Afro or HairTypeEnum.Braid))
+            if (hair.hairType is not HairTypeEnum.Afro)
                 hair.StartFallingBack();
         }
     }
