@@ -42,18 +42,23 @@ public sealed class StrandTests : GroomingTest
         // Full points make a long lock's blunt cut, and a spike's outline; hanging short over the skin, they would be saw teeth.
         // One that hangs from its root, as a fringe does, grows out of the scalp in fine strands too, and one that leaves its
         // root sideways, as at a parting, keeps the full root that its cut along the parting needs.
-        // One lock takes each case in turn, so that the last has it short and hanging again after it was long.
+        // One lock of the hairline takes each case in turn, so that the last has it short and hanging again after it was long.
+        float hairline = Locks.Where(each => !each.isBackHair && !each.isInnerHair && !each.isBeard).Max(each => each.rootOnPlan.Z);
+        Hair front = Locks.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.Z == hairline);
         (float Length, Vector2 Leaves, Vector2 Way, int Frame)[] cases =
         [
             (0.4f, Vector2.UnitX, -Vector2.UnitY, HairAtlas.ShortStraight),
             (0.4f, -Vector2.UnitY, -Vector2.UnitY, HairAtlas.Fringe),
-            (0.4f, Vector2.UnitY, Vector2.UnitY, HairAtlas.Straight),
+            (0.4f, Vector2.UnitY, Vector2.UnitY, HairAtlas.RisingFromRoot),
             (1.2f, -Vector2.UnitY, -Vector2.UnitY, HairAtlas.Straight),
             (0.4f, Vector2.UnitX, -Vector2.UnitY, HairAtlas.ShortStraight),
         ];
         foreach (var (length, leaves, way, frame) in cases)
         {
-            Hair hair = Straight(length);
+            Hair hair = front;
+            (hair.length, hair.hairType) = (length, HairTypeEnum.Straight);
+            hair.ResetHair();
+            hair.UpdateHairTypeBasedOnLength();
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
             Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
             hair.hairpoints[1].p = Vector2.TransformNormal(leaves, toStrand) * (length / 3);
@@ -100,6 +105,27 @@ public sealed class StrandTests : GroomingTest
             hair.UpdateVisualsBasedOnHairTypeFactor(false);
             Assert.Equal(tip, LayToTip(hair, way, tip), 0.02f);
             Assert.Equal(frame, hair.customLineRenderer.DrawnFrame);
+        }
+    }
+
+    /// <summary>
+    /// A short lock from behind the hairline, pushed down over the forehead as the shower does, keeps its full root, in the shade
+    /// of the locks around it: with the fringe's fine roots, the hair beneath showed between them in dark blocks over the crown,
+    /// and its outline bristled with their points; ended blunt over the brows, such locks stood in flat dark slabs there.
+    /// </summary>
+    [Fact]
+    public void ALockFromTheCrownPushedDownOverTheForeheadKeepsItsFullRoot()
+    {
+        float hairline = Locks.Where(each => !each.isBackHair && !each.isInnerHair && !each.isBeard).Max(each => each.rootOnPlan.Z);
+        Hair crown = Locks.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.Z < hairline
+            && MathF.Abs(each.rootOnPlan.X) < 0.15f);
+        (float Tip, int Frame)[] cases = [(0.24f, HairAtlas.SweptToBrows), (0.02f, HairAtlas.ShortStraight)];
+        foreach (var (tip, frame) in cases)
+        {
+            (crown.length, crown.hairType) = (0.4f, HairTypeEnum.Straight);
+            crown.UpdateVisualsBasedOnHairTypeFactor(false);
+            Assert.Equal(tip, LayToTip(crown, -Vector2.UnitY, tip), 0.03f);
+            Assert.Equal(frame, crown.customLineRenderer.DrawnFrame);
         }
     }
 

@@ -59,7 +59,8 @@ public static class HairAtlas
     /// The short straight lock again, growing out of the scalp in fine strands: one that hangs from its root, as a fringe does,
     /// is drawn with it, where the top row of a fringe, with no lock lying over its roots, would show each root as a round cap
     /// along the hairline. A parting's locks leave their roots sideways, and keep the full root that their cut along it needs;
-    /// combed down over the crown, they keep it too, as it hides the parting's line of scalp.
+    /// the locks behind the hairline keep theirs too, combed down over the crown, as it hides the parting's line of scalp and
+    /// the hair beneath.
     /// It has the cell that the row of even braids leaves spare.
     /// </summary>
     public const int Fringe = EvenBraids + 31;

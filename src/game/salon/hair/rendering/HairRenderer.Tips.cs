@@ -6,7 +6,9 @@ namespace Tressory;
 // the cut, full points stood in a row of saw teeth. Layers that end higher, on the hair below them, keep their points, where
 // round ends lay like fish scales, and so do ends that flick out, as a choppy cut's do, which round ends made a poodle's. On a
 // short lock that hangs, as at the ears, the nape and the brows, full points end over the skin in saw teeth, and it is drawn
-// with a frame whose tips thin into fine points, or with one whose roots do too, where it hangs from its root as a fringe does;
+// with a frame whose tips thin into fine points, or, at the hairline, with one whose roots do too, where it hangs from its root
+// as a fringe does; behind the hairline such a lock keeps its full root, in the shade of the locks around it, where fine roots
+// let the hair beneath show between them in dark blocks, and a parting's pale line of scalp in a notch at the crown;
 // over the brows, such a fringe ends in short points where it is swept, and blunt where it falls straight down, and a lock that
 // leaves its root sideways, as at a parting, and hangs to over them ends in short points too, from its full root. One at the
 // hairline that leaves its root upwards keeps its full points but grows out of the scalp in fine strands, so that the hairline
@@ -74,7 +76,7 @@ public sealed partial class HairRenderer
 
         bool tipHangs = Hangs(hair, points[^2].position, points[^1].position);
         int frame = !tipHangs || hair.length > FineTipsUpTo || hair.isBeard ? HairAtlas.Straight
-            : Hangs(hair, points[0].position, points[1].position) && !ClosesParting(hair) ? HairAtlas.Fringe
+            : Hangs(hair, points[0].position, points[1].position) && AtHairline(hair) ? HairAtlas.Fringe
             : HairAtlas.ShortStraight;
         if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
             frame = HairAtlas.RisingFromRoot;
@@ -121,14 +123,6 @@ public sealed partial class HairRenderer
     /// <summary>Whether the strand's root lies in the front row of the hair over the head, which no lock lies over.</summary>
     private bool AtHairline(Hair hair) =>
         !hair.isBackHair && !hair.isInnerHair && !hair.isBeard && hair.rootOnPlan.Z == _hairlineRow;
-
-    /// <summary>
-    /// Whether the strand's root lies beside a parting's line of scalp behind the hairline. Combed down over it, such a lock
-    /// hangs from its root as a fringe does, but the fringe's fine roots left the line, which is painted pale, showing between
-    /// them as a notch of bare skin at the crown: it keeps its full root, as the locks around it lie over theirs. At the hairline
-    /// the line runs out over the forehead, where the fringe's roots end over the skin anyway.
-    /// </summary>
-    private bool ClosesParting(Hair hair) => !AtHairline(hair) && !PartingBeside(hair).IsEmpty;
 
     /// <summary>Whether the strand's drawn tip lies over the brows, on the plan of the head.</summary>
     private static bool TipOverBrows(Hair hair)
