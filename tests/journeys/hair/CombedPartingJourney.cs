@@ -34,8 +34,8 @@ public sealed class CombedPartingJourney : Journey
 
         Assert.True(warm == 0, $"{warm} pixels of skin show at the crown");
 
-        // The locks around the crown now hang from their roots as a fringe does, and are drawn with its fine roots; those beside
-        // the parting's pale line keep their full roots, which lie over it, where fine ones left it showing between them.
+        // The locks at the hairline hang from their roots as a fringe does, and are drawn with its fine roots; those round the crown
+        // and beside the parting's pale line keep their full roots, which lie over it, where fine ones left it showing between them.
         Assert.Contains(Locks.Except(besideParting), hair => IsFringe(hair.customLineRenderer.DrawnFrame));
         Hair[] hanging = [.. besideParting.Where(hair => !hair.isVisuallyRemoved && hair.PlaceOf(1).Y < hair.PlaceOf(0).Y)];
         Assert.True(hanging.Length >= 4, $"{hanging.Length} locks beside the parting hang from their roots");
