@@ -439,11 +439,12 @@ public sealed partial class HairRenderer
         float narrowed = NarrowedByPucker(hair, points, lips, halfWidth);
         // Only a lock that then reaches up to the lip is narrowed: one that stays where it grows, beside the corner of an open
         // "oo", covers the skin there only at its full width.
-        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed, JawCarries(hair));
+        float carried = JawCarries(hair);
+        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed, carried);
         if (reachesUp)
             halfWidth = narrowed;
         else
-            reachesUp = ReachUpToLip(hair, points, lips, halfWidth, JawCarries(hair));
+            reachesUp = ReachUpToLip(hair, points, lips, halfWidth, carried);
 
         GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), reachesUp);
         StackUnderLip(hair, points, lips, reachesUp);
