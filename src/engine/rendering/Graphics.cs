@@ -190,7 +190,7 @@ public static class Graphics
             Camera camera = filmed.Camera;
             filmed.Draws = SpareLists.TryPop(out DrawList? spare) ? spare : new DrawList();
             filmed.Draws.Fill(camera);
-            filmed.View = new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Clips, camera.Kept);
+            filmed.View = ViewOf(camera, target);
         }
 
         using (new DriverTiming())
@@ -282,6 +282,10 @@ public static class Graphics
     }
 
     private static bool SameProgram(Material one, Material other) => one.Shader == other.Shader && one.KeywordBits == other.KeywordBits;
+
+    /// <summary>What a camera sees, and the part of the target that it draws into.</summary>
+    private static View ViewOf(Camera camera, RenderTexture target) =>
+        new(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Clips, camera.Kept);
 
     /// <summary>The part of its target that a camera draws in, in whole pixels, as the driver is given it.</summary>
     private static (int X, int Y, int Width, int Height) PixelsOf(Camera camera) => GlDevice.Round(camera.PixelRect);
@@ -588,7 +592,7 @@ public static class Graphics
         if (device is not null && (camera.Target is null || camera.Target.Exists()) && !camera.KeepsNothing)
         {
             RenderTexture target = camera.Target ?? ScreenTarget;
-            var view = new View(target, camera.PixelRect, camera.WorldToView, camera.ViewToClip, camera.Clips, camera.Kept);
+            View view = ViewOf(camera, target);
             DrawCamera(device, camera, view);
             openView = view;
         }
