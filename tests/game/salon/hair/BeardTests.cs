@@ -14,7 +14,7 @@ public sealed class BeardTests : GroomingTest
         // their width.
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
-        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        Hair[] beard = ShownBeard;
 
         // As the lips of the salon's customer lie before its camera, on the plan.
         (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] mouths =
@@ -27,9 +27,7 @@ public sealed class BeardTests : GroomingTest
         foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop) in mouths)
         {
             renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
-            foreach (Hair hair in beard)
-                hair.forceRasterisation = true;
-            renderer.RasterizeHair(1);
+            Redraw(beard);
 
             Vector2 Grows(Hair hair) => Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
             Vector2 Root(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan) - lips.Middle;
@@ -83,7 +81,7 @@ public sealed class BeardTests : GroomingTest
         // lower lip's corner. A tongue put out hangs over the lower lip, and the locks under the lip were cut straight across it.
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
-        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        Hair[] beard = ShownBeard;
 
         // As the lips lie before the salon's camera, on the plan: a grin, and a smile with the tongue out.
         (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch, float Tongue)[] mouths =
@@ -95,9 +93,7 @@ public sealed class BeardTests : GroomingTest
         {
             renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f,
                 lowerArch: arch, tongueBelow: tongue, tongueHalfWidth: 0.056f);
-            foreach (Hair hair in beard)
-                hair.forceRasterisation = true;
-            renderer.RasterizeHair(1);
+            Redraw(beard);
 
             // Nothing that grows on the lower lip, under the line of the mouth at its place, is left lying there.
             foreach (Hair hair in beard)
@@ -127,7 +123,7 @@ public sealed class BeardTests : GroomingTest
         // a woolly beard's puffs, squashed flat there, stood in dark shards over the lower lip of a grin or a gasp.
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
-        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        Hair[] beard = ShownBeard;
         (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] open =
         [
             ("an \"oo\"", -0.34f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f),
@@ -136,9 +132,7 @@ public sealed class BeardTests : GroomingTest
         foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop) in open)
         {
             renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
-            foreach (Hair hair in beard)
-                hair.forceRasterisation = true;
-            renderer.RasterizeHair(1);
+            Redraw(beard);
 
             int drawnDown = 0;
             foreach (Hair hair in beard)
@@ -171,7 +165,7 @@ public sealed class BeardTests : GroomingTest
         // under the lip; the one reaching further now lies nearer.
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
-        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        Hair[] beard = ShownBeard;
         (string Name, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] mouths =
         [
             ("an \"oo\"", 0.077f, 0.071f, 0.111f, 0.007f, 0.029f),
@@ -180,9 +174,7 @@ public sealed class BeardTests : GroomingTest
         foreach (var (name, halfWidth, above, below, cornersUp, jawDrop) in mouths)
         {
             renderer.ShapeMouth(new(0, -0.33f), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
-            foreach (Hair hair in beard)
-                hair.forceRasterisation = true;
-            renderer.RasterizeHair(1);
+            Redraw(beard);
 
             Vector2 Top(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan) - lips.Middle;
             float Depth(Hair hair) => hair.customLineRenderer.points[0].position.Z;
@@ -322,10 +314,8 @@ public sealed class GoateeTests : GroomingTest
         MouthOnPlan lips = renderer.mouth;
         const float HalfWidth = 0.157f, JawDrop = 0.021f;
         renderer.ShapeMouth(new(0, -0.356f), HalfWidth, 0.051f, 0.082f, 0.058f, JawDrop, moves: 0.003f, lowerArch: 0.25f);
-        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
-        foreach (Hair hair in beard)
-            hair.forceRasterisation = true;
-        renderer.RasterizeHair(1);
+        Hair[] beard = ShownBeard;
+        Redraw(beard);
 
         // Under the lips' middle, how far under the lip's edge each root end that met it lies once the jaw has dropped.
         List<float> under = [];
@@ -351,12 +341,10 @@ public sealed class GoateeTests : GroomingTest
         // there and lay crushed in a dark chip.
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
-        Hair[] beard = [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+        Hair[] beard = ShownBeard;
         float[][] Heights()
         {
-            foreach (Hair hair in beard)
-                hair.forceRasterisation = true;
-            renderer.RasterizeHair(1);
+            Redraw(beard);
             return [.. beard.Select(hair => hair.customLineRenderer.points.Select(point => Vector2.Transform(point.position.XY, hair.toPlan).Y).ToArray())];
         }
 

@@ -17,6 +17,17 @@ public abstract class GroomingTest : EngineTest
 
     protected static IEnumerable<Hair> Locks => Head.hairs.Where(hair => !hair.isVisuallyRemoved);
 
+    /// <summary>The beard's locks that show.</summary>
+    protected static Hair[] ShownBeard => [.. Head.hairs.Where(hair => hair.isBeard && !hair.isVisuallyRemoved)];
+
+    /// <summary>Draws these locks again as they now lie, at full detail, whether or not they moved.</summary>
+    protected static void Redraw(params IEnumerable<Hair> hairs)
+    {
+        foreach (Hair hair in hairs)
+            hair.forceRasterisation = true;
+        Head.hairRenderer.RasterizeHair(1);
+    }
+
     protected static List<HairCutoff> Falling => Game.Instance.GetAllInChildren<HairCutoff>();
 
     /// <summary>On a first visit the stations still hold their tools in packages.</summary>

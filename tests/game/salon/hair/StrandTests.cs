@@ -65,8 +65,7 @@ public sealed class StrandTests : GroomingTest
             for (int i = 2; i < hair.hairpoints.Length; i++)
                 hair.hairpoints[i].p = hair.hairpoints[1].p + Vector2.TransformNormal(way, toStrand) * (length / 3 * (i - 1));
 
-            hair.forceRasterisation = true;
-            Head.hairRenderer.RasterizeHair(1);
+            Redraw(hair);
             CustomLineRenderer line = hair.customLineRenderer;
             Assert.Equal((HairAtlas.Straight, frame), (line.CurlFrame, line.DrawnFrame));
             Assert.Equal(HairAtlas.Corner(frame).Y + line.perHairSectionDy, line.Slice(Head.hairRenderer.uvs)[3].Y, 1e-6f);
@@ -200,8 +199,7 @@ public sealed class StrandTests : GroomingTest
                 hair.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (0.12f * i);
 
             line.SetWidthMultiplier(width);
-            hair.forceRasterisation = true;
-            Head.hairRenderer.RasterizeHair(1);
+            Redraw(hair);
             Vector3[] vertices = line.Slice(Head.hairRenderer.vertices).ToArray();
             return ([.. line.points.Select(point => Vector2.Transform(point.position.XY, toPlan))],
                 [.. Enumerable.Range(0, line.points.Length).Select(j =>
@@ -300,8 +298,7 @@ public sealed class StrandTests : GroomingTest
         Vector2[] across = [new(-0.02f, -0.06f), new(0.06f, -0.1f), new(0.16f, -0.12f)];
         for (int i = 1; i < brushed.hairpoints.Length; i++)
             brushed.hairpoints[i].p = Vector2.TransformNormal(across[i - 1], toBrushed);
-        brushed.forceRasterisation = true;
-        renderer.RasterizeHair(1);
+        Redraw(brushed);
         float[] sides = [.. Drawn(brushed).Where(point => point.Y > lips.Bottom && point.Y < lips.Top).Select(point => MathF.Sign(point.X))];
         Assert.True(sides.Distinct().Count() == 1, $"A lock brushed across the mouth goes round it by {string.Join(", ", sides)}.");
 
@@ -316,8 +313,7 @@ public sealed class StrandTests : GroomingTest
                 Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
                 for (int i = 1; i < hair.hairpoints.Length; i++)
                     hair.hairpoints[i].p = Vector2.TransformNormal(stroke[i - 1], toStrand);
-                hair.forceRasterisation = true;
-                renderer.RasterizeHair(1);
+                Redraw(hair);
                 float bend = SharpestBend(Drawn(hair)[2..]);
                 Assert.True(bend < 30, $"A lock brushed {stroke[^1]} from {hair.rootOnPlan.X} bends by {bend} degrees at once.");
             }
@@ -422,8 +418,7 @@ public sealed class StrandTests : GroomingTest
             for (int i = 0; i < hair.hairpoints.Length; i++)
                 hair.hairpoints[i].p = Vector2.TransformNormal(way, toStrand) * (length / 3 * i);
 
-            hair.forceRasterisation = true;
-            Head.hairRenderer.RasterizeHair(1);
+            Redraw(hair);
             Assert.Equal(frame, hair.customLineRenderer.DrawnFrame);
         }
     }
@@ -529,8 +524,7 @@ public sealed class StrandTests : GroomingTest
         {
             (hair.hairpoints[1].p, hair.hairpoints[2].p, hair.hairpoints[3].p) =
                 (Vector2.TransformNormal(p1, toStrand), Vector2.TransformNormal(p2, toStrand), Vector2.TransformNormal(p3, toStrand));
-            hair.forceRasterisation = true;
-            Head.hairRenderer.RasterizeHair(1);
+            Redraw(hair);
 
             Vector3[] ribbon = hair.customLineRenderer.Slice(Head.hairRenderer.vertices).ToArray();
             CustomLineVertex[] points = hair.customLineRenderer.points;
@@ -570,8 +564,7 @@ public sealed class StrandTests : GroomingTest
                 for (int i = 0; i < hair.hairpoints.Length; i++)
                     hair.hairpoints[i].p = way * (0.2f * i);
 
-                hair.forceRasterisation = true;
-                Head.hairRenderer.RasterizeHair(1);
+                Redraw(hair);
                 return HairRenderer.StackOf(hair);
             }
 
@@ -601,8 +594,7 @@ public sealed class StrandTests : GroomingTest
 
         Head.hairRenderer.RasterizeHair(1);
         Head.UpdateHairMeshData();
-        row[5].forceRasterisation = true;
-        Head.hairRenderer.RasterizeHair(1);
+        Redraw(row[5]);
         Head.UpdateHairMeshData();
 
         Mesh mesh = Head.hairRenderer.skinnedMesh.Mesh!;
@@ -778,8 +770,7 @@ public sealed class StrandTests : GroomingTest
         for (int i = 1; i < hair.hairpoints.Length; i++)
             hair.hairpoints[i].p = Vector2.TransformNormal(-Vector2.UnitY, toStrand) * (length / 3 * i);
 
-        hair.forceRasterisation = true;
-        Head.hairRenderer.RasterizeHair(1);
+        Redraw(hair);
     }
 
     private static void CombStraight(Hair hair, Vector2 way, float pointGap)
@@ -807,8 +798,7 @@ public sealed class StrandTests : GroomingTest
         for (int i = 1; i < hair.hairpoints.Length; i++)
             hair.hairpoints[i].p = Vector2.TransformNormal(leaves + way * (spacing * (i - first)), toStrand);
 
-        hair.forceRasterisation = true;
-        Head.hairRenderer.RasterizeHair(1);
+        Redraw(hair);
         return Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan).Y;
     }
 
@@ -873,8 +863,7 @@ public sealed class StrandTests : GroomingTest
             for (int i = 0; i < crossing.hairpoints.Length; i++)
                 crossing.hairpoints[i].p = Vector2.TransformNormal(Vector2.Normalize(new Vector2(way, -0.3f)), toStrand) * (0.2f * i);
 
-            crossing.forceRasterisation = true;
-            renderer.RasterizeHair(1);
+            Redraw(crossing);
             Assert.Equal(own, OuterEdgeTakesTheCellsLeft(crossing));
         }
 
