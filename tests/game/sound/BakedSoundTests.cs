@@ -193,6 +193,35 @@ public class BakedSoundTests
     }
 
     /// <summary>
+    /// The answer to a tool taken up is heard at nearly every other tool, and most of its takes are hummed. On a small speaker
+    /// a hum is played by its overtones between 350 Hz and 1 kHz: with those falling away from the second harmonic on, the
+    /// deep voice's hummed answers lost 7 to 9 dB there, against 1 to 2 for its open ones.
+    /// </summary>
+    [Fact]
+    public void A_hummed_answer_to_a_tool_is_heard_on_a_small_speaker()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        var answers = bundle.Entries.Values.Where(entry => entry.Path.Contains("/voices/") && entry.Path.Contains("/tool-")).ToList();
+        Assert.Equal(90, answers.Count);
+        Assert.All(answers, entry =>
+        {
+            float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
+            float loss = Loudness(wave) - Loudness(Above(wave, 350));
+            Assert.True(loss < 7, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
+        });
+    }
+
+    [Fact]
+    public void What_a_small_speaker_leaves_of_a_sound_is_told_from_its_low_and_high_tones()
+    {
+        float[] tones = [.. Enumerable.Range(0, 8192).Select(i => MathF.Sin(MathF.Tau * 200 * i / 32000) + MathF.Sin(MathF.Tau * 600 * i / 32000))];
+        float[] left = Above(tones, 350);
+        Assert.Equal(0.5f, SharesAbove(tones, 350)[0], 0.01f);
+        Assert.Equal(1, SharesAbove(left, 350)[0], 0.01f);
+        Assert.Equal(3, Loudness(tones) - Loudness(left), 0.2f);
+    }
+
+    /// <summary>
     /// Each iron gives off steam as it works, so each loop hisses with it above the hair's rub and the hum, and softly: no
     /// brighter above 4 kHz than a spray can. The crimper's loop had no steam, with 2 % of it above 2 kHz.
     /// </summary>
@@ -227,6 +256,36 @@ public class BakedSoundTests
         return [.. pitches.Select(hertz => (float)(power[(int)(hertz * 2 * power.Length / Signal.Rate)..].Sum() / total))];
     }
 
+    /// <summary>The sound with all under a pitch taken away, as a phone's or a laptop's small speaker plays it.</summary>
+    private static float[] Above(float[] wave, float hertz)
+    {
+        Complex[] bins = Bins(wave, 2 * wave.Length);
+        int cut = (int)(hertz * bins.Length / Signal.Rate);
+        for (int bin = 0; bin <= cut; bin++)
+            bins[bin] = bins[(bins.Length - bin) % bins.Length] = 0;
+
+        // The inverse transform, through the forward one.
+        for (int bin = 0; bin < bins.Length; bin++)
+            bins[bin] = Complex.Conjugate(bins[bin]);
+        Transform(bins);
+        return [.. bins[..wave.Length].Select(bin => (float)(bin.Real / bins.Length))];
+    }
+
+    /// <summary>Decibels at the loudest tenth of a second, as the ear weighs it, as the bake measures a sound's level.</summary>
+    private static float Loudness(float[] wave)
+    {
+        float[] weighed = EarWeighting.Weigh(wave, 1, 0, Signal.Rate);
+        int window = Signal.Rate / 10;
+        double energy = 0, most = 0;
+        for (int i = 0; i < weighed.Length; i++)
+        {
+            energy += weighed[i] * weighed[i] - (i >= window ? weighed[i - window] * weighed[i - window] : 0);
+            most = Math.Max(most, energy);
+        }
+
+        return 10 * MathF.Log10((float)(most / window));
+    }
+
     /// <summary>The share of the energy within 1.5 % of the strongest frequency.</summary>
     private static float StrongestPartialShare(float[] wave)
     {
@@ -243,18 +302,25 @@ public class BakedSoundTests
     /// </summary>
     internal static double[] PowerSpectrum(float[] wave)
     {
+        Complex[] bins = Bins(wave, wave.Length);
+        int size = bins.Length;
+        double[] power = [.. bins[..(size / 2)].Select(bin => bin.Magnitude * bin.Magnitude)];
+        power[0] = 0;
+        return power;
+    }
+
+    /// <summary>The spectrum of a sound over the next power of two from the given length, and at least 4,096.</summary>
+    private static Complex[] Bins(float[] wave, int length)
+    {
         int size = 4096;
-        while (size < wave.Length)
+        while (size < length)
             size *= 2;
 
         var bins = new Complex[size];
         for (int i = 0; i < wave.Length; i++)
             bins[i] = wave[i];
         Transform(bins);
-
-        double[] power = [.. bins[..(size / 2)].Select(bin => bin.Magnitude * bin.Magnitude)];
-        power[0] = 0;
-        return power;
+        return bins;
     }
 
     /// <summary>An in-place fast Fourier transform of a length that is a power of two.</summary>

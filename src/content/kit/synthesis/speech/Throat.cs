@@ -41,6 +41,14 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     /// </summary>
     private const float NoseHertz = 500, NoseBandwidth = 400, NoseGain = 3;
 
+    /// <summary>
+    /// Closed lips damp a hum's treble above this many hertz for a grown-up, by 12 dB an octave, and let what lies under it
+    /// through the cheeks and the nose, so that a hum stays dark and still has the low overtones that a small speaker plays.
+    /// Steepening the harmonics' fall from the second one up instead, the deep voice's hums kept 10 % of their energy above
+    /// 350 Hz and lost 6.4 to 10 dB there.
+    /// </summary>
+    private const float ClosedLipsHertz = 900;
+
     /// <summary>Below 1, so that a closed vowel keeps its overtones instead of thinning to a whistle.</summary>
     private const double FormantContrast = 0.78;
 
@@ -149,7 +157,8 @@ internal sealed class Throat(Speaker speaker, Rng rng)
             if (muffle > 0)
                 response = Complex.FromPolarCoordinates(double.Hypot(response.Magnitude, muffle * NoseGain * Nose(hertz)), response.Phase);
 
-            double source = MathF.Pow(n + 1, -SourceSlope - 0.7f * muffle) * Scalar.SmoothEdge(0, 3000, HighestHarmonic - hertz);
+            double lips = Math.Pow(1 + Math.Pow(hertz / (ClosedLipsHertz * speaker.Smallness), 2), -muffle);
+            double source = MathF.Pow(n + 1, -SourceSlope) * lips * Scalar.SmoothEdge(0, 3000, HighestHarmonic - hertz);
             double lift = Math.Sqrt(1 + (1 - muffle) * Math.Pow(hertz / presence, 2));
             double strength = source * lift * Math.Pow(response.Magnitude, FormantContrast);
             spectrum[n] = Complex.FromPolarCoordinates(strength, response.Phase);
