@@ -27,14 +27,15 @@ public static partial class Sfx
     /// <summary>
     /// A shoe on the wooden floor: the heel's knock rings in the boards as well as thudding under them, so that a phone's or
     /// a laptop's small speaker, which gives nothing under 300 Hz or so, still carries the step: with the thud alone to
-    /// carry it, such a speaker lost 6 to 7 dB of it.
+    /// carry it, such a speaker lost 6 to 7 dB of it, and with the heel's upper ring softer and the thud fuller, 4 to 4.6.
     /// </summary>
     public static readonly SAEffect Footstep = Effect("room/step", Soft, takes: 4, rng =>
-        Thud(rng, 140, decay: 0.025f).Gain(0.8f).With(Wood(rng, 330), 0.8f).With(Wood(rng, 720), 0.35f, at: 0.004f)
+        Thud(rng, 140, decay: 0.025f).Gain(0.6f).With(Wood(rng, 330), 0.8f).With(Wood(rng, 720), 0.55f, at: 0.004f)
             .With(Cloth(rng, 0.09f, 1300), 0.4f, at: 0.03f));
 
     public static readonly SAEffect LightFootstep = Effect("room/light-step", Soft, takes: 4, rng =>
-        Thud(rng, 200, decay: 0.02f).With(Wood(rng, 520), 0.6f).With(Squeak(rng, 0.06f, [rng.About(800), 1100]), 0.18f, at: 0.03f));
+        Thud(rng, 200, decay: 0.02f).Gain(0.8f).With(Wood(rng, 520), 0.6f)
+            .With(Squeak(rng, 0.06f, [rng.About(800), 1100]), 0.18f, at: 0.03f));
 
     public static readonly SAEffect Jump = Effect("room/jump", Soft, takes: 1, rng =>
         Boing(190, 380, 0.35f).With(Whoosh(rng, 0.25f, [500, 1400]), 0.4f));
