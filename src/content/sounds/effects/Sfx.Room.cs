@@ -10,8 +10,11 @@ namespace Tressory.Content;
 // The room and its furniture, and the photo studio.
 public static partial class Sfx
 {
-    /// <summary>A breeze at the window, the wall clock, and birds a garden away.</summary>
-    public static readonly SALoop Ambience = Loop("ambience", Distant, rng =>
+    /// <summary>
+    /// A breeze at the window, the wall clock, and birds a garden away: some 6 dB under the radio, so that they are heard
+    /// between its notes, and all there is once it is off. A step further down, 15 dB under it, they were lost under the song.
+    /// </summary>
+    public static readonly SALoop Ambience = Loop("ambience", Faint, rng =>
     {
         const int seconds = 20;
         const float length = seconds + Mastering.OverlapSeconds;
