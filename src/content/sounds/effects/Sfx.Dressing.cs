@@ -97,11 +97,11 @@ public sealed record WearSounds(SAEffect Take, SAEffect Place, SAEffect Throw, S
     private static readonly (int From, int To)[] Settlings = [(0, 5), (0, 7), (-5, 0)];
 
     /// <summary>
-    /// Middle C: a thing goes on and comes off an octave or so under its note, but no lower, and with its material well up in
-    /// the blend. Under it, a hat's bubble and pop, with its thump, kept five sixths of their energy under 350 Hz, where a
-    /// small speaker gives next to nothing.
+    /// The F above middle C, at 349 Hz: a thing goes on and comes off an octave or so under its note, but no lower, and with
+    /// its material well up in the blend, as a small speaker gives next to nothing under it. At middle C, a hat's bubble and
+    /// pop and its thump still lost 4 to 4.8 dB there.
     /// </summary>
-    private const float LowestNote = 60;
+    private const float LowestNote = 65;
 
     public static WearSounds Of(string name, float note, Func<Rng, Signal> material) => new(
         Take: Effect($"wear/{name}-take", Soft, takes: 2, rng => material(rng).Full().With(Pop(rng, 300, 560), 0.5f)),

@@ -45,11 +45,12 @@ public static partial class Sfx
 
     /// <summary>
     /// The customer lands in the chair: the cushion's thump and puff of air, and the knock of its frame. The thump alone, at
-    /// 105 Hz, lost 10.6 dB on a small speaker, and the landing that a child laughs at was all but silent there.
+    /// 105 Hz, lost 10.6 dB on a small speaker, and the landing that a child laughs at was all but silent there; with the
+    /// thump fuller and the frame's knock softer, it still lost 4.3.
     /// </summary>
     public static readonly SAEffect Land = Effect("room/land", Clear, takes: 1, rng =>
-        Thud(rng, 105).With(Wood(rng, 260), 0.5f).With(Cloth(rng, 0.2f, [1000, 450]), 0.6f, at: 0.005f)
-            .With(Plastic(rng, 480), 0.45f, at: 0.012f));
+        Thud(rng, 105).Gain(0.75f).With(Wood(rng, 260), 0.5f).With(Cloth(rng, 0.2f, [1000, 450]), 0.6f, at: 0.005f)
+            .With(Plastic(rng, 480), 0.6f, at: 0.012f));
 
     /// <summary>
     /// The customer settles into the seat, whose frame knocks and creaks under the cushion: with the cushion's thump alone, it
