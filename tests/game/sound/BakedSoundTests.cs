@@ -162,8 +162,9 @@ public class BakedSoundTests
 
     /// <summary>
     /// A phone's or a laptop's small speaker gives next to nothing under 300 Hz or so, so a thing that is heard only as a thud
-    /// there is all but silent: the chair's landing, with 8 % of its energy above 350 Hz, lost 11 dB. A voice's hum is low
-    /// by nature, and is held to less below.
+    /// there is all but silent: the chair's landing, with 8 % of its energy above 350 Hz, lost 11 dB. Nor is any effect much
+    /// softer there than the others: a hat going on and coming off, a step and the landing lost 4.3 to 4.8 dB. A voice's hum
+    /// is low by nature, and is held to less below.
     /// </summary>
     [Fact]
     public void Every_effect_carries_on_a_small_speaker()
@@ -171,8 +172,11 @@ public class BakedSoundTests
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
         Assert.All(bundle.Entries.Values.Where(entry => !entry.Path.Contains("/voices/")), entry =>
         {
-            float share = SharesAbove(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0), 350)[0];
+            float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
+            float share = SharesAbove(wave, 350)[0];
             Assert.True(share > 0.2f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
+            float loss = Loudness(wave) - Loudness(Above(wave, 350));
+            Assert.True(loss < 4, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
         });
     }
 
