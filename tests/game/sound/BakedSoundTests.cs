@@ -135,6 +135,28 @@ public class BakedSoundTests
     }
 
     /// <summary>
+    /// The start screen's song is heard about as loud as the radio in the salon, which plays its songs 9 dB down, and the
+    /// room's breeze, clock and birds some way under the radio but not lost under it. Mastered as if the radio played at full
+    /// volume, the song was heard 4.7 dB over it, and the room lay 14 dB under it.
+    /// </summary>
+    [Fact]
+    public void The_start_screens_song_is_as_loud_as_the_radio_and_the_room_lies_under_both()
+    {
+        float Heard(string bundleName, AudioClip clip, float volume)
+        {
+            using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, bundleName));
+            Pcm sound = AssetCodecs.Sound.Decode(bundle.Read(bundle.Entries[clip.Name]), clip.Name);
+            return AverageLoudness(Channel(sound, 0)) + 20 * MathF.Log10(volume);
+        }
+
+        float radio = Music.Radio.Average(tune => Heard("music", tune.clip, Radio.FullVolume));
+        float title = Heard("music", Music.Title, MainMenuAudioManager.SongMaxVolume);
+        float room = Heard("sounds", Sfx.Ambience.Clips[0], 1);
+        Assert.InRange(title - radio, -2, 1);
+        Assert.InRange(radio - room, 4, 10);
+    }
+
+    /// <summary>
     /// A child's babble carries its brightness and its breath above 2 kHz, where a voice held under it sounds as if heard through
     /// a wall; a voice that hisses puts much above 6 kHz. The small voice is the brightest and the deep one the darkest.
     /// </summary>
@@ -288,6 +310,19 @@ public class BakedSoundTests
         }
 
         return 10 * MathF.Log10((float)(most / window));
+    }
+
+    /// <summary>
+    /// Decibels on average, as the ear weighs them, over the tenths of a second that sound: those within 20 dB of the loudest.
+    /// </summary>
+    private static float AverageLoudness(float[] wave)
+    {
+        float[] weighed = EarWeighting.Weigh(wave, 1, 0, Signal.Rate);
+        int window = Signal.Rate / 10;
+        double[] powers = [.. Enumerable.Range(0, (weighed.Length - window) / (window / 2) + 1)
+            .Select(step => weighed.Skip(step * window / 2).Take(window).Average(sample => (double)sample * sample))];
+        double loudest = powers.Max();
+        return 10 * MathF.Log10((float)powers.Where(power => power > loudest / 100).Average());
     }
 
     /// <summary>The share of the energy within 1.5 % of the strongest frequency.</summary>

@@ -4,7 +4,7 @@ namespace Tressory;
 public sealed class MainMenuAudioManager : SubComponent
 {
     private const float SongBpm = 88f;
-    private const float SongMaxVolume = 0.9f;
+    internal const float SongMaxVolume = 0.9f;
     private const float ShortFade = 0.5f;
 
     public AudioReferencesMainMenu audioReferences = null!;

@@ -17,7 +17,7 @@ public sealed class RadioAnimations
 public sealed class Radio : Component
 {
     private const float FallOffDistanceSq = 1600f;
-    private const float FullVolume = 0.35f;
+    internal const float FullVolume = 0.35f;
 
     /// <summary>How far to one side the music sounds from a camera at the fall-off distance.</summary>
     private const float PanAtFallOff = 0.5f;
