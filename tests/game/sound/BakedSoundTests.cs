@@ -205,7 +205,8 @@ public class BakedSoundTests
     /// <summary>
     /// A hum lies mostly in its first harmonic, which for the deep voice, and for the others in a low mood, lies under 350 Hz:
     /// a small speaker plays it by the harmonics above, which the nose carries. Through the mouth alone, the deep voice's hums
-    /// kept 1 % of their energy above 350 Hz and lost up to 18 dB there.
+    /// kept 1 % of their energy above 350 Hz and lost up to 18 dB there, and with their overtones falling away faster from
+    /// the second one up, behind closed lips, some kept 9 %.
     /// </summary>
     [Fact]
     public void Every_voice_hums_on_a_small_speaker()
@@ -214,7 +215,7 @@ public class BakedSoundTests
         Assert.All(bundle.Entries.Values.Where(entry => entry.Path.Contains("/voices/")), entry =>
         {
             float share = SharesAbove(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0), 350)[0];
-            Assert.True(share > 0.06f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
+            Assert.True(share > 0.1f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
         });
     }
 
