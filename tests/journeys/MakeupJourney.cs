@@ -13,6 +13,9 @@ public sealed class MakeupJourney : Journey
     /// <summary>Screen pixels that the lips may move in the lens while the customer sits for it, less than their height: her breath and a glance.</summary>
     private const float StillInTheLens = 10;
 
+    /// <summary>From the moment the lens is down to the moment the face holds still in it: the lens's own bounce.</summary>
+    private const float LensSettles = 0.4f;
+
     public override void Prepare() => SalonStart.At(StationType.Cutting, "poppy");
 
     protected override void Play(Player player)
@@ -29,15 +32,15 @@ public sealed class MakeupJourney : Journey
     }
 
     /// <summary>
-    /// Once the lens has come down and the chair has stopped swaying, the face holds still in it, where the child aims: she
-    /// used to glance down at the brush that took itself up, and come back up a second later, and the lens went down with
-    /// the salon as the shelf shut.
+    /// Once the lens has come down, the face holds still in it, where the child aims: the sway of the chair's arrival swung
+    /// it from side to side of the glass for a second, she used to glance down at the brush that took itself up, and come
+    /// back up a second later, and the lens went down with the salon as the shelf shut.
     /// </summary>
     private static void ComeUnderTheLens(Player player)
     {
         player.TapTab(MultiStationType.Face);
         player.WaitUntil(() => Game.Instance.zoomManager.Lowered >= 1 && Game.Instance.stationManager.station.type == StationType.MakeUp);
-        player.Wait(1);
+        player.Wait(LensSettles);
         AssertHeldStill(player, LowerLip, seconds: 1.5f);
 
         // The shelf has opened by itself, and shuts at the touch of a brush: the salon slides down, but not the lens's face.

@@ -1,6 +1,10 @@
 namespace Tressory;
 
-/// <summary>Sways the character when its chair sets off for another station, the more so the farther it goes.</summary>
+/// <summary>
+/// Sways the character when its chair sets off for another station, the more so the farther it goes, and not at all under the
+/// lowered magnifier: it enlarges the sway that ends the ride into a swing of the whole face, from side to side of the glass,
+/// for a second after the lens is down.
+/// </summary>
 public sealed class ChairMoveAnimationSubController : CharacterSubAnimationController
 {
     private const float MIN_DISTANCE_FOR_MOVE = 0.5f;
@@ -47,6 +51,6 @@ public sealed class ChairMoveAnimationSubController : CharacterSubAnimationContr
             return;
 
         _currentStrengt = Scalar.Lerp(_currentStrengt, _targetStrenght, Time.Delta * FollowRate);
-        SetChairMovementWeight(_currentStrengt);
+        SetChairMovementWeight(_currentStrengt * (1 - (ZoomManager.Instance?.Lowered ?? 0)));
     }
 }
