@@ -42,6 +42,7 @@ public sealed class MakeupJourney : Journey
         player.WaitUntil(() => Game.Instance.zoomManager.Lowered >= 1 && Game.Instance.stationManager.station.type == StationType.MakeUp);
         player.Wait(LensSettles);
         AssertHeldStill(player, LowerLip, seconds: 1.5f);
+        SeeTheFaceOverTheTable(player);
 
         // The shelf has opened by itself, and shuts at the touch of a brush: the salon slides down, but not the lens's face.
         Vector2 seen = OnFace(LowerLip);
@@ -50,6 +51,48 @@ public sealed class MakeupJourney : Journey
         Assert.False(Game.Instance.guiManager.stationCategoryPanel.IsOpen());
         float moved = Vector2.Distance(seen, OnFace(LowerLip));
         Assert.True(moved < StillInTheLens, $"The lips moved {moved:0} pixels in the lens as the shelf shut.");
+    }
+
+    /// <summary>
+    /// The open shelf raises the table in front of the lowered lens, which keeps its place: the lips and the chin are seen over
+    /// what stands on it, where on a taller screen than 3:4 the palette hid a corner of the mouth, and the clamp that holds the
+    /// lens is on the screen, where on a 3:4 one it stood off its top.
+    /// </summary>
+    private static void SeeTheFaceOverTheTable(Player player)
+    {
+        Assert.True(Game.Instance.guiManager.stationCategoryPanel.IsOpen());
+        ZoomManager zoom = Game.Instance.zoomManager;
+        float mount = zoom.magnifierBase.Object.Require<LensHeight>().mountAbove;
+        float clamp = (zoom.magnifierRoot.Position + (Vector3.UnitY * mount)).OnScreen().Y;
+        Assert.True(clamp < Screen.Height, $"The lens's clamp stands {clamp - Screen.Height:0} pixels off the top of the screen.");
+        AssertSeenOverTheTable(new(0, Features.Chin + 0.01f));
+
+        Face face = Features;
+        Vector2[] chinAndMouth = [new(0, face.Chin + 0.01f), new(-face.MouthHalfWidth, face.MouthY), new(face.MouthHalfWidth, face.MouthY)];
+        Vector2 size = Screen.Size;
+        player.Resize(683, 1024);
+        player.Wait(0.5f);
+        foreach (Vector2 plan in chinAndMouth)
+            AssertSeenOverTheTable(plan);
+
+        player.Resize((int)size.X, (int)size.Y);
+        player.Wait(0.5f);
+    }
+
+    /// <summary>Fails if anything on the table stands over the point of the face on the screen.</summary>
+    private static void AssertSeenOverTheTable(Vector2 plan)
+    {
+        Vector2 seen = OnFace(plan);
+        foreach (ToolGUI handle in Game.Instance.stationManager.station.toolGUIs)
+        {
+            foreach (Renderer part in handle.Object.GetAllInChildren<Renderer>())
+            {
+                Vector2 from = part.Bounds.Min.OnScreen(), to = part.Bounds.Max.OnScreen();
+                bool shown = part.Enabled && part.Object.ActiveInHierarchy;
+                bool under = seen.X >= MathF.Min(from.X, to.X) && seen.X <= MathF.Max(from.X, to.X);
+                Assert.False(shown && under && MathF.Max(from.Y, to.Y) > seen.Y, $"The {handle.Object.Name}'s {part.Object.Name} hides the face at {plan}.");
+            }
+        }
     }
 
     /// <summary>Waits, and fails if the point of the face moved on the screen meanwhile.</summary>

@@ -39,6 +39,12 @@ public static class Magnifier
     /// <summary>In front of the hair and of all that is worn in it.</summary>
     private static readonly Vector3 Lowered = new(0f, 1.75f, -0.2f);
 
+    /// <summary>
+    /// How far below the head's middle the lens's camera looks: the face sits high in the glass, so that its chin is seen
+    /// over the brushes on the table, which rise with it while the shelf is open.
+    /// </summary>
+    private const float LooksBelowHead = 0.14f;
+
     private static readonly Baked<Mesh> Glass = Bake.Mesh("room/lens", () =>
         Shape.Flat(Outline.Circle(Radius, 48)).MapUv(p => new Vector2(0.5f) + new Vector2(-p.X, p.Y) / (2f * Radius)).ToMesh());
 
@@ -99,7 +105,7 @@ public static class Magnifier
         SceneObject lens = zoom.Part("Lens", Mount);
         SceneObject glass = lens.Part("Glass", Glass, material: new Material("lens.glsl"));
         lens.Part("Shadow", Shade, material: ContactShadow.Material);
-        SceneObject eye = lens.Child("Magnifying camera", Stage.Eye with { Y = Stage.Head.Y - 0.04f } - Lowered);
+        SceneObject eye = lens.Child("Magnifying camera", Stage.Eye with { Y = Stage.Head.Y - LooksBelowHead } - Lowered);
         eye.Transform.LocalRotation = Stage.FacingCustomer;
 
         // The shader ignores where it stands; it stands ahead of the camera only so that the camera sees it.
@@ -117,7 +123,7 @@ public static class Magnifier
             horizontalSpring = new() { toTarget = 160f, damp = 24f },
             verticalSpring = new() { toTarget = 34f, damp = 8.2f },
             magnifierRoot = lens.Transform,
-            magnifierBase = zoom.Child("Lowered", Lowered).Transform,
+            magnifierBase = zoom.Child("Lowered", Lowered).Add(new LensHeight { eye = eye.Transform, mountAbove = ClampAt + (ClampHeight / 2f) }).Transform,
             magnifierOffsetTransform = zoom.Child("Travel", Vector3.UnitY * Travel).Transform,
             magnifierRenderer = glass.Require<MeshRenderer>(),
             magnifyingCurve = Curve.Eased((0f, 0f), (0.6f, 1f)),

@@ -42,8 +42,11 @@ public sealed partial class ZoomManager : MasterBehaviour
     private bool _active;
     private float _lightAppearTime;
 
-    /// <summary>Where the magnifying camera stands on the lens.</summary>
-    private Vector3 _eyeOnLens;
+    /// <summary>
+    /// Where the magnifying camera stands while the lens hangs lowered, in the space that <see cref="magnifierBase"/> is
+    /// placed in: however high the lens is hung for the screen, its camera keeps this view of the customer.
+    /// </summary>
+    private Vector3 _loweredEye;
 
     /// <summary>Null outside the salon.</summary>
     public static ZoomManager Instance => Game.Instance?.zoomManager!;
@@ -71,7 +74,7 @@ public sealed partial class ZoomManager : MasterBehaviour
     public override void Setup()
     {
         _game = Game.Instance;
-        _eyeOnLens = magnifyingCamera.Transform.LocalPosition;
+        _loweredEye = magnifierBase.LocalPosition + magnifyingCamera.Transform.LocalPosition;
         _touchPlane = Plane.AtZ(_game.characterManager.characterSpawnTransform.Position.Z);
         FilmOn(_lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture());
         StartCuttingBehindGlass();
@@ -155,6 +158,6 @@ public sealed partial class ZoomManager : MasterBehaviour
     {
         float drop = _game.stationManager.stationDragging.CameraDrop;
         magnifierRoot.Position = magnifierBase.Position + Vector3.UnitY * (Travel - verticalSpring.value - drop);
-        magnifyingCamera.Transform.LocalPosition = _eyeOnLens + Vector3.UnitY * drop;
+        magnifyingCamera.Transform.LocalPosition = _loweredEye - magnifierBase.LocalPosition + (Vector3.UnitY * drop);
     }
 }
