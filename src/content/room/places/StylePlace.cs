@@ -39,11 +39,10 @@ public static class StylePlace
         return Mouldings(gap: 2.2f) + curtain.BothSides()
             + Frame(Shape.Arc(Vector2.Zero, 1f, -90f, 270f, 64).Select(p => MirrorMiddle + p * MirrorHalf), 0.045f, Palette.Sun)
             + Awning()
-            + (Shape.Sphere(0.028f, 10).Paint(Palette.Tomato).Move(0f, 0.02f, 0.08f) + Ornaments.Dress(Palette.Blue)).Scale(1.1f)
-                .Move(1.42f, 2.75f)
+            + (Shape.Sphere(0.028f, 10).Paint(Palette.Tomato).Move(0f, 0.02f, 0.08f) + Ornaments.Dress(Palette.Blue)).Move(1.39f, 2.75f)
             + Shelf(0.6f).Move(1.46f, 1.35f) + HatBoxes().Move(1.41f, 1.35f, ShelfMiddle)
-            + Ornaments.SunHat(Palette.Cream, Palette.Rose).Move(-1.42f, 3f)
-            + Ornaments.SunHat(Palette.Violet, Palette.Sun).Scale(0.85f).Mirror().Move(-1.43f, 2.45f)
+            + Ornaments.SunHat(Palette.Cream, Palette.Rose).Scale(0.92f).Move(-1.39f, 2.9f)
+            + Ornaments.SunHat(Palette.Violet, Palette.Sun).Scale(0.8f).Mirror().Move(-1.4f, 2.38f)
             + Shelf(0.6f).Move(-1.46f, 1.45f);
     }
 
