@@ -81,4 +81,30 @@ public static class HighThings
 
         return under;
     }
+
+    /// <summary>
+    /// How many pixels the high thing of a name that shows runs out past the screen's sides, at most: its points are measured,
+    /// as the bunting's cord may run on to pegs that stand in from its ends.
+    /// </summary>
+    public static float PastTheSides(Camera camera, string name)
+    {
+        float past = 0;
+        foreach (ShownWhole thing in World.FindAll<ShownWhole>())
+        {
+            if (thing.Object.Name != name || !thing.whole[0].Object.ActiveSelf)
+                continue;
+            foreach (MeshRenderer part in thing.Object.GetAllInChildren<MeshRenderer>())
+            {
+                if (!part.IsActiveAndEnabled || part.Object.Name == "Shadow")
+                    continue;
+                foreach (Vector3 point in part.Mesh!.Positions)
+                {
+                    float x = camera.WorldToScreenPoint(part.Transform.TransformPoint(point)).X;
+                    past = MathF.Max(past, MathF.Max(-x, x - Screen.Width));
+                }
+            }
+        }
+
+        return past;
+    }
 }

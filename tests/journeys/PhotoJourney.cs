@@ -66,6 +66,10 @@ public sealed class PhotoJourney : Journey
         Assert.Contains(player.Logged, entry => entry.Message.Contains("Could not save"));
         PutAway(player);
         player.Shot("tall-studio");
+        Assert.True(World.FindAll<ShownWhole>().Exists(thing => thing.Object.Name == "Snapshots" && thing.whole[0].Object.ActiveSelf),
+            "A tall screen does not show the line of snapshots.");
+        float past = HighThings.PastTheSides(Game.Instance.cameraManager.mainCamera, "Snapshots");
+        Assert.True(past == 0, $"The line of snapshots runs {past:0} pixels past the side of a tall screen.");
     }
 
     private static void ChooseBackdrop(Player player)

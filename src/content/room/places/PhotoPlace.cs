@@ -12,7 +12,19 @@ public static class PhotoPlace
     public static readonly Vector3 BackdropTop = new(0f, 3.07f, 0.2f);
 
     private static readonly Place Place = new("photo", Things, Greenery,
-        high: [new("Snapshots", () => Garland(9, 0.36f, Snapshot).Move(0f, 4.43f, 0.1f)), new("Stars", Stars, Cord: Threads)]);
+        high: [new("Snapshots", SnapshotLine), new("Stars", Stars, Cord: Threads)]);
+
+    /// <summary>
+    /// The line of snapshots, tied to pegs: its height, how far apart the pegs stand and how deep it sags. Only tall screens
+    /// show it, and they show it whole, short of the top corner where the back button lies: strung the place's whole width,
+    /// the snapshots at its ends were cut by both sides of the screen.
+    /// </summary>
+    private const float LineHeight = 4.39f, LineWidth = 2.3f, LineSag = 0.21f;
+
+    /// <summary>How far out of the wall the line runs, to the knobs of its pegs.</summary>
+    private const float LineOut = 0.1f;
+
+    private const int Snapshots = 6;
 
     /// <summary>Where the lamps' faces are, seen from the front, and how far they stand from the wall.</summary>
     private static readonly Vector2[] LampFaces = [new(1.18f, 2.33f), new(-1.18f, 2.33f)];
@@ -91,6 +103,10 @@ public static class PhotoPlace
     /// keep in from the sides, and the thread of the first clear of the back button on the tallest screens.
     /// </summary>
     private static Vector3 StarAt(int index) => new(0.95f - 0.633f * index, 4.4f + 0.2f * (index % 2), 0.8f);
+
+    private static Model SnapshotLine() =>
+        Garland(Snapshots, LineSag, Snapshot, LineWidth).Move(0f, LineHeight, LineOut)
+        + Peg(Palette.Sun).Move(LineWidth / 2f, LineHeight, LineOut - 0.075f).BothSides();
 
     private static Model Snapshot(int index)
     {
