@@ -89,8 +89,8 @@ public sealed class PhotoJourney : Journey
 
     private static void TakeFirstPhoto(Player player)
     {
-        player.Tap(Camera.OnScreen());
-        player.Wait(0.55f);
+        SeeTheFlashPop(player);
+        player.Wait(0.2f);
         player.Shot("printing");
 
         // A tap before the print has landed does not send it away, though the print answers it.
@@ -134,6 +134,33 @@ public sealed class PhotoJourney : Journey
         Assert.Equal(1f, paper.LocalScale.Y, 0.01f);
         Assert.Equal(Quaternion.Identity, paper.LocalRotation);
         player.Wait(0.2f);
+    }
+
+    /// <summary>
+    /// The flash pops: bright as the finger lifts off the camera, it is under half within 0.15 s and all but gone within a
+    /// third of a second, where it stood wholly opaque for a seventh of a second, and under half only after 0.27 s: a blank
+    /// screen.
+    /// </summary>
+    private static void SeeTheFlashPop(Player player)
+    {
+        Renderer flash = Camera._previewCamera.Transform.Parent!.Find("Flash")!.Object.Require<Renderer>();
+        player.Press(Camera.OnScreen());
+        player.Wait(0.06f);
+        float lifted = Time.Now;
+        player.Release();
+        Assert.True(flash.Material.Color.A > 0.9f, $"The flash shows {flash.Material.Color.A:0.00} as the finger lifts.");
+
+        float half = float.NaN, gone = float.NaN;
+        while (float.IsNaN(gone) && Time.Now - lifted < 1f)
+        {
+            player.WaitFrames(1);
+            float shown = flash.Material.Color.A;
+            half = float.IsNaN(half) && shown < 0.5f ? Time.Now - lifted : half;
+            gone = shown < 0.02f ? Time.Now - lifted : gone;
+        }
+
+        Assert.True(half < 0.15f, $"The flash is under half only {half:0.00} s after the finger lifts.");
+        Assert.True(gone < 0.33f, $"The flash is gone only {gone:0.00} s after the finger lifts.");
     }
 
     /// <summary>The print covers the tab bar as it covers the rest: a tap there pats the print and sends it away, and nothing else.</summary>

@@ -34,6 +34,13 @@ public static class PhotoPrint
     private static readonly ClipProperty Opacity =
         ClipProperty.Of<Renderer>("opacity", (veil, alpha) => veil.Material.Color = veil.Material.Color.WithAlpha(Scalar.Clamp01(alpha)));
 
+    /// <summary>
+    /// The flash's cream at its brightest, which the customer still shows through faintly, how long it holds there and how long
+    /// it then takes to fade: a quick bright pop, where a flash wholly opaque for four frames, that then eased out of it, left
+    /// the child a blank screen.
+    /// </summary>
+    private const float FlashPeak = 0.95f, FlashHold = 0.05f, FlashFade = 0.3f;
+
     private static readonly Pose Showing = Pose.Set(Preview, ClipProperty.Shown, 1f);
     private static readonly Pose Dimmed = Pose.Set("Preview/Veil", Opacity, 0.6f);
     private static readonly Pose Flashing = Pose.Set("Preview/Flash", Opacity, 1f);
@@ -91,7 +98,7 @@ public static class PhotoPrint
     /// <summary>The flash covers the moment that it takes to write the photo.</summary>
     public static AnimationClip Capture() => new AnimationClip("Capture", 2.2f, ClipWrap.ClampForever)
         .Follow(Showing, _ => 1f)
-        .Poses((0f, Flashing * 0.6f), (0.03f, Flashing), (0.1f, Flashing), (0.42f, Pose.Rest))
+        .Follow(Flashing, Flash)
         .Poses((0.65f, Pose.Rest), (1f, Dimmed))
         .Poses((0.78f, InCamera), (1.06f, Pose.Move(Print, y: 0.09f) + Pose.Scale(Print, 1.07f) + Pose.Turn(Print, z: -8f)),
             (1.24f, Pose.Scale(Print, 0.98f) + Pose.Turn(Print, z: -1f)), (1.42f, Held))
@@ -100,6 +107,13 @@ public static class PhotoPrint
         .Event<ToolGUIPhoto>(0.3f, camera => camera.TriggerCameraAnimation())
         .Event(1.05f, station => station.Transform.Find("Preview/Sparkles")?.Object.Require<ParticleSystem>().Play())
         .Event<ToolGUIPhoto>(1.4f, camera => camera.SetReadyForPutAwayPhoto());
+
+    /// <summary>How strongly the flash shows, seconds into the photo: it is brightest at once, and fades fast, then gently.</summary>
+    public static float Flash(float seconds)
+    {
+        float fading = Scalar.Clamp01((seconds - FlashHold) / FlashFade);
+        return FlashPeak * MathF.Pow(1f - fading, 3f);
+    }
 
     public static AnimationClip PutAway() => new AnimationClip("PutAway", 0.5f)
         .Follow(Showing, seconds => seconds < 0.46f ? 1f : 0f)
