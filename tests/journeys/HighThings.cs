@@ -83,8 +83,8 @@ public static class HighThings
     }
 
     /// <summary>
-    /// How many pixels the high thing of a name that shows runs out past the screen's sides, at most: its points are measured,
-    /// as the bunting's cord may run on to pegs that stand in from its ends.
+    /// How many pixels a high thing of a name that shows on the screen runs out past its sides, at most: its points are
+    /// measured, as a garland's cord may run on to pegs that stand in from its ends.
     /// </summary>
     public static float PastTheSides(Camera camera, string name)
     {
@@ -93,6 +93,8 @@ public static class HighThings
         {
             if (thing.Object.Name != name || !thing.whole[0].Object.ActiveSelf)
                 continue;
+
+            (float left, float right) = (float.MaxValue, float.MinValue);
             foreach (MeshRenderer part in thing.Object.GetAllInChildren<MeshRenderer>())
             {
                 if (!part.IsActiveAndEnabled || part.Object.Name == "Shadow")
@@ -100,9 +102,13 @@ public static class HighThings
                 foreach (Vector3 point in part.Mesh!.Positions)
                 {
                     float x = camera.WorldToScreenPoint(part.Transform.TransformPoint(point)).X;
-                    past = MathF.Max(past, MathF.Max(-x, x - Screen.Width));
+                    (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
                 }
             }
+
+            // The place's own, seen at another place or not at all, is not on the screen.
+            if (right > 0 && left < Screen.Width)
+                past = MathF.Max(past, MathF.Max(-left, right - Screen.Width));
         }
 
         return past;

@@ -340,6 +340,8 @@ public sealed class StationsJourney : Journey
 
             HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
             Assert.Equal(0, HighThings.UnderTheBackButton(Salon.cameraManager.mainCamera));
+            float past = HighThings.PastTheSides(Salon.cameraManager.mainCamera, "Hearts");
+            Assert.True(past == 0, $"At {width}x{height} the string of hearts runs {past:0} pixels past the side of the screen.");
             player.Shot($"{name}-{type}".ToLowerInvariant());
         }
 

@@ -38,11 +38,22 @@ public static class FacePlace
             + Ornaments.Bottle(Palette.Sun).Move(1.53f, 1.32f, ShelfMiddle);
     }
 
+    /// <summary>
+    /// The string of hearts, tied to pegs: its height, how far apart the pegs stand and how deep it sags, under the butterflies'
+    /// frames. Only tall screens show it, and they show it whole, short of the top corner where the back button lies: strung
+    /// the place's whole width, the hearts at its ends were cut by both sides of the screen.
+    /// </summary>
+    private const float HeartsHeight = 4.36f, HeartsWidth = 2.3f, HeartsSag = 0.44f;
+
+    /// <summary>How far out of the wall the string runs, to the knobs of its pegs.</summary>
+    private const float HeartsOut = 0.15f;
+
     private static Model Hearts()
     {
         Color[] hearts = [Palette.Rose, Palette.Cream, Palette.Tomato, Palette.Sun];
-        return Garland(13, 0.45f, i => Shape.Inflate(Outline.Heart(0.17f), 0.06f, 7).Paint(hearts[i % hearts.Length]).Move(0f, -0.06f))
-            .Move(0f, 4.4f, 0.15f);
+        Model Heart(int i) => Shape.Inflate(Outline.Heart(0.17f), 0.06f, 7).Paint(hearts[i % hearts.Length]).Move(0f, -0.06f);
+        return Garland(8, HeartsSag, Heart, HeartsWidth).Move(0f, HeartsHeight, HeartsOut)
+            + Peg(Palette.Sun).Move(HeartsWidth / 2f, HeartsHeight, HeartsOut - 0.075f).BothSides();
     }
 
     private static Model Butterflies() =>
