@@ -90,7 +90,8 @@ public sealed class MakeupJourney : Journey
                 Vector2 from = part.Bounds.Min.OnScreen(), to = part.Bounds.Max.OnScreen();
                 bool shown = part.Enabled && part.Object.ActiveInHierarchy;
                 bool under = seen.X >= MathF.Min(from.X, to.X) && seen.X <= MathF.Max(from.X, to.X);
-                Assert.False(shown && under && MathF.Max(from.Y, to.Y) > seen.Y, $"The {handle.Object.Name}'s {part.Object.Name} hides the face at {plan}.");
+                Assert.False(shown && under && MathF.Max(from.Y, to.Y) > seen.Y,
+                    $"The {handle.Object.Name}'s {part.Object.Name} hides the face at {plan}.");
             }
         }
     }

@@ -112,6 +112,9 @@ public static class Magnifier
         SceneObject corners = eye.Part("Corners", Corners, Vector3.UnitZ * CornersAhead, new Material("lens-corners.glsl"));
         corners.Layer = Layers.LensCorners;
 
+        SceneObject lowered = zoom.Child("Lowered", Lowered);
+        lowered.Add(new LensHeight { eye = eye.Transform, mountAbove = ClampAt + (ClampHeight / 2f) });
+
         // The room lies behind the customer and is drawn first, by a camera of its own: the picture that that camera keeps
         // of it while it stands still spares the lens all of the room but what moves. The customer is drawn over it.
         ZoomManager manager = zoom.Add(new ZoomManager
@@ -123,7 +126,7 @@ public static class Magnifier
             horizontalSpring = new() { toTarget = 160f, damp = 24f },
             verticalSpring = new() { toTarget = 34f, damp = 8.2f },
             magnifierRoot = lens.Transform,
-            magnifierBase = zoom.Child("Lowered", Lowered).Add(new LensHeight { eye = eye.Transform, mountAbove = ClampAt + (ClampHeight / 2f) }).Transform,
+            magnifierBase = lowered.Transform,
             magnifierOffsetTransform = zoom.Child("Travel", Vector3.UnitY * Travel).Transform,
             magnifierRenderer = glass.Require<MeshRenderer>(),
             magnifyingCurve = Curve.Eased((0f, 0f), (0.6f, 1f)),
