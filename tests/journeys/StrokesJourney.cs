@@ -19,6 +19,7 @@ public sealed class StrokesJourney : Journey
         player.WaitForSalon();
         player.Wait(2);
         PreviewMatchesMerge(player);
+        EachPictureOfTheBrushesHoldsItsOwnStamps();
         TwoStrokesKeepTheirLayers(player);
         LayingMatchesTheCappedSum();
 
@@ -47,6 +48,28 @@ public sealed class StrokesJourney : Journey
         }
 
         player.Shot("merged");
+    }
+
+    /// <summary>
+    /// The paint camera wipes only where its last stamps reached, whether they were laid through a mask or not: a stamp left
+    /// behind would be laid again with a later one near it.
+    /// </summary>
+    private static void EachPictureOfTheBrushesHoldsItsOwnStamps()
+    {
+        Vector2 lip = Features.Lip(upper: false, 0.3f, 0.5f, Expression.Neutral), cheek = Features.Cheek;
+        Vector2 otherCheek = cheek * new Vector2(-1, 1);
+        Painting.MakeDraw(Features.Front(lip).Uv, Brushes.Lipstick, Gradient.Through(Teal), tapp: false, useMask: true, updateMask: true,
+            coolDown: 0.2f);
+        Painting.StopDraw();
+        Draw(Brushes.ThickPaint, Teal, cheek, cheek);
+        Painting.StopDraw();
+        Draw(Brushes.ThickPaint, Gold, otherCheek, otherCheek);
+        Painting.StopDraw();
+
+        Texture picture = Game.Instance.paintManager.paintBrushTexture.Copy();
+        Assert.True(picture.Sample(Features.Front(otherCheek).Uv).A > 0.5f, "The last stamps are not in the picture.");
+        Assert.Equal(0, picture.Sample(Features.Front(cheek).Uv).A);
+        Assert.Equal(0, picture.Sample(Features.Front(lip).Uv).A);
     }
 
     private static void TwoStrokesKeepTheirLayers(Player player)

@@ -89,7 +89,7 @@ public sealed partial class PaintManager
         if (!brushes.ShowsAnything())
             return;
 
-        pending.LayNow();
+        pending.WipeLast();
         camera.Render();
         Bounds drawn = brushes.GetDrawnBounds();
         var margin = new Vector2(MarginTexels / stroke.Width);
@@ -99,6 +99,7 @@ public sealed partial class PaintManager
             // The masked pass reads the stroke, which the other camera's picture may not have reached yet.
             LayPendingStrokes();
             BlitTextures(camera.Target, stroke, material, area);
+            pending.Tiles.Mark(area.Min, area.Max);
         }
         else
         {
@@ -151,14 +152,22 @@ public sealed partial class PaintManager
 /// A paint camera's picture, still to be laid on its stroke with the flow that it was drawn with, over the tiles that its stamps
 /// reached. Its own material, so that a stroke that binds its settings meanwhile changes nothing in it.
 /// </summary>
-internal sealed class PendingLay(RenderTexture picture, Material lay)
+/// <remarks>
+/// The camera wipes nothing itself: the picture is clear but for the tiles that its last stamps reached, and only those are
+/// wiped before the next picture. A software driver wipes a whole target tile by tile, which took a good part of a stamp's
+/// cost, and leaves a tile that nothing is drawn into as it was.
+/// </remarks>
+internal sealed class PendingLay(RenderTexture picture, Material lay, Material wipe)
 {
     private static readonly PropertyId FlowID = "_Flow";
 
     private RenderTexture? _stroke;
     private float _flow;
 
-    /// <summary>Where the picture is to be laid. Marked afresh for each picture, once the last one has been laid.</summary>
+    /// <summary>
+    /// Where the picture is to be laid, and what is wiped before the next one: all that its stamps may have reached. Marked
+    /// afresh for each picture.
+    /// </summary>
     public DrawnTiles Tiles { get; } = new(picture.Width);
 
     public void LayLater(RenderTexture stroke, float flow) => (_stroke, _flow) = (stroke, flow);
@@ -171,7 +180,13 @@ internal sealed class PendingLay(RenderTexture picture, Material lay)
             lay.SetFloat(FlowID, _flow);
             Graphics.Blit(picture, stroke, lay, Tiles.Runs);
         }
+    }
 
+    /// <summary>Lays the last picture if it waits, and leaves the picture clear for the next one.</summary>
+    public void WipeLast()
+    {
+        LayNow();
+        Graphics.Blit(null, picture, wipe, Tiles.Runs);
         Tiles.Clear();
     }
 }

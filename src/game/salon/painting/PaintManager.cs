@@ -54,13 +54,14 @@ public sealed partial class PaintManager : MasterBehaviour
         _clearTextureMaterialInstance = new Material(clearTextureMaterial);
         _copyTextureMaterialInstance = new Material(copyTextureMaterial);
         AddToMakeupMaterials(_brushMergeMaterialInstance);
-        _paintLay = new PendingLay(paintBrushTexture, new Material(strokeLayMaterial));
-        _eraseLay = new PendingLay(eraseBrushTexture, new Material(strokeLayMaterial));
+        var wipe = new Material(clearTextureMaterial) { Color = Color.Clear };
+        _paintLay = new PendingLay(paintBrushTexture, new Material(strokeLayMaterial), wipe);
+        _eraseLay = new PendingLay(eraseBrushTexture, new Material(strokeLayMaterial), wipe);
         GameLoop.On(FramePhase.BeforeDraw, LayPendingStrokes);
         Graphics.CameraRendering += LayBeforeShowing;
 
-        (paintCamera.CullingMask, paintCamera.Target) = (paintLayer, paintBrushTexture);
-        (eraseCamera.CullingMask, eraseCamera.Target) = (eraseLayer, eraseBrushTexture);
+        (paintCamera.CullingMask, paintCamera.Target, paintCamera.Clear) = (paintLayer, paintBrushTexture, CameraClear.Nothing);
+        (eraseCamera.CullingMask, eraseCamera.Target, eraseCamera.Clear) = (eraseLayer, eraseBrushTexture, CameraClear.Nothing);
         paintBrushTexture.Clear();
         eraseBrushTexture.Clear();
         paintBrushes.SetUpBrushes(this);
