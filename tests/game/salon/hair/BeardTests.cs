@@ -116,6 +116,48 @@ public sealed class BeardTests : GroomingTest
     }
 
     [Fact]
+    public void ALockWhoseRootEndLiesAlongTheLipTurnsBackToHangOverMoreThanOneSegment()
+    {
+        // A lock that meets the lower lip beside the corner of a grin has its flat root end laid along the lip's slant, and then
+        // hangs. Its first segment, from inside the skin, is long, and the ribbon's way across at the end of it followed that
+        // segment, so that the next quad turned back to hanging over a few short segments: its inner edge stood still there,
+        // and the root's shade ended along a straight line under the lip's corner. The two quads at the root now share the turn.
+        HairRenderer renderer = Head.hairRenderer;
+        Hair[] beard = ShownBeard;
+        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch, float Tongue)[] mouths =
+        [
+            ("a grin", -0.356f, 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, 0.25f, 0),
+            ("a tongue put out", -0.345f, 0.154f, 0.035f, 0.058f, 0.052f, 0.01f, 0.31f, 0.092f),
+            ("a smile", -0.336f, 0.154f, 0.02f, 0.035f, 0.049f, 0, MouthOnPlan.EllipticArch, 0),
+        ];
+        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch, tongue) in mouths)
+        {
+            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f,
+                lowerArch: arch, tongueBelow: tongue, tongueHalfWidth: 0.056f);
+            Redraw(beard);
+
+            foreach (Hair hair in beard)
+            {
+                CustomLineRenderer line = hair.customLineRenderer;
+                uint corners = line.cornerPoints & ~1u;
+                int second = BitOperations.TrailingZeroCount(corners), third = BitOperations.TrailingZeroCount(corners & (corners - 1));
+                if (second != 1 || third >= line.vertexCount)
+                    continue;
+
+                // Of how far the lock's middle runs on over each of the two quads, how far its edges do.
+                foreach (var (from, to) in ((int, int)[])[(0, 1), (1, third)])
+                {
+                    Vector2 Pair(int point, int side) => renderer.vertices[line.indexOffset + 2 * point + side].XY;
+                    Vector2 runs = line.points[to].position.XY - line.points[from].position.XY;
+                    float edges = MathF.Min(Vector2.Dot(Pair(to, 0) - Pair(from, 0), runs), Vector2.Dot(Pair(to, 1) - Pair(from, 1), runs));
+                    Assert.True(edges > runs.LengthSquared() / 8,
+                        $"Under {name}, the lock at {hair.rootOnPlan} runs on {edges / runs.LengthSquared():P0} at an edge from its pair {from} to {to}.");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void ALockThatTheLowerLipComesDownOverIsDrawnDownWithoutBunchingUp()
     {
         // As the mouth opens, the lower lip comes down over the locks that grow under it, and they are drawn down to its edge.

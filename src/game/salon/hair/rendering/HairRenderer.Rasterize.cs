@@ -226,8 +226,67 @@ public sealed partial class HairRenderer
         if (foldsFrom == points.Length && lastDegrees * foldReach > lastLength)
             foldsFrom = points.Length - 2;
 
-        if (foldsFrom < points.Length && !HairAtlas.IsCurl(line.DrawnFrame) && line.CurlFrame != HairAtlas.Afro)
+        bool looped = HairAtlas.IsCurl(line.DrawnFrame) || line.CurlFrame == HairAtlas.Afro;
+        if (hair.isBeard && !looped)
+            ShareRootTurn(hair);
+
+        if (foldsFrom < points.Length && !looped)
             KeepSideRoundFolds(hair, halfWidth, rippling, foldsFrom);
+    }
+
+    /// <summary>
+    /// Of how far a beard lock's middle runs on over one of the two quads at its root, the least that either edge may, before the
+    /// two share the turn between them (<see cref="ShareRootTurn"/>).
+    /// </summary>
+    private const float RootTurnEdge = 1 / 3f;
+
+    /// <summary>
+    /// Where a beard lock turns sharply just past its root, lays the ribbon's way across at its second pair between its root
+    /// end's and the next drawn pair's, by the two quads' lengths, so that each turns by as much for its length. A lock that meets
+    /// the lip beside a grin's corner has its flat root end laid along the lip's slant (<see cref="TopAlongLip"/>) and then hangs;
+    /// its first segment, from inside the skin, is several times as long as the next, and the way across at its end, which
+    /// follows the segments by their lengths, kept nearly all of the slant. The next quad then turned back to hanging over a few
+    /// short segments, and its inner edge stood still: the root's shade, laid along the lock, ended there in a straight line
+    /// across it under the lip's corner.
+    /// </summary>
+    private void ShareRootTurn(Hair hair)
+    {
+        CustomLineRenderer line = hair.customLineRenderer;
+        uint later = line.cornerPoints & ~3u;
+        if (later == 0)
+            return;
+
+        int next = BitOperations.TrailingZeroCount(later);
+        Span<Vector3> ribbon = line.Slice(vertices);
+        CustomLineVertex[] points = line.points;
+        if (!(MathF.Min(EdgesRun(ribbon, points, 0, 1), EdgesRun(ribbon, points, 1, next)) < RootTurnEdge))
+            return;
+
+        Vector2 atRoot = (ribbon[1] - points[0].position).XY.Normalized, atNext = (ribbon[2 * next + 1] - points[next].position).XY.Normalized;
+        float first = (points[1].position - points[0].position).XY.Length();
+        float then = (points[next].position - points[1].position).XY.Length();
+        Vector2 way = Vector2.Lerp(atRoot, atNext, first / (first + then)).Normalized;
+        float width = (ribbon[3] - points[1].position).XY.Length();
+        if (atRoot == Vector2.Zero || atNext == Vector2.Zero || way == Vector2.Zero || !(width > 0))
+            return;
+
+        var turned = new Vector3(way * width, 0);
+        Vector3 centre = points[1].position;
+        (ribbon[2], ribbon[3]) = (centre - turned, centre + turned);
+        int v = line.indexOffset + 2;
+        uvs3[v].Y = uvs3[v + 1].Y = WayOnPlan(hair, new Vector2(-way.Y, way.X));
+    }
+
+    /// <summary>Of how far a ribbon's middle runs on from one pair to another, the least that either of its edges does.</summary>
+    private static float EdgesRun(ReadOnlySpan<Vector3> ribbon, CustomLineVertex[] points, int from, int to)
+    {
+        Vector2 runs = (points[to].position - points[from].position).XY;
+        float squared = runs.LengthSquared();
+        if (!(squared > 0))
+            return 1;
+
+        float edge = MathF.Min(Vector2.Dot((ribbon[2 * to] - ribbon[2 * from]).XY, runs), Vector2.Dot((ribbon[2 * to + 1] - ribbon[2 * from + 1]).XY, runs));
+        return edge / squared;
     }
 
     /// <summary>
