@@ -421,3 +421,50 @@ public sealed class GoateeTests : GroomingTest
         }
     }
 }
+
+/// <summary>A woolly beard, whose locks are chains of puffs, as it is drawn round the customer's lips.</summary>
+public sealed class WoollyBeardTests : GroomingTest
+{
+    public WoollyBeardTests() => Seat("kofi");
+
+    [Fact]
+    public void AChainOfPuffsThatReachesUpToTheLipIsDrawnSquareAcrossAtItsRoot()
+    {
+        // A chain's first puff starts on the ribbon's first, long segment and runs on over the next, and its picture is laid far
+        // more thinly over the first. A flat lock's root end is laid along the lip's slant, and so was a chain's, which has no flat
+        // end: the line between its first two quads then lay slanted across the puff, which was cut along it in a straight seam
+        // under the lower lip of a smile, a kiss and a grin. Each chain that reaches up to the lip now meets it square across.
+        HairRenderer renderer = Head.hairRenderer;
+        Hair[] beard = ShownBeard;
+        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch)[] mouths =
+        [
+            ("a grin", -0.356f, 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, 0.25f),
+            ("a kiss", -0.319f, 0.057f, 0.033f, 0.052f, 0.004f, 0.002f, MouthOnPlan.EllipticArch),
+            ("a smile", -0.336f, 0.154f, 0.02f, 0.035f, 0.049f, 0, MouthOnPlan.EllipticArch),
+        ];
+        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch) in mouths)
+        {
+            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f, lowerArch: arch);
+            Redraw(beard);
+
+            int square = 0;
+            foreach (Hair hair in beard)
+            {
+                CustomLineRenderer line = hair.customLineRenderer;
+                Vector2 At(int point) => line.points[point].position.XY;
+                Vector2 Across(int point) => renderer.vertices[line.indexOffset + 2 * point + 1].XY - At(point);
+                Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - renderer.mouth.Middle;
+                if (MathF.Abs(grows.X) > 1.5f * halfWidth || grows.Y > 0 || grows.Y < -0.2f || !(Vector2.Distance(At(0), At(1)) > 0))
+                    continue;
+
+                // How far the line between the first two quads leans from square across the rest of the chain.
+                Vector2 runs = At(line.vertexCount - 1) - At(1);
+                float lean = MathF.Abs(Vector2.Dot(Vector2.Normalize(Across(1)), Vector2.Normalize(runs)));
+                Assert.True(lean < MathF.Sin(10 * MathF.PI / 180), $"Under {name}, the chain at {grows} meets its first quad {MathF.Asin(lean) * 180 / MathF.PI:F0} degrees aslant.");
+                square++;
+            }
+
+            Assert.True(square > 4, $"Under {name}, only {square} chains grow under the lips.");
+        }
+    }
+}

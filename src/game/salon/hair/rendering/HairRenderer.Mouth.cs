@@ -347,7 +347,11 @@ public sealed partial class HairRenderer
         float fade = (lift > 0 ? StretchPerLift : GatherPerDrop) * MathF.Abs(lift);
         Matrix3x2 fromPlan = Inverse(hair.toPlan);
         Vector2 up = Vector2.TransformNormal(Vector2.UnitY, fromPlan) * lift;
-        Vector2 turn = points.Length > 1 ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
+        // A chain of puffs has no flat root end to lay along the lip, and meets it square across: its first puff starts on the
+        // first, long segment, over which its picture is laid far more thinly than over the next, and turned along the lip's
+        // slant, the line between the two lay slanted across the puff and cut it in a straight seam.
+        bool flatEnd = points.Length > 1 && hair.customLineRenderer.CurlFrame != HairAtlas.Afro;
+        Vector2 turn = flatEnd ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
         float travelled = 0;
         Vector2 grown = points[0].position.XY;
         for (int j = 0; j < points.Length && travelled < fade; j++)
