@@ -158,6 +158,38 @@ public sealed class BeardTests : GroomingTest
     }
 
     [Fact]
+    public void BesideTheCornersOfAYawnTheBeardHangsAsItGrows()
+    {
+        // The strands that go round the lips are spread over a band beside them, and a lock that grew in that band beside the
+        // corner of a narrow, tall yawn was pushed out from it with them, though it lay on none of the lips: bare skin showed
+        // between the mouth and the beard on either side. It now moves only as far as keeps it off the lips.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = ShownBeard;
+        const float HalfWidth = 0.098f, CornersUp = 0.012f;
+        renderer.ShapeMouth(new(0, -0.346f), HalfWidth, 0.076f, 0.121f, CornersUp, 0.034f, moves: 0.003f, lowerArch: 0.2f);
+        Redraw(beard);
+
+        // Out from each corner, level with it, how much bare skin shows before the beard.
+        foreach (float side in (float[])[-1, 1])
+        {
+            float bare = 0;
+            while (bare < 0.1f && !beard.Any(hair => Covers(renderer, lips, hair, new(side * (HalfWidth + bare), CornersUp - 0.01f))))
+                bare += 0.002f;
+
+            Assert.True(bare < 0.015f, $"Beside a yawn, {bare} of skin shows out from the corner on the side {side}.");
+        }
+
+        // The lips themselves stay clear, just inside each corner.
+        foreach (float side in (float[])[-1, 1])
+        {
+            Vector2 lip = new(side * (HalfWidth - 0.01f), CornersUp);
+            Hair? over = beard.FirstOrDefault(hair => Covers(renderer, lips, hair, lip));
+            Assert.True(over is null, $"Beside a yawn, the lock at {over?.rootOnPlan} lies over the lips at {lip}.");
+        }
+    }
+
+    [Fact]
     public void ALockThatTheLowerLipComesDownOverIsDrawnDownWithoutBunchingUp()
     {
         // As the mouth opens, the lower lip comes down over the locks that grow under it, and they are drawn down to its edge.

@@ -450,7 +450,9 @@ public sealed partial class HairRenderer
         else
             reachesUp = ReachUpToLip(hair, points, lips, halfWidth, carried);
 
-        GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), reachesUp);
+        // A chain of puffs fills its ribbon.
+        float shows = (hair.customLineRenderer.CurlFrame == HairAtlas.Afro ? 1 : LockShows) * halfWidth;
+        GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), shows, reachesUp);
         StackUnderLip(hair, points, lips, reachesUp);
         return halfWidth;
     }
@@ -500,18 +502,24 @@ public sealed partial class HairRenderer
     /// A strand grown past the lips goes round them: each of its points that would lie on them, below the share of the upper lip
     /// that a moustache hangs over, moves out sideways, beyond the mouth at its height, keeping the half of the lock's width
     /// that lies beside its line off them; and the points above lean out towards that from the root, so that the lock sweeps
-    /// aside in a curve, where it ran flat along the lip from the root to the corner of the mouth, as a plank does.
+    /// aside in a curve, where it ran flat along the lip from the root to the corner of the mouth, as a plank does. A strand that
+    /// comes onto none of the lips, over the band beside them that the strands moved aside spread over, moves aside only as far
+    /// as keeps its picture off them: spread with those, a lock growing just beside the corner of a yawn was pushed out from it,
+    /// and left a patch of bare skin between the mouth and the beard.
     /// </summary>
-    private static void GoRoundLips(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float keepOff, bool reachesUp)
+    /// <param name="shows">How far to either side of its line the lock's picture reaches.</param>
+    private static void GoRoundLips(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float keepOff, float shows, bool reachesUp)
     {
         Matrix3x2 toPlan = hair.toPlan;
         Span<float> aside = stackalloc float[points.Length];
         Span<float> rims = stackalloc float[points.Length];
         Span<float> acrossMouth = stackalloc float[points.Length];
+        Span<float> clear = stackalloc float[points.Length];
         aside.Clear();
         rims.Clear();
         int first = 0;
         int last = 0;
+        bool onLips = false;
         float side = hair.rootOnPlan.X >= 0 ? 1 : -1;
 
         // A lock that grows under the lips and hangs from them, as one that reaches up to the lower lip does, has nothing to go
@@ -536,6 +544,8 @@ public sealed partial class HairRenderer
 
             (rims[j], acrossMouth[j], last) = (rim, fromMouth.X, j);
             first = first == 0 ? j : first;
+            onLips |= MathF.Abs(fromMouth.X) < rim;
+            clear[j] = lips.ReachAt(fromMouth.Y) + shows;
         }
 
         if (first == 0)
@@ -557,7 +567,8 @@ public sealed partial class HairRenderer
             // Spread over the band in a curve that leaves it as steeply as the strand runs beside it, so that a strand crossing
             // its edge bends round the corner of the mouth, where spread evenly it turned there in a sharp elbow.
             float spread = MathF.Abs(acrossMouth[j]) / (rims[j] * (1 + MouthSpread));
-            aside[j] = side * rims[j] * (1 + MouthSpread * spread * spread) - acrossMouth[j];
+            aside[j] = onLips ? side * rims[j] * (1 + MouthSpread * spread * spread) - acrossMouth[j]
+                : side * MathF.Max(clear[j] - MathF.Abs(acrossMouth[j]), 0);
         }
 
         // Above the lips the lock hangs, then leans out along a smooth step, which leaves the straight part as the lock did.
