@@ -27,6 +27,7 @@ public sealed class MakeupJourney : Journey
         TapTheFrame(player);
         MakeUp(player);
         Wipe(player);
+        ChooseOverTheOpenShelf(player);
         PaintACat(player);
         Wash(player);
     }
@@ -203,6 +204,34 @@ public sealed class MakeupJourney : Journey
         Assert.True(PaintAt(Features.Cheek).A < 0.05f);
         Assert.True(PaintAt(Features.Cheek * Mirror).A > 0.4f);
         Assert.True(PaintAt(Features.BrowLine(0.3f), PaintTarget.Stubble).A > 0.9f, "Brows are not make-up.");
+    }
+
+    /// <summary>
+    /// Over the open shelf the palette stands where the lens shows the face once the shelf has shut, as it does at its touch: a
+    /// tap on a pan there chooses the colour and leaves the face as it was, while a finger slid from a pan onto the face paints.
+    /// </summary>
+    private static void ChooseOverTheOpenShelf(Player player)
+    {
+        player.Pick(Brushes.Blusher);
+        player.OpenShelf();
+        MakeUpColorPicker palette = StationSteps.OnTable<MakeUpColorPicker>();
+        float bare = Coverage();
+        player.Press(palette.GetPosOfColorSpace(Pan.Space1).OnScreen());
+        player.Wait(0.2f);
+        Assert.False(Game.Instance.toolManager.HasTouch(), "The finger on the palette was handed on to the blusher.");
+        player.Release();
+        player.Wait(0.5f);
+        Assert.False(Game.Instance.guiManager.stationCategoryPanel.IsOpen());
+        Assert.Equal(bare, Coverage());
+
+        Vector2 forehead = new(0.1f, Features.Eye.Y + 0.17f);
+        player.OpenShelf();
+        player.Press(palette.GetPosOfColorSpace(Pan.Space2).OnScreen());
+        player.MoveTo(OnFace(forehead), 0.4f);
+        player.MoveTo(OnFace(forehead - new Vector2(0.2f, 0)), 0.3f);
+        player.Release();
+        player.Wait(0.3f);
+        Assert.True(Coverage() > bare, "A finger slid from the palette onto the face does not paint.");
     }
 
     private static void PaintACat(Player player)

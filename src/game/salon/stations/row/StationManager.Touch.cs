@@ -18,6 +18,9 @@ public sealed partial class StationManager
     private int _answeredLandingFrame;
     private MultiStationToolBoxGUI? _touchedToolBoxGUI;
     private bool _waitingToDecideIfPressOnStationIsDraggedToScreen;
+
+    /// <summary>The finger landed while the table stood raised over the shelf, which the touch of a handle shuts.</summary>
+    private bool _landedOnRaisedTable;
     private bool _canEndTouchOnMultiStationBox;
 
     private bool PanelMayBeDragged =>
@@ -59,7 +62,11 @@ public sealed partial class StationManager
     /// </summary>
     public bool AnsweredOnLanding(STTouch touch) => touch == _answeredLanding && Time.Frame == _answeredLandingFrame;
 
-    public void StartWaitToPassTouchToTool() => _waitingToDecideIfPressOnStationIsDraggedToScreen = true;
+    public void StartWaitToPassTouchToTool()
+    {
+        _waitingToDecideIfPressOnStationIsDraggedToScreen = true;
+        _landedOnRaisedTable = _categoryPanel.GetSmoothOpenT() > 0;
+    }
 
     public void StopWaitToPassTouchToTool()
     {
@@ -78,6 +85,12 @@ public sealed partial class StationManager
         }
 
         if (touch.Position.Y <= stationDragging.minScreenYForOutOfDraggingArea)
+            return;
+
+        // The line is the shut table's. Over the open shelf the handles stand above it, and as the shelf shuts at their touch the
+        // table slides down from under a finger that holds still: that finger has not left the handle for the customer, and
+        // handed on, a tap on the make-up palette left a dot of paint on the face that the lens then shows under it.
+        if (_landedOnRaisedTable && touch.TravelInScreens().Length() <= ToolBoxTapSlack)
             return;
 
         _toolManager.PassTouchFromStation(touch);
