@@ -207,25 +207,46 @@ public sealed class MakeupJourney : Journey
     }
 
     /// <summary>
-    /// Over the open shelf the palette stands where the lens shows the face once the shelf has shut, as it does at its touch: a
-    /// tap on a pan there chooses the colour and leaves the face as it was, while a finger slid from a pan onto the face paints.
+    /// The shelf opens by itself as the child arrives, and raises the table over it, where the handles stand above the line from
+    /// which a finger is handed on to the tool in hand. The shelf shut at the touch of the palette, which then slid down from
+    /// under a finger running along it: the palette seemed to lock after its first colour, and the brush took the finger. Now the
+    /// finger chooses every colour that it runs over, paints nothing, and the shelf shuts as it lifts. A brush still shuts it at
+    /// its touch, but a finger held still on it as the table slides away is not handed to it, while one slid from the palette
+    /// onto the face paints.
     /// </summary>
     private static void ChooseOverTheOpenShelf(Player player)
     {
-        player.Pick(Brushes.Blusher);
+        StationCategoryPanel shelf = Game.Instance.guiManager.stationCategoryPanel;
+        ToolGUI blusher = player.Pick(Brushes.Blusher);
         player.OpenShelf();
         MakeUpColorPicker palette = StationSteps.OnTable<MakeUpColorPicker>();
+        Vector2[] topRow = [.. Enumerable.Range(0, 6).Select(pan => palette.GetPosOfColorSpace(Pan.Space1 + pan).OnScreen())];
         float bare = Coverage();
-        player.Press(palette.GetPosOfColorSpace(Pan.Space1).OnScreen());
-        player.Wait(0.2f);
+        var chosen = new HashSet<Color>();
+        player.Press(topRow[0]);
+        foreach (Vector2 pan in topRow)
+        {
+            player.MoveTo(pan, 0.15f);
+            chosen.Add(Game.Instance.colorManager.GetActiveColor(ColorPicker.Makeup));
+        }
+
         Assert.False(Game.Instance.toolManager.HasTouch(), "The finger on the palette was handed on to the blusher.");
+        Assert.True(shelf.IsOpen());
         player.Release();
         player.Wait(0.5f);
-        Assert.False(Game.Instance.guiManager.stationCategoryPanel.IsOpen());
+        Assert.Equal(6, chosen.Count);
+        Assert.False(shelf.IsOpen());
         Assert.Equal(bare, Coverage());
 
-        Vector2 forehead = new(0.1f, Features.Eye.Y + 0.17f);
         player.OpenShelf();
+        player.Press(blusher.OnScreen());
+        player.Wait(0.4f);
+        Assert.False(shelf.IsOpen());
+        Assert.False(Game.Instance.toolManager.HasTouch(), "A finger held on the blusher was handed to it as the table slid away.");
+        player.Release();
+
+        player.OpenShelf();
+        Vector2 forehead = new(0.1f, Features.Eye.Y + 0.17f);
         player.Press(palette.GetPosOfColorSpace(Pan.Space2).OnScreen());
         player.MoveTo(OnFace(forehead), 0.4f);
         player.MoveTo(OnFace(forehead - new Vector2(0.2f, 0)), 0.3f);

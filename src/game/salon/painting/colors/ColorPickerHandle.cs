@@ -8,6 +8,12 @@ public abstract class ColorPickerHandle : ToolGUI
     /// <summary>A palette is heard by its notes: a colour takes up no tool, so the one in hand is not heard again.</summary>
     protected override bool RetakesTool => false;
 
+    /// <summary>
+    /// The shelf shuts only as the finger lifts: shut at its touch, it drew the table and the palette down from under the finger,
+    /// which then slid on over the face, and the palette seemed locked after the first colour.
+    /// </summary>
+    protected override bool ShutsShelfAtPress => false;
+
     public override void OnStationUpdate()
     {
         base.OnStationUpdate();
@@ -24,6 +30,7 @@ public abstract class ColorPickerHandle : ToolGUI
 
         if (Tools.selectedToolType != tool)
             Tools.SelectTool(tool);
+        Salon.guiManager.stationCategoryPanel.Close();
         _touch = null;
     }
 

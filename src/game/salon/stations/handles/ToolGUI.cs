@@ -82,7 +82,7 @@ public partial class ToolGUI : MasterBehaviour
                 Tools.selectedTool?.PlaySelectSound(retaken: true);
         }
 
-        if (touch is not null)
+        if (touch is not null && ShutsShelfAtPress)
             Salon.guiManager.stationCategoryPanel.Close();
 
         // The handle in hand hops as it is taken up again, as it is heard to be.
@@ -109,6 +109,9 @@ public partial class ToolGUI : MasterBehaviour
     /// on another that shares the tool and is heard by a sound of its own, as another spray can is.
     /// </summary>
     protected virtual bool RetakesTool => _guiShowsSelected;
+
+    /// <summary>Whether the open shelf shuts as a finger takes the handle, rather than as it lifts.</summary>
+    protected virtual bool ShutsShelfAtPress => true;
 
     public virtual bool IsSelectedTool(ToolType type) => type == tool;
 

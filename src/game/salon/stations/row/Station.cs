@@ -210,6 +210,9 @@ public partial class Station : MasterBehaviour
         }
     }
 
+    /// <summary>Whether a ray meets a handle, of this station or one beside it; cheaper than finding which.</summary>
+    public static bool MeetsAHandle(Ray ray) => PhysicsWorld.Raycast(ray, TouchMeasures.Reach, 1 << ToolGUI.layer);
+
     private ToolGUI? HandleUnder(Ray ray)
     {
         if (!PhysicsWorld.Raycast(ray, out RaycastHit hit, TouchMeasures.Reach, 1 << ToolGUI.layer))

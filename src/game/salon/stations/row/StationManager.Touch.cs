@@ -87,10 +87,11 @@ public sealed partial class StationManager
         if (touch.Position.Y <= stationDragging.minScreenYForOutOfDraggingArea)
             return;
 
-        // The line is the shut table's. Over the open shelf the handles stand above it, and as the shelf shuts at their touch the
-        // table slides down from under a finger that holds still: that finger has not left the handle for the customer, and
-        // handed on, a tap on the make-up palette left a dot of paint on the face that the lens then shows under it.
-        if (_landedOnRaisedTable && touch.TravelInScreens().Length() <= ToolBoxTapSlack)
+        // The line is the shut table's, and over the open shelf the handles stand above it: a finger is handed on from there once
+        // it has left them for the customer. As the shelf shuts at the touch of a brush the table slides down from under a
+        // finger that holds still, which has not left it either: handed on, a tap on the make-up palette left a dot of paint on
+        // the face that the lens then showed under it.
+        if (_landedOnRaisedTable && (touch.TravelInScreens().Length() <= ToolBoxTapSlack || Station.MeetsAHandle(touch.ToRay())))
             return;
 
         _toolManager.PassTouchFromStation(touch);
