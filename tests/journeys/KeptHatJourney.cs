@@ -2,10 +2,33 @@ using static Tressory.Dev.DressSteps;
 
 namespace Tressory.Journeys;
 
-/// <summary>A customer in a frog hat is kept, and her picture in the book shows the whole hat as she moves in it.</summary>
+/// <summary>
+/// A customer in a frog hat is kept, and her picture in the book shows the whole hat as she moves in it; so does one who comes
+/// in wearing it over her big hair, with the hat's shadow kept under its brim.
+/// </summary>
 public sealed class KeptHatJourney : Journey
 {
-    public override void Prepare() => SalonStart.At(StationType.HatsGlasses, "poppy");
+    /// <summary>How far a hat's own shadow may show below its brim in a picture, of the picture's height: under a pixel.</summary>
+    private const float MostShadowShown = 0.003f;
+
+    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHat];
+
+    public override void Prepare()
+    {
+        if (Life == 0)
+        {
+            SalonStart.At(StationType.HatsGlasses, "poppy");
+            return;
+        }
+
+        Customer nia = PreMadeCustomers.Named("nia");
+        SalonStart.At(StationType.HatsGlasses, () =>
+        {
+            CharacterDataVariation look = nia.Data();
+            look.accessories = [new(new SerializedCharacterAccessories { accessories = [Hats.Frog.WornBy(nia.Face)] })];
+            return look;
+        });
+    }
 
     protected override void Play(Player player)
     {
@@ -20,28 +43,84 @@ public sealed class KeptHatJourney : Journey
         }
 
         player.PutOn(Boxes[0], Hats.Frog);
+        (float highest, _) = Watch(player, Keep(player));
+        player.Shot("kept-in-a-frog-hat");
+        Assert.InRange(highest, 0.8f, 0.999f);
+    }
+
+    private static void InHerOwnHat(Player player)
+    {
+        player.WaitForSalon();
+        (float highest, float shadowBelow) = Watch(player, Keep(player));
+        player.Shot("kept-in-her-own-hat");
+        Assert.InRange(highest, 0.8f, 0.999f);
+        Assert.True(shadowBelow < MostShadowShown, $"The hat's shadow shows {shadowBelow:F3} of the picture below its brim.");
+    }
+
+    /// <returns>Those kept before her.</returns>
+    private static List<string> Keep(Player player)
+    {
         player.TapBackButton();
         player.WaitUntil(() => MainMenuManager.IsCurrent);
         player.WaitForBook();
+        List<string> before = MenuSteps.Saves.GetSaveIDs();
         player.TapInBook(MenuSteps.Book.saveCharacterButton);
+        return before;
+    }
 
-        // From the moment it lands on the page, through its customer's springing in and her idling after.
-        float highest = 0f;
+    /// <summary>
+    /// From the moment the kept picture lands on the page, through its customer's springing in and her idling after: the
+    /// highest that a hat reaches in it, and the furthest that a hat's shadow shows below its brim, both of the picture's
+    /// height.
+    /// </summary>
+    private static (float Highest, float ShadowBelow) Watch(Player player, List<string> keptBefore)
+    {
+        (float highest, float shadowBelow) = (0f, float.NegativeInfinity);
         for (int frame = 0; frame < 240; frame++)
         {
             player.WaitFrames(1);
-            CharacterSelectSpawn stage = MenuSteps.Menu.characterPictureManager.picturesInBook.First().characterSpawn;
-            if (stage.currentCharacterInstance is not { characterAccessories.accessories: [Accessory hat] })
+            CharacterSelectSpawn? stage = MenuSteps.Menu.characterPictureManager.picturesInBook
+                .Select(picture => picture.characterSpawn).FirstOrDefault(each => each.GetDisplayedCharacterData() is { } shown && !keptBefore.Contains(shown.name));
+            if (stage?.currentCharacterInstance is not { characterAccessories.accessories: [_, ..] worn })
                 continue;
 
-            foreach (Renderer part in hat.GetRenderers())
+            foreach (Accessory hat in worn)
             {
-                Bounds bounds = part.Bounds;
-                highest = MathF.Max(highest, stage.characterCamera.WorldToViewportPoint(bounds.Center with { Y = bounds.Max.Y }).Y);
+                foreach (Renderer part in hat.GetRenderers())
+                {
+                    Bounds bounds = part.Bounds;
+                    highest = MathF.Max(highest, stage.characterCamera.WorldToViewportPoint(bounds.Center with { Y = bounds.Max.Y }).Y);
+                }
+
+                shadowBelow = MathF.Max(shadowBelow, ShadowBelowBrim(hat, stage.characterCamera));
             }
         }
 
-        player.Shot("kept-in-a-frog-hat");
-        Assert.InRange(highest, 0.8f, 0.999f);
+        return (highest, shadowBelow);
+    }
+
+    /// <summary>
+    /// How far the top of a hat's own soft shadow, which it casts under its brim, lies below the brim itself at the middle of the
+    /// face, as a camera sees them; below zero where the hat covers it.
+    /// </summary>
+    private static float ShadowBelowBrim(Accessory hat, Camera camera)
+    {
+        MeshRenderer model = hat.GetAllInChildren<MeshRenderer>().Single(part => part.Object.Name == "model");
+        ReadOnlySpan<Vector3> positions = model.Mesh!.Positions;
+        ReadOnlySpan<Color32> colors = model.Mesh.Colors;
+        (float shadowTop, float brim) = (float.NegativeInfinity, float.PositiveInfinity);
+        for (int i = 0; i < positions.Length; i++)
+        {
+            if (MathF.Abs(positions[i].X) > 0.05f)
+                continue;
+
+            float seen = camera.WorldToViewportPoint(model.Transform.TransformPoint(positions[i])).Y;
+            if (colors[i].A < byte.MaxValue)
+                shadowTop = MathF.Max(shadowTop, seen);
+            else
+                brim = MathF.Min(brim, seen);
+        }
+
+        return brim - shadowTop;
     }
 }

@@ -78,12 +78,15 @@ public sealed partial class CharacterAccessories
             return Task.CompletedTask;
         }
 
+        // Its own depth, as it was made: attaching keeps its pose in the scene, and on a figure flattened for the book its depth
+        // would grow by as much, and its own shadow, laid behind it, stood out under a hat's brim in a dark band on the brow.
+        float depth = instance.Transform.LocalScale.Z;
         if (onBody)
             RestoreOnBody(record, instance);
         else
             RestoreOnHair(record, instance);
 
-        instance.Transform.LocalScale = new Vector3(record.scale, record.scale, instance.Transform.LocalScale.Z);
+        instance.Transform.LocalScale = new Vector3(record.scale, record.scale, depth);
         Wear(instance);
         return Task.CompletedTask;
     }
