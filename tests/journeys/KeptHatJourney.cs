@@ -4,14 +4,17 @@ namespace Tressory.Journeys;
 
 /// <summary>
 /// A customer in a frog hat is kept, and her picture in the book shows the whole hat as she moves in it; so does one who comes
-/// in wearing it over her big hair, with the hat's shadow kept under its brim.
+/// in wearing it over her big hair with a party hat stacked on it, with the frog hat's shadow kept under its brim.
 /// </summary>
 public sealed class KeptHatJourney : Journey
 {
     /// <summary>How far a hat's own shadow may show below its brim in a picture, of the picture's height: under a pixel.</summary>
     private const float MostShadowShown = 0.003f;
 
-    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHat];
+    /// <summary>How far above its own place a party hat stacked on a frog hat sits, on the head: its frill on the frog's crown.</summary>
+    private const float OnTheFrog = 0.35f;
+
+    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHats];
 
     public override void Prepare()
     {
@@ -25,7 +28,9 @@ public sealed class KeptHatJourney : Journey
         SalonStart.At(StationType.HatsGlasses, () =>
         {
             CharacterDataVariation look = nia.Data();
-            look.accessories = [new(new SerializedCharacterAccessories { accessories = [Hats.Frog.WornBy(nia.Face)] })];
+            SerializedAccessory party = Hats.Party.WornBy(nia.Face);
+            party.positionOffset.Y += OnTheFrog;
+            look.accessories = [new(new SerializedCharacterAccessories { accessories = [Hats.Frog.WornBy(nia.Face), party] })];
             return look;
         });
     }
@@ -48,11 +53,11 @@ public sealed class KeptHatJourney : Journey
         Assert.InRange(highest, 0.8f, 0.999f);
     }
 
-    private static void InHerOwnHat(Player player)
+    private static void InHerOwnHats(Player player)
     {
         player.WaitForSalon();
         (float highest, float shadowBelow) = Watch(player, Keep(player));
-        player.Shot("kept-in-her-own-hat");
+        player.Shot("kept-in-her-own-hats");
         Assert.InRange(highest, 0.8f, 0.999f);
         Assert.True(shadowBelow < MostShadowShown, $"The hat's shadow shows {shadowBelow:F3} of the picture below its brim.");
     }

@@ -6,14 +6,16 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     private const float CoverFadeSeconds = 0.2f;
 
     /// <summary>
-    /// The most that the shot widens to take in a tall hat: the face keeps most of its size, and the picture ends where it
-    /// always does below, so that the hat is all that it gains.
+    /// The most that the shot widens to take in a tall hat, or hats stacked one on another: a party hat on a frog hat takes about
+    /// 1.5, and the face keeps two thirds of its size. The picture ends where it always does below, so that the hats are all
+    /// that it gains; at 1.2, the party hat's point was cut off.
     /// </summary>
-    private const float WidestShot = 1.2f;
+    private const float WidestShot = 1.6f;
 
     /// <summary>
     /// The room left over the top of a hat, of half the picture's height. A hat is measured as its customer stands still, and
-    /// in the book she springs in, breathes and glances about: a frog hat's eyes rose by up to 0.17 of it and were cut off.
+    /// in the book she springs in, breathes and glances about: a cowboy hat rises by up to 0.07 of it, and what is nearer the
+    /// camera is seen a little higher still.
     /// </summary>
     private const float Headroom = 0.2f;
 
@@ -219,8 +221,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     }
 
     /// <summary>
-    /// A hat that would reach out of the top of the picture widens the shot upwards as far as it needs, and a little way at
-    /// most, so that a kept wizard keeps the point of the hat. The backdrop grows and rises with it, and the cover rises.
+    /// A hat that would reach out of the top of the picture widens the shot upwards as far as it needs, up to
+    /// <see cref="WidestShot"/>, so that a kept wizard keeps the point of the hat, and a party hat stacked on another its
+    /// pompom. The backdrop grows and rises with it, and the cover rises.
     /// </summary>
     private void FitHats(Character character)
     {
