@@ -431,6 +431,14 @@ public sealed class BookJourney : Journey
         player.WaitForBook();
         player.Shot("beside-the-book");
         Assert.Equal("temp", BesideTheBook);
+
+        // The salon let every effect go; the book's are read again as it comes back, not by the first touch that plays one.
+        SAEffect[] bookSounds =
+        [
+            Sfx.PictureIn, Sfx.PictureOut, Sfx.PicturePress, Sfx.PictureLand, Sfx.PageForward, Sfx.PageBackward, Sfx.Save,
+            Sfx.ButtonIn, Sfx.ButtonOut, Sfx.ButtonPress, Sfx.ButtonAppear, Sfx.TabIn, Sfx.TabOut, Sfx.TabPress,
+        ];
+        player.WaitUntil(() => bookSounds.All(CharacterAudioPack.IsSoundLoaded), seconds: 1);
         Assert.True(CharacterManager.characterDataToLoad is null, "The book reads the stored customer, not a decoded copy kept beside it.");
     }
 

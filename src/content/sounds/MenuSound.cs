@@ -10,10 +10,5 @@ public static class MenuSound
         mixer = new MixerGroup("Music"),
         titleToCSTransitionSound = Sfx.ToBook,
         CSToTitleTransitionSound = Sfx.ToTitle,
-        bookSounds =
-        [
-            Sfx.ButtonIn, Sfx.ButtonOut, Sfx.ButtonPress, Sfx.ButtonAppear, Sfx.PageForward, Sfx.PageBackward,
-            Sfx.PictureIn, Sfx.PictureOut, Sfx.PicturePress, Sfx.PictureLand, Sfx.TabIn, Sfx.TabOut, Sfx.TabPress,
-        ],
     };
 }

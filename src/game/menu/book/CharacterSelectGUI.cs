@@ -49,10 +49,34 @@ public sealed class CharacterSelectGUI : SubComponent
         ];
         SimplyTouch.Instance!.AddTouchDelegate(OnTouch, STTouchPriority.characterSelect);
 
-        // Read while the screen loads, rather than at the first turn of a page or the first tap.
-        foreach (SAEffect? sound in (ReadOnlySpan<SAEffect?>)[polaroidInSound, polaroidOutSound, polaroidPressSound,
-            characterSaveSound, pictureLandInBookSound, turnPageForwardSound, turnPageBackwardSound, tapSound])
-            CharacterAudioPack.LoadSound(sound);
+        // The salon lets every effect go as it ends, and the book's would otherwise each be read by the main thread at the first
+        // touch that plays it, tens of kilobytes in the frame of a tap: they are read aside while the screen loads.
+        SAEffect?[] sounds = [.. BookSounds()];
+        Task.Run(() => Array.ForEach(sounds, CharacterAudioPack.LoadSound));
+    }
+
+    /// <summary>What the pictures, the pages and the buttons of the book play.</summary>
+    private IEnumerable<SAEffect?> BookSounds()
+    {
+        SAEffect?[] own = [polaroidInSound, polaroidOutSound, polaroidPressSound, characterSaveSound, pictureLandInBookSound,
+            turnPageForwardSound, turnPageBackwardSound, tapSound];
+        foreach (SAEffect? sound in own)
+            yield return sound;
+
+        foreach (UiButtonBase button in _buttons)
+        {
+            SAEffect?[] its = button switch
+            {
+                CharacterSelectDeleteButton delete =>
+                    [delete.inSound, delete.outSound, delete.pressSound, delete.appearSound,
+                        delete.progressSound, delete.progressAbortSound, delete.onDeleteSound],
+                UiScalingButton scaling => [scaling.inSound, scaling.outSound, scaling.pressSound, scaling.appearSound],
+                CharacterSelectSectionTabButton tab => [tab.touchInSound, tab.touchOutSound, tab.touchPressSound],
+                _ => [],
+            };
+            foreach (SAEffect? sound in its)
+                yield return sound;
+        }
     }
 
     public void OnTouch(List<STTouch> touches)

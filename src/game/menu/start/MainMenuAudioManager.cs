@@ -32,11 +32,6 @@ public sealed class MainMenuAudioManager : SubComponent
 
         // Read while the screen loads, rather than when the song starts.
         audioReferences.startScreenSong?.LoadData();
-
-        // The salon lets every effect go as it ends, and the book's would otherwise each be read by the main thread at the
-        // first touch that plays it, tens of kilobytes in the frame of a tap.
-        SAEffect[] bookSounds = audioReferences.bookSounds;
-        Task.Run(() => Array.ForEach(bookSounds, CharacterAudioPack.LoadSound));
     }
 
     /// <summary>The song is megabytes, and only ever heard here. A source still fading it out keeps what it plays.</summary>

@@ -17,7 +17,4 @@ public sealed class AudioReferencesMainMenu
     public MixerGroup? mixer;
     public SAEffect? titleToCSTransitionSound;
     public SAEffect? CSToTitleTransitionSound;
-
-    /// <summary>What the book's buttons, pages and pictures play, read as the screen sets up rather than at their first touch.</summary>
-    public SAEffect[] bookSounds = [];
 }
