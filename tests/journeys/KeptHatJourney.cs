@@ -4,7 +4,8 @@ namespace Tressory.Journeys;
 
 /// <summary>
 /// A customer in a frog hat is kept, and her picture in the book shows the whole hat as she moves in it; so does one who comes
-/// in wearing it over her big hair with a party hat stacked on it, with the frog hat's shadow kept under its brim.
+/// in wearing it over her big hair with a party hat stacked on it, with the frog hat's shadow kept under its brim, and one in
+/// a sun hat, whose brim reaches past her hair on either side.
 /// </summary>
 public sealed class KeptHatJourney : Journey
 {
@@ -14,7 +15,7 @@ public sealed class KeptHatJourney : Journey
     /// <summary>How far above its own place a party hat stacked on a frog hat sits, on the head: its frill on the frog's crown.</summary>
     private const float OnTheFrog = 0.35f;
 
-    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHats];
+    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHats, InASunHat];
 
     public override void Prepare()
     {
@@ -30,7 +31,8 @@ public sealed class KeptHatJourney : Journey
             CharacterDataVariation look = nia.Data();
             SerializedAccessory party = Hats.Party.WornBy(nia.Face);
             party.positionOffset.Y += OnTheFrog;
-            look.accessories = [new(new SerializedCharacterAccessories { accessories = [Hats.Frog.WornBy(nia.Face), party] })];
+            SerializedAccessory[] worn = Life == 1 ? [Hats.Frog.WornBy(nia.Face), party] : [Hats.SunHat.WornBy(nia.Face)];
+            look.accessories = [new(new SerializedCharacterAccessories { accessories = worn })];
             return look;
         });
     }
@@ -48,7 +50,7 @@ public sealed class KeptHatJourney : Journey
         }
 
         player.PutOn(Boxes[0], Hats.Frog);
-        (float highest, _) = Watch(player, Keep(player));
+        (float highest, _, _) = Watch(player, Keep(player));
         player.Shot("kept-in-a-frog-hat");
         Assert.InRange(highest, 0.8f, 0.999f);
     }
@@ -56,10 +58,18 @@ public sealed class KeptHatJourney : Journey
     private static void InHerOwnHats(Player player)
     {
         player.WaitForSalon();
-        (float highest, float shadowBelow) = Watch(player, Keep(player));
+        (float highest, _, float shadowBelow) = Watch(player, Keep(player));
         player.Shot("kept-in-her-own-hats");
         Assert.InRange(highest, 0.8f, 0.999f);
         Assert.True(shadowBelow < MostShadowShown, $"The hat's shadow shows {shadowBelow:F3} of the picture below its brim.");
+    }
+
+    private static void InASunHat(Player player)
+    {
+        player.WaitForSalon();
+        (float highest, float across, _) = Watch(player, Keep(player));
+        player.Shot("kept-in-a-sun-hat");
+        Assert.True(highest < 0.999f && across < 0.999f, $"The sun hat reaches {highest:F3} up and {across:F3} across the picture.");
     }
 
     /// <returns>Those kept before her.</returns>
@@ -75,17 +85,18 @@ public sealed class KeptHatJourney : Journey
 
     /// <summary>
     /// From the moment the kept picture lands on the page, through its customer's springing in and her idling after: the
-    /// highest that a hat reaches in it, and the furthest that a hat's shadow shows below its brim, both of the picture's
-    /// height.
+    /// highest that a hat reaches in it, of the picture's height; the furthest that a hat is drawn from its middle to either
+    /// side, of half its width; and the furthest that a hat's shadow shows below its brim, of its height.
     /// </summary>
-    private static (float Highest, float ShadowBelow) Watch(Player player, List<string> keptBefore)
+    private static (float Highest, float Across, float ShadowBelow) Watch(Player player, List<string> keptBefore)
     {
-        (float highest, float shadowBelow) = (0f, float.NegativeInfinity);
+        (float highest, float across, float shadowBelow) = (0f, 0f, float.NegativeInfinity);
         for (int frame = 0; frame < 240; frame++)
         {
             player.WaitFrames(1);
             CharacterSelectSpawn? stage = MenuSteps.Menu.characterPictureManager.picturesInBook
-                .Select(picture => picture.characterSpawn).FirstOrDefault(each => each.GetDisplayedCharacterData() is { } shown && !keptBefore.Contains(shown.name));
+                .Select(picture => picture.characterSpawn)
+                .FirstOrDefault(each => each.GetDisplayedCharacterData() is { } shown && !keptBefore.Contains(shown.name));
             if (stage?.currentCharacterInstance is not { characterAccessories.accessories: [_, ..] worn })
                 continue;
 
@@ -97,12 +108,34 @@ public sealed class KeptHatJourney : Journey
                     highest = MathF.Max(highest, stage.characterCamera.WorldToViewportPoint(bounds.Center with { Y = bounds.Max.Y }).Y);
                 }
 
+                across = MathF.Max(across, Across(hat, stage.characterCamera));
                 shadowBelow = MathF.Max(shadowBelow, ShadowBelowBrim(hat, stage.characterCamera));
             }
         }
 
-        return (highest, shadowBelow);
+        return (highest, across, shadowBelow);
     }
+
+    /// <summary>How far from the middle of a camera's view, of half its width, the furthest of a hat's drawn points lies.</summary>
+    private static float Across(Accessory hat, Camera camera)
+    {
+        MeshRenderer model = Model(hat);
+        ReadOnlySpan<Color32> colors = model.Mesh!.Colors;
+        float furthest = 0f;
+        for (int i = 0; i < colors.Length; i++)
+        {
+            if (colors[i].A == byte.MaxValue)
+            {
+                Vector3 point = model.Transform.TransformPoint(model.Mesh.Positions[i]);
+                furthest = MathF.Max(furthest, MathF.Abs(2f * camera.WorldToViewportPoint(point).X - 1f));
+            }
+        }
+
+        return furthest;
+    }
+
+    private static MeshRenderer Model(Accessory hat) =>
+        hat.GetAllInChildren<MeshRenderer>().Single(part => part.Object.Name == "model");
 
     /// <summary>
     /// How far the top of a hat's own soft shadow, which it casts under its brim, lies below the brim itself at the middle of the
@@ -110,7 +143,7 @@ public sealed class KeptHatJourney : Journey
     /// </summary>
     private static float ShadowBelowBrim(Accessory hat, Camera camera)
     {
-        MeshRenderer model = hat.GetAllInChildren<MeshRenderer>().Single(part => part.Object.Name == "model");
+        MeshRenderer model = Model(hat);
         ReadOnlySpan<Vector3> positions = model.Mesh!.Positions;
         ReadOnlySpan<Color32> colors = model.Mesh.Colors;
         (float shadowTop, float brim) = (float.NegativeInfinity, float.PositiveInfinity);

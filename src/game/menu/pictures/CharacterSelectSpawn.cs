@@ -19,6 +19,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     /// </summary>
     private const float Headroom = 0.2f;
 
+    /// <summary>The room left beside a wide brim, of half the picture's width, for the customer's sway as she moves.</summary>
+    private const float SideRoom = 0.16f;
+
     private static readonly PropertyId Alpha = "_Alpha";
 
     public Transform characterPivot = null!;
@@ -43,8 +46,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     /// <summary>Counts changes of cast, so that a display that has been overtaken can tell.</summary>
     private int _casting;
 
-    /// <summary>The shot without a tall hat: where the camera, the backdrop and the cover stand, and how wide it is.</summary>
-    private (Vector3 Lens, Vector3 Backdrop, Vector3 Cover, Vector3 BackdropSize, float FieldOfView) _level;
+    /// <summary>The shot without a tall hat: where the camera, the backdrop and the cover stand, their sizes, and how wide it is.</summary>
+    private (Vector3 Lens, Vector3 Backdrop, Vector3 Cover, Vector3 BackdropSize, Vector3 CoverSize, float FieldOfView) _level;
 
     public Character? currentCharacterInstance { get; private set; }
 
@@ -87,8 +90,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         characterCamera.DrawsAhead = true;
         characterCamera.AfterRender += Expose;
         Transform backdrop = characterBackground.Transform;
-        _level = (characterCamera.Transform.LocalPosition, backdrop.LocalPosition, characterBlackout.Transform.LocalPosition,
-            backdrop.LocalScale, characterCamera.FieldOfView);
+        Transform cover = characterBlackout.Transform;
+        _level = (characterCamera.Transform.LocalPosition, backdrop.LocalPosition, cover.LocalPosition, backdrop.LocalScale,
+            cover.LocalScale, characterCamera.FieldOfView);
         BlackOut(true, animate: false);
     }
 
@@ -221,31 +225,42 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     }
 
     /// <summary>
-    /// A hat that would reach out of the top of the picture widens the shot upwards as far as it needs, up to
-    /// <see cref="WidestShot"/>, so that a kept wizard keeps the point of the hat, and a party hat stacked on another its
-    /// pompom. The backdrop grows and rises with it, and the cover rises.
+    /// A hat that would reach out of the top of the picture, or past its sides, widens the shot upwards as far as it needs, up
+    /// to <see cref="WidestShot"/>, so that a kept wizard keeps the point of the hat, a party hat stacked on another its
+    /// pompom, and a sun hat its brim. The backdrop and the cover grow and rise with it.
     /// </summary>
     private void FitHats(Character character)
     {
         (Transform lens, Transform backdrop, Transform cover) =
             (characterCamera.Transform, characterBackground.Transform, characterBlackout.Transform);
-        float top = float.NegativeInfinity;
+        Vector3 level = lens.Parent!.TransformPoint(_level.Lens);
+        (float top, float side) = (float.NegativeInfinity, 0f);
         foreach (Accessory accessory in character.characterAccessories.accessories)
         {
+            // One whose place is gone is kept out of sight, far from the stage.
+            if (!accessory.placed)
+                continue;
+
             foreach (Renderer part in accessory.GetRenderers())
-                top = MathF.Max(top, part.Bounds.Max.Y);
+            {
+                Bounds bounds = part.Bounds;
+                top = MathF.Max(top, bounds.Max.Y);
+                side = MathF.Max(side, MathF.Max(bounds.Max.X - level.X, level.X - bounds.Min.X));
+            }
         }
 
-        // Half the picture's height where the character stands, as it is and as the hat would have it.
+        // Half the picture's height, and width, where the character stands, as it is and as the hats would have it.
         float distance = lens.Position.Z - characterPivot.Position.Z;
         float half = MathF.Tan(_level.FieldOfView * Scalar.DegToRad / 2f) * distance;
-        float bottom = lens.Parent!.TransformPoint(_level.Lens).Y - half;
-        float wide = Scalar.Clamp((top + Headroom * half - bottom) / 2f, half, WidestShot * half);
+        float bottom = level.Y - half;
+        float needed = MathF.Max((top + Headroom * half - bottom) / 2f, side + SideRoom * half);
+        float wide = Scalar.Clamp(needed, half, WidestShot * half);
 
         Vector3 rise = Vector3.Up * (wide - half) / lens.Parent.WorldScale.Y;
         (lens.LocalPosition, backdrop.LocalPosition, cover.LocalPosition) =
             (_level.Lens + rise, _level.Backdrop + rise, _level.Cover + rise);
         backdrop.LocalScale = _level.BackdropSize * (wide / half);
+        cover.LocalScale = _level.CoverSize * (wide / half);
         characterCamera.FieldOfView = 2f * MathF.Atan(wide / distance) * Scalar.RadToDeg;
     }
 
