@@ -5,6 +5,9 @@ public sealed class CharacterLayeredRenderer
 {
     private const float StepShare = 0.1f;
 
+    /// <summary>Tells the accessories' shader how far apart the layers lie, so that what stands out of one stays behind the next.</summary>
+    private static readonly PropertyId LayerStepId = "_LayerStep";
+
     private readonly List<LayerOrder> _renderedObjects = [];
     private Character _character = null!;
     private float _zOffset;
@@ -15,6 +18,7 @@ public sealed class CharacterLayeredRenderer
         _character = character;
         _zOffset = AccessoryManager.Instance.perAccessoryZ;
         _zOffsetFromCharacter = AccessoryManager.Instance.accessoriesPlaneZOffset;
+        Shader.Globals.SetFloat(LayerStepId, StepShare * _zOffset);
     }
 
     /// <summary>A new slot on top.</summary>
