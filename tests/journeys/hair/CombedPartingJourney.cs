@@ -3,7 +3,9 @@ using static Tressory.Journeys.PartingStubble;
 
 namespace Tressory.Journeys;
 
-/// <summary>A bob parted at the crown is combed down over it, and no bare scalp shows at the crown where it parted.</summary>
+/// <summary>
+/// A bob parted at the crown is lit up to its parting, and combed down over it, no bare scalp shows at the crown where it parted.
+/// </summary>
 public sealed class CombedPartingJourney : Journey
 {
     public override void Prepare() => SalonStart.At(StationType.Cutting, "mei");
@@ -13,6 +15,13 @@ public sealed class CombedPartingJourney : Journey
         player.WaitForSalon();
         player.CloseShelf();
         Hair[] besideParting = [.. BetweenRoots().Values.SelectMany(roots => roots).Distinct()];
+
+        // Parted, the crown is lit up to the parting almost as brightly as a little way off it: no lock lies over the roots there,
+        // and shaded as the roots under other locks are, the two sides met in a dark crease, about half as bright.
+        Texture parted = player.Shot("parted");
+        float beside = CrownBrightness(parted, 0, 0.03f), away = CrownBrightness(parted, 0.07f, 0.12f);
+        Assert.True(beside > 0.7f * away, $"Beside the parting the crown is {beside:0.000} bright, and {away:0.000} a little way off it.");
+
         player.Pick(ToolType.Comb);
         foreach (float x in (float[])[0, 0.12f, -0.12f])
             player.Stroke(0.4f, OnHead(x, 0.75f), OnHead(1.2f * x, 0));
@@ -40,6 +49,30 @@ public sealed class CombedPartingJourney : Journey
         Hair[] hanging = [.. besideParting.Where(hair => !hair.isVisuallyRemoved && hair.PlaceOf(1).Y < hair.PlaceOf(0).Y)];
         Assert.True(hanging.Length >= 4, $"{hanging.Length} locks beside the parting hang from their roots");
         Assert.DoesNotContain(hanging, hair => IsFringe(hair.customLineRenderer.DrawnFrame));
+    }
+
+    /// <summary>
+    /// How bright the crown is, between the fringe's roots and the head's outline, at so far on either side of the parting, which
+    /// runs down the middle.
+    /// </summary>
+    private static float CrownBrightness(Texture picture, float from, float to)
+    {
+        float sum = 0;
+        int count = 0;
+        for (float y = 0.44f; y <= 0.5f; y += 0.01f)
+        {
+            for (float x = from; x <= to + 1e-4f; x += 0.005f)
+            {
+                foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+                {
+                    Vector2 at = OnHead(side * x, y);
+                    sum += ((Color)picture.GetPixel((int)at.X, (int)at.Y)).Luminance;
+                    count++;
+                }
+            }
+        }
+
+        return sum / count;
     }
 
     private static bool IsFringe(int frame) => frame is HairAtlas.Fringe or HairAtlas.FringeAtBrows or HairAtlas.BluntFringe;

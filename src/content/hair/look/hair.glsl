@@ -50,6 +50,7 @@ const float FirstTwistColumn = 20.0; // of the rows of braids, where twists star
 const float ShortLock = 0.2; // a lock above the brows this long, or shorter, is lit as a short lock; one of LongLock, or longer, is not
 const float LongLock = 0.6;
 const float ShortTipShade = 0.3;
+const float PartedRootShade = 0.2; // of the shade at a root, what one at a parting keeps
 // How much dark hair is lit in its own tone where the band crosses it, and the tones over which it comes to be: the band's gloss
 // lightens every hair toward about the same pale tone, by the same share, which on fair hair stands out and on black hair, far
 // from it, barely did; and lightened further toward that warm tone, the cool black hair took the colour of bare skin.
@@ -192,7 +193,10 @@ void main()
         float lockLength = 0.667 * strandLength + 0.05;
         float parted = abs(inCustom.w) - 1.0; // how far its root lies at a parting (HairRenderer.CutAtParting)
         float kept = max(max(smoothstep(ShortLock, LongLock, lockLength), smoothstep(0.2, 0.0, place.y)), parted);
-        float rootShade = kept * (0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0)
+        // At a parting no lock lies over the roots, which keep only a little of that shade: shaded in full, the roots of the two
+        // sides met in a dark crease down the parting.
+        float rootShade = kept * mix(1.0, PartedRootShade, parted)
+            * (0.26 * (1.0 - smoothstep(0.0, 0.2, fromRoot)) * saturate((inUv2.x - 2.0) / 10.0)
             + EmergingShadow * (1.0 - smoothstep(0.0, min(ShadeLength, 0.35 * lockLength), fromRoot)));
         // The front row of hair combed up from the forehead has no lock around its roots, and keeps only the underside's shade
         // that its frame is drawn with.
@@ -221,11 +225,12 @@ void main()
         // come from the way the lock runs at this point (HairRenderer.WayOnPlan).
         band = (place.y - 0.41 + 0.5 * place.x * place.x + 0.06 * (chance - 0.5)) / 0.085;
         float across = abs(way.y + place.x * way.x) * inversesqrt(1.0 + place.x * place.x);
-        // A lock that hangs, or runs sideways as it leaves a parting, has its root in the shade of the locks over it and its
+        // A lock that hangs, or runs sideways round the head, has its root in the shade of the locks over it and its
         // tip on the roots of the locks below it, which the band spares. Hair combed or blown up has no lock over its roots nor
         // roots under its tips, and keeps the band wherever it crosses it, but for where it grows out of the skin: spared
-        // there too, the band broke into patches on such hair, where the roots and tips of its locks happened to lie.
-        float emerged = mix(smoothstep(0.0, 0.05, fromRoot), smoothstep(0.03, 0.16, fromRoot), hanging);
+        // there too, the band broke into patches on such hair, where the roots and tips of its locks happened to lie. Nor has a
+        // lock that leaves a parting any over its root: spared there, the band broke over the parting.
+        float emerged = mix(mix(smoothstep(0.0, 0.05, fromRoot), smoothstep(0.03, 0.16, fromRoot), hanging), 1.0, parted);
         float tone = dot(inColor.rgb, vec3(0.3, 0.55, 0.15));
         strength = (afro ? 0.3 : 0.7) * (0.7 + 0.6 * saturate(place.x + 0.3)) * emerged;
         // Where a falling lock runs along the band, as the layers at the temples do where it runs down the side of the head,
