@@ -762,6 +762,42 @@ public sealed class StrandTests : GroomingTest
         }
     }
 
+    [Fact]
+    public void ARubbedLockIsNotFoldedIntoAHookBeyondItsRoot()
+    {
+        // A towel pushed a short lock's end back over it, and folded it into a small hook over the crown. Only the points beyond
+        // the fold move, turned together about it by the least that opens the fold as far as the root's may be; a bend up to
+        // that stays as the rub left it, to either side.
+        Hair hair = Locks.First(hair => !hair.isBackHair && !hair.isBeard && hair.hairpoints.Length == 4);
+        float most = MathF.Acos(-0.3f);
+        (Vector2 Tip, float Bend)[] cases =
+        [
+            (new(0.05f, 0.1f), -most), // back over the lock, toward +x
+            (new(-0.05f, 0.1f), most),
+            (new(0, 0.05f), most), // straight back: either way is as far
+            (new(0.15f, 0.2f), float.NaN), // a right angle stays
+            (new(0, 0.4f), float.NaN), // straight on
+        ];
+        foreach (var (tip, bend) in cases)
+        {
+            Vector2[] before = [Vector2.Zero, new(0, 0.1f), new(0, 0.2f), tip];
+            for (int i = 0; i < 4; i++)
+                hair.hairpoints[i].p = before[i];
+
+            hair.KeepTipFromHooking();
+            Vector2 onward = hair.hairpoints[3].p - before[2];
+            float turned = MathF.Atan2(Vector2.Cross(Vector2.UnitY, onward), onward.Y);
+            Assert.Equal((before[0], before[1], before[2]), (hair.hairpoints[0].p, hair.hairpoints[1].p, hair.hairpoints[2].p));
+            Assert.Equal((tip - before[2]).Length(), onward.Length(), 1e-5f);
+            if (float.IsNaN(bend))
+                Assert.Equal(tip, hair.hairpoints[3].p);
+            else if (tip.X == 0)
+                Assert.Equal(most, MathF.Abs(turned), 1e-4f);
+            else
+                Assert.Equal(bend, turned, 1e-4f);
+        }
+    }
+
     /// <summary>Shows a lock hanging straight down the plan at a length, and draws it.</summary>
     private static void Hang(Hair hair, float length)
     {

@@ -211,6 +211,32 @@ public sealed partial class Hair
         float Fold(Vector2 first) => Vector2.Dot(Vector2.Normalize(first - root), Vector2.Normalize(next - first));
     }
 
+    /// <summary>The most that a rubbed lock may bend at any point beyond its first, in radians: as much as at its first.</summary>
+    private static readonly float MostBend = MathF.Acos(MostRootFold);
+
+    /// <summary>
+    /// Turns the rest of a lock back about each point beyond its first, as far as it bends there by more than it may: a towel
+    /// that pushed a short lock's end back over the lock folded it into a small hook over the crown.
+    /// </summary>
+    public void KeepTipFromHooking()
+    {
+        for (int joint = 2; joint < hairPointsCount - 1; joint++)
+        {
+            Vector2 pivot = hairpoints[joint].p;
+            Vector2 into = pivot - hairpoints[joint - 1].p, onward = hairpoints[joint + 1].p - pivot;
+            float bend = MathF.Atan2(Vector2.Cross(into, onward), Vector2.Dot(into, onward));
+            if (!(MathF.Abs(bend) > MostBend))
+                continue;
+
+            (float sine, float cosine) = MathF.SinCos(MathF.CopySign(MostBend, bend) - bend);
+            for (int i = joint + 1; i < hairPointsCount; i++)
+            {
+                Vector2 from = hairpoints[i].p - pivot;
+                hairpoints[i].p = pivot + new Vector2(cosine * from.X - sine * from.Y, sine * from.X + cosine * from.Y);
+            }
+        }
+    }
+
     /// <summary>The unit direction of the segment that ends at a point.</summary>
     public Vector2 DirectionInto(int point) => (hairpoints[point].p - hairpoints[point - 1].p).Normalized;
 

@@ -89,6 +89,7 @@ public sealed class ToolTowel : Tool
             hair.Push(j, 3 * hair.deltaLocalTouch * (threshold - hair.hairpoints[j].distance), followThrough: 0.5f);
 
         hair.KeepRootFromFolding();
+        hair.KeepTipFromHooking();
         hair.KeepSegmentsFromCrumpling();
         hair.LimitLength(1);
         hair.UpdatePositions();
