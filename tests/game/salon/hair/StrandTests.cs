@@ -110,7 +110,8 @@ public sealed class StrandTests : GroomingTest
     /// <summary>
     /// A short lock from behind the hairline, pushed down over the forehead as the shower does, keeps its full root, in the shade
     /// of the locks around it: with the fringe's fine roots, the hair beneath showed between them in dark blocks over the crown,
-    /// and its outline bristled with their points; ended blunt over the brows, such locks stood in flat dark slabs there.
+    /// and its outline bristled with their points. Over the brows it ends blunt where it falls straight down, as a fringe does,
+    /// where the wet crown's locks stood over the forehead in a row of short points, and in short points where it is swept.
     /// </summary>
     [Fact]
     public void ALockFromTheCrownPushedDownOverTheForeheadKeepsItsFullRoot()
@@ -118,12 +119,17 @@ public sealed class StrandTests : GroomingTest
         float hairline = Locks.Where(each => !each.isBackHair && !each.isInnerHair && !each.isBeard).Max(each => each.rootOnPlan.Z);
         Hair crown = Locks.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.Z < hairline
             && MathF.Abs(each.rootOnPlan.X) < 0.15f);
-        (float Tip, int Frame)[] cases = [(0.24f, HairAtlas.SweptToBrows), (0.02f, HairAtlas.ShortStraight)];
-        foreach (var (tip, frame) in cases)
+        Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f));
+        (float Tip, Vector2 Way, int Frame)[] cases =
+        [
+            (0.24f, -Vector2.UnitY, HairAtlas.Blunt), (0.24f, swept, HairAtlas.SweptToBrows),
+            (0.02f, -Vector2.UnitY, HairAtlas.ShortStraight), (0.24f, -Vector2.UnitY, HairAtlas.Blunt),
+        ];
+        foreach (var (tip, way, frame) in cases)
         {
             (crown.length, crown.hairType) = (0.4f, HairTypeEnum.Straight);
             crown.UpdateVisualsBasedOnHairTypeFactor(false);
-            Assert.Equal(tip, LayToTip(crown, -Vector2.UnitY, tip), 0.03f);
+            Assert.Equal(tip, LayToTip(crown, way, tip), 0.03f);
             Assert.Equal(frame, crown.customLineRenderer.DrawnFrame);
         }
     }

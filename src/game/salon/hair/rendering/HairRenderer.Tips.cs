@@ -10,7 +10,8 @@ namespace Tressory;
 // as a fringe does; behind the hairline such a lock keeps its full root, in the shade of the locks around it, where fine roots
 // let the hair beneath show between them in dark blocks, and a parting's pale line of scalp in a notch at the crown;
 // over the brows, such a fringe ends in short points where it is swept, and blunt where it falls straight down, and a lock that
-// leaves its root sideways, as at a parting, and hangs to over them ends in short points too, from its full root. One at the
+// leaves its root sideways, as at a parting, and hangs to over them ends in short points too, from its full root; one from
+// behind the hairline that falls straight down to over them, as the shower pushes the crown's, ends blunt from it. One at the
 // hairline that leaves its root upwards keeps its full points but grows out of the scalp in fine strands, so that the hairline
 // below hair combed up ends softly. The rows behind it keep their round roots, whose shade gives the hair its depth, under the
 // locks combed over them. A chain of puffs at the hairline that leaves its root upward is drawn with chains whose first puff is
@@ -85,7 +86,7 @@ public sealed partial class HairRenderer
         else if (frame == HairAtlas.Fringe && TipOverBrows(hair))
             frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
         else if (frame == HairAtlas.ShortStraight && TipOverBrows(hair))
-            frame = HairAtlas.SweptToBrows;
+            frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.Blunt : HairAtlas.SweptToBrows;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
