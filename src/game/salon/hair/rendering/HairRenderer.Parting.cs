@@ -132,8 +132,9 @@ public sealed partial class HairRenderer
         }
 
         // However short, a lock at a parting lies beside the roots of the row behind it rather than over that row's tips, as
-        // a fringe's does, and is lit at its root as the row behind is there, where hair.glsl lights a fringe's otherwise:
-        // the front row along a parting lay in a light band, with a hard line where it met the roots of the row behind.
+        // a fringe's does, and hair.glsl lights it as it does a long lock, with the little shade that a root at a parting keeps,
+        // as the row behind keeps there: lit as a fringe, the front row along a parting lay in a light band, with a hard line
+        // where it met the roots of the row behind.
         foreach (ref Vector4 side in line.Slice(layering))
             side.W *= 1 + parted;
     }
