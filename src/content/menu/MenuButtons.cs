@@ -3,17 +3,29 @@ namespace Tressory.Content;
 /// <summary>The start screen's round buttons: a sweet with a raised sign.</summary>
 internal static class MenuButtons
 {
+    /// <summary>How finely a button is cut: the sides round its rim, its dome and the rim's tube, and the steps of its sign's bevel.</summary>
+    private readonly record struct Sides(int Rim, int Dome, int Tube, int Bevel);
+
+    /// <summary>For the big buttons, the start's and the save's, some 130 pixels across.</summary>
+    private static readonly Sides LargeSides = new(Rim: 40, Dome: 32, Tube: 10, Bevel: 3);
+
+    /// <summary>
+    /// For the book's page buttons, some 80 pixels across: their rim strays from a circle by a quarter of a pixel at most, even
+    /// while the next page's pulses. The rim's tube is a few pixels thick and the sign's bevel three or four pixels wide, and the
+    /// light, worked out for each pixel, rounds them as smoothly with fewer steps.
+    /// </summary>
+    private static readonly Sides PageSides = new(Rim: 32, Dome: 28, Tube: 8, Bevel: 2);
+
+    /// <summary>For the crosses on the book's pictures, four to a page, some 65 pixels across, and as true to a circle.</summary>
+    private static readonly Sides SmallSides = new(Rim: 28, Dome: 24, Tube: 8, Bevel: 2);
+
     public static readonly Baked<Mesh> Start =
         Sweet("start", Palette.Tomato, () => Outline.Polygon(0.16f, (0.36f, 0.56f), (0.36f, -0.56f), (-0.62f, 0f)), onInterface: true);
-    public static readonly Baked<Mesh> Next = Sweet("next", Palette.Leaf, Chevron);
-    public static readonly Baked<Mesh> Previous = Sweet("previous", Palette.Leaf, () => Chevron().Mirror());
+    public static readonly Baked<Mesh> Next = Sweet("next", Palette.Leaf, Chevron, PageSides);
+    public static readonly Baked<Mesh> Previous = Sweet("previous", Palette.Leaf, () => Chevron().Mirror(), PageSides);
     public static readonly Baked<Mesh> Save = Sweet("save", Palette.Rose, () => Outline.Heart(1.15f).Centered().Move(0f, -0.04f));
     public static readonly Baked<Mesh> Delete =
-        Sweet("delete", Palette.Tomato, () => Outline.SvgStroke("M-30 -30L30 30M30 -30L-30 30", 26), (SmallRimSides, SmallDomeSides));
-
-    // The sides of the rim and the dome of the buttons on the book's pictures, four to a page: smaller than the others, their
-    // rim strays from a circle by a quarter of a pixel at most, even while it swells under a finger.
-    private const int SmallRimSides = 28, SmallDomeSides = 24;
+        Sweet("delete", Palette.Tomato, () => Outline.SvgStroke("M-30 -30L30 30M30 -30L-30 30", 26), SmallSides);
 
     private static readonly Baked<Mesh> Shadow =
         Bake.Mesh("menu/button-shadow", () => ContactShadow.Upright(1.4f, 1.4f, 0.55f).Move(-0.08f, -0.16f, -0.2f).ToMesh());
@@ -49,14 +61,14 @@ internal static class MenuButtons
     }
 
     /// <param name="onInterface">Shown only by the interface's camera, which has no perspective, so that its back is never seen.</param>
-    private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign, (int Rim, int Dome)? sides = null, bool onInterface = false) =>
+    private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign, Sides? sides = null, bool onInterface = false) =>
         Bake.Mesh($"menu/button-{name}", () =>
         {
-            (int rim, int dome) = sides ?? (40, 32);
+            (int rim, int dome, int tube, int bevel) = sides ?? LargeSides;
             Model button = Model.Fuse(
-                Shape.Torus(0.92f, 0.12f, rim).TurnX(90).Paint(Palette.Cream),
+                Shape.Torus(0.92f, 0.12f, rim, tube).TurnX(90).Paint(Palette.Cream),
                 Shape.Ellipsoid(0.9f, 0.9f, 0.3f, dome).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f),
-                Shape.Extrude(sign(), 0.3f, 0.09f).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
+                Shape.Extrude(sign(), 0.3f, 0.09f, bevel).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
             return (onInterface ? button.FrontOnly() : button).ToMesh();
         });
 }
