@@ -50,6 +50,13 @@ public sealed partial class Model
         });
     }
 
+    /// <summary>
+    /// Leaves out the triangles that lie wholly below a height, for a part whose lower end always stays behind something in
+    /// front of it, as a bookmark's does between the pages. Those that cross it are kept whole, so that nothing shown changes.
+    /// </summary>
+    public Model WithoutAllBelow(float height) => Keeping(t => Vertices[t[0]].Position.Y >= height
+        || Vertices[t[1]].Position.Y >= height || Vertices[t[2]].Position.Y >= height);
+
     /// <summary>The triangles that pass, and only the vertices that they use, in their order.</summary>
     internal Model Keeping(Func<int[], bool> keep)
     {

@@ -252,10 +252,25 @@ internal static class Book
         private static Func<Vector3, Color> Face(Color color) => p =>
             Color.LerpUnclamped(color, color.Lighter(0.22f), (p.Y + Shown - Height / 2 + 0.12f) / Shown + 0.2f * p.X / Width);
 
+        /// <summary>
+        /// Below this, in the tab's own space, the pages always hide it: their edge lies <see cref="Shown"/> below its top while
+        /// it is shut, and its highest place, as it overshoots on opening, lowers the edge a little under 0.14 further; the eye,
+        /// always on the near side of the book, sees over the edge only onto the pages. What of the tab and its shadow lies
+        /// wholly below it, their lower corners, is left out.
+        /// </summary>
+        private const float HiddenBelow = Height / 2 - 0.12f - Shown - 0.15f;
+
+        /// <summary>
+        /// The steps across the bevels of the tab and its sign, a few pixels wide: the light, worked out for each pixel, rounds
+        /// them as smoothly with two as with three.
+        /// </summary>
+        private const int BevelSteps = 2;
+
         private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => (
             ContactShadow.Around(Width, Height, Corner, ShadowRings).Move(0f, -0.12f).Move(ShadowLean)
             + Model.Fuse(
-                Shape.Extrude(Outline.RoundedRect(Width, Height, Corner), Depth, 0.018f).Move(0f, -0.12f).Paint(Face(color)),
-                Shape.Extrude(sign(), 0.03f, 0.012f).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream))).ToMesh());
+                Shape.Extrude(Outline.RoundedRect(Width, Height, Corner), Depth, 0.018f, BevelSteps).Move(0f, -0.12f).Paint(Face(color)),
+                Shape.Extrude(sign(), 0.03f, 0.012f, BevelSteps).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream)))
+            .WithoutAllBelow(HiddenBelow).ToMesh());
     }
 }
