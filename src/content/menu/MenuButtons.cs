@@ -3,21 +3,24 @@ namespace Tressory.Content;
 /// <summary>The start screen's round buttons: a sweet with a raised sign.</summary>
 internal static class MenuButtons
 {
-    /// <summary>How finely a button is cut: the sides round its rim, its dome and the rim's tube, and the steps of its sign's bevel.</summary>
-    private readonly record struct Sides(int Rim, int Dome, int Tube, int Bevel);
+    /// <summary>
+    /// How finely a button is cut: the sides round its rim, its dome and the rim's tube, the steps of its sign's bevel, and how
+    /// far its sign's outline may stray from the curves it was drawn with, in the button's units, or 0 for not at all.
+    /// </summary>
+    private readonly record struct Sides(int Rim, int Dome, int Tube, int Bevel, float Stray = 0f);
 
     /// <summary>For the big buttons, the start's and the save's, some 130 pixels across.</summary>
     private static readonly Sides LargeSides = new(Rim: 40, Dome: 32, Tube: 10, Bevel: 3);
 
     /// <summary>
-    /// For the book's page buttons, some 80 pixels across: their rim strays from a circle by a quarter of a pixel at most, even
-    /// while the next page's pulses. The rim's tube is a few pixels thick and the sign's bevel three or four pixels wide, and the
-    /// light, worked out for each pixel, rounds them as smoothly with fewer steps.
+    /// For the book's page buttons, some 80 pixels across: their rim, and their sign's outline, stray from their curves by a
+    /// quarter of a pixel at most, even while the next page's pulses. The rim's tube is a few pixels thick and the sign's bevel
+    /// three or four pixels wide, and the light, worked out for each pixel, rounds them as smoothly with fewer steps.
     /// </summary>
-    private static readonly Sides PageSides = new(Rim: 32, Dome: 28, Tube: 8, Bevel: 2);
+    private static readonly Sides PageSides = new(Rim: 32, Dome: 28, Tube: 8, Bevel: 2, Stray: 0.0055f);
 
-    /// <summary>For the crosses on the book's pictures, four to a page, some 65 pixels across, and as true to a circle.</summary>
-    private static readonly Sides SmallSides = new(Rim: 28, Dome: 24, Tube: 8, Bevel: 2);
+    /// <summary>For the crosses on the book's pictures, four to a page, some 65 pixels across, and as true to their curves.</summary>
+    private static readonly Sides SmallSides = new(Rim: 28, Dome: 24, Tube: 8, Bevel: 2, Stray: 0.007f);
 
     public static readonly Baked<Mesh> Start =
         Sweet("start", Palette.Tomato, () => Outline.Polygon(0.16f, (0.36f, 0.56f), (0.36f, -0.56f), (-0.62f, 0f)), onInterface: true);
@@ -64,11 +67,11 @@ internal static class MenuButtons
     private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign, Sides? sides = null, bool onInterface = false) =>
         Bake.Mesh($"menu/button-{name}", () =>
         {
-            (int rim, int dome, int tube, int bevel) = sides ?? LargeSides;
+            (int rim, int dome, int tube, int bevel, float stray) = sides ?? LargeSides;
             Model button = Model.Fuse(
                 Shape.Torus(0.92f, 0.12f, rim, tube).TurnX(90).Paint(Palette.Cream),
                 Shape.Ellipsoid(0.9f, 0.9f, 0.3f, dome).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f),
-                Shape.Extrude(sign(), 0.3f, 0.09f, bevel).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
+                Shape.Extrude(stray > 0f ? sign().Thinned(stray) : sign(), 0.3f, 0.09f, bevel).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
             return (onInterface ? button.FrontOnly() : button).ToMesh();
         });
 }

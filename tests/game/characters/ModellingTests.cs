@@ -41,6 +41,20 @@ public class ModellingTests
         Assert.Equal(sphere.Triangles.Count - 2 * 8 * 3, sphere.WithoutPinchedTriangles().Triangles.Count);
     }
 
+    // A hole in the middle of a cross keeps a loop of its own; every point that the thinning leaves out lies within its reach.
+    [Theory]
+    [InlineData(0.005f)]
+    [InlineData(0.02f)]
+    public void AThinnedOutlineStaysWithinItsStray(float stray)
+    {
+        Outline drawn = Outline.SvgStroke("M-30 -30L30 30M30 -30L-30 30", 26) - Outline.Circle(0.05f);
+        Outline thinned = drawn.Thinned(stray);
+
+        Assert.Equal(drawn.Loops.Count, thinned.Loops.Count);
+        Assert.InRange(thinned.Loops.Sum(loop => loop.Length), 8, drawn.Loops.Sum(loop => loop.Length) - 10);
+        Assert.All(drawn.Loops.SelectMany(loop => loop), point => Assert.InRange(thinned.Distance(point), -stray, stray));
+    }
+
     [Fact]
     public void AnSvgPathLooksOnTheScreenAsItWasDrawn()
     {

@@ -90,20 +90,27 @@ public sealed partial class Outline
                 SKPoint point = measure.GetPosition(t * measure.Length);
                 return new Vector2(point.X, point.Y);
             });
-            loops.Add([.. Simplify(samples, 0, samples.Length - 1).Select(point => point / magnify)]);
+            loops.Add([.. Simplify(samples, 0, samples.Length - 1, Flatness * WorkingSize).Select(point => point / magnify)]);
         }
         while (measure.NextContour());
 
         return new Outline(loops);
     }
 
+    /// <summary>
+    /// The outline with only as many points as keep it within a distance of where it runs now: for one shown so small that
+    /// the steps of its curves are a small part of a pixel, and each point costs the driver more triangles to no effect.
+    /// </summary>
+    public Outline Thinned(float stray) =>
+        new(Loops.Select(loop => Simplify([.. loop, loop[0]], 0, loop.Length, stray).ToArray()).Where(loop => loop.Length >= 3));
+
     /// <summary>Douglas and Peucker's thinning. The last point is left out.</summary>
-    private static IEnumerable<Vector2> Simplify(Vector2[] points, int first, int last)
+    private static IEnumerable<Vector2> Simplify(Vector2[] points, int first, int last, float stray)
     {
         float Stray(int i) => Utils.SegmentToPointDistance(points[first], points[last], points[i]);
         int farthest = Enumerable.Range(first, last - first).MaxBy(Stray);
-        return Stray(farthest) < Flatness * WorkingSize
+        return Stray(farthest) < stray
             ? [points[first]]
-            : [.. Simplify(points, first, farthest), .. Simplify(points, farthest, last)];
+            : [.. Simplify(points, first, farthest, stray), .. Simplify(points, farthest, last, stray)];
     }
 }

@@ -266,11 +266,14 @@ internal static class Book
         /// </summary>
         private const int BevelSteps = 2;
 
+        /// <summary>How far the sign's outline may stray from its curves: a quarter of a pixel, on a tab some 125 pixels wide.</summary>
+        private const float SignStray = 0.0011f;
+
         private static Baked<Mesh> Tab(string name, Color color, Func<Outline> sign) => Bake.Mesh(name, () => (
             ContactShadow.Around(Width, Height, Corner, ShadowRings).Move(0f, -0.12f).Move(ShadowLean)
             + Model.Fuse(
                 Shape.Extrude(Outline.RoundedRect(Width, Height, Corner), Depth, 0.018f, BevelSteps).Move(0f, -0.12f).Paint(Face(color)),
-                Shape.Extrude(sign(), 0.03f, 0.012f, BevelSteps).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream)))
+                Shape.Extrude(sign().Thinned(SignStray), 0.03f, 0.012f, BevelSteps).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream)))
             .WithoutAllBelow(HiddenBelow).ToMesh());
     }
 }
