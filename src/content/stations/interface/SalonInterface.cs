@@ -9,10 +9,15 @@ public sealed class SalonInterface : ScreenFitted
 
     private const float ButtonRadius = 0.052f;
 
-    /// <summary>Only the interface's camera, which has no perspective, shows it, so its back is never seen.</summary>
+    /// <summary>
+    /// Only the interface's camera, which has no perspective, shows it, so its back is never seen. Some 80 pixels across, its
+    /// rim and its sign's outline stray from their curves by less than a quarter of a pixel, and the light, worked out for each
+    /// pixel, rounds the sign's bevel, three or four pixels wide, as smoothly in two steps as in three.
+    /// </summary>
     private static readonly Baked<Mesh> BackButton = Bake.Mesh("stations/back-button", () => Model.Fuse(
-            Shape.Cylinder(1, 0.4f, 0.19f, sides: 48).TurnX(90).Paint(Cream).Glow(0.45f),
-            Shape.Extrude(Outline.SvgStroke("M18-42L-26 0L18 42", 32), 0.2f, 0.09f).Paint(Tomato).Gloss(0.7f).Move(0, 0, 0.22f))
+            Shape.Cylinder(1, 0.4f, 0.19f, sides: 32).TurnX(90).Paint(Cream).Glow(0.45f),
+            Shape.Extrude(Outline.SvgStroke("M18-42L-26 0L18 42", 32).Thinned(0.006f), 0.2f, 0.09f, steps: 2)
+                .Paint(Tomato).Gloss(0.7f).Move(0, 0, 0.22f))
         .FrontOnly().Scale(ButtonRadius).ToMesh());
 
     private static readonly Baked<Mesh> BackButtonShadow = Bake.Mesh("stations/back-button-shadow", () =>
