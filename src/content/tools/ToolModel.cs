@@ -11,11 +11,16 @@ public sealed class ToolModel
 
     private readonly List<Piece> pieces = [];
 
+    /// <summary>The bundle's folder that its parts are baked in, and what is left out of each as it is baked.</summary>
+    private readonly (string Folder, Func<Model, Model> Keep) baking = ("tools", model => model);
+
     public ToolModel(string name, Func<Model> body)
     {
         Name = name;
         Moving("body", Vector3.Zero, body);
     }
+
+    private ToolModel(string name, (string Folder, Func<Model, Model> Keep) baking) => (Name, this.baking) = (name, baking);
 
     public string Name { get; }
 
@@ -28,9 +33,23 @@ public sealed class ToolModel
     /// <summary>A part, modelled in place, that turns about a pivot or has a material of its own.</summary>
     public ToolModel Moving(string part, Vector3 pivot, Func<Model> model, Func<Material>? material = null)
     {
-        Baked<Mesh> mesh = Bake.Mesh($"tools/{Name}-{part}", () => model().Move(-pivot).Scale(Height).ToMesh());
-        pieces.Add(new Piece(part, pivot * Height, mesh, material));
+        Func<Model, Model> keep = baking.Keep;
+        Baked<Mesh> mesh = Bake.Mesh($"{baking.Folder}/{Name}-{part}", () => keep(model().Move(-pivot).Scale(Height)).ToMesh());
+        pieces.Add(new Piece(part, pivot, model, mesh, material));
         return this;
+    }
+
+    /// <summary>
+    /// The model lying on its back on a surface, baked into another folder without the triangles that face the surface so
+    /// steeply that an eye at least so many degrees above it never sees them: for a tool that lies still where every view
+    /// looks down on it.
+    /// </summary>
+    public ToolModel Lying(string folder, float leastElevation)
+    {
+        var lying = new ToolModel(Name, (folder, model => model.FrontOnly(tipDegrees: 90f - leastElevation))) { Flourish = Flourish };
+        foreach (Piece piece in pieces)
+            lying.Moving(piece.Name, piece.Pivot, piece.Model, piece.Material);
+        return lying;
     }
 
     public ToolModel WhileUsed(Func<AnimationClip, AnimationClip> flourish)
@@ -44,9 +63,10 @@ public sealed class ToolModel
     {
         SceneObject model = SceneObject.Draft("model");
         foreach (Piece piece in pieces)
-            model.Part(piece.Name, piece.Mesh, piece.Pivot, piece.Material?.Invoke());
+            model.Part(piece.Name, piece.Mesh, piece.Pivot * Height, piece.Material?.Invoke());
         return model;
     }
 
-    private sealed record Piece(string Name, Vector3 Pivot, Baked<Mesh> Mesh, Func<Material>? Material);
+    /// <param name="Pivot">In the units that the model is made in, before it is shrunk to <see cref="Height"/>.</param>
+    private sealed record Piece(string Name, Vector3 Pivot, Func<Model> Model, Baked<Mesh> Mesh, Func<Material>? Material);
 }

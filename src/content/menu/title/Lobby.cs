@@ -31,12 +31,20 @@ internal static class Lobby
     // whole on the desk before the wall.
     private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =
     [
-        (CuttingTools.Comb, new(1.26f, 2.1f), 20f), (CuttingTools.Scissors, new(-1.2f, 2.1f), -14f),
+        (CuttingTools.Comb.Lying("title", NearToolsElevation), new(1.26f, 2.1f), 20f),
+        (CuttingTools.Scissors.Lying("title", NearToolsElevation), new(-1.2f, 2.1f), -14f),
         (BraidingTools.LooseBands, new(0.75f, 3.2f), -16f), (CurlingTools.Curler, new(-0.2f, 2.95f), 66f),
         (CuttingTools.Brush, new(-0.9f, -3.05f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.8f), 25f),
     ];
 
     private const float ClutterScale = 2.45f;
+
+    /// <summary>
+    /// How far above the desk, at the least, the eye is seen from the comb and the scissors, near the child's edge of the desk:
+    /// some 40 degrees from the title's eye, which stands two above the desk and is the lowest and furthest that the camera
+    /// goes, and more on its way to the book above them. They are baked without the undersides that no such eye sees.
+    /// </summary>
+    private const float NearToolsElevation = 30f;
 
     /// <summary>How far, on the desk, the shadow of a tool lying there falls from it: away from the light, to the lower right.</summary>
     private static readonly Vector3 ClutterShadowLean = new(-0.07f, 0f, 0.09f);
