@@ -63,15 +63,8 @@ internal static class MenuButtons
         return Curve.Smooth((0f, 0f), (0.08f, hop), (0.35f, 0f), (0.5f, 0f), (0.58f, hop / 2f), (0.85f, 0f), (1f, 0f));
     }
 
-    /// <summary>
-    /// How far, at the least, the eye stands above the book's plane as seen from its buttons: from the title's eye, two above
-    /// the desk and the lowest and furthest that the camera goes, the book lies below the view, and by the time they come into
-    /// it the eye sees them from 35 degrees up or more. What of their backs faces the page more steeply than that is left out.
-    /// </summary>
-    private const float BookElevation = 25f;
-
     /// <param name="onInterface">Shown only by the interface's camera, which has no perspective, so that its back is never seen;
-    /// the others lie on the book.</param>
+    /// the others lie on the book, and leave out what of their backs faces the page more steeply than any view of it.</param>
     private static Baked<Mesh> Sweet(string name, Color color, Func<Outline> sign, Sides? sides = null, bool onInterface = false) =>
         Bake.Mesh($"menu/button-{name}", () =>
         {
@@ -80,6 +73,6 @@ internal static class MenuButtons
                 Shape.Torus(0.92f, 0.12f, rim, tube).TurnX(90).Paint(Palette.Cream),
                 Shape.Ellipsoid(0.9f, 0.9f, 0.3f, dome).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f),
                 Shape.Extrude(stray > 0f ? sign().Thinned(stray) : sign(), 0.3f, 0.09f, bevel).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
-            return button.FrontOnly(tipDegrees: onInterface ? 0f : 90f - BookElevation).ToMesh();
+            return button.FrontOnly(tipDegrees: onInterface ? 0f : 90f - BookLayout.LeastElevation).ToMesh();
         });
 }

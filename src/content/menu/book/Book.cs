@@ -274,6 +274,6 @@ internal static class Book
             + Model.Fuse(
                 Shape.Extrude(Outline.RoundedRect(Width, Height, Corner), Depth, 0.018f, BevelSteps).Move(0f, -0.12f).Paint(Face(color)),
                 Shape.Extrude(sign().Thinned(SignStray), 0.03f, 0.012f, BevelSteps).Move(0f, 0.04f, 0.02f).Paint(Palette.Cream)))
-            .WithoutAllBelow(HiddenBelow).ToMesh());
+            .WithoutAllBelow(HiddenBelow).FrontOnly(tipDegrees: 90f - LeastElevation).ToMesh());
     }
 }

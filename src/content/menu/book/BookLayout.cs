@@ -32,4 +32,11 @@ internal static class BookLayout
     public static readonly Vector2 Previous = new(-0.36f, -1.18f), Number = new(-1.2f, -1.18f), Next = new(-2.04f, -1.18f);
 
     public static readonly Vector2 PageCentre = new(-PageWidth / 2f, 0f);
+
+    /// <summary>
+    /// How far, in degrees, the eye stands above the book's plane at the least, as seen from anything on it: from the title's
+    /// eye, two above the desk and the lowest and furthest that the camera goes, the book lies below the view, and by the time
+    /// a thing on it comes into the view the eye sees it from 35 degrees up or more.
+    /// </summary>
+    public const float LeastElevation = 25f;
 }
