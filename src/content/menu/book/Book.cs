@@ -15,7 +15,8 @@ internal static class Book
     /// <summary>
     /// The cover, and the leaves that show at the pages' edges, each a little wider than the one in front and lower at the
     /// bottom. Each is cut away well inside the pages or the leaf in front of it, which hide its middle, so that the hidden
-    /// middles are not filled, layer under layer, in every frame.
+    /// middles are not filled, layer under layer, in every frame. What of the cover faces the desk, which no view sees, is left
+    /// out.
     /// </summary>
     private static readonly Baked<Mesh> Binding = Bake.Mesh("book/binding", () => (
         Shape.Extrude(Outline.RoundedRect(CoverSize.X, CoverSize.Y, 0.13f).Pierce(Hidden(Leaves - 1, CoverDrop)), 0.08f, 0.035f)
@@ -23,7 +24,7 @@ internal static class Book
         + Model.Repeat(Leaves, leaf =>
             Shape.Flat(Leaf(leaf).Pierce(Hidden(leaf - 1, Drop(leaf))))
             .Move(0f, -Drop(leaf), -0.012f * (leaf + 1))
-            .Paint(leaf % 2 == 0 ? Palette.Cream : Palette.Cream.Darker(0.16f)))).ToMesh());
+            .Paint(leaf % 2 == 0 ? Palette.Cream : Palette.Cream.Darker(0.16f)))).FrontOnly(tipDegrees: 90f - LeastElevation).ToMesh());
 
     private static float Drop(int leaf) => LeafDrop * (leaf + 1);
 
