@@ -34,9 +34,9 @@ internal static class BookLayout
     public static readonly Vector2 PageCentre = new(-PageWidth / 2f, 0f);
 
     /// <summary>
-    /// How far, in degrees, the eye stands above the book's plane at the least, as seen from anything on it: from the title's
-    /// eye, two above the desk and the lowest and furthest that the camera goes, the book lies below the view, and by the time
-    /// a thing on it comes into the view the eye sees it from 35 degrees up or more.
+    /// How far, in degrees, the eye stands above the book's plane at the least, as seen from its buttons and bookmarks: some
+    /// 33 degrees from the title's eye on an extra tall screen, the lowest and furthest that the camera goes, and more on its
+    /// way to the book. That eye also stands over the book, so what of the cover faces the desk faces away from it too.
     /// </summary>
     public const float LeastElevation = 25f;
 }
