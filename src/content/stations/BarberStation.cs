@@ -28,6 +28,15 @@ public static class BarberStation
     /// </summary>
     private const float GripBack = -0.05f;
 
+    /// <summary>
+    /// Where the lotion stands, from -1 at the screen's left edge to 1 at its right, and where the case's middle stands, in
+    /// the table's own units (larger x to the left). The lotion stands nearly as far in from its edge as the case from the other, where it stood
+    /// half as far and its sparkles ran off a tall screen; the case stays put, as its front lying open all but reaches the
+    /// edge of a tall screen.
+    /// </summary>
+    private const float LotionAcross = -0.77f;
+    private const float CaseAcross = -0.12f;
+
     private static readonly Color Leather = Color.Hex(0x5f84dc);
     private static readonly Color Lining = Color.Hex(0x3f4f9a);
     private static readonly Vector3 Hinge = new(0, 0.014f, 0.125f);
@@ -107,11 +116,11 @@ public static class BarberStation
         ];
 
         var builder = new StationBuilder(StationType.Beard, station);
-        var spot = new Vector3(-0.12f, 0, -0.12f);
+        var spot = new Vector3(CaseAcross, 0, -0.12f);
         station.parentCaseClosed = builder.Table.Child("closed", spot).Transform;
         station.parentCaseOpened = builder.Table.Child("opened", spot + Hinge with { Y = 0 }).Transform;
         station.toolFlap = BuildCase(station.parentCaseClosed.Object, station.toolsInFlap);
-        return builder.At(-0.8f, station.growLotionToolGUI).Box(Blue, BeardTools.Brush).Build();
+        return builder.At(LotionAcross, station.growLotionToolGUI).Box(Blue, BeardTools.Brush).Build();
     }
 
     private static ToolGUI Packed(ToolType tool, ToolModel look)
