@@ -22,8 +22,14 @@ public static class Bunchers
         Elastic(Mint) + Line("M0 2Q-6 4-7 12M0 2Q6 6 7 16", 1.4f, Mint.Darker(0.15f), 0.03f)
         + PomPom(0.07f, Pink).Move(0.07f, -0.14f, 0.04f) + PomPom(0.07f, Sun).Move(-0.07f, -0.18f, 0.04f));
 
+    /// <summary>
+    /// Round beads threaded on a cord that shows between them and ends in a knot: each is squat enough to pinch in to the
+    /// cord where it meets the next, so that they read as beads on a string rather than a stack of pucks.
+    /// </summary>
     public static readonly Item Beads = Tie("hair-beads", () =>
-        Model.Repeat(5, i => Shape.Cylinder(0.05f, 0.062f, 0.024f, 14).Paint(Rainbow[i]).Gloss().Move(0, -0.06f * i)));
+        Shape.Tube([new(0, 0.05f, -0.01f), new(0, -0.31f, -0.01f)], 0.009f, 8).Paint(Cream.Darker(0.12f)).Matte()
+        + Model.Repeat(5, i => Shape.Ellipsoid(0.054f, 0.04f, 0.052f, 20).Paint(Rainbow[i]).Gloss().Move(0, -0.064f * i))
+        + Ball(0.018f, Cream.Darker(0.12f), y: -0.316f).Matte());
 
     public static readonly Item Cuff = Tie("gold-cuff", () =>
         (Shape.Cylinder(0.085f, 0.15f, 0.01f, 20) + Shape.Torus(0.085f, 0.016f, 20, 8).Move(0, 0.075f)
