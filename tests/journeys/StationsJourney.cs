@@ -336,6 +336,8 @@ public sealed class StationsJourney : Journey
                 Bounds target = handle.collider.Bounds;
                 Assert.True(screen.Contains(target.Min.OnScreen()) && screen.Contains(target.Max.OnScreen()),
                     $"{handle.Name} is cut off.");
+                float gap = SideGap(handle);
+                Assert.True(gap >= LeastSideGap, $"{handle.Name} comes within {gap:P1} of the width of the screen's side.");
             }
 
             HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
@@ -350,6 +352,34 @@ public sealed class StationsJourney : Journey
         HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
         Assert.Equal(0, HighThings.UnderTheBackButton(Salon.cameraManager.mainCamera));
         player.Shot($"{name}-shelf");
+    }
+
+    /// <summary>
+    /// How near what a handle draws may come to either side of the screen, as a share of its width: the beard's lotion stood
+    /// at 1.6 %, all but touching the edge, where every other handle keeps more than 2.8 %.
+    /// </summary>
+    private const float LeastSideGap = 0.025f;
+
+    /// <summary>
+    /// How near what a handle draws comes to either side of the screen, as a share of its width; its shade and the glow
+    /// behind it when chosen, which fade out softly, are left out.
+    /// </summary>
+    private static float SideGap(ToolGUI handle)
+    {
+        Camera camera = Salon.cameraManager.mainCamera;
+        float gap = float.MaxValue;
+        foreach (MeshRenderer part in handle.Object.GetAllInChildren<MeshRenderer>())
+        {
+            if (!part.IsActiveAndEnabled || part.Mesh is null || part.Object.Name.ToLowerInvariant() is "shadow" or Glow.Path)
+                continue;
+            foreach (Vector3 point in part.Mesh.Positions)
+            {
+                float x = camera.WorldToScreenPoint(part.Transform.TransformPoint(point)).X;
+                gap = MathF.Min(gap, MathF.Min(x, Screen.Width - x));
+            }
+        }
+
+        return gap / Screen.Width;
     }
 
     /// <summary>
