@@ -41,7 +41,7 @@ public sealed class MakeupJourney : Journey
     {
         player.TapTab(MultiStationType.Face);
         player.WaitUntil(() => Game.Instance.zoomManager.Lowered >= 1 && Game.Instance.stationManager.station.type == StationType.MakeUp);
-        player.Wait(LensSettles);
+        AssertLandedOnTheChair(player, LensSettles);
         AssertHeldStill(player, LowerLip, seconds: 1.5f);
         SeeTheFaceOverTheTable(player);
 
@@ -95,6 +95,27 @@ public sealed class MakeupJourney : Journey
                     $"The {handle.Object.Name}'s {part.Object.Name} hides the face at {plan}.");
             }
         }
+    }
+
+    /// <summary>
+    /// From the frame that the lens lands, while it bounces and she settles into her pose, the glass and the head under it
+    /// do not slide sideways: the lens used to lag the chair's last roll, and the face slid 37 pixels under the brush.
+    /// </summary>
+    private static void AssertLandedOnTheChair(Player player, float seconds)
+    {
+        Transform head = HairSteps.Sitter.characterReferences.transforms.headTranslation;
+        Collider glass = Game.Instance.zoomManager.zoomArea;
+        float rim = glass.Bounds.Center.OnScreen().X, seat = Seen(head.Position).X;
+        float rimSlid = 0, seatSlid = 0;
+        for (int frame = 0; frame < seconds * 60; frame++)
+        {
+            player.WaitFrames(1);
+            rimSlid = MathF.Max(rimSlid, MathF.Abs(glass.Bounds.Center.OnScreen().X - rim));
+            seatSlid = MathF.Max(seatSlid, MathF.Abs(Seen(head.Position).X - seat));
+        }
+
+        Assert.True(rimSlid < 1, $"The glass slid {rimSlid:0} pixels sideways after it landed.");
+        Assert.True(seatSlid < StillInTheLens, $"The head slid {seatSlid:0} pixels sideways in the lens after it landed.");
     }
 
     /// <summary>Waits, and fails if the point of the face moved on the screen meanwhile.</summary>

@@ -42,6 +42,9 @@ public sealed partial class ZoomManager : MasterBehaviour
     private bool _active;
     private float _lightAppearTime;
 
+    /// <summary>Set while the lens comes down over a chair that rolls in under it, until a finger takes the row.</summary>
+    private bool _joinsTheChair;
+
     /// <summary>
     /// Where the magnifying camera stands while the lens hangs lowered, in the space that <see cref="magnifierBase"/> is
     /// placed in: however high the lens is hung for the screen, its camera keeps this view of the customer.
@@ -65,6 +68,8 @@ public sealed partial class ZoomManager : MasterBehaviour
     public void Activate()
     {
         _active = true;
+        _joinsTheChair = true;
+        horizontalSpring.value = trans.Position.X;
         AudioManager.PlayEffect(activateSound);
         AudioManager.PlayEffect(lightOnSound);
     }
@@ -99,7 +104,7 @@ public sealed partial class ZoomManager : MasterBehaviour
             Activate();
 
         if (followDragger && _active)
-            trans.SetX(horizontalSpring.Update(station.Transform.Position.X, Game.clampedDeltaTime));
+            trans.SetX(Across(station.Transform.Position.X));
 
         // Two steps a frame: the spring is tuned to that pace.
         verticalSpring.Update(TravelTarget, Game.clampedDeltaTime);
@@ -142,9 +147,30 @@ public sealed partial class ZoomManager : MasterBehaviour
         }
     }
 
+    /// <summary>
+    /// Where the lens hangs along the row. It swings in after its station on a spring, and as it comes down it joins the chair
+    /// on the last of its ride, so that the face that it lands on stays where it is in the glass and on the screen: the two
+    /// used to settle at their own paces, and the face slid 37 pixels under a brush for a third of a second after the landing.
+    /// A finger that takes the row leaves the lens hanging at its station, from where it is.
+    /// </summary>
+    private float Across(float hangsAt)
+    {
+        StationDragging row = _game.stationManager.stationDragging;
+        if (_joinsTheChair && row.IsDragging())
+        {
+            _joinsTheChair = false;
+            horizontalSpring.value = trans.Position.X;
+            horizontalSpring.velocity = 0;
+        }
+
+        float swung = horizontalSpring.Update(hangsAt, Game.clampedDeltaTime);
+        return _joinsTheChair ? Scalar.Lerp(swung, hangsAt + row.ChairRideLeft, Lowered) : swung;
+    }
+
     private void JumpIntoPlace()
     {
         _active = _game.stationManager.station.isUsingMagnifier;
+        _joinsTheChair = false;
         verticalSpring.SetTarget(TravelTarget, animate: false);
         PlaceLens();
     }

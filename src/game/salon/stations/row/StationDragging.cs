@@ -54,6 +54,11 @@ public sealed partial class StationDragging : SubComponent
     /// <summary>How far below its resting place the main camera stands, lowered for the shelf.</summary>
     public float CameraDrop => RestingCameraPosition.Y - _mainCamera.Transform.LocalPosition.Y;
 
+    /// <summary>How far along x the chair has still to roll to where it comes to rest, with its sign: 0 once it is there.</summary>
+    public float ChairRideLeft =>
+        slidingPivotTransform.Position.X - _stationDraggingTarget.X
+        + (characterHorizontalPivot.LocalPosition.X - _characterHorizontalLocalTarget.X);
+
     private float InnerStationDistance => OverscrollFraction * _distBetweenStations;
 
     public override void Setup()
