@@ -39,11 +39,17 @@ public static class FacePlace
     }
 
     /// <summary>
-    /// The string of hearts, tied to pegs: its height, how far apart the pegs stand and how deep it sags, under the butterflies'
-    /// frames. Only tall screens show it, and they show it whole, short of the top corner where the back button lies: strung
-    /// the place's whole width, the hearts at its ends were cut by both sides of the screen.
+    /// The string of hearts, tied to pegs: how high and how far apart the outer pegs stand, and how deep each of its two lengths
+    /// sags, under the butterflies' frames. Only tall screens show it, and they show it whole, short of the top corner where the
+    /// back button lies: strung the place's whole width, the hearts at its ends were cut by both sides of the screen.
     /// </summary>
-    private const float HeartsHeight = 4.36f, HeartsWidth = 2.3f, HeartsSag = 0.44f;
+    private const float HeartsHeight = 4.36f, HeartsWidth = 2.3f, HeartsSag = 0.26f;
+
+    /// <summary>
+    /// Where the two lengths are tied in the middle, either side of the lens's clamp and below its frames' feet: sagging from
+    /// one side of the wall to the other, the string's middle and its two middle hearts passed behind the clamp.
+    /// </summary>
+    private static readonly Vector2 HeartsParted = new(0.3f, 4.12f);
 
     /// <summary>How far out of the wall the string runs, to the knobs of its pegs.</summary>
     private const float HeartsOut = 0.15f;
@@ -52,8 +58,14 @@ public static class FacePlace
     {
         Color[] hearts = [Palette.Rose, Palette.Cream, Palette.Tomato, Palette.Sun];
         Model Heart(int i) => Shape.Inflate(Outline.Heart(0.17f), 0.06f, 7).Paint(hearts[i % hearts.Length]).Move(0f, -0.06f);
-        return Garland(8, HeartsSag, Heart, HeartsWidth).Move(0f, HeartsHeight, HeartsOut)
-            + Peg(Palette.Sun).Move(HeartsWidth / 2f, HeartsHeight, HeartsOut - 0.075f).BothSides();
+        const float outer = HeartsWidth / 2f;
+        float length = outer - HeartsParted.X;
+        Model peg = Peg(Palette.Sun);
+        Model half = Garland(4, HeartsSag, Heart, length, rise: HeartsHeight - HeartsParted.Y)
+                .Move(HeartsParted.X + (length / 2f), HeartsParted.Y, HeartsOut)
+            + peg.Move(outer, HeartsHeight, HeartsOut - 0.075f)
+            + peg.Move(HeartsParted.X, HeartsParted.Y, HeartsOut - 0.075f);
+        return half.BothSides();
     }
 
     private static Model Butterflies() =>

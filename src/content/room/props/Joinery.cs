@@ -129,17 +129,20 @@ public static class Joinery
     public static Model Cord(float from, float to, float radius, Color color) =>
         Shape.Capsule(new(0f, from, 0f), new(0f, to, 0f), radius, 5).Paint(color);
 
-    /// <summary>A cord that sags across one place, or as far across it as <paramref name="width"/> says, with things hung along it.</summary>
-    public static Model Garland(int count, float sag, Func<int, Model> hung, float width = Stage.PlaceWidth)
+    /// <summary>
+    /// A cord that sags across one place, or as far across it as <paramref name="width"/> says, with things hung along it. Its
+    /// right end is tied <paramref name="rise"/> higher than its left.
+    /// </summary>
+    public static Model Garland(int count, float sag, Func<int, Model> hung, float width = Stage.PlaceWidth, float rise = 0f)
     {
         return Shape.Tube(Polyline.Sample(20, At), 0.008f, 5).Paint(Palette.Cream) + Model.Repeat(count, i =>
         {
             float along = (i + 0.5f) / count;
-            float slope = MathF.Atan(4f * sag * (2f * along - 1f) / width) * Scalar.RadToDeg;
+            float slope = MathF.Atan((4f * sag * (2f * along - 1f) + rise) / width) * Scalar.RadToDeg;
             return hung(i).TurnZ(slope).Move(At(along));
         });
 
-        Vector3 At(float along) => new((along - 0.5f) * width, -4f * sag * along * (1f - along), 0f);
+        Vector3 At(float along) => new((along - 0.5f) * width, (rise * along) - (4f * sag * along * (1f - along)), 0f);
     }
 
     public static Model Pennant(Color color) =>
