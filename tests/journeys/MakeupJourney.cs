@@ -13,6 +13,9 @@ public sealed class MakeupJourney : Journey
     /// <summary>Screen pixels that the lips may move in the lens while the customer sits for it, less than their height: her breath and a glance.</summary>
     private const float StillInTheLens = 10;
 
+    /// <summary>Screen pixels that the lips may move sideways while the lens lands: its bounce is up and down.</summary>
+    private const float SlideOnLanding = 3;
+
     /// <summary>From the moment the lens is down to the moment the face holds still in it: the lens's own bounce.</summary>
     private const float LensSettles = 0.4f;
 
@@ -98,24 +101,23 @@ public sealed class MakeupJourney : Journey
     }
 
     /// <summary>
-    /// From the frame that the lens lands, while it bounces and she settles into her pose, the glass and the head under it
-    /// do not slide sideways: the lens used to lag the chair's last roll, and the face slid 37 pixels under the brush.
+    /// From the frame that the lens lands, while it bounces, neither the glass nor the lips under it slide sideways: the lens
+    /// lagged the chair's last roll, and she turned to face it only once she had come to rest, and the lips slid 37 pixels.
     /// </summary>
     private static void AssertLandedOnTheChair(Player player, float seconds)
     {
-        Transform head = HairSteps.Sitter.characterReferences.transforms.headTranslation;
         Collider glass = Game.Instance.zoomManager.zoomArea;
-        float rim = glass.Bounds.Center.OnScreen().X, seat = Seen(head.Position).X;
-        float rimSlid = 0, seatSlid = 0;
+        float rim = glass.Bounds.Center.OnScreen().X, lips = OnFace(LowerLip).X;
+        float rimSlid = 0, lipsSlid = 0;
         for (int frame = 0; frame < seconds * 60; frame++)
         {
             player.WaitFrames(1);
             rimSlid = MathF.Max(rimSlid, MathF.Abs(glass.Bounds.Center.OnScreen().X - rim));
-            seatSlid = MathF.Max(seatSlid, MathF.Abs(Seen(head.Position).X - seat));
+            lipsSlid = MathF.Max(lipsSlid, MathF.Abs(OnFace(LowerLip).X - lips));
         }
 
         Assert.True(rimSlid < 1, $"The glass slid {rimSlid:0} pixels sideways after it landed.");
-        Assert.True(seatSlid < StillInTheLens, $"The head slid {seatSlid:0} pixels sideways in the lens after it landed.");
+        Assert.True(lipsSlid < SlideOnLanding, $"The lips slid {lipsSlid:0} pixels sideways in the lens after it landed.");
     }
 
     /// <summary>Waits, and fails if the point of the face moved on the screen meanwhile.</summary>

@@ -90,6 +90,10 @@ public sealed partial class StationDragging : SubComponent
 
         if (IsMovingTowardsTargetStation())
             Character.OnStationDragging();
+
+        // She settles into the place's pose as she rolls to it, and not after she has come to rest under the lens.
+        if (_animatingMovingTowardsTargetStation && !_dragging)
+            Character.characterAnimationController.loop.ActiveLoopUpdate(_stationManager.station.type);
     }
 
     /// <param name="places">At least two, evenly spaced, from the largest x to the smallest.</param>
