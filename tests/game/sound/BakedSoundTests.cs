@@ -206,23 +206,28 @@ public class BakedSoundTests
     /// A hum lies mostly in its first harmonic, which for the deep voice, and for the others in a low mood, lies under 350 Hz:
     /// a small speaker plays it by the harmonics above, which the nose carries. Through the mouth alone, the deep voice's hums
     /// kept 1 % of their energy above 350 Hz and lost up to 18 dB there, and with their overtones falling away faster from
-    /// the second one up, behind closed lips, some kept 9 %.
+    /// the second one up, behind closed lips, some kept 9 %. A closed "u" or "i" is low too, and lies there by its first one or
+    /// two: with the mouth radiating its bass as strongly as its middle, the deep voice's "bu" lost 8.8 dB there.
     /// </summary>
     [Fact]
-    public void Every_voice_hums_on_a_small_speaker()
+    public void Every_voice_hums_and_babbles_on_a_small_speaker()
     {
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
         Assert.All(bundle.Entries.Values.Where(entry => entry.Path.Contains("/voices/")), entry =>
         {
-            float share = SharesAbove(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0), 350)[0];
-            Assert.True(share > 0.1f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
+            float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
+            float share = SharesAbove(wave, 350)[0];
+            Assert.True(share > 0.15f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
+            float loss = Loudness(wave) - Loudness(Above(wave, 350));
+            Assert.True(loss < 7.5f, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
         });
     }
 
     /// <summary>
     /// The answer to a tool taken up is heard at nearly every other tool, and most of its takes are hummed. On a small speaker
     /// a hum is played by its overtones between 350 Hz and 1 kHz: with those falling away from the second harmonic on, the
-    /// deep voice's hummed answers lost 7 to 9 dB there, against 1 to 2 for its open ones.
+    /// deep voice's hummed answers lost 7 to 9 dB there, against 1 to 2 for its open ones, and with its bass radiated as
+    /// strongly as its middle, up to 6.6.
     /// </summary>
     [Fact]
     public void A_hummed_answer_to_a_tool_is_heard_on_a_small_speaker()
@@ -234,7 +239,7 @@ public class BakedSoundTests
         {
             float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
             float loss = Loudness(wave) - Loudness(Above(wave, 350));
-            Assert.True(loss < 7, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
+            Assert.True(loss < 5, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
         });
     }
 

@@ -20,6 +20,14 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     /// </summary>
     private const float PresenceHertz = 1500;
 
+    /// <summary>
+    /// A mouth, and a nose, radiate the tones below this many hertz, times the speaker's smallness, more weakly the lower they
+    /// lie, by 6 dB an octave: the opening is small beside their wavelength. Without it a closed "u" or "i", whose first
+    /// resonance lifts the first harmonic or two, lay almost whole under 350 Hz, where a small speaker gives next to nothing,
+    /// and the deep voice's "bu" lost 8.8 dB there.
+    /// </summary>
+    private const float RadiationHertz = 300;
+
     /// <summary>Breath on its way out, as a share of the voice: it is what carries a child's consonants and brightness.</summary>
     private const float WhisperGain = 1.6f;
 
@@ -160,6 +168,7 @@ internal sealed class Throat(Speaker speaker, Rng rng)
             double lips = Math.Pow(1 + Math.Pow(hertz / (ClosedLipsHertz * speaker.Smallness), 2), -muffle);
             double source = MathF.Pow(n + 1, -SourceSlope) * lips * Scalar.SmoothEdge(0, 3000, HighestHarmonic - hertz);
             double lift = Math.Sqrt(1 + (1 - muffle) * Math.Pow(hertz / presence, 2));
+            lift /= Math.Sqrt(1 + Math.Pow(RadiationHertz * speaker.Smallness / hertz, 2));
             double strength = source * lift * Math.Pow(response.Magnitude, FormantContrast);
             spectrum[n] = Complex.FromPolarCoordinates(strength, response.Phase);
             power += strength * strength;
