@@ -23,12 +23,12 @@ public static partial class Sfx
 
     /// <summary>
     /// A button bubbles up with a little spring, and a smaller bubble an octave over its own: from 330 Hz alone, it lost 4 to
-    /// 4.5 dB on a small speaker.
+    /// 4.5 dB on a small speaker, and with the smaller bubble at half the strength of its own, 2.9 to 3.4.
     /// </summary>
     public static readonly SAEffect ButtonAppear = Effect("buttons/appear", Faint, takes: 2, rng =>
     {
         float hertz = rng.About(330);
-        return Bubble(hertz, 0.035f).With(Bubble(2 * hertz, 0.03f), 0.5f, at: 0.004f).With(Boing(330, 520, 0.25f), 0.5f);
+        return Bubble(hertz, 0.035f).With(Bubble(2 * hertz, 0.03f), 0.7f, at: 0.004f).With(Boing(330, 520, 0.25f), 0.5f);
     });
 
     /// <summary>

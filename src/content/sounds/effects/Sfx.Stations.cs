@@ -105,8 +105,11 @@ public static partial class Sfx
     public static readonly SAEffect DrawerOpen = Effect("stations/drawer-open", Soft, takes: 2, rng =>
         Slide(rng, [320, 640]).With(Wood(rng, 380), 0.9f, at: 0.27f));
 
+    /// <summary>
+    /// The drawer knocks shut as much in its wood as in its thud: with the thud the louder, a small speaker lost 3.2 dB of it.
+    /// </summary>
     public static readonly SAEffect DrawerClose = Effect("stations/drawer-close", Soft, takes: 2, rng =>
-        Slide(rng, [600, 300]).With(Thud(rng, 135), at: 0.25f).With(Wood(rng, 280), 0.6f, at: 0.25f));
+        Slide(rng, [600, 300]).With(Thud(rng, 135), 0.75f, at: 0.25f).With(Wood(rng, 280), 0.75f, at: 0.25f));
 
     /// <summary>
     /// The table runs up on its rails and knocks against its stop as the shelf comes into view: heard at nearly every change
@@ -198,21 +201,23 @@ public static partial class Sfx
         Air(rng, 0.3f, hertz, q: 2).Tremolo(34, 0.5f).Shape([0, 1, 0.9f, 0.1f]).Fade(0.01f, 0.02f);
 
     /// <summary>
-    /// A toy xylophone's bar: the felt mallet's knock, the bar's partial two octaves up that rings for a while with the note,
-    /// and the breath of the tube under it. Its partials and knock above the note are what a small speaker plays of the
-    /// palette's lowest compartment, at middle C: with them softer, it lost 4.7 dB there.
+    /// A toy xylophone's bar: the felt mallet's knock, the bar's partials an octave and two octaves up that ring for a while
+    /// with the note, and the breath of the tube under it. Its partials and knock above the note are what a small speaker
+    /// plays of the palette's lowest compartment, at middle C: with them softer, it lost 4.7 dB there, and with its octave at
+    /// half the note's strength and its knock softer, 3.4.
     /// </summary>
     private static Signal WoodenBar(Rng rng, float hertz) =>
-        Ring(hertz, new(1, 1, 0.11f), new(2, 0.5f, 0.07f), new(3.98f, 0.9f, 0.06f), new(9.2f, 0.12f, 0.012f))
+        Ring(hertz, new(1, 1, 0.11f), new(2, 0.7f, 0.08f), new(3.98f, 0.9f, 0.06f), new(9.2f, 0.12f, 0.012f))
             .With(Air(rng, 0.3f, hertz, q: 9).Strike(0.09f, attack: 0.008f).Full(), 0.35f)
-            .With(Wood(rng, 2.6f * hertz), 0.45f).Damp(0.1f, 0.5f).Full();
+            .With(Wood(rng, 2.6f * hertz), 0.55f).Damp(0.1f, 0.5f).Full();
 
     /// <summary>
-    /// A thumb piano's tine: it buzzes against its bridge as it is let go, and its box answers an octave up, as strongly as
-    /// the tine: at middle C, with the box's answer softer, the shades' lowest note lost 5 dB on a small speaker.
+    /// A thumb piano's tine: it buzzes against its bridge as it is let go, and its box answers an octave up, as strongly and
+    /// for as long as the tine: at middle C, with the box's answer softer, the shades' lowest note lost 5 dB on a small
+    /// speaker, and with it dying away sooner and the twelfth softer, 3.3.
     /// </summary>
     private static Signal Tine(Rng rng, float hertz) =>
-        Ring(hertz, new(1, 1, 0.11f), new(2.01f, 1, 0.09f), new(3, 0.5f, 0.05f), new(5.9f, 0.3f, 0.025f))
+        Ring(hertz, new(1, 1, 0.11f), new(2.01f, 1, 0.11f), new(3, 0.7f, 0.06f), new(5.9f, 0.3f, 0.025f))
             .With(Buzz(0.06f, hertz, harmonics: 10).LowPass(3 * hertz).Strike(0.015f, attack: 0.001f).Full(), 0.35f)
             .With(Wood(rng, 1.4f * hertz), 0.25f).Damp(0.1f, 0.4f).Full();
 
