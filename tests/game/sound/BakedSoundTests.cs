@@ -185,8 +185,9 @@ public class BakedSoundTests
     /// <summary>
     /// A phone's or a laptop's small speaker gives next to nothing under 300 Hz or so, so a thing that is heard only as a thud
     /// there is all but silent: the chair's landing, with 8 % of its energy above 350 Hz, lost 11 dB. Nor is any effect much
-    /// softer there than the others: a hat going on and coming off, a step and the landing lost 4.3 to 4.8 dB. A voice's hum
-    /// is low by nature, and is held to less below.
+    /// softer there than the others: a hat going on and coming off, a step and the landing lost 4.3 to 4.8 dB, and a step, the
+    /// palette's lowest notes, a button appearing and the drawer closing 3.2 to 3.4. A voice's hum is low by nature, and is
+    /// held to less below.
     /// </summary>
     [Fact]
     public void Every_effect_carries_on_a_small_speaker()
@@ -198,7 +199,7 @@ public class BakedSoundTests
             float share = SharesAbove(wave, 350)[0];
             Assert.True(share > 0.2f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
             float loss = Loudness(wave) - Loudness(Above(wave, 350));
-            Assert.True(loss < 4, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
+            Assert.True(loss < 3.5f, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
         });
     }
 

@@ -30,10 +30,11 @@ public static partial class Sfx
     /// <summary>
     /// A shoe on the wooden floor: the heel's knock rings in the boards as well as thudding under them, so that a phone's or
     /// a laptop's small speaker, which gives nothing under 300 Hz or so, still carries the step: with the thud alone to
-    /// carry it, such a speaker lost 6 to 7 dB of it, and with the heel's upper ring softer and the thud fuller, 4 to 4.6.
+    /// carry it, such a speaker lost 6 to 7 dB of it, with the heel's upper ring softer and the thud fuller, 4 to 4.6, and with
+    /// them a little nearer, 2.9 to 3.4.
     /// </summary>
     public static readonly SAEffect Footstep = Effect("room/step", Soft, takes: 4, rng =>
-        Thud(rng, 140, decay: 0.025f).Gain(0.6f).With(Wood(rng, 330), 0.8f).With(Wood(rng, 720), 0.55f, at: 0.004f)
+        Thud(rng, 140, decay: 0.025f).Gain(0.5f).With(Wood(rng, 330), 0.8f).With(Wood(rng, 720), 0.65f, at: 0.004f)
             .With(Cloth(rng, 0.09f, 1300), 0.4f, at: 0.03f));
 
     public static readonly SAEffect LightFootstep = Effect("room/light-step", Soft, takes: 4, rng =>
