@@ -201,13 +201,14 @@ public static partial class Sfx
         Air(rng, 0.3f, hertz, q: 2).Tremolo(34, 0.5f).Shape([0, 1, 0.9f, 0.1f]).Fade(0.01f, 0.02f);
 
     /// <summary>
-    /// A toy xylophone's bar: the felt mallet's knock, the bar's partials an octave and two octaves up that ring for a while
-    /// with the note, and the breath of the tube under it. Its partials and knock above the note are what a small speaker
-    /// plays of the palette's lowest compartment, at middle C: with them softer, it lost 4.7 dB there, and with its octave at
-    /// half the note's strength and its knock softer, 3.4.
+    /// A toy xylophone's bar: the felt mallet's knock, the bar's partial two octaves up that rings on nearly as long as the
+    /// note, and the breath of the tube under it. Its partials and knock above the note are what a small speaker plays of the
+    /// palette's lowest compartment, at middle C: with them softer, it lost 4.7 dB there, and with that partial dying away
+    /// sooner and the knock softer, 3.4, and 4.7 an octave down, as the finger lifts off the first compartments. Its octave
+    /// is no help there: it lies under 350 Hz itself.
     /// </summary>
     private static Signal WoodenBar(Rng rng, float hertz) =>
-        Ring(hertz, new(1, 1, 0.11f), new(2, 0.7f, 0.08f), new(3.98f, 0.9f, 0.06f), new(9.2f, 0.12f, 0.012f))
+        Ring(hertz, new(1, 1, 0.11f), new(2, 0.5f, 0.07f), new(3.98f, 1, 0.08f), new(9.2f, 0.12f, 0.012f))
             .With(Air(rng, 0.3f, hertz, q: 9).Strike(0.09f, attack: 0.008f).Full(), 0.35f)
             .With(Wood(rng, 2.6f * hertz), 0.55f).Damp(0.1f, 0.5f).Full();
 
