@@ -144,6 +144,41 @@ public class HeadTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A picture's eye discs hand the driver no triangle with two corners in one place, and the corners that do share a place,
+    /// round a disc's middle, move as one in every expression, so that leaving those triangles out opens no hole.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Faces))]
+    public void APictureEyeDrawsNoTriangleThatCoversNothing(CharacterId body)
+    {
+        FigureMeshes meshes = FigureMeshes.Of(Face.Of(body), Detail.Picture);
+        foreach (Mesh disc in (Mesh[])[meshes.EyeWhites, .. meshes.Pupils.Values.Select(mesh => mesh.Value)])
+        {
+            Vector3[] at = disc.Positions.ToArray();
+            int[] corners = disc.Indices.ToArray();
+            for (int i = 0; i < corners.Length; i += 3)
+            {
+                Assert.False(
+                    Together(corners[i], corners[i + 1]) || Together(corners[i + 1], corners[i + 2]) || Together(corners[i], corners[i + 2]),
+                    $"Triangle {i / 3} covers nothing.");
+            }
+
+            for (int a = 0; a < at.Length; a++)
+            {
+                for (int b = a + 1; b < at.Length; b++)
+                {
+                    if (!Together(a, b))
+                        continue;
+                    foreach (BlendShape shape in disc.BlendShapes)
+                        Assert.True(Vector3.Distance(shape.PositionOffsets[a], shape.PositionOffsets[b]) < 1e-6f, shape.Name);
+                }
+            }
+
+            bool Together(int a, int b) => Vector3.Distance(at[a], at[b]) < 2e-5f;
+        }
+    }
+
     private static bool HitsSkin(Figure figure, Vector2 plan, out RaycastHit hit)
     {
         var posed = new Mesh();

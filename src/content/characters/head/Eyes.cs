@@ -25,20 +25,21 @@ internal static class Eyes
     private static readonly float[] WhiteRings = [1.3f, 1, 0.7f, 0.35f, 0];
     private static readonly float[] WhiteRingsInPicture = [1.3f, 1, 0.7f, 0];
 
-    public static Model Whites(Face face, Detail detail) => Model.Merge(Skeleton.Sides.Select(side =>
+    public static Model Whites(Face face, Detail detail) => InPicture(detail, Model.Merge(Skeleton.Sides.Select(side =>
         Disc(detail.Pick(full: 24, picture: 16), detail.Pick(WhiteRings, WhiteRingsInPicture), (turn, radius, _) =>
             new Vertex(face.Under(face.EyeCenter(side) + turn * radius * face.EyeRadii, WhiteDepth), Vector3.UnitZ)
             {
                 Color = Color.Lerp(Color.White, Color.Hex(0xcfc3de), Scalar.SmoothEdge(0.55f, 1.35f, radius)),
-            })));
+            }))));
 
     /// <summary>
     /// Grey, for the material to colour: light falls through the eye and glows in the lower half. Each corner carries how
     /// bright it is in the shade (red) and in the glow (green), and how high it lies round the iris (blue, from the bottom
-    /// to the top), so that the material can raise the glow as the eye looks down and keep it above the lower lid.
+    /// to the top), so that the material can raise the glow as the eye looks down and keep it above the lower lid. In a
+    /// picture an iris is some twenty pixels across, and sixteen sides keep its rim within a fifth of a pixel of round.
     /// </summary>
     public static Model Iris(Face face, int side, Expression expression, Detail detail) =>
-        Disc(detail.Pick(full: 40, picture: 24), IrisRadii(detail), (turn, radius, ring) =>
+        Disc(detail.Pick(full: 40, picture: 16), IrisRadii(detail), (turn, radius, ring) =>
         {
             float height = Scalar.InverseLerp(-IrisHeight, IrisHeight, turn.Y + 0.3f * turn.X);
             float fibres = ring > 1 ? 1 - 0.07f * (1 + MathF.Sin(13 * MathF.Atan2(turn.Y, turn.X))) : 1;
@@ -56,7 +57,10 @@ internal static class Eyes
     private static float[] IrisRadii(Detail detail) =>
         [.. IrisRings.Take(detail.Pick(full: IrisRings.Length, picture: IrisRings.Length - 1)).Select(ring => ring.Radius)];
 
-    /// <summary>The pupil with its glints. The light is to the upper left, which is +x.</summary>
+    /// <summary>
+    /// The pupil with its glints. The light is to the upper left, which is +x. In a picture the pupil is some ten pixels
+    /// across and the glints five and two, and each keeps its rim within a fifth of a pixel of round with fewer sides.
+    /// </summary>
     public static Model Pupil(Face face, int side, Expression expression, Detail detail)
     {
         Vector2 gaze = Gaze(face, side, expression);
@@ -64,14 +68,21 @@ internal static class Eyes
         // A glint belongs to the lamp more than to the eye, so it lags behind the gaze.
         Vector2 glints = Vector2.Lerp(Gaze(face, side, Expression.Neutral), gaze, 0.8f);
         float r = face.IrisRadius;
-        return Spot(gaze, PupilSize * r, PupilDepth, Ink)
-            + Spot(glints + new Vector2(0.36f, 0.36f) * r, 0.27f * r, GlintDepth, Color.White)
-            + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream);
+        return InPicture(detail, Spot(gaze, PupilSize * r, PupilDepth, Ink, detail.Pick(full: 24, picture: 12))
+            + Spot(glints + new Vector2(0.36f, 0.36f) * r, 0.27f * r, GlintDepth, Color.White, detail.Pick(full: 24, picture: 8))
+            + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream, detail.Pick(full: 24, picture: 6)));
 
-        Model Spot(Vector2 middle, float size, float depth, Color color) =>
-            Disc(detail.Pick(full: 24, picture: 16), [1, 0], (turn, radius, _) =>
+        Model Spot(Vector2 middle, float size, float depth, Color color, int sides) =>
+            Disc(sides, [1, 0], (turn, radius, _) =>
                 new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
     }
+
+    /// <summary>
+    /// A picture's discs leave out the half of each triangle round their middles that has two corners there, which covers
+    /// nothing but which a software driver would still set up. Those corners are one in every pose and every expression,
+    /// being weighted to the head alone and placed by the same sum, so no morph parts them.
+    /// </summary>
+    private static Model InPicture(Detail detail, Model discs) => detail == Detail.Picture ? discs.WithoutPinchedTriangles() : discs;
 
     /// <summary>
     /// The soft shadow that the upper lid drops on the eye, and the narrower one in which the eye rounds away under the lower
