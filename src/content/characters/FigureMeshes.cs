@@ -42,8 +42,8 @@ public sealed class FigureMeshes
         {
             Irises[side] = Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression, detail)));
             Pupils[side] = Baked($"pupil{side}", () => Morphs.Build(expression => Eyes.Pupil(face, side, expression, detail)));
-            LidShadows[side] = full?.LidShadows[side]
-                ?? Baked($"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression)));
+            LidShadows[side] = Baked(
+                $"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression, detail)));
             foreach (int set in Enumerable.Range(1, Lashes.SetCount))
             {
                 foreach (bool upper in (bool[])[true, false])

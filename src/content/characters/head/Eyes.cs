@@ -86,19 +86,21 @@ internal static class Eyes
 
     /// <summary>
     /// The soft shadow that the upper lid drops on the eye, and the narrower one in which the eye rounds away under the lower
-    /// lid, so that the white and the iris darken softly into it rather than meet it in a hard, stepped edge.
+    /// lid, so that the white and the iris darken softly into it rather than meet it in a hard, stepped edge. In a picture
+    /// an eye is some twenty-five pixels across, and half the columns follow the lids there within a fraction of a pixel.
     /// </summary>
-    public static Model LidShadow(Face face, int side, Expression expression)
+    public static Model LidShadow(Face face, int side, Expression expression, Detail detail = Detail.Full)
     {
-        Model upper = Shape.Grid(19, 3, (column, row) =>
+        int columns = detail.Pick(full: 19, picture: 10);
+        Model upper = Shape.Grid(columns, 3, (column, row) =>
             Shade(column, upper: true, row switch { 0 => (-0.05f, 0), 1 => (-0.02f, 0.5f), _ => (0.008f, 1) }));
-        Model lower = Shape.Grid(19, 3, (column, row) => Shade(column, upper: false,
+        Model lower = Shape.Grid(columns, 3, (column, row) => Shade(column, upper: false,
             row switch { 0 => (-0.004f, LowerLidShade), 1 => (0.006f, 0.65f * LowerLidShade), _ => (0.02f, 0) }));
         return (upper + lower).Skin(_ => Skeleton.Only(Bone.Head));
 
         Vertex Shade(int column, bool upper, (float Rise, float Strength) row)
         {
-            float across = -side * float.CosPi(column / 18f);
+            float across = -side * float.CosPi(column / (columns - 1f));
             Vector2 plan = face.LidEdge(side, upper, across, expression) + new Vector2(0, row.Rise);
             return new Vertex(face.Under(plan, ShadowDepth), Vector3.UnitZ) { Color = Color.White.WithAlpha(row.Strength) };
         }
