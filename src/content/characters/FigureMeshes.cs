@@ -16,12 +16,10 @@ public sealed class FigureMeshes
             BareBody(Torso.Sides / 2, trunkSteps: 3, armSides: 12).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses));
 
     private static readonly Dictionary<(CharacterId, Detail), FigureMeshes> ByBody = Face.All
-        .Select(face => new FigureMeshes(face, Detail.Full))
-        .SelectMany(full => new[] { full, new FigureMeshes(full.Face, Detail.Picture, full) })
+        .SelectMany(face => new[] { new FigureMeshes(face, Detail.Full), new FigureMeshes(face, Detail.Picture) })
         .ToDictionary(meshes => (meshes.Face.Id, meshes.Detail));
 
-    /// <param name="full">Lends the parts that are as coarse as a picture needs already.</param>
-    private FigureMeshes(Face face, Detail detail, FigureMeshes? full = null)
+    private FigureMeshes(Face face, Detail detail)
     {
         (Face, Detail) = (face, detail);
         Head = Baked("head", () => Morphs.Build(new HeadSkin(face, detail).For));
@@ -30,12 +28,11 @@ public sealed class FigureMeshes
         Neck = Baked("neck", () => NeckAndEars.For(face, detail).ToMesh(Skeleton.BindPoses));
         EyeWhites = Baked("eye-whites", () => Eyes.Whites(face, detail).ToMesh(Skeleton.BindPoses));
         LashLines = Baked("lash-lines", () => Morphs.Build(expression => Eyes.LashLines(face, expression, detail)));
-        Cavity = full?.Cavity ?? Baked("mouth", () => Mouth.Cavity(face).ToMesh(Skeleton.BindPoses));
+        Cavity = Baked("mouth", () => Mouth.Cavity(face, detail).ToMesh(Skeleton.BindPoses));
         Tongue = Baked("tongue", () => Morphs.Build(expression => Mouth.Tongue(face, expression, detail)));
         foreach (TeethType type in Enum.GetValues<TeethType>().Where(type => type != TeethType.None))
         {
-            Teeth[type] = full?.Teeth[type]
-                ?? Baked($"teeth-{type}", () => Morphs.Build(expression => Mouth.Teeth(face, type, expression)));
+            Teeth[type] = Baked($"teeth-{type}", () => Morphs.Build(expression => Mouth.Teeth(face, type, expression, detail)));
         }
 
         foreach (int side in Skeleton.Sides)

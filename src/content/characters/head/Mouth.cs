@@ -23,19 +23,28 @@ internal static class Mouth
     /// </summary>
     private const float ShorterAtTheCorners = 0.5f;
 
-    public static Model Cavity(Face face) => Shape.Grid(13, 9, (column, row) =>
+    /// <summary>
+    /// The dark of the mouth, which darkens upwards into the head. A picture's mouth is some twenty-five pixels across, and a
+    /// coarser net keeps the dark's outline, far beyond the lips, and the row where it stops darkening.
+    /// </summary>
+    public static Model Cavity(Face face, Detail detail = Detail.Full)
     {
-        (float across, float up) = (column / 6f - 1, row / 8f);
-        float bottom = face.MouthY - 0.135f * MathF.Sqrt(1 - 0.9f * across * across);
-        Vector2 plan = new(across * face.MouthHalfWidth * 1.75f, float.Lerp(bottom, face.MouthY + 0.08f, up));
-        return new Vertex(face.Under(plan, CavityDepth + 0.03f * up * up), Vector3.UnitZ)
+        (int columns, int rows) = detail.Pick(full: (13, 9), picture: (9, 6));
+        return Shape.Grid(columns, rows, (column, row) => At(column / ((columns - 1) / 2f) - 1, row / (rows - 1f)));
+
+        Vertex At(float across, float up)
         {
-            Color = Color.Lerp(Color.Hex(0x8f2c4a), Color.Hex(0x45142e), up * 1.7f),
-            Gloss = 0,
-            Glow = 1,
-            Bones = face.BonesAt(new Vector3(plan, 1)),
-        };
-    });
+            float bottom = face.MouthY - 0.135f * MathF.Sqrt(1 - 0.9f * across * across);
+            Vector2 plan = new(across * face.MouthHalfWidth * 1.75f, float.Lerp(bottom, face.MouthY + 0.08f, up));
+            return new Vertex(face.Under(plan, CavityDepth + 0.03f * up * up), Vector3.UnitZ)
+            {
+                Color = Color.Lerp(Color.Hex(0x8f2c4a), Color.Hex(0x45142e), up * 1.7f),
+                Gloss = 0,
+                Glow = 1,
+                Bones = face.BonesAt(new Vector3(plan, 1)),
+            };
+        }
+    }
 
     /// <summary>The middle of the tongue on the plan, and its radii there, before the jaw carries it down.</summary>
     public static (Vector2 Middle, Vector2 Radii) TongueOnPlan(Face face, Expression expression)
@@ -69,13 +78,15 @@ internal static class Mouth
         });
     }
 
-    public static Model Teeth(Face face, TeethType type, Expression expression)
+    /// <summary>In a picture a tooth is two or three pixels wide, and its corners, under a pixel round, are rounded in two steps.</summary>
+    public static Model Teeth(Face face, TeethType type, Expression expression, Detail detail = Detail.Full)
     {
         float width = face.MouthHalfWidth * ToothSpacing;
+        int cornerSteps = detail.Pick(full: 6, picture: 2);
         Model row = Model.Merge(
             from side in Skeleton.Sides
             from place in Enumerable.Range(0, TeethASide)
-            select Tooth(type, side, place, width));
+            select Tooth(type, side, place, width, cornerSteps));
         if (type == TeethType.Braces)
         {
             Vector3[] wire = Polyline.Sample(12, t => new Vector3((2 * t - 1) * width * TeethASide, -0.015f, 0.007f));
@@ -103,12 +114,12 @@ internal static class Mouth
     }
 
     /// <summary>A tooth whose root is above y = 0. Place 0 is a front tooth.</summary>
-    private static Model Tooth(TeethType type, int side, int place, float width)
+    private static Model Tooth(TeethType type, int side, int place, float width, int cornerSteps)
     {
         const float Root = 0.02f;
         float length = ToothLength - 0.002f * place;
         float gap = type == TeethType.FrontGap && place == 0 ? width * 0.3f : 0;
-        Outline outline = Outline.RoundedRect(width * 1.2f - gap, length + Root, 0.006f).Move(0, (Root - length) / 2);
+        Outline outline = Outline.RoundedRect(width * 1.2f - gap, length + Root, 0.006f, cornerSteps).Move(0, (Root - length) / 2);
         if (type == TeethType.FrontChipped && place == 0 && side == Skeleton.Right)
             outline -= Outline.RoundedRect(width, width, 0.001f).Turn(38).Move(-width * 0.42f, -length - 0.002f);
 
