@@ -25,11 +25,11 @@ public sealed class FigureMeshes
         Head = Baked("head", () => Morphs.Build(new HeadSkin(face, detail).For));
         Baked<Mesh> head = Head;
         OutlineVertices = Bake.Array($"{Folder(face, detail)}/outline", () => HeadSkin.OutlineOf(head));
-        Neck = Baked("neck", () => NeckAndEars.For(face, detail).ToMesh(Skeleton.BindPoses));
-        EyeWhites = Baked("eye-whites", () => Eyes.Whites(face, detail).ToMesh(Skeleton.BindPoses));
-        LashLines = Baked("lash-lines", () => Morphs.Build(expression => Eyes.LashLines(face, expression, detail)));
+        Neck = Baked("neck", () => Drawn(NeckAndEars.For(face, detail)).ToMesh(Skeleton.BindPoses));
+        EyeWhites = Baked("eye-whites", () => Drawn(Eyes.Whites(face, detail)).ToMesh(Skeleton.BindPoses));
+        LashLines = Baked("lash-lines", () => Morphs.Build(expression => Drawn(Eyes.LashLines(face, expression, detail))));
         Cavity = Baked("mouth", () => Mouth.Cavity(face, detail).ToMesh(Skeleton.BindPoses));
-        Tongue = Baked("tongue", () => Morphs.Build(expression => Mouth.Tongue(face, expression, detail)));
+        Tongue = Baked("tongue", () => Morphs.Build(expression => Drawn(Mouth.Tongue(face, expression, detail))));
         foreach (TeethType type in Enum.GetValues<TeethType>().Where(type => type != TeethType.None))
         {
             Teeth[type] = Baked($"teeth-{type}", () => Morphs.Build(expression => Mouth.Teeth(face, type, expression, detail)));
@@ -38,7 +38,8 @@ public sealed class FigureMeshes
         foreach (int side in Skeleton.Sides)
         {
             Irises[side] = Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression, detail)));
-            Pupils[side] = Baked($"pupil{side}", () => Morphs.Build(expression => Eyes.Pupil(face, side, expression, detail)));
+            Pupils[side] = Baked(
+                $"pupil{side}", () => Morphs.Build(expression => Drawn(Eyes.Pupil(face, side, expression, detail))));
             LidShadows[side] = Baked(
                 $"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression, detail)));
             foreach (int set in Enumerable.Range(1, Lashes.SetCount))
@@ -52,6 +53,11 @@ public sealed class FigureMeshes
         }
 
         Baked<Mesh> Baked(string part, Func<Mesh> recipe) => Bake.Mesh($"{Folder(face, detail)}/{part}", recipe);
+
+        // A picture's parts leave out the triangles with two corners in one place, round the middle of a disc or the pole of a
+        // lathe, which cover nothing but which a software driver would still set up. Corners in one place there are one in
+        // every pose and expression, being weighted and placed by their position alone, so no bone or morph parts them.
+        Model Drawn(Model part) => detail == Detail.Picture ? part.WithoutPinchedTriangles() : part;
     }
 
     public Face Face { get; }

@@ -145,23 +145,30 @@ public class HeadTests : EngineTest
     }
 
     /// <summary>
-    /// A picture's eye discs hand the driver no triangle with two corners in one place, and the corners that do share a place,
-    /// round a disc's middle, move as one in every expression, so that leaving those triangles out opens no hole.
+    /// A picture's face hands the driver no triangle with two corners in one place, round a disc's middle or a lathe's pole,
+    /// and the corners that do share a place have the same bones and move as one in every expression, so that leaving those
+    /// triangles out opens no hole.
     /// </summary>
     [Theory]
     [MemberData(nameof(Faces))]
-    public void APictureEyeDrawsNoTriangleThatCoversNothing(CharacterId body)
+    public void APictureFaceDrawsNoTriangleThatCoversNothing(CharacterId body)
     {
         FigureMeshes meshes = FigureMeshes.Of(Face.Of(body), Detail.Picture);
-        foreach (Mesh disc in (Mesh[])[meshes.EyeWhites, .. meshes.Pupils.Values.Select(mesh => mesh.Value)])
+        Mesh[] parts =
+        [
+            meshes.Neck, meshes.EyeWhites, meshes.LashLines, meshes.Tongue, .. meshes.Pupils.Values.Select(mesh => mesh.Value),
+            .. meshes.Eyelashes.Values.Select(mesh => mesh.Value),
+        ];
+        foreach (Mesh part in parts)
         {
-            Vector3[] at = disc.Positions.ToArray();
-            int[] corners = disc.Indices.ToArray();
+            Vector3[] at = part.Positions.ToArray();
+            BoneWeight[] bones = part.BoneWeights.ToArray();
+            int[] corners = part.Indices.ToArray();
             for (int i = 0; i < corners.Length; i += 3)
             {
                 Assert.False(
                     Together(corners[i], corners[i + 1]) || Together(corners[i + 1], corners[i + 2]) || Together(corners[i], corners[i + 2]),
-                    $"Triangle {i / 3} covers nothing.");
+                    $"Triangle {i / 3} of a part with {at.Length} corners covers nothing.");
             }
 
             for (int a = 0; a < at.Length; a++)
@@ -170,7 +177,8 @@ public class HeadTests : EngineTest
                 {
                     if (!Together(a, b))
                         continue;
-                    foreach (BlendShape shape in disc.BlendShapes)
+                    Assert.Equal(bones[a], bones[b]);
+                    foreach (BlendShape shape in part.BlendShapes)
                         Assert.True(Vector3.Distance(shape.PositionOffsets[a], shape.PositionOffsets[b]) < 1e-6f, shape.Name);
                 }
             }

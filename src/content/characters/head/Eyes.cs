@@ -25,12 +25,12 @@ internal static class Eyes
     private static readonly float[] WhiteRings = [1.3f, 1, 0.7f, 0.35f, 0];
     private static readonly float[] WhiteRingsInPicture = [1.3f, 1, 0.7f, 0];
 
-    public static Model Whites(Face face, Detail detail) => InPicture(detail, Model.Merge(Skeleton.Sides.Select(side =>
+    public static Model Whites(Face face, Detail detail) => Model.Merge(Skeleton.Sides.Select(side =>
         Disc(detail.Pick(full: 24, picture: 16), detail.Pick(WhiteRings, WhiteRingsInPicture), (turn, radius, _) =>
             new Vertex(face.Under(face.EyeCenter(side) + turn * radius * face.EyeRadii, WhiteDepth), Vector3.UnitZ)
             {
                 Color = Color.Lerp(Color.White, Color.Hex(0xcfc3de), Scalar.SmoothEdge(0.55f, 1.35f, radius)),
-            }))));
+            })));
 
     /// <summary>
     /// Grey, for the material to colour: light falls through the eye and glows in the lower half. Each corner carries how
@@ -68,21 +68,14 @@ internal static class Eyes
         // A glint belongs to the lamp more than to the eye, so it lags behind the gaze.
         Vector2 glints = Vector2.Lerp(Gaze(face, side, Expression.Neutral), gaze, 0.8f);
         float r = face.IrisRadius;
-        return InPicture(detail, Spot(gaze, PupilSize * r, PupilDepth, Ink, detail.Pick(full: 24, picture: 12))
+        return Spot(gaze, PupilSize * r, PupilDepth, Ink, detail.Pick(full: 24, picture: 12))
             + Spot(glints + new Vector2(0.36f, 0.36f) * r, 0.27f * r, GlintDepth, Color.White, detail.Pick(full: 24, picture: 8))
-            + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream, detail.Pick(full: 24, picture: 6)));
+            + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream, detail.Pick(full: 24, picture: 6));
 
         Model Spot(Vector2 middle, float size, float depth, Color color, int sides) =>
             Disc(sides, [1, 0], (turn, radius, _) =>
                 new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
     }
-
-    /// <summary>
-    /// A picture's discs leave out the half of each triangle round their middles that has two corners there, which covers
-    /// nothing but which a software driver would still set up. Those corners are one in every pose and every expression,
-    /// being weighted to the head alone and placed by the same sum, so no morph parts them.
-    /// </summary>
-    private static Model InPicture(Detail detail, Model discs) => detail == Detail.Picture ? discs.WithoutPinchedTriangles() : discs;
 
     /// <summary>
     /// The soft shadow that the upper lid drops on the eye, and the narrower one in which the eye rounds away under the lower

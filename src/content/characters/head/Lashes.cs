@@ -35,6 +35,8 @@ public static class Lashes
             .Scale(side, 1, 1)
             .Skin(p => new BoneWeight(2 * joint, 1 - Height(p), 2 * joint + 1, Height(p)))
             .Transform(placing)));
+        if (detail == Detail.Picture)
+            lashes = lashes.WithoutPinchedTriangles();
         return lashes.Paint(Color.Black).ToMesh(
             [.. placings.SelectMany(placing => new[] { placing, Matrix4x4.CreateTranslation(0, RestLength, 0) * placing })
                 .Select(Inverse)]);
