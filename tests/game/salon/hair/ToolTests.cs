@@ -767,6 +767,32 @@ public sealed class ToolTests : GroomingTest
         Assert.InRange(hair.length, hair.maxLength, hair.maxLength * 1.05f);
     }
 
+    /// <summary>
+    /// A short lock standing up off the crown, held under the lotion from its first frame until it is fully grown, comes down
+    /// to hang beside the face: it lengthened on up the way it pointed, in an arch over the head and out past the mirror.
+    /// </summary>
+    [Fact]
+    public void ALockGrownUpOffTheCrownComesDownToHang()
+    {
+        var lotion = Select<ToolGrow>(ToolType.Grow);
+        Hair hair = Straight(0.3f);
+        Vector3 root = hair.ToWorld(hair.hairpoints[0].p);
+        Assert.True(hair.ToWorld(hair.hairpoints[^1].p).Y > root.Y + 0.1f, "The short lock stands up.");
+
+        float highest = float.MinValue;
+        for (int step = 0; step < 600 && hair.length < hair.maxLength; step++)
+        {
+            lotion.Grow(hair.ToWorld(hair.hairpoints[1].p), hair, 1 / 60f);
+            hair.UpdateHair();
+            highest = MathF.Max(highest, hair.hairpoints.Max(point => hair.ToWorld(point.p).Y));
+        }
+
+        Vector3 tip = hair.ToWorld(hair.hairpoints[^1].p);
+        Assert.True(hair.length >= hair.maxLength, $"The lock grew only to {hair.length:F2}.");
+        Assert.True(tip.Y < root.Y - hair.maxLength / 3, $"The tip of a lock {hair.length:F2} long is {tip.Y - root.Y:F2} from its root.");
+        Assert.True(highest < root.Y + 0.4f, $"The growing lock rose {highest - root.Y:F2} over its root.");
+    }
+
     /// <summary>The farthest that any point of any lock lies, in the world, along a measure of its place.</summary>
     private float FarthestOfAnyLock(Func<Vector3, float> along) =>
         Locks.Max(hair => hair.hairpoints.Max(point => along(hair.ToWorld(point.p))));

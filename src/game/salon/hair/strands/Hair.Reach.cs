@@ -53,7 +53,23 @@ public sealed partial class Hair
             return false;
 
         _lieDownLeft -= deltaTime;
-        float share = Scalar.Clamp01(LieRate * deltaTime);
+        LieRoundHead(Scalar.Clamp01(LieRate * deltaTime));
+        return true;
+    }
+
+    /// <summary>
+    /// Turns a growing lock toward lying round the head and down by the share of its length that has just grown, so that the
+    /// new length hangs: a lock lengthens along the way it points, and a crop that stood up off the crown grew on up in an
+    /// arch over the head and out past the mirror.
+    /// </summary>
+    public void HangAsItGrows(float grown)
+    {
+        if (hairPointsCount >= 2 && length > 0)
+            LieRoundHead(Scalar.Clamp01(grown / length));
+    }
+
+    private void LieRoundHead(float share)
+    {
         Vector2 centre = character.characterHairs.cachedHeadCentre;
         Vector2 root = ToWorld(hairpoints[0].p).XY, was = root, placed = root;
         // A lock falls to the side it already leans to, so that the two sides of a parting stay apart; one that stands
@@ -75,8 +91,6 @@ public sealed partial class Hair
             hairpoints[i].p = ToLocal(new Vector3(placed, world.Z));
             heading = Scalar.MoveTowards(heading, down, LieDroop * length);
         }
-
-        return true;
 
         static float HeadingOf(Vector2 way) => MathF.Atan2(way.X, way.Y) * Scalar.RadToDeg;
     }

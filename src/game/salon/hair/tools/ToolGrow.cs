@@ -190,6 +190,7 @@ public sealed class ToolGrow : Tool
             hair.hairpoints[j].deltaP = -Vector2.UnitY;
         }
 
+        hair.HangAsItGrows(growDelta);
         if (hair.hairType == HairTypeEnum.Braid)
             CharacterHairs.hairNeighbors.NeighborHairsGrow(hair, growDelta);
 
