@@ -56,6 +56,55 @@ public sealed class CutLockTests : GroomingTest
         Assert.Equal(frame, Piece.FrameOf(piece.rend.Mesh!));
     }
 
+    /// <summary>
+    /// A long lock hanging beside the face, swept off hard, turns about its own middle as it falls, and its middle flies as it
+    /// was thrown, pulled down by gravity alone: turned about the strand's root, a lock swung up over the head and out past
+    /// the mirror.
+    /// </summary>
+    [Fact]
+    public void ALongLockTurnsAboutItsMiddleAsItFalls()
+    {
+        Hair hair = Straight(1.2f);
+        for (int i = 1; i < hair.hairPointsCount; i++)
+            hair.hairpoints[i].p = 2 * hair.hairpoints[0].p - hair.hairpoints[i].p;
+        hair.UpdatePositions();
+        Redraw(hair);
+
+        var path = new Vector3[36];
+        for (int throwNumber = 0; throwNumber < 6; throwNumber++)
+        {
+            HairCutOffInfo? info = Game.Instance.hairTypeManager.GetHairCutoffInfo(hair, new Vector3(4, 1, 0), 0);
+            Assert.NotNull(info);
+            info.Animate();
+            HairCutoff piece = Assert.Single(Falling, cut => cut.Object.ActiveSelf);
+            Vector3 middle = HairCutoff.Middle(piece.rend.Mesh!.Positions);
+            for (int frame = 0; frame < path.Length; frame++)
+            {
+                Step();
+                path[frame] = piece.Transform.TransformPoint(middle);
+            }
+
+            float delta = Time.Delta;
+            for (int frame = 1; frame < path.Length - 1; frame++)
+            {
+                Vector3 pull = (path[frame + 1] - 2 * path[frame] + path[frame - 1]) / (delta * delta);
+                Assert.True(Vector2.Distance(pull.XY, new Vector2(0, -20)) < 1,
+                    $"Throw {throwNumber}, frame {frame}: the lock's middle is pulled by {pull.XY}, not by gravity alone.");
+            }
+
+            piece.RemoveMe();
+        }
+    }
+
+    /// <summary>A lock hops no higher than the hair may reach over the head, however hard it was thrown.</summary>
+    [Theory]
+    [InlineData(3.5f, 0, 3.5f)]
+    [InlineData(3.5f, 0.9f, 2)]
+    [InlineData(3.5f, 1.2f, 0)]
+    [InlineData(-1, 1.2f, -1)]
+    public void ALockHopsNoHigherThanTheHairReaches(float upward, float top, float hop) =>
+        Assert.Equal(hop, HairCutoff.HopWithin(upward, top, ceiling: 1), 1e-4f);
+
     /// <summary>Beside the face a lock hops away from it whichever way the finger swept; over the nose it follows the finger.</summary>
     [Theory]
     [InlineData(0.3f, -3f, 1)]

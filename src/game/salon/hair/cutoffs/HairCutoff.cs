@@ -23,6 +23,12 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
     private Vector3 _velocity;
     private Quaternion _originalRotation;
 
+    /// <summary>The middle of the lock in the world, that it flies with and turns about.</summary>
+    private Vector3 _pivot;
+
+    /// <summary>From <see cref="_pivot"/> to the lock's own origin, the strand's, as it was cut.</summary>
+    private Vector3 _fromPivot;
+
     /// <summary>Degrees turned in the first second.</summary>
     private float _rotationAngle;
 
@@ -44,6 +50,10 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         Transform.Rotation = _originalRotation = strand.Transform.Rotation;
         hairCutOffInfo.CopyDataToMesh(rend.Mesh!);
         rend.SharedMaterial = strand.hairRenderer.material;
+        _pivot = Transform.TransformPoint(Middle(rend.Mesh!.Positions));
+        _fromPivot = Transform.Position - _pivot;
+        if (HeadCentre() is { } centre)
+            _velocity.Y = HopWithin(_velocity.Y, Top(rend.Mesh!.Positions), centre.Y + Hair.ReachAbove);
     }
 
     public void RemoveMe()
@@ -57,11 +67,47 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
     protected override void OnUpdate()
     {
         _velocity.Y -= Gravity * Time.Delta;
-        Transform.Position += _velocity * Time.Delta;
+        _pivot += _velocity * Time.Delta;
         float turn = Scalar.Clamp01(Time.Now - _animateStartTime) * Scalar.DeltaAngle(0, _rotationAngle);
-        Transform.Rotation = _originalRotation * Quaternion.AngleAxis(turn, Vector3.Forward);
-        if (Transform.Position.Y < BelowScreen)
+        Quaternion turned = Quaternion.AngleAxis(turn, Vector3.Forward);
+        Transform.Rotation = _originalRotation * turned;
+        Transform.Position = _pivot + _originalRotation * turned * _originalRotation.Inverted * _fromPivot;
+        // Gone once the lock's ends, as far from its middle as the strand's origin is, are below the picture.
+        if (_pivot.Y + _fromPivot.Length() < BelowScreen)
             RemoveMe();
+    }
+
+    /// <summary>
+    /// The middle of a lock's outline. A lock turns about it as it falls, not about the strand's origin, round which a long
+    /// lock hanging beside the face swung up over the head and out of the picture as it turned.
+    /// </summary>
+    internal static Vector3 Middle(ReadOnlySpan<Vector3> outline)
+    {
+        if (outline.IsEmpty)
+            return Vector3.Zero;
+
+        Vector3 low = outline[0], high = outline[0];
+        foreach (Vector3 corner in outline)
+            (low, high) = (Vector3.Min(low, corner), Vector3.Max(high, corner));
+
+        return (low + high) / 2;
+    }
+
+    /// <summary>
+    /// The most that a lock whose highest point is at <paramref name="top"/> may hop up by, so that it rises no higher than
+    /// <paramref name="ceiling"/>, the top of the hair's reach over the head: a long lock cut off the top of a tall head of
+    /// hair hopped on up past the mirror and out of the picture.
+    /// </summary>
+    internal static float HopWithin(float upward, float top, float ceiling) =>
+        upward <= 0 ? upward : MathF.Min(upward, MathF.Sqrt(2 * Gravity * MathF.Max(ceiling - top, 0)));
+
+    private float Top(ReadOnlySpan<Vector3> outline)
+    {
+        float top = float.MinValue;
+        foreach (Vector3 corner in outline)
+            top = MathF.Max(top, Transform.TransformPoint(corner).Y);
+
+        return top;
     }
 
     protected override void OnCreate() => rend.Mesh = HairCutOffInfo.RoomyMesh();
@@ -132,4 +178,7 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
 
     private static float HeadMiddle() =>
         Game.Instance.OrNull()?.characterManager.characterInstance.OrNull()?.characterReferences.transforms.headTranslation.Position.X ?? 0;
+
+    private static Vector2? HeadCentre() =>
+        Game.Instance.OrNull()?.characterManager.characterInstance.OrNull()?.characterHairs.cachedHeadCentre;
 }

@@ -5,7 +5,7 @@ public sealed partial class Hair
 {
     /// <summary>World units from the head's centre, beside it and above it; the skull itself is some 0.5 across each way.</summary>
     private const float ReachBeside = 0.95f;
-    private const float ReachAbove = 1.05f;
+    internal const float ReachAbove = 1.05f;
 
     /// <summary>
     /// World units above the head's centre, some 0.25 above the crown, that loose hair lies within once a comb, a brush or
