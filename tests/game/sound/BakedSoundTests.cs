@@ -190,18 +190,7 @@ public class BakedSoundTests
     /// held to less below.
     /// </summary>
     [Fact]
-    public void Every_effect_carries_on_a_small_speaker()
-    {
-        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
-        Assert.All(bundle.Entries.Values.Where(entry => !entry.Path.Contains("/voices/")), entry =>
-        {
-            float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
-            float share = SharesAbove(wave, 350)[0];
-            Assert.True(share > 0.2f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
-            float loss = Loudness(wave) - Loudness(Above(wave, 350));
-            Assert.True(loss < 3.5f, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
-        });
-    }
+    public void Every_effect_carries_on_a_small_speaker() => CarryOnASmallSpeaker(voices: false, leastShare: 0.2f, mostLoss: 3.5f);
 
     /// <summary>
     /// A hum lies mostly in its first harmonic, which for the deep voice, and for the others in a low mood, lies under 350 Hz:
@@ -211,16 +200,24 @@ public class BakedSoundTests
     /// two: with the mouth radiating its bass as strongly as its middle, the deep voice's "bu" lost 8.8 dB there.
     /// </summary>
     [Fact]
-    public void Every_voice_hums_and_babbles_on_a_small_speaker()
+    public void Every_voice_hums_and_babbles_on_a_small_speaker() => CarryOnASmallSpeaker(voices: true, leastShare: 0.15f, mostLoss: 7.5f);
+
+    /// <summary>
+    /// Holds every voice's take, or every other sound, to keep more than a share of its energy above 350 Hz and to lose less
+    /// than so many decibels with all under it taken away.
+    /// </summary>
+    private static void CarryOnASmallSpeaker(bool voices, float leastShare, float mostLoss)
     {
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
-        Assert.All(bundle.Entries.Values.Where(entry => entry.Path.Contains("/voices/")), entry =>
+        var sounds = bundle.Entries.Values.Where(entry => entry.Path.Contains("/voices/") == voices).ToList();
+        Assert.NotEmpty(sounds);
+        Assert.All(sounds, entry =>
         {
             float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
             float share = SharesAbove(wave, 350)[0];
-            Assert.True(share > 0.15f, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
+            Assert.True(share > leastShare, $"{entry.Path}: only {share:P0} of it lies above 350 Hz");
             float loss = Loudness(wave) - Loudness(Above(wave, 350));
-            Assert.True(loss < 7.5f, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
+            Assert.True(loss < mostLoss, $"{entry.Path} loses {loss:0.0} dB with all under 350 Hz taken away");
         });
     }
 
