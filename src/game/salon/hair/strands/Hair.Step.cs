@@ -138,15 +138,25 @@ public sealed partial class Hair
         }
     }
 
-    /// <summary>Eases short segments out to their full length.</summary>
+    /// <summary>
+    /// Eases short segments out to their full length, each carrying the rest of the lock along with its end: a point eased out
+    /// on its own overtook the one beyond it, in a lock that hung straight down, and the lock folded back on itself there.
+    /// </summary>
     public void EnsureMinimumLength()
     {
-        float full = LongestSegment * length;
+        float full = LongestSegment * length, ease = Game.deltaTime * 10;
+        Vector2 carried = Vector2.Zero;
         for (int i = 0; i < hairPointsCount - 1; i++)
         {
-            float distance = Vector2.Distance(hairpoints[i].p, hairpoints[i + 1].p);
+            hairpoints[i + 1].p += carried;
+            Vector2 segment = hairpoints[i + 1].p - hairpoints[i].p;
+            float distance = segment.Length();
             if (distance > 0 && distance < full)
-                ScaleSegment(i, 1 + (full / distance - 1) * Game.deltaTime * 10);
+            {
+                Vector2 eased = segment * ((full / distance - 1) * ease);
+                hairpoints[i + 1].p += eased;
+                carried += eased;
+            }
         }
     }
 

@@ -1,0 +1,38 @@
+using static Tressory.Dev.HairSteps;
+
+namespace Tressory.Journeys;
+
+/// <summary>The lotion is held over a black bob's short fringe until it is long, and the grown fringe hangs down.</summary>
+public sealed class GrownFringeJourney : Journey
+{
+    public override void Prepare() => SalonStart.At(StationType.Cutting, "mei");
+
+    protected override void Play(Player player)
+    {
+        player.WaitForSalon();
+        Hair[] fringe = [.. Locks.Where(hair => !hair.isBackHair && hair.maxLength < 1.5f && hair.PlaceOf(0).Y > 0.35f)];
+        Assert.True(fringe.Length > 5, $"{fringe.Length} locks of fringe");
+
+        player.Pick(ToolType.Grow);
+        player.Work("grown", 1.6f, OnHead(0.3f, 0.35f), OnHead(0.1f, 0.3f), OnHead(-0.1f, 0.3f), OnHead(-0.3f, 0.35f), OnHead(0, 0.3f));
+        player.Wait(1);
+        player.Shot("hanging");
+
+        // Each lock runs on down from its root: its points were eased out one at a time, each leaving those beyond it behind,
+        // so that one overtook the next and the lock folded back there, the grown fringe crossing in an X over the face.
+        foreach (Hair hair in fringe.Where(hair => hair.length > 0.8f * hair.maxLength))
+        {
+            for (int i = 1; i < hair.hairPointsCount - 1; i++)
+            {
+                Vector2 into = Point(hair, i) - Point(hair, i - 1), onward = Point(hair, i + 1) - Point(hair, i);
+                float bend = Vector2.Dot(into.Normalized, onward.Normalized);
+                Assert.True(bend > 0.7f, $"A grown lock of fringe folds back at its point {i}, to a cosine of {bend:F2}.");
+            }
+
+            Assert.True(hair.PlaceOf(^1).Y < hair.PlaceOf(0).Y - hair.length / 3, $"A grown lock of fringe {hair.length:F2} long hangs down, its tip {hair.PlaceOf(^1)} from its root {hair.PlaceOf(0)}.");
+        }
+    }
+
+    /// <summary>Where one of the points that the lock is drawn through lies, in the world.</summary>
+    private static Vector2 Point(Hair hair, int point) => hair.ToWorld(hair.hairpoints[point].p).XY;
+}
