@@ -13,8 +13,13 @@ public sealed record HighView(Transform? Space, Func<Vector3> LowestEye, float F
     /// <summary>How steeply the top edge of the view rises from the eye, as height per unit of distance ahead.</summary>
     public float TopSlope(float aspect) => ConstantWidthCamera.TopSlope(Stage.FieldOfView, FramedAspect, ExtraBelow, aspect);
 
-    private static Vector3 LowestSalonEye() =>
-        (DeviceUtil.IsDeviceExtraTallOrExtraWide() ? StationDragging.ExtraTallCameraPosition : Stage.Eye) - (Vector3.UnitY * Shelf.CameraDrop);
+    /// <summary>
+    /// Where the salon's eye stands with the shelf shut: higher on an extra tall screen, which a window may become at any time.
+    /// </summary>
+    public static Vector3 RestingSalonEye() =>
+        DeviceUtil.IsDeviceExtraTallOrExtraWide() ? StationDragging.ExtraTallCameraPosition : Stage.Eye;
+
+    private static Vector3 LowestSalonEye() => RestingSalonEye() - (Vector3.UnitY * Shelf.CameraDrop);
 
     /// <summary>A thing's box in the view's space.</summary>
     public Bounds Seen(MeshRenderer part) => Space is null ? part.Bounds : part.Bounds.Transformed(Space.WorldToLocal);

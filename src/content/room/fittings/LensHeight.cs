@@ -27,7 +27,7 @@ public sealed class LensHeight : ScreenFitted
 
     protected override void Refit()
     {
-        Vector3 viewer = DeviceUtil.IsDeviceExtraTallOrExtraWide() ? StationDragging.ExtraTallCameraPosition : Stage.Eye;
+        Vector3 viewer = HighView.RestingSalonEye();
         float screenTop = viewer.Y + (HighView.Salon.TopSlope(Screen.Aspect) * (viewer.Z - Transform.LocalPosition.Z));
         float height = MathF.Min(drawnHeight + MostRise, screenTop - mountAbove - WallAbove);
 
