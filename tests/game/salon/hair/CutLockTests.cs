@@ -77,7 +77,7 @@ public sealed class CutLockTests : GroomingTest
             Assert.NotNull(info);
             info.Animate();
             HairCutoff piece = Assert.Single(Falling, cut => cut.Object.ActiveSelf);
-            Vector3 middle = HairCutoff.Middle(piece.rend.Mesh!.Positions);
+            Vector3 middle = piece.rend.Mesh!.Bounds.Center;
             for (int frame = 0; frame < path.Length; frame++)
             {
                 Step();

@@ -50,7 +50,9 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         Transform.Rotation = _originalRotation = strand.Transform.Rotation;
         hairCutOffInfo.CopyDataToMesh(rend.Mesh!);
         rend.SharedMaterial = strand.hairRenderer.material;
-        _pivot = Transform.TransformPoint(Middle(rend.Mesh!.Positions));
+        // A lock turns about the middle of its outline as it falls, not about the strand's origin, round which a long lock
+        // hanging beside the face swung up over the head and out of the picture as it turned.
+        _pivot = Transform.TransformPoint(rend.Mesh!.Bounds.Center);
         _fromPivot = Transform.Position - _pivot;
         if (HeadCentre() is { } centre)
             _velocity.Y = HopWithin(_velocity.Y, Top(rend.Mesh!.Positions), centre.Y + Hair.ReachAbove);
@@ -75,22 +77,6 @@ public sealed class HairCutoff : PoolableBehaviour<HairCutoff>
         // Gone once the lock's ends, as far from its middle as the strand's origin is, are below the picture.
         if (_pivot.Y + _fromPivot.Length() < BelowScreen)
             RemoveMe();
-    }
-
-    /// <summary>
-    /// The middle of a lock's outline. A lock turns about it as it falls, not about the strand's origin, round which a long
-    /// lock hanging beside the face swung up over the head and out of the picture as it turned.
-    /// </summary>
-    internal static Vector3 Middle(ReadOnlySpan<Vector3> outline)
-    {
-        if (outline.IsEmpty)
-            return Vector3.Zero;
-
-        Vector3 low = outline[0], high = outline[0];
-        foreach (Vector3 corner in outline)
-            (low, high) = (Vector3.Min(low, corner), Vector3.Max(high, corner));
-
-        return (low + high) / 2;
     }
 
     /// <summary>
