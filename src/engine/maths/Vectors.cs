@@ -22,8 +22,11 @@ public static class Vectors
         public Vector2 Rotated(float degrees)
         {
             var (sin, cos) = MathF.SinCos(degrees * Scalar.DegToRad);
-            return new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+            return v.Rotated(sin, cos);
         }
+
+        /// <summary>Turned from +x towards +y by the angle of the given sine and cosine, for many turned by one.</summary>
+        public Vector2 Rotated(float sin, float cos) => new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
 
         public static Vector2 LerpClamped(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, Scalar.Clamp01(t));
 

@@ -342,7 +342,7 @@ public sealed partial class HairRenderer
     {
         float turn = MathF.CopySign(2 * MathF.Asin(MathF.Min(0.5f * chord, 1)), Vector2.Cross(from, towards));
         (float sine, float cosine) = MathF.SinCos(turn);
-        return new Vector2(cosine * from.X - sine * from.Y, sine * from.X + cosine * from.Y);
+        return from.Rotated(sine, cosine);
     }
 
     /// <summary>

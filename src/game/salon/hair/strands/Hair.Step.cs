@@ -240,10 +240,7 @@ public sealed partial class Hair
 
             (float sine, float cosine) = MathF.SinCos(MathF.CopySign(MostBend, bend) - bend);
             for (int i = joint + 1; i < hairPointsCount; i++)
-            {
-                Vector2 from = hairpoints[i].p - pivot;
-                hairpoints[i].p = pivot + new Vector2(cosine * from.X - sine * from.Y, sine * from.X + cosine * from.Y);
-            }
+                hairpoints[i].p = pivot + (hairpoints[i].p - pivot).Rotated(sine, cosine);
         }
     }
 
