@@ -39,7 +39,7 @@ public class PageRenderTexture
     private void Print(Texture source, Action<Action> when)
     {
         RenderTexture copy = _freezeFrameTexture ??=
-            new RenderTexture(source.Width, source.Height) { Name = $"FreezeFeameTexture_{meshRenderer.Name}" };
+            new RenderTexture(source.Width, source.Height) { Name = $"FreezeFrameTexture_{meshRenderer.Name}" };
         when(() =>
         {
             if (source.Exists())
