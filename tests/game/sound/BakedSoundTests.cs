@@ -197,10 +197,11 @@ public class BakedSoundTests
     /// a small speaker plays it by the harmonics above, which the nose carries. Through the mouth alone, the deep voice's hums
     /// kept 1 % of their energy above 350 Hz and lost up to 18 dB there, and with their overtones falling away faster from
     /// the second one up, behind closed lips, some kept 9 %. A closed "u" or "i" is low too, and lies there by its first one or
-    /// two: with the mouth radiating its bass as strongly as its middle, the deep voice's "bu" lost 8.8 dB there.
+    /// two: with the mouth radiating its bass as strongly as its middle, the deep voice's "bu" lost 8.8 dB there, and with the
+    /// first resonance held only a fifth over a high note, which lifted that harmonic alone, 6.5.
     /// </summary>
     [Fact]
-    public void Every_voice_hums_and_babbles_on_a_small_speaker() => CarryOnASmallSpeaker(voices: true, leastShare: 0.15f, mostLoss: 7.5f);
+    public void Every_voice_hums_and_babbles_on_a_small_speaker() => CarryOnASmallSpeaker(voices: true, leastShare: 0.15f, mostLoss: 5.5f);
 
     /// <summary>
     /// Holds every voice's take, or every other sound, to keep more than a share of its energy above 350 Hz and to lose less

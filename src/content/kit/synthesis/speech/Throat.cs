@@ -57,6 +57,14 @@ internal sealed class Throat(Speaker speaker, Rng rng)
     /// </summary>
     private const float ClosedLipsHertz = 900;
 
+    /// <summary>
+    /// A voice opens the jaw as its pitch nears the first resonance, which stays at least this many times the pitch above it.
+    /// Held only a fifth above, the resonance lifted the first harmonic alone of a closed vowel high in a voice, 8 to 12 dB over
+    /// every overtone, and a deep voice's "bu" or "bi", whose first harmonic lies under 350 Hz, lost 6.5 and 5.1 dB on a small
+    /// speaker.
+    /// </summary>
+    private const float JawOpening = 1.4f;
+
     /// <summary>Below 1, so that a closed vowel keeps its overtones instead of thinning to a whistle.</summary>
     private const double FormantContrast = 0.78;
 
@@ -146,9 +154,8 @@ internal sealed class Throat(Speaker speaker, Rng rng)
 
     private Complex[] Spectrum(float fundamental, int count)
     {
-        // A singer opens the jaw for a note above the first resonance.
         Vector2 high = HighResonances * speaker.Smallness;
-        Span<float> resonances = [MathF.Max(formants.X, 1.2f * fundamental), formants.Y, formants.Z, high.X, high.Y];
+        Span<float> resonances = [MathF.Max(formants.X, JawOpening * fundamental), formants.Y, formants.Z, high.X, high.Y];
         float presence = PresenceHertz * speaker.Smallness;
         var spectrum = new Complex[MostHarmonics];
         double power = 0;
