@@ -43,7 +43,7 @@ public sealed class HairSheet : Sheet
             Customer customer = PreMadeCustomers.All[i % PreMadeCustomers.All.Length];
             CharacterDataVariation look = customer.Data();
             look.accessories = [new(new SerializedCharacterAccessories { accessories = [hat.WornBy(customer.Face)] })];
-            return ($"{hat.Name} on {customer.Name}", Portrait(stand, look, 300, lift: 0.25f));
+            return ($"{hat.Name} on {customer.Name}", Portrait(stand, look, 300, HatLift, HatView));
         }));
 
         Save("hats-on-big-hair", 5, hats.Select((hat, i) =>
@@ -56,7 +56,7 @@ public sealed class HairSheet : Sheet
                 hair = new(style.For(face, Dye.Copper), StubblePicture.Paint(face, style, Dye.Copper, size: 320)),
                 accessories = [new(new SerializedCharacterAccessories { accessories = [hat.WornBy(face)] })],
             };
-            return ($"{hat.Name}", Portrait(stand, look, 300, lift: 0.25f));
+            return ($"{hat.Name}", Portrait(stand, look, 300, HatLift, HatView));
         }));
 
         Texture atlas = HairLook.Atlas;
@@ -69,10 +69,16 @@ public sealed class HairSheet : Sheet
             atlas.Sample(uv) is { A: > 0.5f } ink ? Color.Lerp(Palette.Plum, Color.White, Scalar.Clamp01(ink.G)) : Palette.Cream));
     }
 
-    private static Texture Portrait(HairStand stand, ICharacterData look, int size, float lift = 0)
+    /// <summary>
+    /// Framed wide and high enough for a hat over the hair: a party hat's pompom and a wizard hat's brim reached the edges
+    /// of a hairstyle's frame, and a hat cut off there cannot be judged.
+    /// </summary>
+    private const float HatLift = 0.3f, HatView = 2.3f;
+
+    private static Texture Portrait(HairStand stand, ICharacterData look, int size, float lift = 0, float view = 2.1f)
     {
         Character sitter = stand.Seat(look);
-        Texture picture = Studio.Photograph(HairStand.Place + Face.Center + Vector3.Up * lift, 2.1f, size, size);
+        Texture picture = Studio.Photograph(HairStand.Place + Face.Center + Vector3.Up * lift, view, size, size);
         sitter.Object.DestroyNow();
         return picture;
     }
