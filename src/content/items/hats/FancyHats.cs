@@ -100,7 +100,9 @@ public static class FancyHats
         Model ear = Plump("M-16 3C-16-12-8-26 0-32C8-26 16-12 16 3Q0-1-16 3Z", 0.1f, Coral).Matte()
             + Plump("M-8 0C-8-8-4-16 0-21C4-16 8-8 8 0Z", 0.03f, Pink).Matte().Move(0, 0, 0.05f)
             + Plump("M-5 1L-4-7L-1-3L1-10L3-3L6-6L5 1Z", 0.02f, Cream).Move(0, 0, 0.07f);
-        return Headband(Coral.Darker(0.2f)).Move(0, 0, 0.08f) + ear.OnBand(37, 0.9f).BothSides();
+        // Nearer the top and more upright than the band's end, as a cat's own ears stand, so that their tips rise over big
+        // hair: laid out along the band, they sank into an afro up to their tips.
+        return Headband(Coral.Darker(0.2f)).Move(0, 0, 0.08f) + ear.Scale(1.15f).OnBand(31, 0.55f).BothSides();
     });
 
     public static readonly Item Unicorn = new("unicorn-horn", AccessoryType.Hat, () =>
