@@ -20,11 +20,13 @@ public sealed class Figure
         foreach (int side in Skeleton.Sides)
         {
             Animator.Posed += new ArmRig(Skeleton, side, handsOut: face.Shoulders.X / 2).Apply;
-            Irises[side] = Moving("Iris", meshes.Irises[side], Iris);
-            Rig.Irises.Add(Irises[side]);
-            Pupils[side] = Moving("Pupil", meshes.Pupils[side], Unlit);
-            LidShadows[side] = Moving("Lid shadow", meshes.LidShadows[side], LidShadow);
+            Irises[side] = PerEye(Irises, "Iris", meshes.Irises, side, Iris);
+            Pupils[side] = PerEye(Pupils, "Pupil", meshes.Pupils, side, Unlit);
+            LidShadows[side] = PerEye(LidShadows, "Lid shadow", meshes.LidShadows, side, LidShadow);
         }
+
+        foreach (SkinnedMeshRenderer iris in Irises.Values.Distinct())
+            Rig.Irises.Add(iris);
 
         Head = Moving("Head", meshes.Head, PaintedSkin);
         Neck = Skeleton.AddMesh("Neck and ears", meshes.Neck, BareSkin);
@@ -34,9 +36,13 @@ public sealed class Figure
         // neck fill it, and sifting their triangles for it would find none to leave out.
         Body.Placing = ViewPlacing.AsPosed;
         EyeWhites = Skeleton.AddMesh("Eye whites", meshes.EyeWhites, Unlit);
-        Cavity = Skeleton.AddMesh("Mouth", meshes.Cavity, Toy.Material);
-        Tongue = Moving("Tongue", meshes.Tongue, Toy.Material);
-        Moving("Lash lines", meshes.LashLines, Toy.Material);
+
+        // A picture's mouth, tongue and lash lines are one mesh (see FigureMeshes), and so one renderer.
+        bool inOne = meshes.Cavity == meshes.Tongue;
+        Cavity = inOne ? Moving("Mouth", meshes.Cavity, Toy.Material) : Skeleton.AddMesh("Mouth", meshes.Cavity, Toy.Material);
+        Tongue = inOne ? Cavity : Moving("Tongue", meshes.Tongue, Toy.Material);
+        if (!inOne)
+            Moving("Lash lines", meshes.LashLines, Toy.Material);
         foreach ((TeethType type, Baked<Mesh> mesh) in meshes.Teeth)
         {
             Teeth[type] = Moving($"Teeth {type}", mesh, Toy.Material);
@@ -44,6 +50,13 @@ public sealed class Figure
         }
 
         SkinnedMeshRenderer Moving(string name, Mesh mesh, Material material) => Rig.Drive(Skeleton.AddMesh(name, mesh, material));
+
+        // A picture's two eyes share each part's mesh, and so its renderer.
+        SkinnedMeshRenderer PerEye(Dictionary<int, SkinnedMeshRenderer> made, string name, Dictionary<int, Baked<Mesh>> parts,
+            int side, Material material) =>
+            side == Skeleton.Right && parts[Skeleton.Left] == parts[side]
+                ? made[Skeleton.Left]
+                : Moving(name, parts[side], material);
     }
 
     public Face Face { get; }

@@ -27,21 +27,40 @@ public sealed class FigureMeshes
         OutlineVertices = Bake.Array($"{Folder(face, detail)}/outline", () => HeadSkin.OutlineOf(head));
         Neck = Baked("neck", () => Drawn(NeckAndEars.For(face, detail)).ToMesh(Skeleton.BindPoses));
         EyeWhites = Baked("eye-whites", () => Drawn(Eyes.Whites(face, detail)).ToMesh(Skeleton.BindPoses));
-        LashLines = Baked("lash-lines", () => Morphs.Build(expression => Drawn(Eyes.LashLines(face, expression, detail))));
-        Cavity = Baked("mouth", () => Mouth.Cavity(face, detail).ToMesh(Skeleton.BindPoses));
-        Tongue = Baked("tongue", () => Morphs.Build(expression => Drawn(Mouth.Tongue(face, expression, detail))));
+        if (detail == Detail.Picture)
+        {
+            // The dark of the mouth, the tongue and the lash lines share a material, and a picture draws them as one.
+            Cavity = Tongue = LashLines = Baked("mouth-and-lash-lines", () => Morphs.Build(expression =>
+                Mouth.Cavity(face, detail) + Drawn(Mouth.Tongue(face, expression, detail))
+                    + Drawn(Eyes.LashLines(face, expression, detail))));
+        }
+        else
+        {
+            LashLines = Baked("lash-lines", () => Morphs.Build(expression => Drawn(Eyes.LashLines(face, expression, detail))));
+            Cavity = Baked("mouth", () => Mouth.Cavity(face, detail).ToMesh(Skeleton.BindPoses));
+            Tongue = Baked("tongue", () => Morphs.Build(expression => Drawn(Mouth.Tongue(face, expression, detail))));
+        }
+
         foreach (TeethType type in Enum.GetValues<TeethType>().Where(type => type != TeethType.None))
         {
             Teeth[type] = Baked($"teeth-{type}", () => Morphs.Build(expression => Mouth.Teeth(face, type, expression, detail)));
         }
 
+        // A picture's eyes are one mesh of each part for both sides (see Irises).
+        (Baked<Mesh> Irises, Baked<Mesh> Pupils, Baked<Mesh> LidShadows)? bothEyes = detail != Detail.Picture ? null : (
+            Baked("irises", () => Morphs.Build(expression => BothEyes(side => Eyes.Iris(face, side, expression, detail)))),
+            Baked("pupils", () => Morphs.Build(expression =>
+                BothEyes(side => Drawn(Eyes.Pupil(face, side, expression, detail))))),
+            Baked("lid-shadows", () => Morphs.Build(expression =>
+                BothEyes(side => Eyes.LidShadow(face, side, expression, detail)))));
         foreach (int side in Skeleton.Sides)
         {
-            Irises[side] = Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression, detail)));
-            Pupils[side] = Baked(
-                $"pupil{side}", () => Morphs.Build(expression => Drawn(Eyes.Pupil(face, side, expression, detail))));
-            LidShadows[side] = Baked(
-                $"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression, detail)));
+            Irises[side] = bothEyes?.Irises
+                ?? Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression, detail)));
+            Pupils[side] = bothEyes?.Pupils
+                ?? Baked($"pupil{side}", () => Morphs.Build(expression => Drawn(Eyes.Pupil(face, side, expression, detail))));
+            LidShadows[side] = bothEyes?.LidShadows
+                ?? Baked($"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression, detail)));
             foreach (int set in Enumerable.Range(1, Lashes.SetCount))
             {
                 foreach (bool upper in (bool[])[true, false])
@@ -58,6 +77,8 @@ public sealed class FigureMeshes
         // lathe, which cover nothing but which a software driver would still set up. Corners in one place there are one in
         // every pose and expression, being weighted and placed by their position alone, so no bone or morph parts them.
         Model Drawn(Model part) => detail == Detail.Picture ? part.WithoutPinchedTriangles() : part;
+
+        static Model BothEyes(Func<int, Model> eye) => Model.Merge(Skeleton.Sides.Select(eye));
     }
 
     public Face Face { get; }
@@ -81,7 +102,12 @@ public sealed class FigureMeshes
 
     public Dictionary<TeethType, Baked<Mesh>> Teeth { get; } = [];
 
-    /// <summary>By side, as are the pupils and the lid shadows.</summary>
+    /// <summary>
+    /// By side, as are the pupils and the lid shadows. A picture's figure is filmed five times a frame in the book, and on a
+    /// software driver each draw costs the thread that draws some 20 µs whatever its size, as much as some eighty of its
+    /// triangles: so a picture has one mesh of each part for both eyes, under both sides, which its figure draws once. The
+    /// eyes lie apart and neither covers the other, and each dial moves the same points as it did in the eye's own mesh.
+    /// </summary>
     public Dictionary<int, Baked<Mesh>> Irises { get; } = [];
 
     public Dictionary<int, Baked<Mesh>> Pupils { get; } = [];

@@ -80,27 +80,74 @@ public class HeadTests : EngineTest
             && Vector3.Distance(face.Towards(edge.From).Point, Face.Center + edge.From) < 0.0008f);
     }
 
-    /// <summary>The book's faces act, blink and take mascara as the salon's do: each part has the same dials and bones.</summary>
+    /// <summary>
+    /// The book's faces act, blink and take mascara as the salon's do: each part has the same dials and bones, and one that a
+    /// picture draws for several of the salon's, as both eyes' pupils, has all of theirs.
+    /// </summary>
     [Fact]
     public void APictureFaceHasTheDialsAndBonesOfTheFullOne()
     {
         foreach (Face face in Face.All)
         {
-            foreach ((Mesh full, Mesh picture) in Parts(FigureMeshes.Of(face)).Zip(Parts(FigureMeshes.Of(face, Detail.Picture))))
+            var parts = Parts(FigureMeshes.Of(face, Detail.Picture)).Zip(Parts(FigureMeshes.Of(face)));
+            foreach (var standsFor in parts.GroupBy(pair => pair.First, pair => pair.Second.Value))
             {
-                Assert.Equal(full.BlendShapes.Select(shape => shape.Name), picture.BlendShapes.Select(shape => shape.Name));
-                Assert.Equal(full.BindPoses.Length, picture.BindPoses.Length);
-                Assert.InRange(picture.VertexCount, 1, full.VertexCount);
+                Mesh picture = standsFor.Key.Value;
+                Mesh[] full = [.. standsFor.Distinct()];
+                Assert.Equal(
+                    full.SelectMany(mesh => mesh.BlendShapes).Select(shape => shape.Name).Distinct().Order(),
+                    picture.BlendShapes.Select(shape => shape.Name).Order());
+                Assert.All(full, mesh => Assert.Equal(mesh.BindPoses.Length, picture.BindPoses.Length));
+                Assert.InRange(picture.VertexCount, 1, full.Sum(mesh => mesh.VertexCount));
             }
         }
 
-        static IEnumerable<Mesh> Parts(FigureMeshes meshes) =>
+        static IEnumerable<Baked<Mesh>> Parts(FigureMeshes meshes) =>
         [
             meshes.Head, meshes.Neck, meshes.EyeWhites, meshes.LashLines, meshes.Cavity, meshes.Tongue,
-            .. meshes.Teeth.Values.Select(mesh => mesh.Value), .. meshes.Irises.Values.Select(mesh => mesh.Value),
-            .. meshes.Pupils.Values.Select(mesh => mesh.Value), .. meshes.LidShadows.Values.Select(mesh => mesh.Value),
-            .. meshes.Eyelashes.Values.Select(mesh => mesh.Value),
+            .. meshes.Teeth.Values, .. meshes.Irises.Values, .. meshes.Pupils.Values, .. meshes.LidShadows.Values,
+            .. meshes.Eyelashes.Values,
         ];
+    }
+
+    /// <summary>
+    /// A picture draws each part of its two eyes as one mesh, which every dial moves as it moved each eye's own: a dial that
+    /// moves only one eye, as a wink's, leaves the other where it was.
+    /// </summary>
+    [Fact]
+    public void APictureEyesMeshMovesWithEachDialAsEachEyeDid()
+    {
+        Face face = Face.Of(CharacterId.Character_A);
+        FigureMeshes meshes = FigureMeshes.Of(face, Detail.Picture);
+        (Dictionary<int, Baked<Mesh>> Both, Func<int, Expression, Model> Eye)[] parts =
+        [
+            (meshes.Irises, (side, expression) => Eyes.Iris(face, side, expression, Detail.Picture)),
+            (meshes.LidShadows, (side, expression) => Eyes.LidShadow(face, side, expression, Detail.Picture)),
+        ];
+        foreach ((Dictionary<int, Baked<Mesh>> both, Func<int, Expression, Model> eye) in parts)
+        {
+            Mesh drawn = both[Skeleton.Right].Value;
+            Assert.Same(both[Skeleton.Left].Value, drawn);
+            Mesh[] own = [.. Skeleton.Sides.Select(side => Morphs.Build(expression => eye(side, expression)))];
+            Assert.Equal(own.Sum(mesh => mesh.Indices.Length), drawn.Indices.Length);
+            foreach (string dial in (string[])["GazeX", "LidLeft", "SquintRight", "CrossEyes"])
+            {
+                Vector3[] expected = [.. own.SelectMany(mesh => Moved(mesh, dial))];
+                Assert.Equal(expected, Moved(drawn, dial));
+            }
+        }
+
+        static Vector3[] Moved(Mesh mesh, string dial)
+        {
+            Vector3[] points = mesh.Positions.ToArray();
+            if (mesh.BlendShapes.FirstOrDefault(shape => shape.Name == dial) is { } shape)
+            {
+                for (int i = 0; i < points.Length; i++)
+                    points[i] += shape.PositionOffsets[i];
+            }
+
+            return points;
+        }
     }
 
     /// <summary>
