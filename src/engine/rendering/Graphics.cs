@@ -203,9 +203,13 @@ public static class Graphics
                 if (lead == cameras.Length)
                     break;
 
-                Material first = cameras[lead].Draws[cameras[lead].Next].Material;
-                for (int i = lead; i < cameras.Length; i++)
+                // A round starts where the last one ended, if that camera has draws left, and goes round them all from there:
+                // each move to another camera's part sets the driver's view anew, which it pays for as for a change of state.
+                int start = at >= 0 && !cameras[at].IsDone ? at : lead;
+                Material first = cameras[start].Draws[cameras[start].Next].Material;
+                for (int turn = 0; turn < cameras.Length; turn++)
                 {
+                    int i = (start + turn) % cameras.Length;
                     ref SideBySideCamera filmed = ref cameras[i];
                     for (; !filmed.IsDone && SameProgram(filmed.Draws[filmed.Next].Material, first); filmed.Next++)
                     {
