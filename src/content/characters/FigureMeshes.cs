@@ -26,7 +26,7 @@ public sealed class FigureMeshes
         Baked<Mesh> head = Head;
         OutlineVertices = Bake.Array($"{Folder(face, detail)}/outline", () => HeadSkin.OutlineOf(head));
         Neck = Baked("neck", () => Drawn(NeckAndEars.For(face, detail)).ToMesh(Skeleton.BindPoses));
-        EyeWhites = Baked("eye-whites", () => Drawn(Eyes.Whites(face, detail)).ToMesh(Skeleton.BindPoses));
+        EyeWhites = Baked("eye-whites", () => Eyes.Whites(face, detail).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses));
         if (detail == Detail.Picture)
         {
             // The dark of the mouth, the tongue and the lash lines share a material, and a picture draws them as one.
@@ -58,7 +58,7 @@ public sealed class FigureMeshes
             Irises[side] = bothEyes?.Irises
                 ?? Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression, detail)));
             Pupils[side] = bothEyes?.Pupils
-                ?? Baked($"pupil{side}", () => Morphs.Build(expression => Drawn(Eyes.Pupil(face, side, expression, detail))));
+                ?? Baked($"pupil{side}", () => Morphs.Build(expression => Eyes.Pupil(face, side, expression, detail).WithoutPinchedTriangles()));
             LidShadows[side] = bothEyes?.LidShadows
                 ?? Baked($"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression, detail)));
             foreach (int set in Enumerable.Range(1, Lashes.SetCount))
@@ -73,9 +73,10 @@ public sealed class FigureMeshes
 
         Baked<Mesh> Baked(string part, Func<Mesh> recipe) => Bake.Mesh($"{Folder(face, detail)}/{part}", recipe);
 
-        // A picture's parts leave out the triangles with two corners in one place, round the middle of a disc or the pole of a
-        // lathe, which cover nothing but which a software driver would still set up. Corners in one place there are one in
-        // every pose and expression, being weighted and placed by their position alone, so no bone or morph parts them.
+        // The eyes' discs, and a picture's other parts, leave out the triangles with two corners in one place, round the middle
+        // of a disc or the pole of a lathe, which cover nothing but which a software driver would still set up. Corners in one
+        // place there are one in every pose and expression, being weighted and placed by their position alone, so no bone or
+        // morph parts them.
         Model Drawn(Model part) => detail == Detail.Picture ? part.WithoutPinchedTriangles() : part;
 
         static Model BothEyes(Func<int, Model> eye) => Model.Merge(Skeleton.Sides.Select(eye));

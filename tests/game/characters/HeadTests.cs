@@ -192,18 +192,18 @@ public class HeadTests : EngineTest
     }
 
     /// <summary>
-    /// A picture's face hands the driver no triangle with two corners in one place, round a disc's middle or a lathe's pole,
-    /// and the corners that do share a place have the same bones and move as one in every expression, so that leaving those
+    /// A picture's face, and the salon's eyes, hand the driver no triangle with two corners in one place, round a disc's middle
+    /// or a lathe's pole, and the corners that do share a place have the same bones and move as one in every expression, so that leaving those
     /// triangles out opens no hole.
     /// </summary>
     [Theory]
     [MemberData(nameof(Faces))]
     public void APictureFaceDrawsNoTriangleThatCoversNothing(CharacterId body)
     {
-        FigureMeshes meshes = FigureMeshes.Of(Face.Of(body), Detail.Picture);
+        FigureMeshes meshes = FigureMeshes.Of(Face.Of(body), Detail.Picture), salon = FigureMeshes.Of(Face.Of(body));
         Mesh[] parts =
         [
-            meshes.Neck, meshes.EyeWhites, meshes.LashLines, meshes.Tongue, .. meshes.Pupils.Values.Select(mesh => mesh.Value),
+            salon.EyeWhites, .. salon.Pupils.Values.Select(mesh => mesh.Value), meshes.Neck, meshes.EyeWhites, meshes.LashLines, meshes.Tongue, .. meshes.Pupils.Values.Select(mesh => mesh.Value),
             .. meshes.Eyelashes.Values.Select(mesh => mesh.Value),
         ];
         foreach (Mesh part in parts)
