@@ -65,9 +65,9 @@ public static class StubblePicture
     /// <summary>Slow: bake it.</summary>
     public static Texture Paint(Face face, Hairstyle style, Dye dye, int size = Size)
     {
-        Vector2[] beard = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null)
-            .Select(root => root.Skin.Uv)];
-        Vector2[] roundLip = RoundLowerLip(face, beard);
+        HairRoot[] beardRoots = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null)];
+        Vector2[] beard = [.. beardRoots.Select(root => root.Skin.Uv)];
+        Vector2[] roundLip = RoundLowerLip(face, beardRoots);
         Outline lips = face.LipOutline(upper: true) + face.LipOutline(upper: false);
         Color shade = dye.Root * HairLook.Shadow;
         float raised = RootLayout.Of(face).Any(root => root.Group == RootGroup.Front && root.Outwards == 0
@@ -207,17 +207,26 @@ public static class StubblePicture
         return on;
     }
 
-    /// <summary>Points round the lower lip's corners, in the head texture, beside which the beard's roots grow; none beside a bare mouth.</summary>
-    private static Vector2[] RoundLowerLip(Face face, Vector2[] beard)
+    /// <summary>
+    /// Points round the lower lip's corners, in the head texture, beside which the beard's roots grow; none beside a bare mouth,
+    /// nor on a side where the beard stops short of the corner, as a goatee does: its locks hang from under the lip's middle, and
+    /// the shade gone on round the corners lay beside them on bare skin, in soft dark crescents that a gasp drew down and out
+    /// into slanted smudges.
+    /// </summary>
+    private static Vector2[] RoundLowerLip(Face face, HairRoot[] beard)
     {
         List<Vector2> points = [];
         foreach (int side in (ReadOnlySpan<int>)[-1, 1])
         {
+            float corner = side * face.Lip(upper: false, side, 0, Expression.Neutral).X;
+            if (!beard.Any(root => side * root.At.X >= corner))
+                continue;
+
             for (float across = RoundLipFrom; across <= 1.001f; across += 0.05f)
             {
                 Vector2 edge = face.Lip(upper: false, side * across, 1, Expression.Neutral);
                 Vector2 uv = face.Front(edge + new Vector2(side * across, -1) * RoundLipOutside).Uv;
-                if (beard.Any(root => Vector2.Distance(root, uv) < 2 * BeardReach))
+                if (beard.Any(root => Vector2.Distance(root.Skin.Uv, uv) < 2 * BeardReach))
                     points.Add(uv);
             }
         }

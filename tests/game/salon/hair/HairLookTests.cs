@@ -238,10 +238,12 @@ public sealed class HairLookTests : EngineTest
     [InlineData("full beard", true)]
     [InlineData("woolly beard", true)]
     [InlineData("handlebar", false)]
+    [InlineData("goatee", false)]
     public void ABeardsShadeGoesRoundTheLowerLipsCornersAndNotOnTheLips(string name, bool shaded)
     {
         // A grin stretches the skin beside the lower lip's corners out from under a full beard's locks, where it showed bare in a
-        // pale crescent; a moustache alone leaves the chin bare, and the lips are never painted.
+        // pale crescent; a moustache alone leaves the chin bare, as does a goatee, whose locks hang from under the lip's middle
+        // and left its shade round the corners as smudges on bare skin; and the lips are never painted.
         Face face = Face.Square;
         Texture paint = StubblePicture.Paint(face, Hairstyles.Crop + Beards.All.Single(beard => beard.Name == name), Dye.Chestnut,
             size: 512);
