@@ -11,13 +11,16 @@ public static class StubblePicture
     private const float BeardMelt = 0.009f;
 
     /// <summary>
-    /// Where a beard grows up to the corners of the mouth, its shade goes on round the lower lip from so far across it, on the
-    /// plan just so far outside its edge, and keeps so far off the lips: a grin stretches the skin beside its lower corners out
-    /// from under the locks, and there it showed bare, in a pale crescent between the lip, the moustache and the beard.
+    /// Where a beard grows up to the corners of the mouth, its shade goes on round the lower lip and the upper lip's corners, from
+    /// so far across the upper lip, on the plan just so far outside their edge, and from just inside that edge to just outside it: a grin stretches the skin beside its lower corners out from
+    /// under the locks, and there it showed bare, in a pale crescent between the lip, the moustache and the beard; and the lip's
+    /// own rim, where its colour fades into the skin's, showed as a pale ring between the lips and the beard, the wider the more
+    /// a kiss or an "oo" stretches the skin round them. The lips inside that rim are never painted.
     /// </summary>
-    private const float RoundLipFrom = 0.55f;
     private const float RoundLipOutside = 0.008f;
-    private const float OffLips = 0.004f;
+    private const float UpperLipFrom = 0.55f;
+    private const float IntoLipsRim = 0.0015f;
+    private const float OutOfLipsRim = 0.0015f;
 
     /// <summary>In degrees: the hairline wanders a little up and down along the forehead, once in so many degrees.</summary>
     private const float Wander = 0.35f;
@@ -67,7 +70,7 @@ public static class StubblePicture
     {
         HairRoot[] beardRoots = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null)];
         Vector2[] beard = [.. beardRoots.Select(root => root.Skin.Uv)];
-        Vector2[] roundLip = RoundLowerLip(face, beardRoots);
+        Vector2[] roundLip = RoundLips(face, beardRoots);
         Outline lips = face.LipOutline(upper: true) + face.LipOutline(upper: false);
         Color shade = dye.Root * HairLook.Shadow;
         float raised = RootLayout.Of(face).Any(root => root.Group == RootGroup.Front && root.Outwards == 0
@@ -86,7 +89,7 @@ public static class StubblePicture
             scalp *= float.Lerp(1, PartingScalp, OnParting(partings, uv) * underHair);
             float beardShade = Near(beard, uv);
             if (roundLip.Length > 0 && beardShade < 1 && Near(roundLip, uv) is > 0 and float round)
-                beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(0, OffLips, lips.Distance(face.AtUv(uv).Plan)));
+                beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(-IntoLipsRim, OutOfLipsRim, lips.Distance(face.AtUv(uv).Plan)));
 
             float cover = MathF.Max(scalp, (0.7f + 0.15f * grain) * beardShade);
             return cover > 0
@@ -208,12 +211,13 @@ public static class StubblePicture
     }
 
     /// <summary>
-    /// Points round the lower lip's corners, in the head texture, beside which the beard's roots grow; none beside a bare mouth,
-    /// nor on a side where the beard stops short of the corner, as a goatee does: its locks hang from under the lip's middle, and
-    /// the shade gone on round the corners lay beside them on bare skin, in soft dark crescents that a gasp drew down and out
-    /// into slanted smudges.
+    /// Points round the lips, in the head texture, beside which the beard's roots grow: all along the lower lip, and round the
+    /// upper lip's corners, where the moustache that sweeps aside leaves the skin to the beard. None beside a bare mouth, nor on a
+    /// side where the beard stops short of the corner, as a goatee does: its locks hang from under the lip's middle, and the
+    /// shade gone on round the corners lay beside them on bare skin, in soft dark crescents that a gasp drew down and out into
+    /// slanted smudges.
     /// </summary>
-    private static Vector2[] RoundLowerLip(Face face, HairRoot[] beard)
+    private static Vector2[] RoundLips(Face face, HairRoot[] beard)
     {
         List<Vector2> points = [];
         foreach (int side in (ReadOnlySpan<int>)[-1, 1])
@@ -222,12 +226,15 @@ public static class StubblePicture
             if (!beard.Any(root => side * root.At.X >= corner))
                 continue;
 
-            for (float across = RoundLipFrom; across <= 1.001f; across += 0.05f)
+            foreach (bool upper in (ReadOnlySpan<bool>)[false, true])
             {
-                Vector2 edge = face.Lip(upper: false, side * across, 1, Expression.Neutral);
-                Vector2 uv = face.Front(edge + new Vector2(side * across, -1) * RoundLipOutside).Uv;
-                if (beard.Any(root => Vector2.Distance(root.Skin.Uv, uv) < 2 * BeardReach))
-                    points.Add(uv);
+                for (float across = upper ? UpperLipFrom : 0; across <= 1.001f; across += 0.05f)
+                {
+                    Vector2 edge = face.Lip(upper, side * across, 1, Expression.Neutral);
+                    Vector2 uv = face.Front(edge + new Vector2(side * across, upper ? 1 : -1) * RoundLipOutside).Uv;
+                    if (beard.Any(root => Vector2.Distance(root.Skin.Uv, uv) < 2 * BeardReach))
+                        points.Add(uv);
+                }
             }
         }
 
