@@ -236,7 +236,7 @@ public sealed class BeardTests : GroomingTest
     {
         // Under an open mouth the locks under the lip reach up to it by different heights, and each ends flat at its root. Where
         // one that stops short lay over one that reaches on up, its dark, square end lay across the other's middle in a notch
-        // under the lip; the one reaching further now lies nearer.
+        // under the lip; the one reaching further now lies nearer as it is drawn, whatever row of the beard it grows from.
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
@@ -249,9 +249,12 @@ public sealed class BeardTests : GroomingTest
         {
             renderer.ShapeMouth(new(0, -0.33f), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
             Redraw(beard);
+            renderer.SetDirtyVertices();
+            renderer.UpdateHairMesh();
 
+            // As the ribbons are drawn, each strand a little nearer by its own chance, and laid apart from the one under it.
             Vector2 Top(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan) - lips.Middle;
-            float Depth(Hair hair) => hair.customLineRenderer.points[0].position.Z;
+            float Depth(Hair hair) => hair.rootOnPlan.Z + renderer.vertices[hair.customLineRenderer.indexOffset].Z;
             float Half(Hair hair) => 0.8f * hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
 
             // Each lock whose root lies under the lips' middle, by how far up its root end reaches.

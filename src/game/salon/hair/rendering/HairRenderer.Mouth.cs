@@ -257,8 +257,9 @@ public sealed partial class HairRenderer
     /// from nothing; how far under the lower lip such an end may lie; and how much higher it lies for each of its own, finer
     /// steps nearer, from a height on the plan under any such end, up to how many steps. The steps are counted from a height of
     /// their own, not from the lips, as only the locks near the lips are drawn again as they move: a lock further down keeps
-    /// its step with its place. The nearest of them lies at 0.033, so that, as the beard's other locks do, they keep under the
-    /// head's locks over the forehead, which on the full-bearded customer lie from 0.034 nearer.
+    /// its step with its place. The nearest of them lies at 0.033 over the beard's highest row under the lips, so that, as the
+    /// beard's other locks do, they keep under the head's locks over the forehead, which on the full-bearded customer lie from
+    /// 0.034 nearer.
     /// </summary>
     private const float UnderLipStack = 5 * BeardStackStep;
     private const float StackedBelowLip = 2 * ChinReach;
@@ -269,6 +270,27 @@ public sealed partial class HairRenderer
 
     /// <summary>The lips that the beard parts round.</summary>
     public MouthOnPlan mouth { get; } = new();
+
+    /// <summary>
+    /// The depth on the plan of the beard's highest row under the lips, at which the locks that end under them are stacked,
+    /// whichever row they grow from: each row down the chin lies deeper, by about ten of their steps, so that a lock reaching
+    /// up from a lower row lay under the flat root end of one from a higher row that stopped short of the lip, in a notch.
+    /// </summary>
+    private float _underLipRow = float.NaN;
+
+    private static float UnderLipRow(Hair[] hairs)
+    {
+        // Under a mouth that every body's lips lie within, and so below any moustache.
+        var within = new MouthOnPlan();
+        float lips = within.Middle.Y + within.Bottom, row = float.NaN;
+        foreach (Hair hair in hairs)
+        {
+            if (hair.isBeard && hair.rootOnPlan.Y < lips && !(hair.rootOnPlan.Z <= row))
+                row = hair.rootOnPlan.Z;
+        }
+
+        return row;
+    }
 
     /// <summary>
     /// Has the beard part round the lips as they now are, on the plan: redraws the strands that lie near them, before and after,
@@ -463,7 +485,7 @@ public sealed partial class HairRenderer
     /// order in which the beard stacks its locks, a lock that stopped short of the lip could lie over one that reached on up,
     /// and laid its dark, square end across the other's lighter middle, in a notch under the lower lip of a gasp or a grin.
     /// </summary>
-    private static void StackUnderLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, bool reachesUp)
+    private void StackUnderLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, bool reachesUp)
     {
         Vector2 end = Vector2.Transform(points[0].position.XY, hair.toPlan) - lips.Middle;
         bool underLip = end.Y < lips.Top && end.Y > lips.Bottom + lips.JawDrop - StackedBelowLip
@@ -471,8 +493,11 @@ public sealed partial class HairRenderer
         if (!reachesUp && !underLip)
             return;
 
-        float steps = MathF.Round(MathF.Max(end.Y + lips.Middle.Y - StackedFrom, 0) / RisePerStackStep);
-        float depth = UnderLipStack + UnderLipStep * MathF.Min(steps, UnderLipSteps);
+        // By its end's height alone, whatever row it grows from and whatever its chance, which spans about three steps; and
+        // not in whole steps, which left two ends less than one apart in the order of the strands.
+        float steps = MathF.Max(end.Y + lips.Middle.Y - StackedFrom, 0) / RisePerStackStep;
+        float row = float.IsNaN(_underLipRow) ? hair.rootOnPlan.Z : _underLipRow;
+        float depth = UnderLipStack + UnderLipStep * MathF.Min(steps, UnderLipSteps) - ChanceOf(hair) + row - hair.rootOnPlan.Z;
         foreach (ref CustomLineVertex point in points.AsSpan())
             point.position.Z = depth;
     }

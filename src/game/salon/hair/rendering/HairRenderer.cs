@@ -147,6 +147,7 @@ public sealed partial class HairRenderer : MasterBehaviour
             .Select(hair => hair.rootOnPlan.Z).DefaultIfEmpty(0).Max();
         _outlineRow = hairs.Where(hair => !hair.isBackHair && !hair.isInnerHair && !hair.isBeard)
             .Select(hair => hair.rootOnPlan.Z).DefaultIfEmpty(0).Min();
+        _underLipRow = UnderLipRow(hairs);
         foreach (Hair hair in hairs)
             hair.customLineRenderer.Colors.Fill(hair.hairColor.rootColor);
 
@@ -288,15 +289,20 @@ public sealed partial class HairRenderer : MasterBehaviour
         for (int i = 0; i < _hairs.Length; i++)
         {
             Hair hair = _hairs[i];
-            float turns = (1 + hair.hairId) * StackChance;
-            float chance = turns - MathF.Floor(turns);
-            float stack = _stacks[i] = StackOf(hair) + ChanceInStack * chance;
+            float stack = _stacks[i] = StackOf(hair) + ChanceOf(hair);
             // Every strand in front of the face lies nearer than any behind the head; within each, the higher stack is nearer.
             _nearness[i] = new StrandNearness((hair.isBackHair ? 1 : 0) - stack, i);
             _nearestFirst[i] = hair.customLineRenderer;
         }
 
         Array.Sort(_nearness, _nearestFirst);
+    }
+
+    /// <summary>How much nearer than its stack a strand is drawn by its own chance, from 0 to <see cref="ChanceInStack"/>.</summary>
+    private static float ChanceOf(Hair hair)
+    {
+        float turns = (1 + hair.hairId) * StackChance;
+        return ChanceInStack * (turns - MathF.Floor(turns));
     }
 
     /// <summary>
