@@ -11,14 +11,14 @@ public static class StubblePicture
     private const float BeardMelt = 0.009f;
 
     /// <summary>
-    /// Where a beard grows up to the corners of the mouth, its shade goes on round the lower lip and the upper lip's corners, from
-    /// so far across the upper lip, on the plan just so far outside their edge, and from just inside that edge to just outside it: a grin stretches the skin beside its lower corners out from
-    /// under the locks, and there it showed bare, in a pale crescent between the lip, the moustache and the beard; and the lip's
-    /// own rim, where its colour fades into the skin's, showed as a pale ring between the lips and the beard, the wider the more
-    /// a kiss or an "oo" stretches the skin round them. The lips inside that rim are never painted.
+    /// Where a beard grows up to the corners of the mouth, its shade goes on all round the lips, on the plan from just so far
+    /// outside their edge, and from just inside that edge to just outside it: a grin stretches the skin beside its lower corners
+    /// out from under the locks, and there it showed bare, in a pale crescent between the lip, the moustache and the beard; the
+    /// lips' own rim, where their colour fades into the skin's, showed as a pale ring between the lips and the beard, the wider
+    /// the more a kiss or an "oo" stretches the skin round them; and a smile showed a pale band between the upper lip and the
+    /// moustache. The lips inside that rim are never painted.
     /// </summary>
     private const float RoundLipOutside = 0.008f;
-    private const float UpperLipFrom = 0.55f;
     private const float IntoLipsRim = 0.0015f;
     private const float OutOfLipsRim = 0.0015f;
 
@@ -70,7 +70,8 @@ public static class StubblePicture
     {
         HairRoot[] beardRoots = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null)];
         Vector2[] beard = [.. beardRoots.Select(root => root.Skin.Uv)];
-        Vector2[] roundLip = RoundLips(face, beardRoots);
+        HairRoot[] moustache = [.. RootLayout.Of(face).Where(root => Areas.Moustache(root) && style.SectionOf(root) is not null)];
+        Vector2[] roundLip = RoundLips(face, beardRoots, moustache);
         Outline lips = face.LipOutline(upper: true) + face.LipOutline(upper: false);
         Color shade = dye.Root * HairLook.Shadow;
         float raised = RootLayout.Of(face).Any(root => root.Group == RootGroup.Front && root.Outwards == 0
@@ -211,13 +212,12 @@ public static class StubblePicture
     }
 
     /// <summary>
-    /// Points round the lips, in the head texture, beside which the beard's roots grow: all along the lower lip, and round the
-    /// upper lip's corners, where the moustache that sweeps aside leaves the skin to the beard. None beside a bare mouth, nor on a
-    /// side where the beard stops short of the corner, as a goatee does: its locks hang from under the lip's middle, and the
-    /// shade gone on round the corners lay beside them on bare skin, in soft dark crescents that a gasp drew down and out into
-    /// slanted smudges.
+    /// Points round the lips, in the head texture, beside which the beard's roots grow, or over the upper lip, the moustache's.
+    /// None beside a bare mouth or a moustache alone, nor on a side where the beard stops short of the corner, as a goatee does:
+    /// its locks hang from under the lip's middle, and the shade gone on round the corners lay beside them on bare skin, in soft
+    /// dark crescents that a gasp drew down and out into slanted smudges.
     /// </summary>
-    private static Vector2[] RoundLips(Face face, HairRoot[] beard)
+    private static Vector2[] RoundLips(Face face, HairRoot[] beard, HairRoot[] moustache)
     {
         List<Vector2> points = [];
         foreach (int side in (ReadOnlySpan<int>)[-1, 1])
@@ -228,11 +228,11 @@ public static class StubblePicture
 
             foreach (bool upper in (ReadOnlySpan<bool>)[false, true])
             {
-                for (float across = upper ? UpperLipFrom : 0; across <= 1.001f; across += 0.05f)
+                for (float across = 0; across <= 1.001f; across += 0.05f)
                 {
                     Vector2 edge = face.Lip(upper, side * across, 1, Expression.Neutral);
                     Vector2 uv = face.Front(edge + new Vector2(side * across, upper ? 1 : -1) * RoundLipOutside).Uv;
-                    if (beard.Any(root => Vector2.Distance(root.Skin.Uv, uv) < 2 * BeardReach))
+                    if ((upper ? beard.Concat(moustache) : beard).Any(root => Vector2.Distance(root.Skin.Uv, uv) < 2 * BeardReach))
                         points.Add(uv);
                 }
             }

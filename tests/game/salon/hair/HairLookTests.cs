@@ -244,7 +244,8 @@ public sealed class HairLookTests : EngineTest
         // A grin stretches the skin beside the lower lip's corners out from under a full beard's locks, where it showed bare in a
         // pale crescent; a moustache alone leaves the chin bare, as does a goatee, whose locks hang from under the lip's middle
         // and left its shade round the corners as smudges on bare skin. Round a full beard's lips the shade goes on from their
-        // rim, where their colour fades into the skin's and showed as a pale ring round a kiss; the lips are never painted.
+        // rim, where their colour fades into the skin's and showed as a pale ring round a kiss and as a pale band between a
+        // smile and the moustache; the lips are never painted.
         Face face = Face.Square;
         Texture paint = StubblePicture.Paint(face, Hairstyles.Crop + Beards.All.Single(beard => beard.Name == name), Dye.Chestnut,
             size: 512);
@@ -253,7 +254,7 @@ public sealed class HairLookTests : EngineTest
             Vector2 corner = face.Lip(upper: false, side * 0.9f, 1, Expression.Neutral);
             float beside = paint.Sample(face.Front(corner + new Vector2(side * 0.004f, -0.006f)).Uv).A;
             Assert.True(shaded ? beside > 0.5f : beside < 0.1f, $"{name}: beside the lower lip's corner the shade is {beside:0.00}");
-            foreach (var (upper, across) in ((bool, float)[])[(false, 0), (false, side * 0.5f), (true, side * 0.8f)])
+            foreach (var (upper, across) in ((bool, float)[])[(false, 0), (false, side * 0.5f), (true, 0), (true, side * 0.8f)])
             {
                 Vector2 edge = face.Lip(upper, across, 1, Expression.Neutral);
                 float rim = paint.Sample(face.Front(edge + new Vector2(0, upper ? 0.0015f : -0.0015f)).Uv).A;
