@@ -1,8 +1,11 @@
 using static Tressory.Dev.HairSteps;
+using static Tressory.Dev.PaintSteps;
 
 namespace Tressory.Journeys;
 
-/// <summary>The lotion is held over a black bob's short fringe until it is long, and the grown fringe hangs down.</summary>
+/// <summary>
+/// The lotion is held over a black bob's short fringe until it is long, and the grown fringe hangs down beside the eyes.
+/// </summary>
 public sealed class GrownFringeJourney : Journey
 {
     public override void Prepare() => SalonStart.At(StationType.Cutting, "mei");
@@ -31,8 +34,32 @@ public sealed class GrownFringeJourney : Journey
 
             Assert.True(hair.PlaceOf(^1).Y < hair.PlaceOf(0).Y - hair.length / 3, $"A grown lock of fringe {hair.length:F2} long hangs down, its tip {hair.PlaceOf(^1)} from its root {hair.PlaceOf(0)}.");
         }
+
+        // The grown fringe falls beside the eyes, as a child's does once it has grown past them, rather than in a curtain over them.
+        string[] over = [.. OverTheEyes()];
+        Assert.True(over.Length == 0, $"The grown fringe lies over the eyes at {over.Length} points: {string.Join(", ", over.Take(12))}.");
     }
 
     /// <summary>Where one of the points that the lock is drawn through lies, in the world.</summary>
     private static Vector2 Point(Hair hair, int point) => hair.ToWorld(hair.hairpoints[point].p).XY;
+
+    /// <summary>The drawn points of the hair in front of the face whose ribbons cross an eye, on the plan.</summary>
+    private static IEnumerable<string> OverTheEyes()
+    {
+        foreach (Hair hair in Locks.Where(hair => !hair.isBackHair && !hair.isBeard && hair.locationType == HairLocationType.HeadHair))
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            float halfWidth = 0.6f * line.width * line.widthMultiplier;
+            for (int i = 0; i < line.vertexCount; i++)
+            {
+                Vector2 at = hair.PlaceOf(i);
+                foreach (int side in (int[])[-1, 1])
+                {
+                    Vector2 fromEye = (at - Features.EyeCenter(side)) / (Features.EyeRadii + new Vector2(halfWidth));
+                    if (fromEye.Length() < 1)
+                        yield return $"{at.X:F2} {at.Y:F2}";
+                }
+            }
+        }
+    }
 }

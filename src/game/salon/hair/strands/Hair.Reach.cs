@@ -64,9 +64,93 @@ public sealed partial class Hair
     /// </summary>
     public void HangAsItGrows(float grown)
     {
-        if (hairPointsCount >= 2 && length > 0)
-            LieRoundHead(Scalar.Clamp01(grown / length));
+        if (hairPointsCount < 2 || !(length > 0))
+            return;
+
+        LieRoundHead(Scalar.Clamp01(grown / length));
+        SweepFromEyes(Scalar.Clamp01(SweepRate * grown / length));
     }
+
+    /// <summary>
+    /// On the plan of the head, the window from the crown's front down past the eyes: they lie at a height of about 0 and reach
+    /// some 0.3 to either side, and a lock that leaves the window beyond its sides is drawn clear of them.
+    /// </summary>
+    private const float EyesReach = 0.38f, OverEyesTop = 0.56f, OverEyesBottom = -0.16f;
+
+    /// <summary>
+    /// On the plan, where the roots of a fringe, or of the crown's front combed across the forehead, lie: above the brows, which
+    /// lie at a height of about 0.24, and no further to either side than about the eyes' outer corners, beyond which a sideburn
+    /// grows down the temple.
+    /// </summary>
+    private const float FringeReach = 0.32f, OverBrows = 0.28f;
+
+    /// <summary>
+    /// Degrees from straight up at which a grown fringe runs over the forehead toward the temple: steep enough that a lock from
+    /// the middle of the hairline has passed the outer corner of the eye before it comes down to it.
+    /// </summary>
+    private const float SweptAside = 125;
+
+    /// <summary>
+    /// Of the way still to turn, the share by which a grown fringe turns aside for each share of its length that grows: a fringe
+    /// that was already long when the lotion found it, and grew by a third, turned only a third of the way, and still lay over
+    /// an eye.
+    /// </summary>
+    private const float SweepRate = 4;
+
+    /// <summary>
+    /// The least share of a lock's first segment that points down, in a lock combed down over the forehead: within 60 degrees.
+    /// </summary>
+    private const float HangsFromRoot = 0.5f;
+
+    /// <summary>The least share of the way from a lock's root to its tip that runs sideways, in a lock swept to that side.</summary>
+    private const float LeansAside = 0.3f;
+
+    /// <summary>
+    /// Turns a growing lock from over the forehead toward its own temple by a share of the way, where it runs over the eyes, so
+    /// that a fringe grown past them parts in the middle and falls beside them as a child's does: grown on down the way it
+    /// hung, it fell in a curtain over the eyes. Only the segments that run in the window over the eyes, less toward the
+    /// temple than the sweep, are turned, each keeping its length; the lock beyond hangs on as it did.
+    /// </summary>
+    private void SweepFromEyes(float share)
+    {
+        if (isBackHair || isBeard || locationType != HairLocationType.HeadHair || !Matrix3x2.Invert(toPlan, out Matrix3x2 toStrand))
+            return;
+
+        // Only a lock combed down from the hairline: one regrown from stubble points out of the scalp, and comes to lie round
+        // the head as it grows, as the crown's hair does.
+        Vector2 root = Vector2.Transform(hairpoints[0].p, toPlan);
+        Vector2 first = Vector2.Transform(hairpoints[1].p, toPlan) - root;
+        bool overForehead = MathF.Abs(root.X) < FringeReach && root.Y > OverBrows && root.Y < OverEyesTop;
+        if (!overForehead || !(first.Y < -HangsFromRoot * first.Length()))
+            return;
+
+        // A lock falls to the temple that it leans to, so that a swept fringe keeps its sweep; one that hangs straight, to the
+        // temple on its own side of the face's middle.
+        Vector2 reach = Vector2.Transform(hairpoints[hairPointsCount - 1].p, toPlan) - root;
+        float side = Scalar.Sign(MathF.Abs(reach.X) > LeansAside * reach.Length() ? reach.X
+            : MathF.Abs(root.X) > 0.01f ? root.X : uniqueRandom01 - 0.75f);
+        float outward = MathF.Sin(SweptAside * Scalar.DegToRad);
+        Vector2 was = root, placed = root;
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            Vector2 at = Vector2.Transform(hairpoints[i].p, toPlan), segment = at - was;
+            was = at;
+            float length = segment.Length();
+            if (length > 0 && OverTheEyes(placed) && side * segment.X < outward * length)
+            {
+                float turn = share * Scalar.DeltaAngle(HeadingOf(segment), side * SweptAside);
+                segment = segment.Rotated(-turn);
+            }
+
+            placed += segment;
+            hairpoints[i].p = Vector2.Transform(placed, toStrand);
+        }
+
+        static bool OverTheEyes(Vector2 plan) =>
+            MathF.Abs(plan.X) < EyesReach && plan.Y < OverEyesTop && plan.Y > OverEyesBottom;
+    }
+
+    private static float HeadingOf(Vector2 way) => MathF.Atan2(way.X, way.Y) * Scalar.RadToDeg;
 
     private void LieRoundHead(float share)
     {
@@ -91,8 +175,6 @@ public sealed partial class Hair
             hairpoints[i].p = ToLocal(new Vector3(placed, world.Z));
             heading = Scalar.MoveTowards(heading, down, LieDroop * length);
         }
-
-        static float HeadingOf(Vector2 way) => MathF.Atan2(way.X, way.Y) * Scalar.RadToDeg;
     }
 
     /// <summary>
