@@ -28,4 +28,31 @@ public sealed class AfroToolTests : GroomingTest
 
         Assert.True(deepest > -0.03f, $"The band pressed a puff that it holds {-deepest:F2} down.");
     }
+
+    /// <summary>
+    /// Combed out to the sides, or held under the lotion beside and below it, the afro stays as wide as it was styled and round
+    /// under the head: let out to the whole reach of loose hair, it stood past the mirror's sides and hung straight down from
+    /// there in a box.
+    /// </summary>
+    [Theory]
+    [InlineData(ToolType.Comb)]
+    [InlineData(ToolType.Grow)]
+    public void AGroomedOrGrownAfroKeepsItsStyledWidthAndStaysRound(ToolType tool)
+    {
+        Vector2 centre = Head.cachedHeadCentre;
+        IEnumerable<Vector2> Points() => Locks.SelectMany(hair => hair.hairpoints.Select(point => hair.ToWorld(point.p).XY - centre));
+        float styled = Points().Max(point => MathF.Abs(point.X));
+
+        foreach (int side in (int[])[1, -1])
+        {
+            for (int stroke = 0; stroke < 3; stroke++)
+                Stroke(tool, new(0.55f * side, 0.3f), new(1.1f * side, -0.7f), frames: 40);
+        }
+
+        StepSeconds(1);
+        Assert.True(Points().Max(point => MathF.Abs(point.X)) < styled + 0.01f,
+            $"The afro stands {Points().Max(point => MathF.Abs(point.X)):F2} beside the head, where it was styled {styled:F2}.");
+        Assert.True(Points().Where(point => point.Y < 0).Max(point => point.Length()) < styled + 0.01f,
+            $"The afro hangs {Points().Where(point => point.Y < 0).Max(point => point.Length()):F2} from the head's centre under it.");
+    }
 }

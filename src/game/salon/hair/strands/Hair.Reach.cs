@@ -20,6 +20,13 @@ public sealed partial class Hair
     /// </summary>
     private const float GrownBeside = 0.75f;
 
+    /// <summary>
+    /// World units beside the head's centre that springy puffs keep within, over the head and under its centre alike, as far
+    /// out as a styled afro stands: let out to the whole reach, a combed or grown afro stood past the mirror's sides, and hung
+    /// straight down from there in a box.
+    /// </summary>
+    private const float PuffsBeside = 0.75f;
+
     /// <summary>How high over the head and how far beside it the tool that last drew the strand lets it lie; it sinks back
     /// within the same bounds.</summary>
     private float _reachAbove = ReachAbove, _reachBeside = ReachBeside;
@@ -183,13 +190,14 @@ public sealed partial class Hair
     /// </summary>
     public void KeepAboutHead(float above = ReachAbove, float beside = ReachBeside)
     {
+        bool round = KeepsRound(ref beside);
         (_reachAbove, _reachBeside) = (above, beside);
         Vector2 centre = character.characterHairs.cachedHeadCentre;
         for (int i = 1; i < hairPointsCount; i++)
         {
             Vector3 world = ToWorld(hairpoints[i].p);
             Vector2 offset = world.XY - centre;
-            Vector2 kept = WithinReach(offset, above, beside);
+            Vector2 kept = WithinReach(offset, above, beside, round);
             if (kept != offset)
                 hairpoints[i].p = ToLocal(new Vector3(centre + kept, world.Z));
         }
@@ -202,6 +210,7 @@ public sealed partial class Hair
     /// </summary>
     public void KeepBentOverHead(float above, float beside)
     {
+        bool round = KeepsRound(ref beside);
         (_reachAbove, _reachBeside) = (above, beside);
         Vector2 centre = character.characterHairs.cachedHeadCentre;
         Vector2 was = ToWorld(hairpoints[0].p).XY - centre, placed = was;
@@ -211,7 +220,7 @@ public sealed partial class Hair
             Vector3 world = ToWorld(hairpoints[i].p);
             Vector2 offset = world.XY - centre, segment = offset - was;
             was = offset;
-            Vector2 kept = WithinReach(offset, above, beside);
+            Vector2 kept = WithinReach(offset, above, beside, round);
             if (kept != offset && kept.Y > 0)
             {
                 // Along the dome's outline where the lock meets it, onward the way the segment ran, or away from the middle.
@@ -219,7 +228,7 @@ public sealed partial class Hair
                 float onward = Vector2.Dot(along, segment);
                 if (MathF.Abs(onward) < 1e-4f * segment.Length() ? along.X * side < 0 : onward < 0)
                     along = -along;
-                kept = WithinReach(placed + along * segment.Length(), above, beside);
+                kept = WithinReach(placed + along * segment.Length(), above, beside, round);
             }
 
             if (kept != offset)
@@ -263,9 +272,28 @@ public sealed partial class Hair
         return new Vector3(centre + WithinReach(world.XY - centre, above), world.Z);
     }
 
-    /// <summary>An offset from the head's centre, brought within the reach, or within a lower or narrower one.</summary>
-    public static Vector2 WithinReach(Vector2 offset, float above = ReachAbove, float beside = ReachBeside)
+    /// <summary>Whether the strand keeps a round outline under the head's centre too, as puffs do, and no wider than they stand.</summary>
+    private bool KeepsRound(ref float beside)
     {
+        if (_hairType != HairTypeEnum.Afro)
+            return false;
+
+        beside = MathF.Min(beside, PuffsBeside);
+        return true;
+    }
+
+    /// <summary>
+    /// An offset from the head's centre, brought within the reach, or within a lower or narrower one; under the centre, within
+    /// a circle as wide as the reach where it is <paramref name="round"/>, or else straight down from its sides.
+    /// </summary>
+    public static Vector2 WithinReach(Vector2 offset, float above = ReachAbove, float beside = ReachBeside, bool round = false)
+    {
+        if (offset.Y <= 0 && round)
+        {
+            float under = offset.Length() / beside;
+            return under > 1 ? offset / under : offset;
+        }
+
         if (offset.Y <= 0)
             return offset with { X = Math.Clamp(offset.X, -beside, beside) };
 
