@@ -56,6 +56,7 @@ public static class HairLook
         yield return (HairAtlas.FringeAtBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Short, fineRoots: true));
         yield return (HairAtlas.BluntFringe, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt, fineRoots: true));
         yield return (HairAtlas.Blunt, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt));
+        yield return (HairAtlas.BluntOverBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt, meltedTips: true));
         yield return (HairAtlas.RisingFromRoot, () => LooseLocks.Wavy(0, fineRoots: true, shadedRoots: true));
         yield return (HairAtlas.SweptToBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Short));
         yield return (HairAtlas.WavyFringe, () => LooseLocks.Wavy(LooseLocks.ShortWave, LooseLocks.Tips.Short, meltedTips: true));

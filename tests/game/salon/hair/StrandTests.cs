@@ -122,8 +122,8 @@ public sealed class StrandTests : GroomingTest
         Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f));
         (float Tip, Vector2 Way, int Frame)[] cases =
         [
-            (0.24f, -Vector2.UnitY, HairAtlas.Blunt), (0.24f, swept, HairAtlas.SweptToBrows),
-            (0.02f, -Vector2.UnitY, HairAtlas.ShortStraight), (0.24f, -Vector2.UnitY, HairAtlas.Blunt),
+            (0.24f, -Vector2.UnitY, HairAtlas.BluntOverBrows), (0.24f, swept, HairAtlas.SweptToBrows),
+            (0.02f, -Vector2.UnitY, HairAtlas.ShortStraight), (0.24f, -Vector2.UnitY, HairAtlas.BluntOverBrows),
         ];
         foreach (var (tip, way, frame) in cases)
         {

@@ -83,6 +83,15 @@ public static class HairAtlas
     public const int SweptToBrows = Afro + 25;
 
     /// <summary>
+    /// The blunt lock again, its ends in the tone of the hair that they lie on, as a wavy fringe's are: one from behind the
+    /// hairline that falls straight down to over the brows, as the shower pushes the crown's, is drawn with it. Such locks lie in
+    /// rows that end at different heights, and the round ends of one row, lit to their edges, lay on the row below in a row of
+    /// faint scallops. It has the third of the cells that the row of puffs leaves spare, which the shader takes out of that
+    /// row's chains too.
+    /// </summary>
+    public const int BluntOverBrows = Afro + 26;
+
+    /// <summary>
     /// The fringe's lock again, ending blunt as the blunt lock does: a fringe over the brows that falls straight down was cut
     /// straight across, and its locks, side by side, end together along its edge, where their short points stood in a row of
     /// teeth; a swept fringe's locks end over one another, where round ends would lie like fish scales, and keep their points.
@@ -141,11 +150,11 @@ public static class HairAtlas
     /// <summary>
     /// Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs. The locks with
     /// fine roots, a fringe's and a rising hairline's, lie among the braids and are not of these: no parting cuts them. The blunt
-    /// lock, the wavy fringe, the lock swept to the brows and the crimps lie among them too, and are: they hang from the crown,
+    /// locks, the wavy fringe, the lock swept to the brows and the crimps lie among them too, and are: they hang from the crown,
     /// on either side of a parting.
     /// </summary>
     public static bool IsLock(int frame) =>
-        frame is >= Curly and < EvenBraids or Blunt or WavyFringe or SweptToBrows || IsCrimp(frame);
+        frame is >= Curly and < EvenBraids or Blunt or BluntOverBrows or WavyFringe or SweptToBrows || IsCrimp(frame);
 
     /// <summary>Whether a frame holds a crimped lock.</summary>
     public static bool IsCrimp(int frame) => frame is >= FirstCrimp and < FirstCrimp + CrimpLengths * CrimpDepths;

@@ -86,7 +86,7 @@ public sealed partial class HairRenderer
         else if (frame == HairAtlas.Fringe && TipOverBrows(hair))
             frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
         else if (frame == HairAtlas.ShortStraight && TipOverBrows(hair))
-            frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.Blunt : HairAtlas.SweptToBrows;
+            frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntOverBrows : HairAtlas.SweptToBrows;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
