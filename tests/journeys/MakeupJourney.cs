@@ -16,6 +16,12 @@ public sealed class MakeupJourney : Journey
     /// <summary>Screen pixels that the lips may move sideways while the lens lands: its bounce is up and down.</summary>
     private const float SlideOnLanding = 3;
 
+    /// <summary>
+    /// Screen pixels that the lips may rise and fall while the lens lands: it bounces, and the chair rises out of the dip of its
+    /// ride, and the lips bobbed 15 pixels with them.
+    /// </summary>
+    private const float BobOnLanding = 6;
+
     /// <summary>From the moment the lens is down to the moment the face holds still in it: the lens's own bounce.</summary>
     private const float LensSettles = 0.4f;
 
@@ -103,21 +109,26 @@ public sealed class MakeupJourney : Journey
     /// <summary>
     /// From the frame that the lens lands, while it bounces, neither the glass nor the lips under it slide sideways: the lens
     /// lagged the chair's last roll, and she turned to face it only once she had come to rest, and the lips slid 37 pixels.
+    /// Nor do the lips bob up and down with the glass's bounce and the chair's last rise.
     /// </summary>
     private static void AssertLandedOnTheChair(Player player, float seconds)
     {
         Collider glass = Game.Instance.zoomManager.zoomArea;
-        float rim = glass.Bounds.Center.OnScreen().X, lips = OnFace(LowerLip).X;
-        float rimSlid = 0, lipsSlid = 0;
+        float rim = glass.Bounds.Center.OnScreen().X;
+        Vector2 lips = OnFace(LowerLip);
+        float rimSlid = 0, lipsSlid = 0, lowest = lips.Y, highest = lips.Y;
         for (int frame = 0; frame < seconds * 60; frame++)
         {
             player.WaitFrames(1);
+            Vector2 now = OnFace(LowerLip);
             rimSlid = MathF.Max(rimSlid, MathF.Abs(glass.Bounds.Center.OnScreen().X - rim));
-            lipsSlid = MathF.Max(lipsSlid, MathF.Abs(OnFace(LowerLip).X - lips));
+            lipsSlid = MathF.Max(lipsSlid, MathF.Abs(now.X - lips.X));
+            (lowest, highest) = (MathF.Min(lowest, now.Y), MathF.Max(highest, now.Y));
         }
 
         Assert.True(rimSlid < 1, $"The glass slid {rimSlid:0} pixels sideways after it landed.");
         Assert.True(lipsSlid < SlideOnLanding, $"The lips slid {lipsSlid:0} pixels sideways in the lens after it landed.");
+        Assert.True(highest - lowest < BobOnLanding, $"The lips bobbed {highest - lowest:0} pixels in the lens as it landed.");
     }
 
     /// <summary>Waits, and fails if the point of the face moved on the screen meanwhile.</summary>

@@ -45,6 +45,9 @@ public static class Magnifier
     /// </summary>
     private const float LooksBelowHead = 0.14f;
 
+    /// <summary>How far before the plane where she sits the customer's lips and cheeks stand, her nose a tenth further.</summary>
+    private const float FaceBeforeSeat = 0.36f;
+
     private static readonly Baked<Mesh> Glass = Bake.Mesh("room/lens", () =>
         Shape.Flat(Outline.Circle(Radius, 48)).MapUv(p => new Vector2(0.5f) + new Vector2(-p.X, p.Y) / (2f * Radius)).ToMesh());
 
@@ -130,6 +133,7 @@ public static class Magnifier
             magnifierOffsetTransform = zoom.Child("Travel", Vector3.UnitY * Travel).Transform,
             magnifierRenderer = glass.Require<MeshRenderer>(),
             magnifyingCurve = Curve.Eased((0f, 0f), (0.6f, 1f)),
+            faceBeforeSeat = FaceBeforeSeat,
             zoomArea = glass.Add(new MeshCollider { Mesh = Glass }),
             lightsRenderer = lens.Part("Lights", Lights, material: new Material("lens-lights.glsl")).Require<MeshRenderer>(),
             lightsAppearCurve = Curve.Eased((0.4f, 0f), (1f, 1f)),

@@ -68,6 +68,9 @@ public sealed class Chair : MasterBehaviour
     private bool _correctingChairDisplacement;
     private float _prevCharacterY;
 
+    /// <summary>How far below its raised place the chair carries the customer, in units: dipped as it rolls, or sunk at the shower.</summary>
+    public float Lowering => _raisedPosition.Y - trans.LocalPosition.Y;
+
     private StationDragging Dragging => _game.stationManager.stationDragging;
 
     private AudioHub Sounds => _game.audioManager.audioHub;

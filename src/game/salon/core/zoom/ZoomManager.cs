@@ -33,6 +33,10 @@ public sealed partial class ZoomManager : MasterBehaviour
     public Curve lightDisapearCurve = Curve.Empty;
     public float lightsAppearTime = 0.4f;
     public float lightsDisappearTime = 0.4f;
+
+    /// <summary>How far before the plane where the customer sits her lips and cheeks stand, where the child paints.</summary>
+    public float faceBeforeSeat;
+
     public SAEffect? activateSound;
     public SAEffect? lightOnSound;
 
@@ -50,6 +54,18 @@ public sealed partial class ZoomManager : MasterBehaviour
     /// placed in: however high the lens is hung for the screen, its camera keeps this view of the customer.
     /// </summary>
     private Vector3 _loweredEye;
+
+    /// <summary>
+    /// How far, in units, the lens may swing about where it hangs before its camera goes with it: its landing bounce is some
+    /// four hundredths of a unit, and the glass is clouded while it is further off.
+    /// </summary>
+    private const float BounceHeld = 0.1f;
+
+    /// <summary>
+    /// How far the magnifying camera moves for each unit that the glass moves, so that what the glass shows holds still on
+    /// the screen: the share of the glass's height that a unit at the customer fills in its picture, turned over.
+    /// </summary>
+    private float _eyeFollowsGlass = 1f;
 
     /// <summary>Null outside the salon.</summary>
     public static ZoomManager Instance => Game.Instance?.zoomManager!;
@@ -84,6 +100,8 @@ public sealed partial class ZoomManager : MasterBehaviour
         FilmOn(_lockFilterManager.Value.renderTextureFactory.GetMagnifierRenderTexture());
         StartCuttingBehindGlass();
         StartKeepingToScreen();
+        float distance = magnifyingCamera.Transform.Position.Z + _touchPlane.D - faceBeforeSeat;
+        _eyeFollowsGlass = 2f * magnifyingCamera.HalfSizeAt(distance).Y / zoomArea.Bounds.Size.Y;
         magnifyingCamera.Enabled = sceneryCamera.Enabled = false;
         horizontalSpring.SetTarget(_game.stationManager.station.Transform.Position.X, animate: false);
 
@@ -178,12 +196,17 @@ public sealed partial class ZoomManager : MasterBehaviour
     /// <summary>
     /// The open shelf lowers the salon's camera. The lens goes down with it, so that it keeps its place on the screen, but its
     /// camera keeps its view of the face: the face that the child aims at stays where it was seen as the shelf shuts at the
-    /// touch of a brush.
+    /// touch of a brush. As the lens bounces on landing its camera moves only as far as keeps the face still on the screen, and
+    /// it goes down with the chair, which rises out of the dip of its ride as the lens lands: carried with the glass alone, it
+    /// bobbed the lips by 15 pixels for a third of a second, under a brush that had just landed.
     /// </summary>
     private void PlaceLens()
     {
         float drop = _game.stationManager.stationDragging.CameraDrop;
-        magnifierRoot.Position = magnifierBase.Position + Vector3.UnitY * (Travel - verticalSpring.value - drop);
-        magnifyingCamera.Transform.LocalPosition = _loweredEye - magnifierBase.LocalPosition + (Vector3.UnitY * drop);
+        float above = Travel - verticalSpring.value;
+        float held = (1f - _eyeFollowsGlass) * BounceHeld * MathF.Tanh(above / BounceHeld);
+        float chair = (_game.characterManager.characterInstance.OrNull()?.chair.OrNull()?.Lowering ?? 0f) * Lowered;
+        magnifierRoot.Position = magnifierBase.Position + Vector3.UnitY * (above - drop);
+        magnifyingCamera.Transform.LocalPosition = _loweredEye - magnifierBase.LocalPosition + (Vector3.UnitY * (drop - held - chair));
     }
 }
