@@ -15,7 +15,10 @@ public sealed class KeptHatJourney : Journey
     /// <summary>How far above its own place a party hat stacked on a frog hat sits, on the head: its frill on the frog's crown.</summary>
     private const float OnTheFrog = 0.35f;
 
-    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHats, InASunHat];
+    /// <summary>How far above the first a second party hat stacked on it sits: its frill round the first one's point.</summary>
+    private const float OnTheParty = 0.4f;
+
+    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHats, InASunHat, InATowerOfHats];
 
     public override void Prepare()
     {
@@ -31,7 +34,14 @@ public sealed class KeptHatJourney : Journey
             CharacterDataVariation look = nia.Data();
             SerializedAccessory party = Hats.Party.WornBy(nia.Face);
             party.positionOffset.Y += OnTheFrog;
-            SerializedAccessory[] worn = Life == 1 ? [Hats.Frog.WornBy(nia.Face), party] : [Hats.SunHat.WornBy(nia.Face)];
+            SerializedAccessory top = Hats.Party.WornBy(nia.Face);
+            top.positionOffset.Y += OnTheFrog + OnTheParty;
+            SerializedAccessory[] worn = Life switch
+            {
+                1 => [Hats.Frog.WornBy(nia.Face), party],
+                2 => [Hats.SunHat.WornBy(nia.Face)],
+                _ => [Hats.Frog.WornBy(nia.Face), party, top],
+            };
             look.accessories = [new(new SerializedCharacterAccessories { accessories = worn })];
             return look;
         });
@@ -70,6 +80,18 @@ public sealed class KeptHatJourney : Journey
         (float highest, float across, _) = Watch(player, Keep(player));
         player.Shot("kept-in-a-sun-hat");
         Assert.True(highest < 0.999f && across < 0.999f, $"The sun hat reaches {highest:F3} up and {across:F3} across the picture.");
+    }
+
+    /// <summary>
+    /// Two party hats stacked on a frog hat take a shot twice as tall as a bare head's: the picture rises off her shoulders and
+    /// then widens, and keeps the top hat's pompom, which its edge cut off.
+    /// </summary>
+    private static void InATowerOfHats(Player player)
+    {
+        player.WaitForSalon();
+        (float highest, _, _) = Watch(player, Keep(player));
+        player.Shot("kept-in-a-tower-of-hats");
+        Assert.True(highest < 0.999f, $"The top hat reaches {highest:F3} up the picture.");
     }
 
     /// <returns>Those kept before her.</returns>

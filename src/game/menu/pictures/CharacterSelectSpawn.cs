@@ -13,6 +13,18 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     private const float WidestShot = 1.6f;
 
     /// <summary>
+    /// How far a shot at its widest rises further for a taller tower of hats, of a bare shot's half height: off the shoulders,
+    /// and no further than keeps the chin, which stands half of it above the picture's bottom, and a little of the neck.
+    /// </summary>
+    private const float RiseOffTheShoulders = 0.3f;
+
+    /// <summary>
+    /// The most that the shot widens once it has risen off the shoulders: for a tower of hats twice as tall as a bare head's
+    /// shot, where the face keeps half its size. A taller one still is cut off at the top.
+    /// </summary>
+    private const float TowerShot = 2.2f;
+
+    /// <summary>
     /// The room left over the top of a hat, of half the picture's height. A hat is measured as its customer stands still, and
     /// in the book she springs in, breathes and glances about: a cowboy hat rises by up to 0.07 of it, and what is nearer the
     /// camera is seen a little higher still.
@@ -227,7 +239,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     /// <summary>
     /// A hat that would reach out of the top of the picture, or past its sides, widens the shot upwards as far as it needs, up
     /// to <see cref="WidestShot"/>, so that a kept wizard keeps the point of the hat, a party hat stacked on another its
-    /// pompom, and a sun hat its brim. The backdrop and the cover grow and rise with it.
+    /// pompom, and a sun hat its brim. A taller tower of hats lifts the shot off the shoulders, and then widens it further:
+    /// its top was cut off at the picture's edge. The backdrop and the cover grow and rise with it.
     /// </summary>
     private void FitHats(Character character)
     {
@@ -255,8 +268,11 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         float bottom = level.Y - half;
         float needed = MathF.Max((top + Headroom * half - bottom) / 2f, side + SideRoom * half);
         float wide = Scalar.Clamp(needed, half, WidestShot * half);
+        float lift = Scalar.Clamp(2f * (needed - wide), 0f, RiseOffTheShoulders * half);
+        if (lift > 0f)
+            wide = Scalar.Clamp(needed - (lift / 2f), wide, TowerShot * half);
 
-        Vector3 rise = Vector3.Up * (wide - half) / lens.Parent.WorldScale.Y;
+        Vector3 rise = Vector3.Up * (wide - half + lift) / lens.Parent.WorldScale.Y;
         (lens.LocalPosition, backdrop.LocalPosition, cover.LocalPosition) =
             (_level.Lens + rise, _level.Backdrop + rise, _level.Cover + rise);
         backdrop.LocalScale = _level.BackdropSize * (wide / half);
