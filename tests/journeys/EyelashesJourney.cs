@@ -19,6 +19,11 @@ public sealed class EyelashesJourney : Journey
         Assert.All(Upper, lashes => Assert.False(IsDrawn(lashes), "A bare lid draws its hidden lashes."));
 
         Color chosen = player.PickColor(row: 1, column: 1);
+
+        // Laid on an eye as the lens shows it, a set stays, on a 9:16 screen too, where the lens hangs higher and shows the
+        // face higher than it stands: the first pair missed the eye there.
+        player.Resize(576, 1024);
+        player.Wait(0.5f);
         foreach (Eyelash lashes in Upper)
         {
             ToolGUI box = StationSteps.OnTable<ToolGUIEyelashPlacer>();
@@ -28,12 +33,14 @@ public sealed class EyelashesJourney : Journey
             player.Shot("dragging");
             player.Release();
             player.Wait(1.5f);
-            Assert.True(lashes.HasVisibleLength());
+            Assert.True(lashes.HasVisibleLength(), $"The lashes laid on the eye at {Screen.Width}x{Screen.Height} did not stay.");
             Assert.True(IsDrawn(lashes));
             Assert.All(lashes.meshColors, color => Assert.Equal((Color32)chosen, color));
         }
 
         player.Shot("placed");
+        player.Resize(768, 1024);
+        player.Wait(0.5f);
         player.Pick(ToolType.EyelashMascaraGrow);
         var sparkle = new Ear(player, Sfx.GlitterTap);
         foreach (Eyelash lashes in Upper)

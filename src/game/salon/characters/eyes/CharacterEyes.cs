@@ -130,13 +130,24 @@ public sealed class CharacterEyes
         };
 
     /// <summary>Where a set would attach if it were let go now.</summary>
+    /// <summary>
+    /// The line along which a held set of lashes is measured against the eyes: under its finger through the lens, while the
+    /// lens is down and the finger is on its glass, where the child sees the eyes; otherwise straight in from a point of the
+    /// set. Measured straight in through the glass, a set laid on an eye there missed it on a 9:16 screen, where the lens
+    /// hangs higher and shows the face higher than it stands.
+    /// </summary>
+    public static Ray Sight(EyelashSet set, Vector3 from) =>
+        set.HeldAt is { } finger && ZoomManager.Instance is { } lens && lens.ThroughGlass(finger, out Ray line)
+            ? line
+            : new Ray(from + (Vector3.UnitZ * AimOffset.Z), Vector3.Back);
+
     public EyelashPositionType GetClosestEyelashPositionType(EyelashSet set)
     {
         Vector3 position = set.Transform.Position;
-        if (!_eyesCollider.Raycast(new Ray(position + AimOffset, Vector3.Back), out _, RayLength))
+        if (!_eyesCollider.Raycast(Sight(set, position + (AimOffset with { Z = 0 })), out RaycastHit hit, RayLength))
             return EyelashPositionType.None;
 
-        bool isLeft = position.X < _eyesCollider.Transform.Position.X;
+        bool isLeft = hit.Point.X < _eyesCollider.Transform.Position.X;
         return set.eyelashSetPositionType == EyelashSet.EyelashSetPositionType.Lower
             ? isLeft ? EyelashPositionType.LowerLeft : EyelashPositionType.LowerRight
             : isLeft ? EyelashPositionType.UpperLeft : EyelashPositionType.UpperRight;

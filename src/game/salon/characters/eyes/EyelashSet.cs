@@ -72,8 +72,14 @@ public sealed class EyelashSet : Accessory
         Customer.characterAnimator.InteractionAreaStart(_characterInteractionAreaType, touch);
     }
 
-    public override void OnAccessoryDrag(STTouch touch) =>
+    /// <summary>Where on the screen the finger that holds the set last moved it; null until one has.</summary>
+    public Vector2? HeldAt { get; private set; }
+
+    public override void OnAccessoryDrag(STTouch touch)
+    {
+        HeldAt = touch.Position;
         Customer.characterAnimator.InteractionAreaUpdate(_characterInteractionAreaType, touch);
+    }
 
     public override void OnAccessoryRelease(STTouch touch)
     {
@@ -125,7 +131,7 @@ public sealed class EyelashSet : Accessory
 
     private void FeelForEyes()
     {
-        bool isInside = EyesArea.Raycast(new Ray(Transform.Position + Vector3.Forward * 10, Vector3.Back), out _, 100);
+        bool isInside = EyesArea.Raycast(CharacterEyes.Sight(this, Transform.Position), out _, 100);
         if (isInside == _insideAttachmentArea)
             return;
 

@@ -49,6 +49,17 @@ public sealed partial class ZoomManager
             ? magnifyingCamera.ViewportToWorldPoint(hit.Uv.WithZ(magnifyingCamera.Transform.Position.Z - z))
             : touch.ScreenPositionAtZ(z, MainCamera);
 
+    /// <summary>The magnifying camera's line through what the lowered glass shows at a point of the screen; false off the glass.</summary>
+    public bool ThroughGlass(Vector2 screenPos, out Ray line)
+    {
+        line = default;
+        if (!_active || !zoomArea.Raycast(MainCamera.ScreenPointToRay(screenPos), out RaycastHit hit, LensReach))
+            return false;
+
+        line = magnifyingCamera.ViewportPointToRay(hit.Uv);
+        return true;
+    }
+
     public bool GetTextureCoordinatesOnCharacter(Vector2 screenPos, int layerMask, out Vector2 uv, out Vector3 point, float maxDistance)
     {
         bool found = ZoomRaycast(screenPos, out RaycastHit hit, maxDistance, layerMask);
