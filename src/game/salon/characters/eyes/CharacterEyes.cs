@@ -129,7 +129,6 @@ public sealed class CharacterEyes
             _ => null,
         };
 
-    /// <summary>Where a set would attach if it were let go now.</summary>
     /// <summary>
     /// The line along which a held set of lashes is measured against the eyes: under its finger through the lens, while the
     /// lens is down and the finger is on its glass, where the child sees the eyes; otherwise straight in from a point of the
@@ -141,6 +140,7 @@ public sealed class CharacterEyes
             ? line
             : new Ray(from + (Vector3.UnitZ * AimOffset.Z), Vector3.Back);
 
+    /// <summary>Where a set would attach if it were let go now.</summary>
     public EyelashPositionType GetClosestEyelashPositionType(EyelashSet set)
     {
         Vector3 position = set.Transform.Position;

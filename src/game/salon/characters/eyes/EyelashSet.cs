@@ -69,10 +69,11 @@ public sealed class EyelashSet : Accessory
         _initRot = Transform.Rotation;
         _springMultiplier = 1;
         _prevPosition = Transform.Position.XY;
+        HeldAt = touch.Position;
         Customer.characterAnimator.InteractionAreaStart(_characterInteractionAreaType, touch);
     }
 
-    /// <summary>Where on the screen the finger that holds the set last moved it; null until one has.</summary>
+    /// <summary>Where on the screen the finger that holds the set last took or moved it; null until one has.</summary>
     public Vector2? HeldAt { get; private set; }
 
     public override void OnAccessoryDrag(STTouch touch)
