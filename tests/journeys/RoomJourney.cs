@@ -79,6 +79,14 @@ public sealed class RoomJourney : Journey
         DrawForASecond(player);
         Assert.Equal(0, DifferingFromDrawingAll());
 
+        // The room's kept picture, drawn after the lens's, is copied back as the frame starts, and again if the screen is drawn
+        // on before the frame is drawn.
+        Camera scribbler = SceneObject.Spawn("Scribbler").Add(new Camera { BackgroundColor = Color.White, CullingMask = 0 });
+        scribbler.Enabled = false;
+        Assert.Equal(0, DifferingFromDrawingAll(startsAhead: true));
+        Assert.Equal(0, DifferingFromDrawingAll(startsAhead: true, meanwhile: scribbler.Render));
+        scribbler.Object.Destroy();
+
         // The chair stands behind the customer, who marks the stencil where the head's shadow may fall, and is kept all the same.
         MeshRenderer chair = World.FindAll<MeshRenderer>().Single(renderer => renderer.Object.Name == "Chair model");
         long drawn = TrianglesDrawnOf(player, chair);
@@ -105,8 +113,13 @@ public sealed class RoomJourney : Journey
     }
 
     /// <summary>How many pixels of a frame drawn with the cameras' kept pictures differ from the same frame drawn whole.</summary>
-    private static int DifferingFromDrawingAll()
+    /// <param name="startsAhead">Whether the frame starts as a step that is drawn does, before the game has updated.</param>
+    /// <param name="meanwhile">What happens between the frame's start and its drawing.</param>
+    private static int DifferingFromDrawingAll(bool startsAhead = false, Action? meanwhile = null)
     {
+        if (startsAhead)
+            Graphics.DrawAhead();
+        meanwhile?.Invoke();
         Graphics.DrawFrame();
         Color32[] kept = Graphics.ReadScreen().Pixels.ToArray();
         Graphics.KeepsStillPictures = false;

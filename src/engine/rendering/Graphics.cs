@@ -102,6 +102,7 @@ public static class Graphics
         if (device is null)
             return;
 
+        RestoreStillPicturesAhead(device);
         RunWorkWhenDrawing();
         Log.Guard(DrawingAhead);
         SortCameras();
@@ -137,6 +138,33 @@ public static class Graphics
         {
             using var timing = new DriverTiming();
             device.Flush();
+        }
+    }
+
+    /// <summary>
+    /// In software, copies back now, as the frame starts and the driver has finished the last one, each kept picture that its
+    /// camera started the last frame from, if other cameras draw before it (<see cref="StillLayer.RestoreAhead"/>): made as
+    /// the camera draws, the copy waits for the driver to finish them. The screen's target is copied into only while its
+    /// edges are smoothed into another, which is the one shown, and read back between frames.
+    /// </summary>
+    private static void RestoreStillPicturesAhead(GlDevice device)
+    {
+        if (!IsSoftware || !KeepsStillPictures)
+            return;
+
+        using var timing = new DriverTiming();
+        SortCameras();
+        bool drawnAfterOthers = false;
+        foreach (Camera camera in FrameCameras)
+        {
+            if (camera is not { IsActiveAndEnabled: true, DrawsAhead: false })
+                continue;
+
+            RenderTexture? target = camera.Target ?? (SmoothsEdges ? ScreenTarget : null);
+            if (drawnAfterOthers && camera is { WipesItsTarget: true, Still: { LaysOver: false } still } && target.Exists()
+                && target.Samples == 1)
+                still.RestoreAhead(device, target);
+            drawnAfterOthers = true;
         }
     }
 
@@ -636,12 +664,13 @@ public static class Graphics
         DrawList list = SpareLists.TryPop(out DrawList? spare) ? spare : new DrawList();
         list.Fill(camera);
         using var timing = new DriverTiming();
-        device.Begin(view);
         StillLayer? still = KeepsStill(camera, view) ? StillLayerOf(camera) : null;
+        bool restoredAhead = still?.TakeRestoredAhead(view.Target) == true;
+        device.Begin(view);
         StillLayer.Start start = still?.Plan(device, list, view, camera.BackgroundColor) ?? StillLayer.Start.Clear;
         bool laysOver = still is { LaysOver: true };
         if (start == StillLayer.Start.Reuse && !laysOver)
-            still!.Restore(device, view);
+            still!.Restore(device, view, restoredAhead);
         else if (!isWipedAlready && (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera))))
         {
             // Wiping a multisampled depth buffer is dear, and an empty overlay has no use for it.

@@ -42,6 +42,14 @@ internal sealed class StillLayer(bool laysOver)
 
     /// <summary>For a camera that lays over others: where the kept draws are drawn, to be copied into the picture.</summary>
     private RenderTexture? canvas;
+
+    /// <summary>Whether the last frame started from a copy of the picture, as the next one most likely will.</summary>
+    private bool wasReused;
+
+    /// <summary>
+    /// The target that the picture was copied into as the frame started, the picture, and the target's count of writes then.
+    /// </summary>
+    private (RenderTexture Target, RenderTexture Picture, int Writes)? restoredAhead;
     private (View View, Color Background) pictureSetting;
     private (View View, Color Background) lastSetting;
     private int settingSince;
@@ -85,6 +93,7 @@ internal sealed class StillLayer(bool laysOver)
 
         // While the view moves nothing can be kept, and the draws are not even looked at. Once it stands, they settle with it,
         // so that the picture is made as the view has settled, rather than as long again after it.
+        wasReused = false;
         if (settingSince == 0 || picture is null)
             return Start.Clear;
 
@@ -120,6 +129,7 @@ internal sealed class StillLayer(bool laysOver)
 
         bool isPictured = pictured.Count > 0 && pictureSetting == (view, background)
             && CollectionsMarshal.AsSpan(wanted).SequenceEqual(CollectionsMarshal.AsSpan(pictured));
+        wasReused = isPictured;
         return isPictured ? Start.Reuse : Start.Make;
     }
 
@@ -163,10 +173,40 @@ internal sealed class StillLayer(bool laysOver)
         }
     }
 
-    /// <summary>Starts the camera's frame from a copy of its picture.</summary>
-    public void Restore(GlDevice device, in View view)
+    /// <summary>
+    /// For a camera that wipes its target and started its last frame from the picture: copies the picture into the target as
+    /// the frame starts, before the camera has planned its draws. A software driver makes a copy only once it has finished
+    /// all that it has been given; made as the camera draws, the copy waited for the cameras drawn before it, such as the
+    /// lens's, while at the frame's start the driver has finished the last frame. A frame that does not start from the
+    /// picture wipes the copy.
+    /// </summary>
+    public void RestoreAhead(GlDevice device, RenderTexture target)
     {
-        device.CopyPicture(picture!, view.Target);
+        restoredAhead = null;
+        if (laysOver || !wasReused || !picture.Exists() || (picture.Width, picture.Height) != (target.Width, target.Height))
+            return;
+
+        device.CopyPicture(picture, target);
+        restoredAhead = (target, picture, GlDevice.WritesInto(target));
+    }
+
+    /// <summary>
+    /// Whether the target still holds the copy of the picture made as the frame started: nothing has drawn or copied into it
+    /// since. Asked before the camera readies its target, once a frame.
+    /// </summary>
+    public bool TakeRestoredAhead(RenderTexture target)
+    {
+        bool holds = restoredAhead is { } ahead && ahead.Target == target && ahead.Picture == picture
+            && ahead.Writes == GlDevice.WritesInto(target);
+        restoredAhead = null;
+        return holds;
+    }
+
+    /// <summary>Starts the camera's frame from a copy of its picture, unless the target holds one already.</summary>
+    public void Restore(GlDevice device, in View view, bool restoredAlready)
+    {
+        if (!restoredAlready)
+            device.CopyPicture(picture!, view.Target);
         device.Begin(view);
     }
 
@@ -199,6 +239,7 @@ internal sealed class StillLayer(bool laysOver)
         picture?.Destroy();
         canvas?.Destroy();
         (picture, canvas) = (null, null);
+        (wasReused, restoredAhead) = (false, null);
         pictured.Clear();
         entries.Clear();
     }

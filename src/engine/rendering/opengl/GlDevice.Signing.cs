@@ -71,6 +71,12 @@ internal sealed unsafe partial class GlDevice
     /// <summary>Makes the driver's copy of a target now, so that its first use in a frame allocates nothing.</summary>
     public void Prepare(RenderTexture target) => Uploading(target);
 
+    /// <summary>
+    /// Counts the times that the target has been readied to be drawn or copied into: while the count stands, it holds what it
+    /// held.
+    /// </summary>
+    public static int WritesInto(RenderTexture target) => target.Gpu?.Writes ?? -1;
+
     /// <summary>Copies colour, depth and stencil from one target to another of the same size.</summary>
     public void CopyPicture(RenderTexture from, RenderTexture to)
     {

@@ -88,8 +88,12 @@ internal sealed unsafe class GpuTexture : GpuResource
     /// <summary>The one to draw into: another, if the target is multisampled.</summary>
     public uint DrawBuffer { get; private set; }
 
+    /// <summary>Counts the times it has been readied to be drawn or copied into.</summary>
+    public int Writes { get; private set; }
+
     public void MarkDrawn()
     {
+        Writes++;
         needsResolve = DrawBuffer != ReadBuffer;
         needsMipmaps = true;
     }
