@@ -29,7 +29,10 @@ public sealed class Boot : Journey, INetworkStatus
         foreach (string moment in (string[])["mirror", "comb", "scissors", "chord", "wink"])
         {
             player.Wait(0.44f);
-            Assert.False(IsAll(Palette.Cream, player.Shot(moment)));
+            Texture shot = player.Shot(moment);
+            Assert.False(IsAll(Palette.Cream, shot));
+            if (moment == "chord")
+                Assert.True(WorldBeyondTheFilm(shot) > 0.3f, $"The glow reaches {WorldBeyondTheFilm(shot):P0} of the screen above and below the film.");
         }
 
         Assert.True(player.Loudest > 0.05f, "The film has a jingle.");
@@ -104,7 +107,25 @@ public sealed class Boot : Journey, INetworkStatus
 
     private static bool IsViolet(Color32 color) => color.B > color.R && color.R > color.G;
 
+    /// <summary>The share of the pixels above and below the square film that are not plain paper.</summary>
+    private static float WorldBeyondTheFilm(Texture picture)
+    {
+        int band = (picture.Height - picture.Width) / 2, painted = 0;
+        ReadOnlySpan<Color32> pixels = picture.Pixels;
+        for (int y = 0; y < picture.Height; y++)
+        {
+            if (y >= band && y < picture.Height - band)
+                continue;
+            for (int x = 0; x < picture.Width; x++)
+                painted += IsAll(Palette.Cream, pixels[y * picture.Width + x]) ? 0 : 1;
+        }
+
+        return painted / (2f * band * picture.Width);
+    }
+
     /// <summary>Allows for the film's lossy colours.</summary>
-    private static bool IsAll(Color32 color, Texture picture) => picture.Pixels.ToArray()
-        .All(pixel => Math.Abs(pixel.R - color.R) + Math.Abs(pixel.G - color.G) + Math.Abs(pixel.B - color.B) < 8);
+    private static bool IsAll(Color32 color, Texture picture) => picture.Pixels.ToArray().All(pixel => IsAll(color, pixel));
+
+    private static bool IsAll(Color32 color, Color32 pixel) =>
+        Math.Abs(pixel.R - color.R) + Math.Abs(pixel.G - color.G) + Math.Abs(pixel.B - color.B) < 8;
 }

@@ -39,9 +39,9 @@ public static class OpeningScenes
         FlatCamera.AddTo(root, Palette.Cream);
 
         SceneObject screen = root.Child("Screen");
-        var material = new Material("film.glsl") { MainTexture = Texture.Solid(Palette.Cream) };
-        MeshRenderer picture = screen.Add(new MeshRenderer { Mesh = Mesh.Quad(2, 2), SharedMaterial = material });
-        controller.m_VideoPlayer = screen.Add(new VideoPlayer { Target = picture });
+        MeshRenderer picture = screen.Add(new MeshRenderer { Mesh = Mesh.Quad(2, 2), SharedMaterial = FilmWorld.Material() });
+        controller.m_VideoPlayer = screen.Add(new VideoPlayer { Target = picture, IsPremultiplied = true });
+        screen.Add(new FilmWorld(controller.m_VideoPlayer, picture));
         return controller;
     });
 }

@@ -24,6 +24,9 @@ public sealed class VideoPlayer : Component
 
     public Texture? Texture { get; private set; }
 
+    /// <summary>Whether the texture's colours are multiplied by their alpha, for a clip that is clear in places.</summary>
+    public bool IsPremultiplied { get; init; }
+
     public bool IsPrepared => decoder is not null;
 
     /// <summary>Why the clip cannot be played, once that is known.</summary>
@@ -103,7 +106,7 @@ public sealed class VideoPlayer : Component
     private void Show(float time)
     {
         if (decoder!.Seek(time))
-            ImageCodec.CopyInto(Texture!, decoder.Picture);
+            ImageCodec.CopyInto(Texture!, decoder.Picture, IsPremultiplied);
     }
 
     private void Fail(InvalidDataException failure)

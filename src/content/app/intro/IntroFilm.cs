@@ -36,12 +36,13 @@ public static class IntroFilm
     {
         var frame = new SKBitmap(Pixels, Pixels, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(frame);
-        canvas.Clear(Cel.ToSkia(Palette.Cream));
+
+        // On clear paper: the screen lays the film on its world, whose glow reaches further than any one shape of screen.
+        canvas.Clear(SKColors.Transparent);
         canvas.Scale(Pixels / Units);
         canvas.Translate(Units / 2, Units / 2);
 
         var cel = new Cel(canvas, time);
-        IntroProps.Glow(cel);
         IntroProps.Sparkles(cel);
         cel.At(Vector2.Zero, () => IntroProps.Mirror(cel), scale: cel.Pop(0.03f, 0.4f) * (1 + 0.03f * cel.Wobble(Chord)));
         IntroChild.Paint(cel);

@@ -18,9 +18,18 @@ internal static class IntroProps
     /// <summary>Towards the light, from the upper left, with y running down.</summary>
     private static readonly Vector2 TowardsLight = Vector2.Normalize(new(-1, -1));
 
-    /// <summary>The sunny glow behind the mirror, its rays turning slowly. It fades out well inside the film's edge.</summary>
-    public static void Glow(Cel cel) =>
-        cel.At(Vector2.Zero, scale: cel.Glide(0.03f, 0.5f), paint: () => cel.Glow(485, Color.Hex(0xffd98a).WithAlpha(0.6f), 14, 8 * cel.Time));
+    /// <summary>The sunny glow behind the mirror, drawn round the film as it plays (film.glsl), its rays turning slowly.</summary>
+    public static readonly Color GlowColor = Color.Hex(0xffd98a).WithAlpha(0.6f);
+
+    /// <summary>In sides of the film: the glow fades out well inside its edge, while its rays reach past the screen's.</summary>
+    public const float GlowRadius = 0.485f;
+    public const int GlowRays = 14;
+    public const float GlowTurnPerSecond = 8;
+    private const float GlowSpreads = 0.03f, GlowSpreadSeconds = 0.5f;
+
+    /// <summary>From 0 to 1 as the glow spreads, easing in and out.</summary>
+    public static float GlowSize(float time) =>
+        0.5f - 0.5f * MathF.Cos(MathF.PI * Scalar.Clamp01((time - GlowSpreads) / GlowSpreadSeconds));
 
     public static void Mirror(Cel cel)
     {

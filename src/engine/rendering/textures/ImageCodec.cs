@@ -20,10 +20,12 @@ public static class ImageCodec
     }
 
     /// <summary>Replaces a texture's pixels with those of a bitmap of the same size.</summary>
-    public static unsafe void CopyInto(Texture texture, SKBitmap bitmap)
+    /// <param name="premultiplied">Whether the texture's colours are to be multiplied by their alpha, so that they blend
+    /// smoothly into clear pixels where the texture is filtered.</param>
+    public static unsafe void CopyInto(Texture texture, SKBitmap bitmap, bool premultiplied = false)
     {
         Span<Color32> pixels = texture.EditPixels();
-        SKImageInfo layout = Layout(texture.Width, texture.Height);
+        SKImageInfo layout = Layout(texture.Width, texture.Height).WithAlphaType(premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
         using SKPixmap source = bitmap.PeekPixels();
         fixed (Color32* target = pixels)
         {
