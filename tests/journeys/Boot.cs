@@ -32,7 +32,7 @@ public sealed class Boot : Journey, INetworkStatus
             Texture shot = player.Shot(moment);
             Assert.False(IsAll(Palette.Cream, shot));
             if (moment == "chord")
-                Assert.True(WorldBeyondTheFilm(shot) > 0.3f, $"The glow reaches {WorldBeyondTheFilm(shot):P0} of the screen above and below the film.");
+                LightsEveryShape(player, shot);
         }
 
         Assert.True(player.Loudest > 0.05f, "The film has a jingle.");
@@ -107,20 +107,41 @@ public sealed class Boot : Journey, INetworkStatus
 
     private static bool IsViolet(Color32 color) => color.B > color.R && color.R > color.G;
 
-    /// <summary>The share of the pixels above and below the square film that are not plain paper.</summary>
+    /// <summary>The film's world reaches past the square film on a screen of every shape, tall or wide.</summary>
+    private static void LightsEveryShape(Player player, Texture shot)
+    {
+        foreach (var (width, height) in ((int, int)[])[(768, 1024), (720, 1280), (1024, 768)])
+        {
+            if (width != shot.Width || height != shot.Height)
+            {
+                player.Resize(width, height);
+                shot = player.Shot($"chord-{width}x{height}");
+            }
+
+            float lit = WorldBeyondTheFilm(shot);
+            Assert.True(lit > 0.3f, $"At {width}x{height} the glow reaches {lit:P0} of the screen beside the film.");
+        }
+
+        player.Resize(768, 1024);
+    }
+
+    /// <summary>The share of the pixels beside the square film, along the screen's long side, that are not plain paper.</summary>
     private static float WorldBeyondTheFilm(Texture picture)
     {
-        int band = (picture.Height - picture.Width) / 2, painted = 0;
+        int side = Math.Min(picture.Width, picture.Height), painted = 0, beside = 0;
         ReadOnlySpan<Color32> pixels = picture.Pixels;
         for (int y = 0; y < picture.Height; y++)
         {
-            if (y >= band && y < picture.Height - band)
-                continue;
             for (int x = 0; x < picture.Width; x++)
+            {
+                if (Math.Abs(2 * x + 1 - picture.Width) < side && Math.Abs(2 * y + 1 - picture.Height) < side)
+                    continue;
+                beside++;
                 painted += IsAll(Palette.Cream, pixels[y * picture.Width + x]) ? 0 : 1;
+            }
         }
 
-        return painted / (2f * band * picture.Width);
+        return (float)painted / beside;
     }
 
     /// <summary>Allows for the film's lossy colours.</summary>

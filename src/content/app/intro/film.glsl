@@ -22,6 +22,7 @@ void main()
 #else
 // The glow is full to this share of its radius and fades out by the radius; the rays fade out only at the screen's corners.
 const float Full = 0.72;
+const float SoftPixels = 2.5;
 
 void main()
 {
@@ -32,10 +33,10 @@ void main()
     float reach = max(corners, _GlowRadius);
     float ray = _Glow.a * (1.0 - saturate((along - Full * _GlowRadius) / (reach - Full * _GlowRadius)));
 
-    // Each ray is a wedge half as wide as the gap between two, its sides smoothed over about a pixel.
+    // Each ray is a wedge half as wide as the gap between two, its sides softened over a few pixels, as the film's own edges are.
     float period = 360.0 / _GlowRays;
     float fromMiddle = abs(fract((degrees(atan(place.x, place.y)) - _GlowTurn) / period + 0.5) - 0.5) * period;
-    float pixel = degrees(1.0 / max(length(place) * min(_TargetSize.x, _TargetSize.y), 1.0));
+    float pixel = degrees(SoftPixels / max(length(place) * min(_TargetSize.x, _TargetSize.y), 1.0));
     float wedge = 1.0 - smoothstep(0.25 * period - pixel, 0.25 * period + pixel, fromMiddle);
 
     vec3 world = mix(_Paper.rgb, _Glow.rgb, disc * step(1e-3, _GlowSize));
