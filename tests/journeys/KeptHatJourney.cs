@@ -5,7 +5,8 @@ namespace Tressory.Journeys;
 /// <summary>
 /// A customer in a frog hat is kept, and her picture in the book shows the whole hat as she moves in it; so does one who comes
 /// in wearing it over her big hair with a party hat stacked on it, with the frog hat's shadow kept under its brim, and one in
-/// a sun hat, whose brim reaches past her hair on either side.
+/// a sun hat, whose brim reaches past her hair on either side; one in a tower of hats; and one in a tiara, and one in a unicorn's horn, which rest on
+/// her big hair rather than inside it.
 /// </summary>
 public sealed class KeptHatJourney : Journey
 {
@@ -18,7 +19,10 @@ public sealed class KeptHatJourney : Journey
     /// <summary>How far above the first a second party hat stacked on it sits: its frill round the first one's point.</summary>
     private const float OnTheParty = 0.4f;
 
-    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHats, InASunHat, InATowerOfHats];
+    /// <summary>How far what perches on big hair stands over its top, at the least, in scene units.</summary>
+    private const float OverTheHair = 0.15f;
+
+    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHats, InASunHat, InATowerOfHats, OnHerHair, OnHerHair];
 
     public override void Prepare()
     {
@@ -40,7 +44,9 @@ public sealed class KeptHatJourney : Journey
             {
                 1 => [Hats.Frog.WornBy(nia.Face), party],
                 2 => [Hats.SunHat.WornBy(nia.Face)],
-                _ => [Hats.Frog.WornBy(nia.Face), party, top],
+                3 => [Hats.Frog.WornBy(nia.Face), party, top],
+                4 => [FancyHats.Tiara.WornBy(nia.Face)],
+                _ => [FancyHats.Unicorn.WornBy(nia.Face)],
             };
             look.accessories = [new(new SerializedCharacterAccessories { accessories = worn })];
             return look;
@@ -92,6 +98,34 @@ public sealed class KeptHatJourney : Journey
         (float highest, _, _) = Watch(player, Keep(player));
         player.Shot("kept-in-a-tower-of-hats");
         Assert.True(highest < 0.999f, $"The top hat reaches {highest:F3} up the picture.");
+    }
+
+    /// <summary>
+    /// Worn where it sits on a bald head, a tiara or a unicorn's horn sank into her afro up to its points; it rests on the hair's
+    /// top, and keeps the place that she came in with it. The horn is held down far enough to show whole in the salon.
+    /// </summary>
+    private static void OnHerHair(Player player)
+    {
+        player.WaitForSalon();
+        player.Wait(1);
+        Accessory worn = Assert.Single(HairSteps.Sitter.characterAccessories.accessories);
+        Item item = worn.GetAccessoryName() == FancyHats.Tiara.Name ? FancyHats.Tiara : FancyHats.Unicorn;
+        Transform head = worn.Transform.Parent!;
+        float hair = Perch.HairTop(HairSteps.Sitter.characterHairs.hairs, head, worn.localToParentPosition.X)
+            ?? throw new InvalidOperationException("Her afro has no top.");
+        Bounds drawn = Model(worn).Bounds;
+        float points = head.InverseTransformPoint(drawn.Center with { Y = drawn.Max.Y }).Y;
+        player.Shot($"in-a-{item.Name}");
+        Assert.True(points > hair + OverTheHair, $"The {item.Name}'s top stands {points - hair:F3} over the top of her hair.");
+        Assert.Equal(item.WornBy(PreMadeCustomers.Named("nia").Face).positionOffset.Y, worn.localToParentPosition.Y, 3);
+
+        // Raised on her hair, it still shows whole under the top of the screen.
+        float above = Game.Instance.cameraManager.mainCamera.WorldToScreenPoint(drawn.Center with { Y = drawn.Max.Y }).Y - Screen.Height;
+        Assert.True(above <= 0, $"The top of the screen cuts the {item.Name} by {above:F1} pixels.");
+
+        (float highest, _, _) = Watch(player, Keep(player));
+        player.Shot($"kept-in-a-{item.Name}");
+        Assert.InRange(highest, 0.8f, 0.999f);
     }
 
     /// <returns>Those kept before her.</returns>

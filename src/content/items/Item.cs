@@ -31,6 +31,9 @@ public sealed class Item
     private readonly Baked<Vector3[]> place;
     private readonly Baked<float[]>? band;
 
+    /// <summary>For a hat that perches on the hair: how far below its middle it rests on it.</summary>
+    private readonly Baked<float[]>? low;
+
     /// <param name="shadow">
     /// The soft shadow that it casts on the face where it is worn, behind it; a hat's is its own. A small thing given none
     /// casts the shadow of its outline (<see cref="WornShade"/>), apart from it.
@@ -52,6 +55,7 @@ public sealed class Item
         if (type == AccessoryType.Hat)
         {
             band = Bake.Array($"items/{name}-band", () => HatFit.Measure(model(), model().Center));
+            low = Bake.Array<float>($"items/{name}-low", () => [HatFit.Low(model(), model().Center)]);
             shadow = () => HatFit.Shade(model());
         }
 
@@ -143,6 +147,8 @@ public sealed class Item
 
         if (band?.Value is [float x, float y, .. float[] reach])
             root.Add(new HatBand { middle = new(x, y), reach = reach });
+        else if (low?.Value is [float under])
+            root.Add(new Perch { low = under });
 
         return root.AddAccessory(solid, new Accessory
         {

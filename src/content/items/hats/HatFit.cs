@@ -95,6 +95,12 @@ internal static class HatFit
         return Width(outline, band) < NarrowestBand || reach.Min() < ThinnestCrown ? [] : [band.X, band.Y, .. reach];
     }
 
+    /// <summary>
+    /// How far below its middle the lowest point of a hat that perches lies, near the middle: what rests on the hair's top
+    /// (<see cref="Perch"/>).
+    /// </summary>
+    public static float Low(Model hat, Vector3 middle) => -(new Silhouette(hat, middle, Cell).LowestWithin(MiddleHalfWidth) ?? 0);
+
     /// <summary>How far the hat reaches on its narrower side.</summary>
     private static float Width(Silhouette outline, Vector2 middle) =>
         MathF.Min(outline.Reach(middle, 0), outline.Reach(middle, MathF.PI));

@@ -70,13 +70,17 @@ public partial class Accessory
 
     public void StopFollowingHair()
     {
+        perch?.Reset();
         hairObjectToFollow?.accessories.Remove(this);
         hairObjectToFollow = null;
         placed = false;
     }
 
-    /// <summary>Keeps its place and its angle on what it hangs on, at the depth of its layer.</summary>
-    public void UpdatePosition()
+    /// <summary>
+    /// Keeps its place and its angle on what it hangs on, at the depth of its layer; on the head, a thing that perches rests
+    /// on the wearer's hair.
+    /// </summary>
+    public void UpdatePosition(Character wearer)
     {
         if (!placed || layerOrder is null)
             return;
@@ -90,7 +94,8 @@ public partial class Accessory
         }
         else if (Transform.Parent is { } parent)
         {
-            Transform.Position = parent.TransformPoint(localToParentPosition) with { Z = z };
+            float lift = perch?.Seat(wearer, parent, localToParentPosition, Transform.LocalScale.Y) ?? 0;
+            Transform.Position = parent.TransformPoint(localToParentPosition + (Vector3.UnitY * lift)) with { Z = z };
         }
     }
 

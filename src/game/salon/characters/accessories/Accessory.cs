@@ -33,6 +33,9 @@ public partial class Accessory : Component
     private GenericMenuSystemObject? _menuSystemObject;
     private Renderer[] _renderers = [];
 
+    /// <summary>What seats it on the hair, for a thing that perches there.</summary>
+    public Perch? perch { get; private set; }
+
     /// <summary>
     /// How far towards the viewer the shader draws it: not at all, in front of the hair, or just off the back hair.
     /// </summary>
@@ -88,6 +91,7 @@ public partial class Accessory : Component
     protected override void OnCreate()
     {
         collider = Get<Collider>()!;
+        perch = Get<Perch>();
         _renderers = [.. GetAllInChildren<Renderer>(includeInactive: true)];
         SetPropertyBlockPushZ(PushZType.InsideBox);
     }

@@ -44,7 +44,7 @@ public sealed partial class CharacterAccessories
     public void UpdatePositions()
     {
         foreach (Accessory accessory in _accessories)
-            accessory.UpdatePosition();
+            accessory.UpdatePosition(_character);
     }
 
     /// <summary>Lets fall what hangs on a strand beyond one of its points. From the hair worker this only leaves a request.</summary>
@@ -87,6 +87,7 @@ public sealed partial class CharacterAccessories
             RestoreOnHair(record, instance);
 
         instance.Transform.LocalScale = new Vector3(record.scale, record.scale, depth);
+        instance.perch?.SettleAtOnce();
         Wear(instance);
         return Task.CompletedTask;
     }
