@@ -233,10 +233,15 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
         _ => Jersey(),
     };
 
+    /// <summary>
+    /// A collared top: a short buttoned placket down from the neck, and the collar's two pointed leaves folded down from
+    /// round the neck on either side of it. Two round leaves that met under the chin read as a bow tie.
+    /// </summary>
     private Model Polo() =>
         Trunk(Crew(0.04f)) + Sleeves(ShortSleeve, Fabric, Trim) + Binding(Crew(0.04f), 0.02f, Trim)
-        + Patch("M0 3C4 2 10-1 14-6C21-4 24 4 20 10C15 17 2 14 0 3Z", 0.03f, Trim, 0.026f).BothSides()
-        + Buttons(Second, Snug, 0.85f, 0.78f);
+        + Patch("M-3.2 2H3.2V24Q3.2 27 0 27Q-3.2 27-3.2 24Z", 0.014f, Fabric)
+        + Patch("M3.4 2.5L12.5-7C18-6.5 22.5-2.5 22 1.5L12 15.5Q10 18 8.6 15.2L3.4 2.5Z", 0.03f, Trim, 0.026f).BothSides()
+        + Buttons(Second, Snug + 0.012f, 0.86f, 0.79f);
 
     private Model StrapTop()
     {

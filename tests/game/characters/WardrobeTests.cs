@@ -73,5 +73,23 @@ public class WardrobeTests
             Assert.DoesNotContain(rest, i => worn.Colors[i].R == 0 && worn.Positions[i].Y > 0.94f);
     }
 
+    // A collar's two leaves fold down from round the neck on either side of its placket, and come down to points beside it:
+    // two round leaves that met in the middle under the chin read as a bow tie.
+    [Fact]
+    public void ACollarsLeavesStandApartOnEitherSideOfItsPlacket()
+    {
+        Mesh worn = Wardrobe.WornMesh(ClothType.TshirtWithCollar);
+        List<Vector3> collar = [];
+        for (int i = 0; i < worn.Positions.Length; i++)
+        {
+            // The trim in front, below the rib round the neck.
+            if (worn.Colors[i] is { R: 0, G: > 64, B: 0 } && worn.Positions[i] is { Z: > 0, Y: < 0.93f and > 0.7f } at)
+                collar.Add(at);
+        }
+
+        Assert.DoesNotContain(collar, at => MathF.Abs(at.X) < 0.025f);
+        Assert.Contains(collar, at => at.Y < 0.87f && MathF.Abs(at.X) < 0.12f);
+    }
+
     private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.006f;
 }
