@@ -248,6 +248,9 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
             (characterCamera.Transform, characterBackground.Transform, characterBlackout.Transform);
         Vector3 level = lens.Parent!.TransformPoint(_level.Lens);
         (float top, float side) = (float.NegativeInfinity, 0f);
+
+        // What perches on big hair rests on its top, and is measured there.
+        character.characterAccessories.UpdatePositions();
         foreach (Accessory accessory in character.characterAccessories.accessories)
         {
             // One whose place is gone is kept out of sight, far from the stage.

@@ -74,7 +74,7 @@ public sealed class Perch : Component
                 continue;
             }
 
-            Matrix4x4 fromHair = hair.trans.localToWorldMatrix * toPart;
+            Matrix4x4 fromHair = hair.Transform.LocalToWorld * toPart;
             CustomLineVertex[] points = hair.customLineRenderer.points;
             int count = hair.customLineRenderer.vertexCount;
             for (int i = 0; i < count; i += Stride)
