@@ -31,8 +31,8 @@ public sealed class Item
     private readonly Baked<Vector3[]> place;
     private readonly Baked<float[]>? band;
 
-    /// <summary>For a hat that perches on the hair: how far below its middle it rests on it.</summary>
-    private readonly Baked<float[]>? low;
+    /// <summary>For a hat that perches on the hair: how far below its middle it rests on it, and how far above it its top is.</summary>
+    private readonly Baked<float[]>? perch;
 
     /// <param name="shadow">
     /// The soft shadow that it casts on the face where it is worn, behind it; a hat's is its own. A small thing given none
@@ -55,7 +55,11 @@ public sealed class Item
         if (type == AccessoryType.Hat)
         {
             band = Bake.Array($"items/{name}-band", () => HatFit.Measure(model(), model().Center));
-            low = Bake.Array<float>($"items/{name}-low", () => [HatFit.Low(model(), model().Center)]);
+            perch = Bake.Array<float>($"items/{name}-perch", () =>
+            {
+                Model hat = model();
+                return [HatFit.Low(hat, hat.Center), hat.Max.Y - hat.Center.Y];
+            });
             shadow = () => HatFit.Shade(model());
         }
 
@@ -147,8 +151,8 @@ public sealed class Item
 
         if (band?.Value is [float x, float y, .. float[] reach])
             root.Add(new HatBand { middle = new(x, y), reach = reach });
-        else if (low?.Value is [float under])
-            root.Add(new Perch { low = under });
+        else if (perch?.Value is [float low, float high])
+            root.Add(new Perch { low = low, high = high });
 
         return root.AddAccessory(solid, new Accessory
         {

@@ -108,13 +108,15 @@ public static class FancyHats
     public static readonly Item Unicorn = new("unicorn-horn", AccessoryType.Hat, () =>
     {
         Model horn = Model.Repeat(7, i =>
-            Shape.Ellipsoid(0.098f - 0.0125f * i, 0.052f - 0.002f * i, 0.08f - 0.01f * i, 14).TurnZ(-14).Move(0, 0.05f + 0.062f * i)
+            Shape.Ellipsoid(0.098f - 0.0125f * i, 0.05f - 0.002f * i, 0.08f - 0.01f * i, 14).TurnZ(-14).Move(0, 0.05f + 0.052f * i)
             .Paint(i % 2 == 0 ? Gold : Gold.Lighter(0.5f))).Gloss();
         Model ear = Plump("M-7 2C-12-8-8-20 0-26C8-20 12-8 7 2Z", 0.07f, Snow)
             + Plump("M0 0C-6-6-4-14 0-19C4-14 6-6 0 0Z", 0.02f, Pink).Move(0, 0, 0.04f);
         Model posy = Blossom(0.1f, Rose, Cream).Move(0, 0, 0.14f).OnBand(0)
             + Blossom(0.08f, Sky, Cream).Move(0, 0, 0.1f).OnBand(19) + Blossom(0.08f, Lilac, Sun).Move(0, 0, 0.1f).OnBand(-19);
-        return Headband(Lilac) + horn.OnBand(0) + ear.OnBand(40, 0.8f).BothSides() + posy;
+        // The horn is no taller than lets it rise over big hair and still show whole in the salon, and the ears stand near the
+        // top, as the cat's do, so that they too come out over an afro.
+        return Headband(Lilac) + horn.OnBand(0) + ear.Scale(1.1f).OnBand(33, 0.6f).BothSides() + posy;
     });
 
     public static readonly Item Antlers = new("antlers", AccessoryType.Hat, () =>

@@ -13,6 +13,12 @@ public sealed class Perch : Component
     public const float Nestle = 0.25f;
 
     /// <summary>
+    /// How far over the hair's top the thing may stand at the most, in scene units: the salon leaves about this much room over
+    /// the biggest hair, and a unicorn's horn raised further stood out of the top of the screen. A tall thing sinks deeper.
+    /// </summary>
+    public const float Crest = 0.24f;
+
+    /// <summary>
     /// To either side of the thing's middle, the hair is looked at in this many columns, in scene units. The thing rests on the
     /// lowest of their tops, so a bun or a crest on top of short hair does not carry it up.
     /// </summary>
@@ -28,6 +34,9 @@ public sealed class Perch : Component
 
     /// <summary>How far below its middle its lowest point lies, near the middle, in its own units; measured from its model.</summary>
     public float low;
+
+    /// <summary>How far above its middle its top lies, in its own units.</summary>
+    public float high;
 
     private float lift;
     private bool atOnce;
@@ -47,7 +56,11 @@ public sealed class Perch : Component
         float goal = 0;
         float pressed = character.characterHairs.underHat.Pressed;
         if (pressed < 1 && HairTop(character.characterHairs.hairs, part, place.X) is { } top)
-            goal = (1 - pressed) * MathF.Max(0, top - Nestle + (low * scale) - place.Y);
+        {
+            float resting = top - Nestle + (low * scale) - place.Y;
+            float highest = top + Crest - (high * scale) - place.Y;
+            goal = (1 - pressed) * MathF.Max(0, MathF.Min(resting, highest));
+        }
 
         lift = atOnce ? goal : float.Lerp(lift, goal, 1 - MathF.Exp(-Follow * Time.Delta));
         atOnce = false;
