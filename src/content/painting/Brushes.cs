@@ -132,8 +132,12 @@ public static class Brushes
     public static readonly BrushSettings PartingStubble =
         OnStubble("PartingStubble", PaintDrawMode.AlphaOnly, PaintBrushType.HardEdge, size: 2.8f);
 
+    /// <summary>
+    /// Takes the shade off round the root of a lock shaved from a beard: about as far as the shade reaches from a root, and
+    /// soft, so that skin bared beside locks still there fades into their shade without an edge.
+    /// </summary>
     public static readonly BrushSettings StubbleRemover =
-        OnStubble("StubbleRemover", PaintDrawMode.Erase, PaintBrushType.HardEdge, size: 9);
+        OnStubble("StubbleRemover", PaintDrawMode.Erase, PaintBrushType.Gradient, size: 12);
 
     public static readonly BrushSettings Razor = OnStubble("Razor", PaintDrawMode.Erase, PaintBrushType.Razor, size: 18);
 

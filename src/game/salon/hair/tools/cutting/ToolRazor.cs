@@ -13,6 +13,12 @@ public sealed class ToolRazor : Tool
     public Template<ParticleSystem>? stubbleParticles;
     public SAEffect? foamRemoveSound;
 
+    /// <summary>
+    /// The beard's roots shaved bare since the last frame, whose shade goes with them: through foam the razor takes locks off
+    /// far wider than its blade wipes the skin, and the shade was left between its strokes in hard dark bands across the chin.
+    /// </summary>
+    private readonly List<Vector2> _bared = [];
+
     private StubbleBursts _stubbleBursts = null!;
     private SASource? _foamRemoveSource;
     private bool _playRemoveWithFoamSound;
@@ -70,6 +76,14 @@ public sealed class ToolRazor : Tool
         if (!PassesUnshavedRoot(action))
         {
             WipeStubble(action.touch);
+            _didAffectCharacter = true;
+        }
+
+        // After the blade's own stroke, which this one ends.
+        if (_bared.Count > 0)
+        {
+            Salon.makeUpAndStubbleManager.RemoveStubble(_bared);
+            _bared.Clear();
             _didAffectCharacter = true;
         }
 
@@ -141,7 +155,11 @@ public sealed class ToolRazor : Tool
         hair.TryRemoveAccessoriesAboveIndex(0);
         hair.isVisuallyRemoved = true;
         if (!hair.isShavedWithRazor)
+        {
             _stubbleBursts.Request(hair);
+            if (hair.isBeard)
+                _bared.Add(hair.hairRootUV);
+        }
 
         hair.isShavedWithRazor = true;
         hair.showStubble = false;
