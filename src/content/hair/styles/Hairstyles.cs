@@ -84,8 +84,14 @@ public static class Hairstyles
         Scalp = 0.4f,
     };
 
+    /// <summary>
+    /// The sides fall to the ears as sideburns. The hairline's last roots, down in front of the ears, grow nothing: lower than
+    /// the outline's last, their locks lay over the ones that fall past them, and their root ends stood across the side in a
+    /// blunt pad over each ear, the plainer with the beard shaved off below it.
+    /// </summary>
     public static readonly Hairstyle Quiff = new("quiff",
-        new Section(Head.Between(0, 92), Falling(parting: 0.24f, volume: 0.05f), Ends.After(0.14f)),
+        new Section(Head.Between(0, 92).Where(root => !(root.Group == RootGroup.Front && root.Outwards == 0 && MathF.Abs(root.Angle) > 75)),
+            Falling(parting: 0.24f, volume: 0.05f), Ends.After(0.14f)),
         new Section(Front.Between(0, 48), Curving(root => 12 + root.Angle * 0.75f, _ => -115, turn: 260), Ends.After(0.36f, 0.12f)));
 
     /// <summary>

@@ -281,6 +281,46 @@ public sealed class BeardTests : GroomingTest
     }
 
     [Fact]
+    public void BesideTheEarsTheHairHangsAsSideburnsWithNoRootEndOnTheLocksThatFallPastIt()
+    {
+        // With the beard shaved off, the sides of the head stand alone beside the ears, and the lowest lock on each side lies
+        // under each lock that falls past its root: the hairline's last locks, lower than the outline's, lay over the ones that
+        // fell past them, and their root ends stood across the side in a blunt pad over the ear. The inner layer lies under the
+        // rest throughout.
+        Hair[] sides = [.. Locks.Where(hair => !hair.isBeard && !hair.isBackHair && !hair.isInnerHair && MathF.Abs(hair.rootOnPlan.X) > 0.35f)];
+        Redraw(sides);
+        Vector2 OnPlan(Hair hair, int point) => Vector2.Transform(hair.customLineRenderer.points[point].position.XY, hair.toPlan);
+        float HalfWidth(Hair hair) => hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
+        bool FallsOver(Hair hair, Vector2 place)
+        {
+            for (int j = 1; j < hair.customLineRenderer.points.Length; j++)
+            {
+                Vector2 from = OnPlan(hair, j - 1), along = OnPlan(hair, j) - from;
+                float share = Math.Clamp(Vector2.Dot(place - from, along) / along.LengthSquared(), 0, 1);
+                if (Vector2.Distance(from + share * along, place) < HalfWidth(hair))
+                    return true;
+            }
+
+            return false;
+        }
+
+        int fallenPast = 0;
+        foreach (float side in (float[])[-1, 1])
+        {
+            Hair lowest = sides.Where(hair => MathF.Sign(hair.rootOnPlan.X) == side).MinBy(hair => OnPlan(hair, 0).Y)!;
+            Vector2 root = OnPlan(lowest, 0);
+            foreach (Hair higher in sides.Where(hair => OnPlan(hair, 0).Y > root.Y + 0.02f && FallsOver(hair, root)))
+            {
+                fallenPast++;
+                Assert.True(HairRenderer.StackOf(lowest) < HairRenderer.StackOf(higher),
+                    $"The root end of the lock at {root} lies over the one from {OnPlan(higher, 0)} that falls past it.");
+            }
+        }
+
+        Assert.True(fallenPast > 0, "No lock falls past the lowest root beside either ear.");
+    }
+
+    [Fact]
     public void ABeardsRootsAreNotShadedByItsLength()
     {
         // A lock on the scalp lies under its neighbours and its root is shaded the more, the longer it is; a beard's grows on the
