@@ -55,4 +55,24 @@ public sealed class AfroToolTests : GroomingTest
         Assert.True(Points().Where(point => point.Y < 0).Max(point => point.Length()) < styled + 0.01f,
             $"The afro hangs {Points().Where(point => point.Y < 0).Max(point => point.Length()):F2} from the head's centre under it.");
     }
+
+    /// <summary>
+    /// Grown over the crown with the lotion, the afro keeps a round top: laid round the head as they grew, the crown's puffs lay
+    /// flat on it, and the top dipped in the middle by half the afro's height.
+    /// </summary>
+    [Fact]
+    public void AnAfroGrownOverTheCrownKeepsARoundTop()
+    {
+        Vector2 centre = Head.cachedHeadCentre;
+        float Top(float from, float to) => Locks.SelectMany(hair => hair.hairpoints.Take(hair.hairPointsCount)
+                .Select(point => hair.ToWorld(point.p).XY - centre))
+            .Where(point => MathF.Abs(point.X) >= from && MathF.Abs(point.X) < to).Max(point => point.Y);
+
+        for (int stroke = 0; stroke < 4; stroke++)
+            Stroke(ToolType.Grow, new(0.5f, 0.95f), new(-0.5f, 0.95f), frames: 40);
+        StepSeconds(1);
+
+        float middle = Top(0, 0.15f), beside = Top(0.15f, 0.45f);
+        Assert.True(middle > beside - 0.05f, $"The grown afro's top is {middle:F2} high in the middle and {beside:F2} beside it.");
+    }
 }

@@ -67,14 +67,16 @@ public sealed partial class Hair
     /// <summary>
     /// Turns a growing lock toward lying round the head and down by the share of its length that has just grown, so that the
     /// new length hangs: a lock lengthens along the way it points, and a crop that stood up off the crown grew on up in an
-    /// arch over the head and out past the mirror.
+    /// arch over the head and out past the mirror. Springy puffs do not hang: they grow on out of the scalp within their round
+    /// reach, where laid round the head the crown's puffs lay flat on it in a dip half the afro deep.
     /// </summary>
     public void HangAsItGrows(float grown)
     {
         if (hairPointsCount < 2 || !(length > 0))
             return;
 
-        LieRoundHead(Scalar.Clamp01(grown / length));
+        if (_hairType != HairTypeEnum.Afro)
+            LieRoundHead(Scalar.Clamp01(grown / length));
         SweepFromEyes(Scalar.Clamp01(SweepRate * grown / length));
     }
 
