@@ -121,6 +121,41 @@ public sealed class PhotoShootTests : GroomingTest
         Assert.True(most < Open, $"A pose shut the lids {most} of the way.");
     }
 
+    /// <summary>
+    /// A hand raised for the photo stands clear of the layer in which the hair in front of the face is drawn, wholly in front of
+    /// it or wholly behind it: held back only a little behind it, the fingers showed through braids and tails that hung
+    /// across them, and the tails covered the wrists. The wrist and the knuckles are measured, and a hand behind the layer has
+    /// to stand further off, as its skin and fingertips reach nearer the camera than its knuckles.
+    /// </summary>
+    [Fact]
+    public void ARaisedHandStandsClearOfTheHairInFrontOfTheFace()
+    {
+        const float InFront = 0.02f, Behind = 0.08f;
+        foreach ((string name, _) in PhotoPoses.All)
+        {
+            Sitter.characterAnimator.Play(Animator.Hash(name), (int)AnimatorLayer.PhotoPoses);
+            for (int frame = 0; frame < 2 * GameLoop.StepsPerSecond; frame++)
+            {
+                Step();
+                Vector3 centre = Head.hairCenter.Position;
+                float leant = Head.hairSkinning.anchors[0].Depth;
+                foreach (Bone wrist in (ReadOnlySpan<Bone>)[Bone.HandLeft, Bone.HandRight])
+                {
+                    var (nearest, furthest, lowest) = (float.MinValue, float.MaxValue, float.MaxValue);
+                    for (Bone bone = wrist; bone <= wrist + (Bone.RingLeft - Bone.HandLeft); bone++)
+                    {
+                        Vector3 at = Sitter.Transform.FindDescendant(Skeleton.NameOf(bone))!.Position - centre;
+                        float off = at.Z - HairRenderer.FrontLayerDepth(at.Y, leant);
+                        (nearest, furthest, lowest) = (MathF.Max(nearest, off), MathF.Min(furthest, off), MathF.Min(lowest, at.Y));
+                    }
+
+                    Assert.True(lowest < -0.8f || furthest > InFront || nearest < -Behind,
+                        $"In {name} a raised hand stands from {furthest:F2} to {nearest:F2} in front of the hair in front of the face.");
+                }
+            }
+        }
+    }
+
     /// <summary>The pose covers the blink layer, yet between photos the customer blinks, and not only as the pose loops.</summary>
     [Fact]
     public void APosingCustomerStillBlinks()

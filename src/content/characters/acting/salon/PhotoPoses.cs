@@ -14,7 +14,7 @@ public static class PhotoPoses
             + Reach(1, 0.26f, 1.07f, 0.66f, tilt: 48)),
         ("pose_wink", Smile(0.85f) + Smirk(0.6f) + Open(0.55f) + Wink(1) + Brow(-1, 0.7f) + Head(tilt: -8, turn: 6)
             + Gaze(-0.2f, 0) + ThumbsUp(1)),
-        ("pose_silly", Feelings.Cheeky + Head(tilt: 9) + BothSides(side => Reach(side, 0.6f, 1.32f, 0.42f, tilt: 24))),
+        ("pose_silly", Feelings.Cheeky + Head(tilt: 9) + BothSides(HandsUpBehindHair)),
         ("pose_proud", Feelings.Cool + Smile(0.4f) + Head(lift: 8, turn: -12) + Gaze(0.4f, -0.25f) + Rise(0.03f)
             + BothSides(Flexing)),
         ("pose_giggle", Feelings.Giggle + Head(tilt: -9, lift: -3) + Shrug(0.8f)
@@ -31,6 +31,13 @@ public static class PhotoPoses
         foreach ((int index, AnimatorState state) in states.Index())
             state.To(states[(index + 1) % states.Length], fade: 0.28f).When(If.Triggered(AnimatorParameter.PhotoPoseTrigger));
     }
+
+    /// <summary>
+    /// Both hands up beside the head, held back behind the hair that hangs beside the face: as far forward as the front of the
+    /// face, where the hair is drawn, the fingers showed through braids and tails that hung across them, and the tails over
+    /// the wrists.
+    /// </summary>
+    private static Pose HandsUpBehindHair(int side) => Reach(side, 0.6f, 1.32f, 0.32f, tilt: 24);
 
     private static Pose ThumbsUp(int side) => Reach(side, 0.52f, 1.08f, 0.56f, tilt: 75, twist: 70) + ThumbUp(side);
 

@@ -19,6 +19,15 @@ public sealed partial class HairRenderer : MasterBehaviour
     public Material? material;
     public Color hairShadowColor;
 
+    /// <summary>
+    /// How far in front of the head's centre hair.glsl tests the hair in front of the face against the rest of the picture, in
+    /// the head's units: the front of the face, a little nearer above the centre and a little further below it, and nearer by a
+    /// share of the way the head leans toward the camera, all of it at the height of the centre and none at the counter's. A hand
+    /// is drawn over the hair only where it stands nearer than this.
+    /// </summary>
+    public static float FrontLayerDepth(float above, float headDepth) =>
+        0.47f + 0.08f * above + 0.85f * MathF.Max(headDepth, 0) * (1 + above);
+
     /// <summary>Whether the hair is only ever seen in a picture in the book, which takes its ribbons in longer quads.</summary>
     public bool drawnForPicture;
 
