@@ -59,6 +59,16 @@ public sealed class HairSheet : Sheet
             return ($"{hat.Name}", Portrait(stand, look, 300, HatLift, HatView));
         }));
 
+        // Long hair in the photo's poses: a hand raised behind hair that hangs in front of it is hidden where the hair crosses it.
+        string[] longHaired = ["greta", "skye", "jay", "poppy"];
+        Save("hair-poses", PhotoPoses.All.Count, longHaired.SelectMany(name => PhotoPoses.All.Select(pose =>
+        {
+            Character sitter = stand.Seat(PreMadeCustomers.Named(name).Data(), pose.Pose);
+            Texture picture = Studio.Photograph(HairStand.Place + Face.Center + Vector3.Down * 0.35f, 2.6f, 300, 300);
+            sitter.Object.DestroyNow();
+            return ($"{name}, {pose.Name}", picture);
+        })));
+
         Texture atlas = HairLook.Atlas;
         Save("hair-atlas", Texture.Paint(atlas.Width, atlas.Height, uv =>
             atlas.Sample(uv) is { A: > 0.5f } ink
