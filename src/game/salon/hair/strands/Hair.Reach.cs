@@ -244,7 +244,7 @@ public sealed partial class Hair
         new Vector2(onRim.Y / (above * above), -onRim.X / (beside * beside)).Normalized;
 
     /// <summary>
-    /// Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, puffs within the whole reach and
+    /// Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, puffs within their round reach and
     /// braids, which barely sink back, hanging beside the face.
     /// </summary>
     public void KeepGroomed() =>
@@ -256,7 +256,7 @@ public sealed partial class Hair
 
     /// <summary>
     /// Keeps hair that grows longer, under the lotion or as it is braided, hanging beside the face: loose hair also lies over the
-    /// crown, braids keep their own height, and puffs keep the whole reach.
+    /// crown, braids keep their own height, and puffs keep their round reach.
     /// </summary>
     public void KeepGrown() =>
         KeepAboutHead(TopOfReach(GroomedTop), hairType == HairTypeEnum.Afro ? ReachBeside : GrownBeside);
