@@ -146,8 +146,8 @@ void main()
 
     // A strand lies at one depth, which HairRenderer chooses so that the hair combed over a root hides it, and parts from the
     // strand under it by at least a few dozen of the depth buffer's steps: where locks overlap, the upper one's own soft edge
-    // shows, never a straight line where one passes through another. The front layer is one tilted plane, so that its locks keep their order: it
-    // leans with the head, and passes behind the counter (HairRenderer.FrontLayerDepth).
+    // shows, never a straight line where one passes through another. The front layer is one tilted plane, so that its locks
+    // keep their order: it leans with the head, and passes behind the counter (HairRenderer.FrontLayerDepth).
     float fromRoot = along * (0.667 * strandLength + 0.05); // in the head's units, as strandLength is
     float stack = inPosition.z;
     float lean = 0.85 * max(_HeadDepth, 0.0) * (1.0 - place.y / CounterHeight) + 0.08 * place.y;
