@@ -63,6 +63,77 @@ public class HeadTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Wherever an open eye looks, up and in towards the nose too, where the upper lid comes down to the corner, no skin covers
+    /// its big glint, nor under the lids of a cool face looking ahead or up; a shut lid covers it, where the glint stays.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void TheBigGlintShowsWholeUntilTheLidCloses(CharacterId body, Detail detail)
+    {
+        var figure = new Figure(SceneObject.Spawn("Customer"), Face.Of(body), detail);
+        var looks = new List<(string Name, Pose Pose)>();
+        for (int look = 0; look < 16; look++)
+        {
+            (float y, float x) = float.SinCosPi(look / 8f);
+            looks.Add(($"looking {x:F2}, {y:F2}", Acting.Gaze(x, y)));
+            looks.Add(($"cross-eyed looking {x:F2}, {y:F2}", Acting.Gaze(x, y) + Acting.Dial(FaceControl.CrossEyes, 1)));
+        }
+
+        looks.AddRange([("cool", Feelings.Cool), ("cool looking up", Feelings.Cool + Acting.Gaze(0, 1)),
+            ("cool looking up and in", Feelings.Cool + Acting.Gaze(0.5f, 0.85f)), ("cool looking up and out", Feelings.Cool + Acting.Gaze(-0.5f, 0.85f))]);
+
+        foreach ((string name, Pose pose) in looks)
+        {
+            Pose(figure, pose);
+            List<Vector3> glint = BigGlint(figure);
+            Assert.NotEmpty(glint);
+            MeshCollider skin = Skin(figure);
+            Assert.All(glint, point => Assert.False(Covers(skin, point), $"The lid cuts the glint {name}."));
+
+            Pose(figure, pose + Acting.Lids(1));
+            skin = Skin(figure);
+            Assert.All(BigGlint(figure), point => Assert.True(Covers(skin, point), $"A shut lid leaves the glint out {name}."));
+        }
+    }
+
+    private static void Pose(Figure figure, Pose pose)
+    {
+        var controller = new AnimatorController("Pose");
+        controller.Layer("Base").State(AnimationClip.Still("pose", pose));
+        figure.Animator.Controller = controller;
+        figure.Animator.Evaluate(0);
+    }
+
+    /// <summary>The points of the big glints, as the eyes are posed.</summary>
+    private static List<Vector3> BigGlint(Figure figure)
+    {
+        var points = new List<Vector3>();
+        foreach (SkinnedMeshRenderer pupil in figure.Pupils.Values.Distinct())
+        {
+            var posed = new Mesh();
+            pupil.BakeMesh(posed);
+            ReadOnlySpan<Color32> colors = pupil.Mesh!.Colors;
+            for (int i = 0; i < colors.Length; i++)
+            {
+                if (colors[i] is { R: 255, G: 255, B: 255 })
+                    points.Add(posed.Positions[i]);
+            }
+        }
+
+        return points;
+    }
+
+    private static MeshCollider Skin(Figure figure)
+    {
+        var posed = new Mesh();
+        figure.Head.BakeMesh(posed);
+        return SceneObject.Spawn("Skin").Add(new MeshCollider { Mesh = posed });
+    }
+
+    private static bool Covers(MeshCollider skin, Vector3 point) =>
+        skin.Raycast(new Ray(point + Vector3.UnitZ, -Vector3.UnitZ), out RaycastHit hit, 1) && hit.Point.Z > point.Z;
+
     [Theory]
     [MemberData(nameof(Bodies))]
     public void TheSkinHasNoGapsButTheEyesAndTheMouth(CharacterId body, Detail detail)

@@ -66,15 +66,95 @@ internal static class Eyes
         Vector2 gaze = Gaze(face, side, expression);
 
         // A glint belongs to the lamp more than to the eye, so it lags behind the gaze.
-        Vector2 glints = Vector2.Lerp(Gaze(face, side, Expression.Neutral), gaze, 0.8f);
+        Vector2 ahead = Gaze(face, side, Expression.Neutral);
+        Vector2 crossing = Gaze(face, side, new Expression((FaceControl.CrossEyes, expression[FaceControl.CrossEyes]))) - ahead;
+        (Vector2 big, float looking, float crossed) = GlintPlace(face);
+        Vector2 glints = ahead + (looking * (gaze - ahead - crossing)) + (crossed * crossing);
         float r = face.IrisRadius;
         return Spot(gaze, PupilSize * r, PupilDepth, Ink, detail.Pick(full: 24, picture: 12))
-            + Spot(glints + new Vector2(0.36f, 0.36f) * r, 0.27f * r, GlintDepth, Color.White, detail.Pick(full: 24, picture: 8))
+            + Spot(glints + (big * r), BigGlintSize * r, GlintDepth, Color.White, detail.Pick(full: 24, picture: 8))
             + Spot(glints + new Vector2(-0.4f, -0.36f) * r, 0.115f * r, GlintDepth, Palette.Cream, detail.Pick(full: 24, picture: 6));
 
         Model Spot(Vector2 middle, float size, float depth, Color color, int sides) =>
             Disc(sides, [1, 0], (turn, radius, _) =>
                 new Vertex(face.Under(middle + turn * radius * size, depth), Vector3.UnitZ) { Color = color });
+    }
+
+    /// <summary>
+    /// Where the big glint lies from the pupil's middle at the most, to the light, and its radius, as shares of the iris's
+    /// radius. It sits lower where an open lid would cut it there.
+    /// </summary>
+    private static readonly Vector2 BigGlint = new(0.36f, 0.36f);
+
+    private const float BigGlintSize = 0.27f;
+
+    /// <summary>How far the glints follow the pupil, at the most.</summary>
+    private const float MostGlintFollow = 0.8f;
+
+    /// <summary>How far under an upper lid's edge the big glint keeps: the dark line along its lashes covers that much.</summary>
+    private const float GlintUnderLid = 0.011f;
+
+    /// <summary>How finely the big glint's place and how far it follows are found, as shares.</summary>
+    private const float GlintStep = 0.02f;
+
+    /// <summary>How many ways round the edge of the gaze the big glint is kept whole in.</summary>
+    private const int Looks = 24;
+
+    /// <summary>
+    /// Where the big glint lies from the pupil's middle with the eye looking ahead, and how far the glints follow the pupil as
+    /// it looks about and as the eyes cross: as keeps the big glint whole under an open upper lid wherever the eye looks, even
+    /// up and in towards the nose, where the lid comes down to the corner, and under a lid that a feeling has lowered a little,
+    /// as a cool face's, looking ahead or up. Only a closing lid covers it, and the glint stays where it is as the lid comes down over it. The
+    /// shapes of the gaze add up, so each keeps to one share, which holds for every mix of them: where the glints kept up
+    /// with the pupil and sat high on it, the lid cut the big one flat along its edge, and the eye lost its sparkle.
+    /// </summary>
+    private static (Vector2 Glint, float Looking, float Crossing) GlintPlace(Face face)
+    {
+        // Both eyes catch the lamp alike.
+        var (left, right) = (GlintPlace(face, Skeleton.Left), GlintPlace(face, Skeleton.Right));
+        return (Vector2.Min(left.Glint, right.Glint), MathF.Min(left.Looking, right.Looking), MathF.Min(left.Crossing, right.Crossing));
+    }
+
+    private static (Vector2 Glint, float Looking, float Crossing) GlintPlace(Face face, int side)
+    {
+        Vector2 ahead = Gaze(face, side, Expression.Neutral);
+        Vector2 crossed = Gaze(face, side, new Expression((FaceControl.CrossEyes, 1))) - ahead;
+        Vector2 glint = BigGlint;
+        while (glint.Y > 0 && !Whole(Vector2.Zero, FaceRig.LidRisesFullyUpTo))
+            glint.Y -= GlintStep;
+
+        (float looking, float crossing) = (MostGlintFollow, MostGlintFollow);
+        for (int look = 0; look < Looks; look++)
+        {
+            // Round the edge of the gaze, with the eyes crossed and not, as the open lid lifts with an upward look.
+            (float y, float x) = float.SinCosPi(2f * look / Looks);
+            Vector2 away = Gaze(face, side, new Expression((FaceControl.GazeX, x), (FaceControl.GazeY, y))) - ahead;
+            float lid = -FaceRig.LidsRiseWithGazeUp * MathF.Max(y, 0);
+            while (looking > 0 && !Whole(looking * away, lid))
+                looking -= GlintStep;
+            while (crossing > 0 && !Whole((looking * away) + (crossing * crossed), lid))
+                crossing -= GlintStep;
+        }
+
+        return (glint, MathF.Max(looking, 0), MathF.Max(crossing, 0));
+
+        bool Whole(Vector2 moved, float lid) => UnderLid(face, side, ahead + moved + (glint * face.IrisRadius),
+            BigGlintSize * face.IrisRadius, new Expression((Expression.OnSide(FaceControl.LidLeft, side), lid)));
+    }
+
+    /// <summary>Whether a disc on the plan lies whole under an upper lid, by the rim of its upper half.</summary>
+    private static bool UnderLid(Face face, int side, Vector2 middle, float radius, Expression expression)
+    {
+        for (int step = 0; step <= 12; step++)
+        {
+            (float up, float along) = float.SinCosPi(step / 12f);
+            Vector2 rim = middle + (radius * new Vector2(along, up));
+            float across = ((side * rim.X) - face.Eye.X) / face.EyeRadii.X;
+            if (MathF.Abs(across) >= 1 || rim.Y > face.LidEdge(side, upper: true, across, expression).Y - GlintUnderLid)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>

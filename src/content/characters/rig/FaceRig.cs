@@ -33,13 +33,13 @@ public sealed class FaceRig(Face face, Transform jaw) : Component
     /// iris rolled up out of sight; one lowered further, by a sleepy feeling or a blink, lifts the less the lower it is, so
     /// that a blink still shuts.
     /// </summary>
-    private const float LidsRiseWithGazeUp = 0.1f;
+    internal const float LidsRiseWithGazeUp = 0.1f;
 
     /// <summary>The share of a feeling's lowering that an upper lid gives up besides with an upward look.</summary>
-    private const float LoweredLidsRiseWithGazeUp = 0.5f;
+    internal const float LoweredLidsRiseWithGazeUp = 0.5f;
 
     /// <summary>Lowered as far as this, an upper lid lifts fully with an upward look.</summary>
-    private const float LidRisesFullyUpTo = 0.18f;
+    internal const float LidRisesFullyUpTo = 0.18f;
 
     /// <summary>Lowered this far, an upper lid no longer lifts with an upward look.</summary>
     private const float LidRisesUpTo = 0.3f;
