@@ -5,8 +5,8 @@ namespace Tressory.Journeys;
 /// <summary>
 /// A customer in a frog hat is kept, and her picture in the book shows the whole hat as she moves in it; so does one who comes
 /// in wearing it over her big hair with a party hat stacked on it, with the frog hat's shadow kept under its brim, and one in
-/// a sun hat, whose brim reaches past her hair on either side; one in a tower of hats; and one in a tiara, and one in a unicorn's horn, which rest on
-/// her big hair rather than inside it.
+/// a sun hat, whose brim reaches past her hair on either side; one in a tower of hats; and one in each of a tiara, a unicorn's
+/// horn, bunny ears and antlers, which rest on her big hair rather than inside it.
 /// </summary>
 public sealed class KeptHatJourney : Journey
 {
@@ -22,7 +22,11 @@ public sealed class KeptHatJourney : Journey
     /// <summary>How far what perches on big hair stands over its top, at the least, in scene units.</summary>
     private const float OverTheHair = 0.15f;
 
-    public override IReadOnlyList<Action<Player>> Lives => [Play, InHerOwnHats, InASunHat, InATowerOfHats, OnHerHair, OnHerHair];
+    /// <summary>What perches on her big hair, the tallest of it among them.</summary>
+    private static readonly Item[] Perched = [FancyHats.Tiara, FancyHats.Unicorn, FancyHats.BunnyEars, FancyHats.Antlers];
+
+    public override IReadOnlyList<Action<Player>> Lives =>
+        [Play, InHerOwnHats, InASunHat, InATowerOfHats, .. Perched.Select(_ => (Action<Player>)OnHerHair)];
 
     public override void Prepare()
     {
@@ -45,8 +49,7 @@ public sealed class KeptHatJourney : Journey
                 1 => [Hats.Frog.WornBy(nia.Face), party],
                 2 => [Hats.SunHat.WornBy(nia.Face)],
                 3 => [Hats.Frog.WornBy(nia.Face), party, top],
-                4 => [FancyHats.Tiara.WornBy(nia.Face)],
-                _ => [FancyHats.Unicorn.WornBy(nia.Face)],
+                _ => [Perched[Life - 4].WornBy(nia.Face)],
             };
             look.accessories = [new(new SerializedCharacterAccessories { accessories = worn })];
             return look;
@@ -102,20 +105,21 @@ public sealed class KeptHatJourney : Journey
 
     /// <summary>
     /// Worn where it sits on a bald head, a tiara or a unicorn's horn sank into her afro up to its points; it rests on the hair's
-    /// top, and keeps the place that she came in with it. The horn is held down far enough to show whole in the salon.
+    /// top, and keeps the place that she came in with it. The horn is held down far enough to show whole in the salon, and the
+    /// bunny's ears, which stood out of the top of the screen, are short enough to.
     /// </summary>
     private static void OnHerHair(Player player)
     {
         player.WaitForSalon();
         player.Wait(1);
         Accessory worn = Assert.Single(HairSteps.Sitter.characterAccessories.accessories);
-        Item item = worn.GetAccessoryName() == FancyHats.Tiara.Name ? FancyHats.Tiara : FancyHats.Unicorn;
+        Item item = Perched.Single(each => each.Name == worn.GetAccessoryName());
         Transform head = worn.Transform.Parent!;
         float hair = Perch.HairTop(HairSteps.Sitter.characterHairs.hairs, head, worn.localToParentPosition.X)
             ?? throw new InvalidOperationException("Her afro has no top.");
         Bounds drawn = Model(worn).Bounds;
         float points = head.InverseTransformPoint(drawn.Center with { Y = drawn.Max.Y }).Y;
-        player.Shot($"in-a-{item.Name}");
+        player.Shot($"wearing-{item.Name}");
         Assert.True(points > hair + OverTheHair, $"The {item.Name}'s top stands {points - hair:F3} over the top of her hair.");
         Assert.Equal(item.WornBy(PreMadeCustomers.Named("nia").Face).positionOffset.Y, worn.localToParentPosition.Y, 3);
 
@@ -124,7 +128,7 @@ public sealed class KeptHatJourney : Journey
         Assert.True(above <= 0, $"The top of the screen cuts the {item.Name} by {above:F1} pixels.");
 
         (float highest, _, _) = Watch(player, Keep(player));
-        player.Shot($"kept-in-a-{item.Name}");
+        player.Shot($"kept-wearing-{item.Name}");
         Assert.InRange(highest, 0.8f, 0.999f);
     }
 

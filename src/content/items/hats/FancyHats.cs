@@ -91,7 +91,9 @@ public static class FancyHats
     {
         Model ear = Plump("M-5 0C-17-18-18-48 0-62C18-48 17-18 5 0Z", 0.12f, Snow).Matte().Glow(0.2f)
             + Plump("M0-7C-9-20-9-40 0-51C9-40 9-20 0-7Z", 0.03f, Pink).Matte().Move(0, 0, 0.06f);
-        return Headband(Pink) + ear.OnBand(20, 0.4f) + ear.Bend(-0.6f).OnBand(-20, 0.3f)
+        // The ears are no taller than lets them stand whole in the salon over big hair, where taller ones left the top of the
+        // screen.
+        return Headband(Pink) + ear.Scale(0.78f).OnBand(20, 0.4f) + ear.Scale(0.78f).Bend(-0.6f).OnBand(-20, 0.3f)
             + Bow(0.2f, Rose).Move(0, 0, 0.1f).OnBand(-38, 1);
     });
 
