@@ -75,4 +75,32 @@ public sealed class AfroToolTests : GroomingTest
         float middle = Top(0, 0.15f), beside = Top(0.15f, 0.45f);
         Assert.True(middle > beside - 0.05f, $"The grown afro's top is {middle:F2} high in the middle and {beside:F2} beside it.");
     }
+
+    /// <summary>
+    /// Grown at the sides until it is fully grown, the afro's springing tips stay under the top of the reach while they spring:
+    /// stretched past where the lotion held them, the puffs at the back of the crown stood over it for a few frames.
+    /// </summary>
+    [Fact]
+    public void AFullyGrownAfroSpringsWithinItsReach()
+    {
+        Vector2 centre = Head.cachedHeadCentre;
+        float Top() => Locks.SelectMany(hair => hair.hairpoints.Take(hair.hairPointsCount)
+            .Select(point => hair.ToWorld(point.p).Y - centre.Y)).Max();
+
+        float highest = 0;
+        foreach (int side in (int[])[1, -1])
+        {
+            for (int stroke = 0; stroke < 3; stroke++)
+            {
+                Stroke(ToolType.Grow, new(0.55f * side, 0.3f), new(1.1f * side, -0.7f), frames: 40);
+                for (int frame = 0; frame < 12; frame++)
+                {
+                    Step();
+                    highest = MathF.Max(highest, Top());
+                }
+            }
+        }
+
+        Assert.True(highest < Hair.ReachAbove + 0.01f, $"The grown afro springs {highest:F2} above the head's centre.");
+    }
 }

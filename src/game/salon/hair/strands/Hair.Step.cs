@@ -43,8 +43,7 @@ public sealed partial class Hair
         }
         else if (_hairTipBounceFrame >= 1)
         {
-            ScaleSegment(hairPointsCount - 2,
-                _hairTipBounceFrame > TipBounceFrames / 2 ? TipStretchPerFrame : 1 / TipStretchPerFrame);
+            SpringTip(_hairTipBounceFrame > TipBounceFrames / 2 ? TipStretchPerFrame : 1 / TipStretchPerFrame);
             _hairTipBounceFrame--;
         }
         else if (goDownFramesLeft >= 1 || IsFallingBack)
@@ -97,6 +96,21 @@ public sealed partial class Hair
     }
 
     public bool HairIsBouncing() => _hairBounceTime > 0;
+
+    /// <summary>
+    /// Stretches or shrinks the tip's segment as it springs, rising no higher over the head than the reach the lock was last
+    /// kept in, or than it already stood: a fully grown afro's puffs sprang out some 0.05 over the top of it.
+    /// </summary>
+    private void SpringTip(float stretch)
+    {
+        int tip = hairPointsCount - 1;
+        float centre = character.characterHairs.cachedHeadCentre.Y;
+        float top = MathF.Max(_reachAbove, ToWorld(hairpoints[tip].p).Y - centre);
+        ScaleSegment(tip - 1, stretch);
+        Vector3 world = ToWorld(hairpoints[tip].p);
+        if (world.Y - centre > top)
+            hairpoints[tip].p = ToLocal(world with { Y = centre + top });
+    }
 
     public void GoDownUpdate()
     {
