@@ -58,15 +58,25 @@ public sealed record Hairstyle(string Name, params Section[] Sections)
         };
     }
 
-    private static SerializedHairStrand Bare(HairRoot root)
+    /// <summary>
+    /// Stubble left on the head grows back as the style's own hair, so that a crop's shaved nape grown long with the lotion is
+    /// as woolly as its crown, where it grew straight and hung in thin dark strands at the shoulders; braids aside, which
+    /// only a braider makes.
+    /// </summary>
+    private SerializedHairStrand Bare(HairRoot root)
     {
         bool brow = root.Group == RootGroup.Brows;
         float length = brow ? 0 : Hair.StubbleLength;
+        HairTypeEnum grows = Sections.Length > 0 && Areas.Head(root) && Sections[0].Type != HairTypeEnum.Braid
+            ? Sections[0].Type
+            : HairTypeEnum.Straight;
         return new SerializedHairStrand
         {
             pointPositions = [.. Enumerable.Range(0, 4).Select(i => new Vector2(0, i * length / 4))],
             length = length,
-            hairType = brow ? HairTypeEnum.Eyebrows : HairTypeEnum.Straight,
+            hairType = brow ? HairTypeEnum.Eyebrows : grows,
+            hairTypeFactor = !brow && grows != HairTypeEnum.Straight ? 1 : 0,
+            prevHairType = brow ? HairTypeEnum.Straight : grows,
             isShaved = true,
             isInvisible = true,
             isShavedWithRazor = !brow && !Areas.Head(root),

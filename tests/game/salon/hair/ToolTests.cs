@@ -768,6 +768,28 @@ public sealed class ToolTests : GroomingTest
     }
 
     /// <summary>
+    /// A crop's shaved nape, grown long with the lotion, grows as woolly as its crown: it grew as straight hair, and hung in thin
+    /// dark strands at the shoulders under the afro.
+    /// </summary>
+    [Fact]
+    public void AShavedNapeGrowsBackAsTheStylesOwnHair()
+    {
+        (Hairstyles.Crop + Beards.Woolly).For(Face.Square, Dye.Raven).Load(Head);
+        var lotion = Select<ToolGrow>(ToolType.Grow);
+        Hair[] nape = [.. Head.hairs.Where(hair => hair.isVisuallyRemoved && hair.locationType == HairLocationType.HeadHair
+            && hair.hairType != HairTypeEnum.Eyebrows)];
+        Assert.NotEmpty(nape);
+        foreach (Hair hair in nape)
+        {
+            for (int step = 0; step < 600 && lotion.Grow(hair.ToWorld(hair.hairpoints[1].p), hair, 1 / 60f) != ToolGrow.GrowResult.FullyGrown; step++)
+                hair.UpdateHair();
+        }
+
+        string[] straight = [.. nape.Where(hair => hair.hairType != HairTypeEnum.Afro).Select(hair => $"{hair.hairId} {hair.hairType}")];
+        Assert.True(straight.Length == 0, $"Of {nape.Length} locks grown from the nape, these are not woolly: {string.Join(", ", straight)}.");
+    }
+
+    /// <summary>
     /// A short lock standing up off the crown, held under the lotion from its first frame until it is fully grown, comes down
     /// to hang beside the face: it lengthened on up the way it pointed, in an arch over the head and out past the mirror.
     /// </summary>
