@@ -49,8 +49,11 @@ public sealed class FigureMeshes
         // A picture's eyes are one mesh of each part for both sides (see Irises).
         (Baked<Mesh> Irises, Baked<Mesh> Pupils, Baked<Mesh> LidShadows)? bothEyes = detail != Detail.Picture ? null : (
             Baked("irises", () => Morphs.Build(expression => BothEyes(side => Eyes.Iris(face, side, expression, detail)))),
-            Baked("pupils", () => Morphs.Build(expression =>
-                BothEyes(side => Drawn(Eyes.Pupil(face, side, expression, detail))))),
+            Baked("pupils", () =>
+            {
+                Eyes.GlintPlacing glints = Eyes.GlintPlace(face);
+                return Morphs.Build(expression => BothEyes(side => Drawn(Eyes.Pupil(face, side, expression, detail, glints))));
+            }),
             Baked("lid-shadows", () => Morphs.Build(expression =>
                 BothEyes(side => Eyes.LidShadow(face, side, expression, detail)))));
         foreach (int side in Skeleton.Sides)
@@ -58,7 +61,11 @@ public sealed class FigureMeshes
             Irises[side] = bothEyes?.Irises
                 ?? Baked($"iris{side}", () => Morphs.Build(expression => Eyes.Iris(face, side, expression, detail)));
             Pupils[side] = bothEyes?.Pupils
-                ?? Baked($"pupil{side}", () => Morphs.Build(expression => Eyes.Pupil(face, side, expression, detail).WithoutPinchedTriangles()));
+                ?? Baked($"pupil{side}", () =>
+                {
+                    Eyes.GlintPlacing glints = Eyes.GlintPlace(face);
+                    return Morphs.Build(expression => Eyes.Pupil(face, side, expression, detail, glints).WithoutPinchedTriangles());
+                });
             LidShadows[side] = bothEyes?.LidShadows
                 ?? Baked($"lid-shadow{side}", () => Morphs.Build(expression => Eyes.LidShadow(face, side, expression, detail)));
             foreach (int set in Enumerable.Range(1, Lashes.SetCount))

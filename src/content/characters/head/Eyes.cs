@@ -58,17 +58,19 @@ internal static class Eyes
         [.. IrisRings.Take(detail.Pick(full: IrisRings.Length, picture: IrisRings.Length - 1)).Select(ring => ring.Radius)];
 
     /// <summary>
-    /// The pupil with its glints. The light is to the upper left, which is +x. In a picture the pupil is some ten pixels
-    /// across and the glints five and two, and each keeps its rim within a fifth of a pixel of round with fewer sides.
+    /// The pupil with its glints, placed as <see cref="GlintPlace(Face)"/> found for the face: that search is the same for
+    /// every expression, so a mesh's recipe makes it once. The light is to the upper left, which is +x. In a picture the pupil
+    /// is some ten pixels across and the glints five and two, and each keeps its rim within a fifth of a pixel of round with
+    /// fewer sides.
     /// </summary>
-    public static Model Pupil(Face face, int side, Expression expression, Detail detail)
+    public static Model Pupil(Face face, int side, Expression expression, Detail detail, GlintPlacing placing)
     {
         Vector2 gaze = Gaze(face, side, expression);
 
         // A glint belongs to the lamp more than to the eye, so it lags behind the gaze.
         Vector2 ahead = Gaze(face, side, Expression.Neutral);
         Vector2 crossing = Gaze(face, side, new Expression((FaceControl.CrossEyes, expression[FaceControl.CrossEyes]))) - ahead;
-        (Vector2 big, float looking, float crossed) = GlintPlace(face);
+        (Vector2 big, float looking, float crossed) = placing;
         Vector2 glints = ahead + (looking * (gaze - ahead - crossing)) + (crossed * crossing);
         float r = face.IrisRadius;
         return Spot(gaze, PupilSize * r, PupilDepth, Ink, detail.Pick(full: 24, picture: 12))
@@ -104,16 +106,20 @@ internal static class Eyes
     /// Where the big glint lies from the pupil's middle with the eye looking ahead, and how far the glints follow the pupil as
     /// it looks about and as the eyes cross: as keeps the big glint whole under an open upper lid wherever the eye looks, even
     /// up and in towards the nose, where the lid comes down to the corner, and under a lid that a feeling has lowered a little,
-    /// as a cool face's, looking ahead or up. Only a closing lid covers it, and the glint stays where it is as the lid comes down over it. The
-    /// shapes of the gaze add up, so each keeps to one share, which holds for every mix of them: where the glints kept up
-    /// with the pupil and sat high on it, the lid cut the big one flat along its edge, and the eye lost its sparkle.
+    /// as a cool face's, looking ahead or up. Only a closing lid covers it, and the glint stays where it is as the lid comes
+    /// down over it. The shapes of the gaze add up, so each keeps to one share, which holds for every mix of them: where the
+    /// glints kept up with the pupil and sat high on it, the lid cut the big one flat along its edge, and the eye lost its
+    /// sparkle.
     /// </summary>
-    private static (Vector2 Glint, float Looking, float Crossing) GlintPlace(Face face)
+    public static GlintPlacing GlintPlace(Face face)
     {
         // Both eyes catch the lamp alike.
         var (left, right) = (GlintPlace(face, Skeleton.Left), GlintPlace(face, Skeleton.Right));
-        return (Vector2.Min(left.Glint, right.Glint), MathF.Min(left.Looking, right.Looking), MathF.Min(left.Crossing, right.Crossing));
+        return new(Vector2.Min(left.Glint, right.Glint), MathF.Min(left.Looking, right.Looking), MathF.Min(left.Crossing, right.Crossing));
     }
+
+    /// <summary>Where the big glint lies with the eye looking ahead, and how far the glints follow a look and a cross.</summary>
+    public readonly record struct GlintPlacing(Vector2 Glint, float Looking, float Crossing);
 
     private static (Vector2 Glint, float Looking, float Crossing) GlintPlace(Face face, int side)
     {
