@@ -8,10 +8,17 @@ public sealed class Cel(SKCanvas canvas, float time)
     public float Time => time;
 
     /// <summary>From 0 to 1 over a stretch of the film.</summary>
-    public float During(float start, float seconds) => Scalar.Clamp01((time - start) / seconds);
+    public float During(float start, float seconds) => During(time, start, seconds);
+
+    /// <summary>From 0 to 1 over a stretch of the film, at a time of it.</summary>
+    public static float During(float time, float start, float seconds) => Scalar.Clamp01((time - start) / seconds);
 
     /// <summary>The same, easing in and out.</summary>
-    public float Glide(float start, float seconds) => 0.5f - 0.5f * MathF.Cos(MathF.PI * During(start, seconds));
+    public float Glide(float start, float seconds) => Glide(time, start, seconds);
+
+    /// <summary>The same, at a time of the film, for what is drawn round it as it plays.</summary>
+    public static float Glide(float time, float start, float seconds) =>
+        0.5f - 0.5f * MathF.Cos(MathF.PI * During(time, start, seconds));
 
     /// <summary>The same, overshooting and settling.</summary>
     public float Pop(float start, float seconds = 0.35f)
@@ -59,31 +66,6 @@ public sealed class Cel(SKCanvas canvas, float time)
             new SKPoint(x - 0.35f * halfWidth, y - 0.45f * halfHeight), 1.65f * MathF.Max(halfWidth, halfHeight),
             [ToSkia(color.Lighter(0.3f)), ToSkia(color), ToSkia(color.Darker(0.2f))], [0, 0.55f, 1], SKShaderTileMode.Clamp);
         canvas.DrawOval(x, y, halfWidth, halfHeight, paint);
-    }
-
-    /// <summary>
-    /// A soft glow of a colour round the origin, with rays turned so many degrees, that fades out wholly by the radius: what
-    /// lies beyond it is left as it was.
-    /// </summary>
-    public void Glow(float radius, Color color, int rays, float degrees)
-    {
-        using SKPaint paint = Flat(color);
-        using SKShader fade = paint.Shader = SKShader.CreateRadialGradient(SKPoint.Empty, radius,
-            [ToSkia(color), ToSkia(color), ToSkia(color.WithAlpha(0))], [0, 0.72f, 1], SKShaderTileMode.Clamp);
-        canvas.DrawCircle(0, 0, radius, paint);
-
-        // Each ray is a wedge reaching just past the radius, where the glow has faded.
-        using var wedges = new SKPathBuilder();
-        float half = 180f / (2 * rays), reach = 1.1f * radius;
-        for (int ray = 0; ray < rays; ray++)
-        {
-            float middle = degrees + 360f * ray / rays;
-            Vector2 from = new Vector2(0, -reach).Rotated(middle - half), to = new Vector2(0, -reach).Rotated(middle + half);
-            wedges.AddPoly([SKPoint.Empty, new(from.X, from.Y), new(to.X, to.Y)], close: true);
-        }
-
-        using SKPath path = wedges.Detach();
-        canvas.DrawPath(path, paint);
     }
 
     /// <summary>Draws along part of a circle round the origin; degrees run clockwise from the right.</summary>

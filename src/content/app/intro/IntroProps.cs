@@ -28,8 +28,7 @@ internal static class IntroProps
     private const float GlowSpreads = 0.03f, GlowSpreadSeconds = 0.5f;
 
     /// <summary>From 0 to 1 as the glow spreads, easing in and out.</summary>
-    public static float GlowSize(float time) =>
-        0.5f - 0.5f * MathF.Cos(MathF.PI * Scalar.Clamp01((time - GlowSpreads) / GlowSpreadSeconds));
+    public static float GlowSize(float time) => Cel.Glide(time, GlowSpreads, GlowSpreadSeconds);
 
     public static void Mirror(Cel cel)
     {
