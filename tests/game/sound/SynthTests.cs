@@ -1,3 +1,4 @@
+using Tressory.Content;
 using Tressory.Content.Synthesis;
 
 namespace Tressory.Tests;
@@ -39,6 +40,28 @@ public class SynthTests
             .Select(low => 10 * Math.Log10(power[Bin(low)..Bin(low * Math.Pow(2, 1 / 3.0))].Average()))];
         Assert.InRange(bands.Max() - bands.Min(), 0, 4);
         Assert.InRange(power[Bin(6000)..].Sum() / power.Sum(), 0, 0.05);
+    }
+
+    /// <summary>
+    /// The deep voice's fundamental stands against its overtones about as the other voices' do, over the vowels and the hum:
+    /// lying under the first resonance of its closed vowels, which lifts its second harmonic instead, it stood 3.4 dB lower.
+    /// </summary>
+    [Fact]
+    public void The_deep_voice_is_as_full_in_its_fundamental_as_the_others()
+    {
+        double[] standing = [.. new[] { Voices.Small, Voices.Middling, Voices.Deep }.Select(speaker =>
+            "aeiou@M".Average(vowel => FundamentalOverOvertones(speaker with { Quaver = 0, Breathiness = 0 }, vowel)))];
+        Assert.InRange(standing[2] - (standing[0] + standing[1]) / 2, -1.5, 1.5);
+    }
+
+    /// <summary>Decibels of a held vowel's first harmonic over its next four together.</summary>
+    private static double FundamentalOverOvertones(Speaker speaker, char vowel)
+    {
+        float[] held = speaker.Say($"{vowel}:1.2:0", new Rng(7)).Samples[Signal.Frames(0.2f)..Signal.Frames(1)];
+        double[] power = BakedSoundTests.PowerSpectrum(held);
+        double Harmonic(int n) => power[Bin(0.95 * n * speaker.Hertz)..Bin(1.05 * n * speaker.Hertz)].Sum();
+        int Bin(double pitch) => (int)(pitch * 2 * power.Length / Signal.Rate);
+        return 10 * Math.Log10(Harmonic(1) / Enumerable.Range(2, 4).Sum(Harmonic));
     }
 
     private static float Decibels(float[] wave) => 10 * MathF.Log10(wave.Average(sample => sample * sample));

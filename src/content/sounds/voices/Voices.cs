@@ -5,11 +5,19 @@ namespace Tressory.Content;
 /// <summary>Three voices (small, middling and deep), each in three moods.</summary>
 public static class Voices
 {
+    internal static readonly Speaker Small = new(Hertz: 335, Smallness: 1.34f);
+    internal static readonly Speaker Middling = new(Hertz: 245, Smallness: 1.2f);
+
+    /// <summary>
+    /// Its fundamental lay some 2.5 dB softer against its overtones than the other voices', and it sounded thin for its depth.
+    /// </summary>
+    internal static readonly Speaker Deep = new(Hertz: 160, Smallness: 1.06f) { Chest = 2.5f };
+
     public static readonly CharacterAudioVoiceMoodPack[] All =
     [
-        InEveryMood(CharacterVoiceType.VoiceA, new Speaker(Hertz: 335, Smallness: 1.34f), Sfx.LightFootstep),
-        InEveryMood(CharacterVoiceType.VoiceB, new Speaker(Hertz: 245, Smallness: 1.2f), Sfx.LightFootstep),
-        InEveryMood(CharacterVoiceType.VoiceC, new Speaker(Hertz: 160, Smallness: 1.06f), Sfx.Footstep),
+        InEveryMood(CharacterVoiceType.VoiceA, Small, Sfx.LightFootstep),
+        InEveryMood(CharacterVoiceType.VoiceB, Middling, Sfx.LightFootstep),
+        InEveryMood(CharacterVoiceType.VoiceC, Deep, Sfx.Footstep),
     ];
 
     /// <summary>For a scene to add to one of its objects.</summary>

@@ -20,6 +20,12 @@ public sealed record Speaker(float Hertz, float Smallness)
     /// <summary>The depth of the vibrato, in semitones.</summary>
     public float Quaver { get; init; } = 0.2f;
 
+    /// <summary>
+    /// Decibels by which the fundamental sounds over what the folds and the mouth give it, as a deep voice sounds from the
+    /// chest. A voice below the first resonances of its closed vowels has them lift its second harmonic, not its first.
+    /// </summary>
+    public float Chest { get; init; }
+
     /// <summary>How long the puff of a stop's release lasts, in seconds.</summary>
     private const float ReleaseSeconds = 0.012f;
 

@@ -174,6 +174,8 @@ internal sealed class Throat(Speaker speaker, Rng rng)
 
             double lips = Math.Pow(1 + Math.Pow(hertz / (ClosedLipsHertz * speaker.Smallness), 2), -muffle);
             double source = MathF.Pow(n + 1, -SourceSlope) * lips * Scalar.SmoothEdge(0, 3000, HighestHarmonic - hertz);
+            if (n == 0)
+                source *= Chest(fundamental);
             double lift = Math.Sqrt(1 + (1 - muffle) * Math.Pow(hertz / presence, 2));
             lift /= Math.Sqrt(1 + Math.Pow(RadiationHertz * speaker.Smallness / hertz, 2));
             double strength = source * lift * Math.Pow(response.Magnitude, FormantContrast);
@@ -184,6 +186,13 @@ internal sealed class Throat(Speaker speaker, Rng rng)
         double gain = voice / Math.Sqrt(power);
         return [.. spectrum.Select(strength => strength * gain)];
     }
+
+    /// <summary>
+    /// The lift of the fundamental of a voice that sounds from the chest: whole at its pitch at rest and below, and gone an
+    /// octave up, where its first resonances lift the fundamental as they do a higher voice's.
+    /// </summary>
+    private double Chest(float fundamental) =>
+        Math.Pow(10, speaker.Chest * (1 - Scalar.SmoothEdge(speaker.Hertz, 2 * speaker.Hertz, fundamental)) / 20);
 
     /// <summary>How strongly the nose's hollow rings at a pitch, 1 at its peak.</summary>
     private double Nose(float hertz)
