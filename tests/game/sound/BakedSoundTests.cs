@@ -97,6 +97,34 @@ public class BakedSoundTests
         });
     }
 
+    /// <summary>
+    /// A tool is heard taken up or put down over the radio at nearly every touch, so a knock that rings with a clear pitch is
+    /// struck on the five-note scale of C, which sits in the key of every song it plays. The wood, the plastic, the steel and
+    /// the can lay 0.5 to 1.4 semitones off it.
+    /// </summary>
+    [Fact]
+    public void A_tool_that_rings_as_it_is_handled_rings_on_the_scale()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        var ringing = bundle.Entries.Values.Where(entry => entry.Path.StartsWith("sounds/handling/"))
+            .Select(entry => (entry.Path, Wave: Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0)))
+            .Where(sound => StrongestPartialShare(sound.Wave) > 0.3f).ToList();
+        Assert.True(ringing.Count >= 8, $"Only {ringing.Count} handling sounds ring with a clear pitch.");
+        Assert.All(ringing, sound =>
+        {
+            float semitones = 12 * MathF.Log2(StrongestPitch(sound.Wave) / Synth.Hertz(60));
+            float off = ((int[])[0, 2, 4, 7, 9, 12]).Min(degree => MathF.Abs((semitones % 12 + 12) % 12 - degree));
+            Assert.True(off < 0.5f, $"{sound.Path} rings {off:0.00} semitones off the scale.");
+        });
+    }
+
+    [Fact]
+    public void The_pitch_of_a_ringing_sound_is_told_to_a_few_cents()
+    {
+        float[] tone = [.. Enumerable.Range(0, 6000).Select(i => MathF.Sin(MathF.Tau * 447 * i / 32000) * MathF.Exp(-i / 2000f))];
+        Assert.Equal(447, StrongestPitch(tone), 447 * 0.003f);
+    }
+
     [Fact]
     public void A_partial_is_told_from_a_tone_with_overtones()
     {
@@ -328,6 +356,18 @@ public class BakedSoundTests
             .Select(step => weighed.Skip(step * window / 2).Take(window).Average(sample => (double)sample * sample))];
         double loudest = powers.Max();
         return 10 * MathF.Log10((float)powers.Where(power => power > loudest / 100).Average());
+    }
+
+    /// <summary>The strongest frequency, in hertz, found between the bins of a spectrum four times as fine as the sound's own.</summary>
+    private static float StrongestPitch(float[] wave)
+    {
+        Complex[] bins = Bins(wave, 4 * wave.Length);
+        double[] size = [.. bins[..(bins.Length / 2)].Select(bin => bin.Magnitude)];
+        size[0] = 0;
+        int peak = Array.IndexOf(size, size.Max());
+        (double below, double at, double above) = (size[peak - 1], size[peak], size[peak + 1]);
+        double between = 0.5 * (below - above) / (below - 2 * at + above);
+        return (float)((peak + between) * Signal.Rate / bins.Length);
     }
 
     /// <summary>The share of the energy within 1.5 % of the strongest frequency.</summary>

@@ -33,7 +33,7 @@ public static partial class Sfx
     /// knock of wood rang on at 1.1 kHz, with seven tenths of it in that one tone.
     /// </summary>
     public static readonly SAEffect PencilTap = Effect("makeup/pencil-tap", Soft, takes: 3, rng =>
-        Wood(rng, 900).Strike(0.016f, attack: 0.004f).Full().With(Thud(rng, 230, decay: 0.02f), 0.45f)
+        Wood(rng, 880).Strike(0.016f, attack: 0.004f).Full().With(Thud(rng, 230, decay: 0.02f), 0.45f)
             .With(Air(rng, 0.06f, 1500, q: 1.6f).Strike(0.02f, attack: 0.004f).Full(), 0.35f, at: 0.004f).LowPass(3000));
 
     /// <summary>A soft crayon drawn over the skin: its grain flutters, and nothing in it scratches.</summary>

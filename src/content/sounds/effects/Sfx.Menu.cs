@@ -66,7 +66,7 @@ public static partial class Sfx
     public static readonly SAEffect TabIn = Effect("book/tab-in", Soft, takes: 2, rng =>
         Wood(rng, 660).With(Paper(rng, 0.06f), 0.4f));
 
-    public static readonly SAEffect TabOut = Effect("book/tab-out", Faint, takes: 2, rng => Wood(rng, 500));
+    public static readonly SAEffect TabOut = Effect("book/tab-out", Faint, takes: 2, rng => Wood(rng, 523));
 
     public static readonly SAEffect TabPress = Effect("book/tab-press", Clear, takes: 2, rng =>
         Wood(rng, 660).With(Wood(rng, 880), at: 0.06f));

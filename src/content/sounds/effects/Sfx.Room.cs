@@ -103,7 +103,7 @@ public static partial class Sfx
         Signal.Silence().With(Plastic(rng, 1300), at: 0.35f).With(Glass(rng, 1568), 0.6f, at: 0.39f));
 
     public static readonly SAEffect RadioPress = Effect("room/radio-press", Faint, takes: 2, rng =>
-        Plastic(rng, 820).With(Thud(rng, 240, decay: 0.012f), 0.4f));
+        Plastic(rng, 784).With(Thud(rng, 240, decay: 0.012f), 0.4f));
 
     public static readonly SAEffect RadioOn = Effect("room/radio-on", Soft, takes: 1, rng =>
         Plastic(rng, 700).With(Tuning(rng, [300, 900, 700]), 0.6f, at: 0.04f));
@@ -116,10 +116,10 @@ public static partial class Sfx
         Plastic(rng, 560).With(Tuning(rng, [800, 300, 150]).Shape([1, 0.1f]), 0.5f));
 
     public static readonly SAEffect CameraTouchIn = Effect("photo/touch-in", Soft, takes: 1, rng =>
-        Plastic(rng, 900).With(Whirr(0.16f, [260, 400]), 0.4f, at: 0.03f));
+        Plastic(rng, 880).With(Whirr(0.16f, [260, 400]), 0.4f, at: 0.03f));
 
     public static readonly SAEffect CameraTouchOut = Effect("photo/touch-out", Faint, takes: 1, rng =>
-        Plastic(rng, 700).With(Whirr(0.14f, [380, 240]), 0.4f, at: 0.02f));
+        Plastic(rng, 659).With(Whirr(0.14f, [380, 240]), 0.4f, at: 0.02f));
 
     /// <summary>
     /// The photo's moment, clear above the room but no louder than a customer's delight: one step more drove the mix into

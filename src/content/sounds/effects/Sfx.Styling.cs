@@ -21,10 +21,10 @@ public static partial class Sfx
     /// stroke of three irons, and with its top it was the brightest sound in the salon, a tenth of it above 4 kHz.
     /// </summary>
     public static readonly SAEffect IronClamp = Effect("styling/clamp", Soft, takes: 2, rng =>
-        Plastic(rng, 640).With(Air(rng, 0.35f, [2300, 1500]).LowPass(SprayTop).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
+        Plastic(rng, 659).With(Air(rng, 0.35f, [2300, 1500]).LowPass(SprayTop).Strike(0.09f, attack: 0.02f), 0.5f, at: 0.02f));
 
     public static readonly SAEffect IronRelease = Effect("styling/release", Faint, takes: 2, rng =>
-        Plastic(rng, 860).With(Whoosh(rng, 0.22f, [2400, 1300]).LowPass(SprayTop), 0.4f));
+        Plastic(rng, 880).With(Whoosh(rng, 0.22f, [2400, 1300]).LowPass(SprayTop), 0.4f));
 
     /// <summary>Winds round and round: the hair drawn over the warm barrel swells and fades with each turn.</summary>
     public static readonly SALoop Curl = Loop("curl", Soft, rng =>
@@ -94,7 +94,7 @@ public static partial class Sfx
     public static readonly SAEffect ShineCanShake = Effect("styling/shine-can", Soft, takes: 2, rng =>
         Rattle(rng, 1300, gap: 0.08f).With(Sparkle(rng, 0.25f, 4, [84, 93]), 0.4f));
 
-    public static readonly SAEffect CanDown = Down("can", rng => Metal(rng, 620, decay: 0.035f));
+    public static readonly SAEffect CanDown = Down("can", rng => Metal(rng, 587, decay: 0.035f));
 
     public static readonly SAEffect SprayStart = Effect("styling/spray-start", Soft, takes: 2, Psst);
 

@@ -59,7 +59,7 @@ public static partial class Sfx
 
     /// <summary>The dryer taken up and switched on: a click, and its fan spinning up for a moment as it turns on the table.</summary>
     public static readonly SAEffect DryerUp = Up("dryer", rng =>
-        Plastic(rng, 560).With(Fan(rng, 0.4f, [70, 160, 140]).Shape([0, 1, 0.3f, 0]), 0.5f, at: 0.04f), Faint);
+        Plastic(rng, 587).With(Fan(rng, 0.4f, [70, 160, 140]).Shape([0, 1, 0.3f, 0]), 0.5f, at: 0.04f), Faint);
 
     public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, Wandering(rng, 196)), fallIn: 0.3f, drift: StrokeDrift);
 

@@ -7,20 +7,22 @@ namespace Tressory.Content;
 
 /// <summary>
 /// Every sound effect in the game; the files beside this one hold them by subject. Those with notes in them are in
-/// C major, like the title song. This file has the two ends of handling a thing: picking it up and putting it down.
+/// C major, like the title song, and a knock that rings with a clear pitch is struck on a note of its five-note scale, which
+/// sits in the key of every song on the radio. This file has the two ends of handling a thing: picking it up and putting
+/// it down.
 /// </summary>
 public static partial class Sfx
 {
     /// <summary>How far off in tune a water, foam, air or spray loop may be from one stroke to the next.</summary>
     private const float StrokeDrift = 0.04f;
 
-    public static readonly SAEffect PlasticUp = Up("plastic", rng => Plastic(rng, 950));
-    public static readonly SAEffect PlasticDown = Down("plastic", rng => Plastic(rng, 720));
-    public static readonly SAEffect WoodUp = Up("wood", rng => Wood(rng, 680));
-    public static readonly SAEffect WoodDown = Down("wood", rng => Wood(rng, 470));
+    public static readonly SAEffect PlasticUp = Up("plastic", rng => Plastic(rng, 880));
+    public static readonly SAEffect PlasticDown = Down("plastic", rng => Plastic(rng, 659));
+    public static readonly SAEffect WoodUp = Up("wood", rng => Wood(rng, 659));
+    public static readonly SAEffect WoodDown = Down("wood", rng => Wood(rng, 440));
     /// <summary>The razor lifted by its handle: the clink of its steel, which the hand stills before it can sing on as a tone.</summary>
     public static readonly SAEffect MetalUp = Up("metal", rng => Metal(rng, 1750, decay: 0.025f).With(Plastic(rng, 780), 0.5f));
-    public static readonly SAEffect MetalDown = Down("metal", rng => Metal(rng, 1400, decay: 0.03f));
+    public static readonly SAEffect MetalDown = Down("metal", rng => Metal(rng, 1319, decay: 0.03f));
 
     /// <summary>The lotion's bottle taken up: a ting of its glass, which the hand soon stills, and the lotion bubbling in it.</summary>
     public static readonly SAEffect GlassUp = Up("glass", rng =>
@@ -39,7 +41,7 @@ public static partial class Sfx
     public static readonly SAEffect BottleDown = Down("bottle", rng =>
         Plastic(rng, 430).With(Bubbles(rng, 0.15f, 3, 380), 0.5f, at: 0.04f));
 
-    public static readonly SAEffect MachineUp = Up("machine", rng => Plastic(rng, 560).With(Plastic(rng, 1150), 0.8f, at: 0.07f));
+    public static readonly SAEffect MachineUp = Up("machine", rng => Plastic(rng, 587).With(Plastic(rng, 1175), 0.8f, at: 0.07f));
     /// <summary>An iron or a dryer set down: its weight thuds, and its case knocks and rattles; the thud alone lost 4 dB on a small speaker.</summary>
     public static readonly SAEffect MachineDown = Down("machine", rng =>
         Plastic(rng, 400).With(Thud(rng, 120), 0.4f).With(Plastic(rng, 980), 0.5f, at: 0.003f));
