@@ -27,11 +27,12 @@ public static partial class Sfx
         Plastic(rng, 900).With(Buzz(0.2f, [60, 115, 120]).LowPass(1500).Shape([0, 1, 0.6f, 0]), 0.5f, at: 0.01f));
 
     /// <summary>
-    /// The clippers taken up and switched on: the button's click, and a breath of the buzz, dying away; a motor is heard for
-    /// longer than a click, so it is played fainter.
+    /// The clippers taken up and switched on: the button's click, and a breath of the buzz, dying away. As loud as any tool
+    /// taken up, as the click is the loudest of it: played fainter, the click lay 4 dB under the comb's, and the buzz after
+    /// it 7 dB under the comb's breath of air.
     /// </summary>
     public static readonly SAEffect TrimmerUp = Up("trimmer", rng =>
-        Plastic(rng, 560).With(InTrimmer(Buzz(0.32f, [100, 120, 116, 108])).Full().Shape([0, 1, 0.35f, 0]), 0.3f, at: 0.04f), Faint);
+        Plastic(rng, 560).With(InTrimmer(Buzz(0.32f, [100, 120, 116, 108])).Full().Shape([0, 1, 0.35f, 0]), 0.3f, at: 0.04f));
 
     /// <summary>
     /// Clear, because the trimmer plays it at 0.6 to 0.7 of that: a moving clipper then hums about as loud as the dryer

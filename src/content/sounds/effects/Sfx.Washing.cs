@@ -57,9 +57,12 @@ public static partial class Sfx
     public static readonly SAEffect DryerStart = Effect("washing/dryer-start", Soft, takes: 3, rng =>
         Fan(rng, 0.45f, [70, 170, 196]).Shape([0, 1, 0.7f, 0]).With(Plastic(rng, 800), 0.9f));
 
-    /// <summary>The dryer taken up and switched on: a click, and its fan spinning up for a moment as it turns on the table.</summary>
+    /// <summary>
+    /// The dryer taken up and switched on: a click, and its fan spinning up for a moment as it turns on the table; as loud as
+    /// any tool taken up, as the clippers are.
+    /// </summary>
     public static readonly SAEffect DryerUp = Up("dryer", rng =>
-        Plastic(rng, 587).With(Fan(rng, 0.4f, [70, 160, 140]).Shape([0, 1, 0.3f, 0]), 0.5f, at: 0.04f), Faint);
+        Plastic(rng, 587).With(Fan(rng, 0.4f, [70, 160, 140]).Shape([0, 1, 0.3f, 0]), 0.5f, at: 0.04f));
 
     public static readonly SALoop Dryer = Loop("dryer", Soft, rng => Fan(rng, LoopSeconds, Wandering(rng, 196)), fallIn: 0.3f, drift: StrokeDrift);
 
