@@ -42,6 +42,21 @@ public class SynthTests
         Assert.InRange(power[Bin(6000)..].Sum() / power.Sum(), 0, 0.05);
     }
 
+    /// <summary>Steps along C, D, E, G and A, across octaves, from a note on the scale or from the nearest below one off it.</summary>
+    [Theory]
+    [InlineData(72, 2, 76)]
+    [InlineData(72, 3, 79)]
+    [InlineData(72, -2, 67)]
+    [InlineData(88, 3, 96)]
+    [InlineData(88, -2, 84)]
+    [InlineData(79, -6, 64)]
+    [InlineData(60, 5, 72)]
+    [InlineData(60, -1, 57)]
+    [InlineData(61, 0, 60)]
+    [InlineData(-3, 1, 0)]
+    public void A_note_is_stepped_along_the_five_note_scale(int note, int steps, int reached) =>
+        Assert.Equal(reached, Synth.AlongTheScale(note, steps));
+
     /// <summary>
     /// The deep voice's fundamental stands against its overtones about as the other voices' do, over the vowels and the hum:
     /// lying under the first resonance of its closed vowels, which lifts its second harmonic instead, it stood 3.4 dB lower.

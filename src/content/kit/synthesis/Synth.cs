@@ -12,8 +12,23 @@ public static class Synth
     /// <summary>After so many decay times a sound is 60 dB down.</summary>
     private const float AudibleDecays = 7;
 
+    /// <summary>The five-note scale of C, which sits with every tune: C, D, E, G and A, in semitones from C.</summary>
+    private static readonly int[] FiveNotes = [0, 2, 4, 7, 9];
+
     /// <summary>The pitch of a note number; 60 is middle C.</summary>
     public static float Hertz(float note) => 440 * MathF.Pow(2, (note - 69) / 12);
+
+    /// <summary>
+    /// The note number so many steps up the five-note scale of C, or down for fewer than none, from a note on it (or from the
+    /// nearest below one that is not); five steps are an octave.
+    /// </summary>
+    public static int AlongTheScale(int note, int steps)
+    {
+        int octave = (int)Math.Floor(note / 12.0);
+        int degree = Array.FindLastIndex(FiveNotes, semitones => semitones <= note - 12 * octave);
+        int step = 5 * octave + degree + steps;
+        return 12 * (int)Math.Floor(step / 5.0) + FiveNotes[((step % 5) + 5) % 5];
+    }
 
     public static Signal Noise(Rng rng, float seconds) => Signal.From(seconds, _ => rng.Range(-1f, 1f));
 

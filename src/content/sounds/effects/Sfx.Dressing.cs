@@ -90,29 +90,32 @@ public static partial class Sfx
 public sealed record WearSounds(SAEffect Take, SAEffect Place, SAEffect Throw, SAEffect In, SAEffect Out)
 {
     /// <summary>
-    /// The two notes with which a thing settles where it is worn, in semitones from its own note: a child dresses a customer
-    /// in one thing after another, and the same two notes each time would soon sound like a machine's. Each lies in C major
-    /// from every thing's note.
+    /// The two notes with which a thing settles where it is worn, in steps of the five-note scale from its own note: a child
+    /// dresses a customer in one thing after another, and the same two notes each time would soon sound like a machine's. In
+    /// semitones, a fourth or a fifth from every thing's note, they rang on an F over the C of a trinket and of clothes, which
+    /// the radio's songs in G and in D have not, and on a B under and over the E of lashes, which its song in F has not.
     /// </summary>
-    private static readonly (int From, int To)[] Settlings = [(0, 5), (0, 7), (-5, 0)];
+    private static readonly (int From, int To)[] Settlings = [(0, 2), (0, 3), (-2, 0)];
 
     /// <summary>
-    /// The F above middle C, at 349 Hz: a thing goes on and comes off an octave or so under its note, but no lower, and with
+    /// The G above middle C, at 392 Hz: a thing goes on and comes off an octave or so under its note, but no lower, and with
     /// its material well up in the blend, as a small speaker gives next to nothing under it. At middle C, a hat's bubble and
     /// pop and its thump still lost 4 to 4.8 dB there.
     /// </summary>
-    private const float LowestNote = 65;
+    private const int LowestNote = 67;
 
-    public static WearSounds Of(string name, float note, Func<Rng, Signal> material) => new(
+    public static WearSounds Of(string name, int note, Func<Rng, Signal> material) => new(
         Take: Effect($"wear/{name}-take", Soft, takes: 2, rng => material(rng).Full().With(Pop(rng, 300, 560), 0.5f)),
         Place: Jingle($"wear/{name}-place", Clear, takes: Settlings.Length, (rng, take) => material(rng).Full()
-            .With(Run(Kalimba, 0.08f, note + Settlings[take].From, note + Settlings[take].To), 0.45f, at: 0.05f)),
+            .With(Run(Kalimba, 0.08f, AlongTheScale(note, Settlings[take].From), AlongTheScale(note, Settlings[take].To)), 0.45f,
+                at: 0.05f)),
         Throw: Effect($"wear/{name}-throw", Soft, takes: 2, rng =>
             Whoosh(rng, 0.4f, [1700, 450]).With(material(rng).Full(), 0.4f)
-                .With(SlideWhistle(rng, 0.36f, [Hertz(note), Hertz(note - 10)]), 0.18f)),
+                .With(SlideWhistle(rng, 0.36f, [Hertz(note), Hertz(AlongTheScale(note, -4))]), 0.18f)),
         In: Effect($"wear/{name}-in", Faint, takes: 1, rng =>
             Bubble(Hertz(Math.Max(note - 12, LowestNote)), 0.025f).With(material(rng).Full(), 0.6f)),
         Out: Effect($"wear/{name}-out", Faint, takes: 1, rng =>
-            Pop(rng, Hertz(Math.Max(note - 5, LowestNote + 4)), Hertz(Math.Max(note - 14, LowestNote)))
+            Pop(rng, Hertz(Math.Max(AlongTheScale(note, -2), AlongTheScale(LowestNote, 1))),
+                    Hertz(Math.Max(AlongTheScale(note, -6), LowestNote)))
                 .With(material(rng).Full(), 0.6f)));
 }
