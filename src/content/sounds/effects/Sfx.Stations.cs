@@ -146,10 +146,13 @@ public static partial class Sfx
     public static readonly SALoop PaletteStrip = Loop("palette-strip", Faint, _ =>
         Run(Harp, 0.125f, 72, 74, 76, 79, 81, 84, 86, 88, 91, 88, 86, 84, 81, 79, 76, 74, 72, 74).Last(LoopSeconds), fallOff: 0.3f);
 
-    /// <summary>Soft, under the burst that they lead to, as the customer answers each tap in the same moment.</summary>
+    /// <summary>
+    /// Soft, under the burst that they lead to, as the customer answers each tap in the same moment; a G, then an A, and the
+    /// burst rises from C. The second tap rang a B, which the radio's song in F has not.
+    /// </summary>
     public static readonly SAEffect PackageFirstTap = Jingle("stations/package-1", Soft, rng => PackageTap(rng, note: 67));
 
-    public static readonly SAEffect PackageSecondTap = Jingle("stations/package-2", Soft, rng => PackageTap(rng, note: 71));
+    public static readonly SAEffect PackageSecondTap = Jingle("stations/package-2", Soft, rng => PackageTap(rng, note: 69));
 
     public static readonly SAEffect PackageSqueeze = Effect("stations/package-squeeze", Faint, takes: 2, rng =>
         Cardboard(rng, 170).Gain(0.5f).With(Cloth(rng, 0.16f, [900, 600]), 0.8f).With(Paper(rng, 0.1f), 0.3f, at: 0.02f));
