@@ -41,7 +41,11 @@ public static partial class Sfx
         Air(rng, LoopSeconds, 1500, q: 1.6f).Flutter(rng, 200, 0.8f).With(Air(rng, LoopSeconds, 720, q: 5), 0.3f).LowPass(3500)
             .Tremolo(6, 0.5f));
 
-    public static readonly SAEffect GlitterTap = Effect("makeup/glitter-tap", Soft, takes: 3, rng => Sparkle(rng, 0.1f, 3, [84, 91]));
+    /// <summary>
+    /// Three twinkles of a music box, played in tune: played a little off in tune each time, as a noise is, its notes fell up
+    /// to two thirds of a semitone off the scale.
+    /// </summary>
+    public static readonly SAEffect GlitterTap = Jingle("makeup/glitter-tap", Soft, takes: 3, (rng, _) => Sparkle(rng, 0.1f, 3, [84, 91]));
 
     public static readonly SALoop GlitterStroke = Loop("glitter", Soft, rng =>
         Sparkle(rng, LoopSeconds, 26, [84, 91, 86, 93, 84]).With(Air(rng, LoopSeconds, 3200), 0.25f).Last(LoopSeconds));
