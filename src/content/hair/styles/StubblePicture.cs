@@ -89,12 +89,16 @@ public static class StubblePicture
             // which showed at the hairline once the hair was blown back off it.
             scalp *= float.Lerp(1, PartingScalp, OnParting(partings, uv) * underHair);
             float beardShade = Near(beard, uv);
-            if (roundLip.Length > 0 && beardShade < 1 && Near(roundLip, uv) is > 0 and float round)
+            float round = roundLip.Length > 0 ? Near(roundLip, uv) : 0;
+            if (round > 0 && beardShade < 1)
                 beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(-IntoLipsRim, OutOfLipsRim, lips.Distance(face.AtUv(uv).Plan)));
 
-            float cover = MathF.Max(scalp, (0.7f + 0.15f * grain) * beardShade);
+            // Round the lips the shade is smooth: an open mouth stretches the skin there out from under the locks, and its specks
+            // showed as a coarse, grainy band between a grin and a woolly beard's puffs.
+            float speck = float.Lerp(grain, 0.5f, round);
+            float cover = MathF.Max(scalp, (0.7f + 0.15f * speck) * beardShade);
             return cover > 0
-                ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * grain).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
+                ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * speck).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
     }
 

@@ -269,6 +269,45 @@ public sealed class HairLookTests : EngineTest
         }
     }
 
+    [Fact]
+    public void ABeardsShadeIsSmoothRoundTheLipsAndSpeckledUnderItsLocks()
+    {
+        // A grin stretches the skin round the lips out from under the locks, and the shade's specks there showed as a coarse,
+        // grainy band between the lips and a woolly beard's puffs. Under the locks, out on the cheek, it stays speckled.
+        Face face = Face.Square;
+        Texture paint = StubblePicture.Paint(face, Hairstyles.Crop + Beards.Woolly, Dye.Raven, size: 512);
+
+        // The largest step in the shade's cover or colour from one texel to the next along a line on the plan.
+        float Steps(Func<float, Vector2> along)
+        {
+            float most = 0;
+            Color32? last = null;
+            for (float t = 0; t <= 1; t += 0.02f)
+            {
+                Vector2 uv = face.Front(along(t)).Uv;
+                Color32 here = paint.GetPixel((int)(uv.X * paint.Width), (int)(uv.Y * paint.Height));
+                if (last is { } before && before.A > 128 && here.A > 128)
+                    most = MathF.Max(most, MathF.Max(MathF.Abs(here.A - before.A), MathF.Abs(here.R - before.R)) / 255f);
+                last = here;
+            }
+
+            return most;
+        }
+
+        // Along the lower lip, from its middle to each corner, at a few depths under it on the plan.
+        foreach (float below in (float[])[0.008f, 0.016f, 0.025f])
+        {
+            foreach (int side in (int[])[-1, 1])
+            {
+                float steps = Steps(t => face.Lip(upper: false, side * t * 0.95f, 1, Expression.Neutral) - new Vector2(0, below));
+                Assert.True(steps < 0.03f, $"{below} under the lower lip the shade steps by {steps:0.000} from one texel to the next");
+            }
+        }
+
+        float cheek = Steps(t => face.Lip(upper: false, 1, 0, Expression.Neutral) + new Vector2(0.08f + 0.06f * t, -0.04f));
+        Assert.True(cheek > 0.05f, $"On the cheek the shade steps by only {cheek:0.000}");
+    }
+
     [Theory]
     [InlineData("long waves", 0.06f, false)]
     [InlineData("bob", 0f, true)]
