@@ -41,8 +41,7 @@ public sealed class Figure
         bool inOne = meshes.Cavity == meshes.Tongue;
         Cavity = inOne ? Moving("Mouth", meshes.Cavity, Toy.Material) : Skeleton.AddMesh("Mouth", meshes.Cavity, Toy.Material);
         Tongue = inOne ? Cavity : Moving("Tongue", meshes.Tongue, Toy.Material);
-        if (!inOne)
-            Moving("Lash lines", meshes.LashLines, Toy.Material);
+        LashLines = inOne ? Cavity : Moving("Lash lines", meshes.LashLines, Toy.Material);
         foreach ((TeethType type, Baked<Mesh> mesh) in meshes.Teeth)
         {
             Teeth[type] = Moving($"Teeth {type}", mesh, Toy.Material);
@@ -80,6 +79,9 @@ public sealed class Figure
     public SkinnedMeshRenderer Cavity { get; }
 
     public SkinnedMeshRenderer Tongue { get; }
+
+    /// <summary>The dark lines along both upper lids; in a picture, the mouth's renderer, which draws them too.</summary>
+    public SkinnedMeshRenderer LashLines { get; }
 
     public Dictionary<TeethType, SkinnedMeshRenderer> Teeth { get; } = [];
 

@@ -64,8 +64,10 @@ public class HeadTests : EngineTest
     }
 
     /// <summary>
-    /// Wherever an open eye looks, up and in towards the nose too, where the upper lid comes down to the corner, no skin covers
-    /// its big glint, nor under the lids of a cool face looking ahead or up; a shut lid covers it, where the glint stays.
+    /// Wherever an open eye looks, up and in towards the nose too, where the upper lid comes down to the corner, neither the
+    /// skin nor the dark line along the lashes covers its big glint, nor under the lids of a cool face looking ahead or up, as
+    /// seen straight on and through the magnifier's lens, which looks from nearer level with the eyes at a chin tucked in to
+    /// the salon's camera; a shut lid covers it, where the glint stays.
     /// </summary>
     [Theory]
     [MemberData(nameof(Bodies))]
@@ -83,17 +85,28 @@ public class HeadTests : EngineTest
         looks.AddRange([("cool", Feelings.Cool), ("cool looking up", Feelings.Cool + Acting.Gaze(0, 1)),
             ("cool looking up and in", Feelings.Cool + Acting.Gaze(0.5f, 0.85f)), ("cool looking up and out", Feelings.Cool + Acting.Gaze(-0.5f, 0.85f))]);
 
+        // Straight on, and from where the lens looks at the eyes, which is about level with them and as far off as the salon's
+        // camera, over either eye or between them, at a face whose chin is tucked in as it always is in the salon.
+        Vector3? straightOn = null;
+        (Vector3? From, Pose Tuck)[] views =
+        [
+            (straightOn, Engine.Animation.Pose.Rest),
+            .. new[] { -0.25f, 0, 0.25f }.Select(x => ((Vector3?)new Vector3(x, Face.Center.Y - 0.14f, 3.8f), Acting.Head(lift: -6))),
+        ];
         foreach ((string name, Pose pose) in looks)
         {
-            Pose(figure, pose);
-            List<Vector3> glint = BigGlint(figure);
-            Assert.NotEmpty(glint);
-            MeshCollider skin = Skin(figure);
-            Assert.All(glint, point => Assert.False(Covers(skin, point), $"The lid cuts the glint {name}."));
+            foreach ((Vector3? from, Pose tuck) in views)
+            {
+                Pose(figure, pose + tuck);
+                List<Vector3> glint = BigGlint(figure);
+                Assert.NotEmpty(glint);
+                MeshCollider[] over = Over(figure);
+                Assert.All(glint, point => Assert.False(Covers(over, point, from), $"The lid cuts the glint {name}, seen from {from}."));
 
-            Pose(figure, pose + Acting.Lids(1));
-            skin = Skin(figure);
-            Assert.All(BigGlint(figure), point => Assert.True(Covers(skin, point), $"A shut lid leaves the glint out {name}."));
+                Pose(figure, pose + tuck + Acting.Lids(1));
+                over = Over(figure);
+                Assert.All(BigGlint(figure), point => Assert.True(Covers(over, point, from), $"A shut lid leaves the glint out {name}."));
+            }
         }
     }
 
@@ -124,15 +137,24 @@ public class HeadTests : EngineTest
         return points;
     }
 
-    private static MeshCollider Skin(Figure figure)
+    private static MeshCollider Skin(Figure figure) => Posed(figure.Head);
+
+    /// <summary>What may lie over the eyes: the skin and the lash lines, as posed.</summary>
+    private static MeshCollider[] Over(Figure figure) => [Skin(figure), Posed(figure.LashLines)];
+
+    private static MeshCollider Posed(SkinnedMeshRenderer part)
     {
         var posed = new Mesh();
-        figure.Head.BakeMesh(posed);
-        return SceneObject.Spawn("Skin").Add(new MeshCollider { Mesh = posed });
+        part.BakeMesh(posed);
+        return SceneObject.Spawn(part.Object.Name).Add(new MeshCollider { Mesh = posed });
     }
 
-    private static bool Covers(MeshCollider skin, Vector3 point) =>
-        skin.Raycast(new Ray(point + Vector3.UnitZ, -Vector3.UnitZ), out RaycastHit hit, 1) && hit.Point.Z > point.Z;
+    /// <summary>Whether anything lies between a point and an eye, or in front of it seen straight on.</summary>
+    private static bool Covers(MeshCollider[] over, Vector3 point, Vector3? eye)
+    {
+        Vector3 towards = eye is { } from ? Vector3.Normalize(point - from) : -Vector3.UnitZ;
+        return over.Any(part => part.Raycast(new Ray(point - towards, towards), out _, 1 - 1e-4f));
+    }
 
     [Theory]
     [MemberData(nameof(Bodies))]

@@ -93,8 +93,16 @@ internal static class Eyes
     /// <summary>How far the glints follow the pupil, at the most.</summary>
     private const float MostGlintFollow = 0.8f;
 
-    /// <summary>How far under an upper lid's edge the big glint keeps: the dark line along its lashes covers that much.</summary>
-    private const float GlintUnderLid = 0.011f;
+    /// <summary>
+    /// How far under the dark line along an upper lid's lashes the big glint keeps, on the plan, beyond the line's own half width
+    /// there. The line stands a little off the skin, over the glint, and the magnifier's lens looks at it from nearer level with
+    /// the eyes and from over one eye: kept at one depth under the lid's edge, less than the line's half width beside the middle
+    /// of a lid with flicks, the glint's top went under the line there as the eye looked up and in, or aside.
+    /// </summary>
+    private const float GlintUnderLashLine = 0.003f;
+
+    /// <summary>The step across a lid, either way, over which the slope of its edge is measured.</summary>
+    private const float EdgeStep = 0.01f;
 
     /// <summary>How finely the big glint's place and how far it follows are found, as shares.</summary>
     private const float GlintStep = 0.02f;
@@ -156,7 +164,15 @@ internal static class Eyes
             (float up, float along) = float.SinCosPi(step / 12f);
             Vector2 rim = middle + (radius * new Vector2(along, up));
             float across = ((side * rim.X) - face.Eye.X) / face.EyeRadii.X;
-            if (MathF.Abs(across) >= 1 || rim.Y > face.LidEdge(side, upper: true, across, expression).Y - GlintUnderLid)
+            if (MathF.Abs(across) >= 1)
+                return false;
+
+            // The line's half width is across it, which beside the corners, where the lid's edge runs steeply, reaches further
+            // down than along the plan's height.
+            Vector2 edge = face.LidEdge(side, upper: true, across, expression);
+            Vector2 runs = face.LidEdge(side, upper: true, across + EdgeStep, expression) - face.LidEdge(side, upper: true, across - EdgeStep, expression);
+            float under = (LashLineWeight(face, across) + GlintUnderLashLine) * runs.Length() / MathF.Max(MathF.Abs(runs.X), 1e-6f);
+            if (rim.Y > edge.Y - under)
                 return false;
         }
 
@@ -190,15 +206,21 @@ internal static class Eyes
         Model.Merge(Skeleton.Sides.Select(side => LashLine(face, side, expression, detail)))
             .Paint(Ink).Matte().Glow(0.6f).Skin(_ => Skeleton.Only(Bone.Head));
 
+    /// <summary>The half width of the dark line along an upper lid at a point across it, from -1 to 1 as the lid's edge runs.</summary>
+    private static float LashLineWeight(Face face, float across) => LashLineWeightAlong(face, float.Acos(Math.Clamp(-across, -1, 1)) / MathF.PI);
+
+    /// <summary>As <see cref="LashLineWeight"/>, by the way along the line, from 0 to 1.</summary>
+    private static float LashLineWeightAlong(Face face, float t) =>
+        (face.LashFlicks > 0 ? 0.0115f : 0.009f) * (0.22f + 0.78f * MathF.Sqrt(float.SinPi(MathF.Pow(t, 1.5f) * 0.97f)));
+
     private static Model LashLine(Face face, int side, Expression expression, Detail detail)
     {
-        float weight = face.LashFlicks > 0 ? 0.0115f : 0.009f;
         Vector2 Edge(float across) => face.LidEdge(side, upper: true, across, expression);
         Vector3 OnSkin(Vector2 plan) => face.Skin(plan, expression, lift: 0.004f).Position;
 
         Model line = Shape.Tube(
             Polyline.Sample(detail.Pick(full: 20, picture: 12), t => OnSkin(Edge(-float.CosPi(t)))),
-            t => weight * (0.22f + 0.78f * MathF.Sqrt(float.SinPi(MathF.Pow(t, 1.5f) * 0.97f))),
+            t => LashLineWeightAlong(face, t),
             sides: detail.Pick(full: 6, picture: 5),
             capRings: detail.Pick<int?>(full: null, picture: 1));
 
