@@ -47,6 +47,28 @@ public sealed class BraidTests : GroomingTest
     }
 
     /// <summary>
+    /// A toddler's quick swipe, a fifth of a second, braids the one strand that it lands on, and that is the hair the finger
+    /// is on: a strand in front, not one behind it that the front hair hides but for its band.
+    /// </summary>
+    [Fact]
+    public void AQuickSwipeBraidsTheHairInFrontOfTheFinger()
+    {
+        var missed = new List<string>();
+        foreach (Vector2 landing in (Vector2[])[new(0.45f, 0.05f), new(-0.45f, 0.05f), new(0.5f, -0.25f), new(-0.5f, -0.25f)])
+        {
+            Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
+            HashSet<Hair> before = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
+            Stroke(ToolType.Braider, landing, landing - new Vector2(0, 0.3f), frames: 12);
+            StepSeconds(1.5f);
+            Hair[] made = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !before.Contains(hair))];
+            if (!made.Any(hair => !hair.isBackHair))
+                missed.Add($"at {landing}: {string.Join(", ", made.Select(hair => $"{hair.hairId}{(hair.isBackHair ? " behind" : "")}"))}");
+        }
+
+        Assert.True(missed.Count == 0, "No plait in front " + string.Join("; ", missed));
+    }
+
+    /// <summary>
     /// A plait shorter than the length its shortest frame is painted for draws that frame along its own length, and is drawn
     /// narrower to match, so that its knots keep their shape rather than squat into lumps; a long plait is as wide as ever.
     /// </summary>

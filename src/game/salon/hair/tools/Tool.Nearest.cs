@@ -20,6 +20,11 @@ public partial class Tool
         Closest(touchWorldPos, closestDist, notThisSubType, static (hair, unwanted) =>
             IsLoose(hair) && !(hair.hairType == HairTypeEnum.Braid && hair.hairSubType == unwanted));
 
+    /// <summary>As <see cref="ClosestHairToTouchSubTypeFilter"/>, among the strands that hang in front of the head only.</summary>
+    public Hair? ClosestFrontHairToTouchSubTypeFilter(Vector3 touchWorldPos, HairSubTypeEnum notThisSubType, float closestDist) =>
+        Closest(touchWorldPos, closestDist, notThisSubType, static (hair, unwanted) =>
+            !hair.isBackHair && IsLoose(hair) && !(hair.hairType == HairTypeEnum.Braid && hair.hairSubType == unwanted));
+
     private static bool Shows(Hair hair) =>
         !hair.isVisuallyRemoved && !hair.isBraidedNeighbor && hair.hairType != HairTypeEnum.Eyebrows;
 

@@ -11,6 +11,13 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
     /// <summary>A squared distance, as the nearest-strand search measures it.</summary>
     private const float Reach = 0.3f;
 
+    /// <summary>
+    /// A squared distance within which a strand in front wins over one behind. The measure barely tells them apart by depth,
+    /// and where the front hair lies over the back hair the finger is on the front hair: a quick stroke, which braids the one
+    /// strand it lands on, plaited a strand behind that the hair in front hid all but its band.
+    /// </summary>
+    private const float FrontReach = 0.02f;
+
     /// <summary>The share of the screen that the finger travels before it picks another strand.</summary>
     private const float RepickDistance = 0.05f;
 
@@ -118,7 +125,8 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
 
     private void PickStrand(ToolAction action, BraidTypeConfig kind)
     {
-        _closestHair = ClosestHairToTouchSubTypeFilter(action.touchWorldPos, kind.braidType, Reach);
+        _closestHair = ClosestFrontHairToTouchSubTypeFilter(action.touchWorldPos, kind.braidType, FrontReach)
+            ?? ClosestHairToTouchSubTypeFilter(action.touchWorldPos, kind.braidType, Reach);
         if (_closestHair is not { } hair)
             return;
 
