@@ -1,8 +1,12 @@
+using static Tressory.Dev.HairSteps;
 using static Tressory.Dev.PaintSteps;
 
 namespace Tressory.Journeys;
 
-/// <summary>The trimmer leaves stubble, the razor takes it and a brow, lotion brings the brow back, and the spray dyes it.</summary>
+/// <summary>
+/// The trimmer leaves stubble, the razor takes it and a brow, lotion brings the brow back, and the spray dyes it; a trimmed
+/// hairline is shaved clean in one pass.
+/// </summary>
 public sealed class StubbleJourney : Journey
 {
     private static Vector2 Brow => Features.BrowLine(0.3f);
@@ -55,5 +59,29 @@ public sealed class StubbleJourney : Journey
         player.Draw(0.4f, Features.BrowLine(0), Features.BrowLine(1), Features.BrowLine(0));
         player.Wait(0.5f);
         Assert.Equal(0, PaintAt(Brow, PaintTarget.Stubble).A);
+
+        ShavesATrimmedHairlineInOnePass(player);
+    }
+
+    /// <summary>The razor holds its wipe back while it passes roots; then it wipes on from where it was, over those it bared.</summary>
+    private static void ShavesATrimmedHairlineInOnePass(Player player)
+    {
+        float hairline = Locks.Where(hair => hair.locationType == HairLocationType.HeadHair && !hair.isBackHair
+            && MathF.Abs(hair.PlaceOf(0).X) < 0.3f).Min(hair => hair.PlaceOf(0).Y);
+        Vector2[] along = [new(0.3f, hairline + 0.03f), new(-0.3f, hairline + 0.03f)];
+        player.Pick(ToolType.Trimmer);
+        for (int pass = 0; pass < 2; pass++)
+            player.Draw(0.4f, along);
+        player.Wait(1);
+        Assert.True(Stubbly(along) > 20, "The trimmer leaves the hairline stubbly.");
+
+        player.Pick(ToolType.ToolRazorHead);
+        player.Draw(0.3f, along);
+        player.Wait(1);
+        player.Shot("shaved-hairline");
+        Assert.Equal(0, Stubbly(along));
+
+        static int Stubbly(Vector2[] line) =>
+            Enumerable.Range(0, 41).Count(i => PaintAt(Vector2.Lerp(line[0], line[1], i / 40f), PaintTarget.Stubble).A > 0.1f);
     }
 }

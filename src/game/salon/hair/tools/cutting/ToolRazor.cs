@@ -20,6 +20,13 @@ public sealed class ToolRazor : Tool
     private readonly List<Vector2> _bared = [];
 
     private StubbleBursts _stubbleBursts = null!;
+
+    /// <summary>Where on the skin, and under which point of the world, the blade last wiped in this touch.</summary>
+    private (Vector2 Uv, Vector3 World)? _lastWipe;
+
+    /// <summary>The blade has passed roots since it last wiped, and so held its wipe back.</summary>
+    private bool _wipeHeld;
+
     private SASource? _foamRemoveSource;
     private bool _playRemoveWithFoamSound;
     private bool _isShaving;
@@ -44,6 +51,7 @@ public sealed class ToolRazor : Tool
         base.ActionStart(touch, deltaTime);
         character.characterAnimator.InteractionAreaStart(CharacterInteractionAreaType.Combing, touch);
         _isShaving = false;
+        (_lastWipe, _wipeHeld) = (null, false);
     }
 
     public override void Action(ToolAction action)
@@ -73,9 +81,15 @@ public sealed class ToolRazor : Tool
     public override void ActionMainThread(ToolAction action)
     {
         base.ActionMainThread(action);
-        if (!PassesUnshavedRoot(action))
+        if (PassesUnshavedRoot(action))
         {
-            WipeStubble(action.touch);
+            // Held from the touch's first frame, the wipe is to run on from where the blade landed.
+            _wipeHeld = true;
+            _lastWipe ??= PlaceOf(action);
+        }
+        else
+        {
+            WipeStubble(action);
             _didAffectCharacter = true;
         }
 
@@ -172,10 +186,42 @@ public sealed class ToolRazor : Tool
         hair.customLineRenderer.SetShavedFrame(0);
     }
 
-    private void WipeStubble(STTouch touch)
+    /// <summary>
+    /// Wipes under the finger. A wipe held back while the blade passed roots runs on from where it was, over the roots that the
+    /// blade has bared since, rather than starting again at the finger and leaving them painted: one pass along a trimmed
+    /// hairline left the stubble painted over the middle of it.
+    /// </summary>
+    private void WipeStubble(ToolAction action)
     {
-        if (stubbleBrushSetting is { } brush)
-            Salon.paintingManager.MakeDraw(touch, brush, null, tapp: false, useMask: false, updateMask: true, coolDown: 0.2f);
+        if (stubbleBrushSetting is not { } brush || PlaceOf(action) is not { } place)
+            return;
+
+        if (_wipeHeld && _lastWipe is { } last && !PassesUnshavedRoot(last.World, action.touchWorldPos))
+            Wipe(brush, last.Uv);
+
+        Wipe(brush, place.Uv);
+        (_lastWipe, _wipeHeld) = (place, false);
+    }
+
+    private static (Vector2 Uv, Vector3 World)? PlaceOf(ToolAction action) =>
+        Game.Instance.characterColliderManager.TryToGetCharacterTextureCoordinate(action.touch, out Vector2 uv, out _, useOutside: true)
+            ? (uv, action.touchWorldPos)
+            : null;
+
+    private static void Wipe(BrushSettings brush, Vector2 uv) =>
+        Salon.paintingManager.MakeDraw(uv, brush, null, tapp: false, useMask: false, updateMask: true, coolDown: 0.2f);
+
+    /// <summary>Whether a root that is still to be shaved lies under the blade's way between two places of the finger.</summary>
+    private bool PassesUnshavedRoot(Vector3 from, Vector3 to)
+    {
+        foreach (Hair hair in Hairs)
+        {
+            if (!hair.isBackHair && !hair.isShavedWithRazor && !hair.customLineRenderer.isInvisible
+                && Utils.SegmentToPointDistance(hair.ToLocal(from), hair.ToLocal(to), hair.hairpoints[0].p) < DryReach)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Painted stubble is only wiped away where no hair is left to grow from it.</summary>
