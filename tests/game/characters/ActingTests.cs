@@ -140,9 +140,7 @@ public class ActingTests : EngineTest
                 AssertBlinks(() => Animator.SetTrigger(EyeBlink), $"The studio's blink over {name}");
         }
 
-        // The kiss is only ever worn with its eyes shut.
-        IEnumerable<(string, Pose)> feelings = typeof(Feelings).GetFields().Where(field => field.Name != nameof(Feelings.Kiss))
-            .Select(field => (field.Name, (Pose)field.GetValue(null)!));
+        IEnumerable<(string, Pose)> feelings = typeof(Feelings).GetFields().Select(field => (field.Name, (Pose)field.GetValue(null)!));
         (string, Pose)[] lowered = [("lowered lids", Acting.Lids(0.09f)), ("cool lids", Acting.Lids(0.17f))];
         foreach ((string name, Pose face) in feelings.Concat(lowered))
         {

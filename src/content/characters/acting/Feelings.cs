@@ -20,7 +20,7 @@ public static class Feelings
     public static readonly Pose Wince = Wide(0.6f) + Open(0.42f) + Smile(0.55f) + Brows(0.2f, 0.7f);
     public static readonly Pose Scrunch = Smile(0.45f) + Wide(0.3f) + Lids(1) + Squint(0.72f) + Brows(-0.45f, 0.55f) + Puff(0.25f);
     public static readonly Pose HoldBreath = Puff(1) + Pucker(0.6f) + Lids(1) + Squint(0.72f) + Brows(0.2f, 0.6f);
-    public static readonly Pose Kiss = Pucker(1) + Open(0.06f) + Smile(0.15f) + Lids(0.3f) + Brows(0.55f, 0.2f);
+    public static readonly Pose Kiss = Pucker(1) + Open(0.06f) + Smile(0.15f) + Lids(0.16f) + Squint(0.08f) + Brows(0.55f, 0.2f);
     public static readonly Pose Cheeky = Smile(0.8f) + Dial(FaceControl.Tongue, 1) + Wink(1) + Brow(-1, 0.7f) + Brow(1, -0.2f);
     public static readonly Pose Silly = Dial(FaceControl.CrossEyes, 1) + Puff(0.9f) + Pucker(0.7f) + Brows(0.8f, 0.3f);
     public static readonly Pose Yawn = Open(1) + Pucker(0.35f) + Lids(1) + Squint(0.3f) + Brows(0.6f, 0.6f);

@@ -101,14 +101,14 @@ public sealed class PhotoShootTests : GroomingTest
     }
 
     /// <summary>
-    /// Wherever in its loop a photo catches a pose, the eyes are open unless a blink has been asked for; the kiss, the wink and
-    /// the giggle close them on purpose.
+    /// Wherever in its loop a photo catches a pose, the eyes are open unless a blink has been asked for; a kiss is blown to the
+    /// camera with the eyes on it, and only the wink and the giggle close them, on purpose.
     /// </summary>
     [Fact]
     public void APoseNeverShutsTheEyesOfItself()
     {
         float most = 0;
-        foreach ((string name, _) in PhotoPoses.All.Where(pose => pose.Name is not ("pose_kiss" or "pose_wink" or "pose_giggle")))
+        foreach ((string name, _) in PhotoPoses.All.Where(pose => pose.Name is not ("pose_wink" or "pose_giggle")))
         {
             Sitter.characterAnimator.Play(Animator.Hash(name), (int)AnimatorLayer.PhotoPoses);
             for (int frame = 0; frame < 5 * GameLoop.StepsPerSecond; frame++)

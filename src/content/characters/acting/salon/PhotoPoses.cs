@@ -10,7 +10,8 @@ public static class PhotoPoses
     [
         ("pose_grin", Feelings.Grin + Head(tilt: 6) + PeaceBesideHair(-1)),
         ("pose_gasp", Feelings.Gasp + Smile(0.45f) + Squint(0.06f) + Head(tilt: -4) + Shrug(0.4f) + BothSides(HandOnCheek)),
-        ("pose_kiss", Feelings.Kiss + Lids(0.7f) + Head(lift: 6, tilt: -8, turn: -5) + Lean(forward: 2)
+        // A kiss blown to the camera, looking into it: with the eyes shut the photo caught a blink, not a kiss.
+        ("pose_kiss", Feelings.Kiss + Head(lift: 6, tilt: -8, turn: -5) + Lean(forward: 2)
             + Reach(1, 0.26f, 1.07f, 0.66f, tilt: 48)),
         ("pose_wink", Smile(0.85f) + Smirk(0.6f) + Open(0.55f) + Wink(1) + Brow(-1, 0.7f) + Head(tilt: -8, turn: 6)
             + Gaze(-0.2f, 0) + ThumbsUp(1)),
