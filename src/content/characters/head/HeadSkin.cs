@@ -11,6 +11,10 @@ internal sealed class HeadSkin
     // and the third lies inside it, where the fold of the open lid shades quickly off.
     private static readonly float[] EyeRings = [0, 0, Face.LidRim / 3, Face.LidRim, 0.2f, 0.38f, 0.58f, 0.8f, 1];
 
+    // In a picture an eye is some twelve pixels from its middle to its lids, and the way on to the still skin a few more: the
+    // lid's rim, under a pixel wide, is one ring there, and the smooth skin past the fold two.
+    private static readonly float[] EyeRingsInPicture = [0, 0, Face.LidRim, 0.2f, 0.38f, 0.7f, 1];
+
     /// <summary>The lid's fold shades it along the lashes of the open eye, and fades off over the way to the still skin.</summary>
     private static readonly Curve Crease = Curve.Linear((0, 0.6f), (0.07f, 0.4f), (0.2f, 0.16f), (0.38f, 0));
 
@@ -29,11 +33,17 @@ internal sealed class HeadSkin
 
     private static readonly float[] RingsBeyondLips = [0.15f, 0.4f, 0.7f, 1];
 
+    /// <summary>In a picture the skin between the lips and the still skin is some eight pixels across.</summary>
+    private static readonly float[] RingsBeyondLipsInPicture = [0.3f, 0.65f, 1];
+
     private readonly Face face;
 
-    // Points round each eye and round the mouth; both are multiples of four, so that the corners and the middles are points.
+    // Points round each eye and round the mouth; both are multiples of four, so that the corners and the middles are points. In
+    // a picture, where a lid's edge bows some twelve pixels round, sixteen sides keep it within a quarter of a pixel of its curve.
     private readonly int eyeSides;
     private readonly int mouthSides;
+    private readonly float[] eyeRings;
+    private readonly float[] ringsBeyondLips;
     private readonly Triangulation net;
     private readonly Vector3[] netPoints;
     private readonly Model unwrapped;
@@ -42,8 +52,10 @@ internal sealed class HeadSkin
     public HeadSkin(Face face, Detail detail)
     {
         this.face = face;
-        eyeSides = detail.Pick(full: 36, picture: 24);
-        mouthSides = detail.Pick(full: 44, picture: 28);
+        eyeSides = detail.Pick(full: 36, picture: 16);
+        mouthSides = detail.Pick(full: 44, picture: 20);
+        eyeRings = detail.Pick(EyeRings, EyeRingsInPicture);
+        ringsBeyondLips = detail.Pick(RingsBeyondLips, RingsBeyondLipsInPicture);
         Vector2[][] borders =
         [
             .. Skeleton.Sides.Select(side => Round(eyeSides).Select(turn => face.EyeBorder(side, turn)).ToArray()),
@@ -108,11 +120,11 @@ internal sealed class HeadSkin
     private Model Lids(int side, Expression expression)
     {
         Vector2[] turns = Round(eyeSides);
-        return Shape.Grid(eyeSides + 1, EyeRings.Length, (column, row) =>
+        return Shape.Grid(eyeSides + 1, eyeRings.Length, (column, row) =>
         {
             Vector2 turn = turns[column % eyeSides];
-            int ring = EyeRings.Length - 1 - row;
-            float outwards = EyeRings[ring];
+            int ring = eyeRings.Length - 1 - row;
+            float outwards = eyeRings[ring];
             Vector2 plan = face.AroundEye(side, turn, outwards, expression);
             Vertex skin = face.Skin(plan, expression, ring == 0 ? -Eyes.WhiteDepth : 0);
 
@@ -143,7 +155,7 @@ internal sealed class HeadSkin
     private Model Lips(Expression expression)
     {
         Vector2[] turns = Round(mouthSides);
-        int rings = LipRings.Length + RingsBeyondLips.Length;
+        int rings = LipRings.Length + ringsBeyondLips.Length;
         float pushedOut = expression[FaceControl.Pucker] * 0.03f;
         return Shape.Grid(mouthSides + 1, rings, (column, row) =>
         {
@@ -152,7 +164,7 @@ internal sealed class HeadSkin
             int ring = rings - 1 - row;
             if (ring >= LipRings.Length)
             {
-                float outwards = RingsBeyondLips[ring - LipRings.Length];
+                float outwards = ringsBeyondLips[ring - LipRings.Length];
                 Vector2 lip = face.Lip(upper, turn.X, LipRings[^1].Outwards, expression);
                 Vector2 plan = outwards < 1 ? Vector2.Lerp(lip, MouthBorder(turn), outwards) : MouthBorder(turn);
                 Vertex around = face.Skin(plan, expression, pushedOut * (1 - outwards) * (1 - outwards));
