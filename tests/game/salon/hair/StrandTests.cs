@@ -357,6 +357,60 @@ public sealed class StrandTests : GroomingTest
     }
 
     [Fact]
+    public void APictureDrawsACurledLockInFewerQuadsThatKeepToIt()
+    {
+        // In a picture a short quad may bend further than a long one, as far as bows it no more off the lock: a lock curled
+        // round on itself, or hooked at its end, takes half as many quads there as in the salon, and no drawn point that a quad passes
+        // over lies more than two of a picture's pixels (some 0.009 units each) off it.
+        HairRenderer renderer = Head.hairRenderer;
+        Hair hair = Locks.First(each => !each.isBackHair && !each.isInnerHair && !each.isBeard && each.rootOnPlan.Y > 0.3f);
+        Vector2[][] shapes =
+        [
+            [new(0.1f, -0.1f), new(0.2f, 0), new(0.1f, 0.1f)],
+            [new(0, -0.12f), new(0.02f, -0.22f), new(0.1f, -0.24f)],
+        ];
+        foreach (Vector2[] shape in shapes)
+        {
+            (int Quads, float Bow)[] drawn = [.. new[] { false, true }.Select(inPicture =>
+            {
+                renderer.drawnForPicture = inPicture;
+                Matrix3x2.Invert(hair.toPlan, out Matrix3x2 toStrand);
+                for (int i = 1; i < hair.hairpoints.Length; i++)
+                    hair.hairpoints[i].p = Vector2.TransformNormal(shape[i - 1], toStrand);
+                Redraw(hair);
+                return Quads(hair);
+            })];
+            renderer.drawnForPicture = false;
+            Assert.True(2 * drawn[1].Quads <= drawn[0].Quads + 1, $"A curl takes {drawn[1].Quads} quads in a picture, {drawn[0].Quads} in the salon.");
+            Assert.True(drawn[1].Bow < 2 * 0.009f, $"A picture's quad bows {drawn[1].Bow} off its curl.");
+        }
+
+        static (int Quads, float Bow) Quads(Hair hair)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            Vector2 Drawn(int k) => Vector2.Transform(line.points[k].position.XY, hair.toPlan);
+            int quads = 0, from = 0;
+            float bow = 0;
+            for (uint corners = line.cornerPoints & ~1u; corners != 0; corners &= corners - 1)
+            {
+                int to = BitOperations.TrailingZeroCount(corners);
+                for (int k = from + 1; k < to; k++)
+                    bow = MathF.Max(bow, DistanceToSegment(Drawn(k), Drawn(from), Drawn(to)));
+                (from, quads) = (to, quads + 1);
+            }
+
+            return (quads, bow);
+        }
+
+        static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+        {
+            Vector2 ab = b - a;
+            float t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(point - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+            return Vector2.Distance(point, a + t * ab);
+        }
+    }
+
+    [Fact]
     public void ScissorsCutAMoustacheWhereItIsDrawnRoundTheMouth()
     {
         // A moustache drawn round a smile lies a lock's width or more off the strand that is simulated, over the lips: a stroke

@@ -8,6 +8,12 @@ public sealed partial class HairRenderer
     // it may span more, which looks the same there and hands the driver a third fewer triangles.
     private static readonly (float Length, float Degrees) QuadReach = (0.14f, 11), QuadReachInPicture = (0.2f, 18);
 
+    // A quad that bends by an angle over a length bows off the strand by some length × angle / 8. In a picture a shorter quad
+    // may bend further, as far as bows it no more than the longest may bend there, some one of the picture's pixels: so a
+    // tight curl is drawn in fewer quads, and none bends by more than the most.
+    private const float MostBowInPicture = 0.2f * 18; // unit degrees
+    private const float MostDegreesInPicture = 40;
+
     /// <summary>On the plan of the head, where hair is combed away from.</summary>
     private static readonly Vector2 Crown = new(0, 0.5f);
 
@@ -213,7 +219,10 @@ public sealed partial class HairRenderer
 
             quadLength += length;
             quadDegrees += degrees;
-            if (j <= 1 || rippling || quadLength > longestQuad || quadDegrees > mostDegreesInQuad)
+            bool bends = drawnForPicture
+                ? quadDegrees * quadLength > MostBowInPicture || quadDegrees > MostDegreesInPicture
+                : quadDegrees > mostDegreesInQuad;
+            if (j <= 1 || rippling || quadLength > longestQuad || bends)
             {
                 line.cornerPoints |= 1u << j;
                 (quadLength, quadDegrees) = (length, 0);
