@@ -192,7 +192,7 @@ internal sealed class HeadSkin
         Vector2 nose = Face.ToChart(OnFront(new Vector2(0, face.NoseY)));
         Vector2 noseReach = face.NoseRadii * 3.6f + new Vector2(0.03f);
         Scatter(detail.Pick(full: 0.02f, picture: 0.045f), chart => ((chart - nose) / noseReach).Length() < 1);
-        Scatter(detail.Pick(full: 0.056f, picture: 0.125f), chart => chart.Length() < 1.03f);
+        Scatter(detail.Pick(full: 0.056f, picture: 0.16f), chart => chart.Length() < 1.03f);
         (int outline, int back) = detail.Pick(full: (72, 24), picture: (40, 16));
         // Seen from the front, the rings near the outline lie under a pixel apart in a picture, and a ring fewer there bows the
         // outline by a fraction of one; so does netting the face and the nose more coarsely, as a picture's face is a hundred
