@@ -5,14 +5,11 @@ public sealed partial class HairRenderer
 {
     // Slivers cost a software renderer far more than their area, so a ribbon skips the points that would add nothing to it:
     // one quad may span this much length and bend. In a picture in the book, where a head is a hundred pixels or so across,
-    // it may span more, which looks the same there and hands the driver a third fewer triangles.
-    private static readonly (float Length, float Degrees) QuadReach = (0.14f, 11), QuadReachInPicture = (0.2f, 18);
-
-    // A quad that bends by an angle over a length bows off the strand by some length × angle / 8. In a picture a shorter quad
-    // may bend further, as far as bows it no more than the longest may bend there, some one of the picture's pixels: so a
-    // tight curl is drawn in fewer quads, and none bends by more than the most.
+    // it may span twice as far, and a quad that bends by an angle over a length bows off the strand by some length × angle / 8:
+    // there a quad may bend as far as bows it no more than 0.2 bending by 18 degrees, about one of the picture's pixels, so
+    // that a straight lock is drawn in long quads, a tight curl in short ones that turn further, and both look the same there.
+    private static readonly (float Length, float Degrees) QuadReach = (0.14f, 11), QuadReachInPicture = (0.28f, 40);
     private const float MostBowInPicture = 0.2f * 18; // unit degrees
-    private const float MostDegreesInPicture = 40;
 
     /// <summary>On the plan of the head, where hair is combed away from.</summary>
     private static readonly Vector2 Crown = new(0, 0.5f);
@@ -219,9 +216,7 @@ public sealed partial class HairRenderer
 
             quadLength += length;
             quadDegrees += degrees;
-            bool bends = drawnForPicture
-                ? quadDegrees * quadLength > MostBowInPicture || quadDegrees > MostDegreesInPicture
-                : quadDegrees > mostDegreesInQuad;
+            bool bends = quadDegrees > mostDegreesInQuad || (drawnForPicture && quadDegrees * quadLength > MostBowInPicture);
             if (j <= 1 || rippling || quadLength > longestQuad || bends)
             {
                 line.cornerPoints |= 1u << j;
