@@ -4,7 +4,8 @@ using static Tressory.Dev.PaintSteps;
 namespace Tressory.Journeys;
 
 /// <summary>
-/// The lotion is held over a black bob's short fringe until it is long, and the grown fringe hangs down beside the eyes.
+/// The lotion is held over a black bob's short fringe until it is long, and the grown fringe hangs down beside the eyes and
+/// leaves the brows in sight.
 /// </summary>
 public sealed class GrownFringeJourney : Journey
 {
@@ -16,6 +17,7 @@ public sealed class GrownFringeJourney : Journey
         Hair[] fringe = [.. Locks.Where(hair => !hair.isBackHair && hair.maxLength < 1.5f && hair.PlaceOf(0).Y > 0.35f)];
         Assert.True(fringe.Length > 5, $"{fringe.Length} locks of fringe");
 
+        int overBrowsAsStyled = OverTheBrows().Count();
         player.Pick(ToolType.Grow);
         player.Work("grown", 1.6f, OnHead(0.3f, 0.35f), OnHead(0.1f, 0.3f), OnHead(-0.1f, 0.3f), OnHead(-0.3f, 0.35f), OnHead(0, 0.3f));
         player.Wait(1);
@@ -38,15 +40,44 @@ public sealed class GrownFringeJourney : Journey
         // The grown fringe falls beside the eyes, as a child's does once it has grown past them, rather than in a curtain over them.
         string[] over = [.. OverTheEyes()];
         Assert.True(over.Length == 0, $"The grown fringe lies over the eyes at {over.Length} points: {string.Join(", ", over.Take(12))}.");
+
+        // Nor does it lie across the brows, where the bob's fringe ended just above them: swept down at one slope from a root
+        // low on the forehead, a grown lock hid them.
+        string[] overBrows = [.. OverTheBrows()];
+        Assert.True(overBrows.Length <= overBrowsAsStyled,
+            $"The grown fringe lies over the brows at {overBrows.Length} points, the bob at {overBrowsAsStyled}: {string.Join(", ", overBrows.Take(12))}.");
     }
 
     /// <summary>Where one of the points that the lock is drawn through lies, in the world.</summary>
     private static Vector2 Point(Hair hair, int point) => hair.ToWorld(hair.hairpoints[point].p).XY;
 
+    /// <summary>
+    /// The drawn points of the hair in front of the face whose ribbons cross a brow, on the plan of the head, where the brows of
+    /// the round face lie between these heights and from this far to that far beside its middle.
+    /// </summary>
+    private static IEnumerable<string> OverTheBrows()
+    {
+        const float top = 0.24f, bottom = 0.18f, inner = 0.12f, tail = 0.32f;
+        foreach (Hair hair in FrontLocks)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            float halfWidth = line.width * line.widthMultiplier;
+            for (int i = 0; i < line.vertexCount; i++)
+            {
+                Vector2 at = Vector2.Transform(line.points[i].position.XY, hair.toPlan);
+                if (MathF.Abs(at.X) is > inner and < tail && at.Y - halfWidth < top && at.Y + halfWidth > bottom)
+                    yield return $"{at.X:F2} {at.Y:F2}";
+            }
+        }
+    }
+
+    private static IEnumerable<Hair> FrontLocks =>
+        Locks.Where(hair => !hair.isBackHair && !hair.isBeard && hair.locationType == HairLocationType.HeadHair);
+
     /// <summary>The drawn points of the hair in front of the face whose ribbons cross an eye, on the plan.</summary>
     private static IEnumerable<string> OverTheEyes()
     {
-        foreach (Hair hair in Locks.Where(hair => !hair.isBackHair && !hair.isBeard && hair.locationType == HairLocationType.HeadHair))
+        foreach (Hair hair in FrontLocks)
         {
             CustomLineRenderer line = hair.customLineRenderer;
             float halfWidth = 0.6f * line.width * line.widthMultiplier;

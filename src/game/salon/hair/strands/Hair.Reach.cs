@@ -77,7 +77,7 @@ public sealed partial class Hair
 
         if (_hairType != HairTypeEnum.Afro)
             LieRoundHead(Scalar.Clamp01(grown / length));
-        SweepFromEyes(Scalar.Clamp01(SweepRate * grown / length));
+        SweepFromEyes(grown / length);
     }
 
     /// <summary>
@@ -100,6 +100,12 @@ public sealed partial class Hair
     private const float SweptAside = 125;
 
     /// <summary>
+    /// Degrees from straight up toward which a swept lock turns on down once it has passed beside the eyes: swept across the
+    /// brows, it ran on out sideways from there, to the edge of its reach beside the cheek.
+    /// </summary>
+    private const float FallsBeside = 150;
+
+    /// <summary>
     /// Of the way still to turn, the share by which a grown fringe turns aside for each share of its length that grows: a fringe
     /// that was already long when the lotion found it, and grew by a third, turned only a third of the way, and still lay over
     /// an eye.
@@ -107,20 +113,35 @@ public sealed partial class Hair
     private const float SweepRate = 4;
 
     /// <summary>
-    /// The least share of a lock's first segment that points down, in a lock combed down over the forehead: within 60 degrees.
+    /// As <see cref="SweepRate"/>, over the brows: a long lock of the crown's front that grew on at the sweep's rate still lay
+    /// across them when the lotion lifted.
     /// </summary>
-    private const float HangsFromRoot = 0.5f;
+    private const float ClearBrowsRate = 12;
+
+    /// <summary>
+    /// The least share of a lock's first segment that points down, in a lock combed down over the forehead: within 78 degrees,
+    /// since one swept aside over the brows runs nearly across the forehead, and held to 60 it stopped being swept there.
+    /// </summary>
+    private const float HangsFromRoot = 0.2f;
 
     /// <summary>The least share of the way from a lock's root to its tip that runs sideways, in a lock swept to that side.</summary>
     private const float LeansAside = 0.3f;
 
     /// <summary>
+    /// On the plan, the top and the middle of the brows, and how far out their tails reach, for every body; they rise a little
+    /// as the face acts. A fringe swept aside keeps its ribbon's lower edge above the top until it has passed the tails.
+    /// </summary>
+    private const float BrowsTop = 0.25f, BrowsMiddle = 0.21f, BrowsReach = 0.33f;
+
+    /// <summary>
     /// Turns a growing lock from over the forehead toward its own temple by a share of the way, where it runs over the eyes, so
     /// that a fringe grown past them parts in the middle and falls beside them as a child's does: grown on down the way it
-    /// hung, it fell in a curtain over the eyes. Only the segments that run in the window over the eyes, less toward the
-    /// temple than the sweep, are turned, each keeping its length; the lock beyond hangs on as it did.
+    /// hung, it fell in a curtain over the eyes. Over the brows it runs no steeper than clears them, toward the outer end of
+    /// their top: swept at the full slope from a root low on the forehead, it still lay across them and hid them. Only the
+    /// segments that run in the window over the eyes, less toward the temple than the sweep, are turned, and those beside the
+    /// eyes on toward hanging, each keeping its length; the lock below hangs on as it did.
     /// </summary>
-    private void SweepFromEyes(float share)
+    private void SweepFromEyes(float grownShare)
     {
         if (isBackHair || isBeard || locationType != HairLocationType.HeadHair || !Matrix3x2.Invert(toPlan, out Matrix3x2 toStrand))
             return;
@@ -138,16 +159,25 @@ public sealed partial class Hair
         Vector2 reach = Vector2.Transform(hairpoints[hairPointsCount - 1].p, toPlan) - root;
         float side = Scalar.Sign(MathF.Abs(reach.X) > LeansAside * reach.Length() ? reach.X
             : MathF.Abs(root.X) > 0.01f ? root.X : uniqueRandom01 - 0.75f);
-        float outward = MathF.Sin(SweptAside * Scalar.DegToRad);
+        float halfWidth = customLineRenderer.width * customLineRenderer.widthMultiplier;
+        var clearOfBrows = new Vector2(side * BrowsReach, BrowsTop + halfWidth);
         Vector2 was = root, placed = root;
         for (int i = 1; i < hairPointsCount; i++)
         {
             Vector2 at = Vector2.Transform(hairpoints[i].p, toPlan), segment = at - was;
             was = at;
             float length = segment.Length();
-            if (length > 0 && OverTheEyes(placed) && side * segment.X < outward * length)
+            bool overBrows = OverTheBrows(placed);
+            float aside = overBrows ? Math.Clamp(side * HeadingOf(clearOfBrows - placed), 90, SweptAside) : SweptAside;
+            if (length > 0 && OverTheEyes(placed) && side * segment.X < MathF.Sin(aside * Scalar.DegToRad) * length)
             {
-                float turn = share * Scalar.DeltaAngle(HeadingOf(segment), side * SweptAside);
+                float share = Scalar.Clamp01((overBrows ? ClearBrowsRate : SweepRate) * grownShare);
+                float turn = share * Scalar.DeltaAngle(HeadingOf(segment), side * aside);
+                segment = segment.Rotated(-turn);
+            }
+            else if (length > 0 && BesideTheEyes(placed))
+            {
+                float turn = Scalar.Clamp01(ClearBrowsRate * grownShare) * Scalar.DeltaAngle(HeadingOf(segment), side * FallsBeside);
                 segment = segment.Rotated(-turn);
             }
 
@@ -157,6 +187,12 @@ public sealed partial class Hair
 
         static bool OverTheEyes(Vector2 plan) =>
             MathF.Abs(plan.X) < EyesReach && plan.Y < OverEyesTop && plan.Y > OverEyesBottom;
+
+        static bool BesideTheEyes(Vector2 plan) =>
+            MathF.Abs(plan.X) >= EyesReach && plan.Y < OverEyesTop && plan.Y > OverEyesBottom;
+
+        // Above the brows' middle and short of their tails: lower, the lock is past them and falls beside the eyes.
+        static bool OverTheBrows(Vector2 plan) => MathF.Abs(plan.X) < BrowsReach && plan.Y > BrowsMiddle;
     }
 
     private static float HeadingOf(Vector2 way) => MathF.Atan2(way.X, way.Y) * Scalar.RadToDeg;
