@@ -103,4 +103,33 @@ public sealed class AfroToolTests : GroomingTest
 
         Assert.True(highest < Hair.ReachAbove + 0.01f, $"The grown afro springs {highest:F2} above the head's centre.");
     }
+
+    /// <summary>
+    /// Held on over an afro that has grown in full, the lotion leaves its puffs under the top of the reach and no wider than
+    /// the afro was styled: each touch eased their segments out to their full length unchecked, and the afro stood 1.28 over
+    /// the head's centre, past the top of the mirror.
+    /// </summary>
+    [Fact]
+    public void AnAfroGrownOnPastItsFullLengthStaysWithinItsReach()
+    {
+        IEnumerable<Vector2> Points() => Locks.SelectMany(hair => hair.hairpoints.Take(hair.hairPointsCount)
+            .Select(point => hair.ToWorld(point.p).XY - Head.cachedHeadCentre));
+        float styled = Points().Max(point => MathF.Abs(point.X));
+
+        (float Top, float Beside) farthest = (0, 0);
+        for (int pass = 0; pass < 3; pass++)
+        {
+            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(0.6f, 0.5f), new(-0.6f, 0.5f)),
+                (new(-0.7f, 0.9f), new(0.7f, 0.9f)), (new(0.6f, 0), new(0.7f, -0.6f)), (new(-0.6f, 0), new(-0.7f, -0.6f))])
+            {
+                Stroke(ToolType.Grow, from, to, frames: 40);
+                farthest = (MathF.Max(farthest.Top, Points().Max(point => point.Y)),
+                    MathF.Max(farthest.Beside, Points().Max(point => MathF.Abs(point.X))));
+            }
+        }
+
+        Assert.True(Locks.Count(hair => hair.length >= hair.maxLength) > Locks.Count() / 2, "The lotion grew too little of the afro.");
+        Assert.True(farthest.Top < Hair.ReachAbove + 0.01f, $"The grown afro stands {farthest.Top:F2} above the head's centre.");
+        Assert.True(farthest.Beside < styled + 0.01f, $"The grown afro stands {farthest.Beside:F2} beside the head, styled {styled:F2}.");
+    }
 }

@@ -135,6 +135,8 @@ public sealed class ToolGrow : Tool
 
         hair.hairGrowStartAnimationTime = NotGrowing;
         hair.EnsureMinimumLength();
+        // Eased out to their full length each touch and left there, a fully grown afro's puffs stood a quarter over the top.
+        hair.KeepGrown();
         hair.BounceHairTip();
         return GrowResult.FullyGrown;
     }
