@@ -132,4 +132,58 @@ public sealed class AfroToolTests : GroomingTest
         Assert.True(farthest.Top < Hair.ReachAbove + 0.01f, $"The grown afro stands {farthest.Top:F2} above the head's centre.");
         Assert.True(farthest.Beside < styled + 0.01f, $"The grown afro stands {farthest.Beside:F2} beside the head, styled {styled:F2}.");
     }
+
+    /// <summary>
+    /// The lotion's first touch on the outermost locks of a big afro grows them where they stand: their puffs stand out past
+    /// the reach that puffs keep within, and were pulled in by a tenth of a unit at once as the lock grew by a hundredth.
+    /// </summary>
+    [Fact]
+    public void TheLotionGrowsTheSidesOfAnAfroWhereTheyStand()
+    {
+        var lotion = Select<ToolGrow>(ToolType.Grow);
+        Vector2 Place(Hair hair, int point) => hair.ToWorld(hair.hairpoints[point].p).XY - Head.cachedHeadCentre;
+        Hair[] outermost = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Afro)
+            .OrderByDescending(hair => Enumerable.Range(0, hair.hairPointsCount).Max(i => MathF.Abs(Place(hair, i).X))).Take(8)];
+        foreach (Hair hair in outermost)
+        {
+            Vector2[] before = [.. Enumerable.Range(0, hair.hairPointsCount).Select(i => Place(hair, i))];
+            Assert.Equal(ToolGrow.GrowResult.Grown, lotion.Grow(hair.ToWorld(hair.hairpoints[1].p), hair, 1 / 60f));
+            float moved = Enumerable.Range(0, hair.hairPointsCount).Max(i => Vector2.Distance(before[i], Place(hair, i)));
+            Assert.True(moved < 0.05f, $"A puff standing {before[^1]} from the head's centre moved {moved:F3} as its lock grew.");
+        }
+    }
+}
+
+/// <summary>The lotion on a customer with a short woolly crop.</summary>
+public sealed class CropGrowingTests : GroomingTest
+{
+    public CropGrowingTests() => Seat("kofi");
+
+    /// <summary>
+    /// Grown out in full over the crown and the sides, a crop grows into a round afro whose top ends within the mirror's arch:
+    /// let grow to the whole reach, it stood 1.05 over the head's centre, its ribbons over the arch to the top of the picture.
+    /// </summary>
+    [Fact]
+    public void AGrownCropEndsWithinTheMirror()
+    {
+        float Top() => Locks.Max(hair => Enumerable.Range(0, hair.hairPointsCount)
+            .Max(i => hair.ToWorld(hair.hairpoints[i].p).Y)) - Head.cachedHeadCentre.Y;
+        float styled = Top();
+
+        float highest = 0;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(0.6f, 0.5f), new(-0.6f, 0.5f)),
+                (new(-0.7f, 0.9f), new(0.7f, 0.9f)), (new(0.6f, 0), new(0.7f, -0.6f)), (new(-0.6f, 0), new(-0.7f, -0.6f))])
+            {
+                Stroke(ToolType.Grow, from, to, frames: 40);
+                highest = MathF.Max(highest, Top());
+            }
+        }
+
+        StepSeconds(1);
+        highest = MathF.Max(highest, Top());
+        Assert.True(highest > styled + 0.2f, $"The crop grew from {styled:F2} only to {highest:F2} over the head's centre.");
+        Assert.True(highest < Hair.GrownPuffsTop + 0.01f, $"The grown crop stands {highest:F2} over the head's centre.");
+    }
 }

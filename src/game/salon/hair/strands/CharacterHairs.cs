@@ -83,6 +83,8 @@ public sealed class CharacterHairs
                 hair.customLineRenderer.SetCurlFrame(0);
                 hair.InitialCalculations();
             }
+
+            hair.TakePuffsReach();
         }
 
         hairRenderer.RasterizeHair(1);

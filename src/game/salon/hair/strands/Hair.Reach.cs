@@ -27,6 +27,23 @@ public sealed partial class Hair
     /// </summary>
     private const float PuffsBeside = 0.75f;
 
+    /// <summary>
+    /// How wide this lock's puffs keep their round reach, at least <see cref="PuffsBeside"/>, and how far beside the head's
+    /// centre they keep within it: as its style set it out, where that was further. The sides of a big afro stand out past
+    /// the reach that puffs keep, and the first touch of a comb or the lotion pulled them in by a tenth at once.
+    /// </summary>
+    private float _puffsBeside = PuffsBeside, _puffsWidest = PuffsBeside;
+
+    /// <summary>
+    /// World units above the head's centre that puffs grown by the lotion keep within, unless their style stood higher: their
+    /// ribbons then end about where the mirror's arch does, and do where a styled afro's do. Let grow to the whole reach, a
+    /// grown crop stood over the arch to the top of the picture.
+    /// </summary>
+    internal const float GrownPuffsTop = 0.95f;
+
+    /// <summary>How high this lock's puffs grow: to <see cref="GrownPuffsTop"/>, or as high as its style set it.</summary>
+    private float _puffsTop = GrownPuffsTop;
+
     /// <summary>How high over the head and how far beside it the tool that last drew the strand lets it lie; it sinks back
     /// within the same bounds.</summary>
     private float _reachAbove = ReachAbove, _reachBeside = ReachBeside;
@@ -235,7 +252,7 @@ public sealed partial class Hair
         {
             Vector3 world = ToWorld(hairpoints[i].p);
             Vector2 offset = world.XY - centre;
-            Vector2 kept = WithinReach(offset, above, beside, round);
+            Vector2 kept = WithinOwnReach(offset, above, beside, round);
             if (kept != offset)
                 hairpoints[i].p = ToLocal(new Vector3(centre + kept, world.Z));
         }
@@ -258,7 +275,7 @@ public sealed partial class Hair
             Vector3 world = ToWorld(hairpoints[i].p);
             Vector2 offset = world.XY - centre, segment = offset - was;
             was = offset;
-            Vector2 kept = WithinReach(offset, above, beside, round);
+            Vector2 kept = WithinOwnReach(offset, above, beside, round);
             if (kept != offset && kept.Y > 0)
             {
                 // Along the dome's outline where the lock meets it, onward the way the segment ran, or away from the middle.
@@ -266,7 +283,7 @@ public sealed partial class Hair
                 float onward = Vector2.Dot(along, segment);
                 if (MathF.Abs(onward) < 1e-4f * segment.Length() ? along.X * side < 0 : onward < 0)
                     along = -along;
-                kept = WithinReach(placed + along * segment.Length(), above, beside, round);
+                kept = WithinOwnReach(placed + along * segment.Length(), above, beside, round);
             }
 
             if (kept != offset)
@@ -292,10 +309,10 @@ public sealed partial class Hair
 
     /// <summary>
     /// Keeps hair that grows longer, under the lotion or as it is braided, hanging beside the face: loose hair also lies over the
-    /// crown, braids keep their own height, and puffs keep their round reach.
+    /// crown, braids keep their own height, and puffs keep their round reach, as high as they grow.
     /// </summary>
-    public void KeepGrown() =>
-        KeepAboutHead(TopOfReach(GroomedTop), hairType == HairTypeEnum.Afro ? ReachBeside : GrownBeside);
+    public void KeepGrown() => KeepAboutHead(
+        hairType == HairTypeEnum.Afro ? _puffsTop : TopOfReach(GroomedTop), hairType == HairTypeEnum.Afro ? ReachBeside : GrownBeside);
 
     /// <summary>
     /// How high over the head's centre a tool that draws loose hair no higher than <paramref name="loose"/> lets this strand
@@ -316,8 +333,40 @@ public sealed partial class Hair
         if (_hairType != HairTypeEnum.Afro)
             return false;
 
-        beside = MathF.Min(beside, PuffsBeside);
+        beside = MathF.Min(beside, _puffsBeside);
         return true;
+    }
+
+    /// <summary>
+    /// Takes how far out the lock's puffs keep from where it lies as it is loaded: the least width of the round reach that holds
+    /// all of it, and as far beside the head's centre as it stands, neither further than the whole reach. Kept there, it grows
+    /// from where it stands, and no wider than its style.
+    /// </summary>
+    public void TakePuffsReach()
+    {
+        (_puffsBeside, _puffsWidest, _puffsTop) = (PuffsBeside, PuffsBeside, GrownPuffsTop);
+        if (_hairType != HairTypeEnum.Afro)
+            return;
+
+        Vector2 centre = character.characterHairs.cachedHeadCentre;
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            Vector2 offset = ToWorld(hairpoints[i].p).XY - centre;
+            float height = offset.Y / ReachAbove;
+            float holds = offset.Y <= 0 ? offset.Length()
+                : height < 1 ? MathF.Abs(offset.X) / MathF.Sqrt(1 - height * height)
+                : 0;
+            _puffsBeside = MathF.Max(_puffsBeside, MathF.Min(holds, ReachBeside));
+            _puffsWidest = MathF.Max(_puffsWidest, MathF.Min(MathF.Abs(offset.X), ReachBeside));
+            _puffsTop = MathF.Max(_puffsTop, MathF.Min(offset.Y, ReachAbove));
+        }
+    }
+
+    /// <summary>An offset from the head's centre brought within the reach, and, for puffs, no further beside it than they stand.</summary>
+    private Vector2 WithinOwnReach(Vector2 offset, float above, float beside, bool round)
+    {
+        Vector2 kept = WithinReach(offset, above, beside, round);
+        return round ? kept with { X = Math.Clamp(kept.X, -_puffsWidest, _puffsWidest) } : kept;
     }
 
     /// <summary>
