@@ -11,7 +11,7 @@ public sealed class GrowJourney : Journey
     private static readonly string[] Visitors = ["mei", "kofi", "nia", "otto"];
 
     /// <summary>World units over the head's centre below which a puff's ribbon ends within the mirror's arch.</summary>
-    private const float UnderTheArch = 0.96f;
+    private const float UnderTheArch = 0.91f;
 
     public override IReadOnlyList<Action<Player>> Lives => [.. Visitors.Select(_ => (Action<Player>)Play)];
 

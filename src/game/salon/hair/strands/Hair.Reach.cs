@@ -39,7 +39,7 @@ public sealed partial class Hair
     /// ribbons then end about where the mirror's arch does, and do where a styled afro's do. Let grow to the whole reach, a
     /// grown crop stood over the arch to the top of the picture.
     /// </summary>
-    internal const float GrownPuffsTop = 0.95f;
+    internal const float GrownPuffsTop = 0.9f;
 
     /// <summary>How high this lock's puffs grow: to <see cref="GrownPuffsTop"/>, or as high as its style set it.</summary>
     private float _puffsTop = GrownPuffsTop;
