@@ -5,6 +5,16 @@ public static class GroomingTools
 {
     private const HairLocationType AllHair = HairLocationType.HeadHair | HairLocationType.FacialHair;
 
+    /// <summary>How fast an iron moves a lock's shape towards its own; a multiple of the strands' rate.</summary>
+    private const float IronSpeed = 2.5f;
+
+    /// <summary>
+    /// The curler lets a full wave go within two frames before the lock pops into a curl, as a straight lock pops at once. At the
+    /// other irons' speed a wave hung slack for half a second of the finger's time, which a stroke spent on most locks before
+    /// any could wind: on wavy hair the curler seemed to straighten it.
+    /// </summary>
+    private const float CurlerSpeed = 40;
+
     /// <summary>Builds the tools under an object, for the tool manager's list.</summary>
     public static Tool[] Add(SceneObject parent) =>
     [
@@ -29,7 +39,7 @@ public static class GroomingTools
         (ToolType.Razor, Razor(HairLocationType.FacialHair)),
         (ToolType.Grow, Lotion(HairLocationType.HeadHair | HairLocationType.Eyebrows)),
         (ToolType.BeardGrowingLotion, Lotion(HairLocationType.FacialHair)),
-        (ToolType.Curler, Iron(new ToolCurl(), HairTypeEnum.Curly, ToolParticles.Steam)),
+        (ToolType.Curler, Iron(new ToolCurl(), HairTypeEnum.Curly, ToolParticles.Steam, CurlerSpeed)),
         (ToolType.Frizzer, Iron(new ToolFrizz(), HairTypeEnum.Wavy, ToolParticles.Steam)),
         (ToolType.Straightener, Iron(new ToolStraighten(), HairTypeEnum.Straight, ToolParticles.Steam)),
         (ToolType.Afroer, Iron(new ToolAfro(), HairTypeEnum.Afro, ToolParticles.Static)),
@@ -66,10 +76,11 @@ public static class GroomingTools
         eyebrowGrowBrushSettings = Brushes.EyebrowLotion,
     };
 
-    private static Tool Iron(ToolCurlStraightenFrizz iron, HairTypeEnum makes, Template<ParticleSystem> givesOff)
+    private static Tool Iron(ToolCurlStraightenFrizz iron, HairTypeEnum makes, Template<ParticleSystem> givesOff,
+        float speed = IronSpeed)
     {
         iron.hairTypeTarget = makes;
-        iron.transitionSpeed = 2.5f;
+        iron.transitionSpeed = speed;
         iron.actionLoopParticleSystemPrefab = givesOff;
         return iron;
     }

@@ -238,6 +238,32 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASlowStrokeOfTheCurlerWindsWavesIntoCoilsAsItWindsStraightHair(bool straightFirst)
+    {
+        // A wave lets go of its shape before it pops into a curl. Let go slowly, a second-long stroke down the first customer's
+        // waves left every lock it passed slacker than before and none coiled, where on straight hair it coils most of them.
+        if (straightFirst)
+        {
+            foreach (Hair hair in Locks)
+            {
+                (hair.hairType, hair.hairTypeFactor) = (HairTypeEnum.Straight, 0);
+                hair.UpdateHairTypeBasedOnLength();
+                hair.UpdateVisualsBasedOnHairTypeFactor(false);
+            }
+        }
+
+        Dictionary<Hair, (HairTypeEnum Type, float Factor)> was = Locks.ToDictionary(hair => hair, hair => (hair.hairType, hair.hairTypeFactor));
+        Stroke(ToolType.Curler, new Vector2(0.7f, 0.3f), new Vector2(0.7f, -0.7f), frames: 60);
+        StepSeconds(1);
+
+        Hair[] passed = [.. was.Keys.Where(hair => (hair.hairType, hair.hairTypeFactor) != was[hair])];
+        int coiled = passed.Count(hair => HairAtlas.IsCurl(hair.customLineRenderer.DrawnFrame));
+        Assert.True(passed.Length > 20 && coiled > passed.Length / 2, $"{coiled} of the {passed.Length} locks passed coiled.");
+    }
+
+    [Theory]
     [InlineData(0.3f)]
     [InlineData(1.8f)]
     public void ALockUnderTheCrimperBendsAndThenPressesDeeperIntoZigzagsDrawnForItsOwnLength(float length)
