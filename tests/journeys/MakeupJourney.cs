@@ -301,7 +301,8 @@ public sealed class MakeupJourney : Journey
         AssertPainted(orange, nose);
 
         player.PickColor(row: 0, column: 2);
-        player.Draw(0.3f, new(0.06f, -0.4f), new(-0.06f, -0.4f));
+        Vector2[] mouth = [new(0.06f, -0.4f), new(-0.06f, -0.4f)];
+        player.Draw(0.3f, mouth);
         player.Pick(Brushes.ThinPaint);
         player.PickColor(row: 0, column: 0);
         foreach (Vector2 side in BothSides(Vector2.One))
@@ -316,6 +317,24 @@ public sealed class MakeupJourney : Journey
         player.Pick(Brushes.Swab);
         player.Draw(0.2f, nose + new Vector2(0.02f, 0), nose - new Vector2(0.02f, 0));
         Assert.Equal(0, PaintAt(nose).A);
+
+        // Wiped along its own line, the cat's mouth goes wholly: a swab narrower than the brush left a ring of paint round it.
+        player.Draw(0.3f, mouth[0], mouth[1]);
+        float left = MostPaintAlong(mouth[0], mouth[1], across: 0.06f);
+        Assert.True(left < 0.1f, $"Paint as thick as {left:F2} is left beside the wiped mouth.");
+    }
+
+    /// <summary>The most paint in a band along a line of the face's plan, reaching a distance above and below it.</summary>
+    private static float MostPaintAlong(Vector2 from, Vector2 to, float across)
+    {
+        float most = 0;
+        for (float along = 0; along <= 1; along += 0.05f)
+        {
+            for (float off = -across; off <= across; off += 0.004f)
+                most = MathF.Max(most, PaintAt(Vector2.Lerp(from, to, along) + new Vector2(0, off)).A);
+        }
+
+        return most;
     }
 
     private static void Wash(Player player)

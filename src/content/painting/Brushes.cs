@@ -93,12 +93,16 @@ public static class Brushes
 
     public static readonly BrushSettings ThinPaint = ThickPaint with { Name = "ThinPaint", sizeNormal = 2, sizeZommed = 1.7f };
 
+    /// <summary>
+    /// Wider than the thick brush, so that a stroke wiped along its own line goes wholly: a little narrower, it left a hard ring
+    /// of paint round where the stroke had been.
+    /// </summary>
     public static readonly BrushSettings Swab = new("Swab")
     {
         drawMode = PaintDrawMode.Erase,
         paintBrushType = PaintBrushType.HardEdge,
-        sizeNormal = 8,
-        sizeZommed = 7,
+        sizeNormal = 12,
+        sizeZommed = 10.5f,
         particleFXType = MakeupParticleFXType.CottonSwab,
         audio = Sounds(Sfx.PowderTap, Sfx.WipeStroke, Sfx.ClothUp, Sfx.ClothDown),
     };
