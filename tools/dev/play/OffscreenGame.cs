@@ -11,14 +11,14 @@ public sealed class OffscreenGame : IDisposable
     private readonly ConcurrentQueue<LogEntry> log = new();
     private readonly string? ownDataFolder;
 
-    /// <summary>Without a data folder it makes a fresh one, and removes it afterwards.</summary>
-    public OffscreenGame(string? dataFolder = null, int seed = 1)
+    /// <summary>Without a data folder it makes a fresh one, and removes it afterwards. The screen is 3:4 unless given.</summary>
+    public OffscreenGame(string? dataFolder = null, int seed = 1, (int Width, int Height)? screen = null)
     {
         ownDataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("tressory-").FullName : null;
         Log.Written += log.Enqueue;
         Rng.Shared = new Rng(seed);
         Time.Calendar = new SteppedCalendar();
-        Screen.Resize(768, 1024);
+        Screen.Resize(screen?.Width ?? 768, screen?.Height ?? 1024);
         GameHost.Prepare(window, dataFolder ?? ownDataFolder);
         NativeServices.Provide<IDeviceLocale>(new NoLocale());
     }

@@ -11,14 +11,18 @@ public static class Tour
     private static readonly int KilledExitCode = OperatingSystem.IsWindows() ? -1 : 137;
     private static readonly TimeSpan LongestLife = TimeSpan.FromMinutes(15);
 
-    public static int Run(string folder, Journey[] journeys)
+    /// <summary>The screen that a journey starts on, unless asked for another.</summary>
+    public const string UsualSize = "768x1024";
+
+    public static int Run(string folder, Journey[] journeys, string size = UsualSize)
     {
+        _ = ParseSize(size);
         int failed = 0;
         var lanes = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(System.Environment.ProcessorCount / 2, 1) };
         Parallel.ForEachAsync(journeys, lanes, async (journey, _) =>
         {
             var clock = Stopwatch.StartNew();
-            var (passed, output) = await Play(journey, Path.Combine(folder, journey.Name));
+            var (passed, output) = await Play(journey, Path.Combine(folder, journey.Name), size);
             if (!passed)
                 Interlocked.Increment(ref failed);
             Console.Write($"{(passed ? "ok    " : "FAILED")} {journey.Name} ({clock.Elapsed.TotalSeconds:0.0} s)\n{output}");
@@ -28,9 +32,9 @@ public static class Tour
         return failed == 0 ? 0 : 1;
     }
 
-    public static int Live(Journey journey, int life, string folder, string dataFolder)
+    public static int Live(Journey journey, int life, string folder, string dataFolder, string size)
     {
-        using var game = new OffscreenGame(dataFolder);
+        using var game = new OffscreenGame(dataFolder, screen: ParseSize(size));
         using var recording = new WaveFile(Path.Combine(folder, "sound.wav"));
         var player = new Player(game, folder);
         player.Stepped += () => recording.Append(game.Sound);
@@ -54,7 +58,13 @@ public static class Tour
         return player.ReportErrors() || failure is not null ? 1 : 0;
     }
 
-    private static async Task<(bool Passed, string Output)> Play(Journey journey, string folder)
+    /// <summary>A screen's size written as "768x1024".</summary>
+    private static (int Width, int Height) ParseSize(string size) =>
+        size.Split('x') is [var width, var height] && int.TryParse(width, out int w) && int.TryParse(height, out int h) && w > 0 && h > 0
+            ? (w, h)
+            : throw new LaunchException($"\"{size}\" is no screen size such as {UsualSize}", exitCode: 2);
+
+    private static async Task<(bool Passed, string Output)> Play(Journey journey, string folder, string size)
     {
         foreach (FileInfo old in Directory.CreateDirectory(folder).GetFiles().Where(file => file.Extension is ".png" or ".wav"))
             old.Delete();
@@ -63,7 +73,7 @@ public static class Tour
         var (passed, output) = (true, "");
         for (int life = 0; passed && life < journey.Lives.Count; life++)
         {
-            var (exitCode, printed) = await OwnProcess.Run(LongestLife, LifeCommand, journey.Name, $"{life}", folder, data.FullName);
+            var (exitCode, printed) = await OwnProcess.Run(LongestLife, LifeCommand, journey.Name, $"{life}", folder, data.FullName, size);
             (passed, output) = (exitCode == (journey.EndsByKill(life) ? KilledExitCode : 0), output + printed);
         }
 
