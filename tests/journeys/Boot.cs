@@ -120,9 +120,25 @@ public sealed class Boot : Journey, INetworkStatus
 
             float lit = WorldBeyondTheFilm(shot);
             Assert.True(lit > 0.3f, $"At {width}x{height} the glow reaches {lit:P0} of the screen beside the film.");
+            SparklesFillTheShape();
         }
 
         player.Resize(768, 1024);
+    }
+
+    /// <summary>
+    /// The glitter flies out beyond the square film at both ends of the screen's long side, and stays on the screen: painted in
+    /// the film, it kept to a ring round the mirror and left the ends of a tall screen bare.
+    /// </summary>
+    private static void SparklesFillTheShape()
+    {
+        Vector2[] seen = [.. World.FindAll<MeshRenderer>().Where(star => star.Object.Name.StartsWith("Sparkle", StringComparison.Ordinal))
+            .Select(star => Camera.Main!.WorldToScreenPoint(star.Transform.Position).XY)];
+        bool tall = Screen.Height > Screen.Width;
+        float half = MathF.Min(Screen.Width, Screen.Height) / 2f, middle = (tall ? Screen.Height : Screen.Width) / 2f;
+        int before = seen.Count(at => (tall ? at.Y : at.X) < middle - half), after = seen.Count(at => (tall ? at.Y : at.X) > middle + half);
+        Assert.True(before > 0 && after > 0, $"At {Screen.Width}x{Screen.Height} {before} and {after} sparkles fly beyond the film.");
+        Assert.All(seen, at => Assert.True(at.X > 0 && at.X < Screen.Width && at.Y > 0 && at.Y < Screen.Height, $"A sparkle flew off the screen to {at}."));
     }
 
     /// <summary>The share of the pixels beside the square film, along the screen's long side, that are not plain paper.</summary>

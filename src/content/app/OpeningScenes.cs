@@ -42,6 +42,7 @@ public static class OpeningScenes
         MeshRenderer picture = screen.Add(new MeshRenderer { Mesh = Mesh.Quad(2, 2), SharedMaterial = FilmWorld.Material() });
         controller.m_VideoPlayer = screen.Add(new VideoPlayer { Target = picture, IsPremultiplied = true });
         screen.Add(new FilmWorld(controller.m_VideoPlayer, picture));
+        FilmSparkles.AddTo(screen, controller.m_VideoPlayer);
         return controller;
     });
 }

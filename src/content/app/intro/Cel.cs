@@ -21,15 +21,22 @@ public sealed class Cel(SKCanvas canvas, float time)
         0.5f - 0.5f * MathF.Cos(MathF.PI * During(time, start, seconds));
 
     /// <summary>The same, overshooting and settling.</summary>
-    public float Pop(float start, float seconds = 0.35f)
+    public float Pop(float start, float seconds = 0.35f) => Pop(time, start, seconds);
+
+    /// <summary>The same, at a time of the film.</summary>
+    public static float Pop(float time, float start, float seconds = 0.35f)
     {
         const float overshoot = 2.2f;
-        float left = During(start, seconds) - 1;
+        float left = During(time, start, seconds) - 1;
         return 1 + left * left * ((overshoot + 1) * left + overshoot);
     }
 
     /// <summary>A wobble between -1 and 1 that begins at a moment and dies away.</summary>
-    public float Wobble(float start) => time < start ? 0 : MathF.Sin((time - start) * 17) * MathF.Exp((start - time) * 5);
+    public float Wobble(float start) => Wobble(time, start);
+
+    /// <summary>The same, at a time of the film.</summary>
+    public static float Wobble(float time, float start) =>
+        time < start ? 0 : MathF.Sin((time - start) * 17) * MathF.Exp((start - time) * 5);
 
     public void At(Vector2 place, Action paint, float degrees = 0, float scale = 1, float stretch = 1)
     {

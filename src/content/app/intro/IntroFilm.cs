@@ -20,7 +20,7 @@ public static class IntroFilm
     private const int Pixels = 840;
 
     /// <summary>The side of the picture in the units that it is drawn in, around its centre.</summary>
-    private const float Units = 1000;
+    internal const float Units = 1000;
 
     public static readonly Baked<VideoClip> Clip = Bake.Video("intro/film", Shoot);
 
@@ -42,9 +42,9 @@ public static class IntroFilm
         canvas.Scale(Pixels / Units);
         canvas.Translate(Units / 2, Units / 2);
 
+        // The glitter that bursts from behind the mirror is drawn round the film, on the screen's own shape (FilmSparkles).
         var cel = new Cel(canvas, time);
-        IntroProps.Sparkles(cel);
-        cel.At(Vector2.Zero, () => IntroProps.Mirror(cel), scale: cel.Pop(0.03f, 0.4f) * (1 + 0.03f * cel.Wobble(Chord)));
+        cel.At(Vector2.Zero, () => IntroProps.Mirror(cel), scale: IntroProps.MirrorScale(time));
         IntroChild.Paint(cel);
         IntroProps.Comb(cel);
         IntroProps.Scissors(cel);

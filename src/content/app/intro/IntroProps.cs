@@ -7,7 +7,6 @@ namespace Tressory.Content;
 internal static class IntroProps
 {
     private const int Bulbs = 16;
-    private const int Stars = 22;
     private const float ScissorsTurn = 14;
 
     /// <summary>Where the tools' soft shade falls on the mirror from them, away from the light, and how soft it is.</summary>
@@ -30,10 +29,16 @@ internal static class IntroProps
     /// <summary>From 0 to 1 as the glow spreads, easing in and out.</summary>
     public static float GlowSize(float time) => Cel.Glide(time, GlowSpreads, GlowSpreadSeconds);
 
+    /// <summary>The frame's outer edge, in the film's units from its middle, at the mirror's full size.</summary>
+    public const float MirrorRadius = 368;
+
+    /// <summary>The mirror pops up, and wobbles on the jingle's last chord.</summary>
+    public static float MirrorScale(float time) => Cel.Pop(time, 0.03f, 0.4f) * (1 + 0.03f * Cel.Wobble(time, Chord));
+
     public static void Mirror(Cel cel)
     {
         cel.Oval(8, 22, 366, 366, Palette.Plum.WithAlpha(0.16f), blur: 16);
-        cel.Ball(0, 0, 368, 368, Palette.Sun);
+        cel.Ball(0, 0, MirrorRadius, MirrorRadius, Palette.Sun);
 
         // The frame is a round tube, as on the title: shade along its lower right, a band of light along its upper left.
         cel.Arc(350, -10, 140, Palette.Sun.Darker(0.14f).WithAlpha(0.7f), 20, blur: 5);
@@ -99,28 +104,6 @@ internal static class IntroProps
             cel.At(Vector2.Zero, degrees: -open, paint: () => Blade(cel, -1, Palette.Steel.Lighter(0.3f), turn: ScissorsTurn - open));
             cel.Ball(0, 0, 13, 13, Palette.Sun);
         });
-    }
-
-    public static void Sparkles(Cel cel)
-    {
-        Color[] colors = [Palette.Rose, Palette.Sun, Palette.Sky, Palette.Coral, Palette.Violet, Palette.Leaf];
-        for (int i = 0; i < Stars; i++)
-        {
-            float degrees = 360f * (i + 0.5f) / Stars;
-            float corner = MathF.Abs(MathF.Sin(float.DegreesToRadians(2 * degrees)));
-            float flown = cel.Pop(Chord + 0.02f * (i % 4), 0.5f);
-            float reach = float.Lerp(300, 408 + (i % 2 * 70 + 30) * corner * corner, flown);
-            float twinkle = 1 + 0.2f * MathF.Sin(9 * cel.Time + 2 * i);
-            Color color = colors[i % colors.Length];
-            Vector2 at = new Vector2(0, -reach).Rotated(degrees);
-            cel.At(at, degrees: 90 * flown, scale: flown * twinkle * (0.5f + 0.7f * corner), paint: () =>
-            {
-                if (i % 3 == 0)
-                    cel.Ball(0, 0, 13, 13, color);
-                else
-                    cel.Path("M0 -32Q5 -5 32 0Q5 5 0 32Q-5 5 -32 0Q-5 -5 0 -32Z", color);
-            });
-        }
     }
 
     /// <summary>One blade and its handle; given a blur, the whole of it in the one colour, for its shade.</summary>
