@@ -77,10 +77,14 @@ public sealed class FilmSparkles : Component
             float corner = MathF.Abs(MathF.Sin(float.DegreesToRadians(2 * degrees)));
             float flown = Cel.Pop(time, Chord + 0.02f * (i % 4), 0.5f);
 
-            // Clockwise from straight up, as the film is painted; on the screen y runs up.
-            Vector2 way = new Vector2(0, 1).Rotated(-degrees);
+            // Clockwise from straight up, as the film is painted, on the screen, where y runs up. On a longer screen the ways
+            // are stretched with it, so that those towards the film's corners fly towards the screen's, and the sparkles
+            // spread over its long ends as evenly as over a square.
+            Vector2 square = new Vector2(0, 1).Rotated(-degrees);
+            Vector2 way = Vector2.Normalize(square * screenReach);
             float onTheSquare = 408 + (i % 2 * 70 + 30) * corner * corner;
-            float reach = float.Lerp(Start, Start + (onTheSquare - Start) * Stretch(way, screenReach), flown);
+            float share = (onTheSquare - Start) / (ToEdge(square, new(HalfFilm)) - Start);
+            float reach = float.Lerp(Start, Start + (share * MathF.Max(ToEdge(way, screenReach) - Start, 0)), flown);
             float scale = flown * (1 + 0.2f * MathF.Sin(9 * time + 2 * i)) * (0.5f + 0.7f * corner);
 
             Transform star = stars[i];
@@ -90,16 +94,9 @@ public sealed class FilmSparkles : Component
         }
     }
 
-    /// <summary>
-    /// How much further a sparkle flies this way than on the squarest screen: as far beyond where it starts, as a share of the
-    /// way on to the screen's edge.
-    /// </summary>
-    private static float Stretch(Vector2 way, Vector2 screenReach)
-    {
-        float toEdge = MathF.Min(screenReach.X / MathF.Max(MathF.Abs(way.X), 1e-4f), screenReach.Y / MathF.Max(MathF.Abs(way.Y), 1e-4f));
-        float toSquareEdge = HalfFilm / MathF.Max(MathF.Abs(way.X), MathF.Abs(way.Y));
-        return MathF.Max(toEdge - Start, 0) / (toSquareEdge - Start);
-    }
+    /// <summary>How far it is from the middle to the edge of a box of these half sides, this way.</summary>
+    private static float ToEdge(Vector2 way, Vector2 halfSides) =>
+        MathF.Min(halfSides.X / MathF.Max(MathF.Abs(way.X), 1e-4f), halfSides.Y / MathF.Max(MathF.Abs(way.Y), 1e-4f));
 
     private static void Paint(Cel cel, int colour)
     {
