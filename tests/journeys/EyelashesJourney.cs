@@ -74,15 +74,23 @@ public sealed class EyelashesJourney : Journey
 
     /// <summary>
     /// The make-up palette, put away as the lashes come, leaves nothing where it stood: a finger there, between the lashes' case
-    /// and their palette, meets the room as it would anywhere else.
+    /// and their palette, meets the room as it would anywhere else, and on one of its pans chooses no colour.
     /// </summary>
     private static void HeardWhereTheMakeUpPaletteStood(Player player)
     {
         player.GoTo(StationType.MakeUp);
         MakeUpColorPicker palette = World.Find<MakeUpColorPicker>()!;
-        Vector2 pan = palette.GetPosOfColorSpace(MakeUpColorPicker.ColorSpace.Space3).OnScreen();
+        Bounds frame = palette.collider.Bounds;
+
+        // Its upper corner towards the table's middle, and a pan of a colour not chosen.
+        Vector2[] stood = [(frame.Center + (frame.Extents * new Vector3(0.85f, 0.95f, 0))).OnScreen(),
+            palette.GetPosOfColorSpace(MakeUpColorPicker.ColorSpace.Skin1).OnScreen()];
+        Color chosen = Game.Instance.colorManager.GetActiveColor(ColorPicker.Makeup);
         player.GoTo(StationType.Eyelashes);
         ToolGUI lashCase = StationSteps.OnTable<ToolGUIEyelashPlacer>();
+        Camera camera = Game.Instance.cameraManager.mainCamera;
+        foreach (Vector2 at in stood)
+            Assert.DoesNotContain(Game.Instance.stationManager.station.toolGUIs, handle => camera.ScreenPointToRay(at).Hits(handle.collider));
 
         // Tapped twice, the case opens its drawer and shuts it, and leaves the hand empty.
         player.Tap(lashCase.OnScreen());
@@ -92,10 +100,13 @@ public sealed class EyelashesJourney : Journey
         Assert.True(Game.Instance.toolManager.HandIsEmpty && !Game.Instance.guiManager.genericMenuSystem.IsOpen());
 
         var (wall, boop) = (new Ear(player, Sfx.WallTap), new Ear(player, Sfx.Boop));
-        player.Tap(pan);
+        player.Tap(stood[0]);
         player.Wait(0.3f);
         player.Shot("where-the-palette-stood");
         Assert.Equal(1, wall.Heard + boop.Heard);
+        player.Tap(stood[1]);
+        player.Wait(0.3f);
+        Assert.Equal(chosen, Game.Instance.colorManager.GetActiveColor(ColorPicker.Makeup));
     }
 
     private static bool IsDrawn(Eyelash lashes) => lashes.eyelashMeshRenderer!.IsActiveAndEnabled;

@@ -65,9 +65,9 @@ public sealed class MakeupJourney : Journey
     }
 
     /// <summary>
-    /// The open shelf raises the table in front of the lowered lens, which keeps its place: the lips and the chin are seen over
-    /// what stands on it, where on a taller screen than 3:4 the palette hid a corner of the mouth, and the clamp that holds the
-    /// lens is on the screen, where on a 3:4 one it stood off its top.
+    /// The open shelf raises the table in front of the lowered lens, which keeps its place: the lips, the chin and the jaw are
+    /// seen over what stands on it, where on a taller screen than 3:4 the palette hid a corner of the mouth, and on a 3:4 one
+    /// the lower corner of the jaw; and the clamp that holds the lens is on the screen, where on a 3:4 one it stood off its top.
     /// </summary>
     private static void SeeTheFaceOverTheTable(Player player)
     {
@@ -76,14 +76,19 @@ public sealed class MakeupJourney : Journey
         float mount = zoom.magnifierBase.Object.Require<LensHeight>().mountAbove;
         float clamp = (zoom.magnifierRoot.Position + (Vector3.UnitY * mount)).OnScreen().Y;
         Assert.True(clamp < Screen.Height, $"The lens's clamp stands {clamp - Screen.Height:0} pixels off the top of the screen.");
-        AssertSeenOverTheTable(new(0, Features.Chin + 0.01f));
 
+        // Just inside the outline, where the jaw turns towards the chin.
         Face face = Features;
-        Vector2[] chinAndMouth = [new(0, face.Chin + 0.01f), new(-face.MouthHalfWidth, face.MouthY), new(face.MouthHalfWidth, face.MouthY)];
+        Vector2 jaw = new(0.55f * face.HalfWidth, 0.78f * face.Chin);
+        Vector2[] chinAndJaw = [new(0, face.Chin + 0.01f), jaw, jaw * Mirror];
+        foreach (Vector2 plan in chinAndJaw)
+            AssertSeenOverTheTable(plan);
+
+        Vector2[] mouth = [new(-face.MouthHalfWidth, face.MouthY), new(face.MouthHalfWidth, face.MouthY)];
         Vector2 size = Screen.Size;
         player.Resize(683, 1024);
         player.Wait(0.5f);
-        foreach (Vector2 plan in chinAndMouth)
+        foreach (Vector2 plan in (Vector2[])[.. chinAndJaw, .. mouth])
             AssertSeenOverTheTable(plan);
 
         player.Resize((int)size.X, (int)size.Y);

@@ -10,7 +10,7 @@ public static class FaceStations
             Brush(MakeUpTools.EyeShadow, Brushes.EyeShadow),
             Brush(MakeUpTools.Liner, Brushes.Liner),
             Brush(MakeUpTools.Wipes, Brushes.Wipe))
-        .At(0.52f, WheelPalette.Handle())
+        .At(0.52f, ClearOfTheJaw.On(WheelPalette.Handle()))
         .With(table => Recoloring(table, ColorPicker.Makeup))
         .Box(Palette.Rose, MakeUpTools.Lipstick)
         .Build()));

@@ -118,6 +118,17 @@ public partial class ToolGUI
     {
     }
 
+    /// <summary>
+    /// Changes the size that the handle grows to on the table, as a screen's shape may; one that is growing onto it or
+    /// shrinking away goes on doing so, to or from its new size.
+    /// </summary>
+    public void SetFullSize(Vector3 size)
+    {
+        if (Transform.LocalScale == _initScale)
+            Transform.LocalScale = size;
+        _initScale = size;
+    }
+
     private List<Renderer> CollectRenderers() => _renderers = GetAllInChildren<Renderer>(includeInactive: true);
 
     private void WaitToGrow()
