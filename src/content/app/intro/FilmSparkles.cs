@@ -82,6 +82,7 @@ public sealed class FilmSparkles : Component
             // spread over its long ends as evenly as over a square.
             Vector2 square = new Vector2(0, 1).Rotated(-degrees);
             Vector2 way = Vector2.Normalize(square * screenReach);
+            // As far as the film flew them: every other one further, and those towards the corners furthest.
             float onTheSquare = 408 + (i % 2 * 70 + 30) * corner * corner;
             float share = (onTheSquare - Start) / (ToEdge(square, new(HalfFilm)) - Start);
             float reach = float.Lerp(Start, Start + (share * MathF.Max(ToEdge(way, screenReach) - Start, 0)), flown);
