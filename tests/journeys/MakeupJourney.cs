@@ -33,7 +33,6 @@ public sealed class MakeupJourney : Journey
         player.Wait(1);
         ComeUnderTheLens(player);
         player.Shot("station");
-        TheFlowersStandBesideTheRim(player);
         TapTheFrame(player);
         MakeUp(player);
         Wipe(player);
@@ -93,48 +92,6 @@ public sealed class MakeupJourney : Journey
 
         player.Resize((int)size.X, (int)size.Y);
         player.Wait(0.5f);
-    }
-
-    /// <summary>
-    /// The vase of flowers high on the wall stands as clear of the lens's rim on every shape of screen as on the 3:4 one that
-    /// the corner was furnished for: a taller one shows the lens higher up the wall, and at 9:16 the vase stood half behind it.
-    /// </summary>
-    private static void TheFlowersStandBesideTheRim(Player player)
-    {
-        Vector2 size = Screen.Size;
-        float furnished = ClearOfTheRim();
-        foreach (var (width, height) in ((int, int)[])[(720, 1280), (683, 1024), (720, 1512)])
-        {
-            player.Resize(width, height);
-            player.Wait(0.2f);
-            float clear = ClearOfTheRim();
-            Assert.True(clear > furnished - 0.01f,
-                $"At {width}x{height} the flowers stand {clear:P1} of the lens's size clear of its rim, where {furnished:P1} at 3:4.");
-            player.Shot($"flowers-{width}x{height}");
-        }
-
-        player.Resize((int)size.X, (int)size.Y);
-        player.Wait(0.2f);
-    }
-
-    /// <summary>From the rim's outside to the nearest of the flowers' and their shelf's boxes on the screen, in the lens's radii.</summary>
-    private static float ClearOfTheRim()
-    {
-        ZoomManager zoom = Game.Instance.zoomManager;
-        Bounds mount = zoom.magnifierRoot.Object.Require<MeshRenderer>().Bounds;
-        Vector2 middle = zoom.zoomArea.Bounds.Center.OnScreen();
-        float rim = middle.X - (mount.Center + (Vector3.UnitX * mount.Extents.X)).OnScreen().X;
-        float nearest = float.PositiveInfinity;
-        foreach (MeshRenderer part in World.Find<KeptBesideTheLens>()!.Object.GetAllInChildren<MeshRenderer>())
-        {
-            if (part.Object.Name == "Shadow")
-                continue;
-            Vector2 from = part.Bounds.Min.OnScreen(), to = part.Bounds.Max.OnScreen();
-            Vector2 closest = Vector2.Clamp(middle, Vector2.Min(from, to), Vector2.Max(from, to));
-            nearest = MathF.Min(nearest, Vector2.Distance(closest, middle) - MathF.Abs(rim));
-        }
-
-        return nearest / MathF.Abs(rim);
     }
 
     /// <summary>Fails if anything on the table stands over the point of the face on the screen.</summary>

@@ -10,6 +10,3 @@ public sealed record HighProp(string Name, Func<Model>? Thing = null, Func<Model
 {
     public Model All() => (Thing?.Invoke() ?? Model.Empty) + (Plant?.Invoke() ?? Model.Empty) + (Cord?.Invoke() ?? Model.Empty);
 }
-
-/// <summary>A thing on a place's wall that the screen's shape moves, as its keeper, a component on it, decides.</summary>
-public sealed record MovedProp(HighProp Prop, Func<Component> Keeper);

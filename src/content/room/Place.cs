@@ -21,17 +21,15 @@ public sealed class Place
     private readonly Baked<Mesh> overhead;
     private readonly Baked<Mesh> greenery;
     private readonly HighUpBakes[] high;
-    private readonly MovedBakes[] moved;
 
     /// <param name="things">What stands still.</param>
     /// <param name="plants">What sways; see <see cref="Plants"/>.</param>
     /// <param name="livelyThings">Stand-ins that cast the shadows of what the caller adds later.</param>
     /// <param name="opening">A hole in the wall.</param>
     /// <param name="high">What hangs so high that the top of a screen could cut it.</param>
-    /// <param name="moved">What the screen's shape moves along the wall.</param>
     public Place(
         string name, Func<Model> things, Func<Model> plants, Func<Model>? livelyThings = null, Func<Outline>? opening = null,
-        HighProp[]? high = null, MovedProp[]? moved = null)
+        HighProp[]? high = null)
     {
         this.name = name;
         var wallpaper = new SourceFile($"room/walls/{name}.svg");
@@ -46,7 +44,6 @@ public sealed class Place
         greenery = Bake.Mesh($"room/{name}-plants", () => plants().Front().ToMesh());
         HighProp[] props = high ?? [];
         this.high = [.. props.Select(prop => new HighUpBakes(name, prop, Below, Paper, props, Seen))];
-        this.moved = [.. (moved ?? []).Select(prop => new MovedBakes(name, prop))];
     }
 
     /// <param name="view">What the high things are to be seen whole in.</param>
@@ -65,8 +62,6 @@ public sealed class Place
         place.Part("Plants", greenery, material: Plants.Material);
         foreach (HighUpBakes prop in high)
             prop.AddTo(place, view ?? HighView.Salon);
-        foreach (MovedBakes prop in moved)
-            prop.AddTo(place);
 
         return place;
     }
@@ -87,64 +82,6 @@ public sealed class Place
             [new(-Half, WallFoot), new(Half, WallFoot), new(Half, Stage.WallHeight), new Vector2(-Half, Stage.WallHeight)]);
         return Shape.Flat(opening is null ? sheet : sheet - opening)
             .MapUv(p => new Vector2(0.5f - p.X / Stage.PlaceWidth, p.Y / Stage.WallHeight));
-    }
-
-    /// <summary>The square of the wall over which a thing's shadow falls, its picture laid out as the wall's is.</summary>
-    private static Mesh Patch(Model thing, float lift)
-    {
-        float pixelsPerUnit = WallPixels / Stage.PlaceWidth;
-        (int x, int y, int width, int height) = WallShadows.Footprint(thing, WallPixels, WallRows);
-        // Counted from the picture's left edge, which is the wall's +x end.
-        Vector2 corner = new(Stage.PlaceWidth / 2f - x / pixelsPerUnit, y / pixelsPerUnit);
-        Vector2 size = new Vector2(width, height) / pixelsPerUnit;
-        return Shape.Quad(size.X, size.Y).Move(corner.X - size.X / 2f, corner.Y + size.Y / 2f, lift)
-            .MapUv(p => new Vector2((corner.X - p.X) / size.X, (p.Y - corner.Y) / size.Y)).ToMesh();
-    }
-
-    /// <summary>
-    /// A thing that the screen's shape moves along the wall, with its shadow: not baked into the wall's picture, which stays
-    /// where it is, but a stain of its own, white but for the shadow, that darkens the wall under it wherever the thing goes.
-    /// </summary>
-    private sealed class MovedBakes
-    {
-        private readonly string name;
-        private readonly Baked<Mesh>? thing, plant;
-        private readonly Baked<Texture> shadow;
-        private readonly Baked<Mesh> patch;
-        private readonly Func<Component> keeper;
-
-        public MovedBakes(string place, MovedProp moved)
-        {
-            HighProp prop = moved.Prop;
-            (name, keeper) = (prop.Name, moved.Keeper);
-            string baked = $"room/{place}-{prop.Name.ToLowerInvariant().Replace(' ', '-')}";
-            thing = prop.Thing is { } things ? Bake.Mesh(baked, () => things().Front().BeforeTheWall().FacingTheViews().ToMesh()) : null;
-            plant = prop.Plant is { } plants ? Bake.Mesh($"{baked}-plant", () => plants().Front().ToMesh()) : null;
-            shadow = Bake.Texture($"{baked}-shadow", () =>
-            {
-                var white = new Texture(WallPixels, WallRows);
-                white.EditPixels().Fill(new Color32(255, 255, 255, 255));
-                (int x, int y, int width, int height) = WallShadows.Footprint(prop.All(), WallPixels, WallRows);
-                Texture part = WallShadows.Cast(prop.All(), white).Crop(x, y, Math.Max(width, 1), Math.Max(height, 1));
-                part.Wrap = TextureWrap.Clamp;
-                return part;
-            });
-            patch = Bake.Mesh($"{baked}-patch", () => Patch(prop.All(), 0f));
-        }
-
-        public void AddTo(SceneObject place)
-        {
-            SceneObject moving = place.Child(name);
-            if (thing is not null)
-                moving.Part("Thing", thing, material: Toy.Fittings);
-            if (plant is not null)
-                moving.Part("Plant", plant, material: Plants.Material);
-
-            Material stain = Material.Unlit(Color.White, shadow);
-            (stain.Blend, stain.DepthWrite, stain.Queue) = (Blend.Multiply, false, RenderQueue.Transparent);
-            moving.Part("Shadow", patch, Vector3.UnitZ * ContactShadow.Lift, stain);
-            moving.Add(keeper());
-        }
     }
 
     /// <summary>
@@ -185,7 +122,16 @@ public sealed class Place
                 part.Wrap = TextureWrap.Clamp;
                 return part;
             });
-            patch = Bake.Mesh($"{baked}-patch", () => Patch(prop.All(), Rank() * LiftOverLower));
+            patch = Bake.Mesh($"{baked}-patch", () =>
+            {
+                float pixelsPerUnit = WallPixels / Stage.PlaceWidth;
+                (int x, int y, int width, int height) = WallShadows.Footprint(prop.All(), WallPixels, WallRows);
+                // Counted from the picture's left edge, which is the wall's +x end.
+                Vector2 corner = new(Stage.PlaceWidth / 2f - x / pixelsPerUnit, y / pixelsPerUnit);
+                Vector2 size = new Vector2(width, height) / pixelsPerUnit;
+                return Shape.Quad(size.X, size.Y).Move(corner.X - size.X / 2f, corner.Y + size.Y / 2f, Rank() * LiftOverLower)
+                    .MapUv(p => new Vector2((corner.X - p.X) / size.X, (p.Y - corner.Y) / size.Y)).ToMesh();
+            });
         }
 
         /// <summary>

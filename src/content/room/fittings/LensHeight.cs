@@ -25,16 +25,11 @@ public sealed class LensHeight : ScreenFitted
 
     protected override void OnStart() => Refit();
 
-    /// <summary>How high the glass's middle hangs on a screen of this shape (width over height), seen from this eye.</summary>
-    public static float Height(float aspect, Vector3 viewer, Vector3 drawn, float mountAbove)
-    {
-        float screenTop = viewer.Y + (HighView.Salon.TopSlope(aspect) * (viewer.Z - drawn.Z));
-        return MathF.Min(drawn.Y + MostRise, screenTop - mountAbove - WallAbove);
-    }
-
     protected override void Refit()
     {
-        float height = Height(Screen.Aspect, HighView.RestingSalonEye(), Transform.LocalPosition with { Y = drawnHeight }, mountAbove);
+        Vector3 viewer = HighView.RestingSalonEye();
+        float screenTop = viewer.Y + (HighView.Salon.TopSlope(Screen.Aspect) * (viewer.Z - Transform.LocalPosition.Z));
+        float height = MathF.Min(drawnHeight + MostRise, screenTop - mountAbove - WallAbove);
 
         Vector3 seen = Transform.LocalPosition + eye.LocalPosition;
         Transform.LocalPosition = Transform.LocalPosition with { Y = height };

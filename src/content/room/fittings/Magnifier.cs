@@ -39,13 +39,6 @@ public static class Magnifier
     /// <summary>In front of the hair and of all that is worn in it.</summary>
     private static readonly Vector3 Lowered = new(0f, 1.75f, -0.2f);
 
-    /// <summary>From the glass's middle to the top of the clamp over it.</summary>
-    private const float MountAbove = ClampAt + (ClampHeight / 2f);
-
-    /// <summary>Where the middle of the lowered glass hangs on a screen of this shape (width over height), seen from this eye.</summary>
-    public static Vector3 LoweredOn(float aspect, Vector3 viewer) =>
-        Lowered with { Y = LensHeight.Height(aspect, viewer, Lowered, MountAbove) };
-
     /// <summary>
     /// How far below the head's middle the lens's camera looks: the face sits high in the glass, so that its chin is seen
     /// over the brushes on the table, which rise with it while the shelf is open.
@@ -123,7 +116,7 @@ public static class Magnifier
         corners.Layer = Layers.LensCorners;
 
         SceneObject lowered = zoom.Child("Lowered", Lowered);
-        lowered.Add(new LensHeight { eye = eye.Transform, mountAbove = MountAbove });
+        lowered.Add(new LensHeight { eye = eye.Transform, mountAbove = ClampAt + (ClampHeight / 2f) });
 
         // The room lies behind the customer and is drawn first, by a camera of its own: the picture that that camera keeps
         // of it while it stands still spares the lens all of the room but what moves. The customer is drawn over it.

@@ -13,14 +13,8 @@ public static class FacePlace
     /// </summary>
     private static readonly Vector2 MirrorCentre = new(0f, 2.13f);
     private static readonly Vector3 LampAt = new(0.8f, 4.16f, 0.9f);
-
-    /// <summary>The shelf of flowers high on the right, which keeps its place beside the lens on any screen.</summary>
-    private static readonly Vector3 FlowersAt = new(-1.52f, 2.78f, ShelfMiddle);
-
-    // Its only plants are the flowers on that shelf.
-    private static readonly Place Place = new("face", Things, () => Model.Empty,
-        high: [new("Hearts", Hearts), new("Butterflies", Butterflies), new("Lamps", Lamps, Cord: LampFlexes)],
-        moved: [new(new("Flowers", FlowerShelf, Bouquet), () => new KeptBesideTheLens { drawn = FlowersAt })]);
+    private static readonly Place Place = new("face", Things, Greenery,
+        high: [new("Hearts", Hearts), new("Butterflies", Butterflies), new("Lamps", Lamps, Cord: LampFlexes)]);
 
     public static void AddTo(SceneObject room) =>
         Bulbs.AddTo(Place.AddTo(room, Stage.FaceX), Shape.Arc(MirrorCentre, MirrorRadius, -45f, 225f, 12));
@@ -35,6 +29,7 @@ public static class FacePlace
         return Mouldings()
             + frame
             + scallops.Clip(p => MirrorRadius - p.XY.Length()).Paint(Palette.Cream).Move(MirrorCentre.WithZ(0f))
+            + Shelf(0.56f, Palette.Cream).Move(-1.52f, 2.78f)
             + Shelf(0.66f, Palette.Cream).Move(1.45f, 1.32f)
             + Shelf(0.66f, Palette.Cream).Move(-1.45f, 1.32f)
             + Ornaments.Perfume(Palette.Violet).Move(-1.52f, 1.32f, ShelfMiddle)
@@ -81,8 +76,6 @@ public static class FacePlace
 
     private static Model LampFlexes() => PendantFlex().Move(LampAt).BothSides();
 
-    private static Model FlowerShelf() => Shelf(0.56f, Palette.Cream).Move(FlowersAt.X, FlowersAt.Y);
-
-    private static Model Bouquet() =>
-        Plants.Bouquet(Palette.Sky, Palette.Cream, Palette.Tomato, Palette.Violet).Scale(0.85f).Move(-1.45f, FlowersAt.Y, ShelfMiddle);
+    private static Model Greenery() =>
+        Plants.Bouquet(Palette.Sky, Palette.Cream, Palette.Tomato, Palette.Violet).Scale(0.85f).Move(-1.45f, 2.78f, ShelfMiddle);
 }
