@@ -51,9 +51,9 @@ public static class FancyHats
     public static readonly Item Wizard = new("wizard-hat", AccessoryType.Hat, () =>
     {
         Color cloth = Violet.Darker(0.18f);
-        static float Girth(float y) => 0.42f * MathF.Pow(1 - y / 0.78f, 1.25f) + 0.015f;
-        Model cone = Shape.Lathe(Polyline.Sample(16, t => new Vector2(Girth(0.78f * t), 0.78f * t)), 28)
-            .Warp(p => p + new Vector3(-0.62f, -0.2f, 0) * MathF.Pow(Math.Max(p.Y, 0), 3.5f)).Paint(cloth, Violet);
+        static float Girth(float y) => 0.42f * MathF.Pow(1 - y / 0.63f, 1.25f) + 0.015f;
+        Model cone = Shape.Lathe(Polyline.Sample(16, t => new Vector2(Girth(0.63f * t), 0.63f * t)), 28)
+            .Warp(p => p + new Vector3(-0.75f, -0.5f, 0) * MathF.Pow(Math.Max(p.Y, 0), 3.5f)).Paint(cloth, Violet);
         // The brim rolls up towards its edge, which would otherwise fall over the eyes of a hat worn large.
         Model hat = (cone
             + Brim(0.74f, p => 0.03f * MathF.Sin(5 * p.X) + 0.07f * MathF.Pow(new Vector2(p.X, p.Z).Length() / 0.74f, 3)).Paint(cloth))
@@ -66,7 +66,7 @@ public static class FancyHats
         Model sky = Puff(Outline.Circle(0.085f) - Outline.Circle(0.07f).Move(-0.045f, 0.025f), 0.03f, Sun).Move(0.05f, 0.28f, 0.42f)
             + Decal(Sparkle(0.05f).Move(-0.14f, 0.24f) + Sparkle(0.04f).Move(-0.06f, 0.46f) + Sparkle(0.03f).Move(0.2f, 0.235f),
                 Cream, 0.42f).Glow(0.6f);
-        return (hat + sky + Puff(Outline.Star(0.07f, 0.036f), 0.04f, Sun).Move(-0.28f, 0.69f, 0.05f)).OnHead(0.41f, tip: 10);
+        return (hat + sky + Puff(Outline.Star(0.07f, 0.036f), 0.04f, Sun).Move(-0.16f, 0.53f, 0.05f)).OnHead(0.41f, tip: 10);
     });
 
     public static readonly Item Viking = new("viking-helmet", AccessoryType.Hat, () =>
