@@ -6,8 +6,14 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     private const float ShortSleeve = 0.17f;
     private const float LongSleeve = 0.72f;
 
-    /// <summary>How much darker the bottom of a hoodie's pouch, or of a shirt's pocket, is than its top.</summary>
+    /// <summary>How much darker the bottom of a shirt's pocket is than its top.</summary>
     private const float PouchShade = 0.16f;
+
+    /// <summary>How much darker a hoodie's padded pouch is at its edges than at <see cref="PouchLit"/>.</summary>
+    private const float PaddedShade = 0.2f;
+
+    /// <summary>Where a hoodie's pouch is lit most, up and to the left of its middle.</summary>
+    private static readonly Vector2 PouchLit = new(0.04f, 0.48f);
 
     /// <summary>
     /// Across a strap, from its far side from the light to the near one: how far each line of its shade lies from the
@@ -261,13 +267,20 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
             Second).BothSides();
         Model strings = Cord(0.009f, Ivory, 0.05f, (0.075f, 0.94f), (0.085f, 0.85f), (0.078f, 0.76f))
             + Sewn(Shape.Sphere(0.02f, Stitches(10, BeadSides)).Move(OnChest(new(0.078f, 0.75f), 0.05f)), Trim);
-        // A pouch with soft corners, whose slanted sides are the openings for the hands. It is padded, and shaded down
-        // its front away from the light; the shade that it casts lies on the hoodie just below and to the right of it.
-        const string Pouch = "M-13 48H13Q16 48 17 51L24 62Q26 66 22 66H-22Q-26 66-24 62L-17 51Q-16 48-13 48Z";
+        // A pouch with soft corners, whose sides curve in and out again as the openings for the hands. It is padded: lit
+        // from the upper left, it darkens away from there all round, so that it swells out of the hoodie, where a flat-sided
+        // trapezoid shaded down its front alone, over a dark lower rim, read as a tray. In each opening the hoodie shows in
+        // shade beside the pouch's rolled lip, and the shade that the pouch casts lies close below and to the right of it.
+        const string Pouch = "M-12 48H12Q15 48 16 51C17 57 20 61 24 62Q26 63 25 66H-25Q-26 63-24 62C-20 61-17 57-16 51Q-15 48-12 48Z";
         Model pouch = Patch(Pouch, 0.034f, Second, Roomy)
-            .Map(v => v with { Color = Second.Shaded(1 - PouchShade * Scalar.SmoothEdge(0.52f, 0.34f, v.Position.Y)) })
-            + Patch(Pouch, 0.01f, Fabric.Shaded(0.76f), Roomy - 0.006f).Warp(p => p + new Vector3(-0.01f, -0.02f, 0));
-        Model opening = Cord(0.006f, Second.Shaded(0.7f), Roomy + 0.03f, (0.162f, 0.505f), (0.2f, 0.435f), (0.232f, 0.37f));
+            .Map(v => v with
+            {
+                Color = Second.Shaded(1 - PaddedShade * Scalar.SmoothEdge(0.04f, 0.26f, Vector2.Distance(v.Position.XY, PouchLit))),
+            })
+            + Patch(Pouch, 0.01f, Fabric.Shaded(0.8f), Roomy - 0.006f).Warp(p => p + new Vector3(-0.006f, -0.01f, 0));
+        (float X, float Y)[] slant = [(0.164f, 0.49f), (0.176f, 0.43f), (0.205f, 0.39f), (0.238f, 0.378f)];
+        Model opening = Cord(0.009f, Fabric.Shaded(0.62f), Roomy + 0.026f, slant)
+            + Cord(0.005f, Second.Lighter(0.12f), Roomy + 0.034f, [.. slant.Select(p => (p.X - 0.011f, p.Y + 0.004f))]);
         return Trunk(Crew(0.04f), Roomy) + Sleeves(LongSleeve, Fabric, Trim, Roomy) + hood + strings.BothSides()
             + pouch + opening.BothSides();
     }
@@ -312,7 +325,7 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
 
     private Model Shirt()
     {
-        // The breast pocket is padded, and shaded down its front like a hoodie's pouch, with its shade on the shirt below
+        // The breast pocket is padded, and shaded down its front, with its shade on the shirt below
         // and to the right of it.
         const string Pocket = "M15 24H29V35L22 38L15 35Z";
         Model pocket = Patch(Pocket, 0.024f, Second)
