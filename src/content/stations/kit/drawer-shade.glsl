@@ -5,6 +5,9 @@
 
 uniform vec4 _Color = vec4(1.0); // under a face turned to the eye
 uniform float _Spread; // how far beyond the outline the fringe reaches, in the mesh's units
+// How far a side turned away lies behind, in the mesh's units: the shadow is depth-tested, and the faint sides of a row of
+// ribs or of a pompom's tufts, as near as the faces beside them, hid those faces' shadow and left a streak for each.
+uniform float _Behind = 0.1;
 
 varying float facing;
 
@@ -14,7 +17,8 @@ void main()
     facing = (TurnToWorld() * inNormal).z; // the thing may be modelled in relief
 
     vec2 outwards = inNormal.xy / max(length(inNormal.xy), 1e-4);
-    vec3 position = inPosition + vec3(outwards * _Spread * (1.0 - saturate(facing)), 0.0);
+    float away = 1.0 - saturate(facing);
+    vec3 position = inPosition + vec3(outwards * _Spread * away, -_Behind * away);
     gl_Position = ObjectToClip(position);
 }
 #else
