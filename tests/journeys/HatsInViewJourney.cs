@@ -13,6 +13,9 @@ public sealed class HatsInViewJourney : Journey
 
     private static readonly (int Width, int Height)[] Screens = [(768, 1024), (576, 1024)];
 
+    /// <summary>How long each hat is watched, in frames, once it has settled.</summary>
+    private const int Frames = 30;
+
     private static Customer Customer(int life) => PreMadeCustomers.All[life];
 
     public override IReadOnlyList<Action<Player>> Lives => [.. PreMadeCustomers.All.Select(_ => (Action<Player>)Play)];
@@ -32,8 +35,16 @@ public sealed class HatsInViewJourney : Journey
             {
                 _ = new SerializedCharacterAccessories { accessories = [hat.WornBy(customer.Face)] }.Load(Sitter.characterAccessories);
                 player.WaitUntil(() => Sitter.characterAccessories.accessories.Count == 1);
-                player.Wait(0.6f);
-                float above = AboveTheTop(Sitter.characterAccessories.accessories[0]);
+                player.Wait(0.2f);
+
+                // She breathes and sways a little as she sits, and the hat with her: its highest is kept.
+                float above = float.MinValue;
+                for (int frame = 0; frame < Frames; frame++)
+                {
+                    player.WaitFrames(1);
+                    above = MathF.Max(above, AboveTheTop(Sitter.characterAccessories.accessories[0]));
+                }
+
                 if (customer.Name == BiggestHair && (width, height) == Screens[0])
                     player.Shot(hat.Name);
                 if (above > 0)
