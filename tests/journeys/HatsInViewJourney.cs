@@ -4,17 +4,18 @@ namespace Tressory.Journeys;
 
 /// <summary>
 /// Every hat of the hat box and of the dressing-up box, worn where it belongs, shows whole under the top of the screen, on
-/// every customer of the book, on a 3:4 screen and on a 9:16 one: tall hats stood out of the top of a 3:4 screen.
+/// every customer of the book, on a 3:4 screen and on a 9:16 one, however she moves her head as she sits: tall hats stood out
+/// of the top of a 3:4 screen.
 /// </summary>
 public sealed class HatsInViewJourney : Journey
 {
     /// <summary>Her pictures are kept, in each hat on the 3:4 screen: her afro lifts what perches on it highest.</summary>
     private const string BiggestHair = "nia";
 
-    private static readonly (int Width, int Height)[] Screens = [(768, 1024), (576, 1024)];
+    /// <summary>How long each of her idle breaks is watched, in seconds: the longest, her wondering, ends within this.</summary>
+    private const float BreakSeconds = 4;
 
-    /// <summary>How long each hat is watched, in frames, once it has settled.</summary>
-    private const int Frames = 30;
+    private static readonly (int Width, int Height)[] Screens = [(768, 1024), (576, 1024)];
 
     private static Customer Customer(int life) => PreMadeCustomers.All[life];
 
@@ -27,24 +28,18 @@ public sealed class HatsInViewJourney : Journey
         player.WaitForSalon();
         player.CloseShelf();
         Customer customer = Customer(Life);
+        Accessory first = Wear(player, customer, Hats.Beanie);
+        Transform head = first.Transform.Parent!;
+        List<Matrix4x4> poses = HeadPoses(player, head);
+
         List<string> cut = [];
         foreach ((int width, int height) in Screens)
         {
             player.Resize(width, height);
             foreach (Item hat in (Item[])[.. Hats.All, .. FancyHats.All])
             {
-                _ = new SerializedCharacterAccessories { accessories = [hat.WornBy(customer.Face)] }.Load(Sitter.characterAccessories);
-                player.WaitUntil(() => Sitter.characterAccessories.accessories.Count == 1);
-                player.Wait(0.2f);
-
-                // She breathes and sways a little as she sits, and the hat with her: its highest is kept.
-                float above = float.MinValue;
-                for (int frame = 0; frame < Frames; frame++)
-                {
-                    player.WaitFrames(1);
-                    above = MathF.Max(above, AboveTheTop(Sitter.characterAccessories.accessories[0]));
-                }
-
+                Accessory worn = Wear(player, customer, hat);
+                float above = HighestAboveTheTop(worn, head, poses);
                 if (customer.Name == BiggestHair && (width, height) == Screens[0])
                     player.Shot(hat.Name);
                 if (above > 0)
@@ -55,19 +50,79 @@ public sealed class HatsInViewJourney : Journey
         Assert.True(cut.Count == 0, $"On {customer.Name} the top of the screen cuts the {string.Join(", the ", cut)}.");
     }
 
-    /// <summary>How far above the top of the screen the highest drawn point of what is worn stands, in pixels.</summary>
-    private static float AboveTheTop(Accessory worn)
+    /// <summary>Puts the hat on in its place, in place of whatever she wore.</summary>
+    private static Accessory Wear(Player player, Customer customer, Item hat)
     {
-        Camera camera = Game.Instance.cameraManager.mainCamera;
-        float top = float.MinValue;
+        _ = new SerializedCharacterAccessories { accessories = [hat.WornBy(customer.Face)] }.Load(Sitter.characterAccessories);
+        player.WaitUntil(() => Sitter.characterAccessories.accessories.Count == 1);
+        player.Wait(0.1f);
+        return Sitter.characterAccessories.accessories[0];
+    }
+
+    /// <summary>
+    /// Where her head goes, in each frame, as a child dresses her and leaves her be: as she sits and breathes, looks up at a
+    /// finger held high beside her, answers a poke in the hair and one on the nose, and hums, yawns and wonders.
+    /// </summary>
+    private static List<Matrix4x4> HeadPoses(Player player, Transform head)
+    {
+        List<Matrix4x4> poses = [];
+        void Watch(float seconds)
+        {
+            for (int frame = 0; frame < Scalar.RoundToInt(seconds * GameLoop.StepsPerSecond); frame++)
+            {
+                player.WaitFrames(1);
+                poses.Add(head.LocalToWorld);
+            }
+        }
+
+        Watch(2);
+        player.Press(Player.At(0.88f, 0.97f));
+        Watch(1);
+        player.Release();
+        foreach (Vector2 poke in (Vector2[])[OnHead(0.6f, 0.15f), OnHead(0.15f, -0.1f)])
+        {
+            player.Tap(poke);
+            Watch(1.5f);
+        }
+
+        IdleBreakSubAnimationController breaks = Sitter.characterAnimationController.idleBreak;
+        foreach (IdleBreakerSelectorID each in (IdleBreakerSelectorID[])
+            [IdleBreakerSelectorID.IdleBreakerA, IdleBreakerSelectorID.IdleBreakerB, IdleBreakerSelectorID.IdleBreakerC])
+        {
+            breaks.TriggerIdleBreaker(each);
+            Watch(BreakSeconds);
+        }
+
+        return poses;
+    }
+
+    /// <summary>
+    /// How far above the top of the screen the highest drawn point of a hat stands in any of the poses of the head that it is
+    /// worn on, in pixels.
+    /// </summary>
+    private static float HighestAboveTheTop(Accessory worn, Transform head, List<Matrix4x4> poses)
+    {
+        // Its points in the head's space, where they stay as the head moves: those near its top, which alone can be highest.
+        List<Vector3> points = [];
         foreach (MeshRenderer part in worn.GetAllInChildren<MeshRenderer>())
         {
             if (!part.IsActiveAndEnabled)
                 continue;
+            Matrix4x4 toHead = part.Transform.LocalToWorld * head.WorldToLocal;
             foreach (Vector3 point in part.Mesh!.Positions)
-                top = MathF.Max(top, camera.WorldToScreenPoint(part.Transform.TransformPoint(point)).Y);
+                points.Add(Vector3.Transform(point, toHead));
         }
 
-        return top - Screen.Height;
+        float top = points.Max(point => point.Y);
+        Vector3[] high = [.. points.Where(point => point.Y > top - 0.15f)];
+        Camera camera = Game.Instance.cameraManager.mainCamera;
+        float highest = float.MinValue;
+        foreach (Matrix4x4 pose in poses)
+        {
+            foreach (Vector3 point in high)
+                highest = MathF.Max(highest, camera.WorldToScreenPoint(Vector3.Transform(point, pose)).Y);
+        }
+
+        return highest - Screen.Height;
     }
 }

@@ -5,7 +5,11 @@ using static Tressory.Content.Palette;
 
 namespace Tressory.Content;
 
-/// <summary>Hats and headbands for being somebody else.</summary>
+/// <summary>
+/// Hats and headbands for being somebody else. Each stands whole under the top of a 3:4 screen on every customer, however
+/// she moves her head under it: the wizard's tip, the viking's horns, the crown, the antlers and the bunny's ears are no
+/// taller than lets them.
+/// </summary>
 public static class FancyHats
 {
     public static readonly Item Crown = new("crown", AccessoryType.Hat, () =>
@@ -19,7 +23,7 @@ public static class FancyHats
         Model rim = Shape.Tube(Polyline.Sample(14, t => new Vector3(0.7f * t - 0.35f, -0.14f * t * (1 - t), 0.05f)), 0.042f)
             .Paint(Gold).Gloss();
         Model gems = Gem(0.07f, Tomato).Move(0, 0.11f, 0.07f) + Gem(0.048f, Sky).Move(0.21f, 0.1f, 0.07f).BothSides();
-        return (velvet + points + pearls + rim + gems).Move(0, 0.45f);
+        return (velvet + points + pearls + rim + gems).Move(0, 0.41f);
     });
 
     public static readonly Item Tiara = new("tiara", AccessoryType.Hat, () =>
@@ -66,7 +70,7 @@ public static class FancyHats
         Model sky = Puff(Outline.Circle(0.085f) - Outline.Circle(0.07f).Move(-0.045f, 0.025f), 0.03f, Sun).Move(0.05f, 0.28f, 0.42f)
             + Decal(Sparkle(0.05f).Move(-0.14f, 0.24f) + Sparkle(0.04f).Move(-0.06f, 0.46f) + Sparkle(0.03f).Move(0.2f, 0.235f),
                 Cream, 0.42f).Glow(0.6f);
-        return (hat + sky + Puff(Outline.Star(0.07f, 0.036f), 0.04f, Sun).Move(-0.16f, 0.53f, 0.05f)).OnHead(0.41f, tip: 10);
+        return (hat + sky + Puff(Outline.Star(0.07f, 0.036f), 0.04f, Sun).Move(-0.16f, 0.51f, 0.05f)).OnHead(0.41f, tip: 10);
     });
 
     public static readonly Item Viking = new("viking-helmet", AccessoryType.Hat, () =>
@@ -80,8 +84,8 @@ public static class FancyHats
         Model helmet = Dome(0.5f, 0.42f).Paint(Steel.Darker(0.22f), Steel.Lighter(0.1f)).Gloss(0.6f) + rib
             + Band(0.52f, 0.11f, -0.02f).Paint(Wood);
         Model rivets = Model.Repeat(7, i => Ball(0.026f, Gold, 0, 0.035f, 0.52f).TurnY(24 * i - 72));
-        Vector3[] curl = Polyline.Spline((Vector3[])[new(0.4f, 0.18f, 0), new(0.62f, 0.25f, 0), new(0.72f, 0.43f, 0),
-            new(0.66f, 0.63f, 0)]);
+        Vector3[] curl = Polyline.Spline((Vector3[])[new(0.4f, 0.18f, 0), new(0.62f, 0.25f, 0), new(0.71f, 0.395f, 0),
+            new(0.64f, 0.56f, 0)]);
         Model horn = Shape.Tube(curl, t => 0.105f * (1 - t * t) + 0.012f, 14).Paint(Color.Hex(0xf3dcb4), Snow)
             + Shape.Torus(0.105f, 0.03f, 16, 8).TurnZ(-72).Move(0.47f, 0.195f).Paint(Gold);
         return (helmet + rivets + horn.BothSides()).OnHead(0.31f, tip: 5);
@@ -93,7 +97,7 @@ public static class FancyHats
             + Plump("M0-7C-9-20-9-40 0-51C9-40 9-20 0-7Z", 0.03f, Pink).Matte().Move(0, 0, 0.06f);
         // The ears are no taller than lets them stand whole in the salon over big hair, where taller ones left the top of the
         // screen.
-        return Headband(Pink) + ear.Scale(0.78f).OnBand(20, 0.4f) + ear.Scale(0.78f).Bend(-0.6f).OnBand(-20, 0.3f)
+        return Headband(Pink) + ear.Scale(0.75f).OnBand(20, 0.4f) + ear.Scale(0.75f).Bend(-0.6f).OnBand(-20, 0.3f)
             + Bow(0.2f, Rose).Move(0, 0, 0.1f).OnBand(-38, 1);
     });
 
@@ -128,7 +132,8 @@ public static class FancyHats
         Model ear = Leaflet(0.22f, Wood.Lighter(0.2f)).Matte().TurnZ(-35);
         Model holly = Leaflet(0.15f, Leaf).TurnZ(70) + Leaflet(0.15f, Leaf).TurnZ(-60) + Ball(0.036f, Tomato, 0.025f, 0, 0.03f)
             + Ball(0.036f, Tomato, -0.035f, 0.01f, 0.03f);
-        return Headband(Tomato) + (antler.OnBand(22, 0.2f) + ear.OnBand(50)).BothSides() + holly.Move(0, 0, 0.08f).OnBand(-22, 1);
+        return Headband(Tomato) + (antler.Scale(0.93f).OnBand(22, 0.2f) + ear.OnBand(50)).BothSides()
+            + holly.Move(0, 0, 0.08f).OnBand(-22, 1);
     });
 
     public static readonly Item Wreath = new("flower-wreath", AccessoryType.Hat, () =>

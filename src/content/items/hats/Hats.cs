@@ -5,7 +5,10 @@ using static Tressory.Content.Palette;
 
 namespace Tressory.Content;
 
-/// <summary>Hats for every day.</summary>
+/// <summary>
+/// Hats for every day. Each stands whole under the top of a 3:4 screen on every customer, however she moves her head under
+/// it: the party hat, the chef's, the top hat and the beanie's pompom are no taller than lets them.
+/// </summary>
 public static class Hats
 {
     public static readonly Item Beanie = new("beanie", AccessoryType.Hat, () =>
@@ -14,7 +17,7 @@ public static class Hats
         // Each rib of the cuff rounds off in three rings, so that its lower end is a round knuckle rather than a point.
         Model cuff = Model.Repeat(19, i => Shape.Tube([new(0, 0.02f, 0.51f), new(0, 0.12f, 0.5f)], _ => 0.05f, 10, capRings: 3)
             .TurnY(10 * i - 90)).Paint(Tomato.Darker(0.12f));
-        return (knit + cuff).Matte().OnHead(0.29f, tip: 4) + PomPom(0.15f, Cream).Move(0, 0.83f, 0.1f);
+        return (knit + cuff).Matte().OnHead(0.29f, tip: 4) + PomPom(0.15f, Cream).Move(0, 0.805f, 0.1f);
     });
 
     public static readonly Item Cap = new("cap", AccessoryType.Hat, () =>
@@ -72,7 +75,7 @@ public static class Hats
             + Plump("M0 0C10-4 28-15 38-9C46-2 30 6 0 0Z", 0.05f, Blue).TurnZ(180);
         Model rotor = Rod(0, -0.2f, 0, 0, 0.016f, Steel) + blades.Gloss().TurnZ(4) + Ball(0.045f, Sun, z: 0.03f)
             + Ball(0.04f, Leaf, y: -0.13f);
-        return (panels + Band(0.5f, 0.07f, -0.02f).Paint(Leaf) + rotor.Move(0, 0.55f)).OnHead(0.34f, tip: 5);
+        return (panels + Band(0.5f, 0.07f, -0.02f).Paint(Leaf) + rotor.Move(0, 0.515f)).OnHead(0.34f, tip: 5);
     });
 
     public static readonly Item Cowboy = new("cowboy-hat", AccessoryType.Hat, () =>
@@ -87,7 +90,7 @@ public static class Hats
 
     public static readonly Item TopHat = new("top-hat", AccessoryType.Hat, () =>
     {
-        Model stack = Shape.Lathe(0.05f, (0.33f, 0), (0.33f, 0.17f), (0.4f, 0.5f), (0, 0.5f)).Paint(Night, Night.Lighter(0.12f));
+        Model stack = Shape.Lathe(0.05f, (0.33f, 0), (0.33f, 0.17f), (0.4f, 0.48f), (0, 0.48f)).Paint(Night, Night.Lighter(0.12f));
         Model hat = (stack + Brim(0.56f, p => 0.25f * p.X * p.X).Paint(Night)).Gloss(0.6f) + Band(0.345f, 0.14f, 0.04f).Paint(Tomato);
         return (hat + Blossom(0.11f, Snow, Sun, 7).Move(-0.2f, 0.16f, 0.36f)).OnHead(0.44f, tip: 9, lean: -7);
     });
@@ -95,25 +98,25 @@ public static class Hats
     public static readonly Item Chef = new("chef-hat", AccessoryType.Hat, () =>
     {
         // Round puffs, with as many sides as keep their outline smooth against the wall.
-        Model puffs = Model.Merge([Shape.Sphere(0.245f, 28).Move(0, 0.39f), Shape.Sphere(0.22f, 28).Move(0.29f, 0.34f),
-            Shape.Sphere(0.22f, 28).Move(-0.29f, 0.34f)]).Paint(Snow).Glow(0.3f).Matte();
+        Model puffs = Model.Merge([Shape.Sphere(0.245f, 28).Move(0, 0.355f), Shape.Sphere(0.22f, 28).Move(0.29f, 0.31f),
+            Shape.Sphere(0.22f, 28).Move(-0.29f, 0.31f)]).Paint(Snow).Glow(0.3f).Matte();
         Model pleats = Model.Repeat(9, i =>
-            Shape.Capsule(new(0, 0.1f, 0.34f), new(0, 0.27f, 0.32f), 0.075f, 10).TurnY(22 * i - 88)).Paint(Snow).Glow(0.25f);
+            Shape.Capsule(new(0, 0.1f, 0.34f), new(0, 0.25f, 0.32f), 0.075f, 10).TurnY(22 * i - 88)).Paint(Snow).Glow(0.25f);
         Model band = Band(0.44f, 0.13f, 0).Paint(Snow).Glow(0.2f).Stripe(0.045f, 0.085f, Tomato);
         return (puffs + pleats + band).Matte().OnHead(0.36f, tip: 5);
     });
 
     public static readonly Item Party = new("party-hat", AccessoryType.Hat, () =>
     {
-        Model cone = Shape.Lathe(Polyline.Sample(40, t => new Vector2(0.26f * (1 - t) + 0.01f, 0.47f * t)), 24).Paint(Sky);
+        Model cone = Shape.Lathe(Polyline.Sample(40, t => new Vector2(0.26f * (1 - t) + 0.01f, 0.45f * t)), 24).Paint(Sky);
         for (int turn = 0; turn < 4; turn++)
         {
-            float height = 0.094f + 0.11f * turn;
+            float height = 0.09f + 0.105f * turn;
             cone = cone.PaintWhere(p => Math.Abs(p.Y + 0.45f * p.X - height) - 0.027f, turn % 2 == 0 ? Cream : Rose);
         }
 
         Model frill = Model.Repeat(9, i => Ball(0.055f, Sun, z: 0.26f).Matte().TurnY(22.5f * i - 90));
-        return (cone.Gloss(0.6f) + frill + PomPom(0.085f, Rose).Move(0, 0.49f, 0.03f)).OnHead(0.46f, lean: 14);
+        return (cone.Gloss(0.6f) + frill + PomPom(0.085f, Rose).Move(0, 0.47f, 0.03f)).OnHead(0.44f, lean: 14);
     });
 
     public static Item[] All { get; } = [Beanie, Cap, SunHat, Party, Frog, Cowboy, Beret, TopHat, Propeller, Chef];

@@ -14,10 +14,10 @@ public sealed class Perch : Component
 
     /// <summary>
     /// How far over the hair's top the thing may stand at the most, in scene units: a little less than the 0.24 of room that the
-    /// salon leaves over the biggest hair on a 3:4 screen, where a party hat raised that far touched the top of the screen and a
-    /// unicorn's horn raised further stood out of it. A tall thing sinks deeper.
+    /// salon leaves over the biggest hair on a 3:4 screen, where a party hat raised that far touched the top of the screen and
+    /// went past it as she looked up. A tall thing sinks deeper.
     /// </summary>
-    public const float Crest = 0.2f;
+    public const float Crest = 0.18f;
 
     /// <summary>
     /// To either side of the thing's middle, the hair is looked at in this many columns, in scene units. The thing rests on the
