@@ -102,7 +102,6 @@ public static class EffectPictures
     /// middle and soft at both sides, rounds off at the head and fades out over the tail.
     /// </summary>
     public static readonly Baked<Texture> Swish = Bake.Svg("hair/swish", 128, () => SwishPicture());
-    public static readonly Baked<Texture> Fluff = Small("fluff", Cluster(new Rng(1), 0, 0, 64, "#fff"));
     public static readonly Baked<Texture> Cloud = Small("cloud", Cluster(new Rng(2), 0, 0, 64, "url(#cream)"));
 
     /// <summary>
