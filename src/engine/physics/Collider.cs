@@ -28,15 +28,6 @@ public abstract class Collider : Component
         return IsActiveAndEnabled && Intersect(ray, maxDistance, out hit);
     }
 
-    /// <summary>The point itself when it lies inside. A mesh answers for the box around it.</summary>
-    public virtual Vector3 ClosestPoint(Vector3 point)
-    {
-        if (!TryInvert(Transform.LocalToWorld, out Matrix4x4 toLocal))
-            return Transform.Position;
-
-        return Transform.TransformPoint(LocalBounds.ClosestPoint(Vector3.Transform(point, toLocal)));
-    }
-
     private protected abstract bool Intersect(Ray ray, float maxDistance, out RaycastHit hit);
 
     /// <summary>Takes a ray into the collider's own space; false when the collider has collapsed.</summary>

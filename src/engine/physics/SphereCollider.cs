@@ -20,14 +20,6 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public override Vector3 ClosestPoint(Vector3 point)
-    {
-        Vector3 centre = Transform.TransformPoint(Center);
-        float distance = Vector3.Distance(point, centre);
-        float radius = WorldRadius;
-        return distance <= radius ? point : Vector3.Lerp(centre, point, radius / distance);
-    }
-
     private protected override bool Intersect(Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;
