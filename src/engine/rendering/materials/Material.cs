@@ -98,8 +98,6 @@ public sealed class Material : Asset
             : Stencil;
     }
 
-    public void SetInt(PropertyId id, int value) => SetFloat(id, value);
-
     public void SetColor(PropertyId id, Color value) => Properties.SetColor(id, value);
 
     public void SetColors(PropertyId id, ReadOnlySpan<Color> value) => Properties.SetColors(id, value);
@@ -113,8 +111,6 @@ public sealed class Material : Asset
     public void SetTexture(PropertyId id, Texture? value) => Properties.SetTexture(id, value);
 
     public float GetFloat(PropertyId id) => BlockWith(id).GetFloat(id);
-
-    public int GetInt(PropertyId id) => BlockWith(id).GetInt(id);
 
     public Color GetColor(PropertyId id) => BlockWith(id).GetColor(id);
 

@@ -17,8 +17,6 @@ public sealed class PropertyBlock
 
     public void SetFloat(PropertyId id, float value) => SetVector(id, new Vector4(value));
 
-    public void SetInt(PropertyId id, int value) => SetFloat(id, value);
-
     public void SetColor(PropertyId id, Color value) => SetVector(id, value.ToVector());
 
     public void SetVector(PropertyId id, Vector3 value) => SetVector(id, new Vector4(value, 0));
@@ -39,8 +37,6 @@ public sealed class PropertyBlock
     }
 
     public float GetFloat(PropertyId id) => GetVector(id).X;
-
-    public int GetInt(PropertyId id) => (int)GetFloat(id);
 
     public Vector4 GetVector(PropertyId id) => Get(id).Numbers;
 
