@@ -14,9 +14,6 @@ public sealed class SceneLoad : IWaitable
 
     public bool IsDone { get; private set; }
 
-    /// <summary>None until it is done, and none if its builder failed.</summary>
-    public Scene? Scene { get; private set; }
-
     private IEnumerator Run(string path, Template template)
     {
         try
@@ -28,7 +25,7 @@ public sealed class SceneLoad : IWaitable
                 yield return null;
             while (!AllowActivation);
 
-            Scene = World.Open(path, draft);
+            World.Open(path, draft);
             Progress = 1f;
         }
         finally
