@@ -94,17 +94,6 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public void Destroy() => World.DestroyLater(this);
 
-    public void Destroy(float afterSeconds)
-    {
-        Scheduler.Start(Countdown());
-
-        IEnumerator Countdown()
-        {
-            yield return Wait.Seconds(afterSeconds);
-            Destroy();
-        }
-    }
-
     public void DestroyNow()
     {
         if (isEnding)
