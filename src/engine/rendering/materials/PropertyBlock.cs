@@ -11,8 +11,6 @@ public sealed class PropertyBlock
     private readonly List<int> ids = [];
     private readonly List<PropertyValue> values = [];
 
-    public bool IsEmpty => ids.Count == 0;
-
     public bool Has(PropertyId id) => ids.Contains(id.Number);
 
     public void SetFloat(PropertyId id, float value) => SetVector(id, new Vector4(value));
