@@ -45,10 +45,6 @@ public static class Vectors
 
         public static Vector3 Down => -Vector3.UnitY;
 
-        public static Vector3 Right => Vector3.UnitX;
-
-        public static Vector3 Left => -Vector3.UnitX;
-
         public static Vector3 Forward => Vector3.UnitZ;
 
         public static Vector3 Back => -Vector3.UnitZ;
