@@ -33,12 +33,6 @@ public sealed class KeyValueStore
 
     public void Remove(string key) => hasChanged |= values.Remove(key);
 
-    public void Clear()
-    {
-        values.Clear();
-        hasChanged = true;
-    }
-
     /// <summary>Writes the changes. If the disk refuses, that is logged and the next flush tries again.</summary>
     public void Flush()
     {
