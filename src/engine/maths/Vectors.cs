@@ -18,6 +18,9 @@ public static class Vectors
 
         public Vector2 ClampLength(float max) => v.LengthSquared() > max * max ? v.Normalized * max : v;
 
+        /// <summary>Degrees turned from +y towards +x: the way a lock points on the plan of the head, 0 straight up.</summary>
+        public float Heading => MathF.Atan2(v.X, v.Y) * Scalar.RadToDeg;
+
         /// <summary>Turned from +x towards +y.</summary>
         public Vector2 Rotated(float degrees)
         {

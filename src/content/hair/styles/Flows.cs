@@ -7,7 +7,7 @@ public static class Flows
 
     /// <summary>Hair as it grows, straight out; a droop bends it down by so many degrees a unit.</summary>
     public static Flow Outward(float droop = 0, float messy = 0) => Curving(
-        root => HeadingOf(root.Growth) + messy * Jitter(root),
+        root => root.Growth.Heading + messy * Jitter(root),
         root => 180 * root.Side,
         droop);
 
@@ -74,7 +74,6 @@ public static class Flows
     private static Vector2 ShellRadii(Face face, float volume, float shell, float hairline) => Vector2.Lerp(
         new Vector2(face.HalfWidth + 0.015f, hairline), new Vector2(face.HalfWidth + volume, face.Crown + 0.55f * volume), shell);
 
-    private static float HeadingOf(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * Scalar.RadToDeg;
 
     private static IEnumerable<Vector2> Turning(HairRoot root, float heading, float goal, float turn)
     {

@@ -185,16 +185,16 @@ public sealed partial class Hair
             was = at;
             float length = segment.Length();
             bool overBrows = OverTheBrows(placed);
-            float aside = overBrows ? Math.Clamp(side * HeadingOf(clearOfBrows - placed), 90, SweptAside) : SweptAside;
+            float aside = overBrows ? Math.Clamp(side * (clearOfBrows - placed).Heading, 90, SweptAside) : SweptAside;
             if (length > 0 && OverTheEyes(placed) && side * segment.X < MathF.Sin(aside * Scalar.DegToRad) * length)
             {
                 float share = Scalar.Clamp01((overBrows ? ClearBrowsRate : SweepRate) * grownShare);
-                float turn = share * Scalar.DeltaAngle(HeadingOf(segment), side * aside);
+                float turn = share * Scalar.DeltaAngle(segment.Heading, side * aside);
                 segment = segment.Rotated(-turn);
             }
             else if (length > 0 && BesideTheEyes(placed))
             {
-                float turn = Scalar.Clamp01(ClearBrowsRate * grownShare) * Scalar.DeltaAngle(HeadingOf(segment), side * FallsBeside);
+                float turn = Scalar.Clamp01(ClearBrowsRate * grownShare) * Scalar.DeltaAngle(segment.Heading, side * FallsBeside);
                 segment = segment.Rotated(-turn);
             }
 
@@ -212,7 +212,6 @@ public sealed partial class Hair
         static bool OverTheBrows(Vector2 plan) => MathF.Abs(plan.X) < BrowsReach && plan.Y > BrowsMiddle;
     }
 
-    private static float HeadingOf(Vector2 way) => MathF.Atan2(way.X, way.Y) * Scalar.RadToDeg;
 
     private void LieRoundHead(float share)
     {
@@ -222,14 +221,14 @@ public sealed partial class Hair
         // straight up falls away from the middle of the head.
         float lean = ToWorld(hairpoints[hairPointsCount - 1].p).X - root.X;
         float side = Scalar.Sign(MathF.Abs(lean) > 0.01f ? lean : root.X - centre.X);
-        float heading = HeadingOf(root - centre) + side * LieFromRoot, down = side * 180;
+        float heading = (root - centre).Heading + side * LieFromRoot, down = side * 180;
         for (int i = 1; i < hairPointsCount; i++)
         {
             Vector3 world = ToWorld(hairpoints[i].p);
             Vector2 segment = world.XY - was;
             was = world.XY;
             float length = segment.Length();
-            float now = HeadingOf(segment), lying = Scalar.Clamp(heading, -180, 180);
+            float now = segment.Heading, lying = Scalar.Clamp(heading, -180, 180);
             float turned = MathF.Cos(lying * Scalar.DegToRad) < segment.Y / MathF.Max(length, 1e-6f)
                 ? now + share * Scalar.DeltaAngle(now, lying)
                 : now;
