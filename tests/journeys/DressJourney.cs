@@ -194,6 +194,32 @@ public sealed class DressJourney : Journey
             Assert.False(Game.Instance.changingScene);
             player.WaitUntil(() => hat.IsDestroyed, seconds: 3);
         }
+
+        CarriedOffTheTop();
+    }
+
+    /// <summary>
+    /// Carried by a finger at the screen's top edge, an item stands out of sight over it, and so does its shadow: it lay on the
+    /// wall along the edge as a grey smudge, cast by nothing that could be seen.
+    /// </summary>
+    private void CarriedOffTheTop()
+    {
+        const int Band = 40, Plainly = 24;
+        Color32[] bare = player.Look().Pixels.ToArray();
+        Accessory hat = player.Take(Boxes[0], new Vector2(Screen.Width / 2, Screen.Height - 1));
+        ReadOnlySpan<Color32> carried = player.Look().Pixels;
+        int darkened = 0;
+        for (int i = (Screen.Height - Band) * Screen.Width; i < bare.Length; i++)
+        {
+            var (a, b) = (bare[i], carried[i]);
+            if (b.R < a.R && b.G < a.G && b.B < a.B && a.R - b.R + (a.G - b.G) + (a.B - b.B) > Plainly)
+                darkened++;
+        }
+
+        player.Shot("carried-off-the-top");
+        player.Release();
+        player.WaitUntil(() => hat.IsDestroyed, seconds: 3);
+        Assert.True(darkened < 200, $"{darkened} pixels along the top edge lie in the shadow of a hat out of sight.");
     }
 
     private void TakeFromTheDrawerAndUseTheWheel()
