@@ -107,6 +107,13 @@ public sealed class EyelashesJourney : Journey
         player.Tap(stood[1]);
         player.Wait(0.3f);
         Assert.Equal(chosen, Game.Instance.colorManager.GetActiveColor(ColorPicker.Makeup));
+
+        // On the table between the case and the colours, the table's grip is heard, and the finger is seen there too.
+        var grip = new Ear(player, Sfx.ShelfGrip);
+        player.Tap(Player.At(0.703f, 0.28f));
+        Assert.Equal(1, grip.Heard);
+        Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The table between the lashes' case and their colours is not seen.");
+        player.Wait(0.3f);
     }
 
     private static bool IsDrawn(Eyelash lashes) => lashes.eyelashMeshRenderer!.IsActiveAndEnabled;

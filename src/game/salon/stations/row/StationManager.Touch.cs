@@ -204,9 +204,14 @@ public sealed partial class StationManager
         }
 
         // What took the touch answers it; the table, when nothing else did, and the wall when not even the table did. The open
-        // shelf only scrolls, so where no box stands on it the table under it answers.
+        // shelf only scrolls, so where no box stands on it the table under it answers. The table's grip is heard, and seen with
+        // the wall's dots: between two handles, where it gives too little to see, a tap was otherwise answered by nothing in view.
         bool taken = drawerTookIt || handleTookIt || boxTookIt || overAccessory || draggingAccessory;
-        if (taken || touch.IsWheel || _categoryPanel.AnswerGrip(touch) || shelfTookIt)
+        bool gripped = !taken && !touch.IsWheel && _categoryPanel.AnswerGrip(touch);
+        if (gripped)
+            TapDots.Show(tapDots, Game.Instance.cameraManager.mainCamera, touch.Position);
+
+        if (taken || touch.IsWheel || gripped || shelfTookIt)
             (_answeredLanding, _answeredLandingFrame) = (touch, Time.Frame);
         else
             AnswerOnTheWall(touch);
