@@ -24,7 +24,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new LaunchException($"another Tressory is already playing with {dataFolder}");
+            throw new LaunchException($"another Tressory is already playing with {dataFolder}", isShown: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -20,5 +20,7 @@ try
 catch (LaunchException exception)
 {
     Console.Error.WriteLine($"tressory: {exception.Message}");
+    if (exception.IsShown)
+        Notice.Show(exception.Message);
     return exception.ExitCode;
 }

@@ -14,6 +14,7 @@ public sealed class DataFolderLockTests : IDisposable
             var refusal = Assert.Throws<LaunchException>(() => DataFolderLock.Take(folder));
             Assert.Contains(folder, refusal.Message);
             Assert.DoesNotContain('\n', refusal.Message);
+            Assert.True(refusal.IsShown, "A second game started from an icon ends without a word on the screen.");
             DataFolderLock.Take(Path.Combine(folder, "another")).Dispose();
         }
 

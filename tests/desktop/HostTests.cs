@@ -17,6 +17,7 @@ public sealed class HostTests
     {
         var error = Assert.Throws<LaunchException>(() => LaunchOptions.Parse(line.Split(' ')));
         Assert.Equal(2, error.ExitCode);
+        Assert.False(error.IsShown);
         Assert.Contains(line.Split(' ')[0], error.Message);
         Assert.DoesNotContain('\n', error.Message);
     }
