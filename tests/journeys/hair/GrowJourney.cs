@@ -13,6 +13,12 @@ public sealed class GrowJourney : Journey
     /// <summary>World units over the head's centre below which a puff's ribbon ends within the mirror's arch.</summary>
     private const float UnderTheArch = 0.91f;
 
+    /// <summary>
+    /// World units by which a smooth chain may bow over the points of its strand between them; a chain drawn a whole segment
+    /// higher stood in a lone puff over the mirror's frame.
+    /// </summary>
+    private const float DrawnOverStrands = 0.05f;
+
     public override IReadOnlyList<Action<Player>> Lives => [.. Visitors.Select(_ => (Action<Player>)Play)];
 
     public override void Prepare() => SalonStart.At(StationType.Cutting, Visitors[Life]);
@@ -23,7 +29,7 @@ public sealed class GrowJourney : Journey
         player.WaitForSalon();
         player.CloseShelf();
         player.Shot($"{name}-before");
-        float styledTop = Top(), styledLength = Locks.Sum(hair => hair.length);
+        float styledTop = Top(), styledDrawn = DrawnTop(), styledLength = Locks.Sum(hair => hair.length);
 
         player.Pick(ToolType.Grow);
         for (int pass = 0; pass < 2; pass++)
@@ -40,7 +46,14 @@ public sealed class GrowJourney : Journey
         float top = Top();
         Assert.True(top < MathF.Max(styledTop, UnderTheArch),
             $"{name}'s grown hair stands {top:F2} over the head's centre, styled {styledTop:F2}.");
+        float drawn = DrawnTop();
+        Assert.True(drawn < MathF.Max(styledDrawn, UnderTheArch + DrawnOverStrands),
+            $"{name}'s grown hair is drawn {drawn:F2} over the head's centre, styled {styledDrawn:F2}.");
     }
+
+    /// <summary>How high over the head's centre the highest drawn point of any lock lies.</summary>
+    private static float DrawnTop() => Locks.Max(hair => Enumerable.Range(0, hair.customLineRenderer.points.Length)
+        .Max(i => hair.Transform.TransformPoint(hair.customLineRenderer.points[i].position).Y)) - Sitter.characterHairs.cachedHeadCentre.Y;
 
     /// <summary>How high over the head's centre the highest point of any lock lies.</summary>
     private static float Top() => Locks.Max(hair => Enumerable.Range(0, hair.hairPointsCount)

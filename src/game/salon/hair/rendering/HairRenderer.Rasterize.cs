@@ -164,10 +164,15 @@ public sealed partial class HairRenderer
 
         // A strand lies at one depth from root to tip: where locks overlap, only the upper one's own soft edge shows, never the
         // hard line along which two slanted ribbons would pass through each other.
+        // The chain is moved back so that it leaves its root at once. Where that would lift a chain of puffs, the lift dies
+        // away toward its tip, which so ends where the strand does: lifted whole, a long chain that left the crown downward and
+        // turned back up stood a whole segment higher than its strand, in a lone puff over the mirror's frame, beyond the reach
+        // that puffs keep.
         CustomLineVertex[] points = hair.customLineRenderer.points;
+        float settles = hair.hairType == HairTypeEnum.Afro && !hair.isBeard && offset.Y > 0 ? 1f / (points.Length - 2) : 0;
         points[0].position = new Vector3(root, depth);
         for (int j = 1; j < points.Length; j++)
-            points[j].position = new Vector3(Curve(j) + offset, depth);
+            points[j].position = new Vector3(Curve(j) + offset * (1 - settles * (j - 1)), depth);
 
         Vector2 Curve(int j) => _lagrangeFactors[j].Y * p1 + _lagrangeFactors[j].Z * p2 + _lagrangeFactors[j].W * p3;
     }
