@@ -59,6 +59,7 @@ public static class HairLook
         yield return (HairAtlas.BluntOverBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Blunt, meltedTips: true));
         yield return (HairAtlas.RisingFromRoot, () => LooseLocks.Wavy(0, fineRoots: true, shadedRoots: true));
         yield return (HairAtlas.SweptToBrows, () => LooseLocks.Wavy(0, LooseLocks.Tips.Short));
+        yield return (HairAtlas.LongStraight, () => LooseLocks.Wavy(0, LooseLocks.Tips.Long));
         yield return (HairAtlas.WavyFringe, () => LooseLocks.Wavy(LooseLocks.ShortWave, LooseLocks.Tips.Short, meltedTips: true));
         foreach (int step in Enumerable.Range(0, LooseLocks.AfroLengths))
         {

@@ -84,6 +84,9 @@ internal static class LooseLocks
 
         /// <summary>Full to its very end, in three round ends almost level: hair cut straight across.</summary>
         Blunt,
+
+        /// <summary>Full until late, then in three short soft points a little apart: long hair that hangs past the shoulders.</summary>
+        Long,
     }
 
     /// <summary>The strength of the waves that a wavy fringe is drawn with: those of a lock cut to about the brows.</summary>
@@ -99,6 +102,13 @@ internal static class LooseLocks
     // Hair cut straight across, as a bob is, keeps its full width to the cut, where its wisps end in round ends almost level with
     // one another, a little apart, so that the locks side by side end in a soft line of hair rather than in saw teeth.
     private const float BluntTipsFrom = 0.93f;
+
+    // Long hair is drawn on a strand several times as long as the lock that the full points are drawn for, and stretched there,
+    // their thinning from the middle of the lock ran into long stringy tips. It keeps its width until late and rounds off into
+    // short points, a little apart and ending near one another, so that the ends of long hair read as soft, tapered tips.
+    private const float LongTipsFrom = 0.68f;
+    private static readonly (float Side, float End, float Width)[] LongTipWisps =
+        [(-0.52f, 0.93f, 0.46f), (0.55f, 0.96f, 0.43f), (0, 0.99f, 0.72f)];
     private static readonly (float Side, float End, float Width)[] BluntWisps =
         [(-0.52f, 0.965f, 0.46f), (0.55f, 0.98f, 0.43f), (0, 0.995f, 0.72f)];
 
@@ -123,6 +133,7 @@ internal static class LooseLocks
         {
             Tips.Short => ShortTipWisps,
             Tips.Blunt => BluntWisps,
+            Tips.Long => LongTipWisps,
             _ => [(-0.52f, 0.84f, 0.46f), (0.55f, 0.92f, 0.43f), (0, 0.99f, 0.72f)],
         };
         float root = RootReach * RootSegment + (fineRoots ? 0 : body * wisps[^1].Width * RootWidth);
@@ -144,6 +155,7 @@ internal static class LooseLocks
                     {
                         Tips.Short => ShortTaper(t),
                         Tips.Blunt => BluntTaper(t),
+                        Tips.Long => LongTaper(t),
                         _ => float.Lerp(Taper(t), FlowingTaper(t), flowing),
                     };
                     float taper = tip * (fineRoots ? Scalar.SmoothEdge(fromRoot, fromRoot + rootsLength, t) : 1);
@@ -388,6 +400,9 @@ internal static class LooseLocks
 
     /// <summary>The same, keeping the full width until late and thinning then into short points.</summary>
     private static float ShortTaper(float along) => 1 - Scalar.SmoothEdge(ShortTipsFrom, 1, along);
+
+    /// <summary>The same, keeping the full width until late and rounding off then into soft points.</summary>
+    private static float LongTaper(float along) => 1 - MathF.Pow(Scalar.InverseLerp(LongTipsFrom, 1, along), 1.5f);
 
     /// <summary>The same, full to the last and rounding off there, as hair that has been cut straight across.</summary>
     private static float BluntTaper(float along)

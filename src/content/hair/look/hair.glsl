@@ -33,7 +33,7 @@ const float BluntRow = 2.0; // from the bottom, the shortest braids', whose two 
 const float FirstCrimpColumn = 4.0; // of the same row, where its cells of crimped locks start (HairAtlas.FirstCrimp), an empty one to either side
 const float CrimpColumns = 24.0;
 const float AfroRow = 1.0; // from the bottom
-const float AfroColumns = 24.0; // of its row, the chains of puffs; the cells after them hold locks (HairAtlas.WavyFringe, HairAtlas.SweptToBrows, HairAtlas.BluntOverBrows)
+const float AfroColumns = 24.0; // of its row, the chains of puffs; the cells after them hold locks (HairAtlas.WavyFringe, HairAtlas.SweptToBrows, HairAtlas.BluntOverBrows, HairAtlas.LongStraight)
 
 #ifdef VERTEX
 const float FrontOfFace = 0.47;

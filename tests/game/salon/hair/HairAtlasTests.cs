@@ -32,7 +32,8 @@ public sealed partial class HairAtlasTests
                 continue; // the empty cells either side of the crimps, which no strand draws, and which tell them from the braids
             Assert.Equal((frame, HairAtlas.IsCrimp(frame), HairAtlas.IsCrimp(frame)), (frame, CrimpAt(column), CrimpAt(column + 1)));
             bool isLock = HairAtlas.IsLock(frame);
-            bool inLockRows = isLock && frame is not (HairAtlas.Blunt or HairAtlas.BluntOverBrows or HairAtlas.WavyFringe or HairAtlas.SweptToBrows) && !HairAtlas.IsCrimp(frame);
+            bool inLockRows = isLock && frame is not (HairAtlas.Blunt or HairAtlas.BluntOverBrows or HairAtlas.WavyFringe or HairAtlas.SweptToBrows
+                or HairAtlas.LongStraight) && !HairAtlas.IsCrimp(frame);
             bool afro = frame is >= HairAtlas.Afro and < HairAtlas.WavyFringe;
             Assert.Equal((frame, inLockRows, afro), (frame, row >= Read("LockRows"), row == Read("AfroRow") && column < Read("AfroColumns")));
         }

@@ -111,6 +111,10 @@ public sealed class HairLookTests : EngineTest
         var (fringe, atBrows, blunt) = (WidthNearTip(HairAtlas.Fringe), WidthNearTip(HairAtlas.FringeAtBrows), WidthNearTip(HairAtlas.Blunt));
         Assert.True(atBrows > 0.85f && fringe < 0.7f, $"a fringe keeps {fringe:P0} of its width near its tip, and {atBrows:P0} at the brows");
         Assert.True(blunt > 0.9f, $"a blunt lock keeps only {blunt:P0} of its width near its tip");
+
+        // Long hair keeps its width later than a lock with full points, and still ends in points rather than a cut.
+        var (straight, grown) = (WidthNearTip(HairAtlas.Straight), WidthNearTip(HairAtlas.LongStraight));
+        Assert.True(grown > straight + 0.1f && grown < blunt, $"long hair keeps {grown:P0} of its width near its tip, full points {straight:P0}");
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public sealed class StrandTests : GroomingTest
     [Fact]
     public void AShortStraightLockThatHangsEndsInFinePoints()
     {
-        // Full points make a long lock's blunt cut, and a spike's outline; hanging short over the skin, they would be saw teeth.
+        // Full points make a spike's outline, and a long lock that hangs past the shoulders ends in short soft points; hanging
+        // short over the skin, they would be saw teeth.
         // One that hangs from its root, as a fringe does, grows out of the scalp in fine strands too, and one that leaves its
         // root sideways, as at a parting, keeps the full root that its cut along the parting needs.
         // One lock of the hairline takes each case in turn, so that the last has it short and hanging again after it was long.
@@ -50,7 +51,7 @@ public sealed class StrandTests : GroomingTest
             (0.4f, Vector2.UnitX, -Vector2.UnitY, HairAtlas.ShortStraight),
             (0.4f, -Vector2.UnitY, -Vector2.UnitY, HairAtlas.Fringe),
             (0.4f, Vector2.UnitY, Vector2.UnitY, HairAtlas.RisingFromRoot),
-            (1.2f, -Vector2.UnitY, -Vector2.UnitY, HairAtlas.Straight),
+            (1.2f, -Vector2.UnitY, -Vector2.UnitY, HairAtlas.LongStraight),
             (0.4f, Vector2.UnitX, -Vector2.UnitY, HairAtlas.ShortStraight),
         ];
         foreach (var (length, leaves, way, frame) in cases)
@@ -78,9 +79,9 @@ public sealed class StrandTests : GroomingTest
         // The long fine points of a fringe's lock, lying across a brow, left it showing between them in a row of dark dashes; a
         // lock that hangs on to the eyes, as at the temples or in a swept fringe, keeps them, and ends softly over the skin. Over
         // the brows a fringe that falls straight down ends blunt, and a swept one, whose locks end over one another, in short
-        // points. The full points of long locks cut beside the lower face, as a bob is, stood side by side in saw teeth; hair that
-        // falls on past the shoulders keeps them, as do the layers that end higher, on the hair below them, and ends that flick
-        // out, as a choppy cut's do.
+        // points. The full points of long locks cut beside the lower face, as a bob is, stood side by side in saw teeth; the layers
+        // that end higher, on the hair below them, keep them, as do ends that flick out, as a choppy cut's do; and hair that falls
+        // on past the shoulders ends in short soft points, where the full points, stretched, ran into stringy tips.
         Hair middle = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
             && each.rootOnPlan.Y is > 0.36f and < 0.5f);
         Hair side = Locks.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.X is > 0.25f and < 0.4f
@@ -94,7 +95,7 @@ public sealed class StrandTests : GroomingTest
             (middle, 0.4f, 0.24f, -Vector2.UnitY, HairAtlas.BluntFringe), (middle, 0.4f, 0.02f, -Vector2.UnitY, HairAtlas.Fringe),
             (middle, 0.4f, 0.3f, swept, HairAtlas.FringeAtBrows), (middle, 0.4f, 0.3f, -Vector2.UnitY, HairAtlas.BluntFringe),
             (middle, 0.4f, 0.3f, sweptLittle, HairAtlas.FringeAtBrows),
-            (side, 1.1f, -0.45f, tucked, HairAtlas.Blunt), (side, 1.1f, -0.9f, tucked, HairAtlas.Straight),
+            (side, 1.1f, -0.45f, tucked, HairAtlas.Blunt), (side, 1.1f, -0.9f, tucked, HairAtlas.LongStraight),
             (side, 1.1f, 0.05f, tucked, HairAtlas.Straight), (side, 1.1f, -0.25f, tucked, HairAtlas.Blunt),
             (side, 1.1f, -0.45f, swept, HairAtlas.Straight),
         ];
@@ -467,7 +468,7 @@ public sealed class StrandTests : GroomingTest
         [
             (atHairline, 0.4f, Vector2.UnitY, HairAtlas.RisingFromRoot),
             (atHairline, 1.2f, Vector2.Normalize(new Vector2(1, 1)), HairAtlas.RisingFromRoot),
-            (atHairline, 1.2f, -Vector2.UnitY, HairAtlas.Straight),
+            (atHairline, 1.2f, -Vector2.UnitY, HairAtlas.LongStraight),
             (behind, 0.4f, Vector2.UnitY, HairAtlas.Straight),
         ];
         foreach (var (hair, length, way, frame) in cases)

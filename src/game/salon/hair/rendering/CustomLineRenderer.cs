@@ -160,7 +160,7 @@ public sealed class CustomLineRenderer : Component
     /// <summary>Whether a frame is drawn mirrored on one side of the head: a straight, wavy or crimped lock's.</summary>
     public static bool MayMirror(int frame) =>
         frame is >= HairAtlas.Straight and < HairAtlas.FirstCurl or >= HairAtlas.Wavy and < HairAtlas.EvenBraids or HairAtlas.WavyFringe
-            or HairAtlas.SweptToBrows
+            or HairAtlas.SweptToBrows or HairAtlas.LongStraight
         || HairAtlas.IsCrimp(frame);
 
     private void WriteUvs(float firstU, float secondU, float rootV, float vPerPoint, bool mirrored)

@@ -92,6 +92,14 @@ public static class HairAtlas
     public const int BluntOverBrows = Afro + 26;
 
     /// <summary>
+    /// A straight lock that keeps its full width until late and ends in short soft points: a long lock that hangs on past the
+    /// shoulders, as grown hair does, is drawn with it, where the full points of the first of curls, drawn for a short lock and
+    /// stretched down the whole strand, thinned from its middle into long, stringy tips. It has the fourth of the cells that the
+    /// row of puffs leaves spare, which the shader takes out of that row's chains too.
+    /// </summary>
+    public const int LongStraight = Afro + 27;
+
+    /// <summary>
     /// The fringe's lock again, ending blunt as the blunt lock does: a fringe over the brows that falls straight down was cut
     /// straight across, and its locks, side by side, end together along its edge, where their short points stood in a row of
     /// teeth; a swept fringe's locks end over one another, where round ends would lie like fish scales, and keep their points.
@@ -150,11 +158,13 @@ public static class HairAtlas
     /// <summary>
     /// Whether a frame holds a single lock, straight, wavy or curled, rather than a braid or a chain of puffs. The locks with
     /// fine roots, a fringe's and a rising hairline's, lie among the braids and are not of these: no parting cuts them. The blunt
-    /// locks, the wavy fringe, the lock swept to the brows and the crimps lie among them too, and are: they hang from the crown,
+    /// locks, the wavy fringe, the lock swept to the brows, the long straight lock and the crimps lie among them too, and are:
+    /// they hang from the crown,
     /// on either side of a parting.
     /// </summary>
     public static bool IsLock(int frame) =>
-        frame is >= Curly and < EvenBraids or Blunt or BluntOverBrows or WavyFringe or SweptToBrows || IsCrimp(frame);
+        frame is >= Curly and < EvenBraids or Blunt or BluntOverBrows or WavyFringe or SweptToBrows or LongStraight
+        || IsCrimp(frame);
 
     /// <summary>Whether a frame holds a crimped lock.</summary>
     public static bool IsCrimp(int frame) => frame is >= FirstCrimp and < FirstCrimp + CrimpLengths * CrimpDepths;

@@ -1,8 +1,9 @@
 namespace Tressory;
 
 // A straight lock, or a wave too slight to show, is drawn with the frame that suits the way it ends. The first ends in full
-// points, which long hair that falls past the shoulders keeps, and so do spikes and a quiff, whose outline needs them, and
-// beards. A long lock that hangs to beside the lower face, as a bob's does, was cut there, and ends blunt: side by side along
+// points, which spikes and a quiff keep, whose outline needs them, and beards. Long hair that falls past the shoulders ends in
+// short soft points: the full points, stretched down a strand grown several times as long as the lock they are drawn for,
+// thinned into stringy tips. A long lock that hangs to beside the lower face, as a bob's does, was cut there, and ends blunt: side by side along
 // the cut, full points stood in a row of saw teeth. Layers that end higher, on the hair below them, keep their points, where
 // round ends lay like fish scales, and so do ends that flick out, as a choppy cut's do, which round ends made a poodle's. On a
 // short lock that hangs, as at the ears, the nape and the brows, full points end over the skin in saw teeth, and it is drawn
@@ -83,6 +84,8 @@ public sealed partial class HairRenderer
             frame = HairAtlas.RisingFromRoot;
         else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(hair, points[^2].position, points[^1].position, line.DrawnFrame == HairAtlas.Blunt))
             frame = HairAtlas.Blunt;
+        else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && PastShoulders(hair))
+            frame = HairAtlas.LongStraight;
         else if (frame == HairAtlas.Fringe && TipOverBrows(hair))
             frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
         else if (frame == HairAtlas.ShortStraight && TipOverBrows(hair))
@@ -140,6 +143,10 @@ public sealed partial class HairRenderer
         float flicks = FlicksOut + (blunt ? StaysBlunt : 0);
         return tip.Y >= BluntHeights.Low && tip.Y <= BluntHeights.High && way.X * MathF.Sign(tip.X) < flicks * way.Length();
     }
+
+    /// <summary>Whether a lock's drawn tip hangs below the heights at which a cut ends blunt, past the shoulders.</summary>
+    private static bool PastShoulders(Hair hair) =>
+        Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan).Y < BluntHeights.Low;
 
     private static bool FallsStraight(Hair hair, Vector3 from, Vector3 to)
     {
