@@ -164,18 +164,24 @@ public sealed partial class HairRenderer
 
         // A strand lies at one depth from root to tip: where locks overlap, only the upper one's own soft edge shows, never the
         // hard line along which two slanted ribbons would pass through each other.
-        // The chain is moved back so that it leaves its root at once. Where that would lift a chain of puffs, the lift dies
-        // away toward its tip, which so ends where the strand does: lifted whole, a long chain that left the crown downward and
+        // The chain is moved back so that it leaves its root at once. Where that lifts a chain of puffs, the move dies away
+        // toward its tip, which so ends where the strand does: lifted whole, a long chain that left the crown downward and
         // turned back up stood a whole segment higher than its strand, in a lone puff over the mirror's frame, beyond the reach
-        // that puffs keep.
+        // that puffs keep. It dies away the more, the more steeply it lifts, so that a chain whose move turns from sideways to
+        // up as it sways does not jump.
         CustomLineVertex[] points = hair.customLineRenderer.points;
-        float settles = hair.hairType == HairTypeEnum.Afro && !hair.isBeard && offset.Y > 0 ? 1f / (points.Length - 2) : 0;
+        float lifts = hair.hairType == HairTypeEnum.Afro && !hair.isBeard
+            ? Scalar.SmoothEdge(0, SteepLift, Vector2.TransformNormal(offset, hair.toPlan).Normalized.Y) : 0;
+        Vector2 settles = offset * (lifts / (points.Length - 2));
         points[0].position = new Vector3(root, depth);
         for (int j = 1; j < points.Length; j++)
-            points[j].position = new Vector3(Curve(j) + offset * (1 - settles * (j - 1)), depth);
+            points[j].position = new Vector3(Curve(j) + offset - settles * (j - 1), depth);
 
         Vector2 Curve(int j) => _lagrangeFactors[j].Y * p1 + _lagrangeFactors[j].Z * p2 + _lagrangeFactors[j].W * p3;
     }
+
+    /// <summary>The share of a chain's move back to its root that points up, from which on none of it is kept at the tip.</summary>
+    private const float SteepLift = 0.5f;
 
     /// <summary>How near a strand lies among the others, by the way it leaves its root for its first simulated point.</summary>
     private static float Stack(Hair hair, Vector2 outward)
