@@ -69,11 +69,16 @@ public static class Recording
     /// How far off in tune, as a share, each stroke of a noise may be played: the loop keeps that pitch while it sounds, and
     /// takes another when it starts again. A tool that tunes its loop to the work sets the pitch itself; nothing with notes drifts.
     /// </param>
+    /// <param name="swells">
+    /// In decibels: how much louder a loop that swells and sinks is set than its level. A loop is set by its loudest tenth of a
+    /// second but heard by its body, which in a steady one lies about a decibel under that tenth; in one that swells, further.
+    /// </param>
     public static SALoop Loop(
-        string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f, float drift = 0) =>
+        string name, Loudness loudness, Func<Rng, Signal> recipe, float fallIn = 0.08f, float fallOff = 0.15f, float drift = 0,
+        float swells = 0) =>
         new()
         {
-            Clips = [Declare("sounds/loops/" + name, () => Mastering.Loop(recipe(RngFor(name)), (int)loudness))],
+            Clips = [Declare("sounds/loops/" + name, () => Mastering.Loop(recipe(RngFor(name)), (int)loudness + swells))],
             LoopFallIn = fallIn,
             LoopFallOff = fallOff,
             ContinueFromLastPosition = true,

@@ -185,6 +185,26 @@ public class BakedSoundTests
     }
 
     /// <summary>
+    /// The tools of one place are heard one after another, so a loop that is held lies as loud as its neighbours there. Each
+    /// is set by its loudest tenth of a second, so one that swells sank under the others: the curler lay 2.3 dB under the
+    /// straightener, and the lather 3.3 under the shower.
+    /// </summary>
+    [Theory]
+    [InlineData("curl", "frizz", "straighten", "big-spray", "small-spray", "shine-spray")]
+    [InlineData("shower", "lather", "dryer")]
+    public void The_loops_of_one_place_are_heard_as_loud_as_each_other(params string[] loops)
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        var heard = loops.ToDictionary(loop => loop, loop =>
+        {
+            BundleEntry entry = bundle.Entries[$"sounds/loops/{loop}"];
+            return AverageLoudness(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0));
+        });
+        Assert.True(heard.Values.Max() - heard.Values.Min() < 1,
+            string.Join(", ", heard.Select(loop => $"{loop.Key} {loop.Value:0.0} dB")));
+    }
+
+    /// <summary>
     /// A child's babble carries its brightness and its breath above 2 kHz, where a voice held under it sounds as if heard through
     /// a wall; a voice that hisses puts much above 6 kHz. The small voice is the brightest and the deep one the darkest.
     /// </summary>

@@ -26,10 +26,14 @@ public static partial class Sfx
     public static readonly SAEffect IronRelease = Effect("styling/release", Faint, takes: 2, rng =>
         Plastic(rng, 880).With(Whoosh(rng, 0.22f, [2400, 1300]).LowPass(SprayTop), 0.4f));
 
-    /// <summary>Winds round and round: the hair drawn over the warm barrel swells and fades with each turn.</summary>
+    /// <summary>
+    /// Winds round and round: the hair drawn over the warm barrel swells and fades with each turn. Set by the top of its
+    /// swells, it was heard 2.3 dB under the straightener's even breath, and so it is lifted by as much.
+    /// </summary>
     public static readonly SALoop Curl = Loop("curl", Soft, rng =>
         Air(rng, LoopSeconds, [650, 1000, 700, 1050, 650, 1000, 700, 1050, 650], q: 2.5f).Tremolo(4, 0.6f).Flutter(rng, 30, 0.4f)
-            .With(Buzz(LoopSeconds, 131, harmonics: 8).LowPass(700).Tremolo(4, 0.5f), 0.12f).With(Steam(rng).Tremolo(4, 0.7f), 0.6f));
+            .With(Buzz(LoopSeconds, 131, harmonics: 8).LowPass(700).Tremolo(4, 0.5f), 0.12f).With(Steam(rng).Tremolo(4, 0.7f), 0.6f),
+        swells: 2.3f);
 
     /// <summary>
     /// Fizzes and crackles, softly: a warm hum that flutters, with little crackles of the hair under it and the steam that
@@ -37,12 +41,12 @@ public static partial class Sfx
     /// sound soon grates. The hum's harmonics are staggered: in step, the few that the band lets through met in a click at
     /// every turn, and its peaks stood 17 dB over its loudness, higher than any other loop's. Without those clicks the hum is
     /// fuller for its peak, so the crackles are mixed in higher to keep their share of it. Without the steam, this iron gave
-    /// off wisps of it in silence.
+    /// off wisps of it in silence. Its flutter held it 1.1 dB under the straightener, which it is lifted to meet.
     /// </summary>
     public static readonly SALoop Frizz = Loop("frizz", Soft, rng =>
         Buzz(LoopSeconds, 98, harmonics: 12, staggered: true).BandPass(800, q: 1.2f).Full().Tremolo(13, 0.8f).Flutter(rng, 30, 0.6f)
             .With(Scatter(rng, LoopSeconds, 110, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(2500).Full(), 0.65f)
-            .Last(LoopSeconds).With(Steam(rng), 0.4f));
+            .Last(LoopSeconds).With(Steam(rng), 0.4f), swells: 1.1f);
 
     /// <summary>One long, even breath of steam.</summary>
     public static readonly SALoop Straighten = Loop("straighten", Soft, rng =>

@@ -40,9 +40,14 @@ public static partial class Sfx
         Air(rng, 0.2f, [500, 1500, 900], q: 4).Tremolo(42, 0.8f).Shape([0, 1, 0.8f, 0]).Full()
             .With(Bubbles(rng, 0.18f, 4, [350, 700]), 0.7f));
 
+    /// <summary>
+    /// Hands working the foam in: its bubbles pop in bursts and its squelch swells three times a second. Set by the top of
+    /// those swells, it was heard 3.3 dB under the shower beside it, and so it is lifted by 3.
+    /// </summary>
     public static readonly SALoop Lather = Loop("lather", Soft, rng =>
         Bubbles(rng, LoopSeconds, 60, 850).With(Bubbles(rng, LoopSeconds, 160, 1900), 0.25f)
-            .With(Air(rng, LoopSeconds, 1100).Flutter(rng, 50, 0.7f).Tremolo(3, 0.8f), 0.7f).Last(LoopSeconds), drift: StrokeDrift);
+            .With(Air(rng, LoopSeconds, 1100).Flutter(rng, 50, 0.7f).Tremolo(3, 0.8f), 0.7f).Last(LoopSeconds), drift: StrokeDrift,
+        swells: 3);
 
     public static readonly SALoop Foam = Loop("foam", Soft, rng =>
         Air(rng, LoopSeconds, 1500, q: 1.4f).Flutter(rng, 110, 0.75f).With(Bubbles(rng, LoopSeconds, 120, 1100), 0.35f)
