@@ -95,8 +95,12 @@ public static partial class Sfx
     public static readonly SAEffect BigCanShake = Effect("styling/big-can", Soft, takes: 2, rng => Rattle(rng, 900, gap: 0.11f));
     public static readonly SAEffect SmallCanShake = Effect("styling/small-can", Soft, takes: 2, rng => Rattle(rng, 1300, gap: 0.08f));
 
-    public static readonly SAEffect ShineCanShake = Effect("styling/shine-can", Soft, takes: 2, rng =>
-        Rattle(rng, 1300, gap: 0.08f).With(Sparkle(rng, 0.25f, 4, [84, 93]), 0.4f));
+    /// <summary>
+    /// The ball rattles as the small can's does, and the glitter in it sparkles. The sparkle's notes are kept in tune, so each
+    /// take's ball is struck at a pitch of its own instead: played a little off in tune as one clip, the two went out together.
+    /// </summary>
+    public static readonly SAEffect ShineCanShake = Jingle("styling/shine-can", Soft, takes: 4, (rng, _) =>
+        Rattle(rng, rng.About(1300, 0.04f), gap: 0.08f).With(Sparkle(rng, 0.25f, 4, [84, 93]), 0.4f));
 
     public static readonly SAEffect CanDown = Down("can", rng => Metal(rng, 587, decay: 0.035f));
 
