@@ -450,6 +450,65 @@ public sealed class GoateeTests : GroomingTest
     }
 
     [Fact]
+    public void ALockWhoseRootEndLiesAlongTheLipStartsItsPictureWhereItIsFull()
+    {
+        // A lock's picture ends round at its root. Laid along the slant of a grin's lip, the round tops of the locks beside the
+        // middle stood over the dark roots of the locks behind in a hard slanted line. Such a lock now starts its picture where
+        // its wisps are nearly full, so that its end is flat; once the lips are far off, it starts at its root again.
+        HairRenderer renderer = Head.hairRenderer;
+        Hair[] beard = ShownBeard;
+        Texture atlas = Content.HairLook.Atlas.Load();
+        Color32[] texels = atlas.Pixels.ToArray();
+        int cellWidth = atlas.Width / HairAtlas.Columns;
+
+        // Of a frame, how many of its texels across are drawn at a height over its root, in the atlas's texels.
+        int Across(int frame, int row)
+        {
+            Vector2 corner = HairAtlas.Corner(frame) * new Vector2(atlas.Width, atlas.Height);
+            int drawn = 0;
+            for (int x = 0; x < cellWidth; x++)
+                drawn += texels[((int)corner.Y + row) * atlas.Width + (int)corner.X + x].A >= 128 ? 1 : 0;
+
+            return drawn;
+        }
+
+        // Where a lock's picture starts over its root, in texels: a beard's reaches back over part of its first segment anyway.
+        int Start(CustomLineRenderer line)
+        {
+            float reach = HairAtlas.RootReach * line.perHairSectionDy;
+            float v = MathF.Max(renderer.uvs[line.indexOffset].Y - HairAtlas.Corner(line.DrawnFrame).Y, reach);
+            return (int)(v * atlas.Height);
+        }
+
+        renderer.ShapeMouth(new(0, -0.356f), 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, moves: 0.003f, lowerArch: 0.25f);
+        Redraw(beard);
+        List<Hair> along = [];
+        foreach (Hair hair in beard)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            if (!HairAtlas.IsLock(line.DrawnFrame) || renderer.uvs[line.indexOffset].Y == HairAtlas.Corner(line.DrawnFrame).Y)
+                continue;
+
+            along.Add(hair);
+            int full = 0;
+            for (int row = 0; row < 3 * line.perHairSectionDy * atlas.Height; row++)
+                full = Math.Max(full, Across(line.DrawnFrame, row));
+
+            int start = Across(line.DrawnFrame, Start(line));
+            Assert.True(start >= 0.75f * full, $"The lock at {hair.rootOnPlan} starts {start} texels wide, where it grows {full} wide.");
+        }
+
+        Assert.True(along.Count > 4, $"Only {along.Count} locks lie along the lip.");
+        renderer.ShapeMouth(new(0, 0.6f), 0.154f, 0.02f, 0.035f, 0.049f, 0, moves: 0.003f);
+        Redraw(beard);
+        foreach (Hair hair in along)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            Assert.Equal(HairAtlas.Corner(line.DrawnFrame).Y, renderer.uvs[line.indexOffset].Y);
+        }
+    }
+
+    [Fact]
     public void ALockThatTheLipComesDownOverGathersWithoutFolding()
     {
         // The lower lip of an open mouth comes down over the locks that grow just under it at rest, and they are drawn down to its

@@ -246,6 +246,12 @@ public sealed partial class HairRenderer
     /// <summary>Of the half width of a lock's picture, the step to either side over which the lip's slope above it is measured.</summary>
     private const float TangentStep = 0.15f;
 
+    /// <summary>
+    /// Of a strand's first segment, how far along it the picture of a lock whose root end lies along the lip starts: by its end
+    /// each wisp of the lock is nearly as wide as it grows.
+    /// </summary>
+    private const float FlatRootFrom = 1f;
+
     /// <summary>Over how much of its length, for each unit that it rises, such a lock stretches: more than twice, so it never folds.</summary>
     private const float StretchPerLift = 2.5f;
 
@@ -372,7 +378,7 @@ public sealed partial class HairRenderer
         // A chain of puffs has no flat root end to lay along the lip, and meets it square across: its first puff starts on the
         // first, long segment, over which its picture is laid far more thinly than over the next, and turned along the lip's
         // slant, the line between the two lay slanted across the puff and cut it in a straight seam.
-        bool flatEnd = points.Length > 1 && hair.customLineRenderer.CurlFrame != HairAtlas.Afro;
+        bool flatEnd = LaysEndAlongLip(hair, points);
         Vector2 turn = flatEnd ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
         float travelled = 0;
         Vector2 grown = points[0].position.XY;
@@ -456,8 +462,9 @@ public sealed partial class HairRenderer
         }
     }
 
+    /// <param name="alongLip">Whether the lock's root end is laid along the lip above it.</param>
     /// <returns>The half width at which to draw the lock.</returns>
-    private float PartRoundMouth(Hair hair)
+    private float PartRoundMouth(Hair hair, out bool alongLip)
     {
         CustomLineVertex[] points = hair.customLineRenderer.points;
         MouthOnPlan lips = mouth;
@@ -476,7 +483,32 @@ public sealed partial class HairRenderer
         float shows = (hair.customLineRenderer.CurlFrame == HairAtlas.Afro ? 1 : LockShows) * halfWidth;
         GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), shows, reachesUp);
         StackUnderLip(hair, points, lips, reachesUp);
+        alongLip = reachesUp && LaysEndAlongLip(hair, points);
         return halfWidth;
+    }
+
+    /// <summary>
+    /// Whether a lock that reaches up to the lip turns its root end along it (<see cref="TopAlongLip"/>): a chain of puffs has no
+    /// flat end to lay there, and meets it square across.
+    /// </summary>
+    private static bool LaysEndAlongLip(Hair hair, CustomLineVertex[] points) =>
+        points.Length > 1 && hair.customLineRenderer.CurlFrame != HairAtlas.Afro;
+
+    /// <summary>
+    /// Starts the picture of a lock whose root end lies along the lip where the lock is already full, so that its end is as flat
+    /// as the lip it follows. Its picture's own root end is round: turned along a grin's slant, the round tops of the locks
+    /// beside the middle stood tilted over the dark roots of the locks behind, and the beard's top ran in scallops short of the
+    /// lip. A lock anywhere else starts its picture at its root again, as it is drawn; a curl reaches back over its first
+    /// segment already.
+    /// </summary>
+    private void FlattenRootAlongLip(CustomLineRenderer line, bool alongLip)
+    {
+        int frame = line.DrawnFrame;
+        if (frame < 0 || !HairAtlas.IsLock(frame) || HairAtlas.IsCurl(frame))
+            return;
+
+        float rootV = HairAtlas.Corner(frame).Y + (alongLip ? FlatRootFrom * line.perHairSectionDy : 0);
+        uvs[line.indexOffset].Y = uvs[line.indexOffset + 1].Y = rootV;
     }
 
     /// <summary>

@@ -121,8 +121,9 @@ public sealed partial class HairRenderer
         else
         {
             float halfWidth = hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
+            bool alongLip = false;
             if (hair.isBeard)
-                halfWidth = PartRoundMouth(hair);
+                halfWidth = PartRoundMouth(hair, out alongLip);
             else
                 ClearBrows(hair);
 
@@ -131,7 +132,9 @@ public sealed partial class HairRenderer
                 hair.customLineRenderer.Draw(hair.customLineRenderer.DrawnFrame);
 
             ChooseTips(hair);
-            if (!hair.isBeard)
+            if (hair.isBeard)
+                FlattenRootAlongLip(hair.customLineRenderer, alongLip);
+            else
                 CutAtParting(hair, index, Vector2.TransformNormal(outward, hair.toPlan).Normalized);
         }
 
