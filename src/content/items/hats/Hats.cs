@@ -80,8 +80,11 @@ public static class Hats
 
     public static readonly Item Cowboy = new("cowboy-hat", AccessoryType.Hat, () =>
     {
-        Model brim = Brim(0.84f, p => 0.5f * MathF.Pow(Math.Abs(p.X), 4)).Paint(Wood.Darker(0.06f))
-            .PaintWhere(p => 0.79f - p.XZ().Length(), Cream);
+        static float Lift(Vector3 p) => 0.5f * MathF.Pow(Math.Abs(p.X), 4);
+        // The cream welt is stitched on the brim's top alone: on its thin edge, which faces down and away from the light, the
+        // cream took the shade of the underside and showed as a broken lilac line under the brim.
+        Model brim = Brim(0.84f, Lift).Paint(Wood.Darker(0.06f))
+            .PaintWhere(p => MathF.Max(0.77f - p.XZ().Length(), 0.03f - (p.Y - Lift(p))), Cream);
         Model crown = Shape.Lathe(0.14f, (0.45f, 0), (0.42f, 0.22f), (0.36f, 0.48f), (0.18f, 0.49f), (0, 0.48f))
             .Warp(p => p - Vector3.UnitY * p.Y * p.Y * 0.38f * MathF.Exp(-45 * p.X * p.X)).Paint(Wood, Wood.Lighter(0.2f));
         Model star = Puff(Outline.Star(0.115f, 0.06f), 0.04f, Gold).Gloss().Move(0, 0.16f, 0.5f);
