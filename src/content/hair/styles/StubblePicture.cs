@@ -10,6 +10,9 @@ public static class StubblePicture
     private const float BeardReach = 0.027f;
     private const float BeardMelt = 0.009f;
 
+    /// <summary>How wide the soft patches of a beard's shade round the lips are, in texels of the full-sized texture.</summary>
+    private const float MottleCell = 24;
+
     /// <summary>
     /// Where a beard grows up to the corners of the mouth, its shade goes on all round the lips, on the plan from just so far
     /// outside their edge, and from just inside that edge to just outside it: a grin stretches the skin beside its lower corners
@@ -94,9 +97,10 @@ public static class StubblePicture
                 beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(-IntoLipsRim, OutOfLipsRim, lips.Distance(face.AtUv(uv).Plan)));
 
             // Round the lips the shade is smooth: an open mouth stretches the skin there out from under the locks, and its specks
-            // showed as a coarse, grainy band between a grin and a woolly beard's puffs.
-            float speck = float.Lerp(grain, 0.5f, round);
-            float cover = MathF.Max(scalp, (0.7f + 0.15f * speck) * beardShade);
+            // showed as a coarse, grainy band between a grin and a woolly beard's puffs. It is mottled softly there instead, in
+            // patches about as wide as a puff, so that the band does not read as one flat ring.
+            float speck = float.Lerp(grain, Mottle(uv), round);
+            float cover = MathF.Max(scalp, (0.7f + 0.1f * round + 0.15f * speck) * beardShade);
             return cover > 0
                 ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * speck).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
@@ -252,6 +256,16 @@ public static class StubblePicture
             closeness += MathF.Exp(-Vector2.Distance(root, uv) / BeardMelt);
 
         return Scalar.SmoothEdge(BeardReach, 0.4f * BeardReach, -BeardMelt * MathF.Log(MathF.Max(closeness, 1e-30f)));
+    }
+
+    /// <summary>Soft patches, from 0 to 1, that blend into each other over <see cref="MottleCell"/> texels.</summary>
+    private static float Mottle(Vector2 uv)
+    {
+        Vector2 at = uv * (Size / MottleCell);
+        (int x, int y) = ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y));
+        float Corner(int dx, int dy) => new Rng((x + dx) * 7919L + (y + dy) * 104729L).Range(0f, 1f);
+        float across = Scalar.SmoothEdge(0, 1, at.X - x), down = Scalar.SmoothEdge(0, 1, at.Y - y);
+        return float.Lerp(float.Lerp(Corner(0, 0), Corner(1, 0), across), float.Lerp(Corner(0, 1), Corner(1, 1), across), down);
     }
 
     /// <summary>Specks a few pixels wide, from 0 to 1.</summary>

@@ -274,7 +274,7 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Fact]
-    public void ABeardsShadeIsSmoothRoundTheLipsAndSpeckledUnderItsLocks()
+    public void ABeardsShadeIsSmoothAndMottledRoundTheLipsAndSpeckledUnderItsLocks()
     {
         // A grin stretches the skin round the lips out from under the locks, and the shade's specks there showed as a coarse,
         // grainy band between the lips and a woolly beard's puffs. Under the locks, out on the cheek, it stays speckled.
@@ -310,6 +310,17 @@ public sealed class HairLookTests : EngineTest
 
         float cheek = Steps(t => face.Lip(upper: false, 1, 0, Expression.Neutral) + new Vector2(0.08f + 0.06f * t, -0.04f));
         Assert.True(cheek > 0.05f, $"On the cheek the shade steps by only {cheek:0.000}");
+
+        // Smooth, but not one flat ring: under the lower lip the shade lies in soft patches, from one end of the lip to the other.
+        (float least, float most) = (1f, 0f);
+        for (float t = -0.95f; t <= 0.95f; t += 0.02f)
+        {
+            Vector2 uv = face.Front(face.Lip(upper: false, t, 1, Expression.Neutral) - new Vector2(0, 0.016f)).Uv;
+            float cover = paint.GetPixel((int)(uv.X * paint.Width), (int)(uv.Y * paint.Height)).A / 255f;
+            (least, most) = (MathF.Min(least, cover), MathF.Max(most, cover));
+        }
+
+        Assert.True(most - least > 0.06f, $"Under the lower lip the shade lies flat, from {least:0.000} to {most:0.000}");
     }
 
     [Theory]
