@@ -506,6 +506,23 @@ public sealed class HairLookTests : EngineTest
             Assert.True(brimmed ? fall < 0.3f * hugging : fall == hugging, $"{name} holds the hair in {fall:0.00} below its band");
     }
 
+    [Fact]
+    public void ACowboyHatsCreamWeltLiesOnTheBrimsTopAlone()
+    {
+        // On the brim's thin edge, which faces down and away from the light, the cream took the underside's shade and showed
+        // in the drawer as a broken lilac line under the brim.
+        Mesh shown = Hats.Cowboy.Template.Prototype.Object.Get<GenericMenuSystemObject>()!.defaultMeshReferences.customMesh!;
+        (int cream, int turnedDown) = (0, 0);
+        for (int i = 0; i < shown.VertexCount; i++)
+        {
+            Color32 color = shown.Colors[i];
+            if (color.R > 240 && color.G > 225 && color.B > 200)
+                (cream, turnedDown) = (cream + 1, turnedDown + (shown.Normals[i].Y < 0 ? 1 : 0));
+        }
+
+        Assert.True(cream > 0 && turnedDown == 0, $"{turnedDown} of the welt's {cream} points face downwards");
+    }
+
     /// <summary>The atlas's pictures, read texel by texel from the corner of each frame.</summary>
     private sealed class AtlasFrames
     {
