@@ -168,9 +168,18 @@ public class HeadTests : EngineTest
             .. head.Indices.ToArray().Chunk(3).SelectMany(t => t.Select((index, i) => (points[index], points[t[(i + 1) % 3]]))),
         ];
 
-        // The rims of the openings turn in under the skin, and freckles lie on top of it.
+        // The rims of the openings turn in under the skin, and freckles lie on top of it; but for a picture's upper lids, which
+        // end at their edge, over the eye's whites, where the camera above looks down on them, and so do the lower lids' rims
+        // where they end at the corners of the eye.
         Assert.DoesNotContain(edges, edge => !edges.Contains((edge.To, edge.From)) && edge.From.Z > -0.38f
-            && Vector3.Distance(face.Towards(edge.From).Point, Face.Center + edge.From) < 0.0008f);
+            && Vector3.Distance(face.Towards(edge.From).Point, Face.Center + edge.From) < 0.0008f
+            && !(detail == Detail.Picture && EndsAnUpperLid(edge.From, edge.To)));
+
+        bool EndsAnUpperLid(Vector3 from, Vector3 to) => Skeleton.Sides.Any(side =>
+        {
+            Vector2 plan = (from + to).XY / 2 - face.EyeCenter(side);
+            return (plan.Y > 0 || from.XY == to.XY) && (plan / face.EyeRadii).Length() < 1.3f;
+        });
     }
 
     /// <summary>

@@ -43,6 +43,7 @@ internal sealed class HeadSkin
     private readonly int eyeSides;
     private readonly int mouthSides;
     private readonly float[] eyeRings;
+    private readonly bool tucksUpperLids;
     private readonly float[] ringsBeyondLips;
     private readonly Triangulation net;
     private readonly Vector3[] netPoints;
@@ -55,6 +56,7 @@ internal sealed class HeadSkin
         eyeSides = detail.Pick(full: 36, picture: 16);
         mouthSides = detail.Pick(full: 44, picture: 20);
         eyeRings = detail.Pick(EyeRings, EyeRingsInPicture);
+        tucksUpperLids = detail == Detail.Full;
         ringsBeyondLips = detail.Pick(RingsBeyondLips, RingsBeyondLipsInPicture);
         Vector2[][] borders =
         [
@@ -120,7 +122,7 @@ internal sealed class HeadSkin
     private Model Lids(int side, Expression expression)
     {
         Vector2[] turns = Round(eyeSides);
-        return Shape.Grid(eyeSides + 1, eyeRings.Length, (column, row) =>
+        Model lids = Shape.Grid(eyeSides + 1, eyeRings.Length, (column, row) =>
         {
             Vector2 turn = turns[column % eyeSides];
             int ring = eyeRings.Length - 1 - row;
@@ -142,6 +144,18 @@ internal sealed class HeadSkin
                 Color = skin.Color with { B = skin.Color.B + crease },
             };
         });
+        if (tucksUpperLids)
+        {
+            return lids;
+        }
+
+        // The first ring tucks the lid's edge down to the eye's whites, straight behind the second. A picture is filmed from
+        // the front and a little above, where an upper lid hides that band under its own edge, and a picture leaves it out;
+        // a lower lid's band shows there, as the fine dark line along it.
+        int tucked = (eyeRings.Length - 2) * (eyeSides + 1);
+        return new Model(lids.Vertices, lids.Triangles.Chunk(3)
+            .Where(corners => corners.Min() < tucked || corners.Sum(i => turns[i % (eyeSides + 1) % eyeSides].Y) <= 0)
+            .SelectMany(corners => corners));
     }
 
     /// <summary>How far a point round an eye lies on the open eye, as a share of the way from the lid to the still skin.</summary>
