@@ -48,6 +48,12 @@ public sealed class Figure
             Teeth[type].Object.SetActive(type == TeethType.Regular);
         }
 
+        if (detail == Detail.Picture)
+        {
+            teeth = [.. Teeth.Values];
+            Animator.Posed += TuckTeeth;
+        }
+
         SkinnedMeshRenderer Moving(string name, Mesh mesh, Material material) => Rig.Drive(Skeleton.AddMesh(name, mesh, material));
 
         // A picture's two eyes share each part's mesh, and so its renderer.
@@ -57,6 +63,9 @@ public sealed class Figure
                 ? made[Skeleton.Left]
                 : Moving(name, parts[side], material);
     }
+
+    // A picture's teeth, which are drawn only while they show.
+    private readonly SkinnedMeshRenderer[] teeth = [];
 
     public Face Face { get; }
 
@@ -91,4 +100,18 @@ public sealed class Figure
     public Dictionary<int, SkinnedMeshRenderer> Pupils { get; } = [];
 
     public Dictionary<int, SkinnedMeshRenderer> LidShadows { get; } = [];
+
+    /// <summary>
+    /// Until the mouth opens far enough to show them, the teeth are tucked up behind the upper lip, where nothing of them can be
+    /// seen; the book films five figures a frame, most with their mouths shut, and each draw costs the thread that draws alike.
+    /// </summary>
+    private void TuckTeeth()
+    {
+        bool show = Rig.Shown[FaceControl.Teeth] > 0;
+        foreach (SkinnedMeshRenderer set in teeth)
+        {
+            if (set.Enabled != show)
+                set.Enabled = show;
+        }
+    }
 }
