@@ -252,6 +252,27 @@ public class HeadTests : EngineTest
         }
     }
 
+    /// <summary>A picture draws the teeth only once the mouth opens far enough to bring them down from behind the upper lip.</summary>
+    [Fact]
+    public void APictureDrawsTheTeethOnlyWhileTheyShow()
+    {
+        Face face = Face.All[0];
+        var full = new Figure(SceneObject.Spawn("Salon"), face);
+        var picture = new Figure(SceneObject.Spawn("Picture"), face, Detail.Picture);
+        foreach ((float open, bool shown) in new[] { (0f, false), (0.08f, false), (0.3f, true), (1f, true), (0f, false) })
+        {
+            foreach (Figure figure in new[] { full, picture })
+            {
+                figure.Rig.Dials[FaceControl.Open] = open;
+                figure.Animator.Evaluate(0);
+            }
+
+            Assert.Equal(shown, picture.Rig.Shown[FaceControl.Teeth] > 0);
+            Assert.All(picture.Teeth.Values, teeth => Assert.Equal(shown, teeth.Enabled));
+            Assert.All(full.Teeth.Values, teeth => Assert.True(teeth.Enabled));
+        }
+    }
+
     /// <summary>
     /// A picture's head is netted more coarsely than the salon's, but must keep its shape: across the face the two surfaces lie
     /// within a picture's pixel of each other (a face there is about a hundred pixels across, some 0.009 units a pixel), and a
