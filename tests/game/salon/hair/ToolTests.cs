@@ -238,12 +238,14 @@ public sealed class ToolTests : GroomingTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ASlowStrokeOfTheCurlerWindsWavesIntoCoilsAsItWindsStraightHair(bool straightFirst)
+    [InlineData(false, 60)]
+    [InlineData(true, 60)]
+    [InlineData(false, 20)]
+    public void AStrokeOfTheCurlerWindsWavesIntoCoilsAsASlowOneWindsStraightHair(bool straightFirst, int frames)
     {
-        // A wave lets go of its shape before it pops into a curl. Let go slowly, a second-long stroke down the first customer's
-        // waves left every lock it passed slacker than before and none coiled, where on straight hair it coils most of them.
+        // Let go slowly, a second-long stroke down the first customer's waves left every lock it passed slacker than before and
+        // none coiled, where on straight hair it coils most of them. Let go at once, a wave still had to rise again from the
+        // slackest one, and a third of a second's stroke left all the locks it passed slacker.
         if (straightFirst)
         {
             foreach (Hair hair in Locks)
@@ -255,7 +257,7 @@ public sealed class ToolTests : GroomingTest
         }
 
         Dictionary<Hair, (HairTypeEnum Type, float Factor)> was = Locks.ToDictionary(hair => hair, hair => (hair.hairType, hair.hairTypeFactor));
-        Stroke(ToolType.Curler, new Vector2(0.7f, 0.3f), new Vector2(0.7f, -0.7f), frames: 60);
+        Stroke(ToolType.Curler, new Vector2(0.7f, 0.3f), new Vector2(0.7f, -0.7f), frames);
         StepSeconds(1);
 
         Hair[] passed = [.. was.Keys.Where(hair => (hair.hairType, hair.hairTypeFactor) != was[hair])];

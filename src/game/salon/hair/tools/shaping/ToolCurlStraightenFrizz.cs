@@ -75,10 +75,11 @@ public class ToolCurlStraightenFrizz : Tool
         }
 
         bool changing = true;
-        if (hair.hairType != hairTypeTarget && hair.hairTypeFactor > 0)
+        bool windsOn = WindsOn(hair);
+        if (hair.hairType != hairTypeTarget && hair.hairTypeFactor > 0 && !windsOn)
             LeaveOldType(hair, deltaTime, targetPops);
         else
-            changing = RiseInNewType(hair, deltaTime);
+            changing = RiseInNewType(hair, deltaTime) | windsOn;
 
         hair.UpdateHairTypeBasedOnLength();
         hair.UpdateVisualsBasedOnHairTypeFactor(changing);
@@ -108,6 +109,13 @@ public class ToolCurlStraightenFrizz : Tool
         hair.UpdateHairTypeBasedOnLength();
         hair.UpdateVisualsBasedOnHairTypeFactor(false);
     }
+
+    /// <summary>
+    /// A curl is drawn in waves until it winds, as strong as a wave of its factor, so a wave is already the first part of a
+    /// curl, and the curler winds it on from where it is. Let go of first, a wave under a quick stroke was left slacker than
+    /// it had been.
+    /// </summary>
+    private bool WindsOn(Hair hair) => hair.hairType == HairTypeEnum.Wavy && hairTypeTarget == HairTypeEnum.Curly;
 
     private static void SetType(Hair hair, HairTypeEnum type)
     {
