@@ -6,6 +6,9 @@ public sealed class BraidTests : GroomingTest
 {
     private static readonly Vector2 Temple = new(0.5f, 0.1f);
 
+    /// <summary>Beside the cheeks and under them, where the front hair lies over the hair behind.</summary>
+    private static readonly Vector2[] OverTheFrontHair = [new(0.45f, 0.05f), new(-0.45f, 0.05f), new(0.5f, -0.25f), new(-0.5f, -0.25f)];
+
     public BraidTests() => Seat();
 
     [Fact]
@@ -54,7 +57,7 @@ public sealed class BraidTests : GroomingTest
     public void AQuickSwipeBraidsTheHairInFrontOfTheFinger()
     {
         var missed = new List<string>();
-        foreach (Vector2 landing in (Vector2[])[new(0.45f, 0.05f), new(-0.45f, 0.05f), new(0.5f, -0.25f), new(-0.5f, -0.25f)])
+        foreach (Vector2 landing in OverTheFrontHair)
         {
             Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
             HashSet<Hair> before = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
@@ -66,6 +69,27 @@ public sealed class BraidTests : GroomingTest
         }
 
         Assert.True(missed.Count == 0, "No plait in front " + string.Join("; ", missed));
+    }
+
+    /// <summary>
+    /// A slow stroke picks another strand as it goes, and where it goes on down a plait that it has just made, or one made
+    /// before, the finger is on that plait: the hair behind it stays as it is.
+    /// </summary>
+    [Fact]
+    public void ASlowStrokeDownAPlaitBraidsNoHairBehindIt()
+    {
+        var made = new List<Hair>();
+        foreach (Vector2 landing in OverTheFrontHair)
+        {
+            Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
+            HashSet<Hair> before = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
+            Stroke(ToolType.Braider, landing, landing - new Vector2(0, 0.3f), frames: 120);
+            StepSeconds(1.5f);
+            made.AddRange(Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !before.Contains(hair)));
+        }
+
+        Assert.True(made.Count(hair => !hair.isBackHair) >= 4, $"{made.Count} plaits made");
+        Assert.DoesNotContain(made, hair => hair.isBackHair);
     }
 
     /// <summary>

@@ -25,6 +25,10 @@ public partial class Tool
         Closest(touchWorldPos, closestDist, notThisSubType, static (hair, unwanted) =>
             !hair.isBackHair && IsLoose(hair) && !(hair.hairType == HairTypeEnum.Braid && hair.hairSubType == unwanted));
 
+    /// <summary>Whether a strand in front of the head shows within a distance, whatever it is.</summary>
+    public bool FrontHairShowsNear(Vector3 touchWorldPos, float closestDist) =>
+        Closest(touchWorldPos, closestDist, false, static (hair, _) => !hair.isBackHair && Shows(hair)) is not null;
+
     private static bool Shows(Hair hair) =>
         !hair.isVisuallyRemoved && !hair.isBraidedNeighbor && hair.hairType != HairTypeEnum.Eyebrows;
 

@@ -125,8 +125,11 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
 
     private void PickStrand(ToolAction action, BraidTypeConfig kind)
     {
-        _closestHair = ClosestFrontHairToTouchSubTypeFilter(action.touchWorldPos, kind.braidType, FrontReach)
-            ?? ClosestHairToTouchSubTypeFilter(action.touchWorldPos, kind.braidType, Reach);
+        // A braid of this kind under the finger hides the hair behind it as the front hair does: a slow stroke, which picks
+        // again as it goes, plaited the strands behind the plait that it had just made.
+        Vector3 touchAt = action.touchWorldPos;
+        _closestHair = ClosestFrontHairToTouchSubTypeFilter(touchAt, kind.braidType, FrontReach)
+            ?? (FrontHairShowsNear(touchAt, FrontReach) ? null : ClosestHairToTouchSubTypeFilter(touchAt, kind.braidType, Reach));
         if (_closestHair is not { } hair)
             return;
 
