@@ -63,7 +63,10 @@ public sealed class StubbleJourney : Journey
         ShavesATrimmedHairlineInOnePass(player);
     }
 
-    /// <summary>The razor holds its wipe back while it passes roots; then it wipes on from where it was, over those it bared.</summary>
+    /// <summary>
+    /// The razor holds its wipe back while it passes roots; then it wipes on from where it was, over those it bared. The trimmer
+    /// reaches roots a little further out than the razor's blade wipes, and the razor takes their stubble with them.
+    /// </summary>
     private static void ShavesATrimmedHairlineInOnePass(Player player)
     {
         float hairline = Locks.Where(hair => hair.locationType == HairLocationType.HeadHair && !hair.isBackHair
@@ -74,12 +77,17 @@ public sealed class StubbleJourney : Journey
             player.Draw(0.4f, along);
         player.Wait(1);
         Assert.True(Stubbly(along) > 20, "The trimmer leaves the hairline stubbly.");
+        Vector2 past = new(0.12f, 0);
+        Vector2[][] beyond = [[along[0], along[0] + past], [along[1], along[1] - past]];
+        int trimmedBeyond = beyond.Sum(Stubbly);
 
         player.Pick(ToolType.ToolRazorHead);
         player.Draw(0.3f, along);
         player.Wait(1);
         player.Shot("shaved-hairline");
         Assert.Equal(0, Stubbly(along));
+        int leftBeyond = beyond.Sum(Stubbly);
+        Assert.True(3 * leftBeyond <= trimmedBeyond, $"Stubble past the ends: {leftBeyond} of {trimmedBeyond} samples.");
 
         static int Stubbly(Vector2[] line) =>
             Enumerable.Range(0, 41).Count(i => PaintAt(Vector2.Lerp(line[0], line[1], i / 40f), PaintTarget.Stubble).A > 0.1f);

@@ -14,8 +14,9 @@ public sealed class ToolRazor : Tool
     public SAEffect? foamRemoveSound;
 
     /// <summary>
-    /// The beard's roots shaved bare since the last frame, whose shade goes with them: through foam the razor takes locks off
-    /// far wider than its blade wipes the skin, and the shade was left between its strokes in hard dark bands across the chin.
+    /// The roots shaved bare since the last frame, whose shade and stubble go with them: through foam the razor takes locks off
+    /// far wider than its blade wipes the skin, and the shade was left between its strokes in hard dark bands across the chin;
+    /// and the trimmer reaches roots further out than the blade wipes, so that stubble was left just past a stroke's ends.
     /// </summary>
     private readonly List<Vector2> _bared = [];
 
@@ -171,7 +172,7 @@ public sealed class ToolRazor : Tool
         if (!hair.isShavedWithRazor)
         {
             _stubbleBursts.Request(hair);
-            if (hair.isBeard)
+            if (hair.isBeard || (hair.locationType == HairLocationType.HeadHair && !hair.isBackHair))
                 _bared.Add(hair.hairRootUV);
         }
 
