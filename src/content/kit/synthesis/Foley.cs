@@ -109,11 +109,10 @@ public static class Foley
     /// <summary>Twinkles on the five-note scale of C, which sits well with every tune.</summary>
     public static Signal Sparkle(Rng rng, float seconds, int count, Contour note)
     {
-        int[] scale = [0, 2, 4, 7, 9];
         return Scatter(rng, seconds, count, progress =>
         {
-            int degree = (int)(note.At(progress) * scale.Length / 12) + rng.Range(-1, 2);
-            return Instruments.MusicBox(Hertz(12 * (degree / scale.Length) + scale[degree % scale.Length]), 0.1f);
+            int step = (int)(note.At(progress) * 5 / 12) + rng.Range(-1, 2);
+            return Instruments.MusicBox(Hertz(NoteOfStep(step)), 0.1f);
         });
     }
 }

@@ -26,9 +26,11 @@ public static class Synth
     {
         int octave = (int)Math.Floor(note / 12.0);
         int degree = Array.FindLastIndex(FiveNotes, semitones => semitones <= note - 12 * octave);
-        int step = 5 * octave + degree + steps;
-        return 12 * (int)Math.Floor(step / 5.0) + FiveNotes[((step % 5) + 5) % 5];
+        return NoteOfStep(5 * octave + degree + steps);
     }
+
+    /// <summary>The note number of a step of the five-note scale of C, counted from the lowest C; five steps are an octave.</summary>
+    public static int NoteOfStep(int step) => 12 * (int)Math.Floor(step / 5.0) + FiveNotes[((step % 5) + 5) % 5];
 
     public static Signal Noise(Rng rng, float seconds) => Signal.From(seconds, _ => rng.Range(-1f, 1f));
 
