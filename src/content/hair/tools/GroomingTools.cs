@@ -9,9 +9,10 @@ public static class GroomingTools
     private const float IronSpeed = 2.5f;
 
     /// <summary>
-    /// The curler lets a full wave go within two frames before the lock pops into a curl, as a straight lock pops at once. At the
-    /// other irons' speed a wave hung slack for half a second of the finger's time, which a stroke spent on most locks before
-    /// any could wind: on wavy hair the curler seemed to straighten it.
+    /// The curler lets puffs and plaits go within two frames before they pop into curls. It was raised for waves, which at
+    /// the other irons' speed hung slack for half a second of the finger's time before they could wind; a wave, and a
+    /// straight lock, which crimps on its way, are now wound on from where they are and never let go
+    /// (<see cref="ToolCurlStraightenFrizz"/>), so only puffs and plaits go faster under it than under the other irons.
     /// </summary>
     private const float CurlerSpeed = 40;
 

@@ -212,7 +212,6 @@ public sealed partial class Hair
         static bool OverTheBrows(Vector2 plan) => MathF.Abs(plan.X) < BrowsReach && plan.Y > BrowsMiddle;
     }
 
-
     private void LieRoundHead(float share)
     {
         Vector2 centre = character.characterHairs.cachedHeadCentre;
