@@ -5,15 +5,22 @@ namespace Tressory.Journeys;
 /// <summary>
 /// Every hat of the hat box and of the dressing-up box, worn where it belongs, shows whole under the top of the screen, on
 /// every customer of the book, on a 3:4 screen and on a 9:16 one, however she moves her head as she sits: tall hats stood out
-/// of the top of a 3:4 screen.
+/// of the top of a 3:4 screen. On the taller screen what perches on big hair rests on it: the room that a 3:4 screen lacks
+/// over the hair sank a party hat's frill deep into an afro there too.
 /// </summary>
 public sealed class HatsInViewJourney : Journey
 {
-    /// <summary>Her pictures are kept, in each hat on the 3:4 screen: her afro lifts what perches on it highest.</summary>
+    /// <summary>Her pictures are kept, in each hat on each screen: her afro lifts what perches on it highest.</summary>
     private const string BiggestHair = "nia";
 
     /// <summary>How long each of her idle breaks is watched, in seconds: the longest, her wondering, ends within this.</summary>
     private const float BreakSeconds = 4;
+
+    /// <summary>
+    /// How much deeper than it rests a thing raised onto the hair may be found, in scene units, as it eases after the hair's
+    /// breath. One on short hair is not raised: it sits on the head, in the hair, where it was put.
+    /// </summary>
+    private const float SinkTolerance = 0.02f;
 
     private static readonly (int Width, int Height)[] Screens = [(768, 1024), (576, 1024)];
 
@@ -33,6 +40,7 @@ public sealed class HatsInViewJourney : Journey
         List<Matrix4x4> poses = HeadPoses(player, head);
 
         List<string> cut = [];
+        List<string> sunk = [];
         foreach ((int width, int height) in Screens)
         {
             player.Resize(width, height);
@@ -40,23 +48,34 @@ public sealed class HatsInViewJourney : Journey
             {
                 Accessory worn = Wear(player, customer, hat);
                 float above = HighestAboveTheTop(worn, head, poses);
-                if (customer.Name == BiggestHair && (width, height) == Screens[0])
-                    player.Shot(hat.Name);
+                if (customer.Name == BiggestHair)
+                    player.Shot((width, height) == Screens[0] ? hat.Name : $"{hat.Name}-{width}x{height}");
                 if (above > 0)
                     cut.Add($"{hat.Name} by {above:F1} pixels at {width}x{height}");
+                if ((width, height) != Screens[0] && worn.perch is { Lift: > 0 } perch
+                    && perch.Sunk > Perch.Nestle + SinkTolerance)
+                    sunk.Add($"{hat.Name} by {perch.Sunk - Perch.Nestle:F2}");
             }
         }
 
         Assert.True(cut.Count == 0, $"On {customer.Name} the top of the screen cuts the {string.Join(", the ", cut)}.");
+        Assert.True(sunk.Count == 0, $"On {customer.Name} at 9:16 these sink deeper into the hair than they rest: {string.Join(", ", sunk)}.");
     }
 
-    /// <summary>Puts the hat on in its place, in place of whatever she wore.</summary>
+    /// <summary>Puts the hat on in its place, in place of whatever she wore, and lets it settle there.</summary>
     private static Accessory Wear(Player player, Customer customer, Item hat)
     {
         _ = new SerializedCharacterAccessories { accessories = [hat.WornBy(customer.Face)] }.Load(Sitter.characterAccessories);
         player.WaitUntil(() => Sitter.characterAccessories.accessories.Count == 1);
+        Accessory worn = Sitter.characterAccessories.accessories[0];
+
+        // Measured where it comes to rest, with the hair settled under it: not on its way up there, nor while the hair that the
+        // hat before it pressed down still springs back.
+        Sitter.characterHairs.underHat.SettleAtOnce();
+        player.WaitFrames(1);
+        worn.perch?.SettleAtOnce();
         player.Wait(0.1f);
-        return Sitter.characterAccessories.accessories[0];
+        return worn;
     }
 
     /// <summary>

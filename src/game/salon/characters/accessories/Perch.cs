@@ -15,7 +15,8 @@ public sealed class Perch : Component
     /// <summary>
     /// How far over the hair's top the thing may stand at the most, in scene units: a little less than the 0.24 of room that the
     /// salon leaves over the biggest hair on a 3:4 screen, where a party hat raised that far touched the top of the screen and
-    /// went past it as she looked up. A tall thing sinks deeper.
+    /// went past it as she looked up. A tall thing sinks deeper. On a taller screen the salon's view reaches higher, and the
+    /// thing may stand higher by as much (<see cref="Room"/>).
     /// </summary>
     public const float Crest = 0.18f;
 
@@ -40,10 +41,17 @@ public sealed class Perch : Component
     public float high;
 
     private float lift;
+    private float sunk;
     private bool atOnce;
 
     /// <summary>How far above its place on the head it is drawn now.</summary>
     public float Lift => lift;
+
+    /// <summary>
+    /// How far under the hair's top its lowest point is drawn now, in the part's units: <see cref="Nestle"/> where it rests on
+    /// the hair, more where the room over the hair is too small for it; 0 over no hair.
+    /// </summary>
+    public float Sunk => sunk;
 
     /// <summary>A thing put back on a saved customer sits on the hair at once.</summary>
     public void SettleAtOnce() => atOnce = true;
@@ -55,21 +63,43 @@ public sealed class Perch : Component
     public float Seat(Character character, Transform part, Vector3 place, float scale)
     {
         float goal = 0;
+        float? hairTop = null;
         float pressed = character.characterHairs.underHat.Pressed;
         if (pressed < 1 && HairTop(character.characterHairs.hairs, part, place.X) is { } top)
         {
+            hairTop = top;
             float resting = top - Nestle + (low * scale) - place.Y;
-            float highest = top + Crest - (high * scale) - place.Y;
+            float highest = top + Crest + Room(character, part, place) - (high * scale) - place.Y;
             goal = (1 - pressed) * MathF.Max(0, MathF.Min(resting, highest));
         }
 
         lift = atOnce ? goal : float.Lerp(lift, goal, 1 - MathF.Exp(-Follow * Time.Delta));
         atOnce = false;
+        sunk = hairTop is { } under ? under - (place.Y + lift - (low * scale)) : 0;
         return lift;
     }
 
+    /// <summary>
+    /// How much more room the salon's view leaves over the customer's hair than a 3:4 screen does, in the part's units: a
+    /// taller screen shows more above her, and what perches there need not sink for a top that is out of sight. None in the
+    /// book, whose pictures make their own room.
+    /// </summary>
+    private static float Room(Character wearer, Transform part, Vector3 place)
+    {
+        if (!Game.IsCurrent || Game.Instance.characterManager.characterInstance != wearer
+            || Game.Instance.cameraManager.mainCamera is not { } camera || camera.Object.Get<ConstantWidthCamera>() is not { } framing)
+        {
+            return 0;
+        }
+
+        Transform eye = camera.Transform;
+        float ahead = Vector3.Dot(part.TransformPoint(place) - eye.Position, eye.Forward);
+        float perUnit = part.TransformVector(Vector3.UnitY).Length();
+        return perUnit > 1e-6f ? MathF.Max(0, framing.ExtraTopSlope * ahead / perUnit) : 0;
+    }
+
     /// <summary>Taken off: put on again, it rises onto the hair from where it is let go.</summary>
-    public void Reset() => (lift, atOnce) = (0, false);
+    public void Reset() => (lift, sunk, atOnce) = (0, 0, false);
 
     /// <summary>
     /// The top of the hair's outline over a thing's middle, in the part's space: the lowest of the tops of the columns that

@@ -31,6 +31,13 @@ public sealed class ConstantWidthCamera : Component
         return (halfHeight * aspect, halfHeight * (1f + 2f * shift.Y), halfHeight * (1f - 2f * shift.Y));
     }
 
+    /// <summary>
+    /// How much more steeply the top edge of the view rises from the camera's axis now than on the screen it was framed for:
+    /// the room that a taller screen adds above what the camera faces, as height per unit of distance ahead.
+    /// </summary>
+    public float ExtraTopSlope =>
+        TopSlope(framedFieldOfView, framedAspect, extraBelow, Screen.Aspect) - MathF.Tan(framedFieldOfView / 2f * Scalar.DegToRad);
+
     protected override void OnCreate()
     {
         camera = Object.Require<Camera>();
