@@ -54,7 +54,11 @@ public sealed class ItemsSheet : Sheet
     {
         SceneObject root = SceneObject.Draft(face.Name);
         Skeleton skeleton = new Figure(root, face).Skeleton;
-        skeleton.AddMesh(garment.Name, Wardrobe.WornMesh(garment.Cut), garment.Material);
+        // What is sewn round the neck, a collar, a rib or a roll, is a part of the mesh of its own, and draws only given a
+        // material of its own, as the customer's clothes give it.
+        Mesh worn = Wardrobe.WornMesh(garment.Cut);
+        skeleton.AddMesh(garment.Name, worn, garment.Material).SharedMaterials =
+            [.. Enumerable.Repeat(garment.Material, Math.Max(worn.SubMeshes.Length, 1))];
         Wardrobe.AddShade(skeleton, garment.Cut);
         return root;
     }
