@@ -16,16 +16,19 @@ public static class HighThings
     }
 
     /// <summary>
-    /// How far above the top of the screen the highest point of a place's furnishings stands, in pixels; at most zero where
-    /// they show whole. Their points are measured, not their box, which reaches higher than a canopy's round does.
+    /// How far above the top of the screen the highest point of a place's furnishings and plants stands, in pixels; at most
+    /// zero where they show whole. Their points are measured, not their box, which reaches higher than a canopy's round does.
     /// </summary>
     public static float FurnitureAboveTheTop(Camera camera, string place)
     {
-        MeshRenderer furniture = World.FindAll<MeshRenderer>()
-            .Single(renderer => renderer.Object.Name == "Furniture" && renderer.Transform.Parent?.Object.Name == place);
         float top = float.MinValue;
-        foreach (Vector3 point in furniture.Mesh!.Positions)
-            top = MathF.Max(top, camera.WorldToScreenPoint(furniture.Transform.TransformPoint(point)).Y);
+        foreach (MeshRenderer furniture in World.FindAll<MeshRenderer>())
+        {
+            if (furniture.Object.Name is not ("Furniture" or "Plants") || furniture.Transform.Parent?.Object.Name != place)
+                continue;
+            foreach (Vector3 point in furniture.Mesh!.Positions)
+                top = MathF.Max(top, camera.WorldToScreenPoint(furniture.Transform.TransformPoint(point)).Y);
+        }
 
         return top - Screen.Height;
     }

@@ -53,6 +53,7 @@ public sealed class MakeupJourney : Journey
         AssertLandedOnTheChair(player, LensSettles);
         AssertHeldStill(player, LowerLip, seconds: 1.5f);
         SeeTheFaceOverTheTable(player);
+        TheFlowersStandClear(player);
 
         // The shelf has opened by itself, and shuts at the touch of a brush: the salon slides down, but not the lens's face.
         Vector2 seen = OnFace(LowerLip);
@@ -61,6 +62,47 @@ public sealed class MakeupJourney : Journey
         Assert.False(Game.Instance.guiManager.stationCategoryPanel.IsOpen());
         float moved = Vector2.Distance(seen, OnFace(LowerLip));
         Assert.True(moved < StillInTheLens, $"The lips moved {moved:0} pixels in the lens as the shelf shut.");
+        TheFlowersStandClear(player);
+    }
+
+    /// <summary>
+    /// The vase of flowers high on the wall stands beside the lens's rim and under the top of the screen on screens from 3:4 to
+    /// the tallest, the shelf open or shut: a taller screen hangs the lens higher and shows it higher up the wall, and at 2:3 and
+    /// 9:16 the vase stood partly behind the rim; with the shelf open at 3:4 the top flower was cut by the top of the screen.
+    /// </summary>
+    private static void TheFlowersStandClear(Player player)
+    {
+        Vector2 size = Screen.Size;
+        foreach (var (width, height) in ((int, int)[])[(768, 1024), (717, 1024), (700, 1024), (683, 1024), (660, 1024), (576, 1024), (500, 1050)])
+        {
+            player.Resize(width, height);
+            player.Wait(0.2f);
+            (float clear, float top) = FlowersOnTheScreen();
+            Assert.True(clear >= 0, $"At {width}x{height} the flowers stand {-clear:0} pixels behind the lens's rim.");
+            Assert.True(top <= Screen.Height, $"At {width}x{height} the top of the screen cuts the flowers by {top - Screen.Height:0} pixels.");
+        }
+
+        player.Resize((int)size.X, (int)size.Y);
+        player.Wait(0.2f);
+    }
+
+    /// <summary>How far outside the lens's rim the nearest point of the vase and its flowers stands, and how high the highest does, in pixels.</summary>
+    private static (float Clear, float Top) FlowersOnTheScreen()
+    {
+        ZoomManager zoom = Game.Instance.zoomManager;
+        Bounds mount = zoom.magnifierRoot.Object.Require<MeshRenderer>().Bounds;
+        Vector2 middle = zoom.zoomArea.Bounds.Center.OnScreen();
+        float rim = MathF.Abs(middle.X - (mount.Center + (Vector3.UnitX * mount.Extents.X)).OnScreen().X);
+        MeshRenderer flowers = World.FindAll<MeshRenderer>()
+            .Single(renderer => renderer.Object.Name == "Plants" && renderer.Transform.Parent?.Object.Name == "face");
+        (float clear, float top) = (float.MaxValue, float.MinValue);
+        foreach (Vector3 point in flowers.Mesh!.Positions)
+        {
+            Vector2 seen = flowers.Transform.TransformPoint(point).OnScreen();
+            (clear, top) = (MathF.Min(clear, Vector2.Distance(seen, middle) - rim), MathF.Max(top, seen.Y));
+        }
+
+        return (clear, top);
     }
 
     /// <summary>

@@ -15,53 +15,85 @@ public sealed class Place
     private const float HighUp = 3.95f;
 
     private readonly string name;
-    private readonly Baked<Texture> paper;
     private readonly Baked<Mesh> wall;
-    private readonly Baked<Mesh> furniture;
     private readonly Baked<Mesh> overhead;
-    private readonly Baked<Mesh> greenery;
     private readonly HighUpBakes[] high;
+
+    /// <summary>Screens narrower than each, width over height, are furnished with the arrangement of that index; see <see cref="Arrangement"/>.</summary>
+    private readonly float[] narrowerThan;
+
+    // One of each for every arrangement, the first for the widest screens.
+    private readonly Baked<Texture>[] papers;
+    private readonly Baked<Mesh>[] furniture;
+    private readonly Baked<Mesh>[] greenery;
 
     /// <param name="things">What stands still.</param>
     /// <param name="plants">What sways; see <see cref="Plants"/>.</param>
     /// <param name="livelyThings">Stand-ins that cast the shadows of what the caller adds later.</param>
     /// <param name="opening">A hole in the wall.</param>
     /// <param name="high">What hangs so high that the top of a screen could cut it.</param>
+    /// <param name="arranged">What stands where the screen's shape puts it, from the widest screens to the narrowest.</param>
     public Place(
         string name, Func<Model> things, Func<Model> plants, Func<Model>? livelyThings = null, Func<Outline>? opening = null,
-        HighProp[]? high = null)
+        HighProp[]? high = null, Arrangement[]? arranged = null)
     {
         this.name = name;
         var wallpaper = new SourceFile($"room/walls/{name}.svg");
-        Model Below() => things() + plants() + (livelyThings?.Invoke() ?? Model.Empty) + PillarOnTheLeft();
+        Arrangement[] arrangements = arranged is { Length: > 0 } ? arranged : [new(float.PositiveInfinity)];
+        narrowerThan = [.. arrangements.Select(each => each.NarrowerThan)];
+        Model Below(Arrangement arrangement) => things() + plants() + arrangement.All() + (livelyThings?.Invoke() ?? Model.Empty)
+            + PillarOnTheLeft();
         Texture Paper() => SvgPicture.Rasterise(wallpaper.ReadText(), WallPixels);
-        paper = Bake.Texture($"room/{name}-paper", () => WallShadows.Cast(Below(), Paper()));
         wall = Bake.Mesh($"room/{name}-wall", () => Wall(opening?.Invoke()).ToMesh());
         // Through a hole in the wall, what lies behind it shows.
         Model Seen(Model model) => opening is null ? model.BeforeTheWall() : model;
-        furniture = Bake.Mesh($"room/{name}-furniture", () => Seen(things().Front(p => p.Y < HighUp)).FacingTheViews().ToMesh());
         overhead = Bake.Mesh($"room/{name}-overhead", () => Seen(things().Front(p => p.Y >= HighUp)).FacingTheViews().ToMesh());
-        greenery = Bake.Mesh($"room/{name}-plants", () => plants().Front().ToMesh());
+
+        // The first arrangement keeps the names that a place without any has.
+        string Named(string what, int i) => i == 0 ? $"room/{name}-{what}" : $"room/{name}-{what}-{i}";
+        papers = [.. arrangements.Select((each, i) => Bake.Texture(Named("paper", i), () => WallShadows.Cast(Below(each), Paper())))];
+        furniture = [.. arrangements.Select((each, i) => Bake.Mesh(Named("furniture", i),
+            () => Seen((things() + (each.Things?.Invoke() ?? Model.Empty)).Front(p => p.Y < HighUp)).FacingTheViews().ToMesh()))];
+        greenery = [.. arrangements.Select((each, i) => Bake.Mesh(Named("plants", i),
+            () => (plants() + (each.Plants?.Invoke() ?? Model.Empty)).Front().ToMesh()))];
+
+        // What hangs high shows only on tall screens, which the last arrangement furnishes.
         HighProp[] props = high ?? [];
-        this.high = [.. props.Select(prop => new HighUpBakes(name, prop, Below, Paper, props, Seen))];
+        this.high = [.. props.Select(prop => new HighUpBakes(name, prop, () => Below(arrangements[^1]), Paper, props, Seen))];
     }
 
     /// <param name="view">What the high things are to be seen whole in.</param>
     public SceneObject AddTo(SceneObject room, float x, HighView? view = null)
     {
         SceneObject place = room.Child(name, new Vector3(x, 0f, Stage.WallZ));
-        Material wallpaper = Material.Unlit(Color.White, paper);
+        int arrangement = Arrangement.For(Screen.Aspect, narrowerThan);
+        Material wallpaper = Material.Unlit(Color.White, papers[arrangement]);
 
         // Behind everything, it is drawn after the opaque things that hide it, which spare its pixels, and it wipes the stencil
         // as the fittings do, so that it is kept with them in the still picture of the room. As the last of the opaque things,
         // after the customer's shadow and hair, it could not be, and was filled anew in every frame.
         wallpaper.Stencil = Stencil.Wipe;
         place.Part("Wall", wall, material: wallpaper);
-        place.Part("Furniture", furniture, material: Toy.Fittings);
+        SceneObject furnished = place.Part("Furniture", furniture[arrangement], material: Toy.Fittings);
         place.Part("Overhead", overhead, material: Toy.Fittings);
-        place.Part("Plants", greenery, material: Plants.Material);
+        SceneObject planted = place.Part("Plants", greenery[arrangement], material: Plants.Material);
         foreach (HighUpBakes prop in high)
             prop.AddTo(place, view ?? HighView.Salon);
+
+        if (narrowerThan.Length > 1)
+        {
+            place.Add(new Rearranged
+            {
+                narrowerThan = narrowerThan,
+                shown = arrangement,
+                wallpaper = wallpaper,
+                papers = papers,
+                furniture = furnished.Require<MeshRenderer>(),
+                furnitureMeshes = furniture,
+                plants = planted.Require<MeshRenderer>(),
+                plantMeshes = greenery,
+            });
+        }
 
         return place;
     }

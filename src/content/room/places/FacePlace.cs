@@ -13,8 +13,11 @@ public static class FacePlace
     /// </summary>
     private static readonly Vector2 MirrorCentre = new(0f, 2.13f);
     private static readonly Vector3 LampAt = new(0.8f, 4.16f, 0.9f);
-    private static readonly Place Place = new("face", Things, Greenery,
-        high: [new("Hearts", Hearts), new("Butterflies", Butterflies), new("Lamps", Lamps, Cord: LampFlexes)]);
+
+    // Its only plants are the flowers.
+    private static readonly Place Place = new("face", Things, () => Model.Empty,
+        high: [new("Hearts", Hearts), new("Butterflies", Butterflies), new("Lamps", Lamps, Cord: LampFlexes)],
+        arranged: [Flowers(float.PositiveInfinity, 2.71f), Flowers(0.695f, 2.98f), Flowers(0.655f, 3.23f)]);
 
     public static void AddTo(SceneObject room) =>
         Bulbs.AddTo(Place.AddTo(room, Stage.FaceX), Shape.Arc(MirrorCentre, MirrorRadius, -45f, 225f, 12));
@@ -29,7 +32,6 @@ public static class FacePlace
         return Mouldings()
             + frame
             + scallops.Clip(p => MirrorRadius - p.XY.Length()).Paint(Palette.Cream).Move(MirrorCentre.WithZ(0f))
-            + Shelf(0.56f, Palette.Cream).Move(-1.52f, 2.78f)
             + Shelf(0.66f, Palette.Cream).Move(1.45f, 1.32f)
             + Shelf(0.66f, Palette.Cream).Move(-1.45f, 1.32f)
             + Ornaments.Perfume(Palette.Violet).Move(-1.52f, 1.32f, ShelfMiddle)
@@ -76,6 +78,13 @@ public static class FacePlace
 
     private static Model LampFlexes() => PendantFlex().Move(LampAt).BothSides();
 
-    private static Model Greenery() =>
-        Plants.Bouquet(Palette.Sky, Palette.Cream, Palette.Tomato, Palette.Violet).Scale(0.85f).Move(-1.45f, 2.78f, ShelfMiddle);
+    /// <summary>
+    /// The shelf of flowers high on the right, beside the lowered lens, on screens narrower than a shape and at a height: a
+    /// taller screen hangs the lens higher and shows it higher up the wall, and the vase stood half behind its rim at 9:16. Each
+    /// is as high as lets the flowers' top show under the top of the widest of those screens while the shelf is open and the
+    /// view drops, which on a 3:4 screen cut the top flower.
+    /// </summary>
+    private static Arrangement Flowers(float narrowerThan, float height) => new(narrowerThan,
+        () => Shelf(0.56f, Palette.Cream).Move(-1.52f, height),
+        () => Plants.Bouquet(Palette.Sky, Palette.Cream, Palette.Tomato, Palette.Violet).Scale(0.85f).Move(-1.45f, height, ShelfMiddle));
 }
