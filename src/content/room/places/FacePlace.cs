@@ -22,6 +22,12 @@ public static class FacePlace
     public static void AddTo(SceneObject room) =>
         Bulbs.AddTo(Place.AddTo(room, Stage.FaceX), Shape.Arc(MirrorCentre, MirrorRadius, -45f, 225f, 12));
 
+    /// <summary>
+    /// How high the two shelves of perfumes hang, just clear of the rail: the lowered lens narrows towards its foot, and on a 3:4
+    /// screen the lower they hang, the more of the outer perfume and bottle it leaves to be seen beside its rim.
+    /// </summary>
+    private const float LowShelves = 1.25f;
+
     private static Model Things()
     {
         Model frame = Frame(Shape.Arc(MirrorCentre, MirrorRadius, -90f, 270f, 64), 0.085f, Palette.Rose.Lighter(0.15f));
@@ -32,12 +38,12 @@ public static class FacePlace
         return Mouldings()
             + frame
             + scallops.Clip(p => MirrorRadius - p.XY.Length()).Paint(Palette.Cream).Move(MirrorCentre.WithZ(0f))
-            + Shelf(0.66f, Palette.Cream).Move(1.45f, 1.32f)
-            + Shelf(0.66f, Palette.Cream).Move(-1.45f, 1.32f)
-            + Ornaments.Perfume(Palette.Violet).Move(-1.52f, 1.32f, ShelfMiddle)
-            + Ornaments.Jar(Palette.Sky).Move(-1.28f, 1.32f, ShelfMiddle)
-            + Ornaments.Perfume(Palette.Sky).Scale(0.85f).Move(1.3f, 1.32f, ShelfMiddle)
-            + Ornaments.Bottle(Palette.Sun).Move(1.53f, 1.32f, ShelfMiddle);
+            + Shelf(0.66f, Palette.Cream).Move(1.45f, LowShelves)
+            + Shelf(0.66f, Palette.Cream).Move(-1.45f, LowShelves)
+            + Ornaments.Perfume(Palette.Violet).Scale(0.85f).Move(-1.55f, LowShelves, ShelfMiddle)
+            + Ornaments.Jar(Palette.Sky).Move(-1.28f, LowShelves, ShelfMiddle)
+            + Ornaments.Perfume(Palette.Sky).Scale(0.85f).Move(1.3f, LowShelves, ShelfMiddle)
+            + Ornaments.Bottle(Palette.Sun).Move(1.56f, LowShelves, ShelfMiddle);
     }
 
     /// <summary>
