@@ -86,9 +86,9 @@ public static class FacePlace
 
     /// <summary>
     /// The shelf of flowers high on the right, beside the lowered lens, on screens narrower than a shape and at a height: a
-    /// taller screen hangs the lens higher and shows it higher up the wall, and the vase stood half behind its rim at 9:16. Each
-    /// is as high as lets the flowers' top show under the top of the widest of those screens while the shelf is open and the
-    /// view drops, which on a 3:4 screen cut the top flower.
+    /// taller screen hangs the lens higher and shows it higher up the wall, and at one height for all the vase stood half behind
+    /// the rim at 9:16. Each stands as high as the widest screen that it furnishes shows the flowers' top under its top edge
+    /// while the shelf is open and the view drops, which leaves the vase clear of the rim down to the narrowest.
     /// </summary>
     private static Arrangement Flowers(float narrowerThan, float height) => new(narrowerThan,
         () => Shelf(0.56f, Palette.Cream).Move(-1.52f, height),
