@@ -40,6 +40,49 @@ public sealed class WallPatchTests : EngineTest
         static (int, int, int, int) Footprint(HighProp prop) => WallShadows.Footprint(prop.All(), 1024, 1536);
     }
 
+    [Fact]
+    public void EachArrangementsWallHoldsTheShadowOfWhatItStandsAndOfNoOtherArrangements()
+    {
+        // A box that the screen's shape hangs low or high: each wall shows the shadow of its own box, and the two differ nowhere else.
+        var low = new Vector3(1f, 1.8f, 0.2f);
+        var high = new Vector3(1f, 3.4f, 0.2f);
+        Model Box(Vector3 at) => Shape.RoundedBox(0.4f, 0.4f, 0.2f, 0.05f).Move(at);
+        Dictionary<string, Baked> made = Declared(() => new Place("hair", () => Model.Empty, () => Model.Empty,
+            arranged: [new(float.PositiveInfinity, () => Box(low)), new(0.7f, () => Box(high))]));
+        BakedAssets.Source = new MadeOnDemand();
+
+        Texture wide = Picture("room/hair-paper"), narrow = Picture("room/hair-paper-1");
+        Assert.True(Darker(wide, narrow, low) > 20, "The wide screens' wall lacks the low box's shadow.");
+        Assert.True(Darker(narrow, wide, high) > 20, "The narrow screens' wall lacks the high box's shadow.");
+        foreach (Vector3 elsewhere in (ReadOnlySpan<Vector3>)[new(1f, 2.6f, 0f), new(-1f, 3.4f, 0f), new(-1f, 1.8f, 0f)])
+            Assert.InRange(Darker(wide, narrow, elsewhere), -1, 1);
+
+        // And each draws its own box.
+        Assert.Equal(low.Y + 0.2f, Mesh("room/hair-furniture").Bounds.Max.Y, 0.01f);
+        Assert.Equal(high.Y + 0.2f, Mesh("room/hair-furniture-1").Bounds.Max.Y, 0.01f);
+
+        Texture Picture(string name) => ((Baked<Texture>)made[name]).Load();
+        Mesh Mesh(string name) => ((Baked<Mesh>)made[name]).Load();
+
+        // How much darker one wall is than the other at a point.
+        static int Darker(Texture wall, Texture other, Vector3 at)
+        {
+            const float PixelsPerUnit = 1024 / Stage.PlaceWidth;
+            (int x, int y) = ((int)((Stage.PlaceWidth / 2f - at.X) * PixelsPerUnit), (int)(at.Y * PixelsPerUnit));
+            Color32 a = wall.GetPixel(x, y), b = other.GetPixel(x, y);
+            return b.R + b.G + b.B - a.R - a.G - a.B;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.75f, 0)]
+    [InlineData(0.7f, 1)]
+    [InlineData(0.68f, 1)]
+    [InlineData(0.6f, 2)]
+    [InlineData(1.4f, 0)]
+    public void TheScreensShapeChoosesTheNarrowestArrangementThatFurnishesIt(float aspect, int chosen) =>
+        Assert.Equal(chosen, Arrangement.For(aspect, [float.PositiveInfinity, 0.72f, 0.65f]));
+
     private static Dictionary<string, Baked> Declared(Action declare)
     {
         Dictionary<string, Baked> declared = [];
