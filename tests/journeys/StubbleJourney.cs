@@ -65,7 +65,7 @@ public sealed class StubbleJourney : Journey
 
     /// <summary>
     /// The razor holds its wipe back while it passes roots; then it wipes on from where it was, over those it bared. The trimmer
-    /// reaches roots a little further out than the razor's blade wipes, and the razor takes their stubble with them.
+    /// reaches roots a little further out than the razor's blade wipes, and the razor takes their stubble with them, whole.
     /// </summary>
     private static void ShavesATrimmedHairlineInOnePass(Player player)
     {
@@ -87,7 +87,7 @@ public sealed class StubbleJourney : Journey
         player.Shot("shaved-hairline");
         Assert.Equal(0, Stubbly(along));
         int leftBeyond = beyond.Sum(Stubbly);
-        Assert.True(3 * leftBeyond <= trimmedBeyond, $"Stubble past the ends: {leftBeyond} of {trimmedBeyond} samples.");
+        Assert.True(10 * leftBeyond <= trimmedBeyond, $"Stubble past the ends: {leftBeyond} of {trimmedBeyond} samples.");
 
         static int Stubbly(Vector2[] line) =>
             Enumerable.Range(0, 41).Count(i => PaintAt(Vector2.Lerp(line[0], line[1], i / 40f), PaintTarget.Stubble).A > 0.1f);

@@ -143,6 +143,13 @@ public static class Brushes
     public static readonly BrushSettings StubbleRemover =
         OnStubble("StubbleRemover", PaintDrawMode.Erase, PaintBrushType.Gradient, size: 12);
 
+    /// <summary>
+    /// Takes the stubble off round the root of a lock shaved from the head, as far as the stubble reaches from a root, whole, and
+    /// softly past that: the beard's soft remover halved it at the edge of a root's patch.
+    /// </summary>
+    public static readonly BrushSettings ScalpStubbleRemover =
+        OnStubble("ScalpStubbleRemover", PaintDrawMode.Erase, PaintBrushType.Lipstick, size: 12);
+
     public static readonly BrushSettings Razor = OnStubble("Razor", PaintDrawMode.Erase, PaintBrushType.Razor, size: 18);
 
     public static readonly BrushSettings EyebrowLotion =

@@ -67,6 +67,7 @@ public static class GroomingTools
         affectedHairLocationTypes = shaves | HairLocationType.Eyebrows,
         stubbleParticles = ToolParticles.Stubble,
         stubbleBrushSetting = Brushes.Razor,
+        baredScalpBrushSetting = Brushes.ScalpStubbleRemover,
     };
 
     private static ToolGrow Lotion(HairLocationType grows) => new()

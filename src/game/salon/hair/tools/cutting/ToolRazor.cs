@@ -10,15 +10,24 @@ public sealed class ToolRazor : Tool
     private const float Nibble = 0.049f;
 
     public BrushSettings? stubbleBrushSetting;
+
+    /// <summary>Takes the whole of a shaved root's stubble off the scalp, and fades out only past it.</summary>
+    public BrushSettings? baredScalpBrushSetting;
     public Template<ParticleSystem>? stubbleParticles;
     public SAEffect? foamRemoveSound;
 
     /// <summary>
-    /// The roots shaved bare since the last frame, whose shade and stubble go with them: through foam the razor takes locks off
-    /// far wider than its blade wipes the skin, and the shade was left between its strokes in hard dark bands across the chin;
-    /// and the trimmer reaches roots further out than the blade wipes, so that stubble was left just past a stroke's ends.
+    /// The beard's roots shaved bare since the last frame, whose shade goes with them: through foam the razor takes locks off
+    /// far wider than its blade wipes the skin, and the shade was left between its strokes in hard dark bands across the chin.
     /// </summary>
     private readonly List<Vector2> _bared = [];
+
+    /// <summary>
+    /// The head's roots shaved bare since the last frame, whose stubble goes with them: the trimmer reaches roots further out than
+    /// the blade wipes, so that stubble was left just past a stroke's ends. The beard's soft remover took only half of it at the
+    /// edge of each root's stubble, and left a speckled rim where the stroke ended.
+    /// </summary>
+    private readonly List<Vector2> _baredScalp = [];
 
     private StubbleBursts _stubbleBursts = null!;
 
@@ -94,11 +103,22 @@ public sealed class ToolRazor : Tool
             _didAffectCharacter = true;
         }
 
-        // After the blade's own stroke, which this one ends.
+        // After the blade's own stroke, which these end.
         if (_bared.Count > 0)
         {
             Salon.makeUpAndStubbleManager.RemoveStubble(_bared);
             _bared.Clear();
+            _didAffectCharacter = true;
+        }
+
+        if (_baredScalp.Count > 0)
+        {
+            if (baredScalpBrushSetting is { } scalp)
+                Salon.paintingManager.MakeDraw(_baredScalp, scalp, null, null);
+            else
+                Salon.makeUpAndStubbleManager.RemoveStubble(_baredScalp);
+
+            _baredScalp.Clear();
             _didAffectCharacter = true;
         }
 
@@ -172,8 +192,10 @@ public sealed class ToolRazor : Tool
         if (!hair.isShavedWithRazor)
         {
             _stubbleBursts.Request(hair);
-            if (hair.isBeard || (hair.locationType == HairLocationType.HeadHair && !hair.isBackHair))
+            if (hair.isBeard)
                 _bared.Add(hair.hairRootUV);
+            else if (hair.locationType == HairLocationType.HeadHair && !hair.isBackHair)
+                _baredScalp.Add(hair.hairRootUV);
         }
 
         hair.isShavedWithRazor = true;
