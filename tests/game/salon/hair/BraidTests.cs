@@ -200,6 +200,27 @@ public sealed class BraidTests : GroomingTest
         Assert.True(folds.Count == 0, string.Join("; ", folds));
     }
 
+    /// <summary>
+    /// Shaved off at the root beside a plait, where only the stubble of the hair it gathered shows, that hair stays shaved when
+    /// the plait is let down: it sprouted again as tufts along the skin shaved clean. The hair left at its roots comes down.
+    /// </summary>
+    [Fact]
+    public void HairShavedBesideAPlaitStaysShavedWhenThePlaitIsLetDown()
+    {
+        Hair braid = Plait();
+        Hair[] gathered = [.. Head.hairs.Where(hair => hair.isBraidedNeighbor && hair.braidedNeighborBraidId == braid.hairId)];
+        Assert.True(gathered.Length >= 4, $"{gathered.Length} locks gathered");
+        var razor = Select<ToolRazor>(ToolType.ToolRazorHead);
+        Hair[] shaved = gathered[..(gathered.Length / 2)];
+        foreach (Hair hair in shaved)
+            Assert.True(razor.Razor(hair.trans.position, hair.trans.position, hair, 0.016f, false));
+
+        Assert.IsType<ToolUnbraider>(Tools.ToolTypeToTool(ToolType.Unbraider)).UnbraidNeighborsImmediately(braid);
+        Assert.All(gathered, hair => Assert.False(hair.isBraidedNeighbor));
+        Assert.All(shaved, hair => Assert.True(hair.isVisuallyRemoved && hair.customLineRenderer.isInvisible, $"{hair.hairId} shows"));
+        Assert.All(gathered[shaved.Length..], hair => Assert.False(hair.isVisuallyRemoved || hair.customLineRenderer.isInvisible));
+    }
+
     private static Vector2 Outward(Hair hair) => (hair.ToWorld(hair.hairpoints[1].p) - hair.ToWorld(hair.hairpoints[0].p)).XY.Normalized;
 
     private static Hair Plait()

@@ -9,13 +9,22 @@ public sealed class ToolUnbraider : Tool
 
     public void UnbraidNeighborsImmediately(Hair hair) => NeighborUnbraidingInit(hair);
 
+    /// <summary>
+    /// A strand that the razor shaved off at the root while the braid held it stays shaved: let down, it sprouted again as a tuft
+    /// on the skin that had been shaved clean beside the braid, and its stubble was painted back under it.
+    /// </summary>
     public void NeighborUnbraidingInit(Hair braidHair)
     {
         foreach (Hair neighbor in CharacterHairs.hairNeighbors.GatheredBy(braidHair))
         {
-            LayAlong(neighbor, braidHair);
-            CharacterHairs.AddChangedHairStubbleIfInFront(neighbor);
-            neighbor.showStubble = neighbor.isVisuallyRemoved = neighbor.customLineRenderer.isInvisible = false;
+            bool shaved = neighbor.isShavedWithRazor;
+            if (!shaved)
+            {
+                LayAlong(neighbor, braidHair);
+                CharacterHairs.AddChangedHairStubbleIfInFront(neighbor);
+                neighbor.showStubble = neighbor.isVisuallyRemoved = neighbor.customLineRenderer.isInvisible = false;
+            }
+
             neighbor.isBraidedNeighbor = false;
             neighbor.braidedNeighborBraidId = Hair.NoBraid;
             if (neighbor.prevHairType == HairTypeEnum.Braid)
@@ -26,7 +35,9 @@ public sealed class ToolUnbraider : Tool
             neighbor.hairType = neighbor.prevHairType;
             neighbor.hairTypeFactor = neighbor.hairTypeFactorBeforeBraid;
             neighbor.UpdateVisualsBasedOnHairTypeFactor(false);
-            neighbor.BounceHair(1);
+            if (!shaved)
+                neighbor.BounceHair(1);
+
             neighbor.LimitLength(1);
             neighbor.UpdateHairTypeBasedOnLength();
             neighbor.UpdatePositions();
