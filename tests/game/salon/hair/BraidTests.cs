@@ -32,6 +32,30 @@ public sealed class BraidTests : GroomingTest
         Assert.DoesNotContain(Head.hairs, hair => hair.isBraidedNeighbor);
     }
 
+    /// <summary>
+    /// A twist gathers no hair, so the locks around it are not in it: shaved off at its root, it leaves them as long as they were,
+    /// where they were chopped to stumps, twists and all, though the blade never touched them.
+    /// </summary>
+    [Fact]
+    public void ShavingATwistOffAtItsRootLeavesTheLocksBesideIt()
+    {
+        Hair twist = Straight(0.05f, HairTypeEnum.Braid);
+        twist.hairSubType = Braids.Twist.braidType;
+        var beside = new Dictionary<Hair, float>();
+        foreach (Hair hair in Head.hairNeighbors.Around(twist))
+        {
+            if (!hair.isVisuallyRemoved)
+                beside[hair] = hair.length;
+        }
+
+        Assert.Contains(beside, pair => pair.Value > 0.3f);
+
+        Vector3 root = twist.trans.position;
+        Assert.True(Select<ToolRazor>(ToolType.ToolRazorHead).Razor(root, root, twist, 0.016f, false));
+        Assert.True(twist.isShavedWithRazor && twist.hairType != HairTypeEnum.Braid);
+        Assert.All(beside, pair => Assert.Equal(pair.Value, pair.Key.length));
+    }
+
     [Fact]
     public void APlaitBegunFromAShortLockGrowsToTheLongestLockItGathers()
     {

@@ -3,7 +3,11 @@ namespace Tressory;
 /// <summary>What the trimmer and the razor both do to a braid that they take off at the root.</summary>
 internal static class Shaving
 {
-    /// <summary>Leaves the strands around the braid as stubble that belongs to no braid, and gives the strand its old type.</summary>
+    /// <summary>
+    /// Leaves the hidden strands around the braid as stubble that belongs to no braid, and gives the strand its old type. A lock
+    /// that shows beside the braid was never in it, and keeps its length: a twist gathers none, and shaving one at its root
+    /// chopped the long twists beside it to stumps.
+    /// </summary>
     public static void UndoBraid(Hair braid, bool straightenBraidsAround)
     {
         if (braid.hairType != HairTypeEnum.Braid)
@@ -21,6 +25,10 @@ internal static class Shaving
                 neighbor.hairSubType = HairSubTypeEnum.None;
                 neighbor.hairTypeFactor = braid.hairTypeFactorBeforeBraid;
                 neighbor.hairType = HairTypeEnum.Straight;
+            }
+            else if (!neighbor.isVisuallyRemoved)
+            {
+                continue;
             }
 
             LeaveAsStubble(neighbor);
