@@ -226,10 +226,13 @@ public sealed class BraidTests : GroomingTest
 
     /// <summary>
     /// Shaved off at the root beside a plait, where only the stubble of the hair it gathered shows, that hair stays shaved when
-    /// the plait is let down: it sprouted again as tufts along the skin shaved clean. The hair left at its roots comes down.
+    /// the plait is let down, or twisted into twists that each hold one lock: it sprouted again as tufts along the skin shaved
+    /// clean. The hair left at its roots comes down.
     /// </summary>
-    [Fact]
-    public void HairShavedBesideAPlaitStaysShavedWhenThePlaitIsLetDown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HairShavedBesideAPlaitStaysShavedWhenThePlaitIsLetDown(bool twisted)
     {
         Hair braid = Plait();
         Hair[] gathered = [.. Head.hairs.Where(hair => hair.isBraidedNeighbor && hair.braidedNeighborBraidId == braid.hairId)];
@@ -239,9 +242,22 @@ public sealed class BraidTests : GroomingTest
         foreach (Hair hair in shaved)
             Assert.True(razor.Razor(hair.trans.position, hair.trans.position, hair, 0.016f, false));
 
-        Assert.IsType<ToolUnbraider>(Tools.ToolTypeToTool(ToolType.Unbraider)).UnbraidNeighborsImmediately(braid);
+        if (twisted)
+        {
+            Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Twist;
+            Vector2 onPlait = (braid.ToWorld(braid.hairpoints[braid.hairPointsCount / 2].p) - InWorld(Vector2.Zero)).XY;
+            Stroke(ToolType.Braider, onPlait, onPlait, frames: 2);
+            StepSeconds(1.5f);
+            Assert.All(gathered[shaved.Length..], hair => Assert.Equal(Braids.Twist.braidType, hair.hairSubType));
+        }
+        else
+        {
+            Assert.IsType<ToolUnbraider>(Tools.ToolTypeToTool(ToolType.Unbraider)).UnbraidNeighborsImmediately(braid);
+        }
+
         Assert.All(gathered, hair => Assert.False(hair.isBraidedNeighbor));
         Assert.All(shaved, hair => Assert.True(hair.isVisuallyRemoved && hair.customLineRenderer.isInvisible, $"{hair.hairId} shows"));
+        Assert.All(shaved, hair => Assert.NotEqual(HairTypeEnum.Braid, hair.hairType));
         Assert.All(gathered[shaved.Length..], hair => Assert.False(hair.isVisuallyRemoved || hair.customLineRenderer.isInvisible));
     }
 

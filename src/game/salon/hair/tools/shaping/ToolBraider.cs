@@ -161,10 +161,14 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
             NeighborBraidingInit(hair);
     }
 
+    /// <summary>What the razor shaved off while the braid held it stays shaved, and is let down bare.</summary>
     private void BraidNeighborsSingly(Hair hair, BraidTypeConfig kind)
     {
         foreach (Hair neighbor in CharacterHairs.hairNeighbors.GatheredBy(hair))
         {
+            if (neighbor.isShavedWithRazor)
+                continue;
+
             BeginBraiding(neighbor, kind);
             neighbor.UpdateHairTypeBasedOnLength();
             neighbor.UpdateVisualsBasedOnHairTypeFactor(false);
