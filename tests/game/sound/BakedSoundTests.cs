@@ -187,11 +187,13 @@ public class BakedSoundTests
     /// <summary>
     /// The tools of one place are heard one after another, so a loop that is held lies as loud as its neighbours there. Each
     /// is set by its loudest tenth of a second, so one that swells sank under the others: the curler lay 2.3 dB under the
-    /// straightener, and the lather 3.3 under the shower.
+    /// straightener, the lather 3.3 under the shower, the pick's unweaving 1.8 under the braid, and the glitter, the wipe and
+    /// the mascara 1.1 to 1.8 under the pencil. Their places are passed one after another too, so each place's lie together.
     /// </summary>
     [Theory]
-    [InlineData("curl", "frizz", "straighten", "big-spray", "small-spray", "shine-spray")]
-    [InlineData("shower", "lather", "dryer")]
+    [InlineData("curl", "frizz", "straighten", "puff", "big-spray", "small-spray", "shine-spray", "braid", "unweave")]
+    [InlineData("shower", "lather", "dryer", "foam", "straighten")]
+    [InlineData("pencil", "powder", "cream", "wipe", "mascara", "glitter", "straighten")]
     public void The_loops_of_one_place_are_heard_as_loud_as_each_other(params string[] loops)
     {
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));

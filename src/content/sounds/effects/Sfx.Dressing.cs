@@ -11,7 +11,9 @@ namespace Tressory.Content;
 public static partial class Sfx
 {
     // A brush's, a pencil's or a wand's stroke over the face is as loud as the loops of the tools in the hair: a few decibels
-    // softer, it sat at the level of the radio, and a child painting heard the song and not the brush.
+    // softer, it sat at the level of the radio, and a child painting heard the song and not the brush. Each swells and sinks
+    // with the hand, and set by the top of its swells it was heard 0.8 to 2.6 dB under those loops, the glitter, the wipe and
+    // the mascara the most; so each is lifted by as much.
 
     public static readonly SAEffect PowderTap = Effect("makeup/powder-tap", Soft, takes: 3, rng =>
         Air(rng, 0.2f, [900, 500]).Strike(0.04f, attack: 0.012f).Full().With(Thud(rng, 190, decay: 0.02f), 0.3f));
@@ -19,14 +21,14 @@ public static partial class Sfx
     /// <summary>A big soft brush swept to and fro: a breath of air with the bristles' whisper under 3 kHz.</summary>
     public static readonly SALoop PowderStroke = Loop("powder", Soft, rng =>
         Air(rng, LoopSeconds, 1000, q: 0.6f).LowPass(3000).Full().With(Air(rng, LoopSeconds, 420, q: 2), 0.3f)
-            .Tremolo(4, 0.6f).Flutter(rng, 60, 0.3f));
+            .Tremolo(4, 0.6f).Flutter(rng, 60, 0.3f), swells: 1.7f);
 
     public static readonly SAEffect CreamTap = Effect("makeup/cream-tap", Soft, takes: 3, rng =>
         Bubble(rng.About(430, 0.15f)).With(Air(rng, 0.08f, [900, 1900], q: 4).Strike(0.02f), 0.9f));
 
     public static readonly SALoop CreamStroke = Loop("cream", Soft, rng =>
         Air(rng, LoopSeconds, [700, 1100, 800, 1200, 750, 1050, 700], q: 3).Flutter(rng, 25, 0.5f)
-            .With(Bubbles(rng, LoopSeconds, 26, 1000), 0.25f).Last(LoopSeconds));
+            .With(Bubbles(rng, LoopSeconds, 26, 1000), 0.25f).Last(LoopSeconds), swells: 1.4f);
 
     /// <summary>
     /// The crayon's tip set on the cheek: a dull tick of its wood, softened by the skin, and the grain's first scratch. A bare
@@ -39,7 +41,7 @@ public static partial class Sfx
     /// <summary>A soft crayon drawn over the skin: its grain flutters, and nothing in it scratches.</summary>
     public static readonly SALoop PencilStroke = Loop("pencil", Soft, rng =>
         Air(rng, LoopSeconds, 1500, q: 1.6f).Flutter(rng, 200, 0.8f).With(Air(rng, LoopSeconds, 720, q: 5), 0.3f).LowPass(3500)
-            .Tremolo(6, 0.5f));
+            .Tremolo(6, 0.5f), swells: 0.8f);
 
     /// <summary>
     /// Three twinkles of a music box, played in tune: played a little off in tune each time, as a noise is, its notes fell up
@@ -48,15 +50,15 @@ public static partial class Sfx
     public static readonly SAEffect GlitterTap = Jingle("makeup/glitter-tap", Soft, takes: 3, (rng, _) => Sparkle(rng, 0.1f, 3, [84, 91]));
 
     public static readonly SALoop GlitterStroke = Loop("glitter", Soft, rng =>
-        Sparkle(rng, LoopSeconds, 26, [84, 91, 86, 93, 84]).With(Air(rng, LoopSeconds, 3200), 0.25f).Last(LoopSeconds));
+        Sparkle(rng, LoopSeconds, 26, [84, 91, 86, 93, 84]).With(Air(rng, LoopSeconds, 3200), 0.25f).Last(LoopSeconds), swells: 2.6f);
 
     public static readonly SALoop WipeStroke = Loop("wipe", Soft, rng =>
-        Air(rng, LoopSeconds, 850, q: 0.7f).Flutter(rng, 45, 0.6f).Tremolo(5, 0.75f));
+        Air(rng, LoopSeconds, 850, q: 0.7f).Flutter(rng, 45, 0.6f).Tremolo(5, 0.75f), swells: 2.3f);
 
     /// <summary>The wand's bristles combed through the lashes: a patter of tiny soft ticks in a breath of air.</summary>
     public static readonly SALoop MascaraStroke = Loop("mascara", Soft, rng =>
         Ratchet(rng, LoopSeconds, teeth: 90, 1000).Gain(0.5f).With(Air(rng, LoopSeconds, 1400), 0.6f).LowPass(3500).Tremolo(4, 0.8f)
-            .Last(LoopSeconds));
+            .Last(LoopSeconds), swells: 1.9f);
 
     /// <summary>The brush meeting the face and leaving it: as loud as its strokes, as it is all that answers the touch at first.</summary>
     public static readonly SAEffect BrushLift = Effect("makeup/lift", Soft, takes: 2, rng => Whoosh(rng, 0.13f, [1000, 2000]));

@@ -52,9 +52,9 @@ public static partial class Sfx
     public static readonly SALoop Straighten = Loop("straighten", Soft, rng =>
         Steam(rng).Gain(0.8f).With(Air(rng, LoopSeconds, 784, q: 5), 0.3f).With(Buzz(LoopSeconds, 131, harmonics: 4), 0.1f));
 
-    /// <summary>Puffs up.</summary>
+    /// <summary>Puffs up, eight times a second, and is lifted by the 0.6 dB that its puffs held it under the irons.</summary>
     public static readonly SALoop Puff = Loop("puff", Soft, rng =>
-        Air(rng, LoopSeconds, 700).Tremolo(8, 0.9f).With(Bubbles(rng, LoopSeconds, 30, 380), 0.7f).Last(LoopSeconds));
+        Air(rng, LoopSeconds, 700).Tremolo(8, 0.9f).With(Bubbles(rng, LoopSeconds, 30, 380), 0.7f).Last(LoopSeconds), swells: 0.6f);
 
     /// <summary>A pick's teeth meeting the hair, or a braid: a light knock of plastic, and the hair brushed as they go in.</summary>
     public static readonly SAEffect PickIn = Effect("styling/pick-in", Soft, takes: 2, rng =>
@@ -62,12 +62,14 @@ public static partial class Sfx
 
     /// <summary>
     /// A pick drawn down through a braid: its teeth tick over the crossings as they come loose, in little runs, and the freed
-    /// hair whispers after them. Soft and under 2 kHz, as the comb is: it is the same plastic through the same hair.
+    /// hair whispers after them. Soft and under 2 kHz, as the comb is: it is the same plastic through the same hair. Set by
+    /// the top of its runs, it was heard 1.8 dB under the braid's stitches beside it and 2.9 under the irons, and so it is lifted
+    /// by as much.
     /// </summary>
     public static readonly SALoop Unweave = Loop("unweave", Soft, rng =>
         Ratchet(rng, LoopSeconds, teeth: 34, [540, 720, 580, 760, 540]).Tremolo(3, 0.55f)
             .With(Air(rng, LoopSeconds, [850, 1100, 900], q: 1.2f).Flutter(rng, 40, 0.5f).Tremolo(3, 0.6f), 0.45f)
-            .LowPass(1900).Last(LoopSeconds));
+            .LowPass(1900).Last(LoopSeconds), swells: 2.9f);
 
     public static readonly SAEffect BandSnap = Effect("styling/band", Clear, takes: 3, rng =>
         Tick(rng, 1700).With(Boing(rng.About(230), 350, 0.34f), 0.9f));
@@ -82,7 +84,10 @@ public static partial class Sfx
     public static readonly SAEffect BraidStart = Effect("styling/braid-start", Soft, takes: 2, rng =>
         Whoosh(rng, 0.18f, [800, 2000]).With(Wood(rng, 900), 0.8f, at: 0.1f));
 
-    /// <summary>Over, under, over, under: little needles, and the hair drawn between them.</summary>
+    /// <summary>
+    /// Over, under, over, under: little needles, and the hair drawn between them. Set by its loudest stitches, it lay 1.1 dB
+    /// under the irons' loops, and so it is lifted by as much.
+    /// </summary>
     public static readonly SALoop Braid = Loop("braid", Soft, rng =>
     {
         const float stitch = 0.125f;
@@ -90,7 +95,7 @@ public static partial class Sfx
         for (int i = 0; i * stitch < LoopSeconds; i++)
             sound.With(Wood(rng, i % 2 == 0 ? 784 : 1047), rng.Range(0.5f, 0.8f), at: i * stitch);
         return sound.Last(LoopSeconds);
-    });
+    }, swells: 1.1f);
 
     public static readonly SAEffect BigCanShake = Effect("styling/big-can", Soft, takes: 2, rng => Rattle(rng, 900, gap: 0.11f));
     public static readonly SAEffect SmallCanShake = Effect("styling/small-can", Soft, takes: 2, rng => Rattle(rng, 1300, gap: 0.08f));

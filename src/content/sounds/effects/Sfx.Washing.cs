@@ -49,9 +49,10 @@ public static partial class Sfx
             .With(Air(rng, LoopSeconds, 1100).Flutter(rng, 50, 0.7f).Tremolo(3, 0.8f), 0.7f).Last(LoopSeconds), drift: StrokeDrift,
         swells: 3);
 
+    /// <summary>Shaving foam worked in: its flutter held it 0.8 dB under the shower and the dryer, and so it is lifted by as much.</summary>
     public static readonly SALoop Foam = Loop("foam", Soft, rng =>
         Air(rng, LoopSeconds, 1500, q: 1.4f).Flutter(rng, 110, 0.75f).With(Bubbles(rng, LoopSeconds, 120, 1100), 0.35f)
-            .Last(LoopSeconds), drift: StrokeDrift);
+            .Last(LoopSeconds), drift: StrokeDrift, swells: 0.8f);
 
     public static readonly SAEffect BubblesBurst = Effect("washing/burst", Faint, takes: 3, rng =>
         Bubbles(rng, 0.3f, 7, [800, 1400]).Shape([1, 0.4f]));
