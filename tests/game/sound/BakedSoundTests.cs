@@ -118,6 +118,29 @@ public class BakedSoundTests
         });
     }
 
+    /// <summary>
+    /// A lash wand plays its loop at the pitch of its stroke, which a gentle stroke holds at nine tenths of the loop's own, so
+    /// the growing wand's twinkles are tuned to ring on the scale there: tuned for their own pitch, they rang 1.8 semitones
+    /// flat, their Cs and Gs as B flats and Fs, and 58 % of their energy lay within a quarter tone of the scale's notes.
+    /// </summary>
+    [Fact]
+    public void The_growing_wands_twinkles_ring_on_the_scale_at_the_pitch_of_its_stroke()
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        BundleEntry entry = bundle.Entries["sounds/loops/glitter"];
+        double[] power = PowerSpectrum(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0));
+        double binHertz = Signal.Rate / 2.0 / power.Length, onTheScale = 0, twinkles = 0;
+        for (int bin = (int)(900 / binHertz); bin < (int)(2400 / binHertz); bin++)
+        {
+            float semitones = 12 * MathF.Log2((float)(bin * binHertz) * StrokePitch.AtRest / Synth.Hertz(60));
+            float off = ((int[])[0, 2, 4, 7, 9, 12]).Min(degree => MathF.Abs((semitones % 12 + 12) % 12 - degree));
+            twinkles += power[bin];
+            onTheScale += off < 0.25f ? power[bin] : 0;
+        }
+
+        Assert.InRange(onTheScale / twinkles, 0.85, 1);
+    }
+
     [Fact]
     public void The_pitch_of_a_ringing_sound_is_told_to_a_few_cents()
     {

@@ -106,13 +106,16 @@ public static class Foley
         Tone(seconds, hertz, [1, 0.16f, 0.12f, 0.03f], vibrato: 0.3f, vibratoHertz: 7)
             .With(Air(rng, seconds, hertz, q: 4), 0.45f).Fade(0.03f, 0.4f * seconds).Full();
 
-    /// <summary>Twinkles on the five-note scale of C, which sits well with every tune.</summary>
-    public static Signal Sparkle(Rng rng, float seconds, int count, Contour note)
+    /// <summary>
+    /// Twinkles on the five-note scale of C, which sits well with every tune, as they are heard when the sound is played at
+    /// the pitch given, a share of its own.
+    /// </summary>
+    public static Signal Sparkle(Rng rng, float seconds, int count, Contour note, float playedAt = 1)
     {
         return Scatter(rng, seconds, count, progress =>
         {
             int step = (int)(note.At(progress) * 5 / 12) + rng.Range(-1, 2);
-            return Instruments.MusicBox(Hertz(NoteOfStep(step)), 0.1f);
+            return Instruments.MusicBox(Hertz(NoteOfStep(step)) / playedAt, 0.1f);
         });
     }
 }

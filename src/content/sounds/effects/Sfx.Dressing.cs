@@ -49,8 +49,13 @@ public static partial class Sfx
     /// </summary>
     public static readonly SAEffect GlitterTap = Jingle("makeup/glitter-tap", Soft, takes: 3, (rng, _) => Sparkle(rng, 0.1f, 3, [84, 91]));
 
+    /// <summary>
+    /// The growing wand's twinkles, tuned for the pitch at which a wand's stroke plays its loop: tuned for their own, they rang
+    /// 1.8 semitones flat, their Cs and Gs as B flats and Fs, which the radio's songs in G and in D have not.
+    /// </summary>
     public static readonly SALoop GlitterStroke = Loop("glitter", Soft, rng =>
-        Sparkle(rng, LoopSeconds, 26, [84, 91, 86, 93, 84]).With(Air(rng, LoopSeconds, 3200), 0.25f).Last(LoopSeconds), swells: 2.6f);
+        Sparkle(rng, LoopSeconds, 26, [84, 91, 86, 93, 84], playedAt: StrokePitch.AtRest).With(Air(rng, LoopSeconds, 3200), 0.25f)
+            .Last(LoopSeconds), swells: 2.6f);
 
     public static readonly SALoop WipeStroke = Loop("wipe", Soft, rng =>
         Air(rng, LoopSeconds, 850, q: 0.7f).Flutter(rng, 45, 0.6f).Tremolo(5, 0.75f), swells: 2.3f);

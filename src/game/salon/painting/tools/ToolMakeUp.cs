@@ -130,9 +130,10 @@ public sealed class ToolMakeUp : Tool
 }
 
 /// <summary>The pitch of a brush's sound, which rises a little with its speed.</summary>
-internal static class StrokePitch
+public static class StrokePitch
 {
-    private const float AtRest = 0.9f;
+    /// <summary>A share of the loop's own pitch: where a gentle stroke plays it, and a quick one barely above.</summary>
+    public const float AtRest = 0.9f;
     private const float Highest = 1.2f;
     private const float ChangePerSecond = 10;
 
