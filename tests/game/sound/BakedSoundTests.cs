@@ -342,6 +342,32 @@ public class BakedSoundTests
         Assert.InRange(shares[1], 0, 0.035f);
     }
 
+    /// <summary>
+    /// An iron plays its loop faster while the hair changes under it, a little slower while a finished lock bounces and slower
+    /// still off the hair, so its hum is pitched to lie near a note of the scale at each of those speeds: on a C, as the curler
+    /// and the straightener hummed, or on the crimper's G, it lay 0.4 to 1.2 semitones off the scale at each.
+    /// </summary>
+    [Theory]
+    [InlineData("curl")]
+    [InlineData("frizz")]
+    [InlineData("straighten")]
+    public void An_irons_hum_keeps_to_the_scale_at_each_speed_of_its_stroke(string loop)
+    {
+        using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
+        BundleEntry entry = bundle.Entries[$"sounds/loops/{loop}"];
+        double[] power = PowerSpectrum(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0));
+        double binHertz = Signal.Rate / 2.0 / power.Length;
+        (int low, int high) = ((int)(80 / binHertz), (int)(180 / binHertz));
+        double[] band = power[low..high];
+        float hum = (float)((low + Array.IndexOf(band, band.Max())) * binHertz);
+        Assert.All([ToolCurlStraightenFrizz.ChangingPitch, ToolCurlStraightenFrizz.FinishedPitch, ToolCurlStraightenFrizz.IdlePitch], speed =>
+        {
+            float semitones = 12 * MathF.Log2(hum * speed / Synth.Hertz(60));
+            float off = ((int[])[0, 2, 4, 7, 9, 12]).Min(degree => MathF.Abs((semitones % 12 + 12) % 12 - degree));
+            Assert.True(off < 0.35f, $"At {speed} the {loop}'s hum of {hum:0.0} Hz lies {off:0.00} semitones off the scale.");
+        });
+    }
+
     [Fact]
     public void The_share_above_a_pitch_is_told_from_a_tone_on_either_side_of_it()
     {

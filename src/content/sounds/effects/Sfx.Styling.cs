@@ -17,6 +17,14 @@ public static partial class Sfx
     private const float SteamHertz = 2600, SteamTop = 4000;
 
     /// <summary>
+    /// In hertz: an iron's hum, an eighth of a semitone under the B flat below middle C. An iron plays its loop faster as the
+    /// hair changes under it (by 1.15), a little slower once it is done (0.95) and slower still off the hair (0.7), and at each
+    /// of those the hum lies within a third of a semitone of a note of the scale: a C, an A, an E. On a C or a G, as it was,
+    /// it lay 0.4 to 1.2 semitones off the scale at all three.
+    /// </summary>
+    private static readonly float IronHum = Hertz(45.88f);
+
+    /// <summary>
     /// The plates close on the hair, and it hisses on them. The hiss is rolled off as a spray's is: it is heard at every
     /// stroke of three irons, and with its top it was the brightest sound in the salon, a tenth of it above 4 kHz.
     /// </summary>
@@ -32,7 +40,7 @@ public static partial class Sfx
     /// </summary>
     public static readonly SALoop Curl = Loop("curl", Soft, rng =>
         Air(rng, LoopSeconds, [650, 1000, 700, 1050, 650, 1000, 700, 1050, 650], q: 2.5f).Tremolo(4, 0.6f).Flutter(rng, 30, 0.4f)
-            .With(Buzz(LoopSeconds, 131, harmonics: 8).LowPass(700).Tremolo(4, 0.5f), 0.12f).With(Steam(rng).Tremolo(4, 0.7f), 0.6f),
+            .With(Buzz(LoopSeconds, IronHum, harmonics: 8).LowPass(700).Tremolo(4, 0.5f), 0.12f).With(Steam(rng).Tremolo(4, 0.7f), 0.6f),
         swells: 2.3f);
 
     /// <summary>
@@ -44,13 +52,13 @@ public static partial class Sfx
     /// off wisps of it in silence. Its flutter held it 1.1 dB under the straightener, which it is lifted to meet.
     /// </summary>
     public static readonly SALoop Frizz = Loop("frizz", Soft, rng =>
-        Buzz(LoopSeconds, 98, harmonics: 12, staggered: true).BandPass(800, q: 1.2f).Full().Tremolo(13, 0.8f).Flutter(rng, 30, 0.6f)
+        Buzz(LoopSeconds, IronHum, harmonics: 10, staggered: true).BandPass(800, q: 1.2f).Full().Tremolo(13, 0.8f).Flutter(rng, 30, 0.6f)
             .With(Scatter(rng, LoopSeconds, 110, _ => Tick(rng, rng.Range(900f, 2200f), 0.003f)).LowPass(2500).Full(), 0.65f)
             .Last(LoopSeconds).With(Steam(rng), 0.4f), swells: 1.1f);
 
-    /// <summary>One long, even breath of steam.</summary>
+    /// <summary>One long, even breath of steam, which whistles softly three octaves over the hum.</summary>
     public static readonly SALoop Straighten = Loop("straighten", Soft, rng =>
-        Steam(rng).Gain(0.8f).With(Air(rng, LoopSeconds, 784, q: 5), 0.3f).With(Buzz(LoopSeconds, 131, harmonics: 4), 0.1f));
+        Steam(rng).Gain(0.8f).With(Air(rng, LoopSeconds, 8 * IronHum, q: 5), 0.3f).With(Buzz(LoopSeconds, IronHum, harmonics: 4), 0.1f));
 
     /// <summary>Puffs up, eight times a second, and is lifted by the 0.6 dB that its puffs held it under the irons.</summary>
     public static readonly SALoop Puff = Loop("puff", Soft, rng =>

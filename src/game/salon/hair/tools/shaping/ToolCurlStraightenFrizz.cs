@@ -9,6 +9,12 @@ public class ToolCurlStraightenFrizz : Tool
     private const float FadeRate = 0.8f;
     private const float RiseRate = 0.6f;
 
+    /// <summary>
+    /// Shares of its loop's own pitch at which the tool plays it: while strands change under it, while a finished one bounces,
+    /// and otherwise.
+    /// </summary>
+    public const float ChangingPitch = 1.15f, FinishedPitch = 0.95f, IdlePitch = 0.7f;
+
     public HairTypeEnum hairTypeTarget;
 
     /// <summary>The factor at which the type switches; 0 unless the target pops.</summary>
@@ -33,7 +39,7 @@ public class ToolCurlStraightenFrizz : Tool
         // A finished strand's tip springs out and back while the finger rests on it; when the finger lifts, the strands go
         // on for a few steps, so that no tip is left sprung out.
         CharacterHairs.RelaxAfterTouch();
-        var (pitch, rate) = _didAffectHair ? (1.15f, 8) : _bouncedHair ? (0.95f, 6) : (0.7f, 4);
+        var (pitch, rate) = _didAffectHair ? (ChangingPitch, 8) : _bouncedHair ? (FinishedPitch, 6) : (IdlePitch, 4);
         _soundPitch = Scalar.Lerp(_soundPitch, pitch, rate * Game.deltaTime);
     }
 
