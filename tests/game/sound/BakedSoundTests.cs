@@ -99,14 +99,16 @@ public class BakedSoundTests
 
     /// <summary>
     /// A tool is heard taken up or put down over the radio at nearly every touch, so a knock that rings with a clear pitch is
-    /// struck on the five-note scale of C, which sits in the key of every song it plays. The wood, the plastic, the steel and
-    /// the can lay 0.5 to 1.4 semitones off it.
+    /// struck on the five-note scale of C, which sits in the key of every song it plays, as is the ball that rattles in a spray
+    /// can taken up. The wood, the plastic, the steel and the can lay 0.5 to 1.4 semitones off it, and the big can's rattle 0.5
+    /// and 0.8.
     /// </summary>
     [Fact]
     public void A_tool_that_rings_as_it_is_handled_rings_on_the_scale()
     {
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
-        var ringing = bundle.Entries.Values.Where(entry => entry.Path.StartsWith("sounds/handling/"))
+        var ringing = bundle.Entries.Values
+            .Where(entry => entry.Path.StartsWith("sounds/handling/") || entry.Path.StartsWith("sounds/styling/") && entry.Path.Contains("-can-"))
             .Select(entry => (entry.Path, Wave: Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0)))
             .Where(sound => StrongestPartialShare(sound.Wave) > 0.3f).ToList();
         Assert.True(ringing.Count >= 8, $"Only {ringing.Count} handling sounds ring with a clear pitch.");
@@ -430,7 +432,7 @@ public class BakedSoundTests
     }
 
     /// <summary>The strongest frequency, in hertz, found between the bins of a spectrum four times as fine as the sound's own.</summary>
-    private static float StrongestPitch(float[] wave)
+    internal static float StrongestPitch(float[] wave)
     {
         Complex[] bins = Bins(wave, 4 * wave.Length);
         double[] size = [.. bins[..(bins.Length / 2)].Select(bin => bin.Magnitude)];
@@ -442,7 +444,7 @@ public class BakedSoundTests
     }
 
     /// <summary>The share of the energy within 1.5 % of the strongest frequency.</summary>
-    private static float StrongestPartialShare(float[] wave)
+    internal static float StrongestPartialShare(float[] wave)
     {
         double[] power = PowerSpectrum(wave);
         int strongest = Array.IndexOf(power, power.Max());

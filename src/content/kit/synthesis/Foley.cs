@@ -24,8 +24,9 @@ public static class Foley
         Ring(rng.About(hertz), new(1, 1, 0.013f), new(1.62f, 0.7f, 0.009f), new(2.74f, 0.35f, 0.005f))
             .With(Tick(rng, 2 * hertz, 0.003f), 0.3f).Fade(SoftStrikeSeconds, 0.005f).Full();
 
-    public static Signal Metal(Rng rng, float hertz, float decay = 0.06f) =>
-        Ring(rng.About(hertz, 0.03f),
+    /// <param name="spread">How far off its pitch, as a share, each strike may ring.</param>
+    public static Signal Metal(Rng rng, float hertz, float decay = 0.06f, float spread = 0.03f) =>
+        Ring(rng.About(hertz, spread),
                 new(1, 1, decay), new(1.47f, 0.5f, 0.7f * decay), new(2.09f, 0.3f, 0.5f * decay), new(2.76f, 0.14f, 0.3f * decay))
             .With(Tick(rng, 1.5f * hertz, 0.002f), 0.4f).Full();
 

@@ -105,8 +105,11 @@ public static partial class Sfx
         return sound.Last(LoopSeconds);
     }, swells: 1.1f);
 
-    public static readonly SAEffect BigCanShake = Effect("styling/big-can", Soft, takes: 2, rng => Rattle(rng, 900, gap: 0.11f));
-    public static readonly SAEffect SmallCanShake = Effect("styling/small-can", Soft, takes: 2, rng => Rattle(rng, 1300, gap: 0.08f));
+    /// <summary>A can taken up, heard at every tap of one: its ball rattles on an A and a C.</summary>
+    public static readonly SAEffect BigCanShake = Effect("styling/big-can", Soft, takes: 2, rng => Rattle(rng, Hertz(81), gap: 0.11f));
+
+    /// <summary>The small can's ball rattles on an E and a G.</summary>
+    public static readonly SAEffect SmallCanShake = Effect("styling/small-can", Soft, takes: 2, rng => Rattle(rng, Hertz(88), gap: 0.08f));
 
     /// <summary>
     /// The ball rattles as the small can's does, and the glitter in it sparkles. The sparkle's notes are kept in tune, so each
@@ -162,12 +165,21 @@ public static partial class Sfx
         Air(rng, LoopSeconds, hertz, q: 0.9f).LowPass(top).Full().With(Air(rng, LoopSeconds, hertz / 2.6f, q: 3), 0.4f)
             .Flutter(rng, 14, 0.15f);
 
-    /// <summary>The ball inside a can, striking its two ends in turn.</summary>
+    /// <summary>
+    /// The ball inside a can, striking its two ends in turn, the far one a minor third higher, each within a sixth of a semitone
+    /// of its pitch. The ends lay a major third apart, and each strike up to half a semitone off: the big can rang on an A and
+    /// a C sharp, 0.5 to 0.8 semitones off the scale, and the small can on an E and a G sharp.
+    /// </summary>
     private static Signal Rattle(Rng rng, float hertz, float gap)
     {
+        const float farEnd = 1.1892f, spread = 0.01f;
         Signal sound = Signal.Silence();
         for (int i = 0; i < 4; i++)
-            sound.With(Metal(rng, i % 2 == 0 ? hertz : 1.25f * hertz, decay: 0.018f), i % 2 == 0 ? 1 : 0.6f, at: i * rng.About(gap));
+        {
+            sound.With(Metal(rng, i % 2 == 0 ? hertz : farEnd * hertz, decay: 0.018f, spread: spread), i % 2 == 0 ? 1 : 0.6f,
+                at: i * rng.About(gap));
+        }
+
         return sound;
     }
 }
