@@ -23,8 +23,16 @@ public static partial class Sfx
     public static readonly SAEffect ScissorsUp = Up("scissors", rng =>
         Air(rng, 0.14f, [1500, 2600], q: 4).Shape([0, 1, 0.7f, 0]).With(Metal(rng, 1700, decay: 0.05f), 0.7f, at: 0.09f));
 
+    /// <summary>
+    /// In hertz: the clippers' motor at full speed, on the B below middle C. It runs at 0.8 of that while it labours through the
+    /// hair, and settles at 0.9 as it rests after, and so hums on a G and an A; at 120 Hz it hummed a quarter tone between B
+    /// flat and B, and a third of a semitone under the G and the A.
+    /// </summary>
+    private static readonly float ClipperHum = Hertz(47);
+
     public static readonly SAEffect TrimmerStart = Effect("cutting/trimmer-start", Soft, takes: 3, rng =>
-        Plastic(rng, 900).With(Buzz(0.2f, [60, 115, 120]).LowPass(1500).Shape([0, 1, 0.6f, 0]), 0.5f, at: 0.01f));
+        Plastic(rng, 900).With(Buzz(0.2f, [0.5f * ClipperHum, 0.96f * ClipperHum, ClipperHum]).LowPass(1500).Shape([0, 1, 0.6f, 0]),
+            0.5f, at: 0.01f));
 
     /// <summary>
     /// The clippers taken up and switched on: the button's click, and a breath of the buzz, dying away. As loud as any tool
@@ -32,15 +40,16 @@ public static partial class Sfx
     /// it 7 dB under the comb's breath of air.
     /// </summary>
     public static readonly SAEffect TrimmerUp = Up("trimmer", rng =>
-        Plastic(rng, 560).With(InTrimmer(Buzz(0.32f, [100, 120, 116, 108])).Full().Shape([0, 1, 0.35f, 0]), 0.3f, at: 0.04f));
+        Plastic(rng, 560).With(InTrimmer(Buzz(0.32f, [0.83f * ClipperHum, ClipperHum, 0.97f * ClipperHum, 0.9f * ClipperHum])).Full()
+            .Shape([0, 1, 0.35f, 0]), 0.3f, at: 0.04f));
 
     /// <summary>
     /// Clear, because the trimmer plays it at 0.6 to 0.7 of that: a moving clipper then hums about as loud as the dryer
     /// blows, a shade over it, as a buzz close to the ear is.
     /// </summary>
     public static readonly SALoop TrimmerBuzz = Loop("trimmer", Clear, rng =>
-        InTrimmer(Motor(rng, 120)).Full()
-            .With(Air(rng, LoopSeconds, 2400).Tremolo(120, 0.9f), 0.25f).Tremolo(7, 0.1f));
+        InTrimmer(Motor(rng, ClipperHum)).Full()
+            .With(Air(rng, LoopSeconds, 2400).Tremolo(ClipperHum, 0.9f), 0.25f).Tremolo(7, 0.1f));
 
     /// <summary>
     /// The blade chewing through a lock: a rattle of little bites, under the buzz and no brighter than it, which dies away as
