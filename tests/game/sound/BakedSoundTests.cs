@@ -347,17 +347,20 @@ public class BakedSoundTests
     /// <summary>
     /// An iron plays its loop faster while the hair changes under it, a little slower while a finished lock bounces and slower
     /// still off the hair, so its hum is pitched to lie near a note of the scale at each of those speeds: on a C, as the curler
-    /// and the straightener hummed, or on the crimper's G, it lay 0.4 to 1.2 semitones off the scale at each.
+    /// and the straightener hummed, or on the crimper's G, it lay 0.4 to 1.2 semitones off the scale at each. Nor does the hum
+    /// sink where the loop's end is folded over its start: with a fifth of a turn over in the loop, its harmonics sank up to
+    /// 9 dB there.
     /// </summary>
     [Theory]
     [InlineData("curl")]
     [InlineData("frizz")]
     [InlineData("straighten")]
-    public void An_irons_hum_keeps_to_the_scale_at_each_speed_of_its_stroke(string loop)
+    public void An_irons_hum_keeps_to_the_scale_at_each_speed_of_its_stroke_and_across_its_seam(string loop)
     {
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
         BundleEntry entry = bundle.Entries[$"sounds/loops/{loop}"];
-        double[] power = PowerSpectrum(Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0));
+        float[] wave = Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0);
+        double[] power = PowerSpectrum(wave);
         double binHertz = Signal.Rate / 2.0 / power.Length;
         (int low, int high) = ((int)(80 / binHertz), (int)(180 / binHertz));
         double[] band = power[low..high];
@@ -368,6 +371,22 @@ public class BakedSoundTests
             float off = ((int[])[0, 2, 4, 7, 9, 12]).Min(degree => MathF.Abs((semitones % 12 + 12) % 12 - degree));
             Assert.True(off < 0.35f, $"At {speed} the {loop}'s hum of {hum:0.0} Hz lies {off:0.00} semitones off the scale.");
         });
+
+        // The strength of each of the hum's first eight harmonics in each tenth of a second from half a second before the seam
+        // to half a second after it, in decibels; those that are heard are held to it.
+        int tenth = Signal.Rate / 10;
+        float[] around = [.. wave[^(5 * tenth)..], .. wave[..(5 * tenth)]];
+        float[][] harmonics = [.. Enumerable.Range(1, 8).Select(harmonic => Enumerable.Range(0, 10).Select(part =>
+        {
+            Complex sum = 0;
+            for (int i = 0; i < tenth; i++)
+                sum += around[part * tenth + i] * Complex.FromPolarCoordinates(1, -Math.Tau * harmonic * hum * i / Signal.Rate);
+            return 20 * MathF.Log10((float)sum.Magnitude);
+        }).ToArray())];
+        float strongest = harmonics.Max(strength => strength.Order().ElementAt(5));
+        Assert.All(harmonics.Select((strength, index) => (Harmonic: index + 1, Strength: strength, Usual: strength.Order().ElementAt(5)))
+            .Where(each => each.Usual > strongest - 9), each => Assert.True(each.Strength.Min() > each.Usual - 4.5f,
+                $"The {loop}'s hum sinks {each.Usual - each.Strength.Min():0.0} dB in its harmonic {each.Harmonic} about its seam."));
     }
 
     [Fact]

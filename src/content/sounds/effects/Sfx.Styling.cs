@@ -17,12 +17,13 @@ public static partial class Sfx
     private const float SteamHertz = 2600, SteamTop = 4000;
 
     /// <summary>
-    /// In hertz: an iron's hum, an eighth of a semitone under the B flat below middle C. An iron plays its loop faster as the
+    /// In hertz: an iron's hum, a sixth of a semitone under the low B flat of 116.5 Hz. An iron plays its loop faster as the
     /// hair changes under it (by 1.15), a little slower once it is done (0.95) and slower still off the hair (0.7), and at each
     /// of those the hum lies within a third of a semitone of a note of the scale: a C, an A, an E. On a C or a G, as it was,
-    /// it lay 0.4 to 1.2 semitones off the scale at all three.
+    /// it lay 0.4 to 1.2 semitones off the scale at all three. A loop holds a whole number of its turns, so that the hum meets
+    /// itself in step across the seam: a fifth of a turn over, its harmonics sank by up to 9 dB there for a tenth of a second.
     /// </summary>
-    private static readonly float IronHum = Hertz(45.88f);
+    private const float IronHum = 115.5f;
 
     /// <summary>
     /// The plates close on the hair, and it hisses on them. The hiss is rolled off as a spray's is: it is heard at every
