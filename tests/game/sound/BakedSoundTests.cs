@@ -451,7 +451,7 @@ public class BakedSoundTests
     }
 
     /// <summary>The strongest frequency, in hertz, found between the bins of a spectrum four times as fine as the sound's own.</summary>
-    internal static float StrongestPitch(float[] wave)
+    private static float StrongestPitch(float[] wave)
     {
         Complex[] bins = Bins(wave, 4 * wave.Length);
         double[] size = [.. bins[..(bins.Length / 2)].Select(bin => bin.Magnitude)];
@@ -463,7 +463,7 @@ public class BakedSoundTests
     }
 
     /// <summary>The share of the energy within 1.5 % of the strongest frequency.</summary>
-    internal static float StrongestPartialShare(float[] wave)
+    private static float StrongestPartialShare(float[] wave)
     {
         double[] power = PowerSpectrum(wave);
         int strongest = Array.IndexOf(power, power.Max());
