@@ -12,8 +12,7 @@ public sealed class FigureMeshes
     /// pictures, which show only the shoulders. Every other point round the top of its trunk still meets the neck.
     /// </summary>
     public static readonly Baked<Mesh> BodyInPicture =
-        Bake.Mesh("characters/body-picture", () =>
-            BareBody(Torso.Sides / 2, trunkSteps: 3, armSides: 12).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses));
+        Bake.Mesh("characters/body-picture", () => BodyInPictureModel().ToMesh(Skeleton.BindPoses));
 
     private static readonly Dictionary<(CharacterId, Detail), FigureMeshes> ByBody = Face.All
         .SelectMany(face => new[] { new FigureMeshes(face, Detail.Full), new FigureMeshes(face, Detail.Picture) })
@@ -128,6 +127,10 @@ public sealed class FigureMeshes
 
     private static string Folder(Face face, Detail detail) =>
         detail == Detail.Full ? $"characters/{face.Name}" : $"characters/{face.Name}/{detail.ToString().ToLowerInvariant()}";
+
+    /// <summary>The model of <see cref="BodyInPicture"/>, from which what a cut covers is taken (<see cref="Wardrobe"/>).</summary>
+    internal static Model BodyInPictureModel() =>
+        BareBody(Torso.Sides / 2, trunkSteps: 3, armSides: 12).WithoutPinchedTriangles();
 
     /// <summary>
     /// The hands and forearms are painted clear, which skin.glsl reads as taking no shade from the hands, for a raised hand

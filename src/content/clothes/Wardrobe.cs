@@ -52,8 +52,15 @@ public static class Wardrobe
     private const float RoundTheNeck = 1.0f, DeepestNeckline = 0.8f;
 
     private static readonly Baked<Mesh>[] WornInPicture =
-        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-picture", () =>
-            Sew(cut, PictureFineness).WithoutPinchedTriangles().ToMesh(Skeleton.BindPoses)))];
+        [.. AllCuts.Select(cut => Bake.Mesh($"clothes/{cut}-picture", () => SewForPicture(cut).ToMesh(Skeleton.BindPoses)))];
+
+    /// <summary>
+    /// The triangles of the book's bare body that each cut leaves to be seen, without the skin that it covers in every pose: a
+    /// picture's figure draws those of what it wears, and the driver is handed none that its clothes hide.
+    /// </summary>
+    private static readonly Baked<int[]>[] BodyUnderInPicture =
+        [.. AllCuts.Select(cut => Bake.Array($"clothes/{cut}-body-picture", () =>
+            FigureMeshes.BodyInPictureModel().BareUnder(SewForPicture(cut)).Triangles.ToArray()))];
 
     /// <summary>The shade that each cut casts on the bare skin beside it, for those that cast one; the same in the book.</summary>
     private static readonly Baked<Mesh>?[] Shades =
@@ -115,13 +122,17 @@ public static class Wardrobe
 
     public static Mesh LooseMesh(ClothType cut) => Loose[(int)cut];
 
+    /// <summary>The triangles of <see cref="FigureMeshes.BodyInPicture"/> that a cut leaves to be seen.</summary>
+    public static int[] BodyUnder(ClothType cut) => BodyUnderInPicture[(int)cut];
+
     /// <summary>Gives a character a mesh for every cut. It wears the striped T-shirt until it is dressed.</summary>
     /// <param name="detail">A character that only ever stands in the book's pictures wears the coarser meshes.</param>
     public static void Add(Character character, Skeleton skeleton, Detail detail = Detail.Full)
     {
         character.characterClothes.clothFallBackMaterial = Clothes.Sailor.Material;
         character.characterClothes.clothTypeToMeshDatas =
-            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut, Worn(cut), AddShade(skeleton, cut)))];
+            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut, Worn(cut), AddShade(skeleton, cut),
+                detail == Detail.Picture ? BodyUnder(cut) : null))];
 
         // The book films its figures from the front, where what a garment turns away lies behind the body that wears it. Only a
         // carried garment's hem sways: worn, it and its shade are drawn where they are posed, so that the magnifier is handed
@@ -207,6 +218,8 @@ public static class Wardrobe
 
         return [.. Enumerable.Range(0, model.Vertices.Count).Select(Find)];
     }
+
+    private static Model SewForPicture(ClothType cut) => Sew(cut, PictureFineness).WithoutPinchedTriangles();
 
     private static Model Sew(ClothType cut, float fineness = 1) => Cuts.Of(cut, fineness).MapUv(Prints.UvOf)
         .Map(vertex => vertex.Gloss == Vertex.SatinGloss ? vertex with { Gloss = 0 } : vertex);

@@ -432,6 +432,58 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal([3, 4, 5, 6, 7, 8], skin.Preview.Item1!.Indices.ToArray());
     }
 
+    // A figure in a picture draws only the skin that its clothes leave bare, choosing among its body's shared triangles: with
+    // or without a crop, as one part, and choosing anew as it is dressed costs no new pose and nothing new each time.
+    [Fact]
+    public void ARendererDrawsOnlyTheTrianglesThatItChooses()
+    {
+        var (_, camera, body) = CropStage();
+        Transform bone = body.Child("Bone").Transform;
+        var mesh = new Mesh
+        {
+            // In view; in view; beside it.
+            Positions = [new(0, 0, 0), new(0.5f, 0, 0), new(0, 0.5f, 0), new(0, -0.5f, 0), new(-0.5f, 0, 0), new(3, 0, 0),
+                new(4, 0, 0), new(3, 1, 0)],
+            Normals = [.. Enumerable.Repeat(Vector3.UnitZ, 8)],
+            Indices = [0, 1, 2, 0, 3, 4, 5, 6, 7],
+            SubMeshes = [0..3, 3..9],
+            BoneWeights = [.. Enumerable.Repeat(new BoneWeight(0), 8)],
+            BindPoses = [Matrix4x4.Identity],
+        };
+        int[] first = [0, 1, 2], others = [0, 3, 4, 5, 6, 7];
+        SkinnedMeshRenderer skin = body.Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = [bone], Triangles = others });
+        Assert.Equal(others, skin.Preview.Item1!.Indices.ToArray());
+        Assert.Empty(skin.Preview.Item1!.SubMeshes);
+
+        skin.CropTo = camera;
+        Mesh drawn = skin.Preview.Item1!;
+        Assert.Equal([0, 3, 4], drawn.Indices.ToArray());
+        skin.Triangles = first;
+        Assert.Equal(first, skin.Preview.Item1!.Indices.ToArray());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int dress = 0; dress < 3; dress++)
+        {
+            skin.Triangles = others;
+            _ = skin.Preview;
+            skin.Triangles = first;
+            _ = skin.Preview;
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Same(drawn, skin.Preview.Item1);
+        skin.Triangles = others;
+        Assert.Equal([0, 3, 4], skin.Preview.Item1!.Indices.ToArray());
+        var snapshot = new Mesh();
+        skin.BakeMesh(snapshot);
+        Assert.Equal(others, snapshot.Indices.ToArray());
+
+        skin.Triangles = null;
+        Assert.Equal([0, 1, 2, 0, 3, 4], skin.Preview.Item1!.Indices.ToArray());
+        Assert.Equal([0..3, 3..6], skin.Preview.Item1!.SubMeshes);
+        skin.CropTo = null;
+        Assert.Equal(mesh.Indices.ToArray(), skin.Preview.Item1!.Indices.ToArray());
+    }
+
     [Fact]
     public void ACroppedMeshLeavesOutWhatItsMaterialWouldCullAndKeepsWhatSnappingCouldTurn()
     {

@@ -41,6 +41,41 @@ public class ModellingTests
         Assert.Equal(sphere.Triangles.Count - 2 * 8 * 3, sphere.WithoutPinchedTriangles().Triangles.Count);
     }
 
+    // Skin under cloth that moves with it goes, but a ring of it stays inside the cloth's edge, where a camera sees a little
+    // way under it; cloth tied to other bones, whose outside faces in, or that stands far off the skin covers none of it.
+    [Theory]
+    [InlineData("moves with it", true)]
+    [InlineData("follows another bone", false)]
+    [InlineData("is inside out", false)]
+    [InlineData("stands far off", false)]
+    public void OnlySkinThatClothCoversInEveryPoseIsLeftOut(string cloth, bool covers)
+    {
+        Model skin = Shape.Sphere(0.3f, sides: 24).Skin(_ => new BoneWeight((int)Bone.Chest));
+        Model lowerHalf = skin.Clip(p => p.Y).Swell(0.014f);
+        Model worn = cloth switch
+        {
+            "follows another bone" => lowerHalf.Skin(_ => new BoneWeight((int)Bone.ShoulderLeft)),
+            "is inside out" => lowerHalf.Flip(),
+            "stands far off" => skin.Clip(p => p.Y).Swell(0.2f),
+            _ => lowerHalf,
+        };
+
+        Model bare = skin.BareUnder(worn);
+
+        HashSet<(int, int, int)> kept = [.. Corners(bare)];
+        Assert.Equal(skin.Vertices, bare.Vertices);
+        Assert.Subset(Corners(skin).ToHashSet(), kept);
+        Assert.All(Corners(skin).Where(t => Highest(skin, t) > -0.02f), t => Assert.Contains(t, kept));
+        if (covers)
+            Assert.DoesNotContain(kept, t => Highest(skin, t) < -0.17f);
+        else
+            Assert.Equal(skin.Triangles.Count, bare.Triangles.Count);
+
+        static IEnumerable<(int, int, int)> Corners(Model model) => model.Triangles.Chunk(3).Select(t => (t[0], t[1], t[2]));
+        static float Highest(Model model, (int A, int B, int C) t) =>
+            new[] { t.A, t.B, t.C }.Max(i => model.Vertices[i].Position.Y);
+    }
+
     // A hole in the middle of a cross keeps a loop of its own; every point that the thinning leaves out lies within its reach.
     [Theory]
     [InlineData(0.005f)]

@@ -29,6 +29,35 @@ public class WardrobeTests
         Assert.Equal(full.Bounds.Max, inPicture.Bounds.Max, Near);
     }
 
+    // A book's figure draws its bare body without the skin that its clothes cover: the chest goes under every cut, and the
+    // arms under sleeves, but the hands stay, as do the arms that a cut leaves bare.
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void TheBooksBodyLeavesOutWhatACutCovers(ClothType cut)
+    {
+        Mesh whole = FigureMeshes.BodyInPicture;
+        HashSet<(int, int, int)> kept = [.. Triangles(Wardrobe.BodyUnder(cut))];
+        (int, int, int)[] all = [.. Triangles(whole.Indices.ToArray())];
+        bool bareArms = cut is ClothType.SpaghettiTop or ClothType.BasketballJersey;
+
+        Assert.Subset(all.ToHashSet(), kept);
+        Assert.All(all.Where(t => Any(t, i => OnBones(i, Bone.HandLeft, Bone.HandRight))), t => Assert.Contains(t, kept));
+        Assert.DoesNotContain(kept, t => All(t, i => whole.Positions[i] is { Y: > 0.6f and < 0.75f, X: > -0.12f and < 0.12f }
+            && whole.Positions[i].Z > 0.1f));
+        int upperArms = all.Count(t => All(t, i => OnBones(i, Bone.UpperArmLeft, Bone.UpperArmRight)));
+        int upperArmsKept = kept.Count(t => All(t, i => OnBones(i, Bone.UpperArmLeft, Bone.UpperArmRight)));
+        if (bareArms)
+            Assert.Equal(upperArms, upperArmsKept);
+        else
+            Assert.InRange(upperArmsKept, 0, 0.8f * upperArms);
+
+        bool OnBones(int vertex, Bone left, Bone right) => whole.BoneWeights[vertex] is { Weight0: > 0.99f } bones
+            && (Bone)bones.Bone0 is var bone && (bone == left || bone == right);
+        static bool Any((int A, int B, int C) t, Func<int, bool> test) => test(t.A) || test(t.B) || test(t.C);
+        static bool All((int A, int B, int C) t, Func<int, bool> test) => test(t.A) && test(t.B) && test(t.C);
+        static IEnumerable<(int, int, int)> Triangles(int[] indices) => indices.Chunk(3).Select(t => (t[0], t[1], t[2]));
+    }
+
     // The forearm's round end lies inside the heel of the hand, held to the forearm alone: whatever of it lies beyond the
     // wrist pokes out of a hand that bends back, as a knob beside a raised hand in the studio.
     [Fact]

@@ -71,15 +71,15 @@ public sealed partial class SkinnedMeshRenderer
     /// <summary>Gives an uncropped mesh that owns its indices the whole of the rest pose's, once for each change of them.</summary>
     private void Uncrop(Mesh rest, Mesh target)
     {
-        if (cropSource == (rest.IndexStream.Version, Uncropped, 0))
+        if (cropSource == (IndicesVersion(rest), Uncropped, 0))
             return;
 
-        target.Indices = rest.Indices;
-        cropSource = (rest.IndexStream.Version, Uncropped, 0);
+        target.Indices = DrawnIndices(rest);
+        cropSource = (IndicesVersion(rest), Uncropped, 0);
     }
 
     /// <summary>A mesh without bones that moves keeps its pose, but not its place on the view.</summary>
-    private bool IsCropStale(Mesh rest) => cropSource != (rest.IndexStream.Version, CropTo!.Transform.Version, Transform.Version);
+    private bool IsCropStale(Mesh rest) => cropSource != (IndicesVersion(rest), CropTo!.Transform.Version, Transform.Version);
 
     /// <summary>
     /// Readies the placing of posed vertices on the view, which the threads that pose them can do as they go
@@ -115,8 +115,8 @@ public sealed partial class SkinnedMeshRenderer
         }
 
         bool mirrored = posedToWorld.GetDeterminant() < 0;
-        ReadOnlySpan<int> all = rest.Indices;
-        Range[] parts = rest.SubMeshes.Length > 0 ? rest.SubMeshes : WholeMesh;
+        ReadOnlySpan<int> all = DrawnIndices(rest);
+        Range[] parts = Triangles is null && rest.SubMeshes.Length > 0 ? rest.SubMeshes : WholeMesh;
         if (croppedParts.Length != parts.Length)
             croppedParts = new Range[parts.Length];
 
@@ -152,7 +152,7 @@ public sealed partial class SkinnedMeshRenderer
         }
 
         target.IndexStream.Write(count);
-        target.SubMeshes = rest.SubMeshes.Length > 0 ? croppedParts : [];
+        target.SubMeshes = parts != WholeMesh ? croppedParts : [];
 
         // Found here, on the thread that crops, while the kept triangles are at hand, rather than by the main thread as it draws.
         _ = target.DrawnRun;

@@ -42,6 +42,9 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private int drawnCount = -1;
     private (Mesh? Mesh, int Indices, int Vertices) drawnSource;
 
+    // Stands for the indices' version while triangles are chosen: below every stream's, and new with each choice.
+    private int chosenVersion, choices;
+
     public Mesh? Mesh
     {
         get;
@@ -55,6 +58,30 @@ public sealed partial class SkinnedMeshRenderer : Renderer
                 if (value is { BlendShapes.Count: > 0 })
                     MakeRoomForShapes(value);
             }
+        }
+    }
+
+    /// <summary>
+    /// The mesh's triangles that this renderer draws, as indices into its vertices, where it draws fewer than the mesh has, as
+    /// one part: a figure in a picture leaves out so the skin that its clothes cover, where every figure shares the body's
+    /// mesh. None draws the mesh's own. The array is read, not copied, and must not change: another choice is another array.
+    /// </summary>
+    public int[]? Triangles
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            // Like a cropped one, a posed mesh takes indices of its own for a choice, and keeps them.
+            bool needsOwnIndices = value is not null && posed is { OwnsIndices: false };
+            field = value;
+            chosenVersion = value is null ? 0 : -++choices;
+            if (needsOwnIndices)
+                DropPose();
+            else
+                (isStale, cropSource) = (true, default);
         }
     }
 
@@ -106,8 +133,8 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         snapshot.CopySurface(mesh);
         if (CropTo is not null)
         {
-            snapshot.Indices = Mesh!.Indices;
-            snapshot.SubMeshes = Mesh.SubMeshes;
+            snapshot.Indices = DrawnIndices(Mesh!);
+            snapshot.SubMeshes = Triangles is null ? Mesh!.SubMeshes : [];
         }
     }
 
@@ -149,7 +176,7 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private bool Plan(bool everyVertex)
     {
         Mesh rest = Mesh!;
-        posed ??= new Mesh(rest, ownsIndices: CropTo is not null);
+        posed ??= new Mesh(rest, ownsIndices: CropTo is not null || Triangles is not null);
         int version = rest.PositionStream.Version + rest.NormalStream.Version + rest.WeightStream.Version;
         bool moves = UpdatePalette(rest) || isStale || version != posedVersion || (everyVertex && posedPart);
         bool crops = false;
@@ -157,12 +184,12 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         {
             if (posed.OwnsIndices)
                 Uncrop(rest, posed);
-            posed.SubMeshes = rest.SubMeshes;
+            posed.SubMeshes = Triangles is null ? rest.SubMeshes : [];
         }
         else if (moves || IsCropStale(rest))
         {
             crops = true;
-            cropSource = (rest.IndexStream.Version, CropTo.Transform.Version, Transform.Version);
+            cropSource = (IndicesVersion(rest), CropTo.Transform.Version, Transform.Version);
             AimAtView(rest);
         }
 
@@ -288,14 +315,14 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     private bool FindDrawnVertices(Mesh rest)
     {
         int vertices = rest.VertexCount;
-        if (drawnSource == (rest, rest.IndexStream.Version, vertices))
+        if (drawnSource == (rest, IndicesVersion(rest), vertices))
             return drawnCount >= 0;
 
-        drawnSource = (rest, rest.IndexStream.Version, vertices);
+        drawnSource = (rest, IndicesVersion(rest), vertices);
         drawnCount = -1;
 
         // A mesh without triangles is posed whole, for whoever reads it as points.
-        ReadOnlySpan<int> indices = rest.Indices;
+        ReadOnlySpan<int> indices = DrawnIndices(rest);
         if (indices.Length == 0)
             return false;
 
@@ -319,6 +346,11 @@ public sealed partial class SkinnedMeshRenderer : Renderer
         drawnCount = count < vertices ? count : -1;
         return drawnCount >= 0;
     }
+
+    /// <summary>The rest pose's indices that this renderer draws.</summary>
+    private ReadOnlySpan<int> DrawnIndices(Mesh rest) => Triangles is { } chosen ? chosen : rest.Indices;
+
+    private int IndicesVersion(Mesh rest) => Triangles is null ? rest.IndexStream.Version : chosenVersion;
 
     /// <summary>A figure's face and eyes change shape the moment it is shown, which then need not allocate.</summary>
     private void MakeRoomForShapes(Mesh shaped)

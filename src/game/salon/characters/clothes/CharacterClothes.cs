@@ -25,6 +25,7 @@ public sealed class CharacterClothes
     {
         _character = character;
         _clothManager = ClothManager.Instance;
+
         SetFallbackClothes(0);
     }
 
@@ -146,8 +147,17 @@ public sealed class CharacterClothes
             clothTypeToMeshDatas[i].meshRenderer?.Enabled = i == index;
             clothTypeToMeshDatas[i].shade?.Enabled = i == index;
         }
+
+        if (clothTypeToMeshDatas.ElementAtOrDefault(index)?.bareBody is { } bare
+            && _character.characterReferences.meshes.bodyMesh is { } body)
+            body.Triangles = bare;
     }
 }
 
-/// <summary>The body's mesh for one cut, and the shade that the cut casts on the skin, if it casts one.</summary>
-public sealed record ClothTypeToCharacterMeshData(ClothType clothType, SkinnedMeshRenderer? meshRenderer, Renderer? shade = null);
+/// <summary>
+/// The body's mesh for one cut, and the shade that the cut casts on the skin, if it casts one; and for a figure that only
+/// ever stands in a picture, the triangles of its bare body that the cut leaves to be seen (<see
+/// cref="SkinnedMeshRenderer.Triangles"/>).
+/// </summary>
+public sealed record ClothTypeToCharacterMeshData(
+    ClothType clothType, SkinnedMeshRenderer? meshRenderer, Renderer? shade = null, int[]? bareBody = null);
