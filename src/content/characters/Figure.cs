@@ -51,6 +51,7 @@ public sealed class Figure
         if (detail == Detail.Picture)
         {
             teeth = [.. Teeth.Values];
+            withoutTongue = meshes.WithoutTongue?.Value;
             Animator.Posed += TuckTeeth;
         }
 
@@ -64,8 +65,9 @@ public sealed class Figure
                 : Moving(name, parts[side], material);
     }
 
-    // A picture's teeth, which are drawn only while they show.
+    // A picture's teeth, which are drawn only while they show, and its mouth's triangles but the tongue's.
     private readonly SkinnedMeshRenderer[] teeth = [];
+    private readonly int[]? withoutTongue;
 
     public Face Face { get; }
 
@@ -103,7 +105,8 @@ public sealed class Figure
 
     /// <summary>
     /// Until the mouth opens far enough to show them, the teeth are tucked up behind the upper lip, where nothing of them can be
-    /// seen; the book films five figures a frame, most with their mouths shut, and each draw costs the thread that draws alike.
+    /// seen; the book films five figures a frame, most with their mouths shut, and each draw and each triangle costs the thread
+    /// that draws.
     /// </summary>
     private void TuckTeeth()
     {
@@ -113,5 +116,8 @@ public sealed class Figure
             if (set.Enabled != show)
                 set.Enabled = show;
         }
+
+        // So is the tongue, while the shut lips hide it.
+        Cavity.Triangles = Mouth.HidesTongue(Face, Rig.Shown) ? withoutTongue : null;
     }
 }

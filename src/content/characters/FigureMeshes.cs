@@ -29,9 +29,19 @@ public sealed class FigureMeshes
         if (detail == Detail.Picture)
         {
             // The dark of the mouth, the tongue and the lash lines share a material, and a picture draws them as one.
-            Cavity = Tongue = LashLines = Baked("mouth-and-lash-lines", () => Morphs.Build(expression =>
-                Mouth.Cavity(face, detail) + Drawn(Mouth.Tongue(face, expression, detail))
-                    + Drawn(Eyes.LashLines(face, expression, detail))));
+            Cavity = Tongue = LashLines = Baked("mouth-and-lash-lines", () => Morphs.Build(MouthAndLashLines));
+
+            // While the mouth is shut, the tongue lies below the gap between the lips, behind the lower one.
+            WithoutTongue = Bake.Array<int>($"{Folder(face, detail)}/mouth-without-tongue", () =>
+            {
+                (Model cavity, Model tongue) = (Mouth.Cavity(face, detail), Drawn(Mouth.Tongue(face, Expression.Neutral, detail)));
+                int tongueFrom = cavity.Vertices.Count, tongueTo = tongueFrom + tongue.Vertices.Count;
+                return [.. MouthAndLashLines(Expression.Neutral).Triangles.Chunk(3)
+                    .Where(t => t[0] < tongueFrom || t[0] >= tongueTo).SelectMany(t => t)];
+            });
+
+            Model MouthAndLashLines(Expression expression) => Mouth.Cavity(face, detail)
+                + Drawn(Mouth.Tongue(face, expression, detail)) + Drawn(Eyes.LashLines(face, expression, detail));
         }
         else
         {
@@ -106,6 +116,9 @@ public sealed class FigureMeshes
     public Baked<Mesh> Cavity { get; }
 
     public Baked<Mesh> Tongue { get; }
+
+    /// <summary>In a picture, the triangles of the mouth's mesh but the tongue's, which it draws while the mouth is shut.</summary>
+    public Baked<int[]>? WithoutTongue { get; }
 
     public Dictionary<TeethType, Baked<Mesh>> Teeth { get; } = [];
 

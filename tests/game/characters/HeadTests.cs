@@ -39,6 +39,46 @@ public class HeadTests : EngineTest
         }
     }
 
+    // A picture leaves the tongue out while the shut lips hide it: wherever it is left out, a close look all along the gap
+    // between the lips finds it below the lower one, with room for the camera's slant. A resting or half-smiling mouth hides
+    // it; an open one, a tongue stuck out, and a broad smile, which bends the lower lip down onto it, do not.
+    [Theory]
+    [MemberData(nameof(Faces))]
+    public void ATongueIsLeftOutOnlyWhereTheLipsHideIt(CharacterId body)
+    {
+        Face face = Face.Of(body);
+        float[] both = [-1, -0.5f, 0, 0.5f, 1], up = [0, 1];
+        int hidden = 0;
+        foreach (float smile in both)
+            foreach (float smirk in both)
+                foreach (float wide in up)
+                    foreach (float pucker in up)
+                        foreach (float pout in up)
+                        {
+                            var shut = new Expression((FaceControl.Smile, smile), (FaceControl.Smirk, smirk), (FaceControl.Wide, wide),
+                                (FaceControl.Pucker, pucker), (FaceControl.Pout, pout));
+                            if (!Mouth.HidesTongue(face, shut))
+                                continue;
+
+                            hidden++;
+                            (Vector2 middle, Vector2 radii) = Mouth.TongueOnPlan(face, shut);
+                            for (int step = 0; step <= 400; step++)
+                            {
+                                Vector2 lip = face.Lip(upper: false, step / 200f - 1, 0, shut);
+                                float across = (lip.X - middle.X) / radii.X;
+                                if (MathF.Abs(across) < 1)
+                                    Assert.True(lip.Y - (middle.Y + radii.Y * MathF.Sqrt(1 - across * across)) > 0.003f, $"{shut}");
+                            }
+                        }
+
+        Assert.InRange(hidden, 50, 199);
+        Assert.True(Mouth.HidesTongue(face, Expression.Neutral));
+        Assert.True(Mouth.HidesTongue(face, new Expression((FaceControl.Smile, 0.5f))));
+        Assert.False(Mouth.HidesTongue(face, new Expression((FaceControl.Smile, 1f))));
+        Assert.False(Mouth.HidesTongue(face, new Expression((FaceControl.Open, 0.1f))));
+        Assert.False(Mouth.HidesTongue(face, new Expression((FaceControl.Tongue, 0.1f))));
+    }
+
     [Theory]
     [MemberData(nameof(Bodies))]
     public void LidsCoverTheEyesHoweverTheLayersAddUp(CharacterId body, Detail detail)

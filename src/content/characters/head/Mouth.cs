@@ -46,6 +46,37 @@ internal static class Mouth
         }
     }
 
+    /// <summary>
+    /// How far below the lower lip's edge, on the plan, the top of the tongue lies where shut lips hide it: room for the
+    /// book's camera, which looks a little down past the lips' depth into the gap between them, and for the head's nods.
+    /// </summary>
+    private const float HiddenBelowLip = 0.004f;
+
+    /// <summary>The places across the lips at which <see cref="HidesTongue"/> looks for the tongue.</summary>
+    private const int TongueChecks = 24;
+
+    /// <summary>
+    /// Whether the lips hide the whole tongue: the jaw has not dropped nor the tongue come out, and all along the gap between
+    /// the lips the tongue lies below the lower one. A broad smile bends the lower lip down onto the tongue's top, which then
+    /// shows in the gap.
+    /// </summary>
+    public static bool HidesTongue(Face face, Expression expression)
+    {
+        if (expression[FaceControl.Open] > 0 || expression[FaceControl.Tongue] > 0)
+            return false;
+
+        (Vector2 middle, Vector2 radii) = TongueOnPlan(face, expression);
+        for (int check = 1; check < TongueChecks; check++)
+        {
+            Vector2 lip = face.Lip(upper: false, 2f * check / TongueChecks - 1, 0, expression);
+            float across = (lip.X - middle.X) / radii.X;
+            if (MathF.Abs(across) < 1 && lip.Y - (middle.Y + radii.Y * MathF.Sqrt(1 - across * across)) < HiddenBelowLip)
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>The middle of the tongue on the plan, and its radii there, before the jaw carries it down.</summary>
     public static (Vector2 Middle, Vector2 Radii) TongueOnPlan(Face face, Expression expression)
     {
