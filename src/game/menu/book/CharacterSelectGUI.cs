@@ -89,7 +89,7 @@ public sealed class CharacterSelectGUI : SubComponent
         else if (_activeButton is not null)
             FollowButton(_touch, _activeButton);
         else if (_touch.State == STTouchState.Release)
-            Choose();
+            Choose(_touch);
         else
             OnPictureAreaTouchUpdate(_touch);
     }
@@ -129,7 +129,7 @@ public sealed class CharacterSelectGUI : SubComponent
 
     private void FollowButton(STTouch touch, UiButtonBase button)
     {
-        bool onButton = button.InterestedInTouch(touch, ignoreIfHasOne: false, Camera);
+        bool onButton = !touch.Cancelled && button.InterestedInTouch(touch, ignoreIfHasOne: false, Camera);
         if (touch.State != STTouchState.Release)
         {
             button.UpdateOnButton(onButton);
@@ -178,9 +178,10 @@ public sealed class CharacterSelectGUI : SubComponent
             AudioManager.PlayEffect(_selected is null ? polaroidOutSound : polaroidInSound, touch.Pan());
     }
 
-    private void Choose()
+    private void Choose(STTouch lifted)
     {
-        HasSelected = _selected is not null && Loader.SelectCharacter(_selected.positionIndex);
+        // A finger taken away, as the window hides, chooses nobody.
+        HasSelected = _selected is not null && !lifted.Cancelled && Loader.SelectCharacter(_selected.positionIndex);
         if (HasSelected)
             AudioManager.PlayEffect(polaroidPressSound);
         else

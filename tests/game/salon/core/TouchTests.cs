@@ -83,6 +83,29 @@ public sealed class TouchTests : EngineTest
     [Fact]
     public void AButtonReleasesOrCancelsAndNeverCapturesAFingerThatMerelySlidesOn()
     {
+        ListenToAButtonInTheMiddle();
+        Drag(Middle, Middle);
+        Drag(Middle, Corner);
+
+        // This finger gets the record that the button has just held.
+        Drag(Corner, Middle);
+        Assert.Equal(["press", "release", "press", "cancel"], seen);
+    }
+
+    /// <summary>The window that loses the focus takes the finger away, on the button; it is no press.</summary>
+    [Fact]
+    public void AButtonWhoseFingerIsTakenAwayCancels()
+    {
+        ListenToAButtonInTheMiddle();
+        Fingers.Press(0, Middle);
+        Step(3);
+        App.ReportFocus(false);
+        Step(2);
+        Assert.Equal(["press", "cancel"], seen);
+    }
+
+    private void ListenToAButtonInTheMiddle()
+    {
         SceneObject thing = SceneObject.Spawn("button");
         thing.Transform.Position = Vector3.UnitZ * 5f;
         thing.Add<BoxCollider>();
@@ -90,13 +113,6 @@ public sealed class TouchTests : EngineTest
         button.OnSTColliderButtonPress += (_, _) => seen.Add("press");
         button.OnSTColliderButtonRelease += (_, _) => seen.Add("release");
         button.OnSTColliderButtonCancel += (_, _) => seen.Add("cancel");
-
-        Drag(Middle, Middle);
-        Drag(Middle, Corner);
-
-        // This finger gets the record that the button has just held.
-        Drag(Corner, Middle);
-        Assert.Equal(["press", "release", "press", "cancel"], seen);
     }
 
     private static void Drag(Vector2 from, Vector2 to)

@@ -119,7 +119,8 @@ public sealed class STColliderButton : Component
 
     private void End(STTouch lifted)
     {
-        (IsOver(lifted) || AllowRollout ? OnSTColliderButtonRelease : OnSTColliderButtonCancel)?.Invoke(this, null);
+        bool pressed = !lifted.Cancelled && (IsOver(lifted) || AllowRollout);
+        (pressed ? OnSTColliderButtonRelease : OnSTColliderButtonCancel)?.Invoke(this, null);
         touch = null;
     }
 

@@ -25,6 +25,12 @@ public sealed class STTouch
     public float StartTime;
     public bool Used;
 
+    /// <summary>
+    /// The finger was taken away rather than lifted: by the system, or as the window hid or lost the focus. It ends as a
+    /// <see cref="STTouchState.Release"/> all the same, but presses nothing.
+    /// </summary>
+    public bool Cancelled;
+
     /// <summary>Played by a mouse wheel: it drags, as a finger that scrolls would, and presses nothing.</summary>
     public bool IsWheel;
 

@@ -48,6 +48,7 @@ public sealed class STTouchProxy(SimplyTouch st) : TouchProxy
         touch.State = STTouchState.Press;
         touch.FramesDown = 0;
         touch.Used = false;
+        touch.Cancelled = false;
         touch.IsWheel = finger.IsWheel;
         touch.HolderLayer = STTouch.NoLayer;
         touch.UserData = null;
@@ -66,6 +67,7 @@ public sealed class STTouchProxy(SimplyTouch st) : TouchProxy
 
             if (finger.IsLifted)
             {
+                touch.Cancelled = finger.Phase == FingerPhase.Canceled;
                 touchList.Remove(touch);
                 lifted.Add(touch);
             }

@@ -26,9 +26,10 @@ public class GUIManager : MasterBehaviour
             return;
         }
 
+        // A finger taken away, as the window hides, has left every button.
         bool released = _touch.State == STTouchState.Release;
         if (_activeButton is { } button)
-            Drive(button, button.InterestedInTouch(_touch, ignoreIfHasOne: false), released);
+            Drive(button, !_touch.Cancelled && button.InterestedInTouch(_touch, ignoreIfHasOne: false), released);
 
         if (released)
         {
