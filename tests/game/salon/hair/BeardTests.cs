@@ -509,6 +509,44 @@ public sealed class GoateeTests : GroomingTest
     }
 
     [Fact]
+    public void ALockWhoseRootEndLiesAlongTheLipTurnsBackToHangingGently()
+    {
+        // As a grin begins, the lip hardly comes down, and a lock that meets it turned back from its root end's slant to hanging
+        // over the little that it rose: within its first short segment, by some 50 degrees, so that the rest of it folded over its
+        // own dark root and stood under the lip as a paler lock with a hard, slanted top.
+        HairRenderer renderer = Head.hairRenderer;
+        Hair[] beard = ShownBeard;
+        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch)[] mouths =
+        [
+            ("a smile", -0.336f, 0.154f, 0.02f, 0.035f, 0.049f, 0, 0.42f),
+            ("a grin beginning", -0.328f, 0.135f, 0.027f, 0.046f, 0.024f, 0.003f, 0.43f),
+            ("a grin under way", -0.333f, 0.139f, 0.031f, 0.053f, 0.03f, 0.006f, 0.38f),
+        ];
+        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch) in mouths)
+        {
+            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f, lowerArch: arch);
+            Redraw(beard);
+
+            int along = 0;
+            float sharpest = 0;
+            foreach (Hair hair in beard)
+            {
+                CustomLineRenderer line = hair.customLineRenderer;
+                if (!HairAtlas.IsLock(line.DrawnFrame) || renderer.uvs[line.indexOffset].Y == HairAtlas.Corner(line.DrawnFrame).Y)
+                    continue;
+
+                along++;
+                Vector2 Point(int j) => line.points[j].position.XY;
+                float bend = StrandMath.DegreesBetween(Point(1) - Point(0), Point(2) - Point(1));
+                sharpest = MathF.Max(sharpest, bend);
+            }
+
+            Assert.True(along > 4, $"Under {name}, only {along} locks lie along the lip.");
+            Assert.True(sharpest < 35, $"Under {name}, a lock turns back from its root end by {sharpest} degrees at once.");
+        }
+    }
+
+    [Fact]
     public void ALockThatTheLipComesDownOverGathersWithoutFolding()
     {
         // The lower lip of an open mouth comes down over the locks that grow just under it at rest, and they are drawn down to its

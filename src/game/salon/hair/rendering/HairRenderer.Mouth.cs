@@ -252,6 +252,14 @@ public sealed partial class HairRenderer
     /// </summary>
     private const float FlatRootFrom = 1f;
 
+    /// <summary>
+    /// Of its half width, over how much of its length at least a lock whose root end is laid along the lip turns back to hanging.
+    /// Turned back over the length that it rises, which is next to nothing as a grin begins, a goatee's lock turned back within its
+    /// first short segment, and the rest of it folded over its own dark root: it stood out as a paler lock with a hard, slanted
+    /// top under the lip.
+    /// </summary>
+    private const float TurnsBackOver = 2f;
+
     /// <summary>Over how much of its length, for each unit that it rises, such a lock stretches: more than twice, so it never folds.</summary>
     private const float StretchPerLift = 2.5f;
 
@@ -380,16 +388,19 @@ public sealed partial class HairRenderer
         // slant, the line between the two lay slanted across the puff and cut it in a straight seam.
         bool flatEnd = LaysEndAlongLip(hair, points);
         Vector2 turn = flatEnd ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
+        // The root end's slant eases off over the lock's own length, over no less than a share of its width.
+        float turnsBack = flatEnd ? MathF.Max(fade, TurnsBackOver * halfWidth) : fade;
         float travelled = 0;
         Vector2 grown = points[0].position.XY;
-        for (int j = 0; j < points.Length && travelled < fade; j++)
+        for (int j = 0; j < points.Length && travelled < turnsBack; j++)
         {
             if (j > 1)
                 travelled += Vector2.Distance(points[j].position.XY, grown);
 
             grown = points[j].position.XY;
             float left = MathF.Max(1 - travelled / fade, 0);
-            points[j].position += new Vector3(up * (left * left) + (j > 0 ? turn * left : default), 0);
+            float turning = MathF.Max(1 - travelled / turnsBack, 0);
+            points[j].position += new Vector3(up * (left * left) + (j > 0 ? turn * turning : default), 0);
         }
 
         return true;
