@@ -10,6 +10,13 @@ public static class StubblePicture
     private const float BeardReach = 0.027f;
     private const float BeardMelt = 0.009f;
 
+    /// <summary>
+    /// How much more fully a beard's shade covers the skin right round the lips than under its locks, and round those of a woolly
+    /// beard, whose puffs are lit whole up to their edge, rather than darkened toward their roots as locks are.
+    /// </summary>
+    private const float RoundLipCover = 0.1f;
+    private const float RoundPuffsCover = 0.25f;
+
     /// <summary>How wide the soft patches of a beard's shade round the lips are, in texels of the full-sized texture.</summary>
     private const float MottleCell = 24;
 
@@ -77,6 +84,8 @@ public static class StubblePicture
         Vector2[] roundLip = RoundLips(face, beardRoots, moustache);
         Outline lips = face.LipOutline(upper: true) + face.LipOutline(upper: false);
         Color shade = dye.Root * HairLook.Shadow;
+        bool puffs = beardRoots.Any(root => style.SectionOf(root)!.Type == HairTypeEnum.Afro);
+        float roundCover = puffs ? RoundPuffsCover : RoundLipCover;
         float raised = RootLayout.Of(face).Any(root => root.Group == RootGroup.Front && root.Outwards == 0
             && style.SectionOf(root)?.Type == HairTypeEnum.Afro) ? UnderAfro : 0;
         Parting[] partings = Partings(face, style);
@@ -98,11 +107,17 @@ public static class StubblePicture
 
             // Round the lips the shade is smooth: an open mouth stretches the skin there out from under the locks, and its specks
             // showed as a coarse, grainy band between a grin and a woolly beard's puffs. It is mottled softly there instead, in
-            // patches about as wide as a puff, so that the band does not read as one flat ring.
+            // patches about as wide as a puff, so that the band does not read as one flat ring. Round a woolly beard's lips it takes
+            // the puffs' own tone, and covers the skin nearly whole: the roots' shade over the warm skin showing through it, lit
+            // as skin, made the band round a grin browner than the puffs beside it. Round a full beard's, the locks' dark roots
+            // meet the lips, and the shade keeps their colour.
             float speck = float.Lerp(grain, Mottle(uv), round);
-            float cover = MathF.Max(scalp, (0.7f + 0.1f * round + 0.15f * speck) * beardShade);
-            return cover > 0
-                ? Color.Lerp(shade, dye.Root, 0.25f + 0.3f * speck).WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
+            float cover = MathF.Min(MathF.Max(scalp, (0.7f + roundCover * round + 0.15f * speck) * beardShade), 1);
+            Color color = Color.Lerp(shade, dye.Root, 0.25f + 0.3f * speck);
+            if (puffs)
+                color = Color.Lerp(color, Color.Lerp(Color.Lerp(shade, dye.Root, 0.3f), dye.Tip, 0.35f + 0.8f * speck), round);
+
+            return cover > 0 ? color.WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
     }
 

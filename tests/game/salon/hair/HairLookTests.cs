@@ -311,16 +311,20 @@ public sealed class HairLookTests : EngineTest
         float cheek = Steps(t => face.Lip(upper: false, 1, 0, Expression.Neutral) + new Vector2(0.08f + 0.06f * t, -0.04f));
         Assert.True(cheek > 0.05f, $"On the cheek the shade steps by only {cheek:0.000}");
 
-        // Smooth, but not one flat ring: under the lower lip the shade lies in soft patches, from one end of the lip to the other.
-        (float least, float most) = (1f, 0f);
+        // Smooth, but not one flat ring: under the lower lip the shade lies in soft patches, from one end of the lip to the other,
+        // of how fully it covers the skin or of its own tone: how much it darkens a white skin. And it covers the skin nearly
+        // whole: over the warm skin showing through, the band round a grin was browner than the puffs.
+        (float least, float most, float thinnest) = (1f, 0f, 1f);
         for (float t = -0.95f; t <= 0.95f; t += 0.02f)
         {
             Vector2 uv = face.Front(face.Lip(upper: false, t, 1, Expression.Neutral) - new Vector2(0, 0.016f)).Uv;
-            float cover = paint.GetPixel((int)(uv.X * paint.Width), (int)(uv.Y * paint.Height)).A / 255f;
-            (least, most) = (MathF.Min(least, cover), MathF.Max(most, cover));
+            Color32 shade = paint.GetPixel((int)(uv.X * paint.Width), (int)(uv.Y * paint.Height));
+            float darkens = shade.A / 255f * (1 - (shade.R + shade.G + shade.B) / (3 * 255f));
+            (least, most, thinnest) = (MathF.Min(least, darkens), MathF.Max(most, darkens), MathF.Min(thinnest, shade.A / 255f));
         }
 
-        Assert.True(most - least > 0.06f, $"Under the lower lip the shade lies flat, from {least:0.000} to {most:0.000}");
+        Assert.True(most - least > 0.04f, $"Under the lower lip the shade lies flat, darkening the skin by {least:0.000} to {most:0.000}");
+        Assert.True(thinnest > 0.9f, $"Under the lower lip the shade covers only {thinnest:0.000} of the skin");
     }
 
     [Theory]
