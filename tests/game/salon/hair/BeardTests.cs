@@ -639,4 +639,49 @@ public sealed class WoollyBeardTests : GroomingTest
             Assert.True(square > 4, $"Under {name}, only {square} chains grow under the lips.");
         }
     }
+
+    [Fact]
+    public void AChainOfPuffsBesideTheCornersOfAGrinMovesAsideWithoutBendingBackIn()
+    {
+        // A chain that grows beside the corner of the mouth is pushed aside only where it passes the lips. As a grin began and
+        // the corners spread, a chain there bent out and back in over its first few short segments, and its first puffs, wider
+        // than the bend, folded into dark shards with straight edges beside the corners.
+        HairRenderer renderer = Head.hairRenderer;
+        Hair[] beard = ShownBeard;
+        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch)[] mouths =
+        [
+            ("a grin beginning", -0.328f, 0.135f, 0.027f, 0.046f, 0.024f, 0.003f, 0.43f),
+            ("a grin under way", -0.333f, 0.139f, 0.031f, 0.053f, 0.03f, 0.006f, 0.38f),
+        ];
+        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch) in mouths)
+        {
+            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f, lowerArch: arch);
+            Redraw(beard);
+
+            int beside = 0;
+            foreach (Hair hair in beard)
+            {
+                Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - renderer.mouth.Middle;
+                if (MathF.Abs(grows.X) < halfWidth || MathF.Abs(grows.X) > 1.4f * halfWidth || MathF.Abs(grows.Y) > 0.04f)
+                    continue;
+
+                // The sharpest turns of the drawn chain at a point over its first half, either way.
+                CustomLineRenderer line = hair.customLineRenderer;
+                Vector2 At(int point) => line.points[point].position.XY;
+                (float left, float right) = (0, 0);
+                for (int j = 1; j < line.vertexCount / 2; j++)
+                {
+                    float turn = Vector2.Cross(Vector2.Normalize(At(j) - At(j - 1)), Vector2.Normalize(At(j + 1) - At(j)));
+                    float degrees = MathF.Asin(Math.Clamp(turn, -1, 1)) * 180 / MathF.PI;
+                    (left, right) = (MathF.Max(left, degrees), MathF.Max(right, -degrees));
+                }
+
+                Assert.True(MathF.Min(left, right) < 5, $"Beside {name}, the chain at {grows} turns {left:F0} degrees one way and {right:F0} back.");
+                Assert.True(MathF.Max(left, right) < 40, $"Beside {name}, the chain at {grows} turns by {MathF.Max(left, right):F0} degrees at a point.");
+                beside++;
+            }
+
+            Assert.True(beside > 1, $"Beside {name}, only {beside} chains grow by the corners.");
+        }
+    }
 }

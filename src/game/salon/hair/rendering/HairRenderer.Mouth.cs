@@ -191,6 +191,9 @@ public sealed partial class HairRenderer
     /// <summary>Of the mouth's half width, how much further aside than the lips put it a lock may swing round their corner.</summary>
     private const float MouthSwing = 0.3f;
 
+    /// <summary>How far aside, for each unit along it, a chain of puffs that keeps off the lips beside them may lean from its root.</summary>
+    private const float SteepestLean = 0.5f;
+
     /// <summary>How often the turns of a lock going round the mouth are eased, each easing the turns that the last one made.</summary>
     private const int CornerSweeps = 4;
 
@@ -674,10 +677,31 @@ public sealed partial class HairRenderer
         for (int j = 1; j < points.Length; j++)
             length += Vector2.Distance(points[j].position.XY, points[j - 1].position.XY);
         EaseRoundCorners(aside, first, side, MouthTurnPerPoint * length / (points.Length - 1), MouthSwing * lips.HalfWidth);
+        if (!onLips && hair.customLineRenderer.CurlFrame == HairAtlas.Afro)
+            MoveChainAside(aside, points, toPlan, first, side);
 
         Vector2 across = Vector2.TransformNormal(Vector2.UnitX, Inverse(toPlan));
         for (int j = 1; j < points.Length; j++)
             points[j].position += new Vector3(across * aside[j], 0);
+    }
+
+    /// <summary>
+    /// Moves a chain of puffs that only keeps off the lips beside them aside whole, from where they push it furthest on, and has
+    /// it lean aside from its root no faster than <see cref="SteepestLean"/> along it, by moving its points only further aside,
+    /// so never nearer the lips. Pushed aside only where it passed the lips, a chain growing beside the corner of a grin just
+    /// beginning bent out and back in over a few short segments, and its first puffs, wider than the bend, folded into dark
+    /// shards with straight edges.
+    /// </summary>
+    private static void MoveChainAside(Span<float> aside, CustomLineVertex[] points, Matrix3x2 toPlan, int first, float side)
+    {
+        for (int j = first + 1; j < points.Length; j++)
+            aside[j] = side * MathF.Max(side * aside[j], side * aside[j - 1]);
+
+        for (int j = points.Length - 2; j >= first; j--)
+        {
+            float run = Vector2.Distance(Vector2.Transform(points[j + 1].position.XY, toPlan), Vector2.Transform(points[j].position.XY, toPlan));
+            aside[j] = side * MathF.Max(side * aside[j], side * aside[j + 1] - SteepestLean * run);
+        }
     }
 
     /// <summary>
