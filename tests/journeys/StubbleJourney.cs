@@ -79,17 +79,25 @@ public sealed class StubbleJourney : Journey
         Assert.True(Stubbly(along) > 20, "The trimmer leaves the hairline stubbly.");
         Vector2 past = new(0.12f, 0);
         Vector2[][] beyond = [[along[0], along[0] + past], [along[1], along[1] - past]];
-        int trimmedBeyond = beyond.Sum(Stubbly);
 
         player.Pick(ToolType.ToolRazorHead);
         player.Draw(0.3f, along);
         player.Wait(1);
         player.Shot("shaved-hairline");
         Assert.Equal(0, Stubbly(along));
-        int leftBeyond = beyond.Sum(Stubbly);
-        Assert.True(10 * leftBeyond <= trimmedBeyond, $"Stubble past the ends: {leftBeyond} of {trimmedBeyond} samples.");
 
-        static int Stubbly(Vector2[] line) =>
-            Enumerable.Range(0, 41).Count(i => PaintAt(Vector2.Lerp(line[0], line[1], i / 40f), PaintTarget.Stubble).A > 0.1f);
+        // Past the ends the trimmer cut roots that the blade did not reach, and their stubble stays; a root it shaved takes all of
+        // its own.
+        int leftByShaved = beyond.Sum(line => Stubbly(line, byShavedRoot: true));
+        Assert.True(leftByShaved == 0, $"Stubble past the ends by roots the razor shaved: {leftByShaved} samples.");
+
+        static int Stubbly(Vector2[] line, bool byShavedRoot = false) => Enumerable.Range(0, 41).Count(i =>
+        {
+            Vector2 at = Vector2.Lerp(line[0], line[1], i / 40f);
+            return PaintAt(at, PaintTarget.Stubble).A > 0.1f && (!byShavedRoot || NearestRoot(Features.Front(at).Uv).isShavedWithRazor);
+        });
+
+        static Hair NearestRoot(Vector2 uv) => Strands.Where(hair => hair.locationType == HairLocationType.HeadHair)
+            .MinBy(hair => Vector2.DistanceSquared(hair.hairRootUV, uv))!;
     }
 }

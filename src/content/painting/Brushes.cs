@@ -145,10 +145,11 @@ public static class Brushes
 
     /// <summary>
     /// Takes the stubble off round the root of a lock shaved from the head, as far as the stubble reaches from a root, whole, and
-    /// softly past that: the beard's soft remover halved it at the edge of a root's patch.
+    /// softly past that: the beard's soft remover halved it at the edge of a root's patch, and at the beard's size this one left
+    /// a faint rim of it, a fifth as dark, where the pass ended.
     /// </summary>
     public static readonly BrushSettings ScalpStubbleRemover =
-        OnStubble("ScalpStubbleRemover", PaintDrawMode.Erase, PaintBrushType.Lipstick, size: 12);
+        OnStubble("ScalpStubbleRemover", PaintDrawMode.Erase, PaintBrushType.Lipstick, size: 14);
 
     public static readonly BrushSettings Razor = OnStubble("Razor", PaintDrawMode.Erase, PaintBrushType.Razor, size: 18);
 
