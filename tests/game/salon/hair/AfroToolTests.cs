@@ -187,3 +187,38 @@ public sealed class CropGrowingTests : GroomingTest
         Assert.True(highest < Hair.GrownPuffsTop + 0.01f, $"The grown crop stands {highest:F2} over the head's centre.");
     }
 }
+
+/// <summary>The afro pick on a customer with long loose hair.</summary>
+public sealed class PickedLongHairTests : GroomingTest
+{
+    public PickedLongHairTests() => Seat("poppy");
+
+    /// <summary>
+    /// Picked out all over, long hair stands round the head in a cloud of puffs, wider beside the brows and eyes and lifted off
+    /// the shoulders: popped where they hung, the puffs stayed in chains straight down beside the face, which read as ringlets.
+    /// </summary>
+    [Fact]
+    public void PickedOutLongHairStandsRoundTheHead()
+    {
+        Vector2 centre = Head.cachedHeadCentre;
+        Hair[] front = [.. Locks.Where(hair => !hair.isBackHair && !hair.isBeard && hair.locationType == HairLocationType.HeadHair)];
+        IEnumerable<Vector2> Points() => front.SelectMany(hair => hair.hairpoints.Take(hair.hairPointsCount).Skip(1)
+            .Select(point => hair.ToWorld(point.p).XY - centre));
+        float Beside() => Points().Where(point => point.Y is > -0.2f and < 0.5f).Max(point => MathF.Abs(point.X));
+        float Hanging() => Points().Count(point => point.Y < -0.6f) / (float)Points().Count();
+        (float beside, float hanging) = (Beside(), Hanging());
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(0.5f, 0.1f), new(0, 0.55f)),
+                (new(0, 0.55f), new(-0.5f, 0.1f)), (new(0.5f, 0.1f), new(0.5f, -0.5f)), (new(-0.5f, 0.1f), new(-0.5f, -0.5f))])
+                Stroke(ToolType.Afroer, from, to, frames: 60);
+        }
+
+        StepSeconds(1);
+        Assert.True(front.Count(hair => hair.hairType == HairTypeEnum.Afro) > 0.8f * front.Length, "The pick left the hair loose.");
+        Assert.True(Beside() > beside + 0.1f, $"Picked out, the hair stands {Beside():F2} beside the brows and eyes, loose {beside:F2}.");
+        Assert.True(Hanging() < 0.5f * hanging,
+            $"Picked out, {Hanging():P0} of the hair hangs below the chin, loose {hanging:P0}.");
+    }
+}

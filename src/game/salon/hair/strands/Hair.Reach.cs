@@ -56,7 +56,7 @@ public sealed partial class Hair
     private const float LieFromRoot = 65, LieDroop = 150;
 
     /// <summary>Of the way still to go, the share a second by which a straightened lock comes to lie round the head.</summary>
-    private const float LieRate = 4;
+    private const float LieRate = 8;
 
     /// <summary>Seconds of the iron's work, after its curl or puff has gone, for which a lock goes on settling.</summary>
     private const float LieSeconds = 1;
@@ -78,6 +78,50 @@ public sealed partial class Hair
 
         _lieDownLeft -= deltaTime;
         LieRoundHead(Scalar.Clamp01(LieRate * deltaTime));
+        return true;
+    }
+
+    /// <summary>
+    /// Degrees a unit by which a lock that the pick fluffs out turns on down from standing straight out of the scalp: a long
+    /// lock leaves its root outward and bows down beside the face in a wide arc, so that the hair stands round the head in a
+    /// cloud rather than hanging from it.
+    /// </summary>
+    private const float FluffDroop = 100;
+
+    /// <summary>Of the way still to go, the share a second by which a lock that the pick works on comes to stand out.</summary>
+    private const float FluffRate = 3;
+
+    /// <summary>
+    /// Turns the lock's segments a share of the way toward standing out of the scalp, as the pick lifts puffs from their roots,
+    /// each keeping its length, and keeps it within the puffs' round reach, bent over along the dome where it would pass it.
+    /// Popped where they hung, a long lock's puffs stayed in a chain straight down beside the face, and a head of long curls
+    /// read as ringlets rather than as hair picked out. Returns whether the lock moved.
+    /// </summary>
+    public bool FluffOut(float deltaTime)
+    {
+        if (hairPointsCount < 2 || _hairType != HairTypeEnum.Afro || isBeard || locationType != HairLocationType.HeadHair)
+            return false;
+
+        float share = Scalar.Clamp01(FluffRate * deltaTime);
+        Vector2 centre = character.characterHairs.cachedHeadCentre;
+        Vector2 root = ToWorld(hairpoints[0].p).XY, was = root, placed = root;
+        float lean = ToWorld(hairpoints[hairPointsCount - 1].p).X - root.X;
+        float side = Scalar.Sign(MathF.Abs(root.X - centre.X) > 0.01f ? root.X - centre.X : lean);
+        float heading = (root - centre).Heading, down = side * 180;
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            Vector3 world = ToWorld(hairpoints[i].p);
+            Vector2 segment = world.XY - was;
+            was = world.XY;
+            float length = segment.Length(), now = segment.Heading;
+            placed += length * Vector2.UnitY.Rotated(-(now + share * Scalar.DeltaAngle(now, heading)));
+            hairpoints[i].p = ToLocal(new Vector3(placed, world.Z));
+            heading = Scalar.MoveTowards(heading, down, FluffDroop * length);
+        }
+
+        // The back of the head's puffs stand out under the crown's, filling the cloud out beside the face; as high as the
+        // crown's, they stood in a pale ring round the top of it.
+        KeepBentOverHead(isBackHair ? MathF.Min(_puffsTop, GroomedTop) : _puffsTop, ReachBeside, hangs: true);
         return true;
     }
 
@@ -259,11 +303,13 @@ public sealed partial class Hair
     /// <summary>
     /// As <see cref="KeepAboutHead"/>, but a lock that would pass the dome over the crown bends over along it, each segment
     /// keeping its length, the way it was already leaning: blown up against the dome and only brought back onto it, the ends of
-    /// the locks gathered on it, a row of round tips all pointing up in scales along the top of the hair.
+    /// the locks gathered on it, a row of round tips all pointing up in scales along the top of the hair. Puffs that
+    /// <paramref name="hangs"/> hang straight down from the reach's sides, as loose hair does, rather than keeping its round
+    /// outline under the head's centre.
     /// </summary>
-    public void KeepBentOverHead(float above, float beside)
+    public void KeepBentOverHead(float above, float beside, bool hangs = false)
     {
-        bool round = KeepsRound(ref beside);
+        bool round = !hangs && KeepsRound(ref beside);
         (_reachAbove, _reachBeside) = (above, beside);
         Vector2 centre = character.characterHairs.cachedHeadCentre;
         Vector2 was = ToWorld(hairpoints[0].p).XY - centre, placed = was;

@@ -61,7 +61,7 @@ public class ToolCurlStraightenFrizz : Tool
 
         hair.wasGrabbedLastFrame = true;
         bool changing = UpdateHairFactor(hair, deltaTime);
-        if (hair.LieDown(deltaTime))
+        if (hair.LieDown(deltaTime) | (changing && hairTypeTarget == HairTypeEnum.Afro && hair.FluffOut(deltaTime)))
             hair.UpdatePositions();
 
         if (wasBraid && hair.hairType != HairTypeEnum.Braid && hairTypeTarget != HairTypeEnum.Braid)
