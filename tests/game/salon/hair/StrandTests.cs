@@ -88,6 +88,16 @@ public sealed class StrandTests : GroomingTest
             && each.rootOnPlan.Y > 0.3f);
         Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f)), tucked = Vector2.Normalize(new Vector2(-0.2f, -1));
 
+        // The rest of the hair is cut short, as a bob's layers are all cut to one length, so that no lock hangs below these.
+        Hair[] rest = [.. Locks.Where(each => each != middle && each != side)];
+        foreach (Hair each in rest)
+        {
+            each.length = 0.3f;
+            each.ResetHair();
+        }
+
+        Redraw(rest);
+
         // Toward the far side of a fringe swept aside, its locks end turned only a little from straight down.
         Vector2 sweptLittle = Vector2.Normalize(new Vector2(0.28f, -0.96f));
         (Hair Hair, float Length, float Tip, Vector2 Way, int Frame)[] cases =
@@ -106,6 +116,17 @@ public sealed class StrandTests : GroomingTest
             Assert.Equal(tip, LayToTip(hair, way, tip), 0.02f);
             Assert.Equal(frame, hair.customLineRenderer.DrawnFrame);
         }
+
+        // A layer that ends beside the lower face, over a lock on its side of the face that hangs on past the shoulders, keeps
+        // its points: as long hair grew, its shorter locks passed there one after another in stacked rows of blunt ends.
+        Hair longer = rest.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.X is > 0.25f and < 0.5f);
+        (longer.length, longer.hairType) = (1.1f, HairTypeEnum.Straight);
+        longer.UpdateVisualsBasedOnHairTypeFactor(false);
+        LayToTip(longer, tucked, -0.9f);
+        (side.length, side.hairType) = (1.1f, HairTypeEnum.Straight);
+        side.UpdateVisualsBasedOnHairTypeFactor(false);
+        LayToTip(side, tucked, -0.45f);
+        Assert.Equal(HairAtlas.Straight, side.customLineRenderer.DrawnFrame);
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Tressory;
 // points, which spikes and a quiff keep, whose outline needs them, and beards. Long hair that falls past the shoulders ends in
 // short soft points: the full points, stretched down a strand grown several times as long as the lock they are drawn for,
 // thinned into stringy tips. A long lock that hangs to beside the lower face, as a bob's does, was cut there, and ends blunt: side by side along
-// the cut, full points stood in a row of saw teeth. Layers that end higher, on the hair below them, keep their points, where
+// the cut, full points stood in a row of saw teeth. Layers that end higher, or there over longer hair, keep their points, where
 // round ends lay like fish scales, and so do ends that flick out, as a choppy cut's do, which round ends made a poodle's. On a
 // short lock that hangs, as at the ears, the nape and the brows, full points end over the skin in saw teeth, and it is drawn
 // with a frame whose tips thin into fine points, or, at the hairline, with one whose roots do too, where it hangs from its root
@@ -31,6 +31,19 @@ public sealed partial class HairRenderer
     /// and a choppy cut's flick out.
     /// </summary>
     private const float FlicksOut = 0;
+
+    /// <summary>
+    /// On the plan of the head, how far above the lowest hanging tip on its side of the face a long lock may end and still be
+    /// cut blunt there: one that ends higher is a layer over the longer hair below it, and keeps its points. As long hair grew,
+    /// its shorter side locks passed through the heights of a cut one after another, and stood in stacked rows of blunt ends
+    /// by the ears.
+    /// </summary>
+    private const float LayerAbove = 0.12f;
+
+    /// <summary>On the plan, the lowest tip of the hanging locks on each side of the face, found once a drawing.</summary>
+    private float _lowestTipLeft, _lowestTipRight;
+
+    private bool _lowestTipsFound;
 
     /// <summary>How much further out a blunt lock's end may swing before it is drawn with points, so that it does not flicker.</summary>
     private const float StaysBlunt = 0.15f;
@@ -82,7 +95,8 @@ public sealed partial class HairRenderer
             : HairAtlas.ShortStraight;
         if (frame == HairAtlas.Straight && AtHairline(hair) && Rises(hair, points[0].position, points[1].position))
             frame = HairAtlas.RisingFromRoot;
-        else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(hair, points[^2].position, points[^1].position, line.DrawnFrame == HairAtlas.Blunt))
+        else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && EndsBlunt(hair, points[^2].position, points[^1].position, line.DrawnFrame == HairAtlas.Blunt)
+            && !IsLayer(hair))
             frame = HairAtlas.Blunt;
         else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && PastShoulders(hair))
             frame = HairAtlas.LongStraight;
@@ -142,6 +156,34 @@ public sealed partial class HairRenderer
         Vector2 way = Vector2.TransformNormal((to - from).XY, hair.toPlan);
         float flicks = FlicksOut + (blunt ? StaysBlunt : 0);
         return tip.Y >= BluntHeights.Low && tip.Y <= BluntHeights.High && way.X * MathF.Sign(tip.X) < flicks * way.Length();
+    }
+
+    /// <summary>Whether a lock ends well above the lowest hanging tip on its side of the face, over the hair below it.</summary>
+    private bool IsLayer(Hair hair)
+    {
+        if (!_lowestTipsFound)
+            FindLowestTips();
+
+        Vector2 tip = Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan);
+        return tip.Y > (tip.X < 0 ? _lowestTipLeft : _lowestTipRight) + LayerAbove;
+    }
+
+    /// <summary>Finds the lowest tip, on the plan, of the locks over the head that hang, on either side of the face.</summary>
+    private void FindLowestTips()
+    {
+        (_lowestTipLeft, _lowestTipRight, _lowestTipsFound) = (float.MaxValue, float.MaxValue, true);
+        foreach (Hair hair in _hairs)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            CustomLineVertex[] points = line.points;
+            if (hair.isBackHair || hair.isBeard || line.isInvisible || hair.isVisuallyRemoved || points.Length < 2
+                || !Hangs(hair, points[^2].position, points[^1].position))
+                continue;
+
+            Vector2 tip = Vector2.Transform(points[^1].position.XY, hair.toPlan);
+            ref float lowest = ref tip.X < 0 ? ref _lowestTipLeft : ref _lowestTipRight;
+            lowest = MathF.Min(lowest, tip.Y);
+        }
     }
 
     /// <summary>Whether a lock's drawn tip hangs below the heights at which a cut ends blunt, past the shoulders.</summary>
