@@ -1,3 +1,5 @@
+using Tressory.Content;
+
 namespace Tressory.Tests;
 
 /// <summary>Tools on a big afro, whose puffs stand higher over the head than loose hair is let lie.</summary>
@@ -188,8 +190,39 @@ public sealed class CropGrowingTests : GroomingTest
     }
 }
 
+/// <summary>A customer with long loose hair, which the pick or the iron works over all over.</summary>
+public abstract class LongHairTest : GroomingTest
+{
+    /// <summary>Strokes the tool twice over the crown from temple to temple and down each side of the face, and lets it settle.</summary>
+    protected static void AllOver(ToolType tool)
+    {
+        for (int pass = 0; pass < 2; pass++)
+        {
+            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(0.5f, 0.1f), new(0, 0.55f)),
+                (new(0, 0.55f), new(-0.5f, 0.1f)), (new(0.5f, 0.1f), new(0.5f, -0.5f)), (new(-0.5f, 0.1f), new(-0.5f, -0.5f))])
+                Stroke(tool, from, to, frames: 60);
+        }
+
+        StepSeconds(1);
+    }
+
+    /// <summary>The points of the head's locks, but for their roots, from the head's centre.</summary>
+    protected static IEnumerable<Vector2> Points(IEnumerable<Hair> locks)
+    {
+        Vector2 centre = Head.cachedHeadCentre;
+        return locks.SelectMany(hair => hair.hairpoints.Take(hair.hairPointsCount).Skip(1).Select(point => hair.ToWorld(point.p).XY - centre));
+    }
+
+    /// <summary>How far the hair stands beside the brows and eyes.</summary>
+    protected static float Beside(IEnumerable<Vector2> points) =>
+        points.Where(point => point.Y is > -0.2f and < 0.5f).Max(point => MathF.Abs(point.X));
+
+    /// <summary>The share of the hair that hangs below the chin.</summary>
+    protected static float Hanging(IEnumerable<Vector2> points) => points.Count(point => point.Y < -0.6f) / (float)points.Count();
+}
+
 /// <summary>The afro pick on a customer with long loose hair.</summary>
-public sealed class PickedLongHairTests : GroomingTest
+public sealed class PickedLongHairTests : LongHairTest
 {
     public PickedLongHairTests() => Seat("poppy");
 
@@ -200,25 +233,45 @@ public sealed class PickedLongHairTests : GroomingTest
     [Fact]
     public void PickedOutLongHairStandsRoundTheHead()
     {
-        Vector2 centre = Head.cachedHeadCentre;
         Hair[] front = [.. Locks.Where(hair => !hair.isBackHair && !hair.isBeard && hair.locationType == HairLocationType.HeadHair)];
-        IEnumerable<Vector2> Points() => front.SelectMany(hair => hair.hairpoints.Take(hair.hairPointsCount).Skip(1)
-            .Select(point => hair.ToWorld(point.p).XY - centre));
-        float Beside() => Points().Where(point => point.Y is > -0.2f and < 0.5f).Max(point => MathF.Abs(point.X));
-        float Hanging() => Points().Count(point => point.Y < -0.6f) / (float)Points().Count();
-        (float beside, float hanging) = (Beside(), Hanging());
+        (float beside, float hanging) = (Beside(Points(front)), Hanging(Points(front)));
 
-        for (int pass = 0; pass < 2; pass++)
-        {
-            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(0.5f, 0.1f), new(0, 0.55f)),
-                (new(0, 0.55f), new(-0.5f, 0.1f)), (new(0.5f, 0.1f), new(0.5f, -0.5f)), (new(-0.5f, 0.1f), new(-0.5f, -0.5f))])
-                Stroke(ToolType.Afroer, from, to, frames: 60);
-        }
-
-        StepSeconds(1);
+        AllOver(ToolType.Afroer);
         Assert.True(front.Count(hair => hair.hairType == HairTypeEnum.Afro) > 0.8f * front.Length, "The pick left the hair loose.");
-        Assert.True(Beside() > beside + 0.1f, $"Picked out, the hair stands {Beside():F2} beside the brows and eyes, loose {beside:F2}.");
-        Assert.True(Hanging() < 0.5f * hanging,
-            $"Picked out, {Hanging():P0} of the hair hangs below the chin, loose {hanging:P0}.");
+        Assert.True(Beside(Points(front)) > beside + 0.1f,
+            $"Picked out, the hair stands {Beside(Points(front)):F2} beside the brows and eyes, loose {beside:F2}.");
+        Assert.True(Hanging(Points(front)) < 0.5f * hanging,
+            $"Picked out, {Hanging(Points(front)):P0} of the hair hangs below the chin, loose {hanging:P0}.");
+    }
+}
+
+/// <summary>The iron on long straight hair that the afro pick has fluffed out.</summary>
+public sealed class StraightenedAfterThePickTests : LongHairTest
+{
+    public StraightenedAfterThePickTests() => Seat("poppy", style: Hairstyles.LongAndStraight);
+
+    /// <summary>
+    /// Picked out into a cloud and ironed straight again, long hair hangs as sleek as it did, and as long: each segment turned
+    /// the way the lying lock ran at its start, the first segments stood out from the temples and over the crown, and the puffs
+    /// that the cloud gathered in within its reach were left short, so that the hair no longer reached past the chin.
+    /// </summary>
+    [Fact]
+    public void IronedAfterThePickLongHairHangsAsSleekAsItDid()
+    {
+        Hair[] locks = [.. Locks.Where(hair => !hair.isBeard && hair.locationType == HairLocationType.HeadHair)];
+        static float OffTheHead(IEnumerable<Vector2> points) => points.Where(point => point.Y > 0).Max(point => point.Length());
+        (float beside, float off, float hanging) = (Beside(Points(locks)), OffTheHead(Points(locks)), Hanging(Points(locks)));
+
+        AllOver(ToolType.Afroer);
+        Assert.True(Beside(Points(locks)) > beside + 0.2f, "The pick no longer fluffs the hair out.");
+        AllOver(ToolType.Straightener);
+
+        Assert.True(locks.All(hair => hair.hairType == HairTypeEnum.Straight), "The iron left puffs in the hair.");
+        Assert.True(Beside(Points(locks)) < beside + 0.03f,
+            $"Ironed, the hair stands {Beside(Points(locks)):F2} beside the brows and eyes, loose {beside:F2}.");
+        Assert.True(OffTheHead(Points(locks)) < off + 0.03f,
+            $"Ironed, the hair stands {OffTheHead(Points(locks)):F2} off the head's centre above the eyes, loose {off:F2}.");
+        Assert.True(Hanging(Points(locks)) > 0.9f * hanging,
+            $"Ironed, {Hanging(Points(locks)):P0} of the hair hangs below the chin, loose {hanging:P0}.");
     }
 }

@@ -30,15 +30,19 @@ public abstract class GroomingTest : EngineTest
 
     protected static List<HairCutoff> Falling => Game.Instance.GetAllInChildren<HairCutoff>();
 
-    /// <summary>On a first visit the stations still hold their tools in packages.</summary>
+    /// <summary>On a first visit the stations still hold their tools in packages. A style other than the customer's own may be
+    /// given to her.</summary>
     protected static void Seat(
         string customer = "poppy", Template<Character>? body = null, StationType station = StationType.Cutting,
-        bool firstVisit = false)
+        bool firstVisit = false, Hairstyle? style = null)
     {
         GameServices.Bind();
         CharacterManager.ClearCharacterToLoad();
 
-        CharacterDataVariation look = PreMadeCustomers.Named(customer).Data();
+        Customer sitter = PreMadeCustomers.Named(customer);
+        CharacterDataVariation look = sitter.Data();
+        if (style is not null)
+            look.hair = look.hair! with { hair = style.For(sitter.Face, sitter.Dye) };
         new SalonStartConfiguration
         {
             startingStation = station,

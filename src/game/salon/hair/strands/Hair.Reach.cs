@@ -56,7 +56,7 @@ public sealed partial class Hair
     private const float LieFromRoot = 65, LieDroop = 150;
 
     /// <summary>Of the way still to go, the share a second by which a straightened lock comes to lie round the head.</summary>
-    private const float LieRate = 8;
+    private const float LieRate = 4;
 
     /// <summary>Seconds of the iron's work, after its curl or puff has gone, for which a lock goes on settling.</summary>
     private const float LieSeconds = 1;
@@ -68,8 +68,10 @@ public sealed partial class Hair
 
     /// <summary>
     /// Turns the lock's segments a share of the way toward lying round the head and down, as straight hair falls, while it is
-    /// settling: each keeps its length, and none is turned up, so that a lock that already hangs, a fringe over the forehead
-    /// say, hangs as it did. Returns whether the lock moved.
+    /// settling: none is turned up, so that a lock that already hangs, a fringe over the forehead say, hangs as it did. A
+    /// segment shorter than its full length is drawn out by the share, as the iron pulls out the puffs that the pick gathered
+    /// in within its cloud: left as short, long hair ironed after the pick no longer reached past the chin. Returns whether
+    /// the lock moved.
     /// </summary>
     public bool LieDown(float deltaTime)
     {
@@ -77,7 +79,9 @@ public sealed partial class Hair
             return false;
 
         _lieDownLeft -= deltaTime;
-        LieRoundHead(Scalar.Clamp01(LieRate * deltaTime));
+        float share = Scalar.Clamp01(LieRate * deltaTime);
+        DrawOut(share);
+        LieRoundHead(share);
         return true;
     }
 
@@ -256,6 +260,11 @@ public sealed partial class Hair
         static bool OverTheBrows(Vector2 plan) => MathF.Abs(plan.X) < BrowsReach && plan.Y > BrowsMiddle;
     }
 
+    /// <summary>
+    /// Turns the lock's segments by a share of the way toward lying round the head and down, each segment along the way that the
+    /// lying lock runs at its middle: turned the way it ran at its start, a long lock's first segment stood out from the temple,
+    /// and the back of the head's out from the crown.
+    /// </summary>
     private void LieRoundHead(float share)
     {
         Vector2 centre = character.characterHairs.cachedHeadCentre;
@@ -271,7 +280,7 @@ public sealed partial class Hair
             Vector2 segment = world.XY - was;
             was = world.XY;
             float length = segment.Length();
-            float now = segment.Heading, lying = Scalar.Clamp(heading, -180, 180);
+            float now = segment.Heading, lying = Scalar.Clamp(Scalar.MoveTowards(heading, down, LieDroop * length / 2), -180, 180);
             float turned = MathF.Cos(lying * Scalar.DegToRad) < segment.Y / MathF.Max(length, 1e-6f)
                 ? now + share * Scalar.DeltaAngle(now, lying)
                 : now;

@@ -156,9 +156,12 @@ public sealed partial class Hair
     /// Eases short segments out to their full length, each carrying the rest of the lock along with its end: a point eased out
     /// on its own overtook the one beyond it, in a lock that hung straight down, and the lock folded back on itself there.
     /// </summary>
-    public void EnsureMinimumLength()
+    public void EnsureMinimumLength() => DrawOut(Game.deltaTime * 10);
+
+    /// <summary>As <see cref="EnsureMinimumLength"/>, by a share of the way still to go.</summary>
+    private void DrawOut(float ease)
     {
-        float full = LongestSegment * length, ease = Game.deltaTime * 10;
+        float full = LongestSegment * length;
         Vector2 carried = Vector2.Zero;
         for (int i = 0; i < hairPointsCount - 1; i++)
         {
