@@ -40,6 +40,7 @@ public sealed class BookJourney : Journey
         StyleSomeone(player);
         Keep(player);
         Delete(player);
+        KeepOnTheWayOut(player);
 
         LiesWholeOrAway(player, onTheTallest: false);
         foreach (var (width, height) in ((int, int)[])[(1366, 768), (1920, 1080), (600, 1000), (360, 560)])
@@ -515,6 +516,31 @@ public sealed class BookJourney : Journey
         player.Shot("puff");
         player.WaitForBook();
         Assert.Equal(["spare"], Saves.GetSaveIDs());
+    }
+
+    /// <summary>
+    /// Going back to the title just after the heart keeps the customer all the same: the page turns and the picture lands
+    /// while the camera glides away, and both lie in the book when the child comes back.
+    /// </summary>
+    private static void KeepOnTheWayOut(Player player)
+    {
+        player.TapInBook(Book.buttonBookmarkSection);
+        player.WaitForBook();
+        player.Choose(Book.PageSlots[0]);
+        player.PressBack();
+        player.WaitForBook();
+        player.TapInBook(Book.saveCharacterButton);
+        player.Wait(0.1f);
+        player.PressBack();
+        player.WaitUntil(() => Menu.IsInStartScreen() && !Menu.IsInTransition() && !Book.IsTurning && !Book.IsMovingPictures());
+        Assert.Equal(2, Saves.GetSaveIDs().Count);
+        Assert.False(Saves.Exists(SaveSystem.TEMP_ID));
+
+        player.PressStart();
+        player.WaitForBook();
+        player.Shot("kept-on-the-way-out");
+        Assert.Null(BesideTheBook);
+        Assert.Equal(Saves.GetSaveIDs(), OnThePage);
     }
 
     private static void FullBook(Player player)
