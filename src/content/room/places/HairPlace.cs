@@ -20,6 +20,13 @@ public static class HairPlace
     /// </summary>
     private const float GarlandHeight = 5.12f, GarlandWidth = 1.9f, GarlandSag = 0.12f;
 
+    /// <summary>
+    /// The posters over the mirror: the middle one's centre, how much higher it hangs than the two beside it, how far apart
+    /// they hang and their size. Hung low and small enough that a 10:16 screen shows them whole with the shelf open, just
+    /// clear of the crown of bulbs, so that the wall over the mirror is not bare from there up.
+    /// </summary>
+    private const float PosterHeight = 3.79f, PosterRise = 0.05f, PosterSpacing = 0.72f, PosterScale = 0.78f;
+
     /// <summary>How far out of the wall the bunting's cord runs, to the knobs of its pegs.</summary>
     private const float GarlandOut = 0.08f;
 
@@ -54,9 +61,9 @@ public static class HairPlace
     }
 
     private static Model Posters() =>
-        Poster(Palette.Pink, Color.Hex(0x8d5a3c), Palette.Violet, 9).Move(0.85f, 4.07f)
-        + Poster(Palette.Sun.Lighter(0.5f), Color.Hex(0xf6c9a6), Palette.Tomato, 5).Move(0f, 4.13f)
-        + Poster(Palette.Sky.Lighter(0.4f), Color.Hex(0xd29a66), Palette.Leaf, 7).Move(-0.85f, 4.07f);
+        Poster(Palette.Pink, Color.Hex(0x8d5a3c), Palette.Violet, 9).Scale(PosterScale).Move(PosterSpacing, PosterHeight - PosterRise)
+        + Poster(Palette.Sun.Lighter(0.5f), Color.Hex(0xf6c9a6), Palette.Tomato, 5).Scale(PosterScale).Move(0f, PosterHeight)
+        + Poster(Palette.Sky.Lighter(0.4f), Color.Hex(0xd29a66), Palette.Leaf, 7).Scale(PosterScale).Move(-PosterSpacing, PosterHeight - PosterRise);
 
     private static Model Bunting()
     {
