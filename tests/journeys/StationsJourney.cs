@@ -43,6 +43,7 @@ public sealed class StationsJourney : Journey
         ScrollADrawer();
         float tabsUnderTheCounter = TabsUnderTheCounter();
         ChangeTheWindow(683, 1024, "2-3", tabsUnderTheCounter);
+        OverTheMirrorAndTheBackdrop();
         ChangeTheWindow(576, 1024, "9-16", tabsUnderTheCounter);
         ChangeTheWindow(500, 1050, "tall", tabsUnderTheCounter);
 
@@ -318,6 +319,31 @@ public sealed class StationsJourney : Journey
         player.Shot("watching-the-drawer");
         player.Release();
         player.Wait(1.5f);
+    }
+
+    /// <summary>
+    /// A 10:16 window shows the posters over the hair mirror and the snapshots over the studio's backdrop whole, clear of the
+    /// back button, and the posters with the shelf open too, where the view stands lowest: they hung too high to show whole
+    /// below 9:16, and its wall over the mirror and the backdrop was bare.
+    /// </summary>
+    private void OverTheMirrorAndTheBackdrop()
+    {
+        player.Resize(640, 1024);
+        player.GoTo(StationType.Photo);
+        ShowsWhole("Snapshots", "10-16-photo");
+        player.GoTo(StationType.Cutting);
+        ShowsWhole("Posters", "10-16-cutting");
+        player.OpenShelf();
+        ShowsWhole("Posters", "10-16-shelf");
+    }
+
+    private void ShowsWhole(string high, string shot)
+    {
+        ShownWhole thing = World.FindAll<ShownWhole>().Single(each => each.Object.Name == high);
+        Assert.True(thing.whole[0].Object.ActiveSelf, $"A 10:16 window leaves the {high.ToLowerInvariant()} out.");
+        HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: false);
+        Assert.Equal(0, HighThings.UnderTheBackButton(Salon.cameraManager.mainCamera));
+        player.Shot(shot);
     }
 
     private void ChangeTheWindow(int width, int height, string name, float tabsUnderTheCounter)

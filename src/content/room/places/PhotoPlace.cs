@@ -15,11 +15,12 @@ public static class PhotoPlace
         high: [new("Snapshots", SnapshotLine), new("Stars", Stars, Cord: Threads)]);
 
     /// <summary>
-    /// The line of snapshots, tied to pegs: its height, how far apart the pegs stand and how deep it sags. Only tall screens
-    /// show it, and they show it whole, short of the top corner where the back button lies: strung the place's whole width,
-    /// the snapshots at its ends were cut by both sides of the screen.
+    /// The line of snapshots, tied to pegs: its height, how far apart the pegs stand and how deep it sags. It hangs just over
+    /// the roll, low enough that a 10:16 screen shows it whole with the shelf open, where the wall over the backdrop was bare;
+    /// the squarer screens leave it out. It keeps short of the top corner where the back button lies: strung the place's
+    /// whole width, the snapshots at its ends were cut by both sides of the screen.
     /// </summary>
-    private const float LineHeight = 4.39f, LineWidth = 2.3f, LineSag = 0.21f;
+    private const float LineHeight = 3.94f, LineWidth = 2.3f, LineSag = 0.21f;
 
     /// <summary>How far out of the wall the line runs, to the knobs of its pegs.</summary>
     private const float LineOut = 0.1f;
