@@ -346,16 +346,18 @@ public class BakedSoundTests
 
     /// <summary>
     /// An iron plays its loop faster while the hair changes under it, a little slower while a finished lock bounces and slower
-    /// still off the hair, so its hum is pitched to lie near a note of the scale at each of those speeds: on a C, as the curler
-    /// and the straightener hummed, or on the crimper's G, it lay 0.4 to 1.2 semitones off the scale at each. Nor does the hum
-    /// sink where the loop's end is folded over its start: with a fifth of a turn over in the loop, its harmonics sank up to
-    /// 9 dB there.
+    /// still off the hair, and the clippers' motor labours through the hair and winds down as the finger rests, so each hum is
+    /// pitched to lie near a note of the scale at each of those speeds: on a C, as the curler and the straightener hummed, or on
+    /// the crimper's G, it lay 0.4 to 1.2 semitones off the scale at each, and the clippers' B a semitone off at full speed. Nor
+    /// does the hum sink where the loop's end is folded over its start: with a fifth of a turn over in the loop, its harmonics
+    /// sank up to 9 dB there.
     /// </summary>
     [Theory]
-    [InlineData("curl")]
-    [InlineData("frizz")]
-    [InlineData("straighten")]
-    public void An_irons_hum_keeps_to_the_scale_at_each_speed_of_its_stroke_and_across_its_seam(string loop)
+    [InlineData("curl", ToolCurlStraightenFrizz.ChangingPitch, ToolCurlStraightenFrizz.FinishedPitch, ToolCurlStraightenFrizz.IdlePitch)]
+    [InlineData("frizz", ToolCurlStraightenFrizz.ChangingPitch, ToolCurlStraightenFrizz.FinishedPitch, ToolCurlStraightenFrizz.IdlePitch)]
+    [InlineData("straighten", ToolCurlStraightenFrizz.ChangingPitch, ToolCurlStraightenFrizz.FinishedPitch, ToolCurlStraightenFrizz.IdlePitch)]
+    [InlineData("trimmer", 1f, ToolTrimmer.LabouringPitch, ToolTrimmer.RestingPitch)]
+    public void A_tools_hum_keeps_to_the_scale_at_each_speed_it_runs_at_and_across_its_seam(string loop, params float[] speeds)
     {
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
         BundleEntry entry = bundle.Entries[$"sounds/loops/{loop}"];
@@ -365,7 +367,7 @@ public class BakedSoundTests
         (int low, int high) = ((int)(80 / binHertz), (int)(180 / binHertz));
         double[] band = power[low..high];
         float hum = (float)((low + Array.IndexOf(band, band.Max())) * binHertz);
-        Assert.All([ToolCurlStraightenFrizz.ChangingPitch, ToolCurlStraightenFrizz.FinishedPitch, ToolCurlStraightenFrizz.IdlePitch], speed =>
+        Assert.All(speeds, speed =>
         {
             float semitones = 12 * MathF.Log2(hum * speed / Synth.Hertz(60));
             float off = ((int[])[0, 2, 4, 7, 9, 12]).Min(degree => MathF.Abs((semitones % 12 + 12) % 12 - degree));

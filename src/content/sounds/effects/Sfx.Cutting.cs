@@ -24,12 +24,13 @@ public static partial class Sfx
         Air(rng, 0.14f, [1500, 2600], q: 4).Shape([0, 1, 0.7f, 0]).With(Metal(rng, 1700, decay: 0.05f), 0.7f, at: 0.09f));
 
     /// <summary>
-    /// In hertz: the clippers' motor at full speed, on the low B. It runs at 0.8 of that while it labours through the
-    /// hair, and settles at 0.9 as it rests after, and so hums on a G and an A; at 120 Hz it hummed a quarter tone between B
-    /// flat and B, and a third of a semitone under the G and the A. A loop holds a whole number of its turns, so that the
-    /// blade's chatter meets itself in step across the seam.
+    /// In hertz: the clippers' motor at full speed, on the E. It runs at 0.8 of that while it labours through the hair, and
+    /// settles at 0.9 as it rests after, and so hums on a C and a D, each within a sixth of a semitone: of the five notes of the
+    /// scale only an E falls on it at all three speeds. On the low B it hummed off the scale at full speed, against the B flat
+    /// of the songs on the radio. A loop holds a whole number of its turns, so that the blade's chatter meets itself in step
+    /// across the seam.
     /// </summary>
-    private const float ClipperHum = 123.5f;
+    private const float ClipperHum = 164f;
 
     public static readonly SAEffect TrimmerStart = Effect("cutting/trimmer-start", Soft, takes: 3, rng =>
         Plastic(rng, 900).With(Buzz(0.2f, [0.5f * ClipperHum, 0.96f * ClipperHum, ClipperHum]).LowPass(1500).Shape([0, 1, 0.6f, 0]),

@@ -7,8 +7,8 @@ public sealed class ToolTrimmer : Tool
     private const float SlashSpeed = 5;
     private const int SoundFramesAfterTrim = 20;
 
-    /// <summary>The motor labours while there is hair in the blades.</summary>
-    private const float LabouringPitch = 0.8f;
+    /// <summary>The motor labours while there is hair in the blades, and winds down a little while the finger rests.</summary>
+    public const float LabouringPitch = 0.8f, RestingPitch = 0.9f;
 
     public SALoop? trimmerBuzzSound;
     public SAEffect? trimmerBuzzStartSound;
@@ -170,7 +170,7 @@ public sealed class ToolTrimmer : Tool
         {
             _buzzVolume = Scalar.Lerp(_buzzVolume, 0.6f, ease);
             _buzzPitch = Scalar.Lerp(_buzzPitch, _notMovingTouchPitchTarget, ease);
-            _notMovingTouchPitchTarget = Scalar.MoveTowards(_notMovingTouchPitchTarget, 0.9f, 2 * Time.Delta);
+            _notMovingTouchPitchTarget = Scalar.MoveTowards(_notMovingTouchPitchTarget, RestingPitch, 2 * Time.Delta);
             _hairCutPitchTarget = 1;
         }
     }
