@@ -11,9 +11,10 @@ public static partial class Sfx
 {
     /// <summary>
     /// The blades slide, crunch through the hair, and meet. A child cuts a few times a second, so the steel is rounded off
-    /// above 4 kHz: bright enough to be scissors, never a sizzle.
+    /// above 4 kHz: bright enough to be scissors, never a sizzle. As loud as the other strokes through the hair: a level
+    /// over them, it stood 4 dB above the comb, the brush and the razor.
     /// </summary>
-    public static readonly SAEffect Snip = Effect("cutting/snip", Clear, takes: 4, rng =>
+    public static readonly SAEffect Snip = Effect("cutting/snip", Soft, takes: 4, rng =>
         Air(rng, 0.075f, [1800, 3300], q: 2.5f).Shape([0.1f, 0.6f, 1, 0.1f])
             .With(Scatter(rng, 0.05f, 12, _ => Tick(rng, rng.Range(1300f, 2600f), 0.0015f)), 0.6f, at: 0.015f)
             .With(Metal(rng, 1700, decay: 0.014f), 0.8f, at: 0.068f)
