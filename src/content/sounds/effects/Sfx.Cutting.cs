@@ -90,10 +90,11 @@ public static partial class Sfx
 
     /// <summary>
     /// The beard's lotion is a deeper bottle, blown a little harder, so that its breath also sounds the neck's upper note: from
-    /// 160 to 220 Hz at the start, on its lowest note alone it lost up to 5 dB on a small speaker.
+    /// 160 to 220 Hz at the start, on its lowest note alone it lost up to 5 dB on a small speaker. Its glide comes to rest on
+    /// the G, where it ended on an F sharp, off the scale.
     /// </summary>
     public static readonly SAEffect GrowBeard = Effect("cutting/grow-beard", Soft, takes: 3, rng =>
-        Sprout(rng, 0.28f, rng.About(190, 0.15f), 370, overblown: 0.3f).With(Bubbles(rng, 0.22f, 4, [300, 620]), 1.1f));
+        Sprout(rng, 0.28f, rng.About(190, 0.15f), 392, overblown: 0.3f).With(Bubbles(rng, 0.22f, 4, [300, 620]), 1.1f));
 
     public static readonly SAEffect HairPop = Effect("cutting/pop", Faint, takes: 3, rng => Pop(rng, 320, 600));
     public static readonly SAEffect HairUnpop = Effect("cutting/unpop", Faint, takes: 3, rng => Pop(rng, 640, 360));
