@@ -20,8 +20,9 @@ public static class Foley
             .With(Tick(rng, 3 * hertz), 0.25f).Full();
 
     /// <summary>A toy's hollow plastic, knocked with something soft: it rises over a few milliseconds instead of clicking.</summary>
-    public static Signal Plastic(Rng rng, float hertz) =>
-        Ring(rng.About(hertz), new(1, 1, 0.013f), new(1.62f, 0.7f, 0.009f), new(2.74f, 0.35f, 0.005f))
+    /// <param name="spread">How far off its pitch, as a share, each knock may ring.</param>
+    public static Signal Plastic(Rng rng, float hertz, float spread = 0.06f) =>
+        Ring(rng.About(hertz, spread), new(1, 1, 0.013f), new(1.62f, 0.7f, 0.009f), new(2.74f, 0.35f, 0.005f))
             .With(Tick(rng, 2 * hertz, 0.003f), 0.3f).Fade(SoftStrikeSeconds, 0.005f).Full();
 
     /// <param name="spread">How far off its pitch, as a share, each strike may ring.</param>

@@ -23,8 +23,12 @@ public static partial class Sfx
         Air(rng, LoopSeconds, 1000, q: 0.6f).LowPass(3000).Full().With(Air(rng, LoopSeconds, 420, q: 2), 0.3f)
             .Tremolo(4, 0.6f).Flutter(rng, 60, 0.3f), swells: 1.7f);
 
+    /// <summary>
+    /// A fingertip dabbed into the cream: a bubble that rises as it pops, loudest on the A, and a squelch of air. Started
+    /// anywhere within 15 % of its pitch, two of its takes rang three quarters of a semitone or more off the scale.
+    /// </summary>
     public static readonly SAEffect CreamTap = Effect("makeup/cream-tap", Soft, takes: 3, rng =>
-        Bubble(rng.About(430, 0.15f)).With(Air(rng, 0.08f, [900, 1900], q: 4).Strike(0.02f), 0.9f));
+        Bubble(rng.About(410, 0.01f)).With(Air(rng, 0.08f, [900, 1900], q: 4).Strike(0.02f), 0.9f));
 
     public static readonly SALoop CreamStroke = Loop("cream", Soft, rng =>
         Air(rng, LoopSeconds, [700, 1100, 800, 1200, 750, 1050, 700], q: 3).Flutter(rng, 25, 0.5f)

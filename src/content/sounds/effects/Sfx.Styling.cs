@@ -65,9 +65,13 @@ public static partial class Sfx
     public static readonly SALoop Puff = Loop("puff", Soft, rng =>
         Air(rng, LoopSeconds, 700).Tremolo(8, 0.9f).With(Bubbles(rng, LoopSeconds, 30, 380), 0.7f).Last(LoopSeconds), swells: 0.6f);
 
-    /// <summary>A pick's teeth meeting the hair, or a braid: a light knock of plastic, and the hair brushed as they go in.</summary>
+    /// <summary>
+    /// A pick's teeth meeting the hair, or a braid: a light knock of plastic on the A, and the hair brushed as they go in. The
+    /// knock rings clearly, at every stroke of the pick: struck anywhere within a semitone, one take rang 0.9 of a semitone
+    /// off the scale, on a B flat.
+    /// </summary>
     public static readonly SAEffect PickIn = Effect("styling/pick-in", Soft, takes: 2, rng =>
-        Plastic(rng, 880).With(Cloth(rng, 0.14f, [1000, 650]), 0.5f, at: 0.015f));
+        Plastic(rng, 880, spread: 0.01f).With(Cloth(rng, 0.14f, [1000, 650]), 0.5f, at: 0.015f));
 
     /// <summary>
     /// A pick drawn down through a braid: its teeth tick over the crossings as they come loose, in little runs, and the freed
