@@ -84,8 +84,12 @@ public static partial class Sfx
             .With(Air(rng, LoopSeconds, [850, 1100, 900], q: 1.2f).Flutter(rng, 40, 0.5f).Tremolo(3, 0.6f), 0.45f)
             .LowPass(1900).Last(LoopSeconds), swells: 2.9f);
 
+    /// <summary>
+    /// The band snapped round a bunch of hair: the elastic's tick, rounded off above 2.6 kHz and set to the same height in
+    /// every take, and its twang. Left as it fell, one of the three ticks stood 2 to 6 dB sharper above 2 kHz than the others.
+    /// </summary>
     public static readonly SAEffect BandSnap = Effect("styling/band", Clear, takes: 3, rng =>
-        Tick(rng, 1700).With(Boing(rng.About(230), 350, 0.34f), 0.9f));
+        Tick(rng, 1700).LowPass(2600).Full().With(Boing(rng.About(230), 350, 0.34f), 0.9f));
 
     /// <summary>A lock slipping out of the band at its tip and springing back: the elastic let go, falling, and the hair's swish.</summary>
     public static readonly SAEffect BandOff = Effect("styling/band-off", Soft, takes: 3, rng =>
