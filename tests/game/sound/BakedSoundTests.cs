@@ -379,7 +379,9 @@ public class BakedSoundTests
         });
 
         // The strength of each of the hum's first eight harmonics in each tenth of a second from half a second before the seam
-        // to half a second after it, in decibels; those that are heard are held to it.
+        // to half a second after it, in decibels; those that are heard are held to it over the three tenths after the seam,
+        // where the end is folded in. Before the seam the loop is as it was made, and a hum that swells with its stroke, as the
+        // curler's does, sinks there as it should.
         int tenth = Signal.Rate / 10;
         float[] around = [.. wave[^(5 * tenth)..], .. wave[..(5 * tenth)]];
         float[][] harmonics = [.. Enumerable.Range(1, 8).Select(harmonic => Enumerable.Range(0, 10).Select(part =>
@@ -391,8 +393,8 @@ public class BakedSoundTests
         }).ToArray())];
         float strongest = harmonics.Max(strength => strength.Order().ElementAt(5));
         Assert.All(harmonics.Select((strength, index) => (Harmonic: index + 1, Strength: strength, Usual: strength.Order().ElementAt(5)))
-            .Where(each => each.Usual > strongest - 9), each => Assert.True(each.Strength.Min() > each.Usual - 4.5f,
-                $"The {loop}'s hum sinks {each.Usual - each.Strength.Min():0.0} dB in its harmonic {each.Harmonic} about its seam."));
+            .Where(each => each.Usual > strongest - 9), each => Assert.True(each.Strength[5..8].Min() > each.Usual - 4.5f,
+                $"The {loop}'s hum sinks {each.Usual - each.Strength[5..8].Min():0.0} dB in its harmonic {each.Harmonic} about its seam."));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tressory.Content;
 using Tressory.Content.Synthesis;
 
@@ -40,6 +41,34 @@ public class SynthTests
             .Select(low => 10 * Math.Log10(power[Bin(low)..Bin(low * Math.Pow(2, 1 / 3.0))].Average()))];
         Assert.InRange(bands.Max() - bands.Min(), 0, 4);
         Assert.InRange(power[Bin(6000)..].Sum() / power.Sum(), 0, 0.05);
+    }
+
+    /// <summary>
+    /// A loop's end is folded over its beginning so that noise keeps its level across the seam and a hum, which meets itself in
+    /// step there, keeps its own: set by how alike the two ends were as a whole, a hum under a hiss swelled by 1.5 to 3 dB
+    /// mid-seam, lifted with the hiss that sank. Each is measured by its strength in each twentieth of a second, against
+    /// the same away from the seam.
+    /// </summary>
+    [Theory]
+    [InlineData(150, 0.1f)]
+    [InlineData(150, 0.3f)]
+    [InlineData(196, 0.09f)]
+    public void A_hum_under_a_hiss_keeps_its_strength_across_a_loops_seam(float hertz, float hum)
+    {
+        float[] loop = [.. Mastering.Loop(Synth.Air(new Rng(7), Recording.LoopSeconds, 800, q: 0.5f).Full()
+            .With(Synth.Tone(Recording.LoopSeconds, hertz, [1, 0.5f, 0.3f]), hum), -20).Samples.Select(sample => sample / Pcm.FullScale)];
+        int twentieth = Signal.Rate / 20, away = Signal.Frames(0.6f);
+        float Strength(int start)
+        {
+            Complex sum = 0;
+            for (int i = start; i < start + twentieth; i++)
+                sum += loop[i] * Complex.FromPolarCoordinates(1, -Math.Tau * hertz * i / Signal.Rate);
+            return 20 * MathF.Log10((float)sum.Magnitude);
+        }
+
+        float usual = Enumerable.Range(0, 10).Average(part => Strength(away + part * twentieth));
+        float[] seam = [.. Enumerable.Range(0, 5).Select(part => Strength(part * twentieth) - usual)];
+        Assert.True(seam.Max() < 1 && seam.Min() > -1.5f, $"Across the seam the hum lies {string.Join(", ", seam.Select(db => $"{db:+0.0;-0.0}"))} dB.");
     }
 
     /// <summary>Steps along C, D, E, G and A, across octaves, from a note on the scale or from the nearest below one off it.</summary>

@@ -24,19 +24,10 @@ public static class Mastering
 
     public static Pcm Loop(Signal sound, float decibels)
     {
+        float[] whole = Warm(sound).Samples;
         int overlap = Signal.Frames(OverlapSeconds);
-        float[] loop = Warm(sound).Samples[..^overlap];
-        float[] tail = sound.Samples[^overlap..];
-
-        // A hum adds to itself in step and noise doesn't, so the blend is scaled by how alike the two ends are.
-        float likeness = 2 * loop.Zip(tail, (a, b) => a * b).Sum() / loop.Zip(tail, (a, b) => a * a + b * b).Sum();
-        for (int i = 0; i < overlap; i++)
-        {
-            float head = Scalar.SmoothEdge(0, overlap, i);
-            float power = 1 - 2 * head * (1 - head) * (1 - MathF.Max(likeness, 0));
-            loop[i] = float.Lerp(tail[i], loop[i], head) / MathF.Sqrt(power);
-        }
-
+        float[] loop = whole[..^overlap];
+        Seam.Fold(whole, loop, overlap);
         return AtLoudness(loop, channels: 1, decibels);
     }
 
