@@ -32,6 +32,19 @@ public static class StubblePicture
     private const float IntoLipsRim = 0.0015f;
     private const float OutOfLipsRim = 0.0015f;
 
+    /// <summary>
+    /// On the plan, how far inside the outermost of a beard's roots that stops short of the mouth's corner the shade under the
+    /// lower lip ends, so that its soft end lies under the locks rather than beside them.
+    /// </summary>
+    private const float ShortOfTheCorner = 0.03f;
+
+    /// <summary>
+    /// On the plan, how far under the lower lip's edge the shade over such a beard lies whole, and where it has faded out: the
+    /// lip's rim and the skin just under it, up to where the locks that reach up to the lip start their pictures.
+    /// </summary>
+    private const float UnderLipRim = 0.007f;
+    private const float UnderLipRimFades = 0.014f;
+
     /// <summary>In degrees: the hairline wanders a little up and down along the forehead, once in so many degrees.</summary>
     private const float Wander = 0.35f;
 
@@ -81,8 +94,9 @@ public static class StubblePicture
         HairRoot[] beardRoots = [.. RootLayout.Of(face).Where(root => Areas.Beard(root) && style.SectionOf(root) is not null)];
         Vector2[] beard = [.. beardRoots.Select(root => root.Skin.Uv)];
         HairRoot[] moustache = [.. RootLayout.Of(face).Where(root => Areas.Moustache(root) && style.SectionOf(root) is not null)];
-        Vector2[] roundLip = RoundLips(face, beardRoots, moustache);
-        Outline lips = face.LipOutline(upper: true) + face.LipOutline(upper: false);
+        var (roundLip, underLip) = RoundLips(face, beardRoots, moustache);
+        Outline lower = face.LipOutline(upper: false);
+        Outline lips = face.LipOutline(upper: true) + lower;
         Color shade = dye.Root * HairLook.Shadow;
         bool puffs = beardRoots.Any(root => style.SectionOf(root)!.Type == HairTypeEnum.Afro);
         float roundCover = puffs ? RoundPuffsCover : RoundLipCover;
@@ -104,6 +118,13 @@ public static class StubblePicture
             float round = roundLip.Length > 0 ? Near(roundLip, uv) : 0;
             if (round > 0 && beardShade < 1)
                 beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(-IntoLipsRim, OutOfLipsRim, lips.Distance(face.AtUv(uv).Plan)));
+
+            if (underLip.Length > 0 && beardShade < 1 && Near(underLip, uv) is > 0 and float under)
+            {
+                Vector2 plan = face.AtUv(uv).Plan;
+                round = MathF.Max(round, under * Scalar.SmoothEdge(UnderLipRimFades, UnderLipRim, lower.Distance(plan)));
+                beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(-IntoLipsRim, OutOfLipsRim, lips.Distance(plan)));
+            }
 
             // Round the lips the shade is smooth: an open mouth stretches the skin there out from under the locks, and its specks
             // showed as a coarse, grainy band between a grin and a woolly beard's puffs. It is mottled softly there instead, in
@@ -236,32 +257,41 @@ public static class StubblePicture
 
     /// <summary>
     /// Points round the lips, in the head texture, beside which the beard's roots grow, or over the upper lip, the moustache's.
-    /// None beside a bare mouth or a moustache alone, nor on a side where the beard stops short of the corner, as a goatee does:
-    /// its locks hang from under the lip's middle, and the shade gone on round the corners lay beside them on bare skin, in soft
-    /// dark crescents that a gasp drew down and out into slanted smudges.
+    /// None beside a bare mouth or a moustache alone. On a side where the beard stops short of the corner, as a goatee does, only
+    /// under the lower lip, and only as far across as its roots grow less <see cref="ShortOfTheCorner"/>: its locks hang from
+    /// under the lip's middle, and the shade gone on round the corners lay beside them on bare skin, in soft dark crescents that
+    /// a gasp drew down and out into slanted smudges; with none at all, the lip's rim, where its colour fades into the skin's,
+    /// showed as a thin pale band between the lower lip and the goatee's tops.
     /// </summary>
-    private static Vector2[] RoundLips(Face face, HairRoot[] beard, HairRoot[] moustache)
+    /// <returns>The points round the lips, and those under the lower lip alone, on the sides where the beard stops short.</returns>
+    private static (Vector2[] Round, Vector2[] Under) RoundLips(Face face, HairRoot[] beard, HairRoot[] moustache)
     {
-        List<Vector2> points = [];
+        List<Vector2> points = [], under = [];
         foreach (int side in (ReadOnlySpan<int>)[-1, 1])
         {
             float corner = side * face.Lip(upper: false, side, 0, Expression.Neutral).X;
-            if (!beard.Any(root => side * root.At.X >= corner))
-                continue;
-
+            float grows = beard.Length > 0 ? beard.Max(root => side * root.At.X) : float.NegativeInfinity;
+            bool round = grows >= corner;
+            float span = round ? float.PositiveInfinity : grows - ShortOfTheCorner;
             foreach (bool upper in (ReadOnlySpan<bool>)[false, true])
             {
+                if (!round && upper)
+                    continue;
+
                 for (float across = 0; across <= 1.001f; across += 0.05f)
                 {
                     Vector2 edge = face.Lip(upper, side * across, 1, Expression.Neutral);
+                    if (side * edge.X > span)
+                        break;
+
                     Vector2 uv = face.Front(edge + new Vector2(side * across, upper ? 1 : -1) * RoundLipOutside).Uv;
                     if ((upper ? beard.Concat(moustache) : beard).Any(root => Vector2.Distance(root.Skin.Uv, uv) < 2 * BeardReach))
-                        points.Add(uv);
+                        (round ? points : under).Add(uv);
                 }
             }
         }
 
-        return [.. points];
+        return ([.. points], [.. under]);
     }
 
     private static float Near(Vector2[] roots, Vector2 uv)

@@ -239,17 +239,18 @@ public sealed class HairLookTests : EngineTest
     }
 
     [Theory]
-    [InlineData("full beard", true)]
-    [InlineData("woolly beard", true)]
-    [InlineData("handlebar", false)]
-    [InlineData("goatee", false)]
-    public void ABeardsShadeGoesRoundTheLowerLipsCornersAndNotOnTheLips(string name, bool shaded)
+    [InlineData("full beard", true, true)]
+    [InlineData("woolly beard", true, true)]
+    [InlineData("handlebar", false, false)]
+    [InlineData("goatee", false, true)]
+    public void ABeardsShadeGoesRoundTheLowerLipsCornersAndNotOnTheLips(string name, bool shaded, bool underMiddle)
     {
         // A grin stretches the skin beside the lower lip's corners out from under a full beard's locks, where it showed bare in a
         // pale crescent; a moustache alone leaves the chin bare, as does a goatee, whose locks hang from under the lip's middle
         // and left its shade round the corners as smudges on bare skin. Round a full beard's lips the shade goes on from their
         // rim, where their colour fades into the skin's and showed as a pale ring round a kiss and as a pale band between a
-        // smile and the moustache; the lips are never painted.
+        // smile and the moustache; the lips are never painted. Under a goatee it goes on along the lower lip's rim over the
+        // middle, where the goatee's locks reach up to it, and that rim showed as a thin pale band between the lip and them.
         Face face = Face.Square;
         Texture paint = StubblePicture.Paint(face, Hairstyles.Crop + Beards.All.Single(beard => beard.Name == name), Dye.Chestnut,
             size: 512);
@@ -262,7 +263,8 @@ public sealed class HairLookTests : EngineTest
             {
                 Vector2 edge = face.Lip(upper, across, 1, Expression.Neutral);
                 float rim = paint.Sample(face.Front(edge + new Vector2(0, upper ? 0.0015f : -0.0015f)).Uv).A;
-                Assert.True(shaded ? rim > 0.5f : rim < 0.1f, $"{name}: at the rim of the lips at {across} the shade is {rim:0.00}");
+                bool rimShaded = upper ? shaded : shaded || underMiddle;
+                Assert.True(rimShaded ? rim > 0.5f : rim < 0.1f, $"{name}: at the rim of the lips at {across} the shade is {rim:0.00}");
             }
 
             foreach (bool upper in (bool[])[true, false])
