@@ -45,6 +45,14 @@ public static class StubblePicture
     private const float UnderLipRim = 0.007f;
     private const float UnderLipRimFades = 0.014f;
 
+    /// <summary>
+    /// On the plan, how far past the corners of the mouth, along its line, the shade round the lips goes on, and in what steps:
+    /// stopped at the corners, it left a notch of bare skin between the shade over the upper lip and the beard's on the cheek,
+    /// just under the moustache's tips, which showed in small peach notches under those of a woolly beard.
+    /// </summary>
+    private const float PastCorner = 0.04f;
+    private const float PastCornerStep = 0.01f;
+
     /// <summary>In degrees: the hairline wanders a little up and down along the forehead, once in so many degrees.</summary>
     private const float Wander = 0.35f;
 
@@ -289,6 +297,11 @@ public static class StubblePicture
                         (round ? points : under).Add(uv);
                 }
             }
+
+            // On along the line of the mouth past its corner, under the moustache's tips.
+            Vector2 meet = face.Lip(upper: false, side, 0, Expression.Neutral);
+            for (float past = PastCornerStep; round && past <= PastCorner + 1e-4f; past += PastCornerStep)
+                points.Add(face.Front(meet + new Vector2(side * past, 0)).Uv);
         }
 
         return ([.. points], [.. under]);

@@ -250,7 +250,8 @@ public sealed class HairLookTests : EngineTest
         // and left its shade round the corners as smudges on bare skin. Round a full beard's lips the shade goes on from their
         // rim, where their colour fades into the skin's and showed as a pale ring round a kiss and as a pale band between a
         // smile and the moustache; the lips are never painted. Under a goatee it goes on along the lower lip's rim over the
-        // middle, where the goatee's locks reach up to it, and that rim showed as a thin pale band between the lip and them.
+        // middle, where the goatee's locks reach up to it, and that rim showed as a thin pale band between the lip and them. Round a full beard's lips it goes on past the
+        // corners along the line of the mouth, where bare skin showed in a notch under the moustache's tips.
         Face face = Face.Square;
         Texture paint = StubblePicture.Paint(face, Hairstyles.Crop + Beards.All.Single(beard => beard.Name == name), Dye.Chestnut,
             size: 512);
@@ -259,6 +260,10 @@ public sealed class HairLookTests : EngineTest
             Vector2 corner = face.Lip(upper: false, side * 0.9f, 1, Expression.Neutral);
             float beside = paint.Sample(face.Front(corner + new Vector2(side * 0.004f, -0.006f)).Uv).A;
             Assert.True(shaded ? beside > 0.5f : beside < 0.1f, $"{name}: beside the lower lip's corner the shade is {beside:0.00}");
+            // Out past the corner, just over the line of the mouth, under the moustache's tip.
+            Vector2 meet = face.Lip(upper: false, side, 0, Expression.Neutral);
+            float underTip = paint.Sample(face.Front(meet + new Vector2(side * 0.06f, 0.02f)).Uv).A;
+            Assert.True(shaded ? underTip > 0.8f : underTip < 0.1f, $"{name}: under the moustache's tip the shade is {underTip:0.00}");
             foreach (var (upper, across) in ((bool, float)[])[(false, 0), (false, side * 0.5f), (true, 0), (true, side * 0.8f)])
             {
                 Vector2 edge = face.Lip(upper, across, 1, Expression.Neutral);
