@@ -509,6 +509,38 @@ public sealed class GoateeTests : GroomingTest
     }
 
     [Fact]
+    public void BesideTheCornersTheLocksThatRiseToTheMoustacheKeepTheirRoundTops()
+    {
+        // Beside the corners of a kiss, the locks rise towards the top of the upper lip to meet the moustache. Their root ends were
+        // laid along the lip there, which runs level at that height, and started their pictures where full: they ended in flat,
+        // level tops under the moustache, as though cut off. Only the locks under the lip lay their ends along it.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = ShownBeard;
+        const float CornersUp = 0.004f;
+        renderer.ShapeMouth(new(0, -0.319f), 0.057f, 0.033f, 0.052f, CornersUp, 0.002f, moves: 0.003f);
+        Redraw(beard);
+
+        // Halfway from the corners up to the upper lip's top, less half the little that a root end lies under what it reaches for.
+        float halfway = (CornersUp + lips.Top) / 2 - 0.003f;
+        (int flat, int round) = (0, 0);
+        foreach (Hair hair in beard)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
+            Vector2 root = Vector2.Transform(line.points[0].position.XY, hair.toPlan) - lips.Middle;
+            if (!HairAtlas.IsLock(line.DrawnFrame) || grows.Y > 0 || root.Y - grows.Y < 1e-4f)
+                continue;
+
+            bool flattened = renderer.uvs[line.indexOffset].Y != HairAtlas.Corner(line.DrawnFrame).Y;
+            Assert.False(flattened && root.Y > halfway, $"The lock at {grows} ends flat at {root.Y}, over {halfway}.");
+            (flat, round) = (flat + (flattened ? 1 : 0), round + (!flattened && root.Y > halfway ? 1 : 0));
+        }
+
+        Assert.True(flat > 2 && round > 1, $"{flat} locks end flat along the lip and {round} round beside it.");
+    }
+
+    [Fact]
     public void ALockWhoseRootEndLiesAlongTheLipTurnsBackToHangingGently()
     {
         // As a grin begins, the lip hardly comes down, and a lock that meets it turned back from its root end's slant to hanging

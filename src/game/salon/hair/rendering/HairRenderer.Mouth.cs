@@ -233,6 +233,14 @@ public sealed partial class HairRenderer
     private const float BesideRise = 0.2f;
 
     /// <summary>
+    /// Of the way that a lock's root end rises from the lower lip to the top of the upper one beside the corner, from how far it
+    /// starts its picture at its root, whose end is round, rather than where it is full (<see cref="FlatRootFrom"/>): there the
+    /// lip runs upright beside it and the lock tucks in under the moustache, where with flat ends level at the upper lip's top,
+    /// the locks beside the corners of a kiss or a gasp ended in a row of flat, level tops, as though cut off.
+    /// </summary>
+    private const float RoundTopsBeside = 0.5f;
+
+    /// <summary>
     /// How far under the lip such a lock's drawn root lies, where a beard's lock starts (hair.glsl reaches its root back over
     /// its first segment): just under the lip's soft edge. Twice as deep, with its root's first segment squeezed as it rose,
     /// its root end left a pale band of chin under the lip.
@@ -349,9 +357,12 @@ public sealed partial class HairRenderer
     /// rather than folds.
     /// </summary>
     /// <param name="carried">How far the jaw carries the lock down with it, as a share of <see cref="MouthOnPlan.JawDrop"/>.</param>
+    /// <param name="flatEnd">Whether the lock's root end is then laid flat along the lip, rather than left round beside it.</param>
     /// <returns>Whether the lock reaches up to the lip.</returns>
-    private static bool ReachUpToLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float halfWidth, float carried)
+    private static bool ReachUpToLip(
+        Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float halfWidth, float carried, out bool flatEnd)
     {
+        flatEnd = false;
         Vector2 root = Vector2.Transform(points[0].position.XY, hair.toPlan) - lips.Middle;
         if (MathF.Abs(root.X) >= ChinSpan * MathF.Max(lips.HalfWidth, RestingHalfWidth))
             return false;
@@ -365,7 +376,8 @@ public sealed partial class HairRenderer
         float inner = MathF.Max(MathF.Abs(root.X) - LockShows * halfWidth, 0) / lips.HalfWidth;
         float at = MathF.Min(float.Lerp(across, inner, Scalar.SmoothEdge(BesideFrom, 1 + (1 - BesideFrom), across)), 1);
         // Wholly beside the mouth, it reaches on up beside the upper lip, to meet the moustache.
-        float edge = float.Lerp(lips.Edge(upper: false, at), lips.Top, Scalar.SmoothEdge(1 - BesideRiseFrom, 1 + BesideRise, inner));
+        float beside = Scalar.SmoothEdge(1 - BesideRiseFrom, 1 + BesideRise, inner);
+        float edge = float.Lerp(lips.Edge(upper: false, at), lips.Top, beside);
         float lift = edge + carried * lips.JawDrop - ChinOverlap - root.Y;
         float toLowerLip = lips.Edge(upper: false, at) + carried * lips.JawDrop - ChinOverlap - root.Y;
 
@@ -389,10 +401,11 @@ public sealed partial class HairRenderer
         // A chain of puffs has no flat root end to lay along the lip, and meets it square across: its first puff starts on the
         // first, long segment, over which its picture is laid far more thinly than over the next, and turned along the lip's
         // slant, the line between the two lay slanted across the puff and cut it in a straight seam.
-        bool flatEnd = LaysEndAlongLip(hair, points);
-        Vector2 turn = flatEnd ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
+        bool laidAlong = LaysEndAlongLip(hair, points);
+        flatEnd = laidAlong && beside < RoundTopsBeside;
+        Vector2 turn = laidAlong ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
         // The root end's slant eases off over the lock's own length, over no less than a share of its width.
-        float turnsBack = flatEnd ? MathF.Max(fade, TurnsBackOver * halfWidth) : fade;
+        float turnsBack = laidAlong ? MathF.Max(fade, TurnsBackOver * halfWidth) : fade;
         float travelled = 0;
         Vector2 grown = points[0].position.XY;
         for (int j = 0; j < points.Length && travelled < turnsBack; j++)
@@ -487,17 +500,17 @@ public sealed partial class HairRenderer
         // Only a lock that then reaches up to the lip is narrowed: one that stays where it grows, beside the corner of an open
         // "oo", covers the skin there only at its full width.
         float carried = JawCarries(hair);
-        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed, carried);
+        alongLip = false;
+        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed, carried, out alongLip);
         if (reachesUp)
             halfWidth = narrowed;
         else
-            reachesUp = ReachUpToLip(hair, points, lips, halfWidth, carried);
+            reachesUp = ReachUpToLip(hair, points, lips, halfWidth, carried, out alongLip);
 
         // A chain of puffs fills its ribbon.
         float shows = (hair.customLineRenderer.CurlFrame == HairAtlas.Afro ? 1 : LockShows) * halfWidth;
         GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), shows, reachesUp);
         StackUnderLip(hair, points, lips, reachesUp);
-        alongLip = reachesUp && LaysEndAlongLip(hair, points);
         return halfWidth;
     }
 
