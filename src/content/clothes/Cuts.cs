@@ -94,7 +94,10 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// on it: under the strap top's straps and along its top, along the top of a dress's bodice and of its puffed sleeves,
     /// and round a jersey's armholes and V-neck.
     /// </summary>
-    public static Model Shade(ClothType cut) => cut switch
+    /// <param name="fineness">The share of the steps along each edge that it is laid with.</param>
+    public static Model Shade(ClothType cut, float fineness = 1) => new Cuts(fineness).ShadeOf(cut);
+
+    private Model ShadeOf(ClothType cut) => cut switch
     {
         ClothType.SpaghettiTop => StrapShade() + EdgeShade(StrapTopEdge, 0.36f),
         ClothType.SweetHeartDress => EdgeShade(DressEdge, 0.3f) + BothSides(PuffTop()),
@@ -106,9 +109,9 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// The shade of the strap top's straps on the shoulders, down and to the right of each, away from the light. It fades
     /// out over the top of the shoulder, where the strap hides it.
     /// </summary>
-    private static Model StrapShade() => Model.Merge(Skeleton.Sides.Select(side =>
+    private Model StrapShade() => Model.Merge(Skeleton.Sides.Select(side =>
     {
-        Vector2[] path = Polyline.Spline(StrapOverShoulder, 4);
+        Vector2[] path = Polyline.Spline(StrapOverShoulder, Stitches(4, 2));
         return Shape.Grid(StrapShadeAcross.Length, path.Length, (across, along) =>
         {
             (float off, float depth) = StrapShadeAcross[across];
@@ -122,12 +125,12 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
     /// The shade of a top's edge on the skin above it, across the front of the chest: a thin soft band, deepest where the
     /// edge stands off the skin, and fading out towards the arms.
     /// </summary>
-    private static Model EdgeShade(Func<Vector3, float> edge, float halfWidth)
+    private Model EdgeShade(Func<Vector3, float> edge, float halfWidth)
     {
-        const int Steps = 33;
-        return Shape.Grid(Steps, EdgeShadeUp.Length, (along, up) =>
+        int spans = Stitches(32, 8);
+        return Shape.Grid(spans + 1, EdgeShadeUp.Length, (along, up) =>
         {
-            float x = halfWidth * (2f * along / (Steps - 1) - 1);
+            float x = halfWidth * (2f * along / spans - 1);
             (float rise, float depth) = EdgeShadeUp[up];
             Vector2 seen = new(x + EdgeShadeFall, edge(new Vector3(x, 0, 1)) + rise);
             return OnSkin(seen, EdgeShadeStrength * depth * Scalar.SmoothEdge(halfWidth, halfWidth * 0.75f, Math.Abs(x)));
@@ -162,21 +165,22 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
         AlongEdge(edge) + AlongEdge([.. edge.Reverse().Select(point => point * new Vector2(-1, 1))]);
 
     /// <summary>A jersey's V-neck across the front, from one shoulder down to its point and up to the other.</summary>
-    private static Vector2[] JerseyNeck()
+    private Vector2[] JerseyNeck()
     {
         Func<Vector3, float> neck = JerseyNeckline;
-        return [.. Enumerable.Range(-8, 17).Select(i => new Vector2(0.021f * i, neck(new Vector3(0.021f * i, 0, 1))))];
+        int half = Stitches(8, 4);
+        float step = 0.021f * 8 / half;
+        return [.. Enumerable.Range(-half, 2 * half + 1).Select(i => new Vector2(step * i, neck(new Vector3(step * i, 0, 1))))];
     }
 
     /// <summary>The +x armhole's edge across the front, from the top of the shoulder down to under the arm.</summary>
-    private static Vector2[] Armhole() =>
-        [.. Enumerable.Range(0, 13).Select(i => ArmholeMiddle + ArmholeSize * Towards(float.Lerp(170, 230, i / 12f)))];
+    private Vector2[] Armhole() => Polyline.Sample(Stitches(12, 6), t => ArmholeMiddle + ArmholeSize * Towards(float.Lerp(170, 230, t)));
 
     /// <summary>The top of the dress's +x puffed sleeve, seen from the front, from the bodice up to the top of the shoulder.</summary>
-    private static Vector2[] PuffTop()
+    private Vector2[] PuffTop()
     {
         Vector2 middle = Arms.Along(Skeleton.Right, PuffAlong).XY * new Vector2(PuffShadeOut, 1);
-        return [.. Enumerable.Range(0, 13).Select(i => middle + PuffSize.XY * Towards(float.Lerp(165, 110, i / 12f)))];
+        return Polyline.Sample(Stitches(12, 6), t => middle + PuffSize.XY * Towards(float.Lerp(165, 110, t)));
     }
 
     /// <summary>How far within the nearer puffed sleeve a point lies, as a share of its size: below 0 it lies outside.</summary>

@@ -62,10 +62,20 @@ public static class Wardrobe
         [.. AllCuts.Select(cut => Bake.Array($"clothes/{cut}-body-picture", () =>
             FigureMeshes.BodyInPictureModel().BareUnder(SewForPicture(cut)).Triangles.ToArray()))];
 
-    /// <summary>The shade that each cut casts on the bare skin beside it, for those that cast one; the same in the book.</summary>
+    /// <summary>The shade that each cut casts on the bare skin beside it, for those that cast one.</summary>
     private static readonly Baked<Mesh>?[] Shades =
         [.. AllCuts.Select(cut => Cuts.CastsShade(cut) ? Bake.Mesh($"clothes/{cut}-shade", () =>
             Cuts.Shade(cut).ToMesh(Skeleton.BindPoses)) : null)];
+
+    /// <summary>
+    /// The same laid with half the steps along each edge for the book, where a shade's soft band is some six pixels across
+    /// and its points along the edge, two or three pixels apart in full, may stand five or six apart: the edges and the skin
+    /// that they follow bend so gently there that a chord of two steps lies within a fraction of a pixel of them. It keeps
+    /// every line across the band, which sets how it fades, and a driver that pays for each triangle is handed half of them.
+    /// </summary>
+    private static readonly Baked<Mesh>?[] ShadesInPicture =
+        [.. AllCuts.Select(cut => Cuts.CastsShade(cut) ? Bake.Mesh($"clothes/{cut}-shade-picture", () =>
+            Cuts.Shade(cut, PictureFineness).ToMesh(Skeleton.BindPoses)) : null)];
 
     private static Material SkinShade => field.Exists() ? field : field = new Material("skin-shade.glsl");
 
@@ -122,6 +132,10 @@ public static class Wardrobe
 
     public static Mesh LooseMesh(ClothType cut) => Loose[(int)cut];
 
+    /// <summary>The shade that a cut casts on the bare skin beside it, if it casts one.</summary>
+    public static Mesh? ShadeMesh(ClothType cut, Detail detail = Detail.Full) =>
+        detail.Pick(Shades, ShadesInPicture)[(int)cut] is { } shade ? (Mesh)shade : null;
+
     /// <summary>The triangles of <see cref="FigureMeshes.BodyInPicture"/> that a cut leaves to be seen.</summary>
     public static int[] BodyUnder(ClothType cut) => BodyUnderInPicture[(int)cut];
 
@@ -131,7 +145,7 @@ public static class Wardrobe
     {
         character.characterClothes.clothFallBackMaterial = Clothes.Sailor.Material;
         character.characterClothes.clothTypeToMeshDatas =
-            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut, Worn(cut), AddShade(skeleton, cut),
+            [.. AllCuts.Select(cut => new ClothTypeToCharacterMeshData(cut, Worn(cut), AddShade(skeleton, cut, detail),
                 detail == Detail.Picture ? BodyUnder(cut) : null))];
 
         // The book films its figures from the front, where what a garment turns away lies behind the body that wears it. Only a
@@ -153,9 +167,9 @@ public static class Wardrobe
     }
 
     /// <summary>Lays the shade that a cut casts on the bare skin beside it, if it casts one, on a skeleton that wears it.</summary>
-    public static SkinnedMeshRenderer? AddShade(Skeleton skeleton, ClothType cut)
+    public static SkinnedMeshRenderer? AddShade(Skeleton skeleton, ClothType cut, Detail detail = Detail.Full)
     {
-        if (Shades[(int)cut] is not { } shade)
+        if (ShadeMesh(cut, detail) is not { } shade)
             return null;
 
         SkinnedMeshRenderer shadeRenderer = skeleton.AddMesh($"{cut} shade", shade, SkinShade);

@@ -19,6 +19,24 @@ public class WardrobeTests
         Assert.Equal(full.Bounds.Max, inPicture.Bounds.Max, Near);
     }
 
+    // The shade that a cut lays on the skin beside it is laid in the book with fewer steps along its edges, over the same
+    // skin: no band of it is missing or has moved, and it is as deep.
+    [Theory]
+    [InlineData(ClothType.SpaghettiTop)]
+    [InlineData(ClothType.SweetHeartDress)]
+    [InlineData(ClothType.BasketballJersey)]
+    public void TheBookLaysTheSameShadeMoreCoarsely(ClothType cut)
+    {
+        Mesh full = Wardrobe.ShadeMesh(cut)!, inPicture = Wardrobe.ShadeMesh(cut, Detail.Picture)!;
+
+        Assert.InRange(inPicture.IndexCount, 0.35f * full.IndexCount, 0.6f * full.IndexCount);
+        Assert.Equal(full.Bounds.Min, inPicture.Bounds.Min, Near);
+        Assert.Equal(full.Bounds.Max, inPicture.Bounds.Max, Near);
+        Assert.Equal(Deepest(full), Deepest(inPicture), 0.02f);
+
+        static float Deepest(Mesh shade) => shade.Colors.ToArray().Max(color => color.A / 255f);
+    }
+
     [Fact]
     public void TheBooksBareBodyIsTheSameShapeMoreCoarsely()
     {
