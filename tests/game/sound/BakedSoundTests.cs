@@ -426,7 +426,7 @@ public class BakedSoundTests
         // The inverse transform, through the forward one.
         for (int bin = 0; bin < bins.Length; bin++)
             bins[bin] = Complex.Conjugate(bins[bin]);
-        Transform(bins);
+        Seam.Transform(bins);
         return [.. bins[..wave.Length].Select(bin => (float)(bin.Real / bins.Length))];
     }
 
@@ -503,36 +503,8 @@ public class BakedSoundTests
         var bins = new Complex[size];
         for (int i = 0; i < wave.Length; i++)
             bins[i] = wave[i];
-        Transform(bins);
+        Seam.Transform(bins);
         return bins;
-    }
-
-    /// <summary>An in-place fast Fourier transform of a length that is a power of two.</summary>
-    private static void Transform(Complex[] bins)
-    {
-        for (int i = 1, j = 0; i < bins.Length; i++)
-        {
-            int bit = bins.Length >> 1;
-            for (; (j & bit) != 0; bit >>= 1)
-                j ^= bit;
-            j ^= bit;
-            if (i < j)
-                (bins[i], bins[j]) = (bins[j], bins[i]);
-        }
-
-        for (int length = 2; length <= bins.Length; length *= 2)
-        {
-            Complex step = Complex.FromPolarCoordinates(1, -Math.Tau / length);
-            for (int start = 0; start < bins.Length; start += length)
-            {
-                Complex turn = 1;
-                for (int k = 0; k < length / 2; k++, turn *= step)
-                {
-                    (Complex even, Complex odd) = (bins[start + k], bins[start + k + length / 2] * turn);
-                    (bins[start + k], bins[start + k + length / 2]) = (even + odd, even - odd);
-                }
-            }
-        }
     }
 
     private static float[] Channel(Pcm sound, int channel) =>

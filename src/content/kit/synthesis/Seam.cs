@@ -84,7 +84,7 @@ internal static class Seam
     }
 
     /// <summary>An in-place fast Fourier transform of a length that is a power of two.</summary>
-    private static void Transform(Complex[] bins)
+    internal static void Transform(Complex[] bins)
     {
         for (int i = 1, j = 0; i < bins.Length; i++)
         {
