@@ -6,6 +6,45 @@ public sealed class BeardTests : GroomingTest
     public BeardTests() => Seat("bruno");
 
     [Fact]
+    public void RightBesideTheCornersOfAPuckerNoLockEndsInALevelTop()
+    {
+        // The locks right beside the corners of a kiss, an "oo" or a whistle rise a little beside the lower lip's upright sides.
+        // They laid their root ends along the lip over their middles, which lie past the corners, where the lip's reach runs
+        // level: they ended in flat, level tops beside the lip, as though cut off. Only a lock with the lip over it lies flat.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = ShownBeard;
+        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch)[] mouths =
+        [
+            ("a kiss", -0.319f, 0.057f, 0.033f, 0.052f, 0.004f, 0.002f, 0.19f),
+            ("an \"oo\"", -0.34f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f, 0.15f),
+            ("a whistle", -0.327f, 0.065f, 0.045f, 0.07f, 0.009f, 0.01f, 0.15f),
+        ];
+        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch) in mouths)
+        {
+            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f, lowerArch: arch);
+            Redraw(beard);
+
+            int flat = 0;
+            foreach (Hair hair in beard)
+            {
+                CustomLineRenderer line = hair.customLineRenderer;
+                if (!HairAtlas.IsLock(line.DrawnFrame) || renderer.uvs[line.indexOffset].Y == HairAtlas.Corner(line.DrawnFrame).Y)
+                    continue;
+
+                // The inner edge of the lock's picture, across the mouth's half width.
+                Vector2 root = Vector2.Transform(line.points[0].position.XY, hair.toPlan) - lips.Middle;
+                int v = line.indexOffset;
+                float inner = (MathF.Abs(root.X) - 0.8f * Vector3.Distance(renderer.vertices[v + 2], renderer.vertices[v + 3]) / 2) / halfWidth;
+                Assert.True(inner < 0.8f, $"Beside the corner of {name}, the lock at {root} ends flat, its inner edge at {inner}.");
+                flat++;
+            }
+
+            Assert.True(flat > 2, $"Under {name}, only {flat} locks lay their ends along the lip.");
+        }
+    }
+
+    [Fact]
     public void UnderAPuckerTheLocksThatReachUpToTheLipAreNoWiderThanTheMouth()
     {
         // A full beard's locks are half again as wide as a kiss: their flat root ends could not follow the round lower lip, and

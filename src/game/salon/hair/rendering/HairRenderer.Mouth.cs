@@ -233,14 +233,6 @@ public sealed partial class HairRenderer
     private const float BesideRise = 0.2f;
 
     /// <summary>
-    /// Of the way that a lock's root end rises from the lower lip to the top of the upper one beside the corner, from how far it
-    /// starts its picture at its root, whose end is round, rather than where it is full (<see cref="FlatRootFrom"/>): there the
-    /// lip runs upright beside it and the lock tucks in under the moustache, where with flat ends level at the upper lip's top,
-    /// the locks beside the corners of a kiss or a gasp ended in a row of flat, level tops, as though cut off.
-    /// </summary>
-    private const float RoundTopsBeside = 0.5f;
-
-    /// <summary>
     /// How far under the lip such a lock's drawn root lies, where a beard's lock starts (hair.glsl reaches its root back over
     /// its first segment): just under the lip's soft edge. Twice as deep, with its root's first segment squeezed as it rose,
     /// its root end left a pale band of chin under the lip.
@@ -402,7 +394,12 @@ public sealed partial class HairRenderer
         // first, long segment, over which its picture is laid far more thinly than over the next, and turned along the lip's
         // slant, the line between the two lay slanted across the puff and cut it in a straight seam.
         bool laidAlong = LaysEndAlongLip(hair, points);
-        flatEnd = laidAlong && beside < RoundTopsBeside;
+        // A lock whose root end rises beside the corner at all starts its picture at its root, whose end is round, rather than
+        // where it is full (FlatRootFrom): there the lip runs upright beside it and the lock tucks in under the moustache. Its
+        // end was laid along the lip over its middle, which lies past the corner, where no lip is and the reach runs level at
+        // the upper lip's top, so the locks right beside the corners of a kiss, an "oo" or a whistle ended in flat, level tops,
+        // as though cut off, beside the lower lip's upright sides.
+        flatEnd = laidAlong && beside <= 0;
         Vector2 turn = laidAlong ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
         // The root end's slant eases off over the lock's own length, over no less than a share of its width.
         float turnsBack = laidAlong ? MathF.Max(fade, TurnsBackOver * halfWidth) : fade;
