@@ -14,15 +14,11 @@ public sealed class BeardTests : GroomingTest
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
-        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch)[] mouths =
-        [
-            ("a kiss", -0.319f, 0.057f, 0.033f, 0.052f, 0.004f, 0.002f, 0.19f),
-            ("an \"oo\"", -0.34f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f, 0.15f),
-            ("a whistle", -0.327f, 0.065f, 0.045f, 0.07f, 0.009f, 0.01f, 0.15f),
-        ];
-        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch) in mouths)
+        // The lower lip's arch as the beards sheet draws these mouths.
+        Lips[] mouths = [Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle];
+        foreach (Lips mouth in mouths)
         {
-            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f, lowerArch: arch);
+            mouth.Shape(renderer);
             Redraw(beard);
 
             int flat = 0;
@@ -35,12 +31,12 @@ public sealed class BeardTests : GroomingTest
                 // The inner edge of the lock's picture, across the mouth's half width.
                 Vector2 root = Vector2.Transform(line.points[0].position.XY, hair.toPlan) - lips.Middle;
                 int v = line.indexOffset;
-                float inner = (MathF.Abs(root.X) - 0.8f * Vector3.Distance(renderer.vertices[v + 2], renderer.vertices[v + 3]) / 2) / halfWidth;
-                Assert.True(inner < 0.8f, $"Beside the corner of {name}, the lock at {root} ends flat, its inner edge at {inner}.");
+                float inner = (MathF.Abs(root.X) - 0.8f * Vector3.Distance(renderer.vertices[v + 2], renderer.vertices[v + 3]) / 2) / mouth.HalfWidth;
+                Assert.True(inner < 0.8f, $"Beside the corner of {mouth.Name}, the lock at {root} ends flat, its inner edge at {inner}.");
                 flat++;
             }
 
-            Assert.True(flat > 2, $"Under {name}, only {flat} locks lay their ends along the lip.");
+            Assert.True(flat > 2, $"Under {mouth.Name}, only {flat} locks lay their ends along the lip.");
         }
     }
 
@@ -55,17 +51,10 @@ public sealed class BeardTests : GroomingTest
         MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
 
-        // As the lips of the salon's customer lie before its camera, on the plan.
-        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] mouths =
-        [
-            ("a kiss", -0.319f, 0.057f, 0.033f, 0.052f, 0.004f, 0.002f),
-            ("an \"oo\"", -0.34f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f),
-            ("a smile", -0.336f, 0.154f, 0.02f, 0.035f, 0.049f, 0),
-        ];
         int besideTheMouth = 0;
-        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop) in mouths)
+        foreach (Lips mouth in (Lips[])[Lips.Kiss, Lips.Oo, Lips.Smile])
         {
-            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
+            mouth.Shape(renderer);
             Redraw(beard);
 
             Vector2 Grows(Hair hair) => Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
@@ -77,36 +66,36 @@ public sealed class BeardTests : GroomingTest
                 return Vector3.Distance(renderer.vertices[v + 2], renderer.vertices[v + 3]) / 2;
             }
 
-            bool puckered = halfWidth < Full(beard[0]);
-            Hair underMiddle = beard.Where(hair => MathF.Abs(Grows(hair).X) < 0.02f && Grows(hair).Y < -below + jawDrop)
+            bool puckered = mouth.HalfWidth < Full(beard[0]);
+            Hair underMiddle = beard.Where(hair => MathF.Abs(Grows(hair).X) < 0.02f && Grows(hair).Y < -mouth.Below + mouth.JawDrop)
                 .MaxBy(hair => Grows(hair).Y)!;
-            float gap = lips.Edge(upper: false, 0) + Carried(underMiddle) * jawDrop - Root(underMiddle).Y;
-            Assert.True(gap is > 0 and < 0.012f, $"Under {name}, the lock under the lip's middle starts {gap} under it.");
-            float widest = puckered ? halfWidth : Full(underMiddle);
-            Assert.True(Drawn(underMiddle) <= widest + 1e-4f, $"Under {name}, the lock under the lip is {Drawn(underMiddle)} wide.");
+            float gap = lips.Edge(upper: false, 0) + Carried(underMiddle) * mouth.JawDrop - Root(underMiddle).Y;
+            Assert.True(gap is > 0 and < 0.012f, $"Under {mouth.Name}, the lock under the lip's middle starts {gap} under it.");
+            float widest = puckered ? mouth.HalfWidth : Full(underMiddle);
+            Assert.True(Drawn(underMiddle) <= widest + 1e-4f, $"Under {mouth.Name}, the lock under the lip is {Drawn(underMiddle)} wide.");
 
             // Nothing that grows under the lip is left lying on it as the mouth opens, and the skin just beside each corner of
             // a kiss is covered, where the moustache that goes round the corner leaves it to the beard.
-            foreach (Hair hair in beard.Where(hair => MathF.Abs(Grows(hair).X) < halfWidth && Grows(hair).Y < 0))
+            foreach (Hair hair in beard.Where(hair => MathF.Abs(Grows(hair).X) < mouth.HalfWidth && Grows(hair).Y < 0))
             {
-                float lip = lips.Edge(upper: false, MathF.Abs(Root(hair).X) / halfWidth) + Carried(hair) * jawDrop;
-                Assert.True(Root(hair).Y < lip, $"Under {name}, the lock at {Grows(hair)} starts {Root(hair).Y - lip} up the lip.");
+                float lip = lips.Edge(upper: false, MathF.Abs(Root(hair).X) / mouth.HalfWidth) + Carried(hair) * mouth.JawDrop;
+                Assert.True(Root(hair).Y < lip, $"Under {mouth.Name}, the lock at {Grows(hair)} starts {Root(hair).Y - lip} up the lip.");
             }
 
-            if (name == "a kiss")
+            if (mouth.Name == "a kiss")
             {
                 foreach (float side in (float[])[-1, 1])
                 {
-                    Vector2 corner = new(side * (halfWidth + 0.012f), cornersUp - 0.006f + jawDrop);
-                    Assert.True(beard.Any(hair => Covers(renderer, lips, hair, corner)), $"Under {name}, the skin at {corner} shows.");
+                    Vector2 corner = new(side * (mouth.HalfWidth + 0.012f), mouth.CornersUp - 0.006f + mouth.JawDrop);
+                    Assert.True(beard.Any(hair => Covers(renderer, lips, hair, corner)), $"Under {mouth.Name}, the skin at {corner} shows.");
                 }
             }
 
             Hair[] beside = [.. beard.Where(hair => MathF.Abs(Grows(hair).X) > 0.2f)];
             besideTheMouth += beside.Length;
-            Assert.All(beside, hair => Assert.True(MathF.Abs(Drawn(hair) - Full(hair)) < 1e-4f, $"Under {name}, a lock at {Grows(hair)} narrows."));
+            Assert.All(beside, hair => Assert.True(MathF.Abs(Drawn(hair) - Full(hair)) < 1e-4f, $"Under {mouth.Name}, a lock at {Grows(hair)} narrows."));
             if (!puckered)
-                Assert.All(beard, hair => Assert.True(Drawn(hair) >= Full(hair) - 1e-4f, $"Under {name}, a lock narrows."));
+                Assert.All(beard, hair => Assert.True(Drawn(hair) >= Full(hair) - 1e-4f, $"Under {mouth.Name}, a lock narrows."));
         }
 
         Assert.True(besideTheMouth > 0);
@@ -237,14 +226,9 @@ public sealed class BeardTests : GroomingTest
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
-        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] open =
-        [
-            ("an \"oo\"", -0.34f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f),
-            ("a gasp", -0.35f, 0.1f, 0.07f, 0.13f, 0.01f, 0.05f),
-        ];
-        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop) in open)
+        foreach (Lips mouth in (Lips[])[Lips.Oo, new("a gasp", -0.35f, 0.1f, 0.07f, 0.13f, 0.01f, 0.05f)])
         {
-            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
+            mouth.Shape(renderer);
             Redraw(beard);
 
             int drawnDown = 0;
@@ -254,7 +238,7 @@ public sealed class BeardTests : GroomingTest
                 Vector2 At(int j) => Vector2.Transform(points[j].position.XY, hair.toPlan);
                 Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
                 // Those that the lip has come down over: they grew higher than its edge now lies.
-                if (MathF.Abs(grows.X) > 0.6f * halfWidth || grows.Y > 0 || grows.Y < lips.Edge(upper: false, 0) + jawDrop)
+                if (MathF.Abs(grows.X) > 0.6f * mouth.HalfWidth || grows.Y > 0 || grows.Y < lips.Edge(upper: false, 0) + mouth.JawDrop)
                     continue;
 
                 drawnDown++;
@@ -262,11 +246,11 @@ public sealed class BeardTests : GroomingTest
                 for (int j = 1; j < 6; j++)
                 {
                     float share = Vector2.Distance(At(j + 1), At(j)) / further;
-                    Assert.True(share > 0.5f, $"Under {name}, the lock at {grows} bunches up to {share:P0} at its segment {j + 1}.");
+                    Assert.True(share > 0.5f, $"Under {mouth.Name}, the lock at {grows} bunches up to {share:P0} at its segment {j + 1}.");
                 }
             }
 
-            Assert.True(drawnDown > 0, $"The lip of {name} comes down over no lock.");
+            Assert.True(drawnDown > 0, $"The lip of {mouth.Name} comes down over no lock.");
         }
     }
 
@@ -519,7 +503,7 @@ public sealed class GoateeTests : GroomingTest
             return (int)(v * atlas.Height);
         }
 
-        renderer.ShapeMouth(new(0, -0.356f), 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, moves: 0.003f, lowerArch: 0.25f);
+        Lips.Grin.Shape(renderer);
         Redraw(beard);
         List<Hair> along = [];
         foreach (Hair hair in beard)
@@ -587,15 +571,9 @@ public sealed class GoateeTests : GroomingTest
         // own dark root and stood under the lip as a paler lock with a hard, slanted top.
         HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
-        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch)[] mouths =
-        [
-            ("a smile", -0.336f, 0.154f, 0.02f, 0.035f, 0.049f, 0, 0.42f),
-            ("a grin beginning", -0.328f, 0.135f, 0.027f, 0.046f, 0.024f, 0.003f, 0.43f),
-            ("a grin under way", -0.333f, 0.139f, 0.031f, 0.053f, 0.03f, 0.006f, 0.38f),
-        ];
-        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch) in mouths)
+        foreach (Lips mouth in (Lips[])[Lips.Smile with { Arch = 0.42f }, Lips.GrinBeginning, Lips.GrinUnderWay])
         {
-            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f, lowerArch: arch);
+            mouth.Shape(renderer);
             Redraw(beard);
 
             int along = 0;
@@ -612,8 +590,8 @@ public sealed class GoateeTests : GroomingTest
                 sharpest = MathF.Max(sharpest, bend);
             }
 
-            Assert.True(along > 4, $"Under {name}, only {along} locks lie along the lip.");
-            Assert.True(sharpest < 35, $"Under {name}, a lock turns back from its root end by {sharpest} degrees at once.");
+            Assert.True(along > 4, $"Under {mouth.Name}, only {along} locks lie along the lip.");
+            Assert.True(sharpest < 35, $"Under {mouth.Name}, a lock turns back from its root end by {sharpest} degrees at once.");
         }
     }
 
@@ -679,15 +657,9 @@ public sealed class WoollyBeardTests : GroomingTest
         // under the lower lip of a smile, a kiss and a grin. Each chain that reaches up to the lip now meets it square across.
         HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
-        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch)[] mouths =
-        [
-            ("a grin", -0.356f, 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, 0.25f),
-            ("a kiss", -0.319f, 0.057f, 0.033f, 0.052f, 0.004f, 0.002f, MouthOnPlan.EllipticArch),
-            ("a smile", -0.336f, 0.154f, 0.02f, 0.035f, 0.049f, 0, MouthOnPlan.EllipticArch),
-        ];
-        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch) in mouths)
+        foreach (Lips mouth in (Lips[])[Lips.Grin, Lips.Kiss, Lips.Smile])
         {
-            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f, lowerArch: arch);
+            mouth.Shape(renderer);
             Redraw(beard);
 
             int square = 0;
@@ -697,17 +669,17 @@ public sealed class WoollyBeardTests : GroomingTest
                 Vector2 At(int point) => line.points[point].position.XY;
                 Vector2 Across(int point) => renderer.vertices[line.indexOffset + 2 * point + 1].XY - At(point);
                 Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - renderer.mouth.Middle;
-                if (MathF.Abs(grows.X) > 1.5f * halfWidth || grows.Y > 0 || grows.Y < -0.2f || !(Vector2.Distance(At(0), At(1)) > 0))
+                if (MathF.Abs(grows.X) > 1.5f * mouth.HalfWidth || grows.Y > 0 || grows.Y < -0.2f || !(Vector2.Distance(At(0), At(1)) > 0))
                     continue;
 
                 // How far the line between the first two quads leans from square across the rest of the chain.
                 Vector2 runs = At(line.vertexCount - 1) - At(1);
                 float lean = MathF.Abs(Vector2.Dot(Vector2.Normalize(Across(1)), Vector2.Normalize(runs)));
-                Assert.True(lean < MathF.Sin(10 * MathF.PI / 180), $"Under {name}, the chain at {grows} meets its first quad {MathF.Asin(lean) * 180 / MathF.PI:F0} degrees aslant.");
+                Assert.True(lean < MathF.Sin(10 * MathF.PI / 180), $"Under {mouth.Name}, the chain at {grows} meets its first quad {MathF.Asin(lean) * 180 / MathF.PI:F0} degrees aslant.");
                 square++;
             }
 
-            Assert.True(square > 4, $"Under {name}, only {square} chains grow under the lips.");
+            Assert.True(square > 4, $"Under {mouth.Name}, only {square} chains grow under the lips.");
         }
     }
 
@@ -719,21 +691,16 @@ public sealed class WoollyBeardTests : GroomingTest
         // than the bend, folded into dark shards with straight edges beside the corners.
         HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
-        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch)[] mouths =
-        [
-            ("a grin beginning", -0.328f, 0.135f, 0.027f, 0.046f, 0.024f, 0.003f, 0.43f),
-            ("a grin under way", -0.333f, 0.139f, 0.031f, 0.053f, 0.03f, 0.006f, 0.38f),
-        ];
-        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch) in mouths)
+        foreach (Lips mouth in (Lips[])[Lips.GrinBeginning, Lips.GrinUnderWay])
         {
-            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f, lowerArch: arch);
+            mouth.Shape(renderer);
             Redraw(beard);
 
             int beside = 0;
             foreach (Hair hair in beard)
             {
                 Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - renderer.mouth.Middle;
-                if (MathF.Abs(grows.X) < halfWidth || MathF.Abs(grows.X) > 1.4f * halfWidth || MathF.Abs(grows.Y) > 0.04f)
+                if (MathF.Abs(grows.X) < mouth.HalfWidth || MathF.Abs(grows.X) > 1.4f * mouth.HalfWidth || MathF.Abs(grows.Y) > 0.04f)
                     continue;
 
                 // The sharpest turns of the drawn chain at a point over its first half, either way.
@@ -747,12 +714,29 @@ public sealed class WoollyBeardTests : GroomingTest
                     (left, right) = (MathF.Max(left, degrees), MathF.Max(right, -degrees));
                 }
 
-                Assert.True(MathF.Min(left, right) < 5, $"Beside {name}, the chain at {grows} turns {left:F0} degrees one way and {right:F0} back.");
-                Assert.True(MathF.Max(left, right) < 40, $"Beside {name}, the chain at {grows} turns by {MathF.Max(left, right):F0} degrees at a point.");
+                Assert.True(MathF.Min(left, right) < 5, $"Beside {mouth.Name}, the chain at {grows} turns {left:F0} degrees one way and {right:F0} back.");
+                Assert.True(MathF.Max(left, right) < 40, $"Beside {mouth.Name}, the chain at {grows} turns by {MathF.Max(left, right):F0} degrees at a point.");
                 beside++;
             }
 
-            Assert.True(beside > 1, $"Beside {name}, only {beside} chains grow by the corners.");
+            Assert.True(beside > 1, $"Beside {mouth.Name}, only {beside} chains grow by the corners.");
         }
     }
+}
+
+/// <summary>A shape of the salon's customer's lips before its camera, on the plan, as the beards sheet has them.</summary>
+internal readonly record struct Lips(
+    string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch = MouthOnPlan.EllipticArch)
+{
+    public static readonly Lips Kiss = new("a kiss", -0.319f, 0.057f, 0.033f, 0.052f, 0.004f, 0.002f);
+    public static readonly Lips Oo = new("an \"oo\"", -0.34f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f);
+    public static readonly Lips Whistle = new("a whistle", -0.327f, 0.065f, 0.045f, 0.07f, 0.009f, 0.01f, 0.15f);
+    public static readonly Lips Smile = new("a smile", -0.336f, 0.154f, 0.02f, 0.035f, 0.049f, 0);
+    public static readonly Lips Grin = new("a grin", -0.356f, 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, 0.25f);
+    public static readonly Lips GrinBeginning = new("a grin beginning", -0.328f, 0.135f, 0.027f, 0.046f, 0.024f, 0.003f, 0.43f);
+    public static readonly Lips GrinUnderWay = new("a grin under way", -0.333f, 0.139f, 0.031f, 0.053f, 0.03f, 0.006f, 0.38f);
+
+    /// <summary>Shapes the beard round these lips, redrawing the strands that lie near them.</summary>
+    public void Shape(HairRenderer renderer) =>
+        renderer.ShapeMouth(new(0, Middle), HalfWidth, Above, Below, CornersUp, JawDrop, moves: 0.003f, lowerArch: Arch);
 }
