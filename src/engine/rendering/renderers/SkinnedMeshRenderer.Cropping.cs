@@ -44,12 +44,8 @@ public sealed partial class SkinnedMeshRenderer
 
             // A posed mesh that has once chosen its own indices keeps them, and takes the whole set again when uncropped, so
             // that showing and hiding a figure does not make its pose anew.
-            bool needsOwnIndices = value is not null && posed is { OwnsIndices: false };
             field = value;
-            if (needsOwnIndices)
-                DropPose();
-            else
-                (isStale, cropSource) = (true, default);
+            IndicesChanged(ownNeeded: value is not null);
         }
     }
 

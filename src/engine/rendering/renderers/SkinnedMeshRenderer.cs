@@ -75,13 +75,9 @@ public sealed partial class SkinnedMeshRenderer : Renderer
                 return;
 
             // Like a cropped one, a posed mesh takes indices of its own for a choice, and keeps them.
-            bool needsOwnIndices = value is not null && posed is { OwnsIndices: false };
             field = value;
             chosenVersion = value is null ? 0 : -++choices;
-            if (needsOwnIndices)
-                DropPose();
-            else
-                (isStale, cropSource) = (true, default);
+            IndicesChanged(ownNeeded: value is not null);
         }
     }
 
@@ -148,6 +144,18 @@ public sealed partial class SkinnedMeshRenderer : Renderer
     }
 
     protected override void OnDestroy() => DropPose();
+
+    /// <summary>
+    /// The triangles to draw are chosen anew: a pose whose indices are the mesh's own is made again with indices of its own, where
+    /// the choice needs them; any other takes the new ones at the next drawing.
+    /// </summary>
+    private void IndicesChanged(bool ownNeeded)
+    {
+        if (ownNeeded && posed is { OwnsIndices: false })
+            DropPose();
+        else
+            (isStale, cropSource) = (true, default);
+    }
 
     private void DropPose()
     {
