@@ -83,11 +83,7 @@ public sealed class BraidTests : GroomingTest
         var missed = new List<string>();
         foreach (Vector2 landing in OverTheFrontHair)
         {
-            Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
-            HashSet<Hair> before = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
-            Stroke(ToolType.Braider, landing, landing - new Vector2(0, 0.3f), frames: 12);
-            StepSeconds(1.5f);
-            Hair[] made = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !before.Contains(hair))];
+            Hair[] made = PlaitsMadeDownFrom(landing, frames: 12);
             if (!made.Any(hair => !hair.isBackHair))
                 missed.Add($"at {landing}: {string.Join(", ", made.Select(hair => $"{hair.hairId}{(hair.isBackHair ? " behind" : "")}"))}");
         }
@@ -104,13 +100,7 @@ public sealed class BraidTests : GroomingTest
     {
         var made = new List<Hair>();
         foreach (Vector2 landing in OverTheFrontHair)
-        {
-            Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
-            HashSet<Hair> before = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
-            Stroke(ToolType.Braider, landing, landing - new Vector2(0, 0.3f), frames: 120);
-            StepSeconds(1.5f);
-            made.AddRange(Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !before.Contains(hair)));
-        }
+            made.AddRange(PlaitsMadeDownFrom(landing, frames: 120));
 
         Assert.True(made.Count(hair => !hair.isBackHair) >= 4, $"{made.Count} plaits made");
         Assert.DoesNotContain(made, hair => hair.isBackHair);
@@ -269,6 +259,16 @@ public sealed class BraidTests : GroomingTest
         Stroke(ToolType.Braider, Temple, Temple, frames: 2);
         StepSeconds(1);
         return Assert.Single(Locks, hair => hair.hairType == HairTypeEnum.Braid);
+    }
+
+    /// <summary>Strokes the braider down from where the finger lands, over so many frames: the plaits the stroke makes.</summary>
+    private static Hair[] PlaitsMadeDownFrom(Vector2 landing, int frames)
+    {
+        Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
+        HashSet<Hair> before = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid)];
+        Stroke(ToolType.Braider, landing, landing - new Vector2(0, 0.3f), frames);
+        StepSeconds(1.5f);
+        return [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !before.Contains(hair))];
     }
 
     private static void Trim(Hair hair) =>
