@@ -29,16 +29,18 @@ public sealed class BeardsSheet : Sheet
         var stand = HairStand.InTheSalon(Game);
 
         Face face = Face.Square;
-        Save("beards", Feelings.Length, Beards.SelectMany(beard => Feelings.Select(feeling =>
+        Save("beards", Feelings.Length, Beards.SelectMany(beard =>
         {
+            // The shade is painted as finely as the game paints it, once for each beard: painted coarser, its edge along the lips
+            // stepped in a saw-tooth that the game never shows.
             Hairstyle style = Hairstyles.Crop + beard.Beard;
-            var look = new CharacterDataVariation
+            Texture shade = StubblePicture.Paint(face, style, beard.Dye);
+            return Feelings.Select(feeling =>
             {
-                characterId = face.Id,
-                hair = new(style.For(face, beard.Dye), StubblePicture.Paint(face, style, beard.Dye, size: 320)),
-            };
-            return ($"{beard.Beard.Name}, {feeling.Name}", Close(stand, look, feeling.Pose, 400));
-        })));
+                var look = new CharacterDataVariation { characterId = face.Id, hair = new(style.For(face, beard.Dye), shade) };
+                return ($"{beard.Beard.Name}, {feeling.Name}", Close(stand, look, feeling.Pose, 400));
+            });
+        }));
     }
 
     /// <summary>
