@@ -100,22 +100,25 @@ public class BakedSoundTests
     /// <summary>
     /// A tool is heard taken up or put down over the radio at nearly every touch, so a knock that rings with a clear pitch is
     /// struck on the five-note scale of C, which sits in the key of every song it plays, as is the ball that rattles in a spray
-    /// can taken up, the pick's knock as its teeth go in and the dab of cream as a finger lands. The wood, the plastic, the steel
-    /// and the can lay 0.5 to 1.4 semitones off it, the big can's rattle 0.5 and 0.8, and the pick's knock and the cream's dab,
-    /// struck within a semitone, up to 0.9.
+    /// can taken up, the pick's knock as its teeth go in, the dab of cream as a finger lands and the clippers switched on. The
+    /// wood, the plastic, the steel and the can lay 0.5 to 1.4 semitones off it, the big can's rattle 0.5 and 0.8, the pick's
+    /// knock and the cream's dab, struck within a semitone, up to 0.9, and the clippers' start, swelling as its motor still
+    /// spun up, 0.9. A snip is a noise more than a note, but the ring of its steel is the strongest of it, and heard a few
+    /// times a second: at 1.7 kHz it lay up to 0.9 semitones off.
     /// </summary>
     [Fact]
     public void A_tool_that_rings_as_it_is_handled_rings_on_the_scale()
     {
-        string[] knocks = ["sounds/styling/pick-in-", "sounds/makeup/cream-tap-"];
+        string[] knocks = ["sounds/styling/pick-in-", "sounds/makeup/cream-tap-", "sounds/cutting/trimmer-start-"];
+        string[] noises = ["sounds/cutting/snip-"];
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
         var ringing = bundle.Entries.Values
             .Where(entry => entry.Path.StartsWith("sounds/handling/") || entry.Path.StartsWith("sounds/styling/") && entry.Path.Contains("-can-")
-                || knocks.Any(entry.Path.StartsWith))
+                || knocks.Any(entry.Path.StartsWith) || noises.Any(entry.Path.StartsWith))
             .Select(entry => (entry.Path, Wave: Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0)))
-            .Where(sound => StrongestPartialShare(sound.Wave) > 0.3f).ToList();
+            .Where(sound => StrongestPartialShare(sound.Wave) > 0.3f || noises.Any(sound.Path.StartsWith)).ToList();
         Assert.True(ringing.Count >= 8, $"Only {ringing.Count} handling sounds ring with a clear pitch.");
-        Assert.All(knocks, knock => Assert.Contains(ringing, sound => sound.Path.StartsWith(knock)));
+        Assert.All([.. knocks, .. noises], knock => Assert.Contains(ringing, sound => sound.Path.StartsWith(knock)));
         Assert.All(ringing, sound =>
         {
             float semitones = 12 * MathF.Log2(StrongestPitch(sound.Wave) / Synth.Hertz(60));

@@ -10,19 +10,26 @@ namespace Tressory.Content;
 public static partial class Sfx
 {
     /// <summary>
-    /// The blades slide, crunch through the hair, and meet. A child cuts a few times a second, so the steel is rounded off
-    /// above 4 kHz: bright enough to be scissors, never a sizzle. As loud as the other strokes through the hair: a level
-    /// over them, it stood 4 dB above the comb, the brush and the razor.
+    /// In hertz: the ring of the scissors' steel, on the A two octaves over the radio's, which every song on it has. A child
+    /// cuts a few times a second over the radio, and the steel is the one clear note in a snip: at 1.7 kHz, struck anywhere
+    /// within 3 % of it, it rang between a G sharp and an A.
+    /// </summary>
+    private const float SnipRing = 1760;
+
+    /// <summary>
+    /// The blades slide, crunch through the hair, and meet, their handles knocking on the D. A child cuts a few times a
+    /// second, so the steel is rounded off above 4 kHz: bright enough to be scissors, never a sizzle. As loud as the other
+    /// strokes through the hair: a level over them, it stood 4 dB above the comb, the brush and the razor.
     /// </summary>
     public static readonly SAEffect Snip = Effect("cutting/snip", Soft, takes: 4, rng =>
         Air(rng, 0.075f, [1800, 3300], q: 2.5f).Shape([0.1f, 0.6f, 1, 0.1f])
             .With(Scatter(rng, 0.05f, 12, _ => Tick(rng, rng.Range(1300f, 2600f), 0.0015f)), 0.6f, at: 0.015f)
-            .With(Metal(rng, 1700, decay: 0.014f), 0.8f, at: 0.068f)
-            .With(Plastic(rng, 620), 0.7f, at: 0.07f).LowPass(4000));
+            .With(Metal(rng, SnipRing, decay: 0.014f, spread: 0.01f), 0.8f, at: 0.068f)
+            .With(Plastic(rng, 587, spread: 0.015f), 0.7f, at: 0.07f).LowPass(4000));
 
     /// <summary>The blades opened with a slide of steel, and their ring as they part: pitched like the snip's, not above it.</summary>
     public static readonly SAEffect ScissorsUp = Up("scissors", rng =>
-        Air(rng, 0.14f, [1500, 2600], q: 4).Shape([0, 1, 0.7f, 0]).With(Metal(rng, 1700, decay: 0.05f), 0.7f, at: 0.09f));
+        Air(rng, 0.14f, [1500, 2600], q: 4).Shape([0, 1, 0.7f, 0]).With(Metal(rng, SnipRing, decay: 0.05f, spread: 0.01f), 0.7f, at: 0.09f));
 
     /// <summary>
     /// In hertz: the clippers' motor at full speed, on the E. It runs at 0.8 of that while it labours through the hair, and
@@ -33,9 +40,14 @@ public static partial class Sfx
     /// </summary>
     private const float ClipperHum = 164f;
 
+    /// <summary>
+    /// The clippers switched on as a finger lands: the button's click on the A, and the motor up to speed as its buzz swells,
+    /// so that it swells on the E that it runs on. Still spinning up at its loudest, it hummed on a D sharp.
+    /// </summary>
     public static readonly SAEffect TrimmerStart = Effect("cutting/trimmer-start", Soft, takes: 3, rng =>
-        Plastic(rng, 900).With(Buzz(0.2f, [0.5f * ClipperHum, 0.96f * ClipperHum, ClipperHum]).LowPass(1500).Shape([0, 1, 0.6f, 0]),
-            0.5f, at: 0.01f));
+        Plastic(rng, 880, spread: 0.015f)
+            .With(Buzz(0.2f, [0.5f * ClipperHum, ClipperHum, ClipperHum, ClipperHum]).LowPass(1500).Shape([0, 1, 0.6f, 0]), 0.5f,
+                at: 0.01f));
 
     /// <summary>
     /// The clippers taken up and switched on: the button's click, and a breath of the buzz, dying away. As loud as any tool
