@@ -213,9 +213,13 @@ public sealed class StationsJourney : Journey
             GrowABeard(barber);
 
         player.Shot(station.type.ToString().ToLowerInvariant());
+
+        // Each is heard in the frame in which the finger lands on it, as every touch is.
+        var things = Ear.ForThings(player);
         foreach (ToolGUI handle in station.toolGUIs.Where(StaysInHand))
         {
             player.Pick(handle);
+            Assert.True(things.BeganIn(player.LandedIn), $"{handle.Name} is taken up in silence.");
             Assert.True(handle.IsSelectedTool(Salon.toolManager.selectedToolType), $"{handle.Name} was not taken up.");
         }
 
@@ -223,7 +227,11 @@ public sealed class StationsJourney : Journey
         foreach (ToolGUI handle in station.toolGUIs.Where(each => each.hasMenuSystem))
         {
             if (!drawer.IsOpenForThisToolGUI(handle))
+            {
                 player.Pick(handle);
+                Assert.True(things.BeganIn(player.LandedIn), $"{handle.Name} opens its drawer in silence.");
+            }
+
             player.WaitUntil(() => drawer.IsOpenForThisToolGUI(handle), seconds: 1);
             player.Wait(0.5f);
         }
@@ -250,9 +258,11 @@ public sealed class StationsJourney : Journey
 
     private void UseTheTabs()
     {
+        var things = Ear.ForThings(player);
         foreach (StationNavigationStation tab in Salon.StationNavigationManager.m_StationList)
         {
             player.TapTab(tab.MultiStation.multiStationType);
+            Assert.True(things.BeganIn(player.LandedIn), $"The tab of {tab.MultiStation.multiStationType} is taken in silence.");
             player.Settle();
             Assert.Same(tab.MultiStation, Stations.activeMultiStation);
             Assert.Same(tab, Assert.Single(Salon.StationNavigationManager.m_StationList, each =>

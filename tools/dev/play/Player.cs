@@ -68,10 +68,14 @@ public sealed class Player(OffscreenGame game, string? pictureFolder = null)
         }
     }
 
+    /// <summary>The frame in which a finger last landed.</summary>
+    public int LandedIn { get; private set; }
+
     public void Press(Vector2 at, int finger = 0)
     {
         Fingers.Press(finger, fingers[finger] = at);
         WaitFrames(1);
+        LandedIn = Time.Frame;
     }
 
     /// <summary>Slides a pressed finger at an even pace.</summary>
