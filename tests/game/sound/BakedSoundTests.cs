@@ -98,26 +98,29 @@ public class BakedSoundTests
     }
 
     /// <summary>
-    /// A tool is heard taken up or put down over the radio at nearly every touch, so a knock that rings with a clear pitch is
-    /// struck on the five-note scale of C, which sits in the key of every song it plays, as is the ball that rattles in a spray
-    /// can taken up, the pick's knock as its teeth go in, the dab of cream as a finger lands and the clippers switched on. The
-    /// wood, the plastic, the steel and the can lay 0.5 to 1.4 semitones off it, the big can's rattle 0.5 and 0.8, the pick's
-    /// knock and the cream's dab, struck within a semitone, up to 0.9, and the clippers' start, swelling as its motor still
-    /// spun up, 0.9. A snip is a noise more than a note, but the ring of its steel is the strongest of it, and heard a few
+    /// A tool is heard taken up or put down over the radio at nearly every touch, and a box, the shelf or a thing to wear at
+    /// many others, so an effect that rings with a clear pitch is struck on the five-note scale of C, which sits in the key of
+    /// every song it plays. The wood, the plastic, the steel and the can lay 0.5 to 1.4 semitones off it, the big can's rattle
+    /// 0.5 and 0.8, the pick's knock and the cream's dab, struck within a semitone, up to 0.9, the clippers' start, swelling
+    /// as its motor still spun up, 0.9, and the box pressed, the shelf gripped, the box already open and a pair of glasses
+    /// taken 0.5 to 0.8. A snip is a noise more than a note, but the ring of its steel is the strongest of it, and heard a few
     /// times a second: at 1.7 kHz it lay up to 0.9 semitones off.
     /// </summary>
     [Fact]
-    public void A_tool_that_rings_as_it_is_handled_rings_on_the_scale()
+    public void An_effect_that_rings_with_a_clear_pitch_rings_on_the_scale()
     {
-        string[] knocks = ["sounds/styling/pick-in-", "sounds/makeup/cream-tap-", "sounds/cutting/trimmer-start-"];
+        string[] knocks =
+        [
+            "sounds/handling/", "sounds/styling/pick-in-", "sounds/makeup/cream-tap-", "sounds/cutting/trimmer-start-",
+            "sounds/wear/casket-press-", "sounds/stations/shelf-grip-",
+        ];
         string[] noises = ["sounds/cutting/snip-"];
         using BundleFile bundle = BundleFile.Open(Path.Combine(BakedAssets.Folder, "sounds"));
         var ringing = bundle.Entries.Values
-            .Where(entry => entry.Path.StartsWith("sounds/handling/") || entry.Path.StartsWith("sounds/styling/") && entry.Path.Contains("-can-")
-                || knocks.Any(entry.Path.StartsWith) || noises.Any(entry.Path.StartsWith))
+            .Where(entry => !entry.Path.Contains("/voices/") && !entry.Path.Contains("/loops/"))
             .Select(entry => (entry.Path, Wave: Channel(AssetCodecs.Sound.Decode(bundle.Read(entry), entry.Path), 0)))
             .Where(sound => StrongestPartialShare(sound.Wave) > 0.3f || noises.Any(sound.Path.StartsWith)).ToList();
-        Assert.True(ringing.Count >= 8, $"Only {ringing.Count} handling sounds ring with a clear pitch.");
+        Assert.True(ringing.Count >= 30, $"Only {ringing.Count} effects ring with a clear pitch.");
         Assert.All([.. knocks, .. noises], knock => Assert.Contains(ringing, sound => sound.Path.StartsWith(knock)));
         Assert.All(ringing, sound =>
         {

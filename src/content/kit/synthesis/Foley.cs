@@ -15,8 +15,9 @@ public static class Foley
     public static Signal Tick(Rng rng, float hertz, float decay = 0.004f) =>
         Air(rng, 8 * decay, rng.About(hertz), q: 2).Strike(decay, attack: 0.0005f).Full();
 
-    public static Signal Wood(Rng rng, float hertz) =>
-        Ring(rng.About(hertz, 0.03f), new(1, 1, 0.024f), new(2.31f, 0.45f, 0.013f), new(3.87f, 0.2f, 0.007f))
+    /// <param name="spread">How far off its pitch, as a share, each knock may ring.</param>
+    public static Signal Wood(Rng rng, float hertz, float spread = 0.03f) =>
+        Ring(rng.About(hertz, spread), new(1, 1, 0.024f), new(2.31f, 0.45f, 0.013f), new(3.87f, 0.2f, 0.007f))
             .With(Tick(rng, 3 * hertz), 0.25f).Full();
 
     /// <summary>A toy's hollow plastic, knocked with something soft: it rises over a few milliseconds instead of clicking.</summary>

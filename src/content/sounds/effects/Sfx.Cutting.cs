@@ -24,12 +24,12 @@ public static partial class Sfx
     public static readonly SAEffect Snip = Effect("cutting/snip", Soft, takes: 4, rng =>
         Air(rng, 0.075f, [1800, 3300], q: 2.5f).Shape([0.1f, 0.6f, 1, 0.1f])
             .With(Scatter(rng, 0.05f, 12, _ => Tick(rng, rng.Range(1300f, 2600f), 0.0015f)), 0.6f, at: 0.015f)
-            .With(Metal(rng, SnipRing, decay: 0.014f, spread: 0.01f), 0.8f, at: 0.068f)
-            .With(Plastic(rng, 587, spread: 0.015f), 0.7f, at: 0.07f).LowPass(4000));
+            .With(Metal(rng, SnipRing, decay: 0.014f, spread: TunedKnock), 0.8f, at: 0.068f)
+            .With(Plastic(rng, 587, spread: TunedKnock), 0.7f, at: 0.07f).LowPass(4000));
 
     /// <summary>The blades opened with a slide of steel, and their ring as they part: pitched like the snip's, not above it.</summary>
     public static readonly SAEffect ScissorsUp = Up("scissors", rng =>
-        Air(rng, 0.14f, [1500, 2600], q: 4).Shape([0, 1, 0.7f, 0]).With(Metal(rng, SnipRing, decay: 0.05f, spread: 0.01f), 0.7f, at: 0.09f));
+        Air(rng, 0.14f, [1500, 2600], q: 4).Shape([0, 1, 0.7f, 0]).With(Metal(rng, SnipRing, decay: 0.05f, spread: TunedKnock), 0.7f, at: 0.09f));
 
     /// <summary>
     /// In hertz: the clippers' motor at full speed, on the E. It runs at 0.8 of that while it labours through the hair, and
@@ -45,7 +45,7 @@ public static partial class Sfx
     /// so that it swells on the E that it runs on. Still spinning up at its loudest, it hummed on a D sharp.
     /// </summary>
     public static readonly SAEffect TrimmerStart = Effect("cutting/trimmer-start", Soft, takes: 3, rng =>
-        Plastic(rng, 880, spread: 0.015f)
+        Plastic(rng, 880, spread: TunedKnock)
             .With(Buzz(0.2f, [0.5f * ClipperHum, ClipperHum, ClipperHum, ClipperHum]).LowPass(1500).Shape([0, 1, 0.6f, 0]), 0.5f,
                 at: 0.01f));
 

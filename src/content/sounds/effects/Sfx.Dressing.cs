@@ -75,8 +75,9 @@ public static partial class Sfx
     public static readonly SAEffect LipSmack = Effect("makeup/smack", Soft, takes: 3, rng =>
         Squeak(rng, 0.07f, [1100, 1700]).Full().Gain(0.25f).With(Pop(rng, rng.About(380), 900), 1, at: 0.06f));
 
+    /// <summary>A box on the table pressed: its wood knocks on the D, where near a C sharp, and the cloth in it rustles.</summary>
     public static readonly SAEffect CasketPress = Effect("wear/casket-press", Faint, takes: 2, rng =>
-        Wood(rng, 560).With(Thud(rng, 210, decay: 0.015f), 0.5f).With(Cloth(rng, 0.07f, 1100), 0.25f));
+        Wood(rng, 587, spread: TunedKnock).With(Thud(rng, 210, decay: 0.015f), 0.5f).With(Cloth(rng, 0.07f, 1100), 0.25f));
 
     /// <summary>
     /// Two little links of a chain that clink and are soon still in the hand: ringing on at 2.1 and 2.6 kHz, they made the
@@ -89,11 +90,12 @@ public static partial class Sfx
     public static readonly WearSounds Hat = WearSounds.Of("hat", note: 67, rng => Thud(rng, 200).With(Cloth(rng, 0.16f, 900), 1.2f));
 
     /// <summary>
-    /// The frame's plastic and a tink of its lenses, which the frame and the hand soon still: left to ring, the lens sang on
-    /// alone after everything else for a fifth of a second as one thin tone, whenever a pair was taken, tried or put away.
+    /// The frame's plastic on the E and a tink of its lenses, which the frame and the hand soon still: left to ring, the lens
+    /// sang on alone after everything else for a fifth of a second as one thin tone, whenever a pair was taken, tried or put
+    /// away. Knocked anywhere within 6 % of its pitch, a pair taken rang near an F.
     /// </summary>
     public static readonly WearSounds Glasses = WearSounds.Of("glasses", note: 79, rng =>
-        Plastic(rng, 1300).With(Glass(rng, 2090).Strike(0.06f).Full(), 0.3f, at: 0.04f));
+        Plastic(rng, 1319, spread: TunedKnock).With(Glass(rng, 2090).Strike(0.06f).Full(), 0.3f, at: 0.04f));
 
     public static readonly WearSounds Clothing = WearSounds.Of("clothing", note: 72, rng =>
         Cloth(rng, 0.32f, [600, 1200, 800]).LowPass(3500).Full());

@@ -86,8 +86,12 @@ public static partial class Sfx
         Whoosh(rng, 0.12f, [1100, 500]).Gain(0.4f).With(Wood(rng, 360), at: 0.09f).With(Wood(rng, 620), 0.6f, at: 0.092f)
             .With(Thud(rng, 140), 0.45f, at: 0.09f));
 
+    /// <summary>
+    /// The box of the place already open wobbles in its wood, on an A and a G: struck within 3 % of its A, a take rang half a
+    /// semitone sharp of it.
+    /// </summary>
     public static readonly SAEffect BoxAlreadyOpen = Effect("stations/box-wobble", Soft, takes: 2, rng =>
-        Wood(rng, 440).With(Wood(rng, 390), 0.6f, at: 0.08f).With(Boing(190, 240, 0.25f), 0.35f));
+        Wood(rng, 440, spread: TunedKnock).With(Wood(rng, 392, spread: TunedKnock), 0.6f, at: 0.08f).With(Boing(190, 240, 0.25f), 0.35f));
 
     public static readonly SAEffect FlapAppear = Effect("stations/flap-appear", Soft, takes: 1, rng =>
         Whoosh(rng, 0.35f, [400, 1300]).With(Pop(rng, 220, 400), at: 0.26f));
@@ -128,8 +132,9 @@ public static partial class Sfx
         Slide(rng, [560, 280]).With(Thud(rng, 125, decay: 0.035f), 0.45f, at: 0.2f).With(Wood(rng, 330), 0.5f, at: 0.2f)
             .With(Wood(rng, 560), 0.8f, at: 0.205f));
 
+    /// <summary>The table's edge taken by the finger: a knock of its wood on the C, heard at nearly every change of place.</summary>
     public static readonly SAEffect ShelfGrip = Effect("stations/shelf-grip", Faint, takes: 2, rng =>
-        Wood(rng, 520).With(Cloth(rng, 0.08f, 900), 0.4f));
+        Wood(rng, 523, spread: TunedKnock).With(Cloth(rng, 0.08f, 900), 0.4f));
 
     /// <summary>Things in their trays sliding past: a soft rumble with a tick as each tray goes by.</summary>
     public static readonly SALoop DrawerScroll = Loop("drawer-scroll", Faint, rng =>

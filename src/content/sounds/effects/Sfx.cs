@@ -16,6 +16,12 @@ public static partial class Sfx
     /// <summary>How far off in tune a water, foam, air or spray loop may be from one stroke to the next.</summary>
     private const float StrokeDrift = 0.04f;
 
+    /// <summary>
+    /// How far off its note, as a share, a knock struck on the scale may ring from one take to the next: a sixth of a semitone,
+    /// where a knock left to the usual spread rang up to a semitone off.
+    /// </summary>
+    private const float TunedKnock = 0.01f;
+
     public static readonly SAEffect PlasticUp = Up("plastic", rng => Plastic(rng, 880));
     public static readonly SAEffect PlasticDown = Down("plastic", rng => Plastic(rng, 659));
     public static readonly SAEffect WoodUp = Up("wood", rng => Wood(rng, 659));
