@@ -5,7 +5,7 @@ namespace Tressory.Journeys;
 /// <summary>Leafing through the book, styling someone, keeping and deleting them; then a book that is full.</summary>
 public sealed class BookJourney : Journey
 {
-    public override IReadOnlyList<Action<Player>> Lives => [Play, FullBook];
+    public override IReadOnlyList<Action<Player>> Lives => [Play, FullBook, TurnStraightAway];
 
     protected override void Play(Player player)
     {
@@ -570,5 +570,22 @@ public sealed class BookJourney : Journey
         player.Shot("hundredth");
         Assert.Equal(("25/25", false), (Book.pageNumberRendering.Text, Book.buttonNextPage.IsEnabled()));
         Assert.Equal(Saves.GetSaveIDs()[96..], OnThePage);
+    }
+
+    /// <summary>
+    /// A page turned before the journey has drawn the book carries the pictures that a window would have shown on it: they
+    /// are printed as last developed, and developed only as a frame is drawn.
+    /// </summary>
+    private static void TurnStraightAway(Player player)
+    {
+        player.OpenBook();
+        player.TapInBook(Book.buttonNextPage);
+        player.Wait(0.15f);
+        player.Shot("turned-straight-away");
+        CharacterSelectBookPageAnimated turning = Assert.Single(
+            Book.GetAllInChildren<CharacterSelectBookPageAnimated>(), page => page.IsAnimating());
+        Texture[] prints = [.. turning.GetFreezeFrameTextures().Select(print => print!.Copy())];
+        foreach (var (one, other) in prints.Zip(prints.Skip(1)))
+            Assert.True(Difference(one, other) > 0.05f, "Two prints on the turning page look alike: they were printed blank.");
     }
 }

@@ -127,10 +127,16 @@ public sealed class Player(OffscreenGame game, string? pictureFolder = null)
         WaitFrames(1);
     }
 
+    /// <summary>
+    /// Draws the next frame, as a window draws every one: what the game shows only once it has drawn it, as the book's
+    /// developed pictures, is then there to be seen and touched.
+    /// </summary>
+    public void Glance() => Step(draw: true);
+
     /// <summary>Draws the next frame and returns it.</summary>
     public Texture Look()
     {
-        Step(draw: true);
+        Glance();
         return Graphics.ReadScreen();
     }
 

@@ -52,7 +52,7 @@ public static class MenuSteps
             player.WaitForBook();
         }
 
-        /// <summary>Until the book lies still, with all its pictures developed.</summary>
+        /// <summary>Until the book lies still, with all its pictures loaded and uncovered.</summary>
         public void WaitForBook()
         {
             player.WaitUntil(() => MainMenuManager.IsCurrent && Menu.IsInCharacterSelect() && !Menu.IsInTransition()
@@ -62,7 +62,16 @@ public static class MenuSteps
             player.Wait(0.5f);
         }
 
-        public void TapInBook(UiButtonBase button) => player.Tap(button.GetCollider()!.InBook());
+        /// <summary>
+        /// Taps a button of the book once the frame before has been drawn, as a child taps only what the screen has shown:
+        /// a turn prints the pictures as they were last developed, which is as they were last drawn, and a journey that had
+        /// drawn none since the page came printed black.
+        /// </summary>
+        public void TapInBook(UiButtonBase button)
+        {
+            player.Glance();
+            player.Tap(button.GetCollider()!.InBook());
+        }
 
         /// <summary>Taps a picture and waits until its character sits in the salon.</summary>
         public void Choose(CharacterPicturePosition slot)
