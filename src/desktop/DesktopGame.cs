@@ -17,7 +17,7 @@ internal static class DesktopGame
     {
         using var folder = DataFolderLock.Take(UserFolders.DataFolder(options.DataFolder));
         using var window = GameWindow.Open(options.Size, options.Fullscreen);
-        window.Paint(Palette.Cream);
+        window.Paint(Palette.Cream, Surround);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInstead);

@@ -100,20 +100,39 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Fills the whole window with one colour at once, before the game has drawn anything: a new window stands black until
-    /// its first picture, which comes some 0.3 s later, once the game has set itself up.
+    /// Fills the window at once, before the game has drawn anything: a new window stands black until its first picture, which
+    /// comes some 0.3 s later, once the game has set itself up. The picture's place takes one colour and the rest the surround,
+    /// as the game's own frames will lay them out, so that the edges of a window of another shape do not change as the game starts.
     /// </summary>
-    public void Paint(Color color)
+    public void Paint(Color color, Color surround)
+    {
+        if (Fill(color, surround))
+            SDL_GL_SwapWindow(Handle);
+    }
+
+    /// <summary>Paints the drawing buffer as <see cref="Paint"/> shows it; false where the driver lacks the calls.</summary>
+    internal bool Fill(Color color, Color surround)
     {
         var clearColor = (delegate* unmanaged<float, float, float, float, void>)SDL_GL_GetProcAddress("glClearColor");
         var clear = (delegate* unmanaged<uint, void>)SDL_GL_GetProcAddress("glClear");
-        if (clearColor is null || clear is null)
-            return;
+        var scissor = (delegate* unmanaged<int, int, int, int, void>)SDL_GL_GetProcAddress("glScissor");
+        var enable = (delegate* unmanaged<uint, void>)SDL_GL_GetProcAddress("glEnable");
+        var disable = (delegate* unmanaged<uint, void>)SDL_GL_GetProcAddress("glDisable");
+        if (clearColor is null || clear is null || scissor is null || enable is null || disable is null)
+            return false;
 
-        const uint ColorBufferBit = 0x4000;
+        const uint ColorBufferBit = 0x4000, ScissorTest = 0x0C11;
+        int width, height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        Rect area = PictureFit.Within(width, height, isLandscape);
+        clearColor(surround.R, surround.G, surround.B, 1f);
+        clear(ColorBufferBit);
+        scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        enable(ScissorTest);
         clearColor(color.R, color.G, color.B, 1f);
         clear(ColorBufferBit);
-        SDL_GL_SwapWindow(Handle);
+        disable(ScissorTest);
+        return true;
     }
 
     public void Minimise() => SDL_MinimizeWindow(Handle);
