@@ -53,7 +53,7 @@ public sealed class MakeupJourney : Journey
         AssertLandedOnTheChair(player, LensSettles);
         AssertHeldStill(player, LowerLip, seconds: 1.5f);
         SeeTheFaceOverTheTable(player);
-        TheFlowersStandClear(player);
+        TheCornerStandsClearOfTheLens(player);
 
         // The shelf has opened by itself, and shuts at the touch of a brush: the salon slides down, but not the lens's face.
         Vector2 seen = OnFace(LowerLip);
@@ -62,43 +62,59 @@ public sealed class MakeupJourney : Journey
         Assert.False(Game.Instance.guiManager.stationCategoryPanel.IsOpen());
         float moved = Vector2.Distance(seen, OnFace(LowerLip));
         Assert.True(moved < StillInTheLens, $"The lips moved {moved:0} pixels in the lens as the shelf shut.");
-        TheFlowersStandClear(player);
+        TheCornerStandsClearOfTheLens(player);
     }
 
     /// <summary>
-    /// The vase of flowers high on the wall stands beside the lens's rim and under the top of the screen on screens from 3:4 to
-    /// the tallest, the shelf open or shut: a taller screen hangs the lens higher and shows it higher up the wall, and at 2:3 and
-    /// 9:16 the vase stood partly behind the rim; with the shelf open at 3:4 the top flower was cut by the top of the screen.
+    /// The vase of flowers high on the wall, and the bottles, perfumes and jar on the shelves low beside the lens, stand beside
+    /// its rim on screens from 3:4 to the tallest, the shelf open or shut, and the flowers under the top of the screen: a taller
+    /// screen hangs the lens higher and shows it higher up the wall. At 2:3 and 9:16 the vase stood partly behind the rim, and
+    /// with the shelf open at 3:4 the top flower was cut by the top of the screen; the rim hid all but a sliver of the inner
+    /// perfume and jar at 3:4, and a third of each at 2:3 with the shelf open.
     /// </summary>
-    private static void TheFlowersStandClear(Player player)
+    private static void TheCornerStandsClearOfTheLens(Player player)
     {
         Vector2 size = Screen.Size;
         foreach (var (width, height) in ((int, int)[])[(768, 1024), (717, 1024), (700, 1024), (683, 1024), (660, 1024), (576, 1024), (500, 1050)])
         {
             player.Resize(width, height);
             player.Wait(0.2f);
-            (float clear, float top) = FlowersOnTheScreen();
+            (float clear, float top) = BesideTheLens("Plants", _ => true);
             Assert.True(clear >= 0, $"At {width}x{height} the flowers stand {-clear:0} pixels behind the lens's rim.");
             Assert.True(top <= Screen.Height, $"At {width}x{height} the top of the screen cuts the flowers by {top - Screen.Height:0} pixels.");
+            (clear, _) = BesideTheLens("Furniture", OnTheLowShelves);
+            Assert.True(clear >= 0, $"At {width}x{height} what stands on the low shelves is {-clear:0} pixels behind the lens's rim.");
         }
 
         player.Resize((int)size.X, (int)size.Y);
         player.Wait(0.2f);
     }
 
-    /// <summary>How far outside the lens's rim the nearest point of the vase and its flowers stands, and how high the highest does, in pixels.</summary>
-    private static (float Clear, float Top) FlowersOnTheScreen()
+    /// <summary>
+    /// Whether a point of the make-up corner's furnishings belongs to what stands on its two low shelves: over their boards, and
+    /// further out from the wall than the mirror's frame behind the lens.
+    /// </summary>
+    private static bool OnTheLowShelves(Vector3 point) =>
+        point.Y is > FacePlace.LowShelves + 0.02f and < FacePlace.LowShelves + 0.4f && point.Z > Joinery.ShelfMiddle - 0.03f;
+
+    /// <summary>
+    /// How far outside the lens's rim the nearest of the given points of a part of the make-up corner stands, and how high the
+    /// highest does, in pixels.
+    /// </summary>
+    private static (float Clear, float Top) BesideTheLens(string part, Func<Vector3, bool> wanted)
     {
         ZoomManager zoom = Game.Instance.zoomManager;
         Bounds mount = zoom.magnifierRoot.Object.Require<MeshRenderer>().Bounds;
         Vector2 middle = zoom.zoomArea.Bounds.Center.OnScreen();
         float rim = MathF.Abs(middle.X - (mount.Center + (Vector3.UnitX * mount.Extents.X)).OnScreen().X);
-        MeshRenderer flowers = World.FindAll<MeshRenderer>()
-            .Single(renderer => renderer.Object.Name == "Plants" && renderer.Transform.Parent?.Object.Name == "face");
+        MeshRenderer furnishing = World.FindAll<MeshRenderer>()
+            .Single(renderer => renderer.Object.Name == part && renderer.Transform.Parent?.Object.Name == "face");
         (float clear, float top) = (float.MaxValue, float.MinValue);
-        foreach (Vector3 point in flowers.Mesh!.Positions)
+        foreach (Vector3 point in furnishing.Mesh!.Positions)
         {
-            Vector2 seen = flowers.Transform.TransformPoint(point).OnScreen();
+            if (!wanted(point))
+                continue;
+            Vector2 seen = furnishing.Transform.TransformPoint(point).OnScreen();
             (clear, top) = (MathF.Min(clear, Vector2.Distance(seen, middle) - rim), MathF.Max(top, seen.Y));
         }
 

@@ -17,7 +17,7 @@ public static class FacePlace
     // Its only plants are the flowers.
     private static readonly Place Place = new("face", Things, () => Model.Empty,
         high: [new("Hearts", Hearts), new("Butterflies", Butterflies), new("Lamps", Lamps, Cord: LampFlexes)],
-        arranged: [Flowers(float.PositiveInfinity, 2.71f), Flowers(0.695f, 2.98f), Flowers(0.655f, 3.23f)]);
+        arranged: [Flowers(float.PositiveInfinity, 2.71f), Flowers(0.695f, 2.98f), Flowers(0.655f, 3.23f, InnerScents)]);
 
     public static void AddTo(SceneObject room) =>
         Bulbs.AddTo(Place.AddTo(room, Stage.FaceX), Shape.Arc(MirrorCentre, MirrorRadius, -45f, 225f, 12));
@@ -26,7 +26,7 @@ public static class FacePlace
     /// How high the two shelves of perfumes hang, just clear of the rail: the lowered lens narrows towards its foot, and on a 3:4
     /// screen the lower they hang, the more of the outer perfume and bottle it leaves to be seen beside its rim.
     /// </summary>
-    private const float LowShelves = 1.25f;
+    public const float LowShelves = 1.25f;
 
     private static Model Things()
     {
@@ -41,10 +41,17 @@ public static class FacePlace
             + Shelf(0.66f, Palette.Cream).Move(1.45f, LowShelves)
             + Shelf(0.66f, Palette.Cream).Move(-1.45f, LowShelves)
             + Ornaments.Perfume(Palette.Violet).Scale(0.85f).Move(-1.55f, LowShelves, ShelfMiddle)
-            + Ornaments.Jar(Palette.Sky).Move(-1.28f, LowShelves, ShelfMiddle)
-            + Ornaments.Perfume(Palette.Sky).Scale(0.85f).Move(1.3f, LowShelves, ShelfMiddle)
             + Ornaments.Bottle(Palette.Sun).Move(1.56f, LowShelves, ShelfMiddle);
     }
+
+    /// <summary>
+    /// The jar and the little perfume on the shelves' inner ends, nearer the lens than the bottle and the violet perfume, and so
+    /// only on the narrow screens that hang the lens high enough for them to stand beside its rim. On the squarer ones the rim
+    /// hid all but a sliver of each at 3:4, and a third of each at 2:3 with the shelf open, so they are left out there.
+    /// </summary>
+    private static Model InnerScents() =>
+        Ornaments.Jar(Palette.Sky).Scale(0.85f).Move(-1.35f, LowShelves, ShelfMiddle)
+        + Ornaments.Perfume(Palette.Sky).Scale(0.75f).Move(1.37f, LowShelves, ShelfMiddle);
 
     /// <summary>
     /// The string of hearts, tied to pegs: how high and how far apart the outer pegs stand, and how deep each of its two lengths
@@ -90,7 +97,8 @@ public static class FacePlace
     /// the rim at 9:16. Each stands as high as the widest screen that it furnishes shows the flowers' top under its top edge
     /// while the shelf is open and the view drops, which leaves the vase clear of the rim down to the narrowest.
     /// </summary>
-    private static Arrangement Flowers(float narrowerThan, float height) => new(narrowerThan,
-        () => Shelf(0.56f, Palette.Cream).Move(-1.52f, height),
+    /// <param name="more">What else stands where only these screens show it whole.</param>
+    private static Arrangement Flowers(float narrowerThan, float height, Func<Model>? more = null) => new(narrowerThan,
+        () => Shelf(0.56f, Palette.Cream).Move(-1.52f, height) + (more?.Invoke() ?? Model.Empty),
         () => Plants.Bouquet(Palette.Sky, Palette.Cream, Palette.Tomato, Palette.Violet).Scale(0.85f).Move(-1.45f, height, ShelfMiddle));
 }
