@@ -3,9 +3,9 @@ namespace Tressory.Content;
 /// <summary>
 /// Furnishings of a place that stand where the screen's shape puts them: on screens narrower, width over height, than
 /// <see cref="NarrowerThan"/>, unless a later arrangement's is narrower still. A taller screen shows more of the wall above
-/// and below, and hangs the make-up lens higher, so that something furnished beside it on a 3:4 screen ends up behind it.
-/// Each arrangement is baked whole, with its shadows in the wall's picture (<see cref="PaperSheet"/>), and the screen's shape
-/// chooses which the place draws: it costs no draw of its own. It stands lower than what only tall screens show, which would leave it out.
+/// and below, and hangs the make-up lens higher, so that something furnished beside it on a 3:4 screen ends up behind it,
+/// and what hangs high is seen whole only from some shape on. Each arrangement is baked whole, with its shadows in the wall's
+/// picture (<see cref="PaperSheet"/>), and the screen's shape chooses which the place draws: it costs no draw of its own.
 /// </summary>
 /// <param name="Things">What of it stands still.</param>
 /// <param name="Plants">What of it sways; see <see cref="Content.Plants"/>.</param>

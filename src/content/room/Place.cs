@@ -68,8 +68,11 @@ public sealed class Place
         }
 
         furniture = [.. arrangements.Select((each, i) => Bake.Mesh(Named("furniture", i),
-            () => Seen((things() + (each.Things?.Invoke() ?? Model.Empty)).Front(p => p.Y < HighUp)).FacingTheViews().ToMesh()))];
-        greenery = [.. arrangements.Select((each, i) => Bake.Mesh(Named("plants", i),
+            () => Seen(things().Front(p => p.Y < HighUp) + (each.Things?.Invoke() ?? Model.Empty).Front()).FacingTheViews().ToMesh()))];
+        // Where no arrangement has plants of its own, they all draw the place's.
+        Baked<Mesh>? planted = arrangements.All(each => each.Plants is null)
+            ? Bake.Mesh(Named("plants", 0), () => plants().Front().ToMesh()) : null;
+        greenery = [.. arrangements.Select((each, i) => planted ?? Bake.Mesh(Named("plants", i),
             () => (plants() + (each.Plants?.Invoke() ?? Model.Empty)).Front().ToMesh()))];
 
         // What hangs high shows only on tall screens, which the last arrangement furnishes.
