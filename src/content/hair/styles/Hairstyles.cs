@@ -100,11 +100,12 @@ public static class Hairstyles
     /// cut level all the way, it was a short strip along the hairline. At the hairline it starts at the parting: a lock from
     /// beyond it heads straight down, and ended above the brows it was too short to take the sweep's colour to its tip. It turns
     /// down well past the brow's end, and out over the hair at the side of the head: turned down just past it, on a long face
-    /// its locks hung onto the brow's tip.
+    /// its locks hung onto the brow's tip. The crown's hair on that side ends short of where the sweep turns down, which it lies
+    /// over.
     /// </summary>
     public static readonly Hairstyle SideSweep = new("side sweep",
         new Section(Head.Between(0, 135), Falling(parting: 0.12f, volume: 0.11f, flare: 0.7f),
-            Ends.AtHeight(-0.3f, ragged: 0.22f).Layered()),
+            Ends.AtHeight(-0.3f, ragged: 0.22f).Layered().ShortOfSweep(0.31f)),
         new Section(Forelock(0.24f).Where(root => root.At.X < (root.Outwards > 0 ? 0.2f : 0.12f)), Fringe(sweep: -58),
             SweptAboveBrows(0.32f, tilt: 0.04f, pastBrows: 0.39f, fall: 3).Inside(0.52f))
         {
@@ -151,6 +152,14 @@ public static class Hairstyles
     /// </summary>
     private static Ending SweptAboveBrows(float height, float tilt, float pastBrows, float fall) => (root, point, _) =>
         point.Y <= height + tilt * point.X - fall * MathF.Max(-pastBrows - point.X, 0) + 0.04f * (root.Chance - 0.5f);
+
+    /// <summary>
+    /// The same, with the crown's hair on the sweep's side, from the head's outline, ended once it comes so far out toward -x.
+    /// Combed from nearer the crown, it lies over the sweep; run on down the temple, it ended in dark points over the sweep
+    /// falling there.
+    /// </summary>
+    private static Ending ShortOfSweep(this Ending ending, float halfWidth) => (root, point, travelled) =>
+        ending(root, point, travelled) || (root.At.X < 0 && root.Outwards >= 0.8f && point.X <= -halfWidth);
 
     private static bool InPuff(HairRoot root, Vector2 point, float travelled) =>
         travelled > 0.15f && Vector2.Distance(point, new Vector2(0.46f * root.Side, 0.5f)) > 0.26f;

@@ -1166,3 +1166,45 @@ public sealed class StrandTests : GroomingTest
         Assert.Empty(Errors);
     }
 }
+
+public sealed class SweptFringeTests : GroomingTest
+{
+    public SweptFringeTests() => Seat("raven");
+
+    /// <summary>
+    /// Raven's crown lies over her blue sweep, as hair combed from nearer the crown does, and where its dark locks ran on down
+    /// the temple they ended in points over the sweep falling there. No dark lock laid over a lock of the sweep may end on it
+    /// past the brows.
+    /// </summary>
+    [Fact]
+    public void HerDarkCrownEndsShortOfTheSweepFallingDownTheTemple()
+    {
+        Redraw(Locks);
+        Hair[] front = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair)];
+        bool Blue(Hair hair) => hair.hairColor.meshColors![^1] is var tip && tip.B > tip.R + 80;
+        Vector2 OnPlan(Hair hair, int point) => Vector2.Transform(hair.customLineRenderer.points[point].position.XY, hair.toPlan);
+        Hair[] sweep = [.. front.Where(Blue)];
+        Assert.True(sweep.Length > 20, $"{sweep.Length} blue locks");
+
+        int checkedTips = 0;
+        foreach (Hair dark in front.Where(hair => !Blue(hair) && hair.length > 0.1f))
+        {
+            Vector2 tip = OnPlan(dark, dark.customLineRenderer.points.Length - 1);
+            if (tip.X > -0.3f)
+                continue;
+
+            checkedTips++;
+            foreach (Hair blue in sweep.Where(blue => HairRenderer.StackOf(blue) < HairRenderer.StackOf(dark)))
+            {
+                for (int j = 1; j < blue.customLineRenderer.points.Length; j++)
+                {
+                    Vector2 along = OnPlan(blue, j);
+                    Assert.False(along.X < -0.39f && Vector2.Distance(along, tip) < 0.03f,
+                        $"dark lock {dark.hairId} ends at {tip} on blue lock {blue.hairId}, which it lies over");
+                }
+            }
+        }
+
+        Assert.True(checkedTips > 10, $"{checkedTips} dark tips at the temple");
+    }
+}
