@@ -21,39 +21,61 @@ public sealed class BraidTests : GroomingTest
         Assert.Equal((HairTypeEnum.Curly, HairSubTypeEnum.None), (braid.hairType, braid.hairSubType));
     }
 
+    /// <summary>
+    /// A braid taken off at its root beside a plait leaves the plait as it was, with every strand it gathered still in it, and no
+    /// strand hidden in what is no longer a braid: the clipper straightened the plait too, and cut it to a stump it never touched.
+    /// </summary>
     [Fact]
-    public void TrimmingBesideABraidLeavesNoStrandHiddenInIt()
+    public void TrimmingABraidBesideAPlaitLeavesThePlaitWhole()
     {
-        Hair braid = Plait();
-        Hair beside = Head.hairNeighbors.GetHairNeighborFromIndex(braid, 0);
+        Hair plait = Plait();
+        Hair beside = Head.hairNeighbors.GetHairNeighborFromIndex(plait, 0);
         (beside.hairType, beside.isVisuallyRemoved, beside.isBraidedNeighbor) = (HairTypeEnum.Braid, false, false);
+        Hair[] gathered = [.. Head.hairs.Where(hair => hair.isBraidedNeighbor && hair.braidedNeighborBraidId == plait.hairId)];
+        Assert.NotEmpty(gathered);
+        float length = plait.length;
+
         Trim(beside);
-        Assert.NotEqual(HairTypeEnum.Braid, braid.hairType);
-        Assert.DoesNotContain(Head.hairs, hair => hair.isBraidedNeighbor);
+        Assert.Equal((HairTypeEnum.Braid, length), (plait.hairType, plait.length));
+        Assert.All(gathered, hair => Assert.True(hair.isBraidedNeighbor && hair.braidedNeighborBraidId == plait.hairId));
+        Assert.DoesNotContain(Head.hairs, hair => hair.isBraidedNeighbor && hair.braidedNeighborBraidId == beside.hairId);
     }
 
     /// <summary>
-    /// A twist gathers no hair, so the locks around it are not in it: shaved off at its root, it leaves them as long as they were,
-    /// where they were chopped to stumps, twists and all, though the blade never touched them.
+    /// A twist gathers no hair, so the locks around it are not in it: shaved or clipped off at its root, it leaves them as they
+    /// were, where they were chopped to stumps, twists and all, though the blade never touched them; the clipper's stood as
+    /// short, square lumps of straight hair as wide as a twist.
     /// </summary>
     [Fact]
-    public void ShavingATwistOffAtItsRootLeavesTheLocksBesideIt()
+    public void TakingATwistOffAtItsRootLeavesTheLocksBesideIt()
     {
-        Hair twist = Straight(0.05f, HairTypeEnum.Braid);
-        twist.hairSubType = Braids.Twist.braidType;
-        var beside = new Dictionary<Hair, float>();
-        foreach (Hair hair in Head.hairNeighbors.Around(twist))
+        foreach (bool razor in (ReadOnlySpan<bool>)[true, false])
         {
-            if (!hair.isVisuallyRemoved)
-                beside[hair] = hair.length;
+            Hair twist = Straight(0.05f, HairTypeEnum.Braid);
+            twist.hairSubType = Braids.Twist.braidType;
+            var beside = new Dictionary<Hair, (float Length, HairTypeEnum Type)>();
+            foreach (Hair hair in Head.hairNeighbors.Around(twist))
+            {
+                if (hair.isVisuallyRemoved)
+                    continue;
+
+                // Twists all round it, as on Jay, for the clipper.
+                if (!razor)
+                    (hair.hairType, hair.hairSubType) = (HairTypeEnum.Braid, Braids.Twist.braidType);
+                beside[hair] = (hair.length, hair.hairType);
+            }
+
+            Assert.Contains(beside, pair => pair.Value.Length > 0.3f);
+
+            Vector3 root = twist.trans.position;
+            if (razor)
+                Assert.True(Select<ToolRazor>(ToolType.ToolRazorHead).Razor(root, root, twist, 0.016f, false));
+            else
+                Trim(twist);
+
+            Assert.True(twist.isVisuallyRemoved && twist.hairType != HairTypeEnum.Braid);
+            Assert.All(beside, pair => Assert.Equal(pair.Value, (pair.Key.length, pair.Key.hairType)));
         }
-
-        Assert.Contains(beside, pair => pair.Value > 0.3f);
-
-        Vector3 root = twist.trans.position;
-        Assert.True(Select<ToolRazor>(ToolType.ToolRazorHead).Razor(root, root, twist, 0.016f, false));
-        Assert.True(twist.isShavedWithRazor && twist.hairType != HairTypeEnum.Braid);
-        Assert.All(beside, pair => Assert.Equal(pair.Value, pair.Key.length));
     }
 
     [Fact]

@@ -5,33 +5,20 @@ internal static class Shaving
 {
     /// <summary>
     /// Leaves the hidden strands around the braid as stubble that belongs to no braid, and gives the strand its old type. A lock
-    /// that shows beside the braid was never in it, and keeps its length: a twist gathers none, and shaving one at its root
-    /// chopped the long twists beside it to stumps.
+    /// that shows beside the braid was never in it, and keeps its length and its type, a braid of its own included: a twist
+    /// gathers none, and taking one off at its root chopped the long twists beside it to stumps, and the clipper's left them as
+    /// short, square lumps of straight hair as wide as a twist.
     /// </summary>
-    public static void UndoBraid(Hair braid, bool straightenBraidsAround)
+    public static void UndoBraid(Hair braid)
     {
         if (braid.hairType != HairTypeEnum.Braid)
             return;
 
-        CharacterHairNeighbors neighbors = braid.character.characterHairs.hairNeighbors;
-        foreach (Hair neighbor in neighbors.Around(braid))
+        foreach (Hair neighbor in braid.character.characterHairs.hairNeighbors.Around(braid))
         {
-            if (straightenBraidsAround && neighbor.hairType == HairTypeEnum.Braid)
-            {
-                // Hidden in what is no longer a braid, these could never grow again.
-                foreach (Hair gathered in neighbors.GatheredBy(neighbor))
-                    LeaveAsStubble(gathered);
-
-                neighbor.hairSubType = HairSubTypeEnum.None;
-                neighbor.hairTypeFactor = braid.hairTypeFactorBeforeBraid;
-                neighbor.hairType = HairTypeEnum.Straight;
-            }
-            else if (!neighbor.isVisuallyRemoved)
-            {
-                continue;
-            }
-
-            LeaveAsStubble(neighbor);
+            // A strand hidden in a plait beside this braid stays in it, to come back when that plait is let down.
+            if (neighbor.isVisuallyRemoved && !(neighbor.isBraidedNeighbor && neighbor.braidedNeighborBraidId != braid.hairId))
+                LeaveAsStubble(neighbor);
         }
 
         braid.hairTypeFactor = braid.hairTypeFactorBeforeBraid;

@@ -185,7 +185,7 @@ public sealed class ToolRazor : Tool
 
     private void Shave(Hair hair)
     {
-        Shaving.UndoBraid(hair, straightenBraidsAround: false);
+        Shaving.UndoBraid(hair);
         hair.UpdateHairTypeBasedOnLength();
         hair.TryRemoveAccessoriesAboveIndex(0);
         hair.isVisuallyRemoved = true;

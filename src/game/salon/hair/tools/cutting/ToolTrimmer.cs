@@ -121,7 +121,7 @@ public sealed class ToolTrimmer : Tool
         hair.CutOffHairFromIndex(LaunchVelocity(hair, (touchWorldPos - prevTouchWorldPos) / deltaTime), 0);
         hair.length = Hair.StubbleLength;
         hair.customLineRenderer.width = hair.baseWidth;
-        Shaving.UndoBraid(hair, straightenBraidsAround: true);
+        Shaving.UndoBraid(hair);
 
         hair.isVisuallyRemoved = true;
         hair.shaveFactor = 0;
