@@ -253,7 +253,9 @@ public sealed class StraightenedAfterThePickTests : LongHairTest
     /// <summary>
     /// Picked out into a cloud and ironed straight again, long hair hangs as sleek as it did, and as long: each segment turned
     /// the way the lying lock ran at its start, the first segments stood out from the temples and over the crown, and the puffs
-    /// that the cloud gathered in within its reach were left short, so that the hair no longer reached past the chin.
+    /// that the cloud gathered in within its reach were left short, so that the hair no longer reached past the chin. Nor does
+    /// it hang longer: the pick stretches the back of the head's segments past their length as it lifts them, and ironed
+    /// down at that length they hung a third of the head's height below the longest styled lock.
     /// </summary>
     [Fact]
     public void IronedAfterThePickLongHairHangsAsSleekAsItDid()
@@ -261,6 +263,7 @@ public sealed class StraightenedAfterThePickTests : LongHairTest
         Hair[] locks = [.. Locks.Where(hair => !hair.isBeard && hair.locationType == HairLocationType.HeadHair)];
         static float OffTheHead(IEnumerable<Vector2> points) => points.Where(point => point.Y > 0).Max(point => point.Length());
         (float beside, float off, float hanging) = (Beside(Points(locks)), OffTheHead(Points(locks)), Hanging(Points(locks)));
+        float lowest = Points(locks).Min(point => point.Y);
 
         AllOver(ToolType.Afroer);
         Assert.True(Beside(Points(locks)) > beside + 0.2f, "The pick no longer fluffs the hair out.");
@@ -273,5 +276,7 @@ public sealed class StraightenedAfterThePickTests : LongHairTest
             $"Ironed, the hair stands {OffTheHead(Points(locks)):F2} off the head's centre above the eyes, loose {off:F2}.");
         Assert.True(Hanging(Points(locks)) > 0.9f * hanging,
             $"Ironed, {Hanging(Points(locks)):P0} of the hair hangs below the chin, loose {hanging:P0}.");
+        Assert.True(Points(locks).Min(point => point.Y) > lowest - 0.1f,
+            $"Ironed, the hair hangs to {Points(locks).Min(point => point.Y):F2} from the head's centre, loose to {lowest:F2}.");
     }
 }

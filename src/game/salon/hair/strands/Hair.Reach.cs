@@ -126,6 +126,11 @@ public sealed partial class Hair
         // The back of the head's puffs stand out under the crown's, filling the cloud out beside the face; as high as the
         // crown's, they stood in a pale ring round the top of it.
         KeepBentOverHead(isBackHair ? MathF.Min(_puffsTop, GroomedTop) : _puffsTop, ReachBeside, hangs: true);
+
+        // Turned and bent as the camera sees them, the segments of a lock that leans back from it, as the back of the head's
+        // do, come out longer than the lock allows, up to half as long again; ironed straight after the pick, that hair then
+        // hung a third of the head's height below the longest lock as it was styled.
+        LimitLength(1);
         return true;
     }
 
