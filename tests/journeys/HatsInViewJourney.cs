@@ -5,8 +5,9 @@ namespace Tressory.Journeys;
 /// <summary>
 /// Every hat of the hat box and of the dressing-up box, worn where it belongs, shows whole under the top of the screen, on
 /// every customer of the book, on a 3:4 screen and on a 9:16 one, however she moves her head as she sits: tall hats stood out
-/// of the top of a 3:4 screen. On the taller screen what perches on big hair rests on it: the room that a 3:4 screen lacks
-/// over the hair sank a party hat's frill deep into an afro there too.
+/// of the top of a 3:4 screen. What perches on big hair rests on it, where the room that a 3:4 screen leaves over the hair sank
+/// a party hat's frill deep into an afro: a taller screen's view reaches higher, and on a 3:4 screen the view widens a little
+/// upward while it is worn, so that only a thing taller than its widest view sinks deeper.
 /// </summary>
 public sealed class HatsInViewJourney : Journey
 {
@@ -23,6 +24,8 @@ public sealed class HatsInViewJourney : Journey
     private const float SinkTolerance = 0.02f;
 
     private static readonly (int Width, int Height)[] Screens = [(768, 1024), (576, 1024)];
+
+    private static ConstantWidthCamera Framing => Game.Instance.cameraManager.mainCamera.Object.Get<ConstantWidthCamera>()!;
 
     private static Customer Customer(int life) => PreMadeCustomers.All[life];
 
@@ -52,14 +55,13 @@ public sealed class HatsInViewJourney : Journey
                     player.Shot((width, height) == Screens[0] ? hat.Name : $"{hat.Name}-{width}x{height}");
                 if (above > 0)
                     cut.Add($"{hat.Name} by {above:F1} pixels at {width}x{height}");
-                if ((width, height) != Screens[0] && worn.perch is { Lift: > 0 } perch
-                    && perch.Sunk > Perch.Nestle + SinkTolerance)
-                    sunk.Add($"{hat.Name} by {perch.Sunk - Perch.Nestle:F2}");
+                if (worn.perch is { Lift: > 0 } perch && perch.Sunk > Perch.Nestle + SinkTolerance && !Framing.IsWidest)
+                    sunk.Add($"{hat.Name} by {perch.Sunk - Perch.Nestle:F2} at {width}x{height}");
             }
         }
 
         Assert.True(cut.Count == 0, $"On {customer.Name} the top of the screen cuts the {string.Join(", the ", cut)}.");
-        Assert.True(sunk.Count == 0, $"On {customer.Name} at 9:16 these sink deeper into the hair than they rest: {string.Join(", ", sunk)}.");
+        Assert.True(sunk.Count == 0, $"On {customer.Name} these sink deeper into the hair than they rest, where the view could widen: {string.Join(", ", sunk)}.");
     }
 
     /// <summary>Puts the hat on in its place, in place of whatever she wore, and lets it settle there.</summary>
@@ -70,11 +72,12 @@ public sealed class HatsInViewJourney : Journey
         Accessory worn = Sitter.characterAccessories.accessories[0];
 
         // Measured where it comes to rest, with the hair settled under it: not on its way up there, nor while the hair that the
-        // hat before it pressed down still springs back.
+        // hat before it pressed down still springs back, nor while the view comes back from the room it made for that one.
         Sitter.characterHairs.underHat.SettleAtOnce();
         player.WaitFrames(1);
         worn.perch?.SettleAtOnce();
         player.Wait(0.1f);
+        player.WaitUntil(() => Framing.IsSettled, 5);
         return worn;
     }
 

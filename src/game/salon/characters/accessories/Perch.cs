@@ -13,12 +13,29 @@ public sealed class Perch : Component
     public const float Nestle = 0.25f;
 
     /// <summary>
-    /// How far over the hair's top the thing may stand at the most, in scene units: a little less than the 0.24 of room that the
-    /// salon leaves over the biggest hair on a 3:4 screen, where a party hat raised that far touched the top of the screen and
-    /// went past it as she looked up. A tall thing sinks deeper. On a taller screen the salon's view reaches higher, and the
-    /// thing may stand higher by as much (<see cref="Room"/>).
+    /// How far over the hair's top the thing may stand at the most in a picture in the book, in scene units, which makes its own
+    /// room over what is worn.
     /// </summary>
     public const float Crest = 0.18f;
+
+    /// <summary>
+    /// In the salon, how far under the top of the view the thing's top stays at the least, in scene units, with the view and
+    /// her head at rest: she sits with it a little higher, and as she breathes, looks up at a finger or hums, it carries the
+    /// thing up by nearly as much again. Where the screen's shape
+    /// leaves too little room for it to rest on the hair, as for a party hat on an afro on a 3:4 screen, the view widens a
+    /// little upward while it is worn (<see cref="ConstantWidthCamera.MakeRoom"/>); a thing taller than even that allows sinks
+    /// deeper.
+    /// </summary>
+    public const float Headroom = 0.09f;
+
+    /// <summary>
+    /// How much more room the view makes over the thing than it takes, in scene units: the higher it stands over her head, the
+    /// further it swings up as she moves.
+    /// </summary>
+    private const float Spare = 0.02f;
+
+    /// <summary>How much deeper than it rests a thing may sink before the view is widened for it, in scene units: unseen.</summary>
+    private const float Unseen = 0.01f;
 
     /// <summary>
     /// To either side of the thing's middle, the hair is looked at in this many columns, in scene units. The thing rests on the
@@ -42,6 +59,8 @@ public sealed class Perch : Component
 
     private float lift;
     private float sunk;
+    private Transform? restingPart;
+    private Matrix4x4 partAtRest;
     private bool atOnce;
 
     /// <summary>How far above its place on the head it is drawn now.</summary>
@@ -69,7 +88,21 @@ public sealed class Perch : Component
         {
             hairTop = top;
             float resting = top - Nestle + (low * scale) - place.Y;
-            float highest = top + Crest + Room(character, part, place) - (high * scale) - place.Y;
+            float highest;
+            if (SalonView(character, part, place) is ({ } framing, float ceiling, float perSlope))
+            {
+                // Where the screen's shape leaves too little room over the hair, the view makes the rest, as far as it may.
+                highest = ceiling - Headroom - (high * scale) - place.Y;
+                float wanting = (1 - pressed) * (resting - highest);
+                if (resting > 0 && wanting > Unseen)
+                    framing.MakeRoom((wanting + Spare) / perSlope, atOnce);
+                highest += MathF.Max(0, (framing.RoomMade * perSlope) - Spare);
+            }
+            else
+            {
+                highest = top + Crest - (high * scale) - place.Y;
+            }
+
             goal = (1 - pressed) * MathF.Max(0, MathF.Min(resting, highest));
         }
 
@@ -80,22 +113,55 @@ public sealed class Perch : Component
     }
 
     /// <summary>
-    /// How much more room the salon's view leaves over the customer's hair than a 3:4 screen does, in the part's units: a
-    /// taller screen shows more above her, and what perches there need not sink for a top that is out of sight. None in the
-    /// book, whose pictures make their own room.
+    /// The salon's view of its customer: where the top of the view passes over the thing's place, in the part's space as it
+    /// stands at rest, with the camera at rest, the shelf shut, and none of the room made over what is worn; and how many of
+    /// the part's units of height a unit of the view's slope is there. Measured on the part at rest, it stays where it is as she
+    /// breathes, looks about and hums, and neither the thing nor the view bobs with her. None in the book.
     /// </summary>
-    private static float Room(Character wearer, Transform part, Vector3 place)
+    private (ConstantWidthCamera Framing, float Ceiling, float PerSlope)? SalonView(Character wearer, Transform part, Vector3 place)
     {
         if (!Game.IsCurrent || Game.Instance.characterManager.characterInstance != wearer
             || Game.Instance.cameraManager.mainCamera is not { } camera || camera.Object.Get<ConstantWidthCamera>() is not { } framing)
         {
-            return 0;
+            return null;
         }
 
+        Matrix4x4 atRest = AtRest(wearer, part) * wearer.Transform.LocalToWorld;
+        if (!Matrix4x4.Invert(atRest, out Matrix4x4 fromWorld))
+            return null;
+
         Transform eye = camera.Transform;
-        float ahead = Vector3.Dot(part.TransformPoint(place) - eye.Position, eye.Forward);
-        float perUnit = part.TransformVector(Vector3.UnitY).Length();
-        return perUnit > 1e-6f ? MathF.Max(0, framing.ExtraTopSlope * ahead / perUnit) : 0;
+        Vector3 at = Vector3.Transform(place, atRest);
+        float ahead = Vector3.Dot(at - eye.Position, eye.Forward);
+        float perUnit = Vector3.TransformNormal(Vector3.UnitY, atRest).Length();
+        if (!(perUnit > 1e-6f && ahead > 0))
+            return null;
+
+        float slope = framing.CurrentTopSlope - framing.RoomMade;
+        float restingEye = eye.Position.Y + Game.Instance.stationManager.stationDragging.CameraDrop;
+        float ceiling = Vector3.Transform(at with { Y = restingEye + (slope * ahead) }, fromWorld).Y;
+        return (framing, ceiling, ahead / perUnit);
+    }
+
+    /// <summary>
+    /// The part's frame at rest, in the space of the wearer's root: as it stands on the model she was made from, which no clip
+    /// moves; as it stands now where there is none.
+    /// </summary>
+    private Matrix4x4 AtRest(Character wearer, Transform part)
+    {
+        if (restingPart == part)
+            return partAtRest;
+
+        restingPart = part;
+        partAtRest = part.LocalToWorld * wearer.Transform.WorldToLocal;
+        int index = wearer.characterAccessories.AttachmentTransformToID(part);
+        if (CharacterManager.characterPrefabToLoad?.Prototype is { } model
+            && model.characterReferences.colliders.bodyColliders is { } parts && index >= 0 && index < parts.Length)
+        {
+            partAtRest = parts[index].Transform.LocalToWorld * model.Transform.WorldToLocal;
+        }
+
+        return partAtRest;
     }
 
     /// <summary>Taken off: put on again, it rises onto the hair from where it is let go.</summary>
