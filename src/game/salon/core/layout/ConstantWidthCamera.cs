@@ -12,8 +12,8 @@ public sealed class ConstantWidthCamera : Component
     /// </summary>
     public const float MostRoom = 0.08f;
 
-    /// <summary>How long the view takes to widen or to come back, in seconds.</summary>
-    private const float EaseSeconds = 0.35f;
+    /// <summary>How quickly the view widens or comes back, in seconds: nine tenths of the way within 0.4 of a second.</summary>
+    private const float EaseSeconds = 0.2f;
 
     /// <summary>
     /// Nearer than this to the room asked for, as height per unit of distance ahead, the view has it, a tenth of a pixel at the
