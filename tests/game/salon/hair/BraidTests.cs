@@ -78,6 +78,31 @@ public sealed class BraidTests : GroomingTest
         }
     }
 
+    /// <summary>
+    /// A braid takes about half a second to form, and no other begins meanwhile; a child tapping lock after lock quicker than
+    /// that lost every other tap, though each was heard to start a braid. Each now waits its turn; a tap on the braid that is
+    /// forming is no new one.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void TapsOnLockAfterLockQuickerThanABraidFormsEachMakeOne(int framesBetween)
+    {
+        Select<ToolBraider>(ToolType.Braider).activeBraidType = Braids.Plait;
+        Vector2[] taps = [OverTheFrontHair[0], OverTheFrontHair[0], .. OverTheFrontHair[1..]];
+        foreach (Vector2 tap in taps)
+        {
+            Fingers.Press(0, OnScreen(tap));
+            Step(2);
+            Fingers.Release(0, OnScreen(tap));
+            Step(framesBetween);
+        }
+
+        StepSeconds(3);
+        Assert.Equal(OverTheFrontHair.Length, Locks.Count(hair => hair.hairType == HairTypeEnum.Braid));
+        Assert.DoesNotContain(Head.hairs, hair => hair.braidHairState == Hair.HairBraidingState.Braiding);
+    }
+
     [Fact]
     public void APlaitBegunFromAShortLockGrowsToTheLongestLockItGathers()
     {

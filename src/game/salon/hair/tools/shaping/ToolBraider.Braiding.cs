@@ -10,8 +10,15 @@ public sealed partial class ToolBraider
         base.Tick();
         if (_pendingBraids)
             BraidMarkedStrands();
-        else if (_queuedBraidType is not null)
-            (_activeBraidType, _queuedBraidType) = (_queuedBraidType, null);
+
+        if (!_pendingBraids)
+        {
+            if (_queuedBraidType is not null)
+                (_activeBraidType, _queuedBraidType) = (_queuedBraidType, null);
+
+            if (_queuedLandings.Count > 0)
+                BraidQueuedLanding();
+        }
 
         if (_activeBraidType is not null && _braidSoundTimer > 0)
         {
@@ -82,6 +89,22 @@ public sealed partial class ToolBraider
             neighbor.LimitLength(1);
             neighbor.UpdatePositions();
         }
+    }
+
+    /// <summary>Begins the braid of the first touch that ended while others were forming, where it landed.</summary>
+    private void BraidQueuedLanding()
+    {
+        Landing landing = _queuedLandings[0];
+        _queuedLandings.RemoveAt(0);
+        if (_activeBraidType is not { } kind)
+            return;
+
+        (_closestHair, _touchPosX) = (null, landing.Screen.X);
+        PickStrand(landing.World, landing.Screen, kind);
+        BraidAt(landing.World, landing.FramesDown, kind);
+        _closestHair = null;
+        if (_pendingBraids)
+            Salon.toolManager.RequestPendingUpdates(this);
     }
 
     private void BraidMarkedStrands()

@@ -31,6 +31,25 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
     private float _braidSoundTimer;
     private float _touchPosX;
 
+    /// <summary>The most taps that wait, each for the braid before it, while one forms.</summary>
+    private const int MostTapsWaiting = 3;
+
+    /// <summary>Where on the screen the braid that forms, or formed last, was begun.</summary>
+    private Vector2 _braidBegunAt;
+
+    /// <summary>Whether this touch has had its first step.</summary>
+    private bool _landed;
+
+    /// <summary>Where a touch that found a braid still forming landed, elsewhere, until it has a strand of its own.</summary>
+    private Landing? _waitingLanding;
+
+    /// <summary>
+    /// Touches that ended while a braid was forming, before they had strands of their own: each one's braid begins where it
+    /// landed once the braids before it are done. A child tapping lock after lock lost every other tap, though each was heard to
+    /// start a braid.
+    /// </summary>
+    private readonly List<Landing> _queuedLandings = new(MostTapsWaiting);
+
     /// <summary>A kind chosen while a braid is forming takes over when that braid is done.</summary>
     public BraidTypeConfig? activeBraidType
     {
@@ -53,12 +72,14 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         hairFactorTarget = 2 * HairType.hairFactorToTransitionAt;
         _pendingBraids = false;
         _activeBraidType = _queuedBraidType = null;
+        _queuedLandings.Clear();
         _toolUnbraider = Salon.toolManager.ToolTypeToTool(ToolType.Unbraider) as ToolUnbraider;
     }
 
     public override void ActionStart(STTouch touch, float deltaTime)
     {
         _closestHair = null;
+        (_waitingLanding, _landed) = (null, false);
         _touchPosOnBraid = touch.Position;
         PlayAt(touch, _activeBraidType?.braidSounds.braidStartSound);
     }
@@ -66,23 +87,35 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
     public override void Action(ToolAction action)
     {
         _triggerActionSound = true;
-        if (_pendingBraids || _activeBraidType is not { } kind)
+        if (_activeBraidType is not { } kind)
             return;
 
+        bool landing = !_landed;
+        _landed = true;
+        if (_pendingBraids)
+        {
+            if (landing && _closestHair is null && IsElsewhere(action.touch.Position))
+                _waitingLanding = new Landing(action.touchWorldPos, action.touch.Position, action.touch.FramesDown);
+
+            return;
+        }
+
+        _waitingLanding = null;
         _touchPosX = action.touch.Position.X;
         if (_closestHair is null || ((action.touch.Position - _touchPosOnBraid) / Screen.Size).Length() > RepickDistance)
-            PickStrand(action, kind);
+            PickStrand(action.touchWorldPos, action.touch.Position, kind);
 
-        if (kind.braidMultipleWithinRange)
-            MarkAllUnderFinger(action, kind);
-        else if (_closestHair is not null)
-            Mark(_closestHair, action, kind);
+        BraidAt(action.touchWorldPos, action.touch.FramesDown, kind);
     }
 
     public override void ActionEnd(STTouch touch, float deltaTime)
     {
         base.ActionEnd(touch, deltaTime);
-        if (_pendingBraids)
+        if (_waitingLanding is { } landing && _queuedLandings.Count < MostTapsWaiting)
+            _queuedLandings.Add(landing);
+
+        _waitingLanding = null;
+        if (_pendingBraids || _queuedLandings.Count > 0)
             Salon.toolManager.RequestPendingUpdates(this);
 
         _closestHair = null;
@@ -123,17 +156,24 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         RestartRipple(hair);
     }
 
-    private void PickStrand(ToolAction action, BraidTypeConfig kind)
+    private void BraidAt(Vector3 touchAt, int framesDown, BraidTypeConfig kind)
+    {
+        if (kind.braidMultipleWithinRange)
+            MarkAllUnderFinger(touchAt, kind);
+        else if (_closestHair is not null)
+            Mark(_closestHair, framesDown, kind);
+    }
+
+    private void PickStrand(Vector3 touchAt, Vector2 screenAt, BraidTypeConfig kind)
     {
         // A braid of this kind under the finger hides the hair behind it as the front hair does: a slow stroke, which picks
         // again as it goes, plaited the strands behind the plait that it had just made.
-        Vector3 touchAt = action.touchWorldPos;
         _closestHair = ClosestFrontHairToTouchSubTypeFilter(touchAt, kind.braidType, FrontReach)
             ?? (FrontHairShowsNear(touchAt, FrontReach) ? null : ClosestHairToTouchSubTypeFilter(touchAt, kind.braidType, Reach));
         if (_closestHair is not { } hair)
             return;
 
-        Vector2 touch = hair.ToLocal(action.touchWorldPos);
+        Vector2 touch = hair.ToLocal(touchAt);
         for (int i = 1; i < hair.hairPointsCount; i++)
             hair.hairpoints[i].distance = Vector2.Distance(hair.hairpoints[i].p, touch);
 
@@ -142,7 +182,22 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         if (hair.hairSubType != kind.braidType)
             PrepareForOtherKind(hair, kind);
 
-        _touchPosOnBraid = action.touch.Position;
+        _touchPosOnBraid = _braidBegunAt = screenAt;
+    }
+
+    /// <summary>Whether a place on the screen is away from the braid that forms and from every tap that waits.</summary>
+    private bool IsElsewhere(Vector2 screenAt)
+    {
+        if (((screenAt - _braidBegunAt) / Screen.Size).Length() <= RepickDistance)
+            return false;
+
+        foreach (Landing waiting in _queuedLandings)
+        {
+            if (((screenAt - waiting.Screen) / Screen.Size).Length() <= RepickDistance)
+                return false;
+        }
+
+        return true;
     }
 
     private void PrepareForOtherKind(Hair hair, BraidTypeConfig kind)
@@ -177,11 +232,11 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         }
     }
 
-    private void MarkAllUnderFinger(ToolAction action, BraidTypeConfig kind)
+    private void MarkAllUnderFinger(Vector3 touchAt, BraidTypeConfig kind)
     {
         foreach (Hair hair in Hairs)
         {
-            if (!IsUnderFinger(hair, action.touchWorldPos))
+            if (!IsUnderFinger(hair, touchAt))
                 continue;
 
             if (hair.hairType != HairTypeEnum.Braid && hair.braidHairState != Hair.HairBraidingState.Braiding)
@@ -195,9 +250,9 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
         }
     }
 
-    private void Mark(Hair hair, ToolAction action, BraidTypeConfig kind)
+    private void Mark(Hair hair, int framesDown, BraidTypeConfig kind)
     {
-        hair.touchDownFrames = action.touch.FramesDown;
+        hair.touchDownFrames = framesDown;
         if (hair.braidHairState != Hair.HairBraidingState.Braiding)
         {
             if (hair.hairType != HairTypeEnum.Braid)
@@ -216,6 +271,9 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
 
         hair.wasGrabbedLastFrame = _pendingBraids = true;
     }
+
+    /// <summary>Where a touch landed, on the customer and on the screen, and how long it had been down then.</summary>
+    private readonly record struct Landing(Vector3 World, Vector2 Screen, int FramesDown);
 
     /// <summary>One kind of braid, and how making it treats the hair around.</summary>
     public sealed class BraidTypeConfig
