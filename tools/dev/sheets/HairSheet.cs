@@ -17,7 +17,7 @@ public sealed class HairSheet : Sheet
             var look = new CharacterDataVariation
             {
                 characterId = face.Id,
-                hair = new(style.For(face, dye), StubblePicture.Paint(face, style, dye, size: 320))
+                hair = new(style.For(face, dye), StubblePicture.Paint(face, style, dye))
             };
             return (style.Name, Portrait(stand, look, 300));
         }));
@@ -53,7 +53,7 @@ public sealed class HairSheet : Sheet
             var look = new CharacterDataVariation
             {
                 characterId = face.Id,
-                hair = new(style.For(face, Dye.Copper), StubblePicture.Paint(face, style, Dye.Copper, size: 320)),
+                hair = new(style.For(face, Dye.Copper), StubblePicture.Paint(face, style, Dye.Copper)),
                 accessories = [new(new SerializedCharacterAccessories { accessories = [hat.WornBy(face)] })],
             };
             return ($"{hat.Name}", Portrait(stand, look, 300, HatLift, HatView));
