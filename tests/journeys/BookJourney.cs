@@ -43,10 +43,14 @@ public sealed class BookJourney : Journey
         KeepOnTheWayOut(player);
 
         LiesWholeOrAway(player, onTheTallest: false);
+        player.Resize(1024, 768);
+        TheOpenBookLiesInTheMiddle(player);
         foreach (var (width, height) in ((int, int)[])[(1366, 768), (1920, 1080), (600, 1000), (360, 560)])
         {
             player.Resize(width, height);
             player.Wait(0.2f);
+            if (width > height)
+                TheOpenBookLiesInTheMiddle(player);
             player.Shot($"book-{width}x{height}");
         }
 
@@ -138,6 +142,23 @@ public sealed class BookJourney : Journey
                 $"At {width}x{tall} the start button is {sized / size:P0} as large beside the title as on the squarest, and {set / height:P0} as high.");
             player.Shot($"start-{width}x{tall}");
         }
+    }
+
+    /// <summary>
+    /// On a wide screen the open book lies whole in the middle of the screen, both its pages seen: it kept to the right as on
+    /// an upright screen, its left-hand page cut by the screen's side on a 4:3 one, and bare desk beside it.
+    /// </summary>
+    private static void TheOpenBookLiesInTheMiddle(Player player)
+    {
+        player.Wait(0.2f);
+        Camera camera = Menu.cameraManager.mainCamera;
+        Bounds binding = World.FindAll<MeshRenderer>().Single(part => part.Object.Name == "Binding").Bounds;
+        float[] across = [.. Enumerable.Range(0, 8).Select(corner => camera.WorldToScreenPoint(binding.Corner(corner)).X)];
+        float left = across.Min(), right = across.Max();
+        Assert.True(left >= 0f && right <= Screen.Width,
+            $"At {Screen.Width}x{Screen.Height} the screen's sides cut the open book, which spans {left:F0} to {right:F0}.");
+        float aside = ((left + right) / 2f / Screen.Width) - 0.5f;
+        Assert.True(MathF.Abs(aside) < 0.02f, $"At {Screen.Width}x{Screen.Height} the open book lies {aside:P0} of the screen's width off its middle.");
     }
 
     /// <summary>

@@ -73,8 +73,17 @@ public static class MenuScene
     /// <summary>How far the camera's view reaches to either side, per unit of distance ahead, on a screen of this shape.</summary>
     private static float Side(float aspect) => ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, aspect).Side;
 
-    /// <summary>Where the camera stands, looking straight down, to show the book, in the scene's space.</summary>
-    internal static Vector3 BookEye => new(0f, 0f, ViewDistance);
+    /// <summary>Where the camera stands, looking straight down, to show the book on a screen of this shape, in the scene's space.</summary>
+    internal static Vector3 BookEye(float aspect) => new(BookAside(aspect), 0f, ViewDistance);
+
+    /// <summary>
+    /// How far towards the left-hand page the book's view moves on a screen of this shape, in scene units. The squarest
+    /// screen and any narrower one show the right-hand page and the edge of the left one by the spine; a wider screen's
+    /// extra width goes to the left-hand page, until the open book lies in the middle of the screen, its spine on the
+    /// screen's centre line, where it once kept to the right, its left-hand page cut by the screen's side and bare desk beside it.
+    /// </summary>
+    internal static float BookAside(float aspect) =>
+        Math.Clamp((Side(aspect) - Side(SquarestAspect)) * ViewDistance, 0f, Spine.X);
 
     private static readonly Vector3 Spine = new(1.14f, 0.38f, 0f);
 
@@ -168,7 +177,10 @@ public static class MenuScene
         Transform titleEye = Mark(TitleEye), titleGaze = Mark(onTitle);
         titleEye.Object.Add(new PlacedForTheScreen { localPosition = () => TitleEye });
         Transform introEye = Mark(onTitle + new Vector3(0f, 0.4f, 3.6f), roll: 6f), introGaze = Mark(onTitle + Vector3.UnitY * 0.45f);
-        Transform bookEye = Mark(Vector3.UnitY * (ViewDistance - DeskZ), pitch: -90f), bookGaze = Mark(Vector3.Zero);
+        Vector3 OverTheBook(float height) => new(BookAside(Screen.Aspect), height, 0f);
+        Transform bookEye = Mark(OverTheBook(ViewDistance - DeskZ), pitch: -90f), bookGaze = Mark(OverTheBook(0f));
+        bookEye.Object.Add(new PlacedForTheScreen { localPosition = () => OverTheBook(ViewDistance - DeskZ) });
+        bookGaze.Object.Add(new PlacedForTheScreen { localPosition = () => OverTheBook(0f) });
 
         Curve settle = Curve.Smooth((0f, 0f), (0.4f, 0.72f), (1f, 1f)), glide = Curve.Eased((0f, 0f), (1f, 1f));
         return new CameraMainMenuMovement

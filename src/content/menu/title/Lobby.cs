@@ -95,7 +95,7 @@ internal static class Lobby
             {
                 // Its soft shadow may fade out past an edge.
                 whole = [.. model.GetAllInChildren<MeshRenderer>()],
-                eye = MenuScene.BookEye,
+                eyeFor = MenuScene.BookEye,
                 framedAspect = MenuScene.FramedAspect,
                 extraBelow = MenuScene.ExtraHeightBelow,
             });

@@ -7,8 +7,11 @@ namespace Tressory.Content;
 /// </summary>
 public sealed class SeenWholeAtTheBook : WholeOrNotAtAll
 {
-    /// <summary>Where the camera stands over the book on a screen of ordinary shape, in the scene's space; it looks along -z, with y up.</summary>
-    public Vector3 eye;
+    /// <summary>
+    /// Where the camera stands over the book on a screen of a shape, width over height, before an extra tall screen's step
+    /// back, in the scene's space; it looks along -z, with y up.
+    /// </summary>
+    public Func<float, Vector3> eyeFor = _ => Vector3.Zero;
 
     public float framedAspect, extraBelow;
 
@@ -18,6 +21,7 @@ public sealed class SeenWholeAtTheBook : WholeOrNotAtAll
             ConstantWidthCamera.Slopes(Stage.FieldOfView, framedAspect, extraBelow, aspect);
         // On an extra tall screen the camera stands back along its axis, which here points down -z; its step aside is
         // well within the clearance.
+        Vector3 eye = eyeFor(aspect);
         Vector3 from = MenuScene.IsExtraTall(aspect) ? eye - (Vector3.UnitZ * CameraMainMenuMovement.ExtraTallOffset.Z) : eye;
         foreach (MeshRenderer part in whole)
         {
