@@ -258,7 +258,23 @@ public sealed class BookJourney : Journey
         player.Release();
         Assert.Equal(1, tap.Heard);
         Assert.True(Menu.characterSelectGui.tapDots!.IsPlaying, "The table is heard but not seen.");
-        Assert.True(changed > 200, $"In the frame of the touch, {changed} pixels around the finger show it.");
+        float fewer = MathF.Pow(PictureAcross() / PictureAcrossOnTheSquarest, 2f);
+        Assert.True(changed > 200f * fewer, $"In the frame of the touch, {changed} pixels around the finger show it.");
+    }
+
+    /// <summary>
+    /// How wide, in pixels, the first picture on the page is on the squarest screen. The dots under a finger are as large
+    /// beside the book on a screen of any shape, so one that shows the book smaller, as a wide one or a tall one does, shows
+    /// them in fewer pixels.
+    /// </summary>
+    private const float PictureAcrossOnTheSquarest = 237f;
+
+    private static float PictureAcross()
+    {
+        Camera camera = Menu.cameraManager.mainCamera;
+        Bounds card = Book.PageSlots[0].touchCollider.Bounds;
+        Vector3 half = Vector3.UnitX * card.Extents.X;
+        return MathF.Abs(camera.WorldToScreenPoint(card.Center + half).X - camera.WorldToScreenPoint(card.Center - half).X);
     }
 
     /// <summary>How many pixels within reach of a point, 60 pixels each way, differ plainly from one picture to the next.</summary>
