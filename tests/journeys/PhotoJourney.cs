@@ -37,9 +37,11 @@ public sealed class PhotoJourney : Journey
         Assert.True(boop.Heard == 1, "The face on its spring is not heard as it is pressed.");
         player.Wait(0.6f);
 
-        // The counter stands in front of the customer's body.
+        // The counter stands in front of the customer's body. A taller screen raises it off the bottom, so the tap is aimed
+        // just behind its front edge, in front of the camera.
         var counter = new Ear(player, Sfx.WallTap);
-        player.Tap(Player.At(0.5f, 0.1f));
+        Vector3 eye = Game.Instance.cameraManager.mainCamera.Transform.Position;
+        player.Tap(new Vector3(eye.X, Counter.Top, Counter.Front - 0.02f).OnScreen());
         Assert.Equal((1, 1), (counter.Heard, boop.Heard));
         Assert.True(Game.Instance.stationManager.tapDots!.IsPlaying, "The counter is heard but not seen.");
         player.Shot("pose");
