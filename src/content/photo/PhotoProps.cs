@@ -5,7 +5,7 @@ namespace Tressory.Content;
 /// <summary>The three things on the photo studio's table.</summary>
 public static class PhotoProps
 {
-    private static readonly Vector3 LensAt = new(0f, 0.47f, 0.18f);
+    internal static readonly Vector3 LensAt = new(0f, 0.47f, 0.18f);
 
     public static readonly Vector3 FlashAt = new(0.33f, 0.88f, 0.14f);
 
@@ -25,7 +25,7 @@ public static class PhotoProps
                 .Paint(Steel).Gloss())
         .Moving("face", new Vector3(0f, 0.25f, 0f), WinkingFace);
 
-    private static Model CameraBody()
+    internal static Model CameraBody()
     {
         Color[] rainbow = [Tomato, Coral, Sun, Leaf, Blue];
         return Shape.RoundedBox(1.1f, 0.8f, 0.38f, 0.15f, 5).Paint(Sky).Stripe(-1f, -0.17f, Cream).Gloss(0.6f).Move(0f, 0.4f)
@@ -33,8 +33,17 @@ public static class PhotoProps
             + Shape.RoundedBox(0.34f, 0.24f, 0.26f, 0.07f).Paint(Cream).Move(FlashAt with { Y = 0.85f, Z = 0.02f })
             + Shape.RoundedBox(0.23f, 0.12f, 0.05f, 0.024f).Paint(Sun.Lighter(0.3f)).Glow(0.7f).Move(FlashAt)
             + Bits.Stud(0.05f, Sun).Move(-0.38f, 0.62f, 0.18f)
-            + Bits.Ring(0.26f, 0.045f, Cream).Move(LensAt);
+            + Bits.Ring(0.26f, 0.045f, Cream).Move(LensAt)
+            + LensWell();
     }
+
+    /// <summary>
+    /// The shaded floor of the hole that the lens sits in. The bezel meets the lens only at its middle, and the body's top
+    /// curves away behind it, so without a floor a sliver of the body's blue showed round the lens, and a ring of it while
+    /// the lens shrinks at the shutter. Its rim lies inside the bezel's tube, so nothing else of it is seen.
+    /// </summary>
+    private static Model LensWell() =>
+        Shape.Flat(Outline.Circle(0.24f)).Paint(Violet.Darker(0.45f)).Move(LensAt with { Z = 0.192f });
 
     /// <summary>
     /// The little print that the camera pushes out, still developing: the customer shows only as a soft head and shoulders
@@ -55,7 +64,7 @@ public static class PhotoProps
             + Shape.Flat(Outline.Heart(0.045f)).Paint(Rose).Move(0f, 0.195f, -0.048f)).Glow(0.6f);
     }
 
-    private static Model Lens() => (Shape.Cylinder(0.215f, 0.2f, 0.04f).TurnX(90f).Paint(Violet).Gloss(0.6f).Move(0f, 0f, 0.04f)
+    internal static Model Lens() => (Shape.Cylinder(0.215f, 0.2f, 0.04f).TurnX(90f).Paint(Violet).Gloss(0.6f).Move(0f, 0f, 0.04f)
         + Shape.Ellipsoid(0.155f, 0.155f, 0.06f).Paint(Blue, Plum).Gloss().Move(0f, 0f, 0.135f)
         + Shape.Sphere(0.034f, 10).Glow().Move(0.06f, 0.06f, 0.18f)
         + Shape.Sphere(0.016f, 8).Glow().Move(-0.06f, -0.06f, 0.18f)).Move(LensAt);
