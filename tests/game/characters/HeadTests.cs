@@ -397,10 +397,45 @@ public class HeadTests : EngineTest
         }
     }
 
-    private static bool HitsSkin(Figure figure, Vector2 plan, out RaycastHit hit)
+    /// <summary>
+    /// A picture leaves out the top of the neck, which the jaw hides: every point of the salon's neck on its front over what a
+    /// picture draws, and a little below, lies behind the picture's head as the camera looks along it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Faces))]
+    public void APictureLeavesOutOnlyTheNeckThatTheJawHides(CharacterId body)
+    {
+        Face face = Face.Of(body);
+        var picture = new Figure(SceneObject.Spawn("Picture"), face, Detail.Picture);
+        Mesh neck = FigureMeshes.Of(face, Detail.Picture).Neck, full = FigureMeshes.Of(face).Neck;
+        const float Below = 0.02f;
+        Vector3[] drawnAt = neck.Positions.ToArray(), fullAt = full.Positions.ToArray();
+        float drawnTop = neck.Indices.ToArray().Where(i => MathF.Abs(drawnAt[i].X) <= Torso.NeckRadius + 0.03f).Max(i => drawnAt[i].Y);
+        Assert.InRange(drawnTop, 1.15f, 1.3f);
+
+        int looked = 0;
+        foreach (Vector3 point in fullAt)
+        {
+            // The neck's front half, not the ears beside the head.
+            if (MathF.Abs(point.X) > Torso.NeckRadius + 0.03f || point.Z < Torso.NeckZ || point.Y < drawnTop - Below)
+                continue;
+
+            looked++;
+            Vector2 plan = (point - Face.Center).XY;
+            // Between the shut lips, the dark of the mouth closes the head.
+            bool hidden = (HitsSkin(picture, plan, out RaycastHit hit) || Hits(picture.Cavity, plan, out hit)) && hit.Point.Z > point.Z;
+            Assert.True(hidden, $"The neck shows at {point}.");
+        }
+
+        Assert.True(looked > 20);
+    }
+
+    private static bool HitsSkin(Figure figure, Vector2 plan, out RaycastHit hit) => Hits(figure.Head, plan, out hit);
+
+    private static bool Hits(SkinnedMeshRenderer part, Vector2 plan, out RaycastHit hit)
     {
         var posed = new Mesh();
-        figure.Head.BakeMesh(posed);
+        part.BakeMesh(posed);
         MeshCollider skin = SceneObject.Spawn("Skin").Add(new MeshCollider { Mesh = posed });
         return skin.Raycast(new Ray(Face.Center + new Vector3(plan, 1), -Vector3.UnitZ), out hit, 1);
     }

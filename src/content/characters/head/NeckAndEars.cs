@@ -12,12 +12,23 @@ internal static class NeckAndEars
     public static Model For(Face face, Detail detail) =>
         Neck(detail) + Ear(face, detail).BothSides().Skin(_ => Skeleton.Only(Bone.Head));
 
+    /// <summary>
+    /// The height up the neck over which a picture leaves it out: from there up, some 0.08 over the highest chin, it lies behind
+    /// the jaw, which hides it from the picture's camera in front and a little above, and it turns with the head. The ring
+    /// below it, which bends from the chest to the head, is kept, so that the head may tip back over it.
+    /// </summary>
+    private const float HiddenByJaw = 1.225f;
+
     private static Model Neck(Detail detail)
     {
         const float R = Torso.NeckRadius;
         Vector2[] profile = Polyline.Sample(
             detail.Pick(full: 10, picture: 5), t => new Vector2(R + 0.02f * t * t, float.Lerp(Torso.Top - 0.01f, 1.36f, t)));
-        return Shape.Lathe(profile, detail.Pick(full: Torso.Sides, picture: 24))
+        Model lathe = Shape.Lathe(profile, detail.Pick(full: Torso.Sides, picture: 24));
+        Model neck = detail == Detail.Full ? lathe : new Model(lathe.Vertices, lathe.Triangles.Chunk(3)
+            .Where(corners => corners.Min(i => lathe.Vertices[i].Position.Y) < HiddenByJaw)
+            .SelectMany(corners => corners));
+        return neck
             .Move(0, 0, Torso.NeckZ)
             .Paint(Torso.Tint)
             .Gloss(Torso.Gloss)
