@@ -430,6 +430,51 @@ public class HeadTests : EngineTest
         Assert.True(looked > 20);
     }
 
+    /// <summary>
+    /// A picture leaves out the triangles of each ear that are sunk into the side of the head: every corner of the ears that no
+    /// drawn triangle keeps stays inside the head in every expression, with the skin between it and the outside.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Faces))]
+    public void APictureLeavesOutOnlyTheEarThatIsSunkInTheHead(CharacterId body)
+    {
+        Face face = Face.Of(body);
+        var picture = new Figure(SceneObject.Spawn("Picture"), face, Detail.Picture);
+        Mesh neck = FigureMeshes.Of(face, Detail.Picture).Neck;
+        var drawn = new HashSet<int>(neck.Indices.ToArray());
+        Vector3[] rest = neck.Positions.ToArray();
+        // The poles of an ear's dish, where its sides meet in one place, are drawn by no triangle in any case.
+        var sides = rest.CountBy(point => point).ToDictionary();
+        int[] sunk = [.. Enumerable.Range(0, rest.Length)
+            .Where(i => !drawn.Contains(i) && MathF.Abs(rest[i].X) > Torso.NeckRadius + 0.05f && sides[rest[i]] < 3)];
+        Assert.True(sunk.Length > 10);
+
+        (FaceControl Dial, float Value)[][] expressions =
+            [[], [(FaceControl.Open, 1)], [(FaceControl.Smile, 1)], [(FaceControl.Smile, -1)], [(FaceControl.Wide, 1), (FaceControl.Open, 1)],
+             [(FaceControl.Pucker, 1)], [(FaceControl.Puff, 1)]];
+        foreach ((FaceControl Dial, float Value)[] expression in expressions)
+        {
+            foreach (FaceControl dial in Enum.GetValues<FaceControl>())
+                picture.Rig.Dials[dial] = 0;
+            foreach ((FaceControl dial, float value) in expression)
+                picture.Rig.Dials[dial] = value;
+            picture.Animator.Evaluate(0);
+
+            var (posed, ears) = (new Mesh(), new Mesh());
+            picture.Head.BakeMesh(posed);
+            picture.Neck.BakeMesh(ears);
+            MeshCollider skin = SceneObject.Spawn("Skin").Add(new MeshCollider { Mesh = posed });
+            Vector3[] posedEars = ears.Positions.ToArray();
+            foreach (Vector3 point in sunk.Select(i => posedEars[i]))
+            {
+                // Looked for from outside, where the skin faces.
+                var outwards = new Vector3(MathF.Sign(point.X), 0, 0);
+                Assert.True(skin.Raycast(new Ray(point + (0.5f * outwards), -outwards), out _, 0.5f),
+                    $"An ear shows at {point} in {string.Join(", ", expression)}.");
+            }
+        }
+    }
+
     private static bool HitsSkin(Figure figure, Vector2 plan, out RaycastHit hit) => Hits(figure.Head, plan, out hit);
 
     private static bool Hits(SkinnedMeshRenderer part, Vector2 plan, out RaycastHit hit)

@@ -9,8 +9,59 @@ internal static class NeckAndEars
     /// </summary>
     private const float HeadRoundness = 1.2f;
 
-    public static Model For(Face face, Detail detail) =>
-        Neck(detail) + Ear(face, detail).BothSides().Skin(_ => Skeleton.Only(Bone.Head));
+    public static Model For(Face face, Detail detail)
+    {
+        Model ears = Ear(face, detail).BothSides().Skin(_ => Skeleton.Only(Bone.Head));
+        return Neck(detail) + (detail == Detail.Full ? ears : WithoutSunkIn(ears, new HeadSkin(face, detail).For(Expression.Neutral)));
+    }
+
+    /// <summary>
+    /// Of the ears, leaves out the triangles sunk into the side of the head, whose every corner lies inside it by at least
+    /// <see cref="SunkBy"/>: the way out sideways from each such corner passes the head's skin from within. An ear turns with
+    /// the head, and the skin round it barely moves with the face.
+    /// </summary>
+    private static Model WithoutSunkIn(Model ears, Model head)
+    {
+        Vector3[] at = [.. head.Vertices.Select(v => v.Position)];
+        Vector3[] normals = [.. head.Vertices.Select(v => v.Normal)];
+        int[] corners = [.. head.Triangles];
+        bool[] sunk = [.. ears.Vertices.Select(v => IsSunk(v.Position))];
+        return new Model(ears.Vertices, ears.Triangles.Chunk(3).Where(t => !t.All(i => sunk[i])).SelectMany(t => t));
+
+        bool IsSunk(Vector3 point)
+        {
+            var way = new Vector3(MathF.Sign(point.X), 0, 0);
+            (float Distance, int Triangle) nearest = (float.PositiveInfinity, -1);
+            for (int i = 0; i < corners.Length; i += 3)
+            {
+                if (Crossing(point, way, at[corners[i]], at[corners[i + 1]], at[corners[i + 2]]) is { } distance && distance < nearest.Distance)
+                    nearest = (distance, i);
+            }
+
+            if (nearest.Triangle < 0 || nearest.Distance < SunkBy)
+                return false;
+
+            int t = nearest.Triangle;
+            return Vector3.Dot(normals[corners[t]] + normals[corners[t + 1]] + normals[corners[t + 2]], way) > 0;
+        }
+    }
+
+    /// <summary>How deep inside the head an ear's corner lies, at the least, before a picture may leave it out.</summary>
+    private const float SunkBy = 0.01f;
+
+    /// <summary>How far along a ray it meets a triangle, if it does: the distance and two barycentric weights solved at once.</summary>
+    private static float? Crossing(Vector3 from, Vector3 way, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 toB = b - a, toC = c - a, sweep = Vector3.Cross(way, toC);
+        float scale = Vector3.Dot(toB, sweep);
+        if (MathF.Abs(scale) < 1e-12f)
+            return null;
+
+        Vector3 fromA = from - a, turn = Vector3.Cross(fromA, toB);
+        float weightB = Vector3.Dot(fromA, sweep) / scale, weightC = Vector3.Dot(way, turn) / scale;
+        float distance = Vector3.Dot(toC, turn) / scale;
+        return weightB >= 0 && weightC >= 0 && weightB + weightC <= 1 && distance > 0 ? distance : null;
+    }
 
     /// <summary>
     /// The height up the neck over which a picture leaves it out: from there up, some 0.08 over the highest chin, it lies behind
