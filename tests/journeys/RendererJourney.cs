@@ -1,4 +1,5 @@
 using Tressory.Engine.UI;
+using Tressory.Testing;
 
 namespace Tressory.Journeys;
 
@@ -342,12 +343,7 @@ public sealed class RendererJourney : Journey
         AssertSeen(Green);
     }
 
-    private long AllocatedDrawing(int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        player.WaitFrames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private long AllocatedDrawing(int frames) => Allocations.Of(() => player.WaitFrames(frames));
 
     private void BrokenShader()
     {

@@ -122,11 +122,11 @@ public sealed class AnimatorTests : EngineTest
         animator.SetFloat("x", 0.4f);
         animator.Evaluate(0);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 200; frame++)
-            animator.Evaluate(GameLoop.StepSeconds);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Allocations.AssertNone(() =>
+        {
+            for (int frame = 0; frame < 200; frame++)
+                animator.Evaluate(GameLoop.StepSeconds);
+        });
     }
 
     private static AnimationClip Both(float x) => AnimationClip.Still("both", Pose.Move("head", x) + Pose.Move("hand", x));

@@ -127,9 +127,7 @@ public class MixerTests : EngineTest
             Source(loud).Play();
         Step();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Mixer.Mix(Heard);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Allocations.AssertNone(() => Mixer.Mix(Heard));
         Assert.InRange(Heard.Max(MathF.Abs), 0.6f, 0.7001f);
     }
 

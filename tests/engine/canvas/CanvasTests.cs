@@ -41,9 +41,7 @@ public sealed class CanvasTests : EngineTest
         Assert.Equal(2, canvas.Batch.Runs.Count);
 
         int version = canvas.Batch.Mesh.ShapeVersion;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        Canvas.UpdateAll();
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Allocations.AssertNone(Canvas.UpdateAll);
         Assert.Equal(version, canvas.Batch.Mesh.ShapeVersion);
 
         canvas.Object.Add(new CanvasGroup { Alpha = 0.2f });

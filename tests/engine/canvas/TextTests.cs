@@ -85,9 +85,8 @@ public sealed class TextTests : EngineTest
         Assert.Single(canvas.Batch.Runs);
 
         int version = canvas.Batch.Mesh.ShapeVersion;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        Canvas.UpdateAll();
-        Assert.Equal((allocated, version), (GC.GetAllocatedBytesForCurrentThread(), canvas.Batch.Mesh.ShapeVersion));
+        Allocations.AssertNone(Canvas.UpdateAll);
+        Assert.Equal(version, canvas.Batch.Mesh.ShapeVersion);
 
         (label.BestFit, label.FontSize) = (false, 400);
         label.Text = string.Concat(Enumerable.Range(0x4e00, 100).Select(code => (char)code));

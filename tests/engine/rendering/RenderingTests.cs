@@ -379,10 +379,11 @@ public sealed class RenderingTests : EngineTest
         Assert.Same(drawn, skin.Preview.Item1);
         Assert.Equal([new(0, 1, 1), new(2, 0, 1), new(0, 2, 1)], skin.Preview.Item1!.Positions.ToArray());
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        own.CopyFrom(widest);
-        _ = skin.Preview;
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Allocations.AssertNone(() =>
+        {
+            own.CopyFrom(widest);
+            _ = skin.Preview;
+        });
         Assert.Equal([new(0, 1, 1), new(3, 0, 1), new(0, 3, 1)], skin.Preview.Item1!.Positions.ToArray());
         Assert.Single(own.BlendShapes);
     }
@@ -419,16 +420,16 @@ public sealed class RenderingTests : EngineTest
         // A figure shown on a page and put back again keeps its pose, and costs nothing new each time.
         skin.CropTo = camera;
         Assert.Same(drawn, skin.Preview.Item1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int show = 0; show < 3; show++)
+        Allocations.AssertNone(() =>
         {
-            skin.CropTo = null;
-            _ = skin.Preview;
-            skin.CropTo = camera;
-            _ = skin.Preview;
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int show = 0; show < 3; show++)
+            {
+                skin.CropTo = null;
+                _ = skin.Preview;
+                skin.CropTo = camera;
+                _ = skin.Preview;
+            }
+        });
         Assert.Equal([3, 4, 5, 6, 7, 8], skin.Preview.Item1!.Indices.ToArray());
     }
 
@@ -460,16 +461,16 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal([0, 3, 4], drawn.Indices.ToArray());
         skin.Triangles = first;
         Assert.Equal(first, skin.Preview.Item1!.Indices.ToArray());
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int dress = 0; dress < 3; dress++)
+        Allocations.AssertNone(() =>
         {
-            skin.Triangles = others;
-            _ = skin.Preview;
-            skin.Triangles = first;
-            _ = skin.Preview;
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int dress = 0; dress < 3; dress++)
+            {
+                skin.Triangles = others;
+                _ = skin.Preview;
+                skin.Triangles = first;
+                _ = skin.Preview;
+            }
+        });
         Assert.Same(drawn, skin.Preview.Item1);
         skin.Triangles = others;
         Assert.Equal([0, 3, 4], skin.Preview.Item1!.Indices.ToArray());
@@ -740,9 +741,7 @@ public sealed class RenderingTests : EngineTest
 
         skin.ReadyForWindow(camera);
         body.Transform.Position += new Vector3(0.01f, 0, 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        list.Fill(camera);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Allocations.AssertNone(() => list.Fill(camera));
         Assert.Equal([0, 1, 2], list[0].Mesh.Indices[list[0].Indices].ToArray());
     }
 

@@ -210,9 +210,7 @@ public sealed class SceneTests : EngineTest
             SceneObject.Spawn("spinner").Add<Spinner>();
         Step(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        GameLoop.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => GameLoop.Step());
     }
 
     private sealed class Spinner : Component

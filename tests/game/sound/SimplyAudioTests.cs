@@ -26,10 +26,11 @@ public class SimplyAudioTests : EngineTest
 
         // The first play of a sound may come in any frame.
         var unheard = new SAEffect { Clips = effect.Clips };
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int play = 0; play < 7; play++)
-            unheard.GetRandomClip();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Allocations.AssertNone(() =>
+        {
+            for (int play = 0; play < 7; play++)
+                unheard.GetRandomClip();
+        });
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using OrvelUICarousel;
 using Tressory.Engine.UI;
+using Tressory.Testing;
 
 namespace Tressory.Journeys;
 
@@ -70,9 +71,7 @@ public sealed class WidgetsJourney : Journey
         Assert.InRange(list.VerticalNormalizedPosition, 0.4f, 0.8f);
 
         player.Swipe(list.Spot(0.5f, 0.2f), list.Spot(0.5f, 0.5f), seconds: 0.1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        player.WaitFrames(10);
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Allocations.AssertNone(() => player.WaitFrames(10), "Scrolling");
         player.Wait(1.5f);
         Assert.Equal(0, list.VerticalNormalizedPosition, 0.001f);
         Assert.Equal(ticked, treats.Count(treat => treat.IsOn));

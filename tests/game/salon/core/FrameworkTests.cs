@@ -73,9 +73,8 @@ public sealed class FrameworkTests : EngineTest
     public void APoolHandsOutWithoutAllocating()
     {
         var pool = new ObjectPool<Pooled>(new Template(() => SceneObject.Draft("item").Add<Pooled>().Object), 2, null);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        (Pooled? first, Pooled? second) = (pool.Get(), pool.Get());
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Pooled? first = null, second = null;
+        Allocations.AssertNone(() => (first, second) = (pool.Get(), pool.Get()));
         Assert.NotSame(first, second);
     }
 

@@ -47,12 +47,14 @@ public sealed class WorkerStepTests : GroomingTest
         {
             Tools.SelectTool(tool.type);
             Drag(Temple + Vector2.UnitX * 0.2f, Temple, frames: 5);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            tool.ThreadedUpdateDelegate();
-            Head.HairUpdate();
-            Head.hairRenderer.RasterizeHair(1);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(allocated == 0, $"{tool.type} allocates {allocated} bytes.");
+            Allocations.AssertNone(
+                () =>
+                {
+                    tool.ThreadedUpdateDelegate();
+                    Head.HairUpdate();
+                    Head.hairRenderer.RasterizeHair(1);
+                },
+                $"{tool.type}'s step");
             Fingers.Release(0, OnScreen(Temple));
             Step(2);
         }
