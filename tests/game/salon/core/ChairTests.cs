@@ -14,13 +14,7 @@ public sealed class ChairTests : GroomingTest
         SALoop rolling = Game.Instance.audioManager.audioHub.chairRolling!;
         bool Heard() => SimplyAudio.Instance!.GetAllInChildren<SASource>().Exists(source => source.CurrentLoop == rolling);
         Vector2 from = new Vector2(0.005f, 0.295f) * Screen.Size, to = new Vector2(0.5f, 0.295f) * Screen.Size;
-        Fingers.Press(0, from);
-        Step();
-        for (int frame = 1; frame <= 18; frame++)
-        {
-            Fingers.Move(0, Vector2.Lerp(from, to, frame / 18f));
-            Step();
-        }
+        DragOnScreen(from, to, frames: 18);
 
         Fingers.Release(0, to);
         StepUntil(Heard, maxFrames: 60);

@@ -71,14 +71,20 @@ public abstract class GroomingTest : EngineTest
         return Assert.IsAssignableFrom<T>(Tools.selectedTool);
     }
 
-    /// <summary>Presses and slides; the finger stays down.</summary>
-    protected static void Drag(Vector2 from, Vector2 to, int frames)
+    /// <summary>Presses and slides between places on the plan of the head; the finger stays down.</summary>
+    protected static void Drag(Vector2 from, Vector2 to, int frames) => Slide(from, to, frames, OnScreen);
+
+    /// <summary>Presses and slides between points of the screen; the finger stays down.</summary>
+    protected static void DragOnScreen(Vector2 from, Vector2 to, int frames) => Slide(from, to, frames, point => point);
+
+    /// <summary>A frame for the press, then one for each step of the slide, evenly along the way as <paramref name="shown"/> places it.</summary>
+    private static void Slide(Vector2 from, Vector2 to, int frames, Func<Vector2, Vector2> shown)
     {
-        Fingers.Press(0, OnScreen(from));
+        Fingers.Press(0, shown(from));
         Step();
         for (int frame = 1; frame <= frames; frame++)
         {
-            Fingers.Move(0, OnScreen(Vector2.Lerp(from, to, (float)frame / frames)));
+            Fingers.Move(0, shown(Vector2.Lerp(from, to, (float)frame / frames)));
             Step();
         }
     }

@@ -292,13 +292,7 @@ public sealed class HandleTests : GroomingTest
         ToolGUIShower shower = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIShower>().Single();
         Vector2 Head() => MiddleOf(shower.collider);
         Vector2 hook = Head(), overTheHair = OnScreen(new(0.2f, 0.5f));
-        Fingers.Press(0, hook);
-        Step();
-        for (int frame = 1; frame <= 30; frame++)
-        {
-            Fingers.Move(0, Vector2.Lerp(hook, overTheHair, frame / 30f));
-            Step();
-        }
+        DragOnScreen(hook, overTheHair, frames: 30);
 
         Fingers.Release(0, overTheHair);
         StepSeconds(6);
@@ -332,13 +326,7 @@ public sealed class HandleTests : GroomingTest
         ToolGUIShower shower = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIShower>().Single();
         Vector2 Head() => MiddleOf(shower.collider);
         Vector2 hook = Head(), letGo = OnScreen(new(acrossTheFace, upTheFace));
-        Fingers.Press(0, hook);
-        Step();
-        for (int frame = 1; frame <= 30; frame++)
-        {
-            Fingers.Move(0, Vector2.Lerp(hook, letGo, frame / 30f));
-            Step();
-        }
+        DragOnScreen(hook, letGo, frames: 30);
 
         Step(10);
         Fingers.Release(0, Head());
