@@ -112,15 +112,9 @@ public sealed class BeardTests : GroomingTest
         Hair[] beard = ShownBeard;
 
         // As the lips lie before the salon's camera, on the plan: a grin, and a smile with the tongue out.
-        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch, float Tongue)[] mouths =
-        [
-            ("a grin", -0.356f, 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, 0.25f, 0),
-            ("a tongue put out", -0.345f, 0.154f, 0.035f, 0.058f, 0.052f, 0.01f, 0.31f, 0.092f),
-        ];
-        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch, tongue) in mouths)
+        foreach (Lips mouth in (Lips[])[Lips.Grin with { TongueHalfWidth = Lips.TongueOut.TongueHalfWidth }, Lips.TongueOut])
         {
-            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f,
-                lowerArch: arch, tongueBelow: tongue, tongueHalfWidth: 0.056f);
+            mouth.Shape(renderer);
             Redraw(beard);
 
             // Nothing that grows on the lower lip, under the line of the mouth at its place, is left lying there.
@@ -128,18 +122,18 @@ public sealed class BeardTests : GroomingTest
             {
                 Vector2 grows = Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
                 Vector2 root = Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan) - lips.Middle;
-                float across = MathF.Abs(root.X) / halfWidth;
-                if (across >= 1 || grows.Y > cornersUp * across * across)
+                float across = MathF.Abs(root.X) / mouth.HalfWidth;
+                if (across >= 1 || grows.Y > mouth.CornersUp * across * across)
                     continue;
 
-                float edge = lips.Edge(upper: false, across) + Carried(hair) * jawDrop;
-                Assert.True(root.Y < edge, $"Under {name}, the lock at {grows} starts {root.Y - edge} up the lip.");
+                float edge = lips.Edge(upper: false, across) + Carried(hair) * mouth.JawDrop;
+                Assert.True(root.Y < edge, $"Under {mouth.Name}, the lock at {grows} starts {root.Y - edge} up the lip.");
             }
 
             // The tongue's tip shows, under the lower lip's middle.
-            Vector2 tip = new(0, 0.008f - tongue);
-            Hair? over = tongue > 0 ? beard.FirstOrDefault(hair => Covers(renderer, lips, hair, tip)) : null;
-            Assert.True(over is null, $"Under {name}, the lock at {over?.rootOnPlan} lies over the tongue at {tip}.");
+            Vector2 tip = new(0, 0.008f - mouth.Tongue);
+            Hair? over = mouth.Tongue > 0 ? beard.FirstOrDefault(hair => Covers(renderer, lips, hair, tip)) : null;
+            Assert.True(over is null, $"Under {mouth.Name}, the lock at {over?.rootOnPlan} lies over the tongue at {tip}.");
         }
     }
 
@@ -152,16 +146,10 @@ public sealed class BeardTests : GroomingTest
         // and the root's shade ended along a straight line under the lip's corner. The two quads at the root now share the turn.
         HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
-        (string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch, float Tongue)[] mouths =
-        [
-            ("a grin", -0.356f, 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, 0.25f, 0),
-            ("a tongue put out", -0.345f, 0.154f, 0.035f, 0.058f, 0.052f, 0.01f, 0.31f, 0.092f),
-            ("a smile", -0.336f, 0.154f, 0.02f, 0.035f, 0.049f, 0, MouthOnPlan.EllipticArch, 0),
-        ];
-        foreach (var (name, middle, halfWidth, above, below, cornersUp, jawDrop, arch, tongue) in mouths)
+        float tongueWidth = Lips.TongueOut.TongueHalfWidth;
+        foreach (Lips mouth in (Lips[])[Lips.Grin with { TongueHalfWidth = tongueWidth }, Lips.TongueOut, Lips.Smile with { TongueHalfWidth = tongueWidth }])
         {
-            renderer.ShapeMouth(new(0, middle), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f,
-                lowerArch: arch, tongueBelow: tongue, tongueHalfWidth: 0.056f);
+            mouth.Shape(renderer);
             Redraw(beard);
 
             foreach (Hair hair in beard)
@@ -179,7 +167,7 @@ public sealed class BeardTests : GroomingTest
                     Vector2 runs = line.points[to].position.XY - line.points[from].position.XY;
                     float edges = MathF.Min(Vector2.Dot(Pair(to, 0) - Pair(from, 0), runs), Vector2.Dot(Pair(to, 1) - Pair(from, 1), runs));
                     Assert.True(edges > runs.LengthSquared() / 8,
-                        $"Under {name}, the lock at {hair.rootOnPlan} runs on {edges / runs.LengthSquared():P0} at an edge from its pair {from} to {to}.");
+                        $"Under {mouth.Name}, the lock at {hair.rootOnPlan} runs on {edges / runs.LengthSquared():P0} at an edge from its pair {from} to {to}.");
                 }
             }
         }
@@ -263,14 +251,10 @@ public sealed class BeardTests : GroomingTest
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
-        (string Name, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop)[] mouths =
-        [
-            ("an \"oo\"", 0.077f, 0.071f, 0.111f, 0.007f, 0.029f),
-            ("a grin", 0.2f, 0.03f, 0.12f, 0, 0.03f),
-        ];
-        foreach (var (name, halfWidth, above, below, cornersUp, jawDrop) in mouths)
+        Lips[] mouths = [new("an \"oo\"", -0.33f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f), new("a grin", -0.33f, 0.2f, 0.03f, 0.12f, 0, 0.03f)];
+        foreach (Lips mouth in mouths)
         {
-            renderer.ShapeMouth(new(0, -0.33f), halfWidth, above, below, cornersUp, jawDrop, moves: 0.003f);
+            mouth.Shape(renderer);
             Redraw(beard);
             renderer.SetDirtyVertices();
             renderer.UpdateHairMesh();
@@ -282,8 +266,8 @@ public sealed class BeardTests : GroomingTest
 
             // Each lock whose root lies under the lips' middle, by how far up its root end reaches.
             Hair[] under = [.. beard.Where(hair => Vector2.Transform(Vector2.Zero, hair.toPlan).Y < lips.Middle.Y
-                && MathF.Abs(Top(hair).X) < 1.5f * halfWidth && Top(hair).Y > lips.Bottom + jawDrop - 0.1f)];
-            Assert.True(under.Length > 4, $"Under {name}, only {under.Length} locks.");
+                && MathF.Abs(Top(hair).X) < 1.5f * mouth.HalfWidth && Top(hair).Y > lips.Bottom + mouth.JawDrop - 0.1f)];
+            Assert.True(under.Length > 4, $"Under {mouth.Name}, only {under.Length} locks.");
             int overlapping = 0;
             foreach (Hair higher in under)
             {
@@ -295,7 +279,7 @@ public sealed class BeardTests : GroomingTest
 
                     overlapping++;
                     Assert.True(Depth(higher) >= Depth(lower),
-                        $"Under {name}, the lock reaching up to {Top(higher)} lies under the flat end of one at {Top(lower)}.");
+                        $"Under {mouth.Name}, the lock reaching up to {Top(higher)} lies under the flat end of one at {Top(lower)}.");
                 }
             }
 
@@ -726,7 +710,8 @@ public sealed class WoollyBeardTests : GroomingTest
 
 /// <summary>A shape of the salon's customer's lips before its camera, on the plan, as the beards sheet has them.</summary>
 internal readonly record struct Lips(
-    string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch = MouthOnPlan.EllipticArch)
+    string Name, float Middle, float HalfWidth, float Above, float Below, float CornersUp, float JawDrop, float Arch = MouthOnPlan.EllipticArch,
+    float Tongue = 0, float TongueHalfWidth = 0)
 {
     public static readonly Lips Kiss = new("a kiss", -0.319f, 0.057f, 0.033f, 0.052f, 0.004f, 0.002f);
     public static readonly Lips Oo = new("an \"oo\"", -0.34f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f);
@@ -735,8 +720,11 @@ internal readonly record struct Lips(
     public static readonly Lips Grin = new("a grin", -0.356f, 0.157f, 0.051f, 0.082f, 0.058f, 0.021f, 0.25f);
     public static readonly Lips GrinBeginning = new("a grin beginning", -0.328f, 0.135f, 0.027f, 0.046f, 0.024f, 0.003f, 0.43f);
     public static readonly Lips GrinUnderWay = new("a grin under way", -0.333f, 0.139f, 0.031f, 0.053f, 0.03f, 0.006f, 0.38f);
+    public static readonly Lips TongueOut = new("a tongue put out", -0.345f, 0.154f, 0.035f, 0.058f, 0.052f, 0.01f, 0.31f, 0.092f, 0.056f);
 
     /// <summary>Shapes the beard round these lips, redrawing the strands that lie near them.</summary>
     public void Shape(HairRenderer renderer) =>
-        renderer.ShapeMouth(new(0, Middle), HalfWidth, Above, Below, CornersUp, JawDrop, moves: 0.003f, lowerArch: Arch);
+        renderer.ShapeMouth(
+            new(0, Middle), HalfWidth, Above, Below, CornersUp, JawDrop, moves: 0.003f, lowerArch: Arch, tongueBelow: Tongue,
+            tongueHalfWidth: TongueHalfWidth);
 }
