@@ -82,8 +82,7 @@ public sealed class StrandTests : GroomingTest
         // points. The full points of long locks cut beside the lower face, as a bob is, stood side by side in saw teeth; the layers
         // that end higher, on the hair below them, keep them, as do ends that flick out, as a choppy cut's do; and hair that falls
         // on past the shoulders ends in short soft points, where the full points, stretched, ran into stringy tips.
-        Hair middle = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
-            && each.rootOnPlan.Y is > 0.36f and < 0.5f);
+        Hair middle = MiddleOfTheHairline;
         Hair side = Locks.First(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.X is > 0.25f and < 0.4f
             && each.rootOnPlan.Y > 0.3f);
         Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f)), tucked = Vector2.Normalize(new Vector2(-0.2f, -1));
@@ -163,8 +162,7 @@ public sealed class StrandTests : GroomingTest
         // brows, where the long fine points of a short straight lock stood on the forehead in a row of thin spikes. There they end
         // in short points, from the full root that their cut along the parting needs; hanging on past the brows, they keep their
         // fine points. One lock takes each case in turn, so that the last has it over the brows again after it hung past them.
-        Hair middle = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
-            && each.rootOnPlan.Y is > 0.36f and < 0.5f);
+        Hair middle = MiddleOfTheHairline;
         Vector2 sideways = Vector2.UnitX, down = Vector2.Normalize(new Vector2(0.3f, -1));
         (float Tip, int Frame)[] cases =
             [(0.25f, HairAtlas.SweptToBrows), (-0.2f, HairAtlas.ShortStraight), (0.25f, HairAtlas.SweptToBrows)];
@@ -187,8 +185,7 @@ public sealed class StrandTests : GroomingTest
         // of uneven length. Over the brows it takes the wavy fringe's short points; elsewhere, once it hangs on past them, and
         // wet, when it clings together in points, it keeps its waves. One lock takes each case in turn, so that each has it wavy
         // again after it was a fringe.
-        Hair middle = Locks.First(each => !each.isBackHair && !each.isInnerHair && MathF.Abs(each.rootOnPlan.X) < 0.1f
-            && each.rootOnPlan.Y is > 0.36f and < 0.5f);
+        Hair middle = MiddleOfTheHairline;
         Vector2 swept = Vector2.Normalize(new Vector2(0.6f, -0.8f));
         (float Length, float Tip, Vector2 Way, float Wet, bool Fringe)[] cases =
         [
@@ -879,6 +876,10 @@ public sealed class StrandTests : GroomingTest
                 Assert.Equal(bend, turned, 1e-4f);
         }
     }
+
+    /// <summary>A lock at the front that grows from the middle of the hairline, where a fringe parts.</summary>
+    private static Hair MiddleOfTheHairline => Locks.First(each => !each.isBackHair && !each.isInnerHair
+        && MathF.Abs(each.rootOnPlan.X) < 0.1f && each.rootOnPlan.Y is > 0.36f and < 0.5f);
 
     /// <summary>Shows a lock hanging straight down the plan at a length, and draws it.</summary>
     private static void Hang(Hair hair, float length)
