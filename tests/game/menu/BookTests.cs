@@ -54,8 +54,7 @@ public sealed class BookTests : EngineTest
     {
         // A picture so far above another never shows through it: a photo lies as far above its own frame.
         const float Apart = 0.004f, HalfACard = 0.5f;
-        foreach (string name in (string[])["poppy", "zuri", "finn", "bruno", "mei"])
-            saves.Save(PreMadeCustomers.Named(name).Data());
+        KeepFive();
         OpenBook();
         Tap(Book.buttonBookmarkSection.GetCollider());
         StepUntil(() => LiesStill);
@@ -142,8 +141,7 @@ public sealed class BookTests : EngineTest
     [Fact]
     public void CustomersTurnedAwayCropNothingAndThoseShownOnlyForTheirOwnStage()
     {
-        foreach (string name in (string[])["poppy", "zuri", "finn", "bruno", "mei"])
-            saves.Save(PreMadeCustomers.Named(name).Data());
+        KeepFive();
         OpenBook();
         int cropped = 0;
         Func<Collider>[] turns =
@@ -203,8 +201,7 @@ public sealed class BookTests : EngineTest
     [Fact]
     public void ThePagesArrowsPointOnlyWhereThereIsAPage()
     {
-        foreach (string name in (string[])["poppy", "zuri", "finn", "bruno", "mei"])
-            saves.Save(PreMadeCustomers.Named(name).Data());
+        KeepFive();
         OpenBook();
         Tap(Book.buttonBookmarkSection.GetCollider());
         StepUntil(() => LiesStill && IsDeveloped);
@@ -225,6 +222,13 @@ public sealed class BookTests : EngineTest
     {
         Bounds bounds = collider.Bounds;
         return Vector2.Distance(camera.WorldToScreenPoint(bounds.Center).XY, camera.WorldToScreenPoint(bounds.Center + Vector3.UnitX * bounds.Extents.X).XY);
+    }
+
+    /// <summary>Keeps five of the pre-made customers, as a child who has styled them would have.</summary>
+    private void KeepFive()
+    {
+        foreach (string name in (string[])["poppy", "zuri", "finn", "bruno", "mei"])
+            saves.Save(PreMadeCustomers.Named(name).Data());
     }
 
     private void OpenBook()
