@@ -121,8 +121,7 @@ public sealed class AfroToolTests : GroomingTest
         (float Top, float Beside) farthest = (0, 0);
         for (int pass = 0; pass < 3; pass++)
         {
-            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(0.6f, 0.5f), new(-0.6f, 0.5f)),
-                (new(-0.7f, 0.9f), new(0.7f, 0.9f)), (new(0.6f, 0), new(0.7f, -0.6f)), (new(-0.6f, 0), new(-0.7f, -0.6f))])
+            foreach ((Vector2 from, Vector2 to) in GrowingStrokes.AllRound)
             {
                 Stroke(ToolType.Grow, from, to, frames: 40);
                 farthest = (MathF.Max(farthest.Top, Points().Max(point => point.Y)),
@@ -175,8 +174,7 @@ public sealed class CropGrowingTests : GroomingTest
         float highest = 0;
         for (int pass = 0; pass < 3; pass++)
         {
-            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(new(0.6f, 0.5f), new(-0.6f, 0.5f)),
-                (new(-0.7f, 0.9f), new(0.7f, 0.9f)), (new(0.6f, 0), new(0.7f, -0.6f)), (new(-0.6f, 0), new(-0.7f, -0.6f))])
+            foreach ((Vector2 from, Vector2 to) in GrowingStrokes.AllRound)
             {
                 Stroke(ToolType.Grow, from, to, frames: 40);
                 highest = MathF.Max(highest, Top());
@@ -279,4 +277,15 @@ public sealed class StraightenedAfterThePickTests : LongHairTest
         Assert.True(Points(locks).Min(point => point.Y) > lowest - 0.1f,
             $"Ironed, the hair hangs to {Points(locks).Min(point => point.Y):F2} from the head's centre, loose to {lowest:F2}.");
     }
+}
+
+/// <summary>Where the afro's tests stroke the lotion on.</summary>
+file static class GrowingStrokes
+{
+    /// <summary>Along the hairline, over the crown, and down each side of the face.</summary>
+    public static readonly (Vector2 From, Vector2 To)[] AllRound =
+    [
+        (new(0.6f, 0.5f), new(-0.6f, 0.5f)), (new(-0.7f, 0.9f), new(0.7f, 0.9f)), (new(0.6f, 0), new(0.7f, -0.6f)),
+        (new(-0.6f, 0), new(-0.7f, -0.6f)),
+    ];
 }
