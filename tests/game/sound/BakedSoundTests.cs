@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tressory.Content;
 using Tressory.Content.Synthesis;
 
