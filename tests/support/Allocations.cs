@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tressory.Testing;
 
 /// <summary>Measures what code allocates on the calling thread, which is the one that runs the frame.</summary>
@@ -6,6 +8,9 @@ public static class Allocations
     /// <summary>The bytes that <paramref name="run"/> allocates on this thread.</summary>
     public static long Of(Action run)
     {
+        // The delegate's own body is compiled first, so that only what the path itself allocates is counted: compiled within
+        // the count, on a busy machine, it was once counted at 7,320 bytes.
+        RuntimeHelpers.PrepareMethod(run.Method.MethodHandle);
         long before = GC.GetAllocatedBytesForCurrentThread();
         run();
         return GC.GetAllocatedBytesForCurrentThread() - before;
