@@ -20,7 +20,8 @@ public sealed class RendererJourney : Journey
         this.player = player;
         Action[] checks =
         [
-            FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, WhereValuesComeFrom, RenderTexturesAndBlits,
+            FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, CameraOverOthersWipesDepthWhereItDraws, WhereValuesComeFrom,
+            RenderTexturesAndBlits,
             WorkWhenDrawingAndSpareStorage, BrokenShader, WarmUpOncePerVariant,
             SkinningParticlesAndCanvas, CamerasThatDrawAhead, CamerasSideBySide, NoFlashBetweenScenes, StreamsChangedInPart,
         ];
@@ -177,6 +178,28 @@ public sealed class RendererJourney : Journey
         Square(Material.Transparent(Green).With("_StencilID", 1).With("_StencilOp", (int)Compare.Equal)).Object.Layer = 3;
         AssertSeen(Green);
         AssertSeen(Red, x: 0.35f);
+    }
+
+    /// <summary>
+    /// A camera that draws over the others' picture, wiping only depth, draws in front of all that they drew where its draws
+    /// reach, though in software it wipes the depth only round them: off the middle, either way, and both of two far apart.
+    /// </summary>
+    private void CameraOverOthersWipesDepthWhereItDraws()
+    {
+        const int Over = 3;
+        camera.CullingMask = 1;
+        SpawnCamera(new Camera { Depth = 1, Clear = CameraClear.Depth, CullingMask = 1 << Over });
+        Square(Material.Unlit(Color.White), z: 2, size: 10);
+        foreach ((float x, float y, Color color) in ((float, float, Color)[])[(1.2f, 0.9f, Red), (-1.1f, -0.7f, Green)])
+        {
+            MeshRenderer square = Square(Material.Unlit(color), size: 0.3f);
+            square.Transform.Position = new Vector3(x, y, 0);
+            square.Object.Layer = Over;
+        }
+
+        AssertSeen(Red, x: 1.2f, y: 0.9f);
+        AssertSeen(Green, x: -1.1f, y: -0.7f);
+        AssertSeen(Color.White, x: 0.1f, y: 0.1f);
     }
 
     private void WhereValuesComeFrom()

@@ -23,6 +23,12 @@ public static class Graphics
     private static readonly Material CopyPartMaterial = new("copy-part.glsl");
     private static readonly PropertyId Part = "_Part";
 
+    /// <summary>The share of a view, at most, that a camera drawing over others wipes the depth of alone (<see cref="DrawnPart"/>).</summary>
+    private const float LargestPartWiped = 0.25f;
+
+    /// <summary>Pixels spared round the part of a view that a camera's draws reach, in which its depth is wiped.</summary>
+    private static readonly Vector2 SpareRound = new(2);
+
     /// <summary>How far from whole pixels a part given as fractions may lie and still be taken pixel for pixel.</summary>
     private const float PixelSlack = 1e-3f;
 
@@ -674,7 +680,16 @@ public static class Graphics
         else if (!isWipedAlready && (camera.Clear == CameraClear.Color || (camera.Clear == CameraClear.Depth && (list.Count > 0 || camera != OverlayCamera))))
         {
             // Wiping a multisampled depth buffer is dear, and an empty overlay has no use for it.
-            device.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
+            if (camera.Clear == CameraClear.Depth && start == StillLayer.Start.Clear && DrawnPart(list, view) is { } drawn)
+            {
+                device.Begin(view with { Kept = drawn });
+                device.Clear(null);
+                device.Begin(view);
+            }
+            else
+            {
+                device.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
+            }
         }
 
         if (start == StillLayer.Start.Make)
@@ -695,6 +710,33 @@ public static class Graphics
         DrawAll(device, list, start == StillLayer.Start.Clear ? null : still, kept: false);
         list.Clear();
         SpareLists.Push(list);
+    }
+
+    /// <summary>
+    /// In software, the pixels that a camera's draws may reach, with a few to spare round them, if they are a small part of its
+    /// view: a camera that draws over the picture of those before it, as an interface with a button or two does, need wipe the
+    /// depth only there. A software driver wipes a whole target tile by tile, every tile of it, where a small part costs it
+    /// little more than its own pixels.
+    /// </summary>
+    private static Rect? DrawnPart(DrawList list, in View view)
+    {
+        if (!IsSoftware || list.Count == 0)
+            return null;
+
+        Rect reach = list.AreaAt(0);
+        for (int i = 1; i < list.Count; i++)
+            reach = reach.Including(list.AreaAt(i));
+
+        Rect area = view.Area;
+        Vector2 Pixel(Vector2 onView) =>
+            Vector2.Round(area.Min + ((Vector2.Clamp(onView, -Vector2.One, Vector2.One) + Vector2.One) * area.Size / 2));
+        Vector2 min = Vector2.Max(Pixel(reach.Min) - SpareRound, area.Min);
+        Vector2 max = Vector2.Min(Pixel(reach.Max) + SpareRound, area.Max);
+        if (view.Kept is { } kept)
+            (min, max) = (Vector2.Max(min, kept.Min), Vector2.Min(max, kept.Max));
+
+        Vector2 size = Vector2.Max(max - min, Vector2.Zero);
+        return size.X * size.Y <= LargestPartWiped * area.Width * area.Height ? new Rect(min, size) : null;
     }
 
     /// <summary>
