@@ -4,10 +4,13 @@ using Tressory.Engine.Video;
 
 namespace Tressory.Journeys;
 
-/// <summary>A first launch with no network, watching the film; then a second, tapping it away and the button at once.</summary>
+/// <summary>
+/// A first launch with no network, watching the film; then a second, tapping it away and the button at once; then a third,
+/// tapping it away in its very first frame.
+/// </summary>
 public sealed class Boot : Journey, INetworkStatus
 {
-    public override IReadOnlyList<Action<Player>> Lives => [Play, SkipTheFilm];
+    public override IReadOnlyList<Action<Player>> Lives => [Play, SkipTheFilm, SkipTheFilmAsItBegins];
 
     public Reachability Reachability => Reachability.None;
 
@@ -75,6 +78,25 @@ public sealed class Boot : Journey, INetworkStatus
         TapTheCover(player);
         player.WaitUntil(() => IsAtStartScreen, seconds: 2);
         TapTheButtonAsSoonAsItShows(player);
+    }
+
+    /// <summary>
+    /// The film begins while it is still being brought in, and a tap then was lost: the film played out and the cape closed
+    /// some 170 frames later. It closes as soon after such a tap as after any other.
+    /// </summary>
+    private static void SkipTheFilmAsItBegins(Player player)
+    {
+        player.WaitUntil(() => Intro is { IsVideoPlaying: true });
+        Assert.True(SceneNavigator.Instance!.IsBusy, "The tap lands while the film is still being brought in.");
+        bool shut = false;
+        SceneTransitionHandler closes = (_, _) => shut = true;
+        SceneNavigator.Instance.OnSceneDidTransitionOut += closes;
+        player.Tap(Player.At(0.5f, 0.5f));
+        int frames = 0;
+        for (; !shut && frames < 200; frames++)
+            player.WaitFrames(1);
+        SceneNavigator.Instance.OnSceneDidTransitionOut -= closes;
+        Assert.True(frames < 60, $"The cape closed {frames} frames after the tap.");
     }
 
     /// <summary>

@@ -46,10 +46,18 @@ public sealed class IntroSceneController : SimpleFlowSceneController, ISingleTou
     /// <summary>The film's sound sinks away under the cape that closes over it, where it stopped short as the cape shut.</summary>
     private const float SkippedSoundFade = 0.45f;
 
+    /// <summary>
+    /// The film was tapped as it began, while the film itself was still being brought in and so nothing could move on: the tap
+    /// was lost and the film played out. It is kept, and answered as soon as the way on is free.
+    /// </summary>
+    private bool isSkipWaiting;
+
+    private bool hasSkipped;
+
     public bool OnTouchBegan(Touch touch)
     {
-        if (IsVideoStarted && NavigateToNextScene())
-            m_VideoPlayer.FadeOutSound(SkippedSoundFade);
+        if (IsVideoStarted && !hasSkipped)
+            isSkipWaiting = !Skip();
         return false;
     }
 
@@ -64,8 +72,19 @@ public sealed class IntroSceneController : SimpleFlowSceneController, ISingleTou
     {
         if (!IsTouchRegistered && IsReady)
             RegisterForTouch();
-        if (IsVideoStarted && !IsVideoPlaying)
+        if (isSkipWaiting)
+            isSkipWaiting = !Skip();
+        else if (IsVideoStarted && !IsVideoPlaying)
             NavigateToNextScene();
+    }
+
+    private bool Skip()
+    {
+        if (!NavigateToNextScene())
+            return false;
+        m_VideoPlayer.FadeOutSound(SkippedSoundFade);
+        hasSkipped = true;
+        return true;
     }
 
     protected override void OnDisable() => UnregisterForTouch();
