@@ -133,6 +133,8 @@ public sealed class StrandTests : GroomingTest
     /// of the locks around it: with the fringe's fine roots, the hair beneath showed between them in dark blocks over the crown,
     /// and its outline bristled with their points. Over the brows it ends blunt where it falls straight down, as a fringe does,
     /// where the wet crown's locks stood over the forehead in a row of short points, and in short points where it is swept.
+    /// Over a fringe that hangs on past the brows, as a quiff's front pushed down does, it keeps its fine points, where its blunt
+    /// ends lay on the fringe in a dark ledge; once the fringe ends over the brows too, it ends blunt again.
     /// </summary>
     [Fact]
     public void ALockFromTheCrownPushedDownOverTheForeheadKeepsItsFullRoot()
@@ -151,6 +153,21 @@ public sealed class StrandTests : GroomingTest
             (crown.length, crown.hairType) = (0.4f, HairTypeEnum.Straight);
             crown.UpdateVisualsBasedOnHairTypeFactor(false);
             Assert.Equal(tip, LayToTip(crown, way, tip), 0.03f);
+            Assert.Equal(frame, crown.customLineRenderer.DrawnFrame);
+        }
+
+        Hair[] fringe = [.. Locks.Where(each => !each.isBackHair && !each.isInnerHair && each.rootOnPlan.Z == hairline
+            && MathF.Abs(each.rootOnPlan.X) < 0.3f)];
+        foreach (var (fringeTip, frame) in (ReadOnlySpan<(float, int)>)[(-0.02f, HairAtlas.ShortStraight), (0.24f, HairAtlas.BluntOverBrows)])
+        {
+            foreach (Hair each in fringe)
+            {
+                (each.length, each.hairType) = (0.4f, HairTypeEnum.Straight);
+                each.UpdateVisualsBasedOnHairTypeFactor(false);
+                LayToTip(each, -Vector2.UnitY, fringeTip);
+            }
+
+            LayToTip(crown, -Vector2.UnitY, 0.24f);
             Assert.Equal(frame, crown.customLineRenderer.DrawnFrame);
         }
     }

@@ -56,7 +56,7 @@ public sealed partial class HairRenderer
         if (_character is null)
             return;
 
-        _lowestTipsFound = false;
+        _lowestTipsFound = _fringeFound = false;
         for (int i = 0; i < _hairs.Length; i++)
         {
             Hair hair = _hairs[i];

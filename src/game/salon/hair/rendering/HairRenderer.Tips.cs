@@ -12,7 +12,8 @@ namespace Tressory;
 // let the hair beneath show between them in dark blocks, and a parting's pale line of scalp in a notch at the crown;
 // over the brows, such a fringe ends in short points where it is swept, and blunt where it falls straight down, and a lock that
 // leaves its root sideways, as at a parting, and hangs to over them ends in short points too, from its full root; one from
-// behind the hairline that falls straight down to over them, as the shower pushes the crown's, ends blunt from it. One at the
+// behind the hairline that falls straight down to over them, as the shower pushes the crown's, ends blunt from it where the
+// fringe under it ends there too, and in fine points over one that hangs on past them. One at the
 // hairline that leaves its root upwards keeps its full points but grows out of the scalp in fine strands, so that the hairline
 // below hair combed up ends softly. The rows behind it keep their round roots, whose shade gives the hair its depth, under the
 // locks combed over them. A chain of puffs at the hairline that leaves its root upward is drawn with chains whose first puff is
@@ -39,6 +40,14 @@ public sealed partial class HairRenderer
     /// by the ears.
     /// </summary>
     private const float LayerAbove = 0.12f;
+
+    /// <summary>
+    /// Whether the fringe under the crown's locks ends over the brows, as a bob's is cut, found once a drawing. A lock from the crown
+    /// that falls straight down to there ends blunt only on such a fringe: on one that hangs on past the brows, as a quiff's front
+    /// does when the shower pushes it down, the blunt ends lay on its lit locks in a dark ledge across the forehead, where its own
+    /// fine points lie on hair, not on the skin.
+    /// </summary>
+    private bool _fringeEndsAtBrows, _fringeFound;
 
     /// <summary>On the plan, the lowest tip of the hanging locks on each side of the face, found once a drawing.</summary>
     private float _lowestTipLeft, _lowestTipRight;
@@ -103,7 +112,8 @@ public sealed partial class HairRenderer
         else if (frame == HairAtlas.Fringe && TipOverBrows(hair))
             frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
         else if (frame == HairAtlas.ShortStraight && TipOverBrows(hair))
-            frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntOverBrows : HairAtlas.SweptToBrows;
+            frame = !FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.SweptToBrows
+                : FringeEndsAtBrows() ? HairAtlas.BluntOverBrows : HairAtlas.ShortStraight;
         if (frame != line.DrawnFrame)
             line.Draw(frame);
     }
@@ -166,6 +176,42 @@ public sealed partial class HairRenderer
 
         Vector2 tip = Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan);
         return tip.Y > (tip.X < 0 ? _lowestTipLeft : _lowestTipRight) + LayerAbove;
+    }
+
+    private bool FringeEndsAtBrows()
+    {
+        if (!_fringeFound)
+            FindFringe();
+
+        return _fringeEndsAtBrows;
+    }
+
+    /// <summary>
+    /// Counts the hairline's short locks that hang from their roots to in front of the forehead or the eyes, a fringe's, and finds
+    /// whether at least half of them end over the brows; with no such fringe, the crown's locks end over the brows on the forehead
+    /// itself, and end blunt there.
+    /// </summary>
+    private void FindFringe()
+    {
+        int fringe = 0, atBrows = 0;
+        foreach (Hair hair in _hairs)
+        {
+            CustomLineRenderer line = hair.customLineRenderer;
+            CustomLineVertex[] points = line.points;
+            if (!AtHairline(hair) || line.isInvisible || hair.isVisuallyRemoved || points.Length < 2 || hair.length > FineTipsUpTo
+                || !Hangs(hair, points[0].position, points[1].position) || !Hangs(hair, points[^2].position, points[^1].position))
+                continue;
+
+            Vector2 tip = Vector2.Transform(points[^1].position.XY, hair.toPlan);
+            if (MathF.Abs(tip.X) > BrowsReach)
+                continue;
+
+            fringe++;
+            if (tip.Y >= BrowHeights.Low && tip.Y <= BrowHeights.High)
+                atBrows++;
+        }
+
+        (_fringeEndsAtBrows, _fringeFound) = (2 * atBrows >= fringe, true);
     }
 
     /// <summary>Finds the lowest tip, on the plan, of the locks over the head that hang, on either side of the face.</summary>
