@@ -109,6 +109,12 @@ public sealed class ToolShower : Tool
             return;
 
         hair.wetFactor += SoakRate * deltaTime;
+
+        // A braid is too heavy a rope for the water to press down: pressed like loose hair, the twists from the crown fell straight
+        // down over the face, where nothing brought them back beside it.
+        if (hair.hairType == HairTypeEnum.Braid)
+            return;
+
         hair.hairpoints[point].p += hair.trans.InverseTransformDirection(Vector3.Down * (point * 1.2f * deltaTime * hair.length)).XY;
         hair.hairpoints[point].deltaP = -Vector2.UnitY;
         hair.touchDownFrames = hair.goDownTotalFrames = 10;

@@ -1,0 +1,45 @@
+namespace Tressory.Tests;
+
+public sealed class ShowerTests : GroomingTest
+{
+    public ShowerTests() => Seat("jay", station: StationType.Shower);
+
+    /// <summary>
+    /// A braid is too heavy a rope for the water to press down: it is soaked and rinsed where the stream passes over it, and hangs
+    /// on as it did. Pressed down like loose hair, Jay's twists from the crown fell straight down over her face, and neither the
+    /// towel nor the dryer brought them back beside it.
+    /// </summary>
+    [Fact]
+    public void TheShowerSoaksBraidsWithoutPressingThemOverTheFace()
+    {
+        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
+        Assert.NotEmpty(twists);
+        int before = OverTheFace(twists);
+
+        var shower = Select<ToolShower>(ToolType.Shower);
+        shower.showerHandleGrabbed = true;
+        Vector2 at = new(-0.6f, 0.85f);
+        Drag(at, at, frames: 1);
+        for (int frame = 0; frame < 180; frame++)
+        {
+            at = new(float.Lerp(-0.6f, 0.6f, frame / 179f), 0.85f);
+            shower.showerHandlePosition = InWorld(at);
+            Fingers.Move(0, OnScreen(at));
+            Step();
+        }
+
+        shower.showerHandleGrabbed = false;
+        Fingers.Release(0, OnScreen(at));
+        StepSeconds(1.5f);
+
+        Assert.True(twists.Average(hair => hair.wetFactor) > 0.05f, "The twists are soaked.");
+        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the shower.");
+    }
+
+    /// <summary>How many of the strands are drawn across the middle of the face, between the eyes and the mouth.</summary>
+    private static int OverTheFace(Hair[] hairs) => hairs.Count(hair => hair.customLineRenderer.points.Any(point =>
+    {
+        Vector2 onPlan = Vector2.Transform(point.position.XY, hair.toPlan);
+        return MathF.Abs(onPlan.X) < 0.25f && onPlan.Y is > -0.5f and < 0.1f;
+    }));
+}
