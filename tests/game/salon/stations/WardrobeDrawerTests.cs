@@ -18,8 +18,15 @@ public sealed class WardrobeDrawerTests : GroomingTest
         Seat(customer, station: StationType.Clothes);
         ToolGUIAccessoryPlacer pile = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIAccessoryPlacer>()
             .Single(each => each.accessoriesList.Any(item => item.referenceName == top));
-        Drawer.SetToToolGUI(pile, isToolGuiRelease: false);
+
+        // Opened as a child opens it, by a tap on the pile, whose own press must not hand over the garment it shows.
+        Vector2 onPile = MiddleOf(pile.collider);
+        Fingers.Press(0, onPile);
+        Step(4);
+        Fingers.Release(0, onPile);
+        Step();
         StepSeconds(0.5f);
+        Assert.True(Drawer.IsOpenForThisToolGUI(pile), "A tap on the pile opened no drawer.");
         Game.Instance.guiManager.EndTutorial();
         StepSeconds(0.5f);
         GenericMenuSystemObject entry = EntryOf(pile, top);
