@@ -36,6 +36,27 @@ public sealed class ShowerTests : GroomingTest
         Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the shower.");
     }
 
+    /// <summary>
+    /// The dryer's air dries a braid but does not blow it: let go of where the air left it, a braid fell straight down from its
+    /// root, which for Jay's twists from the crown is across her face, where nothing brought them back beside it. Loose hair
+    /// is still blown about and falls back.
+    /// </summary>
+    [Fact]
+    public void TheDryerDriesBraidsWithoutDroppingThemOverTheFace()
+    {
+        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
+        Assert.NotEmpty(twists);
+        foreach (Hair twist in twists)
+            twist.wetFactor = 0.5f;
+        int before = OverTheFace(twists);
+
+        Stroke(ToolType.Blowdryier, new(-0.7f, 0.5f), new(0.7f, 0.5f), frames: 60);
+        StepSeconds(1.5f);
+
+        Assert.True(twists.Average(hair => hair.wetFactor) < 0.5f, "The twists are dried.");
+        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the dryer.");
+    }
+
     /// <summary>How many of the strands are drawn across the middle of the face, between the eyes and the mouth.</summary>
     private static int OverTheFace(Hair[] hairs) => hairs.Count(hair => hair.customLineRenderer.points.Any(point =>
     {

@@ -59,8 +59,7 @@ public sealed partial class Hair
         Vector3 second = ToWorld(hairpoints[1].p);
         Vector2 root = ToWorld(hairpoints[0].p).XY, was = second.XY, first = was - root;
         float side = Scalar.Sign(MathF.Abs(root.X - centre.X) > PartingHalfWidth || first.X == 0 ? root.X - centre.X : first.X);
-        // A braid is too heavy for the air to leave it lifted: it hangs from its root as it did before it was blown.
-        float highest = _hairType == HairTypeEnum.Braid ? 180 : MathF.Min(FallenBy(root - centre, side) + FallFromRoot, 180);
+        float highest = MathF.Min(FallenBy(root - centre, side) + FallFromRoot, 180);
         float hanging = FallenBy(first, side);
         if (hanging < highest)
         {

@@ -106,6 +106,14 @@ public sealed class ToolBlowdryier : Tool
         if (hair.isVisuallyRemoved)
             return;
 
+        // A braid is too heavy a rope for the air to blow about: blown and let go, it fell straight down from its root, and the
+        // twists from the crown lay across the face, where nothing brought them back beside it. The air only dries it.
+        if (hair.hairType == HairTypeEnum.Braid)
+        {
+            Dry(hair, deltaTime);
+            return;
+        }
+
         Vector2 source = hair.ToLocal(position);
         foreach (ref HairPoint point in hair.hairpoints.AsSpan(1))
         {
@@ -115,12 +123,7 @@ public sealed class ToolBlowdryier : Tool
                 point.p += Wind * deltaTime * away / away.LengthSquared();
         }
 
-        if (hair.wetFactor > 0)
-        {
-            hair.wetFactor -= DryRate * deltaTime;
-            hair.UpdateColors();
-        }
-
+        Dry(hair, deltaTime);
         hair.LimitLength(1);
         hair.KeepBlown();
         hair.UpdatePositions();
@@ -129,6 +132,15 @@ public sealed class ToolBlowdryier : Tool
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
             if (hair.hairType is not HairTypeEnum.Afro)
                 hair.StartFallingBack();
+        }
+    }
+
+    private static void Dry(Hair hair, float deltaTime)
+    {
+        if (hair.wetFactor > 0)
+        {
+            hair.wetFactor -= DryRate * deltaTime;
+            hair.UpdateColors();
         }
     }
 
