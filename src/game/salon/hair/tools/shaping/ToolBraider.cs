@@ -102,7 +102,7 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
 
         _waitingLanding = null;
         _touchPosX = action.touch.Position.X;
-        if (_closestHair is null || ((action.touch.Position - _touchPosOnBraid) / Screen.Size).Length() > RepickDistance)
+        if (_closestHair is null || !IsNear(action.touch.Position, _touchPosOnBraid))
             PickStrand(action.touchWorldPos, action.touch.Position, kind);
 
         BraidAt(action.touchWorldPos, action.touch.FramesDown, kind);
@@ -188,17 +188,20 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
     /// <summary>Whether a place on the screen is away from the braid that forms and from every tap that waits.</summary>
     private bool IsElsewhere(Vector2 screenAt)
     {
-        if (((screenAt - _braidBegunAt) / Screen.Size).Length() <= RepickDistance)
+        if (IsNear(screenAt, _braidBegunAt))
             return false;
 
         foreach (Landing waiting in _queuedLandings)
         {
-            if (((screenAt - waiting.Screen) / Screen.Size).Length() <= RepickDistance)
+            if (IsNear(screenAt, waiting.Screen))
                 return false;
         }
 
         return true;
     }
+
+    /// <summary>Whether two places on the screen lie within <see cref="RepickDistance"/> of each other.</summary>
+    private static bool IsNear(Vector2 screenAt, Vector2 other) => ((screenAt - other) / Screen.Size).Length() <= RepickDistance;
 
     private void PrepareForOtherKind(Hair hair, BraidTypeConfig kind)
     {
