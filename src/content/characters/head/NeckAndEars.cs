@@ -76,10 +76,7 @@ internal static class NeckAndEars
         Vector2[] profile = Polyline.Sample(
             detail.Pick(full: 10, picture: 5), t => new Vector2(R + 0.02f * t * t, float.Lerp(Torso.Top - 0.01f, 1.36f, t)));
         Model lathe = Shape.Lathe(profile, detail.Pick(full: Torso.Sides, picture: 24));
-        Model neck = detail == Detail.Full ? lathe : new Model(lathe.Vertices, lathe.Triangles.Chunk(3)
-            .Where(corners => corners.Min(i => lathe.Vertices[i].Position.Y) < HiddenByJaw)
-            .SelectMany(corners => corners));
-        return neck
+        return (detail == Detail.Full ? lathe : lathe.WithoutAllAbove(HiddenByJaw))
             .Move(0, 0, Torso.NeckZ)
             .Paint(Torso.Tint)
             .Gloss(Torso.Gloss)

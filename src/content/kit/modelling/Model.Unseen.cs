@@ -57,6 +57,13 @@ public sealed partial class Model
     public Model WithoutAllBelow(float height) => Keeping(t => Vertices[t[0]].Position.Y >= height
         || Vertices[t[1]].Position.Y >= height || Vertices[t[2]].Position.Y >= height);
 
+    /// <summary>
+    /// Leaves out the triangles that lie wholly at or above a height, for a part whose upper end always stays behind something
+    /// in front of it, as the top of a picture's neck does behind the jaw. Those that cross it are kept whole.
+    /// </summary>
+    public Model WithoutAllAbove(float height) => Keeping(t => Vertices[t[0]].Position.Y < height
+        || Vertices[t[1]].Position.Y < height || Vertices[t[2]].Position.Y < height);
+
     /// <summary>The triangles that pass, and only the vertices that they use, in their order.</summary>
     internal Model Keeping(Func<int[], bool> keep)
     {
