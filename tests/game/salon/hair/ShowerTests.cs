@@ -2,8 +2,6 @@ namespace Tressory.Tests;
 
 public sealed class ShowerTests : GroomingTest
 {
-    public ShowerTests() => Seat("jay", station: StationType.Shower);
-
     /// <summary>
     /// A braid is too heavy a rope for the water to press down: it is soaked and rinsed where the stream passes over it, and hangs
     /// on as it did. Pressed down like loose hair, Jay's twists from the crown fell straight down over her face, and neither the
@@ -12,10 +10,66 @@ public sealed class ShowerTests : GroomingTest
     [Fact]
     public void TheShowerSoaksBraidsWithoutPressingThemOverTheFace()
     {
+        Seat("jay", station: StationType.Shower);
         Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
         Assert.NotEmpty(twists);
         int before = OverTheFace(twists);
 
+        ShowerAcrossTheHead();
+
+        Assert.True(twists.Average(hair => hair.wetFactor) > 0.05f, "The twists are soaked.");
+        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the shower.");
+    }
+
+    /// <summary>
+    /// The dryer's air dries a braid but does not blow it: let go of where the air left it, a braid fell straight down from its
+    /// root, which for Jay's twists from the crown is across her face, where nothing brought them back beside it. Loose hair
+    /// is still blown about and falls back.
+    /// </summary>
+    [Fact]
+    public void TheDryerDriesBraidsWithoutDroppingThemOverTheFace()
+    {
+        Seat("jay", station: StationType.Shower);
+        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
+        Assert.NotEmpty(twists);
+        foreach (Hair twist in twists)
+            twist.wetFactor = 0.5f;
+        int before = OverTheFace(twists);
+
+        Stroke(ToolType.Blowdryier, new(-0.7f, 0.5f), new(0.7f, 0.5f), frames: 60);
+        StepSeconds(1.5f);
+
+        Assert.True(twists.Average(hair => hair.wetFactor) < 0.5f, "The twists are dried.");
+        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the dryer.");
+    }
+
+    /// <summary>
+    /// Pressed flat by the water, an afro springs back out as it dries: the dryer's air, which blows the puffs away from one
+    /// point, left them lying across the head, and Nia's afro stood round again only where the air had happened to lift it.
+    /// </summary>
+    [Fact]
+    public void AnAfroPressedFlatByTheWaterStandsRoundAgainOnceDried()
+    {
+        Seat("nia", station: StationType.Shower);
+        Hair[] puffs = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Afro && !hair.isBeard && !hair.isBackHair)];
+        Assert.NotEmpty(puffs);
+        Vector2[] styled = [.. puffs.Select(TipOnPlan)];
+
+        ShowerAcrossTheHead();
+        float flattened = MovedFrom(styled, puffs);
+        Assert.True(flattened > 0.1f, $"The water presses the afro down: its tips move by {flattened:0.000} on average.");
+
+        Stroke(ToolType.Blowdryier, new(0.6f, 0.2f), new(-0.6f, 0.5f), frames: 90);
+        StepSeconds(1.5f);
+
+        Assert.Equal(0, puffs.Max(hair => hair.wetFactor));
+        float dried = MovedFrom(styled, puffs);
+        Assert.True(dried < 0.3f * flattened, $"Dried, the afro's tips lie {dried:0.000} from where they stood, {flattened:0.000} wet.");
+    }
+
+    /// <summary>Runs the shower across the top of the head and back over three seconds, and lets it go.</summary>
+    private static void ShowerAcrossTheHead()
+    {
         var shower = Select<ToolShower>(ToolType.Shower);
         shower.showerHandleGrabbed = true;
         Vector2 at = new(-0.6f, 0.85f);
@@ -31,31 +85,12 @@ public sealed class ShowerTests : GroomingTest
         shower.showerHandleGrabbed = false;
         Fingers.Release(0, OnScreen(at));
         StepSeconds(1.5f);
-
-        Assert.True(twists.Average(hair => hair.wetFactor) > 0.05f, "The twists are soaked.");
-        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the shower.");
     }
 
-    /// <summary>
-    /// The dryer's air dries a braid but does not blow it: let go of where the air left it, a braid fell straight down from its
-    /// root, which for Jay's twists from the crown is across her face, where nothing brought them back beside it. Loose hair
-    /// is still blown about and falls back.
-    /// </summary>
-    [Fact]
-    public void TheDryerDriesBraidsWithoutDroppingThemOverTheFace()
-    {
-        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
-        Assert.NotEmpty(twists);
-        foreach (Hair twist in twists)
-            twist.wetFactor = 0.5f;
-        int before = OverTheFace(twists);
+    private static Vector2 TipOnPlan(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan);
 
-        Stroke(ToolType.Blowdryier, new(-0.7f, 0.5f), new(0.7f, 0.5f), frames: 60);
-        StepSeconds(1.5f);
-
-        Assert.True(twists.Average(hair => hair.wetFactor) < 0.5f, "The twists are dried.");
-        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the dryer.");
-    }
+    /// <summary>How far the strands' drawn tips lie from where they were, on average, on the plan of the head.</summary>
+    private static float MovedFrom(Vector2[] were, Hair[] hairs) => hairs.Select((hair, i) => Vector2.Distance(TipOnPlan(hair), were[i])).Average();
 
     /// <summary>How many of the strands are drawn across the middle of the face, between the eyes and the mouth.</summary>
     private static int OverTheFace(Hair[] hairs) => hairs.Count(hair => hair.customLineRenderer.points.Any(point =>

@@ -52,6 +52,15 @@ public sealed partial class Hair
             return;
 
         _fallFramesLeft--;
+
+        // Springy puffs do not hang: they spring back out of the scalp, where they stayed as the air had left them, and an afro
+        // blown across from one side stayed lying across the head.
+        if (_hairType == HairTypeEnum.Afro)
+        {
+            StandOut(FallShare);
+            return;
+        }
+
         if (hairPointsCount < 3)
             return;
 

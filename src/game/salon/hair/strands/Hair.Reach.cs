@@ -101,12 +101,27 @@ public sealed partial class Hair
     /// Popped where they hung, a long lock's puffs stayed in a chain straight down beside the face, and a head of long curls
     /// read as ringlets rather than as hair picked out. Returns whether the lock moved.
     /// </summary>
-    public bool FluffOut(float deltaTime)
+    public bool FluffOut(float deltaTime) => StandOut(Scalar.Clamp01(FluffRate * deltaTime));
+
+    /// <summary>
+    /// Dries the lock by some wetness; springy puffs spring back out of the scalp as they dry, by the share of their wetness
+    /// that has gone, so that they stand out again once dry. The water presses an afro flat, and the dryer's air, which blows
+    /// them away from one point, left half of them lying across the head.
+    /// </summary>
+    public void Dry(float by)
+    {
+        float was = MathF.Min(wetFactor, MaxWetFactor);
+        wetFactor -= by;
+        if (was > 0 && by > 0)
+            StandOut(MathF.Min(by / was, 1));
+    }
+
+    /// <summary>Turns a lock of puffs a share of the way toward standing out of the scalp, as <see cref="FluffOut"/> does.</summary>
+    private bool StandOut(float share)
     {
         if (hairPointsCount < 2 || _hairType != HairTypeEnum.Afro || isBeard || locationType != HairLocationType.HeadHair)
             return false;
 
-        float share = Scalar.Clamp01(FluffRate * deltaTime);
         Vector2 centre = character.characterHairs.cachedHeadCentre;
         Vector2 root = ToWorld(hairpoints[0].p).XY, was = root, placed = root;
         float lean = ToWorld(hairpoints[hairPointsCount - 1].p).X - root.X;

@@ -130,8 +130,7 @@ public sealed class ToolBlowdryier : Tool
         if (hair.length > 0.2f)
         {
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
-            if (hair.hairType is not HairTypeEnum.Afro)
-                hair.StartFallingBack();
+            hair.StartFallingBack();
         }
     }
 
@@ -139,7 +138,7 @@ public sealed class ToolBlowdryier : Tool
     {
         if (hair.wetFactor > 0)
         {
-            hair.wetFactor -= DryRate * deltaTime;
+            hair.Dry(DryRate * deltaTime);
             hair.UpdateColors();
         }
     }

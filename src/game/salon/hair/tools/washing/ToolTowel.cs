@@ -76,7 +76,7 @@ public sealed class ToolTowel : Tool
             return false;
         }
 
-        hair.wetFactor -= DryRate * action.deltaTime;
+        hair.Dry(DryRate * action.deltaTime);
         hair.Rinse();
         hair.UpdateColors();
         if (hair.isVisuallyRemoved)
