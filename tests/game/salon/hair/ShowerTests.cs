@@ -67,19 +67,41 @@ public sealed class ShowerTests : GroomingTest
         Assert.True(dried < 0.3f * flattened, $"Dried, the afro's tips lie {dried:0.000} from where they stood, {flattened:0.000} wet.");
     }
 
-    /// <summary>Runs the shower across the top of the head and back over three seconds, and lets it go.</summary>
-    private static void ShowerAcrossTheHead()
+    /// <summary>
+    /// The water lays a lock that stands up from the side of the crown down along the head: pressed down point by point where
+    /// the stream passed beside it, the lock folded back on itself, and Bruno's quiff's side locks stood up over his temple in
+    /// hooks like the letter J.
+    /// </summary>
+    [Fact]
+    public void TheShowerLaysAQuiffDownWithoutFoldingItIntoHooks()
+    {
+        Seat("bruno", station: StationType.Shower);
+
+        ShowerByHand(-0.3f, 0.3f, -0.3f, 0.15f, -0.15f, 0);
+
+        Hair[] hooked = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && MathF.Abs(Turn(hair)) > MathF.PI)];
+        Assert.True(hooked.Length == 0, $"{hooked.Length} wet locks turn back on themselves by more than half a turn.");
+    }
+
+    /// <summary>Runs the shower across the top of the head over three seconds, and lets it go.</summary>
+    private static void ShowerAcrossTheHead() => ShowerAlong(180, -0.6f, 0.6f);
+
+    /// <summary>Runs the shower over the top of the head, from each place beside its middle to the next in a number of frames.</summary>
+    private static void ShowerAlong(int framesEach, params float[] places)
     {
         var shower = Select<ToolShower>(ToolType.Shower);
         shower.showerHandleGrabbed = true;
-        Vector2 at = new(-0.6f, 0.85f);
+        Vector2 at = new(places[0], 0.85f);
         Drag(at, at, frames: 1);
-        for (int frame = 0; frame < 180; frame++)
+        for (int leg = 1; leg < places.Length; leg++)
         {
-            at = new(float.Lerp(-0.6f, 0.6f, frame / 179f), 0.85f);
-            shower.showerHandlePosition = InWorld(at);
-            Fingers.Move(0, OnScreen(at));
-            Step();
+            for (int frame = 0; frame < framesEach; frame++)
+            {
+                at = new(float.Lerp(places[leg - 1], places[leg], frame / (framesEach - 1f)), 0.85f);
+                shower.showerHandlePosition = InWorld(at);
+                Fingers.Move(0, OnScreen(at));
+                Step();
+            }
         }
 
         shower.showerHandleGrabbed = false;
@@ -87,10 +109,44 @@ public sealed class ShowerTests : GroomingTest
         StepSeconds(1.5f);
     }
 
+    /// <summary>Takes the shower head off its hook and leads it over the top of the head, a second from each place to the next.</summary>
+    private static void ShowerByHand(params float[] places)
+    {
+        ToolGUIShower handle = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIShower>().Single();
+        Vector2 at = OnScreen(new(places[0], 0.85f));
+        DragOnScreen(MiddleOf(handle.collider), at, frames: 24);
+        for (int leg = 1; leg < places.Length; leg++)
+        {
+            for (int frame = 1; frame <= 60; frame++)
+            {
+                at = OnScreen(new(float.Lerp(places[leg - 1], places[leg], frame / 60f), 0.85f));
+                Fingers.Move(0, at);
+                Step();
+            }
+        }
+
+        Fingers.Release(0, at);
+        StepSeconds(1.5f);
+    }
+
     private static Vector2 TipOnPlan(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan);
 
     /// <summary>How far the strands' drawn tips lie from where they were, on average, on the plan of the head.</summary>
     private static float MovedFrom(Vector2[] were, Hair[] hairs) => hairs.Select((hair, i) => Vector2.Distance(TipOnPlan(hair), were[i])).Average();
+
+    /// <summary>How far a lock turns along its drawn length, in radians, one way or the other.</summary>
+    private static float Turn(Hair hair)
+    {
+        CustomLineVertex[] points = hair.customLineRenderer.points;
+        float turn = 0;
+        for (int i = 2; i < points.Length; i++)
+        {
+            Vector2 into = (points[i - 1].position - points[i - 2].position).XY, onward = (points[i].position - points[i - 1].position).XY;
+            turn += MathF.Atan2(Vector2.Cross(into, onward), Vector2.Dot(into, onward));
+        }
+
+        return turn;
+    }
 
     /// <summary>How many of the strands are drawn across the middle of the face, between the eyes and the mouth.</summary>
     private static int OverTheFace(Hair[] hairs) => hairs.Count(hair => hair.customLineRenderer.points.Any(point =>

@@ -1,6 +1,7 @@
 namespace Tressory;
 
-// How blown hair falls back once the dryer's air has left it: full at the roots, its ends hanging on their own side.
+// How blown hair falls back once the dryer's air has left it, full at the roots, its ends hanging on their own side; and how
+// the shower's water lays hair down along the head.
 public sealed partial class Hair
 {
     /// <summary>
@@ -28,9 +29,15 @@ public sealed partial class Hair
     /// </summary>
     private const float FallFromRoot = 40;
 
+    /// <summary>
+    /// As <see cref="FallFromRoot"/>, for a wet lock, which the water lays along the head: lifted as the air leaves it, a lock
+    /// from the side of the crown that the shower had pressed down stood straight out sideways.
+    /// </summary>
+    private const float WetFromRoot = 90;
+
     private int _fallFramesLeft;
 
-    /// <summary>Whether the lock is still falling back from where the dryer blew it.</summary>
+    /// <summary>Whether the lock is still falling back from where the dryer blew it or the water pressed it.</summary>
     public bool IsFallingBack => _fallFramesLeft > 0;
 
     /// <summary>
@@ -68,7 +75,7 @@ public sealed partial class Hair
         Vector3 second = ToWorld(hairpoints[1].p);
         Vector2 root = ToWorld(hairpoints[0].p).XY, was = second.XY, first = was - root;
         float side = Scalar.Sign(MathF.Abs(root.X - centre.X) > PartingHalfWidth || first.X == 0 ? root.X - centre.X : first.X);
-        float highest = MathF.Min(FallenBy(root - centre, side) + FallFromRoot, 180);
+        float highest = MathF.Min(FallenBy(root - centre, side) + (wetFactor > 0 ? WetFromRoot : FallFromRoot), 180);
         float hanging = FallenBy(first, side);
         if (hanging < highest)
         {

@@ -118,6 +118,12 @@ public sealed class ToolShower : Tool
         hair.hairpoints[point].p += hair.trans.InverseTransformDirection(Vector3.Down * (point * 1.2f * deltaTime * hair.length)).XY;
         hair.hairpoints[point].deltaP = -Vector2.UnitY;
         hair.touchDownFrames = hair.goDownTotalFrames = 10;
+
+        // Pressed down point by point, a lock that stands up from the side of the crown folded back on itself where the stream
+        // passed beside it, in a hook like the letter J; it falls down along the head on its own side too, as blown hair falls
+        // back. Puffs are only pressed flat.
+        if (hair.hairType != HairTypeEnum.Afro)
+            hair.StartFallingBack();
     }
 
     /// <summary>
