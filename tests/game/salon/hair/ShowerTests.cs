@@ -83,6 +83,25 @@ public sealed class ShowerTests : GroomingTest
         Assert.True(hooked.Length == 0, $"{hooked.Length} wet locks turn back on themselves by more than half a turn.");
     }
 
+    /// <summary>
+    /// The water soaks a beard but does not press it down: pressed, the short locks of Bruno's sideburns hung straight down one
+    /// under another, each round top lit over the lock below it, in a column like a coil of rope beside each cheek.
+    /// </summary>
+    [Fact]
+    public void TheShowerSoaksABeardWithoutPressingItsLocksIntoAColumn()
+    {
+        Seat("bruno", station: StationType.Shower);
+        Hair[] sideburns = [.. ShownBeard.Where(hair => MathF.Abs(RootOnPlan(hair).X) > 0.3f && RootOnPlan(hair).Y > -0.35f)];
+        Assert.NotEmpty(sideburns);
+        Vector2[] were = [.. sideburns.Select(TipOnPlan)];
+
+        ShowerByHand(-0.5f, 0.5f, -0.5f, 0.5f, 0);
+
+        float moved = MovedFrom(were, sideburns);
+        Assert.True(sideburns.Average(hair => hair.wetFactor) > 0.05f, "The sideburns are soaked.");
+        Assert.True(moved < 0.01f, $"The sideburns' tips move by {moved:0.000} on average.");
+    }
+
     /// <summary>Runs the shower across the top of the head over three seconds, and lets it go.</summary>
     private static void ShowerAcrossTheHead() => ShowerAlong(180, -0.6f, 0.6f);
 
@@ -128,6 +147,8 @@ public sealed class ShowerTests : GroomingTest
         Fingers.Release(0, at);
         StepSeconds(1.5f);
     }
+
+    private static Vector2 RootOnPlan(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan);
 
     private static Vector2 TipOnPlan(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[^1].position.XY, hair.toPlan);
 

@@ -111,8 +111,9 @@ public sealed class ToolShower : Tool
         hair.wetFactor += SoakRate * deltaTime;
 
         // A braid is too heavy a rope for the water to press down: pressed like loose hair, the twists from the crown fell straight
-        // down over the face, where nothing brought them back beside it.
-        if (hair.hairType == HairTypeEnum.Braid)
+        // down over the face, where nothing brought them back beside it. A beard is too short and springy: pressed, the locks of
+        // the sideburns hung straight down one under another, each round top lit over the lock below, in a column like a rope.
+        if (hair.hairType == HairTypeEnum.Braid || hair.isBeard)
             return;
 
         hair.hairpoints[point].p += hair.trans.InverseTransformDirection(Vector3.Down * (point * 1.2f * deltaTime * hair.length)).XY;
