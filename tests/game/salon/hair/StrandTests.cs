@@ -894,6 +894,39 @@ public sealed class StrandTests : GroomingTest
         }
     }
 
+    [Fact]
+    public void ARubbedLockIsNotCurledBackIntoAJ()
+    {
+        // A towel bent a side lock at each of its two points, each by no more than it may, and together curled its end back up
+        // beside it, in a hook like the letter J. The lock as a whole turns no further than it may at one point; turned less, or
+        // back the other way in an S, it stays as the rub left it.
+        Hair hair = Locks.First(hair => !hair.isBackHair && !hair.isBeard && hair.hairpoints.Length == 4);
+        float most = MathF.Acos(-0.3f);
+        (Vector2 Second, Vector2 Tip, bool Kept)[] cases =
+        [
+            (new(0.1f, -0.1f), new(0.1f, 0), false), // down, aside, and back up: a J
+            (new(-0.1f, -0.1f), new(-0.1f, 0), false), // the same, the other way
+            (new(0.1f, -0.1f), new(0.2f, -0.1f), true), // down and aside: a right angle
+            (new(0.1f, -0.1f), new(0.1f, -0.2f), true), // down, aside and down again: an S
+        ];
+        foreach (var (second, tip, kept) in cases)
+        {
+            Vector2[] before = [Vector2.Zero, new(0, -0.1f), second, tip];
+            for (int i = 0; i < 4; i++)
+                hair.hairpoints[i].p = before[i];
+
+            hair.KeepTipFromHooking();
+            Vector2 onward = hair.hairpoints[3].p - second;
+            float turned = MathF.Atan2(Vector2.Cross(-Vector2.UnitY, onward), Vector2.Dot(-Vector2.UnitY, onward));
+            Assert.Equal((before[0], before[1], before[2]), (hair.hairpoints[0].p, hair.hairpoints[1].p, hair.hairpoints[2].p));
+            Assert.Equal((tip - second).Length(), onward.Length(), 1e-5f);
+            if (kept)
+                Assert.Equal(tip, hair.hairpoints[3].p);
+            else
+                Assert.Equal(most, MathF.Abs(turned), 1e-4f);
+        }
+    }
+
     /// <summary>A lock at the front that grows from the middle of the hairline, where a fringe parts.</summary>
     private static Hair MiddleOfTheHairline => Locks.First(each => !each.isBackHair && !each.isInnerHair
         && MathF.Abs(each.rootOnPlan.X) < 0.1f && each.rootOnPlan.Y is > 0.36f and < 0.5f);

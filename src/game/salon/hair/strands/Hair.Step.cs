@@ -242,23 +242,37 @@ public sealed partial class Hair
     private static readonly float MostBend = MathF.Acos(MostRootFold);
 
     /// <summary>
-    /// Turns the rest of a lock back about each point beyond its first, as far as it bends there by more than it may: a towel
-    /// that pushed a short lock's end back over the lock folded it into a small hook over the crown.
+    /// Turns the rest of a lock back about each point beyond its first, as far as it bends there by more than it may, or as far as
+    /// the lock as a whole, from its first segment on, then turns the same way by more than it may at one point: a towel that
+    /// pushed a short lock's end back over the lock folded it into a small hook over the crown, and one that bent a side lock
+    /// as far as it may at each of two points curled it back up in a hook like the letter J.
     /// </summary>
     public void KeepTipFromHooking()
     {
+        float turned = hairPointsCount > 2 ? BendAt(1) : 0;
         for (int joint = 2; joint < hairPointsCount - 1; joint++)
         {
-            Vector2 pivot = hairpoints[joint].p;
-            Vector2 into = pivot - hairpoints[joint - 1].p, onward = hairpoints[joint + 1].p - pivot;
-            float bend = MathF.Atan2(Vector2.Cross(into, onward), Vector2.Dot(into, onward));
-            if (!(MathF.Abs(bend) > MostBend))
+            float bend = BendAt(joint);
+            float kept = Math.Clamp(bend, -MostBend, MostBend);
+            if (MathF.Abs(turned + kept) > MostBend && MathF.Sign(turned) == MathF.Sign(kept))
+                kept = MathF.Sign(kept) * MathF.Max(MostBend - MathF.Abs(turned), 0);
+
+            turned += kept;
+            if (kept == bend)
                 continue;
 
-            (float sine, float cosine) = MathF.SinCos(MathF.CopySign(MostBend, bend) - bend);
+            Vector2 pivot = hairpoints[joint].p;
+            (float sine, float cosine) = MathF.SinCos(kept - bend);
             for (int i = joint + 1; i < hairPointsCount; i++)
                 hairpoints[i].p = pivot + (hairpoints[i].p - pivot).Rotated(sine, cosine);
         }
+    }
+
+    /// <summary>How far the lock turns at a point between two of its segments, in radians, either way.</summary>
+    private float BendAt(int joint)
+    {
+        Vector2 into = hairpoints[joint].p - hairpoints[joint - 1].p, onward = hairpoints[joint + 1].p - hairpoints[joint].p;
+        return MathF.Atan2(Vector2.Cross(into, onward), Vector2.Dot(into, onward));
     }
 
     /// <summary>The unit direction of the segment that ends at a point.</summary>
