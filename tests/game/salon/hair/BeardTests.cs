@@ -457,6 +457,47 @@ public sealed class GoateeTests : GroomingTest
     }
 
     [Fact]
+    public void UnderAPuckerALockLaidAlongTheLipRunsStraightDownFromItsRootEnd()
+    {
+        // A goatee's few locks hang apart, and each one's edges show. Under a kiss, an "oo" or a whistle, a lock's root end laid
+        // along the lip's slant by turning its first segment, and turned back to hanging within twice its half width, bent its
+        // edges just under the lip by 34 to 48 degrees, in notches along the goatee's top. Its root end still follows the lip.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = ShownBeard;
+        foreach (Lips mouth in (Lips[])[Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle])
+        {
+            mouth.Shape(renderer);
+            Redraw(beard);
+
+            (int along, float slanted) = (0, 0);
+            foreach (Hair hair in beard)
+            {
+                CustomLineRenderer line = hair.customLineRenderer;
+                uint later = line.cornerPoints & ~3u;
+                if (!HairAtlas.IsLock(line.DrawnFrame) || renderer.uvs[line.indexOffset].Y == HairAtlas.Corner(line.DrawnFrame).Y || later == 0)
+                    continue;
+
+                along++;
+                int next = BitOperations.TrailingZeroCount(later);
+                Vector2 At(int pair, int side) => Vector2.Transform(renderer.vertices[line.indexOffset + 2 * pair + side].XY, hair.toPlan);
+                for (int side = 0; side < 2; side++)
+                {
+                    float bend = StrandMath.DegreesBetween(At(1, side) - At(0, side), At(next, side) - At(1, side));
+                    Assert.True(bend < 20, $"Under {mouth.Name}, the lock at {hair.rootOnPlan} bends an edge by {bend:F0} degrees under its root end.");
+                }
+
+                // How far the root end leans off square across the lock, where the lip slopes over it.
+                Vector2 runs = Vector2.Transform(line.points[1].position.XY, hair.toPlan) - Vector2.Transform(line.points[0].position.XY, hair.toPlan);
+                slanted = MathF.Max(slanted, MathF.Abs(90 - StrandMath.DegreesBetween(At(0, 1) - At(0, 0), runs)));
+            }
+
+            Assert.True(along > 4, $"Under {mouth.Name}, only {along} locks lie along the lip.");
+            Assert.True(slanted > 15, $"Under {mouth.Name}, no root end follows the lip's slope: the most slanted leans {slanted:F0} degrees.");
+        }
+    }
+
+    [Fact]
     public void ALockWhoseRootEndLiesAlongTheLipStartsItsPictureWhereItIsFull()
     {
         // A lock's picture ends round at its root. Laid along the slant of a grin's lip, the round tops of the locks beside the

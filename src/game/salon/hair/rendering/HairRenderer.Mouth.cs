@@ -211,6 +211,14 @@ public sealed partial class HairRenderer
     /// <summary>About the half width of a mouth at rest, on the plan, neither smiling nor puckered.</summary>
     private const float RestingHalfWidth = 0.13f;
 
+    /// <summary>
+    /// Of <see cref="RestingHalfWidth"/>, the half width of a puckered mouth under which a goatee's locks start to shear their root
+    /// ends along the lip (<see cref="ShearRootAlongLip"/>), and under which they shear them wholly: a mouth at rest, or
+    /// smiling, leaves them turned.
+    /// </summary>
+    private const float ShearsFrom = 0.85f;
+    private const float ShearsWholly = 0.7f;
+
     /// <summary>Of a puckered mouth's half width, the widest half width at which a lock that reaches up to it is drawn.</summary>
     private const float WidestUnderPucker = 1f;
 
@@ -350,11 +358,14 @@ public sealed partial class HairRenderer
     /// </summary>
     /// <param name="carried">How far the jaw carries the lock down with it, as a share of <see cref="MouthOnPlan.JawDrop"/>.</param>
     /// <param name="flatEnd">Whether the lock's root end is then laid flat along the lip, rather than left round beside it.</param>
+    /// <param name="shears">Whether its root end is sheared along the lip rather than turned (<see cref="ShearRootAlongLip"/>).</param>
+    /// <param name="topSlope">The slope on the plan that its root end is to be sheared to, or 0.</param>
     /// <returns>Whether the lock reaches up to the lip.</returns>
     private static bool ReachUpToLip(
-        Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float halfWidth, float carried, out bool flatEnd)
+        Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float halfWidth, float carried, bool shears, out bool flatEnd,
+        out float topSlope)
     {
-        flatEnd = false;
+        (flatEnd, topSlope) = (false, 0);
         Vector2 root = Vector2.Transform(points[0].position.XY, hair.toPlan) - lips.Middle;
         if (MathF.Abs(root.X) >= ChinSpan * MathF.Max(lips.HalfWidth, RestingHalfWidth))
             return false;
@@ -400,9 +411,16 @@ public sealed partial class HairRenderer
         // the upper lip's top, so the locks right beside the corners of a kiss, an "oo" or a whistle ended in flat, level tops,
         // as though cut off, beside the lower lip's upright sides.
         flatEnd = laidAlong && beside <= 0;
-        Vector2 turn = laidAlong ? Vector2.TransformNormal(TopAlongLip(hair, points, lips, root.X, halfWidth), fromPlan) : default;
+        // A goatee's lock under a pucker shears its root end along the lip instead, and under a mouth at rest turns it, as a
+        // full beard's does, in between a share of each.
+        float sheared = laidAlong && shears
+            ? Scalar.SmoothEdge(ShearsFrom * RestingHalfWidth, ShearsWholly * RestingHalfWidth, lips.HalfWidth) : 0;
+        bool turns = laidAlong && sheared < 1;
+        float slope = laidAlong ? TopSlope(lips, root.X, halfWidth) : 0;
+        topSlope = sheared > 0 ? slope : 0;
+        Vector2 turn = turns ? Vector2.TransformNormal(TopAlongLip(hair, points, slope), fromPlan) * (1 - sheared) : default;
         // The root end's slant eases off over the lock's own length, over no less than a share of its width.
-        float turnsBack = laidAlong ? MathF.Max(fade, TurnsBackOver * halfWidth) : fade;
+        float turnsBack = turns ? MathF.Max(fade, TurnsBackOver * halfWidth) : fade;
         float travelled = 0;
         Vector2 grown = points[0].position.XY;
         for (int j = 0; j < points.Length && travelled < turnsBack; j++)
@@ -427,15 +445,19 @@ public sealed partial class HairRenderer
     /// of it at its two corners only by as much as the lip curves over the lock's width; laid along the chord from corner to
     /// corner, it cut across the lip between them.
     /// </summary>
-    private static Vector2 TopAlongLip(Hair hair, CustomLineVertex[] points, MouthOnPlan lips, float rootX, float halfWidth)
+    private static Vector2 TopAlongLip(Hair hair, CustomLineVertex[] points, float slope)
     {
-        float step = TangentStep * LockShows * halfWidth;
-        float slope = (UnderLip(lips, rootX + step) - UnderLip(lips, rootX - step)) / (2 * step);
-        slope = Math.Clamp(slope, -SteepestTop, SteepestTop);
-
         Vector2 first = Vector2.Transform(points[1].position.XY, hair.toPlan) - Vector2.Transform(points[0].position.XY, hair.toPlan);
         Vector2 square = Vector2.Normalize(new Vector2(slope, -1));
         return square * first.Length() - first;
+    }
+
+    /// <summary>The slope of the lip over a lock's middle, rise over run on the plan, that its root end is laid along.</summary>
+    private static float TopSlope(MouthOnPlan lips, float rootX, float halfWidth)
+    {
+        float step = TangentStep * LockShows * halfWidth;
+        float slope = (UnderLip(lips, rootX + step) - UnderLip(lips, rootX - step)) / (2 * step);
+        return Math.Clamp(slope, -SteepestTop, SteepestTop);
     }
 
     /// <summary>
@@ -487,8 +509,9 @@ public sealed partial class HairRenderer
     }
 
     /// <param name="alongLip">Whether the lock's root end is laid along the lip above it.</param>
+    /// <param name="topSlope">The slope on the plan to shear its root end to (<see cref="ShearRootAlongLip"/>), or 0.</param>
     /// <returns>The half width at which to draw the lock.</returns>
-    private float PartRoundMouth(Hair hair, out bool alongLip)
+    private float PartRoundMouth(Hair hair, out bool alongLip, out float topSlope)
     {
         CustomLineVertex[] points = hair.customLineRenderer.points;
         MouthOnPlan lips = mouth;
@@ -497,18 +520,79 @@ public sealed partial class HairRenderer
         // Only a lock that then reaches up to the lip is narrowed: one that stays where it grows, beside the corner of an open
         // "oo", covers the skin there only at its full width.
         float carried = JawCarries(hair);
-        alongLip = false;
-        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed, carried, out alongLip);
+        bool shears = StopsShortOfCorner(hair.rootOnPlan.X >= 0 ? 1 : -1);
+        (alongLip, topSlope) = (false, 0);
+        bool reachesUp = narrowed < halfWidth && ReachUpToLip(hair, points, lips, narrowed, carried, shears, out alongLip, out topSlope);
         if (reachesUp)
             halfWidth = narrowed;
         else
-            reachesUp = ReachUpToLip(hair, points, lips, halfWidth, carried, out alongLip);
+            reachesUp = ReachUpToLip(hair, points, lips, halfWidth, carried, shears, out alongLip, out topSlope);
 
         // A chain of puffs fills its ribbon.
         float shows = (hair.customLineRenderer.CurlFrame == HairAtlas.Afro ? 1 : LockShows) * halfWidth;
         GoRoundLips(hair, points, lips, MathF.Min(halfWidth, MostKeptOff), shows, reachesUp);
         StackUnderLip(hair, points, lips, reachesUp);
         return halfWidth;
+    }
+
+    /// <summary>
+    /// How far out the shown beard's furthest root grows towards larger x on the plan and towards smaller, found once a pass the
+    /// first time a lock asks: NaN until then.
+    /// </summary>
+    private float _beardSpanPlusX = float.NaN, _beardSpanMinusX = float.NaN;
+
+    /// <summary>
+    /// Whether the beard, as it now is, stops short of the corners of a mouth at rest on a side, as a goatee does. Its few locks
+    /// there hang apart from each other, and each one's edges show.
+    /// </summary>
+    private bool StopsShortOfCorner(float side)
+    {
+        if (float.IsNaN(_beardSpanPlusX))
+        {
+            (_beardSpanPlusX, _beardSpanMinusX) = (0, 0);
+            foreach (Hair other in _hairs)
+            {
+                if (!other.isBeard || other.isVisuallyRemoved)
+                    continue;
+
+                float x = other.rootOnPlan.X;
+                (_beardSpanPlusX, _beardSpanMinusX) = (MathF.Max(_beardSpanPlusX, x), MathF.Max(_beardSpanMinusX, -x));
+            }
+        }
+
+        return (side > 0 ? _beardSpanPlusX : _beardSpanMinusX) < RestingHalfWidth;
+    }
+
+    /// <summary>
+    /// Lays the root end of a lock of a beard that stops short of the corners along a puckered lip by shearing it, moving the two
+    /// ends of its root pair along the lock, rather than by turning its first segment (<see cref="TopAlongLip"/>): a goatee's
+    /// few locks hang apart, and the turn, undone within twice a lock's half width, bent their edges just under the lip by 34 to
+    /// 48 degrees under a kiss, an "oo" or a whistle, in notches a few pixels deep along the goatee's top. Sheared, each edge
+    /// runs straight from the lip down the lock. Within a full beard the locks overlap and hide their edges, and keep the turn.
+    /// </summary>
+    private void ShearRootAlongLip(Hair hair, float slope)
+    {
+        if (slope == 0)
+            return;
+
+        CustomLineVertex[] points = hair.customLineRenderer.points;
+        Span<Vector3> ribbon = hair.customLineRenderer.Slice(vertices);
+        Matrix3x2 toPlan = hair.toPlan;
+        Vector2 centre = Vector2.Transform(points[0].position.XY, toPlan);
+        Vector2 down = Vector2.TransformNormal((points[1].position - points[0].position).XY, toPlan);
+        // How far along the lock each end moves for each unit that it lies off the lip's line through the root's middle.
+        float towards = down.Y - slope * down.X;
+        if (!(MathF.Abs(towards) > 0.5f * down.Length()))
+            return;
+
+        // Of the first segment, the furthest either end moves: past the next pair, its edge would turn back over the root's.
+        const float Most = 0.9f;
+        for (int side = 0; side < 2; side++)
+        {
+            Vector2 end = Vector2.Transform(ribbon[side].XY, toPlan) - centre;
+            float along = (slope * end.X - end.Y) / towards;
+            ribbon[side] += new Vector3(Math.Clamp(along, -Most, Most) * (points[1].position - points[0].position).XY, 0);
+        }
     }
 
     /// <summary>

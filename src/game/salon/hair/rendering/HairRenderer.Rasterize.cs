@@ -57,6 +57,7 @@ public sealed partial class HairRenderer
             return;
 
         _lowestTipsFound = _fringeFound = false;
+        (_beardSpanPlusX, _beardSpanMinusX) = (float.NaN, float.NaN);
         for (int i = 0; i < _hairs.Length; i++)
         {
             Hair hair = _hairs[i];
@@ -123,8 +124,9 @@ public sealed partial class HairRenderer
         {
             float halfWidth = hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
             bool alongLip = false;
+            float topSlope = 0;
             if (hair.isBeard)
-                halfWidth = PartRoundMouth(hair, out alongLip);
+                halfWidth = PartRoundMouth(hair, out alongLip, out topSlope);
             else
                 ClearBrows(hair);
 
@@ -134,7 +136,10 @@ public sealed partial class HairRenderer
 
             ChooseTips(hair);
             if (hair.isBeard)
+            {
                 FlattenRootAlongLip(hair.customLineRenderer, alongLip);
+                ShearRootAlongLip(hair, topSlope);
+            }
             else
                 CutAtParting(hair, index, Vector2.TransformNormal(outward, hair.toPlan).Normalized);
         }
