@@ -498,6 +498,40 @@ public sealed class GoateeTests : GroomingTest
     }
 
     [Fact]
+    public void BesideAPuckerTheLockThatRisesByTheCornerMeetsTheLipsSide()
+    {
+        // A goatee's shade stops short of the corners, where its locks do not grow. The lock that rises beside the corner hung
+        // where it grows, out past a kiss or an "oo", and left a sliver of bare skin and pale lip rim a pixel or two wide between
+        // the corner and its picture; it now gathers in with the skin until its picture meets the lip's side.
+        HairRenderer renderer = Head.hairRenderer;
+        MouthOnPlan lips = renderer.mouth;
+        Hair[] beard = ShownBeard;
+        foreach (Lips mouth in (Lips[])[Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle])
+        {
+            mouth.Shape(renderer);
+            Redraw(beard);
+
+            int beside = 0;
+            foreach (Hair hair in beard)
+            {
+                CustomLineRenderer line = hair.customLineRenderer;
+                Vector2 At(int v) => Vector2.Transform(renderer.vertices[line.indexOffset + v].XY, hair.toPlan) - lips.Middle;
+                Vector2 root = (At(0) + At(1)) / 2;
+                if (!HairAtlas.IsLock(line.DrawnFrame) || root.Y < lips.Bottom / 2 || root.Y > lips.Top || MathF.Abs(root.X) > 2 * mouth.HalfWidth)
+                    continue;
+
+                // The inner edge of the lock's picture, which fills four fifths of its ribbon beside its line.
+                float inner = MathF.Min(MathF.Abs(float.Lerp(root.X, At(0).X, 0.8f)), MathF.Abs(float.Lerp(root.X, At(1).X, 0.8f)));
+                Assert.True(inner - mouth.HalfWidth < 0.002f,
+                    $"Beside {mouth.Name}, the lock at {hair.rootOnPlan} starts {inner - mouth.HalfWidth:F4} out from the corner.");
+                beside++;
+            }
+
+            Assert.True(beside == 2, $"Beside {mouth.Name}, {beside} locks rise by the corners.");
+        }
+    }
+
+    [Fact]
     public void ALockWhoseRootEndLiesAlongTheLipStartsItsPictureWhereItIsFull()
     {
         // A lock's picture ends round at its root. Laid along the slant of a grin's lip, the round tops of the locks beside the

@@ -434,6 +434,18 @@ public sealed partial class HairRenderer
             points[j].position += new Vector3(up * (left * left) + (j > 0 ? turn * turning : default), 0);
         }
 
+        // Beside a pucker, a goatee's lock that rises by the corner gathers in with the skin until its picture meets the lip's
+        // side: left where it grows, out past the narrowed mouth, it left a sliver of bare skin and pale lip rim between the
+        // corner and the lock, which no shade covers, as a goatee's stops short of the corners. Its tip stays where it hangs,
+        // over the shade round its roots, which a lock moved in whole left showing beside its outer edge as a dark rim.
+        float gathers = sheared * beside * MathF.Max(MathF.Abs(root.X) - LockShows * halfWidth - lips.HalfWidth, 0);
+        if (gathers > 0)
+        {
+            Vector2 inward = Vector2.TransformNormal(new Vector2(-MathF.Sign(root.X) * gathers, 0), fromPlan);
+            for (int j = 0; j < points.Length; j++)
+                points[j].position += new Vector3(inward * (1 - Scalar.SmoothEdge(0, points.Length - 1, j)), 0);
+        }
+
         return true;
     }
 
