@@ -73,6 +73,12 @@ public class ToolBrush : ToolCombing
         LetSink(hair);
         hair.LimitLength(1);
         hair.KeepGroomed();
+        // A braid is a rope, and leaves its root along the rest of it, as a rubbed lock does: swept up from beside the face, a
+        // twist's first segment stood up off the scalp while the rest folded straight back down from it, and a stroke or two
+        // knotted the twists over the crown in hairpins.
+        if (hair.hairType == HairTypeEnum.Braid)
+            hair.KeepRootFromFolding();
+
         hair.UpdatePositions();
         return true;
     }
