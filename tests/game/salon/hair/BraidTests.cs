@@ -42,6 +42,26 @@ public sealed class BraidTests : GroomingTest
     }
 
     /// <summary>
+    /// A plait cut near its end takes off the ends of the locks that it gathered only where they reach past the cut: cut off every
+    /// lock alike, the short hair that the plait had gathered from the crown was chopped to stubs the blade never reached, and
+    /// came back as a patch of short tufts when the plait was let down.
+    /// </summary>
+    [Fact]
+    public void CuttingAPlaitsEndLeavesTheLocksThatEndShortOfTheCut()
+    {
+        Hair plait = Plait();
+        Dictionary<Hair, float> gathered = Head.hairs.Where(hair => hair.isBraidedNeighbor && hair.braidedNeighborBraidId == plait.hairId)
+            .ToDictionary(hair => hair, hair => hair.length);
+        Vector3 nearTheEnd = plait.ToWorld(plait.customLineRenderer.points[^3].position.XY);
+        Assert.True(ToolCut.Cut(nearTheEnd, nearTheEnd, 0.016f, plait, ignoreIntersection: true));
+
+        float left = plait.length;
+        Assert.Contains(gathered.Values, length => length < left);
+        Assert.Contains(gathered.Values, length => length > left);
+        Assert.All(gathered, pair => Assert.Equal(MathF.Min(pair.Value, left), pair.Key.length, 4));
+    }
+
+    /// <summary>
     /// A twist gathers no hair, so the locks around it are not in it: shaved or clipped off at its root, it leaves them as they
     /// were, where they were chopped to stumps, twists and all, though the blade never touched them; the clipper's stood as
     /// short, square lumps of straight hair as wide as a twist.

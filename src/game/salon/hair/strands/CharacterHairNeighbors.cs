@@ -90,11 +90,21 @@ public sealed class CharacterHairNeighbors
         }
     }
 
+    /// <summary>
+    /// The braid has been cut by <paramref name="lengthDelta"/>, to its length now. A lock runs along the braid as far as it is
+    /// long, so the cut takes off only what reaches past it, and a lock that ends short of it keeps its length: taken off every
+    /// lock alike, the cut chopped the short hair that a plait had gathered from the crown to stubs, which came back as a patch
+    /// of short tufts when the plait was let down.
+    /// </summary>
     public void NeighborHairsCut(Hair braidHair, float lengthDelta, float normalizedPointIndex)
     {
+        float left = braidHair.length;
         foreach (Hair neighbor in GatheredBy(braidHair))
         {
-            neighbor.length = MathF.Max(neighbor.length - lengthDelta, neighbor.minLength);
+            if (neighbor.length <= left)
+                continue;
+
+            neighbor.length = MathF.Max(MathF.Max(neighbor.length - lengthDelta, left), neighbor.minLength);
             neighbor.UpdateColorDueToCutAtPercentage(normalizedPointIndex);
             neighbor.UpdateColors();
             neighbor.LimitLength(1);
