@@ -45,18 +45,8 @@ public class InterfaceTests : EngineTest
     [InlineData(false)]
     public void CurveButtonAppearsAfterItsDelayAndMayVanishWhenPressed(bool removeByPress)
     {
-        SceneObject root = SceneObject.Spawn("Button");
-        Transform face = root.Child("face").Transform;
-        UiAnimationCurveButton button = root.Add(new UiAnimationCurveButton
-        {
-            buttonTransform = face,
-            ccCollider = root.Add<SphereCollider>(),
-            removeByPress = removeByPress,
-            scaleInCurve = Straight,
-            scaleOutCurve = Straight,
-            appearCurve = Straight,
-            removeByPressCurve = Straight,
-        });
+        UiAnimationCurveButton button = CurveButton(removeByPress);
+        Transform face = button.buttonTransform;
         Step();
         Assert.False(button.IsEnabled());
 
@@ -80,6 +70,50 @@ public class InterfaceTests : EngineTest
         StepSeconds(0.5f);
         Assert.Equal(!removeByPress, button.IsEnabled());
         Assert.Equal(removeByPress ? 0 : 1, face.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
+    public void CurveButtonsInASweepEachPopWithTheirSound()
+    {
+        SceneObject.Spawn("Audio").Add(new SimplyAudio());
+        UiAnimationCurveButton first = CurveButton(), next = CurveButton(), withdrawn = CurveButton();
+        Step();
+
+        first.Appear(0);
+        next.Appear(0.2f);
+        withdrawn.Appear(0.2f);
+        Step();
+        Assert.Equal([first], Popping());
+        StepSeconds(0.1f);
+        Assert.Equal([first], Popping());
+
+        withdrawn.Remove();
+        StepSeconds(0.15f);
+        Assert.Equal([next], Popping());
+        Assert.InRange(next.buttonTransform.LocalScale.X, 0.01f, 0.5f);
+        return;
+
+        // Whose pops sound now.
+        List<UiAnimationCurveButton> Popping() =>
+            [.. new[] { first, next, withdrawn }.Where(button => SimplyAudio.Instance!.GetAllInChildren<SASource>()
+                .Any(source => !source.IsDone() && source.Source.Clip == button.appearSound!.Clips[0]))];
+    }
+
+    private static UiAnimationCurveButton CurveButton(bool removeByPress = false)
+    {
+        SceneObject root = SceneObject.Spawn("Button");
+        return root.Add(new UiAnimationCurveButton
+        {
+            buttonTransform = root.Child("face").Transform,
+            ccCollider = root.Add<SphereCollider>(),
+            removeByPress = removeByPress,
+            scaleInCurve = Straight,
+            scaleOutCurve = Straight,
+            appearCurve = Straight,
+            removeByPressCurve = Straight,
+            // A pop of its own, a little longer than the sweeps' delays.
+            appearSound = new SAEffect { Clips = [Silence.Lasting(0.22f)] },
+        });
     }
 
     private static OverlayTransition Overlay()

@@ -37,6 +37,9 @@ public abstract class UiScalingButton : UiButton
 
     private float _scaleTimeStart;
 
+    /// <summary>A button that appears after a delay pops with its sound then, not as it is asked to.</summary>
+    private bool _appearSoundWaits;
+
     public UiButtonMode Mode { get; private set; }
 
     public override void Setup()
@@ -82,6 +85,7 @@ public abstract class UiScalingButton : UiButton
         base.Hide();
         SwitchOn(false);
         Mode = UiButtonMode.None;
+        _appearSoundWaits = false;
     }
 
     protected static float Eased(Curve curve, float t) => Scalar.Clamp01(curve.Evaluate(t));
@@ -90,14 +94,22 @@ public abstract class UiScalingButton : UiButton
     {
         Mode = mode;
         _scaleTimeStart = Time.Now + delay;
+        _appearSoundWaits = false;
     }
 
+    /// <summary>
+    /// Buttons asked to appear in a sweep, as a page's delete buttons are, each pop with their sound in turn: played as they
+    /// are asked, the sounds of a sweep would begin together, as one loud pop before any button has grown.
+    /// </summary>
     protected void BeginAppearing(float delay)
     {
         Begin(UiButtonMode.Appear, delay);
         SwitchOn(true);
         buttonTransform.LocalScale = Vector3.Zero;
-        AudioManager.PlayEffect(appearSound, _xScreenPan);
+        if (delay > 0)
+            _appearSoundWaits = true;
+        else
+            AudioManager.PlayEffect(appearSound, _xScreenPan);
     }
 
     protected virtual float RemovalScale(float t) => 1 - Eased(removeCurve, t);
@@ -107,6 +119,12 @@ public abstract class UiScalingButton : UiButton
     {
         if (Mode == UiButtonMode.None)
             return;
+
+        if (_appearSoundWaits && Time.Now >= _scaleTimeStart)
+        {
+            _appearSoundWaits = false;
+            AudioManager.PlayEffect(appearSound, _xScreenPan);
+        }
 
         float duration = Mode switch
         {
