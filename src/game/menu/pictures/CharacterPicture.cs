@@ -64,10 +64,15 @@ public sealed class CharacterPicture : MasterBehaviour
     public void AssignSpawn(CharacterSelectSpawn spawn)
     {
         characterSpawn = spawn;
-        SetTexture(spawn.characterRenderTexture);
+        spawn.ShowOn(pictureRenderer.Material);
     }
 
-    public void SetTexture(Texture texture) => pictureRenderer.Material.MainTexture = texture;
+    /// <summary>Shows a texture in place of the stage's picture.</summary>
+    public void SetTexture(Texture texture)
+    {
+        characterSpawn.StopShowingOn(pictureRenderer.Material);
+        pictureRenderer.Material.MainTexture = texture;
+    }
 
     public void Show(bool show)
     {
