@@ -7,7 +7,7 @@ namespace Tressory.Journeys;
 /// every customer of the book, on a 3:4 screen and on a 9:16 one, however she moves her head as she sits: tall hats stood out
 /// of the top of a 3:4 screen. What perches on big hair rests on it, where the room that a 3:4 screen leaves over the hair sank
 /// a party hat's frill deep into an afro: a taller screen's view reaches higher, and on a 3:4 screen the view widens a little
-/// upward while it is worn, so that only a thing taller than its widest view sinks deeper.
+/// upward while it is worn, as far as every hat of both boxes needs to rest on every customer's hair.
 /// </summary>
 public sealed class HatsInViewJourney : Journey
 {
@@ -55,13 +55,13 @@ public sealed class HatsInViewJourney : Journey
                     player.Shot((width, height) == Screens[0] ? hat.Name : $"{hat.Name}-{width}x{height}");
                 if (above > 0)
                     cut.Add($"{hat.Name} by {above:F1} pixels at {width}x{height}");
-                if (worn.perch is { Lift: > 0 } perch && perch.Sunk > Perch.Nestle + SinkTolerance && !Framing.IsWidest)
+                if (worn.perch is { Lift: > 0 } perch && perch.Sunk > Perch.Nestle + SinkTolerance)
                     sunk.Add($"{hat.Name} by {perch.Sunk - Perch.Nestle:F2} at {width}x{height}");
             }
         }
 
         Assert.True(cut.Count == 0, $"On {customer.Name} the top of the screen cuts the {string.Join(", the ", cut)}.");
-        Assert.True(sunk.Count == 0, $"On {customer.Name} these sink deeper into the hair than they rest, where the view could widen: {string.Join(", ", sunk)}.");
+        Assert.True(sunk.Count == 0, $"On {customer.Name} these sink deeper into the hair than they rest: {string.Join(", ", sunk)}.");
     }
 
     /// <summary>Puts the hat on in its place, in place of whatever she wore, and lets it settle there.</summary>

@@ -10,7 +10,7 @@ public sealed class ConstantWidthCamera : Component
     /// The most that the view widens upward to make room over what is worn, as a share of its height on the screen it was
     /// framed for: a small step back, which a party hat on an afro needs on a 3:4 screen, and the face stays the picture.
     /// </summary>
-    public const float MostRoom = 0.08f;
+    public const float MostRoom = 0.11f;
 
     /// <summary>How quickly the view widens or comes back, in seconds: nine tenths of the way within 0.4 of a second.</summary>
     private const float EaseSeconds = 0.2f;
