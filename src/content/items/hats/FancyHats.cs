@@ -132,7 +132,7 @@ public static class FancyHats
         Model ear = Leaflet(0.22f, Wood.Lighter(0.2f)).Matte().TurnZ(-35);
         Model holly = Leaflet(0.15f, Leaf).TurnZ(70) + Leaflet(0.15f, Leaf).TurnZ(-60) + Ball(0.036f, Tomato, 0.025f, 0, 0.03f)
             + Ball(0.036f, Tomato, -0.035f, 0.01f, 0.03f);
-        return Headband(Tomato) + (antler.Scale(0.93f).OnBand(22, 0.2f) + ear.OnBand(50)).BothSides()
+        return Headband(Tomato) + (antler.Scale(0.9f).OnBand(22, 0.2f) + ear.OnBand(50)).BothSides()
             + holly.Move(0, 0, 0.08f).OnBand(-22, 1);
     });
 
