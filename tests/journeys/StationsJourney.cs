@@ -42,10 +42,11 @@ public sealed class StationsJourney : Journey
         UseTheTabs();
         ScrollADrawer();
         float tabsUnderTheCounter = TabsUnderTheCounter();
-        ChangeTheWindow(683, 1024, "2-3", tabsUnderTheCounter);
+        float shelfOverTheCounter = ShelfOverTheCounter();
+        ChangeTheWindow(683, 1024, "2-3", tabsUnderTheCounter, shelfOverTheCounter);
         OverTheMirrorAndTheBackdrop();
-        ChangeTheWindow(576, 1024, "9-16", tabsUnderTheCounter);
-        ChangeTheWindow(500, 1050, "tall", tabsUnderTheCounter);
+        ChangeTheWindow(576, 1024, "9-16", tabsUnderTheCounter, shelfOverTheCounter);
+        ChangeTheWindow(500, 1050, "tall", tabsUnderTheCounter, shelfOverTheCounter);
 
         // Last, so that the other pictures show the customer without a beard.
         TryEveryHandle(player.GoTo(StationType.Beard));
@@ -356,12 +357,15 @@ public sealed class StationsJourney : Journey
         player.Shot(shot);
     }
 
-    private void ChangeTheWindow(int width, int height, string name, float tabsUnderTheCounter)
+    private void ChangeTheWindow(int width, int height, string name, float tabsUnderTheCounter, float shelfOverTheCounter)
     {
         player.Resize(width, height);
         float under = TabsUnderTheCounter();
         Assert.True(MathF.Abs(under - tabsUnderTheCounter) < 0.01f,
             $"At {width}x{height} the tab bar's top is {under:P1} of the width under the counter's edge, where {tabsUnderTheCounter:P1} at 3:4.");
+        float over = ShelfOverTheCounter();
+        Assert.True(MathF.Abs(over - shelfOverTheCounter) < 0.01f,
+            $"At {width}x{height} the open shelf's top is {over:P1} of the width over the counter's edge, where {shelfOverTheCounter:P1} at 3:4.");
 
         // A touch target may be a little larger than what it covers.
         var screen = new Rect(-0.02f * Screen.Size, 1.04f * Screen.Size);
@@ -416,6 +420,23 @@ public sealed class StationsJourney : Journey
         }
 
         return gap / Screen.Width;
+    }
+
+    /// <summary>
+    /// How far the open shelf's top stands over the counter's front edge at the hair place, as a share of the window's width:
+    /// what stands on the table stands on the counter as far behind the shelf's rail on any screen as on 3:4. On an extra tall
+    /// screen the view stands higher, which lowers the counter, and the rail rose over the feet of the tools there.
+    /// </summary>
+    private float ShelfOverTheCounter()
+    {
+        player.GoTo(MultiStationType.Hair);
+        StationCategoryPanel shelf = Salon.guiManager.stationCategoryPanel;
+        player.WaitUntil(() => shelf.GetSmoothOpenT() > 0.999f);
+        MeshRenderer rack = shelf.boxStartPos.Find("rack")!.Object.Require<MeshRenderer>();
+        float top = shelf.categoryPanelCamera.WorldToScreenPoint(rack.Transform.TransformPoint(rack.Mesh!.Bounds.Max with { X = 0 })).Y;
+        Vector3 eye = Salon.cameraManager.mainCamera.Transform.Position;
+        float edge = new Vector3(eye.X, Counter.Top, Counter.Front).OnScreen().Y;
+        return (top - edge) / Screen.Width;
     }
 
     /// <summary>

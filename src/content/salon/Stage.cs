@@ -30,15 +30,21 @@ public static class Stage
     /// taller screen's extra height is shared out above and below; on an extra tall one the eye stands higher too, and so the
     /// counter a little lower.
     /// </summary>
-    public static float CounterRise(float aspect)
+    public static float CounterRise(float aspect) =>
+        (ExtraHeightBelow * MathF.Max(1f / aspect - 1f / FramedAspect, 0f)) - CounterLowered(aspect);
+
+    /// <summary>
+    /// How much lower the counter's front edge stands on an extra tall screen, whose eye stands higher, than its share of the
+    /// extra height would put it, as a share of the screen's width; none on other screens.
+    /// </summary>
+    public static float CounterLowered(float aspect)
     {
-        float shared = ExtraHeightBelow * MathF.Max(1f / aspect - 1f / FramedAspect, 0f);
         if (aspect >= DeviceUtil.ExtraTallAspect)
-            return shared;
+            return 0f;
 
         Vector3 eye = StationDragging.ExtraTallCameraPosition;
         float slope = (eye.Y - Eye.Y) / (Eye.Z - Counter.Front);
-        return shared - (slope / (2f * MathF.Tan(FieldOfView / 2f * Scalar.DegToRad) * FramedAspect));
+        return slope / (2f * MathF.Tan(FieldOfView / 2f * Scalar.DegToRad) * FramedAspect);
     }
 
     // These slide along the row with the view, and are given for the place at x = 0.

@@ -75,7 +75,11 @@ public sealed class Shelf : ScreenFitted
         float half = ViewWidth / Screen.Aspect / 2;
         float extra = MathF.Max(2 * half - ViewWidth * 4 / 3, 0);
         panel.categoryPanelCamera.OrthographicSize = half;
-        panel.cameraOpenPosition = half - Clearance - Stage.ExtraHeightBelow * extra;
+
+        // It rises off the bottom edge with the counter, as the tab bar does: on an extra tall screen, whose eye stands higher,
+        // by a little less than the share of the extra height, where it rose over the feet of what stands on the table.
+        float lowered = ViewWidth * Stage.CounterLowered(Screen.Aspect);
+        panel.cameraOpenPosition = half - Clearance - (Stage.ExtraHeightBelow * extra) + lowered;
         panel.cameraClosedPosition = half + RackTop + 0.2f;
     }
 }
