@@ -41,6 +41,7 @@ public sealed class StationsJourney : Journey
 
         UseTheTabs();
         ScrollADrawer();
+        TheBoxesStandOverTheShelf();
         float tabsUnderTheCounter = TabsUnderTheCounter();
         float shelfOverTheCounter = ShelfOverTheCounter();
         ChangeTheWindow(683, 1024, "2-3", tabsUnderTheCounter, shelfOverTheCounter);
@@ -423,6 +424,57 @@ public sealed class StationsJourney : Journey
     }
 
     /// <summary>
+    /// The boxes and piles of the style place show whole over the open shelf: deeper than a tool, they reached further
+    /// forward, and its rail cut 13 pixels off their bottoms.
+    /// </summary>
+    private void TheBoxesStandOverTheShelf()
+    {
+        foreach (StationType type in (StationType[])[StationType.HatsGlasses, StationType.Accessories, StationType.Clothes])
+        {
+            player.GoTo(type);
+            player.OpenShelf();
+            player.WaitUntil(() => Salon.guiManager.stationCategoryPanel.GetSmoothOpenT() > 0.999f);
+            foreach (ToolGUI box in Stations.station.toolGUIs)
+            {
+                float hidden = UnderTheShelf(box);
+                Assert.True(hidden < MostUnderTheShelf, $"The open shelf hides {hidden:0.0} pixels of the bottom of the {box.Name}.");
+            }
+
+            player.CloseShelf();
+        }
+    }
+
+    /// <summary>How far under the shelf's rail the rounded foot of a box may reach, in pixels.</summary>
+    private const float MostUnderTheShelf = 3;
+
+    /// <summary>
+    /// How far under the top of the open shelf what a handle draws reaches, in pixels; its shade and the glow behind it, which
+    /// fade out softly, are left out.
+    /// </summary>
+    private static float UnderTheShelf(ToolGUI handle)
+    {
+        StationCategoryPanel shelf = Salon.guiManager.stationCategoryPanel;
+        float top = shelf.categoryPanelCamera.WorldToScreenPoint(RailTop()).Y;
+        float lowest = float.MaxValue;
+        foreach (MeshRenderer part in handle.Object.GetAllInChildren<MeshRenderer>())
+        {
+            if (!part.IsActiveAndEnabled || part.Mesh is null || part.Object.Name.ToLowerInvariant() is "shadow" or Glow.Path)
+                continue;
+            foreach (Vector3 point in part.Mesh.Positions)
+                lowest = MathF.Min(lowest, part.Transform.TransformPoint(point).OnScreen().Y);
+        }
+
+        return top - lowest;
+    }
+
+    /// <summary>The middle of the top of the open shelf's rail, in the scene.</summary>
+    private static Vector3 RailTop()
+    {
+        MeshRenderer rack = Salon.guiManager.stationCategoryPanel.boxStartPos.Find("rack")!.Object.Require<MeshRenderer>();
+        return rack.Transform.TransformPoint(rack.Mesh!.Bounds.Max with { X = 0 });
+    }
+
+    /// <summary>
     /// How far the open shelf's top stands over the counter's front edge at the hair place, as a share of the window's width:
     /// what stands on the table stands on the counter as far behind the shelf's rail on any screen as on 3:4. On an extra tall
     /// screen the view stands higher, which lowers the counter, and the rail rose over the feet of the tools there.
@@ -432,8 +484,7 @@ public sealed class StationsJourney : Journey
         player.GoTo(MultiStationType.Hair);
         StationCategoryPanel shelf = Salon.guiManager.stationCategoryPanel;
         player.WaitUntil(() => shelf.GetSmoothOpenT() > 0.999f);
-        MeshRenderer rack = shelf.boxStartPos.Find("rack")!.Object.Require<MeshRenderer>();
-        float top = shelf.categoryPanelCamera.WorldToScreenPoint(rack.Transform.TransformPoint(rack.Mesh!.Bounds.Max with { X = 0 })).Y;
+        float top = shelf.categoryPanelCamera.WorldToScreenPoint(RailTop()).Y;
         Vector3 eye = Salon.cameraManager.mainCamera.Transform.Position;
         float edge = new Vector3(eye.X, Counter.Top, Counter.Front).OnScreen().Y;
         return (top - edge) / Screen.Width;
