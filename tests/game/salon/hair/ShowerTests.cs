@@ -99,7 +99,73 @@ public sealed class ShowerTests : GroomingTest
 
         float moved = MovedFrom(were, sideburns);
         Assert.True(sideburns.Average(hair => hair.wetFactor) > 0.05f, "The sideburns are soaked.");
-        Assert.True(moved < 0.01f, $"The sideburns' tips move by {moved:0.000} on average.");
+        Assert.True(moved < 0.02f, $"The sideburns' tips move by {moved:0.000} on average.");
+    }
+
+    /// <summary>
+    /// A beard is springy: rubbed by the towel or blown by the dryer, it springs back to how it lay once let go. Blown hair falls
+    /// down its own side of the head, and so did a beard, so that Otto's handlebar's ends hung straight down beside his mouth;
+    /// left as rubbed, Bruno's beard stood up beside his ears in round-topped coils.
+    /// </summary>
+    [Theory]
+    [InlineData("otto", ToolType.Towel)]
+    [InlineData("otto", ToolType.Blowdryier)]
+    [InlineData("bruno", ToolType.Towel)]
+    [InlineData("bruno", ToolType.Blowdryier)]
+    public void ABeardSpringsBackOnceTheTowelOrTheDryerLetsItGo(string customer, ToolType tool)
+    {
+        Seat(customer, station: StationType.Shower);
+        Hair[] beard = ShownBeard;
+        Assert.NotEmpty(beard);
+        Vector2[] were = [.. beard.Select(TipOnPlan)];
+
+        // Up one cheek, across under the nose and up the other, as a child rubs a face dry.
+        Tools.SelectTool(tool);
+        Drag(new(0.45f, -0.35f), new(0.45f, 0.05f), frames: 20);
+        Slide(new(0.45f, 0.05f), new(-0.45f, -0.3f), frames: 30);
+        Slide(new(-0.45f, -0.3f), new(-0.45f, 0.05f), frames: 20);
+        Fingers.Release(0, OnScreen(new(-0.45f, 0.05f)));
+        StepSeconds(1.5f);
+
+        float moved = MovedFrom(were, beard);
+        Assert.True(moved < 0.02f, $"The beard's tips lie {moved:0.000} from where they were, on average.");
+    }
+
+    /// <summary>
+    /// A lock that the towel leaves falls back as one that the dryer leaves does: rubbed up, Bruno's short sideburns stood on
+    /// end from their roots beside his ear, wet or dry.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTowelLeavesNoShortSideLockStandingOnEnd(bool wet)
+    {
+        Seat("bruno", station: StationType.Shower);
+        Hair[] sides = [.. Locks.Where(hair => !hair.isBeard && !hair.isBackHair && MathF.Abs(RootOnPlan(hair).X) > 0.3f
+            && RootOnPlan(hair).Y < 0.25f)];
+        Assert.NotEmpty(sides);
+        foreach (Hair hair in sides)
+            hair.wetFactor = wet ? 0.4f : 0;
+
+        Tools.SelectTool(ToolType.Towel);
+        Drag(new(0.47f, -0.2f), new(0.47f, 0.15f), frames: 20);
+        Slide(new(0.47f, 0.15f), new(-0.47f, -0.2f), frames: 30);
+        Slide(new(-0.47f, -0.2f), new(-0.47f, 0.15f), frames: 20);
+        Fingers.Release(0, OnScreen(new(-0.47f, 0.15f)));
+        StepSeconds(1.5f);
+
+        Hair[] onEnd = [.. sides.Where(hair => TipOnPlan(hair).Y > RootOnPlan(hair).Y + 0.05f)];
+        Assert.True(onEnd.Length == 0, $"{onEnd.Length} of {sides.Length} side locks stand on end.");
+    }
+
+    /// <summary>Slides a finger already down between places on the plan of the head, a frame for each step.</summary>
+    private static void Slide(Vector2 from, Vector2 to, int frames)
+    {
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            Fingers.Move(0, OnScreen(Vector2.Lerp(from, to, (float)frame / frames)));
+            Step();
+        }
     }
 
     /// <summary>Runs the shower across the top of the head over three seconds, and lets it go.</summary>

@@ -1,7 +1,7 @@
 namespace Tressory;
 
-// How blown hair falls back once the dryer's air has left it, full at the roots, its ends hanging on their own side; and how
-// the shower's water lays hair down along the head.
+// How blown or rubbed hair falls back once the dryer's air or the towel has left it, full at the roots, its ends hanging on
+// their own side, and a beard springs back to how it lay; and how the shower's water lays hair down along the head.
 public sealed partial class Hair
 {
     /// <summary>
@@ -37,6 +37,9 @@ public sealed partial class Hair
 
     private int _fallFramesLeft;
 
+    /// <summary>Where a beard's points lay, in the root's space, before the towel or the dryer last took it; none before that.</summary>
+    private Vector2[]? _beardAtRest;
+
     /// <summary>Whether the lock is still falling back from where the dryer blew it or the water pressed it.</summary>
     public bool IsFallingBack => _fallFramesLeft > 0;
 
@@ -59,6 +62,11 @@ public sealed partial class Hair
             return;
 
         _fallFramesLeft--;
+        if (isBeard)
+        {
+            SpringBack();
+            return;
+        }
 
         // Springy puffs do not hang: they spring back out of the scalp, where they stayed as the air had left them, and an afro
         // blown across from one side stayed lying across the head.
@@ -112,6 +120,35 @@ public sealed partial class Hair
             hairpoints[i].p = ToLocal(new Vector3(placed, world.Z));
             hanging = Hang(hanging, FallDroop * length);
         }
+    }
+
+    /// <summary>
+    /// Notes the way a beard's lock lies as the towel or the dryer takes it, unless it is still springing back to the way noted
+    /// before; see <see cref="SpringBack"/>.
+    /// </summary>
+    public void NoteBeardAtRest()
+    {
+        if (!isBeard || IsFallingBack)
+            return;
+
+        if (_beardAtRest?.Length != hairPointsCount)
+            _beardAtRest = new Vector2[hairPointsCount];
+        for (int i = 0; i < hairPointsCount; i++)
+            _beardAtRest[i] = hairpoints[i].p;
+    }
+
+    /// <summary>
+    /// Turns a beard's lock a share of the way back to how it lay before the towel or the air took it: a beard is short and
+    /// springy, and hung down its own side as loose hair falls, a handlebar's ends hung straight down beside the mouth, while
+    /// left as rubbed, short locks stood on end, one over another in round-topped coils.
+    /// </summary>
+    private void SpringBack()
+    {
+        if (_beardAtRest?.Length != hairPointsCount)
+            return;
+
+        for (int i = 1; i < hairPointsCount; i++)
+            hairpoints[i].p += FallShare * (_beardAtRest[i] - hairpoints[i].p);
     }
 
     /// <summary>

@@ -114,6 +114,7 @@ public sealed class ToolBlowdryier : Tool
             return;
         }
 
+        hair.NoteBeardAtRest();
         Vector2 source = hair.ToLocal(position);
         foreach (ref HairPoint point in hair.hairpoints.AsSpan(1))
         {
@@ -128,10 +129,12 @@ public sealed class ToolBlowdryier : Tool
         hair.KeepBlown();
         hair.UpdatePositions();
         if (hair.length > 0.2f)
-        {
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
+
+        // A beard springs back however short its locks are: a goatee's and a moustache's are shorter than the loose hair that
+        // falls back, and would stay where the air had left them.
+        if (hair.length > 0.2f || hair.isBeard)
             hair.StartFallingBack();
-        }
     }
 
     private static void Dry(Hair hair, float deltaTime)

@@ -61,6 +61,9 @@ public sealed class ToolTowel : Tool
     public override void ActionEnd(STTouch touch, float deltaTime)
     {
         base.ActionEnd(touch, deltaTime);
+        foreach (Hair hair in Hairs)
+            LetFall(hair);
+
         character.characterAnimator.InteractionAreaEnd(CharacterInteractionAreaType.Face, touch);
         _particleFX?.OnEnd(touch);
     }
@@ -72,6 +75,7 @@ public sealed class ToolTowel : Tool
         int chosen = NearestPoint(hair, touch, threshold);
         if (chosen < 0)
         {
+            LetFall(hair);
             hair.LetGo();
             return false;
         }
@@ -82,6 +86,8 @@ public sealed class ToolTowel : Tool
         if (hair.isVisuallyRemoved)
             return true;
 
+        if (!hair.wasGrabbedLastFrame)
+            hair.NoteBeardAtRest();
         hair.GrabAt(chosen, threshold);
         hair.deltaLocalTouch = touch - hair.ToLocal(action.prevTouchWorldPos);
         hair.touchDownFrames = action.touch.FramesDown;
@@ -100,6 +106,18 @@ public sealed class ToolTowel : Tool
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// A lock that the towel leaves falls back as one that the dryer's air leaves does, and a beard springs back: left as
+    /// rubbed, a short lock rubbed up stood on end from its root, and the short sideburns and beard beside an ear, rubbed up
+    /// and down, stood one over another in round-topped coils. A braid hangs as the rub left it, as under the dryer: let fall,
+    /// the twists from the crown fell across the face.
+    /// </summary>
+    private static void LetFall(Hair hair)
+    {
+        if (hair.wasGrabbedLastFrame && hair.hairType != HairTypeEnum.Braid)
+            hair.StartFallingBack();
     }
 
     private static int NearestPoint(Hair hair, Vector2 touch, float threshold)
