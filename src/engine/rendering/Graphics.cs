@@ -494,6 +494,28 @@ public static class Graphics
         }
     }
 
+    /// <summary>
+    /// For a scene that is built and has drawn, posed or warmed up all it shows, behind its veil: the baked meshes that nothing in
+    /// it holds let go of their copies, blend shapes and all, as the sources of a drawer's fitted copies and the heads of the
+    /// figures that are not there do, and the parts of a figure that are hidden, as the clothes it does not wear, let go of their
+    /// poses. Each is read or posed again when next used.
+    /// </summary>
+    public static void LetGoOfUnusedMeshes()
+    {
+        HashSet<Mesh> held = MeshesInScene();
+        foreach (Mesh mesh in Baked.LoadedValues<Mesh>())
+        {
+            if (!held.Contains(mesh) && mesh.Exists())
+                mesh.LetGoOfUnused();
+        }
+
+        foreach (SkinnedMeshRenderer renderer in World.FindAll<SkinnedMeshRenderer>(includeInactive: true))
+        {
+            if (!renderer.IsActiveAndEnabled)
+                renderer.LetGoOfPose();
+        }
+    }
+
     // Whether shown or hidden, as with the programs; a collider reads its mesh too.
     private static HashSet<Mesh> MeshesInScene()
     {

@@ -945,6 +945,41 @@ public sealed class RenderingTests : EngineTest
         static Baked<Mesh> Bake(string name) => new(name, AssetCodecs.Mesh, () => new Mesh());
     }
 
+    [Fact]
+    public void ABuiltSceneLetsGoOfTheBakedMeshesThatItDoesNotHoldAndReadsThemBackBlendShapesAndAll()
+    {
+        var face = new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] };
+        face.BlendShapes.Add(new BlendShape("smile", [Vector3.Zero, Vector3.UnitY, Vector3.Zero], []));
+        var source = new CountingSource(AssetCodecs.Mesh.Encode(face));
+        BakedAssets.Source = source;
+        Baked<Mesh>[] baked = [.. ((string[])["held", "unused", "changed"]).Select(name => Bake($"tests/{name}"))];
+        (Mesh held, Mesh unused, Mesh changed) = (baked[0], baked[1], baked[2]);
+        _ = unused.Positions;
+        changed.Uv = [Vector2.One, Vector2.One, Vector2.One];
+        SceneObject page = SceneObject.Spawn("Page");
+        page.Add(new MeshRenderer { Mesh = held });
+        SceneObject hidden = page.Child("Hidden");
+        var unworn = hidden.Add(new SkinnedMeshRenderer { Mesh = held });
+        (Mesh? pose, _) = unworn.ForWarmUp;
+        hidden.SetActive(false);
+
+        Graphics.LetGoOfUnusedMeshes();
+
+        Assert.False(pose.Exists(), "A hidden renderer keeps its pose.");
+        Assert.Equal([1, 1, 1], baked.Select(one => source.Reads[one.Name]));
+
+        // A renderer given the mesh again finds its blend shapes, read back with the streams in one reading.
+        page.Add(new SkinnedMeshRenderer { Mesh = unused });
+        Assert.Equal("smile", Assert.Single(unused.BlendShapes).Name);
+        Assert.Equal(Vector3.UnitX, unused.Positions[1]);
+        Assert.Equal(Vector2.One, changed.Uv[2]);
+        Assert.Equal("smile", Assert.Single(held.BlendShapes).Name);
+        Assert.Equal([1, 2, 1], baked.Select(one => source.Reads[one.Name]));
+        page.DestroyNow();
+
+        static Baked<Mesh> Bake(string name) => new(name, AssetCodecs.Mesh, () => new Mesh());
+    }
+
     /// <summary>Serves one stored mesh for every name, counting the reads of each.</summary>
     private sealed class CountingSource(byte[] file) : IBakedSource
     {

@@ -31,7 +31,8 @@ public sealed class Mesh : Asset
     /// <summary>Reads the mesh again as it was stored, for one whose CPU copy may go once the driver has it.</summary>
     private Func<Mesh>? storedForm;
     private int storedVersion;
-    private bool isLetGo, keepsCopy;
+    private bool isLetGo, keepsCopy, shapesLetGo;
+    private readonly List<BlendShape> blendShapes = [];
     private MeshStream[]? streams;
 
     public Mesh()
@@ -107,7 +108,16 @@ public sealed class Mesh : Asset
     /// <summary>For each bone, the matrix from the mesh's space to the bone's space at rest.</summary>
     public ReadOnlySpan<Matrix4x4> BindPoses { get => BindPoseStream.Items; set => BindPoseStream.Items = value; }
 
-    public List<BlendShape> BlendShapes { get; } = [];
+    /// <summary>Read again from where the mesh was stored, if they were let go (<see cref="LetGoOfUnused"/>).</summary>
+    public List<BlendShape> BlendShapes
+    {
+        get
+        {
+            if (shapesLetGo)
+                Fetch();
+            return blendShapes;
+        }
+    }
 
     /// <summary>
     /// The runs of <see cref="Indices"/> that a renderer's materials draw in turn. With none, each draws the whole mesh.
@@ -301,7 +311,24 @@ public sealed class Mesh : Asset
     /// </summary>
     internal void LetGoOfKeptCopy()
     {
-        if (!keepsCopy || storedForm is null || StreamVersions != storedVersion)
+        if (keepsCopy)
+            LetGoOfCopy();
+    }
+
+    /// <summary>
+    /// For a mesh that nothing in the scene draws, poses or copies once the scene is built, such as the source of a drawer's
+    /// fitted copy or the head of a figure that is not there: lets go of the CPU's copy, blend shapes and all, while it is as it
+    /// was stored and the driver does not hold it. Used again, it is read from its source.
+    /// </summary>
+    internal void LetGoOfUnused()
+    {
+        if (Gpu is null)
+            LetGoOfCopy();
+    }
+
+    private void LetGoOfCopy()
+    {
+        if (storedForm is null || StreamVersions != storedVersion)
             return;
 
         // Under the lock that a reading takes on another thread.
@@ -310,6 +337,8 @@ public sealed class Mesh : Asset
             _ = (Bounds, Capsule);
             foreach (MeshStream stream in Streams)
                 stream.Drop();
+            shapesLetGo |= blendShapes.Count > 0;
+            blendShapes.Clear();
         }
 
         ReleaseUploaded();
@@ -361,9 +390,15 @@ public sealed class Mesh : Asset
     {
         lock (storedForm!)
         {
-            MeshStream[] read = storedForm().Streams;
+            Mesh stored = storedForm();
+            MeshStream[] read = stored.Streams;
             for (int i = 0; i < read.Length; i++)
                 Streams[i].TakeBack(read[i]);
+            if (shapesLetGo)
+            {
+                blendShapes.AddRange(stored.blendShapes);
+                shapesLetGo = false;
+            }
         }
     }
 

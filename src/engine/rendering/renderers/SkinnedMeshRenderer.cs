@@ -145,6 +145,13 @@ public sealed partial class SkinnedMeshRenderer : Renderer
 
     protected override void OnDestroy() => DropPose();
 
+    /// <summary>Frees the pose of a renderer that is hidden; it is posed again when next shown or measured.</summary>
+    internal void LetGoOfPose()
+    {
+        WaitIfPosedTogether();
+        DropPose();
+    }
+
     /// <summary>
     /// The triangles to draw are chosen anew: a pose whose indices are the mesh's own is made again with indices of its own, where
     /// the choice needs them; any other takes the new ones at the next drawing.

@@ -200,6 +200,7 @@ public sealed partial class Game : RootBehaviour<Game>
         if (!await NextFrame())
             return;
 
+        Graphics.LetGoOfUnusedMeshes();
         ManagedHeap.Compact();
         if (!await NextFrame())
             return;
