@@ -391,6 +391,13 @@ public sealed class StationsJourney : Journey
         player.GoTo(MultiStationType.Hair);
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
         HighThings.AreWholeOrAway(Salon.cameraManager.mainCamera, onTheTallest: name == "tall");
+
+        // With the shelf open the view stands lowest, and the bunting that a 9:16 or taller screen hangs over the posters shows
+        // whole under the top: a 9:16 screen showed plain wall from the posters up.
+        float above = HighThings.FurnitureAboveTheTop(Salon.cameraManager.mainCamera, "hair");
+        Assert.True(above < 0f, $"At {width}x{height} the top of the screen cuts the hair place's furnishings by {above:0} pixels.");
+        Assert.True(width * 16 > height * 9 || above > -0.1f * Screen.Height,
+            $"At {width}x{height} the wall over the hair mirror's posters is bare for {-above:0} pixels.");
         Assert.Equal(0, HighThings.UnderTheBackButton(Salon.cameraManager.mainCamera));
         player.Shot($"{name}-shelf");
     }

@@ -3,9 +3,9 @@ namespace Tressory.Content;
 /// <summary>
 /// Furnishings of a place that stand where the screen's shape puts them: on screens narrower, width over height, than
 /// <see cref="NarrowerThan"/>, unless a later arrangement's is narrower still. A taller screen shows more of the wall above
-/// and below, and hangs the make-up lens higher, so that something furnished beside it on a 3:4 screen ends up behind it.
-/// Each arrangement is baked whole, with its shadows in the wall's picture, and the screen's shape chooses which the place
-/// draws: it costs no draw of its own. It stands lower than what only tall screens show, which would leave it out.
+/// and below, and hangs the make-up lens higher, so that something furnished beside it on a 3:4 screen ends up behind it,
+/// and what hangs high is seen whole only from some shape on. Each arrangement is baked whole, with its shadows in the wall's
+/// picture (<see cref="PaperSheet"/>), and the screen's shape chooses which the place draws: it costs no draw of its own.
 /// </summary>
 /// <param name="Things">What of it stands still.</param>
 /// <param name="Plants">What of it sways; see <see cref="Content.Plants"/>.</param>
@@ -29,7 +29,7 @@ public sealed record Arrangement(float NarrowerThan, Func<Model>? Things = null,
 
 /// <summary>
 /// Swaps what a place's wall, furniture and plants draw for the arrangement that the screen's shape chooses, judged again at
-/// each resize. What another arrangement needs is read only once a screen chooses it.
+/// each resize. The wall's meshes all show one picture, so no picture is read then.
 /// </summary>
 public sealed class Rearranged : Component
 {
@@ -38,10 +38,8 @@ public sealed class Rearranged : Component
     /// <summary>The arrangement that the parts draw now.</summary>
     public int shown;
 
-    public Material wallpaper = null!;
-    public Baked<Texture>[] papers = [];
-    public MeshRenderer furniture = null!, plants = null!;
-    public Baked<Mesh>[] furnitureMeshes = [], plantMeshes = [];
+    public MeshRenderer wall = null!, furniture = null!, plants = null!;
+    public Baked<Mesh>[] wallMeshes = [], furnitureMeshes = [], plantMeshes = [];
 
     protected override void OnCreate() => Screen.Resized += Fit;
 
@@ -54,7 +52,7 @@ public sealed class Rearranged : Component
             return;
 
         shown = chosen;
-        wallpaper.MainTexture = papers[chosen];
+        wall.Mesh = wallMeshes[chosen];
         furniture.Mesh = furnitureMeshes[chosen];
         plants.Mesh = plantMeshes[chosen];
     }

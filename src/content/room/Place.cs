@@ -15,15 +15,17 @@ public sealed class Place
     private const float HighUp = 3.95f;
 
     private readonly string name;
-    private readonly Baked<Mesh> wall;
     private readonly Baked<Mesh> overhead;
     private readonly HighUpBakes[] high;
 
     /// <summary>Screens narrower than each, width over height, are furnished with the arrangement of that index; see <see cref="Arrangement"/>.</summary>
     private readonly float[] narrowerThan;
 
+    /// <summary>The wallpaper, with every arrangement's shadows; see <see cref="PaperSheet"/>.</summary>
+    private readonly Baked<Texture> paper;
+
     // One of each for every arrangement, the first for the widest screens.
-    private readonly Baked<Texture>[] papers;
+    private readonly Baked<Mesh>[] walls;
     private readonly Baked<Mesh>[] furniture;
     private readonly Baked<Mesh>[] greenery;
 
@@ -44,17 +46,33 @@ public sealed class Place
         Model Below(Arrangement arrangement) => things() + plants() + arrangement.All() + (livelyThings?.Invoke() ?? Model.Empty)
             + PillarOnTheLeft();
         Texture Paper() => SvgPicture.Rasterise(wallpaper.ReadText(), WallPixels);
-        wall = Bake.Mesh($"room/{name}-wall", () => Wall(opening?.Invoke()).ToMesh());
         // Through a hole in the wall, what lies behind it shows.
         Model Seen(Model model) => opening is null ? model.BeforeTheWall() : model;
         overhead = Bake.Mesh($"room/{name}-overhead", () => Seen(things().Front(p => p.Y >= HighUp)).FacingTheViews().ToMesh());
 
         // The first arrangement keeps the names that a place without any has.
         string Named(string what, int i) => i == 0 ? $"room/{name}-{what}" : $"room/{name}-{what}-{i}";
-        papers = [.. arrangements.Select((each, i) => Bake.Texture(Named("paper", i), () => WallShadows.Cast(Below(each), Paper())))];
+        if (arrangements.Length == 1)
+        {
+            paper = Bake.Texture(Named("paper", 0), () => WallShadows.Cast(Below(arrangements[0]), Paper()));
+            walls = [Bake.Mesh(Named("wall", 0), () => Wall(opening?.Invoke()).ToMesh())];
+        }
+        else
+        {
+            Texture[] Papers() => [.. arrangements.Select(each => WallShadows.Cast(Below(each), Paper()))];
+            Baked<int[]> differing = Bake.Array($"room/{name}-patches", () => PaperSheet.Differing(Papers()));
+            PaperSheet.Layout Layout() => PaperSheet.Lay(differing.Value, WallPixels, WallRows);
+            paper = Bake.Texture(Named("paper", 0), () => PaperSheet.Sheet(Papers(), Layout()));
+            walls = [.. arrangements.Select((_, i) => Bake.Mesh(Named("wall", i), () =>
+                PaperSheet.Wall(WallOutline(opening?.Invoke()), WallPixels / Stage.PlaceWidth, Layout(), i).ToMesh()))];
+        }
+
         furniture = [.. arrangements.Select((each, i) => Bake.Mesh(Named("furniture", i),
-            () => Seen((things() + (each.Things?.Invoke() ?? Model.Empty)).Front(p => p.Y < HighUp)).FacingTheViews().ToMesh()))];
-        greenery = [.. arrangements.Select((each, i) => Bake.Mesh(Named("plants", i),
+            () => Seen(things().Front(p => p.Y < HighUp) + (each.Things?.Invoke() ?? Model.Empty).Front()).FacingTheViews().ToMesh()))];
+        // Where no arrangement has plants of its own, they all draw the place's.
+        Baked<Mesh>? planted = arrangements.All(each => each.Plants is null)
+            ? Bake.Mesh(Named("plants", 0), () => plants().Front().ToMesh()) : null;
+        greenery = [.. arrangements.Select((each, i) => planted ?? Bake.Mesh(Named("plants", i),
             () => (plants() + (each.Plants?.Invoke() ?? Model.Empty)).Front().ToMesh()))];
 
         // What hangs high shows only on tall screens, which the last arrangement furnishes.
@@ -67,13 +85,13 @@ public sealed class Place
     {
         SceneObject place = room.Child(name, new Vector3(x, 0f, Stage.WallZ));
         int arrangement = Arrangement.For(Screen.Aspect, narrowerThan);
-        Material wallpaper = Material.Unlit(Color.White, papers[arrangement]);
+        Material wallpaper = Material.Unlit(Color.White, paper);
 
         // Behind everything, it is drawn after the opaque things that hide it, which spare its pixels, and it wipes the stencil
         // as the fittings do, so that it is kept with them in the still picture of the room. As the last of the opaque things,
         // after the customer's shadow and hair, it could not be, and was filled anew in every frame.
         wallpaper.Stencil = Stencil.Wipe;
-        place.Part("Wall", wall, material: wallpaper);
+        SceneObject papered = place.Part("Wall", walls[arrangement], material: wallpaper);
         SceneObject furnished = place.Part("Furniture", furniture[arrangement], material: Toy.Fittings);
         place.Part("Overhead", overhead, material: Toy.Fittings);
         SceneObject planted = place.Part("Plants", greenery[arrangement], material: Plants.Material);
@@ -86,8 +104,8 @@ public sealed class Place
             {
                 narrowerThan = narrowerThan,
                 shown = arrangement,
-                wallpaper = wallpaper,
-                papers = papers,
+                wall = papered.Require<MeshRenderer>(),
+                wallMeshes = walls,
                 furniture = furnished.Require<MeshRenderer>(),
                 furnitureMeshes = furniture,
                 plants = planted.Require<MeshRenderer>(),
@@ -107,13 +125,15 @@ public sealed class Place
     /// <summary>Where the wall starts, below the floor's edge.</summary>
     public const float WallFoot = -1f;
 
-    private static Model Wall(Outline? opening)
+    private static Model Wall(Outline? opening) =>
+        Shape.Flat(WallOutline(opening)).MapUv(p => new Vector2(0.5f - p.X / Stage.PlaceWidth, p.Y / Stage.WallHeight));
+
+    private static Outline WallOutline(Outline? opening)
     {
         const float Half = Stage.PlaceWidth / 2f;
         var sheet = new Outline(
             [new(-Half, WallFoot), new(Half, WallFoot), new(Half, Stage.WallHeight), new Vector2(-Half, Stage.WallHeight)]);
-        return Shape.Flat(opening is null ? sheet : sheet - opening)
-            .MapUv(p => new Vector2(0.5f - p.X / Stage.PlaceWidth, p.Y / Stage.WallHeight));
+        return opening is null ? sheet : sheet - opening;
     }
 
     /// <summary>

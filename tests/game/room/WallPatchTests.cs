@@ -43,7 +43,8 @@ public sealed class WallPatchTests : EngineTest
     [Fact]
     public void EachArrangementsWallHoldsTheShadowOfWhatItStandsAndOfNoOtherArrangements()
     {
-        // A box that the screen's shape hangs low or high: each wall shows the shadow of its own box, and the two differ nowhere else.
+        // A box that the screen's shape hangs low or high: each wall shows the shadow of its own box, and the two differ nowhere
+        // else. The walls share one picture, and the narrow screens' lays its part round the high box over a patch of it.
         var low = new Vector3(1f, 1.8f, 0.2f);
         var high = new Vector3(1f, 3.4f, 0.2f);
         Model Box(Vector3 at) => Shape.RoundedBox(0.4f, 0.4f, 0.2f, 0.05f).Move(at);
@@ -51,27 +52,49 @@ public sealed class WallPatchTests : EngineTest
             arranged: [new(float.PositiveInfinity, () => Box(low)), new(0.7f, () => Box(high))]));
         BakedAssets.Source = new MadeOnDemand();
 
-        Texture wide = Picture("room/hair-paper"), narrow = Picture("room/hair-paper-1");
+        Texture paper = ((Baked<Texture>)made["room/hair-paper"]).Load();
+        Mesh wide = Mesh("room/hair-wall"), narrow = Mesh("room/hair-wall-1");
         Assert.True(Darker(wide, narrow, low) > 20, "The wide screens' wall lacks the low box's shadow.");
         Assert.True(Darker(narrow, wide, high) > 20, "The narrow screens' wall lacks the high box's shadow.");
-        foreach (Vector3 elsewhere in (ReadOnlySpan<Vector3>)[new(1f, 2.6f, 0f), new(-1f, 3.4f, 0f), new(-1f, 1.8f, 0f)])
+        foreach (Vector3 elsewhere in (ReadOnlySpan<Vector3>)[new(1f, 2.6f, 0f), new(-1f, 3.4f, 0f), new(-1f, 1.8f, 0f), new(1f, 5.99f, 0f)])
             Assert.InRange(Darker(wide, narrow, elsewhere), -1, 1);
+
+        // The patches are a small part of the picture: one paper, not one for each arrangement.
+        Assert.InRange(paper.Height, 1536, 1536 + 400);
 
         // And each draws its own box.
         Assert.Equal(low.Y + 0.2f, Mesh("room/hair-furniture").Bounds.Max.Y, 0.01f);
         Assert.Equal(high.Y + 0.2f, Mesh("room/hair-furniture-1").Bounds.Max.Y, 0.01f);
 
-        Texture Picture(string name) => ((Baked<Texture>)made[name]).Load();
         Mesh Mesh(string name) => ((Baked<Mesh>)made[name]).Load();
 
-        // How much darker one wall is than the other at a point.
-        static int Darker(Texture wall, Texture other, Vector3 at)
+        // How much darker one wall shows its picture than the other does at a point.
+        int Darker(Mesh wall, Mesh other, Vector3 at)
         {
-            const float PixelsPerUnit = 1024 / Stage.PlaceWidth;
-            (int x, int y) = ((int)((Stage.PlaceWidth / 2f - at.X) * PixelsPerUnit), (int)(at.Y * PixelsPerUnit));
-            Color32 a = wall.GetPixel(x, y), b = other.GetPixel(x, y);
+            Color32 a = Seen(wall, at), b = Seen(other, at);
             return b.R + b.G + b.B - a.R - a.G - a.B;
         }
+
+        // The pixel of the picture that a wall shows at a point on it.
+        Color32 Seen(Mesh wall, Vector3 at)
+        {
+            ReadOnlySpan<Vector3> corners = wall.Positions;
+            ReadOnlySpan<int> indices = wall.Indices;
+            for (int i = 0; i < indices.Length; i += 3)
+            {
+                (Vector2 a, Vector2 b, Vector2 c) = (corners[indices[i]].XY, corners[indices[i + 1]].XY, corners[indices[i + 2]].XY);
+                float area = Cross(b - a, c - a);
+                (float u, float v) = (Cross(at.XY - a, c - a) / area, Cross(b - a, at.XY - a) / area);
+                if (u < 0f || v < 0f || u + v > 1f)
+                    continue;
+                Vector2 uv = ((1f - u - v) * wall.Uv[indices[i]]) + (u * wall.Uv[indices[i + 1]]) + (v * wall.Uv[indices[i + 2]]);
+                return paper.GetPixel((int)(uv.X * paper.Width), (int)(uv.Y * paper.Height));
+            }
+
+            throw new InvalidOperationException($"The wall does not reach {at}.");
+        }
+
+        static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
     }
 
     [Theory]

@@ -21,6 +21,19 @@ public static class HairPlace
     private const float GarlandHeight = 5.12f, GarlandWidth = 1.9f, GarlandSag = 0.12f;
 
     /// <summary>
+    /// Where a screen too short to show the bunting under the cornice, but tall enough for it over the posters, hangs it instead,
+    /// and how shallow it sags there, to keep its pennants clear of the middle poster: 9:16 screens showed plain wall from the
+    /// posters up.
+    /// </summary>
+    private const float LowGarlandHeight = 4.4f, LowGarlandSag = 0.05f;
+
+    /// <summary>
+    /// The shapes of screen, width over height, narrower than which the view shows the bunting whole over the posters, and
+    /// under the cornice, with the shelf open and the view at its lowest.
+    /// </summary>
+    private const float LowGarlandBelow = 0.565f, GarlandBelow = 0.4925f;
+
+    /// <summary>
     /// The posters over the mirror: the middle one's centre, how much higher it hangs than the two beside it, how far apart
     /// they hang and their size. Hung low and small enough that a 10:16 screen shows them whole with the shelf open, just
     /// clear of the crown of bulbs, so that the wall over the mirror is not bare from there up.
@@ -34,7 +47,12 @@ public static class HairPlace
     private static readonly Vector3 RadioAt = new(-1.385f, 1.62f, ShelfMiddle);
     private static readonly Place Place = new(
         "hair", Things, Greenery, () => WallClock.Body().Move(ClockAt) + RadioSet.Body().Move(RadioAt),
-        high: [new("Posters", Posters), new("Bunting", Bunting)]);
+        high: [new("Posters", Posters)],
+        arranged:
+        [
+            new(float.PositiveInfinity), new(LowGarlandBelow, () => Bunting(LowGarlandHeight, LowGarlandSag)),
+            new(GarlandBelow, () => Bunting(GarlandHeight, GarlandSag)),
+        ]);
 
     public static void AddTo(SceneObject room)
     {
@@ -65,11 +83,11 @@ public static class HairPlace
         + Poster(Palette.Sun.Lighter(0.5f), Color.Hex(0xf6c9a6), Palette.Tomato, 5).Scale(PosterScale).Move(0f, PosterHeight)
         + Poster(Palette.Sky.Lighter(0.4f), Color.Hex(0xd29a66), Palette.Leaf, 7).Scale(PosterScale).Move(-PosterSpacing, PosterHeight - PosterRise);
 
-    private static Model Bunting()
+    private static Model Bunting(float height, float sag)
     {
         Color[] flags = [Palette.Tomato, Palette.Sun, Palette.Cream, Palette.Blue, Palette.Pink];
-        Model pegs = Peg(Palette.Sun).Move(GarlandWidth / 2f, GarlandHeight, GarlandOut - 0.075f).BothSides();
-        return Garland(7, GarlandSag, i => Pennant(flags[i % flags.Length]), GarlandWidth).Move(0f, GarlandHeight, GarlandOut) + pegs;
+        Model pegs = Peg(Palette.Sun).Move(GarlandWidth / 2f, height, GarlandOut - 0.075f).BothSides();
+        return Garland(7, sag, i => Pennant(flags[i % flags.Length]), GarlandWidth).Move(0f, height, GarlandOut) + pegs;
     }
 
     private static Model Poster(Color paper, Color skin, Color hair, int curls) =>
