@@ -466,6 +466,7 @@ public static class Graphics
     {
         device?.ReleaseStoredAssets();
         ReleaseMeshesOfFiguresGone();
+        meshesOfEarlierScenes = new(Baked.LoadedValues<Mesh>(), ReferenceEqualityComparer.Instance);
         RenderTexture.ReleaseSpares();
         PixelPool.Clear();
         framesUntilSettled = FramesToSettle;
@@ -505,9 +506,11 @@ public static class Graphics
         HashSet<Mesh> held = MeshesInScene();
         foreach (Mesh mesh in Baked.LoadedValues<Mesh>())
         {
-            if (!held.Contains(mesh) && mesh.Exists())
+            if (!held.Contains(mesh) && !meshesOfEarlierScenes.Contains(mesh) && mesh.Exists())
                 mesh.LetGoOfUnused();
         }
+
+        meshesOfEarlierScenes.Clear();
 
         foreach (SkinnedMeshRenderer renderer in World.FindAll<SkinnedMeshRenderer>(includeInactive: true))
         {
@@ -515,6 +518,12 @@ public static class Graphics
                 renderer.LetGoOfPose();
         }
     }
+
+    /// <summary>
+    /// The baked meshes read before the last change of scene, which <see cref="LetGoOfUnusedMeshes"/> leaves alone: a scene
+    /// that comes back, as the book does, would read them again as it draws them, at a turn of its page.
+    /// </summary>
+    private static HashSet<Mesh> meshesOfEarlierScenes = new(ReferenceEqualityComparer.Instance);
 
     // Whether shown or hidden, as with the programs; a collider reads its mesh too.
     private static HashSet<Mesh> MeshesInScene()

@@ -946,12 +946,17 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
-    public void ABuiltSceneLetsGoOfTheBakedMeshesThatItDoesNotHoldAndReadsThemBackBlendShapesAndAll()
+    public void ABuiltSceneLetsGoOfTheBakedMeshesThatItReadButDoesNotHoldAndReadsThemBackBlendShapesAndAll()
     {
         var face = new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] };
         face.BlendShapes.Add(new BlendShape("smile", [Vector3.Zero, Vector3.UnitY, Vector3.Zero], []));
         var source = new CountingSource(AssetCodecs.Mesh.Encode(face));
         BakedAssets.Source = source;
+
+        // What an earlier scene read stays for it, as the book's buttons do for the book to come back to.
+        Baked<Mesh> earlier = Bake("tests/earlier");
+        _ = earlier.Value.Positions;
+        Graphics.ReleaseStoredAssets();
         Baked<Mesh>[] baked = [.. ((string[])["held", "unused", "changed"]).Select(name => Bake($"tests/{name}"))];
         (Mesh held, Mesh unused, Mesh changed) = (baked[0], baked[1], baked[2]);
         _ = unused.Positions;
@@ -975,6 +980,8 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(Vector2.One, changed.Uv[2]);
         Assert.Equal("smile", Assert.Single(held.BlendShapes).Name);
         Assert.Equal([1, 2, 1], baked.Select(one => source.Reads[one.Name]));
+        Assert.Equal(Vector3.UnitY, earlier.Value.Positions[2]);
+        Assert.Equal(1, source.Reads[earlier.Name]);
         page.DestroyNow();
 
         static Baked<Mesh> Bake(string name) => new(name, AssetCodecs.Mesh, () => new Mesh());
