@@ -445,6 +445,55 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
+    /// The handles of a place come onto the table one after another, and each pops with its sound as it begins to grow: asked
+    /// for together, their pops would all begin in the frame of the change, as one loud pop before any handle had grown.
+    /// </summary>
+    [Fact]
+    public void HandlesComingOntoTheTableInTurnEachPopAsTheyGrow()
+    {
+        Seat(station: StationType.Cutting);
+        StepSeconds(1);
+        StationManager stations = Game.Instance.stationManager;
+        SAEffect pop = Game.Instance.audioManager.audioHub.toolAppearSound!;
+
+        var sounding = new HashSet<AudioSource>();
+        var popFrames = new List<int>();
+        var growFrames = new List<int>();
+        var shown = new HashSet<ToolGUI>();
+        void Listen()
+        {
+            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
+            {
+                if (!voice.Source.IsPlaying || voice.Source.Clip is not { } clip)
+                    sounding.Remove(voice.Source);
+                else if (sounding.Add(voice.Source) && Array.IndexOf(pop.Clips, clip) >= 0)
+                    popFrames.Add(Time.Frame);
+            }
+
+            foreach (ToolGUI handle in stations.station.toolGUIs)
+            {
+                if (handle.IsShown && handle.Transform.LocalScale.X > 0 && shown.Add(handle))
+                    growFrames.Add(Time.Frame);
+            }
+        }
+
+        GameLoop.On(FramePhase.End, Listen);
+        stations.SelectStation(StationType.Colour, selectMultiStationFromType: true, animateToolGUIs: true, selectToolBox: true);
+        int asked = Time.Frame;
+        StepSeconds(2);
+        GameLoop.Off(FramePhase.End, Listen);
+
+        int popping = stations.station.toolGUIs.Count(handle => handle.playToolAppearSound);
+        Assert.True(popping > 2, $"Only {popping} handles pop onto the colour table.");
+        Assert.Equal(popping, popFrames.Count);
+        Assert.True(popFrames.Distinct().Count() == popping,
+            $"Pops began together, in frames {string.Join(", ", popFrames.Select(each => each - asked))} of the change.");
+        string grown = string.Join(", ", growFrames.Select(each => each - asked));
+        Assert.All(popFrames, frame => Assert.True(frame > asked && growFrames.Contains(frame),
+            $"A pop began in frame {frame - asked} of the change; handles began to grow in frames {grown}."));
+    }
+
+    /// <summary>
     /// A tool lent a voice by one handle has its own back from the next that lends none, and one that was never lent a voice
     /// keeps the sounds it set for itself, as the paint does for each can.
     /// </summary>
