@@ -334,8 +334,7 @@ public sealed class BookJourney : Journey
     {
         player.DrawsEveryFrame = true;
         player.Wait(0.2f);
-        (Texture, Rect)[] shown = [.. Book.PageSlots.ToArray().Select(slot => slot.Picture.characterSpawn.picture)
-            .Select(picture => (picture.Film.Copy(), picture.Part))];
+        Texture[] shown = [.. Book.PageSlots.ToArray().Select(slot => slot.Picture.characterSpawn.characterRenderTexture.Copy())];
         foreach (var (one, other) in shown.Zip(shown.Skip(1)))
             Assert.True(Difference(one, other) > 0.05f, "Two customers' pictures look alike: the stages are not developed.");
 
@@ -347,7 +346,7 @@ public sealed class BookJourney : Journey
         foreach (var (picture, print) in shown.Zip(prints))
         {
             Assert.NotNull(print);
-            float apart = Difference(picture, (print.Copy(), Rect.Unit));
+            float apart = Difference(picture, print.Copy());
             Assert.True(apart < 0.05f, $"A print differs from its picture by {apart:F3}.");
         }
 
@@ -357,11 +356,8 @@ public sealed class BookJourney : Journey
         player.DrawsEveryFrame = false;
     }
 
-    private static float Difference(Texture a, Texture b) => Difference((a, Rect.Unit), (b, Rect.Unit));
-
     /// <summary>The mean difference between two pictures' colours, from 0 to 1, over a grid across them.</summary>
-    /// <param name="a">A texture and the part of it that holds the picture, in texture coordinates.</param>
-    private static float Difference((Texture Texture, Rect Part) a, (Texture Texture, Rect Part) b)
+    private static float Difference(Texture a, Texture b)
     {
         const int Grid = 16;
         float sum = 0;
@@ -370,7 +366,7 @@ public sealed class BookJourney : Journey
             for (int x = 0; x < Grid; x++)
             {
                 var uv = new Vector2((x + 0.5f) / Grid, (y + 0.5f) / Grid);
-                Color one = a.Texture.Sample(a.Part.Min + (uv * a.Part.Size)), other = b.Texture.Sample(b.Part.Min + (uv * b.Part.Size));
+                Color one = a.Sample(uv), other = b.Sample(uv);
                 sum += (MathF.Abs(one.R - other.R) + MathF.Abs(one.G - other.G) + MathF.Abs(one.B - other.B)) / 3;
             }
         }

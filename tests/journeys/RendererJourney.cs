@@ -22,7 +22,7 @@ public sealed class RendererJourney : Journey
         [
             FrontsAndSides, DepthAndBlending, StackedCamerasAndStencil, CameraOverOthersWipesDepthWhereItDraws, WhereValuesComeFrom,
             RenderTexturesAndBlits,
-            PictureOnAFilm, WorkWhenDrawingAndSpareStorage, BrokenShader, WarmUpOncePerVariant,
+            WorkWhenDrawingAndSpareStorage, BrokenShader, WarmUpOncePerVariant,
             SkinningParticlesAndCanvas, CamerasThatDrawAhead, CamerasSideBySide, NoFlashBetweenScenes, StreamsChangedInPart,
         ];
         foreach (Action check in checks)
@@ -311,19 +311,6 @@ public sealed class RendererJourney : Journey
         AssertColor(Green, print.GetPixel(8, 8));
         AssertColor(Color.Clear, print.GetPixel(0, 0));
 
-        // One part of a sheet into the same part of another, which keeps the rest; into a multisampled one, as a blit.
-        foreach (int samples in (ReadOnlySpan<int>)[1, 4])
-        {
-            var across = new RenderTexture(4, 2, samples: samples);
-            Graphics.Blit(new Texture(4, 2, [faint, faint, faint, faint, faint, faint, faint, faint]), across);
-            Graphics.CopyPartAcross(sheet, new Rect(0.5f, 0, 0.5f, 1), across);
-            AssertColor(faint, across.GetPixel(1, 0));
-            AssertColor(faint, across.GetPixel(0, 1));
-            AssertColor(Blue, across.GetPixel(2, 0));
-            AssertColor(Red, across.GetPixel(2, 1));
-            AssertColor(Green, across.GetPixel(3, 1));
-        }
-
         // A new target starts transparent, and far everywhere: what a camera that wipes nothing draws into it passes the depth test.
         var unwiped = new RenderTexture(32, 32, depth: true);
         SpawnCamera(new Camera { Enabled = false, Target = unwiped, Clear = CameraClear.Nothing }).Render();
@@ -336,41 +323,6 @@ public sealed class RendererJourney : Journey
         square.Object.DestroyNow();
         Square(Material.Unlit(Color.White, film));
         AssertSeen(new Color(0, 0.5f, 0));
-    }
-
-    /// <summary>
-    /// A picture shown from its part of a film of pictures side by side, as the book shows its customers, looks to the pixel as
-    /// it does from a texture of its own, enlarged, turned and reduced, out to its edges, where the film's next picture lies.
-    /// </summary>
-    private void PictureOnAFilm()
-    {
-        const int Side = 16, Pictures = 3;
-        var random = new Random(7);
-        var pixels = new Color32[Pictures * Side * Side];
-        foreach (ref Color32 pixel in pixels.AsSpan())
-            pixel = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
-
-        var film = new RenderTexture(Pictures * Side, Side);
-        Graphics.Blit(new Texture(Pictures * Side, Side, pixels), film);
-        var part = new Rect(1f / Pictures, 0f, 1f / Pictures, 1f);
-        var own = new RenderTexture(Side, Side);
-        Graphics.CopyPart(film, part, own);
-
-        MeshRenderer square = Square(new Material("paper.glsl") { MainTexture = own });
-        foreach ((float size, float degrees) in (ReadOnlySpan<(float, float)>)[(1.7f, 0f), (1.1f, 17f), (0.06f, -8f)])
-        {
-            square.Transform.LocalScale = new Vector3(size);
-            square.Transform.EulerAngles = new Vector3(0, 180, degrees);
-            square.Material.DisableKeyword("ON_FILM");
-            square.Material.MainTexture = own;
-            Texture alone = player.Look();
-            CharacterSelectSpawn.ShowPartOn(square.Material, film, part);
-            Texture onFilm = player.Look();
-            int differ = 0;
-            for (int i = 0; i < alone.Pixels.Length; i++)
-                differ += alone.Pixels[i] == onFilm.Pixels[i] ? 0 : 1;
-            Assert.True(differ == 0, $"{differ} pixels of a picture {size} across differ as it is shown from its film.");
-        }
     }
 
     /// <summary>

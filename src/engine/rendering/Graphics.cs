@@ -643,31 +643,6 @@ public static class Graphics
     }
 
     /// <summary>
-    /// Copies a part of one target into the same part of another of its size: with one sample a pixel, as a plain copy, and
-    /// otherwise as a blit of the part.
-    /// </summary>
-    /// <param name="part">In texture coordinates, on whole pixels.</param>
-    public static void CopyPartAcross(RenderTexture source, Rect part, RenderTexture target)
-    {
-        if (device is null || !source.Exists() || !target.Exists() || source == target)
-            return;
-
-        if ((source.Width, source.Height) != (target.Width, target.Height))
-            throw new ArgumentException($"'{source.Name}' and '{target.Name}' differ in size.");
-
-        if (target.Samples > 1)
-        {
-            Blit(source, target, part: part);
-            return;
-        }
-
-        var pixels = GlDevice.Round(new Rect(
-            part.X * source.Width, part.Y * source.Height, part.Width * source.Width, part.Height * source.Height));
-        using var timing = new DriverTiming();
-        device.CopyArea(source, pixels, target, (pixels.X, pixels.Y));
-    }
-
-    /// <summary>
     /// Covers the picture of the camera that is raising <see cref="Camera.AfterRender"/>, within the material's stencil.
     /// </summary>
     public static void DrawFullScreen(Material material)

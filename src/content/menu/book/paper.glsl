@@ -3,11 +3,6 @@ uniform sampler2D _MainTex;
 uniform vec4 _Color = vec4(1.0);
 uniform float _PushZ; // scene units; negative wins the depth test against nearer things
 uniform float _Rise; // a picture's frame, from 0 lying on the page to 1 at the top of its flight; read only under RISES
-#ifdef ON_FILM
-// Under ON_FILM the texture is a film of pictures side by side, each its full height, and this is one of them: its width,
-// where it starts and the film's width, in 256ths of a texel.
-uniform vec4 _FilmPart;
-#endif
 
 varying vec2 uv;
 varying vec4 tint;
@@ -53,18 +48,10 @@ vec4 Risen(vec4 lying)
 
 void main()
 {
-#ifdef ON_FILM
-    // Across, the place is worked out as the driver would on a texture of the picture's own: a software driver weighs its
-    // texels by the nearest 256th, so that one rounded here lands where it would, and one added to the picture's start is
-    // still whole. It keeps inside the picture's outer texels' middles, where a texture of its own is clamped to its edge.
-    float across = clamp(roundEven(uv.x * _FilmPart.x), 128.0, _FilmPart.x - 128.0);
-    vec4 picture = texture(_MainTex, vec2((across + _FilmPart.y) / _FilmPart.z, uv.y));
-#else
-    vec4 picture = texture(_MainTex, uv);
-#endif
     // A branch, not a choice of two values, so that the cards lying on the pages, which are all but a frame or two of the
     // book's, skip the risen card's work rather than do it and throw it away. A software renderer runs every branch that any
     // pixel of a group takes, and may run both sides of this one: what never rises leaves it out altogether.
+    vec4 picture = texture(_MainTex, uv);
 #ifdef RISES
     if (_Rise > 0.0)
         picture = Risen(picture);

@@ -192,21 +192,15 @@ internal sealed unsafe partial class GlDevice
     /// Copies the colour of an area of one target, in pixels, to the whole of another of the area's size. A software driver
     /// copies it on this thread once the source is finished, instead of filling the target as a pass of its own.
     /// </summary>
-    public void CopyArea(RenderTexture from, (int X, int Y) corner, RenderTexture to) =>
-        CopyArea(from, (corner.X, corner.Y, to.Width, to.Height), to, (0, 0));
-
-    /// <summary>Copies the colour of an area of one target, in pixels, to an area of the same size in another.</summary>
-    public void CopyArea(RenderTexture from, (int X, int Y, int Width, int Height) area, RenderTexture to, (int X, int Y) into)
+    public void CopyArea(RenderTexture from, (int X, int Y) corner, RenderTexture to)
     {
         // A multisampled source is resolved first, so that any part of it can be copied.
         GpuTexture source = from.Samples > 1 ? Ready(from) : Uploading(from);
         GpuTexture destination = WritingInto(to);
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, source.ReadBuffer);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, destination.DrawBuffer);
-        (int x, int y, int width, int height) = area;
-        gl.BlitFramebuffer(
-            x, y, x + width, y + height, into.X, into.Y, into.X + width, into.Y + height, ClearBufferMask.ColorBufferBit,
-            GLEnum.Nearest);
+        (int x, int y, int width, int height) = (corner.X, corner.Y, to.Width, to.Height);
+        gl.BlitFramebuffer(x, y, x + width, y + height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
     }
 
     public void Present(RenderTexture picture, Rect area, Color? surround)

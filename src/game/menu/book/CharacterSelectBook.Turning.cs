@@ -90,12 +90,9 @@ public sealed partial class CharacterSelectBook
         {
             page.SetEnabledPageRenderers(false);
 
-            // Each page of the pool is posed and compiled now, rather than at its first turn, its prints also as they show the
-            // live pictures.
+            // Each page of the pool is posed and compiled now, rather than at its first turn.
             foreach (Renderer renderer in page.GetAllInChildren<Renderer>(includeInactive: true))
                 Graphics.WarmUp(renderer);
-            foreach (FlipPageCharacterRenderer print in page.characterRenderers)
-                CharacterSelectSpawn.WarmUpShowing(print.meshRenderer);
         }
         staticPage.SetPageModes(CurrentPaper, CurrentPaper);
     }
@@ -136,9 +133,10 @@ public sealed partial class CharacterSelectBook
         Loader.DisplayCurrentPageCharacters();
     }
 
-    /// <summary>The stage whose picture each slot of the open page shows; none for an empty one.</summary>
-    private static CharacterSelectSpawn?[] LivePictures() =>
-        [.. Menu.characterPictureManager.picturesInBook.Select(picture => picture.haveCharacter ? picture.characterSpawn : null)];
+    /// <summary>What each slot of the open page shows; none for an empty one.</summary>
+    private static Texture?[] LivePictures() =>
+        [.. Menu.characterPictureManager.picturesInBook
+            .Select(picture => picture.haveCharacter ? picture.characterSpawn.characterRenderTexture : null)];
 
     private void TickTurns()
     {

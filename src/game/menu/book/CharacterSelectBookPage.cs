@@ -42,27 +42,13 @@ public class CharacterSelectBookPage : MasterBehaviour
         }
     }
 
-    /// <summary>Prints copies of the stages' pictures as they are shown now; a slot without one stays blank.</summary>
-    public void SetFreezeFrameTextures(CharacterSelectSpawn?[] stages)
-    {
-        foreach (var (print, stage) in characterRenderers.Zip(stages))
-        {
-            print.SetEnabled(stage is not null);
-            if (stage is not null)
-                print.SetFreezeFrameTexture(stage);
-        }
-    }
-
     /// <summary>Prints the live pictures; a slot without one stays blank.</summary>
-    public void SetRenderTextures(CharacterSelectSpawn?[] stages)
+    public void SetRenderTextures(Texture?[] renderTextures)
     {
-        foreach (var (print, stage) in characterRenderers.Zip(stages))
+        foreach (var (print, live) in characterRenderers.Zip(renderTextures))
         {
-            print.SetEnabled(stage is not null);
-            if (stage is not null)
-                print.SetRenderTexture(stage);
-            else
-                print.SetRenderTexture(texture: null);
+            print.SetEnabled(live is not null);
+            print.SetRenderTexture(live);
         }
     }
 
@@ -71,7 +57,7 @@ public class CharacterSelectBookPage : MasterBehaviour
 
     /// <summary>
     /// Off hides every print. On leaves each as it is: a print is shown by being given a picture
-    /// (<see cref="SetFreezeFrameTextures(Texture?[])"/>, <see cref="SetRenderTextures"/>), and one hidden since stays hidden.
+    /// (<see cref="SetFreezeFrameTextures"/>, <see cref="SetRenderTextures"/>), and one hidden since stays hidden.
     /// </summary>
     public void SetEnablePicturesRenderers(bool on)
     {

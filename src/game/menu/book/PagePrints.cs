@@ -7,25 +7,9 @@ public class PageRenderTexture
 
     private RenderTexture? _freezeFrameTexture;
 
-    /// <summary>The stage whose live picture the patch shows, if it shows one.</summary>
-    private CharacterSelectSpawn? _live;
-
     public virtual void SetEnabled(bool on) => meshRenderer.Enabled = on;
 
-    public void SetRenderTexture(Texture? texture)
-    {
-        _live?.StopShowingOn(meshRenderer.Material);
-        _live = null;
-        meshRenderer.Material.MainTexture = texture;
-    }
-
-    /// <summary>Shows a stage's live picture, wherever the stage films it.</summary>
-    public void SetRenderTexture(CharacterSelectSpawn stage)
-    {
-        SetRenderTexture(texture: null);
-        stage.ShowOn(meshRenderer.Material);
-        _live = stage;
-    }
+    public void SetRenderTexture(Texture? texture) => meshRenderer.Material.MainTexture = texture;
 
     /// <summary>Takes the patch's own copy of its material now, as the book sets up, rather than at the first turn.</summary>
     public void TakeOwnMaterial() => _ = meshRenderer.Material;
@@ -35,21 +19,14 @@ public class PageRenderTexture
     /// are developed (<see cref="Graphics.WhenDrawing"/>): a copy made during the update would wait for the driver to film
     /// them. It is copied as it stands, so that the book's draws that show it need not wait for the driver either.
     /// </summary>
-    public void SetFreezeFrameTexture(Texture source) => Print(source, Rect.Unit, Graphics.WhenDrawing);
-
-    /// <summary>As <see cref="SetFreezeFrameTexture(Texture)"/>, of a stage's picture as it is shown now.</summary>
-    public void SetFreezeFrameTexture(CharacterSelectSpawn stage)
-    {
-        (RenderTexture film, Rect part) = stage.picture;
-        Print(film, part, Graphics.WhenDrawing);
-    }
+    public void SetFreezeFrameTexture(Texture source) => Print(source, Graphics.WhenDrawing);
 
     /// <summary>
-    /// As <see cref="SetFreezeFrameTexture(Texture)"/>, for a source that a camera draws into: copied in the frame in which it is asked,
+    /// As <see cref="SetFreezeFrameTexture"/>, for a source that a camera draws into: copied in the frame in which it is asked,
     /// it would wait for the driver to fill the stages' film, so it is copied as the next frame starts, and the patch shows what
     /// it showed until then.
     /// </summary>
-    public void SetFreezeFrameTextureAsNextFrameStarts(Texture source) => Print(source, Rect.Unit, Graphics.WhenNextFrameStarts);
+    public void SetFreezeFrameTextureAsNextFrameStarts(Texture source) => Print(source, Graphics.WhenNextFrameStarts);
 
     /// <summary>Each patch shows what the other did, at once and without a copy.</summary>
     public void TradeFreezeFrameTextures(PageRenderTexture other)
@@ -59,18 +36,14 @@ public class PageRenderTexture
         other.SetRenderTexture(other._freezeFrameTexture);
     }
 
-    /// <param name="part">Of the source, in texture coordinates: the print is of its size.</param>
-    private void Print(Texture source, Rect part, Action<Action> when)
+    private void Print(Texture source, Action<Action> when)
     {
-        RenderTexture copy = _freezeFrameTexture ??= new RenderTexture(
-            Scalar.RoundToInt(part.Width * source.Width), Scalar.RoundToInt(part.Height * source.Height))
-        {
-            Name = $"FreezeFrameTexture_{meshRenderer.Name}",
-        };
+        RenderTexture copy = _freezeFrameTexture ??=
+            new RenderTexture(source.Width, source.Height) { Name = $"FreezeFrameTexture_{meshRenderer.Name}" };
         when(() =>
         {
             if (source.Exists())
-                Graphics.CopyPart(source, part, copy);
+                Graphics.CopyPart(source, Rect.Unit, copy);
         });
         SetRenderTexture(copy);
     }

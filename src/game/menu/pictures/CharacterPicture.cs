@@ -64,15 +64,10 @@ public sealed class CharacterPicture : MasterBehaviour
     public void AssignSpawn(CharacterSelectSpawn spawn)
     {
         characterSpawn = spawn;
-        spawn.ShowOn(pictureRenderer.Material);
+        SetTexture(spawn.characterRenderTexture);
     }
 
-    /// <summary>Shows a texture in place of the stage's picture.</summary>
-    public void SetTexture(Texture texture)
-    {
-        characterSpawn.StopShowingOn(pictureRenderer.Material);
-        pictureRenderer.Material.MainTexture = texture;
-    }
+    public void SetTexture(Texture texture) => pictureRenderer.Material.MainTexture = texture;
 
     public void Show(bool show)
     {

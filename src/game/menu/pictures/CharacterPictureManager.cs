@@ -12,14 +12,8 @@ public sealed class CharacterPictureManager : MasterBehaviour
     /// <summary>What was filmed this many steps ago is as good as new: a tenth of a second.</summary>
     private const int FreshSteps = 6;
 
-    /// <summary>
-    /// What every stage films into, side by side, taking turns frame by frame: the book shows the pictures in the film that the
-    /// driver finished in the frame before, while the stages film into the other.
-    /// </summary>
-    private readonly RenderTexture[] _films = new RenderTexture[2];
-
-    /// <summary>The film that the stages film into in this frame.</summary>
-    private int _filming;
+    /// <summary>What every stage films into, side by side.</summary>
+    private RenderTexture? _film;
 
     /// <summary>The pictures of this frame are developed as the book is drawn, once they have been filmed again.</summary>
     private bool _developedWithBook;
@@ -40,16 +34,11 @@ public sealed class CharacterPictureManager : MasterBehaviour
     {
         MainMenuCharacterLoader loader = MainMenuManager.Instance.characterLoader;
         int stages = characterSelectSpawns.Length;
-        RenderTextureFactory factory = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory;
-        for (int film = 0; film < _films.Length; film++)
-        {
-            _films[film] = factory.GetCharacterSelectFilm(stages);
-            _films[film].Name = $"characterSelectFilm{film}";
-        }
-
+        _film = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectFilm(stages);
+        (_film.Name, _film.Filter) = ("characterSelectFilm", TextureFilter.Point);
         foreach (var (index, (spawn, picture)) in characterSelectSpawns.Zip(characterPictures).Index())
         {
-            spawn.SetupSpwanPoint(loader.mainMenuCharacterLoaderPool, _films, new Rect((float)index / stages, 0f, 1f / stages, 1f));
+            spawn.SetupSpwanPoint(loader.mainMenuCharacterLoaderPool, _film, new Rect((float)index / stages, 0f, 1f / stages, 1f));
             picture.AssignSpawn(spawn);
         }
 
@@ -63,15 +52,14 @@ public sealed class CharacterPictureManager : MasterBehaviour
         Graphics.DrawingAhead -= DevelopFreshPictures;
         BookCamera.BeforeRender -= DevelopLatePictures;
         BookCamera.BeforeRender -= HideMarkersUnderCards;
-        foreach (RenderTexture? film in _films)
-            film?.Destroy();
+        _film?.Destroy();
     }
 
     /// <summary>
     /// Develops what the stages filmed for a drawn frame that has only just gone, as the next one starts and before they film
-    /// again, into the other film: by then the driver has finished it, and the book's draws that show the pictures wait for
-    /// nothing. After a while without drawing, what they filmed would show them as they were then: they film again, and are
-    /// developed as the book is drawn, as is a stage that starts to film after the others.
+    /// again: by then the driver has finished it, and the book's draws that show the pictures wait for nothing. After a while
+    /// without drawing, what they filmed would show them as they were then: they film again, and are developed as the book is
+    /// drawn, as is a stage that starts to film after the others.
     /// </summary>
     private void DevelopFreshPictures()
     {
@@ -80,9 +68,8 @@ public sealed class CharacterPictureManager : MasterBehaviour
         if (!_developedWithBook)
             DevelopPictures();
 
-        _filming = 1 - _filming;
         foreach (CharacterSelectSpawn spawn in characterSelectSpawns)
-            spawn.FilmInto(_filming);
+            spawn.FilmIfUncovered();
     }
 
     /// <summary>The stages that film have done so as this step started.</summary>

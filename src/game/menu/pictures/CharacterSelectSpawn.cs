@@ -35,13 +35,6 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     private const float SideRoom = 0.16f;
 
     private static readonly PropertyId Alpha = "_Alpha";
-    private static readonly PropertyId FilmPart = "_FilmPart";
-
-    /// <summary>What a software driver weighs a texel's neighbours by, in parts of a texel.</summary>
-    private const int SubTexels = 256;
-
-    /// <summary>The keyword of the paper's shader that shows one part of a film (paper.glsl).</summary>
-    private const string OnFilm = "ON_FILM";
 
     public Transform characterPivot = null!;
     public CharacterSelectBackground characterBackground = null!;
@@ -70,30 +63,17 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     public Character? currentCharacterInstance { get; private set; }
 
-    /// <summary>
-    /// The two films that every stage shares, taking turns frame by frame (see <see cref="CharacterPictureManager"/>), and this
-    /// stage's part of either.
-    /// </summary>
-    private (RenderTexture[] Films, Rect Part) _filming;
+    public RenderTexture characterRenderTexture { get; private set; } = null!;
 
-    /// <summary>The film whose part holds the picture shown, which nothing draws into while it is shown.</summary>
-    private int _shown;
-
-    /// <summary>Both films' parts hold the picture shown, as after a stage has stopped filming: either may show it.</summary>
-    private bool _alike;
-
-    /// <summary>What shows the picture, and follows it from one film to the other.</summary>
-    private readonly List<Material> _showing = [];
+    /// <summary>What the camera films into: its own part of a target that every stage shares (see <see cref="Develop"/>).</summary>
+    private (RenderTexture Film, Rect Part) _filming;
 
     /// <summary>
-    /// The step in which the camera last filmed, and into which film, if it has since its picture was last developed, and
-    /// whether it is developed with the other cameras that draw ahead, as the next drawn frame starts: those that did so as the
-    /// step started, and the cover filmed as it falls.
+    /// The step in which the camera last filmed, if it has since its picture was last copied out, and whether it is developed
+    /// with the other cameras that draw ahead, as the next drawn frame starts: those that did so as the step started, and the
+    /// cover filmed as it falls.
     /// </summary>
-    private (int Step, bool Ahead, int Film)? _exposure;
-
-    /// <summary>Where the picture shown lies now: a part of a film that the stages share.</summary>
-    public (RenderTexture Film, Rect Part) picture => (_filming.Films[_shown], _filming.Part);
+    private (int Step, bool Ahead)? _exposure;
 
     /// <summary>The plane in which the character looks for the finger.</summary>
     public Plane touchPlane => Plane.AtZ(characterPivot.Position.Z);
@@ -109,13 +89,13 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
 
     private static CharacterPictureManager Pictures => MainMenuManager.Instance.characterPictureManager;
 
-    /// <param name="films">Two, shared by all the stages, each filming into its own part of them.</param>
-    public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool, RenderTexture[] films, Rect part)
+    /// <param name="film">Shared by all the stages, each filming into its own part of it.</param>
+    public void SetupSpwanPoint(MainMenuCharacterLoaderPool pool, RenderTexture film, Rect part)
     {
         _characterPool = pool;
-        _filming = (films, part);
-        (_shown, _alike) = (0, true);
-        characterCamera.Target = films[1];
+        characterRenderTexture = NewFilm("characterRenderTexture");
+        _filming = (film, part);
+        characterCamera.Target = film;
         characterCamera.Viewport = part;
         // It films as each frame starts, so that the driver fills the film while the game updates, and the picture is mostly
         // developed as the next one starts: the book then shows it two frames late.
@@ -144,72 +124,6 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     /// <summary>Starts to film, with the other stages, a stage whose cover began to lift in the last frame.</summary>
     public void FilmIfUncovered() => characterCamera.Enabled = IsUncovered;
 
-    /// <summary>
-    /// Sets the camera to film into one of the films as a drawn frame starts, with the other stages, if it is uncovered. The
-    /// picture shown leaves that film first: the driver would finish all of the film before the book's draws that show it. A
-    /// picture that is in both shows from the other; one that is only in this one, as a stage that stops filming leaves it,
-    /// is copied there, and stays in both if the stage does not film. What is to be developed with the book meanwhile stays.
-    /// </summary>
-    public void FilmInto(int film)
-    {
-        characterCamera.Target = _filming.Films[film];
-        FilmIfUncovered();
-        if (_shown != film || _exposure is not null)
-            return;
-
-        if (!_alike)
-        {
-            Graphics.CopyPartAcross(_filming.Films[film], _filming.Part, _filming.Films[1 - film]);
-            _alike = !characterCamera.Enabled;
-        }
-
-        Show(1 - film);
-    }
-
-    /// <summary>Shows the picture on a material of the paper's shader, now and as it moves from one film to the other.</summary>
-    public void ShowOn(Material material)
-    {
-        ShowPartOn(material, _filming.Films[_shown], _filming.Part);
-        if (!_showing.Contains(material))
-            _showing.Add(material);
-    }
-
-    /// <summary>
-    /// Shows a part of a film on a material of the paper's shader, as a texture of the part's own would show: the part spans
-    /// the film's height, and starts and ends on whole pixels.
-    /// </summary>
-    public static void ShowPartOn(Material material, RenderTexture film, Rect part)
-    {
-        float width = MathF.Round(part.Width * film.Width), start = MathF.Round(part.X * film.Width);
-        material.EnableKeyword(OnFilm);
-        material.SetVector(FilmPart, SubTexels * new Vector4(width, start, film.Width, 0f));
-        material.MainTexture = film;
-    }
-
-    /// <summary>Lets a material go from showing the picture, to show what it is given.</summary>
-    public void StopShowingOn(Material material)
-    {
-        if (_showing.Remove(material))
-            material.DisableKeyword(OnFilm);
-    }
-
-    /// <summary>Compiles the paper's shader for showing a picture, as a renderer of it would draw.</summary>
-    public static void WarmUpShowing(Renderer renderer)
-    {
-        Material material = renderer.Material;
-        bool was = material.IsKeywordEnabled(OnFilm);
-        material.EnableKeyword(OnFilm);
-        Graphics.WarmUp(renderer);
-        material.SetKeyword(OnFilm, was);
-    }
-
-    private void Show(int film)
-    {
-        _shown = film;
-        foreach (Material material in _showing)
-            material.MainTexture = _filming.Films[film];
-    }
-
     // A covered stage was filmed when the cover fell, and has not changed since.
     private bool IsUncovered => IsFilming && _blackoutTime < 1f;
 
@@ -217,15 +131,13 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     {
         characterCamera.AfterRender -= Expose;
         characterBackground.ReleaseBackground();
+        characterRenderTexture?.Destroy();
         staticRenderTexture?.Destroy();
     }
 
     /// <summary>A point on the screen as the camera takes it: in pixels of a picture, wherever on the film it is drawn.</summary>
-    public Ray ScreenPointToRay(Vector2 point)
-    {
-        RenderTexture film = _filming.Films[_shown];
-        return characterCamera.ViewportPointToRay(point / (_filming.Part.Size * new Vector2(film.Width, film.Height)));
-    }
+    public Ray ScreenPointToRay(Vector2 point) =>
+        characterCamera.ViewportPointToRay(point / new Vector2(characterRenderTexture.Width, characterRenderTexture.Height));
 
     public ICharacterData? GetDisplayedCharacterData() => currentCharacterInstance?.loadedCharacterData;
 
@@ -244,8 +156,8 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
         // picture shows what it showed, under the page that turns.
         if (blackout)
         {
-            int film = FilmNow();
-            _exposure = (Time.Frame, Ahead: true, film);
+            characterCamera.Render();
+            _exposure = (Time.Frame, Ahead: true);
         }
     }
 
@@ -259,8 +171,7 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     public void RenderToStaticTexture()
     {
         Film();
-        (RenderTexture film, Rect part) = picture;
-        Graphics.CopyPart(film, part, staticRenderTexture ??= NewStill("staticRenderTexture"));
+        Graphics.Blit(characterRenderTexture, staticRenderTexture ??= NewFilm("staticRenderTexture"));
     }
 
     public void ReturnCharacter()
@@ -441,49 +352,36 @@ public sealed class CharacterSelectSpawn : MasterBehaviour
     }
 
     /// <summary>
-    /// Shows what the camera last filmed, where it filmed it. The stages film together, side by side
+    /// Copies what the camera last filmed, pixel for pixel, into the picture. The stages are developed together
     /// (<see cref="CharacterPictureManager"/>): a software driver fills one target at a time and shares a small one out poorly
-    /// among its threads, so the five pictures are filled as one, and the book reads each straight from its part.
+    /// among its threads, so the five pictures are filled as one.
     /// </summary>
     public void Develop()
     {
-        if (_exposure is { } exposure)
+        if (_exposure is not null)
         {
             _exposure = null;
-            Show(exposure.Film);
+            Graphics.CopyPart(_filming.Film, _filming.Part, characterRenderTexture);
         }
     }
 
     /// <summary>It has filmed in this step, after the cameras that draw ahead: in the update, or with the frame.</summary>
     public bool WasFilmedSinceDrawingAhead => _exposure is { Ahead: false } exposure && exposure.Step == Time.Frame;
 
-    private void Expose()
-    {
-        _exposure = (Time.Frame, Graphics.IsDrawingAhead, characterCamera.Target == _filming.Films[0] ? 0 : 1);
-        _alike = false;
-    }
+    private void Expose() => _exposure = (Time.Frame, Graphics.IsDrawingAhead);
 
     /// <summary>Films the stage as it is now, outside the frame's drawing.</summary>
     private void Film()
     {
-        FilmNow();
+        characterCamera.Render();
         Develop();
     }
 
-    /// <summary>Films the stage at once, into the film that does not show its picture, which stays as it is until developed.</summary>
-    private int FilmNow()
+    private RenderTexture NewFilm(string purpose)
     {
-        int film = 1 - _shown;
-        characterCamera.Target = _filming.Films[film];
-        characterCamera.Render();
+        RenderTexture film = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectRenderTexture();
+        film.Name = $"{purpose}_{Name}";
         return film;
-    }
-
-    private RenderTexture NewStill(string purpose)
-    {
-        RenderTexture still = NimbiInjector.Resolve<LockFilterManager>()!.renderTextureFactory.GetCharacterSelectRenderTexture();
-        still.Name = $"{purpose}_{Name}";
-        return still;
     }
 
     private void ReturnInstance()
