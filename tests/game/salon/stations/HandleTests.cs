@@ -494,6 +494,44 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
+    /// A spray can taken up from another tool is heard shaken once: the can sounds its shake, and the paint, which takes the
+    /// can's shake as its own sound of being taken up, sounded it again in the same frame, twice as loud.
+    /// </summary>
+    [Fact]
+    public void ACanTakenUpFromAnotherToolIsHeardShakenOnce()
+    {
+        Seat(station: StationType.Colour);
+        StepSeconds(1);
+        var paint = (ToolPaint)Tools.ToolTypeToTool(ToolType.Paint)!;
+        Tools.SelectTool(ToolType.Comb);
+        StepSeconds(1);
+        ToolGUIColouring can = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIColouring>()
+            .First(each => each.paintSize != paint.paintSize && each.collider is not null);
+
+        var sounding = new HashSet<AudioSource>();
+        int shakes = 0;
+        void Listen()
+        {
+            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
+            {
+                if (!voice.Source.IsPlaying || voice.Source.Clip is not { } clip)
+                    sounding.Remove(voice.Source);
+                else if (sounding.Add(voice.Source) && Array.IndexOf(can.canSelectSound!.Clips, clip) >= 0)
+                    shakes++;
+            }
+        }
+
+        GameLoop.On(FramePhase.End, Listen);
+        Fingers.Press(0, MiddleOf(can.collider));
+        Step();
+        Fingers.Release(0, MiddleOf(can.collider));
+        StepSeconds(0.5f);
+        GameLoop.Off(FramePhase.End, Listen);
+        Assert.Equal(ToolType.Paint, Tools.selectedToolType);
+        Assert.True(shakes == 1, $"The {can.Name} was heard shaken {shakes} times.");
+    }
+
+    /// <summary>
     /// A tool lent a voice by one handle has its own back from the next that lends none, and one that was never lent a voice
     /// keeps the sounds it set for itself, as the paint does for each can.
     /// </summary>

@@ -121,6 +121,12 @@ public partial class Tool : Component
         _isSelected = true;
     }
 
+    /// <summary>
+    /// Counts the tool as heard taken up now, by a handle that sounded its taking up itself, so that the tool does not sound it
+    /// again as it is selected.
+    /// </summary>
+    public void HeardTakenUp() => _lastToolSelectSoundTime = Time.Now;
+
     /// <summary>The sound of taking the tool up. A tap on the handle of the tool already in hand is always heard.</summary>
     public void PlaySelectSound(bool retaken = false)
     {

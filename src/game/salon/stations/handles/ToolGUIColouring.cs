@@ -40,7 +40,13 @@ public sealed class ToolGUIColouring : ToolGUI
     public override void Press(STTouch? touch)
     {
         if (touch is not null && Paint.paintSize != paintSize)
+        {
             AudioManager.PlayEffect(canSelectSound, touch.Pan());
+            // The paint, taken up from another tool, sounds this can's own shake as it is selected: heard from the can, it was
+            // heard twice over in the same frame.
+            if (Tools.selectedToolType != ToolType.Paint)
+                Paint.HeardTakenUp();
+        }
 
         SetSpraySize();
         base.Press(touch);
