@@ -362,6 +362,7 @@ public sealed class StationsJourney : Journey
     {
         player.Resize(width, height);
         float under = TabsUnderTheCounter();
+        SkirtingIsWholeOrAway(width, height);
         Assert.True(MathF.Abs(under - tabsUnderTheCounter) < 0.01f,
             $"At {width}x{height} the tab bar's top is {under:P1} of the width under the counter's edge, where {tabsUnderTheCounter:P1} at 3:4.");
         float over = ShelfOverTheCounter();
@@ -400,6 +401,26 @@ public sealed class StationsJourney : Journey
             $"At {width}x{height} the wall over the hair mirror's posters is bare for {-above:0} pixels.");
         Assert.Equal(0, HighThings.UnderTheBackButton(Salon.cameraManager.mainCamera));
         player.Shot($"{name}-shelf");
+    }
+
+    /// <summary>
+    /// The counter's skirting at the hair place, with the shelf open, shows its rail whole or not at all: never a sliver of
+    /// cream along the screen's bottom edge.
+    /// </summary>
+    private static void SkirtingIsWholeOrAway(int width, int height)
+    {
+        SceneObject? skirting = World.FindAll<MeshRenderer>()
+            .Select(part => part.Object)
+            .Where(part => part.Name == "skirting" && part.ActiveInHierarchy)
+            .MinBy(part => MathF.Abs(part.Transform.Position.X - Salon.cameraManager.mainCamera.Transform.Position.X));
+        if (skirting is null)
+            return;
+
+        Vector3 rail = skirting.Transform.Position with { X = Salon.cameraManager.mainCamera.Transform.Position.X };
+        float top = (rail + new Vector3(0f, SkirtingFit.RailRadius, 0f)).OnScreen().Y;
+        float bottom = (rail - new Vector3(0f, SkirtingFit.RailRadius, 0f)).OnScreen().Y;
+        Assert.True(bottom >= 0f || top <= 0f,
+            $"At {width}x{height} the bottom edge cuts the skirting's rail, {top:0} to {bottom:0} pixels over it.");
     }
 
     /// <summary>

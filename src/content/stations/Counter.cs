@@ -52,6 +52,29 @@ public static class Counter
             .Move(0, Top, Front - 0.03f).ToMesh();
     });
 
+    /// <summary>
+    /// A deeper skirting along the foot of the front, under a round cream rail, which a taller screen shows below the tab bar,
+    /// where the boards ran on bare to its edge; a rail runs on across every place and cuts off nowhere, as a door would. Its
+    /// paint leans further to plum in the rail's shade just under it. The rail's centre is at y = 0, and <see cref="SkirtingFit"/>
+    /// sets it below the counter's top for the shape of the screen.
+    /// </summary>
+    private static readonly Baked<Mesh> Skirting = Bake.Mesh("stations/skirting", () =>
+    {
+        Model rail = Shape.Tube([new Vector3(-Length / 2, 0, 0), new Vector3(Length / 2, 0, 0)], SkirtingFit.RailRadius, 12)
+            .Paint(Color.Hex(0xffe9c4)).Glow(0.35f);
+        Model plinth = Shape.Surface(1, 8, (u, v) => new Vector3((u - 0.5f) * Length, -v * SkirtingHeight, 0)).Flip()
+            .Paint(point => Color.White.Darker(
+                CarcassShade(point.Y - SkirtingFit.FramedDepth) + SkirtingShade + (RailShadow * Scalar.SmoothEdge(-RailShadowDepth, 0f, point.Y))))
+            .Recolorable().Glow();
+        return (rail + plinth.Move(0f, 0f, -SkirtingFit.RailRadius / 2)).Front().FacingTheViews().ToMesh();
+    });
+
+    /// <summary>How tall the skirting is under its rail, far enough to reach below the screen's edge at its highest.</summary>
+    private const float SkirtingHeight = 0.6f;
+
+    /// <summary>How much deeper the skirting's paint is than the boards', and how much deeper again in the rail's shade just under it.</summary>
+    private const float SkirtingShade = 0.1f, RailShadow = 0.12f, RailShadowDepth = 0.06f;
+
     /// <summary>The front's boards under a rail this far below the top, their grooves' half width, and how far before it they lie.</summary>
     private const int BoardCount = 24;
     private const float RailDepth = 0.15f, GrooveHalf = 0.011f, GrooveLift = 0.001f;
@@ -72,6 +95,9 @@ public static class Counter
     {
         SceneObject length = parent.Child("counter", new Vector3(x, 0, 0));
         length.Part("top", Worktop, material: GrainMaterial);
-        length.Part("cupboards", Cupboards, material: Toy.NewMaterial().With("_RecolorColor", paint));
+        Material painted = Toy.NewMaterial().With("_RecolorColor", paint);
+        length.Part("cupboards", Cupboards, material: painted);
+
+        length.Add(new SkirtingFit { skirting = Skirting, paint = painted, at = new Vector3(0f, Top, Front - 0.03f + SkirtingFit.Proud) });
     }
 }
