@@ -84,6 +84,26 @@ public sealed class ShowerTests : GroomingTest
     }
 
     /// <summary>
+    /// Pressed down by the water, the short locks at Bruno's temples hang straight to beside the ends of his brows, where a fringe
+    /// cut straight across ends blunt; but his wet fringe hangs on past the brows, and their blunt ends stood beside it alone, in
+    /// small dark tabs. They end in short points, as a swept fringe's locks do.
+    /// </summary>
+    [Fact]
+    public void LocksPressedDownAtTheTemplesBesideALongerFringeKeepTheirPoints()
+    {
+        Seat("bruno", station: StationType.Shower);
+
+        ShowerByHand(-0.6f, 0, 0.55f, 0.5f, -0.55f, -0.5f, 0.8f, -0.8f, 0.5f);
+        Redraw(Locks);
+
+        Hair[] temples = [.. Locks.Where(hair => !hair.isBeard && !hair.isBackHair && MathF.Abs(RootOnPlan(hair).X) > 0.25f
+            && TipOnPlan(hair).Y > 0.1f && TipOnPlan(hair).Y < 0.32f && TipOnPlan(hair).Y < RootOnPlan(hair).Y - 0.15f)];
+        Assert.NotEmpty(temples);
+        Hair[] blunt = [.. temples.Where(hair => hair.customLineRenderer.DrawnFrame == HairAtlas.BluntFringe)];
+        Assert.True(blunt.Length == 0, $"{blunt.Length} of {temples.Length} locks hanging at the temples end blunt.");
+    }
+
+    /// <summary>
     /// The water soaks a beard but does not press it down: pressed, the short locks of Bruno's sideburns hung straight down one
     /// under another, each round top lit over the lock below it, in a column like a coil of rope beside each cheek.
     /// </summary>

@@ -10,7 +10,8 @@ namespace Tressory;
 // with a frame whose tips thin into fine points, or, at the hairline, with one whose roots do too, where it hangs from its root
 // as a fringe does; behind the hairline such a lock keeps its full root, in the shade of the locks around it, where fine roots
 // let the hair beneath show between them in dark blocks, and a parting's pale line of scalp in a notch at the crown;
-// over the brows, such a fringe ends in short points where it is swept, and blunt where it falls straight down, and a lock that
+// over the brows, such a fringe ends in short points where it is swept, and blunt where it falls straight down, as a fringe cut
+// there does, but in short points beside one that hangs on past them, as a lock pressed down at the temple does; and a lock that
 // leaves its root sideways, as at a parting, and hangs to over them ends in short points too, from its full root; one from
 // behind the hairline that falls straight down to over them, as the shower pushes the crown's, ends blunt from it where the
 // fringe under it ends there too, and in fine points over one that hangs on past them. One at the
@@ -110,7 +111,8 @@ public sealed partial class HairRenderer
         else if (frame == HairAtlas.Straight && tipHangs && !hair.isBeard && PastShoulders(hair))
             frame = HairAtlas.LongStraight;
         else if (frame == HairAtlas.Fringe && TipOverBrows(hair))
-            frame = FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.BluntFringe : HairAtlas.FringeAtBrows;
+            frame = FallsStraight(hair, points[^2].position, points[^1].position) && FringeEndsAtBrows() ? HairAtlas.BluntFringe
+                : HairAtlas.FringeAtBrows;
         else if (frame == HairAtlas.ShortStraight && TipOverBrows(hair))
             frame = !FallsStraight(hair, points[^2].position, points[^1].position) ? HairAtlas.SweptToBrows
                 : FringeEndsAtBrows() ? HairAtlas.BluntOverBrows : HairAtlas.ShortStraight;
