@@ -40,21 +40,28 @@ public sealed partial class Hair
     /// <summary>Where a beard's points lay, in the root's space, before the towel or the dryer last took it; none before that.</summary>
     private Vector2[]? _beardAtRest;
 
-    /// <summary>Whether the lock is still falling back from where the dryer blew it or the water pressed it.</summary>
+    /// <summary>Whether the lock is still falling back from where the dryer, the water or the towel left it.</summary>
     public bool IsFallingBack => _fallFramesLeft > 0;
 
     /// <summary>
-    /// The dryer has blown the lock, which is to fall back once the air leaves it: blown up against the dome, a long lock's end
-    /// bends on over the crown, and left there, the pale ends of one side lay folded back across the top of the other.
+    /// The dryer, the water or the towel has moved the lock, which is to fall back once it is left: blown up against the dome, a
+    /// long lock's end bends on over the crown, and left there, the pale ends of one side lay folded back across the top of the
+    /// other. A braid hangs as it is left: let fall, the twists from the crown fell straight down across the face.
     /// </summary>
-    public void StartFallingBack() => _fallFramesLeft = FallFrames;
+    public void StartFallingBack()
+    {
+        if (_hairType != HairTypeEnum.Braid)
+            _fallFramesLeft = FallFrames;
+    }
 
     /// <summary>
-    /// One frame of falling back from where the dryer left the lock. Its first segment keeps the lift that the air gave it, up to
-    /// <see cref="FallFromRoot"/> from straight out of the head, and each after it turns a share of the way toward hanging from the one before, down on the lock's own side of the head,
-    /// keeping its length; a segment that already hangs lower than that on its own side is left as it is. A segment that
-    /// points back across the head, bent over the crown or folded in under the lock, comes out to its side: one that points
-    /// up swings out over the top, and one that points down swings out past straight down, as a lock falls.
+    /// One frame of falling back from where the lock was left: a beard springs back to how it lay, and puffs stand out of the
+    /// scalp again. Any other lock's first segment keeps the lift that the air gave it, up to <see cref="FallFromRoot"/> from
+    /// straight out of the head (<see cref="WetFromRoot"/> wet), and each after it turns a share of the way toward hanging from
+    /// the one before, down on the lock's own side of the head, keeping its length; a segment that already hangs lower than
+    /// that on its own side is left as it is. A segment that points back across the head, bent over the crown or folded in
+    /// under the lock, comes out to its side: one that points up swings out over the top, and one that points down swings out
+    /// past straight down, as a lock falls.
     /// </summary>
     private void FallBack()
     {

@@ -111,12 +111,11 @@ public sealed class ToolTowel : Tool
     /// <summary>
     /// A lock that the towel leaves falls back as one that the dryer's air leaves does, and a beard springs back: left as
     /// rubbed, a short lock rubbed up stood on end from its root, and the short sideburns and beard beside an ear, rubbed up
-    /// and down, stood one over another in round-topped coils. A braid hangs as the rub left it, as under the dryer: let fall,
-    /// the twists from the crown fell across the face.
+    /// and down, stood one over another in round-topped coils.
     /// </summary>
     private static void LetFall(Hair hair)
     {
-        if (hair.wasGrabbedLastFrame && hair.hairType != HairTypeEnum.Braid)
+        if (hair.wasGrabbedLastFrame)
             hair.StartFallingBack();
     }
 
