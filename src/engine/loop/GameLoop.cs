@@ -96,6 +96,7 @@ public static class GameLoop
     public static void Reset()
     {
         World.Clear();
+        ParticleSystem.ForgetSeeds();
         Scheduler.Clear();
         MainThread.Clear();
         Fingers.Clear();

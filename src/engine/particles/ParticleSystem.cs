@@ -1,3 +1,6 @@
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
+
 namespace Tressory.Engine.Particles;
 
 /// <summary>
@@ -13,7 +16,14 @@ namespace Tressory.Engine.Particles;
 /// </code></example>
 public sealed partial class ParticleSystem : Renderer
 {
-    private readonly Rng rng;
+    /// <summary>How many systems of each name have dealt their first particle, since the world was last cleared.</summary>
+    private static readonly Dictionary<string, int> seededOfName = [];
+
+    // A generator of its own: sparkles must not change what the game's shared one deals next. It is seeded at the first
+    // particle by the system's name and by how many of that name came before it, so that where its specks land depends on
+    // nothing else the game has made: seeded by its place among every renderer, they landed elsewhere whenever a wall or a
+    // shelf anywhere gained or lost a part.
+    private Rng? rng;
     private Particle[] particles = [];
     private bool wasPlayed;
 
@@ -27,8 +37,6 @@ public sealed partial class ParticleSystem : Renderer
 
     public ParticleSystem()
     {
-        // A generator of its own: sparkles must not change what the game's shared one deals next.
-        rng = new Rng(Serial);
         SharedMaterial = Plain;
     }
 
@@ -238,8 +246,12 @@ public sealed partial class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>For a world made anew: its systems are seeded as though none had been before.</summary>
+    internal static void ForgetSeeds() => seededOfName.Clear();
+
     private Particle Create(in EmitParams given)
     {
+        Rng rng = this.rng ??= Seeded(Object.Name);
         (Vector3 position, Vector3 direction) = Shape(rng);
         Vector3 velocity = direction * StartSpeed.Draw(rng);
         float lifetime = given.StartLifetime ?? StartLifetime.Draw(rng);
@@ -273,5 +285,12 @@ public sealed partial class ParticleSystem : Renderer
             float phase = (particle.Seed * MathF.Tau) + (Time.Now * WanderRadiansPerSecond * (0.6f + particle.Seed));
             particle.Position += new Vector3(MathF.Sin(phase), MathF.Cos(0.7f * phase) / 2, 0) * Wander * seconds;
         }
+    }
+
+    private static Rng Seeded(string name)
+    {
+        ref int before = ref CollectionsMarshal.GetValueRefOrAddDefault(seededOfName, name, out _);
+        ulong kind = XxHash3.HashToUInt64(MemoryMarshal.AsBytes(name.AsSpan()));
+        return new Rng((long)(kind + (ulong)before++ * 0x9E3779B97F4A7C15));
     }
 }

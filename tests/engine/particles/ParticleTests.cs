@@ -36,4 +36,37 @@ public sealed class ParticleTests : EngineTest
         Assert.Equal([Vector4.Zero, Vector4.One], spray.Particles.ToArray().Select(particle => particle.Custom));
         Assert.True(Vector3.Distance(new Vector3(0, y, z), spray.Particles[0].Position) < 0.02f);
     }
+
+    /// <summary>
+    /// Where a system's specks land follows its name and how many systems of that name came before it, and nothing else that
+    /// the game has made: seeded by its place among every renderer, confetti landed elsewhere once a wall gained a part.
+    /// </summary>
+    [Fact]
+    public void ASystemScattersAsItWouldWithNothingElseMadeBeforeIt()
+    {
+        static Vector3[] Burst(string name)
+        {
+            ParticleSystem specks = SceneObject.Spawn(name).Add(new ParticleSystem
+            {
+                Burst = 12,
+                Shape = Emitters.Circle(0.3f),
+                StartSpeed = (0.5f, 2),
+                StartLifetime = 5,
+            });
+            specks.Play();
+            Step();
+            return [.. specks.Particles.ToArray().Select(speck => speck.Position)];
+        }
+
+        Vector3[] first = Burst("Confetti"), second = Burst("Confetti");
+        Assert.NotEqual(first, second);
+
+        GameLoop.Reset();
+        SceneObject shelf = SceneObject.Spawn("Shelf");
+        shelf.Add(new MeshRenderer());
+        shelf.Child("Bunting").Add(new MeshRenderer()).Object.SetActive(false);
+        Burst("Sparkles");
+        Assert.Equal(first, Burst("Confetti"));
+        Assert.Equal(second, Burst("Confetti"));
+    }
 }
