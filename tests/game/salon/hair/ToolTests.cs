@@ -684,23 +684,10 @@ public sealed class ToolTests : GroomingTest
     public void TheBandIsHeardAsTheLocksSlipOffItsEnd()
     {
         Tools.SelectTool(ToolType.Band);
-        int heard = 0;
-        var sounding = new HashSet<AudioSource>();
-        void Listen()
-        {
-            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
-            {
-                if (!voice.Source.IsPlaying || Array.IndexOf(Sfx.BandOff.Clips, voice.Source.Clip) < 0)
-                    sounding.Remove(voice.Source);
-                else if (sounding.Add(voice.Source))
-                    heard++;
-            }
-        }
-
-        GameLoop.On(FramePhase.End, Listen);
+        using var slips = new Ear(Sfx.BandOff);
         Vector2 crown = new(0.25f, 0.6f), below = new(0.25f, 0.5f), pastTheTips = new(0.5f, -2.2f);
         Drag(crown, below, frames: 10);
-        bool heardEarly = heard > 0;
+        bool heardEarly = slips.Begun.Count > 0;
         for (int frame = 1; frame <= 40; frame++)
         {
             Fingers.Move(0, OnScreen(Vector2.Lerp(below, pastTheTips, frame / 40f)));
@@ -709,9 +696,8 @@ public sealed class ToolTests : GroomingTest
 
         Fingers.Release(0, OnScreen(pastTheTips));
         StepSeconds(0.5f);
-        GameLoop.Off(FramePhase.End, Listen);
         Assert.False(heardEarly, "The band was heard to let go of locks that it had only taken hold of.");
-        Assert.True(heard > 0, "No lock was heard to slip off the band's end.");
+        Assert.True(slips.Begun.Count > 0, "No lock was heard to slip off the band's end.");
     }
 
     /// <summary>Drawn up as far as the finger goes, the band lifts a tail over the crown, not hair up to the top of the picture.</summary>

@@ -424,24 +424,13 @@ public sealed class HandleTests : GroomingTest
         Fingers.Release(0, MiddleOf(handle.collider));
         StepSeconds(1);
 
-        var sounding = new HashSet<AudioSource>();
-        var downs = new List<string>();
-        void Listen()
+        using (var downs = new Ear(clip => clip.Name.StartsWith("sounds/handling/") && clip.Name.Contains("-down")))
         {
-            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
-            {
-                if (!voice.Source.IsPlaying || voice.Source.Clip is not { } clip)
-                    sounding.Remove(voice.Source);
-                else if (sounding.Add(voice.Source) && clip.Name.StartsWith("sounds/handling/") && clip.Name.Contains("-down"))
-                    downs.Add(clip.Name);
-            }
+            Game.Instance.stationManager.SelectMultiStationFromStationType(StationType.Shower, selectStation: true);
+            StepSeconds(2);
+            Assert.True(downs.Begun.Count == 1,
+                $"Leaving the {station} place, the {handle.Name} was put down as {string.Join(", ", downs.Begun.Select(down => down.Clip.Name))}.");
         }
-
-        GameLoop.On(FramePhase.End, Listen);
-        Game.Instance.stationManager.SelectMultiStationFromStationType(StationType.Shower, selectStation: true);
-        StepSeconds(2);
-        GameLoop.Off(FramePhase.End, Listen);
-        Assert.True(downs.Count == 1, $"Leaving the {station} place, the {handle.Name} was put down as {string.Join(", ", downs)}.");
     }
 
     /// <summary>
@@ -456,20 +445,10 @@ public sealed class HandleTests : GroomingTest
         StationManager stations = Game.Instance.stationManager;
         SAEffect pop = Game.Instance.audioManager.audioHub.toolAppearSound!;
 
-        var sounding = new HashSet<AudioSource>();
-        var popFrames = new List<int>();
         var growFrames = new List<int>();
         var shown = new HashSet<ToolGUI>();
-        void Listen()
+        void Watch()
         {
-            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
-            {
-                if (!voice.Source.IsPlaying || voice.Source.Clip is not { } clip)
-                    sounding.Remove(voice.Source);
-                else if (sounding.Add(voice.Source) && Array.IndexOf(pop.Clips, clip) >= 0)
-                    popFrames.Add(Time.Frame);
-            }
-
             foreach (ToolGUI handle in stations.station.toolGUIs)
             {
                 if (handle.IsShown && handle.Transform.LocalScale.X > 0 && shown.Add(handle))
@@ -477,15 +456,17 @@ public sealed class HandleTests : GroomingTest
             }
         }
 
-        GameLoop.On(FramePhase.End, Listen);
+        using var pops = new Ear(pop);
+        GameLoop.On(FramePhase.End, Watch);
         stations.SelectStation(StationType.Colour, selectMultiStationFromType: true, animateToolGUIs: true, selectToolBox: true);
         int asked = Time.Frame;
         StepSeconds(2);
-        GameLoop.Off(FramePhase.End, Listen);
+        GameLoop.Off(FramePhase.End, Watch);
+        int[] popFrames = [.. pops.Begun.Select(begun => begun.Frame)];
 
         int popping = stations.station.toolGUIs.Count(handle => handle.playToolAppearSound);
         Assert.True(popping > 2, $"Only {popping} handles pop onto the colour table.");
-        Assert.Equal(popping, popFrames.Count);
+        Assert.Equal(popping, popFrames.Length);
         Assert.True(popFrames.Distinct().Count() == popping,
             $"Pops began together, in frames {string.Join(", ", popFrames.Select(each => each - asked))} of the change.");
         string grown = string.Join(", ", growFrames.Select(each => each - asked));
@@ -508,27 +489,13 @@ public sealed class HandleTests : GroomingTest
         ToolGUIColouring can = Game.Instance.stationManager.station.toolGUIs.OfType<ToolGUIColouring>()
             .First(each => each.paintSize != paint.paintSize && each.collider is not null);
 
-        var sounding = new HashSet<AudioSource>();
-        int shakes = 0;
-        void Listen()
-        {
-            foreach (SASource voice in SimplyAudio.Instance!.GetAllInChildren<SASource>())
-            {
-                if (!voice.Source.IsPlaying || voice.Source.Clip is not { } clip)
-                    sounding.Remove(voice.Source);
-                else if (sounding.Add(voice.Source) && Array.IndexOf(can.canSelectSound!.Clips, clip) >= 0)
-                    shakes++;
-            }
-        }
-
-        GameLoop.On(FramePhase.End, Listen);
+        using var shakes = new Ear(can.canSelectSound!);
         Fingers.Press(0, MiddleOf(can.collider));
         Step();
         Fingers.Release(0, MiddleOf(can.collider));
         StepSeconds(0.5f);
-        GameLoop.Off(FramePhase.End, Listen);
         Assert.Equal(ToolType.Paint, Tools.selectedToolType);
-        Assert.True(shakes == 1, $"The {can.Name} was heard shaken {shakes} times.");
+        Assert.True(shakes.Begun.Count == 1, $"The {can.Name} was heard shaken {shakes.Begun.Count} times.");
     }
 
     /// <summary>
