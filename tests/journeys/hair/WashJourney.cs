@@ -1,3 +1,4 @@
+using Tressory.Testing;
 using static Tressory.Dev.HairSteps;
 
 namespace Tressory.Journeys;
@@ -69,7 +70,7 @@ public sealed class WashJourney : Journey
             OnHead(0.5f, 0.3f));
         Assert.InRange(Wetness, 0.01f, 0.95f * soaked);
         // Rubbed, the hair over the head is tousled, but no lock is folded into a hook. The inner layer lies under it.
-        Hair[] hooked = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && MathF.Abs(Turn(hair)) > MathF.PI)];
+        Hair[] hooked = LockShape.Hooked(Locks);
         Assert.True(hooked.Length == 0, $"{hooked.Length} locks turn back on themselves by more than half a turn.");
         Assert.True(Scrunches(player, OnHead(0.1f, -0.2f)));
         Assert.False(Scrunches(player, OnHead(0.9f, 0.3f)));
@@ -147,20 +148,6 @@ public sealed class WashJourney : Journey
         ParticleSystem beads = StationSteps.OnTable<ToolGUIShower>().splash!.droplets;
         return [.. beads.Particles.ToArray().Where(bead => bead.Age < 0.15f).Select(bead => bead.Position.OnScreen())
             .Select(bead => bead.Y - Top(bead.X))];
-    }
-
-    /// <summary>How far a lock turns along its drawn length, in radians, one way or the other.</summary>
-    private static float Turn(Hair hair)
-    {
-        CustomLineVertex[] points = hair.customLineRenderer.points;
-        float turn = 0;
-        for (int i = 2; i < points.Length; i++)
-        {
-            Vector2 into = (points[i - 1].position - points[i - 2].position).XY, onward = (points[i].position - points[i - 1].position).XY;
-            turn += MathF.Atan2(Vector2.Cross(into, onward), Vector2.Dot(into, onward));
-        }
-
-        return turn;
     }
 
     private static bool Scrunches(Player player, Vector2 towelAt)

@@ -79,7 +79,7 @@ public sealed class ShowerTests : GroomingTest
 
         ShowerByHand(-0.3f, 0.3f, -0.3f, 0.15f, -0.15f, 0);
 
-        Hair[] hooked = [.. Locks.Where(hair => !hair.isBackHair && !hair.isInnerHair && MathF.Abs(Turn(hair)) > MathF.PI)];
+        Hair[] hooked = LockShape.Hooked(Locks);
         Assert.True(hooked.Length == 0, $"{hooked.Length} wet locks turn back on themselves by more than half a turn.");
     }
 
@@ -240,20 +240,6 @@ public sealed class ShowerTests : GroomingTest
 
     /// <summary>How far the strands' drawn tips lie from where they were, on average, on the plan of the head.</summary>
     private static float MovedFrom(Vector2[] were, Hair[] hairs) => hairs.Select((hair, i) => Vector2.Distance(TipOnPlan(hair), were[i])).Average();
-
-    /// <summary>How far a lock turns along its drawn length, in radians, one way or the other.</summary>
-    private static float Turn(Hair hair)
-    {
-        CustomLineVertex[] points = hair.customLineRenderer.points;
-        float turn = 0;
-        for (int i = 2; i < points.Length; i++)
-        {
-            Vector2 into = (points[i - 1].position - points[i - 2].position).XY, onward = (points[i].position - points[i - 1].position).XY;
-            turn += MathF.Atan2(Vector2.Cross(into, onward), Vector2.Dot(into, onward));
-        }
-
-        return turn;
-    }
 
     /// <summary>How many of the strands are drawn across the middle of the face, between the eyes and the mouth.</summary>
     private static int OverTheFace(Hair[] hairs) => hairs.Count(hair => hair.customLineRenderer.points.Any(point =>
