@@ -1,7 +1,7 @@
 namespace Tressory.Tests;
 
 /// <summary>A full beard as it is drawn round the customer's lips.</summary>
-public sealed class BeardTests : GroomingTest
+public sealed class BeardTests : BeardTest
 {
     public BeardTests() => Seat("bruno");
 
@@ -16,16 +16,13 @@ public sealed class BeardTests : GroomingTest
         Hair[] beard = ShownBeard;
         // The lower lip's arch as the beards sheet draws these mouths.
         Lips[] mouths = [Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle];
-        foreach (Lips mouth in mouths)
+        foreach (Lips mouth in EachShaped(beard, mouths))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             int flat = 0;
             foreach (Hair hair in beard)
             {
                 CustomLineRenderer line = hair.customLineRenderer;
-                if (!HairAtlas.IsLock(line.DrawnFrame) || renderer.uvs[line.indexOffset].Y == HairAtlas.Corner(line.DrawnFrame).Y)
+                if (!EndsFlat(hair))
                     continue;
 
                 // The inner edge of the lock's picture, across the mouth's half width.
@@ -52,11 +49,8 @@ public sealed class BeardTests : GroomingTest
         Hair[] beard = ShownBeard;
 
         int besideTheMouth = 0;
-        foreach (Lips mouth in (Lips[])[Lips.Kiss, Lips.Oo, Lips.Smile])
+        foreach (Lips mouth in EachShaped(beard, Lips.Kiss, Lips.Oo, Lips.Smile))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             Vector2 Grows(Hair hair) => Vector2.Transform(Vector2.Zero, hair.toPlan) - lips.Middle;
             Vector2 Root(Hair hair) => Vector2.Transform(hair.customLineRenderer.points[0].position.XY, hair.toPlan) - lips.Middle;
             float Full(Hair hair) => hair.customLineRenderer.width * hair.customLineRenderer.widthMultiplier;
@@ -112,11 +106,8 @@ public sealed class BeardTests : GroomingTest
         Hair[] beard = ShownBeard;
 
         // As the lips lie before the salon's camera, on the plan: a grin, and a smile with the tongue out.
-        foreach (Lips mouth in (Lips[])[Lips.Grin with { TongueHalfWidth = Lips.TongueOut.TongueHalfWidth }, Lips.TongueOut])
+        foreach (Lips mouth in EachShaped(beard, Lips.Grin with { TongueHalfWidth = Lips.TongueOut.TongueHalfWidth }, Lips.TongueOut))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             // Nothing that grows on the lower lip, under the line of the mouth at its place, is left lying there.
             foreach (Hair hair in beard)
             {
@@ -147,11 +138,8 @@ public sealed class BeardTests : GroomingTest
         HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
         float tongueWidth = Lips.TongueOut.TongueHalfWidth;
-        foreach (Lips mouth in (Lips[])[Lips.Grin with { TongueHalfWidth = tongueWidth }, Lips.TongueOut, Lips.Smile with { TongueHalfWidth = tongueWidth }])
+        foreach (Lips mouth in EachShaped(beard, Lips.Grin with { TongueHalfWidth = tongueWidth }, Lips.TongueOut, Lips.Smile with { TongueHalfWidth = tongueWidth }))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             foreach (Hair hair in beard)
             {
                 CustomLineRenderer line = hair.customLineRenderer;
@@ -214,11 +202,8 @@ public sealed class BeardTests : GroomingTest
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
-        foreach (Lips mouth in (Lips[])[Lips.Oo, new("a gasp", -0.35f, 0.1f, 0.07f, 0.13f, 0.01f, 0.05f)])
+        foreach (Lips mouth in EachShaped(beard, Lips.Oo, new("a gasp", -0.35f, 0.1f, 0.07f, 0.13f, 0.01f, 0.05f)))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             int drawnDown = 0;
             foreach (Hair hair in beard)
             {
@@ -252,10 +237,8 @@ public sealed class BeardTests : GroomingTest
         MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
         Lips[] mouths = [new("an \"oo\"", -0.33f, 0.077f, 0.071f, 0.111f, 0.007f, 0.029f), new("a grin", -0.33f, 0.2f, 0.03f, 0.12f, 0, 0.03f)];
-        foreach (Lips mouth in mouths)
+        foreach (Lips mouth in EachShaped(beard, mouths))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
             renderer.SetDirtyVertices();
             renderer.UpdateHairMesh();
 
@@ -424,7 +407,7 @@ public sealed class BeardTests : GroomingTest
 }
 
 /// <summary>A goatee, whose short locks have their points close together, as it is drawn round the customer's lips.</summary>
-public sealed class GoateeTests : GroomingTest
+public sealed class GoateeTests : BeardTest
 {
     public GoateeTests() => Seat("ziggy");
 
@@ -463,19 +446,15 @@ public sealed class GoateeTests : GroomingTest
         // along the lip's slant by turning its first segment, and turned back to hanging within twice its half width, bent its
         // edges just under the lip by 34 to 48 degrees, in notches along the goatee's top. Its root end still follows the lip.
         HairRenderer renderer = Head.hairRenderer;
-        MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
-        foreach (Lips mouth in (Lips[])[Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle])
+        foreach (Lips mouth in EachShaped(beard, Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             (int along, float slanted) = (0, 0);
             foreach (Hair hair in beard)
             {
                 CustomLineRenderer line = hair.customLineRenderer;
                 uint later = line.cornerPoints & ~3u;
-                if (!HairAtlas.IsLock(line.DrawnFrame) || renderer.uvs[line.indexOffset].Y == HairAtlas.Corner(line.DrawnFrame).Y || later == 0)
+                if (!EndsFlat(hair) || later == 0)
                     continue;
 
                 along++;
@@ -506,11 +485,8 @@ public sealed class GoateeTests : GroomingTest
         HairRenderer renderer = Head.hairRenderer;
         MouthOnPlan lips = renderer.mouth;
         Hair[] beard = ShownBeard;
-        foreach (Lips mouth in (Lips[])[Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle])
+        foreach (Lips mouth in EachShaped(beard, Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             int beside = 0;
             foreach (Hair hair in beard)
             {
@@ -568,7 +544,7 @@ public sealed class GoateeTests : GroomingTest
         foreach (Hair hair in beard)
         {
             CustomLineRenderer line = hair.customLineRenderer;
-            if (!HairAtlas.IsLock(line.DrawnFrame) || renderer.uvs[line.indexOffset].Y == HairAtlas.Corner(line.DrawnFrame).Y)
+            if (!EndsFlat(hair))
                 continue;
 
             along.Add(hair);
@@ -614,7 +590,7 @@ public sealed class GoateeTests : GroomingTest
             if (!HairAtlas.IsLock(line.DrawnFrame) || grows.Y > 0 || root.Y - grows.Y < 1e-4f)
                 continue;
 
-            bool flattened = renderer.uvs[line.indexOffset].Y != HairAtlas.Corner(line.DrawnFrame).Y;
+            bool flattened = EndsFlat(hair);
             Assert.False(flattened && root.Y > halfway, $"The lock at {grows} ends flat at {root.Y}, over {halfway}.");
             (flat, round) = (flat + (flattened ? 1 : 0), round + (!flattened && root.Y > halfway ? 1 : 0));
         }
@@ -628,19 +604,15 @@ public sealed class GoateeTests : GroomingTest
         // As a grin begins, the lip hardly comes down, and a lock that meets it turned back from its root end's slant to hanging
         // over the little that it rose: within its first short segment, by some 50 degrees, so that the rest of it folded over its
         // own dark root and stood under the lip as a paler lock with a hard, slanted top.
-        HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
-        foreach (Lips mouth in (Lips[])[Lips.Smile with { Arch = 0.42f }, Lips.GrinBeginning, Lips.GrinUnderWay])
+        foreach (Lips mouth in EachShaped(beard, Lips.Smile with { Arch = 0.42f }, Lips.GrinBeginning, Lips.GrinUnderWay))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             int along = 0;
             float sharpest = 0;
             foreach (Hair hair in beard)
             {
                 CustomLineRenderer line = hair.customLineRenderer;
-                if (!HairAtlas.IsLock(line.DrawnFrame) || renderer.uvs[line.indexOffset].Y == HairAtlas.Corner(line.DrawnFrame).Y)
+                if (!EndsFlat(hair))
                     continue;
 
                 along++;
@@ -703,7 +675,7 @@ public sealed class GoateeTests : GroomingTest
 }
 
 /// <summary>A woolly beard, whose locks are chains of puffs, as it is drawn round the customer's lips.</summary>
-public sealed class WoollyBeardTests : GroomingTest
+public sealed class WoollyBeardTests : BeardTest
 {
     public WoollyBeardTests() => Seat("kofi");
 
@@ -716,11 +688,8 @@ public sealed class WoollyBeardTests : GroomingTest
         // under the lower lip of a smile, a kiss and a grin. Each chain that reaches up to the lip now meets it square across.
         HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
-        foreach (Lips mouth in (Lips[])[Lips.Grin, Lips.Kiss, Lips.Smile])
+        foreach (Lips mouth in EachShaped(beard, Lips.Grin, Lips.Kiss, Lips.Smile))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             int square = 0;
             foreach (Hair hair in beard)
             {
@@ -750,11 +719,8 @@ public sealed class WoollyBeardTests : GroomingTest
         // than the bend, folded into dark shards with straight edges beside the corners.
         HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
-        foreach (Lips mouth in (Lips[])[Lips.GrinBeginning, Lips.GrinUnderWay])
+        foreach (Lips mouth in EachShaped(beard, Lips.GrinBeginning, Lips.GrinUnderWay))
         {
-            mouth.Shape(renderer);
-            Redraw(beard);
-
             int beside = 0;
             foreach (Hair hair in beard)
             {
