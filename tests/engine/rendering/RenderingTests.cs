@@ -904,7 +904,7 @@ public sealed class RenderingTests : EngineTest
     [Fact]
     public void AStoredMeshThatASkinnedRendererPosesKeepsItsCopyWhenItIsAlsoDrawnAsItIs()
     {
-        byte[] file = AssetCodecs.Mesh.Encode(new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] });
+        byte[] file = AssetCodecs.Mesh.Encode(Triangle());
         Mesh drawn = AssetCodecs.Mesh.ReadLazily!(() => new MemoryStream(file), "tests/drawn");
         Mesh posed = AssetCodecs.Mesh.ReadLazily!(() => new MemoryStream(file), "tests/posed");
         SceneObject.Spawn("Page").Add(new SkinnedMeshRenderer { Mesh = posed });
@@ -916,10 +916,9 @@ public sealed class RenderingTests : EngineTest
     [Fact]
     public void AChangeOfSceneLetsGoOfTheCopiesKeptForFiguresThatAreGoneUnlessChanged()
     {
-        var triangle = new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] };
-        var source = new CountingSource(AssetCodecs.Mesh.Encode(triangle));
+        var source = new CountingSource(AssetCodecs.Mesh.Encode(Triangle()));
         BakedAssets.Source = source;
-        Baked<Mesh>[] baked = [.. ((string[])["held", "collided", "changed", "unposed", "left"]).Select(name => Bake($"tests/{name}"))];
+        Baked<Mesh>[] baked = BakedMeshes("held", "collided", "changed", "unposed", "left");
         (Mesh held, Mesh collided, Mesh changed, Mesh unposed, Mesh left) = (baked[0], baked[1], baked[2], baked[3], baked[4]);
         SceneObject gone = SceneObject.Spawn("Gone");
         foreach (Mesh posed in (Mesh[])[collided, changed, left])
@@ -941,23 +940,21 @@ public sealed class RenderingTests : EngineTest
         Assert.Same(left, baked[4].Value);
         Assert.Equal([1, 1, 1, 1, 2], baked.Select(one => source.Reads[one.Name]));
         page.DestroyNow();
-
-        static Baked<Mesh> Bake(string name) => new(name, AssetCodecs.Mesh, () => new Mesh());
     }
 
     [Fact]
     public void ABuiltSceneLetsGoOfTheBakedMeshesThatItReadButDoesNotHoldAndReadsThemBackBlendShapesAndAll()
     {
-        var face = new Mesh { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] };
+        Mesh face = Triangle();
         face.BlendShapes.Add(new BlendShape("smile", [Vector3.Zero, Vector3.UnitY, Vector3.Zero], []));
         var source = new CountingSource(AssetCodecs.Mesh.Encode(face));
         BakedAssets.Source = source;
 
         // What an earlier scene read stays for it, as the book's buttons do for the book to come back to.
-        Baked<Mesh> earlier = Bake("tests/earlier");
+        Baked<Mesh> earlier = BakedMeshes("earlier")[0];
         _ = earlier.Value.Positions;
         Graphics.ReleaseStoredAssets();
-        Baked<Mesh>[] baked = [.. ((string[])["held", "unused", "changed"]).Select(name => Bake($"tests/{name}"))];
+        Baked<Mesh>[] baked = BakedMeshes("held", "unused", "changed");
         (Mesh held, Mesh unused, Mesh changed) = (baked[0], baked[1], baked[2]);
         _ = unused.Positions;
         changed.Uv = [Vector2.One, Vector2.One, Vector2.One];
@@ -983,9 +980,13 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(Vector3.UnitY, earlier.Value.Positions[2]);
         Assert.Equal(1, source.Reads[earlier.Name]);
         page.DestroyNow();
-
-        static Baked<Mesh> Bake(string name) => new(name, AssetCodecs.Mesh, () => new Mesh());
     }
+
+    private static Mesh Triangle() => new() { Positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 2, 1] };
+
+    /// <summary>Baked meshes under these names, each read from the installed source when it is first used.</summary>
+    private static Baked<Mesh>[] BakedMeshes(params string[] names) =>
+        [.. names.Select(name => new Baked<Mesh>($"tests/{name}", AssetCodecs.Mesh, () => new Mesh()))];
 
     /// <summary>Serves one stored mesh for every name, counting the reads of each.</summary>
     private sealed class CountingSource(byte[] file) : IBakedSource
