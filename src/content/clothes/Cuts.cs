@@ -258,9 +258,22 @@ internal sealed class Cuts(float fineness) : Tailoring(fineness)
         Model strap =
             Sewn(Shape.Tube(Polyline.Sample(Stitches(24), OnStrap), StrapRadius, Stitches(8)), Trim);
         Model frill = Model.Repeat(11, i =>
-            Sewn(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, Stitches(10, BeadSides))
-            .Move(OnChest(new(0.056f * (i - 5), StrapTopEdge(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f)), Second));
+        {
+            Vector3 middle = OnChest(new(0.056f * (i - 5), StrapTopEdge(new(0.056f * (i - 5), 0, 0)) - 0.025f), 0.02f);
+            return Bobble(Shape.Ellipsoid(0.032f, 0.036f, 0.012f, Stitches(10, BeadSides)).Move(middle), middle);
+        });
         return Trunk(StrapTopEdge) + Binding(StrapTopEdge, 0.013f, Trim) + strap.BothSides() + frill;
+    }
+
+    /// <summary>
+    /// A bead of a row along an edge, held whole to the bones at its middle: sewn as cloth, each of its points followed the
+    /// flank by as much as it lay out towards the shoulder, so that on a broad build the beads out there swelled sideways and
+    /// stood apart, and on a narrow one they were squeezed into each other.
+    /// </summary>
+    private static Model Bobble(Model bead, Vector3 middle)
+    {
+        BoneWeight bones = Torso.BonesAt(middle);
+        return bead.Paint(Second).Skin(_ => bones);
     }
 
     private Model Hoodie()

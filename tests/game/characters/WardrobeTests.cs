@@ -138,5 +138,39 @@ public class WardrobeTests
         Assert.Contains(collar, at => at.Y < 0.87f && MathF.Abs(at.X) < 0.12f);
     }
 
+    // The bobbles along a strap top's edge keep their size on every build: the flanks follow the shoulders, and a bobble
+    // out towards one, sewn as cloth, swelled sideways on a broad build and was squeezed on a narrow one.
+    [Theory]
+    [InlineData(Detail.Full)]
+    [InlineData(Detail.Picture)]
+    public void AStrapTopsBobblesKeepTheirSizeOnEveryBuild(Detail detail)
+    {
+        Mesh worn = Wardrobe.WornMesh(ClothType.SpaghettiTop, detail);
+        int[] frill = [.. Enumerable.Range(0, worn.Positions.Length).Where(i => worn.Colors[i] is { R: 0, G: 0, B: > 200 })];
+        // Sewn one after another, from one side to the other, a bobble's points follow each other in the mesh.
+        int[][] bobbles = [.. frill.Chunk(frill.Length / 11)];
+        Assert.Equal(11, bobbles.Length);
+        foreach ((int index, int[] bobble) in bobbles.Index())
+            Assert.Equal(0.056f * (index - 5), bobble.Average(i => worn.Positions[i].X), 0.01f);
+
+        foreach (Face face in Face.All)
+        {
+            foreach (int[] bobble in bobbles)
+            {
+                float Width(Func<int, float> x) => bobble.Max(x) - bobble.Min(x);
+                float fitted = Width(i => worn.Positions[i].X + ShoulderShift(worn.BoneWeights[i], face.Shoulders.X));
+                Assert.Equal(Width(i => worn.Positions[i].X), fitted, 0.001f);
+            }
+        }
+    }
+
+    /// <summary>How far across a point moves on a body whose shoulders lie so far out from the standard ones.</summary>
+    private static float ShoulderShift(BoneWeight bones, float shoulders)
+    {
+        float Side(int bone) => bone == (int)Bone.ShoulderRight ? shoulders : bone == (int)Bone.ShoulderLeft ? -shoulders : 0;
+        return bones.Weight0 * Side(bones.Bone0) + bones.Weight1 * Side(bones.Bone1) + bones.Weight2 * Side(bones.Bone2)
+            + bones.Weight3 * Side(bones.Bone3);
+    }
+
     private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.006f;
 }

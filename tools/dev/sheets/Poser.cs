@@ -37,6 +37,10 @@ public sealed class Poser
 
     public Texture Bust(AnimationClip clip, float seconds, int size) => Photograph(clip, seconds, 1.42f, 1.9f, size);
 
+    /// <summary>Framed as the sheet asks, in a moment of a clip.</summary>
+    public Texture Still(AnimationClip clip, float seconds, float height, float view, int size) =>
+        Photograph(clip, seconds, height, view, size);
+
     private Texture Photograph(AnimationClip clip, float seconds, float height, float view, int size)
     {
         var controller = new AnimatorController(clip.Name);
