@@ -10,7 +10,11 @@ public sealed class ItemsSheet : Sheet
         // As wide as the sun hat's and the cowboy hat's brims, which ran past the sides of a narrower frame.
         Save("hats", 5, Wearing([.. Hats.All, .. FancyHats.All], height: 2.05f, view: 2.2f));
         Save("glasses", 5, Wearing(Spectacles.All, height: 1.62f, view: 1.2f));
-        Save("jewellery", 6, Wearing([.. Jewellery.All, .. Jewellery.All], height: 1.3f, view: 1.05f));
+        // Each necklace and earring on each body in turn, as a customer who comes in wearing it has it.
+        Item[] OnEachBody(AccessoryType type) =>
+            [.. Jewellery.All.Where(item => item.Type == type).SelectMany(item => Enumerable.Repeat(item, Face.All.Count))];
+        Save("necklaces", 8, Wearing(OnEachBody(AccessoryType.Necklace), height: 1.25f, view: 1.05f));
+        Save("earrings", 8, Wearing(OnEachBody(AccessoryType.Earring), height: 1.5f, view: 1.4f));
         Save("trinkets", 8, ItemCatalogue.Items.Where(item => item.Type is not (AccessoryType.Hat or AccessoryType.Glasses))
             .Select(item => (item.Name, Studio.Photograph(item.Template.Build().Object, 190)))
             .Concat(FalseLashes.All.Select(set => (set.Name, Studio.Photograph(set.Build().Object, 190)))));
