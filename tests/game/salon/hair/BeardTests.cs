@@ -440,14 +440,20 @@ public sealed class GoateeTests : BeardTest
     }
 
     [Fact]
-    public void UnderAPuckerALockLaidAlongTheLipRunsStraightDownFromItsRootEnd()
+    public void UnderAPuckerASmileOrAGrinALockLaidAlongTheLipRunsStraightDownFromItsRootEnd()
     {
         // A goatee's few locks hang apart, and each one's edges show. Under a kiss, an "oo" or a whistle, a lock's root end laid
         // along the lip's slant by turning its first segment, and turned back to hanging within twice its half width, bent its
-        // edges just under the lip by 34 to 48 degrees, in notches along the goatee's top. Its root end still follows the lip.
+        // edges just under the lip by 34 to 48 degrees, in notches along the goatee's top; under a smile, a grin or a tongue put
+        // out, by 20 to 52, the outer locks most, where the lip slants most. Its root end still follows the lip.
         HairRenderer renderer = Head.hairRenderer;
         Hair[] beard = ShownBeard;
-        foreach (Lips mouth in EachShaped(beard, Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle))
+        Lips[] mouths =
+        [
+            Lips.Kiss with { Arch = 0.19f }, Lips.Oo with { Arch = 0.15f }, Lips.Whistle, Lips.Smile with { Arch = 0.42f }, Lips.Grin,
+            Lips.GrinBeginning, Lips.GrinUnderWay, Lips.TongueOut,
+        ];
+        foreach (Lips mouth in EachShaped(beard, mouths))
         {
             (int along, float slanted) = (0, 0);
             foreach (Hair hair in beard)

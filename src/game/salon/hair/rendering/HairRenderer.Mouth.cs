@@ -213,11 +213,14 @@ public sealed partial class HairRenderer
 
     /// <summary>
     /// Of <see cref="RestingHalfWidth"/>, the half width of a puckered mouth under which a goatee's locks start to shear their root
-    /// ends along the lip (<see cref="ShearRootAlongLip"/>), and under which they shear them wholly: a mouth at rest, or
-    /// smiling, leaves them turned.
+    /// ends along the lip (<see cref="ShearRootAlongLip"/>), and under which they shear them wholly; and of a widening one, over
+    /// which they start to, and over which they do wholly, as a smile or a grin slants the lip over the outer locks most of all.
+    /// A mouth at rest leaves them turned.
     /// </summary>
     private const float ShearsFrom = 0.85f;
     private const float ShearsWholly = 0.7f;
+    private const float ShearsFromWider = 1.01f;
+    private const float ShearsWhollyWider = 1.05f;
 
     /// <summary>Of a puckered mouth's half width, the widest half width at which a lock that reaches up to it is drawn.</summary>
     private const float WidestUnderPucker = 1f;
@@ -411,10 +414,9 @@ public sealed partial class HairRenderer
         // the upper lip's top, so the locks right beside the corners of a kiss, an "oo" or a whistle ended in flat, level tops,
         // as though cut off, beside the lower lip's upright sides.
         flatEnd = laidAlong && beside <= 0;
-        // A goatee's lock under a pucker shears its root end along the lip instead, and under a mouth at rest turns it, as a
-        // full beard's does, in between a share of each.
-        float sheared = laidAlong && shears
-            ? Scalar.SmoothEdge(ShearsFrom * RestingHalfWidth, ShearsWholly * RestingHalfWidth, lips.HalfWidth) : 0;
+        // A goatee's lock under a pucker, a smile or a grin shears its root end along the lip instead, and under a mouth at rest
+        // turns it, as a full beard's does, in between a share of each.
+        float sheared = laidAlong && shears ? Sheared(lips.HalfWidth) : 0;
         bool turns = laidAlong && sheared < 1;
         float slope = laidAlong ? TopSlope(lips, root.X, halfWidth) : 0;
         topSlope = sheared > 0 ? slope : 0;
@@ -448,6 +450,11 @@ public sealed partial class HairRenderer
 
         return true;
     }
+
+    /// <summary>How much a goatee's lock shears its root end along lips of a half width, rather than turning it: none at rest.</summary>
+    private static float Sheared(float halfWidth) => MathF.Max(
+        Scalar.SmoothEdge(ShearsFrom * RestingHalfWidth, ShearsWholly * RestingHalfWidth, halfWidth),
+        Scalar.SmoothEdge(ShearsFromWider * RestingHalfWidth, ShearsWhollyWider * RestingHalfWidth, halfWidth));
 
     /// <summary>
     /// How far, on the plan, a lock that reaches up to the lip turns its first segment, so that its flat root end lies along the
