@@ -277,6 +277,18 @@ public sealed class HairLookTests : EngineTest
                 float onLip = paint.Sample(face.Front(face.Lip(upper, side * 0.8f, 0.5f, Expression.Neutral)).Uv).A;
                 Assert.True(onLip < 0.05f, $"{name}: the {(upper ? "upper" : "lower")} lip is painted {onLip:0.00}");
             }
+
+            // A kiss, an "oo" or a whistle stretches the lower lip's rim along its sides, and the inner part of that rim, where
+            // the lip's colour has only begun to fade, showed there as a pixel of tan between the lip and a full beard. The shade
+            // starts inside it, the mottle taken over the side.
+            if (shaded)
+            {
+                float inRim = 0;
+                const int Steps = 11;
+                for (int step = 0; step < Steps; step++)
+                    inRim += paint.Sample(face.Front(face.Lip(upper: false, side * (0.3f + 0.05f * step), 0.95f, Expression.Neutral)).Uv).A / Steps;
+                Assert.True(inRim > 0.3f, $"{name}: inside the rim along the lower lip's side the shade is {inRim:0.00}");
+            }
         }
     }
 
