@@ -26,20 +26,13 @@ public static class StubblePicture
     /// out from under the locks, and there it showed bare, in a pale crescent between the lip, the moustache and the beard; the
     /// lips' own rim, where their colour fades into the skin's, showed as a pale ring between the lips and the beard, the wider
     /// the more a kiss or an "oo" stretches the skin round them; and a smile showed a pale band between the upper lip and the
-    /// moustache. The lips inside that rim are never painted.
+    /// moustache. A pucker stretches the rim most along the lower lip's sides and round the corners, and there the inner part
+    /// of it, where the lip's colour has only begun to fade, showed as a pixel of tan while the shade started at the rim's
+    /// outer half. The lips inside that rim are never painted.
     /// </summary>
     private const float RoundLipOutside = 0.008f;
-    private const float IntoLipsRim = 0.0015f;
+    private const float IntoLipsRim = 0.003f;
     private const float OutOfLipsRim = 0.0015f;
-
-    /// <summary>
-    /// On the plan, how far into the lower lip's rim the shade round it starts: a kiss, an "oo" or a whistle stretches that rim
-    /// most along the lower lip's sides, and its inner part, where the lip's colour fades into the skin's, showed there as a
-    /// pixel of tan between the lip and the beard. Closer to the rim's whole width, where the lower lip meets the upper one,
-    /// by how much nearer the one lip than the other a point lies on the plan.
-    /// </summary>
-    private const float IntoLowerLipRim = 0.003f;
-    private const float NearerLowerLip = 0.002f;
 
     /// <summary>
     /// On the plan, how far inside the outermost of a beard's roots that stops short of the mouth's corner the shade under the
@@ -113,8 +106,7 @@ public static class StubblePicture
         HairRoot[] moustache = [.. RootLayout.Of(face).Where(root => Areas.Moustache(root) && style.SectionOf(root) is not null)];
         var (roundLip, underLip) = RoundLips(face, beardRoots, moustache);
         Outline lower = face.LipOutline(upper: false);
-        Outline upper = face.LipOutline(upper: true);
-        Outline lips = upper + lower;
+        Outline lips = face.LipOutline(upper: true) + lower;
         Color shade = dye.Root * HairLook.Shadow;
         bool puffs = beardRoots.Any(root => style.SectionOf(root)!.Type == HairTypeEnum.Afro);
         float roundCover = puffs ? RoundPuffsCover : RoundLipCover;
@@ -135,13 +127,13 @@ public static class StubblePicture
             float beardShade = Near(beard, uv);
             float round = roundLip.Length > 0 ? Near(roundLip, uv) : 0;
             if (round > 0 && beardShade < 1)
-                beardShade = MathF.Max(beardShade, round * OffLips(face.AtUv(uv).Plan));
+                beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(-IntoLipsRim, OutOfLipsRim, lips.Distance(face.AtUv(uv).Plan)));
 
             if (underLip.Length > 0 && beardShade < 1 && Near(underLip, uv) is > 0 and float under)
             {
                 Vector2 plan = face.AtUv(uv).Plan;
                 round = MathF.Max(round, under * Scalar.SmoothEdge(UnderLipRimFades, UnderLipRim, lower.Distance(plan)));
-                beardShade = MathF.Max(beardShade, round * OffLips(plan));
+                beardShade = MathF.Max(beardShade, round * Scalar.SmoothEdge(-IntoLipsRim, OutOfLipsRim, lips.Distance(plan)));
             }
 
             // Round the lips the shade is smooth: an open mouth stretches the skin there out from under the locks, and its specks
@@ -158,14 +150,6 @@ public static class StubblePicture
 
             return cover > 0 ? color.WithAlpha(cover) : dye.Brows.Darker(0.2f).WithAlpha(0);
         });
-
-        // How much of the shade round the lips lies at a point: none on them, inside their rims.
-        float OffLips(Vector2 plan)
-        {
-            float into = float.Lerp(IntoLipsRim, IntoLowerLipRim,
-                Scalar.SmoothEdge(-NearerLowerLip, NearerLowerLip, upper.Distance(plan) - lower.Distance(plan)));
-            return Scalar.SmoothEdge(-into, OutOfLipsRim, lips.Distance(plan));
-        }
     }
 
     /// <summary>How fully the scalp is painted at a point, and how much of that is the scalp under the hair.</summary>

@@ -278,16 +278,19 @@ public sealed class HairLookTests : EngineTest
                 Assert.True(onLip < 0.05f, $"{name}: the {(upper ? "upper" : "lower")} lip is painted {onLip:0.00}");
             }
 
-            // A kiss, an "oo" or a whistle stretches the lower lip's rim along its sides, and the inner part of that rim, where
-            // the lip's colour has only begun to fade, showed there as a pixel of tan between the lip and a full beard. The shade
-            // starts inside it, the mottle taken over the side.
-            if (shaded)
+            // A kiss, an "oo" or a whistle stretches the lips' rim along the lower lip's sides and round the corners, and the
+            // inner part of that rim, where the lip's colour has only begun to fade, showed there as a pixel of tan between the
+            // lips and a full beard. The shade starts inside it, the mottle taken over the side.
+            foreach (bool upper in (bool[])[true, false])
             {
+                if (!shaded)
+                    continue;
+
                 float inRim = 0;
                 const int Steps = 11;
                 for (int step = 0; step < Steps; step++)
-                    inRim += paint.Sample(face.Front(face.Lip(upper: false, side * (0.3f + 0.05f * step), 0.95f, Expression.Neutral)).Uv).A / Steps;
-                Assert.True(inRim > 0.3f, $"{name}: inside the rim along the lower lip's side the shade is {inRim:0.00}");
+                    inRim += paint.Sample(face.Front(face.Lip(upper, side * (0.3f + 0.05f * step), 0.95f, Expression.Neutral)).Uv).A / Steps;
+                Assert.True(inRim > 0.3f, $"{name}: inside the rim along the {(upper ? "upper" : "lower")} lip's side the shade is {inRim:0.00}");
             }
         }
     }
