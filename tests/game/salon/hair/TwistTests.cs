@@ -27,4 +27,21 @@ public sealed class TwistTests : GroomingTest
             .Select(twist => $"{twist.hairId} ({twist.Turn:F2})")];
         Assert.True(folded.Length == 0, $"{folded.Length} twists fold back at the root: {string.Join(", ", folded)}");
     }
+
+    /// <summary>
+    /// Brushed up over the crown, Jay's twists lift in a soft wave over her head, no higher than loose hair combed up lies: they
+    /// stood on end over the crown, their tips up to the edge of the head's whole reach.
+    /// </summary>
+    [Fact]
+    public void TwistsBrushedUpLieNoHigherThanLooseHair()
+    {
+        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
+        Stroke(ToolType.Brush, new(0.5f, -0.4f), new(0.1f, 0.9f), frames: 20);
+        Stroke(ToolType.Brush, new(-0.5f, -0.4f), new(-0.1f, 0.9f), frames: 20);
+        StepSeconds(1);
+
+        float centre = Head.hairCenter.Position.Y;
+        float highest = twists.Max(hair => hair.hairpoints.Max(point => hair.ToWorld(point.p).Y)) - centre;
+        Assert.True(highest < 0.8f, $"A twist stands {highest:F2} above the head's centre.");
+    }
 }

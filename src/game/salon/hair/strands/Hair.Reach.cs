@@ -370,11 +370,18 @@ public sealed partial class Hair
         new Vector2(onRim.Y / (above * above), -onRim.X / (beside * beside)).Normalized;
 
     /// <summary>
-    /// Keeps groomed loose hair over the crown; springy puffs and braids keep their own height, puffs within their round reach and
-    /// braids, which barely sink back, hanging beside the face.
+    /// Keeps groomed loose hair over the crown, and springy puffs within their round reach, as high as they stand. A braid lies
+    /// over the crown as loose hair does, but bent over along it at its length, a rope rather than a lock that crumples there,
+    /// and hangs beside the face: kept to the whole reach, twists brushed up stood on end over the crown, where it barely sinks
+    /// back.
     /// </summary>
-    public void KeepGroomed() =>
-        KeepAboutHead(TopOfReach(GroomedTop), hairType == HairTypeEnum.Braid ? GrownBeside : ReachBeside);
+    public void KeepGroomed()
+    {
+        if (hairType == HairTypeEnum.Braid)
+            KeepBentOverHead(GroomedTop, GrownBeside);
+        else
+            KeepAboutHead(TopOfReach(GroomedTop), ReachBeside);
+    }
 
     /// <summary>Keeps blown hair as groomed hair is kept, bent over along the dome where it would pass it.</summary>
     public void KeepBlown() =>
