@@ -8,6 +8,9 @@ public sealed class CharacterHairNeighbors
     private const float HeadReach = 0.1f;
     private const float BeardReach = 0.05f;
 
+    /// <summary>How near another strand's root lies to this one's, in the head's units, to be its neighbour.</summary>
+    public static float ReachOf(Hair hair) => hair.isBeard ? BeardReach : HeadReach;
+
     private readonly List<ushort> HairNeighborIdsCached = new(20);
     private Vector3[] _roots = [];
     private CharacterHairs _characterHairs = null!;
@@ -31,7 +34,7 @@ public sealed class CharacterHairNeighbors
 
         for (int i = 0; i < hairs.Length; i++)
         {
-            float reach = hairs[i].isBeard ? BeardReach : HeadReach;
+            float reach = ReachOf(hairs[i]);
             HairNeighborIdsCached.Clear();
             for (int j = 0; j < hairs.Length; j++)
             {

@@ -289,13 +289,13 @@ public sealed partial class Hair
     /// A braid shorter than its frame is painted for lays that frame along its own length, and is drawn narrower in step, so
     /// that its knots keep their shape: as wide as the braid painted, short hair braided into squat lumps.
     /// </summary>
-    private float BraidFit()
-    {
-        if (_hairType != HairTypeEnum.Braid)
-            return 1;
+    private float BraidFit() => _hairType == HairTypeEnum.Braid ? BraidFitAt(length) : 1;
 
-        float painted = IsLeastBraid ? HairAtlas.LeastBraidPainted : HairAtlas.FirstBraidPainted;
-        return MathF.Min(HairAtlas.DrawnLockLength(length) / HairAtlas.DrawnLockLength(painted), 1);
+    /// <summary>The share of a braid's full width that this strand is drawn at, braided to the given length.</summary>
+    public float BraidFitAt(float braidLength)
+    {
+        float painted = braidLength <= minLength + 0.01f ? HairAtlas.LeastBraidPainted : HairAtlas.FirstBraidPainted;
+        return MathF.Min(HairAtlas.DrawnLockLength(braidLength) / HairAtlas.DrawnLockLength(painted), 1);
     }
 
     private float TypedWidthMultiplier()

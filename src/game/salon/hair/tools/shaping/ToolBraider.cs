@@ -123,12 +123,21 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
 
     public void NeighborBraidingInit(Hair braidHair)
     {
+        float longest = braidHair.length;
+        foreach (Hair neighbor in CharacterHairs.hairNeighbors.Around(braidHair))
+        {
+            if (MayGather(braidHair, neighbor))
+                longest = MathF.Max(longest, neighbor.length);
+        }
+
+        // A braid of short hair is drawn narrower, and gathers only the hair round its root that it covers: gathered from as far
+        // as long hair is, a crop braided into a small knot left a patch of bare scalp round it.
+        float reach = CharacterHairNeighbors.ReachOf(braidHair) * braidHair.BraidFitAt(longest);
+        Vector3 root = braidHair.Transform.LocalPosition;
         braidHair.hairLengthBeforeBraiding = braidHair.hairLengthTargetAfterBraiding = braidHair.length;
         foreach (Hair neighbor in CharacterHairs.hairNeighbors.Around(braidHair))
         {
-            if (neighbor.braidHairState != Hair.HairBraidingState.Braiding && !neighbor.isBraidedNeighbor
-                && neighbor.braidedNeighborBraidId < 0 && neighbor.locationType == braidHair.locationType
-                && !neighbor.isVisuallyRemoved)
+            if (MayGather(braidHair, neighbor) && Vector3.DistanceSquared(neighbor.Transform.LocalPosition, root) < reach * reach)
             {
                 neighbor.braidedNeighborBraidId = braidHair.hairId;
                 neighbor.TryRemoveAccessoriesAboveIndex(0);
@@ -136,6 +145,10 @@ public sealed partial class ToolBraider : ToolCurlStraightenFrizz
             }
         }
     }
+
+    private static bool MayGather(Hair braidHair, Hair neighbor) =>
+        neighbor.braidHairState != Hair.HairBraidingState.Braiding && !neighbor.isBraidedNeighbor && neighbor.braidedNeighborBraidId < 0
+        && neighbor.locationType == braidHair.locationType && !neighbor.isVisuallyRemoved;
 
     protected override void OnHairPop(Hair hair)
     {
