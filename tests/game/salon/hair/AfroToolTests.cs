@@ -289,3 +289,36 @@ file static class GrowingStrokes
         (new(-0.6f, 0), new(-0.7f, -0.6f)),
     ];
 }
+
+/// <summary>The iron on curls and puffs as their styles laid them out, and on long hair that the pick has fluffed out.</summary>
+public sealed class IronedLengthTests : LongHairTest
+{
+    /// <summary>
+    /// Straightened, hair keeps its length: the iron drew each segment out to its full length, and a style leaves most a little
+    /// short of it, so that ironed ringlets reached 4.9% further along than they were styled, a curly mop and an afro 2%.
+    /// Picked out first, long hair is drawn out again to the length it was styled at, and no further.
+    /// </summary>
+    [Theory]
+    [InlineData("ringlets", false)]
+    [InlineData("curly mop", false)]
+    [InlineData("afro", false)]
+    [InlineData("long and straight", true)]
+    public void IronedHairKeepsTheLengthItWasStyledAt(string style, bool picked)
+    {
+        Seat("poppy", style: Hairstyles.All.Single(each => each.Name == style));
+        Hair[] locks = [.. Locks.Where(hair => !hair.isBeard && hair.locationType == HairLocationType.HeadHair)];
+        float styled = locks.Sum(Reach);
+
+        if (picked)
+            AllOver(ToolType.Afroer);
+        AllOver(ToolType.Straightener);
+
+        Assert.True(locks.Count(hair => hair.hairType == HairTypeEnum.Straight) > 0.9f * locks.Length, "The iron left the hair unstraightened.");
+        float ironed = locks.Sum(Reach);
+        Assert.True(MathF.Abs(ironed / styled - 1) < 0.005f, $"Ironed, the hair reaches {ironed / styled:P1} as far along as it was styled.");
+    }
+
+    /// <summary>How far a lock's points reach along it, root to tip.</summary>
+    private static float Reach(Hair hair) =>
+        Enumerable.Range(1, hair.hairPointsCount - 1).Sum(i => Vector2.Distance(hair.hairpoints[i - 1].p, hair.hairpoints[i].p));
+}

@@ -85,6 +85,7 @@ public sealed class CharacterHairs
             }
 
             hair.TakePuffsReach();
+            hair.TakeStyledSpan();
         }
 
         hairRenderer.RasterizeHair(1);

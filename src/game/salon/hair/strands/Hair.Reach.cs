@@ -63,15 +63,45 @@ public sealed partial class Hair
 
     private float _lieDownLeft;
 
-    /// <summary>A lock that stood out in curls or puffs is being pulled straight, and is to come to lie round the head.</summary>
-    public void StartLyingDown() => _lieDownLeft = LieSeconds;
+    /// <summary>
+    /// How far the lock's points reached along it as its style laid it out, as a share of its length: no segment is longer
+    /// than its full length, and most are a little shorter.
+    /// </summary>
+    private float _styledSpan;
+
+    /// <summary>How far along it a lock that the iron straightens may be drawn out to, as it settles; world units in the root's space.</summary>
+    private float _lyingSpan = float.PositiveInfinity;
+
+    /// <summary>Takes how far the lock's points reach along it as it is loaded, which the iron draws it out to and no further.</summary>
+    public void TakeStyledSpan() => _styledSpan = length > 0 ? Span() / length : 0;
+
+    /// <summary>
+    /// A lock that stood out in curls or puffs is being pulled straight, and is to come to lie round the head, no longer than it
+    /// was styled or than it now reaches, whichever is the longer.
+    /// </summary>
+    public void StartLyingDown()
+    {
+        if (_lieDownLeft <= 0)
+            _lyingSpan = MathF.Max(_styledSpan * length, Span());
+        _lieDownLeft = LieSeconds;
+    }
+
+    /// <summary>How far the lock's points reach along it, root to tip, in the root's space.</summary>
+    private float Span()
+    {
+        float span = 0;
+        for (int i = 1; i < hairPointsCount; i++)
+            span += Vector2.Distance(hairpoints[i - 1].p, hairpoints[i].p);
+        return span;
+    }
 
     /// <summary>
     /// Turns the lock's segments a share of the way toward lying round the head and down, as straight hair falls, while it is
     /// settling: none is turned up, so that a lock that already hangs, a fringe over the forehead say, hangs as it did. A
     /// segment shorter than its full length is drawn out by the share, as the iron pulls out the puffs that the pick gathered
     /// in within its cloud: left as short, long hair ironed after the pick no longer reached past the chin. Returns whether
-    /// the lock moved.
+    /// the lock moved. It is drawn out no further than it reached as styled: drawn out to their full length, the segments
+    /// that its style left a little short of it came out 2% to 5% longer, and ironed hair hung lower than it had.
     /// </summary>
     public bool LieDown(float deltaTime)
     {
@@ -80,7 +110,7 @@ public sealed partial class Hair
 
         _lieDownLeft -= deltaTime;
         float share = Scalar.Clamp01(LieRate * deltaTime);
-        DrawOut(share);
+        DrawOut(share, _lyingSpan);
         LieRoundHead(share);
         return true;
     }

@@ -158,10 +158,16 @@ public sealed partial class Hair
     /// </summary>
     public void EnsureMinimumLength() => DrawOut(Game.deltaTime * 10);
 
-    /// <summary>As <see cref="EnsureMinimumLength"/>, by a share of the way still to go.</summary>
-    private void DrawOut(float ease)
+    /// <summary>
+    /// As <see cref="EnsureMinimumLength"/>, by a share of the way still to go, and in all by no more than takes the lock's points
+    /// to reach <paramref name="longest"/> along it.
+    /// </summary>
+    private void DrawOut(float ease, float longest = float.PositiveInfinity)
     {
         float full = LongestSegment * length;
+        if (float.IsFinite(longest))
+            ease *= ShareWithin(full, ease, longest);
+
         Vector2 carried = Vector2.Zero;
         for (int i = 0; i < hairPointsCount - 1; i++)
         {
@@ -175,6 +181,21 @@ public sealed partial class Hair
                 carried += eased;
             }
         }
+    }
+
+    /// <summary>The share of a draw out by <paramref name="ease"/> that leaves the lock reaching no further than <paramref name="longest"/>.</summary>
+    private float ShareWithin(float full, float ease, float longest)
+    {
+        float reach = 0, drawn = 0;
+        for (int i = 0; i < hairPointsCount - 1; i++)
+        {
+            float distance = Vector2.Distance(hairpoints[i].p, hairpoints[i + 1].p);
+            reach += distance;
+            if (distance > 0 && distance < full)
+                drawn += (full - distance) * ease;
+        }
+
+        return drawn > 0 ? Scalar.Clamp01((longest - reach) / drawn) : 1;
     }
 
     /// <summary>
