@@ -178,6 +178,30 @@ public sealed class ShowerTests : GroomingTest
         Assert.True(onEnd.Length == 0, $"{onEnd.Length} of {sides.Length} side locks stand on end.");
     }
 
+    /// <summary>
+    /// Hair combed up to a tie stays there: let fall as loose hair falls after the water and the dryer, Zuri's sleek locks
+    /// combed up from her temples to her puffs hung down beside her face in a fan of points. A loose lock of a head of short
+    /// locks still falls back as before, as Bruno's sideburns do above.
+    /// </summary>
+    [Fact]
+    public void SleekLocksCombedUpToATieStayThereOnceWashedAndDried()
+    {
+        Seat("zuri", station: StationType.Shower);
+        Hair[] temples = [.. Locks.Where(hair => !hair.isBeard && hair.locationType == HairLocationType.HeadHair
+            && hair.hairType != HairTypeEnum.Afro && MathF.Abs(RootOnPlan(hair).X) > 0.3f && RootOnPlan(hair).Y < 0.3f)];
+        Assert.NotEmpty(temples);
+        Vector2[] styled = [.. temples.Select(TipOnPlan)];
+
+        ShowerAcrossTheHead();
+        Stroke(ToolType.Blowdryier, new(0.6f, 0.2f), new(-0.6f, 0.5f), frames: 90);
+        StepSeconds(1.5f);
+
+        Hair[] hanging = [.. temples.Where(hair => TipOnPlan(hair).Y < RootOnPlan(hair).Y)];
+        float moved = MovedFrom(styled, temples);
+        Assert.True(hanging.Length == 0, $"{hanging.Length} of {temples.Length} locks at the temples hang down from their roots.");
+        Assert.True(moved < 0.03f, $"Washed and dried, the locks' tips lie {moved:0.000} from the tie.");
+    }
+
     /// <summary>Slides a finger already down between places on the plan of the head, a frame for each step.</summary>
     private static void Slide(Vector2 from, Vector2 to, int frames)
     {

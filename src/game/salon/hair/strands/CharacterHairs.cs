@@ -88,6 +88,8 @@ public sealed class CharacterHairs
             hair.TakeStyledSpan();
         }
 
+        FindTies();
+
         hairRenderer.RasterizeHair(1);
         hairRenderer.FindPartings();
         _closedPartings.Clear();
@@ -131,6 +133,46 @@ public sealed class CharacterHairs
         hairRenderer.RasterizeHair(hairRasterizationDeltaTime);
         if (hairUpdates > 0)
             hairUpdates--;
+    }
+
+    /// <summary>
+    /// Plan units from the root of a puff, a tail or a braid within which the end of a lock combed up to it lies, held by its
+    /// tie: a gathered lock ends a little short of the tie and to either side of it.
+    /// </summary>
+    private const float TieReach = 0.2f;
+
+    /// <summary>
+    /// Has each loose lock of the head whose end rises to the root of a lock of another kind, as sleek hair is combed up to
+    /// the puffs or the braids that its tie holds, keep there, where every other lock is let fall.
+    /// </summary>
+    private void FindTies()
+    {
+        foreach (Hair hair in hairs)
+            hair.TieAsItLies(EndsAtATie(hair));
+    }
+
+    private bool EndsAtATie(Hair hair)
+    {
+        if (hair.isBeard || hair.isVisuallyRemoved || hair.locationType != HairLocationType.HeadHair || hair.hairPointsCount < 2
+            || hair.hairType is HairTypeEnum.Afro or HairTypeEnum.Braid)
+        {
+            return false;
+        }
+
+        Vector2 end = Vector2.Transform(hair.hairpoints[hair.hairPointsCount - 1].p, hair.toPlan);
+        if (end.Y <= hair.rootOnPlan.Y)
+            return false;
+
+        foreach (Hair tail in hairs)
+        {
+            if (tail.hairType != hair.hairType && !tail.isVisuallyRemoved && tail.locationType == HairLocationType.HeadHair
+                && !tail.isBeard && Vector2.DistanceSquared(tail.rootOnPlan.XY, end) < TieReach * TieReach)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Has every strand settle for a few steps after the finger lifts.</summary>

@@ -40,6 +40,31 @@ public sealed partial class Hair
     /// <summary>Where a beard's points lay, in the root's space, before the towel or the dryer last took it; none before that.</summary>
     private Vector2[]? _beardAtRest;
 
+    /// <summary>Where the lock lay, in the root's space, as it was loaded, if its end was held by a tie then; see <see cref="TieAsItLies"/>.</summary>
+    private Vector2[] _tiedAs = [];
+
+    /// <summary>The lock's length as a tie took it; a lock cut or grown since then has left the tie.</summary>
+    private float _tiedLength = float.NaN;
+
+    /// <summary>Whether a tie holds the lock's end where its style gathered it.</summary>
+    public bool IsTied => _tiedLength == length && _hairType is not (HairTypeEnum.Afro or HairTypeEnum.Braid);
+
+    /// <summary>
+    /// A tie holds the lock's end, or none does, as it is loaded: the lock is to spring back to lie as it now does once the water,
+    /// the towel or the dryer leaves it.
+    /// </summary>
+    public void TieAsItLies(bool tied)
+    {
+        _tiedLength = tied ? length : float.NaN;
+        if (!tied)
+            return;
+
+        if (_tiedAs.Length != hairPointsCount)
+            _tiedAs = new Vector2[hairPointsCount];
+        for (int i = 0; i < hairPointsCount; i++)
+            _tiedAs[i] = hairpoints[i].p;
+    }
+
     /// <summary>Whether the lock is still falling back from where the dryer, the water or the towel left it.</summary>
     public bool IsFallingBack => _fallFramesLeft > 0;
 
@@ -71,7 +96,15 @@ public sealed partial class Hair
         _fallFramesLeft--;
         if (isBeard)
         {
-            SpringBack();
+            SpringBack(_beardAtRest);
+            return;
+        }
+
+        // Hair combed to a tie stays there: let fall, the sleek locks combed up from the temples to a puff or a tail hung beside
+        // the face in a fan of points.
+        if (IsTied)
+        {
+            SpringBack(_tiedAs);
             return;
         }
 
@@ -145,17 +178,17 @@ public sealed partial class Hair
     }
 
     /// <summary>
-    /// Turns a beard's lock a share of the way back to how it lay before the towel or the air took it: a beard is short and
+    /// Turns a lock a share of the way back to how it lay, a beard's before the towel or the air took it: a beard is short and
     /// springy, and hung down its own side as loose hair falls, a handlebar's ends hung straight down beside the mouth, while
     /// left as rubbed, short locks stood on end, one over another in round-topped coils.
     /// </summary>
-    private void SpringBack()
+    private void SpringBack(Vector2[]? atRest)
     {
-        if (_beardAtRest?.Length != hairPointsCount)
+        if (atRest?.Length != hairPointsCount)
             return;
 
         for (int i = 1; i < hairPointsCount; i++)
-            hairpoints[i].p += FallShare * (_beardAtRest[i] - hairpoints[i].p);
+            hairpoints[i].p += FallShare * (atRest[i] - hairpoints[i].p);
     }
 
     /// <summary>

@@ -131,9 +131,10 @@ public sealed class ToolBlowdryier : Tool
         if (hair.length > 0.2f)
             hair.goDownTotalFrames = (int)(2 + 8 * _perFrameRandom01);
 
-        // A beard springs back however short its locks are: a goatee's and a moustache's are shorter than the loose hair that
-        // falls back, and would stay where the air had left them.
-        if (hair.length > 0.2f || hair.isBeard)
+        // A beard, and hair combed to a tie, spring back however short their locks are: a goatee's and a moustache's are shorter
+        // than the loose hair that falls back, as are sleek locks combed up from just under a tie, and would stay where the air
+        // had left them.
+        if (hair.length > 0.2f || hair.isBeard || hair.IsTied)
             hair.StartFallingBack();
     }
 
