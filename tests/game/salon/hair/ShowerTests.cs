@@ -179,6 +179,31 @@ public sealed class ShowerTests : GroomingTest
     }
 
     /// <summary>
+    /// A mohawk has no hair beside it to lie on, and stands up again once dried: the fall after the air sent each lock down its
+    /// own side of the head, or the side its first segment leaned to on the parting, and Ziggy's crest, every root of which lies
+    /// within 0.15 of the middle, dried parted down its middle like long hair, its tips 0.71 from where they stood.
+    /// </summary>
+    [Fact]
+    public void AMohawkStandsUpAgainOnceDried()
+    {
+        Seat("ziggy", station: StationType.Shower);
+        Hair[] crest = [.. Locks.Where(hair => !hair.isBeard && hair.locationType == HairLocationType.HeadHair)];
+        Assert.True(crest.Length > 20 && crest.All(hair => MathF.Abs(RootOnPlan(hair).X) < 0.15f), "Ziggy wears a crest.");
+        Vector2[] styled = [.. crest.Select(TipOnPlan)];
+
+        ShowerAcrossTheHead();
+        float flattened = MovedFrom(styled, crest);
+        Assert.True(flattened > 0.3f, $"The water lays the crest down: its tips move by {flattened:0.000} on average.");
+
+        Stroke(ToolType.Blowdryier, new(0.6f, 0.2f), new(-0.6f, 0.5f), frames: 90);
+        StepSeconds(1.5f);
+
+        Assert.Equal(0, crest.Max(hair => hair.wetFactor));
+        float dried = MovedFrom(styled, crest);
+        Assert.True(dried < 0.1f, $"Dried, the crest's tips lie {dried:0.000} from where they stood, {flattened:0.000} wet.");
+    }
+
+    /// <summary>
     /// Hair combed up to a tie stays there: let fall as loose hair falls after the water and the dryer, Zuri's sleek locks
     /// combed up from her temples to her puffs hung down beside her face in a fan of points. A loose lock of a head of short
     /// locks still falls back as before, as Bruno's sideburns do above.

@@ -136,6 +136,41 @@ public sealed class CharacterHairs
     }
 
     /// <summary>
+    /// Whether the head's hair grows only in a strip over its middle, as a crest with nothing beside it; worked out once a step,
+    /// the first time a falling lock asks.
+    /// </summary>
+    public bool GrowsInACrest
+    {
+        get
+        {
+            if (_crestFrame != Time.Frame)
+                (_crestFrame, _growsInACrest) = (Time.Frame, HairIsInACrest());
+            return _growsInACrest;
+        }
+    }
+
+    /// <summary>Plan units beside the middle of the head within which every lock of a crest roots.</summary>
+    private const float CrestHalfWidth = 0.2f;
+
+    private int _crestFrame = -1;
+    private bool _growsInACrest;
+
+    private bool HairIsInACrest()
+    {
+        bool any = false;
+        foreach (Hair hair in hairs)
+        {
+            if (hair.isBeard || hair.isVisuallyRemoved || hair.locationType != HairLocationType.HeadHair)
+                continue;
+            if (MathF.Abs(hair.rootOnPlan.X) > CrestHalfWidth)
+                return false;
+            any = true;
+        }
+
+        return any;
+    }
+
+    /// <summary>
     /// Plan units from the root of a puff, a tail or a braid within which the end of a lock combed up to it lies, held by its
     /// tie: a gathered lock ends a little short of the tie and to either side of it.
     /// </summary>

@@ -119,6 +119,14 @@ public sealed partial class Hair
         if (hairPointsCount < 3)
             return;
 
+        // A crest has no hair beside it to lie on, and once dry it stands up out of the head again: fallen to its own side, or to
+        // the side its first segment leaned to within the parting, a mohawk dried lay to both sides as if parted down its middle.
+        if (wetFactor <= 0 && character.characterHairs.GrowsInACrest)
+        {
+            StandUpFromRoot();
+            return;
+        }
+
         Vector2 centre = character.characterHairs.cachedHeadCentre;
         Vector3 second = ToWorld(hairpoints[1].p);
         Vector2 root = ToWorld(hairpoints[0].p).XY, was = second.XY, first = was - root;
@@ -189,6 +197,27 @@ public sealed partial class Hair
 
         for (int i = 1; i < hairPointsCount; i++)
             hairpoints[i].p += FallShare * (atRest[i] - hairpoints[i].p);
+    }
+
+    /// <summary>
+    /// Turns each of the lock's segments a share of the way toward pointing straight out of the head from its root, keeping its
+    /// length, and lets it stand as high as the whole reach: kept as low as the air leaves loose hair, a mohawk stood up in a
+    /// flat-topped brush a third shorter than it was styled.
+    /// </summary>
+    private void StandUpFromRoot()
+    {
+        _reachAbove = ReachAbove;
+        Vector2 root = ToWorld(hairpoints[0].p).XY, was = root, placed = root;
+        float heading = (root - character.characterHairs.cachedHeadCentre).Heading;
+        for (int i = 1; i < hairPointsCount; i++)
+        {
+            Vector3 world = ToWorld(hairpoints[i].p);
+            Vector2 segment = world.XY - was;
+            was = world.XY;
+            float now = segment.Heading;
+            placed += segment.Length() * Vector2.UnitY.Rotated(-(now + FallShare * Scalar.DeltaAngle(now, heading)));
+            hairpoints[i].p = ToLocal(new Vector3(placed, world.Z));
+        }
     }
 
     /// <summary>
