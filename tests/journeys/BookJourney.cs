@@ -55,11 +55,14 @@ public sealed class BookJourney : Journey
         }
 
         player.Resize(768, 1024);
-        foreach (var (width, height) in ((int, int)[])[(576, 1024), (488, 1024)])
+        (float Spine, float Cover) squarest = AcrossTheScreen();
+        foreach (var (width, height) in ((int, int)[])[(576, 1024), (488, 1024), (720, 1600)])
         {
             player.Resize(width, height);
-            player.Shot($"book-{width}");
-            LiesWholeOrAway(player, onTheTallest: width == 488);
+            if (height == 1024)
+                player.Shot($"book-{width}");
+            LiesWholeOrAway(player, onTheTallest: width != 576);
+            SpansTheWidthAsOnTheSquarest(squarest);
         }
 
         player.PressBack();
@@ -159,6 +162,33 @@ public sealed class BookJourney : Journey
             $"At {Screen.Width}x{Screen.Height} the screen's sides cut the open book, which spans {left:F0} to {right:F0}.");
         float aside = ((left + right) / 2f / Screen.Width) - 0.5f;
         Assert.True(MathF.Abs(aside) < 0.02f, $"At {Screen.Width}x{Screen.Height} the open book lies {aside:P0} of the screen's width off its middle.");
+    }
+
+    /// <summary>
+    /// Where the book's spine and the right-hand edge of its cover lie across the screen, as shares of its width; the spine
+    /// is the middle of the binding, which wraps both pages.
+    /// </summary>
+    private static (float Spine, float Cover) AcrossTheScreen()
+    {
+        Camera camera = Menu.cameraManager.mainCamera;
+        Bounds binding = World.FindAll<MeshRenderer>().Single(part => part.Object.Name == "Binding").Bounds;
+        float[] across = [.. Enumerable.Range(0, 8).Select(corner => camera.WorldToScreenPoint(binding.Corner(corner)).X)];
+        float spine = camera.WorldToScreenPoint(binding.Center with { Z = binding.Max.Z }).X;
+        return (spine / Screen.Width, across.Max() / Screen.Width);
+    }
+
+    /// <summary>
+    /// A screen narrower than the squarest shows the book across its width as the squarest does, its extra height going to
+    /// the desk: by itself the camera kept only the width of the shape it was framed for, and so showed the book larger on
+    /// them, the left-hand page a sliver at the screen's side (13% of a 9:16 screen's width, against 17% at 3:4) and the
+    /// cover's edge nearly at the other.
+    /// </summary>
+    private static void SpansTheWidthAsOnTheSquarest((float Spine, float Cover) squarest)
+    {
+        (float spine, float cover) = AcrossTheScreen();
+        Assert.True(MathF.Abs(spine - squarest.Spine) < 0.005f && MathF.Abs(cover - squarest.Cover) < 0.005f,
+            $"At {Screen.Width}x{Screen.Height} the spine lies {spine:P1} across the screen and the cover's edge {cover:P1}, " +
+            $"against {squarest.Spine:P1} and {squarest.Cover:P1} on the squarest.");
     }
 
     /// <summary>

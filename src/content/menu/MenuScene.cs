@@ -48,7 +48,8 @@ public static class MenuScene
     /// </summary>
     internal static float BookButtonScale(float aspect)
     {
-        float Distance(float shape) => ViewDistance - BookLayout.ButtonZ - (IsExtraTall(shape) ? CameraMainMenuMovement.ExtraTallOffset.Z : 0f);
+        float Distance(float shape) =>
+            ViewDistance + BookStepBack(shape) - BookLayout.ButtonZ - (IsExtraTall(shape) ? CameraMainMenuMovement.ExtraTallOffset.Z : 0f);
         return Distance(SquarestAspect) * Side(SquarestAspect) / (Distance(aspect) * Side(aspect));
     }
 
@@ -73,8 +74,27 @@ public static class MenuScene
     /// <summary>How far the camera's view reaches to either side, per unit of distance ahead, on a screen of this shape.</summary>
     private static float Side(float aspect) => ConstantWidthCamera.Slopes(Stage.FieldOfView, FramedAspect, ExtraHeightBelow, aspect).Side;
 
-    /// <summary>Where the camera stands, looking straight down, to show the book on a screen of this shape, in the scene's space.</summary>
-    internal static Vector3 BookEye(float aspect) => new(BookAside(aspect), 0f, ViewDistance);
+    /// <summary>
+    /// Where the camera stands, looking straight down, to show the book on a screen of this shape, before an extra tall
+    /// screen's own step back, in the scene's space.
+    /// </summary>
+    internal static Vector3 BookEye(float aspect) => new(BookAside(aspect), 0f, ViewDistance + BookStepBack(aspect));
+
+    /// <summary>
+    /// How far the book's eye stands back from where it stands on the squarest screen, with an extra tall screen's own step
+    /// back, so that any narrower screen shows the book across its width as the squarest does: the same edge of the left-hand
+    /// page by the spine and the same desk beside the cover, and the screen's extra height as desk over and under the book.
+    /// The camera keeps only the width of a narrower shape, so by itself it showed the book larger there, the left-hand page
+    /// a sliver at the screen's side and the cover nearly at the other.
+    /// </summary>
+    internal static float BookStepBack(float aspect)
+    {
+        if (aspect >= SquarestAspect)
+            return 0f;
+
+        float ownStepBack = IsExtraTall(aspect) ? -CameraMainMenuMovement.ExtraTallOffset.Z : 0f;
+        return (ViewDistance * (Side(SquarestAspect) / Side(aspect) - 1f)) - ownStepBack;
+    }
 
     /// <summary>
     /// How far towards the left-hand page the book's view moves on a screen of this shape, in scene units. The squarest
@@ -177,9 +197,12 @@ public static class MenuScene
         Transform titleEye = Mark(TitleEye), titleGaze = Mark(onTitle);
         titleEye.Object.Add(new PlacedForTheScreen { localPosition = () => TitleEye });
         Transform introEye = Mark(onTitle + new Vector3(0f, 0.4f, 3.6f), roll: 6f), introGaze = Mark(onTitle + Vector3.UnitY * 0.45f);
-        Vector3 OverTheBook(float height) => new(BookAside(Screen.Aspect), height, 0f);
-        Transform bookEye = Mark(OverTheBook(ViewDistance - DeskZ), pitch: -90f), bookGaze = Mark(OverTheBook(0f));
-        bookEye.Object.Add(new PlacedForTheScreen { localPosition = () => OverTheBook(ViewDistance - DeskZ) });
+        // An extra tall screen's camera also steps a little aside under its pivot, which the pivot takes back over the book.
+        Vector3 OverTheBook(float height) =>
+            new(BookAside(Screen.Aspect) + (IsExtraTall(Screen.Aspect) ? CameraMainMenuMovement.ExtraTallOffset.X : 0f), height, 0f);
+        float BookEyeHeight() => ViewDistance + BookStepBack(Screen.Aspect) - DeskZ;
+        Transform bookEye = Mark(OverTheBook(BookEyeHeight()), pitch: -90f), bookGaze = Mark(OverTheBook(0f));
+        bookEye.Object.Add(new PlacedForTheScreen { localPosition = () => OverTheBook(BookEyeHeight()) });
         bookGaze.Object.Add(new PlacedForTheScreen { localPosition = () => OverTheBook(0f) });
 
         Curve settle = Curve.Smooth((0f, 0f), (0.4f, 0.72f), (1f, 1f)), glide = Curve.Eased((0f, 0f), (1f, 1f));
