@@ -16,6 +16,15 @@ internal sealed unsafe class Speaker : IDisposable
     /// </summary>
     private const int HoldOverMilliseconds = 150;
 
+    /// <summary>
+    /// How much sound the device is handed after the mix is hushed, before it stops or closes: the glide down and some
+    /// silence after it, so that what the device still holds and plays out is silent.
+    /// </summary>
+    private const double HushSeconds = 0.06;
+
+    /// <summary>The longest that stopping waits for the device to take the hushed sound, as one that has gone quiet never asks.</summary>
+    private const int MostHushWaitMilliseconds = 250;
+
     private static readonly float[] buffer = new float[Channels * Mixer.SampleRate / GameLoop.StepsPerSecond];
 
     /// <summary>The main thread's, so that mixing ahead never shares the device's buffer.</summary>
@@ -52,10 +61,38 @@ internal sealed unsafe class Speaker : IDisposable
         App.PauseChanged -= Pause;
         ManagedHeap.Stopping -= HoldOver;
         ManagedHeap.Resumed -= TakeBack;
+        if (stream is not null && !App.IsPaused)
+            Hush();
         SDL_DestroyAudioStream(stream);
     }
 
-    private void Pause(bool paused) => _ = paused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+    /// <summary>
+    /// Minimised, the game falls silent and the device stops; restored, the device plays on and the sound rises again. The
+    /// device stopped in mid-wave, with a click, where the mix went on, and started again in mid-wave with another.
+    /// </summary>
+    internal void Pause(bool paused)
+    {
+        if (paused)
+        {
+            Hush();
+            SDL_PauseAudioStreamDevice(stream);
+        }
+        else
+        {
+            Mixer.Hushed = false;
+            SDL_ResumeAudioStreamDevice(stream);
+        }
+    }
+
+    /// <summary>Hushes the mix, and waits until the device has taken the glide down and the silence after it.</summary>
+    private static void Hush()
+    {
+        Mixer.Hushed = true;
+        double until = Mixer.Time + HushSeconds;
+        long deadline = Environment.TickCount64 + MostHushWaitMilliseconds;
+        while (Mixer.Time < until && Environment.TickCount64 < deadline)
+            Thread.Sleep(1);
+    }
 
     /// <summary>
     /// Unhooks the feed, so that the device never calls into managed code while it is stopped, and tops up what it will play

@@ -31,6 +31,19 @@ public static class Mixer
     /// <summary>The listener's volume, over everything.</summary>
     public static float Volume { get; set; } = 1;
 
+    /// <summary>
+    /// Silences everything for the host, which is about to stop or close its sound device: the mix glides down within the
+    /// next block and, once lifted, back up within the one after, so that the device stops and starts on silence rather
+    /// than in mid-wave.
+    /// </summary>
+    public static bool Hushed
+    {
+        get => Volatile.Read(ref hushed);
+        set => Volatile.Write(ref hushed, value);
+    }
+
+    private static bool hushed;
+
     /// <summary>The sample clock: seconds of sound delivered so far.</summary>
     public static double Time => (double)Volatile.Read(ref framesDelivered) / SampleRate;
 
@@ -69,6 +82,7 @@ public static class Mixer
             framesMixed = framesDelivered = 0;
             limiter = default;
             Volume = 1;
+            Hushed = false;
             BufferMixed = null;
         }
     }
@@ -138,7 +152,7 @@ public static class Mixer
             tail.Render(Block, Vector2.Zero);
         Tails.Clear();
 
-        float volume = Volume > 0 ? MathF.Min(Volume, 1) : 0;
+        float volume = Volume > 0 && !Hushed ? MathF.Min(Volume, 1) : 0;
         for (int rank = Voices.Count - 1; rank >= 0; rank--)
         {
             Voice voice = Voices[rank];

@@ -119,6 +119,39 @@ public class MixerTests : EngineTest
         Assert.Equal(0, right[^1]);
     }
 
+    /// <summary>
+    /// The host hushes the mix before its device stops or closes: the sound glides to silence within a block and stays
+    /// silent, playing on meanwhile, and rises as smoothly once the hush is lifted.
+    /// </summary>
+    [Fact]
+    public void A_hushed_mix_glides_to_silence_and_back_without_a_click()
+    {
+        AudioSource source = Source(Clip(1f / 25, time => 0.4f * MathF.Cos(MathF.Tau * 125 * time)));
+        source.Loop = true;
+        source.Play();
+        Step(3);
+
+        List<float> right = [.. Heard.Where((_, index) => index % 2 == 1)];
+        Mixer.Hushed = true;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Step();
+            right.AddRange(Heard.Where((_, index) => index % 2 == 1));
+        }
+
+        Assert.All(Heard, sample => Assert.Equal(0, sample));
+        Assert.True(source.IsPlaying);
+        Mixer.Hushed = false;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Step();
+            right.AddRange(Heard.Where((_, index) => index % 2 == 1));
+        }
+
+        Assert.InRange(Heard.Max(), 0.39f, 0.41f);
+        Assert.All(right.Zip(right.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, -0.01f, 0.01f));
+    }
+
     [Fact]
     public void A_crowd_of_loud_sounds_stays_under_the_ceiling_and_allocates_nothing()
     {
