@@ -66,17 +66,8 @@ public sealed class StationsJourney : Journey
         var snip = new Ear(player, Sfx.Snip);
         Vector2 clock = World.FindAll<Clock>().Select(each => each.Transform.Position.OnScreen())
             .Single(at => at.X > 0 && at.X < Screen.Width);
-        Vector2 neck = HairSteps.Sitter.characterReferences.colliders.neckCollider.Bounds.Center.OnScreen();
-        foreach (Vector2 nothing in (ReadOnlySpan<Vector2>)[Player.At(0.82f, 0.78f), clock, neck])
-        {
-            Assert.False(Stations.tapDots!.IsPlaying);
-            int heard = snip.Heard;
-            player.Press(nothing);
-            Assert.Equal(heard + 1, snip.Heard);
-            Assert.True(Stations.tapDots.IsPlaying, "The scissors are heard but not seen where they cut nothing.");
-            player.Release();
-            player.Wait(0.5f);
-        }
+        foreach (Vector2 nothing in (ReadOnlySpan<Vector2>)[Player.At(0.82f, 0.78f), clock, Neck()])
+            SnipsAtNothing(snip, nothing);
 
         MultiStationToolBoxGUI box = Stations.station.multiToolBoxGUI!;
         var press = new Ear(player, Sfx.CasketPress);
@@ -114,6 +105,20 @@ public sealed class StationsJourney : Journey
         player.Release();
         player.Wait(0.5f);
         Assert.True(Salon.guiManager.stationCategoryPanel.IsOpen());
+    }
+
+    private static Vector2 Neck() => HairSteps.Sitter.characterReferences.colliders.neckCollider.Bounds.Center.OnScreen();
+
+    /// <summary>The scissors in hand answer a finger where they cut nothing in the frame in which it lands, heard and seen.</summary>
+    private void SnipsAtNothing(Ear snip, Vector2 nothing)
+    {
+        Assert.False(Stations.tapDots!.IsPlaying);
+        int heard = snip.Heard;
+        player.Press(nothing);
+        Assert.True(heard + 1 == snip.Heard, $"The scissors are not heard at {nothing} on a screen of {Screen.Size}.");
+        Assert.True(Stations.tapDots.IsPlaying, "The scissors are heard but not seen where they cut nothing.");
+        player.Release();
+        player.Wait(0.5f);
     }
 
     /// <summary>
@@ -401,6 +406,19 @@ public sealed class StationsJourney : Journey
             $"At {width}x{height} the wall over the hair mirror's posters is bare for {-above:0} pixels.");
         Assert.Equal(0, HighThings.UnderTheBackButton(Salon.cameraManager.mainCamera));
         player.Shot($"{name}-shelf");
+
+        // The customer's neck over the open shelf is the scissors', on every shape: the lines below which a finger is the
+        // shelf's or the swipe's stood at one share of the height, and on a taller screen reached over the chin.
+        player.Pick(player.GoTo(StationType.Cutting).toolGUIs.Single(handle => handle.tool == ToolType.Cut));
+        player.OpenShelf();
+        player.WaitUntil(() => Salon.guiManager.stationCategoryPanel.GetSmoothOpenT() > 0.999f);
+        player.Wait(1f);
+        Assert.True(Neck().Y > ShelfTopOnScreen(), $"At {width}x{height} the open shelf stands over the customer's neck.");
+        var snip = new Ear(player, Sfx.Snip);
+        player.Press(Neck());
+        Assert.True(snip.Heard == 1 && Salon.toolManager.HasTouch(), $"At {width}x{height} the scissors do not take a finger on the neck.");
+        player.Release();
+        player.Wait(0.5f);
     }
 
     /// <summary>
@@ -494,6 +512,10 @@ public sealed class StationsJourney : Journey
 
         return top - lowest;
     }
+
+    /// <summary>The height of the top of the shelf's rail on the screen, in pixels.</summary>
+    private static float ShelfTopOnScreen() =>
+        Salon.guiManager.stationCategoryPanel.categoryPanelCamera.WorldToScreenPoint(RailTop()).Y;
 
     /// <summary>The middle of the top of the open shelf's rail, in the scene.</summary>
     private static Vector3 RailTop()

@@ -81,5 +81,11 @@ public sealed class Shelf : ScreenFitted
         float lowered = ViewWidth * Stage.CounterLowered(Screen.Aspect);
         panel.cameraOpenPosition = half - Clearance - (Stage.ExtraHeightBelow * extra) + lowered;
         panel.cameraClosedPosition = half + RackTop + 0.2f;
+
+        // The router's lines stand as far over the counter's edge as on 3:4, in the screen's width, which the view keeps.
+        float aspect = Screen.Aspect;
+        (panel.lineScale, panel.lineRise) = aspect < Stage.FramedAspect
+            ? (aspect / Stage.FramedAspect, Stage.CounterRise(aspect) * aspect)
+            : (1f, 0f);
     }
 }

@@ -3,7 +3,7 @@ namespace Tressory;
 // Deciding whether a finger is swiping, following it, and choosing the place it aimed at.
 public sealed partial class StationDragging
 {
-    // The strips of the screen where a swipe may begin, as screen fractions.
+    // The strips of the screen where a swipe may begin, as shares of a 3:4 screen's height (see the shelf's lines).
     private const float SwipeAreaHeight = 0.3f;
     private const float SwipeAreaHeightWithShelf = 0.4f;
     private const float EdgeWidth = 0.05f;
@@ -37,7 +37,8 @@ public sealed partial class StationDragging
         touch.Position.X / Screen.Width is >= 1 - EdgeWidth or <= EdgeWidth;
 
     public bool IsInterestedInTouch(STTouch touch) =>
-        touch.Position.Y / Screen.Height < (_categoryPanel.IsOpen() ? SwipeAreaHeightWithShelf : SwipeAreaHeight)
+        touch.Position.Y / Screen.Height
+            < _categoryPanel.LineOnScreen(_categoryPanel.IsOpen() ? SwipeAreaHeightWithShelf : SwipeAreaHeight)
         || IsInterestedInTouchOnFarScreenSides(touch);
 
     public bool InterestedInTouchRay(Ray ray) => _draggableAreaBounds.Raycast(ray, out _);

@@ -7,7 +7,7 @@ public sealed partial class StationManager
     /// <summary>How far a finger may wander, in screen fractions, and still tap a tool box.</summary>
     internal const float ToolBoxTapSlack = 0.04f;
 
-    /// <summary>A press above this fraction of the screen's height may be dragged straight into the tool.</summary>
+    /// <summary>A press above this share of a 3:4 screen's height may be dragged straight into the tool (see the shelf's lines).</summary>
     private const float HandOverHeight = 0.3f;
 
     /// <summary>Beyond everything in the room, from the camera.</summary>
@@ -249,7 +249,7 @@ public sealed partial class StationManager
     }
 
     /// <summary>Whether a finger is high enough to be handed to what is held, rather than kept for the shelf.</summary>
-    private static bool IsAboveTheTable(STTouch touch) => touch.Position.Y / Screen.Height > HandOverHeight;
+    private bool IsAboveTheTable(STTouch touch) => touch.Position.Y / Screen.Height > _categoryPanel.LineOnScreen(HandOverHeight);
 
     /// <summary>Whether a finger is on the counter, which stands in front of the customer's body.</summary>
     public bool IsOnTheCounter(STTouch touch) => touch.ToRay().Hits(activeMultiStation.multiStationCollider);

@@ -49,6 +49,15 @@ public sealed class StationCategoryPanel : MasterBehaviour
     public float swipeThreshold = 0.02f;
     public bool touchCanStartDragging = true;
 
+    /// <summary>
+    /// The lines across the bottom of the screen below which a finger is the shelf's, the swipe's or the table's are given as
+    /// shares of a 3:4 screen's height. A taller screen shows the same width, with its counter higher off the bottom edge,
+    /// and the lines follow the counter as the tab bar does: at one share of the height they rose over the customer's chin
+    /// and neck, where the shelf took a tap that the tool in hand should have had. The shelf's fit sets these for the shape
+    /// of the screen; on 3:4 and wider a line is its share.
+    /// </summary>
+    public float lineScale = 1, lineRise;
+
     /// <summary>The table rising over the shelf, and coming down again; whether pulled, flicked or sent.</summary>
     public SAEffect? openSound;
     public SAEffect? closeSound;
@@ -142,7 +151,10 @@ public sealed class StationCategoryPanel : MasterBehaviour
     public bool IsAutoClosing() => (!_isOpen && _openT > 0) || _autoCloseTimer > 0;
 
     public bool IsInterestedInTouch(STTouch touch) =>
-        !IsAutoClosing() && touch.Position.Y / Screen.Height < (_isOpen ? GripHeightOpen : GripHeightClosed);
+        !IsAutoClosing() && touch.Position.Y / Screen.Height < LineOnScreen(_isOpen ? GripHeightOpen : GripHeightClosed);
+
+    /// <summary>Where a line given as a share of a 3:4 screen's height lies on this one, as a share of its height.</summary>
+    public float LineOnScreen(float framedShare) => (framedShare * lineScale) + lineRise;
 
     public bool IsInterestedInScrollTouch(STTouch touch) => _isOpen && touch.ToRay(categoryPanelCamera).Hits(categoryPanelCollider);
 
