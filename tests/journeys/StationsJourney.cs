@@ -41,7 +41,7 @@ public sealed class StationsJourney : Journey
 
         UseTheTabs();
         ScrollADrawer();
-        TheBoxesStandOverTheShelf();
+        TheTableStandsOverTheShelf();
         float tabsUnderTheCounter = TabsUnderTheCounter();
         float shelfOverTheCounter = ShelfOverTheCounter();
         ChangeTheWindow(683, 1024, "2-3", tabsUnderTheCounter, shelfOverTheCounter);
@@ -470,27 +470,29 @@ public sealed class StationsJourney : Journey
     }
 
     /// <summary>
-    /// The boxes and piles of the style place show whole over the open shelf: deeper than a tool, they reached further
-    /// forward, and its rail cut 13 pixels off their bottoms.
+    /// What stands on the table of every place with a shelf shows whole over the open shelf: its rail cut 13 pixels off the
+    /// bottoms of the boxes and piles of the style place, and 4 to 12 off the feet of the tools and the palettes' stands.
     /// </summary>
-    private void TheBoxesStandOverTheShelf()
+    private void TheTableStandsOverTheShelf()
     {
-        foreach (StationType type in (StationType[])[StationType.HatsGlasses, StationType.Accessories, StationType.Clothes])
+        foreach (StationType type in Stations.stations.ConvertAll(station => station.type))
         {
             player.GoTo(type);
+            if (!Stations.activeMultiStation.hasShelf)
+                continue;
             player.OpenShelf();
             player.WaitUntil(() => Salon.guiManager.stationCategoryPanel.GetSmoothOpenT() > 0.999f);
             foreach (ToolGUI box in Stations.station.toolGUIs)
             {
                 float hidden = UnderTheShelf(box);
-                Assert.True(hidden < MostUnderTheShelf, $"The open shelf hides {hidden:0.0} pixels of the bottom of the {box.Name}.");
+                Assert.True(hidden < MostUnderTheShelf, $"At {type} the open shelf hides {hidden:0.0} pixels of the bottom of the {box.Name}.");
             }
 
             player.CloseShelf();
         }
     }
 
-    /// <summary>How far under the shelf's rail the rounded foot of a box may reach, in pixels.</summary>
+    /// <summary>How far under the shelf's rail the rounded foot of a handle may reach, in pixels.</summary>
     private const float MostUnderTheShelf = 3;
 
     /// <summary>

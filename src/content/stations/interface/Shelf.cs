@@ -16,8 +16,12 @@ public sealed class Shelf : ScreenFitted
     /// <summary>How far the salon's camera drops while the shelf is open, on every screen.</summary>
     public const float CameraDrop = 0.215f;
 
-    /// <summary>On a 3:4 screen the boxes stand this far above the bottom edge, clear of the tab bar.</summary>
-    private const float Clearance = 0.84f;
+    /// <summary>
+    /// On a 3:4 screen the boxes stand this far above the bottom edge, clear of the tab bar, and the rail low enough on the
+    /// screen to pass under the feet of what stands on the table: a tenth higher, it hid the rounded feet of the tools and
+    /// the palettes' stands by 4 to 12 pixels.
+    /// </summary>
+    private const float Clearance = 0.74f;
 
     private static readonly Baked<Mesh> Rack = Bake.Mesh("stations/rack", () =>
     {
