@@ -392,6 +392,7 @@ public sealed class StationsJourney : Journey
             float past = HighThings.PastTheSides(Salon.cameraManager.mainCamera, "Hearts");
             Assert.True(past == 0, $"At {width}x{height} the string of hearts runs {past:0} pixels past the side of the screen.");
             player.Shot($"{name}-{type}".ToLowerInvariant());
+            SkirtingIsWholeOrAway(width, height);
         }
 
         player.GoTo(MultiStationType.Hair);
@@ -422,8 +423,8 @@ public sealed class StationsJourney : Journey
     }
 
     /// <summary>
-    /// The counter's skirting at the hair place, with the shelf open, shows its rail whole or not at all: never a sliver of
-    /// cream along the screen's bottom edge.
+    /// The counter's skirting shows its rail with some skirting under it, or not at all: never a sliver of cream along the
+    /// screen's bottom edge, nor a whole rail lying on it.
     /// </summary>
     private static void SkirtingIsWholeOrAway(int width, int height)
     {
@@ -437,9 +438,12 @@ public sealed class StationsJourney : Journey
         Vector3 rail = skirting.Transform.Position with { X = Salon.cameraManager.mainCamera.Transform.Position.X };
         float top = (rail + new Vector3(0f, SkirtingFit.RailRadius, 0f)).OnScreen().Y;
         float bottom = (rail - new Vector3(0f, SkirtingFit.RailRadius, 0f)).OnScreen().Y;
-        Assert.True(bottom >= 0f || top <= 0f,
-            $"At {width}x{height} the bottom edge cuts the skirting's rail, {top:0} to {bottom:0} pixels over it.");
+        Assert.True(bottom >= LeastSkirting * Screen.Width || top <= 0f,
+            $"At {width}x{height} the skirting's rail lies {top:0} to {bottom:0} pixels over the bottom edge, with too little under it.");
     }
+
+    /// <summary>How much skirting at least shows under its rail, as a share of the screen's width.</summary>
+    private const float LeastSkirting = 0.02f;
 
     /// <summary>
     /// How near what a handle draws may come to either side of the screen, as a share of its width: the beard's lotion stood

@@ -55,7 +55,8 @@ public static class Counter
     /// <summary>
     /// A deeper skirting along the foot of the front, under a round cream rail, which a taller screen shows below the tab bar,
     /// where the boards ran on bare to its edge; a rail runs on across every place and cuts off nowhere, as a door would. Its
-    /// paint leans further to plum in the rail's shade just under it. The rail's centre is at y = 0, and <see cref="SkirtingFit"/>
+    /// paint leans further to plum in the rail's shade just under it, and the front's grooves run on down it, so that it reads
+    /// as boards and not as a plain band. The rail's centre is at y = 0, and <see cref="SkirtingFit"/>
     /// sets it below the counter's top for the shape of the screen.
     /// </summary>
     private static readonly Baked<Mesh> Skirting = Bake.Mesh("stations/skirting", () =>
@@ -63,11 +64,16 @@ public static class Counter
         Model rail = Shape.Tube([new Vector3(-Length / 2, 0, 0), new Vector3(Length / 2, 0, 0)], SkirtingFit.RailRadius, 12)
             .Paint(Color.Hex(0xffe9c4)).Glow(0.35f);
         Model plinth = Shape.Surface(1, 8, (u, v) => new Vector3((u - 0.5f) * Length, -v * SkirtingHeight, 0)).Flip()
-            .Paint(point => Color.White.Darker(
-                CarcassShade(point.Y - SkirtingFit.FramedDepth) + SkirtingShade + (RailShadow * Scalar.SmoothEdge(-RailShadowDepth, 0f, point.Y))))
-            .Recolorable().Glow();
-        return (rail + plinth.Move(0f, 0f, -SkirtingFit.RailRadius / 2)).Front().FacingTheViews().ToMesh();
+            .Paint(point => Color.White.Darker(SkirtingDepth(point.Y))).Recolorable().Glow();
+        Model boards = Boarding.Grooves(Length, -SkirtingHeight, -SkirtingFit.RailRadius, BoardCount, GrooveHalf,
+            (y, darker) => Color.White.Darker(SkirtingDepth(y) + darker)).Recolorable();
+        return (rail + (plinth + boards.Move(0f, 0f, GrooveLift)).Move(0f, 0f, -SkirtingFit.RailRadius / 2)).Front().FacingTheViews()
+            .ToMesh();
     });
+
+    /// <summary>How far the skirting leans to plum at a height under its rail.</summary>
+    private static float SkirtingDepth(float y) =>
+        CarcassShade(y - SkirtingFit.FramedDepth) + SkirtingShade + (RailShadow * Scalar.SmoothEdge(-RailShadowDepth, 0f, y));
 
     /// <summary>How tall the skirting is under its rail, far enough to reach below the screen's edge at its highest.</summary>
     private const float SkirtingHeight = 0.6f;
