@@ -33,14 +33,43 @@ public sealed class ShowerTests : GroomingTest
         Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
         Assert.NotEmpty(twists);
         foreach (Hair twist in twists)
-            twist.wetFactor = 0.5f;
+            twist.wetFactor = 0.4f;
         int before = OverTheFace(twists);
 
         Stroke(ToolType.Blowdryier, new(-0.7f, 0.5f), new(0.7f, 0.5f), frames: 60);
         StepSeconds(1.5f);
 
-        Assert.True(twists.Average(hair => hair.wetFactor) < 0.5f, "The twists are dried.");
+        Assert.True(twists.Average(hair => hair.wetFactor) < 0.4f, "The twists are dried.");
         Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the dryer.");
+    }
+
+    /// <summary>
+    /// The towel dries and rinses a braid but does not rub it about: pushed along the finger like loose hair and left where the
+    /// rub took it, Jay's twists from the crown lay across her face, where nothing brought them back beside it.
+    /// </summary>
+    [Fact]
+    public void TheTowelDriesBraidsWithoutRubbingThemOverTheFace()
+    {
+        Seat("jay", station: StationType.Shower);
+        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
+        Assert.NotEmpty(twists);
+        foreach (Hair twist in twists)
+            twist.wetFactor = 0.4f;
+        int before = OverTheFace(twists);
+
+        // To and fro over the crown, then down each side toward the cheeks, as a child rubs a head dry; from its middle, as a
+        // press beside her crown takes up the shower's handle that hangs there.
+        Tools.SelectTool(ToolType.Towel);
+        Drag(new(0, 0.6f), new(0.5f, 0.7f), frames: 20);
+        Slide(new(0.5f, 0.7f), new(-0.5f, 0.5f), frames: 20);
+        Slide(new(-0.5f, 0.5f), new(-0.4f, 0), frames: 20);
+        Slide(new(-0.4f, 0), new(0.4f, 0.4f), frames: 20);
+        Slide(new(0.4f, 0.4f), new(0.4f, 0), frames: 20);
+        Fingers.Release(0, OnScreen(new(0.4f, 0)));
+        StepSeconds(1.5f);
+
+        Assert.True(twists.Average(hair => hair.wetFactor) < 0.4f, "The twists are dried.");
+        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the towel.");
     }
 
     /// <summary>

@@ -83,7 +83,9 @@ public sealed class ToolTowel : Tool
         hair.Dry(DryRate * action.deltaTime);
         hair.Rinse();
         hair.UpdateColors();
-        if (hair.isVisuallyRemoved)
+        // A braid is too heavy a rope for the towel to rub about, as for the water and the air: pushed along the finger and left
+        // there, the twists from the crown lay across the face, where nothing brought them back beside it. The towel only dries it.
+        if (hair.isVisuallyRemoved || hair.hairType == HairTypeEnum.Braid)
             return true;
 
         if (!hair.wasGrabbedLastFrame)
