@@ -6,8 +6,14 @@ namespace Tressory.Journeys;
 /// <summary>Shampoo, shower, towel and dryer.</summary>
 public sealed class WashJourney : Journey
 {
-    /// <summary>Half a second.</summary>
-    private const int GustFrames = 30;
+    /// <summary>Two seconds: long enough for a dozen gusts or more to leave the dryer and fade.</summary>
+    private const int FollowedFrames = 120;
+
+    /// <summary>
+    /// How much of the way to the finger the middle gust carries, at the least: the air carries the whole way and fades on the
+    /// hair there, where slowed alone it died away halfway and blew at nothing.
+    /// </summary>
+    private const float MiddleGustCarries = 0.75f;
 
     private static int Suds => Strands.Sum(hair => hair.attachedParticles.Count);
 
@@ -66,12 +72,19 @@ public sealed class WashJourney : Journey
 
         float soaked = Wetness;
         player.Pick(ToolType.Towel);
-        player.Work("towel", 1.5f, OnHead(0.5f, 0.2f), OnHead(0.2f, 0.5f), OnHead(0.55f, 0.1f), OnHead(0.1f, 0.5f),
-            OnHead(0.5f, 0.3f));
-        Assert.InRange(Wetness, 0.01f, 0.95f * soaked);
-        // Rubbed, the hair over the head is tousled, but no lock is folded into a hook. The inner layer lies under it.
+        Vector2[] rub = [OnHead(0.5f, 0.2f), OnHead(0.2f, 0.5f), OnHead(0.55f, 0.1f), OnHead(0.1f, 0.5f), OnHead(0.5f, 0.3f)];
+        player.Press(rub[0]);
+        foreach (Vector2 point in rub[1..])
+            player.MoveTo(point, 1.5f / (rub.Length - 1));
+
+        // Rubbed, the hair over the head is tousled, but no lock is folded into a hook. The inner layer lies under it. Seen while
+        // the towel still holds the hair, as the child sees it: let go, a hooked lock falls out of its hook within a few frames.
         Hair[] hooked = LockShape.Hooked(Locks);
         Assert.True(hooked.Length == 0, $"{hooked.Length} locks turn back on themselves by more than half a turn.");
+        player.Shot("towel");
+        player.Release();
+        player.Wait(0.7f);
+        Assert.InRange(Wetness, 0.01f, 0.95f * soaked);
         Assert.True(Scrunches(player, OnHead(0.1f, -0.2f)));
         Assert.False(Scrunches(player, OnHead(0.9f, 0.3f)));
 
@@ -85,23 +98,9 @@ public sealed class WashJourney : Journey
             $"The dryer's air starts at {air}, not out of its mouth, on the head's side of its body at {body}.");
         player.Shot("dryer");
 
-        // Held far from the dryer, its air still reaches the finger, where it blows the hair, and does not die away on the way.
-        Vector2 finger = OnHead(0.75f, 0.6f);
-        player.MoveTo(finger, 0.3f);
-        player.Wait(0.4f);
-        ParticleSystem puffs = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts");
-
-        // Over a few frames, so that what is held is the reach of the air, not where one frame's puffs happen to be.
-        float nearest = float.PositiveInfinity;
-        for (int frame = 0; frame < GustFrames; frame++)
-        {
-            nearest = MathF.Min(nearest, puffs.Particles.ToArray().Min(particle => Vector2.Distance(particle.Position.OnScreen(), finger)));
-            player.WaitFrames(1);
-        }
-
-        float reach = Vector2.Distance(puffs.Transform.Position.OnScreen(), finger);
-        Assert.True(nearest < 0.25f * reach,
-            $"The dryer's air comes within {nearest} pixels of the finger at {finger}, {reach} pixels from the mouth at {air}.");
+        // Held out across the head, the dryer blows the hair there a while.
+        player.MoveTo(OnHead(0.75f, 0.6f), 0.3f);
+        player.Wait(0.9f);
 
         // Held over the face, the dryer blows up out of its mouth at the finger in every frame, never down onto the table.
         Vector2 cheek = OnHead(-0.15f, -0.1f);
@@ -124,6 +123,22 @@ public sealed class WashJourney : Journey
         // Dried, long hair falls back into a full mass round the face: no long lock's end is left bent back over the crown.
         Hair[] overCrown = [.. Locks.Where(hair => hair.length > 1 && hair.PlaceOf(^1).Y > hair.PlaceOf(0).Y)];
         Assert.True(overCrown.Length <= 3, $"{overCrown.Length} long locks end higher than their roots.");
+
+        // Held far from the dryer, its air still reaches the finger, where it blows the hair, and does not die away on the way.
+        // Each gust is followed until it fades, and the check is on how far the middle one of them carries: the nearest that any
+        // one gust of a few came was a matter of where the scatter happened to throw it.
+        player.Press(OnHead(-0.9f, -0.2f));
+        player.MoveTo(OnHead(-0.7f, -0.5f), 1);
+        Vector2 finger = OnHead(0.75f, 0.6f);
+        player.MoveTo(finger, 0.3f);
+        player.Wait(0.4f);
+        ParticleSystem puffs = Game.Instance.GetAllInChildren<ParticleSystem>().Single(system => system.Object.Name == "Gusts");
+        Vector2 outlet = puffs.Transform.Position.OnScreen(), way = finger - outlet;
+        float[] carried = [.. GustsFading(player, puffs, FollowedFrames).Select(faded => Vector2.Dot(faded - outlet, way) / way.LengthSquared()).Order()];
+        player.Release();
+        Assert.True(carried.Length >= 8, $"{carried.Length} gusts fade in {FollowedFrames} frames.");
+        Assert.True(carried[carried.Length / 2] > MiddleGustCarries,
+            $"The dryer's air carries {carried[carried.Length / 2]:0.00} of the way from its mouth at {outlet} to the finger at {finger}.");
     }
 
     /// <summary>
@@ -148,6 +163,32 @@ public sealed class WashJourney : Journey
         ParticleSystem beads = StationSteps.OnTable<ToolGUIShower>().splash!.droplets;
         return [.. beads.Particles.ToArray().Where(bead => bead.Age < 0.15f).Select(bead => bead.Position.OnScreen())
             .Select(bead => bead.Y - Top(bead.X))];
+    }
+
+    /// <summary>
+    /// Where on the screen each gust that leaves the dryer's mouth within a number of frames was last seen before it faded; those
+    /// already on their way at the start, which left the mouth where it was held before, are left out.
+    /// </summary>
+    private static List<Vector2> GustsFading(Player player, ParticleSystem gusts, int frames)
+    {
+        HashSet<float> before = [.. gusts.Particles.ToArray().Select(gust => gust.Seed)];
+        Dictionary<float, Vector2> seen = [];
+        List<Vector2> faded = [];
+        for (int frame = 0; frame < frames; frame++)
+        {
+            player.WaitFrames(1);
+            Dictionary<float, Vector2> now = [];
+            foreach (Particle gust in gusts.Particles.ToArray())
+            {
+                if (!before.Contains(gust.Seed))
+                    now[gust.Seed] = gust.Position.OnScreen();
+            }
+
+            faded.AddRange(seen.Where(gust => !now.ContainsKey(gust.Key)).Select(gust => gust.Value));
+            seen = now;
+        }
+
+        return faded;
     }
 
     private static bool Scrunches(Player player, Vector2 towelAt)
