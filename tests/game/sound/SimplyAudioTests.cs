@@ -47,6 +47,21 @@ public class SimplyAudioTests : EngineTest
     }
 
     [Fact]
+    public void An_effect_played_once_for_a_frame_is_heard_once_in_it_and_afresh_in_the_next()
+    {
+        SAEffect pop = Effect(), other = Effect();
+        SASource? first = AudioManager.PlayEffectOnce(pop);
+        Assert.NotNull(first);
+        Assert.Equal<SASource?>([null, null], [AudioManager.PlayEffectOnce(pop), AudioManager.PlayEffectOnce(pop)]);
+
+        // Another sound, and the same one asked for in the usual way, are not held back.
+        Assert.NotNull(AudioManager.PlayEffectOnce(other));
+        Assert.NotNull(AudioManager.PlayEffect(pop));
+        Step(1);
+        Assert.NotNull(AudioManager.PlayEffectOnce(pop));
+    }
+
+    [Fact]
     public void A_stopped_effect_runs_on_in_silence_and_a_faded_one_ends()
     {
         SASource stopped = Effect().Play()!, faded = Effect().Play()!;

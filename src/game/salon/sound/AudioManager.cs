@@ -12,6 +12,15 @@ public sealed class AudioManager : SubComponent
     public static SASource? PlayEffect(SAEffect? effect, float pan = 0, float volume = -1, float pitch = SimplyAudio.OwnPitch) =>
         effect == null ? null : SimplyAudio.Instance?.PlayEffectSetPan(effect, volume > 0 ? volume : 1, pan, pitch);
 
+    /// <summary>
+    /// As <see cref="PlayEffect"/>, unless the effect has already been asked for in this frame: things that appear together,
+    /// such as the tools out of a package, pop as one, not as a stack of the same sound that is louder and rings hollow.
+    /// </summary>
+    public static SASource? PlayEffectOnce(SAEffect? effect, float pan = 0, float volume = -1, float pitch = SimplyAudio.OwnPitch) =>
+        effect == null || SimplyAudio.Instance is not { } audio || audio.WasAskedForThisFrame(effect)
+            ? null
+            : PlayEffect(effect, pan, volume, pitch);
+
     /// <summary>Call it every frame, with the source that the last call returned.</summary>
     public static SASource? PlayLoop(SALoop? loop, SASource? source, float pan, float volumeMultiplier, float pitch) =>
         Panned(SimplyAudio.Instance?.PlayLoop(loop, source, volumeMultiplier, pitch), pan);

@@ -6,6 +6,10 @@ public sealed partial class SimplyAudio
     private SASource[] effectSrcPool = [];
     private int effectSrcPoolI;
 
+    /// <summary>The one-shots asked for in <see cref="askedFrame"/>; a handful, so a list searched in turn.</summary>
+    private readonly List<SAEffect> askedThisFrame = [];
+    private int askedFrame = -1;
+
     public SASource? PlayEffect(SAEffect? effect, float volume = 1, float pitch = OwnPitch, float delay = 0)
     {
         if (effect == null)
@@ -27,6 +31,7 @@ public sealed partial class SimplyAudio
         if (effect == null || IsOutOfEarshot(effect, position))
             return;
 
+        NoteAsked(effect);
         if (effect.Delay != 0)
             StartRoutine(PlayAtAfterDelay(effect, position));
         else
@@ -82,6 +87,9 @@ public sealed partial class SimplyAudio
 
     public void FadeOutEffectByPlayId(int id, float duration) => FindByPlayId(id)?.FadeOut(duration);
 
+    /// <summary>Whether the effect has been played, or set to play after its delay, in this frame.</summary>
+    public bool WasAskedForThisFrame(SAEffect effect) => askedFrame == Time.Frame && askedThisFrame.Contains(effect);
+
     public void StopAllEffects()
     {
         foreach (SASource source in effectSrcPool)
@@ -118,8 +126,20 @@ public sealed partial class SimplyAudio
         return null;
     }
 
+    private void NoteAsked(SAEffect effect)
+    {
+        if (askedFrame != Time.Frame)
+        {
+            askedThisFrame.Clear();
+            askedFrame = Time.Frame;
+        }
+
+        askedThisFrame.Add(effect);
+    }
+
     private SASource TakeSourceFor(SAEffect effect)
     {
+        NoteAsked(effect);
         SASource source = GetSrc();
         source.KeepPlaying = false;
         source.DontOverride = effect.DontOverride;

@@ -475,6 +475,28 @@ public sealed class HandleTests : GroomingTest
     }
 
     /// <summary>
+    /// The tools out of a burst package, or out of a box, all come up at once: each played its pop in the same frame, one
+    /// sound three times over, louder and hollow. They pop as one.
+    /// </summary>
+    [Fact]
+    public void HandlesComingOntoTheTableTogetherPopAsOne()
+    {
+        Seat(station: StationType.Cutting);
+        StepSeconds(1);
+        SAEffect pop = Game.Instance.audioManager.audioHub.toolAppearSound!;
+        ToolGUI[] together = [.. Game.Instance.stationManager.station.toolGUIs.Where(handle => handle.playToolAppearSound).Take(3)];
+        Assert.Equal(3, together.Length);
+
+        using var pops = new Ear(pop);
+        foreach (ToolGUI handle in together)
+            handle.OnSelectMultiStationToolBox(0.1f);
+        StepSeconds(0.5f);
+
+        Assert.Single(pops.Begun);
+        Assert.All(together, handle => Assert.True(handle.IsShown && handle.Transform.LocalScale.X > 0.9f));
+    }
+
+    /// <summary>
     /// A spray can taken up from another tool is heard shaken once: the can sounds its shake, and the paint, which takes the
     /// can's shake as its own sound of being taken up, sounded it again in the same frame, twice as loud.
     /// </summary>

@@ -160,7 +160,7 @@ public partial class ToolGUI
         {
             AudioHub hub = Salon.audioManager.audioHub;
             float pan = Salon.cameraManager.mainCamera.PanOf(Transform.Position);
-            AudioManager.PlayEffect(_isUnlocking ? hub.toolUnlockSound : hub.toolAppearSound, pan, pitch: _appearSoundPitch);
+            AudioManager.PlayEffectOnce(_isUnlocking ? hub.toolUnlockSound : hub.toolAppearSound, pan, pitch: _appearSoundPitch);
         }
 
         OnAppearStart();

@@ -109,7 +109,7 @@ public abstract class UiScalingButton : UiButton
         if (delay > 0)
             _appearSoundWaits = true;
         else
-            AudioManager.PlayEffect(appearSound, _xScreenPan);
+            AudioManager.PlayEffectOnce(appearSound, _xScreenPan);
     }
 
     protected virtual float RemovalScale(float t) => 1 - Eased(removeCurve, t);
@@ -123,7 +123,7 @@ public abstract class UiScalingButton : UiButton
         if (_appearSoundWaits && Time.Now >= _scaleTimeStart)
         {
             _appearSoundWaits = false;
-            AudioManager.PlayEffect(appearSound, _xScreenPan);
+            AudioManager.PlayEffectOnce(appearSound, _xScreenPan);
         }
 
         float duration = Mode switch
