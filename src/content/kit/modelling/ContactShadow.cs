@@ -15,16 +15,19 @@ public static class ContactShadow
     public static Material Material => shared.Exists() ? shared : shared = Material.Transparent(Color.White);
 
     /// <summary>An oval that faces the camera: for what hangs on a wall.</summary>
-    public static Model Upright(float radiusX, float radiusY, float strength = 0.4f) => Shape.Grid(Sides + 1, Rings + 1, (side, ring) =>
-    {
-        float reach = 1 - (float)ring / Rings;
-        (float sin, float cos) = float.SinCosPi(2f * side / Sides);
-        return new Vertex(new Vector3(cos * radiusX * reach, sin * radiusY * reach, Lift), Vector3.UnitZ)
+    /// <param name="sides">Into how many sides its rings are cut: one seen small needs fewer.</param>
+    /// <param name="hiddenRings">How many of its innermost rings are left out, for a thing over it that always hides them.</param>
+    public static Model Upright(float radiusX, float radiusY, float strength = 0.4f, int sides = Sides, int hiddenRings = 0) =>
+        Shape.Grid(sides + 1, Rings + 1 - hiddenRings, (side, ring) =>
         {
-            Color = Palette.Plum.WithAlpha(strength * Scalar.SmoothEdge(1, 0.2f, reach)),
-            Glow = 1,
-        };
-    });
+            float reach = 1 - (float)ring / Rings;
+            (float sin, float cos) = float.SinCosPi(2f * side / sides);
+            return new Vertex(new Vector3(cos * radiusX * reach, sin * radiusY * reach, Lift), Vector3.UnitZ)
+            {
+                Color = Palette.Plum.WithAlpha(strength * Scalar.SmoothEdge(1, 0.2f, reach)),
+                Glow = 1,
+            };
+        });
 
     /// <summary>
     /// A band round a rounded rectangle that faces the camera, fading out through rings that reach so far beyond its edge,
