@@ -11,14 +11,24 @@ public static class CuttingTools
 
     public static readonly ToolModel Scissors = ScissorsIn("scissors", Tomato, Sun, bladeLength: 56);
 
-    public static readonly ToolModel Comb = new ToolModel("comb", () =>
+    public static readonly ToolModel Comb = new ToolModel("comb", () => CombBody(flowerStray: 0f)).WhileUsed(clip => clip.Strokes());
+
+    /// <summary>
+    /// The comb lying on the desk, some 150 pixels long, where its flower, a score of pixels across, keeps only the points that
+    /// a quarter of a pixel shows.
+    /// </summary>
+    public static ToolModel CombLying(string folder, float leastElevation) =>
+        Comb.Lying(folder, leastElevation, () => CombBody(flowerStray: 0.0017f));
+
+    private static Model CombBody(float flowerStray)
     {
         Model spine = Plump("M-2-92C-2-103 19-103 19-90L18-44C18-34 20-24 20-12C20 4-2 4-2-12C-2-24 3-32 2-40Z", 0.1f, Sky);
         Model teeth = Model.Repeat(8, i =>
             Rod(-0.04f, 0.46f + 0.068f * i, 0.17f + 0.03f * MathF.Sin(i * 0.45f), 0.46f + 0.068f * i, 0.022f, Sky.Darker(0.1f)));
-        return Model.Fuse(spine.Gloss(0.9f), teeth.Gloss(0.9f), Emblem(Flower(0.075f), Cream).Move(-0.09f, 0.15f, 0.05f),
+        Outline flower = flowerStray > 0f ? Flower(0.075f).Thinned(flowerStray) : Flower(0.075f);
+        return Model.Fuse(spine.Gloss(0.9f), teeth.Gloss(0.9f), Emblem(flower, Cream).Move(-0.09f, 0.15f, 0.05f),
             Stud(0.028f, Sun).Move(-0.09f, 0.15f, 0.065f));
-    }).WhileUsed(clip => clip.Strokes());
+    }
 
     public static readonly ToolModel Brush = new ToolModel("brush", () =>
     {

@@ -44,11 +44,12 @@ public sealed class ToolModel
     /// steeply that an eye at least so many degrees above it never sees them: for a tool that lies still where every view
     /// looks down on it.
     /// </summary>
-    public ToolModel Lying(string folder, float leastElevation)
+    /// <param name="body">The body modelled again for the size at which it is seen lying there, if that is much smaller.</param>
+    public ToolModel Lying(string folder, float leastElevation, Func<Model>? body = null)
     {
         var lying = new ToolModel(Name, (folder, model => model.FrontOnly(tipDegrees: 90f - leastElevation))) { Flourish = Flourish };
         foreach (Piece piece in pieces)
-            lying.Moving(piece.Name, piece.Pivot, piece.Model, piece.Material);
+            lying.Moving(piece.Name, piece.Pivot, piece.Name == "body" && body is not null ? body : piece.Model, piece.Material);
         return lying;
     }
 

@@ -31,7 +31,7 @@ internal static class Lobby
     // whole on the desk before the wall.
     private static readonly (ToolModel Tool, Vector2 At, float Turn)[] Clutter =
     [
-        (CuttingTools.Comb.Lying("title", NearToolsElevation), new(1.26f, 2.1f), 20f),
+        (CuttingTools.CombLying("title", NearToolsElevation), new(1.26f, 2.1f), 20f),
         (CuttingTools.Scissors.Lying("title", NearToolsElevation), new(-1.2f, 2.1f), -14f),
         (BraidingTools.LooseBands, new(0.75f, 3.2f), -16f), (CurlingTools.Curler, new(-0.2f, 2.95f), 66f),
         (CuttingTools.Brush, new(-0.9f, -3.05f), -70f), (CurlingTools.AfroPick, new(0.7f, -2.8f), 25f),
