@@ -28,9 +28,10 @@ internal static class MenuButtons
     /// <summary>
     /// For the crosses on the book's pictures, four to a page, some 65 pixels across: their rim strays from its circle by a
     /// third of a pixel at most. The dome shows only inside the rim, round the cross, where the light rounds it as smoothly with
-    /// fewer sides, and the rim's tube, half a dozen pixels thick, is rounded as well by the light with six steps.
+    /// fewer sides, and the rim's tube, half a dozen pixels thick, is rounded as well by the light with six steps, as is the
+    /// cross's bevel, some three pixels wide, with one.
     /// </summary>
-    private static readonly Sides SmallSides = new(Rim: 24, Dome: 16, Tube: 6, Bevel: 2, SmallShadow, Stray: 0.007f);
+    private static readonly Sides SmallSides = new(Rim: 24, Dome: 16, Tube: 6, Bevel: 1, SmallShadow, Stray: 0.007f);
 
     public static readonly RoundButton Start =
         Sweet("start", Palette.Tomato, () => Outline.Polygon(0.16f, (0.36f, 0.56f), (0.36f, -0.56f), (-0.62f, 0f)), onInterface: true);
