@@ -199,12 +199,35 @@ public sealed partial class HairRenderer
             return BeardStackStep * (hair.hairId % 5);
 
         float upstream = Vector2.Dot(Crown - hair.rootOnPlan.XY, Vector2.TransformNormal(outward, hair.toPlan));
+        if (upstream > 0)
+            upstream *= 1 - OverTheTopShare * OverTheTop(hair);
+
         float stack = NearerUpstream * (UpstreamReach + Math.Clamp(upstream, -UpstreamReach, UpstreamReach));
 
         // The rows of the front lift the hairline over the outline, which would undo the order; the inner layer stays a little
         // under them.
         float row = hair.isInnerHair || hair.isBackHair ? 0 : hair.rootOnPlan.Z;
         return stack - row + (hair.hairType == HairTypeEnum.Braid ? BraidOnTop : 0);
+    }
+
+    // Hair combed or blown up from low at the sides rises over the roots there, but over the top of the head it meets the hair
+    // rising from the forehead, which lies nearer: there the side's locks pass behind the forehead's, not across them as a band.
+    // So a lock rooted out at the side whose tip reaches well past the crown counts for little of its way up. Every lock from
+    // the corner of the forehead down takes the same share, which keeps the side's order among itself: one that took less lay
+    // over the locks that had passed its root on their way up, in a blunt end at the temple. Gathered up in a bun, puffs or
+    // tails, the side's locks end short of that reach and keep their way's whole weight.
+    private const float OverTheTopShare = 0.85f;
+    private static readonly (float From, float To) PastCrown = (0.13f, 0.17f), OutAtSide = (0.3f, 0.32f);
+
+    /// <summary>From 0 to 1, how far a lock rooted at the side reaches up past the crown.</summary>
+    private static float OverTheTop(Hair hair)
+    {
+        float side = Scalar.SmoothEdge(OutAtSide.From, OutAtSide.To, MathF.Abs(hair.rootOnPlan.X));
+        if (side == 0)
+            return 0;
+
+        Vector2 tip = Vector2.Transform(hair.hairpoints[^1].lerpedP, hair.toPlan);
+        return side * Scalar.SmoothEdge(PastCrown.From, PastCrown.To, tip.Y - Crown.Y);
     }
 
     private void WriteRibbon(Hair hair, float halfWidth)
