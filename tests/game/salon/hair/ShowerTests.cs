@@ -82,17 +82,8 @@ public sealed class ShowerTests : GroomingTest
         Seat("nia", station: StationType.Shower);
         Hair[] puffs = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Afro && !hair.isBeard && !hair.isBackHair)];
         Assert.NotEmpty(puffs);
-        Vector2[] styled = [.. puffs.Select(TipOnPlan)];
-
-        ShowerAcrossTheHead();
-        float flattened = MovedFrom(styled, puffs);
+        (float flattened, float dried) = ShoweredAndDried(puffs);
         Assert.True(flattened > 0.1f, $"The water presses the afro down: its tips move by {flattened:0.000} on average.");
-
-        Stroke(ToolType.Blowdryier, new(0.6f, 0.2f), new(-0.6f, 0.5f), frames: 90);
-        StepSeconds(1.5f);
-
-        Assert.Equal(0, puffs.Max(hair => hair.wetFactor));
-        float dried = MovedFrom(styled, puffs);
         Assert.True(dried < 0.3f * flattened, $"Dried, the afro's tips lie {dried:0.000} from where they stood, {flattened:0.000} wet.");
     }
 
@@ -218,17 +209,8 @@ public sealed class ShowerTests : GroomingTest
         Seat("ziggy", station: StationType.Shower);
         Hair[] crest = [.. Locks.Where(hair => !hair.isBeard && hair.locationType == HairLocationType.HeadHair)];
         Assert.True(crest.Length > 20 && crest.All(hair => MathF.Abs(RootOnPlan(hair).X) < 0.15f), "Ziggy wears a crest.");
-        Vector2[] styled = [.. crest.Select(TipOnPlan)];
-
-        ShowerAcrossTheHead();
-        float flattened = MovedFrom(styled, crest);
+        (float flattened, float dried) = ShoweredAndDried(crest);
         Assert.True(flattened > 0.3f, $"The water lays the crest down: its tips move by {flattened:0.000} on average.");
-
-        Stroke(ToolType.Blowdryier, new(0.6f, 0.2f), new(-0.6f, 0.5f), frames: 90);
-        StepSeconds(1.5f);
-
-        Assert.Equal(0, crest.Max(hair => hair.wetFactor));
-        float dried = MovedFrom(styled, crest);
         Assert.True(dried < 0.1f, $"Dried, the crest's tips lie {dried:0.000} from where they stood, {flattened:0.000} wet.");
     }
 
@@ -318,6 +300,22 @@ public sealed class ShowerTests : GroomingTest
 
     /// <summary>How far the strands' drawn tips lie from where they were, on average, on the plan of the head.</summary>
     private static float MovedFrom(Vector2[] were, Hair[] hairs) => hairs.Select((hair, i) => Vector2.Distance(TipOnPlan(hair), were[i])).Average();
+
+    /// <summary>
+    /// Showers the strands across the head and dries them with the dryer: how far their drawn tips lay from where they were
+    /// styled, on average, wet and then dried.
+    /// </summary>
+    private static (float Wet, float Dried) ShoweredAndDried(Hair[] hairs)
+    {
+        Vector2[] styled = [.. hairs.Select(TipOnPlan)];
+        ShowerAcrossTheHead();
+        float wet = MovedFrom(styled, hairs);
+
+        Stroke(ToolType.Blowdryier, new(0.6f, 0.2f), new(-0.6f, 0.5f), frames: 90);
+        StepSeconds(1.5f);
+        Assert.Equal(0, hairs.Max(hair => hair.wetFactor));
+        return (wet, MovedFrom(styled, hairs));
+    }
 
     /// <summary>How many of the strands are drawn across the middle of the face, between the eyes and the mouth.</summary>
     private static int OverTheFace(Hair[] hairs) => hairs.Count(hair => hair.customLineRenderer.points.Any(point =>
