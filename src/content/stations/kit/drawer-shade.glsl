@@ -1,7 +1,8 @@
 // The soft shadow of a thing in the drawer, on its panel: full under the thing's face, fading out where its surface turns
 // away towards its outline, and with that fringe spread a little beyond the outline, as a blur would leave it.
+// Only the faces turned to the eye are drawn: those turned away add next to no colour, and a software driver sets each one up
+// on the thread that draws, which for a drawer of hats was half its triangles.
 #pragma blend alpha
-#pragma cull off
 
 uniform vec4 _Color = vec4(1.0); // under a face turned to the eye
 uniform float _Spread; // how far beyond the outline the fringe reaches, in the mesh's units
