@@ -378,6 +378,7 @@ public static class Graphics
         try
         {
             isDrawingFrame = true;
+            device!.HandsOverWhenIdle = true;
             SkinnedMeshRenderer.PoseCroppedFigures();
             foreach (Camera camera in FrameCameras)
             {
@@ -386,6 +387,7 @@ public static class Graphics
             }
 
             isDrawingFrame = false;
+            device.HandsOverWhenIdle = false;
 
             OverlayCamera.Transform.LocalPosition = (Screen.Size / 2).WithZ(0);
             OverlayCamera.OrthographicSize = Screen.Height / 2f;

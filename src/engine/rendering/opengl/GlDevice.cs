@@ -25,6 +25,8 @@ internal sealed unsafe partial class GlDevice
     private View view;
     private Matrix4x4 worldToClip;
     private long nextFlush;
+    private long lastFlush;
+    private nint handedOver;
     private bool isClipping;
 
     /// <summary>Counts the changes of scene, so that each program can note the last one after which it was drawn.</summary>
@@ -169,11 +171,24 @@ internal sealed unsafe partial class GlDevice
 
         gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
         Totals = (Totals.Draws + 1, Totals.Triangles + (count / 3));
-        if (IsSoftware && Totals.Triangles >= nextFlush)
-        {
-            nextFlush = Totals.Triangles + TrianglesPerFlush;
-            gl.Flush();
-        }
+        if (IsSoftware && (Totals.Triangles >= nextFlush || HandsOverWhenIdle && Totals.Triangles - lastFlush >= IdleHandOver && IsIdle()))
+            Flush();
+    }
+
+    /// <summary>
+    /// Whether the screen's draws are handed to the driver's other threads as soon as they have nothing else to fill, so that
+    /// the screen starts filling while this thread sets up the rest of it.
+    /// </summary>
+    public bool HandsOverWhenIdle { get; set; }
+
+    private const int IdleHandOver = 1_500;
+
+    private bool IsIdle()
+    {
+        if (handedOver == 0)
+            return true;
+        gl.GetSync(handedOver, GLEnum.SyncStatus, 1, out uint _, out int status);
+        return status == (int)GLEnum.Signaled;
     }
 
     /// <summary>Whether the draw's vertex stage cuts by the view's clipping.</summary>
@@ -220,7 +235,10 @@ internal sealed unsafe partial class GlDevice
     /// <summary>Hands what has been asked for to the driver's other threads, without waiting for them.</summary>
     public void Flush()
     {
-        nextFlush = Totals.Triangles + TrianglesPerFlush;
+        (nextFlush, lastFlush) = (Totals.Triangles + TrianglesPerFlush, Totals.Triangles);
+        if (handedOver != 0)
+            gl.DeleteSync(handedOver);
+        handedOver = gl.FenceSync(GLEnum.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
     }
 
