@@ -90,7 +90,7 @@ internal static class MenuButtons
             Model button = Model.Fuse(
                 Shape.Torus(0.92f, 0.12f, rim, tube).TurnX(90).Paint(Palette.Cream),
                 Shape.Ellipsoid(0.9f, 0.9f, 0.3f, dome).Paint(color.Darker(0.08f), color.Lighter(0.15f)).Gloss(0.5f),
-                Shape.Extrude(stray > 0f ? sign().Thinned(stray) : sign(), 0.3f, 0.09f, bevel).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
+                Shape.Extrude(sign().Thinned(stray), 0.3f, 0.09f, bevel).Move(0f, 0f, 0.24f).Paint(Palette.Cream));
             return button.FrontOnly(tipDegrees: onInterface ? 0f : 90f - BookLayout.LeastElevation).ToMesh();
         }), (sides ?? LargeSides).Shadow);
 }

@@ -25,9 +25,8 @@ public static class CuttingTools
         Model spine = Plump("M-2-92C-2-103 19-103 19-90L18-44C18-34 20-24 20-12C20 4-2 4-2-12C-2-24 3-32 2-40Z", 0.1f, Sky);
         Model teeth = Model.Repeat(8, i =>
             Rod(-0.04f, 0.46f + 0.068f * i, 0.17f + 0.03f * MathF.Sin(i * 0.45f), 0.46f + 0.068f * i, 0.022f, Sky.Darker(0.1f)));
-        Outline flower = flowerStray > 0f ? Flower(0.075f).Thinned(flowerStray) : Flower(0.075f);
-        return Model.Fuse(spine.Gloss(0.9f), teeth.Gloss(0.9f), Emblem(flower, Cream).Move(-0.09f, 0.15f, 0.05f),
-            Stud(0.028f, Sun).Move(-0.09f, 0.15f, 0.065f));
+        return Model.Fuse(spine.Gloss(0.9f), teeth.Gloss(0.9f),
+            Emblem(Flower(0.075f).Thinned(flowerStray), Cream).Move(-0.09f, 0.15f, 0.05f), Stud(0.028f, Sun).Move(-0.09f, 0.15f, 0.065f));
     }
 
     public static readonly ToolModel Brush = new ToolModel("brush", () =>

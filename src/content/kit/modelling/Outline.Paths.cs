@@ -99,10 +99,12 @@ public sealed partial class Outline
 
     /// <summary>
     /// The outline with only as many points as keep it within a distance of where it runs now: for one shown so small that
-    /// the steps of its curves are a small part of a pixel, and each point costs the driver more triangles to no effect.
+    /// the steps of its curves are a small part of a pixel, and each point costs the driver more triangles to no effect. With
+    /// no stray allowed, it is the outline as it is.
     /// </summary>
-    public Outline Thinned(float stray) =>
-        new(Loops.Select(loop => Simplify([.. loop, loop[0]], 0, loop.Length, stray).ToArray()).Where(loop => loop.Length >= 3));
+    public Outline Thinned(float stray) => stray <= 0f
+        ? this
+        : new(Loops.Select(loop => Simplify([.. loop, loop[0]], 0, loop.Length, stray).ToArray()).Where(loop => loop.Length >= 3));
 
     /// <summary>Douglas and Peucker's thinning. The last point is left out.</summary>
     private static IEnumerable<Vector2> Simplify(Vector2[] points, int first, int last, float stray)
