@@ -160,7 +160,7 @@ public sealed class CharacterHairs
         bool any = false;
         foreach (Hair hair in hairs)
         {
-            if (hair.isBeard || hair.isVisuallyRemoved || hair.locationType != HairLocationType.HeadHair)
+            if (!IsShownOnTheHead(hair))
                 continue;
             if (MathF.Abs(hair.rootOnPlan.X) > CrestHalfWidth)
                 return false;
@@ -188,8 +188,7 @@ public sealed class CharacterHairs
 
     private bool EndsAtATie(Hair hair)
     {
-        if (hair.isBeard || hair.isVisuallyRemoved || hair.locationType != HairLocationType.HeadHair || hair.hairPointsCount < 2
-            || hair.hairType is HairTypeEnum.Afro or HairTypeEnum.Braid)
+        if (!IsShownOnTheHead(hair) || hair.hairPointsCount < 2 || hair.hairType is HairTypeEnum.Afro or HairTypeEnum.Braid)
         {
             return false;
         }
@@ -200,8 +199,7 @@ public sealed class CharacterHairs
 
         foreach (Hair tail in hairs)
         {
-            if (tail.hairType != hair.hairType && !tail.isVisuallyRemoved && tail.locationType == HairLocationType.HeadHair
-                && !tail.isBeard && Vector2.DistanceSquared(tail.rootOnPlan.XY, end) < TieReach * TieReach)
+            if (tail.hairType != hair.hairType && IsShownOnTheHead(tail) && Vector2.DistanceSquared(tail.rootOnPlan.XY, end) < TieReach * TieReach)
             {
                 return true;
             }
@@ -209,6 +207,10 @@ public sealed class CharacterHairs
 
         return false;
     }
+
+    /// <summary>Whether the lock grows on the head, not in the beard or the brows, and has not been shaved away.</summary>
+    private static bool IsShownOnTheHead(Hair hair) =>
+        !hair.isBeard && !hair.isVisuallyRemoved && hair.locationType == HairLocationType.HeadHair;
 
     /// <summary>Has every strand settle for a few steps after the finger lifts.</summary>
     public void RelaxAfterTouch() => hairUpdates = UpdatesAfterTool;
