@@ -265,7 +265,10 @@ public sealed partial class Hair
     /// <summary>Of its length's full curl, the share of it at which a strand winds from waves into coils.</summary>
     private const float CurlWindsAt = 0.55f;
 
-    private bool IsLeastBraid => length <= minLength + 0.01f;
+    private bool IsLeastBraid => IsLeastBraidAt(length);
+
+    /// <summary>Whether a braid of the given length is as short as the strand can be, and drawn from the least braid's frame.</summary>
+    private bool IsLeastBraidAt(float braidLength) => braidLength <= minLength + 0.01f;
 
     private int ChooseBraidFrame()
     {
@@ -294,7 +297,7 @@ public sealed partial class Hair
     /// <summary>The share of a braid's full width that this strand is drawn at, braided to the given length.</summary>
     public float BraidFitAt(float braidLength)
     {
-        float painted = braidLength <= minLength + 0.01f ? HairAtlas.LeastBraidPainted : HairAtlas.FirstBraidPainted;
+        float painted = IsLeastBraidAt(braidLength) ? HairAtlas.LeastBraidPainted : HairAtlas.FirstBraidPainted;
         return MathF.Min(HairAtlas.DrawnLockLength(braidLength) / HairAtlas.DrawnLockLength(painted), 1);
     }
 
