@@ -29,18 +29,12 @@ public sealed class ShowerTests : GroomingTest
     [Fact]
     public void TheDryerDriesBraidsWithoutDroppingThemOverTheFace()
     {
-        Seat("jay", station: StationType.Shower);
-        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
-        Assert.NotEmpty(twists);
-        foreach (Hair twist in twists)
-            twist.wetFactor = 0.4f;
-        int before = OverTheFace(twists);
+        (Hair[] twists, int before) = JaysSoakedTwists();
 
         Stroke(ToolType.Blowdryier, new(-0.7f, 0.5f), new(0.7f, 0.5f), frames: 60);
         StepSeconds(1.5f);
 
-        Assert.True(twists.Average(hair => hair.wetFactor) < 0.4f, "The twists are dried.");
-        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the dryer.");
+        AssertDriedBesideTheFace(twists, before, "the dryer");
     }
 
     /// <summary>
@@ -50,12 +44,7 @@ public sealed class ShowerTests : GroomingTest
     [Fact]
     public void TheTowelDriesBraidsWithoutRubbingThemOverTheFace()
     {
-        Seat("jay", station: StationType.Shower);
-        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
-        Assert.NotEmpty(twists);
-        foreach (Hair twist in twists)
-            twist.wetFactor = 0.4f;
-        int before = OverTheFace(twists);
+        (Hair[] twists, int before) = JaysSoakedTwists();
 
         // To and fro over the crown, then down each side toward the cheeks, as a child rubs a head dry; from its middle, as a
         // press beside her crown takes up the shower's handle that hangs there.
@@ -68,8 +57,7 @@ public sealed class ShowerTests : GroomingTest
         Fingers.Release(0, OnScreen(new(0.4f, 0)));
         StepSeconds(1.5f);
 
-        Assert.True(twists.Average(hair => hair.wetFactor) < 0.4f, "The twists are dried.");
-        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before the towel.");
+        AssertDriedBesideTheFace(twists, before, "the towel");
     }
 
     /// <summary>
@@ -315,6 +303,23 @@ public sealed class ShowerTests : GroomingTest
         StepSeconds(1.5f);
         Assert.Equal(0, hairs.Max(hair => hair.wetFactor));
         return (wet, MovedFrom(styled, hairs));
+    }
+
+    /// <summary>Jay at the wash place, her twists soaked as far as the water takes hair, and how many of them lie over her face.</summary>
+    private static (Hair[] Twists, int OverTheFace) JaysSoakedTwists()
+    {
+        Seat("jay", station: StationType.Shower);
+        Hair[] twists = [.. Locks.Where(hair => hair.hairType == HairTypeEnum.Braid && !hair.isBackHair)];
+        Assert.NotEmpty(twists);
+        foreach (Hair twist in twists)
+            twist.wetFactor = 0.4f;
+        return (twists, OverTheFace(twists));
+    }
+
+    private static void AssertDriedBesideTheFace(Hair[] twists, int before, string tool)
+    {
+        Assert.True(twists.Average(hair => hair.wetFactor) < 0.4f, "The twists are dried.");
+        Assert.True(OverTheFace(twists) <= before, $"{OverTheFace(twists)} twists lie over the face, where {before} did before {tool}.");
     }
 
     /// <summary>How many of the strands are drawn across the middle of the face, between the eyes and the mouth.</summary>
